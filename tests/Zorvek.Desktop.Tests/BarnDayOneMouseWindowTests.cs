@@ -6,8 +6,9 @@ namespace Zorvek.Desktop.Tests;
 /// A new farm's first day led by the guide with the real mouse on the figurine panel: the market flag placed and
 /// lifted, a wrong figure in the cow shed answered, Tuppet on her place; the panel never covers the guide. Started
 /// again, the farm goes on from the cow shed instead of teaching the flag a second time. A new child opening the barn
-/// from the farm kit's screen, through its intro, plays the whole guided day to its evening reward with the mouse. On
-/// the virtual kit the real detector sees the same first steps followed.
+/// from the farm kit's screen, through its intro, plays the whole guided day to its evening reward with the mouse; the
+/// app started again opens on the next morning without the guide, and the market opens without its lesson. On the
+/// virtual kit the real detector sees the whole guided day followed.
 /// </summary>
 [TakesAbout(420)]
 public sealed class BarnDayOneMouseWindowTests
@@ -89,12 +90,19 @@ public sealed class BarnDayOneMouseWindowTests
              "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
              "walk: market flag asked", "walk: lift asked", "walk: sent to the cow shed", "walk: Tuppet asked", "walk: wrong figure answered", "walk: farmer back",
              "walk: fodder asked", "walk: milking asked", "walk: Tuppet milked", "walk: Tuppet let go", "walk: sent to the market", "walk: customer asked",
-             "walk: milk asked", "walk: milk sold", "walk: evening", "walk: tractor asked", "walk: farmer asked", "walk: reward found", "walk: day one done"],
+             "walk: milk asked", "walk: milk sold", "walk: evening", "walk: tractor asked", "walk: farmer asked", "walk: reward found", "walk: day one done",
+             "walk: next morning"],
             stops);
+
+        string[] again = MouseWalk.Run(display, folders.MouseEnvironment(display), "FarmDayOneWalkthrough", 60000);
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: barn game", "walk: set-up stored",
+             "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: farm listening", "walk: engine day 1", "walk: market opened", "walk: no lesson"],
+            again);
     }
 
     [Fact]
-    public void OnTheVirtualKitTheRealDetectorSeesTheGuidesFirstStepsFollowed()
+    public void OnTheVirtualKitTheRealDetectorSeesTheGuidesWholeFirstDayFollowed()
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-one-kit-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
@@ -108,9 +116,8 @@ public sealed class BarnDayOneMouseWindowTests
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "FarmDayOneReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-            foreach (string step in new[] { "market", "cows", "done" })
+            foreach (string step in new[] { "market", "cows", "fodder", "milking", "customer", "milk", "meadow", "done" })
                 Assert.True(WaitFor(app, () => Last(app, "kit ") == step, 180), "the walk stopped at " + Last(app, "kit ") + ":\n" + app.Output);
-            Assert.Equal("HungryTutorial waiting", Last(app, "lesson "));
         }
         finally
         {

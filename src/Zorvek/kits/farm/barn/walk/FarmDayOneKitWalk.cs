@@ -1,46 +1,89 @@
 using System.Collections;
-using Zorvek.Catapult;
+using Zorvek.Farm.Engine;
 using Zorvek.OpenCV.VirtualKits;
 using static Zorvek.OpenCV.FarmDetection;
 
 namespace VevaVaruz;
 
 /// <summary>
-/// On the virtual farm kit, follows the guide's first steps as a child would while the real detector watches: the
-/// market's flag placed and lifted, the cow shed's flag, then the cow on Tuppet's place. Says "barn: kit " and the step.
+/// On the virtual farm kit, follows the guide's whole first day as a child would while the real detector watches: the
+/// market's flag placed and lifted, Tuppet fed and milked in the cow shed and let go, the milk sold to the customer at
+/// the market, and in the evening the tractor and the farmer in the meadow for the reward, until the next morning.
+/// Says "barn: kit " and the step as it goes.
 /// </summary>
-public sealed class FarmDayOneKitWalk : Behaviour
+public sealed class FarmDayOneKitWalk : FarmKitSteps
 {
-    private readonly CatapultReportLines lines = new("barn: ");
+    private const int FodderSpot = 1, TractorSpot = FarmKitLayout.FirstFencePair + 1, RewardSpot = 3;
 
-    private static VirtualKitPlacement Kit => VirtualKitPlacement.For(VirtualKits.Farm);
+    private static KitState? Seen => Handler?.acceptedKitState;
 
-    private static VirtualKitSpot Flag => VirtualKitSpot.Slot(FarmKitLayout.FlagSpot);
+    // What the detector sees on the board: while a lesson runs, the lesson and not the accepted state takes a lifted piece.
+    private static KitState? OnBoard => Handler?.livekitState;
 
-    private static bool Waiting(TutorialState state) =>
-        TutorialManager.instance?.currTutState == state && TutorialHelper.IsTutorialActive && FarmDetectionHandler.instance is { detecting: true };
+    private static bool Listening => Handler is { detecting: true };
 
-    protected override void Start() => StartCoroutine(Walk());
+    private static bool Waiting(TutorialState state) => TutorialManager.instance?.currTutState == state && TutorialHelper.IsTutorialActive && Listening;
 
-    private IEnumerator Walk()
+    private static T? Area<T>(FlagType flag) where T : AreaManager => Handler?.areas.GetValueOrDefault(flag) as T;
+
+    protected override IEnumerator Walk()
     {
         yield return Until(() => Waiting(TutorialState.FlagTutorial));
-        lines.Report("kit ", "market");
-        Kit.Set(Flag, "MarketPlace");
-        yield return Until(() => Waiting(TutorialState.FlagTutorial) && FarmDetectionHandler.instance!.acceptedKitState.flagType == FlagType.MarketPlace
-            && FarmDetectionHandler.instance.areas.GetValueOrDefault(FlagType.MarketPlace) is MarketAreaManager { areaState: MarketAreaManager.MarketAreaState.AreaSelected });
-        Kit.Remove(Flag);
-        yield return Until(() => TutorialHelper.FlagTutorialDone && !TutorialHelper.IsTutorialActive && FarmDetectionHandler.instance is { detecting: true });
-        lines.Report("kit ", "cows");
-        Kit.Set(Flag, "CowShed");
+        Say("market");
+        Lay(FarmKitLayout.FlagSpot, "MarketPlace");
+        yield return Until(() => Waiting(TutorialState.FlagTutorial) && Seen?.flagType == FlagType.MarketPlace
+            && Area<MarketAreaManager>(FlagType.MarketPlace) is { areaState: MarketAreaManager.MarketAreaState.AreaSelected });
+        Lift(FarmKitLayout.FlagSpot);
+        yield return Until(() => TutorialHelper.FlagTutorialDone && !TutorialHelper.IsTutorialActive && Listening);
+
+        Say("cows");
+        Lay(FarmKitLayout.FlagSpot, "CowShed");
         yield return Until(() => Waiting(TutorialState.CowZoomedIn));
-        Kit.Set(VirtualKitSpot.Slot(TutorialManager.TuppetFenceSlot), "Cow");
+        Lay(TutorialManager.TuppetFenceSlot, "Cow");
         yield return Until(() => Waiting(TutorialState.HungryTutorial));
-        lines.Report("kit ", "done");
+        Say("fodder");
+        Lay(FodderSpot, "FodderSack");
+        yield return Until(() => Waiting(TutorialState.MilkingTutorial));
+        Lift(FodderSpot);
+        yield return Until(() => Listening && OnBoard?.animalInteractableType == AnimalInteractableType.None);
+        Say("milking");
+        Lay(FodderSpot, "Manager");
+        yield return Until(() => TutorialHelper.MilkingTutorialDone && Area<CowAreaManager>(FlagType.CowShed) is { careRunning: false } && Listening);
+        yield return Off(FodderSpot, () => OnBoard is { managerDetected: false });
+        yield return Off(TutorialManager.TuppetFenceSlot, () => Area<CowAreaManager>(FlagType.CowShed) is { currentAnimalIndex: -1 });
+        yield return Off(FarmKitLayout.FlagSpot, () => Seen?.flagType == FlagType.None);
+
+        Say("customer");
+        Lay(FarmKitLayout.FlagSpot, "MarketPlace");
+        yield return Until(() => Waiting(TutorialState.CustomerSelection));
+        Lay(TutorialManager.CustomerTutorialSlot, "Manager");
+        yield return Until(() => Waiting(TutorialState.ProduceSelection));
+        yield return Off(TutorialManager.CustomerTutorialSlot, () => OnBoard is { managerDetected: false });
+        Say("milk");
+        Lay(TutorialManager.ProduceTutorialSlot, "Manager");
+        yield return Until(() => TutorialManager.instance?.currTutState == TutorialState.None
+            && Area<MarketAreaManager>(FlagType.MarketPlace) is { saleComplete: true } && Listening);
+        yield return Off(TutorialManager.ProduceTutorialSlot, () => OnBoard is { managerDetected: false });
+        yield return Off(FarmKitLayout.FlagSpot, () => FarmEngine.Instance?.Days?.TOD == TimeOfDay.EVENING);
+
+        Say("meadow");
+        Lay(FarmKitLayout.FlagSpot, "Meadow");
+        yield return Until(() => Waiting(TutorialState.TractorPlacing));
+        Lay(TractorSpot, "Tractor");
+        yield return Until(() => Waiting(TutorialState.RewardCollecting));
+        Lay(RewardSpot, "Manager");
+        yield return Until(() => TutorialHelper.Day1TutorialCompleted
+            && Area<MeadowAreaManager>(FlagType.Meadow) is { areaState: MeadowAreaState.RewardFound } && Listening);
+        yield return Off(RewardSpot, () => OnBoard is { managerDetected: false });
+        yield return Off(TractorSpot, () => OnBoard?.machineType == MachineType.None);
+        yield return Off(FarmKitLayout.FlagSpot, () => FarmEngine.Instance?.Days is { CurrentDay: 1, TOD: TimeOfDay.MORNING });
+        Say(FarmEngine.Instance is { IsPuppetMode: false } ? "done" : "still in puppet mode");
     }
 
-    private static IEnumerator Until(Func<bool> arrived)
+    // A piece taken away, waited for until the farm has acted on it and listens again.
+    private static IEnumerator Off(int spot, Func<bool> gone)
     {
-        while (!arrived()) yield return null;
+        Lift(spot);
+        yield return Until(() => gone() && Listening);
     }
 }

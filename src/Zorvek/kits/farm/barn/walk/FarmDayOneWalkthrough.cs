@@ -9,7 +9,8 @@ namespace VevaVaruz;
 /// A new child without the kit opens the barn game from the farm kit's screen, through its intro, and plays the
 /// guide's first day to its evening reward with the real mouse on the figurine panel: at each piece the guide waits
 /// for, prints where in the window its figure and its holder are ("walk: drag x,y x,y"), a wrong figure in the cow
-/// shed included, and "walk: ..." at each stop.
+/// shed included, and "walk: ..." at each stop. Started again after the day, the farm opens on the next morning
+/// without the guide, and the market the guide taught opens without its lesson.
 /// </summary>
 public sealed class FarmDayOneWalkthrough : Behaviour
 {
@@ -30,6 +31,13 @@ public sealed class FarmDayOneWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         yield return FarmSetupWalkthrough.IntoTheBarnGame(null, () => { });
+        if (TutorialHelper.Day1TutorialCompleted) yield return TheNextMorning();
+        else yield return DayOne();
+        Application.Quit();
+    }
+
+    private IEnumerator DayOne()
+    {
         yield return SetupWalk.Until(() => Waiting(TutorialState.FlagTutorial), "market flag asked");
 
         yield return Put("MarketPlaceFlag", "FlagArea", () => Waiting(TutorialState.FlagTutorial)
@@ -61,7 +69,19 @@ public sealed class FarmDayOneWalkthrough : Behaviour
         yield return Put("Manager", "FenceSlot3", () => TutorialHelper.Day1TutorialCompleted
             && Area<MeadowAreaManager>(FlagType.Meadow) is { areaState: MeadowAreaState.RewardFound } && Listening, "reward found");
         SetupWalk.Say(FarmEngine.Instance is { IsPuppetMode: false } ? "day one done" : "still in puppet mode");
-        Application.Quit();
+        yield return Take("FenceSlot3", () => InTray("Manager"), "farmer back", true);
+        yield return Take("FenceSlot2", () => InTray("Tractor"), "tractor back", true);
+        yield return Take("FlagArea", () => FarmEngine.Instance?.Days is { CurrentDay: 1, TOD: TimeOfDay.MORNING } && Listening, "next morning");
+    }
+
+    // After a restart: engine day 1 with no lesson, and the market opened again without the lessons it gave on day one.
+    private IEnumerator TheNextMorning()
+    {
+        yield return SetupWalk.Until(() => Listening, "farm listening");
+        SetupWalk.Say(FarmEngine.Instance?.Days?.CurrentDay == 1 ? "engine day 1" : "on day " + FarmEngine.Instance?.Days?.CurrentDay);
+        yield return Put("MarketPlaceFlag", "FlagArea", () => Area<MarketAreaManager>(FlagType.MarketPlace) is { areaState: MarketAreaManager.MarketAreaState.AreaSelected }
+            && Listening, "market opened");
+        SetupWalk.Say(!TutorialHelper.IsTutorialActive && Lessons?.currTutState is null or TutorialState.None ? "no lesson" : "lesson " + Lessons?.currTutState);
     }
 
     private static bool InTray(string figure) => Panel?.figListParent?.Find(figure) is not null;
