@@ -6,7 +6,8 @@ namespace Zorvek.Desktop.Tests;
 /// The field on engine day 9 with the real mouse on the figurine panel: the grass figure on a lane, the farmer held on
 /// a sack sows it (a farmer on a slot without a sack is marked wrong), the tanker waters it twice while the lane's ring
 /// counts down on the farm, the harvester brings its corn into the stock and the calendar lists it for the day. After a
-/// restart the lane and the stock are as they were left and the calendar lists the same harvest.
+/// restart the lane and the stock are as they were left and the calendar lists the same harvest. On the virtual farm
+/// kit the real detector sees a lane's whole cycle.
 /// </summary>
 [TakesAbout(240)]
 public sealed class BarnFieldMouseWindowTests

@@ -77,7 +77,7 @@ public sealed class FarmFieldWalkthrough : Behaviour
         yield return SetupWalk.Until(() => field.areaState == CropAreaState.CropSelected && field.areaInteractionGO is not null && Detecting, "lane closed up");
         Drag("Manager", "FenceSlot3");
         yield return SetupWalk.Until(() => LaneState == NEED_WATER && !field.choiceRunning && Detecting, "corn sown");
-        Lift("Manager");
+        yield return Lift("Manager");
         foreach (string half in new[] { HALF_LIFE_1, HALF_LIFE_2 })
         {
             yield return SetupWalk.Until(() => LaneState == NEED_WATER && Detecting && Handler!.acceptedKitState.machineType == MachineType.None, "water asked", true);
@@ -85,14 +85,14 @@ public sealed class FarmFieldWalkthrough : Behaviour
             yield return SetupWalk.Until(() => LaneState == half, "watered");
             // The lane's ring on the farm empties over the half-life.
             yield return SetupWalk.Until(() => field.crops[Lane].RingAngle is > 0f and < 350f, "ring counting down");
-            Lift("WaterTank");
+            yield return Lift("WaterTank");
         }
         yield return SetupWalk.Until(() => LaneState == HARVEST_READY && Detecting && Handler!.acceptedKitState.machineType == MachineType.None, "corn ripe");
         Drag("Harvester", "CropSlot1");
         yield return SetupWalk.Until(() => Corn == 4, "corn in stock");
         yield return SetupWalk.Until(() => LaneState == IDLE && Detecting, "lane free");
-        Lift("Harvester");
-        Lift("GrassCropType");
+        yield return Lift("Harvester");
+        yield return Lift("GrassCropType");
         yield return SetupWalk.Until(() => field.areaState == CropAreaState.AreaSelected && Detecting, "lane let go");
     }
 
@@ -104,11 +104,13 @@ public sealed class FarmFieldWalkthrough : Behaviour
         else SetupWalk.Say("no place for " + figure + " or " + holder);
     }
 
-    // The figure taken off the board, back to the tray.
-    private static void Lift(string figure)
+    // The figure taken off the board, until it is back in the tray, where the others have moved to make room.
+    private static IEnumerator Lift(string figure)
     {
         if (Place(figure) is { } from) SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {Away}"));
         else SetupWalk.Say("no place for " + figure);
+        yield return SetupWalk.Until(() => Handler?.DetectionWrapper?.DebugUIController is { figListParent: { } tray } && tray.Find(figure) is not null, figure + " back", true);
+        yield return null;
     }
 
     private static Vector2? Place(string name) =>
