@@ -10,8 +10,8 @@ namespace VevaVaruz;
 /// Walks a child past the first day, without the kit, from the kit menu into the barn game and, through the home
 /// button's question, to the farm kit's games, whose barn icon opens the barn game; there it asks the driver of the
 /// real mouse to drag the figures on the figurine panel through a whole cycle of field lane 0 (the field's flag, a
-/// grass figure, the farmer on the second sack, the tanker twice, the harvester), then to click the calendar, which
-/// lists the harvest. Started again, it finds the lane as it was left and the calendar listing the same harvest.
+/// grass figure, the farmer on the second sack, the tanker twice, the harvester) and to lay the bee hives' flag, whose
+/// sign shows, then to click the calendar, which lists the harvest. Started again, it finds the lane as it was left and the calendar listing the same harvest.
 /// "walk: ..." at each stop.
 /// </summary>
 public sealed class FarmFieldWalkthrough : Behaviour
@@ -94,6 +94,14 @@ public sealed class FarmFieldWalkthrough : Behaviour
         yield return Lift("Harvester");
         yield return Lift("GrassCropType");
         yield return SetupWalk.Until(() => field.areaState == CropAreaState.AreaSelected && Detecting, "lane let go");
+        // The bee hives, still closed in play, show their sign.
+        yield return Lift("FieldFlag");
+        yield return SetupWalk.Until(() => Handler!.acceptedKitState.flagType == FlagType.None && Detecting, "field left", true);
+        Drag("BeeHivesFlag", "FlagArea");
+        yield return SetupWalk.Until(() => UIManager.instance?.UDPopUpParent is { ActiveSelf: true } signs && signs.Transform.Children.Any(c => c.GameObject.ActiveSelf), "hives sign shown");
+        yield return SetupWalk.Until(() => Handler!.acceptedKitState.flagType == FlagType.BeeHives && Detecting, "hives said why", true);
+        yield return Lift("BeeHivesFlag");
+        yield return SetupWalk.Until(() => Handler!.acceptedKitState.flagType == FlagType.None && Detecting, "hives left", true);
     }
 
     // The figure, where it stands in the tray or on a holder, dragged onto the holder.
