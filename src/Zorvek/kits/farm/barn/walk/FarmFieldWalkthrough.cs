@@ -65,6 +65,7 @@ public sealed class FarmFieldWalkthrough : Behaviour
         }
         if (UIManager.instance?.calendarUI is { } button) SetupWalk.Click(button);
         yield return SetupWalk.Until(() => CalendarRows().Contains("Corn X 4"), "calendar lists the harvest");
+        SetupWalk.Shot(again ? "calendar-again" : "calendar");
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -85,6 +86,7 @@ public sealed class FarmFieldWalkthrough : Behaviour
             yield return SetupWalk.Until(() => LaneState == half, "watered");
             // The lane's ring on the farm empties over the half-life.
             yield return SetupWalk.Until(() => field.crops[Lane].RingAngle is > 0f and < 350f, "ring counting down");
+            SetupWalk.Shot("lane-" + half);
             yield return Lift("WaterTank");
         }
         yield return SetupWalk.Until(() => LaneState == HARVEST_READY && Detecting && Handler!.acceptedKitState.machineType == MachineType.None, "corn ripe");
