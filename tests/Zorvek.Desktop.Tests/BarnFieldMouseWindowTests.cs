@@ -78,6 +78,7 @@ public sealed class BarnFieldMouseWindowTests
             Assert.True(WaitFor(app, () => Last(app, "kit ") == "grass", 600), "the flag on the board opened no field:\n" + app.Output);
             Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 600), "the lane stopped at " + Last(app, "kit ") + ":\n" + app.Output);
             Assert.Equal("4", Last(app, "corn "));
+            Assert.Contains("barn: kit calendar Corn X 4", app.Output);
             foreach (string state in new[] { "sowing", "hl_1", "hl_2", "harvesting" })
                 Assert.Contains("lane0 crop_slot_state_" + state + ",Corn", app.Output);
         }
