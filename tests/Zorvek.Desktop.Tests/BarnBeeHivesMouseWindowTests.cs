@@ -6,7 +6,8 @@ namespace Zorvek.Desktop.Tests;
 /// The bee hives, opened by the testers' switch, with the real mouse on the figurine panel: the farmer before any bee
 /// is marked wrong; the full hive's bee stood on its fence slot, lifted off its mount to peek (the frame opens) and
 /// put back (it closes), then the farmer takes its honey, and the calendar lists it for the day. After a restart the
-/// honey is still in stock and the calendar, opened again, lists it.
+/// honey is still in stock and the calendar, opened again, lists it. On the virtual farm kit the real detector sees
+/// the same moves.
 /// </summary>
 [TakesAbout(180)]
 public sealed class BarnBeeHivesMouseWindowTests

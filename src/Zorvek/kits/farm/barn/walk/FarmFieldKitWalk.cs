@@ -8,7 +8,7 @@ namespace VevaVaruz;
 /// On the virtual farm kit, takes field lane 0 through its whole cycle as a child would while the real detector
 /// watches: the field's flag, a grass figure on the lane, the farmer on the second sack's slot until the corn is
 /// sown, the water tanker twice as the lane asks for water, then the harvester; each piece taken away once its
-/// scene has played. Says "barn: kit " and the step as it goes.
+/// scene has played; then the calendar, whose rows for the day it says. Says "barn: kit " and the step as it goes.
 /// </summary>
 public sealed class FarmFieldKitWalk : FarmKitSteps
 {
@@ -49,6 +49,11 @@ public sealed class FarmFieldKitWalk : FarmKitSteps
         Lay(FarmKitLayout.FieldMachineSpot, "Harvester");
         yield return Until(() => LaneState == IDLE && Open);
         Lift(FarmKitLayout.FieldMachineSpot);
+        // The day's page of the calendar, as its button opens it, lists the harvest.
+        UIManager.instance?.CalendarButtonClicked();
+        yield return Until(() => FindObjectOfType<CalenderUIManager>() is { details: not null });
+        yield return null;
+        Say("calendar " + string.Join(";", FindObjectOfType<CalenderUIManager>()!.CollectionRows()));
         Say("done");
     }
 }

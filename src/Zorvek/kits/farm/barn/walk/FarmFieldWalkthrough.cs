@@ -10,8 +10,8 @@ namespace VevaVaruz;
 /// Walks a child past the first day, without the kit, from the kit menu into the barn game and, through the home
 /// button's question, to the farm kit's games, whose barn icon opens the barn game; there it asks the driver of the
 /// real mouse to drag the figures on the figurine panel through a whole cycle of field lane 0 (the field's flag, a
-/// grass figure, the farmer on the second sack, the tanker twice, the harvester), then to click the calendar, which
-/// lists the harvest. Started again, it finds the lane as it was left and the calendar listing the same harvest.
+/// grass figure, the farmer on the second sack, the tanker twice, the harvester) and to lay the bee hives' flag, whose
+/// sign shows, then to click the calendar, which lists the harvest. Started again, it finds the lane as it was left and the calendar listing the same harvest.
 /// "walk: ..." at each stop.
 /// </summary>
 public sealed class FarmFieldWalkthrough : Behaviour
@@ -65,6 +65,7 @@ public sealed class FarmFieldWalkthrough : Behaviour
         }
         if (UIManager.instance?.calendarUI is { } button) SetupWalk.Click(button);
         yield return SetupWalk.Until(() => CalendarRows().Contains("Corn X 4"), "calendar lists the harvest");
+        SetupWalk.Shot(again ? "calendar-again" : "calendar");
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -77,7 +78,7 @@ public sealed class FarmFieldWalkthrough : Behaviour
         yield return SetupWalk.Until(() => field.areaState == CropAreaState.CropSelected && field.areaInteractionGO is not null && Detecting, "lane closed up");
         Drag("Manager", "FenceSlot3");
         yield return SetupWalk.Until(() => LaneState == NEED_WATER && !field.choiceRunning && Detecting, "corn sown");
-        Lift("Manager");
+        yield return Lift("Manager");
         foreach (string half in new[] { HALF_LIFE_1, HALF_LIFE_2 })
         {
             yield return SetupWalk.Until(() => LaneState == NEED_WATER && Detecting && Handler!.acceptedKitState.machineType == MachineType.None, "water asked", true);
@@ -85,15 +86,24 @@ public sealed class FarmFieldWalkthrough : Behaviour
             yield return SetupWalk.Until(() => LaneState == half, "watered");
             // The lane's ring on the farm empties over the half-life.
             yield return SetupWalk.Until(() => field.crops[Lane].RingAngle is > 0f and < 350f, "ring counting down");
-            Lift("WaterTank");
+            SetupWalk.Shot("lane-" + half);
+            yield return Lift("WaterTank");
         }
         yield return SetupWalk.Until(() => LaneState == HARVEST_READY && Detecting && Handler!.acceptedKitState.machineType == MachineType.None, "corn ripe");
         Drag("Harvester", "CropSlot1");
         yield return SetupWalk.Until(() => Corn == 4, "corn in stock");
         yield return SetupWalk.Until(() => LaneState == IDLE && Detecting, "lane free");
-        Lift("Harvester");
-        Lift("GrassCropType");
+        yield return Lift("Harvester");
+        yield return Lift("GrassCropType");
         yield return SetupWalk.Until(() => field.areaState == CropAreaState.AreaSelected && Detecting, "lane let go");
+        // The bee hives, still closed in play, show their sign.
+        yield return Lift("FieldFlag");
+        yield return SetupWalk.Until(() => Handler!.acceptedKitState.flagType == FlagType.None && Detecting, "field left", true);
+        Drag("BeeHivesFlag", "FlagArea");
+        yield return SetupWalk.Until(() => UIManager.instance?.UDPopUpParent is { ActiveSelf: true } signs && signs.Transform.Children.Any(c => c.GameObject.ActiveSelf), "hives sign shown");
+        yield return SetupWalk.Until(() => Handler!.acceptedKitState.flagType == FlagType.BeeHives && Detecting, "hives said why", true);
+        yield return Lift("BeeHivesFlag");
+        yield return SetupWalk.Until(() => Handler!.acceptedKitState.flagType == FlagType.None && Detecting, "hives left", true);
     }
 
     // The figure, where it stands in the tray or on a holder, dragged onto the holder.
@@ -104,11 +114,13 @@ public sealed class FarmFieldWalkthrough : Behaviour
         else SetupWalk.Say("no place for " + figure + " or " + holder);
     }
 
-    // The figure taken off the board, back to the tray.
-    private static void Lift(string figure)
+    // The figure taken off the board, until it is back in the tray, where the others have moved to make room.
+    private static IEnumerator Lift(string figure)
     {
         if (Place(figure) is { } from) SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {Away}"));
         else SetupWalk.Say("no place for " + figure);
+        yield return SetupWalk.Until(() => Handler?.DetectionWrapper?.DebugUIController is { figListParent: { } tray } && tray.Find(figure) is not null, figure + " back", true);
+        yield return null;
     }
 
     private static Vector2? Place(string name) =>

@@ -7,7 +7,7 @@ namespace VevaVaruz;
 
 /// <summary>
 /// Prints "barn: ready day N" once play is open, "barn: fig NAME x,y" and "barn: holder NAME x,y" (window pixels from
-/// the top left of the figurine panel's pictures, in the tray or on a holder, and of its holders, again whenever they move), then on each change the accepted flag, the sheep in
+/// the top left of the figurine panel's pictures in the tray and of its holders, again whenever they move), then on each change the accepted flag, the sheep in
 /// close-up of the open animal area, whether a care runs, whether the wrong-figure marker shows, the hearts of the close-up and of the bar, the wool and milk in stock and each sheep's and cow's state.
 /// On a farm's first report run the first sheep and the first cow are hungry, dirty and thirsty, the wool and the milk grow in seconds once all three were
 /// seen to, and the tank is full, so every care can be shown; later runs change nothing, so a restart shows the farm
@@ -98,13 +98,8 @@ public sealed class FarmGameReport : Behaviour
                 lines.Report("lane" + lane + " ", field._cropUnit!.Lanes[lane].CurrentState + "," + field._cropUnit.Lanes[lane].CropInSlot);
             foreach (InventoryProduct grass in new[] { InventoryProduct.WHEAT, InventoryProduct.CORN, InventoryProduct.RICE })
                 lines.Report(grass.ToString().ToLowerInvariant() + " ", (FarmEngineTemp.instance?.ProductQuantityInStock(grass) ?? 0).ToString());
-            // Each lane's ring in eighths of a turn, so its countdown shows without a line per frame.
-            for (int lane = 0; lane < field.crops.Count; lane++)
-                lines.Report("ring" + lane + " ", ((int)MathF.Ceiling(field.crops[lane].RingAngle / 45f) * 45).ToString());
         }
         if (handler.areas.GetValueOrDefault(FlagType.BeeHives) is BeeAreaManager hives) ReportHives(hives);
-        if (UIManager.instance?.calendarUI is { } button) lines.Report("calendarbutton ", Pixel(button));
-        lines.Report("calendar ", Calendar());
         lines.Report("tod ", (FarmEngine.Instance?.Days?.TOD ?? TimeOfDay.NONE).ToString());
     }
 
@@ -117,6 +112,8 @@ public sealed class FarmGameReport : Behaviour
         lines.Report("honey ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.HONEY) ?? 0).ToString());
         lines.Report("udpopup ", (UIManager.instance?.UDPopUpParent is { ActiveSelf: true } popup && popup.Transform.ChildCount > 0).ToString());
         for (int i = 0; i < hives.animals.Count; i++) lines.Report("hive" + hives.PosIndexFromIndex(i) + " ", hives.SlotOf(i)?.CurrentState ?? "");
+        if (UIManager.instance?.calendarUI is { } button) lines.Report("calendarbutton ", Pixel(button));
+        lines.Report("calendar ", Calendar());
     }
 
     // The open calendar's collection rows as the child reads them; "closed" without a calendar.
@@ -218,13 +215,7 @@ public sealed class FarmGameReport : Behaviour
         if (panel?.figListParent is not { } tray) return;
         for (int i = 0; i < tray.ChildCount; i++) lines.Report("fig " + tray.GetChild(i).Name + " ", Pixel(tray.GetChild(i)));
         foreach (Transform? holder in new[] { panel.flagArea, panel.lakeArea, panel.fenceSlot0, panel.fenceSlot1, panel.fenceSlot2, panel.fenceSlot3, panel.fenceSlot4, panel.cropSlot0, panel.cropSlot1, panel.cropSlot2, panel.cropSlot3 })
-            if (holder is not null)
-            {
-                lines.Report("holder " + holder.Name + " ", Pixel(holder));
-                // A figure on a holder is where it stands, which for the big machines is beside the holder.
-                foreach (Transform fig in holder.Children.Where(c => c.GameObject.GetComponent<FigurineIcon>() is not null))
-                    lines.Report("fig " + fig.Name + " ", Pixel(fig));
-            }
+            if (holder is not null) lines.Report("holder " + holder.Name + " ", Pixel(holder));
     }
 
     private static string Pixel(Transform t)

@@ -131,6 +131,11 @@ public sealed class CropAreaTests : BarnAreaTest
         host.Step();
         Assert.Null(field.crops[3].Transform.Find(Crop.CropObjectName));
         Assert.False(field.crops[3].Transform.Find(Crop.SignBoardName)!.GameObject.ActiveSelf);
+
+        // The farm opened again finds the lane free, as it was left.
+        host.LoadScene(FarmGameScene.SceneName);
+        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true } && Handler.detecting, 30f));
+        Assert.Equal((IDLE, ""), (Lane(3).CurrentState, Lane(3).CropInSlot));
     }
 
     [Fact]

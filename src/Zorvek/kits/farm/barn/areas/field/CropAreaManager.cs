@@ -62,6 +62,8 @@ public sealed partial class CropAreaManager : AreaManager
             StartLaneCountDown(lane, state);
         }
         UpdateFieldBadge();
+        // A lane that moved on by itself (grown, ripe, free again after its harvest) is found so after a restart.
+        KeepField();
     }
 
     private void ShowLane(int lane)
