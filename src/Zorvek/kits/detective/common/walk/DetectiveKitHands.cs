@@ -195,12 +195,18 @@ public sealed class DetectiveKitHands
     }
 
     /// <summary>Holds the shutter down as a hand does, until most of the detector's last ten readings saw it pressed.</summary>
-    public static IEnumerator PressShutter()
+    public static IEnumerator PressShutter() => PressShutter(() => false);
+
+    /// <summary>
+    /// Holds the shutter down as <see cref="PressShutter()"/> does, letting go as soon as <paramref name="answered"/>:
+    /// an answer the game shows only for a while (a popup) is then still there when the walk looks for it.
+    /// </summary>
+    public static IEnumerator PressShutter(Func<bool> answered)
     {
         VirtualKitSpot shutter = VirtualKitSpot.Slot(DetectiveKit.ShutterSlot);
         Kit.Update(shutter, piece => piece with { State = VirtualKitPieceState.Pressed });
-        yield return new WaitForSecondsRealtime(SettleSeconds);
-        yield return WhileReading(fresh => fresh < PressReadings || Moving);
+        yield return Until(answered, SettleSeconds);
+        if (!answered()) yield return WhileReading(fresh => !answered() && (fresh < PressReadings || Moving));
         Kit.Update(shutter, piece => piece with { State = VirtualKitPieceState.Resting });
     }
 
