@@ -30,7 +30,7 @@ public sealed class DetectiveCaseWindowTests
             MouseWalk.Run(display, environment, "DetectiveCaseWalkthrough", 30000));
     }
 
-    [Fact(Skip = "On a loaded machine the walk's steering often fails to bring the lens frame onto the first suspect of the interrogation before its wait gives up; each knob and slide move now waits for the detector's reading, but the cause of the miss is not found yet")]
+    [Fact]
     public void OnTheVirtualKitTheFirstCaseIsSolvedThroughTheDetector()
     {
         using var display = VirtualDisplay.Start();

@@ -27,7 +27,7 @@ public sealed class DetectiveLensWindowTests
             MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 30000));
     }
 
-    [Fact(Skip = "On a loaded machine the kit walk, which waits for the detector to settle after every slide and knob step, runs past the walk's time limit")]
+    [Fact]
     public void OnTheVirtualKitTheFirstLevelIsWonThroughTheDetector()
     {
         using var display = VirtualDisplay.Start();

@@ -131,9 +131,12 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         SetupWalk.Shot("clue-found-" + (n + 1));
         if (n == 0)
         {
-            // The shutter without a card: the game asks for one (the wrong way round), then the card goes in.
-            yield return DetectiveKitHands.PressShutter();
-            yield return SetupWalk.Until(() => Cases?.insertCardPopupObj is not null, "card asked for");
+            // The shutter without a card: the game asks for one (the wrong way round), then the card goes in. The
+            // popup goes after two seconds, maybe before a slow machine's press ends: it is looked for during the press.
+            bool asked = false;
+            bool Asked() => asked |= Cases?.insertCardPopupObj is not null;
+            yield return DetectiveKitHands.PressShutter(Asked);
+            yield return SetupWalk.Until(Asked, "card asked for");
         }
         var card = (Card)step.Card;
         DetectiveKitHands.Insert(card);

@@ -28,6 +28,8 @@ public sealed class DetectiveKitHands
     // Long enough for a game's pointing time (a second of game time) on a machine running frames three times slower.
     private const float MarkSeconds = 4f;
 
+    private const int PressReadings = 8;
+
     private static DetectiveDetection? watched;
     private static int readings;
     private static float knobRead, knobChange, slideRead, slideChange;
@@ -109,13 +111,14 @@ public sealed class DetectiveKitHands
     }
 
     /// <summary>
-    /// Waits until the input layer has taken the move (<paramref name="taken"/>) and the pointer stands on its new
-    /// place, or until the detector's readings stand still without it (the pointer at the end of its way, a stop
-    /// the layer rounds away).
+    /// Waits until the input layer has taken the move (<paramref name="taken"/>), or the detector has read the kit
+    /// twice without it (a stop the layer rounds away, the pointer at the end of its way), and the readings stand
+    /// still, so a reading still creeping cannot move the pointer on after the walk judged it; then until the pointer
+    /// stands on its new place.
     /// </summary>
     private static IEnumerator Read(Func<bool> taken, Func<Vector2?> pointer)
     {
-        yield return WhileReading(fresh => !taken() && (fresh < FreshReadings || Moving));
+        yield return WhileReading(fresh => (!taken() && fresh < FreshReadings) || Moving);
         // A pointer that glides to its place has arrived once two frames find it where it was.
         var clock = Stopwatch.StartNew();
         Vector2? last = pointer();
@@ -191,15 +194,20 @@ public sealed class DetectiveKitHands
         yield return Read(() => Layer?.CameraXValue != before, pointer);
     }
 
-    /// <summary>Presses the shutter until the input layer reads it pressed, and lets go until it reads it up again.</summary>
-    public static IEnumerator PressShutter()
+    /// <summary>Holds the shutter down as a hand does, until most of the detector's last ten readings saw it pressed.</summary>
+    public static IEnumerator PressShutter() => PressShutter(() => false);
+
+    /// <summary>
+    /// Holds the shutter down as <see cref="PressShutter()"/> does, letting go as soon as <paramref name="answered"/>:
+    /// an answer the game shows only for a while (a popup) is then still there when the walk looks for it.
+    /// </summary>
+    public static IEnumerator PressShutter(Func<bool> answered)
     {
         VirtualKitSpot shutter = VirtualKitSpot.Slot(DetectiveKit.ShutterSlot);
         Kit.Update(shutter, piece => piece with { State = VirtualKitPieceState.Pressed });
-        yield return Until(() => Layer is not { } layer || layer.IsShutterPressed(), MostSettleSeconds);
-        if (Layer is null) yield return new WaitForSecondsRealtime(SettleSeconds);
+        yield return Until(answered, SettleSeconds);
+        if (!answered()) yield return WhileReading(fresh => !answered() && (fresh < PressReadings || Moving));
         Kit.Update(shutter, piece => piece with { State = VirtualKitPieceState.Resting });
-        yield return Until(() => Layer?.IsShutterPressed() != true, MostSettleSeconds);
     }
 
     public static void PullLever() => Kit.Update(VirtualKitSpot.Slot(DetectiveKit.LeverSlot),

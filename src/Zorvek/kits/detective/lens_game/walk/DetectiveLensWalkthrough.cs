@@ -126,9 +126,8 @@ public sealed class DetectiveLensWalkthrough : Behaviour
     {
         if (DetectiveKitHands.OnTheKit)
         {
-            // An item is caught as the crosshair comes onto it under its own lens: the lens is read before the steering starts.
+            // The detector may take a while to tell one lens from another; the steering waits for the catch, which needs the right one.
             DetectiveKitHands.PutOn(lens);
-            yield return SetupWalk.Until(() => Layer?.GetCurrentCameraLens() == lens, lens + " on", true);
             yield break;
         }
         for (int tries = 0; tries < 3 && DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.GetCurrentCameraLens() != lens; tries++)
