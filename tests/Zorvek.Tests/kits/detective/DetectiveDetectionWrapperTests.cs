@@ -209,7 +209,7 @@ public sealed class DetectiveDetectionWrapperTests : IDisposable
     }
 
     [Fact]
-    public void ElevenStepsEachWayStopAtTheEndCells()
+    public void EveryKitStepMovesOneRowAndElevenEachWayStopAtTheEndCells()
     {
         StartTheKnobAt(0.1f);
         wrapper.ResetInputs(false);
@@ -219,7 +219,7 @@ public sealed class DetectiveDetectionWrapperTests : IDisposable
             Turn(0.25f);
             ups.Add(MathF.Round(wrapper.CameraYValue, 4));
         }
-        Assert.Equal([0.55f, 0.75f, 0.85f, 0.95f, 0.95f, 0.95f], ups.Take(6));
+        Assert.Equal([0.55f, 0.65f, 0.75f, 0.85f, 0.95f, 0.95f], ups.Take(6));
         Assert.Equal(0.95f, ups[^1]);
 
         wrapper.ResetInputs(false);
@@ -229,7 +229,7 @@ public sealed class DetectiveDetectionWrapperTests : IDisposable
             Turn(-0.25f);
             downs.Add(MathF.Round(wrapper.CameraYValue, 4));
         }
-        Assert.Equal([0.35f, 0.25f, 0.25f, 0.15f, 0.05f, 0.05f], downs.Take(6));
+        Assert.Equal([0.35f, 0.25f, 0.15f, 0.05f, 0.05f, 0.05f], downs.Take(6));
         Assert.Equal(0.05f, downs[^1]);
     }
 

@@ -134,6 +134,9 @@ public sealed partial class DetectiveDetectionWrapper
         else wrappedYPos = Math.Max(wrappedYPos - Time.DeltaTime * YValueMultiplier, 0f);
         if (IsPlayWithoutKit) wrappedYPos = d;
         gridYPos = g >= 1 ? GetUpdatedWrappedValue(wrappedYPos, g) : wrappedYPos;
+        // A kit step goes on from the cell it reached: summed steps landed a hair either side of the cell edges,
+        // so some rows were skipped and some steps did not move at all.
+        if (g >= 1 && !IsPlayWithoutKit) wrappedYPos = gridYPos;
     }
 
     private void OnCameraLensDetected(CameraLens lens)
