@@ -22,13 +22,13 @@ public sealed class AnimalsStoryClimbWalkthrough : AnimalsStoryWalkthrough
         if (level.tasks[0] is not KangarooJumpMiniGame task || wrapper.animalTouchDetection is not { } touch) yield break;
         if (task.tutorialInfo is { targetSlotIndex: >= 0 } step)
         {
-            yield return Jump(task, wrapper, touch, step.targetSlotIndex);
+            yield return Jump(task, wrapper, touch, () => step.targetSlotIndex);
             yield return SetupWalk.Until(() => !level.enableTutorial && !task.tutorialStarted && task.useDetection, "tutorial over");
         }
         int height = task.targetHeight;
-        yield return Jump(task, wrapper, touch, WrongSlot(task));
+        yield return Jump(task, wrapper, touch, () => WrongSlot(task));
         yield return SetupWalk.Until(() => Sad(task) && task.targetHeight == height, "sad kangaroo");
-        while (!task.isCompleted) yield return Jump(task, wrapper, touch, task.targetSlotIds[0]);
+        while (!task.isCompleted) yield return Jump(task, wrapper, touch, () => task.targetSlotIds[0]);
         SetupWalk.Say("top");
     }
 
@@ -41,13 +41,14 @@ public sealed class AnimalsStoryClimbWalkthrough : AnimalsStoryWalkthrough
     }
 
     /// <summary>
-    /// Puts the kangaroo's picture on the slot once the kangaroo listens, and waits until it has jumped or been sad and
-    /// listens again.
+    /// Once the kangaroo listens, puts its picture on the slot asked for then, and waits until the kangaroo has taken
+    /// the answer: it jumps or is sad, and then listens again.
     /// </summary>
-    private static IEnumerator Jump(KangarooJumpMiniGame task, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch, int slot)
+    private static IEnumerator Jump(KangarooJumpMiniGame task, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch, Func<int> wanted)
     {
         yield return SetupWalk.Until(() => task.useDetection || task.isCompleted, "kangaroo listens", true);
         if (task.isCompleted) yield break;
+        int slot = wanted();
         while (SlotOf(wrapper, AnimalType.Kangaroo) != slot) yield return MoveTo(touch, wrapper, AnimalType.Kangaroo, slot);
         yield return SetupWalk.Until(() => !task.useDetection || task.isCompleted, "jump taken", true);
     }

@@ -83,8 +83,17 @@ public sealed class QuillonKangarooTests : QuillonSceneFixture
         Assert.True(task.tutorialStarted);
         Move(0);
         Assert.Equal(1, task.targetHeight);
-        Move(1);
-        Assert.True(host.RunUntil(() => !task.tutorialStarted && task.targetHeight == 2 && task.useDetection, 30f), "the tutorial's line ends and the climb goes on to height 2");
+        kit.Both(0, AnimalType.None);
+        kit.Both(1, AnimalType.Kangaroo);
+        // The tutorial's end must not open the kit while the kangaroo is still in the air: a move then would be
+        // judged against the hill it is jumping onto.
+        bool listenedMidJump = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            listenedMidJump |= task.targetHeight == 1 && task.useDetection;
+            return !task.tutorialStarted && task.targetHeight == 2 && task.useDetection;
+        }, 30f), "the tutorial's line ends and the climb goes on to height 2");
+        Assert.False(listenedMidJump, "the kangaroo listened in the middle of its jump");
         Assert.Equal(1, Pref(GameLevel.TutorialKeyPrefix + "6"));
     }
 }
