@@ -35,6 +35,10 @@ public sealed class AnimalsStoryClimbWalkthrough : AnimalsStoryWalkthrough
     protected override IEnumerator AfterPopup()
     {
         if (CommonUIManager.Instance?.nextLevelButton is not { } next || Levels?.currentLevel is not { } played) yield break;
+        // The kangaroo's picture left on its slot may stand over the button: it goes back to the panel first, as a
+        // child lifts the figurine off the kit.
+        if (FindObjectOfType<AnimalsDetectionWrapper>()?.animalTouchDetection is { } touch && OnASlot(touch))
+            yield return TryDrag(touch, AnimalType.Kangaroo, PanelPoint(touch), () => !OnASlot(touch));
         SetupWalk.Click(next.Transform);
         yield return SetupWalk.Until(() => Levels?.currentLevel is { } opened && opened != played && opened.Data.levelInfo.levelNo == 1 && FadeClear(), "level 1 open");
         SetupWalk.Shot("next");
@@ -57,6 +61,9 @@ public sealed class AnimalsStoryClimbWalkthrough : AnimalsStoryWalkthrough
     private static int WrongSlot(KangarooJumpMiniGame task) =>
         new[] { task.lastSuccessSlotId - 1, task.lastSuccessSlotId + 1, task.lastSuccessSlotId - 2, task.lastSuccessSlotId + 2 }
             .First(s => s >= 0 && s < AnimalsDetectionWrapper.SlotCount && !task.targetSlotIds.Contains(s));
+
+    private static bool OnASlot(AnimalsTouchDetection touch) =>
+        touch.slotsFilled.Values.Any(i => i is not null && i.GameObject.Name == nameof(AnimalType.Kangaroo));
 
     private static bool Sad(KangarooJumpMiniGame task) => task.kangaroo?.skeleton?.AnimationName == "sad loop";
 }
