@@ -22,32 +22,37 @@ public sealed class AnimalsStoryClimbWalkthrough : AnimalsStoryWalkthrough
         if (level.tasks[0] is not KangarooJumpMiniGame task || wrapper.animalTouchDetection is not { } touch) yield break;
         if (task.tutorialInfo is { targetSlotIndex: >= 0 } step)
         {
-            yield return Jump(task, wrapper, touch, step.targetSlotIndex);
+            yield return Jump(task, wrapper, touch, () => step.targetSlotIndex);
             yield return SetupWalk.Until(() => !level.enableTutorial && !task.tutorialStarted && task.useDetection, "tutorial over");
         }
         int height = task.targetHeight;
-        yield return Jump(task, wrapper, touch, WrongSlot(task));
+        yield return Jump(task, wrapper, touch, () => WrongSlot(task));
         yield return SetupWalk.Until(() => Sad(task) && task.targetHeight == height, "sad kangaroo");
-        while (!task.isCompleted) yield return Jump(task, wrapper, touch, task.targetSlotIds[0]);
+        while (!task.isCompleted) yield return Jump(task, wrapper, touch, () => task.targetSlotIds[0]);
         SetupWalk.Say("top");
     }
 
     protected override IEnumerator AfterPopup()
     {
         if (CommonUIManager.Instance?.nextLevelButton is not { } next || Levels?.currentLevel is not { } played) yield break;
+        // The kangaroo's picture left on its slot may stand over the button: it goes back to the panel first, as a
+        // child lifts the figurine off the kit.
+        if (FindObjectOfType<AnimalsDetectionWrapper>()?.animalTouchDetection is { } touch && OnASlot(touch))
+            yield return TryDrag(touch, AnimalType.Kangaroo, PanelPoint(touch), () => !OnASlot(touch));
         SetupWalk.Click(next.Transform);
         yield return SetupWalk.Until(() => Levels?.currentLevel is { } opened && opened != played && opened.Data.levelInfo.levelNo == 1 && FadeClear(), "level 1 open");
         SetupWalk.Shot("next");
     }
 
     /// <summary>
-    /// Puts the kangaroo's picture on the slot once the kangaroo listens, and waits until it has jumped or been sad and
-    /// listens again.
+    /// Once the kangaroo listens, puts its picture on the slot asked for then, and waits until the kangaroo has taken
+    /// the answer: it jumps or is sad, and then listens again.
     /// </summary>
-    private static IEnumerator Jump(KangarooJumpMiniGame task, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch, int slot)
+    private static IEnumerator Jump(KangarooJumpMiniGame task, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch, Func<int> wanted)
     {
         yield return SetupWalk.Until(() => task.useDetection || task.isCompleted, "kangaroo listens", true);
         if (task.isCompleted) yield break;
+        int slot = wanted();
         while (SlotOf(wrapper, AnimalType.Kangaroo) != slot) yield return MoveTo(touch, wrapper, AnimalType.Kangaroo, slot);
         yield return SetupWalk.Until(() => !task.useDetection || task.isCompleted, "jump taken", true);
     }
@@ -56,6 +61,9 @@ public sealed class AnimalsStoryClimbWalkthrough : AnimalsStoryWalkthrough
     private static int WrongSlot(KangarooJumpMiniGame task) =>
         new[] { task.lastSuccessSlotId - 1, task.lastSuccessSlotId + 1, task.lastSuccessSlotId - 2, task.lastSuccessSlotId + 2 }
             .First(s => s >= 0 && s < AnimalsDetectionWrapper.SlotCount && !task.targetSlotIds.Contains(s));
+
+    private static bool OnASlot(AnimalsTouchDetection touch) =>
+        touch.slotsFilled.Values.Any(i => i is not null && i.GameObject.Name == nameof(AnimalType.Kangaroo));
 
     private static bool Sad(KangarooJumpMiniGame task) => task.kangaroo?.skeleton?.AnimationName == "sad loop";
 }

@@ -10,14 +10,12 @@ public sealed class LogFollower : Behaviour
         boneFollower ??= GetComponent<BoneFollower>() ?? GameObject.AddComponent<BoneFollower>();
         if (string.IsNullOrEmpty(boneName))
         {
+            // Letting go is the usual end of a carry, not a missing bone: nothing to look up.
             boneFollower.Enabled = false;
             boneFollower.BoneName = "";
+            return;
         }
-        else
-        {
-            boneFollower.Enabled = true;
-            boneFollower.BoneName = boneName;
-        }
-        boneFollower.SetBone(boneFollower.SkeletonAnimation, boneFollower.BoneName);
+        boneFollower.Enabled = true;
+        boneFollower.SetBone(boneFollower.SkeletonAnimation, boneName);
     }
 }

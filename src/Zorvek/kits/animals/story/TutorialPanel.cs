@@ -36,10 +36,14 @@ public static class TutorialPanel
         RectTransform cell = PopupUi.Rect(panel, "SlotHint" + (slot + 1), new Vector2(left, 0.1f), new Vector2(left + 0.225f, 0.9f));
         TutorialSlotUI hint = cell.GameObject.AddComponent<TutorialSlotUI>();
         hint.figurineOutlineVisualCenter = Picture(cell, "OutlineCenter", Vector2.Zero, Vector2.One, OutlineColour);
-        hint.figurinOutlineVisualRight = Picture(cell, "OutlineRight", new Vector2(1.09f, 0f), new Vector2(2.09f, 1f), OutlineColour);
+        hint.figurinOutlineVisualRight = Picture(cell, "OutlineRight", new Vector2(TutorialSlotUI.SlotStep, 0f), new Vector2(TutorialSlotUI.SlotStep + 1f, 1f), OutlineColour);
         Text arrow = PopupUi.Label(cell, "ArrowRight", "➜", 40, new Vector2(0.7f, 0.2f), new Vector2(1.4f, 0.8f));
         arrow.Color = Color.White;
         hint.arrowRight = arrow.GameObject;
+        Text back = PopupUi.Label(cell, "ArrowLeft", "←", 40, new Vector2(-0.4f, 0.2f), new Vector2(0.3f, 0.8f));
+        back.Color = Color.White;
+        back.GameObject.SetActive(false);
+        hint.arrowLeft = back.GameObject;
         hint.figurineVisual = Picture(cell, "Figurine", Vector2.Zero, Vector2.One, Color.White);
         hint.figurineVisual.PreserveAspect = true;
         cell.GameObject.SetActive(false);

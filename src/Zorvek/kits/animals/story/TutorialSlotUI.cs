@@ -5,10 +5,14 @@ public sealed class TutorialSlotUI : Behaviour
 {
     public const float MoveSeconds = 1f;
 
+    /// <summary>From one slot's hint to the next one's, in the hint's own widths.</summary>
+    public const float SlotStep = 1.09f;
+
     public Image? figurineVisual;
     public Image? figurinOutlineVisualRight;
     public Image? figurineOutlineVisualCenter;
     public GameObject? arrowRight;
+    public GameObject? arrowLeft;
     public Tween? figurineMoveTween;
 
     public void ShowSlot(Sprite? figurine)
@@ -17,12 +21,20 @@ public sealed class TutorialSlotUI : Behaviour
         if (figurineVisual != null) figurineVisual.Sprite = figurine;
     }
 
-    public void ShowMoveSlot(int to, Sprite? figurine)
+    /// <summary>The figurine glides <paramref name="steps"/> slots along, to the left for a negative count.</summary>
+    public void ShowMoveSlot(int steps, Sprite? figurine)
     {
         ShowSlot(figurine);
         ShowOutline(figurinOutlineVisualRight);
         ShowOutline(figurineOutlineVisualCenter);
-        arrowRight?.SetActive(true);
+        // The target outline stands over the slot the figurine goes to, on either side.
+        if (figurinOutlineVisualRight?.Transform is RectTransform target)
+        {
+            target.AnchorMin = new Vector2(steps * SlotStep, 0f);
+            target.AnchorMax = new Vector2(steps * SlotStep + 1f, 1f);
+        }
+        arrowRight?.SetActive(steps > 0);
+        arrowLeft?.SetActive(steps < 0);
         if (figurineVisual is not { } picture || figurinOutlineVisualRight is not { } right) return;
         figurineMoveTween = picture.Transform.TweenMove(right.Transform.Position, MoveSeconds);
     }
@@ -32,6 +44,7 @@ public sealed class TutorialSlotUI : Behaviour
         figurinOutlineVisualRight?.GameObject.SetActive(false);
         figurineOutlineVisualCenter?.GameObject.SetActive(false);
         arrowRight?.SetActive(false);
+        arrowLeft?.SetActive(false);
         GameObject.SetActive(false);
         figurineMoveTween?.Kill(false);
         figurineMoveTween = null;

@@ -29,7 +29,7 @@ public sealed partial class TutorialUI : Behaviour
     public void ShowMoveSlot(int fromSLotIndex, int toSlotIndex, AnimalType animal)
     {
         ShowPanel();
-        SlotAt(fromSLotIndex)?.ShowMoveSlot(toSlotIndex, GetSprite(animal));
+        SlotAt(fromSLotIndex)?.ShowMoveSlot(toSlotIndex - fromSLotIndex, GetSprite(animal));
     }
 
     public void ResetUI()

@@ -22,6 +22,12 @@ public sealed class QuillonKangarooTests : QuillonSceneFixture
         Assert.True(host.RunUntil(() => task.useDetection, 60f), "the climb listens");
     }
 
+    private static float CentreX(Transform rect)
+    {
+        Vector3[] corners = ((RectTransform)rect).GetWorldCorners();
+        return (corners[0].X + corners[2].X) / 2f;
+    }
+
     private bool Hears(string voice) => StaticAudio.CurrentAudioClip(StaticModes.VO)?.Name == voice;
 
     /// <summary>Moves the kangaroo figurine to the slot and waits until the jump or the sad face is over.</summary>
@@ -81,10 +87,27 @@ public sealed class QuillonKangarooTests : QuillonSceneFixture
     {
         Open(tutorialDone: false);
         Assert.True(task.tutorialStarted);
+        // The hint shows the figurine going left, from the third slot to the second.
+        TutorialSlotUI hint = level.tutorial!.tutorialUI!.tutorialSlotUIs[2];
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        Assert.True(hint.arrowLeft!.ActiveSelf);
+        Assert.False(hint.arrowRight!.ActiveSelf);
+        Transform place = Helper.FindDeepChild(level.tutorial.tutorialUI.trayUI!.Transform, "Place2")!;
+        Assert.Equal(CentreX(place), CentreX(hint.figurinOutlineVisualRight!.Transform), 1f);
+        Assert.True(host.RunUntil(() => Math.Abs(hint.figurineVisual!.Transform.Position.X - hint.figurinOutlineVisualRight.Transform.Position.X) < 1f, 5f), "the figurine glides onto the second slot");
         Move(0);
         Assert.Equal(1, task.targetHeight);
-        Move(1);
-        Assert.True(host.RunUntil(() => !task.tutorialStarted && task.targetHeight == 2 && task.useDetection, 30f), "the tutorial's line ends and the climb goes on to height 2");
+        kit.Both(0, AnimalType.None);
+        kit.Both(1, AnimalType.Kangaroo);
+        // The tutorial's end must not open the kit while the kangaroo is still in the air: a move then would be
+        // judged against the hill it is jumping onto.
+        bool listenedMidJump = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            listenedMidJump |= task.targetHeight == 1 && task.useDetection;
+            return !task.tutorialStarted && task.targetHeight == 2 && task.useDetection;
+        }, 30f), "the tutorial's line ends and the climb goes on to height 2");
+        Assert.False(listenedMidJump, "the kangaroo listened in the middle of its jump");
         Assert.Equal(1, Pref(GameLevel.TutorialKeyPrefix + "6"));
     }
 }

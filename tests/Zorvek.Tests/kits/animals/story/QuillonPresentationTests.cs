@@ -1,6 +1,7 @@
 using Zorvek.Animals;
 using Zorvek.Animals.Quillon;
 using Zorvek.AssetManagement;
+using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.animals.story;
@@ -31,7 +32,7 @@ public sealed class QuillonPresentationTests : IDisposable
     [InlineData(1, 1, false)]
     [InlineData(1, 2, true)]
     [InlineData(2, 0, true)]
-    public void ASlotHintShowsTheFigurineInPlaceOrGlidingOnceToTheNextSlot(int from, int to, bool moves)
+    public void ASlotHintShowsTheFigurineInPlaceOrGlidingOnceToTheSlotAskedFor(int from, int to, bool moves)
     {
         var holder = new GameObject("Tutorial");
         Tutorial tutorial = holder.AddComponent<Tutorial>();
@@ -39,10 +40,13 @@ public sealed class QuillonPresentationTests : IDisposable
         tutorial.ShowDetectionTutorial(Step(from, to));
         TutorialSlotUI hint = tutorial.tutorialUI.tutorialSlotUIs[from];
         Assert.True(hint.GameObject.ActiveSelf);
-        Assert.Equal(moves, hint.arrowRight!.ActiveSelf);
-        Vector3 centre = hint.figurineOutlineVisualCenter!.Transform.Position, right = hint.figurinOutlineVisualRight!.Transform.Position;
+        Assert.Equal(to > from, hint.arrowRight!.ActiveSelf);
+        Assert.Equal(to < from, hint.arrowLeft!.ActiveSelf);
+        Vector3 centre = hint.figurineOutlineVisualCenter!.Transform.Position, target = hint.figurinOutlineVisualRight!.Transform.Position;
+        // The outline the figurine glides to stands over the tray's place of the slot asked for.
+        Assert.Equal(Helper.FindDeepChild(tutorial.tutorialUI.trayUI!.Transform, "Place" + (to + 1))!.Position.X, moves ? target.X : centre.X, 1f);
         host.RunFor(1.2f);
-        Assert.Equal(moves ? right : centre, hint.figurineVisual!.Transform.Position);
+        Assert.Equal(moves ? target : centre, hint.figurineVisual!.Transform.Position);
         Assert.Single(tutorial.tutorialUI.tutorialSlotUIs, s => s.GameObject.ActiveSelf);
     }
 

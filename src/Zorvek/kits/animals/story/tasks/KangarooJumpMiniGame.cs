@@ -32,6 +32,8 @@ public sealed class KangarooJumpMiniGame : Task
     public Tween? camTween;
     public int monkeyVoCounter;
     public int failureVoCounter;
+    /// <summary>True while a jump or a sad face plays; each resumes the kit itself when it is over.</summary>
+    public bool isAnswering;
 
     protected override void Start() => cam = Camera.Main;
 
@@ -64,6 +66,9 @@ public sealed class KangarooJumpMiniGame : Task
 
     public void ResumeDetection()
     {
+        // The tutorial's end and the start lines' end may come while the kangaroo is still in the air: a move then
+        // would be judged against the hill it is jumping onto. The jump listens again when it lands.
+        if (isAnswering) return;
         useDetection = true;
         for (int slot = 0; slot < Zorvek.Animals.Common.AnimalsDetectionWrapper.SlotCount; slot++)
             if (slot != kangarooLastSlotId && useDetection) OnAnimalDetectedInstant(slot, detection?.GetAnimalOnSlot(slot) ?? AnimalType.None);
@@ -140,6 +145,7 @@ public sealed class KangarooJumpMiniGame : Task
     {
         useDetection = false;
         if (kangaroo is null) yield break;
+        isAnswering = true;
         kangaroo.Transform.LocalScale = currentSlotId < index ? new Vector3(-1f, 1f, 1f) : Vector3.One;
         yield return new WaitForSeconds(0.5f);
         StaticAudio.PlaySFX("kangaroo_hop", false);
@@ -175,6 +181,7 @@ public sealed class KangarooJumpMiniGame : Task
         yield return new WaitForSeconds(0.5f);
         successvoCounter++;
         targetHeight++;
+        isAnswering = false;
         if (HillSpawner?.GetHeightInfo(targetHeight) is { } next)
         {
             (targetY, targetSlotIds, currentSlotId) = (next.actualHeight, next.slotIds, index);
@@ -189,6 +196,7 @@ public sealed class KangarooJumpMiniGame : Task
     public IEnumerator DoFailure(int lastSlotId, int currSlotId)
     {
         useDetection = false;
+        isAnswering = true;
         kangaroo?.Custom("sad loop", false, "idle");
         StaticAudio.PlaySFX("kangaroo_sad", false);
         string voice;
@@ -206,6 +214,7 @@ public sealed class KangarooJumpMiniGame : Task
         else voice = "";
         StaticAudio.PlayVOAudio(voice, 0.5f);
         yield return new WaitForSeconds(0.5f);
+        isAnswering = false;
         ResumeDetection();
     }
 }
