@@ -70,6 +70,16 @@ public sealed class ChickenAreaTests : BarnAreaSceneTest
     }
 
     [Fact]
+    public void TheClosedUpChickenStandsAboveTheNeedsPanel()
+    {
+        ChickenAreaManager keep = CloseUp();
+        host.RunFor(UIManager.SlideSeconds + 0.5f);
+        Rect needs = UIConvert.ScreenRect(UIManager.instance!.statsUI!, null);
+        Vector2 chicken = UIConvert.WorldToScreenPoint(Camera.Main, keep.SelectedAnimal!.Transform.Position);
+        Assert.True(chicken.Y < needs.YMin || chicken.Y > needs.YMax, $"the chicken at {chicken} stands in the needs panel's band {needs}");
+    }
+
+    [Fact]
     public void AnUnhappyChickenCluksWhenClosedUpOn()
     {
         LoadFarm();
