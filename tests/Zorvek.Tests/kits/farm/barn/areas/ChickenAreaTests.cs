@@ -75,8 +75,11 @@ public sealed class ChickenAreaTests : BarnAreaSceneTest
         ChickenAreaManager keep = CloseUp();
         host.RunFor(UIManager.SlideSeconds + 0.5f);
         Rect needs = UIConvert.ScreenRect(UIManager.instance!.statsUI!, null);
-        Vector2 chicken = UIConvert.WorldToScreenPoint(Camera.Main, keep.SelectedAnimal!.Transform.Position);
-        Assert.True(chicken.Y < needs.YMin || chicken.Y > needs.YMax, $"the chicken at {chicken} stands in the needs panel's band {needs}");
+        // The keep's chicken is drawn 0.6 high about its centre; screen rows count upwards.
+        Vector3 centre = keep.SelectedAnimal!.Transform.Position;
+        Vector2 feet = UIConvert.WorldToScreenPoint(Camera.Main, centre - new Vector3(0f, 0.3f, 0f));
+        Vector2 comb = UIConvert.WorldToScreenPoint(Camera.Main, centre + new Vector3(0f, 0.3f, 0f));
+        Assert.True(feet.Y >= needs.YMax && comb.Y <= Screen.Height, $"the chicken from {feet} to {comb} meets the needs panel {needs}");
     }
 
     [Fact]
