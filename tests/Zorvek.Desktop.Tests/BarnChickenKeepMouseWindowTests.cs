@@ -5,7 +5,8 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// The chicken keep with the real mouse on the figurine panel: its flag placed, a cow on its fence marked as the wrong
 /// figure, the chicken fed and watered, its troubles seen to until its egg is ready, the farmer collecting the egg;
-/// after a restart the chicken is in the state it was left in and the eggs are in stock.
+/// after a restart the chicken is in the state it was left in and the eggs are in stock. The same cares once more on
+/// the virtual farm kit, read by the real detector.
 /// </summary>
 [TakesAbout(120)]
 public sealed class BarnChickenKeepMouseWindowTests
@@ -73,6 +74,36 @@ public sealed class BarnChickenKeepMouseWindowTests
                 Assert.True(WaitFor(again, () => Last(again, "chicken0 ") is not null && Last(again, "eggs ") is not null), "the farm never opened again:\n" + again.Output);
                 Assert.Equal((eggs, chicken), (Last(again, "eggs "), Last(again, "chicken0 ")));
             }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheRealDetectorSeesTheChickenFedWateredAndItsEggCollected()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-keep-kit-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "off",
+            ["ZORVEK_CAMERA"] = "synthetic:farm",
+            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "10=ChickenKeep",
+            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+            ["ZORVEK_DATA_DIR"] = data,
+            ["DISPLAY"] = display.Name,
+        };
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "FarmChickenKeep", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            Assert.True(WaitFor(app, () => Last(app, "flag ") == "ChickenKeep"), "the flag on the board opened no keep:\n" + app.Output);
+            Assert.True(WaitFor(app, () => Last(app, "kit ") == "chicken"), "the cow on the board showed no marker:\n" + app.Output);
+            Assert.True(WaitFor(app, () => Last(app, "kit ") == "done", 300), "the cares stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+            Assert.True(WaitFor(app, () => int.Parse(Last(app, "eggs ") ?? "0") > 0), "collecting stocked no egg:\n" + app.Output);
+            foreach (string care in new[] { "eating", "drinking", "collecting" })
+                Assert.Contains("chicken0 chicken_slot_state_" + care, app.Output);
         }
         finally
         {

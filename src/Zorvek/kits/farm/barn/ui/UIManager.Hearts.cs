@@ -38,7 +38,8 @@ public sealed partial class UIManager
             FarmPrefs.SaveDayHearts(days.CurrentDay(), reached);
             yield break;
         }
-        days.isHeartsFilled = false;
+        // Hearts earned after the day's goal keep the goal reached: the evening drive waits for it.
+        if (counter < days.HeartsGoal(days.CurrentDay())) days.isHeartsFilled = false;
         int from = Goal(days, index - 1), to = Goal(days, index);
         float span = Math.Max(1, to - from);
         float percent = (counter - from) / span;

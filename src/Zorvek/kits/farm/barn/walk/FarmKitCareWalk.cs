@@ -8,8 +8,8 @@ namespace VevaVaruz;
 
 /// <summary>
 /// On the virtual farm kit, moves the pieces as a child would while the real detector watches, in the animal area
-/// whose flag stands on the board (the sheep area or the cow shed): a figure of the other animal in and out again,
-/// the first animal onto its fence slot, then the fodder sack, the water tanker and the bucket, then whatever its
+/// whose flag stands on the board (the sheep area, the cow shed or the chicken keep): a figure of another animal in and
+/// out again, the first animal onto its fence slot, then the fodder sack, the water tanker (not for a chicken) and the bucket, then whatever its
 /// troubles call for until its produce is ready, and the farmer; each piece taken away when its care has played.
 /// Says "barn: kit " and the step as it goes.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class FarmKitCareWalk : Behaviour
     private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
 
     private static AnimalAreaManager? Area =>
-        Handler?.areas.GetValueOrDefault(Handler.acceptedKitState.flagType) as AnimalAreaManager is { animalType: AnimalType.Sheep or AnimalType.Cow } area ? area : null;
+        Handler?.areas.GetValueOrDefault(Handler.acceptedKitState.flagType) as AnimalAreaManager is { animalType: AnimalType.Sheep or AnimalType.Cow or AnimalType.Chicken } area ? area : null;
 
     private static VirtualKitPlacement Kit => VirtualKitPlacement.For(VirtualKits.Farm);
 
@@ -33,7 +33,7 @@ public sealed class FarmKitCareWalk : Behaviour
     {
         yield return Until(() => Handler is { detecting: true } && Area is { animalAreaUnit: not null, animals.Count: > 0 });
         AnimalAreaManager area = Area!;
-        string animal = area.animalType.ToString(), other = area.animalType == AnimalType.Sheep ? "Cow" : "Sheep";
+        string animal = area.animalType.ToString(), other = area.animalType == AnimalType.Cow ? "Sheep" : "Cow";
         int animalSpot = area.animals[0].currentSlotPos;
         Say("wrong " + other.ToLowerInvariant());
         Kit.Set(VirtualKitSpot.Slot(WrongSpot), other);
@@ -43,7 +43,9 @@ public sealed class FarmKitCareWalk : Behaviour
         Say(animal.ToLowerInvariant());
         Kit.Set(VirtualKitSpot.Slot(animalSpot), animal);
         yield return Until(() => area.currentAnimalIndex == 0 && area.areaState == AnimalAreaState.AnimalSelected && Handler!.detecting);
-        foreach (string piece in new[] { "FodderSack", "WaterTank", "Bucket" }) yield return Care(area, piece);
+        // A chicken is never washed: it has no use for the tanker.
+        string[] cares = area.animalType == AnimalType.Chicken ? ["FodderSack", "Bucket"] : ["FodderSack", "WaterTank", "Bucket"];
+        foreach (string piece in cares) yield return Care(area, piece);
         // Needs run out again while the walk goes on; each trouble is seen to until the produce is ready.
         for (int round = 0; round < TroubleRounds && !ProduceReady(area); round++)
         {
@@ -67,7 +69,7 @@ public sealed class FarmKitCareWalk : Behaviour
         yield return new WaitForSeconds(1f);
     }
 
-    private static bool ProduceReady(AnimalAreaManager area) => area.SlotOf(0)?.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY;
+    private static bool ProduceReady(AnimalAreaManager area) => area.SlotOf(0)?.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY or ChickenSlotState.EGGREADY;
 
     // The piece for the first of the first animal's troubles, once it is in trouble.
     private static string? TroublePiece(AnimalAreaManager area)

@@ -93,4 +93,24 @@ public sealed class BarnDayTests : BarnPanelTest
         Assert.Equal((milk, eggs), (FarmPrefs.GetInt(FarmEngineTemp.STOCK_PREF_PREFIX + InventoryProduct.MILK, 0), FarmPrefs.GetInt(FarmEngineTemp.STOCK_PREF_PREFIX + InventoryProduct.EGG, 0)));
         Assert.Contains(FarmEngine.Instance!.Meadow!.ItemsData.Items, i => i.Item == Unlockables.COW);
     }
+
+    [Fact]
+    public void HeartsEarnedAfterTheDaysGoalLeaveTheEveningDriveOpen()
+    {
+        OpenAt(4);
+        int goal = DayManager.Instance!.HeartsGoal(4);
+        UIManager.instance!.AddHearts(Vector3.Zero, goal - FarmManager.instance!.HeartCounter);
+        Until(() => DayManager.Instance.isHeartsFilled, "the goal reached");
+
+        // Another animal cared for after the goal: its hearts land on the bar and the goal stays reached.
+        UIManager.instance.AddHearts(Vector3.Zero, 30);
+        Until(() => FarmManager.instance.HeartCounter == goal + 30, "the later hearts counted");
+        host.RunFor(HeartsFlightSeconds);
+        Assert.True(DayManager.Instance.isHeartsFilled);
+
+        Until(() => FarmEngine.Instance!.Days!.TOD == TimeOfDay.EVENING && Handler.detecting, "the evening");
+        var meadow = Area<MeadowAreaManager>(FlagType.Meadow);
+        Put("MeadowFlag", Panel.flagArea!);
+        Until(() => meadow.areaInteractionGO is not null && Handler.detecting, "the drive ready");
+    }
 }

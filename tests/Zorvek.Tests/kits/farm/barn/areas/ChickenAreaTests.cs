@@ -70,6 +70,19 @@ public sealed class ChickenAreaTests : BarnAreaSceneTest
     }
 
     [Fact]
+    public void TheClosedUpChickenStandsAboveTheNeedsPanel()
+    {
+        ChickenAreaManager keep = CloseUp();
+        host.RunFor(UIManager.SlideSeconds + 0.5f);
+        Rect needs = UIConvert.ScreenRect(UIManager.instance!.statsUI!, null);
+        // The keep's chicken is drawn 0.6 high about its centre; screen rows count upwards.
+        Vector3 centre = keep.SelectedAnimal!.Transform.Position;
+        Vector2 feet = UIConvert.WorldToScreenPoint(Camera.Main, centre - new Vector3(0f, 0.3f, 0f));
+        Vector2 comb = UIConvert.WorldToScreenPoint(Camera.Main, centre + new Vector3(0f, 0.3f, 0f));
+        Assert.True(feet.Y >= needs.YMax && comb.Y <= Screen.Height, $"the chicken from {feet} to {comb} meets the needs panel {needs}");
+    }
+
+    [Fact]
     public void AnUnhappyChickenCluksWhenClosedUpOn()
     {
         LoadFarm();

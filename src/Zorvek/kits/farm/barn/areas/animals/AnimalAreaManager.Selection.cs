@@ -67,7 +67,7 @@ public abstract partial class AnimalAreaManager
         UIManager.instance?.HideBoxSelectionAnim();
         UIManager.instance?.HideVerticalHighlight(false);
         UIManager.instance?.DisableSlotLines();
-        Vector3 target = (animalLocators.ElementAtOrDefault(slotId)?.Position ?? Transform.Position) + new Vector3(0f, 0.2f, 0f);
+        Vector3 target = (animalLocators.ElementAtOrDefault(slotId)?.Position ?? Transform.Position) + new Vector3(0f, CloseUpLift, 0f);
         target = ClearOfPanel(target with { Z = FarmViewPosition.Z }, animalZoomedOrthoValue);
         if (UXController.instance is { } ux) ux.LerpCameraSizePosition(target, animalZoomedOrthoValue, ZoomSeconds, AnimalZoomedInSeq);
         StartCoroutine(CommonBackGround());

@@ -28,6 +28,9 @@ public abstract partial class AnimalAreaManager : AreaManager
     public AnimalAreaState areaState;
     public readonly List<Transform?> animalLocators = new();
     public float animalZoomedOrthoValue = 0.8f;
+
+    /// <summary>How far above the animal's fence spot the close-up looks; a lower look lifts the animal on screen.</summary>
+    protected virtual float CloseUpLift => 0.2f;
     public readonly List<Animal> animals = new();
     public int currentAnimalIndex = -1;
 

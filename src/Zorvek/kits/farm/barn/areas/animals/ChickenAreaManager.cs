@@ -56,6 +56,9 @@ public sealed class ChickenAreaManager : AnimalAreaManager
         return engine.GetChickenUnit();
     }
 
+    // The chicken is small: looked at from below, it stands above the needs panel at the bottom of the screen.
+    protected override float CloseUpLift => -0.1f;
+
     protected override IReadOnlyList<(string Bar, string Need)> StatBars => [("hungry", HUNGRY), ("thirsty", THIRSTY)];
 
     protected override string ProblematicState => PROBLEMATIC;
