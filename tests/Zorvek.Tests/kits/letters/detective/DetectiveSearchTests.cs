@@ -56,6 +56,8 @@ public sealed class DetectiveSearchTests
         Assert.True(rig.Until(() => rig.Flow.clueRoomController is not null, 60f), "the clue room never loaded");
         Assert.Contains("case" + caseNo + UIManager.SearchCompleteSuffix, rig.Heard);
         Assert.Equal(file.caseData.sceneDatas.Count - 1, rig.Heard.Count(h => h == UIManager.WhereNextClip));
+        rig.SolveClueRoom();
+        Assert.Equal(ClueRoomController.CluesOf(file).Select(f => "word_" + f.clueWord), rig.Heard.Where(h => h.StartsWith("word_")).TakeLast(ClueRoomController.CluesOf(file).Count()));
     }
 
     [Theory]
