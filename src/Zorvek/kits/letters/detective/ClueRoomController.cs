@@ -8,7 +8,7 @@ namespace Zorvek.Glyphet.Detective;
 /// The clue room of a case: the pin board lit for the case's clues, then a Z in window n opens section object n + 1,
 /// whose clue is spelled in its sentence's blank; after the last clue the line-up follows.
 /// </summary>
-public sealed class ClueRoomController : Behaviour
+public sealed partial class ClueRoomController : Behaviour
 {
     public const string PolaroidParentName = "PolaroidParent", ThreadParentName = "ThreadParent", SectionParentName = "SectionObjectsParent";
     public const string SectionPrefix = "Section", ObjectSuffix = "Object", PhotoName = "Photo", PhotoLitName = "Photo_Lit", ClueName = "Clue", MagnifiedName = "Magnified";
@@ -321,7 +321,7 @@ public sealed class ClueRoomController : Behaviour
         clueFoundCount++;
         if (clueFoundCount == sectionObjects.Count || Flow?.autoplay == true)
         {
-            StartInterrogation();
+            StartCoroutine(InterrogationSequences());
             yield break;
         }
         EnableAllSectionObjects();
@@ -338,21 +338,6 @@ public sealed class ClueRoomController : Behaviour
         yield return new WaitForSeconds(1f);
         clueSpellUI?.SetActive(false);
     }
-
-    /// <summary>Every clue is spelled: the line-up is next.</summary>
-    public void StartInterrogation()
-    {
-        Ui?.DisableTopUI();
-        currentClueRoomState = ClueRoomState.CulpritSelection;
-    }
-
-    private void CulpritSpelled() { }
-
-    public void CorrectLetterAdded(string letter, int index, int rCount) { }
-
-    public void CorrectLetterRemoved(string letter, int index, int rCount) { }
-
-    public void InCorrectLetterAdded(string letter, int index, int rCount) { }
 
     /// <summary>While spelling the tray blinks and the word is said; otherwise the stage's task is said again, never over a voice.</summary>
     public void HintClicked()

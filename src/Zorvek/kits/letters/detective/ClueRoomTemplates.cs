@@ -22,6 +22,8 @@ public static class ClueRoomTemplates
         Templates.Register(ClueRoomController.LensTemplate, Lens);
         Templates.Register(ClueRoomController.OwlTemplate, p => DetectiveFigures.Figure(ClueRoomController.OwlTemplate, p, DetectiveTemplates.OwlPicture,
             [("hands_up_magnifying", 0.6f), ("handsup_idle", 1f), ("idle_talk", 1f), ("pop_down", 0.6f)], 1.4f, new Vector3(-5f, 3f, 0f)));
+        Templates.Register(ClueRoomController.LineUpOwlTemplate, p => DetectiveFigures.Figure(ClueRoomController.LineUpOwlTemplate, p, DetectiveTemplates.OwlPicture,
+            [("hands_up_magnifying", 0.6f), ("handsup_idle", 1f), ("idle_talk", 1f), ("pop_down", 0.6f)], 1.2f, new Vector3(-7f, -9.5f, 0f)));
     }
 
     private static GameObject ClueRoom(Transform? parent)
