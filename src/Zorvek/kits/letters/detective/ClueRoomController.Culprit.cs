@@ -14,9 +14,6 @@ public sealed partial class ClueRoomController
     public const string LineUpOwlTemplate = "QuibbLightFigPopInCulprit", InterroIntroSuffix = "_interro_intro1", BubbleName = "Bubble";
     public const float LineUpY = -12f, FirstSuspectX = -4f, SuspectSpacing = 2.66f, ExitX = 15f, WalkSpeed = 11f, ReturnSeconds = 0.5f;
 
-    /// <summary>Where the finale goes once the culprit's name is spelled.</summary>
-    public Func<IEnumerator>? finale;
-
     private static string Upper(Suspect s) => s.suspectName.ToString().ToUpperInvariant();
 
     private string CaseKey => caseName.ToString();
@@ -30,11 +27,7 @@ public sealed partial class ClueRoomController
         Camera(new Vector3(0f, -11f, 0f), 5f, 3.5f);
         yield return new WaitForSeconds(3.5f);
         currentClueRoomState = ClueRoomState.CulpritSelection;
-        GameObject? owl = DetectiveAssets.FindTemplate(LineUpOwlTemplate)?.Instantiate(null);
-        SkeletonAnimation? figure = owl?.GetComponentInChildren<SkeletonAnimation>(true);
-        Effect("quibb_pop_up");
-        figure?.SetAnimation(0, "hands_up_magnifying", false);
-        figure?.AddAnimation(0, "handsup_idle", true);
+        (GameObject? owl, SkeletonAnimation? figure) = PopInOwl(LineUpOwlTemplate);
         yield return new WaitForSeconds(1f);
         figure?.SetAnimation(0, "idle_talk", true);
         foreach (string line in new[] { caseName + InterroIntroSuffix, SuspectSpellClip })
@@ -226,7 +219,7 @@ public sealed partial class ClueRoomController
         Input?.slotManager?.SetActive(false);
         Input?.ClearSelecatableWords();
         currentClueRoomState = ClueRoomState.FinalSequences;
-        if (finale is not null) StartCoroutine(finale());
+        StartCoroutine(FinalSequences());
     }
 
     /// <summary>An innocent name spelled: said, protested, and everyone back in the line-up.</summary>

@@ -63,6 +63,11 @@ public sealed partial class ClueRoomController : Behaviour
 
     protected override void Start() => StartCoroutine(IntroSequences());
 
+    protected override void OnDestroy()
+    {
+        if (Flow is { } flow && flow.clueRoomController == this) flow.clueRoomController = null;
+    }
+
     private static IEnumerable<Transform> Children(Transform? parent) =>
         parent is null ? [] : Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).ToList();
 
@@ -153,6 +158,17 @@ public sealed partial class ClueRoomController : Behaviour
         if (holder?.GetComponent<SpriteRenderer>() is { } sprite) sprite.Sprite = DetectiveAssets.FindPicture(picture);
     }
 
+    // The owl pops up, raising its lens, and waits with its hands up.
+    private (GameObject?, SkeletonAnimation?) PopInOwl(string template)
+    {
+        GameObject? owl = DetectiveAssets.FindTemplate(template)?.Instantiate(null);
+        SkeletonAnimation? figure = owl?.GetComponentInChildren<SkeletonAnimation>(true);
+        Effect("quibb_pop_up");
+        figure?.SetAnimation(0, "hands_up_magnifying", false);
+        figure?.AddAnimation(0, "handsup_idle", true);
+        return (owl, figure);
+    }
+
     private void Voice(AudioClip? clip) => Audio?.StartOneSoundCoroutine(Audio.voAudioSource, clip, 0f, false);
 
     private void Effect(string clip) => Audio?.StartOneSoundCoroutine(Audio.sfxAudioSource, DetectiveAssets.FindClip(clip), 0f, false);
@@ -197,11 +213,7 @@ public sealed partial class ClueRoomController : Behaviour
         Camera(new Vector3(0f, 5f, 0f), 7f, 1.3f);
         foreach (ClueObject section in sectionObjects) section.clueObject?.SetActive(true);
         yield return new WaitForSeconds(1.3f);
-        GameObject? owl = DetectiveAssets.FindTemplate(OwlTemplate)?.Instantiate(null);
-        SkeletonAnimation? figure = owl?.GetComponentInChildren<SkeletonAnimation>(true);
-        Effect("quibb_pop_up");
-        figure?.SetAnimation(0, "hands_up_magnifying", false);
-        figure?.AddAnimation(0, "handsup_idle", true);
+        (GameObject? owl, SkeletonAnimation? figure) = PopInOwl(OwlTemplate);
         yield return new WaitForSeconds(1f);
         figure?.SetAnimation(0, "idle_talk", true);
         AudioClip? zoom = DetectiveAssets.FindClip(caseName + "_clue_zoom") ?? DetectiveAssets.FindClip(ZoomFallbackClip);
