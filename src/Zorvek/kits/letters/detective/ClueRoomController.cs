@@ -373,7 +373,8 @@ public sealed partial class ClueRoomController : Behaviour
     private IEnumerator VoiceNextFrame(string clip)
     {
         yield return null;
-        Voice(DetectiveAssets.FindClip(clip));
+        // The names' lines are kept in small letters; a capitalised name finds its line too.
+        Voice(DetectiveAssets.FindClip(clip) ?? DetectiveAssets.FindClip(clip.ToLowerInvariant()));
     }
 
     public void DisableAllThreads() => threads.ForEach(t => t.SetActive(false));
