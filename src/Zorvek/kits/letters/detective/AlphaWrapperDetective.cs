@@ -110,8 +110,9 @@ public sealed class AlphaWrapperDetective : AlphaWrapper
                 if (validCallbackStatus[i] != 0) continue;
                 int count = repeatCounts[i];
                 repeatCounts[i] = count + 1;
-                ZoomLetterPlaced.Invoke("z", i, count);
+                // Marked before the report: the listener may set a new target, which sizes the marks anew.
                 validCallbackStatus[i] = 1;
+                ZoomLetterPlaced.Invoke("z", i, count);
             }
             else if (shown.Length == 0) slotManager?.FillSlot(i, ' ', 0, false);
             else

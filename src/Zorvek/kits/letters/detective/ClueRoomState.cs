@@ -1,12 +1,13 @@
 namespace Zorvek.Glyphet.Detective;
 
-/// <summary>Where the clue room stands: finding clue objects, spelling a clue, choosing and spelling the culprit.</summary>
+/// <summary>Where the clue room stands; <see cref="NullState"/> also while a sequence plays and letters are ignored.</summary>
 public enum ClueRoomState
 {
     NullState = 0,
-    ObjectFinding = 1,
-    ObjectFound = 2,
+    Intro = 1,
+    ObjectFinding = 2,
     ClueSpelling = 3,
     CulpritSelection = 4,
     CulpritSpelling = 5,
+    FinalSequences = 6,
 }

@@ -74,6 +74,12 @@ public static class DetectivePanels
         RectTransform picture = PopupUi.Rect(panel, UIManager.SpellImageName, new Vector2(0.5f, 0.75f), new Vector2(0.5f, 0.75f), Color.White);
         picture.SizeDelta = new Vector2(120f, 120f);
         picture.GameObject.GetComponent<Image>()!.PreserveAspect = true;
+        TileGroups(panel);
+    }
+
+    /// <summary>Per word length a group "Spell" n of tiles scattered above its row of reading-order markers.</summary>
+    public static void TileGroups(Transform panel)
+    {
         for (int n = ShortestWord; n <= LongestWord; n++)
         {
             RectTransform group = PopupUi.Rect(panel, UIManager.SpellGroupPrefix + n, new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.98f));

@@ -27,6 +27,7 @@ public sealed class DetectiveScene : SceneBuilder
         loader._jsonData = caseText;
         CaseHashData[] cases = JsonHelper.FromJson<CaseHashData>(caseText);
         DetectiveTemplates.Register(cases);
+        ClueRoomTemplates.Register();
         DetectiveFigures.Register(Enum.GetNames<CaseName>());
         UXFlowManager flow = root.AddComponent<UXFlowManager>();
         UIManager ui = root.AddComponent<UIManager>();

@@ -152,6 +152,36 @@ internal sealed class DetectiveRig : IDisposable
         Assert.True(Until(() => Flow.currentCaseFile?.currentCaseState == CaseState.SceneSelection || Flow.clueRoomController is not null), "the house never showed");
     }
 
+    /// <summary>Every clue of the clue room opened with a Z in its window and spelled, until the line-up.</summary>
+    public void SolveClueRoom()
+    {
+        ClueRoomController room = Flow.clueRoomController!;
+        foreach (ClueObject clue in room.sectionObjects.ToList())
+        {
+            string word = clue.findable!.clueWord.ToUpperInvariant();
+            Assert.True(LayUntil("", () => room.currentClueRoomState == ClueRoomState.ObjectFinding, 90f), "no Z asked for before " + word);
+            Assert.True(LayUntil(new string(' ', clue.sectionNo) + "Z", () => room.currentClueObject == clue), "the box of " + word + " never opened");
+            Assert.True(LayUntil("", () => room.currentClueRoomState == ClueRoomState.ClueSpelling), word + " was never asked for");
+            Assert.True(LayUntil(word, () => room.currentClueRoomState != ClueRoomState.ClueSpelling), word + " was not spelled");
+        }
+        Assert.True(Until(() => room.currentClueRoomState == ClueRoomState.CulpritSelection, 60f), "the line-up never followed the clues");
+    }
+
+    /// <summary>In the line-up an innocent suspect chosen and spelled once, then the culprit, until the finale begins.</summary>
+    public void SolveLineUp()
+    {
+        ClueRoomController room = Flow.clueRoomController!;
+        Suspect innocent = room.suspects.First(s => s != room.culprit);
+        foreach (Suspect suspect in new[] { innocent, room.culprit! })
+        {
+            string name = suspect.suspectName.ToString().ToUpperInvariant();
+            Assert.True(LayUntil("", () => Wrapper.IsSelectionMode && room.currentClueRoomState == ClueRoomState.CulpritSelection, 60f), "the line-up never asked before " + name);
+            Assert.True(LayUntil(name[..1], () => room.selectedSuspect == suspect), name + " was not chosen");
+            Assert.True(LayUntil(name, () => room.currentClueRoomState != ClueRoomState.CulpritSpelling), name + " was not spelled");
+        }
+        Assert.Equal(ClueRoomState.FinalSequences, room.currentClueRoomState);
+    }
+
     /// <summary>Taps a room of the house as a tap reaches it: through its own click event.</summary>
     public void TapRoom(SceneName room) =>
         Ui.houseCrossSection!.Transform.Find(room.ToString())!.GameObject.GetComponent<ObjectClick>()!.OnCliked.Invoke(room.ToString());

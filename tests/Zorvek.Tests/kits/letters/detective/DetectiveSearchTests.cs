@@ -1,3 +1,4 @@
+using Zorvek.Analytics;
 using Zorvek.GHCommon;
 using Zorvek.Glyphet.Detective;
 
@@ -30,7 +31,7 @@ public sealed class DetectiveSearchTests
     [InlineData(8, "GRADE-1")]
     [InlineData(9, "GRADE-1")]
     [InlineData(10, "GRADE-3")]
-    public void EveryRoomOfTheCaseIsSearchedAndSpelledToTheOwlsLineAndTheClueRoom(int caseNo, string grade)
+    public void EveryCaseIsSearchedRoomByRoomItsCluesSpelledAndItsCulpritNamedAfterAnInnocentOne(int caseNo, string grade)
     {
         using var rig = new DetectiveRig(grade: grade);
         Skip(rig, caseNo);
@@ -56,6 +57,16 @@ public sealed class DetectiveSearchTests
         Assert.True(rig.Until(() => rig.Flow.clueRoomController is not null, 60f), "the clue room never loaded");
         Assert.Contains("case" + caseNo + UIManager.SearchCompleteSuffix, rig.Heard);
         Assert.Equal(file.caseData.sceneDatas.Count - 1, rig.Heard.Count(h => h == UIManager.WhereNextClip));
+        rig.SolveClueRoom();
+        Assert.Equal(ClueRoomController.CluesOf(file).Select(f => "word_" + f.clueWord), rig.Heard.Where(h => h.StartsWith("word_")).TakeLast(ClueRoomController.CluesOf(file).Count()));
+        rig.SolveLineUp();
+        string culprit = file.caseCulprit.ToString();
+        Assert.True(rig.Until(() => PrefManager.GetInt(UIManager.SolvedKey(caseNo), 0, true) == 1, 120f), "the case never closed");
+        int owl = 1, suspect = 1;
+        Assert.Equal(file.caseData.interroVOOrder.Select(s => s == "Quibb" ? "case" + caseNo + "_Quibb_Interro" + owl++ : "case" + caseNo + "_" + culprit + "_Interro" + suspect++),
+            rig.Heard.Where(h => h.Contains("_Interro")));
+        Assert.Contains(caseNo + ",", DetectiveAnalyticsData.detective_cases_completed);
+        Assert.True(rig.Until(() => rig.Ui.caseIconUI!.Transform.FindDeep(UIManager.CasePrefix + caseNo)!.Find(UIManager.StampName)!.GameObject.ActiveSelf), "no stamp on the solved case");
     }
 
     [Theory]

@@ -1,0 +1,109 @@
+using Zorvek.Analytics;
+using Zorvek.Glyphet.Detective;
+
+namespace Zorvek.Tests.kits.letters.detective;
+
+/// <summary>The clue room's line-up played headless with scripted tiles: the row of suspects, the choice by first letter, an innocent name and an emptied tray.</summary>
+public sealed class DetectiveLineUpTests
+{
+    /// <summary>A case of one clue and the given suspects, played through its clue until the line-up waits for a first letter.</summary>
+    private static ClueRoomController LineUp(DetectiveRig rig, SuspectName culprit, params SuspectName[] suspects)
+    {
+        CaseFile file = rig.Flow.caseFiles.First(c => c.caseName == CaseName.case1);
+        file.caseData = new CaseData { caseName = "case1" };
+        file.caseData.sceneDatas.Add(new SceneData { findableDatas = [new FindableData { findableName = "pen", findableWord = "pen", clueWord = "pen", clueText = "A ___.", litSprite = "p", clueSprite = "p" }] });
+        (file.caseSuspects, file.caseCulprit) = (suspects.ToList(), culprit);
+        (rig.Flow.currentCaseFile, rig.Flow.currentGameState) = (file, GameState.InCase);
+        rig.Ui.DisableCaseIcons();
+        rig.Flow.LoadClueRoomScene();
+        rig.SolveClueRoom();
+        Assert.True(rig.LayUntil("", () => rig.Wrapper.IsSelectionMode, 60f), "the line-up never asked for a letter");
+        return rig.Flow.clueRoomController!;
+    }
+
+    [Fact]
+    public void FiveSuspectsStandInARowAtTheLineUpsHeightInAnOrderThatChangesBetweenPlays()
+    {
+        using var rig = new DetectiveRig();
+        SuspectName[] five = [SuspectName.Cat, SuspectName.Dog, SuspectName.Bunny, SuspectName.Mouse, SuspectName.Koala];
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, five);
+        Assert.Equal([-4f, -1.34f, 1.32f, 3.98f, 6.64f], room.suspects.Select(s => MathF.Round(s.Transform.Position.X, 2)));
+        Assert.All(room.suspects, s => Assert.Equal(-12f, s.Transform.Position.Y));
+        Assert.Equal(SuspectName.Dog, room.culprit!.suspectName);
+        Assert.Equal("DOG", DetectiveAnalyticsData.detective_case_culprit_correct["case1"]);
+        CaseFile file = rig.Flow.currentCaseFile!;
+        var orders = new HashSet<string> { string.Join(",", file.caseSuspects) };
+        for (int play = 0; play < 8; play++)
+        {
+            room.LoadSuspects();
+            orders.Add(string.Join(",", file.caseSuspects));
+        }
+        Assert.True(orders.Count > 1, "the line-up always stood in the same order");
+    }
+
+    [Theory]
+    [InlineData("C", SuspectName.Cat)]
+    [InlineData("c", SuspectName.Cat)]
+    [InlineData("D", SuspectName.Dog)]
+    [InlineData("X", null)]
+    [InlineData("  C", null)]
+    public void AFirstLetterInWindowOneChoosesItsSuspectAndNoOtherWindowDoes(string windows, SuspectName? chosen)
+    {
+        using var rig = new DetectiveRig();
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
+        int heard = rig.Heard.Count;
+        rig.Lay(windows);
+        rig.Step(5);
+        Assert.Equal(chosen, room.selectedSuspect?.suspectName);
+        Assert.Equal(chosen is null ? ClueRoomState.CulpritSelection : ClueRoomState.CulpritSpelling, room.currentClueRoomState);
+        if (chosen is null) Assert.DoesNotContain(rig.Heard.Skip(heard), h => h.StartsWith(AlphaInputHandler.NegativeClipPrefix) || h == AlphaInputHandler.WrongClip);
+    }
+
+    [Fact]
+    public void TheChosenWalksToTheLocatorAsTheOthersLeaveAndAnInnocentNameSpelledBringsEveryoneBack()
+    {
+        using var rig = new DetectiveRig();
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
+        Suspect cat = room.suspects.First(s => s.suspectName == SuspectName.Cat), dog = room.suspects.First(s => s.suspectName == SuspectName.Dog);
+        Vector3 catPlace = cat.initPos;
+        // The tracker's maps outlive a play; counted from here.
+        DetectiveAnalyticsData.Reset();
+        Assert.True(rig.LayUntil("C", () => room.selectedSuspect == cat));
+        float distance = Vector3.Distance(catPlace, room.culpritLocator!.Transform.Position), started = rig.Now;
+        Assert.True(rig.LayUntil("C", () => cat.Transform.Position == room.culpritLocator.Transform.Position));
+        Assert.InRange(rig.Now - started, distance / 11f - 0.1f, distance / 11f + 0.2f);
+        Assert.True(rig.LayUntil("C", () => !dog.GameObject.ActiveSelf));
+        Assert.Equal(dog.initPos.X > 0f ? 15f : -15f, dog.Transform.Position.X);
+        Assert.Equal("shock start", cat.CurrentAnimPlaying());
+        Assert.True(room.culpritSpellUI!.ActiveSelf);
+        Assert.True(rig.LayUntil("CAT", () => room.currentClueRoomState == ClueRoomState.CulpritSelection, 30f), "the line-up never came back");
+        Assert.Contains("word_cat", rig.Heard);
+        Assert.Contains("case1_Cat_ShockTalk", rig.Heard);
+        Assert.True(rig.Until(() => cat.Transform.Position == catPlace && dog.Transform.Position == dog.initPos && dog.GameObject.ActiveSelf, 2f));
+        Assert.False(room.culpritSpellUI.ActiveSelf);
+        // Chosen again: a second attempt, and an emptied tray returns to the line-up as well.
+        Assert.True(rig.LayUntil("", () => rig.Wrapper.IsSelectionMode));
+        Assert.True(rig.LayUntil("C", () => room.selectedSuspect == cat));
+        Assert.Equal("CAT,CAT,", DetectiveAnalyticsData.detective_case_culprit_attempts["case1"]);
+        Assert.Equal(2, DetectiveAnalyticsData.detective_case_culprit_attempts_count["case1"]);
+        rig.Lay("CA");
+        Assert.True(rig.LayUntil("", () => room.currentClueRoomState == ClueRoomState.CulpritSelection && room.selectedSuspect is null, 10f));
+        Assert.True(rig.Until(() => cat.Transform.Position == catPlace, 2f));
+        // The culprit's name spelled ends the line-up.
+        Assert.True(rig.LayUntil("", () => rig.Wrapper.IsSelectionMode));
+        Assert.True(rig.LayUntil("D", () => room.selectedSuspect == dog));
+        Assert.True(rig.LayUntil("DOG", () => room.currentClueRoomState == ClueRoomState.FinalSequences));
+    }
+
+    [Fact]
+    public void LowerCaseShowsTheTilesAndBubblesInSmallLetters()
+    {
+        using var rig = new DetectiveRig();
+        PrefManager.SetGlyphetCaseOption("lowercase");
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
+        Assert.Equal("cat", room.suspects.First(s => s.suspectName == SuspectName.Cat).Transform.Find("Bubble")!.GameObject.GetComponent<TextLineRenderer>()!.Text);
+        Assert.True(rig.LayUntil("c", () => room.selectedSuspect is not null));
+        Transform tiles = room.culpritSpellUI!.Transform.Find("Spell3")!;
+        Assert.Equal(["c", "a", "t"], Enumerable.Range(1, 3).Select(i => tiles.Find("Letter" + i)!.Find("Letter")!.GameObject.GetComponent<Text>()!.Value));
+    }
+}
