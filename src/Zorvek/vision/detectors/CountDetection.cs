@@ -106,8 +106,10 @@ public partial class CountDetection : TileDetectionBaseClass
         if (scale < 1)
         {
             var searched = new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale)));
-            Cv2.Resize(croppedMat, processedMat, searched, 0, 0, InterpolationFlags.Linear);
-            Cv2.GaussianBlur(processedMat, blurredMat, new Size(3, 3), 0);
+            // Area averaging takes every pixel's noise into the shrink; a linear one at a scale above half samples it.
+            Cv2.Resize(croppedMat, processedMat, searched, 0, 0, InterpolationFlags.Area);
+            int blur = SearchBlur(scale);
+            Cv2.GaussianBlur(processedMat, blurredMat, new Size(blur, blur), 0);
         }
         else
         {
@@ -143,6 +145,12 @@ public partial class CountDetection : TileDetectionBaseClass
         UpdatePastRecognisedMatches(recognisedTiles[2], pastRecognisedRightTile);
         return true;
     }
+
+    /// <summary>
+    /// The blur after a shrink by <paramref name="scale"/>: 3 at half size growing to the unshrunk 7 at full size, so a
+    /// slight shrink, which averages little noise away itself, still leaves no specks to be traced as outlines.
+    /// </summary>
+    internal static int SearchBlur(double scale) => Math.Max(3, 2 * (int)Math.Round(4 * scale - 1) + 1);
 
     /// <summary>
     /// The tile read from the region's own pixels: the disc's outline (an ellipse when the camera looks at the
