@@ -21,6 +21,8 @@ public partial class CountDetection : TileDetectionBaseClass
     internal const int SearchRegionWidth = 448;
     /// <summary>A region is shrunk for the search only when it loses at least a quarter of its width; nearer its size, a resize would only cost.</summary>
     private const double LeastShrink = 0.75;
+    /// <summary>Scale from which a region is shrunk by averaging areas rather than linearly.</summary>
+    private const double AreaShrinkFrom = 0.55;
     /// <summary>The blur of a region searched at its own size, about what a 2x shrink and the 3x3 blur average away.</summary>
     private const int UnshrunkBlur = 7;
     /// <summary>Width a found tile is brought to before it is thresholded and matched: the width of the pictures its templates are made from.</summary>
@@ -106,8 +108,11 @@ public partial class CountDetection : TileDetectionBaseClass
         if (scale < 1)
         {
             var searched = new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale)));
-            Cv2.Resize(croppedMat, processedMat, searched, 0, 0, InterpolationFlags.Linear);
-            Cv2.GaussianBlur(processedMat, blurredMat, new Size(3, 3), 0);
+            // Near half size a linear shrink already averages each 2x2 block, and cheaper than an area one off an
+            // exact factor; above it the linear one only samples the noise, the area one averages it away.
+            Cv2.Resize(croppedMat, processedMat, searched, 0, 0, scale < AreaShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.Area);
+            int blur = SearchBlur(scale);
+            Cv2.GaussianBlur(processedMat, blurredMat, new Size(blur, blur), 0);
         }
         else
         {
@@ -143,6 +148,12 @@ public partial class CountDetection : TileDetectionBaseClass
         UpdatePastRecognisedMatches(recognisedTiles[2], pastRecognisedRightTile);
         return true;
     }
+
+    /// <summary>
+    /// The blur after a shrink by <paramref name="scale"/>: 3 at half size growing to the unshrunk 7 at full size, so a
+    /// slight shrink, which averages little noise away itself, still leaves no specks to be traced as outlines.
+    /// </summary>
+    internal static int SearchBlur(double scale) => Math.Max(3, 2 * (int)Math.Round(4 * scale - 1) + 1);
 
     /// <summary>
     /// The tile read from the region's own pixels: the disc's outline (an ellipse when the camera looks at the

@@ -174,4 +174,30 @@ public sealed class CountDetectionTests : IDisposable
         if (index == 0) Assert.Equal(("3", "+", "4"), voted);
         if (!read) Assert.Equal((null, null, null), voted);
     }
+
+    /// <summary>Bytes one frame allocates on the detector's thread, over a few frames after the kit is located.</summary>
+    private long AllocatedPerFrame(int width, int height)
+    {
+        CameraModel camera = Camera(width, height);
+        using Mat board = VirtualKitPainter.PaintBoard(VirtualKits.Count, ThreePlusFour);
+        Mat[] frames = Enumerable.Range(0, 4).Select(i => (camera with { Seed = camera.Seed + i }).Capture(board)).ToArray();
+        var offline = Detector().Play(VirtualKits.Count, camera, ThreePlusFour, frames: 8);
+        foreach (Mat frame in frames) offline.Feed(frame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (Mat frame in frames) offline.Feed(frame);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames.Length;
+        foreach (Mat frame in frames) frame.Dispose();
+        Assert.Equal((true, "3", "+", "4"), tiles[^1]);
+        return perFrame;
+    }
+
+    // A region shrunk by less than half once kept its noise and left hundreds of specks to trace as outlines.
+    [Fact]
+    public void ASmallerFrameAllocatesNoMoreThanTheLargeOne()
+    {
+        long large = AllocatedPerFrame(1280, 720);
+        long small = AllocatedPerFrame(900, 600);
+
+        Assert.True(small <= large, $"900x600 allocates {small} bytes a frame, 1280x720 {large}");
+    }
 }
