@@ -7,7 +7,8 @@ namespace Zorvek.Tests.kits.farm.barn.areas;
 
 /// <summary>
 /// Each engine day of the rebuilt farm opens as its stored plan says (the areas a flag opens, the animals and their places,
-/// the crops), and is won with the panel by caring for the plan's animals in turn and selling their produce at the market.
+/// the crops), and is won with the panel: a Grass lane grown and harvested where the field is open, a hive's honey taken
+/// where the hives are, the plan's animals cared for in turn and their produce sold at the market.
 /// </summary>
 public sealed class BarnDayPlanTests : BarnPanelTest
 {
@@ -49,13 +50,27 @@ public sealed class BarnDayPlanTests : BarnPanelTest
 
     [Theory]
     [MemberData(nameof(Days))]
-    public void TheDayIsWonByCaringForItsPlansAnimalsAndSellingTheirProduce(int day)
+    public void TheDayIsWonByGrowingAndHarvestingItsAreasAndCaringForItsAnimalsAndSellingTheirProduce(int day)
     {
-        JsonElement animals = Plan(day).GetProperty("animals");
+        JsonElement plan = Plan(day), animals = plan.GetProperty("animals");
+        var open = plan.GetProperty("open").EnumerateArray().Select(f => f.GetString()).ToHashSet();
         OpenAt(day);
         FarmEngineTemp stock = FarmEngineTemp.instance!;
         stock.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
         DayManager days = DayManager.Instance!;
+        // The field and the hives first, so their harvest is played before the animals may already bring the goal.
+        if (open.Contains(nameof(FlagType.Field)))
+        {
+            int wheat = stock.ProductQuantityInStock(InventoryProduct.WHEAT);
+            GrowAndHarvestGrass();
+            Assert.Equal(wheat + 4, stock.ProductQuantityInStock(InventoryProduct.WHEAT));
+        }
+        if (open.Contains(nameof(FlagType.BeeHives)))
+        {
+            int honey = stock.ProductQuantityInStock(InventoryProduct.HONEY);
+            HarvestHoney(animals.GetProperty(nameof(FlagType.BeeHives))[0].GetInt32());
+            Assert.Equal(honey + 2, stock.ProductQuantityInStock(InventoryProduct.HONEY));
+        }
         foreach ((FlagType area, string figure, string ready, (string, string)[] cares) in Herds)
         {
             if (days.isHeartsFilled) break;

@@ -1,6 +1,5 @@
 using VevaVaruz;
 using Zorvek.Farm.Engine;
-using static Zorvek.Farm.Engine.CropSlotState;
 using static Zorvek.OpenCV.FarmDetection;
 
 namespace Zorvek.Tests.kits.farm.barn.areas;
@@ -8,35 +7,15 @@ namespace Zorvek.Tests.kits.farm.barn.areas;
 /// <summary>Engine day 9 won with the panel: a Grass lane sown, watered twice and harvested, the animals' produce collected, the wheat sold at the market.</summary>
 public sealed class BarnFieldDayTests : BarnPanelTest
 {
-    private static CropSlot Lane(int lane) => FarmEngine.Instance!.GetCropUnit()!.GetCropSlot(lane)!;
-
     [Fact]
     public void OnEngineDayNineTheWheatOfAGrassLaneIsGrownHarvestedAndSoldToACustomerAndTheDayIsWon()
     {
         OpenAt(9);
-        var field = Area<CropAreaManager>(FlagType.Field);
         FarmEngineTemp stock = FarmEngineTemp.instance!;
         stock.WaterInTank = 25f;
         int wheat = stock.ProductQuantityInStock(InventoryProduct.WHEAT);
 
-        PutFlag(FlagType.Field, () => field.areaState == CropAreaState.AreaSelected);
-        Put("GrassCropType", Panel.cropSlot0!);
-        Until(() => field.areaInteractionGO is not null && Handler.detecting, "the lane's close-up");
-        Put("Manager", Panel.fenceSlot2!);
-        Until(() => Lane(0).CurrentState == NEED_WATER && !field.choiceRunning && Handler.detecting, "the wheat sown");
-        Take("Manager", Panel.fenceSlot2!);
-        for (int watering = 1; watering <= 2; watering++)
-        {
-            Put("WaterTank", Panel.cropSlot1!);
-            Until(() => Lane(0).CurrentState == WATERING && Handler.detecting, "watering " + watering);
-            Take("WaterTank", Panel.cropSlot1!);
-            Until(() => Lane(0).CurrentState == (watering == 1 ? NEED_WATER : HARVEST_READY), "grown after watering " + watering, 120f);
-        }
-        Put("Harvester", Panel.cropSlot1!);
-        Until(() => Lane(0).CurrentState == HARVESTING && Handler.detecting, "the wheat harvested");
-        Take("Harvester", Panel.cropSlot1!);
-        Take("GrassCropType", Panel.cropSlot0!);
-        TakeFlag(FlagType.Field);
+        Assert.Equal(2, GrowAndHarvestGrass());
         int harvested = stock.ProductQuantityInStock(InventoryProduct.WHEAT);
         Assert.Equal(wheat + 4, harvested);
 

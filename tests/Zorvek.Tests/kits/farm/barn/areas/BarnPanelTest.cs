@@ -116,6 +116,58 @@ public abstract class BarnPanelTest : BarnAreaTest
         return Helper.FindDeepChild(entry, "NumberText")?.GameObject.GetComponent<TextLineRenderer>()?.Text ?? "";
     }
 
+    /// <summary>
+    /// In the field, a Grass lane sown by the farmer on the sack, watered by the tanker until it is ripe and harvested into
+    /// the stock; the figures back in the tray and the farm shown again. Returns the waterings it took.
+    /// </summary>
+    protected int GrowAndHarvestGrass()
+    {
+        var field = Area<CropAreaManager>(FlagType.Field);
+        CropSlot lane = FarmEngine.Instance!.GetCropUnit()!.GetCropSlot(0)!;
+        PutFlag(FlagType.Field, () => field.areaState == CropAreaState.AreaSelected);
+        Put("GrassCropType", Panel.cropSlot0!);
+        Until(() => field.areaInteractionGO is not null && Handler.detecting, "the lane's close-up");
+        Put("Manager", Panel.fenceSlot2!);
+        Until(() => lane.CurrentState == CropSlotState.NEED_WATER && !field.choiceRunning && Handler.detecting, "the wheat sown");
+        Take("Manager", Panel.fenceSlot2!);
+        int watering = 0;
+        while (lane.CurrentState != CropSlotState.HARVEST_READY)
+        {
+            Assert.True(++watering <= 3, "ripe after a few waterings");
+            Put("WaterTank", Panel.cropSlot1!);
+            Until(() => lane.CurrentState == CropSlotState.WATERING && Handler.detecting, "watering " + watering);
+            Take("WaterTank", Panel.cropSlot1!);
+            Until(() => lane.CurrentState is CropSlotState.NEED_WATER or CropSlotState.HARVEST_READY, "grown after watering " + watering, 120f);
+        }
+        Put("Harvester", Panel.cropSlot1!);
+        Until(() => lane.CurrentState == CropSlotState.HARVESTING && Handler.detecting, "the wheat harvested");
+        Take("Harvester", Panel.cropSlot1!);
+        Take("GrassCropType", Panel.cropSlot0!);
+        TakeFlag(FlagType.Field);
+        return watering;
+    }
+
+    /// <summary>
+    /// At the hives, the bee at the position zoomed on its mount, its honey made ready, the farmer beside it until the
+    /// harvest ends, then the bee lifted away so its hearts fly to the bar.
+    /// </summary>
+    protected void HarvestHoney(int position)
+    {
+        var hives = Area<BeeAreaManager>(FlagType.BeeHives);
+        PutFlag(FlagType.BeeHives, () => hives.areaState == AnimalAreaState.AreaSelected);
+        Put("BeeAnimalFig", FenceSlot(position));
+        Until(() => hives.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, "the bee at " + position + " in close-up");
+        hives.SelectedSlot!.ForceSetSlotState(BeeSlotState.HONEY_READY, -1f);
+        Transform beside = FenceSlot((position + 1) % 5);
+        Put("Manager", beside);
+        Until(() => hives.harvesting, "the honey at " + position + " taken");
+        Until(() => !hives.harvesting && Handler.detecting, "the honey at " + position + " harvested");
+        Take("Manager", beside);
+        Take("BeeAnimalFig", FenceSlot(position));
+        Until(() => hives.currentAnimalIndex == -1 && Handler.detecting && hives.heartsGained == 0, "the bee at " + position + " let go");
+        TakeFlag(FlagType.BeeHives);
+    }
+
     /// <summary>Long enough for hearts let go to fly to the bar and fill it.</summary>
     protected const float HeartsFlightSeconds = 5f;
 
