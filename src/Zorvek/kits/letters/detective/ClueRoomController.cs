@@ -14,6 +14,7 @@ public sealed partial class ClueRoomController : Behaviour
     public const string SectionPrefix = "Section", ObjectSuffix = "Object", PhotoName = "Photo", PhotoLitName = "Photo_Lit", ClueName = "Clue", MagnifiedName = "Magnified";
     public const string LitParentName = "BackgroundLitParent", CulpritLocatorName = "CulpritLocator", DetectiveLocatorName = "DetectiveLocator", CanvasName = "Canvas";
     public const string ClueSpellUIName = "ClueSpellUI", CulpritSpellUIName = "CulpritSpellUI", ClueImageName = "ClueImage", ClueTextName = "ClueText", UnJumbledName = "UnJumbled";
+    public const string ClueSentenceKeyPrefix = "detective_clue_";
     public const string BlurTemplate = "ScreenBlur", LensTemplate = "Lens", OwlTemplate = "QuibbClueRoomIntro", LensLoop = "loop", NotebookClosedTrigger = "ObjectDisabled";
     public const string ZoomFallbackClip = "case1_clue_zoom", FirstCasesSpellClip = "case1_clue_spell", SpellClip = "case_clue_spell", CorrectClip = "correct_object";
     public const string SuspectSpellClip = "quibb_suspect_spell", WordPrefix = "word_", FaintOpen = "<color=#00000044>", FaintClose = "</color>";
@@ -259,7 +260,7 @@ public sealed partial class ClueRoomController : Behaviour
         FindableData findable = clueObject.findable!;
         clueSpellUI?.SetActive(true);
         if (clueSpellUI?.Transform.Find(ClueImageName)?.GameObject.GetComponent<Image>() is { } image) image.Sprite = DetectiveAssets.FindPicture(findable.clueSprite);
-        if (ClueTextOf() is { } text) text.Value = SetupClueText(findable.clueText, findable.clueWord);
+        if (ClueTextOf() is { } text) text.Value = SetupClueText(ClueSentence(findable), findable.clueWord);
         if (clueObject.clueObject is { } moved) ScaleMove(moved, new Vector3(0.5f), OpenedAt, 1f, null);
         yield return new WaitForSeconds(1f);
         AudioClip? intro = DetectiveAssets.FindClip(caseName + "_" + findable.findableName + "_clue_intro");
@@ -292,8 +293,17 @@ public sealed partial class ClueRoomController : Behaviour
         return before + FaintOpen + content + FaintClose + after;
     }
 
-    /// <summary>The sentence as read once the word is spelled.</summary>
-    public static string CompletedClueText(string clueSent, string clueWord) => clueSent.Replace(" _", " " + clueWord.ToLowerInvariant()).Replace("_", "");
+    /// <summary>The sentence as read once the word is spelled; the blank may stand anywhere, as languages without spaces put it.</summary>
+    public static string CompletedClueText(string clueSent, string clueWord)
+    {
+        int blank = clueSent.IndexOf('_');
+        if (blank < 0) return clueSent;
+        return clueSent[..blank] + clueWord.ToLowerInvariant() + clueSent[(blank + 1)..].Replace("_", "");
+    }
+
+    /// <summary>The object's clue sentence in the child's language; the case file's English one when no text names it.</summary>
+    public static string ClueSentence(FindableData findable) =>
+        DetectiveAssets.Text(ClueSentenceKeyPrefix + findable.findableName) is { Length: > 0 } text ? text : findable.clueText;
 
     public void OnWordMatched()
     {
@@ -311,7 +321,7 @@ public sealed partial class ClueRoomController : Behaviour
     {
         currentClueRoomState = ClueRoomState.NullState;
         FindableData findable = clueObject.findable!;
-        if (ClueTextOf() is { } text) text.Value = CompletedClueText(findable.clueText, findable.clueWord);
+        if (ClueTextOf() is { } text) text.Value = CompletedClueText(ClueSentence(findable), findable.clueWord);
         yield return new WaitForSeconds(0.7f);
         AudioClip? word = DetectiveAssets.FindClip(WordPrefix + findable.clueWord.ToLowerInvariant());
         Voice(word);

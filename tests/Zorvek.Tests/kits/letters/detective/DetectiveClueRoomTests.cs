@@ -100,6 +100,25 @@ public sealed class DetectiveClueRoomTests
     }
 
     [Theory]
+    [InlineData("german", "Hier war <color=#00000044>____</color>.", "Hier war cake.")]
+    [InlineData("japanese", "<color=#00000044>____</color>が ここに あった。", "cakeが ここに あった。")]
+    public void TheClueSentenceShowsInTheChildsLanguageBeforeAndAfterSpelling(string language, string blank, string spelled)
+    {
+        using var rig = new DetectiveRig();
+        using var texts = new BuiltLanguageData(DetectiveAssets.GameKey, language);
+        PrefManager.SetGlyphetLetterHelpOption("all_letters_missing");
+        ClueRoomController room = OpenTwoClues(rig);
+        UntilFinding(rig, room);
+        Assert.True(rig.LayUntil("", () => rig.Wrapper.IsZoomMode));
+        Assert.True(rig.LayUntil("Z", () => room.currentClueRoomState != ClueRoomState.ObjectFinding));
+        Assert.True(rig.LayUntil("", () => room.currentClueRoomState == ClueRoomState.ClueSpelling));
+        Text sentence = room.clueSpellUI!.Transform.Find(ClueRoomController.ClueTextName)!.GameObject.GetComponent<Text>()!;
+        Assert.Equal(blank, sentence.Value);
+        Assert.True(rig.LayUntil("CAKE", () => room.clueFoundCount == 1));
+        Assert.Equal(spelled, sentence.Value);
+    }
+
+    [Theory]
     [InlineData(CaseName.case1, "case1_clue_spell")]
     [InlineData(CaseName.case3, "case1_clue_spell")]
     [InlineData(CaseName.case4, "case_clue_spell")]

@@ -1,0 +1,37 @@
+using System.Collections;
+
+namespace Zorvek.Glyphet.Detective;
+
+/// <summary>
+/// Opens case 1's clue room once the detective's flow stands; with the setting <see cref="StageSettingKey"/> at
+/// "lineup" the board is skipped and the suspects line up, and at "notebook" the first clue box opens.
+/// </summary>
+public sealed class DetectiveClueRoomOpener : Behaviour
+{
+    public const string StageSettingKey = "detective_clue_room_stage";
+
+    protected override void Start() => StartCoroutine(Open());
+
+    private IEnumerator Open()
+    {
+        yield return null;
+        yield return null;
+        if (UXFlowManager.instance is not { } flow || flow.caseFiles.Count == 0) yield break;
+        (flow.currentCaseFile, flow.currentGameState) = (flow.caseFiles[0], GameState.InCase);
+        UIManager.instance?.DisableCaseIcons();
+        flow.LoadClueRoomScene();
+        yield return null;
+        if (flow.clueRoomController is not { } room) yield break;
+        switch (ZorvekSettings.Get(StageSettingKey, ""))
+        {
+            case "lineup":
+                room.StopAllCoroutines();
+                room.StartCoroutine(room.InterrogationSequences());
+                break;
+            case "notebook":
+                while (room.currentClueRoomState != ClueRoomState.ObjectFinding) yield return null;
+                if (room.sectionObjects.FirstOrDefault() is { } first) room.StartCoroutine(room.ObjectFoundSequences(first));
+                break;
+        }
+    }
+}
