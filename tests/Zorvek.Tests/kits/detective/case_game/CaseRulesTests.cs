@@ -1,6 +1,7 @@
 using Zorvek.Detective;
 using Zorvek.Detective.GameOne;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.detective.case_game;
 
@@ -43,6 +44,54 @@ public sealed class CaseRulesTests : IDisposable
         tracker.finalTrackerPos = new Vector3(250f, 0f, 0f);
         Assert.True(tracker.UpdateMovementDirection());
         Assert.Equal(CameraMoveDirection.RIGHT, tracker.lastCameraMoveDirection);
+    }
+
+    [Fact]
+    public void EveryLensIsDrawnByItsOwnCameraIntoTheFramesOnePicture()
+    {
+        DetectiveGameOneTemplates.RegisterAll();
+        CameraTrackerView tracker = Templates.Instantiate("CameraTracker")!.GetComponent<CameraTrackerView>()!;
+        tracker.Init();
+        RenderTexture? first = null;
+        foreach (CameraLens lens in new[] { CameraLens.WhiteLight, CameraLens.BlackLight, CameraLens.X_Ray, CameraLens.Zoom, CameraLens.None })
+        {
+            GameObject? before = tracker.currLensObj;
+            tracker.UpdateCameraLens(lens);
+            host.Step();
+            GameObject on = tracker.currLensObj!;
+            Assert.NotSame(before, on);
+            Assert.True(before!.IsDestroyed);
+            first ??= tracker.LensTexture;
+            Assert.Same(first, tracker.LensTexture);
+            Camera cam = on.GetComponentInChildren<Camera>()!;
+            Assert.True(cam.Enabled);
+            Assert.Same(first, cam.TargetTexture);
+            Assert.Same(first, on.GetComponentInChildren<RawImage>()!.Texture);
+        }
+        Assert.Equal((1024, 1024), (first!.Width, first.Height));
+        EngineObject.Destroy(tracker.GameObject);
+        host.Step();
+        Assert.Null(tracker.LensTexture);
+    }
+
+    [Fact]
+    public void AMissingLensLeavesThePreviousOneOnAndNoneHidesTheOverlay()
+    {
+        DetectiveGameOneTemplates.RegisterAll();
+        CameraTrackerView tracker = Templates.Instantiate("CameraTracker")!.GetComponent<CameraTrackerView>()!;
+        RectTransform.Create("DarkOverlay", tracker.Transform).GameObject.AddComponent<Image>();
+        tracker.Init();
+        tracker.UpdateCameraLens(CameraLens.WhiteLight);
+        GameObject white = tracker.currLensObj!;
+        Assert.True(tracker.darkOverlay!.GameObject.ActiveSelf);
+        Assert.Equal(0.4f, tracker.darkOverlay.Color.A, 3);
+        tracker.LoadLens("NoSuchLens_New");
+        host.Step();
+        Assert.Same(white, tracker.currLensObj);
+        Assert.False(white.IsDestroyed);
+        tracker.UpdateCameraLens(CameraLens.None);
+        Assert.Equal(CameraTrackerView.DefaultLens, tracker.currLensObj!.Name);
+        Assert.False(tracker.darkOverlay.GameObject.ActiveSelf);
     }
 
     private static RoomSelectionView Map(int highlighted, params int[] open)

@@ -15,6 +15,8 @@ public sealed class CameraTrackerView : Behaviour
     public const string ZoomLens = "Zoom_Lens";
     public const string NewSuffix = "_New";
     public const float LensOverlayAlpha = 0.4f;
+    public const int LensTextureSize = 1024;
+    public const string LensViewName = "LensView";
 
     /// <summary>Pixels per second: the case game's canvas measures its world in screen pixels.</summary>
     public float trackerMoveSpeed = 3000f;
@@ -28,6 +30,13 @@ public sealed class CameraTrackerView : Behaviour
     public RectTransform? lensTransform;
     public bool isReady;
     private readonly HashSet<ITrackerTouchable> touching = new();
+
+    // The lens picture is made once and drawn into by every lens put on after: a new one at each change left the
+    // old device images alive.
+    private RenderTexture? lensTexture;
+
+    /// <summary>What the lens's own camera draws into; null until a lens with a picture is on.</summary>
+    public RenderTexture? LensTexture => lensTexture;
 
     public void Init()
     {
@@ -79,13 +88,39 @@ public sealed class CameraTrackerView : Behaviour
         if (template.Instantiate(lensTransform) is not { } made) return;
         DestroyCurrLensObj();
         currLensObj = made;
+        if (Helper.FindDeepChild(made.Transform, "RenderTexturer") is { } texturer) ShowThroughCamera(made, texturer);
         Helper.FindDeepChild(made.Transform, "Canvas")?.GameObject.SetActive(false);
+    }
+
+    public static RenderTexture GetRenderTexture(int width, int height) => GameTwo.DetectiveGameTwoLevel.GetRenderTexture(width, height);
+
+    /// <summary>The lens's first camera draws into the frame's one picture, shown on the lens's glass.</summary>
+    private void ShowThroughCamera(GameObject lens, Transform texturer)
+    {
+        RenderTexture target = lensTexture ??= GetRenderTexture(LensTextureSize, LensTextureSize);
+        Transform view = Helper.FindDeepChild(texturer, LensViewName) ?? PopupUi.Rect(texturer, LensViewName, Vector2.Zero, Vector2.One).Transform;
+        RawImage shown = view.GetComponent<RawImage>() ?? view.GameObject.AddComponent<RawImage>();
+        (shown.Texture, shown.RaycastTarget) = (target, false);
+        if (lens.GetComponentInChildren<Camera>() is not { } cam) return;
+        cam.TargetTexture = target;
+        // Only what the lens sees is drawn: the rest of its picture stays clear over the glass.
+        cam.BackgroundColor = Color.Clear;
+        // Drawn into its picture only: never before it has one, so it never paints over the screen.
+        cam.Enabled = true;
     }
 
     public void DestroyCurrLensObj()
     {
         if (currLensObj is { IsDestroyed: false }) Destroy(currLensObj);
         currLensObj = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        DestroyCurrLensObj();
+        // Let go of the picture: the backend frees its device copy once nothing holds it.
+        if (lensTexture is not null) Destroy(lensTexture);
+        lensTexture = null;
     }
 
     public void ShowDarkOverlay(bool doShow, float alpha)
