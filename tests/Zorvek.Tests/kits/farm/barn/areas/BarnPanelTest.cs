@@ -194,6 +194,12 @@ public abstract class BarnPanelTest : BarnAreaTest
     protected void OpenEngineDayOne()
     {
         TutorialCanvas.LessonsBuilt = true;
+        // Day one's lessons were played; engine day 1 teaches only its own.
+        (TutorialHelper.FlagTutorialDone, TutorialHelper.CowZoomTutorialDone, TutorialHelper.HungerTutorialDone) = (true, true, true);
+        (TutorialHelper.MilkingTutorialDone, TutorialHelper.CowFigRemovalTutorialDone, TutorialHelper.FodderFigRemovalTutorialDone) = (true, true, true);
+        (TutorialHelper.CustomerSelectionTutorialDone, TutorialHelper.ProduceSelectionTutorialDone) = (true, true);
+        (TutorialHelper.HeartUITutorialDone, TutorialHelper.AlertUITutorialDone, TutorialHelper.HygieneTutorialDone) = (true, true, true);
+        (TutorialHelper.HungryUITutorialDone, TutorialHelper.ThirstyUITutorialDone, TutorialHelper.MoodUITutorialDone) = (true, true, true);
         OpenAt(1, tornadoHit: false);
     }
 
