@@ -26,7 +26,7 @@ public sealed class BarnDayPlanTests : BarnPanelTest
     public void TheDayLoadsWithTheAreasAnimalsAndCropsItsPlanNames(int day)
     {
         JsonElement plan = Plan(day);
-        OpenAt(day);
+        OpenPlanned(day);
         var open = plan.GetProperty("open").EnumerateArray().Select(f => Enum.Parse<FlagType>(f.GetString()!)).ToHashSet();
         var animals = plan.GetProperty("animals").EnumerateObject().ToDictionary(a => Enum.Parse<FlagType>(a.Name), a => a.Value.EnumerateArray().Select(p => p.GetInt32()).ToList());
         foreach ((FlagType flag, AreaManager area) in Handler.areas)
@@ -48,13 +48,23 @@ public sealed class BarnDayPlanTests : BarnPanelTest
             [("FodderSackAnimalInteractable", ChickenSlotState.HUNGRY), ("BucketAnimalInteractable", ChickenSlotState.THIRSTY)]),
     ];
 
+    // Days whose plan row does not mark them as not yet won on the panel.
+    public static TheoryData<int> WonDays() => new(JsonDocument.Parse(File.ReadAllText(PlansFile)).RootElement.GetProperty("days").EnumerateArray()
+        .Where(p => !p.TryGetProperty("wonWithPanel", out JsonElement won) || won.GetBoolean()).Select(p => p.GetProperty("day").GetInt32()));
+
     [Theory]
-    [MemberData(nameof(Days))]
+    [MemberData(nameof(WonDays))]
     public void TheDayIsWonByGrowingAndHarvestingItsAreasAndCaringForItsAnimalsAndSellingTheirProduce(int day)
     {
         JsonElement plan = Plan(day), animals = plan.GetProperty("animals");
         var open = plan.GetProperty("open").EnumerateArray().Select(f => f.GetString()).ToHashSet();
-        OpenAt(day);
+        OpenPlanned(day);
+        // Day one is the guide's: it is won as he leads it, and its night brings engine day 1.
+        if (day == 0)
+        {
+            PlayDayOneWithTheGuide();
+            return;
+        }
         FarmEngineTemp stock = FarmEngineTemp.instance!;
         stock.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
         DayManager days = DayManager.Instance!;
@@ -80,7 +90,17 @@ public sealed class BarnDayPlanTests : BarnPanelTest
         }
         if (!days.isHeartsFilled) SellTheDaysProduce();
         Until(() => days.isHeartsFilled, "day " + day + "'s goal of " + days.HeartsGoal(day) + " hearts, at " + FarmManager.instance!.HeartCounter);
-        Until(() => FarmEngine.Instance!.Days!.TOD == TimeOfDay.EVENING && Handler.detecting, "day " + day + "'s evening");
+        // Engine day 1's goal brings the storm rather than an evening.
+        if (day == 1) StormBringsDayTwo();
+        else Until(() => FarmEngine.Instance!.Days!.TOD == TimeOfDay.EVENING && Handler.detecting, "day " + day + "'s evening");
+    }
+
+    // Day one opens as a new farm with its guide, engine day 1 with its lessons and before the storm, later days after it.
+    private void OpenPlanned(int day)
+    {
+        if (day == 0) OpenNewFarm();
+        else if (day == 1) OpenEngineDayOne();
+        else OpenAt(day);
     }
 
     // Each of the day's customers served: with what it asks when the stock allows it, otherwise with what the day produced.

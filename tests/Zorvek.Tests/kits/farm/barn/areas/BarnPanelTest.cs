@@ -1,4 +1,5 @@
 using VevaVaruz;
+using Zorvek.Analytics;
 using Zorvek.Farm;
 using Zorvek.Farm.Engine;
 using static Zorvek.OpenCV.FarmDetection;
@@ -166,6 +167,108 @@ public abstract class BarnPanelTest : BarnAreaTest
         Take("BeeAnimalFig", FenceSlot(position));
         Until(() => hives.currentAnimalIndex == -1 && Handler.detecting && hives.heartsGained == 0, "the bee at " + position + " let go");
         TakeFlag(FlagType.BeeHives);
+    }
+
+    protected static TutorialManager Lessons => TutorialManager.instance!;
+
+    protected void Waiting(TutorialState state, string what) =>
+        Until(() => Lessons.currTutState == state && TutorialHelper.IsTutorialActive && Handler.detecting, what);
+
+    protected static bool Reported(string step) => TindlewickAnalyticsData.tuts_completed.Split(',').Contains(step);
+
+    /// <summary>A new farm opened on its guided first day, the story already seen and the storm still to come.</summary>
+    protected void OpenNewFarm()
+    {
+        TutorialCanvas.LessonsBuilt = true;
+        FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
+        FarmPrefs.SetInt(FarmPrefs.TORNADO_HIT_PREF_ID, 0);
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        host.LoadScene(FarmGameScene.SceneName);
+        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true } && TutorialManager.instance is not null, 30f));
+        InteractionController.instance!.tableSource =
+            () => File.ReadAllText(Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "tindlewick", "InteractionHash.json"));
+        InteractionController.instance.Initialize();
+    }
+
+    /// <summary>Engine day 1 opened with the guide's lessons, before the storm.</summary>
+    protected void OpenEngineDayOne()
+    {
+        TutorialCanvas.LessonsBuilt = true;
+        // Day one's lessons were played; engine day 1 teaches only its own.
+        (TutorialHelper.FlagTutorialDone, TutorialHelper.CowZoomTutorialDone, TutorialHelper.HungerTutorialDone) = (true, true, true);
+        (TutorialHelper.MilkingTutorialDone, TutorialHelper.CowFigRemovalTutorialDone, TutorialHelper.FodderFigRemovalTutorialDone) = (true, true, true);
+        (TutorialHelper.CustomerSelectionTutorialDone, TutorialHelper.ProduceSelectionTutorialDone) = (true, true);
+        (TutorialHelper.HeartUITutorialDone, TutorialHelper.AlertUITutorialDone, TutorialHelper.HygieneTutorialDone) = (true, true, true);
+        (TutorialHelper.HungryUITutorialDone, TutorialHelper.ThirstyUITutorialDone, TutorialHelper.MoodUITutorialDone) = (true, true, true);
+        OpenAt(1, tornadoHit: false);
+    }
+
+    /// <summary>
+    /// Day one as the guide leads it on the panel: the market flag, Tuppet fed and milked, the milk sold, the meadow's
+    /// reward found with the tractor and the farmer, and the next morning on engine day 1.
+    /// </summary>
+    protected void PlayDayOneWithTheGuide()
+    {
+        Waiting(TutorialState.FlagTutorial, "the guide asks for the market flag");
+        Assert.True(FarmEngine.Instance!.IsPuppetMode);
+
+        var market = Area<MarketAreaManager>(FlagType.MarketPlace);
+        Put("MarketPlaceFlag", Panel.flagArea!);
+        Until(() => Reported("D1") && TutorialHelper.IsTutorialActive && Handler.detecting, "the guide asks to lift the flag");
+        Take("MarketPlaceFlag", Panel.flagArea!);
+        Until(() => TutorialHelper.FlagTutorialDone && Handler.detecting && !TutorialHelper.IsTutorialActive, "sent to the cow shed");
+        Assert.True(Reported("D2"));
+        Assert.True(TutorialHelper.AlertUITutorialDone);
+
+        var cows = Area<CowAreaManager>(FlagType.CowShed);
+        Put("CowShedFlag", Panel.flagArea!);
+        Waiting(TutorialState.CowZoomedIn, "the guide asks for Tuppet");
+        Put("CowAnimalFig", Panel.fenceSlot3!);
+        Waiting(TutorialState.HungryTutorial, "Tuppet hungry in close-up");
+        Put("FodderSackAnimalInteractable", Panel.fenceSlot1!);
+        Waiting(TutorialState.MilkingTutorial, "Tuppet fed, her milk ready");
+        Take("FodderSackAnimalInteractable", Panel.fenceSlot1!);
+        Put("Manager", Panel.fenceSlot1!);
+        Until(() => TutorialHelper.MilkingTutorialDone && !cows.careRunning && Handler.detecting, "Tuppet milked");
+        Assert.Equal(CowAreaManager.Day1TutorialMilk, FarmEngineTemp.instance!.ProductQuantityInStock(InventoryProduct.MILK));
+        Take("Manager", Panel.fenceSlot1!);
+        Take("CowAnimalFig", Panel.fenceSlot3!);
+        Until(() => cows.currentAnimalIndex == -1 && Handler.detecting, "Tuppet let go");
+        Take("CowShedFlag", Panel.flagArea!);
+        Until(() => Reported("D12") && Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "sent to the market");
+
+        Put("MarketPlaceFlag", Panel.flagArea!);
+        Waiting(TutorialState.CustomerSelection, "the guide asks to serve the customer");
+        Put("Manager", Panel.fenceSlot2!);
+        Waiting(TutorialState.ProduceSelection, "the guide asks for the milk");
+        Take("Manager", Panel.fenceSlot2!);
+        Put("Manager", Panel.fenceSlot1!);
+        Until(() => Lessons.currTutState == TutorialState.None && market.saleComplete && Handler.detecting, "the milk sold", 90f);
+        Take("Manager", Panel.fenceSlot1!);
+        Take("MarketPlaceFlag", Panel.flagArea!);
+        Until(() => FarmEngine.Instance!.Days!.TOD == TimeOfDay.EVENING && Handler.detecting, "the evening", 90f);
+
+        var meadow = Area<MeadowAreaManager>(FlagType.Meadow);
+        Put("MeadowFlag", Panel.flagArea!);
+        Waiting(TutorialState.TractorPlacing, "the guide asks for the tractor");
+        Put("Tractor", Panel.fenceSlot2!);
+        Waiting(TutorialState.RewardCollecting, "the guide asks for the farmer");
+        Put("Manager", Panel.fenceSlot3!);
+        Until(() => TutorialHelper.Day1TutorialCompleted && meadow.areaState == MeadowAreaState.RewardFound && Handler.detecting, "the reward found", 90f);
+        Assert.False(FarmEngine.Instance!.IsPuppetMode);
+        Take("Manager", Panel.fenceSlot3!);
+        Take("Tractor", Panel.fenceSlot2!);
+        Take("MeadowFlag", Panel.flagArea!);
+        Until(() => FarmEngine.Instance!.Days!.CurrentDay == 1 && FarmEngine.Instance.Days.TOD == TimeOfDay.MORNING && Handler.detecting, "the next morning", 90f);
+    }
+
+    /// <summary>Engine day 1's goal met: the storm comes and the farm opens again on engine day 2 with no lesson running.</summary>
+    protected void StormBringsDayTwo()
+    {
+        Until(() => FarmPrefs.GetBool(FarmPrefs.TORNADO_HIT_PREF_ID), "the storm", 90f);
+        Until(() => FarmManager.instance is { IsFarmLoaded: true } && DayManager.Instance is { daySetUp: 0 }, "the farm after the storm", 90f);
+        Assert.Equal(2, FarmEngine.Instance!.Days!.CurrentDay);
+        Assert.Equal(TutorialState.None, Lessons.currTutState);
     }
 
     /// <summary>Long enough for hearts let go to fly to the bar and fill it.</summary>

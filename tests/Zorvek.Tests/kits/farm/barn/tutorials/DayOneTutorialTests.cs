@@ -8,57 +8,9 @@ using static Zorvek.OpenCV.FarmDetection;
 namespace Zorvek.Tests.kits.farm.barn.tutorials;
 
 /// <summary>A new farm's first day, led by the guide and played with the figurine panel from the first flag to the night.</summary>
-public sealed class DayOneTutorialTests : BarnAreaTest
+public sealed class DayOneTutorialTests : BarnPanelTest
 {
-    private DebugUIController Panel => Handler.DetectionWrapper!.DebugUIController!;
-    private static TutorialManager Lessons => TutorialManager.instance!;
-    private readonly Dictionary<string, GameObject> figures = new();
-
     protected override bool WithLessons => true;
-
-    public override void Dispose()
-    {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
-        base.Dispose();
-    }
-
-    private GameObject Fig(string name)
-    {
-        if (!figures.TryGetValue(name, out GameObject? fig)) figures[name] = fig = Panel.figListParent!.Find(name)!.GameObject;
-        return fig;
-    }
-
-    private void Put(string fig, Transform holder)
-    {
-        Panel.FigPlaced(Fig(fig), holder.GameObject);
-        host.Step();
-    }
-
-    private void Take(string fig, Transform holder)
-    {
-        Panel.FigRemoved(Fig(fig), holder.GameObject);
-        host.Step();
-    }
-
-    private void Until(Func<bool> arrived, string what, float seconds = 60f) => Assert.True(host.RunUntil(arrived, seconds), what);
-
-    private void Waiting(TutorialState state, string what) =>
-        Until(() => Lessons.currTutState == state && TutorialHelper.IsTutorialActive && Handler.detecting, what);
-
-    private static bool Reported(string step) => TindlewickAnalyticsData.tuts_completed.Split(',').Contains(step);
-
-    private void OpenNewFarm()
-    {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
-        FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
-        FarmPrefs.SetInt(FarmPrefs.TORNADO_HIT_PREF_ID, 0);
-        ProfileManager.RegisteredEmailID = "parent@example.org";
-        host.LoadScene(FarmGameScene.SceneName);
-        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true } && TutorialManager.instance is not null, 30f));
-        InteractionController.instance!.tableSource =
-            () => File.ReadAllText(Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "tindlewick", "InteractionHash.json"));
-        InteractionController.instance.Initialize();
-    }
 
     [Fact]
     public void AFarmWhoseFlagLessonIsNotDoneStartsAtTheFirstStepWithTheLessonsClearedButTheMeadowsKept()
@@ -90,57 +42,7 @@ public sealed class DayOneTutorialTests : BarnAreaTest
     public void ANewFarmsFirstDayIsLedStepByStepToTheNightAndTheNextMorningIsEngineDayOne()
     {
         OpenNewFarm();
-        Waiting(TutorialState.FlagTutorial, "the guide asks for the market flag");
-        Assert.True(FarmEngine.Instance!.IsPuppetMode);
-
-        var market = Area<MarketAreaManager>(FlagType.MarketPlace);
-        Put("MarketPlaceFlag", Panel.flagArea!);
-        Until(() => Reported("D1") && TutorialHelper.IsTutorialActive && Handler.detecting, "the guide asks to lift the flag");
-        Take("MarketPlaceFlag", Panel.flagArea!);
-        Until(() => TutorialHelper.FlagTutorialDone && Handler.detecting && !TutorialHelper.IsTutorialActive, "sent to the cow shed");
-        Assert.True(Reported("D2"));
-        Assert.True(TutorialHelper.AlertUITutorialDone);
-
-        var cows = Area<CowAreaManager>(FlagType.CowShed);
-        Put("CowShedFlag", Panel.flagArea!);
-        Waiting(TutorialState.CowZoomedIn, "the guide asks for Tuppet");
-        Put("CowAnimalFig", Panel.fenceSlot3!);
-        Waiting(TutorialState.HungryTutorial, "Tuppet hungry in close-up");
-        Put("FodderSackAnimalInteractable", Panel.fenceSlot1!);
-        Waiting(TutorialState.MilkingTutorial, "Tuppet fed, her milk ready");
-        Take("FodderSackAnimalInteractable", Panel.fenceSlot1!);
-        Put("Manager", Panel.fenceSlot1!);
-        Until(() => TutorialHelper.MilkingTutorialDone && !cows.careRunning && Handler.detecting, "Tuppet milked");
-        Assert.Equal(CowAreaManager.Day1TutorialMilk, FarmEngineTemp.instance!.ProductQuantityInStock(InventoryProduct.MILK));
-        Take("Manager", Panel.fenceSlot1!);
-        Take("CowAnimalFig", Panel.fenceSlot3!);
-        Until(() => cows.currentAnimalIndex == -1 && Handler.detecting, "Tuppet let go");
-        Take("CowShedFlag", Panel.flagArea!);
-        Until(() => Reported("D12") && Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "sent to the market");
-
-        Put("MarketPlaceFlag", Panel.flagArea!);
-        Waiting(TutorialState.CustomerSelection, "the guide asks to serve the customer");
-        Put("Manager", Panel.fenceSlot2!);
-        Waiting(TutorialState.ProduceSelection, "the guide asks for the milk");
-        Take("Manager", Panel.fenceSlot2!);
-        Put("Manager", Panel.fenceSlot1!);
-        Until(() => Lessons.currTutState == TutorialState.None && market.saleComplete && Handler.detecting, "the milk sold", 90f);
-        Take("Manager", Panel.fenceSlot1!);
-        Take("MarketPlaceFlag", Panel.flagArea!);
-        Until(() => FarmEngine.Instance!.Days!.TOD == TimeOfDay.EVENING && Handler.detecting, "the evening", 90f);
-
-        var meadow = Area<MeadowAreaManager>(FlagType.Meadow);
-        Put("MeadowFlag", Panel.flagArea!);
-        Waiting(TutorialState.TractorPlacing, "the guide asks for the tractor");
-        Put("Tractor", Panel.fenceSlot2!);
-        Waiting(TutorialState.RewardCollecting, "the guide asks for the farmer");
-        Put("Manager", Panel.fenceSlot3!);
-        Until(() => TutorialHelper.Day1TutorialCompleted && meadow.areaState == MeadowAreaState.RewardFound && Handler.detecting, "the reward found", 90f);
-        Assert.False(FarmEngine.Instance!.IsPuppetMode);
-        Take("Manager", Panel.fenceSlot3!);
-        Take("Tractor", Panel.fenceSlot2!);
-        Take("MeadowFlag", Panel.flagArea!);
-        Until(() => FarmEngine.Instance!.Days!.CurrentDay == 1 && FarmEngine.Instance.Days.TOD == TimeOfDay.MORNING && Handler.detecting, "the next morning", 90f);
+        PlayDayOneWithTheGuide();
 
         foreach (string step in new[] { "D1", "D2", "D5", "D6", "D8", "D10", "D12", "D13", "D14", "D15", "D16" }) Assert.True(Reported(step), step);
         Assert.Equal(TutorialState.None, Lessons.currTutState);
@@ -180,7 +82,7 @@ public sealed class DayOneTutorialTests : BarnAreaTest
     [Fact]
     public void EngineDayOneTeachesShearingAndTheTankerOnceEachThenItsGoalBringsTheStormAndDayTwo()
     {
-        OpenAt(1, tornadoHit: false);
+        OpenEngineDayOne();
         TindlewickAnalyticsData.tuts_completed = "";
         FarmEngineTemp.instance!.WaterInTank = 25f;
         var sheep = Area<SheepAreaManager>(FlagType.SheepArea);
@@ -212,9 +114,6 @@ public sealed class DayOneTutorialTests : BarnAreaTest
         foreach (string step in new[] { "F3", "F7" }) Assert.Single(TindlewickAnalyticsData.tuts_completed.Split(','), s => s == step);
 
         DayManager.Instance!.HeartCounterFilledUp();
-        Until(() => FarmPrefs.GetBool(FarmPrefs.TORNADO_HIT_PREF_ID), "the storm", 90f);
-        Until(() => FarmManager.instance is { IsFarmLoaded: true } && DayManager.Instance is { daySetUp: 0 }, "the farm after the storm", 90f);
-        Assert.Equal(2, FarmEngine.Instance!.Days!.CurrentDay);
-        Assert.Equal(TutorialState.None, Lessons.currTutState);
+        StormBringsDayTwo();
     }
 }
