@@ -25,10 +25,11 @@ public sealed class BarnDayOneMouseWindowTests
     // The report prints the guide's and the panel's places some frames after the step opens; both are waited for.
     internal static void AssertGuideClearOfPanel(RunningDesktopApp app)
     {
-        Assert.True(WaitFor(app, () => Box(app, "guidebox ") is not null && Box(app, "panelbox ") is not null, 60),
+        // The boxes seen together are kept: a later line may already say the guide has gone ("none").
+        int[]? guide = null, panel = null;
+        Assert.True(WaitFor(app, () => (guide = Box(app, "guidebox ")) is not null && (panel = Box(app, "panelbox ")) is not null, 60),
             $"the guide ({Last(app, "guidebox ")}) or the panel ({Last(app, "panelbox ")}) never shown:\n" + app.Output);
-        int[] guide = Box(app, "guidebox ")!, panel = Box(app, "panelbox ")!;
-        Assert.True(guide[2] <= panel[0], $"the guide {Last(app, "guidebox ")} under the panel {Last(app, "panelbox ")}");
+        Assert.True(guide![2] <= panel![0], $"the guide {string.Join(",", guide)} under the panel {string.Join(",", panel)}");
     }
 
     [Fact]

@@ -3,7 +3,8 @@ using System.Collections;
 namespace Zorvek.Glyphet.Detective;
 
 /// <summary>
-/// Opens case 1's clue room once the detective's flow stands; with the setting <see cref="StageSettingKey"/> at
+/// Opens case 1's clue room once the detective's flow stands; with the setting <see cref="StageSettingKey"/>
+/// (ZORVEK_DETECTIVE_CLUE_ROOM_STAGE in the environment) at
 /// "lineup" the board is skipped and the suspects line up, and at "notebook" the first clue box opens.
 /// </summary>
 public sealed class DetectiveClueRoomOpener : Behaviour
