@@ -86,10 +86,16 @@ public sealed class DetectiveWalkthrough : Behaviour
         int shift = (int)(Screen.Width * 0.3f);
         SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)from.X - shift},{(int)from.Y}"));
         yield return SetupWalk.Until(() => CaseIcon(1)!.Position.X < before - Screen.Width * 0.1f, "cases dragged");
-        from = SetupWalk.WindowPoint((RectTransform)CaseIcon(2)!);
-        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)from.X + shift + Screen.Width / 10},{(int)from.Y}"));
-        yield return SetupWalk.Until(() => CaseIcon(1) is { } first && first.Position.X > before - Screen.Width * 0.05f &&
-            SetupWalk.WindowPoint((RectTransform)first).X is > 0f and var x && x < Screen.Width, "cases dragged back");
+        bool Back() => CaseIcon(1) is { } first && first.Position.X > before - Screen.Width * 0.05f &&
+            SetupWalk.WindowPoint((RectTransform)first).X is > 0f and var x && x < Screen.Width;
+        // On a slow machine the carousel may still glide when the drag back starts, and the drag misses: it is tried again.
+        for (int tries = 0; tries < 3 && !Back(); tries++)
+        {
+            from = SetupWalk.WindowPoint((RectTransform)CaseIcon(2)!);
+            SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)from.X + shift + Screen.Width / 10},{(int)from.Y}"));
+            for (float waited = 0f; !Back() && waited < 20f; waited += Time.UnscaledDeltaTime) yield return null;
+        }
+        yield return SetupWalk.Until(Back, "cases dragged back");
     }
 
     // The mouse walk: case 1's first room searched with a Z (a wrong letter shown too) and every object spelled.
