@@ -16,14 +16,8 @@ public sealed class BarnChickenKeepMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-keep-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
-        string[] args = ["--scene", "FarmChickenKeep", "--frames", "100000", "--size", "1280x800", "--frame-marks"];
+        var env = MouseEnvironment(display, data);
+        string[] args = ReportArgs("FarmChickenKeep");
         try
         {
             string eggs, chicken;

@@ -18,14 +18,8 @@ public sealed class BarnDayMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
-        string[] args = ["--scene", "FarmDayReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"];
+        var env = MouseEnvironment(display, data);
+        string[] args = ReportArgs("FarmDayReport");
         try
         {
             using (var app = RunningDesktopApp.Start(env, args))

@@ -37,14 +37,8 @@ public sealed class BarnDayOneMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-one-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
-        string[] args = ["--scene", "FarmDayOneReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"];
+        var env = MouseEnvironment(display, data);
+        string[] args = ReportArgs("FarmDayOneReport");
         try
         {
             using (var app = RunningDesktopApp.Start(env, args))

@@ -14,13 +14,7 @@ public sealed class BarnMeadowMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-meadow-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
+        var env = MouseEnvironment(display, data);
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "FarmMeadowMorning", "--frames", "100000", "--size", "1280x800", "--frame-marks");

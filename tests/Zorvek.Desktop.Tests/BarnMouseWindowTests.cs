@@ -19,14 +19,8 @@ public sealed class BarnMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
-        string[] args = ["--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"];
+        var env = MouseEnvironment(display, data);
+        string[] args = ReportArgs("FarmGameReport");
         try
         {
             string wool, sheep;
@@ -78,14 +72,8 @@ public sealed class BarnMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-cow-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
-        string[] args = ["--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"];
+        var env = MouseEnvironment(display, data);
+        string[] args = ReportArgs("FarmGameReport");
         try
         {
             string milk, cow;

@@ -57,4 +57,16 @@ internal static class BarnWindowReport
             WaitFor(app, () => Last(app, "calendar ") != "closed", 20);
         }
     }
+
+    /// <summary>A barn report scene with the on-screen kit: the built content, the display and its own data folder.</summary>
+    public static Dictionary<string, string> MouseEnvironment(VirtualDisplay display, string data) => new()
+    {
+        ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+        ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
+        ["ZORVEK_DATA_DIR"] = data,
+        ["DISPLAY"] = display.Name,
+    };
+
+    /// <summary>The app's arguments for a barn report scene at the walks' window size, printing its frames.</summary>
+    public static string[] ReportArgs(string scene) => ["--scene", scene, "--frames", "100000", "--size", "1280x800", "--frame-marks"];
 }
