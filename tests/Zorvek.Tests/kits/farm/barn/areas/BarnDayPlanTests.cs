@@ -1,5 +1,6 @@
 using System.Text.Json;
 using VevaVaruz;
+using Zorvek.Analytics;
 using Zorvek.Farm.Engine;
 using static Zorvek.OpenCV.FarmDetection;
 
@@ -48,6 +49,17 @@ public sealed class BarnDayPlanTests : BarnPanelTest
             [("FodderSackAnimalInteractable", ChickenSlotState.HUNGRY), ("BucketAnimalInteractable", ChickenSlotState.THIRSTY)]),
     ];
 
+    // The lessons an animal opens, with the herd it is met in and the state it is met in.
+    private static readonly Dictionary<TutorialState, (FlagType Area, Action<AbstractAnimalSlot> Met)> LessonOpenings = new()
+    {
+        [TutorialState.WoolCollecting] = (FlagType.SheepArea, slot => slot.ForceSetSlotState(SheepSlotState.WOOLREADY, -1f)),
+        [TutorialState.CleaningTutorial] = (FlagType.CowShed, slot =>
+        {
+            slot.SetProblemToleranceLevel(CowSlotState.DIRTY, 1f);
+            slot.ForceSetSlotState(CowSlotState.PROBLEMATIC, -1f);
+        }),
+    };
+
     // Days whose plan row does not mark them as not yet won on the panel.
     public static TheoryData<int> WonDays() => new(JsonDocument.Parse(File.ReadAllText(PlansFile)).RootElement.GetProperty("days").EnumerateArray()
         .Where(p => !p.TryGetProperty("wonWithPanel", out JsonElement won) || won.GetBoolean()).Select(p => p.GetProperty("day").GetInt32()));
@@ -68,8 +80,9 @@ public sealed class BarnDayPlanTests : BarnPanelTest
         FarmEngineTemp stock = FarmEngineTemp.instance!;
         stock.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
         DayManager days = DayManager.Instance!;
-        // The field and the hives first, so their harvest is played before the animals may already bring the goal.
-        if (open.Contains(nameof(FlagType.Field)))
+        // The field and the hives first, so their harvest is played before the animals may already bring the goal; before
+        // the storm the field only shows that it is still being built.
+        if (open.Contains(nameof(FlagType.Field)) && !Area<CropAreaManager>(FlagType.Field).Closed)
         {
             int wheat = stock.ProductQuantityInStock(InventoryProduct.WHEAT);
             GrowAndHarvestGrass();
@@ -81,6 +94,16 @@ public sealed class BarnDayPlanTests : BarnPanelTest
             HarvestHoney(animals.GetProperty(nameof(FlagType.BeeHives))[0].GetInt32());
             Assert.Equal(honey + 2, stock.ProductQuantityInStock(InventoryProduct.HONEY));
         }
+        // The lessons an animal opens come first, each on its herd's first animal, so the goal is not met before they are
+        // taught; the lake's opens by itself when the tank is filled.
+        var lessons = plan.TryGetProperty("lessons", out JsonElement taught)
+            ? taught.EnumerateObject().ToDictionary(l => Enum.Parse<TutorialState>(l.Name), l => l.Value.GetString()!) : [];
+        TindlewickAnalyticsData.tuts_completed = "";
+        foreach ((_, (FlagType area, Action<AbstractAnimalSlot> met)) in LessonOpenings.Where(l => lessons.ContainsKey(l.Key)))
+        {
+            (_, string figure, string ready, (string, string)[] cares) = Herds.Single(h => h.Area == area);
+            LessonOnFirst(area, figure, ready, cares, met);
+        }
         foreach ((FlagType area, string figure, string ready, (string, string)[] cares) in Herds)
         {
             if (days.isHeartsFilled) break;
@@ -90,6 +113,8 @@ public sealed class BarnDayPlanTests : BarnPanelTest
         }
         if (!days.isHeartsFilled) SellTheDaysProduce();
         Until(() => days.isHeartsFilled, "day " + day + "'s goal of " + days.HeartsGoal(day) + " hearts, at " + FarmManager.instance!.HeartCounter);
+        // Each of the day's lessons ran once, and no other.
+        Assert.Equal(lessons.Values.Order(), TindlewickAnalyticsData.tuts_completed.Split(',', StringSplitOptions.RemoveEmptyEntries).Order());
         // Engine day 1's goal brings the storm rather than an evening.
         if (day == 1) StormBringsDayTwo();
         else Until(() => FarmEngine.Instance!.Days!.TOD == TimeOfDay.EVENING && Handler.detecting, "day " + day + "'s evening");

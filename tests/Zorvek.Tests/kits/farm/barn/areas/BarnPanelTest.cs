@@ -285,30 +285,59 @@ public abstract class BarnPanelTest : BarnAreaTest
         PutFlag(flag, () => area.areaState == AnimalAreaState.AreaSelected);
         foreach (int position in area.animals.Select(a => a.currentSlotPos).ToList())
         {
-            Put(figure, FenceSlot(position));
-            Until(() => area.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, figure + " at " + position + " in close-up");
-            Transform beside = FenceSlot((position + 1) % 5);
-            foreach ((string care, string need) in cares)
-            {
-                if (area.SelectedSlot!.CurrentState == ready) break;
-                area.SelectedSlot.SetProblemToleranceLevel(need, 0.8f);
-                Put(care, beside);
-                Until(() => area.careRunning, care + " at " + position + " started");
-                Until(() => !area.careRunning && Handler.detecting, care + " at " + position + " ended");
-                Take(care, beside);
-            }
-            area.SelectedSlot!.ForceSetSlotState(ready, -1f);
-            Put("Manager", beside);
-            Until(() => area.careRunning, "the farmer at " + position + " started");
-            Until(() => !area.careRunning && Handler.detecting, "the produce at " + position + " collected");
-            Take("Manager", beside);
-            Take(figure, FenceSlot(position));
-            Until(() => area.currentAnimalIndex == -1 && Handler.detecting && area.heartsGained == 0, figure + " at " + position + " let go");
+            CareFor(area, position, figure, ready, cares);
             if (goal is null) continue;
             host.RunFor(HeartsFlightSeconds);
             if (goal()) break;
         }
         TakeFlag(flag);
         return area.animals.Count;
+    }
+
+    /// <summary>
+    /// The area's first animal met in the state a lesson opens on (a dirty cow, a sheep with its wool grown), the piece
+    /// the lesson waits for placed and the animal cared for as in <see cref="CollectFromEach(FlagType, string, string, (string Figure, string Need)[], Func{bool}?)"/>.
+    /// </summary>
+    protected void LessonOnFirst(FlagType flag, string figure, string ready, (string Figure, string Need)[] cares, Action<AbstractAnimalSlot> met)
+    {
+        var area = Area<AnimalAreaManager>(flag);
+        PutFlag(flag, () => area.areaState == AnimalAreaState.AreaSelected);
+        met(area.SlotOf(0)!);
+        CareFor(area, area.PosIndexFromIndex(0), figure, ready, cares);
+        TakeFlag(flag);
+    }
+
+    // The care figure a running lesson waits for, if any.
+    private static string? LessonCare(TutorialManager? lessons) => lessons?.currTutState switch
+    {
+        TutorialState.CleaningTutorial => "WaterTank",
+        TutorialState.DrinkingTutorial => "BucketAnimalInteractable",
+        _ => null,
+    };
+
+    // One animal: the close-up, its cares (a lesson's own first), its produce collected by the farmer, the figure lifted.
+    private void CareFor(AnimalAreaManager area, int position, string figure, string ready, (string Figure, string Need)[] cares)
+    {
+        Put(figure, FenceSlot(position));
+        Until(() => area.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, figure + " at " + position + " in close-up");
+        Transform beside = FenceSlot((position + 1) % 5);
+        // A lesson the close-up opened (the tanker for a dirty cow) waits for its own care before any other.
+        string? awaited = LessonCare(TutorialManager.instance);
+        foreach ((string care, string need) in cares.OrderBy(c => c.Figure == awaited ? 0 : 1))
+        {
+            if (area.SelectedSlot!.CurrentState == ready) break;
+            area.SelectedSlot.SetProblemToleranceLevel(need, 0.8f);
+            Put(care, beside);
+            Until(() => area.careRunning, care + " at " + position + " started");
+            Until(() => !area.careRunning && Handler.detecting, care + " at " + position + " ended");
+            Take(care, beside);
+        }
+        area.SelectedSlot!.ForceSetSlotState(ready, -1f);
+        Put("Manager", beside);
+        Until(() => area.careRunning, "the farmer at " + position + " started");
+        Until(() => !area.careRunning && Handler.detecting, "the produce at " + position + " collected");
+        Take("Manager", beside);
+        Take(figure, FenceSlot(position));
+        Until(() => area.currentAnimalIndex == -1 && Handler.detecting && area.heartsGained == 0, figure + " at " + position + " let go");
     }
 }
