@@ -32,6 +32,8 @@ internal sealed class RaylibShaders : IDisposable
         uniform vec4 colDiffuse;
         uniform sampler2D blendTexture;
         uniform float blendAmount;
+        uniform float blendFlipV;
+        uniform float invert;
         uniform float saturation;
         uniform float hueShift;
         uniform vec4 overlay;
@@ -46,8 +48,10 @@ internal sealed class RaylibShaders : IDisposable
         }
         void main()
         {
-            vec4 t = mix(texture(texture0, fragTexCoord), texture(blendTexture, fragTexCoord), clamp(blendAmount, 0.0, 1.0));
+            vec2 blendCoord = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, blendFlipV));
+            vec4 t = mix(texture(texture0, fragTexCoord), texture(blendTexture, blendCoord), clamp(blendAmount, 0.0, 1.0));
             vec4 c = t * fragColor * colDiffuse;
+            c.rgb = mix(c.rgb, vec3(1.0) - c.rgb, clamp(invert, 0.0, 1.0));
             float grey = dot(c.rgb, vec3(0.299, 0.587, 0.114));
             c.rgb = mix(vec3(grey), c.rgb, saturation);
             if (hueShift != 0.0) c.rgb = clamp(rotateHue(c.rgb, hueShift), 0.0, 1.0);
@@ -174,6 +178,12 @@ internal sealed class RaylibShaders : IDisposable
             if (Location(shader, name) is var loc and >= 0)
                 Raylib_cs.Raylib.SetShaderValue(shader, loc, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         BindTexture(shader, material, "blendTexture", textureId);
+        // A program keeps its values between draws: a material without a negative must not take the last one's.
+        if (!material.Floats.ContainsKey("invert") && Location(shader, "invert") is var invert and >= 0)
+            Raylib_cs.Raylib.SetShaderValue(shader, invert, 0f, ShaderUniformDataType.Float);
+        // What a camera drew is stored bottom row first: read upside down, it shows the right way up.
+        if (Location(shader, "blendFlipV") is var flip and >= 0)
+            Raylib_cs.Raylib.SetShaderValue(shader, flip, material.Textures.GetValueOrDefault("blendTexture") is RenderTexture ? 1f : 0f, ShaderUniformDataType.Float);
         if (BindTexture(shader, material, MaskedPatternMaterial.PatternTexture, textureId) is { } given
             && Location(shader, "patternOn") is var on and >= 0)
             Raylib_cs.Raylib.SetShaderValue(shader, on, given ? 1f : 0f, ShaderUniformDataType.Float);
