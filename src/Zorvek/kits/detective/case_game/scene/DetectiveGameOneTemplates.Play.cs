@@ -130,7 +130,8 @@ public static partial class DetectiveGameOneTemplates
     {
         RectTransform root = PopupUi.Rect(parent!, name, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f), Color.White);
         Image round = root.GameObject.GetComponent<Image>()!;
-        (round.Sprite, round.RaycastTarget) = (ZorvekAssetLoader.LoadAsset<Sprite>("det1_lens_glass"), false);
+        // The frame's round shape cuts the glass: what the camera sees shows inside the circle only.
+        (round.Sprite, round.RaycastTarget) = (ZorvekAssetLoader.LoadAsset<Sprite>("det1_lens_ring"), false);
         root.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         Camera view = new GameObject("LensCamera", root.Transform).AddComponent<Camera>();
         view.Transform.LocalPosition = new Vector3(0f, 0f, -LensCameraDistance);

@@ -106,7 +106,8 @@ public sealed class CameraTrackerView : Behaviour
             own.BlendTexture = target;
             glass.Material = own;
         }
-        if (lens.GetComponentInChildren<Camera>() is not { } cam) return;
+        // Lenses are often put on while the frame is hidden (a room loading): its camera is found all the same.
+        if (lens.GetComponentInChildren<Camera>(true) is not { } cam) return;
         cam.TargetTexture = target;
         // Only what the lens sees is drawn: the rest of its picture stays clear over the glass.
         cam.BackgroundColor = Color.Clear;
