@@ -67,11 +67,13 @@ internal sealed class RaylibShaders : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform float alphaCutoff;
+        uniform float pictureShape;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            if (c.a < alphaCutoff) discard;
+            vec4 t = texture(texture0, fragTexCoord);
+            vec4 c = t * fragColor;
+            if (mix(c.a, t.a, pictureShape) < alphaCutoff) discard;
             finalColor = c;
         }
         """;
@@ -166,6 +168,22 @@ internal sealed class RaylibShaders : IDisposable
         }
         loaded[name] = shader;
         return shader;
+    }
+
+    /// <summary>Where a UI graphic's picture is see-through, it is no part of the mask it shapes.</summary>
+    public const float PictureShapeCutoff = 0.2f;
+
+    /// <summary>
+    /// Readies the mask program for a shape without a mask material of its own (a UI mask's graphic): its picture's
+    /// clear pixels are cut, whatever its tint, so a round picture masks round and a see-through tint still masks.
+    /// </summary>
+    public void ApplyPictureShape(Shader shader, Material? material)
+    {
+        bool own = material?.Floats.ContainsKey("alphaCutoff") == true;
+        if (!own && Location(shader, "alphaCutoff") is var cut and >= 0)
+            Raylib_cs.Raylib.SetShaderValue(shader, cut, PictureShapeCutoff, ShaderUniformDataType.Float);
+        if (Location(shader, "pictureShape") is var shape and >= 0)
+            Raylib_cs.Raylib.SetShaderValue(shader, shape, own ? 0f : 1f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Sets a material's values on its program; names the program lacks are skipped.</summary>

@@ -50,6 +50,8 @@ public sealed class CaseLensViewTests : IDisposable
         game.OpenMap();
         game.StartCase(1);
         Image picture = Helper.FindDeepChild<Image>(CasePlayFixture.Cases.CurrentRoomView!.Transform, "BGSpine")!;
+        // A picture of its own, so its draw is told apart from the room's others.
+        (picture.Sprite, picture.PreserveAspect) = (Sprite.FromTexture(new Texture2D(8, 8, "room-picture")), false);
         Rect room = UIConvert.ScreenRect(picture.RectTransform!, null);
         Vector2 at = room.Center + new Vector2(-40f, 25f);
         Put(lens, at);
@@ -72,6 +74,8 @@ public sealed class CaseLensViewTests : IDisposable
         Vector2 at = new(Screen.Width / 2f, Screen.Height / 2f);
         Put(CameraLens.X_Ray, at);
         var xray = (SpriteMaterial)Glass().Material!;
+        // Shown inside the frame's round shape only.
+        Assert.Equal([true], Glass().Masks);
         Assert.Equal((0f, 1f, 1f), (xray.Saturation, xray.Invert, xray.BlendAmount));
 
         Put(CameraLens.None, at);
