@@ -123,7 +123,7 @@ public static class FrameRenderer
 
             f.Canvases.Clear();
             foreach (var c in RenderRegistry.Current.Canvases)
-                if (!IsOverlay(c) && ReferenceEquals(c.TargetCamera, camera) && camera.SeesLayer(c.Layer)) f.Canvases.Add(c);
+                if (!IsOverlay(c) && (ReferenceEquals(c.TargetCamera, camera) || c.SeenByEveryCamera) && camera.SeesLayer(c.Layer)) f.Canvases.Add(c);
             StableSort.By(f.Canvases, static c => c.SortingOrder);
             foreach (var canvas in f.Canvases)
             {

@@ -14,6 +14,9 @@ public interface ICanvasPass
     /// <summary>The object layer, checked against a camera's culling mask.</summary>
     int Layer { get; }
 
+    /// <summary>Drawn by every camera that sees its layer, not only by <see cref="TargetCamera"/>.</summary>
+    bool SeenByEveryCamera => false;
+
     /// <summary>Draws the canvas; for overlays the view is window pixels with the origin at the bottom-left.</summary>
     void Render(IRenderBackend backend);
 }

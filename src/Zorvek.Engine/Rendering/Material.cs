@@ -27,7 +27,8 @@ public class Material
 
     public Dictionary<string, Color> Colors { get; } = new();
 
-    public Dictionary<string, Texture2D> Textures { get; } = new();
+    /// <summary>Pictures the shader reads besides the main one: loaded pictures or what a camera drew.</summary>
+    public Dictionary<string, Texture> Textures { get; } = new();
 
     public float GetFloat(string name, float fallback = 0f) => Floats.GetValueOrDefault(name, fallback);
 
@@ -43,5 +44,5 @@ public class Material
 
     public void SetColor(string name, Color value) => Colors[name] = value;
 
-    public void SetTexture(string name, Texture2D value) => Textures[name] = value;
+    public void SetTexture(string name, Texture value) => Textures[name] = value;
 }

@@ -16,6 +16,12 @@ public sealed class Canvas : UIBehaviour, ICanvasPass
 
     public float PlaneDistance { get; set; } = 100f;
 
+    /// <summary>
+    /// A camera-space or world-space root canvas drawn also by every other camera that sees its layer, such as a
+    /// lens camera drawing the part of the scene under it into a picture. Overlay canvases no camera draws.
+    /// </summary>
+    public bool SeenByEveryCamera { get; set; }
+
     public int SortingOrder { get; set; }
 
     /// <summary>For a nested canvas: draw and receive the pointer on its own, at its own sorting order.</summary>
@@ -46,6 +52,8 @@ public sealed class Canvas : UIBehaviour, ICanvasPass
     int ICanvasPass.SortingOrder => IsDrawnSeparately ? SortingOrder : RootCanvas.SortingOrder;
 
     public int Layer => GameObject.Layer;
+
+    bool ICanvasPass.SeenByEveryCamera => SeenByEveryCamera && IsDrawnSeparately;
 
     private Canvas? ParentCanvas
     {

@@ -202,4 +202,35 @@ public sealed class DrawingTests : IDisposable
         host.Click(640, 110);
         Assert.Equal(["box"], clicks);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ACameraCanvasSeenByEveryCameraIsDrawnIntoAnotherCamerasPictureToo(bool seenByEvery, int drawnInPicture)
+    {
+        var recorder = new RecordingRenderBackend(800, 600);
+        host.Renderer = recorder;
+        var screenCam = new GameObject("screen").AddComponent<Camera>();
+        screenCam.GameObject.AddComponent<PixelCamera>();
+        var canvas = new GameObject("Stage").AddComponent<Canvas>();
+        (canvas.RenderMode, canvas.WorldCamera, canvas.SeenByEveryCamera) = (RenderMode.ScreenSpaceCamera, screenCam, seenByEvery);
+        var box = UiFixture.Box(canvas.Transform, "box", new Vector2(200, 300), new Vector2(100, 100));
+        box.With<Image>().Sprite = Sprite.FromTexture(new Texture2D(4, 4, "box-picture"), 4);
+        // A lens over the box's middle, twice as close: the box fills the picture's middle half.
+        var picture = new RenderTexture(400, 400, false, "lens");
+        var lens = new GameObject("lens").AddComponent<Camera>();
+        lens.Transform.Position = new Vector3(200, 300, -100);
+        (lens.OrthographicSize, lens.TargetTexture) = (100f, picture);
+        host.Step();
+
+        Assert.Single(recorder.Triangles, d => d.TextureName == "box-picture" && d.Target is null);
+        var inPicture = recorder.Triangles.Where(d => d.TextureName == "box-picture" && ReferenceEquals(d.Target, picture)).ToList();
+        Assert.Equal(drawnInPicture, inPicture.Count);
+        if (drawnInPicture == 0) return;
+        Vector2[] at = inPicture[0].Vertices.Select(v => inPicture[0].ToPixels(v.Position)).ToArray();
+        Assert.Equal(100f, at.Min(p => p.X), 0.5f);
+        Assert.Equal(300f, at.Max(p => p.X), 0.5f);
+        Assert.Equal(100f, at.Min(p => p.Y), 0.5f);
+        Assert.Equal(300f, at.Max(p => p.Y), 0.5f);
+    }
 }

@@ -112,6 +112,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             {
                 Raylib_cs.Raylib.BeginShaderMode(s);
                 if (material is not null) shaders.Apply(s, material, TextureId);
+                if (drawingMaskShape) shaders.ApplyPictureShape(s, material);
             }
             if (depth)
             {

@@ -32,6 +32,8 @@ internal sealed class RaylibShaders : IDisposable
         uniform vec4 colDiffuse;
         uniform sampler2D blendTexture;
         uniform float blendAmount;
+        uniform float blendFlipV;
+        uniform float invert;
         uniform float saturation;
         uniform float hueShift;
         uniform vec4 overlay;
@@ -46,8 +48,10 @@ internal sealed class RaylibShaders : IDisposable
         }
         void main()
         {
-            vec4 t = mix(texture(texture0, fragTexCoord), texture(blendTexture, fragTexCoord), clamp(blendAmount, 0.0, 1.0));
+            vec2 blendCoord = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, blendFlipV));
+            vec4 t = mix(texture(texture0, fragTexCoord), texture(blendTexture, blendCoord), clamp(blendAmount, 0.0, 1.0));
             vec4 c = t * fragColor * colDiffuse;
+            c.rgb = mix(c.rgb, vec3(1.0) - c.rgb, clamp(invert, 0.0, 1.0));
             float grey = dot(c.rgb, vec3(0.299, 0.587, 0.114));
             c.rgb = mix(vec3(grey), c.rgb, saturation);
             if (hueShift != 0.0) c.rgb = clamp(rotateHue(c.rgb, hueShift), 0.0, 1.0);
@@ -63,11 +67,13 @@ internal sealed class RaylibShaders : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform float alphaCutoff;
+        uniform float pictureShape;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            if (c.a < alphaCutoff) discard;
+            vec4 t = texture(texture0, fragTexCoord);
+            vec4 c = t * fragColor;
+            if (mix(c.a, t.a, pictureShape) < alphaCutoff) discard;
             finalColor = c;
         }
         """;
@@ -164,6 +170,22 @@ internal sealed class RaylibShaders : IDisposable
         return shader;
     }
 
+    /// <summary>Where a UI graphic's picture is see-through, it is no part of the mask it shapes.</summary>
+    public const float PictureShapeCutoff = 0.2f;
+
+    /// <summary>
+    /// Readies the mask program for a shape without a mask material of its own (a UI mask's graphic): its picture's
+    /// clear pixels are cut, whatever its tint, so a round picture masks round and a see-through tint still masks.
+    /// </summary>
+    public void ApplyPictureShape(Shader shader, Material? material)
+    {
+        bool own = material?.Floats.ContainsKey("alphaCutoff") == true;
+        if (!own && Location(shader, "alphaCutoff") is var cut and >= 0)
+            Raylib_cs.Raylib.SetShaderValue(shader, cut, PictureShapeCutoff, ShaderUniformDataType.Float);
+        if (Location(shader, "pictureShape") is var shape and >= 0)
+            Raylib_cs.Raylib.SetShaderValue(shader, shape, own ? 0f : 1f, ShaderUniformDataType.Float);
+    }
+
     /// <summary>Sets a material's values on its program; names the program lacks are skipped.</summary>
     public void Apply(Shader shader, Material material, Func<Texture, uint> textureId)
     {
@@ -174,6 +196,12 @@ internal sealed class RaylibShaders : IDisposable
             if (Location(shader, name) is var loc and >= 0)
                 Raylib_cs.Raylib.SetShaderValue(shader, loc, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         BindTexture(shader, material, "blendTexture", textureId);
+        // A program keeps its values between draws: a material without a negative must not take the last one's.
+        if (!material.Floats.ContainsKey("invert") && Location(shader, "invert") is var invert and >= 0)
+            Raylib_cs.Raylib.SetShaderValue(shader, invert, 0f, ShaderUniformDataType.Float);
+        // What a camera drew is stored bottom row first: read upside down, it shows the right way up.
+        if (Location(shader, "blendFlipV") is var flip and >= 0)
+            Raylib_cs.Raylib.SetShaderValue(shader, flip, material.Textures.GetValueOrDefault("blendTexture") is RenderTexture ? 1f : 0f, ShaderUniformDataType.Float);
         if (BindTexture(shader, material, MaskedPatternMaterial.PatternTexture, textureId) is { } given
             && Location(shader, "patternOn") is var on and >= 0)
             Raylib_cs.Raylib.SetShaderValue(shader, on, given ? 1f : 0f, ShaderUniformDataType.Float);

@@ -83,7 +83,7 @@ public sealed class MgSubscribedButton : Behaviour
         var copy = new Material(colorMat.ShaderName) { DepthTest = colorMat.DepthTest };
         foreach ((string name, float value) in colorMat.Floats) copy.SetFloat(name, value);
         foreach ((string name, Color value) in colorMat.Colors) copy.SetColor(name, value);
-        foreach ((string name, Texture2D value) in colorMat.Textures) copy.SetTexture(name, value);
+        foreach ((string name, Texture value) in colorMat.Textures) copy.SetTexture(name, value);
         target.Material = copy;
     }
 

@@ -12,7 +12,7 @@ public sealed class MaterialPropertyBlock
 
     private readonly Dictionary<string, float> floats = new();
     private readonly Dictionary<string, Color> colors = new();
-    private readonly Dictionary<string, Texture2D> textures = new();
+    private readonly Dictionary<string, Texture> textures = new();
 
     public bool isEmpty => floats.Count == 0 && colors.Count == 0 && textures.Count == 0;
 
@@ -20,11 +20,11 @@ public sealed class MaterialPropertyBlock
 
     public IReadOnlyDictionary<string, Color> Colors => colors;
 
-    public IReadOnlyDictionary<string, Texture2D> Textures => textures;
+    public IReadOnlyDictionary<string, Texture> Textures => textures;
 
-    public void SetTexture(string name, Texture2D value) => textures[name] = value;
+    public void SetTexture(string name, Texture value) => textures[name] = value;
 
-    public Texture2D? GetTexture(string name) => textures.GetValueOrDefault(name);
+    public Texture? GetTexture(string name) => textures.GetValueOrDefault(name);
 
     public void SetFloat(string name, float value) => floats[name] = value;
 

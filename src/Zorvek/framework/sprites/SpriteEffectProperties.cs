@@ -41,7 +41,7 @@ public static class SpriteEffectProperties
         if (block.Floats.TryGetValue(Saturation, out float saturation)) material.Saturation = saturation;
         if (block.Floats.TryGetValue(Hue, out float hue)) material.HueShift = hue;
         if (block.Colors.TryGetValue(OverlayColor, out Color overlay)) material.Overlay = overlay;
-        if (block.Textures.TryGetValue(BlendTex, out Texture2D? texture)) material.BlendTexture = texture;
+        if (block.Textures.TryGetValue(BlendTex, out Texture? texture)) material.BlendTexture = texture;
         if (block.Floats.TryGetValue(BlendAmount, out float amount)) material.BlendAmount = amount;
     }
 
@@ -75,10 +75,7 @@ public static class SpriteEffectProperties
     private static SpriteMaterial OwnMaterial(Renderer renderer, SpriteMaterial shared)
     {
         if (Own.TryGetValue(renderer, out SpriteMaterial? own) && ReferenceEquals(own, shared)) return own;
-        var copy = new SpriteMaterial { DepthTest = shared.DepthTest, MainTextureOffset = shared.MainTextureOffset };
-        foreach (var (k, v) in shared.Floats) copy.Floats[k] = v;
-        foreach (var (k, v) in shared.Colors) copy.Colors[k] = v;
-        foreach (var (k, v) in shared.Textures) copy.Textures[k] = v;
+        SpriteMaterial copy = shared.Copy();
         renderer.Material = copy;
         Own.AddOrUpdate(renderer, copy);
         return copy;

@@ -66,7 +66,7 @@ public sealed class CaseRulesTests : IDisposable
             Camera cam = on.GetComponentInChildren<Camera>()!;
             Assert.True(cam.Enabled);
             Assert.Same(first, cam.TargetTexture);
-            Assert.Same(first, on.GetComponentInChildren<RawImage>()!.Texture);
+            Assert.Same(first, ((SpriteMaterial)Helper.FindDeepChild<Image>(on.Transform, "RenderTexturer")!.Material!).BlendTexture);
         }
         Assert.Equal((1024, 1024), (first!.Width, first.Height));
         EngineObject.Destroy(tracker.GameObject);

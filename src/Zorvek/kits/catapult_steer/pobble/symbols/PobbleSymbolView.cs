@@ -10,6 +10,6 @@ public sealed class PobbleSymbolView : Behaviour
     {
         if (GameObject.GetComponent<MeshRenderer>() is not { Material: { } material } renderer) return;
         renderer.Color = Color.White;
-        if (material.Textures.TryGetValue(ProjectileSettingsManager.MATERIAL_SHAPE_TEXTURE, out Texture2D? shape)) renderer.Texture = shape;
+        if (material.Textures.TryGetValue(ProjectileSettingsManager.MATERIAL_SHAPE_TEXTURE, out Texture? shape)) renderer.Texture = shape;
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class CaseManager
     {
         GameConfig.Log($"LoadInterrogationRoomView room data : {interrogationRoomData?.roomName}-{interrogationRoomData?.roomPrefabName}");
         CloseInterrogationRoom();
-        if (interrogationRoomData is null || DetectiveGameManager.GetPrefabObject("InterrogationRoomPanel")?.Instantiate(Parent) is not { } made) return false;
+        if (interrogationRoomData is null || DetectiveGameManager.GetPrefabObject("InterrogationRoomPanel")?.Instantiate(RoomParent) is not { } made) return false;
         HideCardPopup();
         made.Transform.SetAsFirstSibling();
         interrogationRoomView = made.GetComponent<RoomView>() ?? made.AddComponent<RoomView>();

@@ -18,6 +18,9 @@ public sealed partial class CaseManager : Behaviour
     /// <summary>Where the rooms and popups are placed; the UI manager's object when not set.</summary>
     public Transform? roomParent;
 
+    /// <summary>Where the rooms and the interrogation room are placed: drawn through a camera, so lenses see them.</summary>
+    public Transform? roomStage;
+
     public CameraTrackerView? cameraTrackerView;
     public RoomSelectionView? roomSelectionView;
     public RoomData? currRoomData;
@@ -62,6 +65,8 @@ public sealed partial class CaseManager : Behaviour
         CurrentCaseData?.suspectDatas.Count(s => CurrentCaseData.GetSuspectSaveData(s.suspectId)?.isEliminated == true) ?? 0;
 
     private Transform Parent => roomParent ?? DetectiveUIManager.Instance?.Transform ?? Transform;
+
+    private Transform RoomParent => roomStage ?? Parent;
 
     protected override void Awake()
     {
@@ -160,7 +165,7 @@ public sealed partial class CaseManager : Behaviour
     {
         GameConfig.Log($"Loading room data : {room.roomName}-{room.roomPrefabName}");
         HideRoomView(prevRoomCompleted);
-        if (DetectiveGameManager.GetPrefabObject(room.roomPrefabName)?.Instantiate(Parent) is not { } made) return false;
+        if (DetectiveGameManager.GetPrefabObject(room.roomPrefabName)?.Instantiate(RoomParent) is not { } made) return false;
         // Rooms sit under the lasting buttons and the tracker, so home, back and the lens frame stay in sight.
         made.Transform.SetAsFirstSibling();
         currRoomData = room;

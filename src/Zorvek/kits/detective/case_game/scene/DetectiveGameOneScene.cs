@@ -25,15 +25,18 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         var root = new GameObject("DetectiveGameManager");
         root.SetActive(false);
         Camera uiCam = new GameObject("UICamera", root.Transform).AddComponent<Camera>();
+        uiCam.GameObject.AddComponent<PixelCamera>();
+        uiCam.BackgroundColor = DetectiveGameOneTemplates.Night;
 
         CasesDataManager data = root.AddComponent<CasesDataManager>();
         data.caseSelectionIds = [1, 2, 3];
-        root.AddComponent<CaseManager>();
+        root.AddComponent<CaseManager>().roomStage = RoomStage(root.Transform, uiCam).Transform;
         DetectiveDetectionManager detection = root.AddComponent<DetectiveDetectionManager>();
         detection.detectiveDetectionWrapper = DetectiveInputLayer.Build(root.Transform, uiCam);
 
         Canvas canvas = SetupArt.Canvas("DetectiveGameCanvas", 10, root.Transform);
-        RectTransform screens = PopupUi.Rect(canvas.Transform, "Screens", Vector2.Zero, Vector2.One, DetectiveGameOneTemplates.Night);
+        // Clear, so the rooms' stage drawn by the screen's camera shows beneath the screens.
+        RectTransform screens = PopupUi.Rect(canvas.Transform, "Screens", Vector2.Zero, Vector2.One);
         DetectiveUIManager ui = Buttons(canvas.Transform, screens);
         ui.uiCam = uiCam;
 
@@ -45,6 +48,20 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         VirtualKitPanel.Add(root.Transform);
         root.SetActive(true);
         return manager;
+    }
+
+    /// <summary>
+    /// The rooms are drawn through the screen's camera, one world unit a pixel, where the screens would lie, and
+    /// seen by every lens camera too: a lens shows the room under it in its own look.
+    /// </summary>
+    private static Canvas RoomStage(Transform parent, Camera uiCam)
+    {
+        LayerMask.Register(DetectiveGameOneTemplates.RoomLayer, DetectiveGameOneTemplates.RoomLayerName);
+        // Made with its rect at once: the scene is built inactive, and a canvas added its own only when woken.
+        Canvas stage = RectTransform.Create("RoomStage", parent).GameObject.AddComponent<Canvas>();
+        (stage.RenderMode, stage.WorldCamera, stage.PlaneDistance, stage.SeenByEveryCamera) = (RenderMode.ScreenSpaceCamera, uiCam, DetectiveGameOneTemplates.LensCameraDistance, true);
+        stage.GameObject.Layer = DetectiveGameOneTemplates.RoomLayer;
+        return stage;
     }
 
     private static DetectiveUIManager Buttons(Transform canvas, RectTransform screens)

@@ -34,19 +34,33 @@ public static partial class DetectiveGameOneTemplates
         ("shock_start", 0.3f), ("shock_loop", 1f), ("shock_end", 0.3f), ("sad_start", 0.3f), ("sad_loop", 1f), ("sad_end", 0.3f),
     ];
 
-    private static readonly (string Name, Color Look)[] Lenses =
+    /// <summary>The layer of the rooms' stage: the only thing a lens camera looks at.</summary>
+    public const int RoomLayer = 14;
+    public const string RoomLayerName = "CaseRoom";
+
+    /// <summary>How far behind the room a lens camera stands, as the screen's camera does.</summary>
+    public const float LensCameraDistance = 100f;
+
+    /// <summary>The glass's side in pixels: the lens part less its rim.</summary>
+    public const float GlassPixels = LensPixels * 0.84f;
+
+    /// <summary>
+    /// Each lens's look on what its camera sees: plain glass; a warm lit circle; a violet glow; a grey negative;
+    /// twice the size.
+    /// </summary>
+    private static readonly (string Name, Func<SpriteMaterial> Look, float Magnification)[] Lenses =
     [
-        (CameraTrackerView.DefaultLens, new Color(1f, 1f, 1f, 0.15f)),
-        (CameraTrackerView.WhiteLightLens + CameraTrackerView.NewSuffix, new Color(1f, 0.97f, 0.7f, 0.45f)),
-        (CameraTrackerView.BlackLightLens + CameraTrackerView.NewSuffix, new Color(0.55f, 0.2f, 0.95f, 0.45f)),
-        (CameraTrackerView.XRayLens + CameraTrackerView.NewSuffix, new Color(0.6f, 0.65f, 0.7f, 0.5f)),
-        (CameraTrackerView.ZoomLens + CameraTrackerView.NewSuffix, new Color(0.5f, 0.85f, 1f, 0.4f)),
+        (CameraTrackerView.DefaultLens, () => new SpriteMaterial(), 1f),
+        (CameraTrackerView.WhiteLightLens + CameraTrackerView.NewSuffix, () => new SpriteMaterial { Overlay = new Color(1f, 0.97f, 0.8f, 0.3f) }, 1f),
+        (CameraTrackerView.BlackLightLens + CameraTrackerView.NewSuffix, () => new SpriteMaterial { Overlay = new Color(0.55f, 0.15f, 0.95f, 0.5f) }, 1f),
+        (CameraTrackerView.XRayLens + CameraTrackerView.NewSuffix, () => new SpriteMaterial { Saturation = 0f, Invert = 1f }, 1f),
+        (CameraTrackerView.ZoomLens + CameraTrackerView.NewSuffix, () => new SpriteMaterial(), 2f),
     ];
 
     private static void RegisterPlay()
     {
         Templates.Register("CameraTracker", Tracker);
-        foreach ((string name, Color look) in Lenses) Templates.Register(name, p => Lens(p, name, look));
+        foreach ((string name, Func<SpriteMaterial> look, float magnification) in Lenses) Templates.Register(name, p => Lens(p, name, look(), magnification));
         foreach (string sprite in ClueSprites) Templates.Register("Clue_" + sprite, p => Clue(p, sprite));
         foreach (string suspect in Suspects) Templates.Register("Suspect_" + suspect, p => Figure(p, suspect));
         Templates.Register("InterrogationRoomPanel", Interrogation);
@@ -95,6 +109,10 @@ public static partial class DetectiveGameOneTemplates
         RectTransform root = RectTransform.Create("CameraTracker", parent);
         (root.AnchorMin, root.AnchorMax, root.OffsetMin, root.OffsetMax) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         root.GameObject.AddComponent<CameraTrackerView>();
+        // Under a lens the room around the frame darkens; the frame shows what its lens lights.
+        Image dark = PopupUi.Rect(root, "DarkOverlay", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0.04f, CameraTrackerView.LensOverlayAlpha)).GameObject.GetComponent<Image>()!;
+        dark.RaycastTarget = false;
+        dark.GameObject.SetActive(false);
         RectTransform lens = RectTransform.Create("LensPart", root);
         (lens.AnchorMin, lens.AnchorMax, lens.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(LensPixels, LensPixels));
         Image ring = lens.GameObject.AddComponent<Image>();
@@ -104,13 +122,25 @@ public static partial class DetectiveGameOneTemplates
         return root.GameObject;
     }
 
-    private static GameObject Lens(Transform? parent, string name, Color look)
+    /// <summary>
+    /// A lens: a round glass showing what the lens's camera sees of the room under it, through the lens's own look.
+    /// The camera stays off until the frame gives it its picture.
+    /// </summary>
+    private static GameObject Lens(Transform? parent, string name, SpriteMaterial look, float magnification)
     {
-        RectTransform root = PopupUi.Rect(parent!, name, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f));
-        new GameObject("LensCamera", root.Transform).AddComponent<Camera>().Enabled = false;
-        Image texturer = PopupUi.Rect(root, "RenderTexturer", Vector2.Zero, Vector2.One, look).GameObject.GetComponent<Image>()!;
-        texturer.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>("det1_lens_glass");
-        texturer.RaycastTarget = false;
+        RectTransform root = PopupUi.Rect(parent!, name, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f), Color.White);
+        Image round = root.GameObject.GetComponent<Image>()!;
+        // The frame's round shape cuts the glass: what the camera sees shows inside the circle only.
+        (round.Sprite, round.RaycastTarget) = (ZorvekAssetLoader.LoadAsset<Sprite>("det1_lens_ring"), false);
+        root.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        Camera view = new GameObject("LensCamera", root.Transform).AddComponent<Camera>();
+        view.Transform.LocalPosition = new Vector3(0f, 0f, -LensCameraDistance);
+        (view.Orthographic, view.OrthographicSize, view.CullingMask) = (true, GlassPixels / 2f / magnification, 1 << RoomLayer);
+        view.Enabled = false;
+        Image texturer = PopupUi.Rect(root, "RenderTexturer", Vector2.Zero, Vector2.One, Color.White).GameObject.GetComponent<Image>()!;
+        look.BlendAmount = 1f;
+        // No sprite of its own: the glass reads its camera's whole picture across its face.
+        (texturer.Material, texturer.RaycastTarget) = (look, false);
         return root.GameObject;
     }
 

@@ -16,7 +16,6 @@ public sealed class CameraTrackerView : Behaviour
     public const string NewSuffix = "_New";
     public const float LensOverlayAlpha = 0.4f;
     public const int LensTextureSize = 1024;
-    public const string LensViewName = "LensView";
 
     /// <summary>Pixels per second: the case game's canvas measures its world in screen pixels.</summary>
     public float trackerMoveSpeed = 3000f;
@@ -94,14 +93,21 @@ public sealed class CameraTrackerView : Behaviour
 
     public static RenderTexture GetRenderTexture(int width, int height) => GameTwo.DetectiveGameTwoLevel.GetRenderTexture(width, height);
 
-    /// <summary>The lens's first camera draws into the frame's one picture, shown on the lens's glass.</summary>
+    /// <summary>
+    /// The lens's first camera draws the room under the frame into the frame's one picture, which the glass's own
+    /// copy of its material shows as its "_BlendTex".
+    /// </summary>
     private void ShowThroughCamera(GameObject lens, Transform texturer)
     {
         RenderTexture target = lensTexture ??= GetRenderTexture(LensTextureSize, LensTextureSize);
-        Transform view = Helper.FindDeepChild(texturer, LensViewName) ?? PopupUi.Rect(texturer, LensViewName, Vector2.Zero, Vector2.One).Transform;
-        RawImage shown = view.GetComponent<RawImage>() ?? view.GameObject.AddComponent<RawImage>();
-        (shown.Texture, shown.RaycastTarget) = (target, false);
-        if (lens.GetComponentInChildren<Camera>() is not { } cam) return;
+        if (texturer.GetComponent<Graphic>() is { } glass)
+        {
+            SpriteMaterial own = glass.Material is SpriteMaterial shared ? shared.Copy() : new SpriteMaterial { BlendAmount = 1f };
+            own.BlendTexture = target;
+            glass.Material = own;
+        }
+        // Lenses are often put on while the frame is hidden (a room loading): its camera is found all the same.
+        if (lens.GetComponentInChildren<Camera>(true) is not { } cam) return;
         cam.TargetTexture = target;
         // Only what the lens sees is drawn: the rest of its picture stays clear over the glass.
         cam.BackgroundColor = Color.Clear;
