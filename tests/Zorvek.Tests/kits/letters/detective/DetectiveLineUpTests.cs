@@ -106,4 +106,30 @@ public sealed class DetectiveLineUpTests
         Transform tiles = room.culpritSpellUI!.Transform.Find("Spell3")!;
         Assert.Equal(["c", "a", "t"], Enumerable.Range(1, 3).Select(i => tiles.Find("Letter" + i)!.Find("Letter")!.GameObject.GetComponent<Text>()!.Value));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("case1_Quibb_SavesTheDay,case_closed,post_case_close")]
+    public void TheCaseFileShutsWithTheCulpritsPhotoAndTheStampThenHomeShowsTheCaseSolved(string missing)
+    {
+        using var rig = new DetectiveRig();
+        foreach (string clip in missing.Split(',', StringSplitOptions.RemoveEmptyEntries)) rig.MissingClips.Add(clip);
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
+        Assert.True(rig.LayUntil("D", () => room.selectedSuspect?.suspectName == SuspectName.Dog));
+        Assert.True(rig.LayUntil("DOG", () => room.currentClueRoomState == ClueRoomState.FinalSequences));
+        SpriteRenderer? Shown(string name) => room.closingFile?.Transform.FindDeep(name)?.GameObject.GetComponent<SpriteRenderer>();
+        Assert.True(rig.Until(() => Shown(CaseFileFigure.StampName) is { Sprite: not null } stamp && stamp.Color.A == 1f, 60f), "the stamp never showed");
+        GameObject file = room.closingFile!;
+        SpriteRenderer photo = Shown(CaseFileFigure.PhotoName)!;
+        Assert.Equal(("Dog", 1f, true), (photo.Sprite?.Name, photo.Color.A, photo.GameObject.ActiveInHierarchy));
+        Assert.Equal(CaseFileFigure.StampName, Shown(CaseFileFigure.StampName)!.Sprite!.Name);
+        // The folder shown shut, its open pages and masks gone, the home screen waiting behind it.
+        Assert.Equal((false, true), (file.GetComponent<SkeletonRenderer>()!.Enabled, file.Transform.Find(CaseFileFigure.CloseSpineName)!.GameObject.GetComponent<SkeletonRenderer>()!.Enabled));
+        Assert.False(file.Transform.Find(CaseFileFigure.RightMaskName)!.GameObject.ActiveSelf || file.Transform.Find(CaseFileFigure.LeftMaskName)!.GameObject.ActiveSelf);
+        Assert.NotNull(rig.Ui.HomeScreen());
+        Assert.Equal(missing.Length == 0 ? ["case1_Quibb_SavesTheDay", "case_closed"] : [], rig.Heard.Where(h => h is "case1_Quibb_SavesTheDay" or "case_closed"));
+        Assert.True(rig.Until(() => file == null && rig.Ui.caseIconUI?.Transform.FindDeep(UIManager.CasePrefix + 1)?.Find(UIManager.StampName)?.GameObject.ActiveSelf == true, 20f),
+            "home never showed the case's stamp");
+        Assert.Equal(1, PrefManager.GetInt(UIManager.SolvedKey(1), 0, true));
+    }
 }
