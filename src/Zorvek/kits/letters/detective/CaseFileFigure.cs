@@ -26,9 +26,9 @@ public static class CaseFileFigure
         Mask(root.Transform, LeftMaskName, -1.9f);
         Mask(root.Transform, RightMaskName, 1.9f);
         // The photo sits on the closed folder's cover, the stamp across its corner.
-        SpriteRenderer photo = Sprite(root.Transform, PhotoName, new Vector2(2.4f, 2.4f), DrawOrder + 2, new Vector3(0f, 0.3f, 0f));
-        Sprite(photo.Transform, FrameName, new Vector2(2.9f, 3.3f), DrawOrder + 1, new Vector3(0f, -0.3f, 0f)).Sprite = DetectiveAssets.FindPicture(ClueRoomTemplates.PolaroidPicture);
-        Sprite(photo.Transform, StampName, new Vector2(1.8f, 1.8f), DrawOrder + 3, new Vector3(1.2f, -1.1f, 0f));
+        SpriteRenderer photo = Sprite(root.Transform, PhotoName, new Vector2(2.4f, 2.4f), DrawOrder + 2, new Vector3(0.2f, 0f, 0f));
+        Sprite(photo.Transform, FrameName, new Vector2(2.9f, 3.3f), DrawOrder + 1, new Vector3(0f, -0.3f, 0f)).Sprite = DetectiveAssets.FindPicture(MaskPicture);
+        Sprite(photo.Transform, StampName, new Vector2(2f, 2f), DrawOrder + 3, new Vector3(1.5f, -1.2f, 0f));
         photo.Sprite = null;
         return root;
     }
