@@ -132,4 +132,42 @@ public sealed class DetectiveLineUpTests
             "home never showed the case's stamp");
         Assert.Equal(1, PrefManager.GetInt(UIManager.SolvedKey(1), 0, true));
     }
+
+    [Fact]
+    public void TheOwlWalksInAndTheTwoSpeakInTheCasesOrderEachTurnTakenAfterAPause()
+    {
+        using var rig = new DetectiveRig();
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
+        rig.Flow.currentCaseFile!.caseData.interroVOOrder = ["Quibb", "Culprit", "Culprit", "Quibb"];
+        Assert.True(rig.LayUntil("D", () => room.selectedSuspect?.suspectName == SuspectName.Dog));
+        Assert.True(rig.LayUntil("DOG", () => room.detectiveManager is not null, 30f), "the owl never came");
+        DetectiveManager owl = room.detectiveManager!;
+        Suspect dog = room.culprit!;
+        Vector3 locator = room.detectiveLocator!.Transform.Position;
+        float walkFrom = rig.Now;
+        Assert.InRange(owl.Transform.Position.X, locator.X - 5f, locator.X - 4.8f);
+        // Every change of either figure's animation, with when it happened.
+        var changes = new List<(float at, string who, string? what)>();
+        string? owlWas = null, dogWas = null;
+        Assert.True(rig.Until(() =>
+        {
+            string? o = owl.DetectiveSkeleton()?.AnimationName, d = dog.CurrentAnimPlaying();
+            if (o != owlWas) changes.Add((rig.Now, "owl", owlWas = o));
+            if (d != dogWas) changes.Add((rig.Now, "dog", dogWas = d));
+            return room.closingFile is not null;
+        }, 60f), "the case file never came");
+        float At(string who, string what, int nth = 0) => changes.Where(c => c.who == who && c.what == what).ElementAt(nth).at;
+        Assert.InRange(At("owl", "right_walk_end") - walkFrom, 1.5f * 0.85f - 0.05f, 1.5f * 0.85f + 0.1f);
+
+        string[] lines = ["case1_Quibb_Interro1", "case1_Dog_Interro1", "case1_Dog_Interro2", "case1_Quibb_Interro2"];
+        Assert.Equal(lines, rig.Heard.Where(h => h.Contains("_Interro")));
+        float[] heard = lines.Select(l => rig.FirstHeardAt[l]).ToArray();
+        // Each line is half a second; a change of speaker waits 0.8 s more, the same speaker goes on at once.
+        Assert.Equal([1.3f, 0.5f, 1.3f], heard.Zip(heard.Skip(1), (a, b) => MathF.Round(b - a, 1)));
+        // The culprit hushes and 0.8 s later the owl talks, before the first line and the last; the owl hushes and the culprit talks before the second.
+        Assert.InRange(At("owl", "idle_talk", 0) - At("dog", "sad idle", 0), 0.75f, 0.9f);
+        Assert.InRange(At("owl", "idle_talk", 1) - At("dog", "sad idle", 1), 0.75f, 0.9f);
+        Assert.InRange(At("dog", "sad talk") - At("owl", "idle", 1), 0.75f, 0.9f);
+        Assert.Single(changes, c => c.who == "dog" && c.what == "sad talk");
+    }
 }
