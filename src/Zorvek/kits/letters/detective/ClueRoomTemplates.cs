@@ -66,8 +66,8 @@ public static class ClueRoomTemplates
             (label.Text, label.Size, label.Color, label.SortingOrder, label.Alignment) = (n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.9f, Color.White, 6, 0.5f);
             box.GameObject.SetActive(false);
         }
-        new GameObject(ClueRoomController.CulpritLocatorName, root.Transform).Transform.LocalPosition = new Vector3(-6f, -12f, 0f);
-        new GameObject(ClueRoomController.DetectiveLocatorName, root.Transform).Transform.LocalPosition = new Vector3(-9f, -12f, 0f);
+        new GameObject(ClueRoomController.CulpritLocatorName, root.Transform).Transform.LocalPosition = new Vector3(-2f, -12f, 0f);
+        new GameObject(ClueRoomController.DetectiveLocatorName, root.Transform).Transform.LocalPosition = new Vector3(-5.5f, -12f, 0f);
 
         var canvas = new GameObject(ClueRoomController.CanvasName, root.Transform);
         canvas.AddComponent<Canvas>().SortingOrder = 8;

@@ -24,7 +24,8 @@ public static class DetectiveFigures
         Templates.Register(UIManager.CaseCompleteOwl, p => Figure(UIManager.CaseCompleteOwl, p, DetectiveTemplates.OwlPicture,
             [("pop_out", 0.6f), ("idle_talk", 1f), ("pop_down", 0.6f)], 1.2f, new Vector3(-1.6f, -0.6f, 10f)));
         Templates.Register(DetectiveTemplate, p => Figure(DetectiveTemplate, p, DetectiveTemplates.OwlPicture,
-            [("right_walk_loop", 1f), ("right_walk_end", 0.6f), ("idle", 1f), ("idle_talk", 1f)], 2f));
+            [("right_walk_loop", 1f), ("right_walk_end", 0.6f), ("idle", 1f), ("idle_talk", 1f)], 1.3f));
+        CaseFileFigure.Register();
         foreach (SuspectName suspect in Enum.GetValues<SuspectName>())
         {
             string name = suspect + SuspectSuffix;

@@ -65,4 +65,27 @@ public sealed class DetectiveCaseFileTests
         }
         for (int n = 1; n <= UIManager.Cases; n++) Assert.Subset(images, new HashSet<string> { UIManager.SolvedKey(n), DetectiveTemplates.CasePicture(n) });
     }
+
+    [Fact]
+    public void EveryCasesClosingTalkThanksStampAndCulpritPhotoAreMadeByTheBundle()
+    {
+        string root = SyncHostFixture.RepoRoot();
+        using JsonDocument recipe = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "detective", "bundle.json")));
+        using JsonDocument texts = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "texts", "english.json")));
+        var voices = recipe.RootElement.GetProperty("voice").EnumerateArray().Select(v => v.GetProperty("name").GetString()!).ToHashSet();
+        var written = texts.RootElement.GetProperty("bundles").GetProperty("detective").GetProperty("voice").EnumerateObject().Select(p => p.Name).ToHashSet();
+        var images = recipe.RootElement.GetProperty("images").EnumerateArray().Select(i => i.GetProperty("name").GetString()!).ToHashSet();
+        foreach (CaseHashData entry in Cases)
+        {
+            int owl = 1, culprit = 1;
+            var lines = entry.interroVOOrder.Select(s => s == "Quibb" ? entry.caseName + "_Quibb_Interro" + owl++ : entry.caseName + "_" + entry.caseCulprit + "_Interro" + culprit++).ToList();
+            lines.Add(entry.caseName + ClueRoomController.SavesTheDaySuffix);
+            Assert.Subset(voices, lines.ToHashSet());
+            Assert.Subset(written, lines.ToHashSet());
+            Assert.Contains(Enum.Parse<SuspectName>(entry.caseCulprit, true).ToString(), images);
+        }
+        Assert.Contains(ClueRoomController.CaseClosedClip, voices);
+        Assert.Subset(images, new HashSet<string> { CaseFileFigure.StampName, CaseFileFigure.OpenPicture, CaseFileFigure.ClosedPicture });
+        Assert.Contains(CaseFileFigure.TemplateName, recipe.RootElement.GetProperty("templates").EnumerateArray().Select(t => t.GetString()));
+    }
 }

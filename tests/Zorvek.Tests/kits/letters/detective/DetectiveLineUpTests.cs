@@ -106,4 +106,68 @@ public sealed class DetectiveLineUpTests
         Transform tiles = room.culpritSpellUI!.Transform.Find("Spell3")!;
         Assert.Equal(["c", "a", "t"], Enumerable.Range(1, 3).Select(i => tiles.Find("Letter" + i)!.Find("Letter")!.GameObject.GetComponent<Text>()!.Value));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("case1_Quibb_SavesTheDay,case_closed,post_case_close")]
+    public void TheCaseFileShutsWithTheCulpritsPhotoAndTheStampThenHomeShowsTheCaseSolved(string missing)
+    {
+        using var rig = new DetectiveRig();
+        foreach (string clip in missing.Split(',', StringSplitOptions.RemoveEmptyEntries)) rig.MissingClips.Add(clip);
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
+        Assert.True(rig.LayUntil("D", () => room.selectedSuspect?.suspectName == SuspectName.Dog));
+        Assert.True(rig.LayUntil("DOG", () => room.currentClueRoomState == ClueRoomState.FinalSequences));
+        SpriteRenderer? Shown(string name) => room.closingFile?.Transform.FindDeep(name)?.GameObject.GetComponent<SpriteRenderer>();
+        Assert.True(rig.Until(() => Shown(CaseFileFigure.StampName) is { Sprite: not null } stamp && stamp.Color.A == 1f, 60f), "the stamp never showed");
+        GameObject file = room.closingFile!;
+        SpriteRenderer photo = Shown(CaseFileFigure.PhotoName)!;
+        Assert.Equal(("Dog", 1f, true), (photo.Sprite?.Name, photo.Color.A, photo.GameObject.ActiveInHierarchy));
+        Assert.Equal(CaseFileFigure.StampName, Shown(CaseFileFigure.StampName)!.Sprite!.Name);
+        // The folder shown shut, its open pages and masks gone, the home screen waiting behind it.
+        Assert.Equal((false, true), (file.GetComponent<SkeletonRenderer>()!.Enabled, file.Transform.Find(CaseFileFigure.CloseSpineName)!.GameObject.GetComponent<SkeletonRenderer>()!.Enabled));
+        Assert.False(file.Transform.Find(CaseFileFigure.RightMaskName)!.GameObject.ActiveSelf || file.Transform.Find(CaseFileFigure.LeftMaskName)!.GameObject.ActiveSelf);
+        Assert.NotNull(rig.Ui.HomeScreen());
+        Assert.Equal(missing.Length == 0 ? ["case1_Quibb_SavesTheDay", "case_closed"] : [], rig.Heard.Where(h => h is "case1_Quibb_SavesTheDay" or "case_closed"));
+        Assert.True(rig.Until(() => file == null && rig.Ui.caseIconUI?.Transform.FindDeep(UIManager.CasePrefix + 1)?.Find(UIManager.StampName)?.GameObject.ActiveSelf == true, 20f),
+            "home never showed the case's stamp");
+        Assert.Equal(1, PrefManager.GetInt(UIManager.SolvedKey(1), 0, true));
+    }
+
+    [Fact]
+    public void TheOwlWalksInAndTheTwoSpeakInTheCasesOrderEachTurnTakenAfterAPause()
+    {
+        using var rig = new DetectiveRig();
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
+        rig.Flow.currentCaseFile!.caseData.interroVOOrder = ["Quibb", "Culprit", "Culprit", "Quibb"];
+        Assert.True(rig.LayUntil("D", () => room.selectedSuspect?.suspectName == SuspectName.Dog));
+        Assert.True(rig.LayUntil("DOG", () => room.detectiveManager is not null, 30f), "the owl never came");
+        DetectiveManager owl = room.detectiveManager!;
+        Suspect dog = room.culprit!;
+        Vector3 locator = room.detectiveLocator!.Transform.Position;
+        float walkFrom = rig.Now;
+        Assert.InRange(owl.Transform.Position.X, locator.X - 5f, locator.X - 4.8f);
+        // Every change of either figure's animation, with when it happened.
+        var changes = new List<(float at, string who, string? what)>();
+        string? owlWas = null, dogWas = null;
+        Assert.True(rig.Until(() =>
+        {
+            string? o = owl.DetectiveSkeleton()?.AnimationName, d = dog.CurrentAnimPlaying();
+            if (o != owlWas) changes.Add((rig.Now, "owl", owlWas = o));
+            if (d != dogWas) changes.Add((rig.Now, "dog", dogWas = d));
+            return room.closingFile is not null;
+        }, 60f), "the case file never came");
+        float At(string who, string what, int nth = 0) => changes.Where(c => c.who == who && c.what == what).ElementAt(nth).at;
+        Assert.InRange(At("owl", "right_walk_end") - walkFrom, 1.5f * 0.85f - 0.05f, 1.5f * 0.85f + 0.1f);
+
+        string[] lines = ["case1_Quibb_Interro1", "case1_Dog_Interro1", "case1_Dog_Interro2", "case1_Quibb_Interro2"];
+        Assert.Equal(lines, rig.Heard.Where(h => h.Contains("_Interro")));
+        float[] heard = lines.Select(l => rig.FirstHeardAt[l]).ToArray();
+        // Each line is half a second; a change of speaker waits 0.8 s more, the same speaker goes on at once.
+        Assert.Equal([1.3f, 0.5f, 1.3f], heard.Zip(heard.Skip(1), (a, b) => MathF.Round(b - a, 1)));
+        // The culprit hushes and 0.8 s later the owl talks, before the first line and the last; the owl hushes and the culprit talks before the second.
+        Assert.InRange(At("owl", "idle_talk", 0) - At("dog", "sad idle", 0), 0.75f, 0.9f);
+        Assert.InRange(At("owl", "idle_talk", 1) - At("dog", "sad idle", 1), 0.75f, 0.9f);
+        Assert.InRange(At("dog", "sad talk") - At("owl", "idle", 1), 0.75f, 0.9f);
+        Assert.Single(changes, c => c.who == "dog" && c.what == "sad talk");
+    }
 }
