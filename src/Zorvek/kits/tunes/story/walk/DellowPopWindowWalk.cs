@@ -52,11 +52,13 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
                 // where the dial then stands.
                 for (int tries = 0; tries < MaxKitTries && level.gameLevelAnalyticData.melodiesCompleted.Count == right; tries++)
                 {
-                    int judged = level.gameLevelAnalyticData.melodiesAttempted.Count;
                     yield return hand.TurnToTheTask(level);
-                    yield return Until(() => level.gameLevelAnalyticData.melodiesCompleted.Count > right || level.gameLevelAnalyticData.melodiesAttempted.Count > judged
+                    // The judgement of the last turn; one of an earlier track may have come while the hand turned on.
+                    int before = level.gameLevelAnalyticData.melodiesAttempted.Count;
+                    yield return Until(() => level.gameLevelAnalyticData.melodiesCompleted.Count > right || level.gameLevelAnalyticData.melodiesAttempted.Count > before
                         || PopController.CurrentPopSFXIndex != level.currentPopSFXIndex, "the judgement of the pop", true);
-                    SetupWalk.Say($"the level judged track {PopController.CurrentPopSFXIndex} for track {level.currentPopSFXIndex}: {(level.gameLevelAnalyticData.melodiesCompleted.Count > right ? "right" : "not right")}");
+                    List<string> judged = level.gameLevelAnalyticData.melodiesAttempted;
+                    SetupWalk.Say($"the level judged {(judged.Count > 0 ? judged[^1] : "nothing")} for track {level.currentPopSFXIndex}: {(level.gameLevelAnalyticData.melodiesCompleted.Count > right ? "right" : "not right")}");
                 }
             }
             else

@@ -11,21 +11,26 @@ namespace DellowPiano;
 /// A walk's hand on the virtual piano kit's panel in the pop level: it puts the pop down with its face picked in the
 /// palette, and turns it with Q (toward the next track) or E (back) under the pointer until the dial stands on the
 /// task's track, the shorter way round from where the dial stands. Each press waits for the kit to take its step and
-/// for the real detector to read a picture of it, never for a fixed time: a step that reached the detector in the
-/// same picture as the next one could read as a turn the other way, and a press still on its way when the dial is
-/// right would turn it once more.
+/// for the real detector to read a picture, never for a fixed time: steps piling up between two pictures would read
+/// as a turn the other way, and a press still on its way when the dial is right would turn it once more. Between two
+/// turns the dial hides after a few idle seconds and starts again from slot 0, so the hand loses no press there.
 /// </summary>
 public sealed class PopKitHand(string shots)
 {
     private const int Slots = 4;
     private const int MaxTurns = 8;
     private const int MaxPressesPerTurn = 16;
-    /// <summary>The detector's results after a step is on the kit: the first may come from a picture drawn before it.</summary>
-    private const int ReadsPerStep = 2;
+    /// <summary>
+    /// The detector's results awaited after a step is on the kit: one, which may come from a picture drawn before the
+    /// step, so that at most two steps fall between two pictures; two still move the stripes by less than half their
+    /// spacing, so they read the right way.
+    /// </summary>
+    private const int ReadsPerStep = 1;
 
     private Detector? detector;
     private int results;
     private bool focused;
+    private int presses;
     /// <summary>How far one step moves the pop's surface for the detector, in pop widths; measured as the hand turns.</summary>
     private double step = 0.06;
 
@@ -53,7 +58,7 @@ public sealed class PopKitHand(string shots)
         detector.OnPopCurrRawStateUpdate += Counted;
         try
         {
-            focused = false;
+            (focused, presses) = (false, 0);
             for (int turns = 0; turns < MaxTurns && (turns == 0 || PopController.CurrentPopSFXIndex != level.currentPopSFXIndex); turns++)
                 yield return OneTurn(TowardTheNextTrack(level.currentPopSFXIndex));
         }
@@ -62,7 +67,7 @@ public sealed class PopKitHand(string shots)
             detector.OnPopCurrRawStateUpdate -= Counted;
         }
         CodingGameWalk.Shot(shots, "pop-turned-on-kit");
-        SetupWalk.Say($"the pop turned to track {PopController.CurrentPopSFXIndex} for track {level.currentPopSFXIndex}");
+        SetupWalk.Say($"the pop turned to track {PopController.CurrentPopSFXIndex} for track {level.currentPopSFXIndex} in {presses} presses");
     }
 
     private void Counted(PopType type, double shift) => results++;
@@ -80,7 +85,7 @@ public sealed class PopKitHand(string shots)
     private IEnumerator OneTurn(bool ahead)
     {
         int before = PopController.CurrentPopSFXIndex, way = ahead ? 1 : -1;
-        for (int presses = 0; PopController.CurrentPopSFXIndex == before && presses < MaxPressesPerTurn; presses++)
+        for (int pressed = 0; PopController.CurrentPopSFXIndex == before && pressed < MaxPressesPerTurn; pressed++)
         {
             // Steps within half a second of the last turn count toward none; and a turn read while the dial still
             // cools down is lost, so the step that would complete one waits for the dial.
@@ -99,7 +104,7 @@ public sealed class PopKitHand(string shots)
         float turned = PopTurnOnTheKit();
         Vector2 at = PopOnTheBoard();
         string request = (focused ? "press " : "key ") + (ahead ? "q" : "e");
-        focused = true;
+        (focused, presses) = (true, presses + 1);
         SetupWalk.Say(FormattableString.Invariant($"{request} {(int)at.X},{(int)(Screen.Height - at.Y)}"));
         yield return Until(() => PopTurnOnTheKit() != turned, "the pop's step on the kit");
         int seen = results;
