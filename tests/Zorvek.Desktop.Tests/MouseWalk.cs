@@ -5,9 +5,9 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// Runs a walk scene that prints "walk: ..." at each stop and asks for the real mouse with "walk: click x,y" and
 /// "walk: drag x,y x,y" (window pixels from the top left) and for a key with "walk: key Name" (its X name) or with the
-/// pointer resting at a point, "walk: key Name x,y", for the same key again on the focused window, "walk: press Name x,y", for a click with the control key held, "walk: ctrlclick x,y", and for a
-/// quick tap that lets go on the next frame, "walk: tap x,y", and does those
-/// clicks, drags and keys on the virtual display.
+/// pointer resting at a point, "walk: key Name x,y", for the same key again on the focused window, "walk: press Name
+/// x,y", for a click with the control key held, "walk: ctrlclick x,y", and for a quick tap that lets go on the next
+/// frame, "walk: tap x,y", and does those clicks, drags and keys on the virtual display.
 /// </summary>
 internal static class MouseWalk
 {
