@@ -86,33 +86,63 @@ internal static class CatapultWindowDriver
     public static void LetGo(VirtualDisplay display, RunningDesktopApp app, string marker)
     {
         string[] points = marker.Split(' ');
-        display.MoveTo(points[0]);
+        LetGo(display, app, points[0], points[2]);
+    }
+
+    private static void LetGo(VirtualDisplay display, RunningDesktopApp app, string from, string rest)
+    {
+        display.MoveTo(from);
         display.Button(true);
         app.WaitFrames(5, "the press on the marker");
-        display.MoveTo(points[2]);
+        display.MoveTo(rest);
         app.WaitFrames(2, "the jump to rest");
         display.Button(false);
     }
 
     /// <summary>
-    /// Lets the marker go until <paramref name="fired"/> holds, at most three times. A snap the camera sees too slowly
-    /// on a busy machine rightly fires nothing; the hand then draws the marker back and lets go again, as a child
-    /// would, once in a quick drag the detector follows from picture to picture.
+    /// Lets the marker go until <paramref name="fired"/> holds, at most <see cref="LetGoTries"/> times. The game fires
+    /// on the marker's speed between two reads, so a snap read on a busy machine's slow pictures may fire nothing; the
+    /// hand then draws the marker back farther (<see cref="FartherPull"/> times the first pull: a longer way home in the
+    /// same time between reads), waits for the game to read it there (<paramref name="drawnBack"/>, when given), and
+    /// lets go again, as a child would, every other time in a quick drag the detector follows from picture to picture.
+    /// A try ends when the game read the marker back at rest without firing (<paramref name="seenAtRest"/>, when
+    /// given), or after its frames and at least a minute.
     /// </summary>
-    public static bool LetGoUntil(VirtualDisplay display, RunningDesktopApp app, string marker, Func<bool> fired, int frames)
+    public static bool LetGoUntil(VirtualDisplay display, RunningDesktopApp app, string marker, Func<bool> fired, int frames,
+        Func<bool>? drawnBack = null, Func<bool>? seenAtRest = null)
     {
         string[] points = marker.Split(' ');
-        for (int tries = 0; tries < 3 && !fired(); tries++)
+        string rest = points[2], farther = Farther(points[0], rest);
+        for (int tries = 0; tries < LetGoTries && !fired(); tries++)
         {
+            string from = tries == 0 ? points[0] : farther;
             if (tries > 0)
             {
-                display.Drag(app, points[2], points[0]);
+                display.Drag(app, rest, from);
                 app.WaitFrames(60, "the catapult's turn");
+                if (drawnBack is not null) GameReport.WaitFor(app, drawnBack, 0, AtLeast);
             }
-            if (tries == 1) display.Drag(app, points[0], points[2]);
-            else LetGo(display, app, marker);
-            GameReport.WaitFor(app, fired, frames);
+            if (tries % 2 == 1) display.Drag(app, from, rest);
+            else LetGo(display, app, from, rest);
+            GameReport.WaitFor(app, () => fired() || seenAtRest?.Invoke() == true, frames, AtLeast);
+            // A release read at rest fires in the same read; its report may come a frame later.
+            if (!fired()) GameReport.WaitFor(app, fired, 30);
         }
         return fired();
     }
+
+    public const float FartherPull = 2.2f;
+
+    /// <summary>The window point straight back from rest through the marker, <see cref="FartherPull"/> times as far.</summary>
+    private static string Farther(string marker, string rest)
+    {
+        (float mx, float my) = Point(marker);
+        (float rx, float ry) = Point(rest);
+        return FormattableString.Invariant($"{(int)(rx + FartherPull * (mx - rx))},{(int)(ry + FartherPull * (my - ry))}");
+    }
+
+    public const int LetGoTries = 8;
+
+    /// <summary>The least wall-clock time a wait on the game's report lasts before it gives up.</summary>
+    public static readonly TimeSpan AtLeast = TimeSpan.FromMinutes(1);
 }

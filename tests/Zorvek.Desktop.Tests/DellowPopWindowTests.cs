@@ -27,8 +27,9 @@ public sealed class DellowPopWindowTests
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] steps = MouseWalk.Run(display, environment, "DellowPopWindowWalk", 40000);
         folders.Keep();
-        Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro",
-            "walk: level map", "walk: level 6", "walk: kit panel open", "walk: every pop played", "walk: level complete popup", "walk: done"],
-            steps.Where(s => !s.StartsWith("walk: the ", StringComparison.Ordinal)));
+        // The whole walk when it went elsewhere: its "the ..." lines say what the detector read and the level judged.
+        Assert.True(steps.Where(s => !s.StartsWith("walk: the ", StringComparison.Ordinal)).SequenceEqual(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu",
+            "walk: piano menu", "walk: story splash", "walk: story intro", "walk: level map", "walk: level 6", "walk: kit panel open", "walk: every pop played",
+            "walk: level complete popup", "walk: done"]), string.Join("\n", steps));
     }
 }

@@ -55,8 +55,10 @@ public sealed class PobbleMouseWindowTests
         Assert.True(WaitFor(app, () => Cell(Last(app, "aim ") ?? "-1,-1").Row >= 0, 300), "the pulled marker never aimed at the grid:\n" + app.Output);
         Assert.EndsWith("shot 0", Last(app, "wants "));
         Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!,
-            () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900),
-            "the release fired no shot that the game resolved:\n" + app.Output);
+                () => Last(app, "shooting ") == "True" || Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900,
+                drawnBack: () => Cell(Last(app, "aim ") ?? "-1,-1").Row >= 0, seenAtRest: () => Cell(Last(app, "aim ") ?? "0,0").Row < 0),
+            "the release fired no shot:\n" + app.Output);
+        Assert.True(WaitFor(app, () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900), "the game never resolved the shot:\n" + app.Output);
     }
 
     /// <summary>Steers the pull until the lit cell is the wanted one, and lets go; pulling toward the child reaches farther rows.</summary>
@@ -80,5 +82,6 @@ public sealed class PobbleMouseWindowTests
 
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "pobble: ", what);
 
-    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames);
+    /// <summary>Waits on the game's report for the frames and at least a minute: the virtual catapult's reads lag on a loaded machine.</summary>
+    private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames, CatapultWindowDriver.AtLeast);
 }

@@ -131,6 +131,20 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The key paced by the app's frames with the pointer resting at a window point ("x,y"), for what acts on the key under the pointer.</summary>
     public void Key(string name, RunningDesktopApp app, string at) => Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames), at);
 
+    /// <summary>
+    /// The key again on a window that has the focus already (a <see cref="Key(string, RunningDesktopApp, string)"/> before it),
+    /// the pointer resting at a window point: held until the app has drawn two frames and let go for two more, so each
+    /// of a run of presses reaches a frame of its own in a third of a first key's time.
+    /// </summary>
+    public void Press(string name, RunningDesktopApp app, string at)
+    {
+        string[] xy = at.Split(',');
+        Xdotool("mousemove", "--window", Window(), xy[0], xy[1], "keydown", name);
+        app.WaitFramesUnlessEnded(2);
+        Xdotool("keyup", name);
+        app.WaitFramesUnlessEnded(2);
+    }
+
     private void Key(string name, Action<int, string> pause, string at = "100,100")
     {
         string window = Window();

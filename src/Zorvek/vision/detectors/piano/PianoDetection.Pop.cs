@@ -19,6 +19,8 @@ public partial class PianoDetection
     public const float FRAMES_TO_STABLE_POP_COLOR = 25;
     public const float FRAMES_TO_CHECK_FOR_STABLE_POP_COLOR = 30;
     public const float TIME_BW_POP_ROTATION_STEPS = 500;
+    /// <summary>How far the pop's surface moves, in pop widths, before it is read as a turn.</summary>
+    public const double POP_ROTATION_FOR_STEP = 0.2;
     public const double MinColourShare = 0.8;
     private static readonly Size PopImageSize = new(50, 20);
     private static readonly Scalar Yellow = new(255, 255, 0, 255);
@@ -63,6 +65,12 @@ public partial class PianoDetection
 
     /// <summary>This frame's mean sideways shift of the pop's surface, in pop widths.</summary>
     public double CurrentPopRotation => currPopRotation;
+
+    /// <summary>The surface's shift summed toward the next turn, in pop widths (signed as the turn it would read).</summary>
+    public double PopRotationTowardStep => currRotationForPopStep;
+
+    /// <summary>Whether a turn was read less than <see cref="TIME_BW_POP_ROTATION_STEPS"/> ago: shifts meanwhile count toward no turn.</summary>
+    public bool IsPopStepRotating => isPopStepRotating;
 
     /// <summary>The steady colour last reported.</summary>
     public PopType StablePopType => prevStablePopType;
@@ -283,7 +291,7 @@ public partial class PianoDetection
         {
             if (Math.Abs(currPopRotation) > 0.01) currRotationForPopStep += currPopRotation;
             double now = VisionClock.NowMilliseconds / 1000.0;
-            if (!isPopStepRotating && Math.Abs(currRotationForPopStep) > 0.2)
+            if (!isPopStepRotating && Math.Abs(currRotationForPopStep) > POP_ROTATION_FOR_STEP)
             {
                 isPopStepRotating = true;
                 lastPopStepRotationTime = now;

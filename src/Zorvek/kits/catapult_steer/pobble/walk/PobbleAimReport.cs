@@ -4,7 +4,8 @@ namespace Zorvek.Catapult.Pobble;
 /// Prints "pobble: level N" when a level opens, "pobble: wants row,col" when the cannon is loaded (the creature that
 /// carries its symbol) and "pobble: aim row,col" when the lit cell changes (-1,-1 for none); on the virtual catapult
 /// with its panel shown, "pobble: marker x,y rest x,y", the window pixels (from the top left) of its marker and of its
-/// rest, where a drag on the panel lets it go.
+/// rest, where a drag on the panel lets it go; and "pobble: shooting True" from the moment a release fires until the
+/// shot is over.
 /// </summary>
 public sealed class PobbleAimReport : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class PobbleAimReport : Behaviour
         lines.Report("level ", (game.currLevelID + 1).ToString());
         if (game.currGrid is { } grid) lines.Report("aim ", grid.CurrHighlightRow + "," + grid.CurrHighlightCol);
         if (CatapultReportLines.Marker() is { } marker) lines.Report("marker ", marker);
+        if (game.cannonManager is { } cannon) lines.Report("shooting ", cannon.isShooting.ToString());
         if (game.cannonManager?.GetProjectile() is null) return;
         for (int i = 0; i < PobbleGameManager.Rows * PobbleGameManager.Cols; i++)
         {

@@ -32,6 +32,9 @@ public sealed class PianoRadialSelector : Behaviour
 
     public int Selection => _selection;
 
+    /// <summary>Whether a turn now would be ignored, as the last accepted one was less than <see cref="CooldownSeconds"/> ago.</summary>
+    public bool CoolingDown => _cooldownDt > 0f;
+
     public float RotorAngle => Rotator?.Transform.LocalEulerAngles.Z ?? 0f;
 
     protected override void Start() => _steps = 360 / _slots;
