@@ -13,16 +13,27 @@ public sealed class DetectiveClueRoomOpener : Behaviour
 
     protected override void Start() => StartCoroutine(Open());
 
+    /// <summary>
+    /// Case 1 opened straight into its clue room, as its last room would: the home screen and the carousel go, as
+    /// they go when a case opens from the carousel, so nothing of them stays over the room.
+    /// </summary>
+    public static ClueRoomController? OpenFirstCase()
+    {
+        if (UXFlowManager.instance is not { } flow || flow.caseFiles.Count == 0) return null;
+        (flow.currentCaseFile, flow.currentGameState) = (flow.caseFiles[0], GameState.InCase);
+        UIManager.instance?.DisableCaseIcons();
+        UIManager.instance?.DisableHomeScreen();
+        flow.LoadClueRoomScene();
+        return flow.clueRoomController;
+    }
+
     private IEnumerator Open()
     {
         yield return null;
         yield return null;
-        if (UXFlowManager.instance is not { } flow || flow.caseFiles.Count == 0) yield break;
-        (flow.currentCaseFile, flow.currentGameState) = (flow.caseFiles[0], GameState.InCase);
-        UIManager.instance?.DisableCaseIcons();
-        flow.LoadClueRoomScene();
+        if (OpenFirstCase() is null) yield break;
         yield return null;
-        if (flow.clueRoomController is not { } room) yield break;
+        if (UXFlowManager.instance?.clueRoomController is not { } room) yield break;
         switch (ZorvekSettings.Get(StageSettingKey, ""))
         {
             case "lineup":

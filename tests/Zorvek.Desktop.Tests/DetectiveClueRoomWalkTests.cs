@@ -1,0 +1,29 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// Case 1's clue room played in the window with the mouse on the on-screen keyboard: its clues found and spelled, an
+/// innocent suspect tried and the culprit spelled, the finale to the home screen with the case's stamp, which a second
+/// start of the app still shows.
+/// </summary>
+[TakesAbout(200)]
+public sealed class DetectiveClueRoomWalkTests
+{
+    [Fact]
+    public void TheCluesAndTheCulpritAreSpelledWithTheMouseAndTheStampStaysAfterARestart()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("clue-room-walk");
+        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        string[] stops = MouseWalk.Run(display, environment, "ClueRoomWalkthrough", 90000, TimeSpan.FromMinutes(8));
+        folders.Keep();
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: detective started", "walk: home screen", "walk: clue room",
+             "walk: box opened", "walk: clue spelled", "walk: box opened", "walk: clue spelled", "walk: line-up", "walk: innocent chosen", "walk: culprit chosen",
+             "walk: finale", "walk: case 1 stamped", "walk: letters kit screen", "walk: done"],
+            stops.Where(s => s is not ("walk: intro skipped" or "walk: case chosen")).ToList());
+
+        environment["ZORVEK_WALK_RESUME"] = "on";
+        Assert.Equal(["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: detective started", "walk: home screen", "walk: case 1 stamped",
+            "walk: letters kit screen", "walk: done"], MouseWalk.Run(display, environment, "ClueRoomWalkthrough", 30000).Where(s => s is not ("walk: intro skipped" or "walk: case chosen")).ToList());
+    }
+}
