@@ -29,7 +29,11 @@ public sealed class DetectiveClueRoomOpener : Behaviour
 
     private IEnumerator Open()
     {
+        // Opened once the game stands on its home screen: opened earlier, the intro's end and the home screen it
+        // brings would come over the room, take its camera and its tray.
         yield return null;
+        yield return null;
+        if (UXFlowManager.instance is { currentGameState: not GameState.InHome } flow) flow.SkipGameIntro();
         yield return null;
         if (OpenFirstCase() is null) yield break;
         yield return null;
