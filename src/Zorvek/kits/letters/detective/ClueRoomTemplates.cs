@@ -64,7 +64,7 @@ public static class ClueRoomTemplates
             Picture(box.Transform, ClueRoomController.ClueName, SectionPicture, new Vector2(1.8f, 1.8f), 6, Color.White).GameObject.SetActive(false);
             Picture(box.Transform, ClueRoomController.MagnifiedName, SectionPicture, new Vector2(3f, 3f), 4, Color.White).GameObject.SetActive(false);
             // The window's number, as the tray counts, so the child sees which Z opens which box.
-            var number = new GameObject("Number" + n, grid.Transform);
+            var number = new GameObject(ClueRoomController.NumberPrefix + n, grid.Transform);
             number.Transform.LocalPosition = box.Transform.LocalPosition + new Vector3(0f, -2f, 0f);
             TextLineRenderer label = number.AddComponent<TextLineRenderer>();
             (label.Text, label.Size, label.Color, label.SortingOrder, label.Alignment) = (n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.9f, Color.White, 6, 0.5f);
