@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.Count.Corvin;
 using Zorvek.GHCommon;
+using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Glyphet.Detective;
 
@@ -9,12 +10,26 @@ namespace Zorvek.Glyphet.Detective;
 /// screen's icon (the lesson taken as played; the rooms before the clue room are walked by
 /// <see cref="DetectiveWalkthrough"/>): each clue box opened with a Z and its clue spelled, an innocent suspect chosen
 /// and spelled in the line-up (the protest shown), then the culprit, the finale to the home screen with case 1's
-/// stamp, and home to the letters kit screen. With <see cref="DetectiveWalkthrough.ResumeSettingKey"/> on it checks
-/// case 1's stamp after a restart.
+/// stamp, and home to the letters kit screen. On the kit's virtual camera the same is played with the virtual kit's
+/// panel through the real letters detector, the tray cleared with its button between the steps. With
+/// <see cref="DetectiveWalkthrough.ResumeSettingKey"/> on it checks case 1's stamp after a restart.
 /// </summary>
 public sealed class ClueRoomWalkthrough : Behaviour
 {
     private static readonly WalkthroughSteps Steps = new("walk: ", giveUpSeconds: DetectiveWalkthrough.GiveUpSeconds);
+    private static readonly LettersWalk Kit = new(Steps);
+
+    private static bool WithKit => !Helper.PlayWithoutKit;
+
+    // A letter laid in a window: with the virtual kit's panel on the kit, on the on-screen keyboard with the mouse otherwise.
+    private static IEnumerator Lay(AlphaWrapperDetective wrapper, int window, string letter, Func<bool> passed) =>
+        WithKit ? Kit.LayWithPanel(wrapper, window, letter, passed) : DetectiveWalkthrough.Put(wrapper, window, letter, passed);
+
+    // The kit's tray emptied with the panel's button, as a child lifts the tiles; the on-screen keyboard empties itself.
+    private static void ClearTray()
+    {
+        if (WithKit) LettersWalk.Click(LettersWalk.PanelButton("Clear"));
+    }
 
     private static UXFlowManager? Flow => UXFlowManager.instance;
 
@@ -28,13 +43,15 @@ public sealed class ClueRoomWalkthrough : Behaviour
         {
             string word = clue.findable!.clueWord.ToUpperInvariant();
             yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.ObjectFinding && wrapper.IsZoomMode, "box asked for before " + word);
-            yield return DetectiveWalkthrough.Put(wrapper, clue.sectionNo, "Z", () => room.currentClueObject == clue);
+            yield return Lay(wrapper, clue.sectionNo, "Z", () => room.currentClueObject == clue);
             yield return SetupWalk.Until(() => room.currentClueObject == clue, "box opened");
+            ClearTray();
             yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.ClueSpelling && !wrapper.IsZoomMode, word + " asked for");
             if (clue == room.sectionObjects[0]) SetupWalk.Shot("clue-room-notebook");
             for (int i = 0; i < word.Length; i++)
-                yield return DetectiveWalkthrough.Put(wrapper, i, word[i].ToString(), () => room.currentClueRoomState != ClueRoomState.ClueSpelling);
+                yield return Lay(wrapper, i, word[i].ToString(), () => room.currentClueRoomState != ClueRoomState.ClueSpelling);
             yield return SetupWalk.Until(() => room.currentClueRoomState != ClueRoomState.ClueSpelling, "clue spelled");
+            ClearTray();
         }
     }
 
@@ -48,12 +65,13 @@ public sealed class ClueRoomWalkthrough : Behaviour
         {
             string name = suspect.suspectName.ToString().ToUpperInvariant();
             yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.CulpritSelection && wrapper.IsSelectionMode, "line-up before " + name);
-            yield return DetectiveWalkthrough.Put(wrapper, 0, name[..1], () => room.selectedSuspect == suspect);
+            yield return Lay(wrapper, 0, name[..1], () => room.selectedSuspect == suspect);
             yield return Steps.Quietly(() => room.selectedSuspect == suspect && room.currentClueRoomState == ClueRoomState.CulpritSpelling, name + " to spell");
             SetupWalk.Say(suspect == innocent ? "innocent chosen" : "culprit chosen");
             for (int i = 1; i < name.Length; i++)
-                yield return DetectiveWalkthrough.Put(wrapper, i, name[i].ToString(), () => room.currentClueRoomState != ClueRoomState.CulpritSpelling);
+                yield return Lay(wrapper, i, name[i].ToString(), () => room.currentClueRoomState != ClueRoomState.CulpritSpelling);
             yield return Steps.Quietly(() => room.currentClueRoomState != ClueRoomState.CulpritSpelling, name + " spelled");
+            ClearTray();
         }
     }
 
@@ -61,6 +79,11 @@ public sealed class ClueRoomWalkthrough : Behaviour
     {
         if (DetectiveClueRoomOpener.OpenFirstCase() is not { } room) yield break;
         SetupWalk.Say("clue room");
+        if (WithKit)
+        {
+            SetupWalk.Say("key F9");
+            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        }
         AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
         yield return SolveClues(room, wrapper);
         yield return SolveLineUp(room, wrapper);
