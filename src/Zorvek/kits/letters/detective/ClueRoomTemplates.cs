@@ -86,7 +86,8 @@ public static class ClueRoomTemplates
         Text sentence = PopupUi.Rect(notebook, ClueRoomController.ClueTextName, new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.38f)).GameObject.AddComponent<Text>();
         (sentence.FontSize, sentence.Color, sentence.Alignment, sentence.RaycastTarget) = (44, ReadableColours.Ink, TextAnchor.MiddleCenter, false);
         notebook.GameObject.SetActive(false);
-        RectTransform tiles = PopupUi.Rect(panels, ClueRoomController.CulpritSpellUIName, new Vector2(0.15f, 0.55f), new Vector2(0.85f, 0.8f));
+        // High over the line-up, where the top bar stood, so the tiles never cover the chosen suspect's face.
+        RectTransform tiles = PopupUi.Rect(panels, ClueRoomController.CulpritSpellUIName, new Vector2(0.12f, 0.72f), new Vector2(0.88f, 0.95f));
         DetectivePanels.TileGroups(tiles);
         tiles.GameObject.SetActive(false);
         return root;
