@@ -12,7 +12,7 @@ public sealed partial class ClueRoomController : Behaviour
 {
     public const string PolaroidParentName = "PolaroidParent", ThreadParentName = "ThreadParent", SectionParentName = "SectionObjectsParent";
     public const string SectionPrefix = "Section", ObjectSuffix = "Object", PhotoName = "Photo", PhotoLitName = "Photo_Lit", ClueName = "Clue", MagnifiedName = "Magnified";
-    public const string LitParentName = "BackgroundLitParent", CulpritLocatorName = "CulpritLocator", DetectiveLocatorName = "DetectiveLocator", CanvasName = "Canvas";
+    public const string LitParentName = "BackgroundLitParent", CulpritLocatorName = "CulpritLocator", DetectiveLocatorName = "DetectiveLocator", CanvasName = "Canvas", PanelsName = "Panels", NumberPrefix = "Number";
     public const string ClueSpellUIName = "ClueSpellUI", CulpritSpellUIName = "CulpritSpellUI", ClueImageName = "ClueImage", ClueTextName = "ClueText", UnJumbledName = "UnJumbled";
     public const string ClueSentenceKeyPrefix = "detective_clue_";
     public const string BlurTemplate = "ScreenBlur", LensTemplate = "Lens", OwlTemplate = "QuibbClueRoomIntro", LensLoop = "loop", NotebookClosedTrigger = "ObjectDisabled";
@@ -86,6 +86,7 @@ public sealed partial class ClueRoomController : Behaviour
         culpritLocator = Transform.Find(CulpritLocatorName)?.GameObject;
         detectiveLocator = Transform.Find(DetectiveLocatorName)?.GameObject;
         Transform? canvas = Transform.Find(CanvasName);
+        canvas = canvas?.Find(PanelsName) ?? canvas;
         clueSpellUI = canvas?.Find(ClueSpellUIName)?.GameObject;
         culpritSpellUI = canvas?.Find(CulpritSpellUIName)?.GameObject;
         foreach (Transform group in Children(culpritSpellUI?.Transform).Where(g => g.GameObject.Name.Contains(UIManager.SpellGroupPrefix)))
@@ -140,6 +141,9 @@ public sealed partial class ClueRoomController : Behaviour
             if (currPolaroidIndex >= polaroids.Count) break;
             Pin(polaroids[currPolaroidIndex++], findable);
         }
+        // A box without a clue stays away, and so does its window's number.
+        foreach (ClueObject empty in sectionObjects.Where(s => s.findable is null))
+            Transform.Find(SceneController.GridName)?.Find(NumberPrefix + (empty.sectionNo + 1))?.GameObject.SetActive(false);
         sectionObjects.RemoveAll(s => s.findable is null);
         if (caseFile is not null) caseName = caseFile.caseName;
     }

@@ -15,6 +15,10 @@ public static class ClueRoomTemplates
     public const int Polaroids = 6, Sections = 4;
     public static readonly Vector3 BoardCentre = new(0f, -2f, 0f);
 
+    // Wider than the widest view of the room (its camera at size 7 on a screen more than twice as wide as the world's
+    // band is high), so no edge of it shows at the sides.
+    public static readonly Vector2 RoomSize = new(64f, 32f);
+
     public static void Register()
     {
         Templates.Register(UXFlowManager.ClueRoomTemplate, ClueRoom);
@@ -29,9 +33,9 @@ public static class ClueRoomTemplates
     private static GameObject ClueRoom(Transform? parent)
     {
         var root = new GameObject(UXFlowManager.ClueRoomTemplate, parent);
-        Picture(root.Transform, "Background", RoomPicture, new Vector2(30f, 32f), 0, new Color(0.3f, 0.3f, 0.4f)).Transform.LocalPosition = new Vector3(0f, -2f, 0f);
+        Picture(root.Transform, "Background", RoomPicture, RoomSize, 0, new Color(0.3f, 0.3f, 0.4f)).Transform.LocalPosition = new Vector3(0f, -2f, 0f);
         var lit = new GameObject(ClueRoomController.LitParentName, root.Transform);
-        Picture(lit.Transform, "Lit", RoomPicture, new Vector2(30f, 32f), 1, Color.White with { A = 0f }).Transform.LocalPosition = new Vector3(0f, -2f, 0f);
+        Picture(lit.Transform, "Lit", RoomPicture, RoomSize, 1, Color.White with { A = 0f }).Transform.LocalPosition = new Vector3(0f, -2f, 0f);
 
         var board = new GameObject(ClueRoomController.PolaroidParentName, root.Transform);
         var threads = new GameObject(ClueRoomController.ThreadParentName, root.Transform);
@@ -60,7 +64,7 @@ public static class ClueRoomTemplates
             Picture(box.Transform, ClueRoomController.ClueName, SectionPicture, new Vector2(1.8f, 1.8f), 6, Color.White).GameObject.SetActive(false);
             Picture(box.Transform, ClueRoomController.MagnifiedName, SectionPicture, new Vector2(3f, 3f), 4, Color.White).GameObject.SetActive(false);
             // The window's number, as the tray counts, so the child sees which Z opens which box.
-            var number = new GameObject("Number" + n, grid.Transform);
+            var number = new GameObject(ClueRoomController.NumberPrefix + n, grid.Transform);
             number.Transform.LocalPosition = box.Transform.LocalPosition + new Vector3(0f, -2f, 0f);
             TextLineRenderer label = number.AddComponent<TextLineRenderer>();
             (label.Text, label.Size, label.Color, label.SortingOrder, label.Alignment) = (n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.9f, Color.White, 6, 0.5f);
@@ -71,7 +75,10 @@ public static class ClueRoomTemplates
 
         var canvas = new GameObject(ClueRoomController.CanvasName, root.Transform);
         canvas.AddComponent<Canvas>().SortingOrder = 8;
-        RectTransform notebook = PopupUi.Rect(canvas.Transform, ClueRoomController.ClueSpellUIName, new Vector2(0.06f, 0.2f), new Vector2(0.52f, 0.78f), DetectivePanels.NotebookPaper);
+        // The notebook and the name tiles lie over the room's part of the screen, never under the kit's dock.
+        RectTransform panels = PopupUi.Rect(canvas.Transform, ClueRoomController.PanelsName, Vector2.Zero, Vector2.One);
+        panels.GameObject.AddComponent<WorldViewFit>();
+        RectTransform notebook = PopupUi.Rect(panels, ClueRoomController.ClueSpellUIName, new Vector2(0.04f, 0.06f), new Vector2(0.5f, 0.8f), DetectivePanels.NotebookPaper);
         notebook.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         notebook.GameObject.AddComponent<Animator>();
         Image clue = PopupUi.Rect(notebook, ClueRoomController.ClueImageName, new Vector2(0.3f, 0.4f), new Vector2(0.7f, 0.95f), Color.White).GameObject.GetComponent<Image>()!;
@@ -79,7 +86,8 @@ public static class ClueRoomTemplates
         Text sentence = PopupUi.Rect(notebook, ClueRoomController.ClueTextName, new Vector2(0.04f, 0.05f), new Vector2(0.96f, 0.38f)).GameObject.AddComponent<Text>();
         (sentence.FontSize, sentence.Color, sentence.Alignment, sentence.RaycastTarget) = (44, ReadableColours.Ink, TextAnchor.MiddleCenter, false);
         notebook.GameObject.SetActive(false);
-        RectTransform tiles = PopupUi.Rect(canvas.Transform, ClueRoomController.CulpritSpellUIName, new Vector2(0.15f, 0.55f), new Vector2(0.85f, 0.8f));
+        // High over the line-up, where the top bar stood, so the tiles never cover the chosen suspect's face.
+        RectTransform tiles = PopupUi.Rect(panels, ClueRoomController.CulpritSpellUIName, new Vector2(0.12f, 0.72f), new Vector2(0.88f, 0.95f));
         DetectivePanels.TileGroups(tiles);
         tiles.GameObject.SetActive(false);
         return root;

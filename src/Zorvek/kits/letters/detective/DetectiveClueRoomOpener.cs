@@ -13,16 +13,31 @@ public sealed class DetectiveClueRoomOpener : Behaviour
 
     protected override void Start() => StartCoroutine(Open());
 
-    private IEnumerator Open()
+    /// <summary>
+    /// Case 1 opened straight into its clue room, as its last room would: the home screen and the carousel go, as
+    /// they go when a case opens from the carousel, so nothing of them stays over the room.
+    /// </summary>
+    public static ClueRoomController? OpenFirstCase()
     {
-        yield return null;
-        yield return null;
-        if (UXFlowManager.instance is not { } flow || flow.caseFiles.Count == 0) yield break;
+        if (UXFlowManager.instance is not { } flow || flow.caseFiles.Count == 0) return null;
         (flow.currentCaseFile, flow.currentGameState) = (flow.caseFiles[0], GameState.InCase);
         UIManager.instance?.DisableCaseIcons();
+        UIManager.instance?.DisableHomeScreen();
         flow.LoadClueRoomScene();
+        return flow.clueRoomController;
+    }
+
+    private IEnumerator Open()
+    {
+        // Opened once the game stands on its home screen: opened earlier, the intro's end and the home screen it
+        // brings would come over the room, take its camera and its tray.
         yield return null;
-        if (flow.clueRoomController is not { } room) yield break;
+        yield return null;
+        if (UXFlowManager.instance is { currentGameState: not GameState.InHome } flow) flow.SkipGameIntro();
+        yield return null;
+        if (OpenFirstCase() is null) yield break;
+        yield return null;
+        if (UXFlowManager.instance?.clueRoomController is not { } room) yield break;
         switch (ZorvekSettings.Get(StageSettingKey, ""))
         {
             case "lineup":

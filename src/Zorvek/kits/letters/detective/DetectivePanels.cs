@@ -50,10 +50,12 @@ public static class DetectivePanels
         }
     }
 
-    // The top bar: its caption and, for each count, that many frames with a picture inside.
+    // The top bar: on its own plate, so it reads over a light room and the dark clue room alike, its caption and,
+    // for each count, that many frames with a picture inside.
     private static void TopBar(Transform bar)
     {
-        Caption(bar, UIManager.TextName, new Vector2(0f, 0f), new Vector2(0.22f, 1f), 32);
+        Picture(bar, "Plate", Vector2.Zero, Vector2.One, ReadableColours.Panel with { A = 0.9f }).PreserveAspect = false;
+        Caption(bar, UIManager.TextName, new Vector2(0f, 0f), new Vector2(0.22f, 1f), 32).Color = ReadableColours.Plate;
         for (int n = 1; n <= UIManager.MaxObjects; n++)
         {
             RectTransform group = PopupUi.Rect(bar, n + UIManager.ObjectsSuffix, new Vector2(0.24f, 0f), new Vector2(1f, 1f));

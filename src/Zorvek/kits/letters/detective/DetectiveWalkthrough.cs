@@ -29,10 +29,10 @@ public sealed class DetectiveWalkthrough : Behaviour
     private static UXFlowManager? Flow => UXFlowManager.instance;
 
     /// <summary>Empties a window on the on-screen keyboard: the window tapped, then the erase key.</summary>
-    private static IEnumerator Lift(AlphaWrapperDetective wrapper, int window) => Put(wrapper, window, "");
+    public static IEnumerator Lift(AlphaWrapperDetective wrapper, int window) => Put(wrapper, window, "");
 
     /// <summary>Writes a letter (or nothing) into a window on the on-screen keyboard: the window tapped, then the key.</summary>
-    private static IEnumerator Put(AlphaWrapperDetective wrapper, int window, string letter, Func<bool>? passed = null)
+    public static IEnumerator Put(AlphaWrapperDetective wrapper, int window, string letter, Func<bool>? passed = null)
     {
         yield return Steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
         AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
@@ -43,7 +43,7 @@ public sealed class DetectiveWalkthrough : Behaviour
     }
 
     // The lesson as a child plays it: a Z where the bat hides, the Z lifted, then B, A, T.
-    private IEnumerator WinLesson()
+    private static IEnumerator WinLesson()
     {
         TutorialManager lesson = Flow!.tutorialManager!;
         AlphaWrapperDetective wrapper = Flow.inputHandler!.alphaWrapperDetective!;
@@ -63,7 +63,7 @@ public sealed class DetectiveWalkthrough : Behaviour
         SetupWalk.Say("lesson won");
     }
 
-    private static Transform? CaseIcon(int n) => UIManager.instance?.caseIconUI?.Transform.FindDeep(UIManager.CasePrefix + n);
+    public static Transform? CaseIcon(int n) => UIManager.instance?.caseIconUI?.Transform.FindDeep(UIManager.CasePrefix + n);
 
     /// <summary>Opens case <paramref name="caseNo"/> from the carousel and skips its intro, stopping when its first room is shown.</summary>
     private static IEnumerator OpenCase(int caseNo)
@@ -179,13 +179,9 @@ public sealed class DetectiveWalkthrough : Behaviour
         yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => Flow is { currentGameState: GameState.InHome, currentCaseFile: null }, "home again");
     }
 
-    private IEnumerator Walk()
+    /// <summary>From the letters kit screen's icon into the game, past its intro and the lesson when it comes, to the home screen.</summary>
+    public static IEnumerator IntoGame()
     {
-        bool withKit = !Helper.PlayWithoutKit;
-        yield return LettersWalk.ToLettersKitScreen(Icon);
-        if (LoginManager.Instance is null) yield break;
-        // On the kit the walk starts as a child who has played the lesson before, so it reaches a room soon.
-        if (withKit) PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);
         yield return LettersWalk.TapUntil(Icon, () => SceneManager.ActiveScene.Name == DetectiveAssets.SceneName);
         yield return SetupWalk.Until(() => Flow?.currentGameState is GameState.InIntro or GameState.InHome or GameState.InTutorial, "detective started");
         if (Flow?.currentGameState == GameState.InIntro)
@@ -195,6 +191,24 @@ public sealed class DetectiveWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Flow?.currentGameState == GameState.InHome && CaseIcon(UIManager.Cases) is not null &&
             EngineObject.FindObjectsOfType<Canvas>().All(c => !c.GameObject.Name.StartsWith(UIManager.FadeTemplate, StringComparison.Ordinal)), "home screen");
         SetupWalk.Shot("detective-home");
+    }
+
+    /// <summary>The home screen's back button, to the letters kit screen.</summary>
+    public static IEnumerator BackToLettersKitScreen()
+    {
+        yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null,
+            "letters kit screen");
+    }
+
+    private IEnumerator Walk()
+    {
+        bool withKit = !Helper.PlayWithoutKit;
+        yield return LettersWalk.ToLettersKitScreen(Icon);
+        if (LoginManager.Instance is null) yield break;
+        // On the kit the walk starts as a child who has played the lesson before, so it reaches a room soon.
+        if (withKit) PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);
+        yield return IntoGame();
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
             bool stamped = CaseIcon(3)!.Find(UIManager.StampName)!.GameObject.ActiveSelf && !CaseIcon(4)!.Find(UIManager.StampName)!.GameObject.ActiveSelf;
@@ -203,9 +217,7 @@ public sealed class DetectiveWalkthrough : Behaviour
         }
         else if (withKit) yield return SearchWithKit();
         else yield return SearchWithMouse();
-        yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null,
-            "letters kit screen");
+        yield return BackToLettersKitScreen();
         SetupWalk.Say("done");
         Application.Quit();
     }

@@ -1,3 +1,4 @@
+using Glyphet.WithOutKitDetection;
 using Zorvek.Glyphet.Detective;
 
 namespace Zorvek.Tests.kits.letters.detective;
@@ -97,6 +98,22 @@ public sealed class DetectiveClueRoomTests
         rig.Step(3);
         Assert.Equal(ClueRoomState.ObjectFinding, room.currentClueRoomState);
         Assert.Same(first, room.currentClueObject);
+    }
+
+    [Fact]
+    public void OnTheOnScreenKeyboardOnlyTheBoxesWindowsAreNumberedAndTheNotebookLiesAboveTheKeyboard()
+    {
+        using var rig = new DetectiveRig(withoutKit: true);
+        ClueRoomController room = OpenTwoClues(rig);
+        UntilFinding(rig, room);
+        Assert.Equal(["1", "2"], rig.Ui.gridUI!.GetComponentsInChildren<TextLineRenderer>().Select(n => n.Text));
+        room.StartCoroutine(room.ObjectFoundSequences(room.sectionObjects[0]));
+        Assert.True(rig.Until(() => room.currentClueRoomState == ClueRoomState.ClueSpelling && AlphabetDetectionUI.Instance is { Shown: true }));
+        rig.Step(2);
+        Rect world = Camera.Main!.PixelRect;
+        Rect sentence = UIConvert.ScreenRect((RectTransform)room.clueSpellUI!.Transform.Find(ClueRoomController.ClueTextName)!, null);
+        Assert.True(world.Y > 0.3f * Screen.Height, "the keyboard's dock takes no room");
+        Assert.True(sentence.Y >= world.Y && sentence.Y + sentence.Height <= world.Y + world.Height, $"the sentence at {sentence} lies outside the room's view {world}");
     }
 
     [Theory]

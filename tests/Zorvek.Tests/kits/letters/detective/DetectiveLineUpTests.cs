@@ -1,3 +1,4 @@
+using Glyphet.WithOutKitDetection;
 using Zorvek.Analytics;
 using Zorvek.Glyphet.Detective;
 
@@ -39,6 +40,22 @@ public sealed class DetectiveLineUpTests
             orders.Add(string.Join(",", file.caseSuspects));
         }
         Assert.True(orders.Count > 1, "the line-up always stood in the same order");
+    }
+
+    [Fact]
+    public void TheLetterThatChoosesASuspectShowsRightInTheOnScreenKeyboardsFirstWindow()
+    {
+        using var rig = new DetectiveRig();
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
+        Image window = AlphabetDetectionUI.Instance!.trayButtons[0].image!;
+        rig.Lay("X");
+        rig.Step((int)(1.5f / rig.Host.FrameTime));
+        Assert.Equal(AlphabetDetectionUI.Instance.inCorrectLetterPlacedColor, window.Color);
+        rig.Lay("");
+        rig.Lay("C");
+        rig.Step((int)(1.5f / rig.Host.FrameTime));
+        Assert.Equal(SuspectName.Cat, room.selectedSuspect?.suspectName);
+        Assert.Equal(AlphabetDetectionUI.Instance.correctLetterPlacedColor, window.Color);
     }
 
     [Theory]

@@ -1,0 +1,108 @@
+using System.Collections;
+using Zorvek.Count.Corvin;
+using Zorvek.GHCommon;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Glyphet.Detective;
+
+/// <summary>
+/// Plays case 1's clue room through the window with the mouse on the on-screen keyboard, from the letters kit
+/// screen's icon (the lesson taken as played; the rooms before the clue room are walked by
+/// <see cref="DetectiveWalkthrough"/>): each clue box opened with a Z and its clue spelled, an innocent suspect chosen
+/// and spelled in the line-up (the protest shown), then the culprit, the finale to the home screen with case 1's
+/// stamp, and home to the letters kit screen. On the kit's virtual camera the same is played with the virtual kit's
+/// panel through the real letters detector, the tray cleared with its button between the steps. With
+/// <see cref="DetectiveWalkthrough.ResumeSettingKey"/> on it checks case 1's stamp after a restart.
+/// </summary>
+public sealed class ClueRoomWalkthrough : Behaviour
+{
+    private static readonly WalkthroughSteps Steps = new("walk: ", giveUpSeconds: DetectiveWalkthrough.GiveUpSeconds);
+    private static readonly LettersWalk Kit = new(Steps);
+
+    private static bool WithKit => !Helper.PlayWithoutKit;
+
+    // A letter laid in a window: with the virtual kit's panel on the kit, on the on-screen keyboard with the mouse otherwise.
+    private static IEnumerator Lay(AlphaWrapperDetective wrapper, int window, string letter, Func<bool> passed) =>
+        WithKit ? Kit.LayWithPanel(wrapper, window, letter, passed) : DetectiveWalkthrough.Put(wrapper, window, letter, passed);
+
+    // The kit's tray emptied with the panel's button, as a child lifts the tiles; the on-screen keyboard empties itself.
+    private static void ClearTray()
+    {
+        if (WithKit) LettersWalk.Click(LettersWalk.PanelButton("Clear"));
+    }
+
+    private static UXFlowManager? Flow => UXFlowManager.instance;
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static bool Stamped(int caseNo) => DetectiveWalkthrough.CaseIcon(caseNo)?.Find(UIManager.StampName)?.GameObject.ActiveSelf == true;
+
+    private static IEnumerator SolveClues(ClueRoomController room, AlphaWrapperDetective wrapper)
+    {
+        foreach (ClueObject clue in room.sectionObjects.ToList())
+        {
+            string word = clue.findable!.clueWord.ToUpperInvariant();
+            yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.ObjectFinding && wrapper.IsZoomMode, "box asked for before " + word);
+            yield return Lay(wrapper, clue.sectionNo, "Z", () => room.currentClueObject == clue);
+            yield return SetupWalk.Until(() => room.currentClueObject == clue, "box opened");
+            ClearTray();
+            yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.ClueSpelling && !wrapper.IsZoomMode, word + " asked for");
+            if (clue == room.sectionObjects[0]) SetupWalk.Shot("clue-room-notebook");
+            for (int i = 0; i < word.Length; i++)
+                yield return Lay(wrapper, i, word[i].ToString(), () => room.currentClueRoomState != ClueRoomState.ClueSpelling);
+            yield return SetupWalk.Until(() => room.currentClueRoomState != ClueRoomState.ClueSpelling, "clue spelled");
+            ClearTray();
+        }
+    }
+
+    // An innocent suspect first, whose protest sends everyone back to the line-up, then the culprit.
+    private static IEnumerator SolveLineUp(ClueRoomController room, AlphaWrapperDetective wrapper)
+    {
+        yield return SetupWalk.Until(() => room.currentClueRoomState == ClueRoomState.CulpritSelection && wrapper.IsSelectionMode, "line-up");
+        SetupWalk.Shot("clue-room-line-up");
+        Suspect innocent = room.suspects.First(s => s != room.culprit);
+        foreach (Suspect suspect in new[] { innocent, room.culprit! })
+        {
+            string name = suspect.suspectName.ToString().ToUpperInvariant();
+            yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.CulpritSelection && wrapper.IsSelectionMode, "line-up before " + name);
+            yield return Lay(wrapper, 0, name[..1], () => room.selectedSuspect == suspect);
+            yield return Steps.Quietly(() => room.selectedSuspect == suspect && room.currentClueRoomState == ClueRoomState.CulpritSpelling, name + " to spell");
+            SetupWalk.Say(suspect == innocent ? "innocent chosen" : "culprit chosen");
+            for (int i = 1; i < name.Length; i++)
+                yield return Lay(wrapper, i, name[i].ToString(), () => room.currentClueRoomState != ClueRoomState.CulpritSpelling);
+            yield return Steps.Quietly(() => room.currentClueRoomState != ClueRoomState.CulpritSpelling, name + " spelled");
+            ClearTray();
+        }
+    }
+
+    private static IEnumerator SolveCaseOne()
+    {
+        if (DetectiveClueRoomOpener.OpenFirstCase() is not { } room) yield break;
+        SetupWalk.Say("clue room");
+        if (WithKit)
+        {
+            SetupWalk.Say("key F9");
+            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        }
+        AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
+        yield return SolveClues(room, wrapper);
+        yield return SolveLineUp(room, wrapper);
+        yield return SetupWalk.Until(() => room.currentClueRoomState == ClueRoomState.FinalSequences, "finale");
+        SetupWalk.Shot("clue-room-finale");
+        yield return SetupWalk.Until(() => Flow?.currentGameState == GameState.InHome && Stamped(1), "case 1 stamped");
+        SetupWalk.Shot("clue-room-home");
+    }
+
+    private IEnumerator Walk()
+    {
+        yield return LettersWalk.ToLettersKitScreen(DetectiveWalkthrough.Icon);
+        if (LoginManager.Instance is null) yield break;
+        PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);
+        yield return DetectiveWalkthrough.IntoGame();
+        if (ZorvekSettings.Get(DetectiveWalkthrough.ResumeSettingKey, "") == "on") SetupWalk.Say(Stamped(1) ? "case 1 stamped" : "case 1 not stamped");
+        else yield return SolveCaseOne();
+        yield return DetectiveWalkthrough.BackToLettersKitScreen();
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+}

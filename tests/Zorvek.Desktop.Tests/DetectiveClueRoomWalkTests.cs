@@ -1,0 +1,44 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// Case 1's clue room played in the window with the mouse on the on-screen keyboard: its clues found and spelled, an
+/// innocent suspect tried and the culprit spelled, the finale to the home screen with the case's stamp, which a second
+/// start of the app still shows; and on the kit's virtual camera the same played through the real letters detector.
+/// </summary>
+[TakesAbout(400)]
+public sealed class DetectiveClueRoomWalkTests
+{
+    [Fact]
+    public void TheCluesAndTheCulpritAreSpelledWithTheMouseAndTheStampStaysAfterARestart()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("clue-room-walk");
+        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        string[] stops = MouseWalk.Run(display, environment, "ClueRoomWalkthrough", 90000, TimeSpan.FromMinutes(8));
+        folders.Keep();
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: detective started", "walk: home screen", "walk: clue room",
+             "walk: box opened", "walk: clue spelled", "walk: box opened", "walk: clue spelled", "walk: line-up", "walk: innocent chosen", "walk: culprit chosen",
+             "walk: finale", "walk: case 1 stamped", "walk: letters kit screen", "walk: done"],
+            stops.Where(s => s is not ("walk: intro skipped" or "walk: case chosen")).ToList());
+
+        environment["ZORVEK_WALK_RESUME"] = "on";
+        Assert.Equal(["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: detective started", "walk: home screen", "walk: case 1 stamped",
+            "walk: letters kit screen", "walk: done"], MouseWalk.Run(display, environment, "ClueRoomWalkthrough", 30000).Where(s => s is not ("walk: intro skipped" or "walk: case chosen")).ToList());
+    }
+
+    [Fact]
+    public void OnTheVirtualKitTheCulpritIsChosenAndSpelledThroughTheDetector()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("clue-room-kit-walk");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters", true);
+        environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
+        string[] stops = MouseWalk.Run(display, environment, "ClueRoomWalkthrough", 90000, TimeSpan.FromMinutes(10));
+        folders.Keep();
+        Assert.Equal(
+            ["walk: home screen", "walk: clue room", "walk: kit panel open", "walk: box opened", "walk: clue spelled", "walk: box opened", "walk: clue spelled",
+             "walk: line-up", "walk: innocent chosen", "walk: culprit chosen", "walk: finale", "walk: case 1 stamped", "walk: letters kit screen", "walk: done"],
+            stops.SkipWhile(s => s != "walk: home screen").ToArray());
+    }
+}
