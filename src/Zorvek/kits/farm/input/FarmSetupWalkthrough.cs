@@ -1,5 +1,6 @@
 using System.Collections;
 using VevaVaruz;
+using Zorvek.Farm.Engine;
 using Zorvek.OpenCV.VirtualKits;
 using static Zorvek.OpenCV.FarmDetection;
 
@@ -108,7 +109,8 @@ public sealed class FarmSetupWalkthrough : Behaviour
             yield return SetupWalk.Within(FlagSeconds, () => SheepAreaOpen);
         }
         if (SheepAreaOpen) SetupWalk.Say("sheep area opened");
-        else SetupWalk.GaveUp("sheep area opened");
+        else SetupWalk.GaveUp(FormattableString.Invariant(
+            $"sheep area opened: open {Handler?.acceptedKitState.flagType}, on the board {Handler?.livekitState.flagType}, listening {Listening}, {FarmEngine.Instance?.Days?.TOD}, camera {Camera.Main?.OrthographicSize:0.0}"));
     }
 
     // The set-up's pieces come off the kit first, read off by the detector, and the area they opened closes: a flag
