@@ -43,8 +43,40 @@ public static class SetupWalk
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        if (!arrived()) Say("did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
+        if (!arrived()) GaveUp(stop);
         else if (!quiet) Say(stop);
+    }
+
+    /// <summary>How many of the walk's waits have given up since the app started.</summary>
+    public static int GiveUps { get; private set; }
+
+    /// <summary>Says which stop the walk did not reach and counts it for <see cref="StopAtFirstGiveUp"/>.</summary>
+    public static void GaveUp(string stop)
+    {
+        GiveUps++;
+        Say("did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
+    }
+
+    /// <summary>
+    /// Ends the app at the walk's first wait that gives up: every stop after it would only give up in turn, and on a
+    /// loaded machine their waits together would outlast the test's own time limit.
+    /// </summary>
+    public static IEnumerator StopAtFirstGiveUp()
+    {
+        int before = GiveUps;
+        while (GiveUps == before) yield return null;
+        Say("stopped");
+        Application.Quit();
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="seconds"/> of wall-clock time, for a step a walk may try again (a drop the game
+    /// did not take): says nothing, and the walk decides what a miss means.
+    /// </summary>
+    public static IEnumerator Within(float seconds, Func<bool> arrived)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!arrived() && clock.Elapsed.TotalSeconds < seconds) yield return null;
     }
 
     public static void Say(string line) => Console.WriteLine("walk: " + line);

@@ -1,5 +1,6 @@
 using System.Collections;
 using VevaVaruz;
+using Zorvek.Farm.Engine;
 using Zorvek.OpenCV.VirtualKits;
 using static Zorvek.OpenCV.FarmDetection;
 
@@ -81,32 +82,90 @@ public sealed class FarmSetupWalkthrough : Behaviour
         yield return SetupWalk.Until(() => FarmManager.instance is { IsFarmLoaded: true }, "farm loaded");
     }
 
+    private const int FlagTries = 3;
+    private const float FlagSeconds = 60f;
+
+    private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
+
+    // The barn takes a flag only while it listens: not under the morning sky, nor while a lesson or the help stands.
+    private static bool Listening => Handler is { detecting: true } && !TutorialHelper.IsTutorialActive;
+
+    private static bool SheepAreaOpen => Handler?.acceptedKitState.flagType == FlagType.SheepArea && Camera.Main is { OrthographicSize: < 2.3f };
+
+    private static bool NoAreaOpen => Handler?.acceptedKitState.flagType == FlagType.None && Camera.Main is { OrthographicSize: >= 5.6f };
+
+    /// <summary>
+    /// The sheep area's flag into the holder, which glides the camera into the sheep area; tried again while the farm
+    /// shows no open sheep area: a drop made while the farm did not listen, or read together with a flag still lying
+    /// there, leaves it closed.
+    /// </summary>
+    private IEnumerator OpenTheSheepArea(bool withKit)
+    {
+        for (int attempt = 0; attempt < FlagTries && !SheepAreaOpen; attempt++)
+        {
+            yield return SetupWalk.Within(FlagSeconds, () => Listening);
+            if (withKit) yield return SheepFlagOnTheKit();
+            else yield return SheepFlagOnThePanel();
+            yield return SetupWalk.Within(FlagSeconds, () => SheepAreaOpen);
+        }
+        if (SheepAreaOpen) SetupWalk.Say("sheep area opened");
+        else SetupWalk.GaveUp(FormattableString.Invariant(
+            $"sheep area opened: open {Handler?.acceptedKitState.flagType}, on the board {Handler?.livekitState.flagType}, listening {Listening}, {FarmEngine.Instance?.Days?.TOD}, camera {Camera.Main?.OrthographicSize:0.0}"));
+    }
+
+    // The set-up's pieces come off the kit first, read off by the detector, and the area they opened closes: a flag
+    // laid in place of another without a lift between opens nothing.
+    private IEnumerator SheepFlagOnTheKit()
+    {
+        onKit.Clear();
+        yield return FreshFlagReadings();
+        yield return SetupWalk.Within(FlagSeconds, () => Listening && NoAreaOpen);
+        onKit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=SheepArea"));
+    }
+
+    /// <summary>Waits until the detector has read the kit as many times as it weighs for its flag, so an old reading is gone.</summary>
+    private static IEnumerator FreshFlagReadings()
+    {
+        if (Handler?.DetectionWrapper?.Detector is not { } detector) yield break;
+        int readings = 0;
+        void Read(FlagType _) => readings++;
+        detector.OnFlagPlacedLive += Read;
+        yield return SetupWalk.Within(FlagSeconds, () => readings > FlagWindow);
+        detector.OnFlagPlacedLive -= Read;
+    }
+
+    // A flag the farm left lying in the holder is taken off the board before it is laid again.
+    private static IEnumerator SheepFlagOnThePanel()
+    {
+        if (Handler?.DetectionWrapper?.DebugUIController is not { } panel) yield break;
+        Transform flag = Helper.FindDeepChild(panel.Transform, "SheepAreaFlag")!;
+        Vector2 holder = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(panel.Transform, "FlagArea")!);
+        if (flag.Parent?.Name == "FlagArea")
+        {
+            Say(FormattableString.Invariant($"drag {(int)holder.X},{(int)holder.Y} {OffTheBoard(panel)}"));
+            yield return SetupWalk.Within(FlagSeconds, () => flag.Parent?.Name != "FlagArea" && Handler?.livekitState.flagType == FlagType.None);
+        }
+        yield return SetupWalk.Within(FlagSeconds, () => Listening && NoAreaOpen);
+        Vector2 from = SetupWalk.WindowPoint((RectTransform)flag);
+        Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)holder.X},{(int)holder.Y}"));
+    }
+
+    // Above the lake, off every holder: a figurine dropped there goes back to the tray.
+    private static string OffTheBoard(DebugUIController panel)
+    {
+        Vector2 away = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(panel.Transform, "LakeArea")!) + new Vector2(0f, -90f);
+        return FormattableString.Invariant($"{(int)away.X},{(int)away.Y}");
+    }
+
+    private static void Say(string line) => SetupWalk.Say(line);
+
     private IEnumerator Walk()
     {
+        StartCoroutine(SetupWalk.StopAtFirstGiveUp());
         bool withKit = !Helper.PlayWithoutKit;
         // The barn game's own lessons would lead a new child to the cow shed first; this walk goes on to the sheep area.
         yield return IntoTheBarnGame(withKit ? onKit : null, FarmGameReport.LessonsSeen);
-        // The sheep area's flag in the holder glides the camera into the sheep area.
-        if (withKit)
-        {
-            // The set-up's pieces come off the kit first: a flag swapped without lifting the first opens nothing.
-            onKit.Clear();
-            float waited = 0f;
-            while (waited < 20f && (FarmDetectionHandler.instance?.acceptedKitState.flagType != FlagType.None || Camera.Main is { OrthographicSize: < 5.6f }))
-            {
-                waited += Time.UnscaledDeltaTime;
-                yield return null;
-            }
-            onKit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=SheepArea"));
-        }
-        else if (FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController is { } barnPanel)
-        {
-            Vector2 flag = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(barnPanel.Transform, "SheepAreaFlag")!);
-            Vector2 holder = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(barnPanel.Transform, "FlagArea")!);
-            SetupWalk.Say(FormattableString.Invariant($"drag {(int)flag.X},{(int)flag.Y} {(int)holder.X},{(int)holder.Y}"));
-        }
-        yield return SetupWalk.Until(() => FarmDetectionHandler.instance?.acceptedKitState.flagType == FlagType.SheepArea
-            && Camera.Main is { OrthographicSize: < 2.3f }, "sheep area opened");
+        yield return OpenTheSheepArea(withKit);
         // A cow on the sheep area's fence is the wrong figure: its marker rises at its slot.
         if (withKit) onKit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=SheepArea,1=Cow"));
         else if (FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController is { } fencePanel)
@@ -121,8 +180,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
         else if (FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController is { } sheepPanel)
         {
             Vector2 fence = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(sheepPanel.Transform, "FenceSlot1")!);
-            Vector2 away = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(sheepPanel.Transform, "LakeArea")!) + new Vector2(0f, -90f);
-            SetupWalk.Say(FormattableString.Invariant($"drag {(int)fence.X},{(int)fence.Y} {(int)away.X},{(int)away.Y}"));
+            SetupWalk.Say(FormattableString.Invariant($"drag {(int)fence.X},{(int)fence.Y} {OffTheBoard(sheepPanel)}"));
             for (float waited = 0f; waited < 20f && FarmDetectionHandler.instance?.livekitState.animalType != AnimalType.None; waited += Time.UnscaledDeltaTime)
                 yield return null;
             Vector2 sheep = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(sheepPanel.Transform, "SheepAnimalFig")!);

@@ -5,7 +5,9 @@ namespace Zorvek.OpenCV;
 
 public partial class FarmDetection
 {
-    private const int FlagWindow = 30, FlagCount = 5;
+    /// <summary>How many of its newest readings the detector weighs for the flag it reports.</summary>
+    public const int FlagWindow = 30;
+    private const int FlagCount = 5;
     private const int SlotWindow = 35, SlotCount = 10;
     private const int InstantCount = 3;
 

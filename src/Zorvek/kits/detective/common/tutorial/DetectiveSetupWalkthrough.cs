@@ -28,6 +28,7 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
+        StartCoroutine(SetupWalk.StopAtFirstGiveUp());
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "detective");
@@ -58,9 +59,9 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
             if (OnTheKit) DetectiveKitHands.PutOn(CameraLens.Zoom);
             else yield return ClickOn(Panel, "Zoom");
             yield return Step(State.MOVE_LEFT_RIGHT_SETUP, "lens on", played);
-            yield return Capture("MoveLeftRightSetup", "LeftTarget", "RightTarget");
+            yield return Capture("MoveLeftRightSetup", "LeftTarget", "RightTarget", State.MOVE_UP_DOWN_SETUP);
             yield return Step(State.MOVE_UP_DOWN_SETUP, "slide captured", played);
-            yield return Capture("MoveUpDownSetup", "UpTarget", "DownTarget");
+            yield return Capture("MoveUpDownSetup", "UpTarget", "DownTarget", State.LEVEL_FLIP);
             yield return Step(State.LEVEL_FLIP, "knob captured", played);
             yield return Eliminate();
             yield return Step(State.DIAL_PATTERN, "cards turned", played);
@@ -93,18 +94,27 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         played[(int)next] = true;
     }
 
-    // A click off the kit's controls sets the slide and the knob to where it lands, so clicking the target brings the pointer there.
-    private IEnumerator Capture(string lesson, string first, string second)
+    private const int CaptureTries = 3;
+    private const float CaptureSeconds = 60f;
+
+    // A click off the kit's controls sets the slide and the knob to where it lands, so clicking the target brings the
+    // pointer there. A shutter the lesson did not take (the pointer slid off the target before it was read) is
+    // pressed again once the pointer is back on the target the lesson shows.
+    private IEnumerator Capture(string lesson, string first, string second, State next)
     {
         yield return SetupWalk.Until(() => Shown(lesson, first, second) is not null, "target shown");
-        Transform? target = Shown(lesson, first, second);
-        NotUnderPanel(target);
-        if (OnTheKit) yield return Steer(target);
-        else yield return ClickOn(target);
-        yield return SetupWalk.Until(() => OnIt(target), "on target");
-        yield return new WaitForSeconds(0.3f);
-        if (OnTheKit) yield return DetectiveKitHands.PressShutter();
-        else yield return ClickOn(Panel, "Shutter");
+        for (int attempt = 0; attempt < CaptureTries && !In(next); attempt++)
+        {
+            if (Shown(lesson, first, second) is not { } target) yield break;
+            if (attempt == 0) NotUnderPanel(target);
+            if (OnTheKit) yield return Steer(target);
+            else yield return ClickOn(target);
+            yield return SetupWalk.Until(() => OnIt(target), "on target", attempt > 0);
+            yield return new WaitForSeconds(0.3f);
+            if (OnTheKit) yield return DetectiveKitHands.PressShutter(() => In(next));
+            else yield return ClickOn(Panel, "Shutter");
+            yield return SetupWalk.Within(CaptureSeconds, () => In(next));
+        }
     }
 
     /// <summary>Whichever of the two targets the lesson shows.</summary>
