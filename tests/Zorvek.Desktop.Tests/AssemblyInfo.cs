@@ -6,3 +6,5 @@
 [assembly: CollectionBehavior(MaxParallelThreads = 4)]
 // The longest classes start first, so that the run does not end with one long walk alone.
 [assembly: TestCollectionOrderer("Zorvek.Desktop.Tests.LongestFirstOrderer", "Zorvek.Desktop.Tests")]
+// They also start strictly in that order: on its own, xUnit lets the classes race for a free place.
+[assembly: TestFramework("Zorvek.Desktop.Tests.LongestFirstFramework", "Zorvek.Desktop.Tests")]

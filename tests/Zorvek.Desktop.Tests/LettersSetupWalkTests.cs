@@ -1,5 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
+[TakesAbout(70)]
 public sealed class LettersSetupWalkTests
 {
     [Fact]

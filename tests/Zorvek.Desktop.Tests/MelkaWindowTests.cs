@@ -3,6 +3,7 @@ using Zorvek.Engine.Backends.Raylib;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The platform game's foundation preview in a real window with the built content.</summary>
+[TakesAbout(65)]
 public sealed class MelkaWindowTests
 {
     private static int Count(byte[] rgba, int width, int height, Func<int, int, bool> where, (int R, int G, int B) colour)

@@ -2,6 +2,7 @@ using Zorvek.Engine.Backends.Raylib;
 
 namespace Zorvek.Desktop.Tests;
 
+[TakesAbout(80)]
 public sealed class TallixWindowTests
 {
     private static int Count(byte[] rgba, int width, int fromRow, int toRow, Func<byte, byte, byte, bool> colour, int? columns = null)
