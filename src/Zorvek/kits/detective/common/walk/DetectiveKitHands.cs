@@ -32,7 +32,8 @@ public sealed class DetectiveKitHands
     private const float MostSteerSeconds = 300f;
     // A twist the input layer misses grows, one it steps twice on shrinks, within these bounds.
     private const float TwistChangeDegrees = 10f, LeastTwistDegrees = 60f, MostTwistDegrees = 100f;
-    private const float RestCloseness = 0.03f;
+    // How near its reading before a twist the knob's reading comes back before the next, and how far it moves to show a twist.
+    private const float RestCloseness = 0.03f, SeenTwist = 0.2f;
 
     private float twistUp = KnobTurnDegrees, twistDown = KnobTurnDegrees;
     private float? stepSize;
@@ -153,8 +154,12 @@ public sealed class DetectiveKitHands
         VirtualKitSpot knob = VirtualKitSpot.Slot(DetectiveKit.KnobSlot);
         float twist = direction > 0 ? twistUp : twistDown, rest = knobRead;
         float? before = Layer?.CameraYValue;
+        bool Taken() => Layer?.CameraYValue != before;
         Kit.Update(knob, piece => piece with { Turn = direction * twist });
-        yield return Read(() => Layer?.CameraYValue != before, pointer);
+        // Judged only once the detector's reading shows the twist: frames reach it late on a busy machine, and a twist
+        // judged on readings from before it would count as missed and then step during the turn back.
+        yield return WhileReading(_ => !Taken() && (Math.Abs(knobRead - rest) < SeenTwist || Moving));
+        yield return Read(Taken, pointer);
         // The reading still catching up with the twist would count against the first return steps.
         yield return Settle();
         for (float turn = twist - ReturnStepDegrees; turn > -ReturnStepDegrees / 2f; turn -= ReturnStepDegrees)
