@@ -60,7 +60,6 @@ public sealed class DetectiveKitHands
         Kit.Set(VirtualKitSpot.Slot(DetectiveKit.LeverSlot), DetectiveKit.LeverFace);
     }
 
-
     public static void PutOn(CameraLens lens)
     {
         VirtualKitSpot holder = VirtualKitSpot.Slot(DetectiveKit.LensSlot);
@@ -84,8 +83,7 @@ public sealed class DetectiveKitHands
     /// Steers as <see cref="Steer(Func{Vector2?}, Func{Rect?}, Func{bool})"/> does, for at most <paramref name="seconds"/> of
     /// wall-clock time. With the pointer on the area it waits for the game to mark what it points at as long as
     /// <paramref name="ready"/> does not hold yet (a lens the detector has not told from the last one), then a moment
-    /// more, and re-aims when nothing was marked. A knob that does not step where the piece stands is turned with the
-    /// piece a stop nearer the rail's middle; the piece then goes back.
+    /// more, and re-aims when nothing was marked.
     /// </summary>
     public IEnumerator Steer(Func<Vector2?> pointer, Func<Rect?> area, Func<bool> reached, Func<bool> ready, float seconds)
     {
@@ -146,8 +144,9 @@ public sealed class DetectiveKitHands
 
     /// <summary>
     /// A quick twist of the knob and a slow turn back, as a hand ratchets it: the input layer steps on the quick
-    /// twist and lets the slow return pass. The twist waits for the step (or for the knob's reading to stand, when the
-    /// pointer is at the end of its way); each return step waits only until the detector has read it.
+    /// twist and lets the slow return pass. The twist waits for the step (or for the knob's reading to show the twist
+    /// and stand, when the layer missed it or the pointer is at the end of its way); each return step waits only until
+    /// the detector has read it, and the next twist waits for the reading to be back.
     /// </summary>
     private IEnumerator Twist(float direction, Func<Vector2?> pointer)
     {
