@@ -27,7 +27,7 @@ public sealed class DetectiveLensWindowTests
             MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 30000));
     }
 
-    [Fact(Skip = "In a full test run the kit steering sometimes never brings the lens onto an item (the cookie, the key) before its wait gives up, and the walk then runs to the hang limit; it passes when run alone")]
+    [Fact]
     public void OnTheVirtualKitTheFirstLevelIsWonThroughTheDetector()
     {
         using var display = VirtualDisplay.Start();

@@ -14,10 +14,10 @@ public sealed class DetectiveKitHands
 {
     private const int StartStop = 5, MostMoves = 40;
     // The detector smooths the knob over several frames and the input layer keeps only the larger changes between two
-    // of its readings and steps once they add up past 0.2 of the scale: a quick twist of 70 degrees (0.39) steps once
-    // and never twice, however the readings split it, so the pointer cannot jump over what it steers to. The turn back
-    // goes 8 degrees (0.044 of the scale) per two readings, under what the input layer keeps even before the detector's
-    // smoothing, so however slowly frames come the return never counts as a twist the other way.
+    // of its readings and steps once they add up past 0.2 of the scale: a quick twist of 70 degrees (0.39) is where the
+    // hand starts, and it learns per way from what the pointer did (see Judge). The turn back goes 8 degrees (0.044 of
+    // the scale) per two readings, under what the input layer keeps even before the detector's smoothing, so however
+    // slowly frames come the return never counts as a twist the other way.
     private const float KnobTurnDegrees = 70f, ReturnStepDegrees = 8f, SettleSeconds = 1.5f;
     private const int FreshReadings = 2;
     private const float StillChange = 0.02f, MostSettleSeconds = 10f;
@@ -27,6 +27,16 @@ public sealed class DetectiveKitHands
 
     // Long enough for a game's pointing time (a second of game time) on a machine running frames three times slower.
     private const float MarkSeconds = 4f;
+    // How long the pointer waits on the area for the game to be ready to mark it (a new lens told apart by the detector).
+    private const float MostMarkSeconds = 30f;
+    private const float MostSteerSeconds = 300f;
+    // A twist the input layer misses grows, one it steps twice on shrinks, within these bounds.
+    private const float TwistChangeDegrees = 10f, LeastTwistDegrees = 60f, MostTwistDegrees = 100f;
+    // How near its reading before a twist the knob's reading comes back before the next, and how far it moves to show a twist.
+    private const float RestCloseness = 0.03f, SeenTwist = 0.2f;
+
+    private float twistUp = KnobTurnDegrees, twistDown = KnobTurnDegrees;
+    private float? stepSize;
 
     private const int PressReadings = 8;
 
@@ -66,9 +76,19 @@ public sealed class DetectiveKitHands
     /// sideways while the pointer is left or right of the area, then up or down, then towards the area's middle.
     /// With the pointer on the area it first gives the game a moment to mark what it points at. Screen positions have y up.
     /// </summary>
-    public IEnumerator Steer(Func<Vector2?> pointer, Func<Rect?> area, Func<bool> reached)
+    public IEnumerator Steer(Func<Vector2?> pointer, Func<Rect?> area, Func<bool> reached) =>
+        Steer(pointer, area, reached, () => true, MostSteerSeconds);
+
+    /// <summary>
+    /// Steers as <see cref="Steer(Func{Vector2?}, Func{Rect?}, Func{bool})"/> does, for at most <paramref name="seconds"/> of
+    /// wall-clock time. With the pointer on the area it waits for the game to mark what it points at as long as
+    /// <paramref name="ready"/> does not hold yet (a lens the detector has not told from the last one), then a moment
+    /// more, and re-aims when nothing was marked.
+    /// </summary>
+    public IEnumerator Steer(Func<Vector2?> pointer, Func<Rect?> area, Func<bool> reached, Func<bool> ready, float seconds)
     {
-        for (int move = 0; move < MostMoves && !reached(); move++)
+        var clock = Stopwatch.StartNew();
+        for (int move = 0; move < MostMoves && !reached() && clock.Elapsed.TotalSeconds < seconds; move++)
         {
             if (area() is not { } target || pointer() is not { } at) yield break;
             if (at.X < target.XMin || at.X >= target.XMax)
@@ -79,35 +99,76 @@ public sealed class DetectiveKitHands
             if (at.Y < target.YMin || at.Y >= target.YMax)
             {
                 bool wantUp = at.Y < target.YMin;
-                yield return Twist((wantUp ? 1f : -1f) * knobSign, pointer);
-                // A kit seen mirrored turns the other way: the next turn goes back.
-                if (pointer() is { } after && (after.Y < at.Y) == wantUp && after.Y != at.Y) knobSign = -knobSign;
+                float turn = (wantUp ? 1f : -1f) * knobSign;
+                yield return Twist(turn, pointer);
+                if (pointer() is { } after) Judge(turn, after.Y - at.Y, wantUp);
                 continue;
             }
-            yield return Until(reached, MarkSeconds);
+            yield return UntilMarked(reached, ready);
             if (!reached()) yield return Slide(at.X < target.Center.X ? 1 : -1, pointer);
         }
     }
 
     /// <summary>
-    /// A quick twist of the knob and a slow turn back, as a hand ratchets it: the input layer steps on the quick
-    /// twist and lets the slow return pass. The twist waits for the step (or for the knob's reading to stand, when the
-    /// pointer is at the end of its way); each return step waits only until the detector has read it.
+    /// Learns from a twist's effect: one the input layer did not step on is made larger that way, one it stepped on twice
+    /// smaller. The readings of a twist add up to a step only when enough of them are large, and how many are depends
+    /// on the angle the knob is read at, so a fixed twist steps one way and misses or doubles the other.
     /// </summary>
-    private static IEnumerator Twist(float direction, Func<Vector2?> pointer)
+    private void Judge(float turn, float moved, bool wantUp)
+    {
+        ref float degrees = ref turn > 0 ? ref twistUp : ref twistDown;
+        if (moved == 0f)
+        {
+            degrees = Math.Min(degrees + TwistChangeDegrees, MostTwistDegrees);
+            return;
+        }
+        float size = Math.Abs(moved);
+        if (stepSize is not { } one || size < one) stepSize = one = size;
+        if (size > one * 1.5f) degrees = Math.Max(degrees - TwistChangeDegrees, LeastTwistDegrees);
+        // A kit seen mirrored turns the other way: the next turn goes back.
+        if ((moved < 0f) == wantUp) knobSign = -knobSign;
+    }
+
+    /// <summary>Waits until <paramref name="reached"/>, or until <paramref name="ready"/> has held for the game's pointing time.</summary>
+    private static IEnumerator UntilMarked(Func<bool> reached, Func<bool> ready)
+    {
+        var clock = Stopwatch.StartNew();
+        Stopwatch? readyFor = null;
+        while (!reached() && clock.Elapsed.TotalSeconds < MostMarkSeconds && (readyFor?.Elapsed.TotalSeconds ?? 0) < MarkSeconds)
+        {
+            if (ready()) readyFor ??= Stopwatch.StartNew();
+            else readyFor = null;
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// A quick twist of the knob and a slow turn back, as a hand ratchets it: the input layer steps on the quick
+    /// twist and lets the slow return pass. The twist waits for the step (or for the knob's reading to show the twist
+    /// and stand, when the layer missed it or the pointer is at the end of its way); each return step waits only until
+    /// the detector has read it, and the next twist waits for the reading to be back.
+    /// </summary>
+    private IEnumerator Twist(float direction, Func<Vector2?> pointer)
     {
         VirtualKitSpot knob = VirtualKitSpot.Slot(DetectiveKit.KnobSlot);
+        float twist = direction > 0 ? twistUp : twistDown, rest = knobRead;
         float? before = Layer?.CameraYValue;
-        Kit.Update(knob, piece => piece with { Turn = direction * KnobTurnDegrees });
-        yield return Read(() => Layer?.CameraYValue != before, pointer);
+        bool Taken() => Layer?.CameraYValue != before;
+        Kit.Update(knob, piece => piece with { Turn = direction * twist });
+        // Judged only once the detector's reading shows the twist: frames reach it late on a busy machine, and a twist
+        // judged on readings from before it would count as missed and then step during the turn back.
+        yield return WhileReading(_ => !Taken() && (Math.Abs(knobRead - rest) < SeenTwist || Moving));
+        yield return Read(Taken, pointer);
         // The reading still catching up with the twist would count against the first return steps.
         yield return Settle();
-        for (float turn = KnobTurnDegrees - ReturnStepDegrees; turn > -ReturnStepDegrees / 2f; turn -= ReturnStepDegrees)
+        for (float turn = twist - ReturnStepDegrees; turn > -ReturnStepDegrees / 2f; turn -= ReturnStepDegrees)
         {
             float at = Math.Max(turn, 0f);
             Kit.Update(knob, piece => piece with { Turn = direction * at });
             yield return WhileReading(fresh => fresh < FreshReadings);
         }
+        // The detector averages its last readings: a twist from a reading still on its way back would read short.
+        yield return WhileReading(_ => Math.Abs(knobRead - rest) > RestCloseness);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Zorvek.Detective.Common;
 using Zorvek.Engine.UI;
 
@@ -12,11 +13,17 @@ namespace Zorvek.Detective.GameTwo;
 /// knob until the crosshair stands on each item and works the shutter and lever there, and the real detector reads
 /// them; only the deduction room's Done and the way home are clicked. With <see cref="ResumeSettingKey"/> on it only reports the open levels and the intro's skip button,
 /// for a second start of the app. A driver outside the app does the clicks ("walk: click x,y"); "walk: ..." at each stop.
+/// A stop not reached ("walk: did not reach ...") ends the walk and the app there, and so does the whole walk's time-out.
 /// </summary>
 public sealed class DetectiveLensWalkthrough : Behaviour
 {
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
     private const float ClickSeconds = 0.8f;
+    // A stop's wait, and the whole walk's, on the wall clock: a machine drawing several times slower than a developer's
+    // still arrives well inside them, and a lost walk ends well inside its test's limit.
+    private const float StopSeconds = 90f, SteerSeconds = 180f, WalkSeconds = 600f;
+
+    private readonly Stopwatch walkClock = new();
 
     // Level 1's items with their lens, and the cards struck per clue, as its stored solution has them.
     private static readonly (string Item, CameraLens Lens)[] Items =
@@ -41,14 +48,15 @@ public sealed class DetectiveLensWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
+        walkClock.Start();
         yield return DetectiveWalkStart.ToKitScreen(DetectiveGameTwoGameManager.GameName, "game_2", "levels loaded", "no levels");
         if (DetectiveKitHands.OnTheKit) hands.Lay();
         yield return Click(Icon());
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == DetectiveGameTwoGameManager.SceneName && LensPlaceholderGone(), "lens game");
+        yield return Reach(() => SceneManager.ActiveScene.Name == DetectiveGameTwoGameManager.SceneName && LensPlaceholderGone(), "lens game");
         bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
-        yield return SetupWalk.Until(() => UI?.skipIntroButton?.GameObject.ActiveSelf == true || DetectiveGameTwoGameManager.Instance?.introActive == true, "intro");
+        yield return Reach(() => UI?.skipIntroButton?.GameObject.ActiveSelf == true || DetectiveGameTwoGameManager.Instance?.introActive == true, "intro");
         if (resume) SetupWalk.Say(UI?.skipIntroButton?.GameObject.ActiveSelf == true ? "skip offered" : "no skip");
-        yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true }, "selector");
+        yield return Reach(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true }, "selector");
         SetupWalk.Shot("lens-selector");
         if (resume)
         {
@@ -58,14 +66,14 @@ public sealed class DetectiveLensWalkthrough : Behaviour
             yield break;
         }
         yield return Click(Helper.FindDeepChild(UI?.lvlSelectorObj?.Transform, "Level1Bttn"));
-        yield return SetupWalk.Until(() => Level is { gameStarted: true } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "search");
+        yield return Reach(() => Level is { gameStarted: true } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "search");
         SetupWalk.Shot("lens-search");
         foreach (GameObject badge in Level!.levelUI?.badges ?? []) NotUnderPanel(badge.Transform);
         bool cardIn = false;
         if (DetectiveKitHands.OnTheKit)
         {
             DetectiveKitHands.Insert(Card.Card01);
-            yield return SetupWalk.Until(() => Layer?.GetCurrentCard() == Card.Card01, "card in");
+            yield return Reach(() => Layer?.GetCurrentCard() == Card.Card01, "card in");
             cardIn = true;
         }
         foreach ((string item, CameraLens lens) in Items)
@@ -73,52 +81,76 @@ public sealed class DetectiveLensWalkthrough : Behaviour
             yield return PutOn(lens);
             Vector3 where = Helper.FindDeepChild(Level!.gameVisuals, item)!.Position;
             bool UnderTheLens() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal);
-            if (DetectiveKitHands.OnTheKit) yield return hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens);
+            // The detector may take a while to tell the new lens from the last: the catch needs the right one.
+            bool LensOn() => Layer?.GetCurrentCameraLens() == lens && Level?.currCameraLens == lens;
+            if (DetectiveKitHands.OnTheKit) yield return hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens, LensOn, SteerLeft);
             else yield return ClickWorld(where);
-            yield return SetupWalk.Until(UnderTheLens, item + " under the lens");
+            yield return Reach(UnderTheLens, item + " under the lens");
             SetupWalk.Shot("lens-" + item.ToLowerInvariant());
             if (!cardIn)
             {
                 yield return Click(Helper.FindDeepChild(Panel, "Cards"));
-                yield return SetupWalk.Until(() => GameObject.Find("Item 1: 1") is { ActiveInHierarchy: true }, "card list open");
+                yield return Reach(() => GameObject.Find("Item 1: 1") is { ActiveInHierarchy: true }, "card list open");
                 yield return Click(GameObject.Find("Item 1: 1")?.Transform);
                 cardIn = true;
                 yield return ClickWorld(where);
-                yield return SetupWalk.Until(() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal), item + " under the lens again", true);
+                yield return Reach(() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal), item + " under the lens again", true);
             }
             int left = Level!.hiddenObjects.Count;
             if (DetectiveKitHands.OnTheKit) yield return DetectiveKitHands.PressShutter();
             else yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
-            yield return SetupWalk.Until(() => Level?.hiddenObjects.Count < left && (Level.hiddenObjects.Count == 0 || DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true), item + " found");
+            yield return Reach(() => Level?.hiddenObjects.Count < left && (Level.hiddenObjects.Count == 0 || DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true), item + " found");
         }
-        yield return SetupWalk.Until(() => Level?.levelUI is { IsStageReady: true }, "deduction room");
+        yield return Reach(() => Level?.levelUI is { IsStageReady: true }, "deduction room");
         SetupWalk.Shot("lens-deduction");
         ZorvekDetectiveTwoLensLevelUI screen = Level!.levelUI!;
         foreach (string[] stage in Strikes)
         {
-            yield return SetupWalk.Until(() => screen.IsStageReady, "clue", true);
+            yield return Reach(() => screen.IsStageReady, "clue", true);
             foreach (string name in stage)
             {
                 GameObject card = screen.deductionObjs.First(c => c.Name == ZorvekDetectiveTwoLensLevelUI.CardPrefix + name);
                 NotUnderPanel(card.Transform);
                 if (DetectiveKitHands.OnTheKit)
-                    yield return hands.Steer(CrosshairOnScreen, () => UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null), () => screen.currentObjInCrosshair == card);
+                    yield return hands.Steer(CrosshairOnScreen, () => UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null), () => screen.currentObjInCrosshair == card, () => true, SteerLeft);
                 else yield return Click(card.Transform);
-                yield return SetupWalk.Until(() => screen.currentObjInCrosshair == card, "card pointed at", true);
+                yield return Reach(() => screen.currentObjInCrosshair == card, "card pointed at", true);
                 if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
                 else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
-                yield return SetupWalk.Until(() => card.GetComponent<EliminationCard>()?.IsStruck == true, "card struck", true);
+                yield return Reach(() => card.GetComponent<EliminationCard>()?.IsStruck == true, "card struck", true);
             }
             yield return Click(screen.doneButton?.Transform);
         }
-        yield return SetupWalk.Until(() => Helper.FindDeepChild(screen.Transform, "NextButton") is { GameObject.ActiveInHierarchy: true }, "level won");
+        yield return Reach(() => Helper.FindDeepChild(screen.Transform, "NextButton") is { GameObject.ActiveInHierarchy: true }, "level won");
         SetupWalk.Shot("lens-won");
         yield return Click(Helper.FindDeepChild(screen.Transform, "NextButton"));
-        yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true } && UI?.lvlSelectorObj is not null, "selector again");
+        yield return Reach(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true } && UI?.lvlSelectorObj is not null, "selector again");
         yield return Click(Helper.FindDeepChild(UI!.lvlSelectorObj!.Transform, "HomeButton"));
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
+        yield return Reach(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    private float WalkLeft => Math.Max(0f, WalkSeconds - (float)walkClock.Elapsed.TotalSeconds);
+
+    private float SteerLeft => Math.Min(SteerSeconds, WalkLeft);
+
+    /// <summary>
+    /// Waits on the wall clock until the stop is reached and says so (a quiet stop only when it is not); a stop not
+    /// reached in time, or the walk's time running out, ends the walk and the app.
+    /// </summary>
+    private IEnumerator Reach(Func<bool> arrived, string stop, bool quiet = false)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!arrived() && clock.Elapsed.TotalSeconds < StopSeconds && WalkLeft > 0f) yield return null;
+        if (arrived())
+        {
+            if (!quiet) SetupWalk.Say(stop);
+            yield break;
+        }
+        SetupWalk.Say("did not reach " + stop + (WalkLeft > 0f ? "" : " before the walk's time ran out") + " (in " + SceneManager.ActiveScene.Name + ")");
+        Application.Quit();
+        while (true) yield return null;
     }
 
     /// <summary>The panel's lens buttons turn on and off: a lens still on from before is not pressed off again.</summary>
@@ -126,7 +158,6 @@ public sealed class DetectiveLensWalkthrough : Behaviour
     {
         if (DetectiveKitHands.OnTheKit)
         {
-            // The detector may take a while to tell one lens from another; the steering waits for the catch, which needs the right one.
             DetectiveKitHands.PutOn(lens);
             yield break;
         }
