@@ -130,20 +130,32 @@ public sealed class BarnDayOneMouseWindowTests
 
     private static bool Stopped(RunningDesktopApp app) => app.HasExited || app.Output.Contains("walk: did not reach", StringComparison.Ordinal);
 
-    // Read as the report printed them, every guide seen together with the panel lies clear of it; at least once.
+    // Read as the report printed them, every guide seen together with the panel lies clear of it, and so does Tuppet
+    // while the guide teaches her care in close-up; each at least once.
     private static void AssertPanelNeverCoveredTheGuide(string output)
     {
-        int[]? guide = null, panel = null;
-        int together = 0;
+        int[]? guide = null, panel = null, area = null;
+        string lesson = "";
+        int guideSeen = 0, tuppetSeen = 0;
         foreach (string line in output.Split('\n').Select(l => l.Trim()))
         {
             if (line.StartsWith("barn: guidebox ", StringComparison.Ordinal)) guide = BoxOf(line["barn: guidebox ".Length..]);
             else if (line.StartsWith("barn: panelbox ", StringComparison.Ordinal)) panel = BoxOf(line["barn: panelbox ".Length..]);
+            else if (line.StartsWith("barn: areabox ", StringComparison.Ordinal)) area = BoxOf(line["barn: areabox ".Length..]);
+            else if (line.StartsWith("barn: lesson ", StringComparison.Ordinal)) lesson = line["barn: lesson ".Length..];
             else continue;
-            if (guide is null || panel is null) continue;
-            together++;
-            Assert.True(Apart(guide, panel), $"the guide {string.Join(",", guide)} under the panel {string.Join(",", panel)}");
+            if (panel is null) continue;
+            if (guide is not null)
+            {
+                guideSeen++;
+                Assert.True(Apart(guide, panel), $"the guide {string.Join(",", guide)} under the panel {string.Join(",", panel)}");
+            }
+            if (area is not null && lesson is "HungryTutorial waiting" or "MilkingTutorial waiting")
+            {
+                tuppetSeen++;
+                Assert.True(Apart(area, panel), $"Tuppet {string.Join(",", area)} under the panel {string.Join(",", panel)} in {lesson}");
+            }
         }
-        Assert.True(together > 0, "the guide and the panel were never shown together:\n" + output);
+        Assert.True(guideSeen > 0 && tuppetSeen > 0, "the guide or Tuppet was never shown beside the panel:\n" + output);
     }
 }
