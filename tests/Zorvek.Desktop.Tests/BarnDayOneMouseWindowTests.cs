@@ -131,7 +131,8 @@ public sealed class BarnDayOneMouseWindowTests
     private static bool Stopped(RunningDesktopApp app) => app.HasExited || app.Output.Contains("walk: did not reach", StringComparison.Ordinal);
 
     // Read as the report printed them, every guide seen together with the panel lies clear of it, and so does Tuppet
-    // while the guide teaches her care in close-up; each at least once.
+    // as the close-up shows her when the guide's lessons on her care end (while the camera still glides in, she may
+    // pass under it); each at least once.
     private static void AssertPanelNeverCoveredTheGuide(string output)
     {
         int[]? guide = null, panel = null, area = null;
@@ -142,19 +143,19 @@ public sealed class BarnDayOneMouseWindowTests
             if (line.StartsWith("barn: guidebox ", StringComparison.Ordinal)) guide = BoxOf(line["barn: guidebox ".Length..]);
             else if (line.StartsWith("barn: panelbox ", StringComparison.Ordinal)) panel = BoxOf(line["barn: panelbox ".Length..]);
             else if (line.StartsWith("barn: areabox ", StringComparison.Ordinal)) area = BoxOf(line["barn: areabox ".Length..]);
-            else if (line.StartsWith("barn: lesson ", StringComparison.Ordinal)) lesson = line["barn: lesson ".Length..];
+            else if (line.StartsWith("barn: lesson ", StringComparison.Ordinal))
+            {
+                if (lesson is "HungryTutorial waiting" or "MilkingTutorial waiting" && area is not null && panel is not null)
+                {
+                    tuppetSeen++;
+                    Assert.True(Apart(area, panel), $"Tuppet {string.Join(",", area)} under the panel {string.Join(",", panel)} in {lesson}");
+                }
+                lesson = line["barn: lesson ".Length..];
+            }
             else continue;
-            if (panel is null) continue;
-            if (guide is not null)
-            {
-                guideSeen++;
-                Assert.True(Apart(guide, panel), $"the guide {string.Join(",", guide)} under the panel {string.Join(",", panel)}");
-            }
-            if (area is not null && lesson is "HungryTutorial waiting" or "MilkingTutorial waiting")
-            {
-                tuppetSeen++;
-                Assert.True(Apart(area, panel), $"Tuppet {string.Join(",", area)} under the panel {string.Join(",", panel)} in {lesson}");
-            }
+            if (panel is null || guide is null) continue;
+            guideSeen++;
+            Assert.True(Apart(guide, panel), $"the guide {string.Join(",", guide)} under the panel {string.Join(",", panel)}");
         }
         Assert.True(guideSeen > 0 && tuppetSeen > 0, "the guide or Tuppet was never shown beside the panel:\n" + output);
     }

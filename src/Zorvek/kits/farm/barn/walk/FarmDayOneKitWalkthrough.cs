@@ -1,5 +1,4 @@
 using System.Collections;
-using Zorvek.Count.Corvin;
 using Zorvek.Farm;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -17,10 +16,7 @@ public sealed class FarmDayOneKitWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         VirtualKitPlacement kit = VirtualKitPlacement.For(VirtualKits.Farm);
-        // As a sync from the built content leaves the device, once the app knows the kit's bundles: the guide and his
-        // lessons come from the farm's real bundles.
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && GameConfig.Instance?.farmBundleGroup is not null, "main scene", true);
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), config => config.farmBundleGroup);
+        yield return FarmBuiltContent.Loaded();
         yield return FarmSetupWalkthrough.IntoTheBarnGame(kit, () => { });
         // The set-up's pieces come off the board before the guide asks for the first flag.
         kit.Clear();
