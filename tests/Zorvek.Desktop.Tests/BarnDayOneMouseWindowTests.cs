@@ -7,8 +7,9 @@ namespace Zorvek.Desktop.Tests;
 /// lifted, a wrong figure in the cow shed answered, Tuppet on her place; the panel never covers the guide. Started
 /// again, the farm goes on from the cow shed instead of teaching the flag a second time. A new child opening the barn
 /// from the farm kit's screen, through its intro, plays the whole guided day to its evening reward with the mouse; the
-/// app started again opens on the next morning without the guide, and the market opens without its lesson. On the
-/// virtual kit the real detector sees the whole guided day followed.
+/// app started again opens on the next morning without the guide, and the market opens without its lesson. A new child
+/// on the virtual kit goes the same way from the kit screen, and the real detector sees the whole guided day followed
+/// with the kit's panel clear of the guide.
 /// </summary>
 [TakesAbout(420)]
 public sealed class BarnDayOneMouseWindowTests
@@ -19,8 +20,13 @@ public sealed class BarnDayOneMouseWindowTests
         WaitFor(app, () => Last(app, "lesson ") == lesson + " waiting" && Last(app, "detecting ") == "True", 120);
 
     // A box line as left,top,right,bottom; null while the report has not printed it or prints "none".
-    private static int[]? Box(RunningDesktopApp app, string what) =>
-        Last(app, what) is { } line && line.Split(',') is { Length: 4 } parts && parts.All(p => int.TryParse(p, out _)) ? parts.Select(int.Parse).ToArray() : null;
+    private static int[]? Box(RunningDesktopApp app, string what) => Last(app, what) is { } line ? BoxOf(line) : null;
+
+    private static int[]? BoxOf(string line) =>
+        line.Trim().Split(',') is { Length: 4 } parts && parts.All(p => int.TryParse(p, out _)) ? parts.Select(int.Parse).ToArray() : null;
+
+    // Two window boxes (left,top,right,bottom) that share no pixel: the one covers nothing of the other.
+    private static bool Apart(int[] a, int[] b) => a[2] <= b[0] || b[2] <= a[0] || a[3] <= b[1] || b[3] <= a[1];
 
     // The report prints the guide's and the panel's places some frames after the step opens; both are waited for.
     internal static void AssertGuideClearOfPanel(RunningDesktopApp app)
@@ -29,7 +35,7 @@ public sealed class BarnDayOneMouseWindowTests
         int[]? guide = null, panel = null;
         Assert.True(WaitFor(app, () => (guide = Box(app, "guidebox ")) is not null && (panel = Box(app, "panelbox ")) is not null, 60),
             $"the guide ({Last(app, "guidebox ")}) or the panel ({Last(app, "panelbox ")}) never shown:\n" + app.Output);
-        Assert.True(guide![2] <= panel![0], $"the guide {string.Join(",", guide)} under the panel {string.Join(",", panel)}");
+        Assert.True(Apart(guide!, panel!), $"the guide {string.Join(",", guide)} under the panel {string.Join(",", panel)}");
     }
 
     [Fact]
@@ -97,26 +103,60 @@ public sealed class BarnDayOneMouseWindowTests
     }
 
     [Fact]
-    public void OnTheVirtualKitTheRealDetectorSeesTheGuidesWholeFirstDayFollowed()
+    public void ANewChildOnTheVirtualKitOpensTheBarnFromTheFarmKitAndTheRealDetectorSeesTheGuidesWholeFirstDayFollowed()
     {
-        string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-one-kit-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = new Dictionary<string, string>
+        using var folders = new WalkFolders("barn-day-one-kit");
+        var env = folders.CameraEnvironment(display, "farm", withShots: true);
+        env["ZORVEK_VIRTUAL_KIT_PANEL"] = "on";
+        using var app = RunningDesktopApp.Start(env, ReportArgs("FarmDayOneKitWalkthrough"));
+        string[] way =
+            ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
+             "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded"];
+        string[] day = ["market", "cows", "fodder", "milking", "customer", "milk", "meadow", "done"];
+        foreach (string stop in way)
+            Assert.True(WaitFor(app, () => Lines(app, "walk: ").Contains(stop) || Stopped(app), 120), "walk: did not reach " + stop + ":\n" + app.Output);
+        foreach (string step in day)
+            Assert.True(WaitFor(app, () => Last(app, "kit ") == step || Stopped(app), 240), "walk: did not reach kit " + step + ":\n" + app.Output);
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "the app did not end:\n" + app.Output);
+        folders.Keep();
+        Assert.Equal([.. way, "walk: day one done"], Lines(app, "walk: "));
+        Assert.Equal(day, Lines(app, "barn: kit ").Select(l => l["barn: kit ".Length..]));
+        AssertPanelNeverCoveredTheGuide(app.Output);
+    }
+
+    private static string[] Lines(RunningDesktopApp app, string start) =>
+        app.Output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith(start, StringComparison.Ordinal)).ToArray();
+
+    private static bool Stopped(RunningDesktopApp app) => app.HasExited || app.Output.Contains("walk: did not reach", StringComparison.Ordinal);
+
+    // Read as the report printed them, every guide seen together with the panel lies clear of it, and so does Tuppet
+    // as the close-up shows her when the guide's lessons on her care end (while the camera still glides in, she may
+    // pass under it); each at least once.
+    private static void AssertPanelNeverCoveredTheGuide(string output)
+    {
+        int[]? guide = null, panel = null, area = null;
+        string lesson = "";
+        int guideSeen = 0, tuppetSeen = 0;
+        foreach (string line in output.Split('\n').Select(l => l.Trim()))
         {
-            ["ZORVEK_CAMERA"] = "synthetic:farm",
-            ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-            ["ZORVEK_DATA_DIR"] = data,
-            ["DISPLAY"] = display.Name,
-        };
-        try
-        {
-            using var app = RunningDesktopApp.Start(env, "--scene", "FarmDayOneReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-            foreach (string step in new[] { "market", "cows", "fodder", "milking", "customer", "milk", "meadow", "done" })
-                Assert.True(WaitFor(app, () => Last(app, "kit ") == step, 180), "the walk stopped at " + Last(app, "kit ") + ":\n" + app.Output);
+            if (line.StartsWith("barn: guidebox ", StringComparison.Ordinal)) guide = BoxOf(line["barn: guidebox ".Length..]);
+            else if (line.StartsWith("barn: panelbox ", StringComparison.Ordinal)) panel = BoxOf(line["barn: panelbox ".Length..]);
+            else if (line.StartsWith("barn: areabox ", StringComparison.Ordinal)) area = BoxOf(line["barn: areabox ".Length..]);
+            else if (line.StartsWith("barn: lesson ", StringComparison.Ordinal))
+            {
+                if (lesson is "HungryTutorial waiting" or "MilkingTutorial waiting" && area is not null && panel is not null)
+                {
+                    tuppetSeen++;
+                    Assert.True(Apart(area, panel), $"Tuppet {string.Join(",", area)} under the panel {string.Join(",", panel)} in {lesson}");
+                }
+                lesson = line["barn: lesson ".Length..];
+            }
+            else continue;
+            if (panel is null || guide is null) continue;
+            guideSeen++;
+            Assert.True(Apart(guide, panel), $"the guide {string.Join(",", guide)} under the panel {string.Join(",", panel)}");
         }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        Assert.True(guideSeen > 0 && tuppetSeen > 0, "the guide or Tuppet was never shown beside the panel:\n" + output);
     }
 }

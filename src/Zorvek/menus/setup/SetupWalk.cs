@@ -13,9 +13,13 @@ public static class SetupWalk
         if (GameSelection.KitGroup(kit) is not { } group) return;
         foreach (BundleClass bundle in group.AllBundles)
         {
-            var index = new BundleIndex { Name = bundle.AssetBundleName };
-            index.Assets.Add(new BundleEntry { Name = bundle.BundleKey, Type = BundleAssetTypes.Text });
-            bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, new Dictionary<string, byte[]> { [bundle.BundleKey] = [1] }), bundle.AssetBundleName);
+            // A bundle a walk already loaded from the built content keeps its real assets; the others get a stand-in.
+            if (!bundle.IsLoaded)
+            {
+                var index = new BundleIndex { Name = bundle.AssetBundleName };
+                index.Assets.Add(new BundleEntry { Name = bundle.BundleKey, Type = BundleAssetTypes.Text });
+                bundle.AssetBundleRef = AssetBundle.LoadFromMemory(BundleWriter.ToBytes(index, new Dictionary<string, byte[]> { [bundle.BundleKey] = [1] }), bundle.AssetBundleName);
+            }
             bundle.IsDownloaded = true;
             foreach (string language in new[] { "english", LanguageManager.ActiveLanguage }.Distinct())
             {

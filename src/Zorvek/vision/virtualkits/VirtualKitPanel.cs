@@ -33,6 +33,12 @@ public sealed class VirtualKitPanel : Behaviour
         ["pinball"] = PinballLaneExits.Add,
     };
 
+    /// <summary>The kits whose panel opens at the window's right edge instead of its left.</summary>
+    public static readonly HashSet<string> OpensAtTheRight = new(StringComparer.OrdinalIgnoreCase) { "farm" };
+
+    /// <summary>How much smaller a panel that opens at the right is drawn.</summary>
+    public const float RightBandScale = 0.7f;
+
     public KeyCode toggleKey = DefaultToggleKey;
     /// <summary>Whether the panel is toggled on; it still shows only while a virtual kit camera runs.</summary>
     public bool shown;
@@ -149,11 +155,15 @@ public sealed class VirtualKitPanel : Behaviour
         float width = BoardWidth + 2 * Pad;
         float height = HandleHeight + TitleHeight + boardHeight + Pad + faceRows * RowHeight + RowHeight + Pad;
 
-        Window = PopupUi.Rect(canvasObject.Transform, "VirtualKitWindow", new Vector2(0, 1), new Vector2(0, 1));
-        Window.Pivot = new Vector2(0, 1);
+        // The farm's games keep the right band free for a kit's panel; their guide and figures stand at the left.
+        float side = OpensAtTheRight.Contains(kit.Name) ? 1 : 0;
+        Window = PopupUi.Rect(canvasObject.Transform, "VirtualKitWindow", new Vector2(side, 1), new Vector2(side, 1));
+        Window.Pivot = new Vector2(side, 1);
         Window.SizeDelta = new Vector2(width, height);
         // Below the games' top row of buttons (back, home, restart), which stay in reach while the panel is open.
-        Window.AnchoredPosition = new Vector2(16, -TopRowClearance);
+        Window.AnchoredPosition = new Vector2(side > 0 ? -8 : 16, -TopRowClearance);
+        // At the right it keeps to the band beside the close-up's animal, drawn smaller.
+        if (side > 0) Window.LocalScale = new Vector3(RightBandScale, RightBandScale, 1f);
         Image frame = Window.GameObject.AddComponent<Image>();
         frame.Sprite = VirtualKitPanelArt.Frame();
         frame.Color = WindowColour;

@@ -44,7 +44,9 @@ public sealed class FarmSetupWalkthrough : Behaviour
         SetupWalk.ContentSynced(config, "farm");
         // With the kit, the camera is the virtual farm kit, read by the real detector, and the pieces go on it.
         bool withKit = onKit is not null;
-        if (onKit is not null) CameraDevices.Use([new SyntheticCameraDevice("virtual farm kit", new VirtualKitFrameSource(VirtualKits.Farm, onKit))], "The walkthrough's virtual farm kit");
+        // A camera the app was started with on this very placement (ZORVEK_CAMERA=synthetic:farm) is kept as it is.
+        bool cameraReadsIt = CameraDevices.List.Any(d => d is SyntheticCameraDevice { Source: VirtualKitFrameSource source } && source.Placement == onKit);
+        if (onKit is not null && !cameraReadsIt) CameraDevices.Use([new SyntheticCameraDevice("virtual farm kit", new VirtualKitFrameSource(VirtualKits.Farm, onKit))], "The walkthrough's virtual farm kit");
         var placed = new List<string>();
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");

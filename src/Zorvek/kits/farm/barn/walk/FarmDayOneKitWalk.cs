@@ -15,6 +15,9 @@ public sealed class FarmDayOneKitWalk : FarmKitSteps
 {
     private const int FodderSpot = 1, TractorSpot = FarmKitLayout.FirstFencePair + 1, RewardSpot = 3;
 
+    /// <summary>True once the day has been followed to the next morning.</summary>
+    public bool Done { get; private set; }
+
     private static KitState? Seen => Handler?.acceptedKitState;
 
     // What the detector sees on the board: while a lesson runs, the lesson and not the accepted state takes a lifted piece.
@@ -28,62 +31,70 @@ public sealed class FarmDayOneKitWalk : FarmKitSteps
 
     protected override IEnumerator Walk()
     {
-        yield return Until(() => Waiting(TutorialState.FlagTutorial));
-        Say("market");
+        yield return Until(() => Waiting(TutorialState.FlagTutorial), "market flag asked");
+        Step("market");
         Lay(FarmKitLayout.FlagSpot, "MarketPlace");
         yield return Until(() => Waiting(TutorialState.FlagTutorial) && Seen?.flagType == FlagType.MarketPlace
-            && Area<MarketAreaManager>(FlagType.MarketPlace) is { areaState: MarketAreaManager.MarketAreaState.AreaSelected });
+            && Area<MarketAreaManager>(FlagType.MarketPlace) is { areaState: MarketAreaManager.MarketAreaState.AreaSelected }, "lift asked");
         Lift(FarmKitLayout.FlagSpot);
-        yield return Until(() => TutorialHelper.FlagTutorialDone && !TutorialHelper.IsTutorialActive && Listening);
+        yield return Until(() => TutorialHelper.FlagTutorialDone && !TutorialHelper.IsTutorialActive && Listening, "sent to the cow shed");
 
-        Say("cows");
+        Step("cows");
         Lay(FarmKitLayout.FlagSpot, "CowShed");
-        yield return Until(() => Waiting(TutorialState.CowZoomedIn));
+        yield return Until(() => Waiting(TutorialState.CowZoomedIn), "Tuppet asked");
         Lay(TutorialManager.TuppetFenceSlot, "Cow");
-        yield return Until(() => Waiting(TutorialState.HungryTutorial));
-        Say("fodder");
+        yield return Until(() => Waiting(TutorialState.HungryTutorial), "fodder asked");
+        Step("fodder");
         Lay(FodderSpot, "FodderSack");
-        yield return Until(() => Waiting(TutorialState.MilkingTutorial));
+        yield return Until(() => Waiting(TutorialState.MilkingTutorial), "milking asked");
         Lift(FodderSpot);
-        yield return Until(() => Listening && OnBoard?.animalInteractableType == AnimalInteractableType.None);
-        Say("milking");
+        yield return Until(() => Listening && OnBoard?.animalInteractableType == AnimalInteractableType.None, "fodder taken away");
+        Step("milking");
         Lay(FodderSpot, "Manager");
-        yield return Until(() => TutorialHelper.MilkingTutorialDone && Area<CowAreaManager>(FlagType.CowShed) is { careRunning: false } && Listening);
-        yield return Off(FodderSpot, () => OnBoard is { managerDetected: false });
-        yield return Off(TutorialManager.TuppetFenceSlot, () => Area<CowAreaManager>(FlagType.CowShed) is { currentAnimalIndex: -1 });
-        yield return Off(FarmKitLayout.FlagSpot, () => Seen?.flagType == FlagType.None);
+        yield return Until(() => TutorialHelper.MilkingTutorialDone && Area<CowAreaManager>(FlagType.CowShed) is { careRunning: false } && Listening, "Tuppet milked");
+        yield return Off(FodderSpot, () => OnBoard is { managerDetected: false }, "farmer off the cow shed");
+        yield return Off(TutorialManager.TuppetFenceSlot, () => Area<CowAreaManager>(FlagType.CowShed) is { currentAnimalIndex: -1 }, "Tuppet let go");
+        yield return Off(FarmKitLayout.FlagSpot, () => Seen?.flagType == FlagType.None, "sent to the market");
 
-        Say("customer");
+        Step("customer");
         Lay(FarmKitLayout.FlagSpot, "MarketPlace");
-        yield return Until(() => Waiting(TutorialState.CustomerSelection));
+        yield return Until(() => Waiting(TutorialState.CustomerSelection), "customer asked");
         Lay(TutorialManager.CustomerTutorialSlot, "Manager");
-        yield return Until(() => Waiting(TutorialState.ProduceSelection));
-        yield return Off(TutorialManager.CustomerTutorialSlot, () => OnBoard is { managerDetected: false });
-        Say("milk");
+        yield return Until(() => Waiting(TutorialState.ProduceSelection), "milk asked");
+        yield return Off(TutorialManager.CustomerTutorialSlot, () => OnBoard is { managerDetected: false }, "farmer off the customer");
+        Step("milk");
         Lay(TutorialManager.ProduceTutorialSlot, "Manager");
         yield return Until(() => TutorialManager.instance?.currTutState == TutorialState.None
-            && Area<MarketAreaManager>(FlagType.MarketPlace) is { saleComplete: true } && Listening);
-        yield return Off(TutorialManager.ProduceTutorialSlot, () => OnBoard is { managerDetected: false });
-        yield return Off(FarmKitLayout.FlagSpot, () => FarmEngine.Instance?.Days?.TOD == TimeOfDay.EVENING);
+            && Area<MarketAreaManager>(FlagType.MarketPlace) is { saleComplete: true } && Listening, "milk sold");
+        yield return Off(TutorialManager.ProduceTutorialSlot, () => OnBoard is { managerDetected: false }, "farmer off the milk");
+        yield return Off(FarmKitLayout.FlagSpot, () => FarmEngine.Instance?.Days?.TOD == TimeOfDay.EVENING, "evening");
 
-        Say("meadow");
+        Step("meadow");
         Lay(FarmKitLayout.FlagSpot, "Meadow");
-        yield return Until(() => Waiting(TutorialState.TractorPlacing));
+        yield return Until(() => Waiting(TutorialState.TractorPlacing), "tractor asked");
         Lay(TractorSpot, "Tractor");
-        yield return Until(() => Waiting(TutorialState.RewardCollecting));
+        yield return Until(() => Waiting(TutorialState.RewardCollecting), "farmer asked");
         Lay(RewardSpot, "Manager");
         yield return Until(() => TutorialHelper.Day1TutorialCompleted
-            && Area<MeadowAreaManager>(FlagType.Meadow) is { areaState: MeadowAreaState.RewardFound } && Listening);
-        yield return Off(RewardSpot, () => OnBoard is { managerDetected: false });
-        yield return Off(TractorSpot, () => OnBoard?.machineType == MachineType.None);
-        yield return Off(FarmKitLayout.FlagSpot, () => FarmEngine.Instance?.Days is { CurrentDay: 1, TOD: TimeOfDay.MORNING });
+            && Area<MeadowAreaManager>(FlagType.Meadow) is { areaState: MeadowAreaState.RewardFound } && Listening, "reward found");
+        yield return Off(RewardSpot, () => OnBoard is { managerDetected: false }, "farmer off the meadow");
+        yield return Off(TractorSpot, () => OnBoard?.machineType == MachineType.None, "tractor off the meadow");
+        yield return Off(FarmKitLayout.FlagSpot, () => FarmEngine.Instance?.Days is { CurrentDay: 1, TOD: TimeOfDay.MORNING }, "next morning");
         Say(FarmEngine.Instance is { IsPuppetMode: false } ? "done" : "still in puppet mode");
+        Done = true;
+    }
+
+    // The step said, and the window saved as the guide asks for it, when the walk keeps pictures.
+    private void Step(string step)
+    {
+        Say(step);
+        SetupWalk.Shot("kit-" + step);
     }
 
     // A piece taken away, waited for until the farm has acted on it and listens again.
-    private static IEnumerator Off(int spot, Func<bool> gone)
+    private static IEnumerator Off(int spot, Func<bool> gone, string stop)
     {
         Lift(spot);
-        yield return Until(() => gone() && Listening);
+        yield return Until(() => gone() && Listening, stop);
     }
 }

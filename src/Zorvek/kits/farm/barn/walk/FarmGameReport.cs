@@ -1,6 +1,7 @@
 using Zorvek.Catapult;
 using Zorvek.Farm;
 using Zorvek.Farm.Engine;
+using Zorvek.OpenCV.VirtualKits;
 using static Zorvek.OpenCV.FarmDetection;
 
 namespace VevaVaruz;
@@ -157,14 +158,23 @@ public sealed class FarmGameReport : Behaviour
         return false;
     }
 
-    /// <summary>The window pixels the figurine panel takes (its dock and its handle), or "none" while it is off or folded.</summary>
+    /// <summary>
+    /// The window pixels the figurine panel takes (its dock and its handle), or "none" while it is folded; on the kit,
+    /// the virtual kit's panel while it shows, or "none".
+    /// </summary>
     private static string PanelBox(DebugUIController? panel)
     {
-        if (panel is not { IsDestroyed: false } || !panel.GameObject.ActiveInHierarchy || FigurinePanel.IsFolded(panel)) return "none";
+        if (panel is { IsDestroyed: false } && panel.GameObject.ActiveInHierarchy)
+            return FigurinePanel.IsFolded(panel) ? "none" : RectsBox(new[] { "FigurineDock", "FigurineHandle" }.Select(part => panel.Transform.Find(part) as RectTransform));
+        return VirtualKitPanel.Instance is { Visible: true, Window: { } window } ? RectsBox([window]) : "none";
+    }
+
+    private static string RectsBox(IEnumerable<RectTransform?> rects)
+    {
         float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        foreach (string part in new[] { "FigurineDock", "FigurineHandle" })
+        foreach (RectTransform? rect in rects)
         {
-            if (panel.Transform.Find(part) is not RectTransform rect) continue;
+            if (rect is null) continue;
             foreach (Vector3 corner in rect.GetWorldCorners())
                 (left, right, top, bottom) = (Math.Min(left, corner.X), Math.Max(right, corner.X), Math.Min(top, Screen.Height - corner.Y), Math.Max(bottom, Screen.Height - corner.Y));
         }

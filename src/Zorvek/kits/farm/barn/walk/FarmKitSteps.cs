@@ -31,6 +31,27 @@ public abstract class FarmKitSteps : Behaviour
         while (!arrived()) yield return null;
     }
 
+    /// <summary>How long a named step waits on the wall clock for the farm before the walk gives up; a loaded machine only makes it longer.</summary>
+    public const float GiveUpSeconds = 180f;
+
+    /// <summary>
+    /// Waits until the farm has reached <paramref name="stop"/>; past <see cref="GiveUpSeconds"/> says "walk: did not
+    /// reach" it and ends the app, so the rest of the walk does not run on a farm that stopped.
+    /// </summary>
+    protected static IEnumerator Until(Func<bool> arrived, string stop)
+    {
+        for (float waited = 0f; !arrived(); waited += Time.UnscaledDeltaTime)
+        {
+            if (waited > GiveUpSeconds)
+            {
+                SetupWalk.Say("did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
+                Application.Quit();
+                while (true) yield return null;
+            }
+            yield return null;
+        }
+    }
+
     /// <summary>A piece taken away is seen gone before the next one comes.</summary>
     protected static WaitForSeconds Gone() => new(1f);
 }

@@ -1,0 +1,32 @@
+using System.Collections;
+using Zorvek.Farm;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// A new child with the farm kit opens the barn game from the farm kit's screen: the set-up's pieces laid on the
+/// app's virtual farm kit through the farm's intro, read by the real detector, then the guide's whole first day
+/// followed on the kit to the next morning. "walk: ..." at the way's stops, "barn: kit ..." at the day's steps.
+/// </summary>
+public sealed class FarmDayOneKitWalkthrough : Behaviour
+{
+    protected override void Start() => StartCoroutine(Walk());
+
+    private IEnumerator Walk()
+    {
+        VirtualKitPlacement kit = VirtualKitPlacement.For(VirtualKits.Farm);
+        yield return FarmBuiltContent.Loaded();
+        yield return FarmSetupWalkthrough.IntoTheBarnGame(kit, () => { });
+        // The set-up's pieces come off the board before the guide asks for the first flag.
+        kit.Clear();
+        // The report only reads this farm; the day is played as a new child meets it.
+        FarmPrefs.SetInt(FarmGameReport.RiggedKey, 1);
+        var day = new GameObject("FarmDayOne");
+        day.AddComponent<FarmGameReport>();
+        FarmDayOneKitWalk steps = day.AddComponent<FarmDayOneKitWalk>();
+        while (steps is { IsDestroyed: false, Done: false }) yield return null;
+        SetupWalk.Say(steps is { IsDestroyed: false, Done: true } ? "day one done" : "day one left");
+        Application.Quit();
+    }
+}
