@@ -21,6 +21,7 @@ public sealed class CasePlayTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void EachPlayableCaseIsSolvedByItsStoredSolutionAndUnlocksTheNext(int caseId)
     {
         game.OpenMap();
@@ -32,8 +33,8 @@ public sealed class CasePlayTests : IDisposable
         Assert.Equal(CasePlayFixture.SolutionOf(caseId).culpritId, Cases.caseClosePopupView!.caughtSuspectId);
         Assert.True(Cases.caseClosePopupView.caughtRightCulprit);
         Assert.Equal($"Casefile {caseId}", Shown("TitleText"));
-        // The second case unlocks the third only once it is playable; it is listed as coming soon.
-        Assert.Equal(caseId == 1, CasesDataManager.Instance!.GetCaseSelectionData(caseId + 1)!.IsUnlocked);
+        // The last case unlocks nothing further.
+        Assert.Equal(caseId < 3, CasesDataManager.Instance!.GetCaseSelectionData(caseId + 1)?.IsUnlocked == true);
         game.Until(() => CasePlayFixture.UI.caseSelectionView is not null, "the case map after the file closed");
 
         CasePlayFixture.UI.homeButton!.Press();

@@ -75,6 +75,7 @@ public static partial class DetectiveGameOneTemplates
         Templates.Register("CardPopupView", p => Popup(p, "CardPopupView", new Vector2(0.82f, 0.4f), new Vector2(0.98f, 0.6f)).GameObject);
         Templates.Register("CaseClosePopupView", CaseClose);
         Templates.Register("RoomSelectionView", RoomMap);
+        RegisterLocks();
         for (int id = 1; id <= 3; id++)
         {
             string name = $"Case_{id:00}_Success";
