@@ -41,7 +41,9 @@ public sealed class CasePlayTests : IDisposable
         var sent = game.Analytics.Tracked("spyglass_info").Single().Properties;
         var steps = CasePlayFixture.SolutionOf(caseId).steps;
         Assert.Equal(string.Join(",", steps.Select(s => s.roomId)), sent["spyglass_room_started"]);
-        Assert.Equal(string.Join("|", steps.Select(s => s.lens.ToLowerInvariant())), sent["spyglass_room_lens_used"]);
+        // The lenses put on to find a locked door's patterns count as used in its room.
+        string[] atDoor = CasePlayFixture.SolutionOf(caseId).door?.patterns.Select(p => p.lens).ToArray() ?? [];
+        Assert.Equal(string.Join("|", steps.Select((s, i) => string.Join(",", (i == 0 ? atDoor : []).Append(s.lens)).ToLowerInvariant())), sent["spyglass_room_lens_used"]);
         Assert.Equal(steps.Length, ((string)sent["spyglass_room_elimination_attempted"]!).Split(',').Length - steps.Sum(s => s.eliminate.Length - 1));
     }
 

@@ -123,4 +123,15 @@ public static partial class DetectiveGameOneTemplates
         Picture(inside, "ClueImg", sprite, Vector2.Zero, Vector2.One);
         return root.GameObject;
     }
+
+    /// <summary>The card in the slot: its number on a tab, the stored clue's picture and name below; it does not pulse.</summary>
+    private static GameObject CardPopup(Transform? parent)
+    {
+        RectTransform root = Popup(parent, "CardPopupView", new Vector2(0.82f, 0.4f), new Vector2(0.98f, 0.72f));
+        RectTransform tab = PopupUi.Rect(root, "CardTab", new Vector2(0.3f, 0.8f), new Vector2(0.7f, 0.98f), PopupUi.Blue);
+        Words(tab, "CardName", 34, Vector2.Zero, Vector2.One).Color = Color.White;
+        Picture(root, "ClueImg", "", new Vector2(0.1f, 0.25f), new Vector2(0.9f, 0.78f));
+        Words(root, "ClueName", 24, new Vector2(0.03f, 0.02f), new Vector2(0.97f, 0.23f));
+        return root.GameObject;
+    }
 }
