@@ -31,6 +31,11 @@ public static partial class DetectiveGameOneTemplates
         Templates.Register("PatternUnlockView", DoorLock);
         Templates.Register("PatternClueViewNEW", p => DialPanel(p, "PatternClueViewNEW", true));
         Templates.Register("PatternDetectView", p => DialPanel(p, "PatternDetectView", false));
+        for (int id = 1; id <= 3; id++)
+        {
+            string intro = CaseManager.IntroTemplateName(id);
+            Templates.Register(intro, p => CaseIntro(p, intro));
+        }
         foreach (Pattern pattern in Enum.GetValues<Pattern>().Skip(1))
             Templates.Register(PatternObjectPrefix + pattern, p => PatternObject(p, pattern));
         foreach (string sprite in ClueSprites) Templates.Register("Clue_" + sprite + UnlockedSuffix, p => OpenedClue(p, sprite));
@@ -132,6 +137,37 @@ public static partial class DetectiveGameOneTemplates
         Words(tab, "CardName", 34, Vector2.Zero, Vector2.One).Color = Color.White;
         Picture(root, "ClueImg", "", new Vector2(0.1f, 0.25f), new Vector2(0.9f, 0.78f));
         Words(root, "ClueName", 24, new Vector2(0.03f, 0.02f), new Vector2(0.97f, 0.23f));
+        return root.GameObject;
+    }
+
+    public static readonly (string Name, float Seconds)[] GuideAnimations = [("idle", 1f), ("talking", 1f)];
+
+    /// <summary>A case's intro: its file with number and name, the guide, and a row of four and a row of six suspects.</summary>
+    private static GameObject CaseIntro(Transform? parent, string name)
+    {
+        RectTransform root = Screen(parent, name, Night);
+        Picture(root, "CaseFile", "det1_case_file", new Vector2(0.04f, 0.55f), new Vector2(0.3f, 0.95f));
+        Words(root, "CaseNoText", 40, new Vector2(0.32f, 0.85f), new Vector2(0.96f, 0.97f)).Color = Color.White;
+        Words(root, "CaseNameText", 36, new Vector2(0.32f, 0.72f), new Vector2(0.96f, 0.85f)).Color = Color.White;
+        PopupUi.Rect(root, "DarkBG", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.5f)).GameObject.SetActive(false);
+        RectTransform guide = PopupUi.Rect(root, "Kestra", new Vector2(0.04f, 0.1f), new Vector2(0.3f, 0.52f));
+        SkeletonAnimation talk = guide.GameObject.AddComponent<SkeletonAnimation>();
+        talk.Data = SkeletonPlaceholder.Create("Kestra", "det1_detective", GuideAnimations);
+        talk.StartingAnimation = "idle";
+        foreach (int count in new[] { 4, 6 })
+        {
+            RectTransform row = PopupUi.Rect(root, "Suspects" + count, new Vector2(0.32f, 0.12f), new Vector2(0.98f, 0.68f));
+            for (int i = 0; i < count; i++)
+            {
+                float width = 1f / count;
+                RectTransform figure = PopupUi.Rect(row, $"Suspect ({i + 1})", new Vector2(width * i, 0f), new Vector2(width * (i + 1), 1f));
+                PopupUi.Rect(figure, "Glow", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 0.95f, 0.5f, 0.45f)).GameObject.SetActive(false);
+                SkeletonAnimation look = PopupUi.Rect(figure, "Spine", Vector2.Zero, Vector2.One).GameObject.AddComponent<SkeletonAnimation>();
+                string suspect = Suspects[i % Suspects.Length];
+                look.Data = SkeletonPlaceholder.Create("Suspect_" + suspect, "det1_suspect_" + suspect.ToLowerInvariant(), SuspectAnimations);
+                look.StartingAnimation = "idle";
+            }
+        }
         return root.GameObject;
     }
 }
