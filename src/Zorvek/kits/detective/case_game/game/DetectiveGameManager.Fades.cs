@@ -3,7 +3,7 @@ using Zorvek.Engine.UI;
 
 namespace Zorvek.Detective.GameOne;
 
-/// <summary>The fades and bone followers the case game's locks and popups share.</summary>
+/// <summary>The fades, bone followers and close buttons the case game's locks and popups share.</summary>
 public sealed partial class DetectiveGameManager
 {
     /// <summary>Fades a group from one alpha to another; a missing group ends at once.</summary>
@@ -50,5 +50,13 @@ public sealed partial class DetectiveGameManager
         bf.FollowBoneRotation = withRotation;
         bf.SetBone(skeleton, bone);
         return bf;
+    }
+
+    /// <summary>Shows or hides a popup's close button and makes it pressable or not; a popup without one ignores this.</summary>
+    public static void ShowButton(Button? button, bool doShow, bool interactable)
+    {
+        if (button is null) return;
+        button.GameObject.SetActive(doShow);
+        button.Interactable = interactable;
     }
 }

@@ -63,12 +63,7 @@ public sealed class PatternClueView : Behaviour
         StartCoroutine(AfterCluePattern());
     }
 
-    public void ShowCloseButton(bool doShow, bool interactable)
-    {
-        if (closeButton is null) return;
-        closeButton.GameObject.SetActive(doShow);
-        closeButton.Interactable = interactable;
-    }
+    public void ShowCloseButton(bool doShow, bool interactable) => DetectiveGameManager.ShowButton(closeButton, doShow, interactable);
 
     public void OnCloseButtonClick()
     {

@@ -165,12 +165,7 @@ public sealed class PatternUnlockView : Behaviour
 
     private bool AllMatched => pattern01View?.IsMatched == true && pattern02View?.IsMatched == true && pattern03View?.IsMatched == true;
 
-    public void ShowCloseButton(bool doShow, bool interactable)
-    {
-        if (closeButton is null) return;
-        closeButton.GameObject.SetActive(doShow);
-        closeButton.Interactable = interactable;
-    }
+    public void ShowCloseButton(bool doShow, bool interactable) => DetectiveGameManager.ShowButton(closeButton, doShow, interactable);
 
     private IEnumerator AfterCluePattern()
     {
