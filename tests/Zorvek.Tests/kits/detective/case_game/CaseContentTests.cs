@@ -26,7 +26,7 @@ public sealed class CaseContentTests
     public void TheMapListsTwoPlayableCasesAndOneComingSoonEachWithItsFile()
     {
         List<CaseSelectionData> list = Read<List<CaseSelectionData>>(CasesDataManager.CaseSelectionAsset);
-        Assert.Equal([(1, true), (2, true), (3, false)], list.Select(c => (c.caseId, c.isInteractable)));
+        Assert.Equal([(1, true), (2, true), (3, true)], list.Select(c => (c.caseId, c.isInteractable)));
         Assert.All(list, entry => Assert.Equal(entry.caseName, Case(entry.caseId).caseName));
     }
 

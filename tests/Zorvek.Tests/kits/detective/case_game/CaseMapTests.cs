@@ -48,11 +48,11 @@ public sealed class CaseMapTests : IDisposable
     private static bool Shown(Behaviour item, string child) => Helper.FindDeepChild(item.Transform, child)!.GameObject.ActiveInHierarchy;
 
     [Fact]
-    public void TheMapShowsTheFirstCasePlayableTheSecondLockedTheThirdComingSoonWithHomeInSight()
+    public void TheMapShowsTheFirstCasePlayableAndTheOthersLockedWithHomeInSight()
     {
         CaseSelectionItemView[] items = OpenMap();
         Assert.Equal([1, 2, 3], items.Select(i => i.caseSelectionData!.caseId));
-        Assert.Equal([(true, false, false), (false, true, false), (false, false, true)],
+        Assert.Equal([(true, false, false), (false, true, false), (false, true, false)],
             items.Select(i => (Shown(i, "PlayButton"), Shown(i, "LockedButton"), Shown(i, "ComingSoon"))));
         Assert.Equal("Case 01", Helper.FindDeepChild<Text>(items[0].Transform, "CaseNoText")!.Value);
         Assert.Equal("THE\nMISSING RED\nHAT", Helper.FindDeepChild<Text>(items[0].Transform, "CaseNameText")!.Value);
@@ -91,6 +91,9 @@ public sealed class CaseMapTests : IDisposable
         items[0].GetComponent<Button>()!.Press();
         app.Step(2);
         Assert.Null(UI.caseSelectionView);
+        // The case file's intro comes first, then the first room.
+        Assert.Equal("Case 01", Helper.FindDeepChild<Text>(CaseManager.Instance!.caseIntroObj!.Transform, "CaseNoText")!.Value);
+        Until(() => CaseManager.Instance.CurrentRoomView is not null, "the first room");
         Assert.Equal(1, CaseManager.Instance!.CurrentCaseData!.caseId);
         RoomView room = CaseManager.Instance.CurrentRoomView!;
         Assert.Equal(CaseManager.Instance.CurrentCaseData.roomDatas[0].roomId, room.roomData!.roomId);

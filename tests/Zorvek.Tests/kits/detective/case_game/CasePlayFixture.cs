@@ -52,7 +52,7 @@ internal sealed class CasePlayFixture : IDisposable
 
     private static IEnumerable<string> VoiceLines()
     {
-        foreach ((string format, int most) in new[] { ("zdet1_card_insert{0}", 4), ("zdet1_card_remove{0}", 4), ("zdet1_wronglens{0}", 10), ("zdet1_correctlens{0}", 10), ("zdet1_eliminate_notall{0}", 2) })
+        foreach ((string format, int most) in new[] { ("zdet1_card_insert{0}", 4), ("zdet1_card_remove{0}", 4), ("zdet1_wronglens{0}", 10), ("zdet1_correctlens{0}", 10), ("zdet1_eliminate_notall{0}", 2), ("zdet1_narr_locked{0}", 8), ("zdet1_kes_locked{0}", 7) })
             for (int n = 1; n <= most; n++) yield return string.Format(format, n);
         foreach (int c in new[] { 1, 2, 3 })
         {
@@ -128,7 +128,7 @@ internal sealed class CasePlayFixture : IDisposable
     }
 
     /// <summary>Finds a clue with its lens and captures it onto a card; waits for the interrogation that follows.</summary>
-    public void Capture(Step step)
+    public void Capture(Step step, Pattern[]? clueDials = null)
     {
         Kit.Lens(step.Lens);
         Aim(step.slide, step.knob);
@@ -138,6 +138,11 @@ internal sealed class CasePlayFixture : IDisposable
         Kit.Shutter(true);
         Kit.Shutter(false);
         App.Step();
+        if (clueDials is [var first, var second, var third])
+        {
+            Until(() => Cases.patternClueView is { allowInput: true }, "the clue lock ready");
+            Kit.Dials(first, second, third);
+        }
         Until(() => Cases.clueCollectPopupView is null && Cases.IsInterrogationOpen && Cases.cameraTrackerView!.GameObject.ActiveSelf, "the interrogation");
     }
 
@@ -184,19 +189,52 @@ internal sealed class CasePlayFixture : IDisposable
         public Card Card => Enum.Parse<Card>(card);
     }
 
-    public sealed record Solution(int caseId, int culpritId, Step[] steps);
+    public sealed record Aiming(string lens, float slide, float knob)
+    {
+        public CameraLens Lens => Enum.Parse<CameraLens>(lens);
+    }
+
+    /// <summary>A locked door's patterns, found one after another, and the dials that open it.</summary>
+    public sealed record Door(Pattern[] dials, Aiming[] patterns);
+
+    public sealed record Solution(int caseId, int culpritId, Step[] steps, Door? door = null, Pattern[]? clueDials = null);
+
+    public static PatternUnlockView? DoorLock => Cases.CurrentRoomView?.patternUnlockView;
+
+    /// <summary>Finds the door's patterns under their lenses and turns the dials until the door opens.</summary>
+    public void OpenDoor(Door door)
+    {
+        Until(() => DoorLock is { allowInput: true }, "the door lock ready");
+        foreach (Aiming at in door.patterns)
+        {
+            int before = Cases.CurrentCaseData!.caseSaveData!.patternsSaveData.Count(p => p.isDetected);
+            Kit.Lens(at.Lens);
+            Aim(at.slide, at.knob);
+            Until(() => Cases.CurrentCaseData.caseSaveData.patternsSaveData.Count(p => p.isDetected) > before, $"a pattern found under {at.lens}");
+        }
+        Kit.Dials(door.dials[0], door.dials[1], door.dials[2]);
+        Until(() => Cases.CurrentRoomView?.roomSaveData?.isPatternUnlocked == true, "the door open");
+    }
 
     public static Solution SolutionOf(int caseId) =>
-        JsonSerializer.Deserialize<Solution>(File.ReadAllText(Path.Combine(Folder, $"Det1CaseSolution_{caseId}.json")))!;
+        JsonSerializer.Deserialize<Solution>(File.ReadAllText(Path.Combine(Folder, $"Det1CaseSolution_{caseId}.json")), SolutionJson)!;
+
+    private static readonly JsonSerializerOptions SolutionJson = new() { Converters = { new JsonStringEnumConverter() } };
 
     /// <summary>Plays every step of a stored solution, room after room.</summary>
     public void Solve(int caseId)
     {
-        foreach (Step step in SolutionOf(caseId).steps)
+        Solution solution = SolutionOf(caseId);
+        foreach (Step step in solution.steps)
         {
             WaitForSearch();
             Assert.Equal(step.roomId, Cases.currRoomData!.roomId);
-            Capture(step);
+            if (DoorLock is not null && solution.door is { } door)
+            {
+                OpenDoor(door);
+                WaitForSearch();
+            }
+            Capture(step, Clue(step.clueId).clueData!.isPatternLock ? solution.clueDials : null);
             Eliminate(step.eliminate);
         }
     }

@@ -21,6 +21,7 @@ public sealed class CasePlayTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void EachPlayableCaseIsSolvedByItsStoredSolutionAndUnlocksTheNext(int caseId)
     {
         game.OpenMap();
@@ -32,15 +33,17 @@ public sealed class CasePlayTests : IDisposable
         Assert.Equal(CasePlayFixture.SolutionOf(caseId).culpritId, Cases.caseClosePopupView!.caughtSuspectId);
         Assert.True(Cases.caseClosePopupView.caughtRightCulprit);
         Assert.Equal($"Casefile {caseId}", Shown("TitleText"));
-        // The second case unlocks the third only once it is playable; it is listed as coming soon.
-        Assert.Equal(caseId == 1, CasesDataManager.Instance!.GetCaseSelectionData(caseId + 1)!.IsUnlocked);
+        // The last case unlocks nothing further.
+        Assert.Equal(caseId < 3, CasesDataManager.Instance!.GetCaseSelectionData(caseId + 1)?.IsUnlocked == true);
         game.Until(() => CasePlayFixture.UI.caseSelectionView is not null, "the case map after the file closed");
 
         CasePlayFixture.UI.homeButton!.Press();
         var sent = game.Analytics.Tracked("spyglass_info").Single().Properties;
         var steps = CasePlayFixture.SolutionOf(caseId).steps;
         Assert.Equal(string.Join(",", steps.Select(s => s.roomId)), sent["spyglass_room_started"]);
-        Assert.Equal(string.Join("|", steps.Select(s => s.lens.ToLowerInvariant())), sent["spyglass_room_lens_used"]);
+        // The lenses put on to find a locked door's patterns count as used in its room.
+        string[] atDoor = CasePlayFixture.SolutionOf(caseId).door?.patterns.Select(p => p.lens).ToArray() ?? [];
+        Assert.Equal(string.Join("|", steps.Select((s, i) => string.Join(",", (i == 0 ? atDoor : []).Append(s.lens)).ToLowerInvariant())), sent["spyglass_room_lens_used"]);
         Assert.Equal(steps.Length, ((string)sent["spyglass_room_elimination_attempted"]!).Split(',').Length - steps.Sum(s => s.eliminate.Length - 1));
     }
 

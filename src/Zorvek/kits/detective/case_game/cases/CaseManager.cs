@@ -146,12 +146,6 @@ public sealed partial class CaseManager : Behaviour
         }
     }
 
-    /// <summary>The case intro comes with its own screen; without one it ends at once.</summary>
-    private static IEnumerator ShowCaseIntro()
-    {
-        yield break;
-    }
-
     public void LoadNextRoom(bool isReload, bool prevRoomCompleted)
     {
         if (CurrentCaseData is null) return;
@@ -260,6 +254,7 @@ public sealed partial class CaseManager : Behaviour
         HideCameraLensPopup();
         HideCluesToCollectPopupView();
         HidePatternClueView();
+        HideCaseIntro();
         DetectiveUIManager.Instance?.ClearVOsPlayed();
         StopAllCoroutines();
         caseStartCor = null;

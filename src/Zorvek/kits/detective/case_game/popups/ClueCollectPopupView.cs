@@ -90,12 +90,7 @@ public sealed class ClueCollectPopupView : Behaviour
         ShowCloseButton(true, true);
     }
 
-    public void ShowCloseButton(bool doShow, bool interactable)
-    {
-        if (closeButton is null) return;
-        closeButton.GameObject.SetActive(doShow);
-        closeButton.Interactable = interactable;
-    }
+    public void ShowCloseButton(bool doShow, bool interactable) => DetectiveGameManager.ShowButton(closeButton, doShow, interactable);
 
     public void OnCloseButtonClick()
     {

@@ -111,6 +111,7 @@ public sealed partial class RoomView : Behaviour
 
     public void SetupRoomForLensType(CameraLens cameraLens)
     {
+        patternUnlockView?.SetupPatternUnlockForLensType(cameraLens);
         if (CaseManager.Instance?.IsPatternInput == true) return;
         if (!IsInterrogationRoom)
         {

@@ -72,9 +72,10 @@ public static partial class DetectiveGameOneTemplates
         Templates.Register("ClueCollectPopupView", ClueCollect);
         Templates.Register("CollectedClueCardItem", CollectedCard);
         Templates.Register("CluesToCollectPopupView", CluesToCollect);
-        Templates.Register("CardPopupView", p => Popup(p, "CardPopupView", new Vector2(0.82f, 0.4f), new Vector2(0.98f, 0.6f)).GameObject);
+        Templates.Register("CardPopupView", CardPopup);
         Templates.Register("CaseClosePopupView", CaseClose);
         Templates.Register("RoomSelectionView", RoomMap);
+        RegisterLocks();
         for (int id = 1; id <= 3; id++)
         {
             string name = $"Case_{id:00}_Success";

@@ -219,7 +219,8 @@ public sealed class CameraTrackerView : Behaviour
         RoomView? room = cases.IsInterrogationOpen ? cases.interrogationRoomView : cases.CurrentRoomView;
         if (room is null || room.IsDestroyed || !room.GameObject.ActiveInHierarchy) return [];
         return room.GameObject.GetComponentsInChildren<ClueView>().Cast<ITrackerTouchable>()
-            .Concat(room.GameObject.GetComponentsInChildren<SuspectCardView>());
+            .Concat(room.GameObject.GetComponentsInChildren<SuspectCardView>())
+            .Concat(room.GameObject.GetComponentsInChildren<PatternObjView>());
     }
 
     private void LeaveAll()

@@ -1,0 +1,95 @@
+using System.Collections;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Detective.GameOne;
+
+/// <summary>
+/// A pattern hidden on a locked door: seen only under a lens that fits it, found when the lens frame touches it, and
+/// saved as found a moment later.
+/// </summary>
+public sealed class PatternObjView : Behaviour, ITrackerTouchable
+{
+    public const float DetectSeconds = 0.1f;
+    public const int FrontOrder = 6;
+    public const int BehindOrder = -1;
+
+    public PatternData? patternData;
+    public PatternSaveData? patternSaveData;
+    public PatternUnlockView? patternUnlockView;
+    public RoomView? roomView;
+    public Image? patternSR;
+    public Vector3 initScale = Vector3.One;
+    public int sortingOrder = FrontOrder;
+    private Coroutine? detection;
+
+    public int PatternId => patternData?.patternId ?? -1;
+
+    public bool IsDetected => patternSaveData?.isDetected == true;
+
+    public RectTransform? TouchArea => IsDetected ? null : GameObject.GetComponent<RectTransform>();
+
+    private bool NeedsDarkLens => patternData?.patternInteractWith is CameraLens.BlackLight or CameraLens.X_Ray;
+
+    public void Init(PatternUnlockView unlockView, RoomView? room, PatternData data)
+    {
+        (patternUnlockView, roomView, patternData) = (unlockView, room, data);
+        patternSR = Helper.FindDeepChild<Image>(Transform, "Sprite");
+        if (patternSR is not null)
+        {
+            initScale = patternSR.Transform.LocalScale;
+            if (DetectiveGameManager.GetOwnMaterial(PatternUnlockView.ClueSpriteMaterial) is { } own) patternSR.Material = own;
+        }
+        patternSaveData = CaseManager.Instance?.CurrentCaseData?.GetPatternSaveData(data.patternId);
+        UpdatePatternSortingOrder();
+        UpdateCameraLens(DetectiveDetectionManager.Instance?.currCameraLens ?? CameraLens.None);
+    }
+
+    /// <summary>A pattern under the black light or the X-ray lies behind the door and shows only under its own lens.</summary>
+    public void UpdatePatternSortingOrder() => sortingOrder = NeedsDarkLens ? BehindOrder : FrontOrder;
+
+    public void UpdateCameraLens(CameraLens lens)
+    {
+        UpdatePatternSortingOrder();
+        if (lens is CameraLens.X_Ray or CameraLens.BlackLight && lens == patternData?.patternInteractWith) sortingOrder = FrontOrder;
+        if (patternSR is not null) patternSR.Color = patternSR.Color with { A = sortingOrder == FrontOrder && lens != CameraLens.None ? 1f : 0f };
+    }
+
+    /// <summary>An X-ray or black-light pattern needs its own lens; any other needs some lens on the camera piece.</summary>
+    public static bool LensFits(CameraLens needed, CameraLens onPiece) => needed switch
+    {
+        CameraLens.X_Ray or CameraLens.BlackLight => onPiece == needed,
+        _ => onPiece != CameraLens.None,
+    };
+
+    public void OnTrackerEnter()
+    {
+        if (IsDetected || patternData is null) return;
+        CameraLens lens = DetectiveDetectionManager.Instance?.currCameraLens ?? CameraLens.None;
+        if (!LensFits(patternData.patternInteractWith, lens)) return;
+        CaseManager.Instance?.AddToPatternObjViewsList(this);
+        patternUnlockView?.AddToPatternObjViewsList(this);
+        if (detection is not null) StopCoroutine(detection);
+        detection = StartCoroutine(Detected());
+    }
+
+    public void OnTrackerExit()
+    {
+        CaseManager.Instance?.RemoveFromPatternObjsList(this);
+        if (detection is not null) StopCoroutine(detection);
+        detection = null;
+    }
+
+    private IEnumerator Detected()
+    {
+        yield return new WaitForSeconds(DetectSeconds);
+        detection = null;
+        if (CaseManager.Instance?.CurrentCaseData is not null) DoCollect();
+    }
+
+    public void DoCollect()
+    {
+        if (patternSaveData is null) return;
+        patternSaveData.isDetected = true;
+        CaseManager.Instance?.CurrentCaseData?.SaveCaseSaveData();
+    }
+}

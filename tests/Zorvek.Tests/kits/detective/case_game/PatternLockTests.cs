@@ -1,0 +1,169 @@
+using Zorvek.Detective;
+using Zorvek.Detective.GameOne;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.detective.case_game;
+
+/// <summary>Case 3's locked garden door and locked clue, played headless through the input layer on a scripted kit.</summary>
+public sealed class PatternLockTests : IDisposable
+{
+    private readonly CasePlayFixture game = new();
+    private static readonly Pattern[] DoorDials = [Pattern.Circle, Pattern.Trapezium, Pattern.LetterC];
+
+    public void Dispose() => game.Dispose();
+
+    private static CaseManager Cases => CasePlayFixture.Cases;
+
+    private static PatternUnlockView Door => CasePlayFixture.DoorLock!;
+
+    private void OpenCase3()
+    {
+        game.OpenMap();
+        CasesDataManager.Instance!.UnlockCase(3);
+        game.StartCase(3);
+        game.Until(() => CasePlayFixture.DoorLock is { patternObjViews.Count: 3 }, "the door's patterns placed");
+    }
+
+    /// <summary>The lens frame resting on a door pattern under a lens.</summary>
+    private void Touch(int index, CameraLens lens)
+    {
+        game.Kit.Lens(lens);
+        game.App.Step();
+        Door.patternObjViews[index].OnTrackerEnter();
+        game.App.Step();
+    }
+
+    private void Dials(params Pattern[] p)
+    {
+        game.Kit.Dials(p[0], p[1], p[2]);
+        game.App.Step();
+    }
+
+    private static Pattern[] Shown(DialPatternView?[] dials) => dials.Select(d => d!.currentPattern).ToArray();
+
+    [Fact]
+    public void TheRightDialsBeforeTwoFindsKeepTheDoorShutUntilTheSecondFindOpensItAtOnce()
+    {
+        OpenCase3();
+        game.Until(() => Door.allowInput, "the door lock ready");
+        Dials(DoorDials);
+        Touch(0, CameraLens.WhiteLight);
+        game.Seconds(1f);
+        Assert.False(Door.IsOpening);
+        // The same pattern touched again counts once.
+        Touch(0, CameraLens.WhiteLight);
+        Assert.False(Door.IsOpening);
+        Touch(1, CameraLens.BlackLight);
+        Assert.True(Door.IsOpening);
+        game.Until(() => Cases.CurrentRoomView!.roomSaveData!.isPatternUnlocked, "the door open");
+    }
+
+    [Fact]
+    public void EveryDoorPatternFoundWhileTheLockOpensHasTheDialsReadOnceInputIsAllowed()
+    {
+        OpenCase3();
+        Assert.False(Door.allowInput);
+        Touch(0, CameraLens.WhiteLight);
+        Touch(1, CameraLens.BlackLight);
+        Touch(2, CameraLens.Zoom);
+        Dials(DoorDials);
+        Assert.False(Door.IsOpening);
+        game.Until(() => Door.allowInput, "the door lock ready");
+        Assert.True(Door.IsOpening);
+    }
+
+    [Theory]
+    [InlineData(CameraLens.BlackLight, CameraLens.X_Ray, false)]
+    [InlineData(CameraLens.BlackLight, CameraLens.BlackLight, true)]
+    [InlineData(CameraLens.X_Ray, CameraLens.BlackLight, false)]
+    [InlineData(CameraLens.WhiteLight, CameraLens.Zoom, true)]
+    [InlineData(CameraLens.Zoom, CameraLens.X_Ray, true)]
+    [InlineData(CameraLens.WhiteLight, CameraLens.None, false)]
+    public void APatternIsFoundOnlyUnderALensThatFitsIt(CameraLens needed, CameraLens onPiece, bool found) =>
+        Assert.Equal(found, PatternObjView.LensFits(needed, onPiece));
+
+    [Fact]
+    public void AWrongLensOrAPatternSavedAsFoundLeavesTheDoorUntouched()
+    {
+        OpenCase3();
+        game.Until(() => Door.allowInput, "the door lock ready");
+        Touch(1, CameraLens.X_Ray);
+        game.Seconds(0.5f);
+        Assert.Empty(Door.currPatternObjViews);
+        Assert.False(Door.patternObjViews[1].IsDetected);
+        Touch(1, CameraLens.BlackLight);
+        game.Seconds(0.5f);
+        Assert.True(Door.patternObjViews[1].IsDetected);
+        Assert.Null(Door.patternObjViews[1].TouchArea);
+        Door.currPatternObjViews.Clear();
+        Touch(1, CameraLens.BlackLight);
+        Assert.Empty(Door.currPatternObjViews);
+    }
+
+    [Fact]
+    public void SpotsBeyondTheRoomsPatternsShowDecoysAndANoneDialKeepsTheDoorsLastPattern()
+    {
+        OpenCase3();
+        List<Pattern> listed = Cases.CurrentRoomView!.caseRoomData!.patternTypes;
+        int spots = DetectiveGameOneTemplates.DoorSpots.Length;
+        Assert.True(listed.Count < spots);
+        Assert.Equal(listed, Enumerable.Range(0, listed.Count).Select(Door.SpotPattern));
+        Assert.All(Enumerable.Range(listed.Count, spots - listed.Count), i => Assert.InRange(Door.SpotPattern(i), Pattern.Circle, Pattern.LetterC));
+
+        // The layer itself holds a dial's last pattern; the door must too when a dial event carries none.
+        Cases.OnPatternDetected(Pattern.Circle, Pattern.LetterC, Pattern.HorizontalLine);
+        Cases.OnPatternDetected(Pattern.None, Pattern.Trapezium, Pattern.None);
+        Assert.Equal([Pattern.Circle, Pattern.Trapezium, Pattern.HorizontalLine], Shown([Door.pattern01View, Door.pattern02View, Door.pattern03View]));
+    }
+
+    /// <summary>The door opened, the blue cloth found under the zoom lens with card 1 in the slot.</summary>
+    private CasePlayFixture.Step AtTheLockedClue()
+    {
+        OpenCase3();
+        var solution = CasePlayFixture.SolutionOf(3);
+        game.OpenDoor(solution.door!);
+        game.WaitForSearch();
+        CasePlayFixture.Step step = solution.steps[0];
+        game.Kit.Lens(step.Lens);
+        game.Aim(step.slide, step.knob);
+        game.Until(() => game.Clue(step.clueId).IsFound, "the blue cloth found");
+        game.Kit.Card(step.Card);
+        game.App.Step();
+        return step;
+    }
+
+    private void Shutter()
+    {
+        game.Kit.Shutter(true);
+        game.Kit.Shutter(false);
+        game.App.Step();
+    }
+
+    [Fact]
+    public void ALockedClueShowsTheFoundPatternsWhileOneIsMissingThenItsLockWhichReadsTheDialsOnlyAfterItsFades()
+    {
+        AtTheLockedClue();
+        PatternSaveData missing = Cases.CurrentCaseData!.caseSaveData!.patternsSaveData[0];
+        missing.isDetected = false;
+        Shutter();
+        Assert.NotNull(Cases.patternDetectView);
+        Assert.Null(Cases.patternClueView);
+        PatternDetectView progress = Cases.patternDetectView!;
+        Assert.Equal([Pattern.Trapezium, Pattern.LetterC, Pattern.None], Shown([progress.pattern01View, progress.pattern02View, progress.pattern03View]));
+        game.Until(() => Cases.patternDetectView is null, "the found patterns hidden");
+
+        missing.isDetected = true;
+        Pattern[] right = CasePlayFixture.SolutionOf(3).clueDials!;
+        Dials(right);
+        Shutter();
+        PatternClueView clueLock = Cases.patternClueView!;
+        Assert.NotNull(clueLock);
+        game.Until(() => clueLock.allowInput, "the clue lock ready");
+        Assert.Equal([Pattern.None, Pattern.None, Pattern.None], Shown([clueLock.pattern01View, clueLock.pattern02View, clueLock.pattern03View]));
+        Cases.OnPatternDetected(right[0], Pattern.None, right[2]);
+        Assert.Equal([right[0], Pattern.None, right[2]], Shown([clueLock.pattern01View, clueLock.pattern02View, clueLock.pattern03View]));
+        Dials(right);
+        game.Until(() => Cases.IsInterrogationOpen, "the opened clue captured");
+        Assert.True(Cases.CurrentCaseData.GetClueSaveData(1)!.isCollected);
+    }
+}
