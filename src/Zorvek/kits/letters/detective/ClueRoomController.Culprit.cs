@@ -1,4 +1,3 @@
-using Glyphet.WithOutKitDetection;
 using System.Collections;
 using Zorvek.Engine.Assets;
 using Zorvek.Analytics;
@@ -80,16 +79,7 @@ public sealed partial class ClueRoomController
         currentClueRoomState = ClueRoomState.CulpritSpelling;
         Input?.SetTarget(Upper(chosen));
         Input?.alphaWrapperDetective?.SetFirstLetterValidStatus();
-        StartCoroutine(FirstLetterShownRight(letter));
         StartCoroutine(SuspectSelectedSequences());
-    }
-
-    // The tray reports the choosing letter as a wrong one, which turns the on-screen keyboard's first window red; a
-    // frame later, once that report is done, the window shows the letter as the right one it is.
-    private static IEnumerator FirstLetterShownRight(string letter)
-    {
-        yield return null;
-        AlphabetDetectionUI.Instance?.CorrectLetterAdded(letter, 0, 0);
     }
 
     public IEnumerator SuspectSelectedSequences()
