@@ -65,6 +65,8 @@ public sealed partial class ClueRoomController
             suspect.initPos = figure.Transform.Position;
             figure.Transform.SetParent(Transform, true);
             if (name == file.caseCulprit) culprit = suspect;
+            // Each stands with its name over it, for the child to read the first letter from.
+            figure.Transform.Find(BubbleName)?.GameObject.SetActive(true);
             if (lower && figure.Transform.Find(BubbleName)?.GameObject.GetComponentInChildren<TextLineRenderer>(true) is { } bubble) bubble.Text = bubble.Text.ToLowerInvariant();
         }
         DetectiveAnalyticsData.detective_case_culprit_correct[CaseKey] = file.caseCulprit.ToString().ToUpperInvariant();
