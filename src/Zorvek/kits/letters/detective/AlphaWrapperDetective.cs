@@ -43,10 +43,17 @@ public sealed class AlphaWrapperDetective : AlphaWrapper
 
     public override void SetTargetWord(string word, float autoSolverDelay) => base.SetTargetWord((word ?? "").ToLowerInvariant(), 0f);
 
-    /// <summary>The letter already lying in the first window is not reported again as right for the new word.</summary>
+    /// <summary>A first letter that chose a word: the letter, window 0, no earlier count.</summary>
+    public LetterPlacedEvent ChoiceLetterPlaced = new();
+
+    /// <summary>
+    /// A word was chosen by the letter in the first window: that letter is not reported again as right for the new
+    /// word, and is shown right, since the choice itself reached the room as a wrong report.
+    /// </summary>
     public void SetFirstLetterValidStatus()
     {
         if (validCallbackStatus.Count > 0) validCallbackStatus[0] = 1;
+        if (currentSlotState.Length > 0 && currentSlotState[0].Length > 0) ChoiceLetterPlaced.Invoke(currentSlotState[0], 0, 0);
     }
 
     public override void showClearSlotsUI()

@@ -1,4 +1,3 @@
-using Glyphet.WithOutKitDetection;
 using System.Collections;
 using Zorvek.Engine.Assets;
 using Zorvek.Analytics;
@@ -66,6 +65,8 @@ public sealed partial class ClueRoomController
             suspect.initPos = figure.Transform.Position;
             figure.Transform.SetParent(Transform, true);
             if (name == file.caseCulprit) culprit = suspect;
+            // Each stands with its name over it, for the child to read the first letter from.
+            figure.Transform.Find(BubbleName)?.GameObject.SetActive(true);
             if (lower && figure.Transform.Find(BubbleName)?.GameObject.GetComponentInChildren<TextLineRenderer>(true) is { } bubble) bubble.Text = bubble.Text.ToLowerInvariant();
         }
         DetectiveAnalyticsData.detective_case_culprit_correct[CaseKey] = file.caseCulprit.ToString().ToUpperInvariant();
@@ -80,16 +81,7 @@ public sealed partial class ClueRoomController
         currentClueRoomState = ClueRoomState.CulpritSpelling;
         Input?.SetTarget(Upper(chosen));
         Input?.alphaWrapperDetective?.SetFirstLetterValidStatus();
-        StartCoroutine(FirstLetterShownRight(letter));
         StartCoroutine(SuspectSelectedSequences());
-    }
-
-    // The tray reports the choosing letter as a wrong one, which turns the on-screen keyboard's first window red; a
-    // frame later, once that report is done, the window shows the letter as the right one it is.
-    private static IEnumerator FirstLetterShownRight(string letter)
-    {
-        yield return null;
-        AlphabetDetectionUI.Instance?.CorrectLetterAdded(letter, 0, 0);
     }
 
     public IEnumerator SuspectSelectedSequences()

@@ -75,10 +75,7 @@ public static class DetectiveFigures
         string picture = "detective_suspect_" + name.Replace(SuspectSuffix, "").ToLowerInvariant();
         Figure("Lit", root.Transform, picture, animations, 1f);
         Figure("Dark", root.Transform, picture, animations, 1f).GetComponent<SkeletonAnimation>()!.Color = new Color(0.2f, 0.2f, 0.25f);
-        var bubble = new GameObject("Bubble", root.Transform);
-        bubble.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        bubble.AddComponent<TextLineRenderer>().Text = name.Replace(SuspectSuffix, "");
-        bubble.SetActive(false);
+        DetectiveTemplates.WordBubble(root.Transform, ClueRoomController.BubbleName, name.Replace(SuspectSuffix, ""), 1.6f);
         return root;
     }
 }

@@ -57,10 +57,11 @@ public sealed class DetectiveScene : SceneBuilder
         wrapper.ZoomLetterPlaced.AddListener(input.ZoomInSection);
         wrapper.ZoomLetterRemoved.AddListener(input.ZoomOutSection);
         wrapper.OnSlotsCleared.AddListener(ui.OnSlotsCleared);
-        // The on-screen keyboard's windows turn right or wrong for a zoom too.
+        // The on-screen keyboard's windows turn right or wrong for a zoom and a choice too.
         wrapper.ZoomLetterPlaced.AddListener(pieces.Keyboard.CorrectLetterAdded);
         wrapper.NonZoomLetterPlaced.AddListener(pieces.Keyboard.WrongLetterPlacedExtra);
         wrapper.ZoomLetterRemoved.AddListener(pieces.Keyboard.LetterRemoved);
+        wrapper.ChoiceLetterPlaced.AddListener(pieces.Keyboard.CorrectLetterAdded);
         WireTutorial(wrapper);
         flow.tutorialManager.guideWindows = [.. pieces.Tray.allSlots.Concat(pieces.Tray.caseSensitiveSlots ?? []).Select(slot => slot.Transform),
             .. pieces.Keyboard.trayButtons.Select(window => EmptyLook(window.Transform))];

@@ -155,14 +155,21 @@ public static class DetectiveTemplates
         SpriteRenderer prop = Picture(props, name, picture, new Vector2(1.6f, 1.6f), 3);
         prop.Color = DimProp;
         prop.Transform.LocalPosition = SectionCentre(Math.Clamp(section, 0, 7));
-        GameObject bubble = Picture(prop.Transform, SceneController.BubbleName, BubblePicture, new Vector2(2.2f, 0.9f), 5).GameObject;
-        bubble.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        WordBubble(prop.Transform, SceneController.BubbleName, word, 1.3f);
+        return prop.GameObject;
+    }
+
+    /// <summary>A hidden bubble over its owner with the word in capitals, as the tiles spell it.</summary>
+    public static GameObject WordBubble(Transform owner, string name, string word, float height)
+    {
+        GameObject bubble = Picture(owner, name, BubblePicture, new Vector2(2.2f, 0.9f), 5).GameObject;
+        bubble.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var text = new GameObject("Word", bubble.Transform);
         text.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
         TextLineRenderer label = text.AddComponent<TextLineRenderer>();
         (label.Text, label.Size, label.Color, label.SortingOrder, label.Alignment) = (word.ToUpperInvariant(), 0.6f, ReadableColours.Ink, 6, 0.5f);
         bubble.SetActive(false);
-        return prop.GameObject;
+        return bubble;
     }
 
     /// <summary>The section locators "Section0" to "Section7" and the grid of numbered sections the child sees while looking.</summary>

@@ -30,6 +30,7 @@ public sealed class DetectiveLineUpTests
         ClueRoomController room = LineUp(rig, SuspectName.Dog, five);
         Assert.Equal([-4f, -1.34f, 1.32f, 3.98f, 6.64f], room.suspects.Select(s => MathF.Round(s.Transform.Position.X, 2)));
         Assert.All(room.suspects, s => Assert.Equal(-12f, s.Transform.Position.Y));
+        Assert.All(room.suspects, s => Assert.True(s.Transform.Find(ClueRoomController.BubbleName)!.GameObject.ActiveSelf, s.suspectName + " stood without its name"));
         Assert.Equal(SuspectName.Dog, room.culprit!.suspectName);
         Assert.Equal("DOG", DetectiveAnalyticsData.detective_case_culprit_correct["case1"]);
         CaseFile file = rig.Flow.currentCaseFile!;
@@ -112,16 +113,18 @@ public sealed class DetectiveLineUpTests
         Assert.True(rig.LayUntil("DOG", () => room.currentClueRoomState == ClueRoomState.FinalSequences));
     }
 
-    [Fact]
-    public void LowerCaseShowsTheTilesAndBubblesInSmallLetters()
+    [Theory]
+    [InlineData("lowercase", "cat")]
+    [InlineData("uppercase", "CAT")]
+    public void TheLetterCaseOptionShowsTheTilesAndBubblesInItsLetters(string option, string shown)
     {
         using var rig = new DetectiveRig();
-        PrefManager.SetGlyphetCaseOption("lowercase");
+        PrefManager.SetGlyphetCaseOption(option);
         ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
-        Assert.Equal("cat", room.suspects.First(s => s.suspectName == SuspectName.Cat).Transform.Find("Bubble")!.GameObject.GetComponent<TextLineRenderer>()!.Text);
+        Assert.Equal(shown, room.suspects.First(s => s.suspectName == SuspectName.Cat).Transform.Find("Bubble")!.GetComponentInChildren<TextLineRenderer>()!.Text);
         Assert.True(rig.LayUntil("c", () => room.selectedSuspect is not null));
         Transform tiles = room.culpritSpellUI!.Transform.Find("Spell3")!;
-        Assert.Equal(["c", "a", "t"], Enumerable.Range(1, 3).Select(i => tiles.Find("Letter" + i)!.Find("Letter")!.GameObject.GetComponent<Text>()!.Value));
+        Assert.Equal(shown.Select(c => c.ToString()), Enumerable.Range(1, 3).Select(i => tiles.Find("Letter" + i)!.Find("Letter")!.GameObject.GetComponent<Text>()!.Value));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Glyphet.WithOutKitDetection;
 using Zorvek.Analytics;
 using Zorvek.GHCommon;
 using Zorvek.Glyphet.Detective;
@@ -218,6 +219,21 @@ public sealed class DetectiveSearchTests
         Assert.True(rig.LayUntil("BELL", () => room.findablesInScene[0].spelled));
         Assert.True(rig.LayUntil("", () => rig.Wrapper.IsSelectionMode && room.currentSceneState == SceneState.ZoomedOut));
         Assert.True(rig.LayUntil("B", () => room.currentSpellingFindable?.findableWord == "ball"));
+    }
+
+    [Fact]
+    public void TheLetterThatChoosesAnObjectShowsRightInTheOnScreenKeyboardsFirstWindow()
+    {
+        using DetectiveRig rig = InRoom();
+        SceneController room = Choosing(rig, "bell", "cake");
+        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
+        Image window = keyboard.trayButtons[0].image!;
+        rig.LayUntil("X", () => false, 1.5f);
+        Assert.Equal(keyboard.inCorrectLetterPlacedColor, window.Color);
+        rig.LayUntil("", () => false, 0.2f);
+        Assert.True(rig.LayUntil("B", () => room.currentSpellingFindable?.findableWord == "bell"));
+        rig.LayUntil("B", () => false, 1.5f);
+        Assert.Equal(keyboard.correctLetterPlacedColor, window.Color);
     }
 
     [Theory]
