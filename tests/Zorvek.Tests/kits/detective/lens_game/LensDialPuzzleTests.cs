@@ -180,7 +180,14 @@ public sealed class LensDialPuzzleTests
         Assert.True(Shown(door.levelType3) && !Shown(door.levelType2));
         Vector3 start = door.levelType3!.LocalScale;
         Transform end = door.levelType3;
-        f.Until(() => end.LocalScale.X >= start.X * 2.999f, "the door zoomed to three times its size", 30f);
+        // A second ending would zoom from a scale already grown a little and leave the door larger than three times.
+        float largest = 0f;
+        f.Until(() =>
+        {
+            if (!end.IsDestroyed) largest = Math.Max(largest, end.LocalScale.X / start.X);
+            return end.IsDestroyed;
+        }, "the door zoomed in and the level ended", 30f);
+        Assert.InRange(largest, 2.95f, 3.0001f);
         f.WaitForSelector();
         f.App.RunFor(1f);
         Assert.Equal(1, loads);

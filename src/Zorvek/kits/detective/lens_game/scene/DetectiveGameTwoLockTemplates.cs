@@ -9,7 +9,7 @@ namespace Zorvek.Detective.GameTwo;
 /// </summary>
 public static class DetectiveGameTwoLockTemplates
 {
-    public const string RollerLockName = "Det2_RollerLock", LockSkeletonSprite = "det2_lock_door";
+    public const string RollerLockName = "Det2_RollerLock", LockSkeletonSprite = "det2_locked";
     public const string OpenAnim = "open", OpenIdleAnim = "open_idle";
     public const int TreasureLevel = 5, SecretDoorLevel = 6;
 
@@ -24,7 +24,6 @@ public static class DetectiveGameTwoLockTemplates
             ZorvekAssetLoader.Register(DetectiveGameTwoLensLevel.HintPrefix + pattern, DetectivePanelPictures.Dial(pattern));
             ZorvekAssetLoader.Register(DetectiveGameTwoLensLevel.PatternPrefix + pattern, DetectivePanelPictures.Dial(pattern));
         }
-        ZorvekAssetLoader.Register(LockSkeletonSprite, Block());
         Templates.Register(RollerLockName, RollerLock);
         Templates.Register(DetectiveGameTwoLevelManager.LEVEL_PREFIX + TreasureLevel, TreasureBox);
         Templates.Register(DetectiveGameTwoLevelManager.LEVEL_PREFIX + SecretDoorLevel, SecretDoor);
@@ -68,7 +67,7 @@ public static class DetectiveGameTwoLockTemplates
 
     /// <summary>
     /// The lock over the whole screen: three hints on top, the three windows below with their green "right" rings, and
-    /// the door behind, a drawn skeleton that swings open.
+    /// a big padlock behind, a drawn skeleton that sways open.
     /// </summary>
     private static GameObject RollerLock(Transform? parent)
     {
@@ -76,10 +75,9 @@ public static class DetectiveGameTwoLockTemplates
         root.Transform.Position = DetectiveGameTwoWorldTemplates.World(0.5f, 0.5f);
         Square(root.Transform, "DarkBG", new Color(0f, 0f, 0.05f, 0.85f), Vector3.Zero, new Vector3(20f, 12f, 1f), 40);
         var door = new GameObject("BG", root.Transform);
-        door.Transform.LocalScale = new Vector3(9f, 7f, 1f);
+        door.Transform.LocalScale = new Vector3(2.5f, 2.5f, 1f);
         SkeletonAnimation skeleton = door.AddComponent<SkeletonAnimation>();
         skeleton.Data = SkeletonPlaceholder.Create("det2_roller_lock", LockSkeletonSprite, [(OpenAnim, 0.8f), (OpenIdleAnim, 1f)]);
-        skeleton.Color = Wood;
         skeleton.DrawOrder = 41;
         if (door.GetComponent<MeshRenderer>() is { } mesh) mesh.SortingOrder = 41;
         for (int i = 0; i < 3; i++)
