@@ -92,6 +92,21 @@ public sealed class LensDialPuzzleTests
         Assert.Equal(4, DetectiveTwoPrefManager.LastPlayedLevel());
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void TheDialLevelsShowAWayBackToTheSelector(int level)
+    {
+        using LensPlayFixture f = Opened();
+        DetectiveGameTwoLevel opened = f.Open<DetectiveGameTwoLevel>(level);
+        f.App.Step();
+        Button back = EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "BackButton" && b.GameObject.ActiveInHierarchy);
+        back.Press();
+        f.App.Step(2);
+        f.WaitForSelector();
+        Assert.True(opened.IsDestroyed);
+    }
+
     private static Transform? Child(Transform? parent, int i) => DetectiveGameTwoTreasureBoxLevel.Child(parent, i);
 
     private static bool Shown(Transform? t) => t!.GameObject.ActiveSelf;

@@ -24,6 +24,7 @@ public sealed class DetectiveGameTwoSecretDoorLevel : DetectiveGameTwoLevel
     public override void Initialise(DetectiveGameTwoLevelManager levelManager, LevelData levelData)
     {
         base.Initialise(levelManager, levelData);
+        DetectiveGameTwoUIManager.Instance?.LoadDialLevelUI();
         levelType1 = Helper.FindDeepChild(Transform, "Type1");
         levelType2 = Helper.FindDeepChild(Transform, "Type2");
         levelType3 = Helper.FindDeepChild(Transform, "Type3");

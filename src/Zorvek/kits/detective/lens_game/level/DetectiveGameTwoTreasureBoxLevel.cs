@@ -24,6 +24,7 @@ public sealed class DetectiveGameTwoTreasureBoxLevel : DetectiveGameTwoLevel
     public override void Initialise(DetectiveGameTwoLevelManager levelManager, LevelData levelData)
     {
         base.Initialise(levelManager, levelData);
+        DetectiveGameTwoUIManager.Instance?.LoadDialLevelUI();
         rollerTransform = Helper.FindDeepChild(Transform, "Roller");
         pattern1 = Helper.FindDeepChild(gameVisuals, "Pattern1");
         pattern2 = Helper.FindDeepChild(gameVisuals, "Pattern2");

@@ -26,6 +26,7 @@ public static class DetectiveGameTwoUITemplates
         Templates.Register(DetectiveGameTwoGameManager.REF_INTRO, Intro);
         Templates.Register("LevelSelector", Selector);
         Templates.Register("HiddenObjectLevel_UI", LevelScreen);
+        Templates.Register(DetectiveGameTwoUIManager.DialLevelScreen, DialLevelScreen);
         Templates.Register("DiscoveredItem", p => Badge(p, "DiscoveredItem"));
         Templates.Register("ItemToDiscover", p => Badge(p, "ItemToDiscover"));
         Templates.Register("TitleScreen", Title);
@@ -160,6 +161,14 @@ public static class DetectiveGameTwoUITemplates
 
     private static Button Key(Transform parent, string name, Vector2 min, Vector2 max, Color colour) =>
         ReadableColours.ReadableButton(parent, name, "", min, max, colour, 40);
+
+    /// <summary>The treasure box and the secret door show their world only: this screen adds the way back.</summary>
+    private static GameObject DialLevelScreen(Transform? parent)
+    {
+        RectTransform root = Fill(parent, DetectiveGameTwoUIManager.DialLevelScreen);
+        ButtonPicture.Back(Key(root, "BackButton", new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange));
+        return root.GameObject;
+    }
 
     private static GameObject LevelScreen(Transform? parent)
     {
