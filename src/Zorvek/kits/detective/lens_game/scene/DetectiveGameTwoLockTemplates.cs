@@ -113,13 +113,13 @@ public static class DetectiveGameTwoLockTemplates
             Mark(clue.Transform, "Solved", 1.2f, 7);
             clue.GameObject.SetActive(false);
         }
-        Roller(root.Transform, "Roller", DetectiveGameTwoWorldTemplates.World(0.5f, 0.2f)).GameObject.SetActive(false);
+        Roller(root.Transform, "Roller", DetectiveGameTwoWorldTemplates.World(0.5f, 0.84f)).GameObject.SetActive(false);
         Pictures(root.Transform, "Intro", ["det2_client_2", "det2_guide"]);
         Pictures(root.Transform, "Outro", ["det2_guide", "det2_client_2", "det2_dancer"]);
         return root;
     }
 
-    /// <summary>Three rings in a row; ring n lights when dial n is right.</summary>
+    /// <summary>Three rings in a row near the top, clear of the on-screen kit; ring n lights when dial n is right.</summary>
     private static Transform Roller(Transform parent, string name, Vector3 at)
     {
         var roller = new GameObject(name, parent);
@@ -173,7 +173,7 @@ public static class DetectiveGameTwoLockTemplates
         new GameObject("FinalPos", visuals.Transform).Transform.Position = DetectiveGameTwoWorldTemplates.World(0.5f, 0.35f);
         Transform type2 = new GameObject("Type2", visuals.Transform).Transform;
         Square(type2, "Door", Wood, DetectiveGameTwoWorldTemplates.World(0.5f, 0.55f), new Vector3(3f, 4.5f, 1f), 5);
-        Roller(type2, "Roller", DetectiveGameTwoWorldTemplates.World(0.5f, 0.2f)).GameObject.SetActive(true);
+        Roller(type2, "Roller", DetectiveGameTwoWorldTemplates.World(0.5f, 0.84f)).GameObject.SetActive(true);
         foreach (Transform mark in type2.Find("Roller")!.Children) mark.GameObject.SetActive(false);
         type2.GameObject.SetActive(false);
         Transform type3 = new GameObject("Type3", visuals.Transform).Transform;
