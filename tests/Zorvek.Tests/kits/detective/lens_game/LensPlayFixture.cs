@@ -105,7 +105,24 @@ internal sealed class LensPlayFixture : IDisposable
         LevelButton(n).Press();
         Kit.Kit(1);
         App.Step();
-        Until(() => Game.levelManager!.currentLevel is DetectiveGameTwoLensLevel { gameStarted: true } && Layer.IsDetectionEnabled, $"level {n}'s search");
+        Until(() => (Game.levelManager!.currentLevel is DetectiveGameTwoLensLevel { gameStarted: true } || LockWaits) && Layer.IsDetectionEnabled, $"level {n}'s search or lock");
+        if (!LockWaits) return;
+        Kit.Dials(SolutionOf(n).Dials[0], SolutionOf(n).Dials[1], SolutionOf(n).Dials[2]);
+        App.Step();
+        Until(() => Level.gameStarted && Layer.IsDetectionEnabled, $"level {n}'s search behind its lock");
+    }
+
+    /// <summary>The lock is shown and its dials are read.</summary>
+    public static bool LockWaits => Game.levelManager!.currentLevel is DetectiveGameTwoLensLevel { inPuzzleSolverMode: true, puzzleHelperRoutine: not null };
+
+    /// <summary>Presses a level's button and waits for its level object, whatever its type.</summary>
+    public T Open<T>(int n) where T : DetectiveGameTwoLevel
+    {
+        LevelButton(n).Press();
+        Kit.Kit(1);
+        App.Step();
+        Until(() => Game.levelManager!.currentLevel is T, $"level {n}");
+        return (T)Game.levelManager!.currentLevel!;
     }
 
     public void Aim(float slide, float knob)
@@ -123,7 +140,10 @@ internal sealed class LensPlayFixture : IDisposable
         public Card Card => Enum.Parse<Card>(card);
     }
 
-    public sealed record Solution(int level, string correctItem, ItemStep[] items, string[][] stages);
+    public sealed record Solution(int level, string correctItem, ItemStep[] items, string[][] stages, string[]? dials = null)
+    {
+        public Pattern[] Dials => (dials ?? []).Select(Enum.Parse<Pattern>).ToArray();
+    }
 
     public static Solution SolutionOf(int level) =>
         JsonSerializer.Deserialize<Solution>(File.ReadAllText(Path.Combine(Folder, $"Det2LevelSolution_{level}.json")))!;

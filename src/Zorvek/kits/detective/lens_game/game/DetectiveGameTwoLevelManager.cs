@@ -38,8 +38,12 @@ public sealed class DetectiveGameTwoLevelManager : Behaviour
         }
         level.Transform.LocalPosition = Vector3.Zero;
         level.Transform.LocalRotation = Quaternion.Identity;
-        // The lock and the two other level types come later; such a level shows its scene without a behaviour.
-        if (data is HiddenObjectLevelData) currentLevel = level.AddComponent<DetectiveGameTwoLensLevel>();
+        currentLevel = data.levelType switch
+        {
+            GameLevelType.TREASURE_HUNT_LEVEL => level.AddComponent<DetectiveGameTwoTreasureBoxLevel>(),
+            GameLevelType.SECRET_DOOR_LEVEL => level.AddComponent<DetectiveGameTwoSecretDoorLevel>(),
+            _ => level.AddComponent<DetectiveGameTwoLensLevel>(),
+        };
         currentLevel?.Initialise(this, data);
         Resources.UnloadUnusedAssets();
         return true;

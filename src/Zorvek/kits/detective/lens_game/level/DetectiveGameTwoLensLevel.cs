@@ -112,13 +112,20 @@ public sealed partial class DetectiveGameTwoLensLevel : DetectiveGameTwoLevel
     {
         AllowDetection(false);
         levelUI?.SetOnScreenCharacter(levelData?.CharSpinePrefab ?? "");
-        // The roller lock is not played yet: a level that names one starts its search straight away.
-        LoadGameBG();
+        // A locked level shows its lock while the intro plays; the scene behind it loads when it opens.
+        if (Puzzle is not null) LoadPuzzleSolver();
+        else LoadGameBG();
         if (levelUI is null) AfterIntro();
         else levelUI.PlayCutscene(levelData?.Intro ?? [], AfterIntro);
     }
 
     private void AfterIntro()
+    {
+        if (Puzzle is not null) BeginPuzzle();
+        else BeginSearch();
+    }
+
+    private void BeginSearch()
     {
         Audio?.PlayBG(levelData?.OnGameStartedBGM);
         Audio?.PlayAmbience(levelData?.AmbianceBGM, 1f);

@@ -20,6 +20,11 @@ public static class DetectiveGameTwoLayouts
             new("Hat", 0.15f, 0.65f), new("Paint", 0.35f, 0.45f), new("Umbrella", 0.55f, 0.65f), new("Coin", 0.75f, 0.45f, true),
             new("Scarf", 0.85f, 0.75f, true), new("det2_poi_sofa", 0.25f, 0.35f), new("det2_poi_window", 0.65f, 0.75f),
         ],
+        [4] =
+        [
+            new("Footprint", 0.15f, 0.45f), new("Cookie", 0.35f, 0.65f, true), new("Spoon", 0.55f, 0.45f), new("Glove", 0.75f, 0.65f),
+            new("Feather", 0.85f, 0.45f, true), new("Key", 0.25f, 0.75f),
+        ],
         [3] =
         [
             new("Bone", 0.15f, 0.45f), new("Ball", 0.25f, 0.75f), new("Leaf", 0.35f, 0.55f, true), new("Shell", 0.55f, 0.45f),
@@ -28,7 +33,10 @@ public static class DetectiveGameTwoLayouts
         ],
     };
 
+    /// <summary>The room a level plays in: the locked level 4 revisits the kitchen, the treasure box and the door play in rooms 2 and 3.</summary>
+    public static int RoomOf(int level) => level switch { 4 => 1, 5 => 2, 6 => 3, _ => level };
+
     /// <summary>The picture an object of the level shows: items have their own, named after the level and the item.</summary>
     public static string Picture(int level, string name) =>
-        name.StartsWith("det2_poi_", StringComparison.Ordinal) ? name : $"det2_l{level}_{name.ToLowerInvariant()}";
+        name.StartsWith("det2_poi_", StringComparison.Ordinal) ? name : $"det2_l{RoomOf(level)}_{name.ToLowerInvariant()}";
 }

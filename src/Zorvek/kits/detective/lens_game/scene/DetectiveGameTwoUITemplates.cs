@@ -26,13 +26,15 @@ public static class DetectiveGameTwoUITemplates
         Templates.Register(DetectiveGameTwoGameManager.REF_INTRO, Intro);
         Templates.Register("LevelSelector", Selector);
         Templates.Register("HiddenObjectLevel_UI", LevelScreen);
+        Templates.Register(DetectiveGameTwoUIManager.DialLevelScreen, DialLevelScreen);
         Templates.Register("DiscoveredItem", p => Badge(p, "DiscoveredItem"));
         Templates.Register("ItemToDiscover", p => Badge(p, "ItemToDiscover"));
         Templates.Register("TitleScreen", Title);
         Templates.Register("EliminationItem", Card);
         Templates.Register("Det2_Guide", p => Character(p, "Det2_Guide", "det2_guide", GuideAnimations));
         Templates.Register("QV_Back_UI", p => Character(p, "QV_Back_UI", "det2_dancer", [("dancing", 1.2f)]));
-        for (int n = 1; n <= DetectiveGameTwoWorldTemplates.Levels; n++)
+        // Three clients: the later levels bring back the first ones.
+        for (int n = 1; n <= 3; n++)
         {
             string client = "Det2_Client_" + n;
             Templates.Register(client, p => Character(p, client, client.ToLowerInvariant(), ClientAnimations));
@@ -100,9 +102,10 @@ public static class DetectiveGameTwoUITemplates
         RectTransform root = Fill(parent, "LevelSelector", Night);
         for (int n = 1; n <= DetectiveGameTwoWorldTemplates.Levels; n++)
         {
-            float x = 0.1f + (n - 1) * 0.28f;
-            Button button = ReadableColours.ReadableButton(root, $"Level{n}Bttn", "", new Vector2(x, 0.4f), new Vector2(x + 0.24f, 0.85f), Paper, 40);
-            Picture(button.Transform, "Scene", "det2_level_bg_" + n, new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.94f));
+            // Two rows of three, the first three levels on top.
+            float x = 0.1f + (n - 1) % 3 * 0.28f, y = n <= 3 ? 0.55f : 0.12f;
+            Button button = ReadableColours.ReadableButton(root, $"Level{n}Bttn", "", new Vector2(x, y), new Vector2(x + 0.24f, y + 0.38f), Paper, 40);
+            Picture(button.Transform, "Scene", "det2_level_bg_" + DetectiveGameTwoLayouts.RoomOf(n), new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.94f));
             Words(button.Transform, "Number", 48, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.28f)).Value = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             RectTransform locked = PopupUi.Rect(button.Transform, DetectiveGameTwoUIManager.LockedChild, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.55f));
             Picture(locked, "Padlock", "det2_locked", new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.75f));
@@ -158,6 +161,14 @@ public static class DetectiveGameTwoUITemplates
 
     private static Button Key(Transform parent, string name, Vector2 min, Vector2 max, Color colour) =>
         ReadableColours.ReadableButton(parent, name, "", min, max, colour, 40);
+
+    /// <summary>The treasure box and the secret door show their world only: this screen adds the way back.</summary>
+    private static GameObject DialLevelScreen(Transform? parent)
+    {
+        RectTransform root = Fill(parent, DetectiveGameTwoUIManager.DialLevelScreen);
+        ButtonPicture.Back(Key(root, "BackButton", new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange));
+        return root.GameObject;
+    }
 
     private static GameObject LevelScreen(Transform? parent)
     {

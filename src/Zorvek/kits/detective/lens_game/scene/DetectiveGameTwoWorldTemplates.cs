@@ -17,14 +17,15 @@ public static class DetectiveGameTwoWorldTemplates
 
     /// <summary>The lens catches what comes within this reach of its centre, so two neighbouring items are never under it at once.</summary>
     public const float CatchRadius = 1f, ItemRadius = 0.4f, ItemScale = 0.6f;
-    public const int Levels = 3;
+    /// <summary>The levels the selector offers; the last two are the treasure box and the secret door.</summary>
+    public const int Levels = 6;
 
     private static Sprite? disc;
     private static Sprite? ring;
 
     public static void RegisterAll()
     {
-        for (int n = 1; n <= Levels; n++)
+        foreach (int n in DetectiveGameTwoLayouts.Levels.Keys)
         {
             int level = n;
             Templates.Register(DetectiveGameTwoLevelManager.LEVEL_PREFIX + level, p => Level(p, level));
@@ -35,12 +36,13 @@ public static class DetectiveGameTwoWorldTemplates
         Templates.Register(DetectiveGameTwoLevel.XRayLensName, p => Lens(p, DetectiveGameTwoLevel.XRayLensName, new Color(0.5f, 0.9f, 1f)));
         Templates.Register(DetectiveGameTwoLevel.ZoomLensName, p => Lens(p, DetectiveGameTwoLevel.ZoomLensName, new Color(1f, 1f, 1f)));
         Templates.Register(DetectiveGameTwoLevel.BlackOverlayName, Overlay);
+        DetectiveGameTwoLockTemplates.RegisterAll();
     }
 
     /// <summary>A filled circle: the lens's mask and the glint on each item.</summary>
     public static Sprite Disc() => disc ??= Circle(false);
 
-    private static Sprite Ring() => ring ??= Circle(true);
+    public static Sprite Ring() => ring ??= Circle(true);
 
     private static Sprite Circle(bool outline)
     {
@@ -62,7 +64,7 @@ public static class DetectiveGameTwoWorldTemplates
         return Sprite.FromTexture(texture, size / (2f * LensRadius));
     }
 
-    private static SpriteRenderer Picture(Transform parent, string name, Sprite? sprite, int order, float size)
+    public static SpriteRenderer Picture(Transform parent, string name, Sprite? sprite, int order, float size)
     {
         var go = new GameObject(name, parent);
         SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
@@ -73,7 +75,7 @@ public static class DetectiveGameTwoWorldTemplates
         return renderer;
     }
 
-    private static Vector3 World(float slide, float knob)
+    public static Vector3 World(float slide, float knob)
     {
         Camera? cam = DetectiveGameTwoUIManager.Instance?.UICamera;
         if (cam is null) return new Vector3((slide - 0.5f) * 16f, (knob - 0.5f) * 10f, 0f);
@@ -107,10 +109,10 @@ public static class DetectiveGameTwoWorldTemplates
         return root;
     }
 
-    private static GameObject Background(Transform? parent, int level)
+    public static GameObject Background(Transform? parent, int level)
     {
         var bg = new GameObject("Det2_Level_Background_" + level, parent);
-        SpriteRenderer renderer = Picture(bg.Transform, "Picture", ZorvekAssetLoader.LoadAsset<Sprite>("det2_level_bg_" + level), -10, 1f);
+        SpriteRenderer renderer = Picture(bg.Transform, "Picture", ZorvekAssetLoader.LoadAsset<Sprite>("det2_level_bg_" + DetectiveGameTwoLayouts.RoomOf(level)), -10, 1f);
         if (renderer.Sprite is { } s) renderer.Transform.LocalScale = new Vector3(20f / s.Size.X, 12f / s.Size.Y, 1f);
         return bg;
     }

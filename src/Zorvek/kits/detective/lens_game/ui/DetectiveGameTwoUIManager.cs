@@ -9,6 +9,9 @@ namespace Zorvek.Detective.GameTwo;
 public sealed class DetectiveGameTwoUIManager : Behaviour
 {
     public const string LockedChild = "locked";
+    public const string DialLevelScreen = "DialLevel_UI";
+
+    private GameObject? dialLevelUI;
 
     private static DetectiveGameTwoUIManager? instance;
 
@@ -113,6 +116,17 @@ public sealed class DetectiveGameTwoUIManager : Behaviour
     {
         if (levelUI is not null) Destroy(levelUI.GameObject);
         levelUI = null;
+    }
+
+    /// <summary>The back button over a level without its own screen; it leaves for the selector like the level screen's.</summary>
+    public GameObject? LoadDialLevelUI()
+    {
+        HideLevelUI();
+        if (dialLevelUI is not null) Destroy(dialLevelUI);
+        dialLevelUI = ZorvekAssetLoader.LoadAsset<GameObjectTemplate>(DialLevelScreen)?.Instantiate(uiParent);
+        if (dialLevelUI?.GetComponent<RectTransform>() is { } rt) Stretch(rt);
+        if (dialLevelUI is not null) Helper.FindDeepChild<Button>(dialLevelUI.Transform, "BackButton")?.OnClick.AddListener(OnClickBack);
+        return dialLevelUI;
     }
 
     public ZorvekDetectiveTwoLensLevelUI? LoadHiddenObjectLevelUI(int levelNum, Dictionary<string, Sprite?> imgDict)
