@@ -6,6 +6,7 @@ namespace Zorvek.Detective.Common;
 public sealed partial class DetectiveCommonTutorialManager
 {
     public const float ReplayEverySeconds = 5f;
+    private const float KnobCellTolerance = 1e-4f;
     public const float LeftBelow = 0.2f;
     public const float RightAbove = 0.8f;
     public const string SlideLeftAnim = "slide_left";
@@ -152,6 +153,12 @@ public sealed partial class DetectiveCommonTutorialManager
         knobListenedTo = null;
     }
 
+    // One cell of the knob is the threshold itself, and its float difference falls a hair short of it.
+    private bool Moved(float distance) => distance >= minMoveThreshold - KnobCellTolerance;
+
+    // Already at that end of the knob's range: no further move is possible.
+    private bool AtEnd(float gap) => gap <= minMoveThreshold + KnobCellTolerance;
+
     private void OnKnobMoved(float y)
     {
         if (lastMovedPos == 0f)
@@ -159,9 +166,9 @@ public sealed partial class DetectiveCommonTutorialManager
             lastMovedPos = y;
             return;
         }
-        if (currTutorialState == DetectiveCommonTutorialState.MOVE_UP && y >= lastMovedPos && (y - lastMovedPos >= minMoveThreshold || 1f - lastMovedPos <= minMoveThreshold))
+        if (currTutorialState == DetectiveCommonTutorialState.MOVE_UP && y >= lastMovedPos && (Moved(y - lastMovedPos) || AtEnd(1f - lastMovedPos)))
             detectiveKitIsUpMoved = true;
-        if (currTutorialState == DetectiveCommonTutorialState.MOVE_DOWN && y <= lastMovedPos && (lastMovedPos - y >= minMoveThreshold || lastMovedPos <= minMoveThreshold))
+        if (currTutorialState == DetectiveCommonTutorialState.MOVE_DOWN && y <= lastMovedPos && (Moved(lastMovedPos - y) || AtEnd(lastMovedPos)))
             detectiveKitIsDownMoved = true;
     }
 
