@@ -48,6 +48,7 @@ public static class DetectiveCommonTutorialTemplates
         DetectiveCommonTutorialManager hint = canvas.GameObject.AddComponent<DetectiveCommonTutorialManager>();
         (hint.detectiveDetectionWrapper, hint.tutorialMainObject, hint.tickMarkTemplate) = (wrapper, main.GameObject, tick.GameObject);
         (hint.tutorialTOS, hint.skeletonAnimation) = (line, skeleton);
+        DetectiveCommonHintDebugControl.Build(canvas.Transform, hint);
         return hint;
     }
 }
