@@ -29,10 +29,9 @@ public static class DetectiveCommonTutorialTemplates
     public static DetectiveCommonTutorialManager Build(Transform parent, DetectiveDetectionWrapper? wrapper)
     {
         Canvas canvas = SetupArt.Canvas("DetectiveCommonHintCanvas", SortingOrder, parent);
-        RectTransform main = PopupUi.Rect(canvas.Transform, "TutorialMain", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.35f));
-        main.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform main = PopupUi.Rect(canvas.Transform, "TutorialMain", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.6f));
 
-        RectTransform figure = SetupArt.Piece(main, "HintSkeleton", new Vector2(360f, 360f), new Vector3(0f, 40f, 0f), new Color(1f, 1f, 1f, 0f));
+        RectTransform figure = SetupArt.Piece(main, "HintSkeleton", new Vector2(300f, 300f), new Vector3(-170f, 40f, 0f), new Color(1f, 1f, 1f, 0f));
         SkeletonAnimation skeleton = figure.GameObject.AddComponent<SkeletonAnimation>();
         skeleton.Data = ZorvekAssetLoader.LoadAsset<SkeletonData>(SkeletonName) ?? SkeletonPlaceholder.Create(SkeletonName, SkeletonSprite, Animations);
         skeleton.StartingLoop = false;
@@ -42,12 +41,19 @@ public static class DetectiveCommonTutorialTemplates
         Text line = PopupUi.Label(box, "Line", "", 38, new Vector2(0.03f, 0f), new Vector2(0.97f, 1f));
         line.Color = ReadableColours.Ink;
 
-        RectTransform tick = SetupArt.Piece(main, "TickMark", new Vector2(140f, 140f), new Vector3(260f, 40f, 0f), TickColour);
+        RectTransform piece = SetupArt.Piece(main, "HintPiece", new Vector2(260f, 260f), new Vector3(170f, 40f, 0f), Color.White);
+        piece.GameObject.GetComponent<Image>()!.PreserveAspect = true;
+
+        RectTransform tick = SetupArt.Piece(main, "TickMark", new Vector2(140f, 140f), new Vector3(0f, -190f, 0f), TickColour);
         PopupUi.Label(tick, "Glyph", "✓", 96, Vector2.Zero, Vector2.One).Color = Color.White;
 
         DetectiveCommonTutorialManager hint = canvas.GameObject.AddComponent<DetectiveCommonTutorialManager>();
         (hint.detectiveDetectionWrapper, hint.tutorialMainObject, hint.tickMarkTemplate) = (wrapper, main.GameObject, tick.GameObject);
         (hint.tutorialTOS, hint.skeletonAnimation) = (line, skeleton);
+        // The hint only shows the move: clicks go through to the game and the on-screen kit beneath it.
+        foreach (Image drawn in main.GetComponentsInChildren<Image>(true)) drawn.RaycastTarget = false;
+        DetectiveCommonHintPicture pictured = main.GameObject.AddComponent<DetectiveCommonHintPicture>();
+        (pictured.manager, pictured.picture) = (hint, piece.GameObject.GetComponent<Image>());
         DetectiveCommonHintDebugControl.Build(canvas.Transform, hint);
         return hint;
     }
