@@ -207,4 +207,20 @@ public sealed class DetectiveCommonTutorialManagerTests : IDisposable
         Assert.True(wrapper.IsDetectionEnabled);
         Assert.False(DetectiveCommonTutorialManager.IsTutorialDoneForState(DetectiveCommonTutorialState.DIAL_PATTERN, CameraLens.None));
     }
+
+    [Fact]
+    public void TheTestUsersControlShowsTheNextHintNotDoneAndTheResetKeepsOtherKeys()
+    {
+        DetectiveCommonTutorialManager.SaveTutorialDoneForState(DetectiveCommonTutorialState.MOVE_LEFT, CameraLens.None);
+        DetectiveCommonTutorialManager.SaveTutorialDoneForState(DetectiveCommonTutorialState.SHUTTER_PRESS, CameraLens.None);
+        var control = new GameObject("Control").AddComponent<DetectiveCommonHintDebugControl>();
+        control.manager = hint;
+        Assert.True(control.ShowNextHint());
+        Assert.Equal(DetectiveCommonTutorialState.MOVE_RIGHT, hint.currTutorialState);
+
+        DetectiveCommonTutorialManager.ClearPrefs();
+        Assert.False(DetectiveCommonTutorialManager.IsTutorialDoneForState(DetectiveCommonTutorialState.MOVE_LEFT, CameraLens.None));
+        Assert.True(DetectiveCommonTutorialManager.IsTutorialDoneForState(DetectiveCommonTutorialState.SHUTTER_PRESS, CameraLens.None));
+        DetectiveCommonTutorialManager.DeletePrefTutorialDoneForState(DetectiveCommonTutorialState.SHUTTER_PRESS, CameraLens.None);
+    }
 }
