@@ -2,7 +2,7 @@ using Zorvek.AssetManagement;
 
 namespace Zorvek.Detective.Common;
 
-/// <summary>The picture beside the hint's hand: the way to move, or the kit piece to use, for the hint that plays.</summary>
+/// <summary>The picture beside the hint's hand: the way to move, or the kit's control to use, for the hint that plays.</summary>
 public sealed class DetectiveCommonHintPicture : Behaviour
 {
     public DetectiveCommonTutorialManager? manager;

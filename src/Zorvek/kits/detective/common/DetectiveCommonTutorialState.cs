@@ -1,6 +1,6 @@
 namespace Zorvek.Detective.Common;
 
-/// <summary>The control a common in-game hint teaches; the names are part of the hints' saved keys.</summary>
+/// <summary>The control a common in-game hint teaches; the names stand in the hints' saved keys.</summary>
 public enum DetectiveCommonTutorialState
 {
     NONE = 0,

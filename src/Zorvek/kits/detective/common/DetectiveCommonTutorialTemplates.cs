@@ -41,8 +41,8 @@ public static class DetectiveCommonTutorialTemplates
         Text line = PopupUi.Label(box, "Line", "", 38, new Vector2(0.03f, 0f), new Vector2(0.97f, 1f));
         line.Color = ReadableColours.Ink;
 
-        RectTransform piece = SetupArt.Piece(main, "HintPiece", new Vector2(260f, 260f), new Vector3(170f, 40f, 0f), Color.White);
-        piece.GameObject.GetComponent<Image>()!.PreserveAspect = true;
+        RectTransform shown = SetupArt.Piece(main, "HintPicture", new Vector2(260f, 260f), new Vector3(170f, 40f, 0f), Color.White);
+        shown.GameObject.GetComponent<Image>()!.PreserveAspect = true;
 
         RectTransform tick = SetupArt.Piece(main, "TickMark", new Vector2(140f, 140f), new Vector3(0f, -190f, 0f), TickColour);
         PopupUi.Label(tick, "Glyph", "✓", 96, Vector2.Zero, Vector2.One).Color = Color.White;
@@ -53,7 +53,7 @@ public static class DetectiveCommonTutorialTemplates
         // The hint only shows the move: clicks go through to the game and the on-screen kit beneath it.
         foreach (Image drawn in main.GetComponentsInChildren<Image>(true)) drawn.RaycastTarget = false;
         DetectiveCommonHintPicture pictured = main.GameObject.AddComponent<DetectiveCommonHintPicture>();
-        (pictured.manager, pictured.picture) = (hint, piece.GameObject.GetComponent<Image>());
+        (pictured.manager, pictured.picture) = (hint, shown.GameObject.GetComponent<Image>());
         DetectiveCommonHintDebugControl.Build(canvas.Transform, hint);
         return hint;
     }
