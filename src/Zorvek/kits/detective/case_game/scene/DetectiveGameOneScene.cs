@@ -46,6 +46,7 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         manager.detectionManager = detection;
         detection.detectiveDetectionWrapper!.kitLostPopup = KitNotFoundPopupUi.Build(root.Transform, popup => popup.OpenDetectiveTroubleshooting, 60);
         VirtualKitPanel.Add(root.Transform);
+        DetectiveCommonTutorialTemplates.Build(root.Transform, detection.detectiveDetectionWrapper);
         root.SetActive(true);
         return manager;
     }

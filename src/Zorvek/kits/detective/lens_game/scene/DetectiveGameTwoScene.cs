@@ -48,6 +48,7 @@ public sealed class DetectiveGameTwoScene : SceneBuilder
         game.levelTransform = screens;
         wrapper.kitLostPopup = KitNotFoundPopupUi.Build(root.Transform, popup => popup.OpenDetectiveTroubleshooting, 60);
         VirtualKitPanel.Add(root.Transform);
+        DetectiveCommonTutorialTemplates.Build(root.Transform, wrapper);
         root.SetActive(true);
         return game;
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Zorvek.AssetManagement;
 using Zorvek.Common;
+using Zorvek.Detective.Common;
 using Zorvek.Engine.Assets;
 
 namespace Zorvek.Detective.GameThree;
@@ -372,8 +373,6 @@ public sealed partial class LevelManager : Behaviour
         if (State == GameState.LockedRoom) lockedDoor?.OnPatternDetected(p1, p2, p3);
     }
 
-    /// <summary>The town game shows no kit hints of its own, and the kit's common in-game hints are not in this scene yet.</summary>
-    public static void HideTutorial()
-    {
-    }
+    /// <summary>Stops a kit hint still playing, so it does not follow the child out of the house.</summary>
+    public static void HideTutorial() => DetectiveCommonTutorialManager.Instance?.HideTutorial();
 }

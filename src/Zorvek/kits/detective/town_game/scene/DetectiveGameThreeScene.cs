@@ -59,6 +59,7 @@ public sealed class DetectiveGameThreeScene : SceneBuilder
         home.OnClick.AddListener(() => GameManager.Instance?.OnBackPressed());
         wrapper.kitLostPopup = KitNotFoundPopupUi.Build(root.Transform, popup => popup.OpenDetectiveTroubleshooting, 60);
         VirtualKitPanel.Add(root.Transform);
+        DetectiveCommonTutorialTemplates.Build(root.Transform, wrapper);
         root.SetActive(true);
         return game;
     }

@@ -1,0 +1,45 @@
+using Zorvek.Detective;
+using Zorvek.Detective.Common;
+using Zorvek.Tests.kits.detective.case_game;
+using Zorvek.Tests.kits.detective.lens_game;
+
+namespace Zorvek.Tests.kits.detective.common;
+
+/// <summary>The common hints in the detective games' scenes: on the scene's own input layer, and remembered once done.</summary>
+public sealed class DetectiveCommonHintSceneTests
+{
+    [Fact]
+    public void TheLensGamesHintPlaysOnItsInputLayerAndIsNotShownAgainOnceDone()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveCommonTutorialManager.ClearPrefs();
+        f.OpenSelector();
+        // The kit is read from a level's start on; a hint asked for in a level sees it so.
+        LensPlayFixture.Layer.StartDetection();
+        DetectiveCommonTutorialManager hints = DetectiveCommonTutorialManager.Instance!;
+        Assert.Same(LensPlayFixture.Layer, hints.detectiveDetectionWrapper);
+        Assert.False(LensPlayFixture.Shows("TutorialMain"));
+
+        Assert.True(hints.ShowInsertCardTutorial("Insert a clue card.", 0f));
+        f.App.RunFor(0.5f);
+        Assert.True(LensPlayFixture.Shows("TutorialMain"));
+        Assert.Equal("Insert a clue card.", hints.tutorialTOS!.Value);
+        f.Kit.Card(Card.Card02);
+        f.Until(() => !hints.IsTutorialPlaying, "the card hint's end");
+        Assert.False(LensPlayFixture.Shows("TutorialMain"));
+
+        var again = new List<bool>();
+        Assert.False(hints.ShowInsertCardTutorial("", 0f, again.Add));
+        Assert.Equal([true], again);
+        DetectiveCommonTutorialManager.ClearPrefs();
+    }
+
+    [Fact]
+    public void TheCaseGameHoldsOneHintManagerOnItsInputLayer()
+    {
+        using var f = new CasePlayFixture();
+        f.OpenMap();
+        Assert.Same(CasePlayFixture.Layer, DetectiveCommonTutorialManager.Instance?.detectiveDetectionWrapper);
+        Assert.Single(EngineObject.FindObjectsOfType<DetectiveCommonTutorialManager>());
+    }
+}
