@@ -35,7 +35,9 @@ public static class ClueRoomTemplates
         var root = new GameObject(UXFlowManager.ClueRoomTemplate, parent);
         Picture(root.Transform, "Background", RoomPicture, RoomSize, 0, new Color(0.3f, 0.3f, 0.4f)).Transform.LocalPosition = new Vector3(0f, -2f, 0f);
         var lit = new GameObject(ClueRoomController.LitParentName, root.Transform);
-        Picture(lit.Transform, "Lit", RoomPicture, RoomSize, 1, Color.White with { A = 0f }).Transform.LocalPosition = new Vector3(0f, -2f, 0f);
+        SpriteRenderer litRoom = Picture(lit.Transform, "Lit", RoomPicture, RoomSize, 1, Color.White with { A = 0f });
+        // Dark until the finale: the lit room shows only inside a mask.
+        (litRoom.Transform.LocalPosition, litRoom.MaskInteraction) = (new Vector3(0f, -2f, 0f), SpriteMaskInteraction.VisibleInsideMask);
 
         var board = new GameObject(ClueRoomController.PolaroidParentName, root.Transform);
         var threads = new GameObject(ClueRoomController.ThreadParentName, root.Transform);

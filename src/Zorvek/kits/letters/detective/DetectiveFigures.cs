@@ -73,7 +73,8 @@ public static class DetectiveFigures
         var root = new GameObject(name, parent);
         (string, float)[] animations = SuspectAnimations.Select(a => (a, 0.8f)).ToArray();
         string picture = "detective_suspect_" + name.Replace(SuspectSuffix, "").ToLowerInvariant();
-        Figure("Lit", root.Transform, picture, animations, 1f);
+        // The lit half shows only inside the room's masks while the case is dark; the choice and the finale draw it whole.
+        Figure("Lit", root.Transform, picture, animations, 1f).GetComponent<SkeletonRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         Figure("Dark", root.Transform, picture, animations, 1f).GetComponent<SkeletonAnimation>()!.Color = new Color(0.2f, 0.2f, 0.25f);
         DetectiveTemplates.WordBubble(root.Transform, ClueRoomController.BubbleName, name.Replace(SuspectSuffix, ""), 1.6f);
         return root;

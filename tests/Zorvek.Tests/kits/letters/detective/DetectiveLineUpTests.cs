@@ -84,6 +84,8 @@ public sealed class DetectiveLineUpTests
         ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
         Suspect cat = room.suspects.First(s => s.suspectName == SuspectName.Cat), dog = room.suspects.First(s => s.suspectName == SuspectName.Dog);
         Vector3 catPlace = cat.initPos;
+        SkeletonRenderer DogLit() => dog.litSpine!.GameObject.GetComponent<SkeletonRenderer>()!;
+        Assert.All(room.clueRoomLitSpriteRends.Select(r => r.MaskInteraction).Append(DogLit().MaskInteraction), m => Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, m));
         // The tracker's maps outlive a play; counted from here.
         DetectiveAnalyticsData.Reset();
         Assert.True(rig.LayUntil("C", () => room.selectedSuspect == cat));
@@ -111,6 +113,9 @@ public sealed class DetectiveLineUpTests
         Assert.True(rig.LayUntil("", () => rig.Wrapper.IsSelectionMode));
         Assert.True(rig.LayUntil("D", () => room.selectedSuspect == dog));
         Assert.True(rig.LayUntil("DOG", () => room.currentClueRoomState == ClueRoomState.FinalSequences));
+        // The finale lights the room: the culprit's lit figure and the lit room drawn whole.
+        Assert.True(rig.Until(() => room.clueRoomLitSpriteRends.All(r => r.MaskInteraction == SpriteMaskInteraction.None && r.Enabled), 30f), "the room never lit");
+        Assert.Equal(SpriteMaskInteraction.None, DogLit().MaskInteraction);
     }
 
     [Theory]
