@@ -88,4 +88,21 @@ public sealed class DetectiveCaseFileTests
         Assert.Subset(images, new HashSet<string> { CaseFileFigure.StampName, CaseFileFigure.OpenPicture, CaseFileFigure.ClosedPicture });
         Assert.Contains(CaseFileFigure.TemplateName, recipe.RootElement.GetProperty("templates").EnumerateArray().Select(t => t.GetString()));
     }
+    [Fact]
+    public void TheFinalesTalkThanksAndCaseClosedAreSpokenInGerman()
+    {
+        string built = Path.Combine(SyncHostFixture.RepoRoot(), ".build", "content", "Android", "V1");
+        AssetBundle german = AssetBundle.LoadFromFile(Path.Combine(built, "detective_data_german"))!;
+        AssetBundle english = AssetBundle.LoadFromFile(Path.Combine(built, "detective_data_english"))!;
+        CaseHashData entry = Cases.First(c => c.caseName == nameof(CaseName.case1));
+        var lines = entry.interroVOOrder.Distinct().Select(s => s == "Quibb" ? entry.caseName + "_Quibb_Interro1" : entry.caseName + "_" + entry.caseCulprit + "_Interro1").ToList();
+        lines.Add(entry.caseName + ClueRoomController.SavesTheDaySuffix);
+        lines.Add(ClueRoomController.CaseClosedClip);
+        foreach (string line in lines)
+        {
+            AudioClip? spoken = german.LoadAsset<AudioClip>(line);
+            Assert.True(spoken is { Length: > 0.3f }, line + ": no German voice line");
+            Assert.False(spoken!.GetData().SequenceEqual(english.LoadAsset<AudioClip>(line)!.GetData()), line + ": the German line is the English one");
+        }
+    }
 }

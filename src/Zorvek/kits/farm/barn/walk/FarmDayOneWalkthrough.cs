@@ -30,6 +30,7 @@ public sealed class FarmDayOneWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
+        yield return FarmBuiltContent.Loaded();
         yield return FarmSetupWalkthrough.IntoTheBarnGame(null, () => { });
         if (TutorialHelper.Day1TutorialCompleted) yield return TheNextMorning();
         else yield return DayOne();
