@@ -42,4 +42,40 @@ public sealed class DetectiveCommonHintSceneTests
         Assert.Same(CasePlayFixture.Layer, DetectiveCommonTutorialManager.Instance?.detectiveDetectionWrapper);
         Assert.Single(EngineObject.FindObjectsOfType<DetectiveCommonTutorialManager>());
     }
+    [Fact]
+    public void WhileAKitHintPlaysTheCaseGamesHintButtonDoesNothingAndAfterItTheHintComes()
+    {
+        using var f = new CasePlayFixture();
+        DetectiveCommonTutorialManager.ClearPrefs();
+        f.OpenMap();
+        f.StartCase(1);
+        DetectiveCommonTutorialManager hints = DetectiveCommonTutorialManager.Instance!;
+        Assert.True(hints.ShowInsertCardTutorial("", 0f, ignorePref: true));
+        CasePlayFixture.UI.hintButton!.Press();
+        f.App.Step();
+        Assert.Equal(0, f.Heard("zdet1_hint_whitelight"));
+
+        hints.HideTutorial();
+        CasePlayFixture.UI.hintButton!.Press();
+        f.App.Step();
+        Assert.Equal(1, f.Heard("zdet1_hint_whitelight"));
+        DetectiveCommonTutorialManager.ClearPrefs();
+    }
+
+    [Fact]
+    public void LeavingALensLevelStopsAKitHintStillShown()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveCommonTutorialManager.ClearPrefs();
+        f.OpenSelector();
+        f.StartLevel(1);
+        DetectiveCommonTutorialManager hints = DetectiveCommonTutorialManager.Instance!;
+        Assert.True(hints.ShowInsertCardTutorial("", 0f, ignorePref: true));
+        f.App.RunFor(0.5f);
+        Assert.True(LensPlayFixture.Shows("TutorialMain"));
+        LensPlayFixture.Level.HideTutorial();
+        f.App.RunFor(0.5f);
+        Assert.False(LensPlayFixture.Shows("TutorialMain"));
+        DetectiveCommonTutorialManager.ClearPrefs();
+    }
 }

@@ -299,6 +299,7 @@ public sealed partial class CaseManager : Behaviour
     public void OnHintButtonClick()
     {
         if (DetectiveUIManager.Instance?.isExitPanelOpen == true) return;
+        if (Zorvek.Detective.Common.DetectiveCommonTutorialManager.Instance?.IsTutorialPlaying == true) return;
         RoomView? asked = IsInterrogationOpen ? interrogationRoomView : CurrentRoomView;
         if (asked is null || !asked.OnHintClick()) return;
         DetectiveGameOneAnalytics.AnalyticsData?.CurrLevelInfo?.HintUsed();

@@ -370,9 +370,11 @@ public sealed partial class DetectiveGameTwoLensLevel : DetectiveGameTwoLevel
         DetectiveTwoAnalytics.analyticsData?.HintUsed();
     }
 
-    /// <summary>Stops a hint the guide is speaking, without its end, so it does not follow the child out of the level.</summary>
+    /// <summary>Stops the common kit hint and a hint the guide is speaking, without their ends, so neither follows the
+    /// child out of the level.</summary>
     public void HideTutorial()
     {
+        Zorvek.Detective.Common.DetectiveCommonTutorialManager.Instance?.HideTutorial();
         if (!hintSpeaking) return;
         hintSpeaking = false;
         levelUI?.StopSpeaking();
