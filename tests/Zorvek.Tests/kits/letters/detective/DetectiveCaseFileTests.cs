@@ -91,6 +91,8 @@ public sealed class DetectiveCaseFileTests
     [Fact]
     public void TheFinalesTalkThanksAndCaseClosedAreSpokenInGerman()
     {
+        // The host gives the engine its sound decoder, without which no clip loads.
+        using var host = Zorvek.Engine.Backends.Headless.HeadlessHost.Create();
         string built = Path.Combine(SyncHostFixture.RepoRoot(), ".build", "content", "Android", "V1");
         AssetBundle german = AssetBundle.LoadFromFile(Path.Combine(built, "detective_data_german"))!;
         AssetBundle english = AssetBundle.LoadFromFile(Path.Combine(built, "detective_data_english"))!;
