@@ -18,9 +18,8 @@ menus=Zorvek.Tests.menus.
 detectors=Zorvek.Tests.vision.detectors.
 piano=Zorvek.Tests.vision.detectors.PianoDetectionTests
 # Window tests side by side: each app draws on its own display in software, about a core and a half each, so a machine
-# with more cores takes more of them at once (a third of the cores, 4 to 8): at half the cores, beside the headless
-# parts, the kit walks' detectors read too slowly for the games and the walks failed. ZORVEK_WINDOW_TESTS_AT_ONCE sets
-# the number.
+# with more cores takes more of them at once (a third of the cores, 4 to 8): with more, beside the headless parts, the
+# kit walks' detectors read too slowly for their games. ZORVEK_WINDOW_TESTS_AT_ONCE sets the number.
 cores=$(nproc)
 at_once=${ZORVEK_WINDOW_TESTS_AT_ONCE:-$(( cores / 3 < 4 ? 4 : (cores / 3 > 8 ? 8 : cores / 3) ))}
 # name, project, filter (empty: the whole project); the filters of one project's parts together cover each test once.

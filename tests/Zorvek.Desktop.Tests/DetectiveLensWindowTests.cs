@@ -27,7 +27,7 @@ public sealed class DetectiveLensWindowTests
             MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 30000));
     }
 
-    [Fact(Skip = "In a full test run (window tests beside the headless parts) the kit steering still misses the cookie and the key before its waits give up (cause not found); it passes alone and beside two other detective walks")]
+    [Fact]
     public void OnTheVirtualKitTheFirstLevelIsWonThroughTheDetector()
     {
         using var display = VirtualDisplay.Start();
