@@ -151,7 +151,8 @@ public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
                 "generic screen at minmax_1 sub-level 1", "question at minmax_1 sub-level 3", "question at minmax_2 sub-level 0",
                 "generic screen at minmax_2 sub-level 1", "question at minmax_2 sub-level 2", "done");
             // Two-digit answers too, read off the spikes by the detector.
-            Assert.Contains(stops, s => s.StartsWith("tiles ", StringComparison.Ordinal) && s.Split(' ')[1].Length == 2);
+            Assert.True(stops.Any(s => s.StartsWith("tiles ", StringComparison.Ordinal) && s.Split(' ')[1].Length == 2),
+                "no two-digit answer laid on the virtual kit:\n" + output);
             string card = Path.Combine(root, "camera", "minmax_1_generic.png");
             Assert.True(Pixels(card, (x, y) => x is > 10 and < 70 && y < 45, Card) > 60000, "no question card");
             Assert.True(Pixels(card, (x, y) => x > 60 && y > 58, Near(28, 84, 184)) < 2000, "the on-screen kit shows while the kit is in use");
