@@ -85,4 +85,67 @@ public sealed class CaseIntroTests : IDisposable
         game.Seconds(0.25f);
         Assert.Null(Intro);
     }
+    private static JsonNode CaseFile(int caseId) => JsonNode.Parse(File.ReadAllText(Path.Combine(CasePlayFixture.Folder, $"Det1CaseDataHash_{caseId}.json")))!;
+
+    [Fact]
+    public void EachCasesIntroLinesAreVoicedAndNameItsSuspectsOneByOneInTheirOrder()
+    {
+        JsonNode recipe = JsonNode.Parse(File.ReadAllText(Path.Combine(CasePlayFixture.Folder, "bundle.json")))!;
+        var voiced = recipe["voice"]!.AsArray().Select(v => (string)v!["name"]!).ToHashSet();
+        JsonObject written = JsonNode.Parse(File.ReadAllText(Path.Combine(CasePlayFixture.Folder, "..", "texts", "english.json")))!["bundles"]!["detective_game_one"]!["voice"]!.AsObject();
+        foreach (int caseId in new[] { 1, 2, 3 })
+        {
+            JsonNode data = CaseFile(caseId);
+            string[] keys = data["caseIntroVOs"]!.AsArray().Select(k => (string)k!).ToArray();
+            Assert.All(keys, k => Assert.True(voiced.Contains(k) && written.ContainsKey(k), $"case {caseId}: {k} voiced and written"));
+            string[] lit = keys.Where(k => !k.Contains("kes", StringComparison.Ordinal) && k.Contains("suspect", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(data["suspectDatas"]!.AsArray().Select(s => $"zdet1_suspect{(int)s!["suspectId"]!}_intro"), lit);
+        }
+    }
+
+    [Fact]
+    public void WithOurLinesEachSuspectOfCase1IsLitOnItsOwnLineWhileTheOthersWait()
+    {
+        string[] keys = CaseFile(1)["caseIntroVOs"]!.AsArray().Select(k => (string)k!).ToArray();
+        Case1WithIntroLines(keys);
+        Begin(1);
+        string[] suspects = keys.Where(k => k.StartsWith("zdet1_suspect", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(4, suspects.Length);
+        for (int n = 1; n <= suspects.Length; n++)
+        {
+            game.Until(() => game.Heard(suspects[n - 1]) == 1, $"suspect {n}'s line");
+            Transform figure = Helper.FindDeepChild(Intro!.Transform, $"Suspect ({n})")!;
+            Assert.Equal(CaseManager.LitSuspectScale, figure.LocalScale.X, 3);
+            Assert.True(Helper.FindDeepChild(figure, "Glow")!.GameObject.ActiveSelf);
+            Assert.Equal(Color.White, Look($"Suspect ({n})"));
+            for (int before = 1; before < n; before++)
+                Assert.Equal((1f, Color.White), (Helper.FindDeepChild(Intro.Transform, $"Suspect ({before})")!.LocalScale.X, Look($"Suspect ({before})")));
+            if (n < suspects.Length) Assert.Equal(Color.Black, Look($"Suspect ({n + 1})"));
+        }
+        game.Until(() => Intro is null, "the intro's end");
+        game.WaitForSearch();
+    }
+
+    [Fact]
+    public void TheIntroStandsCase2sOwnSuspectsInItsRowAndLeavesTheRestEmpty()
+    {
+        Begin(2);
+        string Figure(int n) => Helper.FindDeepChild(Intro!.Transform, "Suspects6")!.GetChild(n - 1).GameObject.GetComponentInChildren<SkeletonAnimation>(true)!.Data!.Name;
+        Assert.Equal(["Suspect_Baker", "Suspect_Librarian", "Suspect_Postman", "Suspect_Musician", "Suspect_Cook"], Enumerable.Range(1, 5).Select(Figure));
+        Assert.False(Shows("Suspect (6)"));
+    }
+
+    [Fact]
+    public void CaseIntroStart01BringsInTheCaseFileAndThenTheGuide()
+    {
+        Case1WithIntroLines(GuideLine, SuspectLine, LastLine);
+        Begin(1);
+        Assert.True(Intro!.GetComponent<Animator>()!.GetCurrentStateInfo().IsName(CaseManager.IntroStartState));
+        float Size(string part) => Helper.FindDeepChild(Intro!.Transform, part)!.LocalScale.X;
+        game.Seconds(DetectiveGameOneTemplates.IntroFileSeconds / 2f - 0.05f);
+        Assert.InRange(Size("CaseFile"), 0.05f, 0.95f);
+        Assert.Equal(0f, Size("Kestra"));
+        game.Seconds(DetectiveGameOneTemplates.IntroGuideSeconds - DetectiveGameOneTemplates.IntroFileSeconds / 2f + 0.1f);
+        Assert.Equal((1f, 1f, 1f), (Size("CaseFile"), Size("CaseNameText"), Size("Kestra")));
+    }
 }

@@ -82,4 +82,33 @@ public sealed class CaseLensViewTests : IDisposable
         var plain = (SpriteMaterial)Glass().Material!;
         Assert.Equal((1f, 0f, 0f, 1f, Color.Clear), (plain.Saturation, plain.Invert, plain.HueShift, plain.BlendAmount, plain.Overlay));
     }
+    /// <summary>Where a draw of <paramref name="texture"/> lands: its centre in the pixels of what it was drawn into, per target.</summary>
+    private List<(RenderTexture? Target, Vector2 Centre)> DrawsOf(Texture texture) =>
+        recorder.LastFrame.Where(d => d.Kind == "Triangles" && !d.IsMaskShape && ReferenceEquals(d.Texture, texture) && d.Vertices.Any(v => v.Color.A > 0f))
+            .Select(d => (d.Target, d.PixelCenter)).ToList();
+
+    [Theory]
+    [InlineData(CameraLens.BlackLight, true)]
+    [InlineData(CameraLens.WhiteLight, false)]
+    public void ADarkLensPatternOnTheDoorIsDrawnUnderTheFrameOnlyAndAnyOtherOnTheDoorItself(CameraLens lens, bool onlyInLens)
+    {
+        game.OpenMap();
+        CasesDataManager.Instance!.UnlockCase(3);
+        game.StartCase(3);
+        game.Until(() => CasePlayFixture.DoorLock is { patternObjViews.Count: 3 }, "the door's patterns placed");
+        PatternObjView pattern = CasePlayFixture.DoorLock!.patternObjViews.Single(p => p.patternData!.patternInteractWith == lens);
+        // A picture of its own, so its draws are told apart from the door's spots.
+        pattern.patternSR!.Sprite = Sprite.FromTexture(new Texture2D(8, 8, "door-pattern"));
+        Rect spot = UIConvert.ScreenRect(pattern.patternSR.RectTransform!, null);
+        Vector2 at = spot.Center + new Vector2(30f, -20f);
+        Put(lens, at);
+
+        List<(RenderTexture? Target, Vector2 Centre)> draws = DrawsOf(pattern.patternSR.MainTexture!);
+        Assert.Equal(!onlyInLens, draws.Any(d => d.Target is null));
+        (RenderTexture? _, Vector2 inLens) = Assert.Single(draws, d => ReferenceEquals(d.Target, Tracker.LensTexture));
+        float scale = CameraTrackerView.LensTextureSize / DetectiveGameOneTemplates.GlassPixels;
+        Vector2 expected = new Vector2(CameraTrackerView.LensTextureSize / 2f) + (spot.Center - at) * scale;
+        Assert.Equal(expected.X, inLens.X, 1f);
+        Assert.Equal(expected.Y, inLens.Y, 1f);
+    }
 }

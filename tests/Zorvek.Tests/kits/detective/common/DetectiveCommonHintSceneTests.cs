@@ -1,5 +1,6 @@
 using Zorvek.Detective;
 using Zorvek.Detective.Common;
+using Zorvek.Engine.Backends.Headless;
 using Zorvek.Tests.kits.detective.case_game;
 using Zorvek.Tests.kits.detective.lens_game;
 
@@ -59,6 +60,30 @@ public sealed class DetectiveCommonHintSceneTests
         CasePlayFixture.UI.hintButton!.Press();
         f.App.Step();
         Assert.Equal(1, f.Heard("zdet1_hint_whitelight"));
+        DetectiveCommonTutorialManager.ClearPrefs();
+    }
+
+    [Fact]
+    public void TheDialHintShowsTheSymbolItAsksForAndANewAskShowsTheNewOne()
+    {
+        using var f = new CasePlayFixture();
+        var recorder = new RecordingRenderBackend(Screen.Width, Screen.Height);
+        f.App.Host.Renderer = recorder;
+        DetectiveCommonTutorialManager.ClearPrefs();
+        f.OpenMap();
+        DetectiveCommonTutorialManager hints = DetectiveCommonTutorialManager.Instance!;
+        bool Drawn(Pattern p) => recorder.LastFrame.Any(d => d.Target is null && ReferenceEquals(d.Texture, DetectivePanelPictures.Dial(p).Texture));
+
+        Assert.True(hints.ShowDialPatternTutorial("", Pattern.Trapezium, 0f, ignorePref: true));
+        f.App.Step(2);
+        Assert.True(Drawn(Pattern.Trapezium));
+        Assert.False(Drawn(Pattern.LetterC));
+
+        Assert.True(hints.ShowDialPatternTutorial("", Pattern.LetterC, 0f, ignorePref: true));
+        f.App.Step(2);
+        Assert.True(Drawn(Pattern.LetterC));
+        Assert.False(Drawn(Pattern.Trapezium));
+        hints.HideTutorial();
         DetectiveCommonTutorialManager.ClearPrefs();
     }
 

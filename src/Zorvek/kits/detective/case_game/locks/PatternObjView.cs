@@ -38,6 +38,8 @@ public sealed class PatternObjView : Behaviour, ITrackerTouchable
         {
             initScale = patternSR.Transform.LocalScale;
             if (DetectiveGameManager.GetOwnMaterial(PatternUnlockView.ClueSpriteMaterial) is { } own) patternSR.Material = own;
+            // Shown by its alpha alone, a dark-lens pattern lit the whole door while the lens was on.
+            if (NeedsDarkLens) LensOnlyLayer.SeenThroughLensOnly(patternSR.GameObject);
         }
         patternSaveData = CaseManager.Instance?.CurrentCaseData?.GetPatternSaveData(data.patternId);
         UpdatePatternSortingOrder();

@@ -58,6 +58,8 @@ public sealed class DetectiveGameOneScene : SceneBuilder
     private static Canvas RoomStage(Transform parent, Camera uiCam)
     {
         LayerMask.Register(DetectiveGameOneTemplates.RoomLayer, DetectiveGameOneTemplates.RoomLayerName);
+        LayerMask.Register(LensOnlyLayer.Layer, LensOnlyLayer.Name);
+        uiCam.CullingMask = LensOnlyLayer.ScreenCullingMask;
         // Made with its rect at once: the scene is built inactive, and a canvas added its own only when woken.
         Canvas stage = RectTransform.Create("RoomStage", parent).GameObject.AddComponent<Canvas>();
         (stage.RenderMode, stage.WorldCamera, stage.PlaneDistance, stage.SeenByEveryCamera) = (RenderMode.ScreenSpaceCamera, uiCam, DetectiveGameOneTemplates.LensCameraDistance, true);

@@ -34,7 +34,8 @@ public static partial class DetectiveGameOneTemplates
         for (int id = 1; id <= 3; id++)
         {
             string intro = CaseManager.IntroTemplateName(id);
-            Templates.Register(intro, p => CaseIntro(p, intro));
+            int caseId = id;
+            Templates.Register(intro, p => CaseIntro(p, intro, caseId));
         }
         foreach (Pattern pattern in Enum.GetValues<Pattern>().Skip(1))
             Templates.Register(PatternObjectPrefix + pattern, p => PatternObject(p, pattern));
@@ -142,8 +143,16 @@ public static partial class DetectiveGameOneTemplates
 
     public static readonly (string Name, float Seconds)[] GuideAnimations = [("idle", 1f), ("talking", 1f)];
 
-    /// <summary>A case's intro: its file with number and name, the guide, and a row of four and a row of six suspects.</summary>
-    private static GameObject CaseIntro(Transform? parent, string name)
+    /// <summary>How long the intro's opening takes to bring in the case file, and after it the guide.</summary>
+    public const float IntroFileSeconds = 0.4f, IntroGuideSeconds = 0.7f;
+
+    private static readonly string[] IntroFileParts = ["CaseFile", "CaseNoText", "CaseNameText"];
+
+    /// <summary>
+    /// A case's intro: its file with number and name, the guide, and a row of four and a row of six suspects, each
+    /// row standing the case's own suspects in their order.
+    /// </summary>
+    private static GameObject CaseIntro(Transform? parent, string name, int caseId)
     {
         RectTransform root = Screen(parent, name, Night);
         Picture(root, "CaseFile", "det1_case_file", new Vector2(0.04f, 0.55f), new Vector2(0.3f, 0.95f));
@@ -154,6 +163,7 @@ public static partial class DetectiveGameOneTemplates
         SkeletonAnimation talk = guide.GameObject.AddComponent<SkeletonAnimation>();
         talk.Data = SkeletonPlaceholder.Create("Kestra", "det1_detective", GuideAnimations);
         talk.StartingAnimation = "idle";
+        IReadOnlyList<string>? cast = CaseSuspects(caseId);
         foreach (int count in new[] { 4, 6 })
         {
             RectTransform row = PopupUi.Rect(root, "Suspects" + count, new Vector2(0.32f, 0.12f), new Vector2(0.98f, 0.68f));
@@ -163,11 +173,43 @@ public static partial class DetectiveGameOneTemplates
                 RectTransform figure = PopupUi.Rect(row, $"Suspect ({i + 1})", new Vector2(width * i, 0f), new Vector2(width * (i + 1), 1f));
                 PopupUi.Rect(figure, "Glow", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 0.95f, 0.5f, 0.45f)).GameObject.SetActive(false);
                 SkeletonAnimation look = PopupUi.Rect(figure, "Spine", Vector2.Zero, Vector2.One).GameObject.AddComponent<SkeletonAnimation>();
-                string suspect = Suspects[i % Suspects.Length];
+                string suspect = cast is null ? Suspects[i % Suspects.Length] : i < cast.Count ? cast[i] : "";
+                // A place the case has no suspect for stays empty rather than showing someone never named.
+                if (suspect.Length == 0) figure.GameObject.SetActive(false);
                 look.Data = SkeletonPlaceholder.Create("Suspect_" + suspect, "det1_suspect_" + suspect.ToLowerInvariant(), SuspectAnimations);
                 look.StartingAnimation = "idle";
             }
         }
+        IntroOpening(root.GameObject);
         return root.GameObject;
+    }
+
+    /// <summary>The case's suspects by name in the case's order, when that case is the one being played.</summary>
+    private static IReadOnlyList<string>? CaseSuspects(int caseId)
+    {
+        if (CaseManager.Instance?.CurrentCaseData is not { } played || played.caseId != caseId) return null;
+        return played.suspectDatas.Select(s => CasesDataManager.Instance?.GetSuspectData(s.suspectId)?.suspectName ?? "").ToList();
+    }
+
+    /// <summary>
+    /// The intro's animator: it rests with the case file and the guide away until "CaseIntroStart01" brings in the
+    /// file with its number and name, then the guide.
+    /// </summary>
+    private static void IntroOpening(GameObject root)
+    {
+        var away = new AnimationClip("CaseIntroAway");
+        var opening = new AnimationClip(CaseManager.IntroStartState);
+        foreach (string scale in new[] { AnimatedProperty.ScaleX, AnimatedProperty.ScaleY })
+        {
+            foreach (string part in IntroFileParts.Append("Kestra"))
+                away.SetCurve(part, scale, AnimationCurve.Constant(0f, 0.1f, 0f));
+            foreach (string part in IntroFileParts)
+                opening.SetCurve(part, scale, AnimationCurve.EaseInOut(0f, 0f, IntroFileSeconds, 1f));
+            opening.SetCurve("Kestra", scale, AnimationCurve.EaseInOut(IntroFileSeconds / 2f, 0f, IntroGuideSeconds, 1f));
+        }
+        var controller = new AnimatorController(root.Name);
+        controller.DefaultState = controller.AddState(away.Name, away);
+        controller.AddState(opening.Name, opening);
+        root.AddComponent<Animator>().Controller = controller;
     }
 }

@@ -136,7 +136,7 @@ public static partial class DetectiveGameOneTemplates
         root.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         Camera view = new GameObject("LensCamera", root.Transform).AddComponent<Camera>();
         view.Transform.LocalPosition = new Vector3(0f, 0f, -LensCameraDistance);
-        (view.Orthographic, view.OrthographicSize, view.CullingMask) = (true, GlassPixels / 2f / magnification, 1 << RoomLayer);
+        (view.Orthographic, view.OrthographicSize, view.CullingMask) = (true, GlassPixels / 2f / magnification, (1 << RoomLayer) | (1 << LensOnlyLayer.Layer));
         view.Enabled = false;
         Image texturer = PopupUi.Rect(root, "RenderTexturer", Vector2.Zero, Vector2.One, Color.White).GameObject.GetComponent<Image>()!;
         look.BlendAmount = 1f;
