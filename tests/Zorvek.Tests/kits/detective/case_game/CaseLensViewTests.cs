@@ -82,6 +82,26 @@ public sealed class CaseLensViewTests : IDisposable
         var plain = (SpriteMaterial)Glass().Material!;
         Assert.Equal((1f, 0f, 0f, 1f, Color.Clear), (plain.Saturation, plain.Invert, plain.HueShift, plain.BlendAmount, plain.Overlay));
     }
+    [Fact]
+    public void ABlackLightClueIsDrawnUnderTheFrameOnly()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        CasePlayFixture.Step first = CasePlayFixture.SolutionOf(1).steps[0];
+        game.Capture(first);
+        game.Eliminate(first.eliminate);
+        game.WaitForSearch();
+        ClueView clue = Assert.Single(CasePlayFixture.Cases.CurrentRoomView!.clueViews, c => c.clueData!.clueInteractWith == CameraLens.BlackLight);
+        Image sprite = clue.clueSR!;
+        sprite.Sprite = Sprite.FromTexture(new Texture2D(8, 8, "black-light-clue"));
+        Vector2 at = UIConvert.ScreenRect(sprite.RectTransform!, null).Center + new Vector2(20f, 10f);
+        Put(CameraLens.BlackLight, at);
+
+        List<(RenderTexture? Target, Vector2 Centre)> draws = DrawsOf(sprite.MainTexture!);
+        Assert.DoesNotContain(draws, d => d.Target is null);
+        Assert.Contains(draws, d => ReferenceEquals(d.Target, Tracker.LensTexture));
+    }
+
     /// <summary>Where a draw of <paramref name="texture"/> lands: its centre in the pixels of what it was drawn into, per target.</summary>
     private List<(RenderTexture? Target, Vector2 Centre)> DrawsOf(Texture texture) =>
         recorder.LastFrame.Where(d => d.Kind == "Triangles" && !d.IsMaskShape && ReferenceEquals(d.Texture, texture) && d.Vertices.Any(v => v.Color.A > 0f))

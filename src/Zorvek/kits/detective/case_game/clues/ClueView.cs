@@ -53,6 +53,8 @@ public sealed class ClueView : Behaviour, ITrackerTouchable
             if (NeedsDarkLens)
             {
                 clueSR.Material = new SpriteMaterial { Saturation = 1f, Overlay = room.xRayColor, HueShift = -0.35f };
+                // Shown by its alpha alone, it would light up across the whole room the moment its lens went on.
+                LensOnlyLayer.SeenThroughLensOnly(clueSR.GameObject);
             }
         }
         UpdateClueSprites();
