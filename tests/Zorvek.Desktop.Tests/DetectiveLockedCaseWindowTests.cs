@@ -15,7 +15,7 @@ public sealed class DetectiveLockedCaseWindowTests
         "walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: cases loaded", "walk: case map",
         "walk: door lock", "walk: Trapezium not found under WhiteLight",
         "walk: pattern Circle found", "walk: pattern Trapezium found", "walk: pattern LetterC found", "walk: door open",
-        "walk: room 1", "walk: clue found", "walk: card asked for", cardStop,
+        "walk: room 1", "walk: clue found", cardStop,
         "walk: clue lock", "walk: clue lock opened", "walk: clue captured", "walk: interrogation",
         .. Enumerable.Repeat<string[]>(["walk: suspect pointed at", "walk: suspect marked"], 3).SelectMany(s => s),
         "walk: suspects ruled out", "walk: culprit caught", "walk: case map again", "walk: detective kit screen again", "walk: done",

@@ -54,8 +54,8 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     {
         yield return DetectiveWalkStart.ToKitScreen(DetectiveGameManager.GameName, "game_1", "cases loaded", "no cases");
         if (DetectiveKitHands.OnTheKit) hands.Lay();
-        // Cases 1 and 2 solved before, as their wins leave the device: case 3 open on the map.
-        if (CaseId == 3) foreach (int solved in new[] { 2, 3 }) CaseUnlockFlags.Set(solved, true);
+        // Cases 1 and 2 counted as solved: their wins leave cases 2 and 3 unlocked on the device.
+        if (CaseId == 3) foreach (int opened in new[] { 2, 3 }) CaseUnlockFlags.Set(opened, true);
         yield return Click(Icon());
         yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
         SetupWalk.Shot("case-map");
@@ -101,7 +101,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         yield return Click(spot);
         yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
-        if (n == 0)
+        if (AsksForCard(n))
         {
             // The shutter without a card: the game asks for one (the wrong way round), then the card goes in.
             yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
@@ -118,6 +118,9 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         yield return Locked(room);
         yield return Interrogation(n, step.RuledOut);
     }
+
+    // Case 1's first clue shows the card asked for; case 3 keeps its walk short.
+    private static bool AsksForCard(int n) => n == 0 && CaseId == 1;
 
     /// <summary>A locked clue's dials turned once the shutter brought its lock up; nothing for a clue without one.</summary>
     private IEnumerator Locked(RoomView room)
@@ -159,7 +162,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         yield return hands.Steer(FrameOnScreen, () => Reach(clue?.TouchArea), FrameOnClue);
         yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
-        if (n == 0)
+        if (AsksForCard(n))
         {
             // The shutter without a card: the game asks for one (the wrong way round), then the card goes in. The
             // popup goes after two seconds, maybe before a slow machine's press ends: it is looked for during the press.

@@ -13,8 +13,10 @@ namespace Zorvek.Detective.GameOne;
 /// </summary>
 public sealed class DetectiveLockWalk(DetectiveKitHands hands)
 {
-    // How long the frame rests on a pattern under a lens that does not show it: many times the game's finding time.
+    // How long the frame rests on a pattern under a lens that does not show it: many times the game's finding time,
+    // in wall-clock time and in frames, so a slow machine's few frames still give the game its chance to find it.
     private const float WrongLensSeconds = 2f;
+    private const int RestFrames = 20;
 
     private static CaseManager? Cases => CaseManager.Instance;
 
@@ -85,7 +87,7 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
         RectTransform? area = view?.GameObject.GetComponent<RectTransform>();
         yield return SetupWalk.Until(() => OnFrame(area), "frame on the pattern", true);
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < WrongLensSeconds) yield return null;
+        for (int frame = 0; frame < RestFrames || clock.Elapsed.TotalSeconds < WrongLensSeconds; frame++) yield return null;
     }
 
     /// <summary>The three dials turned to <paramref name="patterns"/>: the on-screen kit's dial buttons clicked round, or the kit's dials set.</summary>
