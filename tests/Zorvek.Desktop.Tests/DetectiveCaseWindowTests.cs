@@ -8,6 +8,18 @@ namespace Zorvek.Desktop.Tests;
 [TakesAbout(400)]
 public sealed class DetectiveCaseWindowTests
 {
+    /// <summary>The stops of a start of the app that only reports which cases the map opens.</summary>
+    internal static string[] MapAfterRestart(string open) =>
+        ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: cases loaded", "walk: case map", "walk: cases open " + open];
+
+    /// <summary>A case walk on the virtual kit before the virtual camera, read by the real detector.</summary>
+    internal static Dictionary<string, string> KitEnvironment(WalkFolders folders, VirtualDisplay display)
+    {
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "detective", true);
+        environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
+        return environment;
+    }
+
     [Fact]
     public void TheFirstCaseIsSolvedWithTheMouseAndTheNextStartOpensTheSecond()
     {
@@ -26,8 +38,7 @@ public sealed class DetectiveCaseWindowTests
             walk);
 
         environment["ZORVEK_WALK_RESUME"] = "on";
-        Assert.Equal(["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: cases loaded", "walk: case map", "walk: cases open 1,2"],
-            MouseWalk.Run(display, environment, "DetectiveCaseWalkthrough", 30000));
+        Assert.Equal(MapAfterRestart("1,2"), MouseWalk.Run(display, environment, "DetectiveCaseWalkthrough", 30000));
     }
 
     [Fact]
@@ -35,8 +46,7 @@ public sealed class DetectiveCaseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-case-kit");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "detective", true);
-        environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
+        Dictionary<string, string> environment = KitEnvironment(folders, display);
         string[] room(int n, params string[] more) =>
             ["walk: room " + n, "walk: clue found", .. more, "walk: card in", "walk: clue captured", "walk: interrogation"];
         string[] marked = ["walk: suspect pointed at", "walk: suspect marked"];

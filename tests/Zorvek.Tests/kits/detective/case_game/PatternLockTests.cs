@@ -116,12 +116,12 @@ public sealed class PatternLockTests : IDisposable
         Assert.Equal([Pattern.Circle, Pattern.Trapezium, Pattern.HorizontalLine], Shown([Door.pattern01View, Door.pattern02View, Door.pattern03View]));
     }
 
-    /// <summary>The door opened, the blue cloth found under the zoom lens with card 1 in the slot.</summary>
-    private CasePlayFixture.Step AtTheLockedClue()
+    /// <summary>The door opened (by default with all its patterns found), the blue cloth found under the zoom lens with card 1 in the slot.</summary>
+    private CasePlayFixture.Step AtTheLockedClue(Action? openDoor = null)
     {
         OpenCase3();
         var solution = CasePlayFixture.SolutionOf(3);
-        game.OpenDoor(solution.door!);
+        (openDoor ?? (() => game.OpenDoor(solution.door!)))();
         game.WaitForSearch();
         CasePlayFixture.Step step = solution.steps[0];
         game.Kit.Lens(step.Lens);
@@ -137,6 +137,24 @@ public sealed class PatternLockTests : IDisposable
         game.Kit.Shutter(true);
         game.Kit.Shutter(false);
         game.App.Step();
+    }
+
+    [Fact]
+    public void ADoorOpenedWithOneOfItsPatternsUnfoundLeavesTheLockedClueOpenable()
+    {
+        // The door needs only two finds; the third pattern then has nowhere left to be found.
+        AtTheLockedClue(() =>
+        {
+            game.Until(() => Door.allowInput, "the door lock ready");
+            Touch(0, CameraLens.WhiteLight);
+            Touch(1, CameraLens.BlackLight);
+            Dials(DoorDials);
+            game.Until(() => Cases.CurrentRoomView!.roomSaveData!.isPatternUnlocked, "the door open");
+        });
+        Assert.True(Cases.CurrentCaseData!.AllPatternsFound());
+        Shutter();
+        Assert.Null(Cases.patternDetectView);
+        Assert.NotNull(Cases.patternClueView);
     }
 
     [Fact]

@@ -271,6 +271,10 @@ public sealed partial class RoomView : Behaviour
         if (isSuccess && roomSaveData is not null)
         {
             roomSaveData.isPatternUnlocked = true;
+            // The door opens once two of its patterns are found, but its dials showed all of them: a pattern left
+            // unfound would keep a locked clue shut for good, as the door and its patterns are gone now.
+            foreach (PatternData pattern in Case?.GetPatternDatasForRoom(roomSaveData.roomId) ?? [])
+                if (Case!.GetPatternSaveData(pattern.patternId) is { } found) found.isDetected = true;
             Case?.SaveCaseSaveData();
         }
         HidePatternView(true);

@@ -6,18 +6,21 @@ using Zorvek.Engine.UI;
 namespace Zorvek.Detective.GameOne;
 
 /// <summary>
-/// Plays case 1 through the window as a tester does, without the kit: from the detective kit screen's icon into
+/// Plays case 1 (or with <see cref="CaseSettingKey"/> 3, case 3 with its locked garden door and locked clue, cases 1
+/// and 2 counted as solved before) through the window as a tester does, without the kit: from the detective kit screen's icon into
 /// the case map, then every clue found by clicking where it hides (a click off the on-screen kit moves the lens
 /// frame there), captured with the panel's lens, card list and shutter, and the suspects ruled out with the lever
 /// and done; then home. With the virtual kit before the camera it puts lens and card in, slides the camera piece and
 /// turns the knob until the lens frame stands on each clue and suspect, and works the shutter and lever there; the
-/// real detector reads them and only done and the way home are clicked. A driver outside the app does the clicks it asks for ("walk: click x,y", window pixels from
+/// real detector reads them and only done and the way home are clicked. At a pattern lock the dials are the on-screen
+/// kit's buttons or the virtual kit's dials (see <see cref="DetectiveLockWalk"/>). A driver outside the app does the clicks it asks for ("walk: click x,y", window pixels from
 /// the top left). With <see cref="ResumeSettingKey"/> on it only reports which cases the map opens, for a second
 /// start of the app. "walk: ..." at each stop.
 /// </summary>
 public sealed class DetectiveCaseWalkthrough : Behaviour
 {
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
+    public const string CaseSettingKey = "ZORVEK_WALK_CASE";
     private const float ClickSeconds = 0.8f;
 
     // Where case 1's clues hide and whom each rules out, as its stored solution has them.
@@ -27,18 +30,32 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         (CameraLens.BlackLight, "Room_Kitchen", "ClueLocator2", 2, [2]),
     ];
 
+    // Case 3: the garden door's patterns under their lenses, the blue cloth behind it and the dials that open it.
+    private static readonly (Pattern, CameraLens)[] GardenDoor =
+        [(Pattern.Circle, CameraLens.WhiteLight), (Pattern.Trapezium, CameraLens.BlackLight), (Pattern.LetterC, CameraLens.Zoom)];
+    private static readonly (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut) CaseThree =
+        (CameraLens.Zoom, "Room_Garden", "ClueLocator1", 1, [2, 4, 5]);
+    private static readonly Pattern[] BlueClothDials = [Pattern.Trapezium, Pattern.LetterC, Pattern.Circle];
+
     private readonly DetectiveKitHands hands = new();
+    private readonly DetectiveLockWalk locks;
+
+    public DetectiveCaseWalkthrough() => locks = new DetectiveLockWalk(hands);
+
+    private static int CaseId => ZorvekSettings.Get(CaseSettingKey, "") == "3" ? 3 : 1;
 
     protected override void Start() => StartCoroutine(Walk());
 
     private static CaseManager? Cases => CaseManager.Instance;
 
-    private static Transform? Panel => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection?.Transform;
+    internal static Transform? Panel => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection?.Transform;
 
     private IEnumerator Walk()
     {
         yield return DetectiveWalkStart.ToKitScreen(DetectiveGameManager.GameName, "game_1", "cases loaded", "no cases");
         if (DetectiveKitHands.OnTheKit) hands.Lay();
+        // Cases 1 and 2 counted as solved: their wins leave cases 2 and 3 unlocked on the device.
+        if (CaseId == 3) foreach (int opened in new[] { 2, 3 }) CaseUnlockFlags.Set(opened, true);
         yield return Click(Icon());
         yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
         SetupWalk.Shot("case-map");
@@ -49,8 +66,13 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             Application.Quit();
             yield break;
         }
-        yield return Click(DetectiveUIManager.Instance?.caseSelectionView?.caseSelectionItemViews.FirstOrDefault()?.Transform);
-        for (int n = 0; n < CaseOne.Length; n++) yield return Room(n, CaseOne[n]);
+        yield return Click(DetectiveUIManager.Instance?.caseSelectionView?.caseSelectionItemViews.FirstOrDefault(i => i.caseSelectionData?.caseId == CaseId)?.Transform);
+        if (CaseId == 3)
+        {
+            yield return locks.Door(CameraLens.WhiteLight, GardenDoor);
+            yield return Room(0, CaseThree);
+        }
+        else for (int n = 0; n < CaseOne.Length; n++) yield return Room(n, CaseOne[n]);
         yield return SetupWalk.Until(() => Cases?.caseClosePopupView is { caughtRightCulprit: true }, "culprit caught");
         SetupWalk.Shot("case-file");
         yield return SetupWalk.Until(() => DetectiveUIManager.Instance?.caseSelectionView is not null, "case map again");
@@ -65,7 +87,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     private IEnumerator Room(int n, (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut) step)
     {
         yield return SetupWalk.Until(() => Cases?.CurrentRoomView is { isPlayingIntro: false } room && room.roomData?.roomPrefabName == step.Room
-            && Cases.cameraTrackerView?.GameObject.ActiveSelf == true && !Cases.IsInterrogationOpen, "room " + (n + 1));
+            && room.patternUnlockView is null && Cases.cameraTrackerView?.GameObject.ActiveSelf == true && !Cases.IsInterrogationOpen, "room " + (n + 1));
         RoomView room = Cases!.CurrentRoomView!;
         Transform? spot = Helper.FindDeepChild(room.Transform, step.Spot);
         NotUnderPanel(spot);
@@ -74,11 +96,12 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             yield return OnTheKit(n, step, room);
             yield break;
         }
-        yield return Click(Helper.FindDeepChild(Panel, step.Lens.ToString()));
+        // A lens already on stays on: its button would take it off.
+        if (DetectiveDetectionManager.Instance?.currCameraLens != step.Lens) yield return Click(Helper.FindDeepChild(Panel, step.Lens.ToString()));
         yield return Click(spot);
         yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
-        if (n == 0)
+        if (AsksForCard(n))
         {
             // The shutter without a card: the game asks for one (the wrong way round), then the card goes in.
             yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
@@ -92,7 +115,17 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         yield return Click(spot);
         yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found again", true);
         yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
+        yield return Locked(room);
         yield return Interrogation(n, step.RuledOut);
+    }
+
+    // Case 1's first clue shows the card asked for; case 3 keeps its walk short.
+    private static bool AsksForCard(int n) => n == 0 && CaseId == 1;
+
+    /// <summary>A locked clue's dials turned once the shutter brought its lock up; nothing for a clue without one.</summary>
+    private IEnumerator Locked(RoomView room)
+    {
+        if (room.clueViews.Any(c => c.clueData is { isPatternLock: true } && !c.IsUnlocked())) yield return locks.ClueLock(BlueClothDials);
     }
 
     private IEnumerator Interrogation(int n, int[] ruledOut)
@@ -129,7 +162,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         yield return hands.Steer(FrameOnScreen, () => Reach(clue?.TouchArea), FrameOnClue);
         yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
-        if (n == 0)
+        if (AsksForCard(n))
         {
             // The shutter without a card: the game asks for one (the wrong way round), then the card goes in. The
             // popup goes after two seconds, maybe before a slow machine's press ends: it is looked for during the press.
@@ -143,11 +176,12 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         yield return SetupWalk.Until(() => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.GetCurrentCard() == card, "card in");
         yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found again", true);
         yield return DetectiveKitHands.PressShutter();
+        yield return Locked(room);
         yield return Interrogation(n, step.RuledOut);
     }
 
     /// <summary>Where the lens frame is heading, on screen with y up: the kit's last reading, before the frame glides there.</summary>
-    private static Vector2? FrameOnScreen() => Cases?.cameraTrackerView is { } tracker ? new Vector2(tracker.finalTrackerPos.X, tracker.finalTrackerPos.Y) : null;
+    internal static Vector2? FrameOnScreen() => Cases?.cameraTrackerView is { } tracker ? new Vector2(tracker.finalTrackerPos.X, tracker.finalTrackerPos.Y) : null;
 
     /// <summary>Where the frame's middle may stand for the frame to overlap the area: the area grown by most of half the frame.</summary>
     private static Rect? Reach(RectTransform? area)
@@ -164,12 +198,19 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     /// </summary>
     private static Rect? Alone(SuspectCardView card)
     {
-        if (card.TouchArea is not { } area || Reach(area) is not { } reach || Cases?.cameraTrackerView?.LensScreenRect is not { } frame) return null;
+        if (card.TouchArea is not { } area) return null;
+        IEnumerable<SuspectCardView> others = Cases?.interrogationRoomView?.suspectCardViews.Where(o => o != card) ?? [];
+        return Alone(area, others.Select(o => o.TouchArea).OfType<RectTransform>());
+    }
+
+    /// <summary>Where the frame's middle may stand for the frame to overlap this area and none of the others.</summary>
+    internal static Rect? Alone(RectTransform area, IEnumerable<RectTransform> others)
+    {
+        if (Reach(area) is not { } reach || Cases?.cameraTrackerView?.LensScreenRect is not { } frame) return null;
         Rect c = UIConvert.ScreenRect(area, null);
         float w = frame.Width / 2f, h = frame.Height / 2f;
         float xMin = reach.XMin, xMax = reach.XMax, yMin = reach.YMin, yMax = reach.YMax;
-        IEnumerable<SuspectCardView> others = Cases.interrogationRoomView?.suspectCardViews.Where(o => o != card) ?? [];
-        foreach (RectTransform other in others.Select(o => o.TouchArea).OfType<RectTransform>().Where(t => t.GameObject.ActiveInHierarchy))
+        foreach (RectTransform other in others.Where(t => t.GameObject.ActiveInHierarchy))
         {
             Rect r = UIConvert.ScreenRect(other, null);
             if (r.YMax <= c.YMin) yMin = Math.Max(yMin, r.YMax + h);
@@ -181,14 +222,14 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     }
 
     /// <summary>Says so when the on-screen kit covers any part of what the child has to reach.</summary>
-    private static void NotUnderPanel(Transform? target)
+    internal static void NotUnderPanel(Transform? target)
     {
         if (target is not RectTransform shown || Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
         Rect kit = UIConvert.ScreenRect(panel, null);
         if (UIConvert.ScreenRect(shown, null).Overlaps(kit)) SetupWalk.Say("the panel covers " + shown.Name);
     }
 
-    private static IEnumerator Click(Transform? target)
+    internal static IEnumerator Click(Transform? target)
     {
         if (target is null) SetupWalk.Say("nothing to click");
         else SetupWalk.Click(target);

@@ -1,6 +1,6 @@
 namespace Zorvek.Detective.GameOne;
 
-/// <summary>A developer scene: the app starts as usual and a child without the kit plays the first detective case with the mouse, printing each stop.</summary>
+/// <summary>A developer scene: the app starts as usual and a child without the kit plays a detective case (the first, or the third with its pattern locks) with the mouse or the virtual kit, printing each stop.</summary>
 [Scene("DetectiveCaseWalkthrough")]
 public sealed class DetectiveCaseWalkthroughScene : SceneBuilder
 {
