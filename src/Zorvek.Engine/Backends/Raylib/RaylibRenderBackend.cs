@@ -15,6 +15,8 @@ using Image = Raylib_cs.Image;
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int MaxMasks = 8;
+    // Far below the batch's room (8192 quads), so that a draw this size never overflows it midway.
+    private const int WholeDrawRoom = 4096;
     // GPU copies by texture id, released once their texture is destroyed or collected.
     private readonly Dictionary<uint, (WeakReference<Texture2D> Owner, RTexture Gpu)> uploaded = new();
     private readonly List<uint> released = new();
@@ -152,18 +154,27 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(4); // triangles
         Rlgl.SetTexture(textureId);
+        // Room for a small draw is made once; a large one is let through a triangle at a time.
+        bool roomMade = indices.Length <= WholeDrawRoom;
+        if (roomMade) Rlgl.CheckRenderBatchLimit(indices.Length + 4);
+        Color? lastColor = null;
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
-            Rlgl.CheckRenderBatchLimit(3);
+            if (!roomMade) Rlgl.CheckRenderBatchLimit(3);
             for (int k = 0; k < 3; k++)
             {
                 int index = indices[i + k];
                 if ((uint)index >= (uint)vertices.Length) index = 0;
-                Vertex2D v = vertices[index];
-                var (r, g, b, a) = v.Color.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
-                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+                ref readonly Vertex2D v = ref vertices[index];
+                // The batch keeps the colour for the vertices after: quads mostly share theirs.
+                if (lastColor != v.Color)
+                {
+                    lastColor = v.Color;
+                    var (r, g, b, a) = v.Color.ToBytes();
+                    RlglVertices.Color4ub(r, g, b, a);
+                }
+                RlglVertices.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+                RlglVertices.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
             }
         }
         Rlgl.End();
