@@ -73,6 +73,41 @@ public sealed class ClipBatchingTests(HiddenWindow window) : IClassFixture<Hidde
         }
     }
 
+    [Fact]
+    public void AClipAroundTheViewportNeedsNoScissorForTrianglesReachingPastIt()
+    {
+        Assert.True(window.Ready, "no window: the engine tests run on a display (xvfb-run)");
+        using HeadlessHost host = HeadlessHost.Create(width: HiddenWindow.Width, height: HiddenWindow.Height);
+        using var backend = new RaylibRenderBackend();
+        var port = new Rect(40, 35, 100, 80);
+        Vertex2D[] quad = [Corner(-30, -30), Corner(130, -30), Corner(130, 110), Corner(-30, 110)];
+        RL.BeginDrawing();
+        backend.Clear(Color.Black);
+        long changes = backend.ScissorChanges;
+        // A camera drawing into part of the window clips to its own viewport.
+        backend.PushClipRect(port);
+        backend.SetViewProjection(FrameRenderer.PixelMatrix(100, 80), port);
+        backend.DrawTriangles(null, quad, [0, 1, 2, 0, 2, 3]);
+        backend.PopClipRect();
+        backend.EndFrame();
+        ScreenPixels pixels = RL.LoadImageFromScreen();
+        RL.EndDrawing();
+        try
+        {
+            Assert.Equal(0, backend.ScissorChanges - changes);
+            Assert.Equal((255, 0, 0), Rgb(pixels, 40, 35));
+            Assert.Equal((255, 0, 0), Rgb(pixels, 139, 114));
+            foreach (var (x, y) in new[] { (39, 75), (140, 75), (100, 34), (100, 115) })
+                Assert.True(Rgb(pixels, x, y) == (0, 0, 0), $"drawn outside the viewport at {x},{y}");
+        }
+        finally
+        {
+            RL.UnloadImage(pixels);
+        }
+
+        static Vertex2D Corner(float x, float y) => new(new Vector3(x, y, 0), Vector2.Zero, Color.Red);
+    }
+
     // A pixel given from the bottom-left, as the canvas places things.
     private static (int, int, int) Rgb(ScreenPixels image, int x, int y)
     {
