@@ -7,15 +7,20 @@ namespace Zorvek.Engine.Backends.Raylib;
 /// Per-frame cost of a capped window run: the engine's step (update and draw calls) in wall-clock time and
 /// in the main thread's own processor time (which a busy machine's other work does not inflate), the whole
 /// frame with the buffer swap and the device finishing the drawing, all in milliseconds, and the bytes the
-/// main thread allocated in the step, with the frame that allocated most.
+/// main thread allocated in the step, with the frame that allocated most, and the batches of drawing and scissor
+/// changes each frame sent to the device.
 /// </summary>
-internal sealed partial class FrameStats
+internal sealed partial class FrameStats(RaylibRenderBackend backend)
 {
     private readonly List<double> stepMs = new();
     private readonly List<double> stepCpuMs = new();
     private readonly List<double> frameMs = new();
     private readonly List<long> allocated = new();
     private readonly List<int> frameNumbers = new();
+    private readonly List<double> flushes = new();
+    private readonly List<double> scissorChanges = new();
+    private long startFlushes;
+    private long startScissorChanges;
     private long startTicks;
     private long stepTicks;
     private long startBytes;
@@ -26,6 +31,7 @@ internal sealed partial class FrameStats
     public void BeginFrame()
     {
         // The clock reads sit outside the byte count: a first call may allocate its marshalling.
+        (startFlushes, startScissorChanges) = (backend.BatchFlushes, backend.ScissorChanges);
         startCpu = ThreadCpuMs();
         startBytes = GC.GetAllocatedBytesForCurrentThread();
         startTicks = Stopwatch.GetTimestamp();
@@ -46,6 +52,8 @@ internal sealed partial class FrameStats
         stepCpuMs.Add(stepCpu - startCpu);
         frameMs.Add(Stopwatch.GetElapsedTime(startTicks, end).TotalMilliseconds);
         allocated.Add(stepBytes - startBytes);
+        flushes.Add(backend.BatchFlushes - startFlushes);
+        scissorChanges.Add(backend.ScissorChanges - startScissorChanges);
     }
 
     public string Summary(string scene)
@@ -56,7 +64,9 @@ internal sealed partial class FrameStats
             + $"step cpu ms median {Percentile(stepCpuMs, 0.5):F3} p95 {Percentile(stepCpuMs, 0.95):F3}; "
             + $"frame ms median {Percentile(frameMs, 0.5):F3} p95 {Percentile(frameMs, 0.95):F3}; "
             + $"allocated bytes per frame mean {bytes.Average():F0} median {Percentile(bytes, 0.5):F0} max {bytes.Max():F0}"
-            + $" (frame {frameNumbers[allocated.IndexOf(allocated.Max())]}); slowest steps (cpu ms at frame) {SlowestSteps(8)}";
+            + $" (frame {frameNumbers[allocated.IndexOf(allocated.Max())]}); "
+            + $"batches per frame median {Percentile(flushes, 0.5):F0} max {flushes.Max():F0}; "
+            + $"scissor changes per frame median {Percentile(scissorChanges, 0.5):F0} max {scissorChanges.Max():F0}; slowest steps (cpu ms at frame) {SlowestSteps(8)}";
     }
 
     /// <summary>The steps that cost the main thread most, for finding what a high percentile is made of.</summary>

@@ -59,7 +59,7 @@ public static class RaylibHost
         engine.EndFrame();
 
         // Measured runs go unthrottled, so that the swap time is the frame's own and not the wait for the next one.
-        FrameStats? stats = options.Frames > 0 && options.FrameStatsFrom > 0 ? new FrameStats() : null;
+        FrameStats? stats = options.Frames > 0 && options.FrameStatsFrom > 0 ? new FrameStats(backend) : null;
         int targetFps = -1;
         while (!RL.WindowShouldClose() && !Application.QuitRequested && !closeRequested)
         {

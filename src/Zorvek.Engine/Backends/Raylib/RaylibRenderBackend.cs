@@ -15,6 +15,8 @@ using Image = Raylib_cs.Image;
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int MaxMasks = 8;
+    // Far below the batch's room (8192 quads), so that a draw this size never overflows it midway.
+    private const int WholeDrawRoom = 4096;
     // GPU copies by texture id, released once their texture is destroyed or collected.
     private readonly Dictionary<uint, (WeakReference<Texture2D> Owner, RTexture Gpu)> uploaded = new();
     private readonly List<uint> released = new();
@@ -30,8 +32,22 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private Rect viewport;
     private RenderTexture? target;
     private bool drawingMaskShape;
+    private readonly LazyScissor scissor = new();
+    private readonly Action flush;
+    // Whether anything went into the batch since it was last drawn.
+    private bool batched;
 
-    public RaylibRenderBackend() => Mesh.FileLoader ??= RaylibModelLoader.Load;
+    public RaylibRenderBackend()
+    {
+        Mesh.FileLoader ??= RaylibModelLoader.Load;
+        flush = Flush;
+    }
+
+    /// <summary>How many batches of drawing reached the device since the backend started.</summary>
+    public long BatchFlushes { get; private set; }
+
+    /// <summary>How often the device's scissor was changed since the backend started.</summary>
+    public long ScissorChanges => scissor.Changes;
 
     public int Width => target?.Width ?? Raylib_cs.Raylib.GetScreenWidth();
 
@@ -40,6 +56,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Clear(Color color)
     {
         Flush();
+        // A clear ignores the viewport: the scissor alone keeps it inside the clip.
+        Admit(new Rect(0, 0, Width, Height));
         if (target is not null) BeginTargetClear(target);
         // Quads come in either winding (UI meshes run clockwise in y-up space); nothing here wants culling.
         Rlgl.DisableBackfaceCulling();
@@ -50,19 +68,23 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawTexture(Texture2D texture, Rect source, Rect destination, Color tint)
     {
         EnterScreenSpace();
+        AdmitScreenRect(destination);
         TouchTarget();
         RTexture gpu = Upload(texture);
         Raylib_cs.Raylib.DrawTexturePro(gpu,
             new Rectangle(source.X, source.Y, source.Width, source.Height),
             new Rectangle(destination.X, destination.Y, destination.Width, destination.Height),
             Vector2.Zero, 0f, ToRaylib(tint));
+        batched = true;
     }
 
     public void DrawRectangle(Rect destination, Color color)
     {
         EnterScreenSpace();
+        AdmitScreenRect(destination);
         TouchTarget();
         Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), ToRaylib(color));
+        batched = true;
     }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
@@ -78,12 +100,17 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
         EnterScreenSpace();
+        // Raylib's own font reaches past the size asked at most by its spacing: the whole target stands in.
+        Admit(new Rect(0, 0, Width, Height));
         TouchTarget();
         Raylib_cs.Raylib.DrawText(text, (int)topLeft.X, (int)topLeft.Y, (int)fontSize, ToRaylib(color));
+        batched = true;
     }
 
     public void SetViewProjection(Matrix4x4 matrix, Rect port)
     {
+        // Canvases set their camera's view again before each draws: the same view keeps the batch going.
+        if (viewMode && matrix == viewProjection && port == viewport) return;
         Flush();
         viewMode = true;
         viewProjection = matrix;
@@ -98,6 +125,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (indices.Length < 3 || vertices.Length == 0) return;
         if (!viewMode) SetViewProjection(FrameRenderer.PixelMatrix(Width, Height), new Rect(0, 0, Width, Height));
+        Admit(DrawBounds.Of(vertices, viewProjection, ViewportPixels()));
         TouchTarget();
         uint textureId = texture is null ? Rlgl.GetTextureIdDefault() : TextureId(texture);
         bool flipV = texture is RenderTexture;
@@ -126,22 +154,32 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(4); // triangles
         Rlgl.SetTexture(textureId);
+        // Room for a small draw is made once; a large one is let through a triangle at a time.
+        bool roomMade = indices.Length <= WholeDrawRoom;
+        if (roomMade) Rlgl.CheckRenderBatchLimit(indices.Length + 4);
+        Color? lastColor = null;
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
-            Rlgl.CheckRenderBatchLimit(3);
+            if (!roomMade) Rlgl.CheckRenderBatchLimit(3);
             for (int k = 0; k < 3; k++)
             {
                 int index = indices[i + k];
                 if ((uint)index >= (uint)vertices.Length) index = 0;
-                Vertex2D v = vertices[index];
-                var (r, g, b, a) = v.Color.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
-                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+                ref readonly Vertex2D v = ref vertices[index];
+                // The batch keeps the colour for the vertices after: quads mostly share theirs.
+                if (lastColor != v.Color)
+                {
+                    lastColor = v.Color;
+                    var (r, g, b, a) = v.Color.ToBytes();
+                    RlglVertices.Color4ub(r, g, b, a);
+                }
+                RlglVertices.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+                RlglVertices.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
             }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        batched = true;
 
         if (isolated)
         {
@@ -151,18 +189,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    public void PushClipRect(Rect windowRect)
-    {
-        Flush();
-        clips.Push(clips.Count == 0 ? windowRect : Rect.Intersection(clips.Peek(), windowRect));
-        ApplyClip();
-    }
+    // A clip only takes effect at the next draw it would cut (see LazyScissor).
+    public void PushClipRect(Rect windowRect) => clips.Push(clips.Count == 0 ? windowRect : Rect.Intersection(clips.Peek(), windowRect));
 
     public void PopClipRect()
     {
-        Flush();
         if (clips.Count > 0) clips.Pop();
-        ApplyClip();
     }
 
     public void PushStencilMask(Action drawMaskShape, bool visibleInside = true)
@@ -225,7 +257,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (clips.Count > 0 || masks.Count > 0) Log.Warning("A clip or mask was left pushed at the end of the frame");
         clips.Clear();
         masks.Clear();
-        ApplyClip();
+        scissor.Reset();
         ApplyStencil();
         SetRenderTarget(null);
         EnterScreenSpace();
@@ -277,7 +309,24 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return rgba is not null && RaylibScreenshots.WritePng(rgba, texture.Width, texture.Height, path);
     }
 
-    private static void Flush() => Rlgl.DrawRenderBatchActive();
+    private void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!batched) return;
+        batched = false;
+        BatchFlushes++;
+    }
+
+    private void Admit(Rect bounds) =>
+        scissor.Admit(Rect.Intersection(bounds, new Rect(0, 0, Width, Height)), clips.Count == 0 ? null : clips.Peek(), Width, Height, flush);
+
+    // Screen-space rectangles are given from the top-left corner.
+    private void AdmitScreenRect(Rect r) =>
+        Admit(Rect.FromMinMax(MathF.Min(r.XMin, r.XMax), Height - MathF.Max(r.YMin, r.YMax), MathF.Max(r.XMin, r.XMax), Height - MathF.Min(r.YMin, r.YMax)));
+
+    // The viewport as the device was given it (whole pixels, at least one wide).
+    private Rect ViewportPixels() =>
+        new((int)viewport.X, (int)viewport.Y, Math.Max(1, (int)viewport.Width), Math.Max(1, (int)viewport.Height));
 
     private void EnterScreenSpace()
     {
@@ -287,18 +336,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Viewport(0, 0, Width, Height);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Width, Height, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-    }
-
-    private void ApplyClip()
-    {
-        if (clips.Count == 0)
-        {
-            Rlgl.DisableScissorTest();
-            return;
-        }
-        Rect r = clips.Peek();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor((int)MathF.Round(r.X), (int)MathF.Round(r.Y), Math.Max(0, (int)MathF.Round(r.Width)), Math.Max(0, (int)MathF.Round(r.Height)));
     }
 
     // Each mask owns one stencil bit; drawing passes where every inside-mask bit is set and every
