@@ -81,10 +81,12 @@ public sealed partial class HexagonSceneLoader : Behaviour
         int grade = Helper.GetGradeFromPrefsForLink();
         tables = HexagonLevelTables.Build(grade);
 
+        // A level asked for by name starts on its own: its menu would go in the same frame (a paged menu is some 300 KB
+        // of items), and the frog's way in would start a second level over it.
+        if (Started is { AutoStart: true }) yield break;
         if (gameTypeIndex == (int)GameType.Frog)
         {
-            // A level asked for by name starts on its own: the frog's way in would start a second one over it.
-            if (Started is not { AutoStart: true }) BuildFrogMenu();
+            BuildFrogMenu();
             yield break;
         }
         if (Menu(gameTypeIndex)?.Transform.Find("List") is not { } list) yield break;

@@ -61,6 +61,43 @@ public sealed class HexCellPoolTests
     }
 
     [Fact]
+    public void NoFrameOfALevelsStartFromTheMenuOrFromTheLevelBeforeAllocatesAMegabyte()
+    {
+        using var fx = new PipesFixture();
+        fx.OpenMenu();
+        fx.App.RunFor(1f);
+
+        long fromMenu = LargestFrameOfStart(fx, () => HexagonSceneLoader.Reload(1, 0, true));
+        fx.App.RunFor(1.5f);
+        PipeHexBuilder first = fx.Builder;
+        long fromLevel = LargestFrameOfStart(fx, () => first.StartCoroutine(first.WaitAndReloadScene()));
+
+        Assert.True(fromMenu < Megabyte, $"a frame of the first level's start allocated {fromMenu:N0} bytes");
+        Assert.True(fromLevel < Megabyte, $"a frame of the next level's start allocated {fromLevel:N0} bytes");
+        Assert.Equal(1, fx.Builder.levelIndex);
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => i.ToString()), fx.Builder.generatedGridCenterTransformList.Select(t => t.Name));
+    }
+
+    /// <summary>The most one frame allocated from the request until the new board stands and its first frames have run.</summary>
+    private static long LargestFrameOfStart(PipesFixture fx, Action request)
+    {
+        PipeHexBuilder? before = PipeHexBuilder.instance;
+        request();
+        long largest = 0;
+        long limit = Environment.TickCount64 + 20_000;
+        for (int after = 0; after < 10;)
+        {
+            Assert.True(Environment.TickCount64 < limit, "the level's board was never built");
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            fx.App.Step();
+            largest = Math.Max(largest, GC.GetAllocatedBytesForCurrentThread() - start);
+            if (PipeHexBuilder.instance is { generatedGridCenterTransformList.Count: 25 } b && b != before) after++;
+        }
+        fx.Ready();
+        return largest;
+    }
+
+    [Fact]
     public void AGearsLevelTakesItsBoardAndOuterCellsReadyMadeAndShowsThemAll()
     {
         long built;

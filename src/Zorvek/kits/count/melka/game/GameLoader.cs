@@ -44,6 +44,15 @@ public sealed partial class GameLoader : Behaviour, ISubformatSelectionActions
     /// <summary>Seconds the loader waits before it stages a question.</summary>
     public float loadDelay = 1f;
 
+    private NumberPronunciationGenerator? numberVoices;
+
+    /// <summary>
+    /// The number clips every level object speaks with: the generic screens' set, made with the scene, so that a level's
+    /// start (and its fresh copy after a wrong answer) does not load some forty clips in one frame.
+    /// </summary>
+    public NumberPronunciationGenerator NumberVoices =>
+        numberVoices ??= AdditionalSFController.Instance?.NumberVoices ?? new NumberPronunciationGenerator(GameLevel.NumberPrefix);
+
     protected override void OnEnable()
     {
         EventManager.Instance.AddListener<SuccessEvent>(OnSuccess);
@@ -173,6 +182,7 @@ public sealed partial class GameLoader : Behaviour, ISubformatSelectionActions
             canInitialize = false;
         }
         currentLevel.autoSolver = autoSolver;
+        currentLevel.numberAudios ??= NumberVoices;
         currentLevel.Initialize(record, inputHandler, audioPlayer, cameraPan);
     }
 

@@ -16,6 +16,9 @@ public sealed partial class AdditionalSFController
     private NumberPronunciationGenerator? _numberPronunciationGenerator;
     private Coroutine? _questionTask;
 
+    /// <summary>The game's number clips, made once with the scene; the levels speak with them too.</summary>
+    public NumberPronunciationGenerator? NumberVoices => _numberPronunciationGenerator;
+
     /// <summary>Where clips come from; the count kit's bundle group unless set.</summary>
     public Func<string, AudioClip?> ClipSource = name => MelkaAssets.Load<AudioClip>(name);
 
