@@ -9,7 +9,7 @@ namespace Zorvek.Detective.Common;
 /// <summary>
 /// A test user asks for the common hints with the hint button in the three detective games and makes each move on
 /// the on-screen kit: the slide and the knob in the case game's first room, the lenses and a card in the lens game's
-/// first level, then the lever and the dial on the town map, the X-ray lens hint left undone. Each hint is checked
+/// first level, then the lever and the dial in the town game's first house, the X-ray lens hint left undone. Each hint is checked
 /// on screen (hand, picture and its line whole, none under the kit panel, the way home clear) and seen to tick and be
 /// remembered. With <see cref="ResumeSettingKey"/> on, for the next start of the app, the town map's hint button
 /// brings only the hint left undone, and a hint done before is not shown when asked. A driver outside the app does
@@ -65,7 +65,7 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
 
         yield return Click(DetectiveWalkStart.Icon("game_2"));
         yield return SetupWalk.Until(() => DetectiveGameTwoUIManager.Instance?.skipIntroButton is { GameObject.ActiveSelf: true } || InLensSelector(), "lens intro");
-        if (!InLensSelector()) yield return Click(DetectiveGameTwoUIManager.Instance?.skipIntroButton?.Transform);
+        yield return Skip(() => DetectiveGameTwoUIManager.Instance?.skipIntroButton, InLensSelector);
         yield return SetupWalk.Until(InLensSelector, "lens selector");
         yield return Click(Helper.FindDeepChild(DetectiveGameTwoUIManager.Instance?.lvlSelectorObj?.Transform, "Level1Bttn"));
         yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel is DetectiveGameTwoLensLevel { gameStarted: true }
@@ -76,12 +76,20 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
         yield return Asked(DetectiveCommonTutorialState.PLACE_LENS, CameraLens.X_Ray);
         yield return Teach(DetectiveCommonTutorialState.PLACE_LENS, CameraLens.Zoom, () => PutOn(CameraLens.Zoom));
         yield return Teach(DetectiveCommonTutorialState.CARD_INSERT, CameraLens.None, InsertCard);
+        yield return Click(ActiveButton("BackButton"));
+        yield return SetupWalk.Until(InLensSelector, "lens selector again");
         yield return Home(ActiveButton("HomeButton"));
 
         yield return ToTownMap();
+        // The map keeps the kit panel folded away; a house's room shows it.
+        yield return TapFirstHouse();
+        yield return SetupWalk.Until(() => GameThree.GameManager.Instance?.CurrentState == GameState.Room && LevelManager.Instance?.roomManager is { IsDestroyed: false }
+            && DetectionManager.AllowDetectionInput && Panel is { GameObject.ActiveInHierarchy: true }, "town room");
         yield return Asked(DetectiveCommonTutorialState.PLACE_LENS, CameraLens.X_Ray);
         yield return Teach(DetectiveCommonTutorialState.LEVER_FLIP, CameraLens.None, () => Click(Helper.FindDeepChild(Panel, "Lever")));
         yield return Teach(DetectiveCommonTutorialState.DIAL_PATTERN, CameraLens.None, TurnFirstDial);
+        yield return Click(ActiveButton("HomeButton"));
+        yield return SetupWalk.Until(() => GameThree.GameManager.Instance?.CurrentState == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }, "town map again");
         yield return Home(ActiveButton("HomeButton"));
         SetupWalk.Say("done");
         Application.Quit();
@@ -96,12 +104,35 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
     {
         yield return Click(DetectiveWalkStart.Icon("game_3"));
         yield return SetupWalk.Until(() => UIManager.Instance?.Map?.skipButton is { GameObject.ActiveSelf: true } || OnTownMap(), "town intro");
-        if (!OnTownMap()) yield return Click(UIManager.Instance?.Map?.skipButton?.Transform);
+        yield return Skip(() => UIManager.Instance?.Map?.skipButton, OnTownMap);
         yield return SetupWalk.Until(OnTownMap, "town map");
     }
 
-    private static bool OnTownMap() => GameThree.GameManager.Instance?.CurrentState == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }
-        && Layer?.detectiveTouchDetection is { isDetectionEnabled: true };
+    /// <summary>A house answers a short tap only.</summary>
+    private static IEnumerator TapFirstHouse()
+    {
+        Transform? house = LevelManager.Instance?.townMapHolder is { } holder ? Helper.FindDeepChild(holder, "level_1") : null;
+        if (house is null || GameThree.GameManager.Instance?.MainCamera is not { } cam)
+        {
+            SetupWalk.Say("no house to tap");
+            yield break;
+        }
+        Vector3 at = cam.WorldToScreenPoint(house.Position);
+        SetupWalk.Say(FormattableString.Invariant($"tap {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+        yield return new WaitForSeconds(ClickSeconds);
+    }
+
+    private static bool OnTownMap() => GameThree.GameManager.Instance?.CurrentState == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true };
+
+    /// <summary>Clicks an intro's skip button until the intro is over; a click a loaded machine loses is made again.</summary>
+    private static IEnumerator Skip(Func<Button?> skip, Func<bool> past)
+    {
+        for (int tries = 0; tries < 3 && !past() && skip() is { GameObject.ActiveInHierarchy: true } button; tries++)
+        {
+            yield return Click(button.Transform);
+            yield return SetupWalk.Within(MoveSeconds, () => past() || skip() is not { GameObject.ActiveInHierarchy: true });
+        }
+    }
 
     private static bool InLensSelector() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true };
 
@@ -112,7 +143,9 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
     private static IEnumerator Asked(DetectiveCommonTutorialState state, CameraLens lens)
     {
         string name = Named(state, lens);
-        bool Shown() => Hints is { IsTutorialPlaying: true } h && h.currTutorialState == state && h.requiredCameraLens == lens && Shows(h.tutorialMainObject);
+        // The lens of the last lens hint stays set after it: only a lens hint is told by its lens.
+        bool Shown() => Hints is { IsTutorialPlaying: true } h && h.currTutorialState == state && Shows(h.tutorialMainObject)
+            && (state != DetectiveCommonTutorialState.PLACE_LENS || h.requiredCameraLens == lens);
         Transform? button = Helper.FindDeepChild(Hints?.Transform, "ShowNextHint");
         yield return Click(button);
         yield return SetupWalk.Within(MoveSeconds, Shown);
@@ -178,7 +211,7 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
     }
 
     private static RectTransform? HomeButton() =>
-        (DetectiveUIManager.Instance?.homeButton?.Transform ?? ActiveButton("HomeButton")) as RectTransform;
+        (DetectiveUIManager.Instance?.homeButton?.Transform ?? ActiveButton("HomeButton") ?? ActiveButton("BackButton")) as RectTransform;
 
     private static Transform? ActiveButton(string name) =>
         EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy)?.Transform;
