@@ -23,14 +23,20 @@ public static class DetectiveWalkStart
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         SetupWalk.Press("detective_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null && Icon(iconName) is not null, "detective kit screen");
-        // The sync above marks the bundles with stand-ins; the game reads its data from the built bundle instead.
-        if (GameSelection.KitGroup(Kit)?.AllBundles.FirstOrDefault(b => b.AssetBundleName == gameName) is { } game)
-        {
-            game.AssetBundleRef?.Unload(true);
-            game.AssetBundleRef = null;
-            Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(ZorvekSettings.Get(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, ""), c => c.detectiveBundleGroup);
-            SetupWalk.Say(game.IsLoaded ? loadedLine : missingLine);
-        }
+        if (LoadBuilt(gameName) is { } loaded) SetupWalk.Say(loaded ? loadedLine : missingLine);
+    }
+
+    /// <summary>
+    /// The sync marks the bundles with stand-ins; the game reads its data from the built bundle instead. Whether the
+    /// built bundle loaded; null when the kit has no such game.
+    /// </summary>
+    public static bool? LoadBuilt(string gameName)
+    {
+        if (GameSelection.KitGroup(Kit)?.AllBundles.FirstOrDefault(b => b.AssetBundleName == gameName) is not { } game) return null;
+        game.AssetBundleRef?.Unload(true);
+        game.AssetBundleRef = null;
+        Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(ZorvekSettings.Get(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, ""), c => c.detectiveBundleGroup);
+        return game.IsLoaded;
     }
 
     public static Transform? Icon(string name) =>
