@@ -29,6 +29,10 @@ public partial class CountDetection : TileDetectionBaseClass
     internal const int TileReadWidth = 80;
     /// <summary>Outlines whose edges all lie within this share of a tile's width of each other are one outline.</summary>
     private const double MergedEdgeShare = 0.03;
+    /// <summary>A tile's box is at least this much as high as wide, and as wide as high, at any slant the board is seen at.</summary>
+    private const double MinAspect = 0.6;
+    /// <summary>The grey images thresholded for outlines, in the order their outlines are kept: inverted hue, value, grey.</summary>
+    private static readonly int[] ThresholdedImages = [2, 1, 0];
     private static readonly Scalar SlotColour = new(0, 0, 255, 255);
     private static readonly Scalar BoxColour = new(0, 255, 0, 255);
     private static readonly Scalar PolygonColour = new(255, 0, 0, 255);
@@ -47,6 +51,7 @@ public partial class CountDetection : TileDetectionBaseClass
     private Mat? processedMat;
     private Mat? blurredMat;
     private Mat? tileColourMat;
+    private Mat? colourMat;
     private TemplateStack? numberTemplateStack;
     private TemplateStack? allTemplateStack;
     private Mat? tileMask;
@@ -75,6 +80,7 @@ public partial class CountDetection : TileDetectionBaseClass
         processedMat = new Mat();
         blurredMat = new Mat();
         tileColourMat = new Mat();
+        colourMat = new Mat();
         tileMask = TileNormalization.CreateCountTileMask();
         Array.Clear(recognisedTiles);
         recognisedTilesReviewData = [new PreviewData(), new PreviewData(), new PreviewData()];
@@ -108,9 +114,16 @@ public partial class CountDetection : TileDetectionBaseClass
         if (scale < 1)
         {
             var searched = new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale)));
+            // The camera's alpha is read by nothing: shrunk and blurred without it, a quarter of the pixels' work is saved.
+            Mat colour = croppedMat;
+            if (croppedMat.Channels() == 4)
+            {
+                Cv2.CvtColor(croppedMat, colourMat!, ColorConversionCodes.RGBA2RGB);
+                colour = colourMat!;
+            }
             // Near half size a linear shrink already averages each 2x2 block, and cheaper than an area one off an
             // exact factor; above it the linear one only samples the noise, the area one averages it away.
-            Cv2.Resize(croppedMat, processedMat, searched, 0, 0, scale < AreaShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.Area);
+            Cv2.Resize(colour, processedMat, searched, 0, 0, scale < AreaShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.Area);
             int blur = SearchBlur(scale);
             Cv2.GaussianBlur(processedMat, blurredMat, new Size(blur, blur), 0);
         }
@@ -210,7 +223,7 @@ public partial class CountDetection : TileDetectionBaseClass
     {
         List<(Rect Box, Point[] Outline)> boxes = candidates;
         boxes.Clear();
-        foreach (int i in (int[])[2, 1, 0])
+        foreach (int i in ThresholdedImages)
         {
             // The dark side of the threshold, grown by one pixel: the outline of a dark rim around a light face.
             Cv2.AdaptiveThreshold(grayMats[i], processedMat!, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, adaptiveBlockSize, adaptiveC);
@@ -232,13 +245,19 @@ public partial class CountDetection : TileDetectionBaseClass
         foreach (Point[] outline in outlines)
         {
             Rect box = Utilities.BoxOf(outline);
-            if (box.Width < minWidth || box.Width > maxWidth || Math.Min(box.Width, box.Height) < 0.6 * Math.Max(box.Width, box.Height)) continue;
-            var centre = new Point(box.X + box.Width / 2, box.Y + box.Height / 2);
-            if (!slots.Any(s => s.Contains(centre))) continue;
+            if (box.Width < minWidth || box.Width > maxWidth || Math.Min(box.Width, box.Height) < MinAspect * Math.Max(box.Width, box.Height)) continue;
+            if (!InASlot(slots, new Point(box.X + box.Width / 2, box.Y + box.Height / 2))) continue;
             var contour = new ContourData(outline, TileApproxScale);
             if (!Cv2.IsContourConvex(contour.approxContour) || contour.circularity < 0.8) continue;
             MergeInto(boxes, box, outline);
         }
+    }
+
+    private static bool InASlot(Rect[] slots, Point centre)
+    {
+        foreach (Rect slot in slots)
+            if (slot.Contains(centre)) return true;
+        return false;
     }
 
     /// <summary>
@@ -342,12 +361,13 @@ public partial class CountDetection : TileDetectionBaseClass
         processedMat?.Dispose();
         blurredMat?.Dispose();
         tileColourMat?.Dispose();
+        colourMat?.Dispose();
         numberTemplateStack?.Dispose();
         allTemplateStack?.Dispose();
         numberTemplateStack = allTemplateStack = null;
         foreach (Mat mat in grayMats) mat.Dispose();
         tileMask?.Dispose();
-        processedMat = blurredMat = tileColourMat = tileMask = null;
+        processedMat = blurredMat = tileColourMat = colourMat = tileMask = null;
         grayMats = [];
     }
 }
