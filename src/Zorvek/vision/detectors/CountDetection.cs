@@ -239,7 +239,8 @@ public partial class CountDetection : TileDetectionBaseClass
 
     private void AddDiscOutlines(Mat binary, Rect[] slots, List<(Rect Box, Point[] Outline)> boxes)
     {
-        Cv2.FindContours(binary, out Point[][] outlines, out _, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
+        // No hierarchy is asked for: the outer outlines have none, and it was a managed object per outline.
+        Point[][] outlines = Cv2.FindContoursAsArray(binary, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
         int w = binary.Cols;
         double minWidth = minTileWidthPerc * w, maxWidth = maxTileWidthPerc * w;
         foreach (Point[] outline in outlines)
