@@ -21,8 +21,8 @@ public partial class CountDetection : TileDetectionBaseClass
     internal const int SearchRegionWidth = 448;
     /// <summary>A region is shrunk for the search only when it loses at least a quarter of its width; nearer its size, a resize would only cost.</summary>
     private const double LeastShrink = 0.75;
-    /// <summary>Scale from which a region is shrunk by averaging areas rather than linearly.</summary>
-    private const double AreaShrinkFrom = 0.55;
+    /// <summary>Scale from which a region is shrunk by the exact linear shrink rather than the fast one.</summary>
+    private const double ExactShrinkFrom = 0.55;
     /// <summary>The blur of a region searched at its own size, about what a 2x shrink and the 3x3 blur average away.</summary>
     private const int UnshrunkBlur = 7;
     /// <summary>Width a found tile is brought to before it is thresholded and matched: the width of the pictures its templates are made from.</summary>
@@ -121,9 +121,10 @@ public partial class CountDetection : TileDetectionBaseClass
                 Cv2.CvtColor(croppedMat, colourMat!, ColorConversionCodes.RGBA2RGB);
                 colour = colourMat!;
             }
-            // Near half size a linear shrink already averages each 2x2 block, and cheaper than an area one off an
-            // exact factor; above it the linear one only samples the noise, the area one averages it away.
-            Cv2.Resize(colour, processedMat, searched, 0, 0, scale < AreaShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.Area);
+            // Near half size the fast linear shrink already averages each 2x2 block. Above it, its rounding, which
+            // differs from pixel to pixel, turns the hue of every grey surface into hundreds of specks to trace;
+            // the exact linear shrink rounds alike everywhere, at a third of an area shrink's cost off an exact factor.
+            Cv2.Resize(colour, processedMat, searched, 0, 0, scale < ExactShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.LinearExact);
             int blur = SearchBlur(scale);
             Cv2.GaussianBlur(processedMat, blurredMat, new Size(blur, blur), 0);
         }
