@@ -19,12 +19,13 @@ public partial class CountDetection : TileDetectionBaseClass
     private const float TileApproxScale = 0.03f;
     /// <summary>Width the region is brought down to before tiles are searched for in it: a tile is then about 64 pixels wide.</summary>
     internal const int SearchRegionWidth = 448;
-    /// <summary>A region is shrunk for the search only when it loses at least a quarter of its width; nearer its size, a resize would only cost.</summary>
-    private const double LeastShrink = 0.75;
+    /// <summary>
+    /// A region is searched at most at this share of its width, a small one too: unshrunk, its noise left the hue image
+    /// dozens of specks to trace, so a smaller camera's frame cost and allocated more than a larger one's.
+    /// </summary>
+    private const double MostSearchScale = 0.7;
     /// <summary>Scale from which a region is shrunk by the exact linear shrink rather than the fast one.</summary>
     private const double ExactShrinkFrom = 0.55;
-    /// <summary>The blur of a region searched at its own size, about what a 2x shrink and the 3x3 blur average away.</summary>
-    private const int UnshrunkBlur = 7;
     /// <summary>Width a found tile is brought to before it is thresholded and matched: the width of the pictures its templates are made from.</summary>
     internal const int TileReadWidth = 80;
     /// <summary>Outlines whose edges all lie within this share of a tile's width of each other are one outline.</summary>
@@ -110,30 +111,21 @@ public partial class CountDetection : TileDetectionBaseClass
         // Only the board found by its pattern (region 0) or without it (-1) holds the slots.
         if (index is not (0 or -1) || tileMask is null || processedMat is null || blurredMat is null || croppedMat.Empty()) return false;
         // Tiles are searched for in a smaller copy of the region; the caller's pixels are never written.
-        double scale = croppedMat.Cols > SearchRegionWidth / LeastShrink ? (double)SearchRegionWidth / croppedMat.Cols : 1.0;
-        if (scale < 1)
+        double scale = Math.Min(MostSearchScale, (double)SearchRegionWidth / croppedMat.Cols);
+        var searched = new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale)));
+        // The camera's alpha is read by nothing: shrunk and blurred without it, a quarter of the pixels' work is saved.
+        Mat colour = croppedMat;
+        if (croppedMat.Channels() == 4)
         {
-            var searched = new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale)));
-            // The camera's alpha is read by nothing: shrunk and blurred without it, a quarter of the pixels' work is saved.
-            Mat colour = croppedMat;
-            if (croppedMat.Channels() == 4)
-            {
-                Cv2.CvtColor(croppedMat, colourMat!, ColorConversionCodes.RGBA2RGB);
-                colour = colourMat!;
-            }
-            // Near half size the fast linear shrink already averages each 2x2 block. Above it, its rounding, which
-            // differs from pixel to pixel, turns the hue of every grey surface into hundreds of specks to trace;
-            // the exact linear shrink rounds alike everywhere, at a third of an area shrink's cost off an exact factor.
-            Cv2.Resize(colour, processedMat, searched, 0, 0, scale < ExactShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.LinearExact);
-            int blur = SearchBlur(scale);
-            Cv2.GaussianBlur(processedMat, blurredMat, new Size(blur, blur), 0);
+            Cv2.CvtColor(croppedMat, colourMat!, ColorConversionCodes.RGBA2RGB);
+            colour = colourMat!;
         }
-        else
-        {
-            // At the camera's own resolution no shrink averages the noise: the wider blur does, so its specks
-            // do not become outlines to trace.
-            Cv2.GaussianBlur(croppedMat, blurredMat, new Size(UnshrunkBlur, UnshrunkBlur), 0);
-        }
+        // Near half size the fast linear shrink already averages each 2x2 block. Above it, its rounding, which
+        // differs from pixel to pixel, turns the hue of every grey surface into hundreds of specks to trace;
+        // the exact linear shrink rounds alike everywhere, at a third of an area shrink's cost off an exact factor.
+        Cv2.Resize(colour, processedMat, searched, 0, 0, scale < ExactShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.LinearExact);
+        int blur = SearchBlur(scale);
+        Cv2.GaussianBlur(processedMat, blurredMat, new Size(blur, blur), 0);
         Cv2.CvtColor(blurredMat, grayMats[0], ColorConversionCodes.RGB2GRAY);
         Cv2.CvtColor(blurredMat, grayMats[2], ColorConversionCodes.RGB2HSV);
         Cv2.ExtractChannel(grayMats[2], grayMats[1], 2);
@@ -164,7 +156,7 @@ public partial class CountDetection : TileDetectionBaseClass
     }
 
     /// <summary>
-    /// The blur after a shrink by <paramref name="scale"/>: 3 at half size growing to the unshrunk 7 at full size, so a
+    /// The blur after a shrink by <paramref name="scale"/>: 3 at half size growing to 5 at the slightest shrink, so a
     /// slight shrink, which averages little noise away itself, still leaves no specks to be traced as outlines.
     /// </summary>
     internal static int SearchBlur(double scale) => Math.Max(3, 2 * (int)Math.Round(4 * scale - 1) + 1);
