@@ -52,7 +52,6 @@ public partial class CountDetection : TileDetectionBaseClass
     private Mat? processedMat;
     private Mat? blurredMat;
     private Mat? tileColourMat;
-    private Mat? colourMat;
     private TemplateStack? numberTemplateStack;
     private TemplateStack? allTemplateStack;
     private Mat? tileMask;
@@ -81,7 +80,6 @@ public partial class CountDetection : TileDetectionBaseClass
         processedMat = new Mat();
         blurredMat = new Mat();
         tileColourMat = new Mat();
-        colourMat = new Mat();
         tileMask = TileNormalization.CreateCountTileMask();
         Array.Clear(recognisedTiles);
         recognisedTilesReviewData = [new PreviewData(), new PreviewData(), new PreviewData()];
@@ -113,17 +111,10 @@ public partial class CountDetection : TileDetectionBaseClass
         // Tiles are searched for in a smaller copy of the region; the caller's pixels are never written.
         double scale = Math.Min(MostSearchScale, (double)SearchRegionWidth / croppedMat.Cols);
         var searched = new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale)));
-        // The camera's alpha is read by nothing: shrunk and blurred without it, a quarter of the pixels' work is saved.
-        Mat colour = croppedMat;
-        if (croppedMat.Channels() == 4)
-        {
-            Cv2.CvtColor(croppedMat, colourMat!, ColorConversionCodes.RGBA2RGB);
-            colour = colourMat!;
-        }
         // Near half size the fast linear shrink already averages each 2x2 block. Above it, its rounding, which
         // differs from pixel to pixel, turns the hue of every grey surface into hundreds of specks to trace;
         // the exact linear shrink rounds alike everywhere, at a third of an area shrink's cost off an exact factor.
-        Cv2.Resize(colour, processedMat, searched, 0, 0, scale < ExactShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.LinearExact);
+        Cv2.Resize(croppedMat, processedMat, searched, 0, 0, scale < ExactShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.LinearExact);
         int blur = SearchBlur(scale);
         Cv2.GaussianBlur(processedMat, blurredMat, new Size(blur, blur), 0);
         Cv2.CvtColor(blurredMat, grayMats[0], ColorConversionCodes.RGB2GRAY);
@@ -355,13 +346,12 @@ public partial class CountDetection : TileDetectionBaseClass
         processedMat?.Dispose();
         blurredMat?.Dispose();
         tileColourMat?.Dispose();
-        colourMat?.Dispose();
         numberTemplateStack?.Dispose();
         allTemplateStack?.Dispose();
         numberTemplateStack = allTemplateStack = null;
         foreach (Mat mat in grayMats) mat.Dispose();
         tileMask?.Dispose();
-        processedMat = blurredMat = tileColourMat = colourMat = tileMask = null;
+        processedMat = blurredMat = tileColourMat = tileMask = null;
         grayMats = [];
     }
 }
