@@ -19,16 +19,21 @@ public partial class CountDetection : TileDetectionBaseClass
     private const float TileApproxScale = 0.03f;
     /// <summary>Width the region is brought down to before tiles are searched for in it: a tile is then about 64 pixels wide.</summary>
     internal const int SearchRegionWidth = 448;
-    /// <summary>A region is shrunk for the search only when it loses at least a quarter of its width; nearer its size, a resize would only cost.</summary>
-    private const double LeastShrink = 0.75;
-    /// <summary>Scale from which a region is shrunk by averaging areas rather than linearly.</summary>
-    private const double AreaShrinkFrom = 0.55;
-    /// <summary>The blur of a region searched at its own size, about what a 2x shrink and the 3x3 blur average away.</summary>
-    private const int UnshrunkBlur = 7;
+    /// <summary>
+    /// A region is searched at most at this share of its width, a small one too: unshrunk, its noise left the hue image
+    /// dozens of specks to trace, so a smaller camera's frame cost and allocated more than a larger one's.
+    /// </summary>
+    private const double MostSearchScale = 0.7;
+    /// <summary>Scale from which a region is shrunk by the exact linear shrink rather than the fast one.</summary>
+    private const double ExactShrinkFrom = 0.55;
     /// <summary>Width a found tile is brought to before it is thresholded and matched: the width of the pictures its templates are made from.</summary>
     internal const int TileReadWidth = 80;
     /// <summary>Outlines whose edges all lie within this share of a tile's width of each other are one outline.</summary>
     private const double MergedEdgeShare = 0.03;
+    /// <summary>A tile's box is at least this much as high as wide, and as wide as high, at any slant the board is seen at.</summary>
+    private const double MinAspect = 0.6;
+    /// <summary>The grey images thresholded for outlines, in the order their outlines are kept: inverted hue, value, grey.</summary>
+    private static readonly int[] ThresholdedImages = [2, 1, 0];
     private static readonly Scalar SlotColour = new(0, 0, 255, 255);
     private static readonly Scalar BoxColour = new(0, 255, 0, 255);
     private static readonly Scalar PolygonColour = new(255, 0, 0, 255);
@@ -104,22 +109,14 @@ public partial class CountDetection : TileDetectionBaseClass
         // Only the board found by its pattern (region 0) or without it (-1) holds the slots.
         if (index is not (0 or -1) || tileMask is null || processedMat is null || blurredMat is null || croppedMat.Empty()) return false;
         // Tiles are searched for in a smaller copy of the region; the caller's pixels are never written.
-        double scale = croppedMat.Cols > SearchRegionWidth / LeastShrink ? (double)SearchRegionWidth / croppedMat.Cols : 1.0;
-        if (scale < 1)
-        {
-            var searched = new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale)));
-            // Near half size a linear shrink already averages each 2x2 block, and cheaper than an area one off an
-            // exact factor; above it the linear one only samples the noise, the area one averages it away.
-            Cv2.Resize(croppedMat, processedMat, searched, 0, 0, scale < AreaShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.Area);
-            int blur = SearchBlur(scale);
-            Cv2.GaussianBlur(processedMat, blurredMat, new Size(blur, blur), 0);
-        }
-        else
-        {
-            // At the camera's own resolution no shrink averages the noise: the wider blur does, so its specks
-            // do not become outlines to trace.
-            Cv2.GaussianBlur(croppedMat, blurredMat, new Size(UnshrunkBlur, UnshrunkBlur), 0);
-        }
+        double scale = Math.Min(MostSearchScale, (double)SearchRegionWidth / croppedMat.Cols);
+        var searched = new Size(Math.Max(1, (int)Math.Round(croppedMat.Cols * scale)), Math.Max(1, (int)Math.Round(croppedMat.Rows * scale)));
+        // Near half size the fast linear shrink already averages each 2x2 block. Above it, its rounding, which
+        // differs from pixel to pixel, turns the hue of every grey surface into hundreds of specks to trace;
+        // the exact linear shrink rounds alike everywhere, at a third of an area shrink's cost off an exact factor.
+        Cv2.Resize(croppedMat, processedMat, searched, 0, 0, scale < ExactShrinkFrom ? InterpolationFlags.Linear : InterpolationFlags.LinearExact);
+        int blur = SearchBlur(scale);
+        Cv2.GaussianBlur(processedMat, blurredMat, new Size(blur, blur), 0);
         Cv2.CvtColor(blurredMat, grayMats[0], ColorConversionCodes.RGB2GRAY);
         Cv2.CvtColor(blurredMat, grayMats[2], ColorConversionCodes.RGB2HSV);
         Cv2.ExtractChannel(grayMats[2], grayMats[1], 2);
@@ -150,7 +147,7 @@ public partial class CountDetection : TileDetectionBaseClass
     }
 
     /// <summary>
-    /// The blur after a shrink by <paramref name="scale"/>: 3 at half size growing to the unshrunk 7 at full size, so a
+    /// The blur after a shrink by <paramref name="scale"/>: 3 at half size growing to 5 at the slightest shrink, so a
     /// slight shrink, which averages little noise away itself, still leaves no specks to be traced as outlines.
     /// </summary>
     internal static int SearchBlur(double scale) => Math.Max(3, 2 * (int)Math.Round(4 * scale - 1) + 1);
@@ -210,7 +207,7 @@ public partial class CountDetection : TileDetectionBaseClass
     {
         List<(Rect Box, Point[] Outline)> boxes = candidates;
         boxes.Clear();
-        foreach (int i in (int[])[2, 1, 0])
+        foreach (int i in ThresholdedImages)
         {
             // The dark side of the threshold, grown by one pixel: the outline of a dark rim around a light face.
             Cv2.AdaptiveThreshold(grayMats[i], processedMat!, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, adaptiveBlockSize, adaptiveC);
@@ -226,19 +223,26 @@ public partial class CountDetection : TileDetectionBaseClass
 
     private void AddDiscOutlines(Mat binary, Rect[] slots, List<(Rect Box, Point[] Outline)> boxes)
     {
-        Cv2.FindContours(binary, out Point[][] outlines, out _, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
+        // No hierarchy is asked for: the outer outlines have none, and it was a managed object per outline.
+        Point[][] outlines = Cv2.FindContoursAsArray(binary, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
         int w = binary.Cols;
         double minWidth = minTileWidthPerc * w, maxWidth = maxTileWidthPerc * w;
         foreach (Point[] outline in outlines)
         {
             Rect box = Utilities.BoxOf(outline);
-            if (box.Width < minWidth || box.Width > maxWidth || Math.Min(box.Width, box.Height) < 0.6 * Math.Max(box.Width, box.Height)) continue;
-            var centre = new Point(box.X + box.Width / 2, box.Y + box.Height / 2);
-            if (!slots.Any(s => s.Contains(centre))) continue;
+            if (box.Width < minWidth || box.Width > maxWidth || Math.Min(box.Width, box.Height) < MinAspect * Math.Max(box.Width, box.Height)) continue;
+            if (!InASlot(slots, new Point(box.X + box.Width / 2, box.Y + box.Height / 2))) continue;
             var contour = new ContourData(outline, TileApproxScale);
             if (!Cv2.IsContourConvex(contour.approxContour) || contour.circularity < 0.8) continue;
             MergeInto(boxes, box, outline);
         }
+    }
+
+    private static bool InASlot(Rect[] slots, Point centre)
+    {
+        foreach (Rect slot in slots)
+            if (slot.Contains(centre)) return true;
+        return false;
     }
 
     /// <summary>

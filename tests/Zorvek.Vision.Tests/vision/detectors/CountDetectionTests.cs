@@ -191,13 +191,15 @@ public sealed class CountDetectionTests : IDisposable
         return perFrame;
     }
 
-    // A region shrunk by less than half once kept its noise and left hundreds of specks to trace as outlines.
+    // A region shrunk by less than half once kept its noise and left hundreds of specks to trace as outlines, and a
+    // small one searched unshrunk kept more still.
     [Fact]
     public void ASmallerFrameAllocatesNoMoreThanTheLargeOne()
     {
         long large = AllocatedPerFrame(1280, 720);
-        long small = AllocatedPerFrame(900, 600);
+        long middle = AllocatedPerFrame(900, 600);
+        long small = AllocatedPerFrame(640, 480);
 
-        Assert.True(small <= large, $"900x600 allocates {small} bytes a frame, 1280x720 {large}");
+        Assert.True(middle <= large && small <= middle, $"bytes a frame: 1280x720 {large}, 900x600 {middle}, 640x480 {small}");
     }
 }
