@@ -57,7 +57,8 @@ public sealed partial class DetectiveLensWalkthrough
         yield return Reach(() => Door() is { levelType: 1 } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "roller");
         SetupWalk.Shot("lens6-roller");
         Pattern[] combination = [Pattern.Circle, Pattern.Trapezium, Pattern.LetterC];
-        for (int dial = 0; dial < combination.Length; dial++) yield return SetDial(dial, combination[dial]);
+        // Dials the last level left on the pattern may open the door before all are turned: the child then stops.
+        for (int dial = 0; dial < combination.Length && Door() is not { endingScheduled: true }; dial++) yield return SetDial(dial, combination[dial]);
         yield return Reach(() => Door()?.levelType3 is { GameObject.ActiveSelf: true }, "door open");
         SetupWalk.Shot("lens6-open");
         yield return Reach(() => Door() is { } door && Showing(Helper.FindDeepChild(door.Transform, "Outro")), "outro");
@@ -75,7 +76,8 @@ public sealed partial class DetectiveLensWalkthrough
     {
         if (DetectiveKitHands.OnTheKit)
         {
-            if (Reads(dial) == pattern)
+            // The game may have let go of what it read (a new step forgets the dials): the kit's own dial tells.
+            if (DetectiveKitHands.DialShows(dial) == pattern)
             {
                 Pattern other = pattern == Pattern.Circle ? Pattern.HorizontalLine : Pattern.Circle;
                 DetectiveKitHands.TurnDial(dial, other);
