@@ -23,7 +23,7 @@ public sealed class DetectiveLensWindowTests
             walk);
 
         environment["ZORVEK_WALK_RESUME"] = "on";
-        Assert.Equal(["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: lens game", "walk: intro", "walk: skip offered", "walk: selector", "walk: levels open 1,2,3"],
+        Assert.Equal(["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: lens game", "walk: intro", "walk: skip offered", "walk: selector", "walk: levels open 1,2,3,4,5,6", "walk: highest won 1"],
             MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 30000));
     }
 

@@ -85,6 +85,34 @@ public sealed class LensDialPuzzleTests
     }
 
     [Fact]
+    public void LeavingALockedLevelTakesItsLockAwayWithTheLevel()
+    {
+        using LensPlayFixture f = Opened();
+        GameObject LockShown()
+        {
+            f.LevelButton(4).Press();
+            f.Kit.Kit(1);
+            f.App.Step();
+            f.Until(() => LensPlayFixture.LockWaits, "the lock reading the dials");
+            return LensPlayFixture.Level.puzzleObj!;
+        }
+
+        GameObject first = LockShown();
+        Helper.FindDeepChild<Button>(LensPlayFixture.Screen.Transform, "BackButton")!.Press();
+        Assert.False(first.ActiveInHierarchy);
+        Assert.Null(LensPlayFixture.Level.puzzleHelperRoutine);
+        f.App.Step(2);
+        f.WaitForSelector();
+        Assert.True(first.IsDestroyed);
+
+        // A level replaced without the scene's reload leaves no lock behind either.
+        GameObject second = LockShown();
+        LensPlayFixture.Game.levelManager!.LoadLevel(5);
+        f.App.Step(2);
+        Assert.True(second.IsDestroyed);
+    }
+
+    [Fact]
     public void TheLockedLevelIsWonByItsStoredSolution()
     {
         using LensPlayFixture f = Opened();
@@ -206,5 +234,33 @@ public sealed class LensDialPuzzleTests
         f.WaitForSelector();
         f.App.RunFor(1f);
         Assert.Equal(1, loads);
+    }
+
+    [Fact]
+    public void ManyThingsUnderTheWhiteLightStartOneHoldOfOneSecondAndTheGemsLinkOnce()
+    {
+        using LensPlayFixture f = Opened();
+        DetectiveGameTwoSecretDoorLevel door = f.Open<DetectiveGameTwoSecretDoorLevel>(6);
+        f.Until(() => LensPlayFixture.Layer.IsDetectionEnabled, "the door level reading the kit");
+        Transform[] gems = [.. new[] { "Gem1", "Gem2", "Gem3" }.Select(g => Helper.FindDeepChild(door.levelType1, g)!)];
+        LineRenderer line = gems[0].GameObject.GetComponent<LineRenderer>()!;
+        door.currCameraLens = CameraLens.WhiteLight;
+
+        door.ItemEnteredLensArea(gems[0].GameObject);
+        Coroutine hold = door.waitAndCaptureItemRoutine!;
+        foreach (Transform gem in gems[1..]) door.ItemEnteredLensArea(gem.GameObject);
+        Assert.Same(hold, door.waitAndCaptureItemRoutine);
+        f.App.RunFor(0.9f);
+        Assert.Equal(0, line.PositionCount);
+        f.App.RunFor(0.2f);
+        Assert.Equal(2, line.PositionCount);
+
+        // A second hold ending while the lines grow does not start them again.
+        door.ItemExitedLensArea(gems[0].GameObject);
+        door.ItemEnteredLensArea(gems[0].GameObject);
+        f.App.RunFor(1.5f);
+        Assert.True(Vector3.Distance(line.Points[1], gems[1].Position) < 0.01f, $"the first line reaches the second gem, at {line.Points[1]}");
+        f.Until(() => door.levelType == 1 && LensPlayFixture.Layer.IsDetectionEnabled, "the roller stage", 10f);
+        Assert.True(Shown(door.levelType2) && !Shown(door.levelType1));
     }
 }

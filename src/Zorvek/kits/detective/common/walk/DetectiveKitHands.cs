@@ -69,6 +69,10 @@ public sealed class DetectiveKitHands
 
     public static void Insert(Card card) => Kit.Set(VirtualKitSpot.Slot(DetectiveKit.CardSlotIndex), card.ToString());
 
+    /// <summary>The pattern the dial piece shows on the kit; none when the dial is not there.</summary>
+    public static Pattern DialShows(int dial) =>
+        Kit.Snapshot().TryGetValue(VirtualKitSpot.Slot(DetectiveKit.FirstDialSlot + dial), out VirtualKitPlacedPiece? piece) && Enum.TryParse(piece.Face, out Pattern shown) ? shown : Pattern.None;
+
     public static void TurnDial(int dial, Pattern pattern) => Kit.Set(VirtualKitSpot.Slot(DetectiveKit.FirstDialSlot + dial), pattern.ToString());
 
     /// <summary>

@@ -131,6 +131,32 @@ public sealed partial class DetectiveGameTwoLensLevel
         Speak(Puzzle?.OnTransitionVO, BeginSearch);
     }
 
+    /// <summary>The lock stands at the scene's root, outside the level: leaving the level takes it away at once.</summary>
+    public void RemoveLock()
+    {
+        if (puzzleObj is { IsDestroyed: false } lockObj)
+        {
+            lockObj.SetActive(false);
+            Destroy(lockObj);
+        }
+        puzzleObj = null;
+    }
+
+    /// <summary>The child leaves with the lock still closed: its prompt and its pending opening go with it.</summary>
+    private void LeaveLock()
+    {
+        StopPuzzleHelper();
+        if (delayedUnlockRoutine is not null) StopCoroutine(delayedUnlockRoutine);
+        delayedUnlockRoutine = null;
+        RemoveLock();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        RemoveLock();
+    }
+
     private static void ApplyFade(GameObject lockObj, SpriteRenderer? dark, SkeletonAnimation? bg, Vector3 startScale, float multiplier, Color darkColor, float t)
     {
         lockObj.Transform.LocalScale = Vector3.Lerp(startScale, startScale * multiplier, t);

@@ -73,7 +73,11 @@ public sealed partial class DetectiveGameTwoLensLevel : DetectiveGameTwoLevel
         if (levelUI is not null)
         {
             levelUI.RegisterHintOnClick(OnClickHint);
-            levelUI.onBackButtonClickedAction = HideTutorial;
+            levelUI.onBackButtonClickedAction = () =>
+            {
+                HideTutorial();
+                LeaveLock();
+            };
         }
         foreach (string key in pointsOfInterest.Keys)
         {

@@ -18,6 +18,9 @@ public sealed class DetectiveGameTwoSecretDoorLevel : DetectiveGameTwoLevel
     public Coroutine? waitAndCaptureItemRoutine;
     public int levelType;
 
+    /// <summary>The gems link once: a second hold ending while their lines still grow must not draw them again.</summary>
+    public bool gemsLinking;
+
     /// <summary>Once the dials were right the ending is on its way: later reports must not schedule a second one.</summary>
     public bool endingScheduled;
 
@@ -54,7 +57,9 @@ public sealed class DetectiveGameTwoSecretDoorLevel : DetectiveGameTwoLevel
 
     public void HighlightGems()
     {
-        if (levelType < 1) StartCoroutine(SwitchToRollerLevel());
+        if (levelType >= 1 || gemsLinking) return;
+        gemsLinking = true;
+        StartCoroutine(SwitchToRollerLevel());
     }
 
     public IEnumerator SwitchToRollerLevel()

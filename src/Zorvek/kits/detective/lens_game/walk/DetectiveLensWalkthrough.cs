@@ -11,17 +11,23 @@ namespace Zorvek.Detective.GameTwo;
 /// there), captured with a card and the shutter, then the deduction room's cards struck with a click and the lever;
 /// then home. With the virtual kit before the camera it puts lens and card in, slides the camera piece and turns the
 /// knob until the crosshair stands on each item and works the shutter and lever there, and the real detector reads
-/// them; only the deduction room's Done and the way home are clicked. With <see cref="ResumeSettingKey"/> on it only reports the open levels and the intro's skip button,
+/// them; only the deduction room's Done and the way home are clicked. With <see cref="LevelsSettingKey"/> it wins the
+/// levels named instead, the ones before the first counted as won (levels 4 to 6: their dials, see the Dials part). With <see cref="ResumeSettingKey"/> on it only reports the open levels and the intro's skip button,
 /// for a second start of the app. A driver outside the app does the clicks ("walk: click x,y"); "walk: ..." at each stop.
 /// A stop not reached ("walk: did not reach ...") ends the walk and the app there, and so does the whole walk's time-out.
 /// </summary>
-public sealed class DetectiveLensWalkthrough : Behaviour
+public sealed partial class DetectiveLensWalkthrough : Behaviour
 {
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
     private const float ClickSeconds = 0.8f;
     // A stop's wait, and the whole walk's, on the wall clock: a machine drawing several times slower than a developer's
     // still arrives well inside them, and a lost walk ends well inside its test's limit.
     private const float StopSeconds = 90f, SteerSeconds = 180f, WalkSeconds = 600f;
+
+    /// <summary>The levels the walk wins, in order ("4,5,6"); the first level when it is not set.</summary>
+    public const string LevelsSettingKey = "ZORVEK_WALK_LEVELS";
+
+    private float walkSeconds = WalkSeconds;
 
     private readonly Stopwatch walkClock = new();
 
@@ -42,6 +48,8 @@ public sealed class DetectiveLensWalkthrough : Behaviour
 
     private static Transform? Panel => DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.detectiveTouchDetection?.Transform;
 
+    private static DetectiveGameTwoLevel? Current => DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel;
+
     private static DetectiveGameTwoLensLevel? Level => DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel as DetectiveGameTwoLensLevel;
 
     private static DetectiveGameTwoUIManager? UI => DetectiveGameTwoUIManager.Instance;
@@ -49,10 +57,15 @@ public sealed class DetectiveLensWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         walkClock.Start();
+        int[] levels = Levels();
+        walkSeconds = WalkSeconds * levels.Length;
         yield return DetectiveWalkStart.ToKitScreen(DetectiveGameTwoGameManager.GameName, "game_2", "levels loaded", "no levels");
         if (DetectiveKitHands.OnTheKit) hands.Lay();
         yield return Click(Icon());
         yield return Reach(() => SceneManager.ActiveScene.Name == DetectiveGameTwoGameManager.SceneName && LensPlaceholderGone(), "lens game");
+        // The levels before the first one walked count as won, as a child who played them would have them: stored
+        // once the lens game is the current game, whose progress it is, and before its selector opens.
+        if (levels[0] > 1) DetectiveTwoPrefManager.MarkLevelCompleted(levels[0] - 1);
         bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
         yield return Reach(() => UI?.skipIntroButton?.GameObject.ActiveSelf == true || DetectiveGameTwoGameManager.Instance?.introActive == true, "intro");
         if (resume) SetupWalk.Say(UI?.skipIntroButton?.GameObject.ActiveSelf == true ? "skip offered" : "no skip");
@@ -60,17 +73,48 @@ public sealed class DetectiveLensWalkthrough : Behaviour
         SetupWalk.Shot("lens-selector");
         if (resume)
         {
-            IEnumerable<int> open = Enumerable.Range(1, 3).Where(n => Helper.FindDeepChild<Button>(UI?.lvlSelectorObj?.Transform, $"Level{n}Bttn") is { Interactable: true });
+            IEnumerable<int> open = Enumerable.Range(1, 6).Where(n => Helper.FindDeepChild<Button>(UI?.lvlSelectorObj?.Transform, $"Level{n}Bttn") is { Interactable: true });
             SetupWalk.Say("levels open " + string.Join(",", open));
+            SetupWalk.Say(FormattableString.Invariant($"highest won {DetectiveTwoPrefManager.LastPlayedLevel()}"));
             Application.Quit();
             yield break;
         }
-        yield return Click(Helper.FindDeepChild(UI?.lvlSelectorObj?.Transform, "Level1Bttn"));
+        foreach (int level in levels)
+        {
+            yield return Click(Helper.FindDeepChild(UI?.lvlSelectorObj?.Transform, $"Level{level}Bttn"));
+            yield return level switch
+            {
+                5 => BoxLevel(),
+                6 => DoorLevel(),
+                _ => SearchLevel(level),
+            };
+            yield return Reach(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true } && UI?.lvlSelectorObj is not null, "selector again");
+        }
+        yield return Click(Helper.FindDeepChild(UI!.lvlSelectorObj!.Transform, "HomeButton"));
+        yield return Reach(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>The levels to win, in order, from <see cref="LevelsSettingKey"/>: the first level when it is not given.</summary>
+    private static int[] Levels()
+    {
+        int[] levels = [.. ZorvekSettings.Get(LevelsSettingKey, "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(n => int.TryParse(n, System.Globalization.CultureInfo.InvariantCulture, out int level) ? level : 0).Where(n => n > 0)];
+        return levels.Length > 0 ? levels : [1];
+    }
+
+    /// <summary>A hidden-object level (the first, or the fourth behind its roller lock) won to its level-complete panel and Next.</summary>
+    private IEnumerator SearchLevel(int number)
+    {
+        string shot = number == 1 ? "lens-" : $"lens{number}-";
+        yield return Reach(() => Level is { levelData: not null } && Current?.levelManager?.currLevelNum == number, "level " + number, true);
+        if (LockDials() is { } dials) yield return OpenLock(dials);
         yield return Reach(() => Level is { gameStarted: true } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "search");
-        SetupWalk.Shot("lens-search");
+        SetupWalk.Shot(shot + "search");
         foreach (GameObject badge in Level!.levelUI?.badges ?? []) NotUnderPanel(badge.Transform);
-        bool cardIn = false;
-        if (DetectiveKitHands.OnTheKit)
+        bool cardIn = Layer?.GetCurrentCard() is not (null or Card.None);
+        if (DetectiveKitHands.OnTheKit && !cardIn)
         {
             DetectiveKitHands.Insert(Card.Card01);
             yield return Reach(() => Layer?.GetCurrentCard() == Card.Card01, "card in");
@@ -86,7 +130,7 @@ public sealed class DetectiveLensWalkthrough : Behaviour
             if (DetectiveKitHands.OnTheKit) yield return hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens, LensOn, SteerLeft);
             else yield return ClickWorld(where);
             yield return Reach(UnderTheLens, item + " under the lens");
-            SetupWalk.Shot("lens-" + item.ToLowerInvariant());
+            SetupWalk.Shot(shot + item.ToLowerInvariant());
             if (!cardIn)
             {
                 yield return Click(Helper.FindDeepChild(Panel, "Cards"));
@@ -102,7 +146,7 @@ public sealed class DetectiveLensWalkthrough : Behaviour
             yield return Reach(() => Level?.hiddenObjects.Count < left && (Level.hiddenObjects.Count == 0 || DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true), item + " found");
         }
         yield return Reach(() => Level?.levelUI is { IsStageReady: true }, "deduction room");
-        SetupWalk.Shot("lens-deduction");
+        SetupWalk.Shot(shot + "deduction");
         ZorvekDetectiveTwoLensLevelUI screen = Level!.levelUI!;
         foreach (string[] stage in Strikes)
         {
@@ -122,16 +166,11 @@ public sealed class DetectiveLensWalkthrough : Behaviour
             yield return Click(screen.doneButton?.Transform);
         }
         yield return Reach(() => Helper.FindDeepChild(screen.Transform, "NextButton") is { GameObject.ActiveInHierarchy: true }, "level won");
-        SetupWalk.Shot("lens-won");
+        SetupWalk.Shot(shot + "won");
         yield return Click(Helper.FindDeepChild(screen.Transform, "NextButton"));
-        yield return Reach(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true } && UI?.lvlSelectorObj is not null, "selector again");
-        yield return Click(Helper.FindDeepChild(UI!.lvlSelectorObj!.Transform, "HomeButton"));
-        yield return Reach(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
-        SetupWalk.Say("done");
-        Application.Quit();
     }
 
-    private float WalkLeft => Math.Max(0f, WalkSeconds - (float)walkClock.Elapsed.TotalSeconds);
+    private float WalkLeft => Math.Max(0f, walkSeconds - (float)walkClock.Elapsed.TotalSeconds);
 
     private float SteerLeft => Math.Min(SteerSeconds, WalkLeft);
 
@@ -170,7 +209,7 @@ public sealed class DetectiveLensWalkthrough : Behaviour
     /// <summary>Where the crosshair is heading, on screen with y up: the kit's last reading, before the crosshair glides there.</summary>
     private static Vector2? CrosshairOnScreen()
     {
-        if (Level is not { } level || UI is not { } ui) return null;
+        if (Current is not { } level || UI is not { } ui) return null;
         Vector3 at = ui.ConvertToScreenPosUsingUICamera(level.finalToMoveTrackerPos);
         return new Vector2(at.X, at.Y);
     }
