@@ -148,6 +148,7 @@ public sealed partial class TallixGameManager : CountBaseGameManager, IGameEvent
         currLevel = level - 1;
         CheckAndUpdateParallaxbackground();
 
+        TallixObstacleArtAhead.Start();
         TallixSubformatObject.ResetAttempts();
         StartCoroutine(GotoNextQuestion(false, true));
     }

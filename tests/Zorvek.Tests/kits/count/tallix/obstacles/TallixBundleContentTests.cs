@@ -2,7 +2,6 @@ using Zorvek.AssetManagement;
 using Zorvek.ContentBuilder;
 using Zorvek.Count.Tallix;
 using Zorvek.Engine.Backends.Headless;
-using Zorvek.Tests.content;
 using static Zorvek.Count.Tallix.TallixData.ObjectsData;
 
 namespace Zorvek.Tests.kits.count.tallix.obstacles;
@@ -39,22 +38,10 @@ public sealed class TallixBundleContentTests : IDisposable
     public void TheBuiltBundleGivesTheLoaderItsObstaclesWithTheirSkeletonsAndSounds()
     {
         string hostFolder = Path.Combine(root, "host");
-        string repo = SyncHostFixture.RepoRoot();
-        new ContentBuild(new ContentBuildOptions
-        {
-            ContentFolder = Path.Combine(repo, "content"),
-            OutputFolder = hostFolder,
-            KeysPath = Path.Combine(repo, "src", "Zorvek", "Resources", "BundleKeysManager.json"),
-            ResourcesFolder = Path.Combine(repo, "src", "Zorvek", "Resources"),
-            Only = new HashSet<string> { "tallixv2" },
-            SpeechProgram = Path.Combine(root, "no-speech"),
-        }).Run();
+        TallixBuiltBundle.Build(hostFolder);
         using var host = HeadlessHost.Create();
-        host.LoadScene("ZorvekSplash");
-        ZorvekAssetLoader.Initialize("count", TallixGameManager.GAME_KEY);
-        GameConfig.Instance!.countBundleGroup!.GetBundleClassByName(TallixGameManager.GAME_KEY)
-            .SetupBundle(AssetBundle.LoadFromFile(Path.Combine(hostFolder, "Android", "V1", TallixGameManager.GAME_KEY)));
-        BundleGroupClass group = GameConfig.Instance.countBundleGroup;
+        TallixBuiltBundle.Load(host, hostFolder);
+        BundleGroupClass group = GameConfig.Instance!.countBundleGroup!;
 
         var parent = new GameObject("SubformatObjects").Transform;
         var loader = new TallixObstacleLoader(() => parent);
