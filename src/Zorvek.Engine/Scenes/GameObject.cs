@@ -191,11 +191,20 @@ public sealed class GameObject : EngineObject
                 }
             return null;
         }
-        return EngineCore.Current.Objects.All.FirstOrDefault(g => g.activeInHierarchy && g.Name == name && !g.IsDestroyed);
+        // Polled every frame by games waiting on an object, so it walks the list without a closure or enumerator.
+        var all = EngineCore.Current.Objects.All;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is { activeInHierarchy: true, IsDestroyed: false } g && g.Name == name) return g;
+        return null;
     }
 
-    public static GameObject? FindWithTag(string tag) =>
-        EngineCore.Current.Objects.All.FirstOrDefault(g => g.activeInHierarchy && g.Tag == tag && !g.IsDestroyed);
+    public static GameObject? FindWithTag(string tag)
+    {
+        var all = EngineCore.Current.Objects.All;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is { activeInHierarchy: true, IsDestroyed: false } g && g.Tag == tag) return g;
+        return null;
+    }
 
     public static GameObject[] FindGameObjectsWithTag(string tag) =>
         EngineCore.Current.Objects.All.Where(g => g.activeInHierarchy && g.Tag == tag && !g.IsDestroyed).ToArray();

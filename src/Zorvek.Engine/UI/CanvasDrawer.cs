@@ -29,17 +29,17 @@ internal sealed class CanvasDrawer : CanvasTraversal.IVisitor
         }
     }
 
-    public bool Enter(GameObject go, CanvasTraversal.GroupState state)
+    public bool Enter(GameObject go, CanvasTraversal.GroupState state, CanvasTraversal.Masks masks)
     {
         if (state.Alpha <= 0f) return false;
-        var mask = go.GetComponent<Mask>();
-        Graphic? maskGraphic = mask is { IsActiveAndEnabled: true } ? mask.Graphic : null;
+        Mask? mask = masks.Stencil;
+        Graphic? maskGraphic = mask?.Graphic;
         if (maskGraphic is not null)
         {
             backend.PushStencilMask(mask!.StencilShape(maskGraphic, backend));
             pops.Push((go, true));
         }
-        if (go.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true } && go.Transform is RectTransform rt)
+        if (masks.Rect is not null && go.Transform is RectTransform rt)
         {
             backend.PushClipRect(UIConvert.ScreenRect(rt, cam));
             pops.Push((go, false));

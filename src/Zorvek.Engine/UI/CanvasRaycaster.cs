@@ -39,14 +39,6 @@ public sealed class CanvasRaycaster : IPointerRaycaster
         }
     }
 
-    /// <summary>Masks on an object hide the pointer outside them from it and everything below it.</summary>
-    private static bool PassesMasks(GameObject go, Vector2 screen, Camera? cam)
-    {
-        if (go.Transform is not RectTransform rt) return true;
-        bool masked = go.GetComponent<Mask>() is { IsActiveAndEnabled: true } || go.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true };
-        return !masked || UIConvert.RectangleContainsScreenPoint(rt, screen, cam);
-    }
-
     /// <summary>One canvas's walk; kept by the raycaster so that routing the pointer allocates nothing.</summary>
     private sealed class Walker(CanvasRaycaster owner) : CanvasTraversal.IVisitor
     {
@@ -72,9 +64,11 @@ public sealed class CanvasRaycaster : IPointerRaycaster
             results = null!;
         }
 
-        public bool Enter(GameObject go, CanvasTraversal.GroupState state)
+        public bool Enter(GameObject go, CanvasTraversal.GroupState state, CanvasTraversal.Masks masks)
         {
-            if (!PassesMasks(go, screen, cam)) return false;
+            // Masks on an object hide the pointer outside them from it and everything below it.
+            bool masked = masks.Stencil is not null || masks.Rect is not null;
+            if (masked && go.Transform is RectTransform maskRect && !UIConvert.RectangleContainsScreenPoint(maskRect, screen, cam)) return false;
             var components = go.Components;
             for (int i = 0; i < components.Count; i++)
             {

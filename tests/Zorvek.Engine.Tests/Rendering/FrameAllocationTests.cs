@@ -21,6 +21,7 @@ public sealed class FrameAllocationTests : IDisposable
     {
         BuildWorld();
         BuildMenu();
+        var poller = new GameObject("poller").AddComponent<FindPoller>();
         host.Input.SetPointer(new Vector2(400, 300)); // over a button, so each frame's raycast hits something
         host.RunFrames(10);
 
@@ -30,6 +31,7 @@ public sealed class FrameAllocationTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.True(((SilentBackend)host.Renderer!).Triangles > 0);
+        Assert.Equal(("row", "loose"), (poller.ByName?.Name, poller.ByTag?.Name));
     }
 
     [Fact]
@@ -75,6 +77,21 @@ public sealed class FrameAllocationTests : IDisposable
         Assert.True(allocated < 6 * 30 * 1024, $"{allocated:N0} bytes over 30 frames for 6 pairs");
         Assert.All(stays, s => Assert.True(s.Stays > 10, $"{s.Name} heard {s.Stays} stays"));
         Assert.True(stays.Sum(s => s.Stays) - before >= 12 * 20, "a step went by without its stays");
+    }
+
+    // Waits on objects the way games do, by looking them up by name and tag every frame.
+    private sealed class FindPoller : Behaviour
+    {
+        public GameObject? ByName { get; private set; }
+        public GameObject? ByTag { get; private set; }
+
+        protected override void Start() => GameObject.Find("loose")!.Tag = "Loose";
+
+        protected override void Update()
+        {
+            ByName = GameObject.Find("row");
+            ByTag = GameObject.FindWithTag("Loose");
+        }
     }
 
     private sealed class StayCounter : Behaviour

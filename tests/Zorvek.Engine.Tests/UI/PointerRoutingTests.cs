@@ -101,6 +101,50 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void NestedGroupsMasksAndCanvasesKeepWhatThePointerHits()
+    {
+        var clicks = new List<string>();
+        var canvas = UiFixture.OverlayCanvas();
+        // A group that ignores the groups above it takes the pointer back under one that lets it through.
+        NewButton(canvas.Transform, "underGhost", new Vector2(100, 100), new Vector2(100, 100), clicks);
+        var ghost = UiFixture.Box(canvas.Transform, "ghost", new Vector2(100, 100), new Vector2(100, 100));
+        ghost.With<CanvasGroup>().BlocksRaycasts = false;
+        var solid = UiFixture.Box(ghost, "solid", new Vector2(50, 50), new Vector2(100, 100));
+        solid.With<CanvasGroup>().IgnoreParentGroups = true;
+        NewButton(solid, "inSolidGroup", new Vector2(50, 50), new Vector2(100, 100), clicks);
+
+        // A stencil mask clips like a rect mask; a disabled rect mask clips nothing.
+        var stencil = UiFixture.Box(canvas.Transform, "stencil", new Vector2(300, 100), new Vector2(100, 100));
+        stencil.With<Image>().RaycastTarget = false;
+        stencil.With<Mask>();
+        NewButton(canvas.Transform, "besideStencil", new Vector2(400, 100), new Vector2(100, 100), clicks).Transform.SetAsFirstSibling();
+        NewButton(stencil, "clippedByStencil", new Vector2(50, 50), new Vector2(300, 100), clicks);
+        var offMask = UiFixture.Box(canvas.Transform, "offMask", new Vector2(300, 300), new Vector2(100, 100));
+        offMask.With<RectMask2D>().Enabled = false;
+        NewButton(offMask, "unclipped", new Vector2(50, 50), new Vector2(300, 100), clicks);
+
+        // A nested canvas drawn on its own is hit in its own order, above its parent's later siblings.
+        var nested = UiFixture.Box(canvas.Transform, "nested", new Vector2(600, 300), new Vector2(100, 100)).With<Canvas>();
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 2;
+        NewButton(nested.Transform, "inNestedCanvas", new Vector2(50, 50), new Vector2(100, 100), clicks);
+        NewButton(canvas.Transform, "laterSibling", new Vector2(600, 300), new Vector2(100, 100), clicks);
+
+        var hovered = UiFixture.Box(canvas.Transform, "hovered", new Vector2(600, 500), new Vector2(60, 60));
+        hovered.With<Image>();
+        var probe = hovered.With<Probe>();
+
+        foreach (var (x, y) in new[] { (100, 100), (300, 100), (400, 100), (400, 300), (600, 300) }) host.Click(x, y);
+        host.PointerMove(600, 500);
+        host.Step();
+        host.PointerMove(700, 500);
+        host.Step();
+
+        Assert.Equal(["inSolidGroup", "clippedByStencil", "besideStencil", "unclipped", "inNestedCanvas"], clicks);
+        Assert.Equal(["enter", "exit"], probe.Log);
+    }
+
+    [Fact]
     public void EventsBubbleToTheNearestHandlerAndDragsCancelClicks()
     {
         var canvas = UiFixture.OverlayCanvas();
