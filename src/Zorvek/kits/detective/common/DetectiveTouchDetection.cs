@@ -30,6 +30,9 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     public CameraLens currCameraLens;
     public Card currCard;
     public Pattern currPattern01, currPattern02, currPattern03;
+
+    /// <summary>The pattern dial <paramref name="dial"/> (0 to 2) shows on the panel.</summary>
+    public Pattern DialShows(int dial) => dial switch { 0 => currPattern01, 1 => currPattern02, _ => currPattern03 };
     public bool isLevelUp;
     public float yValue;
     public bool increaseYValue;

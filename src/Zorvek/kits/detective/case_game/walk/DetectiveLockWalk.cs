@@ -102,7 +102,7 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
                 continue;
             }
             int d = dial;
-            Pattern Shown() => d switch { 0 => panel?.currPattern01 ?? Pattern.None, 1 => panel?.currPattern02 ?? Pattern.None, _ => panel?.currPattern03 ?? Pattern.None };
+            Pattern Shown() => panel?.DialShows(d) ?? Pattern.None;
             // Each press turns the dial on by one pattern; a press lost under load is pressed again.
             for (int press = 0; press < 3 * DetectiveTouchDetection.PatternCount && Shown() != patterns[dial]; press++)
                 yield return DetectiveCaseWalkthrough.Click(Helper.FindDeepChild(DetectiveCaseWalkthrough.Panel, "Dial" + (dial + 1)));

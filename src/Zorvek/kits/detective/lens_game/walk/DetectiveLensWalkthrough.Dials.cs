@@ -97,10 +97,5 @@ public sealed partial class DetectiveLensWalkthrough
 
     private static Pattern Reads(int dial) => DetectiveGameTwoDetectionManager.Instance?.GetPatterns()[dial] ?? Pattern.None;
 
-    private static Pattern Shows(int dial) => Touch is not { } touch ? Pattern.None : dial switch
-    {
-        0 => touch.currPattern01,
-        1 => touch.currPattern02,
-        _ => touch.currPattern03,
-    };
+    private static Pattern Shows(int dial) => Touch?.DialShows(dial) ?? Pattern.None;
 }
