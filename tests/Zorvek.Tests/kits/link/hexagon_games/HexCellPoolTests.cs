@@ -1,3 +1,4 @@
+using Zorvek.Tests.framework;
 using Zorvek.Tests.kits.link.hexagon_games.gears;
 using Zorvek.Tests.kits.link.hexagon_games.pipes;
 
@@ -45,16 +46,21 @@ public sealed class HexCellPoolTests
         fx.StartMeasured(0);
         Assert.True(HexCellPool.Current!.ReadyCount < HexCellPool.PipesCells);
 
+        using var sampler = new AllocationSampler();
         long largest = 0;
+        (DateTime From, DateTime To) largestFrame = default;
         for (int frame = 0; frame < 60; frame++)
         {
+            DateTime from = DateTime.UtcNow;
             long before = GC.GetAllocatedBytesForCurrentThread();
             fx.App.Step();
-            largest = Math.Max(largest, GC.GetAllocatedBytesForCurrentThread() - before);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > largest) (largest, largestFrame) = (bytes, (from, DateTime.UtcNow));
         }
 
         Assert.Equal(HexCellPool.PipesCells, HexCellPool.Current!.ReadyCount);
-        Assert.True(largest < Megabyte, $"a frame of the level allocated {largest:N0} bytes");
+        if (largest >= Megabyte)
+            Assert.Fail($"a frame of the level allocated {largest:N0} bytes, making {sampler.Between(largestFrame.From, largestFrame.To)}");
         fx.StartMeasured(1);
         Assert.Equal(Enumerable.Range(0, 25).Select(i => i.ToString()), fx.Builder.generatedGridCenterTransformList.Select(t => t.Name));
         Assert.True(HexCellPool.Current!.ReadyCount < HexCellPool.PipesCells);
