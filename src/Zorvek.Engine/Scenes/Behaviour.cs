@@ -11,10 +11,19 @@ namespace Zorvek.Engine;
 public abstract partial class Behaviour : Component
 {
     private bool enabled = true;
+    private bool registered;
 
     internal bool Awoken;
     internal bool Started;
-    internal bool Registered;
+    internal bool Registered
+    {
+        get => registered;
+        set
+        {
+            registered = value;
+            HierarchyVersion.Bump();
+        }
+    }
     // Made with the first coroutine: most behaviours never run one.
     private List<Coroutine>? coroutines;
 
@@ -27,13 +36,14 @@ public abstract partial class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
+            HierarchyVersion.Bump();
             if (IsDestroyed || GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;
             if (value) EnterEnabled();
             else ExitEnabled();
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && Registered && !IsDestroyed;
+    public bool IsActiveAndEnabled => enabled && registered && !IsDestroyed;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -7,6 +7,7 @@ namespace Zorvek.Engine;
 public abstract class EngineObject
 {
     private string name = "";
+    private bool destroyed;
 
     public virtual string Name
     {
@@ -15,7 +16,15 @@ public abstract class EngineObject
     }
 
     /// <summary>True once the object is gone (after the end of the frame it was destroyed in).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => destroyed;
+        internal set
+        {
+            destroyed = value;
+            HierarchyVersion.Bump();
+        }
+    }
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {

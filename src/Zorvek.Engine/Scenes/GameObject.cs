@@ -85,6 +85,7 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        HierarchyVersion.Bump();
         EngineCore.Current.Objects.ComponentAttached(component);
         if (component is Behaviour b && activeInHierarchy) b.HandleObjectActivated();
     }
@@ -94,12 +95,17 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        HierarchyVersion.Bump();
         EngineCore.Current.Objects.ComponentAttached(component);
     }
 
     internal void SetActiveSilently(bool value) => activeSelf = value;
 
-    internal void DetachComponent(Component component) => components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        components.Remove(component);
+        HierarchyVersion.Bump();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -217,6 +223,7 @@ public sealed class GameObject : EngineObject
         if (now != activeInHierarchy)
         {
             activeInHierarchy = now;
+            HierarchyVersion.Bump();
             if (now)
             {
                 foreach (var c in components.ToArray())

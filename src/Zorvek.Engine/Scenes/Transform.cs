@@ -159,6 +159,7 @@ public class Transform : Component
             localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        HierarchyVersion.Bump();
         OnParentChanged();
         GameObject.RefreshActiveState();
     }
@@ -174,6 +175,7 @@ public class Transform : Component
         }
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        HierarchyVersion.Bump();
         parent.OnChildrenReordered();
     }
 
@@ -255,6 +257,7 @@ public class Transform : Component
         children.AddRange(other.children);
         foreach (var child in other.children) child.parent = this;
         other.children.Clear();
+        HierarchyVersion.Bump();
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
@@ -278,9 +281,14 @@ public class Transform : Component
         newParent.children.Add(this);
         GameObject.MoveToScene(newParent.GameObject.Scene);
         MarkDirty();
+        HierarchyVersion.Bump();
     }
 
-    internal void RemoveChildForDestroy(Transform child) => children.Remove(child);
+    internal void RemoveChildForDestroy(Transform child)
+    {
+        children.Remove(child);
+        HierarchyVersion.Bump();
+    }
 
     internal void MarkDirty()
     {

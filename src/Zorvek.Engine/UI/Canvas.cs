@@ -25,7 +25,20 @@ public sealed class Canvas : UIBehaviour, ICanvasPass
     public int SortingOrder { get; set; }
 
     /// <summary>For a nested canvas: draw and receive the pointer on its own, at its own sorting order.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            overrideSorting = value;
+            HierarchyVersion.Bump();
+        }
+    }
+
+    private bool overrideSorting;
+
+    /// <summary>What the last drawing of this canvas found for the pointer.</summary>
+    internal CanvasRaycastTargets RaycastTargets { get; } = new();
 
     /// <summary>Pixels per UI unit; set by a <see cref="CanvasScaler"/> when one is on the canvas.</summary>
     public float ScaleFactor { get; set; } = 1f;

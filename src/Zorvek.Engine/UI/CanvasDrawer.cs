@@ -9,6 +9,7 @@ internal sealed class CanvasDrawer : CanvasTraversal.IVisitor
     private readonly Stack<(GameObject Owner, bool Stencil)> pops = new();
     private IRenderBackend backend = null!;
     private Camera? cam;
+    private CanvasRaycastTargets targets = null!;
 
     public static void Draw(Canvas canvas, IRenderBackend backend)
     {
@@ -17,12 +18,16 @@ internal sealed class CanvasDrawer : CanvasTraversal.IVisitor
         shared ??= drawer;
         drawer.backend = backend;
         drawer.cam = canvas.EventCamera;
+        drawer.targets = canvas.RaycastTargets;
+        drawer.targets.Begin();
         try
         {
             CanvasTraversal.Walk(canvas, drawer);
+            drawer.targets.Complete();
         }
         finally
         {
+            drawer.targets = null!;
             drawer.pops.Clear();
             drawer.backend = null!;
             drawer.cam = null;
@@ -31,15 +36,17 @@ internal sealed class CanvasDrawer : CanvasTraversal.IVisitor
 
     public bool Enter(GameObject go, CanvasTraversal.GroupState state, CanvasTraversal.Masks masks)
     {
-        if (state.Alpha <= 0f) return false;
+        // An invisible branch is not drawn, but the pointer still finds its graphics, so the walk goes on through it.
+        bool hidden = state.Alpha <= 0f;
+        if ((masks.Stencil is not null || masks.Rect is not null) && go.Transform is RectTransform maskRect) targets.EnterMask(go, maskRect);
         Mask? mask = masks.Stencil;
         Graphic? maskGraphic = mask?.Graphic;
-        if (maskGraphic is not null)
+        if (!hidden && maskGraphic is not null)
         {
             backend.PushStencilMask(mask!.StencilShape(maskGraphic, backend));
             pops.Push((go, true));
         }
-        if (masks.Rect is not null && go.Transform is RectTransform rt)
+        if (!hidden && masks.Rect is not null && go.Transform is RectTransform rt)
         {
             backend.PushClipRect(UIConvert.ScreenRect(rt, cam));
             pops.Push((go, false));
@@ -48,7 +55,8 @@ internal sealed class CanvasDrawer : CanvasTraversal.IVisitor
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic graphic || graphic.IsDestroyed || !graphic.IsActiveAndEnabled) continue;
-            if (ReferenceEquals(graphic, maskGraphic) && !mask!.ShowMaskGraphic) continue;
+            targets.AddGraphic(go, graphic, state.BlocksRaycasts);
+            if (hidden || (ReferenceEquals(graphic, maskGraphic) && !mask!.ShowMaskGraphic)) continue;
             try
             {
                 graphic.Draw(backend, state.Alpha);
@@ -63,6 +71,7 @@ internal sealed class CanvasDrawer : CanvasTraversal.IVisitor
 
     public void Leave(GameObject go)
     {
+        targets.Leave(go);
         while (pops.Count > 0 && ReferenceEquals(pops.Peek().Owner, go))
         {
             if (pops.Pop().Stencil) backend.PopStencilMask();

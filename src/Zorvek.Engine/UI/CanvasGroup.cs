@@ -7,10 +7,30 @@ public sealed class CanvasGroup : UIBehaviour
 
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts { get; set; } = true;
+    // Both change what the pointer can hit, which the pointer's remembered walk must hear of.
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            blocksRaycasts = value;
+            HierarchyVersion.Bump();
+        }
+    }
 
     /// <summary>When set, groups further up the tree have no effect on this branch.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            ignoreParentGroups = value;
+            HierarchyVersion.Bump();
+        }
+    }
+
+    private bool blocksRaycasts = true;
+    private bool ignoreParentGroups;
 
     /// <summary>The combined alpha, interactable and raycast flags of every group above an object.</summary>
     internal static (float Alpha, bool Interactable, bool BlocksRaycasts) Resolve(GameObject go)

@@ -31,7 +31,9 @@ public sealed class CanvasRaycaster : IPointerRaycaster
         walker.Begin(canvas, screen, cam, cam is null ? RaycastResult.OverlayPriority : (int)MathF.Round(cam.Depth * 100f), results);
         try
         {
-            CanvasTraversal.Walk(canvas, walker);
+            // The frame's drawing already walked the canvas; walk it again only if the scene changed since.
+            if (canvas.RaycastTargets.IsCurrent) walker.Replay(canvas.RaycastTargets.Entries);
+            else CanvasTraversal.Walk(canvas, walker);
         }
         finally
         {
@@ -71,17 +73,30 @@ public sealed class CanvasRaycaster : IPointerRaycaster
             if (masked && go.Transform is RectTransform maskRect && !UIConvert.RectangleContainsScreenPoint(maskRect, screen, cam)) return false;
             var components = go.Components;
             for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not Graphic graphic || graphic.IsDestroyed || !graphic.IsActiveAndEnabled) continue;
-                owner.depth++;
-                if (!graphic.RaycastTarget || !state.BlocksRaycasts || graphic.RectTransform is not { } rt) continue;
-                if (!UIConvert.ScreenPointToWorldPointInRectangle(rt, screen, cam, out var world)) continue;
-                Vector3 local = rt.InverseTransformPoint(world);
-                if (!graphic.IsHitAt(new Vector2(local.X, local.Y))) continue;
-                float distance = cam is null ? 0f : Vector3.Distance(cam.Transform.Position, world);
-                results.Add(new RaycastResult(go, owner, distance, priority, canvas.SortingOrder, owner.depth, world, screen, cam));
-            }
+                if (components[i] is Graphic { IsDestroyed: false, IsActiveAndEnabled: true } graphic) Hit(go, graphic, state.BlocksRaycasts);
             return true;
+        }
+
+        /// <summary>Goes through what the drawing walk gathered, as a walk would: a mask the pointer misses skips its branch.</summary>
+        public void Replay(List<CanvasRaycastTargets.Entry> entries)
+        {
+            for (int i = 0; i < entries.Count; i++)
+            {
+                var entry = entries[i];
+                if (entry.Graphic is { } graphic) Hit(entry.Owner, graphic, entry.BlocksRaycasts);
+                else if (!UIConvert.RectangleContainsScreenPoint(entry.MaskRect!, screen, cam)) i = entry.End - 1;
+            }
+        }
+
+        private void Hit(GameObject go, Graphic graphic, bool blocksRaycasts)
+        {
+            owner.depth++;
+            if (!graphic.RaycastTarget || !blocksRaycasts || graphic.RectTransform is not { } rt) return;
+            if (!UIConvert.ScreenPointToWorldPointInRectangle(rt, screen, cam, out var world)) return;
+            Vector3 local = rt.InverseTransformPoint(world);
+            if (!graphic.IsHitAt(new Vector2(local.X, local.Y))) return;
+            float distance = cam is null ? 0f : Vector3.Distance(cam.Transform.Position, world);
+            results.Add(new RaycastResult(go, owner, distance, priority, canvas.SortingOrder, owner.depth, world, screen, cam));
         }
 
         public void Leave(GameObject go) { }

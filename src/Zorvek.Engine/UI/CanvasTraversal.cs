@@ -31,8 +31,8 @@ internal static class CanvasTraversal
     private static void Visit<TVisitor>(GameObject go, Canvas top, GroupState state, TVisitor visitor) where TVisitor : IVisitor
     {
         if (!go.ActiveInHierarchy) return;
-        // One pass over the components: this walk runs for every object of every canvas twice a frame (drawing and
-        // the pointer), so the override canvas, groups and masks are all read here rather than looked up one by one.
+        // One pass over the components: this walk runs for every object of every canvas each frame (drawing, and the
+        // pointer when the scene changed since), so the override canvas, groups and masks are all read here at once.
         bool canvasSeen = ReferenceEquals(go, top.GameObject);
         Mask? stencil = null;
         RectMask2D? rect = null;

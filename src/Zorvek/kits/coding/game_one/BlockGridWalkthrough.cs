@@ -56,7 +56,7 @@ public sealed class BlockGridWalkthrough : Behaviour
         LoginManager.Instance!.ShowGameSelectionScreen(true);
         yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         LoginManager.Instance?.LoadCodingGameScreen();
-        yield return Until(() => WalkthroughSteps.Find("game_1") is not null, "coding kit screen");
+        yield return Until(() => steps.Seen.Button("game_1") is not null, "coding kit screen");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("kit screen");
         for (int tries = 0; tries < 20 && SceneManager.ActiveScene.Name != ZorvekCodingGame1Scene.SceneName; tries++)
@@ -104,25 +104,25 @@ public sealed class BlockGridWalkthrough : Behaviour
         // One step short first: the cross where the armadillo stopped, then Replay with the board as laid.
         yield return Lay(("Right", 0), ("4", 0));
         yield return PullLever();
-        yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is not null, "failure marked");
+        yield return Until(() => steps.Seen.Object(CodingFailureMark.ObjectName) is not null, "failure marked");
         // The cross pops in, and the level's picture reaches the window a frame after it is drawn: shot once it stands.
         yield return new WaitForSeconds(0.4f);
         Shot("failure mark");
-        yield return Until(() => WalkthroughSteps.Find("ReplayButton") is not null, "failure popup");
+        yield return Until(() => steps.Seen.Button("ReplayButton") is not null, "failure popup");
         yield return Click("ReplayButton");
         yield return Until(() => Started(1) && GameObject.Find(CodingFailureMark.ObjectName) is null && Board is { } board
             && board.directionTilesOnWindows[0] == DirectionTile.Right && board.numbersOnWindows[0] == 4, "board kept after the failure");
         // The 5 laid over the 4: the right program.
         yield return Lay(("5", 0));
         yield return PullLever();
-        yield return Until(() => WalkthroughSteps.Find("ContinueButton") is not null, "level 1 won");
+        yield return Until(() => steps.Seen.Button("ContinueButton") is not null, "level 1 won");
         yield return Click("ContinueButton");
         yield return Until(() => Started(2), "level 2");
         yield return Click("ResetButton");
         yield return Lay(("Right", 0), ("2", 0), ("Up", 1), ("Right", 2), ("2", 2));
         Shot("level 2 laid");
         yield return PullLever();
-        yield return Until(() => WalkthroughSteps.Find("ContinueButton") is not null, "level 2 won");
+        yield return Until(() => steps.Seen.Button("ContinueButton") is not null, "level 2 won");
         Shot("level 2 won");
         yield return Click("ContinueButton");
         yield return Until(() => Started(3), "level 3");

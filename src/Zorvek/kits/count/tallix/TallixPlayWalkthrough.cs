@@ -27,10 +27,11 @@ public sealed class TallixPlayWalkthrough : Behaviour
         StartCoroutine(Walk());
     }
 
-    // Asked several times a frame: a search of every object only when the one found last is gone.
-    private static TallixGameManager? Game => found is { IsDestroyed: false, IsActiveAndEnabled: true } ? found : found = FindObjectOfType<TallixGameManager>();
+    // Asked several times a frame: a search of every object only when the one found last is gone, and then every few frames.
+    private static TallixGameManager? Game =>
+        lookups.Kept("game", () => FindObjectOfType<TallixGameManager>(), g => g is { IsDestroyed: false, IsActiveAndEnabled: true });
 
-    private static TallixGameManager? found;
+    private static readonly WalkLookups lookups = new();
 
     private static TallixUIManager? Screen => Game?.uiManager;
 
@@ -45,9 +46,9 @@ public sealed class TallixPlayWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         yield return steps.OpenCountGamePanel("game_tallixv2", "PhaseOneButton");
-        yield return Until(() => WalkthroughSteps.Find("PhaseOneButton") is not null, "chapter panel");
+        yield return Until(() => steps.Seen.Button("PhaseOneButton") is not null, "chapter panel");
         yield return Click("PhaseOneButton");
-        yield return Until(() => SceneManager.ActiveScene.Name == TallixGameManager.SCENE_NAME && Screen?.CurrCutscene == 0 && WalkthroughSteps.Find("SkipButton") is not null,
+        yield return Until(() => SceneManager.ActiveScene.Name == TallixGameManager.SCENE_NAME && Screen?.CurrCutscene == 0 && steps.Seen.Button("SkipButton") is not null,
             "opening cutscene");
         Shot("cutscene");
         yield return Click("SkipButton");

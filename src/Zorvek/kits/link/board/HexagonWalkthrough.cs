@@ -33,7 +33,7 @@ public sealed class HexagonWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static HexagonSceneLoader? Loader => HexagonSceneLoader.Active;
+    private HexagonSceneLoader? Loader => HexagonWalkLoader.Of(steps);
 
     private IEnumerator Walk()
     {
@@ -46,10 +46,10 @@ public sealed class HexagonWalkthrough : Behaviour
             yield break;
         }
         LoginManager.Instance?.ShowGameSelectionScreen(true);
-        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("link_button") is not null, "kit menu");
+        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null && steps.Seen.Button("link_button") is not null, "kit menu");
         string icon = "game_" + game;
         yield return TapUntil("link_button", () => LoginManager.Instance?.linkGameSelectionScreen != null && WalkthroughSteps.Find(icon) is not null);
-        yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null && WalkthroughSteps.Find(icon) is not null, "link kit screen");
+        yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null && steps.Seen.Button(icon) is not null, "link kit screen");
         // The frog sits past the right edge of the list: the child holds the scroll button until the list ends.
         if (game == (int)GameType.Frog && GameObject.Find("ScrollView")?.GetComponent<ScrollRect>() is { } list)
         {
@@ -59,7 +59,7 @@ public sealed class HexagonWalkthrough : Behaviour
         yield return steps.Click(icon);
         if (game == (int)GameType.Frog)
         {
-            yield return steps.Until(() => WalkthroughSteps.Find("PlayButton") is not null, "frog intro");
+            yield return steps.Until(() => steps.Seen.Button("PlayButton") is not null, "frog intro");
             yield return steps.Click("PlayButton");
             yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Frog }, "frog level");
             Say("playing level " + (Loader?.Playing?.Level + 1));
@@ -79,7 +79,7 @@ public sealed class HexagonWalkthrough : Behaviour
         else
         {
             string menu = HexagonScene.MenuNames[game];
-            yield return steps.Until(() => Loader is { Started: not null } && GameObject.Find(menu) is { ActiveInHierarchy: true } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
+            yield return steps.Until(() => Loader is { Started: not null } && steps.Seen.Object(menu) is { } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
             if (game == (int)GameType.Pipes && ZorvekSettings.Get(PipesPlaySetting, "") is { Length: > 0 } play)
             {
                 yield return new WaitForSecondsRealtime(SettleSeconds);
@@ -126,7 +126,7 @@ public sealed class HexagonWalkthrough : Behaviour
         if (game == (int)GameType.Frog)
         {
             string menu = HexagonScene.MenuNames[game];
-            yield return steps.Until(() => Loader is { Started: not null } && GameObject.Find(menu) is { ActiveInHierarchy: true } m && m.Transform.Find("List/List") is { ChildCount: > 0 }, "menu " + menu);
+            yield return steps.Until(() => Loader is { Started: not null } && steps.Seen.Object(menu) is { } m && m.Transform.Find("List/List") is { ChildCount: > 0 }, "menu " + menu);
             yield return steps.Click("BackButton");
         }
         yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null, "back at the link kit screen");
@@ -139,7 +139,7 @@ public sealed class HexagonWalkthrough : Behaviour
     {
         HexagonSceneLoader.Reload((int)GameType.Gears, -1, false);
         string menu = HexagonScene.MenuNames[(int)GameType.Gears];
-        yield return steps.Until(() => Loader is { Started: not null } && GameObject.Find(menu) is { ActiveInHierarchy: true } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
+        yield return steps.Until(() => Loader is { Started: not null } && steps.Seen.Object(menu) is { } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
         yield return new WaitForSecondsRealtime(SettleSeconds);
         steps.Shot(shots, "gears menu");
         yield return null;
@@ -155,7 +155,10 @@ public sealed class HexagonWalkthrough : Behaviour
 
     private static bool AtKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null;
 
-    private static bool MenuShown => HexagonScene.MenuNames.Any(m => m.Length > 0 && GameObject.Find(m) is { ActiveInHierarchy: true });
+    private static bool MenuShownNow => HexagonScene.MenuNames.Any(m => m.Length > 0 && GameObject.Find(m) is { ActiveInHierarchy: true });
+
+    // Polled every frame while a screen changes: the menus kept as found.
+    private bool MenuShown => HexagonScene.MenuNames.Any(m => m.Length > 0 && steps.Seen.Object(m) is not null);
 
     /// <summary>
     /// After a played level, home as a child goes: the button the screen shows (the level's home, else its back), then
@@ -166,7 +169,7 @@ public sealed class HexagonWalkthrough : Behaviour
         for (int tries = 0; tries < 3 && !AtKitScreen; tries++)
         {
             yield return new WaitForSecondsRealtime(SettleSeconds);
-            bool onMenu = MenuShown;
+            bool onMenu = MenuShownNow;
             string way = !onMenu && WalkthroughSteps.Find("HomeButton") is not null ? "HomeButton" : "BackButton";
             Say((onMenu ? "menu " : "level ") + way);
             yield return steps.Click(way);

@@ -13,7 +13,7 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
 {
     private readonly BoardWalkInput input = new(steps, onCamera);
 
-    private static HexagonSceneLoader? Loader => HexagonSceneLoader.Active;
+    private HexagonSceneLoader? Loader => HexagonWalkLoader.Of(steps);
 
     public IEnumerator Play()
     {
@@ -42,7 +42,7 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
                 yield return null;
             }
         }
-        yield return steps.Until(() => GameObject.Find(PipeHexBuilder.SuccessPopupTemplate) is not null, "success popup");
+        yield return steps.Until(() => steps.Seen.Object(PipeHexBuilder.SuccessPopupTemplate) is not null, "success popup");
         steps.Say("stars " + builder.StarsWon);
         yield return new WaitForSecondsRealtime(0.5f);
         steps.Shot(shots, "pipes success");

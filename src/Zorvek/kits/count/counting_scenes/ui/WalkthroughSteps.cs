@@ -12,6 +12,9 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
 {
     private readonly List<RaycastResult> hits = new();
 
+    /// <summary>What the walk's waits look for, kept between frames.</summary>
+    public WalkLookups Seen { get; } = new();
+
     /// <summary>The active button of that name, if one is shown.</summary>
     public static Button? Find(string buttonName) =>
         EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == buttonName && b.GameObject.ActiveInHierarchy);
