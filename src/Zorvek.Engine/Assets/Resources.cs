@@ -171,10 +171,14 @@ public static class Resources
         return paths.Select(p => LoadCached(p, loader)).OfType<T>().ToArray();
     }
 
-    /// <summary>Forgets every cached asset; the next load reads the file again.</summary>
+    /// <summary>
+    /// Forgets every cached asset (the next load reads the file again) and starts a background collection, which
+    /// frees what nothing holds any more.
+    /// </summary>
     public static void UnloadUnusedAssets()
     {
         lock (Gate) Cache.Clear();
+        BackgroundCollection.Request();
     }
 
     private static object? LoadCached(string relative, Loader loader)

@@ -174,7 +174,6 @@ public sealed class DownloadManager : Behaviour
             {
                 bundleCountDelay = 0;
                 Resources.UnloadUnusedAssets();
-                GC.Collect();
                 yield return new WaitForSecondsRealtime(OldTabletPauseSeconds);
             }
         }

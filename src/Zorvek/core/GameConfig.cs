@@ -232,7 +232,6 @@ public sealed partial class GameConfig : Behaviour
         // No skeletal-animation runtime keeps an atlas cache yet, so there is nothing to clear first.
         yield return new WaitForEndOfFrame();
         Resources.UnloadUnusedAssets();
-        GC.Collect();
         resourceUnloads++;
     }
 

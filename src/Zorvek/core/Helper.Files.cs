@@ -107,7 +107,6 @@ public static partial class Helper
         MainThread.Post(() =>
         {
             Resources.UnloadUnusedAssets();
-            GC.Collect();
             callback?.Invoke();
         });
 }

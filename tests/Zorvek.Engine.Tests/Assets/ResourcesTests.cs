@@ -103,6 +103,23 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void Letting_go_of_unused_assets_frees_them_in_a_background_collection()
+    {
+        // A heap the size of a game's, long-lived: on a small one the runtime collects in one blocking pass anyway.
+        var kept = Enumerable.Range(0, 64 * 1024).Select(_ => new byte[1024]).ToArray();
+        GC.Collect();
+        long background = GC.GetGCMemoryInfo(GCKind.Background).Index;
+        Thread.Sleep(1100);
+
+        Resources.UnloadUnusedAssets();
+
+        long limit = Environment.TickCount64 + 10_000;
+        while (GC.GetGCMemoryInfo(GCKind.Background).Index == background && Environment.TickCount64 < limit) Thread.Sleep(20);
+        Assert.NotEqual(background, GC.GetGCMemoryInfo(GCKind.Background).Index);
+        GC.KeepAlive(kept);
+    }
+
+    [Fact]
     public void A_registered_loader_decodes_its_type_preferring_its_extensions()
     {
         first.Write("art/logo.json", "{}");

@@ -166,7 +166,6 @@ public sealed partial class LoginManager : Behaviour
     private static void ReleaseUnusedAssets()
     {
         Resources.UnloadUnusedAssets();
-        GC.Collect();
     }
 
     private void Record(string call)

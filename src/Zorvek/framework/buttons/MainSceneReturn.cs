@@ -9,6 +9,5 @@ internal static class MainSceneReturn
     {
         // Not waited for: the menu opens while the release runs.
         Resources.UnloadUnusedAssets();
-        GC.Collect();
     }
 }

@@ -107,7 +107,6 @@ public abstract partial class CommonGameManager : Behaviour, IAssetLoader
             Destroy(lastSelectedGo);
             yield return null;
             Resources.UnloadUnusedAssets();
-            GC.Collect();
         }
         yield return new WaitForSeconds(SettleSeconds);
         switch (currentState?.stateName)

@@ -72,7 +72,6 @@ public sealed class CodeNavigator : Behaviour
             StartCoroutine(Run(program, runId));
         }
         EngineResources.UnloadUnusedAssets();
-        GC.Collect();
     }
 
     public void ShowCodeNavigator(bool doShow)

@@ -100,7 +100,6 @@ public sealed partial class GameManager : Behaviour
             if (lastSelectedState != null) Destroy(lastSelectedState);
             lastSelectedState = null;
             Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
-            GC.Collect();
         }
         string? name = TemplateName(state);
         switch (state)

@@ -248,7 +248,6 @@ public sealed partial class FarmManager : BarnService<FarmManager>
     public static IEnumerator ClearRamGC()
     {
         EngineResources.UnloadUnusedAssets();
-        GC.Collect();
         yield return null;
     }
 }

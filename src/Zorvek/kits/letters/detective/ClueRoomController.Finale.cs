@@ -111,7 +111,6 @@ public sealed partial class ClueRoomController
     public IEnumerator StartCaseFileClose()
     {
         Resources.UnloadUnusedAssets();
-        GC.Collect();
         Voice(DetectiveAssets.FindClip(caseName + SavesTheDaySuffix));
         closingFile = DetectiveAssets.FindTemplate(CaseFileFigure.TemplateName)?.Instantiate(null);
         Zorvek.Engine.Camera? view = Zorvek.Engine.Camera.Main;

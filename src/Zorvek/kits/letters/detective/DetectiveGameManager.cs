@@ -82,7 +82,6 @@ public sealed class DetectiveGameManager : Behaviour
     public void LoadHome()
     {
         Resources.UnloadUnusedAssets();
-        GC.Collect();
         StartCoroutine(LoadHomeNextFrame());
     }
 

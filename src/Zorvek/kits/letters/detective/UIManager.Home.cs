@@ -17,7 +17,6 @@ public sealed partial class UIManager
     public void EnableHomeScreen()
     {
         Resources.UnloadUnusedAssets();
-        GC.Collect();
         if (homeScreen == null) homeScreen = DetectiveAssets.FindTemplate(HomeTemplate)?.Instantiate(null);
     }
 
@@ -80,6 +79,5 @@ public sealed partial class UIManager
         DetectiveAnalyticsData.detective_cases_started += caseNo + ",";
         if (homeScreen != null) Destroy(homeScreen, HomeRemovalDelay);
         Resources.UnloadUnusedAssets();
-        GC.Collect();
     }
 }

@@ -69,7 +69,6 @@ public sealed partial class UIManager : Behaviour
     public void BackButtonClicked()
     {
         Resources.UnloadUnusedAssets();
-        GC.Collect();
         UXFlowManager? flow = UXFlowManager.instance;
         if (flow?.currentGameState == GameState.InCase)
         {

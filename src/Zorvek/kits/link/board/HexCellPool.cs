@@ -13,8 +13,12 @@ public sealed class HexCellPool : Behaviour
     public const int PipesCells = 25;
     /// <summary>A gears level's board cells and the 24 outer cells around it.</summary>
     public const int GearsCells = 49;
-    /// <summary>Three cells a frame keep a filling frame well under a level start's allocation budget.</summary>
-    public const int CellsPerFrame = 3;
+    /// <summary>
+    /// One cell a frame: a pipes cell costs the main thread some 0.3 ms to make, so a filling frame stays within the
+    /// 2 ms a frame of play may take (three a frame took those frames over it). The pipes pool fills in about half
+    /// a second at 60 frames a second, the gears pool in one.
+    /// </summary>
+    public const int CellsPerFrame = 1;
     /// <summary>Frames left alone after the pool was made or emptied: a level's first frames have work of their own.</summary>
     public const int QuietFrames = 10;
 

@@ -162,7 +162,6 @@ public sealed class DivizeRarurController : Behaviour
     private IEnumerator StartGameTask(PlayerMode playerMode)
     {
         Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
-        GC.Collect();
         UIController?.SetupGameUI(playerMode);
         GameCanvasSet?.SetActive(true);
         if (_pianoPlayer is not null)

@@ -27,7 +27,7 @@ public sealed class HexCellPoolTests
 
         using var fx = new PipesFixture();
         fx.OpenMenu();
-        fx.App.RunFor(1f);
+        fx.App.RunFor(1.5f);
         Assert.Equal(HexCellPool.PipesCells, HexCellPool.Current!.ReadyCount);
         long taken = fx.StartMeasured(0);
 
@@ -71,7 +71,7 @@ public sealed class HexCellPoolTests
     {
         using var fx = new PipesFixture();
         fx.OpenMenu();
-        fx.App.RunFor(1f);
+        fx.App.RunFor(1.5f);
 
         long fromMenu = LargestFrameOfStart(fx, () => HexagonSceneLoader.Reload(1, 0, true));
         fx.App.RunFor(1.5f);
@@ -115,7 +115,7 @@ public sealed class HexCellPoolTests
 
         using var fx = new GearsFixture();
         fx.OpenMenu();
-        fx.App.RunFor(2f);
+        fx.App.RunFor(2.5f);
         Assert.Equal(HexCellPool.GearsCells, HexCellPool.Current!.ReadyCount);
         long taken = StartGearsMeasured(fx);
 
@@ -140,7 +140,7 @@ public sealed class HexCellPoolTests
     {
         using var fx = new PipesFixture();
         fx.OpenMenu();
-        fx.App.RunFor(1f);
+        fx.App.RunFor(1.5f);
         Assert.NotNull(HexCellPool.Current);
 
         SceneManager.LoadScene("ZorvekMain");

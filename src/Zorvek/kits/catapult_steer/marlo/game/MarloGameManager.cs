@@ -136,7 +136,6 @@ public sealed class MarloGameManager : Behaviour
         MarloAnalyticsData.marlo_session_levels_attempted_sequence += n + ",";
         MarloAnalyticsData.marlo_session_last_level = n;
         Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
-        GC.Collect();
         HideTrajectory();
         BuildLevel(n);
         catapultObj?.SetActive(false);

@@ -62,7 +62,6 @@ public sealed class WaterfallLevelsManager : Behaviour
             currLoadedLevels.Remove(entry);
         }
         Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
-        GC.Collect();
     }
 
     public void LoadReqLevels(IEnumerable<int> reqLevels)

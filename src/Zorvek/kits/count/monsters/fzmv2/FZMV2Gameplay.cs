@@ -247,7 +247,6 @@ public sealed partial class FZMV2Gameplay : Behaviour, IResourceLoad
     private void CollectGarbage()
     {
         Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
-        GC.Collect();
         GarbageCollections++;
     }
 

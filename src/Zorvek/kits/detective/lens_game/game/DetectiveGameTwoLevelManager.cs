@@ -62,7 +62,6 @@ public sealed class DetectiveGameTwoLevelManager : Behaviour
         if (currentLevel is not null) Destroy(currentLevel.GameObject);
         currentLevel = null;
         Resources.UnloadUnusedAssets();
-        GC.Collect();
         DetectiveGameTwoGameManager.Instance?.OnLeveCompleted();
     }
 }

@@ -23,7 +23,6 @@ public sealed class ButtonClickLoadDellow : Behaviour
     {
         SceneManager.SceneLoaded -= ShowGameSelectionScreen;
         Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
-        GC.Collect();
         GameConfig.Instance?.HideLoaderScreen();
     }
 }

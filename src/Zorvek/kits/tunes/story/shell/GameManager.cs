@@ -168,7 +168,6 @@ public partial class GameManager
     {
         SceneManager.SceneLoaded -= ShowGameSelectionScreen;
         Zorvek.Engine.Assets.Resources.UnloadUnusedAssets();
-        GC.Collect();
         GameConfig.Instance?.HideLoaderScreen();
     }
 }
