@@ -9,5 +9,6 @@ if [ -z "${ZORVEK_CONTENT_HOST:-}" ]; then
   scripts/build-content.sh
   export ZORVEK_LOCAL_CONTENT_DIR="$PWD/.build/content"
 fi
-dotnet build src/Zorvek.Desktop/Zorvek.Desktop.csproj -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
-exec dotnet src/Zorvek.Desktop/bin/Release/net10.0/Zorvek.Desktop.dll "$@"
+# Published precompiled for this machine into .build/app, so that no frame of play waits for code to compile.
+scripts/publish-app.sh
+exec dotnet .build/app/Zorvek.Desktop.dll "$@"

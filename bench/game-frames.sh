@@ -15,7 +15,7 @@ declare -A from=([TallixPlayWalkthrough]=330 [HexagonWalkthrough]=235 [BlockGrid
 declare -A play=([HexagonWalkthrough]="ZORVEK_WALK_PIPES_PLAY=mouse")
 scripts/setup.sh
 scripts/build-content.sh >/dev/null
-dotnet build src/Zorvek.Desktop/Zorvek.Desktop.csproj -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
+scripts/publish-app.sh
 out=$(mktemp -d)
 echo "logs in $out"
 for walk in "${walks[@]}"; do
@@ -23,7 +23,7 @@ for walk in "${walks[@]}"; do
     data="$out/$walk-$run"
     mkdir -p "$data"
     env ${play[$walk]:-} ZORVEK_DATA_DIR="$data" ZORVEK_LOCAL_CONTENT_DIR="$PWD/.build/content" \
-      xvfb-run -a -s "-screen 0 1600x1000x24" dotnet src/Zorvek.Desktop/bin/Release/net10.0/Zorvek.Desktop.dll \
+      xvfb-run -a -s "-screen 0 1600x1000x24" dotnet .build/app/Zorvek.Desktop.dll \
       --scene "$walk" --size 1280x720 --frames 100000 --frame-stats "${from[$walk]:-300}" >"$data.log" 2>&1 || true
     echo "$walk run $run: $(grep -h "frame stats" "$data.log" | sed 's/^frame stats: //' || true) (load $(cut -d' ' -f1 /proc/loadavg))"
   done
