@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Zorvek.Engine.Backends.Raylib;
@@ -8,7 +9,8 @@ namespace Zorvek.Engine.Backends.Raylib;
 /// in the main thread's own processor time (which a busy machine's other work does not inflate), the whole
 /// frame with the buffer swap and the device finishing the drawing, all in milliseconds, and the bytes the
 /// main thread allocated in the step, with the frame that allocated most, and the batches of drawing and scissor
-/// changes each frame sent to the device.
+/// changes each frame sent to the device, and the main thread's time compiling code (a frame that first reaches a
+/// piece of code waits for it, unless the app was published precompiled).
 /// </summary>
 internal sealed partial class FrameStats(RaylibRenderBackend backend)
 {
@@ -27,12 +29,15 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
     private long stepBytes;
     private double startCpu;
     private double stepCpu;
+    private TimeSpan startCompiling;
+    private readonly List<double> compilingMs = new();
 
     public void BeginFrame()
     {
         // The clock reads sit outside the byte count: a first call may allocate its marshalling.
         (startFlushes, startScissorChanges) = (backend.BatchFlushes, backend.ScissorChanges);
         startCpu = ThreadCpuMs();
+        startCompiling = JitInfo.GetCompilationTime(currentThread: true);
         startBytes = GC.GetAllocatedBytesForCurrentThread();
         startTicks = Stopwatch.GetTimestamp();
     }
@@ -50,6 +55,7 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
         long end = Stopwatch.GetTimestamp();
         stepMs.Add(Stopwatch.GetElapsedTime(startTicks, stepTicks).TotalMilliseconds);
         stepCpuMs.Add(stepCpu - startCpu);
+        compilingMs.Add((JitInfo.GetCompilationTime(currentThread: true) - startCompiling).TotalMilliseconds);
         frameMs.Add(Stopwatch.GetElapsedTime(startTicks, end).TotalMilliseconds);
         allocated.Add(stepBytes - startBytes);
         flushes.Add(backend.BatchFlushes - startFlushes);
@@ -66,7 +72,8 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
             + $"allocated bytes per frame mean {bytes.Average():F0} median {Percentile(bytes, 0.5):F0} max {bytes.Max():F0}"
             + $" (frame {frameNumbers[allocated.IndexOf(allocated.Max())]}); "
             + $"batches per frame median {Percentile(flushes, 0.5):F0} max {flushes.Max():F0}; "
-            + $"scissor changes per frame median {Percentile(scissorChanges, 0.5):F0} max {scissorChanges.Max():F0}; slowest steps (cpu ms at frame) {SlowestSteps(8)}";
+            + $"scissor changes per frame median {Percentile(scissorChanges, 0.5):F0} max {scissorChanges.Max():F0}; slowest steps (cpu ms at frame) {SlowestSteps(8)}; "
+            + $"code compiled in {compilingMs.Count(ms => ms > 0)} frames, {compilingMs.Sum():F1} ms";
     }
 
     /// <summary>The steps that cost the main thread most, for finding what a high percentile is made of.</summary>
