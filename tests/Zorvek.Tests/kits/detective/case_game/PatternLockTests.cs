@@ -158,6 +158,18 @@ public sealed class PatternLockTests : IDisposable
     }
 
     [Fact]
+    public void TheLensInUseStaysNamedInFrontOfTheClueLocksPanel()
+    {
+        AtTheLockedClue();
+        GameObject lensName = Cases.cameraLensPopupObj!;
+        Shutter();
+
+        Assert.Same(lensName, Cases.cameraLensPopupObj);
+        Assert.Same(lensName.Transform.Parent, Cases.patternClueView!.Transform.Parent);
+        Assert.True(lensName.Transform.GetSiblingIndex() > Cases.patternClueView.Transform.GetSiblingIndex(), "the lock's panel is drawn over the lens's name");
+    }
+
+    [Fact]
     public void ALockedClueShowsTheFoundPatternsWhileOneIsMissingThenItsLockWhichReadsTheDialsOnlyAfterItsFades()
     {
         AtTheLockedClue();

@@ -252,6 +252,8 @@ public sealed partial class CaseManager
         if (DetectiveGameManager.GetPrefabObject("PatternClueViewNEW")?.Instantiate(Parent) is not { } made) return;
         patternClueView = made.GetComponent<PatternClueView>() ?? made.AddComponent<PatternClueView>();
         patternClueView.Init(clueView, card);
+        // The lens in use stays named in front of the lock's panel, whose top edge it overlaps.
+        if (cameraLensPopupObj is { IsDestroyed: false } lensPopup) lensPopup.Transform.SetAsLastSibling();
         IsPatternInput = true;
         ShowCameraTrackerView(false);
     }
