@@ -24,6 +24,11 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
     private Vector2 ownBodyPosition;
     private float ownBodyAngle;
     private bool badPoseWarned;
+    private int shapeVersion;
+    private int measuredVersion = -1;
+    private Matrix4x4 measuredLinear;
+    private float measuredRadiusScale;
+    private Bounds measuredAtOrigin;
 
     internal int Id { get; private set; } = Interlocked.Increment(ref nextId);
 
@@ -69,37 +74,52 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
         get
         {
             Matrix4x4 toWorld = Transform.LocalToWorldMatrix;
+            Matrix4x4 linear = toWorld with { Translation = Vector3.Zero };
             Vector3 scale = Transform.LossyScale;
-            AVector2 ToWorld(Vector2 local)
+            float radiusScale = Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            // A collider that only moves (a scrolling background piece measured every frame) keeps its box: building
+            // its shapes again for each reading made garbage every frame.
+            if (measuredVersion != shapeVersion || linear != measuredLinear || radiusScale != measuredRadiusScale)
             {
-                Vector3 w = Vector3.Transform(new Vector3(local, 0f), toWorld);
-                return new AVector2(w.X, w.Y);
+                measuredAtOrigin = Measure(linear, radiusScale);
+                (measuredVersion, measuredLinear, measuredRadiusScale) = (shapeVersion, linear, radiusScale);
             }
-            var identity = nkast.Aether.Physics2D.Common.Transform.Identity;
-            Bounds? result = null;
-            foreach (Shape shape in CreateShapes(ToWorld, Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))))
+            Vector3 t = toWorld.Translation;
+            return new Bounds(new Vector3(measuredAtOrigin.Center.X + t.X, measuredAtOrigin.Center.Y + t.Y, t.Z), measuredAtOrigin.Size);
+        }
+    }
+
+    /// <summary>The box around the shapes as rotation and scale alone place them, centred relative to the origin.</summary>
+    private Bounds Measure(Matrix4x4 linear, float radiusScale)
+    {
+        AVector2 ToWorld(Vector2 local)
+        {
+            Vector3 w = Vector3.Transform(new Vector3(local, 0f), linear);
+            return new AVector2(w.X, w.Y);
+        }
+        var identity = nkast.Aether.Physics2D.Common.Transform.Identity;
+        Bounds? result = null;
+        foreach (Shape shape in CreateShapes(ToWorld, radiusScale))
+        {
+            for (int i = 0; i < shape.ChildCount; i++)
             {
-                for (int i = 0; i < shape.ChildCount; i++)
+                shape.ComputeAABB(out var box, ref identity, i);
+                // Polygons and edges carry a thin collision skin in their radius; bounds leave it out.
+                float skin = shape is CircleShape ? 0f : shape.Radius;
+                var b = Bounds.FromMinMax(new Vector3(box.LowerBound.X + skin, box.LowerBound.Y + skin, 0f),
+                    new Vector3(box.UpperBound.X - skin, box.UpperBound.Y - skin, 0f));
+                if (result is { } r)
                 {
-                    shape.ComputeAABB(out var box, ref identity, i);
-                    // Polygons and edges carry a thin collision skin in their radius; bounds leave it out.
-                    float skin = shape is CircleShape ? 0f : shape.Radius;
-                    var b = Bounds.FromMinMax(new Vector3(box.LowerBound.X + skin, box.LowerBound.Y + skin, 0f),
-                        new Vector3(box.UpperBound.X - skin, box.UpperBound.Y - skin, 0f));
-                    if (result is { } r)
-                    {
-                        r.Encapsulate(b);
-                        result = r;
-                    }
-                    else
-                    {
-                        result = b;
-                    }
+                    r.Encapsulate(b);
+                    result = r;
+                }
+                else
+                {
+                    result = b;
                 }
             }
-            Bounds found = result ?? new Bounds(Transform.Position, Vector3.Zero);
-            return found with { Center = new Vector3(found.Center.X, found.Center.Y, Transform.Position.Z) };
         }
+        return result ?? new Bounds(Vector3.Zero, Vector3.Zero);
     }
 
     /// <summary>True when the world point lies inside this collider.</summary>
@@ -130,12 +150,14 @@ public abstract class Collider2D : Behaviour, ISimulatedCollider
     /// <summary>Asks for the shapes to be rebuilt before the next step or query.</summary>
     protected void MarkDirty()
     {
+        shapeVersion++;
         if (IsActiveAndEnabled) Physics2DWorld.Current.MarkDirty(this);
     }
 
     /// <summary>
     /// The shapes in body space. Points are given in the collider's local space (offset included)
-    /// and mapped through <paramref name="toBody"/>; radii are multiplied by <paramref name="radiusScale"/>.
+    /// and mapped through <paramref name="toBody"/>; radii are multiplied by <paramref name="radiusScale"/>. Every
+    /// property they are made from calls <see cref="MarkDirty"/> when set.
     /// </summary>
     internal abstract IEnumerable<Shape> CreateShapes(Func<Vector2, AVector2> toBody, float radiusScale);
 

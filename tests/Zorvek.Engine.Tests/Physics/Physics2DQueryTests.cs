@@ -197,6 +197,38 @@ public sealed class Physics2DQueryTests : IDisposable
     }
 
     [Fact]
+    public void AMovingColliderIsMeasuredWhereItIsWithoutGarbageAndAgainOnceItsShapeOrTurnChanges()
+    {
+        var parent = new GameObject("layer");
+        var box = Place<BoxCollider2D>("piece", Vector2.Zero);
+        box.Transform.SetParent(parent.Transform, false);
+        box.Size = new Vector2(4f, 2f);
+        _ = box.Bounds;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float widths = 0f;
+        for (int frame = 1; frame <= 200; frame++)
+        {
+            parent.Transform.Position = new Vector3(-0.05f * frame, 1f, 3f);
+            widths += box.Bounds.Extents.X;
+        }
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(garbage < 1024, $"200 readings of a moving collider made {garbage:N0} bytes");
+        Assert.Equal(400f, widths, 0.01f);
+        Assert.Equal(new Vector3(-10f, 1f, 3f), box.Bounds.Center);
+
+        box.Size = new Vector2(6f, 2f);
+        Assert.Equal(3f, box.Bounds.Extents.X, 0.001f);
+        parent.Transform.EulerAnglesWorld = new Vector3(0f, 0f, 90f);
+        Assert.Equal(1f, box.Bounds.Extents.X, 0.001f);
+        Assert.Equal(3f, box.Bounds.Extents.Y, 0.001f);
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        Assert.Equal(6f, box.Bounds.Extents.Y, 0.001f);
+        Assert.Equal(-10f, box.Bounds.Center.X, 0.001f);
+    }
+
+    [Fact]
     public void PolygonPathsEachAddAnArea()
     {
         var poly = Place<PolygonCollider2D>("poly", Vector2.Zero);
