@@ -87,11 +87,13 @@ public static class CountAnalyticsData
     public static bool CanSendCountInfo()
     {
         CalculateCountSessionTime();
-        // One build serves the log and the answer: building reads 10,000 preferences and changes nothing.
+        GameConfig.Log("-+ CountAnalyticsData.count_total_time " + count_total_time);
+        // Building reads 10,000 preferences and changes nothing: only when the count clock ran, so that returning to
+        // the kit menu from another kit's game does not spend a frame on it.
+        if (count_total_time <= 0) return false;
         int entries = GetCountInfo().Count;
         GameConfig.Log("-+ CountAnalyticsData.GetCountInfo().Count " + entries);
-        GameConfig.Log("-+ CountAnalyticsData.count_total_time " + count_total_time);
-        return count_total_time > 0 && entries > 0;
+        return entries > 0;
     }
 
     public static void CalculateCountSessionTime() => count_total_time = TrackerClock.StopMinutes(CountStopWatch);

@@ -105,6 +105,21 @@ public sealed class CountAnalyticsDataTests
     }
 
     [Fact]
+    public void WithTheCountClockNotRunTheCountRecordsAreNotReadAtAll()
+    {
+        using var bench = new TrackerBench();
+        foreach (string game in new[] { "tallixv2", "corvin", "space", "melka", "fzm" })
+            for (int f = 0; f < 1000; f++) Seed(game, f, 1, 1, "0.10,", 1, "p1");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.False(CountAnalyticsData.CanSendCountInfo());
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes < 64 * 1024, $"a return with no count game played allocated {bytes:N0} bytes");
+        Assert.NotEmpty(CountAnalyticsData.GetCountInfo());
+    }
+
+    [Fact]
     public void APauseWithAllFiveCountGamesPlayedSendsAndResetsWellInsideAFewFrames()
     {
         using var bench = new TrackerBench();
