@@ -8,9 +8,9 @@ namespace Zorvek.Engine.Backends.Raylib;
 /// Per-frame cost of a capped window run: the engine's step (update and draw calls) in wall-clock time and
 /// in the main thread's own processor time (which a busy machine's other work does not inflate), the whole
 /// frame with the buffer swap and the device finishing the drawing, all in milliseconds, and the bytes the
-/// main thread allocated in the step, with the frame that allocated most, and the batches of drawing and scissor
-/// changes each frame sent to the device, and the main thread's time compiling code (a frame that first reaches a
-/// piece of code waits for it, unless the app was published precompiled).
+/// main thread allocated in the step, with the frame that allocated most, and the batches of drawing, scissor changes
+/// and texture changes each frame sent to the device, and the main thread's time compiling code (a frame that first
+/// reaches a piece of code waits for it, unless the app was published precompiled).
 /// </summary>
 internal sealed partial class FrameStats(RaylibRenderBackend backend)
 {
@@ -21,8 +21,10 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
     private readonly List<int> frameNumbers = new();
     private readonly List<double> flushes = new();
     private readonly List<double> scissorChanges = new();
+    private readonly List<double> textureChanges = new();
     private long startFlushes;
     private long startScissorChanges;
+    private long startTextureChanges;
     private long startTicks;
     private long stepTicks;
     private long startBytes;
@@ -35,7 +37,7 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
     public void BeginFrame()
     {
         // The clock reads sit outside the byte count: a first call may allocate its marshalling.
-        (startFlushes, startScissorChanges) = (backend.BatchFlushes, backend.ScissorChanges);
+        (startFlushes, startScissorChanges, startTextureChanges) = (backend.BatchFlushes, backend.ScissorChanges, backend.TextureChanges);
         startCpu = ThreadCpuMs();
         startCompiling = JitInfo.GetCompilationTime(currentThread: true);
         startBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -60,6 +62,7 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
         allocated.Add(stepBytes - startBytes);
         flushes.Add(backend.BatchFlushes - startFlushes);
         scissorChanges.Add(backend.ScissorChanges - startScissorChanges);
+        textureChanges.Add(backend.TextureChanges - startTextureChanges);
     }
 
     public string Summary(string scene)
@@ -72,7 +75,8 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
             + $"allocated bytes per frame mean {bytes.Average():F0} median {Percentile(bytes, 0.5):F0} max {bytes.Max():F0}"
             + $" (frame {frameNumbers[allocated.IndexOf(allocated.Max())]}); "
             + $"batches per frame median {Percentile(flushes, 0.5):F0} max {flushes.Max():F0}; "
-            + $"scissor changes per frame median {Percentile(scissorChanges, 0.5):F0} max {scissorChanges.Max():F0}; slowest steps (cpu ms at frame) {SlowestSteps(8)}; "
+            + $"scissor changes per frame median {Percentile(scissorChanges, 0.5):F0} max {scissorChanges.Max():F0}; "
+            + $"texture changes per frame median {Percentile(textureChanges, 0.5):F0} max {textureChanges.Max():F0}; slowest steps (cpu ms at frame) {SlowestSteps(8)}; "
             + $"code compiled in {compilingMs.Count(ms => ms > 0)} frames, {compilingMs.Sum():F1} ms";
     }
 

@@ -9,7 +9,8 @@ using Image = Raylib_cs.Image;
 
 /// <summary>
 /// Draws the engine's frames with raylib's rlgl batch: triangles under a view matrix, scissor clips,
-/// stencil masks, material shaders and render textures; keeps the GPU copies of textures.
+/// stencil masks, material shaders and render textures; keeps the GPU copies of textures. Plain textured draws are
+/// held and given to the device grouped by texture where that leaves the picture as it is (see DrawReorderQueue).
 /// The window-pixel calls (DrawTexture, DrawRectangle, DrawText) use raylib's top-left screen space.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -34,13 +35,18 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool drawingMaskShape;
     private readonly LazyScissor scissor = new();
     private readonly Action flush;
+    private readonly DrawReorderQueue held = new();
+    private readonly DrawReorderQueue.DrawAction drawHeld;
     // Whether anything went into the batch since it was last drawn.
     private bool batched;
+    // The texture of the last draw put into the batch, none once the batch has gone to the device.
+    private uint lastTexture;
 
     public RaylibRenderBackend()
     {
         Mesh.FileLoader ??= RaylibModelLoader.Load;
         flush = Flush;
+        drawHeld = BatchTriangles;
     }
 
     /// <summary>How many batches of drawing reached the device since the backend started.</summary>
@@ -48,6 +54,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>How often the device's scissor was changed since the backend started.</summary>
     public long ScissorChanges => scissor.Changes;
+
+    /// <summary>How often a draw went to the device with another texture than the draw before it (each is a draw call).</summary>
+    public long TextureChanges { get; private set; }
 
     public int Width => target?.Width ?? Raylib_cs.Raylib.GetScreenWidth();
 
@@ -71,6 +80,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         AdmitScreenRect(destination);
         TouchTarget();
         RTexture gpu = Upload(texture);
+        GiveOutHeldDraws();
         Raylib_cs.Raylib.DrawTexturePro(gpu,
             new Rectangle(source.X, source.Y, source.Width, source.Height),
             new Rectangle(destination.X, destination.Y, destination.Width, destination.Height),
@@ -83,6 +93,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         EnterScreenSpace();
         AdmitScreenRect(destination);
         TouchTarget();
+        GiveOutHeldDraws();
         Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), ToRaylib(color));
         batched = true;
     }
@@ -103,6 +114,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // Raylib's own font reaches past the size asked at most by its spacing: the whole target stands in.
         Admit(new Rect(0, 0, Width, Height));
         TouchTarget();
+        GiveOutHeldDraws();
         Raylib_cs.Raylib.DrawText(text, (int)topLeft.X, (int)topLeft.Y, (int)fontSize, ToRaylib(color));
         batched = true;
     }
@@ -125,30 +137,45 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (indices.Length < 3 || vertices.Length == 0) return;
         if (!viewMode) SetViewProjection(FrameRenderer.PixelMatrix(Width, Height), new Rect(0, 0, Width, Height));
-        Admit(DrawBounds.Of(vertices, viewProjection, ViewportPixels()));
+        Rect bounds = DrawBounds.Of(vertices, viewProjection, ViewportPixels());
+        Admit(bounds);
         TouchTarget();
         uint textureId = texture is null ? Rlgl.GetTextureIdDefault() : TextureId(texture);
         bool flipV = texture is RenderTexture;
         string? shaderName = drawingMaskShape ? SpriteMask.MaskShaderName : material?.ShaderName;
         Shader? shader = shaderName is null ? null : shaders.Get(shaderName);
         bool depth = material?.DepthTest == true && target?.HasDepth != false;
-        bool isolated = shader is not null || depth;
-        if (isolated)
+        if (shader is null && !depth)
         {
-            Flush();
-            if (shader is { } s)
-            {
-                Raylib_cs.Raylib.BeginShaderMode(s);
-                if (material is not null) shaders.Apply(s, material, TextureId);
-                if (drawingMaskShape) shaders.ApplyPictureShape(s, material);
-            }
-            if (depth)
-            {
-                Rlgl.EnableDepthTest();
-                Rlgl.EnableDepthMask();
-            }
+            // Plain draws wait to be grouped by texture; any change of state gives them out first (see Flush).
+            if (held.IsFull) held.Drain(drawHeld);
+            held.Add(textureId, flipV, bounds, vertices, indices);
+            return;
         }
 
+        Flush();
+        if (shader is { } s)
+        {
+            Raylib_cs.Raylib.BeginShaderMode(s);
+            if (material is not null) shaders.Apply(s, material, TextureId);
+            if (drawingMaskShape) shaders.ApplyPictureShape(s, material);
+        }
+        if (depth)
+        {
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
+        }
+        BatchTriangles(textureId, flipV, vertices, indices);
+        Flush();
+        if (shader is not null) Raylib_cs.Raylib.EndShaderMode();
+        if (depth) Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Puts triangles into the rlgl batch, one vertex at a time.</summary>
+    private void BatchTriangles(uint textureId, bool flipV, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices)
+    {
+        if (textureId != lastTexture) TextureChanges++;
+        lastTexture = textureId;
         // rlgl quirks: a texture change opens a draw call without setting its primitive kind, and a
         // change of kind resets the texture. Texture, kind, texture again leaves both right.
         Rlgl.SetTexture(textureId);
@@ -180,13 +207,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         batched = true;
-
-        if (isolated)
-        {
-            Flush();
-            if (shader is not null) Raylib_cs.Raylib.EndShaderMode();
-            if (depth) Rlgl.DisableDepthTest();
-        }
     }
 
     // A clip only takes effect at the next draw it would cut (see LazyScissor).
@@ -309,9 +329,18 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return rgba is not null && RaylibScreenshots.WritePng(rgba, texture.Width, texture.Height, path);
     }
 
+    // Before raylib's own drawing calls, which put their texture into the batch themselves.
+    private void GiveOutHeldDraws()
+    {
+        held.Drain(drawHeld);
+        lastTexture = 0;
+    }
+
     private void Flush()
     {
+        held.Drain(drawHeld);
         Rlgl.DrawRenderBatchActive();
+        lastTexture = 0;
         if (!batched) return;
         batched = false;
         BatchFlushes++;
@@ -423,8 +452,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             existing.Width == texture.Width && existing.Height == texture.Height)
             return existing;
 
-        // A texture changing after drawn triangles used it must not alter what was batched before.
-        Flush();
+        // A texture changing after drawn triangles used it must not alter what was batched before; a texture seen
+        // for the first time is in no draw yet.
+        if (texture.BackendHandle is RTexture) Flush();
         fixed (byte* p = texture.Pixels)
         {
             if (texture.BackendHandle is RTexture old && old.Width == texture.Width && old.Height == texture.Height)
