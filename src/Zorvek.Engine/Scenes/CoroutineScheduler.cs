@@ -29,9 +29,23 @@ internal sealed class CoroutineScheduler
     /// <summary>Resumes coroutines waiting for the next frame, for time, or on a condition.</summary>
     public void ResumeFrameWaits() => ResumeWhere(frameWaitOver);
 
-    public void ResumeFixedWaits() => ResumeWhere(co => co.Wait is WaitForFixedUpdate);
+    public void ResumeFixedWaits()
+    {
+        if (AnyWaits<WaitForFixedUpdate>()) ResumeWhere(co => co.Wait is WaitForFixedUpdate);
+    }
 
-    public void ResumeEndOfFrameWaits() => ResumeWhere(co => co.Wait is WaitForEndOfFrame);
+    public void ResumeEndOfFrameWaits()
+    {
+        if (AnyWaits<WaitForEndOfFrame>()) ResumeWhere(co => co.Wait is WaitForEndOfFrame);
+    }
+
+    // Few coroutines wait for the end of a frame or a physics step: a pass without one needs no copy of the list.
+    private bool AnyWaits<T>()
+    {
+        foreach (var co in running)
+            if (co.Wait is T) return true;
+        return false;
+    }
 
     private void ResumeWhere(Func<Coroutine, bool> ready)
     {

@@ -6,7 +6,12 @@ internal sealed class ObjectRegistry
     private readonly EngineCore core;
     private readonly List<GameObject> all = new();
     private readonly List<Behaviour> behaviours = new();
-    private readonly List<Behaviour> frameBuffer = new();
+    // The behaviours as the last pass found them, taken again only once the list has changed: most frames
+    // start and end no behaviour, and a copy of thousands for each of a frame's passes was a measurable share of it.
+    private Behaviour[] snapshot = [];
+    private int snapshotCount;
+    private bool snapshotStale = true;
+    private int passesRunning;
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Obj, double Due)> delayed = new();
     private readonly Dictionary<Type, IComponentIndex> indexes = new();
@@ -60,9 +65,16 @@ internal sealed class ObjectRegistry
         return index;
     }
 
-    public void RegisterBehaviour(Behaviour b) => behaviours.Add(b);
+    public void RegisterBehaviour(Behaviour b)
+    {
+        behaviours.Add(b);
+        snapshotStale = true;
+    }
 
-    public void UnregisterBehaviour(Behaviour b) => behaviours.Remove(b);
+    public void UnregisterBehaviour(Behaviour b)
+    {
+        if (behaviours.Remove(b)) snapshotStale = true;
+    }
 
     /// <summary>
     /// The live components of a type, read straight from the registry without a copy of every object (a level
@@ -77,10 +89,27 @@ internal sealed class ObjectRegistry
     /// <summary>Calls a frame callback on a snapshot of the behaviours, so changes during the pass are safe.</summary>
     public void ForEachBehaviour(Action<Behaviour> call)
     {
-        frameBuffer.Clear();
-        frameBuffer.AddRange(behaviours);
-        foreach (var b in frameBuffer)
-            if (b.IsActiveAndEnabled) call(b);
+        if (snapshotStale)
+        {
+            // A pass started inside another keeps the outer pass's array as it was.
+            if (passesRunning > 0 || snapshot.Length < behaviours.Count) snapshot = new Behaviour[Math.Max(behaviours.Count, snapshot.Length)];
+            behaviours.CopyTo(snapshot);
+            Array.Clear(snapshot, behaviours.Count, snapshotCount > behaviours.Count ? snapshotCount - behaviours.Count : 0);
+            snapshotCount = behaviours.Count;
+            snapshotStale = false;
+        }
+        Behaviour[] pass = snapshot;
+        int count = snapshotCount;
+        passesRunning++;
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (pass[i].IsActiveAndEnabled) call(pass[i]);
+        }
+        finally
+        {
+            passesRunning--;
+        }
     }
 
     public void RunStarts() => ForEachBehaviour(b =>
@@ -187,6 +216,7 @@ internal sealed class ObjectRegistry
         all.Clear();
         foreach (var index in indexList) index.Clear();
         behaviours.Clear();
+        snapshotStale = true;
         destroyQueue.Clear();
         delayed.Clear();
     }

@@ -102,6 +102,32 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void BehavioursSwitchedOffAndOnDuringAFrameAreUpdatedFromTheNextPassOnAndSteadyFramesUpdateTheSameSet()
+    {
+        var a = new GameObject("a").AddComponent<Recorder>();
+        var b = new GameObject("b").AddComponent<Recorder>();
+        var c = new GameObject("c").AddComponent<Recorder>();
+        c.Enabled = false;
+        host.Step();
+        a.OnUpdate = _ =>
+        {
+            b.Enabled = false;
+            c.Enabled = true;
+        };
+        Recorder.Journal.Clear();
+        host.Step();
+        Assert.Equal(["a.Update", "b.OnDisable", "c.OnEnable", "a.LateUpdate"], Recorder.Journal);
+        a.OnUpdate = null;
+        for (int frame = 0; frame < 2; frame++)
+        {
+            Recorder.Journal.Clear();
+            host.Step();
+            Assert.Equal(frame == 0 ? ["a.Update", "c.Start", "c.Update", "a.LateUpdate", "c.LateUpdate"]
+                : ["a.Update", "c.Update", "a.LateUpdate", "c.LateUpdate"], Recorder.Journal);
+        }
+    }
+
+    [Fact]
     public void DestroyingAParentTakesItsChildrenWithIt()
     {
         var parent = new GameObject("p");
