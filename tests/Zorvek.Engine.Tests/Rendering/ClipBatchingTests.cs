@@ -5,6 +5,8 @@ using Zorvek.Engine.Tests.UI;
 using RL = Raylib_cs.Raylib;
 using ScreenPixels = Raylib_cs.Image;
 
+using static Zorvek.Engine.Tests.Rendering.HiddenWindow;
+
 namespace Zorvek.Engine.Tests.Rendering;
 
 /// <summary>A hidden window of the test's own, drawn by the real backend.</summary>
@@ -21,6 +23,13 @@ public sealed class HiddenWindow : IDisposable
     }
 
     public bool Ready { get; }
+
+    /// <summary>A pixel of the window given from the bottom-left, as the canvas places things.</summary>
+    public static (int, int, int) Rgb(ScreenPixels image, int x, int y)
+    {
+        var c = RL.GetImageColor(image, x, Height - 1 - y);
+        return (c.R, c.G, c.B);
+    }
 
     public void Dispose()
     {
@@ -106,12 +115,5 @@ public sealed class ClipBatchingTests(HiddenWindow window) : IClassFixture<Hidde
         }
 
         static Vertex2D Corner(float x, float y) => new(new Vector3(x, y, 0), Vector2.Zero, Color.Red);
-    }
-
-    // A pixel given from the bottom-left, as the canvas places things.
-    private static (int, int, int) Rgb(ScreenPixels image, int x, int y)
-    {
-        var c = RL.GetImageColor(image, x, HiddenWindow.Height - 1 - y);
-        return (c.R, c.G, c.B);
     }
 }

@@ -3,6 +3,8 @@ using Zorvek.Engine.Backends.Raylib;
 using RL = Raylib_cs.Raylib;
 using ScreenPixels = Raylib_cs.Image;
 
+using static Zorvek.Engine.Tests.Rendering.HiddenWindow;
+
 namespace Zorvek.Engine.Tests.Rendering;
 
 /// <summary>
@@ -108,11 +110,5 @@ public sealed class DrawGroupingTests(HiddenWindow window) : IClassFixture<Hidde
             new(new Vector3(x, y + side, 0), new Vector2(0.5f, 0.5f), Color.White),
         ];
         backend.DrawTriangles(texture, corners, [0, 1, 2, 0, 2, 3]);
-    }
-
-    private static (int, int, int) Rgb(ScreenPixels image, int x, int y)
-    {
-        var c = RL.GetImageColor(image, x, HiddenWindow.Height - 1 - y);
-        return (c.R, c.G, c.B);
     }
 }

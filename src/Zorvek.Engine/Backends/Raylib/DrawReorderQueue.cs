@@ -41,8 +41,6 @@ internal sealed class DrawReorderQueue
         : a.Texture != b.Texture ? a.Texture.CompareTo(b.Texture)
         : a.Order.CompareTo(b.Order);
 
-    public int Count => count;
-
     public bool IsFull => count >= Capacity;
 
     /// <summary>Holds a draw that lands within <paramref name="bounds"/> (window pixels).</summary>

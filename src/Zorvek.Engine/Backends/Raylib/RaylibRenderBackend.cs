@@ -329,7 +329,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return rgba is not null && RaylibScreenshots.WritePng(rgba, texture.Width, texture.Height, path);
     }
 
-    // Before raylib's own drawing calls, which put their texture into the batch themselves.
+    // Before raylib's own drawing calls, which put their texture into the batch themselves, and before a batch goes
+    // to the device: either way the next draw's texture starts a new draw call.
     private void GiveOutHeldDraws()
     {
         held.Drain(drawHeld);
@@ -338,9 +339,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void Flush()
     {
-        held.Drain(drawHeld);
+        GiveOutHeldDraws();
         Rlgl.DrawRenderBatchActive();
-        lastTexture = 0;
         if (!batched) return;
         batched = false;
         BatchFlushes++;
