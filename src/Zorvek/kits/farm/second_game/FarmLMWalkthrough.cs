@@ -317,14 +317,15 @@ public class FarmLMWalkthrough : Behaviour
         SetupWalk.Say(FenceClearOfPanel(game) && washables.slotPos.Count > 0 && LeftOfDock(washables.slotPos.MaxBy(s => s.Position.X)!.Position)
             ? "lake beside the panel" : "the panel covers the lake");
         SetupWalk.Shot("farmlm-lake");
-        // An animal may walk through the jet on its way to its stop: the farmer tries the free slots until a pour misses.
+        // The animals keep choosing new stops while the tank drives, so one may stand or walk above the slot when it
+        // pours: the farmer moves to the quietest other slot until a pour misses.
         int at = -1;
-        foreach (int free in Enumerable.Range(0, game.slots.Count).OrderBy(s => washables.ActiveWashableObjects.Any(w => w.CurrentSlotId == s) ? 1 : 0))
+        for (int tries = 0; tries < 12 && !game.PourMissed; tries++)
         {
+            int free = QuietestSlot(game, washables, at);
             Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + free));
             at = free;
             yield return SetupWalk.Until(() => game.waterTankState == WaterTankMiniGame.WaterTankState.POURING && game.currentSlotId == free, "tank pours on slot " + free, true);
-            if (game.PourMissed) break;
         }
         SetupWalk.Say(game.PourMissed ? "the jet missed" : "the jet never missed");
         SetupWalk.Shot("farmlm-lake-miss");
@@ -364,6 +365,13 @@ public class FarmLMWalkthrough : Behaviour
         }
         yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
     }
+
+    // A slot other than the farmer's that no animal stops at or walks to, farthest from every animal.
+    private static int QuietestSlot(WaterTankMiniGame game, WashableObjectController washables, int farmerSlot) =>
+        Enumerable.Range(0, game.slots.Count).Where(s => s != farmerSlot)
+            .OrderBy(s => washables.ActiveWashableObjects.Any(w => w.CurrentSlotId == s) ? 1 : 0)
+            .ThenByDescending(s => washables.ActiveWashableObjects.Select(w => Math.Abs(w.Transform.Position.X - game.slots[s].Position.X)).DefaultIfEmpty(float.MaxValue).Min())
+            .First();
 
     // The muddy animal the farmer should go under next: none while one is being washed or the tank drives to his slot.
     private static WashableObject? AnimalToWash(WaterTankMiniGame game, int farmerSlot)
