@@ -103,9 +103,10 @@ public sealed class TopUIController : Behaviour
     {
         if (titleInstance?.Find("LinkCount") is not { } badge) return;
         int count = selectedCount?.Invoke() ?? 0;
-        for (int i = 0; i < Math.Min(3, badge.ChildCount); i++) badge.GetChild(i).GameObject.SetActive(false);
-        if (bandSource?.Invoke() is not { } source) return;
-        int band = Band(count, source.Thresholds, source.CountsNextTile, source.HasEnd);
+        int band = bandSource?.Invoke() is { } source ? Band(count, source.Thresholds, source.CountsNextTile, source.HasEnd) : -1;
+        // The shown band is left on: switching it off and on at every step re-enabled its whole badge each time.
+        for (int i = 0; i < Math.Min(3, badge.ChildCount); i++)
+            if (i != band) badge.GetChild(i).GameObject.SetActive(false);
         if (band < 0 || band >= badge.ChildCount) return;
         Transform shown = badge.GetChild(band);
         shown.GameObject.SetActive(true);

@@ -37,6 +37,10 @@ public sealed class HexagonBuilderBaseTests
         Assert.Equal(6, builder.SelectedTiles);
         Assert.Equal("Band0", Shown().Name);
         Assert.Equal("6", Shown().FindDeep("LinkNumber")!.GameObject.GetComponent<Text>()!.Value);
+        // While the count holds, the shown band stays on: its animations and effects are not started again each step.
+        EnableCounter enables = Shown().GameObject.AddComponent<EnableCounter>();
+        fx.App.RunFor(0.5f);
+        Assert.Equal(1, enables.Count);
 
         fx.Pass(20, 17, 16, 11, 10, 7, 21);
         fx.App.RunFor(0.1f);
@@ -265,5 +269,12 @@ public sealed class HexagonBuilderBaseTests
         {
             LanguageManager.BundleSource = before;
         }
+    }
+
+    private sealed class EnableCounter : Behaviour
+    {
+        public int Count { get; private set; }
+
+        protected override void OnEnable() => Count++;
     }
 }
