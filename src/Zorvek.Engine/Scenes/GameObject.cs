@@ -40,6 +40,20 @@ public sealed class GameObject : EngineObject
     /// <summary>Creation number within the engine; orders objects as a search of every object finds them.</summary>
     internal long Serial { get; set; }
 
+    /// <summary>The registry that holds this object, told of a new name so that searches by name find it.</summary>
+    internal ObjectRegistry? Registry { get; set; }
+
+    public override string Name
+    {
+        get => base.Name;
+        set
+        {
+            string old = base.Name;
+            base.Name = value;
+            if (Registry is { } registry && !IsDestroyed && old != base.Name) registry.Renamed(this, old);
+        }
+    }
+
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Layer number from 0 to 31, used by cameras and physics masks.</summary>
@@ -197,11 +211,7 @@ public sealed class GameObject : EngineObject
                 }
             return null;
         }
-        // Polled every frame by games waiting on an object, so it walks the list without a closure or enumerator.
-        var all = EngineCore.Current.Objects.All;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is { activeInHierarchy: true, IsDestroyed: false } g && g.Name == name) return g;
-        return null;
+        return EngineCore.Current.Objects.FirstActiveNamed(name);
     }
 
     public static GameObject? FindWithTag(string tag)

@@ -5,6 +5,7 @@ internal sealed class ObjectRegistry
 {
     private readonly EngineCore core;
     private readonly List<GameObject> all = new();
+    private readonly ObjectNameIndex names = new();
     private readonly List<Behaviour> behaviours = new();
     // The behaviours as the last pass found them, taken again only once the list has changed: most frames
     // start and end no behaviour, and a copy of thousands for each of a frame's passes was a measurable share of it.
@@ -42,7 +43,15 @@ internal sealed class ObjectRegistry
     {
         go.Serial = ++nextObjectSerial;
         all.Add(go);
+        names.Add(go);
+        go.Registry = this;
     }
+
+    /// <summary>An object's name changed after it was registered.</summary>
+    public void Renamed(GameObject go, string oldName) => names.Renamed(go, oldName);
+
+    /// <summary>The first active object of that name in creation order, as a search of every object finds it.</summary>
+    public GameObject? FirstActiveNamed(string name) => names.FirstActive(name);
 
     /// <summary>Numbers a component as it is attached and files it with the indexes of its types.</summary>
     public void ComponentAttached(Component component)
@@ -164,6 +173,7 @@ internal sealed class ObjectRegistry
             destroyQueue.Clear();
             foreach (var obj in batch) DestroyNow(obj);
         }
+        names.Prune();
     }
 
     public void DestroyNow(EngineObject obj)
@@ -207,6 +217,7 @@ internal sealed class ObjectRegistry
             IReadOnlyList<Component> components = g.Components;
             for (int i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
             g.IsDestroyed = true;
+            names.Destroyed(g);
             compactPending = true;
         }
     }
@@ -214,6 +225,7 @@ internal sealed class ObjectRegistry
     public void Clear()
     {
         all.Clear();
+        names.Clear();
         foreach (var index in indexList) index.Clear();
         behaviours.Clear();
         snapshotStale = true;

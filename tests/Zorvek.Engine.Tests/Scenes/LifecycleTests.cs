@@ -184,4 +184,36 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(rec, root.GetComponentInChildren<Recorder>(includeInactive: true));
         Assert.Same(rec, leaf.GetComponentInParent<Recorder>(includeInactive: true));
     }
+
+    [Fact]
+    public void FindByNameGivesTheEarliestActiveObjectOfThatNameThroughRenamesAndDestruction()
+    {
+        var first = new GameObject("badge");
+        var second = new GameObject("badge");
+        var third = new GameObject("other");
+        Assert.Same(first, GameObject.Find("badge"));
+
+        first.SetActive(false);
+        Assert.Same(second, GameObject.Find("badge"));
+        first.SetActive(true);
+
+        // A rename files the object under its new name in creation order: the earlier one wins again.
+        first.Name = "moved";
+        Assert.Same(second, GameObject.Find("badge"));
+        Assert.Same(first, GameObject.Find("moved"));
+        third.Name = "badge";
+        second.Name = "gone";
+        Assert.Same(third, GameObject.Find("badge"));
+        first.Name = "badge";
+        Assert.Same(first, GameObject.Find("badge"));
+        Assert.Null(GameObject.Find("moved"));
+
+        EngineObject.Destroy(first);
+        host.Step();
+        Assert.Same(third, GameObject.Find("badge"));
+        var later = new GameObject("badge");
+        EngineObject.Destroy(third);
+        host.Step();
+        Assert.Same(later, GameObject.Find("badge"));
+    }
 }
