@@ -22,7 +22,7 @@ public static class RaylibHost
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        SoftwareGlThreads.Limit();
+        GlDriverThreads.Configure();
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
