@@ -22,6 +22,9 @@ piano=Zorvek.Tests.vision.detectors.PianoDetectionTests
 # kit walks' detectors read too slowly for their games. ZORVEK_WINDOW_TESTS_AT_ONCE sets the number.
 cores=$(nproc)
 at_once=${ZORVEK_WINDOW_TESTS_AT_ONCE:-$(( cores / 3 < 4 ? 4 : (cores / 3 > 8 ? 8 : cores / 3) ))}
+# Once the headless parts have ended, half as many as the machine has cores (4 to 8, never fewer than at first);
+# ZORVEK_WINDOW_TESTS_LATER sets that number.
+later=${ZORVEK_WINDOW_TESTS_LATER:-$(( cores / 2 < 4 ? 4 : (cores / 2 > 8 ? 8 : cores / 2) ))}
 # name, project, filter (empty: the whole project); the filters of one project's parts together cover each test once.
 # The parts are cut so that each takes about as long as the others.
 parts=(
@@ -39,6 +42,7 @@ parts=(
 
 logs=$(mktemp -d)
 trap 'rm -rf "$logs"' EXIT
+widen="$logs/headless-parts-ended"
 # Stopping the run stops its parts.
 trap 'kill $(jobs -p) 2>/dev/null; exit 130' INT TERM
 declare -A names
@@ -48,16 +52,22 @@ for part in "${parts[@]}"; do
   [ -n "$filter" ] && args+=(--filter "$filter")
   [ "$name" = desktop ] && args+=(-- "xUnit.MaxParallelThreads=$at_once")
   # A background job ignores SIGINT, and so would the apps the window tests signal: the parts get it back.
-  env --default-signal=INT,QUIT dotnet test "$project" "${args[@]}" >"$logs/$name.log" 2>&1 &
+  env --default-signal=INT,QUIT ZORVEK_WINDOW_TESTS_LATER="$later" ZORVEK_WINDOW_TESTS_WIDEN_FILE="$widen" \
+    dotnet test "$project" "${args[@]}" >"$logs/$name.log" 2>&1 &
   names[$!]=$name
 done
 
 # Each part's output as soon as it has ended; the status is the first failure's.
 status=0
+headless=$(( ${#parts[@]} - 1 ))
 for _ in "${parts[@]}"; do
   code=0
   wait -n -p done || code=$?
   echo "== ${names[$done]} ($(date +%T))"
+  if [ "${names[$done]}" != desktop ]; then
+    headless=$(( headless - 1 ))
+    [ "$headless" -eq 0 ] && touch "$widen"
+  fi
   cat "$logs/${names[$done]}.log"
   if [ "$status" -eq 0 ]; then status=$code; fi
 done

@@ -13,7 +13,10 @@ public sealed class LongestFirstAssemblyRunner(ITestAssembly testAssembly, IEnum
 {
     protected override async Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
     {
-        using var places = new SemaphoreSlim(PlacesAtOnce());
+        int atOnce = PlacesAtOnce();
+        using var places = new SemaphoreSlim(atOnce);
+        using var finished = new CancellationTokenSource();
+        Task widening = WidenWhenSignalled(places, atOnce, finished.Token);
         var started = new List<Task<RunSummary>>();
         foreach ((ITestCollection collection, List<IXunitTestCase> cases) in OrderTestCollections())
         {
@@ -40,7 +43,32 @@ public sealed class LongestFirstAssemblyRunner(ITestAssembly testAssembly, IEnum
         {
             summary.Aggregate(each);
         }
+        finished.Cancel();
+        await widening;
         return summary;
+    }
+
+    /// <summary>Number of places once the signal file exists (the run's other, headless parts have ended).</summary>
+    public const string LaterSetting = "ZORVEK_WINDOW_TESTS_LATER";
+
+    /// <summary>The file whose creation gives the window tests the later number of places.</summary>
+    public const string WidenFileSetting = "ZORVEK_WINDOW_TESTS_WIDEN_FILE";
+
+    // While the headless parts share the machine, more apps at once make the kit walks' detectors read too slowly;
+    // once they have ended, the machine takes more of them.
+    private static async Task WidenWhenSignalled(SemaphoreSlim places, int atOnce, CancellationToken finished)
+    {
+        string? file = Environment.GetEnvironmentVariable(WidenFileSetting);
+        if (string.IsNullOrEmpty(file) || !int.TryParse(Environment.GetEnvironmentVariable(LaterSetting), out int later) || later <= atOnce) return;
+        try
+        {
+            while (!File.Exists(file)) await Task.Delay(TimeSpan.FromSeconds(2), finished);
+            places.Release(later - atOnce);
+        }
+        catch (OperationCanceledException)
+        {
+            // The run ended first.
+        }
     }
 
     // The run's settings (xUnit.MaxParallelThreads, xUnit.DisableParallelization) win over the assembly's
