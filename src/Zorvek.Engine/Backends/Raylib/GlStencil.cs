@@ -13,7 +13,6 @@ internal static partial class GlStencil
 
     [LibraryImport(Lib, EntryPoint = "glEnable")] public static partial void Enable(uint cap);
     [LibraryImport(Lib, EntryPoint = "glDisable")] public static partial void Disable(uint cap);
-    [LibraryImport(Lib, EntryPoint = "glIsEnabled")] public static partial byte IsEnabled(uint cap);
     [LibraryImport(Lib, EntryPoint = "glStencilFunc")] public static partial void StencilFunc(uint func, int reference, uint mask);
     [LibraryImport(Lib, EntryPoint = "glStencilOp")] public static partial void StencilOp(uint fail, uint depthFail, uint pass);
     [LibraryImport(Lib, EntryPoint = "glStencilMask")] public static partial void StencilMask(uint mask);
@@ -44,10 +43,10 @@ internal static partial class GlStencil
         return id;
     }
 
-    /// <summary>Zeroes the given stencil bits everywhere, whatever scissor is set.</summary>
-    public static void ClearBits(uint bits)
+    /// <summary>Zeroes the given stencil bits everywhere, whatever scissor is set (<paramref name="scissor"/>: whether
+    /// its test is on, which the caller tracks; asking the device would wait for a driver's command thread).</summary>
+    public static void ClearBits(uint bits, bool scissor)
     {
-        bool scissor = IsEnabled(ScissorTest) != 0;
         if (scissor) Disable(ScissorTest);
         StencilMask(bits);
         ClearStencil(0);

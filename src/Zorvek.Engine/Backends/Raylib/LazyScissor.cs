@@ -16,6 +16,10 @@ internal sealed class LazyScissor
     // The scissor the device has now; null while the test is off (the whole target is drawn on).
     private PixelBox? applied;
 
+    /// <summary>Whether the device's scissor test is on, known here so the device is never asked (a query waits for
+    /// a driver's command thread to catch up).</summary>
+    public bool IsOn => applied is not null;
+
     /// <summary>How often the device's scissor was changed since the backend started.</summary>
     public long Changes { get; private set; }
 

@@ -71,7 +71,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // Quads come in either winding (UI meshes run clockwise in y-up space); nothing here wants culling.
         Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.ClearBackground(ToRaylib(color));
-        GlStencil.ClearBits(0xFF);
+        GlStencil.ClearBits(0xFF, scissor.IsOn);
     }
 
     public void DrawTexture(Texture2D texture, Rect source, Rect destination, Color tint)
@@ -257,7 +257,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (masks.Count == 0) return;
         var (bit, _) = masks[^1];
         masks.RemoveAt(masks.Count - 1);
-        if (bit != 0) GlStencil.ClearBits(bit);
+        if (bit != 0) GlStencil.ClearBits(bit, scissor.IsOn);
         ApplyStencil();
     }
 
