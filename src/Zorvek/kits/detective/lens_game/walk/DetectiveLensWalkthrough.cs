@@ -23,6 +23,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
     // A stop's wait, and the whole walk's, on the wall clock: a machine drawing several times slower than a developer's
     // still arrives well inside them, and a lost walk ends well inside its test's limit.
     private const float StopSeconds = 90f, SteerSeconds = 180f, WalkSeconds = 600f;
+    private const int ShutterTries = 4;
 
     /// <summary>The levels the walk wins, in order ("4,5,6"); the first level when it is not set.</summary>
     public const string LevelsSettingKey = "ZORVEK_WALK_LEVELS";
@@ -141,9 +142,19 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 yield return Reach(() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal), item + " under the lens again", true);
             }
             int left = Level!.hiddenObjects.Count;
-            if (DetectiveKitHands.OnTheKit) yield return DetectiveKitHands.PressShutter();
+            bool Caught() => Level?.hiddenObjects.Count < left;
+            if (DetectiveKitHands.OnTheKit)
+            {
+                // The crosshair can drift off the item between two readings of the camera piece, and a press there
+                // catches nothing: the walk steers back and presses again, as a child would.
+                for (int press = 0; press < ShutterTries && !Caught(); press++)
+                {
+                    if (press > 0 && !UnderTheLens()) yield return hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens, LensOn, SteerLeft);
+                    yield return DetectiveKitHands.PressShutter(Caught);
+                }
+            }
             else yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
-            yield return Reach(() => Level?.hiddenObjects.Count < left && (Level.hiddenObjects.Count == 0 || DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true), item + " found");
+            yield return Reach(() => Caught() && (Level!.hiddenObjects.Count == 0 || DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true), item + " found");
         }
         yield return Reach(() => Level?.levelUI is { IsStageReady: true }, "deduction room");
         SetupWalk.Shot(shot + "deduction");
