@@ -23,8 +23,8 @@ piano=Zorvek.Tests.vision.detectors.PianoDetectionTests
 cores=$(nproc)
 at_once=${ZORVEK_WINDOW_TESTS_AT_ONCE:-$(( cores / 3 < 4 ? 4 : (cores / 3 > 8 ? 8 : cores / 3) ))}
 # Once the headless parts have ended, three quarters as many as the machine has cores (4 to 12, never fewer than at
-# first): alone, a window test's app takes about a core, so that leaves a quarter of the machine spare for the
-# drawing bursts of a level load. ZORVEK_WINDOW_TESTS_LATER sets that number.
+# first): with the machine to themselves the apps then use about three quarters of it, which leaves room for a level
+# load's burst of drawing. ZORVEK_WINDOW_TESTS_LATER sets that number.
 later=${ZORVEK_WINDOW_TESTS_LATER:-$(( cores * 3 / 4 < 4 ? 4 : (cores * 3 / 4 > 12 ? 12 : cores * 3 / 4) ))}
 # name, project, filter (empty: the whole project); the filters of one project's parts together cover each test once.
 # The parts are cut so that each takes about as long as the others.

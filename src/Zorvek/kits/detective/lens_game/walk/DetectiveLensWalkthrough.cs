@@ -128,7 +128,8 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
             bool UnderTheLens() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal);
             // The detector may take a while to tell the new lens from the last: the catch needs the right one.
             bool LensOn() => Layer?.GetCurrentCameraLens() == lens && Level?.currCameraLens == lens;
-            if (DetectiveKitHands.OnTheKit) yield return hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens, LensOn, SteerLeft);
+            IEnumerator SteerOnto() => hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens, LensOn, SteerLeft);
+            if (DetectiveKitHands.OnTheKit) yield return SteerOnto();
             else yield return ClickWorld(where);
             yield return Reach(UnderTheLens, item + " under the lens");
             SetupWalk.Shot(shot + item.ToLowerInvariant());
@@ -149,7 +150,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 // catches nothing: the walk steers back and presses again, as a child would.
                 for (int press = 0; press < ShutterTries && !Caught(); press++)
                 {
-                    if (press > 0 && !UnderTheLens()) yield return hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens, LensOn, SteerLeft);
+                    if (press > 0 && !UnderTheLens()) yield return SteerOnto();
                     yield return DetectiveKitHands.PressShutter(Caught);
                 }
             }
