@@ -4,7 +4,8 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 # Native libraries: OpenCV's runtime (gtk), OpenGL for raylib under Xvfb, fonts for every language,
-# espeak-ng and sox for generated voice-overs, OpenCV's stock cascades, librsvg (rsvg-convert) and npm for the
+# espeak-ng and sox for generated voice-overs (the builder also loads espeak-ng's and libvorbis's libraries itself, to
+# speak many lines in one process), OpenCV's stock cascades, librsvg (rsvg-convert) and npm for the
 # content builder's picture set; for the tests and bench/, sample photographs (python3-skimage ships
 # public-domain and CC0 pictures, faces among them; they are read where the package puts them and never
 # committed), pidstat (sysstat) and xdotool, whose mouse drags the on-screen kits in the window tests.
@@ -12,7 +13,7 @@ packages=(
   libgtk-3-0 xvfb xauth xdotool
   libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libasound2
   fonts-dejavu-core fonts-noto-core fonts-noto-cjk fonts-droid-fallback fonts-nanum
-  espeak-ng sox opencv-data librsvg2-bin
+  espeak-ng libespeak-ng1 sox libvorbisenc2 libogg0 opencv-data librsvg2-bin
   python3-skimage sysstat
 )
 # npm may come with a nodejs of its own; Debian's is installed only when there is none.

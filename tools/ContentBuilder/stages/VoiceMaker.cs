@@ -4,8 +4,8 @@ using System.Text;
 namespace Zorvek.ContentBuilder;
 
 /// <summary>
-/// Speaks voice lines with espeak-ng in the line's language and encodes them with sox to Ogg Vorbis (mono, 16 kHz, a
-/// few kilobytes a clip), caching each clip by voice and text so an unchanged line is never spoken twice. The programs
+/// Speaks voice lines with espeak-ng in the line's language and encodes them to Ogg Vorbis (mono, 16 kHz, a few
+/// kilobytes a clip; with libvorbis in this process, or with sox where libvorbis does not load), caching each clip by voice and text so an unchanged line is never spoken twice. The programs
 /// get their arguments as a list, never through a shell.
 /// </summary>
 public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng", string encoder = "sox")
@@ -101,6 +101,16 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
         string ogg = temp + ".ogg";
         try
         {
+            if (EncodesItself)
+            {
+                // espeak-ng's WAV straight from its output, encoded here: one program a line instead of two, and no
+                // temporary WAV file.
+                byte[] spokenWave = ClipProgram.Output(program, ["-v", voice, "-s", "150", "--stdout", "--", text]);
+                File.WriteAllBytes(ogg, Encode(spokenWave));
+                File.Move(ogg, cached, overwrite: true);
+                Interlocked.Increment(ref spoken);
+                return File.ReadAllBytes(cached);
+            }
             ClipProgram.Run(program, ["-v", voice, "-s", "150", "-w", wav, "--", text], wav);
             try
             {
@@ -127,6 +137,30 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
             File.Delete(wav);
             File.Delete(ogg);
         }
+    }
+
+    /// <summary>
+    /// Whether voice clips are encoded in this process (libvorbis, as sox would with <see cref="VoiceEncoding"/>) rather
+    /// than by the encoder program: only for sox itself, and only where libvorbis loads.
+    /// </summary>
+    private bool EncodesItself => encoder == "sox" && VorbisLoads.Value;
+
+    private static readonly Lazy<bool> VorbisLoads = new(() => VorbisEncoder.Available(out _));
+
+    /// <summary>The stored clip's rate: espeak-ng's voice carries little above 8 kHz.</summary>
+    public const int ClipRate = 16000;
+
+    /// <summary>
+    /// A 16-bit mono WAV as espeak-ng writes it (its sizes may be left open on a pipe: the samples are all that follows
+    /// the 44-byte header), resampled to <see cref="ClipRate"/> and encoded at sox's quality -1 (libvorbis's -0.1).
+    /// </summary>
+    public static byte[] Encode(byte[] wave)
+    {
+        if (wave.Length <= 44 || !wave.AsSpan(0, 4).SequenceEqual("RIFF"u8)) throw new InvalidOperationException("espeak-ng wrote no sound");
+        int rate = BitConverter.ToInt32(wave, 24);
+        short[] samples = new short[(wave.Length - 44) / 2];
+        Buffer.BlockCopy(wave, 44, samples, 0, samples.Length * 2);
+        return VorbisEncoder.Encode(ClipResampler.Resample(samples, rate, ClipRate), ClipRate, -0.1f);
     }
 
     private string CachePath(string voice, string text) =>
