@@ -12,6 +12,8 @@ public static class LettersItemList
 
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
+    private static readonly JsonSerializerOptions Indented = new(Options) { WriteIndented = true };
+
     public static List<T> Read<T>(string? json, string what)
     {
         if (string.IsNullOrWhiteSpace(json))
@@ -36,4 +38,8 @@ public static class LettersItemList
             return new();
         }
     }
+
+    /// <summary>The records as an item list that <see cref="Read"/> reads back: compact, or indented for a person to read.</summary>
+    public static string Write<T>(IEnumerable<T> items, bool indented = false) =>
+        JsonSerializer.Serialize(new Dictionary<string, IEnumerable<T>> { [ItemsKey] = items }, indented ? Indented : Options);
 }

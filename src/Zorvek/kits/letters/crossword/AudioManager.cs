@@ -68,14 +68,21 @@ public sealed class AudioManager : Behaviour
         if (second is not null) source.Play();
     }
 
-    public Coroutine StartOneSoundTask(AudioSource? source, AudioClip? clip, float delay, bool loop)
+    public Coroutine StartOneSoundCoroutine(AudioSource? source, AudioClip? clip, float delay, bool loop)
     {
         Log.Info("playing" + clip?.Name);
         return StartCoroutine(PlaySoundOne(source, clip, delay, loop));
     }
 
-    public Coroutine StartTwoSoundTask(AudioSource? source, AudioClip? first, AudioClip? second, float delay, bool loop, float secondDelay) =>
+    /// <summary>Same as <see cref="StartOneSoundCoroutine"/>, by the name the screens use.</summary>
+    public Coroutine StartOneSoundTask(AudioSource? source, AudioClip? clip, float delay, bool loop) => StartOneSoundCoroutine(source, clip, delay, loop);
+
+    public Coroutine StartTwoSoundCoroutine(AudioSource? source, AudioClip? first, AudioClip? second, float delay, bool loop, float secondDelay) =>
         StartCoroutine(PlaySoundTwo(source, first, second, delay, loop, secondDelay));
+
+    /// <summary>Same as <see cref="StartTwoSoundCoroutine"/>, by the name the screens use.</summary>
+    public Coroutine StartTwoSoundTask(AudioSource? source, AudioClip? first, AudioClip? second, float delay, bool loop, float secondDelay) =>
+        StartTwoSoundCoroutine(source, first, second, delay, loop, secondDelay);
 
     public static void StopAudio(AudioSource? source) => source?.Stop();
 

@@ -37,6 +37,29 @@ public sealed class CrossWordBuildingTests
         Assert.Empty(JsonHelper.FromJson<CrossWordData>("not json"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WordsWrittenAsJsonReadBackTheSameCompactOrIndented(bool prettyPrint)
+    {
+        var words = new[]
+        {
+            new CrossWordData { letters = ["C", "A", "T"], wordDirection = WordDirection.Down, nextWordJoinIndex = 1, wordCategory = "Nouns1", clueText = "It says \"meow\"." },
+            new CrossWordData { letters = ["B", "A", "T"], prevWordJoinIndex = 2, grade = 1 },
+        };
+
+        string json = prettyPrint ? JsonHelper.ToJson(words, true) : JsonHelper.ToJson(words);
+        CrossWordData[] back = JsonHelper.FromJson<CrossWordData>(json);
+
+        Assert.StartsWith("{\"Items\":", json.Replace(" ", "").Replace("\n", "").Replace("\r", ""));
+        Assert.Equal(prettyPrint, json.Contains('\n'));
+        Assert.Equal(words.Select(Fields), back.Select(Fields));
+        Assert.Equal("{\"Items\":[]}", JsonHelper.ToJson(Array.Empty<CrossWordData>()));
+    }
+
+    private static string Fields(CrossWordData w) =>
+        $"{w.Word}|{w.wordDirection}|{w.prevWordJoinIndex}|{w.nextWordJoinIndex}|{w.spriteImgInBubble}|{w.wordCategory}|{w.grade}|{w.clueText}";
+
     private static CrossWordGridCreator Grid()
     {
         CrossWordTemplates.Register();

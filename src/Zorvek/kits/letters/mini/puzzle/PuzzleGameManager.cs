@@ -85,8 +85,9 @@ public sealed class PuzzleGameManager : RingGameManager
         activeGradeIndex = Helper.GetGradeIndexFromPrefs();
         GameConfig.Log("active grade " + activeGradeIndex);
         levelData = PuzzleData.ForGradeIndex(activeGradeIndex);
-        // A child who reached the last level starts over at level 1 on the next visit.
-        if (currentLevelIndex < 0 || currentLevelIndex >= levelData.Count - 1) currentLevelIndex = 0;
+        // A child who finished the band starts over at level 1 on the next visit; one who stopped on the last level
+        // plays it again.
+        if (currentLevelIndex < 0 || currentLevelIndex >= levelData.Count) currentLevelIndex = 0;
         while (currentLevelIndex < levelData.Count)
         {
             PuzzleLevelData level = levelData[currentLevelIndex];
@@ -157,8 +158,15 @@ public sealed class PuzzleGameManager : RingGameManager
             StopSFXAudioSource();
             CurrentLevel = null;
             yield return new WaitForSeconds(3f);
+            CheckAutoSolver();
             while (!levelCleared) yield return null;
         }
+    }
+
+    /// <summary>In the app's automatic test run, hands over to the next game to solve once the band is finished.</summary>
+    public void CheckAutoSolver()
+    {
+        if (Helper.IsAutoSolverOn) DebugPanel2.Instance?.LoadGameToAutoSolve();
     }
 
     /// <summary>A right letter: its card is solved and the bar grows a step.</summary>

@@ -20,9 +20,10 @@ public sealed class PuzzleFlowTests
 
     [Theory]
     [InlineData(14, 14)]
-    [InlineData(15, 0)]
+    [InlineData(15, 15)]
     [InlineData(16, 0)]
-    public void AStoredLevelAtOrPastTheLastStartsOverAtLevelOne(int saved, int expected)
+    [InlineData(17, 0)]
+    public void AStoredLastLevelIsPlayedAgainAndAFinishedBandStartsOverAtLevelOne(int saved, int expected)
     {
         using var rig = new PuzzleRig(savedLevel: saved);
         Assert.Equal(PuzzleData.prekLevelData[expected].name, rig.NextWord());
@@ -125,6 +126,25 @@ public sealed class PuzzleFlowTests
         Assert.Equal(16, rig.Game.currentLevelIndex);
         Assert.Equal(16, PrefManager.GetInt(PuzzleGameManager.LifetimeHighestKey, 0, true));
         Assert.Equal(15, PrefManager.GetInt(PuzzleGameManager.LifetimeUnlockedKey, 0, true));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void InTheAutomaticTestRunAFinishedBandHandsOverToTheNextGameThreeSecondsLater(int testMode, bool handsOver)
+    {
+        using var rig = new PuzzleRig(savedLevel: 15);
+        PrefManager.SetInt("AutoTestModeToggle", testMode);
+        SceneRegistry.RegisterScene("AutoSolveNextGame", _ => { });
+        var panel = new GameObject("DebugPanel2").AddComponent<DebugPanel2>();
+        panel.gamesToBeAutoSolved = ["AutoSolveNextGame"];
+
+        rig.Spell(rig.NextWord());
+        Assert.True(rig.Complete.GameObject.ActiveSelf);
+        rig.Host.RunFor(2.5f);
+        Assert.Equal(PuzzleScene.SceneName, SceneManager.ActiveScene.Name);
+        rig.Host.RunFor(1.5f);
+        Assert.Equal(handsOver ? "AutoSolveNextGame" : PuzzleScene.SceneName, SceneManager.ActiveScene.Name);
     }
 
     [Fact]
