@@ -18,6 +18,18 @@ public sealed class LakeAreaTests : BarnAreaTest
         return lake;
     }
 
+    /// <summary>The storm's mark on the lake from day two to day five, the lake whole on the days either side.</summary>
+    [Theory]
+    [InlineData(1, "Normal")]
+    [InlineData(2, "Ruined")]
+    [InlineData(5, "Ruined")]
+    [InlineData(6, "Normal")]
+    public void TheCloseUpWearsTheStormSkinFromDayTwoToDayFive(int day, string skin)
+    {
+        LakeAreaManager lake = OpenLake(day, 10f);
+        Assert.Equal(skin, lake._skeletonAnim!.Skin);
+    }
+
     [Theory]
     [InlineData(3, 0f, "Ruined")]
     [InlineData(3, 22f, "Ruined")]
