@@ -50,15 +50,18 @@ public static class ProgressSyncPrefs
         ["zorvekanimalslm"] = ("wild_highest_level_completed", false, Kind.Int),
     };
 
-    /// <summary>The stored progress of a game for the named profile; 0 when the game has no key or nothing is stored.</summary>
-    public static int GetGameMaxValue(string profileName, string gameName)
+    /// <summary>
+    /// The stored progress of a game for the named profile, a count game's difficulty with its fraction; 0 when the
+    /// game has no key or nothing is stored.
+    /// </summary>
+    public static double GetGameMaxValue(string profileName, string gameName)
     {
         if (gameName is null || !Games.TryGetValue(gameName, out var entry) || entry.Key is null) return 0;
         return GetPrefValue(entry.Key, profileName, entry.GameBound);
     }
 
     /// <summary>Stores a progress value received from the server, never lowering the stored one.</summary>
-    public static void SetGameMaxValue(string profileName, string gameName, int value)
+    public static void SetGameMaxValue(string profileName, string gameName, double value)
     {
         if (gameName is null || !Games.TryGetValue(gameName, out var entry))
         {
@@ -69,26 +72,26 @@ public static class ProgressSyncPrefs
     }
 
     /// <summary>
-    /// The stored value as the server's whole number: a difficulty index counts by its whole part, as the game
-    /// itself reads it.
+    /// The stored value as it goes to the server: a difficulty keeps its fraction (5.25 goes as 5.25), so that a
+    /// restored game starts exactly where the child left it.
     /// </summary>
-    public static int GetPrefValue(string key, string profileName, bool isGameDependent = false)
+    public static double GetPrefValue(string key, string profileName, bool isGameDependent = false)
     {
         PlayerProfile? profile = ProfileManager.Instance.GetProfileByName(profileName);
-        return profile is null ? 0 : ToWhole(Stored(ComposeKey(key, profile, isGameDependent)));
+        return profile is null ? 0 : Exact(Stored(ComposeKey(key, profile, isGameDependent)));
     }
 
     /// <summary>
     /// Writes the value in the kind the game keeps under that key, unless the stored one is higher. A value an
     /// older sync left in the other kind is read as it is and rewritten in the game's kind, so the game finds it.
     /// </summary>
-    public static void SetPrefValue(string key, string profileName, int value, bool isGameDependent = false)
+    public static void SetPrefValue(string key, string profileName, double value, bool isGameDependent = false)
     {
         PlayerProfile? profile = ProfileManager.Instance.GetProfileByName(profileName);
         if (profile is null) return;
         string composed = ComposeKey(key, profile, isGameDependent);
         object? stored = Stored(composed);
-        double storedValue = stored switch { int i => i, float f when !float.IsNaN(f) => f, _ => 0 };
+        double storedValue = Exact(stored);
         Kind kind = KindOf(key);
         bool storedInKind = stored is null || (kind == Kind.Float ? stored is float : stored is int);
         if (value < storedValue)
@@ -120,10 +123,11 @@ public static class ProgressSyncPrefs
         return values[0] is int or float ? values[0] : null;
     }
 
-    private static int ToWhole(object? stored) => stored switch
+    // A fraction as its shortest decimal (3.7f goes as 3.7, not 3.700000047683716), which reads back as the same float.
+    private static double Exact(object? stored) => stored switch
     {
         int i => i,
-        float f when !float.IsNaN(f) => (int)Math.Clamp(MathF.Truncate(f), int.MinValue, int.MaxValue),
+        float f when float.IsFinite(f) => double.Parse(f.ToString("R", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture),
         _ => 0,
     };
 

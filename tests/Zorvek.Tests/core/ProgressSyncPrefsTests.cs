@@ -80,15 +80,30 @@ public sealed class ProgressSyncPrefsTests
     }
 
     [Theory]
-    [InlineData(12.99f, 12)]
-    [InlineData(13f, 13)]
-    [InlineData(9, 9)]
-    public void TheReportSendsTheWholePartOfAStoredDifficulty(object stored, int sent)
+    // A difficulty goes to the server as the game holds it, fraction and all, and a whole one as a whole number.
+    [InlineData(12.99f, 12.99)]
+    [InlineData(5.25f, 5.25)]
+    [InlineData(3.7f, 3.7)]
+    [InlineData(13f, 13.0)]
+    [InlineData(9, 9.0)]
+    public void TheReportSendsAStoredDifficultyExactly(object stored, double sent)
     {
         using var host = StartWithChild("Ann");
         if (stored is float f) PlayerPrefs.SetFloat("P2_Counting_Melka_PC_DI", f);
         else PlayerPrefs.SetInt("P2_Counting_Melka_PC_DI", (int)stored);
         Assert.Equal(sent, ProgressSyncPrefs.GetGameMaxValue("Ann", "melka"));
+    }
+
+    [Theory]
+    [InlineData(5.25)]
+    [InlineData(3.7)]
+    public void AReceivedFractionIsStoredAsTheSameFloat(double received)
+    {
+        using var host = StartWithChild("Ann");
+        PlayerPrefs.SetFloat("P2_Counting_Corvin_PC_DI", 3f);
+        ProgressSyncPrefs.SetGameMaxValue("Ann", "corvin", received);
+        Assert.Equal((float)received, PlayerPrefs.GetFloat("P2_Counting_Corvin_PC_DI"));
+        Assert.Equal(received, ProgressSyncPrefs.GetGameMaxValue("Ann", "corvin"));
     }
 
     private static int CountKeys() =>
