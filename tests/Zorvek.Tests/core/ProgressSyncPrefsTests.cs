@@ -50,14 +50,30 @@ public sealed class ProgressSyncPrefsTests
         Assert.Equal(before, CountKeys());
     }
 
-    [Fact]
-    public void GameBoundEntriesUseTheCurrentKitAndGame()
+    [Theory]
+    // The game current when the sync runs: its own, another kit's, none (a close from the launcher).
+    [InlineData("detective", "detective_game_two")]
+    [InlineData("glyphet", "cat")]
+    [InlineData("", "")]
+    public void GameBoundEntriesAreKeptUnderTheirOwnGameWhateverGameIsCurrent(string currentKit, string currentGame)
     {
         using var host = StartWithChild("Ann");
-        GameConfig.Instance!.CurrentCategory = "detective";
-        GameConfig.Instance.CurrentGame = "detective_game_two";
+        GameConfig.Instance!.CurrentCategory = currentKit;
+        GameConfig.Instance.CurrentGame = currentGame;
         ProgressSyncPrefs.SetGameMaxValue("Ann", "detective_game_two", 6);
         Assert.Equal(6, PlayerPrefs.GetInt("P2_detective_detective_game_two_Det2LevelCompleted"));
+        PlayerPrefs.SetInt("P2_detective_detective_game_three_Det3_FirstTimeComplete", 1);
+        Assert.Equal((6.0, 1.0), (ProgressSyncPrefs.GetGameMaxValue("Ann", "detective_game_two"), ProgressSyncPrefs.GetGameMaxValue("Ann", "detective_game_three")));
+    }
+
+    [Fact]
+    public void ThePianoSongCountIsTheDevicesAsTheSongPlayerKeepsIt()
+    {
+        using var host = StartWithChild("Ann");
+        PlayerPrefs.SetInt("piano_lifetimeSongsCompleted", 4);
+        Assert.Equal(4, ProgressSyncPrefs.GetGameMaxValue("Ann", "PIANO_THREE_PREF"));
+        ProgressSyncPrefs.SetGameMaxValue("Ann", "PIANO_THREE_PREF", 7);
+        Assert.Equal((7, false), (PlayerPrefs.GetInt("piano_lifetimeSongsCompleted"), PlayerPrefs.HasKey("P2_piano_lifetimeSongsCompleted")));
     }
 
     [Theory]
