@@ -12,6 +12,9 @@ public static class Program
     /// <summary>The exit code of a copy that found its data folder in use by another.</summary>
     public const int AlreadyRunningExitCode = 5;
 
+    /// <summary>The exit code of a copy whose data folder cannot be written (read-only or full).</summary>
+    public const int DataFolderProblemExitCode = 6;
+
     public static int Main(string[] args)
     {
         SceneRegistry.RegisterAssembly(typeof(ZorvekSplashScene).Assembly);
@@ -20,7 +23,13 @@ public static class Program
 
         string dataFolder = ZorvekSettings.DataFolder;
         using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
-        if (folderLock is null) return SayAlreadyRunning(options, dataFolder);
+        if (folderLock is null) return SayAndEnd(options, dataFolder, FolderMessage.AlreadyOpen, AlreadyRunningMessage.Text(dataFolder), AlreadyRunningExitCode);
+        // A folder that cannot take a save would lose the first one the child makes: said before anything is written.
+        if (folderLock.Problem != DataFolderProblem.None)
+        {
+            var problem = FolderMessage.For(folderLock.Problem);
+            return SayAndEnd(options, dataFolder, problem, problem.OneLine(dataFolder), DataFolderProblemExitCode);
+        }
         // With the folder held, no transfer of this run has started yet: every partial file is a killed run's.
         StrayPartFiles.RemoveOlderThan(dataFolder, DateTime.UtcNow);
 
@@ -45,20 +54,21 @@ public static class Program
     }
 
     /// <summary>
-    /// A second copy on the same data folder would write over the first one's sign-in and progress: it says so
-    /// on stderr and in its window, and ends without touching the folder.
+    /// A second copy on the same data folder would write over the first one's sign-in and progress, and a folder
+    /// that cannot be written would lose them: the app says so on stderr and in its window, and ends without
+    /// touching the folder.
     /// </summary>
-    private static int SayAlreadyRunning(RaylibHostOptions options, string dataFolder)
+    private static int SayAndEnd(RaylibHostOptions options, string dataFolder, FolderMessage shown, string logLine, int exitCode)
     {
-        string message = AlreadyRunningMessage.Text(dataFolder);
-        Console.Error.WriteLine(message.Replace("\n\n", " ").Replace('\n', ' '));
+        Console.Error.WriteLine(logLine.Replace("\n\n", " ").Replace('\n', ' '));
+        AlreadyRunningScene.Message = shown;
         AlreadyRunningScene.Folder = dataFolder;
         AlreadyRunningScene.ContentFolder = ZorvekSettings.Get(LocalServicesHost.ContentFolderKey, "");
         options.FirstScene = AlreadyRunningScene.SceneName;
         options.OnStart = null;
         // Without a display the message on stderr is all there is; the exit says why the app did not start.
         RaylibHost.Run(options);
-        return AlreadyRunningExitCode;
+        return exitCode;
     }
 
     /// <summary>
@@ -116,8 +126,9 @@ public static class Program
             Log.Info("Local services on " + services.BaseUrl + (content.Length > 0 ? ", serving " + content : ", no content folder set"));
             return services;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Data.Common.DbException)
         {
+            // A disk that fills up as the app starts fails the account store's first write: the app goes on offline.
             Log.Error("The local services could not start (" + e.GetType().Name + "): " + e.Message);
             return null;
         }

@@ -25,6 +25,8 @@ public static class AccountEndpoints
     public static void Map(IEndpointRouteBuilder routes, string storageFolder)
     {
         var store = new AccountStore(StoreFolder(storageFolder));
+        // The store's connection is closed with the services, so its log is written back into the file.
+        (routes.ServiceProvider.GetService(typeof(Microsoft.Extensions.Hosting.IHostApplicationLifetime)) as Microsoft.Extensions.Hosting.IHostApplicationLifetime)?.ApplicationStopped.Register(store.Dispose);
         routes.MapPost(LoginPath, (HttpRequest r) => JsonBody.WithObject(r, body => Login(store, body)));
         routes.MapPost(GetProfilesPath, (HttpRequest r) => JsonBody.WithObject(r, body => GetProfiles(store, body)));
         routes.MapPost(ProfilesPath, (HttpRequest r) => JsonBody.WithObject(r, body => SaveProfile(store, body)));

@@ -17,6 +17,7 @@ public sealed class AlreadyRunningMessageTests : IDisposable
     private string Shown()
     {
         using var host = HeadlessHost.Create();
+        AlreadyRunningScene.Message = FolderMessage.AlreadyOpen;
         AlreadyRunningScene.Folder = data;
         AlreadyRunningScene.ContentFolder = DesktopApp.BuiltContent();
         host.LoadScene(AlreadyRunningScene.SceneName);

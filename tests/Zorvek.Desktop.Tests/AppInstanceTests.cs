@@ -70,18 +70,24 @@ public sealed class AppInstanceTests : IDisposable
 
         Assert.Equal(Program.AlreadyRunningExitCode, code);
         Assert.Contains("Zorvek is already open with the data folder " + data, output);
-        var (width, height, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
+        MessageScreenshot.AssertDrawn(shot);
         File.Delete(shot);
-        int ink = 0;
-        for (int y = height * 2 / 5; y < height * 3 / 5; y++)
-            for (int x = 0; x < width; x++)
-                if (rgba[(y * width + x) * 4] < 100) ink++;
-        Assert.True(ink > 500, $"the message is not drawn ({ink} dark pixels)");
 
         Assert.False(first.HasExited, first.Output);
         first.Signal("TERM");
         Assert.True(first.WaitForExit(HangLimit) && first.ExitCode == 0, first.Output);
         Assert.True(Stored("zorvek_firsttime_default_profile_set"));
+    }
+
+    [Theory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":4093", "DISPLAY=:4093 cannot be reached")]
+    public void WithoutADisplayTheAppSaysSoOnOneLineAndExitsWithOne(string display, string said)
+    {
+        var (code, output) = DesktopApp.Run(new Dictionary<string, string>(Env) { ["DISPLAY"] = display }, "--frames", "20");
+
+        Assert.True(code == RaylibHost.NoDisplayExitCode, $"exit {code}:\n{output}");
+        Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.Contains(said));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Zorvek.ContentBuilder;
 
 namespace Zorvek.LocalServices.Tests;
@@ -13,8 +15,9 @@ public sealed class LevelFileCheckTests : IDisposable
     public void TheShippedContentPasses()
     {
         var report = new ContentBuildReport();
-        Assert.Equal(0, new LevelFileCheck(Path.Combine(ContentFixture.RepoRoot(), "content")).Run(report));
+        int failed = new LevelFileCheck(Path.Combine(ContentFixture.RepoRoot(), "content")).Run(report);
         Assert.Empty(report.Errors);
+        Assert.Equal(0, failed);
     }
 
     public static TheoryData<string, string, string, string, string> Damages() => new()
@@ -46,6 +49,79 @@ public sealed class LevelFileCheckTests : IDisposable
 
         Assert.Equal($"level file {game}/{file}: {message}", Assert.Single(report.Errors));
         Assert.False(Directory.Exists(content.BundleFolder) && Directory.EnumerateFiles(content.BundleFolder).Any(), "something was packed");
+    }
+
+    public static TheoryData<string, string, string, string, string> FourDamages() => new()
+    {
+        // game folder, file, how it is damaged (cut: the file cut in half; else the field set, or removed when the
+        // value is empty, as a path into the file), the new value as JSON, the message after the file's name
+        { "physics_prototype", "A1_level.json", "cut", "", "\"\": not well-formed JSON" },
+        { "gears", "gears_v2_robot_level.json", "cut", "", "\"\": not well-formed JSON" },
+        { "zorvek_coding_game_3", "zc3-level1.json", "cut", "", "\"\": not well-formed JSON" },
+        { "zorvek_animals_1", "Level_1.json", "cut", "", "\"\": not well-formed JSON" },
+        { "zorvek_coding_game_4", "zc4-level1.json", "cut", "", "\"\": not well-formed JSON" },
+        { "zorvek_coding_game_4", "zc4-level1.json", "rows", "5", "\"rows\": expected a list, found a number" },
+        { "zorvek_coding_game_4", "zc4-level1.json", "slots", "", "\"slots\": is missing" },
+        { "zorvek_coding_game_4", "zc4-level1.json", "loop[2]", "10", "\"loop[2]\": 10 is out of range -1..9" },
+        { "cat", "cat_levels.json", "cut", "", "\"\": not well-formed JSON" },
+        { "cat", "cat_levels.json", "maxLevel", "\"nine\"", "\"maxLevel\": expected a whole number, found a text" },
+        { "cat", "cat_levels.json", "preKtoGrade1", "", "\"preKtoGrade1\": is missing" },
+        { "cat", "cat_levels.json", "preKtoGrade1[0].difficultyByGrade[1]", "11", "\"preKtoGrade1[0].difficultyByGrade[1]\": 11 is out of range 0..10" },
+        { "detective_game_two", "Det2LevelHash_1.json", "cut", "", "\"\": not well-formed JSON" },
+        { "detective_game_two", "Det2LevelHash_1.json", "Intro", "\"x\"", "\"Intro\": expected a list, found a text" },
+        { "detective_game_two", "Det2LevelHash_1.json", "levelType", "", "\"levelType\": is missing" },
+        { "detective_game_two", "Det2LevelHash_1.json", "levelType", "7", "\"levelType\": expected one of HIDDEN_OBJECT_LEVEL, TREASURE_HUNT_LEVEL, SECRET_DOOR_LEVEL, found a number" },
+        { "farm_lm", "FarmLM_Level1.json", "cut", "", "\"\": not well-formed JSON" },
+        { "farm_lm", "FarmLM_Level1.json", "startDialogues[0].voName", "3", "\"startDialogues[0].voName\": expected a text, found a number" },
+        { "farm_lm", "FarmLM_Level1.json", "miniGameData", "", "\"miniGameData\": is missing" },
+        { "farm_lm", "FarmLM_Level1.json", "startDialogues[0].startWaitTime", "-1", "\"startDialogues[0].startWaitTime\": -1 is out of range 0..60" },
+        { "zorvekanimalslm", "animal_data.json", "cut", "", "\"\": not well-formed JSON" },
+        { "zorvekanimalslm", "animal_data.json", "Items[0].animalFacts", "3", "\"Items[0].animalFacts\": expected a list, found a number" },
+        { "zorvekanimalslm", "animal_data.json", "Items[0].animalType", "", "\"Items[0].animalType\": is missing" },
+        { "zorvekanimalslm", "animal_data.json", "Items[0].animalPronouns", "[]", "\"Items[0].animalPronouns\": is empty" },
+        { "dellow_tunes", "dellow_level_1.json", "cut", "", "\"\": not well-formed JSON" },
+        { "dellow_tunes", "dellow_level_1.json", "nodes", "\"C\"", "\"nodes\": expected a list, found a text" },
+        { "dellow_tunes", "dellow_level_1.json", "kind", "", "\"kind\": is missing" },
+        { "dellow_tunes", "dellow_level_1.json", "levelNo", "0", "\"levelNo\": 0 is out of range 1..100" },
+        { "waterfall", "waterfall_level_1.json", "cut", "", "\"\": not well-formed JSON" },
+        { "waterfall", "waterfall_level_1.json", "children[0].position", "\"x\"", "\"children[0].position\": expected a list, found a text" },
+        { "waterfall", "waterfall_level_1.json", "children[1].kind", "", "\"children[1].kind\": is missing" },
+        { "waterfall", "waterfall_level_1.json", "children[4].hits", "0", "\"children[4].hits\": 0 is out of range 1..99" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FourDamages))]
+    public void EveryKitsLevelFileCutOrWithAWrongTypeAMissingFieldOrAValueOutOfRangeStopsTheBuild(string game, string file, string where, string value,
+        string message)
+    {
+        CopyGame(game);
+        string path = Path.Combine(content.Source, game, file);
+        string text = File.ReadAllText(path);
+        File.WriteAllText(path, where == "cut" ? text[..(text.Length / 2)] : Damaged(text, where, value));
+
+        var report = content.Build();
+
+        Assert.StartsWith($"level file {game}/{file}: {message}", Assert.Single(report.Errors));
+        Assert.False(Directory.Exists(content.BundleFolder) && Directory.EnumerateFiles(content.BundleFolder).Any(), "something was packed");
+    }
+
+    /// <summary>The file with the field at the path ("a[0].b") set to the JSON value, or removed when it is empty.</summary>
+    private static string Damaged(string text, string where, string value)
+    {
+        JsonNode root = JsonNode.Parse(text)!;
+        string[] steps = where.Replace("[", ".[").Split('.');
+        JsonNode parent = root;
+        foreach (string step in steps[..^1]) parent = step.StartsWith('[') ? parent[int.Parse(step[1..^1], CultureInfo.InvariantCulture)]! : parent[step]!;
+        string last = steps[^1];
+        JsonNode? replacement = value.Length == 0 ? null : JsonNode.Parse(value);
+        if (last.StartsWith('[')) parent.AsArray()[int.Parse(last[1..^1], CultureInfo.InvariantCulture)] = replacement;
+        else if (replacement is null) Assert.True(parent.AsObject().Remove(last), where + " is not in the file");
+        else
+        {
+            Assert.True(parent.AsObject().ContainsKey(last), where + " is not in the file");
+            parent[last] = replacement;
+        }
+        return root.ToJsonString();
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Zorvek.Engine;
 
 namespace Zorvek.Desktop.Instance;
 
-/// <summary>Keeps the second copy's message up until a click, a key or a few seconds, then ends the app.</summary>
+/// <summary>Keeps the message of a copy that cannot start up until a click, a key or a few seconds, then ends the app.</summary>
 public sealed class AlreadyRunningMessage : Behaviour
 {
     public const float ShownSeconds = 8f;
@@ -20,9 +20,7 @@ public sealed class AlreadyRunningMessage : Behaviour
         ".\n\nSwitch to the window that is open, or close it before starting Zorvek again.";
 
     /// <summary>The message in the language given, from the texts loaded; the data folder on a line of its own.</summary>
-    public static string Localized(string folder, string language) =>
-        LanguageManager.GetTextValueIn(MessageKey, language, MessageText) + (folder.Length > 0 ? "\n" + folder : "") +
-        "\n\n" + LanguageManager.GetTextValueIn(AdviceKey, language, AdviceText);
+    public static string Localized(string folder, string language) => FolderMessage.AlreadyOpen.Localized(folder, language);
 
     protected override void Update()
     {

@@ -3,8 +3,8 @@ using Zorvek.Engine;
 namespace Zorvek.Desktop.Instance;
 
 /// <summary>
-/// What a second copy of the app shows when another one already uses its data folder: one message, then it
-/// ends. It touches nothing in the data folder.
+/// What a copy of the app shows when it cannot use its data folder (another copy uses it, or it cannot be written):
+/// one message, then it ends. It touches nothing in the data folder.
 /// </summary>
 [Scene(SceneName)]
 public sealed class AlreadyRunningScene : SceneBuilder
@@ -13,6 +13,9 @@ public sealed class AlreadyRunningScene : SceneBuilder
 
     /// <summary>The data folder in use; the program sets it.</summary>
     public static string Folder { get; set; } = "";
+
+    /// <summary>What is said about the folder; the program sets it.</summary>
+    public static FolderMessage Message { get; set; } = FolderMessage.AlreadyOpen;
 
     /// <summary>The local content folder whose text table stands in when the data folder keeps none.</summary>
     public static string ContentFolder { get; set; } = "";
@@ -42,7 +45,7 @@ public sealed class AlreadyRunningScene : SceneBuilder
         text.SupportRichText = false;
         LanguageManager.LoadUITextTable(AlreadyRunningLanguage.Table(Folder, ContentFolder));
         string language = AlreadyRunningLanguage.Of(Folder);
-        text.Value = AlreadyRunningMessage.Localized(Folder, language);
+        text.Value = Message.Localized(Folder, language);
         // An open font with the fallback chain that draws every script of the sixteen languages.
         text.Font = OpenFonts.Load("englishFontBold") ?? text.Font;
 

@@ -145,9 +145,11 @@ public sealed class AssetBundleRequest : AsyncOperation
         }
         if (file.Hash != VersionHash)
         {
+            // Read before the discard, which forgets it.
+            string actual = file.Hash;
             file.Discard();
             AssetBundleCache.ClearCachedVersion(BundleName, VersionHash);
-            Fail($"download from {WebRequest.SafeUrl(Url)} rejected: version hash {file.Hash} does not match the expected {VersionHash}; nothing was cached");
+            Fail($"download from {WebRequest.SafeUrl(Url)} rejected: version hash {actual} does not match the expected {VersionHash}; nothing was cached");
             return;
         }
         if (!AssetBundleCache.Commit(BundleName, VersionHash, file.Path, out var cacheError))

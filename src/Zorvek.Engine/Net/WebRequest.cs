@@ -142,6 +142,26 @@ public sealed class WebRequest : AsyncOperation
         return this;
     }
 
+    /// <summary>
+    /// Sends the request and waits on the main thread for its answer, at most <paramref name="limit"/>, running the
+    /// main thread's queued work meanwhile (the answer arrives through it): for the app's close, when no frame
+    /// follows. False when it did not finish in time; it is then stopped.
+    /// </summary>
+    public bool WaitForCompletion(TimeSpan limit)
+    {
+        Send();
+        var engine = EngineCore.Current;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!IsDone && clock.Elapsed < limit)
+        {
+            MainThread.Drain(engine.MainQueue);
+            if (!IsDone) Thread.Sleep(5);
+        }
+        if (IsDone) return true;
+        Abort();
+        return false;
+    }
+
     /// <summary>Stops the request; it completes on the next frame with a connection error.</summary>
     public void Abort()
     {

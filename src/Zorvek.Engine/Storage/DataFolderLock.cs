@@ -10,16 +10,29 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "instance.lock";
 
+    /// <summary>
+    /// Below this much free space the folder counts as full: the preference and account stores need room for their
+    /// journals, and a write that fails half-way through a save would lose it.
+    /// </summary>
+    public const long LeastFreeBytes = 1024 * 1024;
+
     private readonly FileStream? file;
 
-    private DataFolderLock(FileStream? file) => this.file = file;
+    private DataFolderLock(FileStream? file, DataFolderProblem problem)
+    {
+        this.file = file;
+        Problem = problem;
+    }
 
     /// <summary>Whether this process holds the lock (false when the folder could not be written at all).</summary>
     public bool Held => file is not null;
 
+    /// <summary>Why the folder cannot be written, found while taking the lock; the app then writes nothing there.</summary>
+    public DataFolderProblem Problem { get; }
+
     /// <summary>
     /// Takes the folder's lock; null when another process holds it. A folder that cannot be written gives a lock
-    /// that holds nothing (logged): the app then reports its own write failures as it always did.
+    /// with its <see cref="Problem"/> named (logged), held or not.
     /// </summary>
     public static DataFolderLock? TryAcquire(string folder)
     {
@@ -31,28 +44,68 @@ public sealed class DataFolderLock : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"The data folder {folder} cannot be made: {e.Message}");
-            return new DataFolderLock(null);
+            return new DataFolderLock(null, e is IOException io && IsFull(io) ? DataFolderProblem.Full : DataFolderProblem.ReadOnly);
         }
+        FileStream file;
         try
         {
-            // FileShare.None takes an exclusive lock on the open file (flock on Unix, a share lock on Windows).
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            file.SetLength(0);
-            byte[] pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-            file.Write(pid);
-            file.Flush();
-            return new DataFolderLock(file);
+            // FileShare.None takes an exclusive lock on the open file (flock on Unix, a share lock on Windows). Unbuffered,
+            // so that a write a full disk refused is not tried again when the lock is let go.
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (UnauthorizedAccessException e)
         {
             Log.Error($"The data folder's lock {path} cannot be written: {e.Message}");
-            return new DataFolderLock(null);
+            return new DataFolderLock(null, DataFolderProblem.ReadOnly);
+        }
+        catch (IOException e) when (IsFull(e) || IsReadOnly(e))
+        {
+            // A read-only disk refuses the open as it would a held lock: told apart by its error, not taken for one.
+            Log.Error($"The data folder's lock {path} cannot be written: {e.Message}");
+            return new DataFolderLock(null, IsFull(e) ? DataFolderProblem.Full : DataFolderProblem.ReadOnly);
         }
         catch (IOException)
         {
             return null;
         }
+        try
+        {
+            file.SetLength(0);
+            byte[] pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
+            file.Write(pid);
+            file.Flush(flushToDisk: true);
+        }
+        catch (IOException e)
+        {
+            Log.Error($"The data folder's lock {path} cannot be written: {e.Message}");
+            return new DataFolderLock(file, IsFull(e) ? DataFolderProblem.Full : DataFolderProblem.ReadOnly);
+        }
+        return new DataFolderLock(file, FreeBytes(folder) < LeastFreeBytes ? DataFolderProblem.Full : DataFolderProblem.None);
     }
+
+    /// <summary>The space left on the folder's disk; unknown counts as plenty, as the writes then say for themselves.</summary>
+    private static long FreeBytes(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return long.MaxValue;
+        }
+    }
+
+    // The errors of a full disk and of a read-only one: on Unix the exception carries the C library's error number,
+    // on Windows its own code.
+    private const int NoSpace = 28, QuotaExceeded = 122, ReadOnlyFileSystem = 30;
+    private const int WindowsDiskFull = unchecked((int)0x80070070), WindowsHandleDiskFull = unchecked((int)0x80070027), WindowsWriteProtect = unchecked((int)0x80070013);
+
+    private static bool IsFull(IOException e) =>
+        OperatingSystem.IsWindows() ? e.HResult is WindowsDiskFull or WindowsHandleDiskFull : e.HResult == NoSpace || (OperatingSystem.IsLinux() && e.HResult == QuotaExceeded);
+
+    private static bool IsReadOnly(IOException e) =>
+        OperatingSystem.IsWindows() ? e.HResult == WindowsWriteProtect : e.HResult == ReadOnlyFileSystem;
 
     public void Dispose() => file?.Dispose();
 }

@@ -3,7 +3,7 @@ using Zorvek.Engine.Storage;
 /// <summary>
 /// What an account deletion erases on this machine besides the preferences: every analytics event, support
 /// message and troubleshooting report that names the parent's address or one of the children, in the app's own
-/// analytics queue and in the stores of the local stand-in services. A remote service keeps what it already
+/// analytics queue, the catalogue's user record and the stores of the local stand-in services. A remote service keeps what it already
 /// received: only that service can delete it.
 /// </summary>
 public static class AccountErasure
@@ -53,6 +53,14 @@ public static class AccountErasure
     {
         if (traces.IsEmpty) return 0;
         int erased = AnalyticsService.Instance.Forget(traces);
+        try
+        {
+            MGCore.MGDataManager.ForgetAccount(traces);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[AccountErasure] the catalogue's user record could not be cleaned: " + e.Message);
+        }
         List<Action<PersonalTraces>> stores;
         lock (Gate) stores = LocalStores.Select(s => s.Forget).ToList();
         foreach (Action<PersonalTraces> forget in stores)

@@ -1,7 +1,10 @@
 using Zorvek.Analytics;
 using Zorvek.Common;
 
-/// <summary>Sends the progress and analytics that would be lost when the app goes to the background; restarts the session clock on return.</summary>
+/// <summary>
+/// Sends the progress and analytics that would be lost when the app goes to the background, and the progress when it
+/// closes; restarts the session clock on return.
+/// </summary>
 public sealed class ApplicationPause : Behaviour
 {
     protected override void OnApplicationPause(bool paused)
@@ -9,6 +12,8 @@ public sealed class ApplicationPause : Behaviour
         if (paused) SendOnPause();
         else RestartOnResume();
     }
+
+    protected override void OnApplicationQuit() => ProfileProgressSyncManager.Instance.SendProgressOnClose();
 
     private static void SendOnPause()
     {

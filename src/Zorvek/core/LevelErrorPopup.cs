@@ -1,6 +1,7 @@
 /// <summary>
-/// The popup a game shows over its map when a level's file cannot be built: a broken-level picture and a button
-/// that closes it, with no words, so it reads the same in every language. The game has already gone back to its map.
+/// The popup a game shows over its map when a level's file cannot be built: a broken-level picture, one line in the
+/// child's language saying so (for the parent reading along), and a button that closes it. The game has already gone
+/// back to its map.
 /// </summary>
 public sealed class LevelErrorPopup : Behaviour
 {
@@ -8,15 +9,18 @@ public sealed class LevelErrorPopup : Behaviour
 
     public static readonly Color Warning = new(0.85f, 0.25f, 0.2f);
 
+    public const string MessageText = "This level cannot be played. Choose another one.";
+
     /// <summary>Opens the popup over everything (or over the given canvas); a second one replaces the first.</summary>
     public static LevelErrorPopup Show(Transform? parent = null)
     {
         if (GameObject.Find(TemplateName) is { } open) Destroy(open);
         (GameObject root, RectTransform card) = PopupUi.Root(TemplateName, parent);
         // The picture: a red tile with a white "!" (a bar over a dot).
-        RectTransform picture = PopupUi.Rect(card, "BrokenLevelPicture", new Vector2(0.3f, 0.4f), new Vector2(0.7f, 0.9f), Warning);
+        RectTransform picture = PopupUi.Rect(card, "BrokenLevelPicture", new Vector2(0.35f, 0.55f), new Vector2(0.65f, 0.92f), Warning);
         PopupUi.Rect(picture, "Bar", new Vector2(0.42f, 0.35f), new Vector2(0.58f, 0.85f), Color.White);
         PopupUi.Rect(picture, "Dot", new Vector2(0.42f, 0.12f), new Vector2(0.58f, 0.26f), Color.White);
+        PopupUi.Label(card, "Message", MessageText, 28, new Vector2(0.05f, 0.33f), new Vector2(0.95f, 0.53f));
         LevelErrorPopup popup = root.AddComponent<LevelErrorPopup>();
         // A tick-shaped close button: two bars on a green disc, no caption.
         RectTransform close = PopupUi.Rect(card, "CloseButton", new Vector2(0.4f, 0.08f), new Vector2(0.6f, 0.3f), new Color(0.2f, 0.65f, 0.3f));

@@ -7,88 +7,82 @@ using Zorvek.Engine.Storage;
 /// </summary>
 public static class ProgressSyncPrefs
 {
-    private static readonly Dictionary<string, (string? Key, bool GameBound, Kind Kind)> Games = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, (string? Key, Scope Scope, Kind Kind)> Games = new(StringComparer.Ordinal)
     {
-        ["cat"] = ("cat_highest_level", false, Kind.Int),
-        ["fish"] = ("fish_highest_level", false, Kind.Int),
-        ["puzzle"] = ("puzzle_highest_level", false, Kind.Int),
-        ["dino"] = ("dino_lifetime_levels_completed", false, Kind.Int),
-        ["pembrik"] = ("pembrik_current_level", false, Kind.Int),
-        ["pembrik2"] = (null, false, Kind.Int),
-        ["caveman"] = ("cavemanCurrentLevel", false, Kind.Int),
-        ["crossword"] = ("cross_noun1_current_level", false, Kind.Int),
-        ["CROSSWORD_TWO_PREF"] = ("cross_noun2_current_level", false, Kind.Int),
-        ["CROSSWORD_THREE_PREF"] = ("cross_verb_current_level", false, Kind.Int),
-        ["CROSSWORD_FOUR_PREF"] = ("cross_prepos_current_level", false, Kind.Int),
-        ["CROSSWORD_FIVE_PREF"] = ("cross_sight_current_level", false, Kind.Int),
-        ["detective"] = (null, false, Kind.Int),
-        ["piano_common"] = ("piano_tunes_tutorial_lifetime_attempted_steps", false, Kind.Int),
-        ["PIANO_TWO_PREF"] = ("piano_tunes_tutorial_lifetime_completed_steps", false, Kind.Int),
-        ["PIANO_THREE_PREF"] = ("piano_lifetimeSongsCompleted", false, Kind.Int),
-        ["dellow_tunes"] = ("current_level_dellow_tunes", false, Kind.Int),
-        ["gears"] = ("HighestGear_V2_LevelCompleted", false, Kind.Int),
-        ["pipes"] = ("HighestPipeLevelCompleted", false, Kind.Int),
-        ["wordhunt"] = ("HighestWordLevelCompleted", false, Kind.Int),
-        ["memory"] = ("HighestMemoryLevelCompleted", false, Kind.Int),
-        ["frog"] = ("HighestFrogLevelCompleted", false, Kind.Int),
-        ["physics_prototype"] = ("HighestPhysicsLevelCompleted", false, Kind.Int),
-        ["corvin"] = ("Counting_Corvin_PC_DI", false, Kind.Float),
-        ["tallixv2"] = ("Counting_Tallix_PC_DI", false, Kind.Float),
-        ["space"] = ("Counting_Orbix_PC_DI", false, Kind.Float),
-        ["melka"] = ("Counting_Melka_PC_DI", false, Kind.Float),
-        ["fzm"] = ("fzm_correct_count", false, Kind.Int),
-        ["marlo"] = ("marlo_current_level", false, Kind.Int),
-        ["pobble"] = ("pobble_curr_level", false, Kind.Int),
-        ["waterfall"] = ("waterfall_curr_level", false, Kind.Int),
-        ["tindlewick"] = (null, false, Kind.Int),
-        ["farm_lm"] = (null, false, Kind.Int),
-        ["detective_game_one"] = (null, false, Kind.Int),
-        ["detective_game_two"] = ("Det2LevelCompleted", true, Kind.Int),
-        ["detective_game_three"] = ("Det3_FirstTimeComplete", true, Kind.Int),
-        ["zorvek_animals_1"] = ("LastLevelUnlock", false, Kind.Int),
-        ["zorvek_animals_quillon"] = ("za2_higest_level_completed", false, Kind.Int),
-        ["zorvekanimalslm"] = ("wild_highest_level_completed", false, Kind.Int),
+        ["cat"] = ("cat_highest_level", Scope.Profile, Kind.Int),
+        ["fish"] = ("fish_highest_level", Scope.Profile, Kind.Int),
+        ["puzzle"] = ("puzzle_highest_level", Scope.Profile, Kind.Int),
+        ["dino"] = ("dino_lifetime_levels_completed", Scope.Profile, Kind.Int),
+        ["pembrik"] = ("pembrik_current_level", Scope.Profile, Kind.Int),
+        ["pembrik2"] = (null, Scope.Profile, Kind.Int),
+        ["caveman"] = ("cavemanCurrentLevel", Scope.Profile, Kind.Int),
+        ["crossword"] = ("cross_noun1_current_level", Scope.Profile, Kind.Int),
+        ["CROSSWORD_TWO_PREF"] = ("cross_noun2_current_level", Scope.Profile, Kind.Int),
+        ["CROSSWORD_THREE_PREF"] = ("cross_verb_current_level", Scope.Profile, Kind.Int),
+        ["CROSSWORD_FOUR_PREF"] = ("cross_prepos_current_level", Scope.Profile, Kind.Int),
+        ["CROSSWORD_FIVE_PREF"] = ("cross_sight_current_level", Scope.Profile, Kind.Int),
+        ["detective"] = (null, Scope.Profile, Kind.Int),
+        ["piano_common"] = ("piano_tunes_tutorial_lifetime_attempted_steps", Scope.Profile, Kind.Int),
+        ["PIANO_TWO_PREF"] = ("piano_tunes_tutorial_lifetime_completed_steps", Scope.Profile, Kind.Int),
+        ["PIANO_THREE_PREF"] = ("piano_lifetimeSongsCompleted", Scope.Device, Kind.Int),
+        ["dellow_tunes"] = ("current_level_dellow_tunes", Scope.Profile, Kind.Int),
+        ["gears"] = ("HighestGear_V2_LevelCompleted", Scope.Profile, Kind.Int),
+        ["pipes"] = ("HighestPipeLevelCompleted", Scope.Profile, Kind.Int),
+        ["wordhunt"] = ("HighestWordLevelCompleted", Scope.Profile, Kind.Int),
+        ["memory"] = ("HighestMemoryLevelCompleted", Scope.Profile, Kind.Int),
+        ["frog"] = ("HighestFrogLevelCompleted", Scope.Profile, Kind.Int),
+        ["physics_prototype"] = ("HighestPhysicsLevelCompleted", Scope.Profile, Kind.Int),
+        ["corvin"] = ("Counting_Corvin_PC_DI", Scope.Profile, Kind.Float),
+        ["tallixv2"] = ("Counting_Tallix_PC_DI", Scope.Profile, Kind.Float),
+        ["space"] = ("Counting_Orbix_PC_DI", Scope.Profile, Kind.Float),
+        ["melka"] = ("Counting_Melka_PC_DI", Scope.Profile, Kind.Float),
+        ["fzm"] = ("fzm_correct_count", Scope.Profile, Kind.Int),
+        ["marlo"] = ("marlo_current_level", Scope.Profile, Kind.Int),
+        ["pobble"] = ("pobble_curr_level", Scope.Profile, Kind.Int),
+        ["waterfall"] = ("waterfall_curr_level", Scope.Profile, Kind.Int),
+        ["tindlewick"] = (null, Scope.Profile, Kind.Int),
+        ["farm_lm"] = (null, Scope.Profile, Kind.Int),
+        ["detective_game_one"] = (null, Scope.Profile, Kind.Int),
+        ["detective_game_two"] = ("Det2LevelCompleted", Scope.OwnGame, Kind.Int),
+        ["detective_game_three"] = ("Det3_FirstTimeComplete", Scope.OwnGame, Kind.Int),
+        ["zorvek_animals_1"] = ("LastLevelUnlock", Scope.Profile, Kind.Int),
+        ["zorvek_animals_quillon"] = ("za2_higest_level_completed", Scope.Profile, Kind.Int),
+        ["zorvekanimalslm"] = ("wild_highest_level_completed", Scope.Profile, Kind.Int),
     };
 
-    /// <summary>The stored progress of a game for the named profile; 0 when the game has no key or nothing is stored.</summary>
-    public static int GetGameMaxValue(string profileName, string gameName)
+    /// <summary>
+    /// The stored progress of a game for the named profile, a count game's difficulty with its fraction; 0 when the
+    /// game has no key or nothing is stored.
+    /// </summary>
+    public static double GetGameMaxValue(string profileName, string gameName)
     {
         if (gameName is null || !Games.TryGetValue(gameName, out var entry) || entry.Key is null) return 0;
-        return GetPrefValue(entry.Key, profileName, entry.GameBound);
+        PlayerProfile? profile = ProfileManager.Instance.GetProfileByName(profileName);
+        return profile is null ? 0 : Exact(Stored(ComposeKey(entry.Key, profile, entry.Scope, gameName)));
     }
 
     /// <summary>Stores a progress value received from the server, never lowering the stored one.</summary>
-    public static void SetGameMaxValue(string profileName, string gameName, int value)
+    public static void SetGameMaxValue(string profileName, string gameName, double value)
     {
         if (gameName is null || !Games.TryGetValue(gameName, out var entry))
         {
             GameConfig.Log("pref value not set, game not found " + gameName);
             return;
         }
-        if (entry.Key is not null) SetPrefValue(entry.Key, profileName, value, entry.GameBound);
-    }
-
-    /// <summary>
-    /// The stored value as the server's whole number: a difficulty index counts by its whole part, as the game
-    /// itself reads it.
-    /// </summary>
-    public static int GetPrefValue(string key, string profileName, bool isGameDependent = false)
-    {
-        PlayerProfile? profile = ProfileManager.Instance.GetProfileByName(profileName);
-        return profile is null ? 0 : ToWhole(Stored(ComposeKey(key, profile, isGameDependent)));
+        if (entry.Key is not null) SetPrefValue(entry.Key, profileName, value, entry.Scope, gameName);
     }
 
     /// <summary>
     /// Writes the value in the kind the game keeps under that key, unless the stored one is higher. A value an
     /// older sync left in the other kind is read as it is and rewritten in the game's kind, so the game finds it.
     /// </summary>
-    public static void SetPrefValue(string key, string profileName, int value, bool isGameDependent = false)
+    private static void SetPrefValue(string key, string profileName, double value, Scope scope, string gameName)
     {
         PlayerProfile? profile = ProfileManager.Instance.GetProfileByName(profileName);
         if (profile is null) return;
-        string composed = ComposeKey(key, profile, isGameDependent);
+        string composed = ComposeKey(key, profile, scope, gameName);
         object? stored = Stored(composed);
-        double storedValue = stored switch { int i => i, float f when !float.IsNaN(f) => f, _ => 0 };
+        double storedValue = Exact(stored);
         Kind kind = KindOf(key);
         bool storedInKind = stored is null || (kind == Kind.Float ? stored is float : stored is int);
         if (value < storedValue)
@@ -102,6 +96,12 @@ public static class ProgressSyncPrefs
     }
 
     private enum Kind { Int, Float }
+
+    /// <summary>Where the game keeps the value: the child's, the child's under the game's own kit and game, or the device's.</summary>
+    private enum Scope { Profile, OwnGame, Device }
+
+    /// <summary>The kit of the games whose values are kept under their own kit and game.</summary>
+    private const string DetectiveKit = "detective";
 
     private static Kind KindOf(string key) =>
         Games.Values.FirstOrDefault(e => e.Key == key) is { Key: not null } entry ? entry.Kind : Kind.Int;
@@ -120,14 +120,20 @@ public static class ProgressSyncPrefs
         return values[0] is int or float ? values[0] : null;
     }
 
-    private static int ToWhole(object? stored) => stored switch
+    // A fraction as its shortest decimal (3.7f goes as 3.7, not 3.700000047683716), which reads back as the same float.
+    private static double Exact(object? stored) => stored switch
     {
         int i => i,
-        float f when !float.IsNaN(f) => (int)Math.Clamp(MathF.Truncate(f), int.MinValue, int.MaxValue),
+        float f when float.IsFinite(f) => double.Parse(f.ToString("R", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture),
         _ => 0,
     };
 
-    // Game-bound entries take the kit and game current at the time of the merge.
-    private static string ComposeKey(string key, PlayerProfile profile, bool isGameDependent) =>
-        isGameDependent ? PrefManager.GetProfileBasedKey(key, profile.ID, true) : PrefManager.GetProfileBasedKey(key, profile.ID);
+    // A game-bound value is read where its game keeps it, whatever game is current when the sync runs (at a close
+    // from the launcher, none is); the piano's song count is the device's, as the song player keeps it.
+    private static string ComposeKey(string key, PlayerProfile profile, Scope scope, string gameName) => scope switch
+    {
+        Scope.OwnGame => PrefManager.GetProfileBasedKey(key, profile.ID, DetectiveKit, gameName),
+        Scope.Device => key,
+        _ => PrefManager.GetProfileBasedKey(key, profile.ID),
+    };
 }

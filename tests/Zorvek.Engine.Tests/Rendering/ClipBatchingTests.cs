@@ -16,13 +16,23 @@ public sealed class HiddenWindow : IDisposable
 
     public HiddenWindow()
     {
+        // Without a display the window library would end the whole test run; each test fails with this line instead.
+        Missing = WindowDisplay.Missing();
+        if (Missing is not null) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.HiddenWindow);
         RL.InitWindow(Width, Height, "clip batching");
+        WindowDisplay.ReleaseProbe();
         Ready = RL.IsWindowReady();
     }
 
     public bool Ready { get; }
+
+    /// <summary>Why there is no window, or null.</summary>
+    public string? Missing { get; }
+
+    /// <summary>Why a test cannot draw: the missing display named, or a window that did not open.</summary>
+    public string Unready => Missing ?? "no window: the engine tests run on a display (xvfb-run)";
 
     /// <summary>A pixel of the window given from the bottom-left, as the canvas places things.</summary>
     public static (int, int, int) Rgb(ScreenPixels image, int x, int y)
@@ -47,7 +57,7 @@ public sealed class ClipBatchingTests(HiddenWindow window) : IClassFixture<Hidde
     [InlineData(-30f, 2, 2)]  // content over the edge: scissor set for it and taken off after, the batch split there
     public void ARectMaskClipsOnlyContentCrossingItsEdge(float inset, int scissorChanges, int batches)
     {
-        Assert.True(window.Ready, "no window: the engine tests run on a display (xvfb-run)");
+        Assert.True(window.Ready, window.Unready);
         using HeadlessHost host = HeadlessHost.Create(width: HiddenWindow.Width, height: HiddenWindow.Height);
         var canvas = UiFixture.OverlayCanvas();
         var mask = UiFixture.Box(canvas.Transform, "mask", new Vector2(100, 75), new Vector2(120, 80));
@@ -85,7 +95,7 @@ public sealed class ClipBatchingTests(HiddenWindow window) : IClassFixture<Hidde
     [Fact]
     public void AClipAroundTheViewportNeedsNoScissorForTrianglesReachingPastIt()
     {
-        Assert.True(window.Ready, "no window: the engine tests run on a display (xvfb-run)");
+        Assert.True(window.Ready, window.Unready);
         using HeadlessHost host = HeadlessHost.Create(width: HiddenWindow.Width, height: HiddenWindow.Height);
         using var backend = new RaylibRenderBackend();
         var port = new Rect(40, 35, 100, 80);

@@ -18,7 +18,7 @@ public sealed class DrawGroupingTests(HiddenWindow window) : IClassFixture<Hidde
     [Fact]
     public void ARowOfButtonsWithLabelsCostsOneTextureChangePerTextureAndEachLabelStaysOnItsButton()
     {
-        Assert.True(window.Ready, "no window: the engine tests run on a display (xvfb-run)");
+        Assert.True(window.Ready, window.Unready);
         using HeadlessHost host = HeadlessHost.Create(width: HiddenWindow.Width, height: HiddenWindow.Height);
         Texture2D button = Solid(Green, "button"), label = Solid(Red, "label");
         var (pixels, textureChanges) = Draw(backend =>
@@ -48,7 +48,7 @@ public sealed class DrawGroupingTests(HiddenWindow window) : IClassFixture<Hidde
     [Fact]
     public void DrawsOneOverAnotherKeepTheirOrderEvenWhenTheFirstAndLastShareATexture()
     {
-        Assert.True(window.Ready, "no window: the engine tests run on a display (xvfb-run)");
+        Assert.True(window.Ready, window.Unready);
         using HeadlessHost host = HeadlessHost.Create(width: HiddenWindow.Width, height: HiddenWindow.Height);
         Texture2D green = Solid(Green, "green"), red = Solid(Red, "red"), blue = Solid(Blue, "blue");
         var (pixels, textureChanges) = Draw(backend =>

@@ -50,14 +50,30 @@ public sealed class ProgressSyncPrefsTests
         Assert.Equal(before, CountKeys());
     }
 
-    [Fact]
-    public void GameBoundEntriesUseTheCurrentKitAndGame()
+    [Theory]
+    // The game current when the sync runs: its own, another kit's, none (a close from the launcher).
+    [InlineData("detective", "detective_game_two")]
+    [InlineData("glyphet", "cat")]
+    [InlineData("", "")]
+    public void GameBoundEntriesAreKeptUnderTheirOwnGameWhateverGameIsCurrent(string currentKit, string currentGame)
     {
         using var host = StartWithChild("Ann");
-        GameConfig.Instance!.CurrentCategory = "detective";
-        GameConfig.Instance.CurrentGame = "detective_game_two";
+        GameConfig.Instance!.CurrentCategory = currentKit;
+        GameConfig.Instance.CurrentGame = currentGame;
         ProgressSyncPrefs.SetGameMaxValue("Ann", "detective_game_two", 6);
         Assert.Equal(6, PlayerPrefs.GetInt("P2_detective_detective_game_two_Det2LevelCompleted"));
+        PlayerPrefs.SetInt("P2_detective_detective_game_three_Det3_FirstTimeComplete", 1);
+        Assert.Equal((6.0, 1.0), (ProgressSyncPrefs.GetGameMaxValue("Ann", "detective_game_two"), ProgressSyncPrefs.GetGameMaxValue("Ann", "detective_game_three")));
+    }
+
+    [Fact]
+    public void ThePianoSongCountIsTheDevicesAsTheSongPlayerKeepsIt()
+    {
+        using var host = StartWithChild("Ann");
+        PlayerPrefs.SetInt("piano_lifetimeSongsCompleted", 4);
+        Assert.Equal(4, ProgressSyncPrefs.GetGameMaxValue("Ann", "PIANO_THREE_PREF"));
+        ProgressSyncPrefs.SetGameMaxValue("Ann", "PIANO_THREE_PREF", 7);
+        Assert.Equal((7, false), (PlayerPrefs.GetInt("piano_lifetimeSongsCompleted"), PlayerPrefs.HasKey("P2_piano_lifetimeSongsCompleted")));
     }
 
     [Theory]
@@ -80,15 +96,30 @@ public sealed class ProgressSyncPrefsTests
     }
 
     [Theory]
-    [InlineData(12.99f, 12)]
-    [InlineData(13f, 13)]
-    [InlineData(9, 9)]
-    public void TheReportSendsTheWholePartOfAStoredDifficulty(object stored, int sent)
+    // A difficulty goes to the server as the game holds it, fraction and all, and a whole one as a whole number.
+    [InlineData(12.99f, 12.99)]
+    [InlineData(5.25f, 5.25)]
+    [InlineData(3.7f, 3.7)]
+    [InlineData(13f, 13.0)]
+    [InlineData(9, 9.0)]
+    public void TheReportSendsAStoredDifficultyExactly(object stored, double sent)
     {
         using var host = StartWithChild("Ann");
         if (stored is float f) PlayerPrefs.SetFloat("P2_Counting_Melka_PC_DI", f);
         else PlayerPrefs.SetInt("P2_Counting_Melka_PC_DI", (int)stored);
         Assert.Equal(sent, ProgressSyncPrefs.GetGameMaxValue("Ann", "melka"));
+    }
+
+    [Theory]
+    [InlineData(5.25)]
+    [InlineData(3.7)]
+    public void AReceivedFractionIsStoredAsTheSameFloat(double received)
+    {
+        using var host = StartWithChild("Ann");
+        PlayerPrefs.SetFloat("P2_Counting_Corvin_PC_DI", 3f);
+        ProgressSyncPrefs.SetGameMaxValue("Ann", "corvin", received);
+        Assert.Equal((float)received, PlayerPrefs.GetFloat("P2_Counting_Corvin_PC_DI"));
+        Assert.Equal(received, ProgressSyncPrefs.GetGameMaxValue("Ann", "corvin"));
     }
 
     private static int CountKeys() =>

@@ -28,6 +28,13 @@ public sealed class LevelFileCheck(string contentFolder)
         ("zorvek_coding_game_3", ZCoding3GameManager.DataAsset + ".json", typeof(DataClass)),
         ("zorvek_animals_1", "Level_*.json", typeof(Zorvek.Animals.Animals1.LevelModel)),
         ("zorvek_animals_1", "am.json", typeof(Zorvek.Animals.Animals1.AnimalDatas)),
+        ("zorvek_coding_game_4", "zc4-level*.json", typeof(Zorvek.Coding.GameFour.CG4LevelDescription)),
+        ("cat", Zorvek.AlphaCat.CatAssets.LevelsFile + ".json", typeof(Zorvek.AlphaCat.CatLevelsFile)),
+        ("detective_game_two", Zorvek.Detective.GameTwo.DetectiveGameTwoLevelManager.DATA_PREFIX + "*.json", typeof(Zorvek.Detective.GameTwo.LevelData)),
+        ("farm_lm", "FarmLM_Level?.json", typeof(Zorvek.Farm.LM.FarmLmGameData)),
+        ("zorvekanimalslm", Zorvek.Animals.LM.LoadManager.DataAssetName + ".json", typeof(Zorvek.Animals.LM.JsonHelper.Wrapper<Zorvek.Animals.LM.AnimalData>)),
+        ("dellow_tunes", "dellow_level_*.json", typeof(DellowPiano.DellowLevelDescription)),
+        ("waterfall", Zorvek.Catapult.Waterfall.WaterfallLevelDescription.AssetPrefix + "*.json", typeof(Zorvek.Catapult.Waterfall.WaterfallLevelDescription)),
     ];
 
     /// <summary>Adds a build error per file that fails; returns how many failed.</summary>

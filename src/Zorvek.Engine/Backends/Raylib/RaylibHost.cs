@@ -18,12 +18,22 @@ public static class RaylibHost
     /// </summary>
     public static void RequestClose() => closeRequested = true;
 
+    /// <summary>The exit code of a run that found no display to open its window on.</summary>
+    public const int NoDisplayExitCode = 1;
+
     public static int Run(RaylibHostOptions options)
     {
+        if (WindowDisplay.Missing() is { } missing)
+        {
+            // On stderr as it is, one line: there is no window to say it in.
+            Console.Error.WriteLine(missing);
+            return NoDisplayExitCode;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         GlDriverThreads.Configure();
         RL.InitWindow(options.Width, options.Height, options.Title);
+        WindowDisplay.ReleaseProbe();
         if (!RL.IsWindowReady())
         {
             Log.Error("Could not open a window (is a display available?)");

@@ -55,6 +55,26 @@ public sealed partial class ZorvekApiManager
 
     public void RequestProfileProgressStore(string body) => StartCoroutine(HitProfileProgressStoreApi(body));
 
+    /// <summary>Stores a progress record before the app closes, waiting at most <paramref name="limit"/>; true once stored.</summary>
+    public static bool StoreProgressBeforeClose(string body, TimeSpan limit)
+    {
+        WebRequest request = AccountRequests.Post(ApiAddresses.PROFILE_PROGRESS_STORE_URL, body);
+        if (request.WaitForCompletion(limit) && AccountRequests.IsSuccess(request)) return true;
+        Warn("progress store on close", request);
+        return false;
+    }
+
+    /// <summary>Stores a record kept from an earlier run; <paramref name="done"/> hears whether it arrived.</summary>
+    public void RequestQueuedProgressStore(string body, Action<bool> done) => StartCoroutine(HitQueuedProgressStore(body, done));
+
+    private static IEnumerator HitQueuedProgressStore(string body, Action<bool> done)
+    {
+        WebRequest request = AccountRequests.Post(ApiAddresses.PROFILE_PROGRESS_STORE_URL, body);
+        yield return request.Send();
+        if (!AccountRequests.IsSuccess(request)) Warn("kept progress store", request);
+        done(AccountRequests.IsSuccess(request));
+    }
+
     public void RequestProfileProgressFetch(string email, string profileName) => StartCoroutine(HitProfileProgressFetchApi(email, profileName));
 
     public void RequestAccountDeletion(string email) => StartCoroutine(HitDeleteAccountApi(email));

@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Zorvek.Common;
 using Zorvek.Engine.Assets;
+using Zorvek.Engine.Storage;
 
 namespace MGCore;
 
@@ -221,6 +222,19 @@ public sealed class MGDataManager(MGDownloadManager downloadManager)
 
     private static MGGameData? FindGame(MGUserData record, string bundleId) =>
         (record.SubsData ?? []).SelectMany(c => c.Games ?? []).FirstOrDefault(g => g.BundleID == bundleId);
+
+    /// <summary>
+    /// Takes the deleted account's address out of the user record, keeping the games it lists (the downloaded
+    /// kits stay playable until the next sync); true when the record named it.
+    /// </summary>
+    public static bool ForgetAccount(PersonalTraces traces)
+    {
+        if (!File.Exists(FilePath)) return false;
+        MGUserData? record = DataJson.Read<MGUserData>(File.ReadAllText(FilePath), "Local MGData file");
+        if (record is null || !traces.Names(record.Email)) return false;
+        record.Email = "";
+        return WriteRecord(record);
+    }
 
     private static bool WriteRecord(MGUserData record) => Write(JsonSerializer.Serialize(record, Indented));
 

@@ -95,8 +95,13 @@ public static class LevelFile
             return text;
         }
         if (type.IsEnum) return Named(json, type, path);
+        // A part the game reads itself (a song's notes), kept as it is.
+        if (type == typeof(JsonElement)) return json.Clone();
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] == typeof(string))
+            return Map(json, type, path, rule);
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
             return List(json, type, path, rule);
+        if (Nullable.GetUnderlyingType(type) is { } inner) return Value(json, inner, path, rule);
         if (type.IsClass) return Record(json, type, path);
         throw new Refused(path, "a field of kind " + type.Name + " cannot be read");
     }
@@ -166,21 +171,48 @@ public static class LevelFile
     {
         if (json.ValueKind != JsonValueKind.Object) throw Expected("an object", json, path);
         object record = Activator.CreateInstance(type)!;
-        foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (Member member in Members(type))
         {
-            var rule = field.GetCustomAttribute<LevelFieldAttribute>();
-            string at = path.Length == 0 ? field.Name : path + "." + field.Name;
-            if (!json.TryGetProperty(field.Name, out JsonElement value))
+            var rule = member.Info.GetCustomAttribute<LevelFieldAttribute>() ?? LevelRules.For(type, member.Name);
+            string at = path.Length == 0 ? member.Name : path + "." + member.Name;
+            if (!json.TryGetProperty(member.Name, out JsonElement value))
             {
                 if (rule is { Required: true }) throw new Refused(at, "is missing");
                 continue;
             }
             // A field that may be absent in the type (a movement a piece does not have) may also be null in the file.
-            if (value.ValueKind == JsonValueKind.Null && field.GetValue(record) is null && rule is not { Required: true })
+            if (value.ValueKind == JsonValueKind.Null && member.Get(record) is null && rule is not { Required: true })
                 continue;
-            field.SetValue(record, Value(value, field.FieldType, at, rule));
+            member.Set(record, Value(value, member.Type, at, rule));
         }
         return record;
+    }
+
+    /// <summary>A field, or a property with a setter named in the file as its JSON name says.</summary>
+    private sealed record Member(MemberInfo Info, string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);
+
+    private static IEnumerable<Member> Members(Type type)
+    {
+        foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.GetCustomAttribute<System.Text.Json.Serialization.JsonIgnoreAttribute>() is null)
+                yield return new Member(field, field.Name, field.FieldType, field.GetValue, field.SetValue);
+        foreach (PropertyInfo property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (property.SetMethod is not { IsPublic: true } || property.GetIndexParameters().Length > 0) continue;
+            if (property.GetCustomAttribute<System.Text.Json.Serialization.JsonIgnoreAttribute>() is not null) continue;
+            string name = property.GetCustomAttribute<System.Text.Json.Serialization.JsonPropertyNameAttribute>()?.Name ?? property.Name;
+            yield return new Member(property, name, property.PropertyType, property.GetValue, property.SetValue);
+        }
+    }
+
+    // A map of texts to values, each value read as its kind.
+    private static object Map(JsonElement json, Type type, string path, LevelFieldAttribute? rule)
+    {
+        if (json.ValueKind != JsonValueKind.Object) throw Expected("an object", json, path);
+        Type item = type.GetGenericArguments()[1];
+        var map = (IDictionary)Activator.CreateInstance(type)!;
+        foreach (JsonProperty entry in json.EnumerateObject()) map[entry.Name] = Value(entry.Value, item, path + "." + entry.Name, rule);
+        return map;
     }
 
     private static Refused Expected(string what, JsonElement json, string path) =>

@@ -89,8 +89,7 @@ public sealed class BundleDownloadTests : IDisposable
         served = BundleFixtures.TextBundle("count_common", "version two");
         var request = Fetch();
         Assert.Null(request.AssetBundle);
-        Assert.Contains("does not match", request.Error);
-        Assert.Contains(hash, request.Error);
+        Assert.Contains($"version hash {BundleManifest.HashOf(served)} does not match the expected {hash}", request.Error);
         Assert.False(AssetBundleCache.IsVersionCached("count_common", hash));
         Assert.Empty(AssetBundle.GetAllLoadedAssetBundles());
     }

@@ -5,9 +5,10 @@ namespace Zorvek.Tests.account.server;
 /// <summary>An engine pointed at an account server, with a way to step frames until the network has answered.</summary>
 internal sealed class AccountRig : IDisposable
 {
-    public AccountRig(string serverUrl)
+    /// <param name="dataDir">The installation's data folder, kept across rigs; a fresh one of its own when null.</param>
+    public AccountRig(string serverUrl, string? dataDir = null)
     {
-        Host = HeadlessHost.Create();
+        Host = HeadlessHost.Create(dataDir);
         ZorvekSettings.Override(ZorvekSettings.AccountServerKey, serverUrl);
         ZorvekSettings.Override(AccountRequests.TimeoutKey, "3");
         Api = ZorvekApiManager.Instance;

@@ -100,8 +100,11 @@ public sealed class AccountDeletionErasureTests
         PostTroubleshootingReport(machine.Services.BaseUrl);
         Assert.True(app.StepUntil(() => AnalyticsService.Instance.QueuedCount == 0 && machine.Services.Analytics.Count > 0), "the analytics were not delivered");
 
+        // The catalogue's user record as a sync while signed in leaves it.
+        File.WriteAllText(MGCore.MGDataManager.FilePath, "{\"Email\": \"" + Email + "\", \"SubsData\": []}");
+
         string[] before = FilesNamingTheFamily(machine.DataFolder);
-        foreach (string store in new[] { "analytics_events.jsonl", "messages.jsonl", "report.json", "prefs.db" })
+        foreach (string store in new[] { "analytics_events.jsonl", "messages.jsonl", "report.json", "prefs.db", MGCore.MGDataManager.USER_DATA_JSON })
             Assert.True(before.Any(f => Path.GetFileName(f).StartsWith(store, StringComparison.Ordinal)), store + " not among " + string.Join(", ", before));
 
         GameSelection menu = machine.OpenDeletePanel();

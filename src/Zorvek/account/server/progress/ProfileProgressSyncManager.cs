@@ -14,6 +14,12 @@ public sealed class ProfileProgressSyncManager
     public const string FarmGameName = "tindlewick";
     public const string FarmKitName = "farm";
 
+    /// <summary>The records a close could not store, by profile name, sent again at the next start.</summary>
+    public const string PendingKey = "progress_sync_pending";
+
+    /// <summary>How long the close waits for the server: long enough for a slow answer, short for a family closing the app.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(5);
+
     /// <summary>The records as the server speaks them: keys as declared, unset texts written as null.</summary>
     private static readonly JsonSerializerOptions WireJson = new() { PropertyNamingPolicy = null, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -48,6 +54,59 @@ public sealed class ProfileProgressSyncManager
         GameConfig.Log("-ps setting up the progress data");
         allProgressDataItems = new List<ProgressDataItem>();
         IsProgressDataReady = true;
+        SendPending();
+    }
+
+    /// <summary>
+    /// Stores the active profile's record as the app closes: a desktop window is closed, never paused, so this is
+    /// the last moment its progress can leave the machine. Offline or too slow, the record waits for the next start.
+    /// </summary>
+    public void SendProgressOnClose()
+    {
+        if (string.IsNullOrEmpty(ProfileManager.RegisteredEmailID)) return;
+        string profileName = ProfileManager.Instance.GetActiveProfile().Name;
+        string body = GetProgressData();
+        Dictionary<string, string> pending = Pending();
+        if (ZorvekApiManager.StoreProgressBeforeClose(body, CloseWait)) pending.Remove(profileName);
+        else pending[profileName] = body;
+        KeepPending(pending);
+    }
+
+    /// <summary>Sends the records earlier closes could not, each forgotten once stored.</summary>
+    private void SendPending()
+    {
+        foreach (var (profileName, body) in Pending())
+        {
+            ZorvekApiManager.Instance.RequestQueuedProgressStore(body, stored =>
+            {
+                if (!stored) return;
+                Dictionary<string, string> left = Pending();
+                // A later close may have kept a newer record of the same child meanwhile.
+                if (left.TryGetValue(profileName, out string? now) && now == body) left.Remove(profileName);
+                KeepPending(left);
+            });
+        }
+    }
+
+    private static Dictionary<string, string> Pending()
+    {
+        string kept = PrefManager.GetString(PendingKey, "");
+        if (kept.Length == 0) return new Dictionary<string, string>();
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(kept) ?? new Dictionary<string, string>();
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("[ProfileProgressSyncManager] the kept progress is not readable: " + e.Message);
+            return new Dictionary<string, string>();
+        }
+    }
+
+    private static void KeepPending(Dictionary<string, string> pending)
+    {
+        if (pending.Count == 0) PrefManager.DeleteKey(PendingKey);
+        else PrefManager.SetString(PendingKey, JsonSerializer.Serialize(pending));
     }
 
     public void SendProgress()
@@ -95,7 +154,7 @@ public sealed class ProfileProgressSyncManager
                 UpdateProgress(FarmKitName, game, FarmPrefs.GetInt(FarmPrefs.CURRENT_DAY, 0) + 1, FarmPrefs.ConvertFarmDataToJSON());
                 continue;
             }
-            int value = ProgressSyncPrefs.GetGameMaxValue(profileName, game);
+            double value = ProgressSyncPrefs.GetGameMaxValue(profileName, game);
             if (value > 0) UpdateProgress(Helper.GetKitNameByGameBundleName(game), game, value, "");
         }
         var details = new Dictionary<string, ProgressDataItem>();
@@ -107,7 +166,7 @@ public sealed class ProfileProgressSyncManager
         return details;
     }
 
-    public void UpdateProgress(string kitName, string gameName, int maxValue, string gameData) =>
+    public void UpdateProgress(string kitName, string gameName, double maxValue, string gameData) =>
         allProgressDataItems.Add(new ProgressDataItem { kitName = kitName, gameName = gameName, maxValue = maxValue, gameData = gameData });
 
     public List<string> GetKitsPlayed() => allProgressDataItems.Select(i => i.kitName ?? "").Distinct().ToList();

@@ -5,7 +5,8 @@ public sealed class ProgressDataItem
 {
     public string? gameData { get; set; }
 
-    public int maxValue { get; set; }
+    /// <summary>A level or count, or a count game's difficulty with its fraction; whole values are written as integers.</summary>
+    public double maxValue { get; set; }
 
     public string? gameName { get; set; }
 
