@@ -208,6 +208,84 @@ public sealed class LetterTrayAndKeyboardTests : IDisposable
         Assert.Equal(selected, keyboard.currentTrayButton!.indexNo);
     }
 
+    [Fact]
+    public void AfterAZInWindowTwoAndAnEraseCakeIsTypedFromTheFirstWindowAndWon()
+    {
+        var (keyboard, _, _, events) = Keyboard("CAKE");
+        keyboard.trayButtons[1].Tap();
+        keyboard.Press("Z");
+        host.RunFor(AlphabetDetectionUI.ColourSeconds + 0.2f);
+        // The Z stands after an empty first window: grey, and the first window beckons.
+        Assert.Equal(keyboard.colorOfTrayWhenFirstLetterNotPlace, keyboard.trayButtons[1].image!.Color);
+        Assert.Equal([true, false], keyboard.trayButtons.Take(2).Select(t => t.Beckoning));
+
+        host.PressKey(KeyCode.Backspace);
+        Assert.Equal(0, keyboard.currentTrayButton!.indexNo);
+        Assert.DoesNotContain(keyboard.trayButtons, t => t.Beckoning);
+        foreach (KeyCode key in new[] { KeyCode.C, KeyCode.A, KeyCode.K, KeyCode.E }) host.PressKey(key);
+        Assert.Equal("CAKE    ", Windows(keyboard));
+        Assert.True(host.RunUntil(() => events.Contains("match"), 2f), "CAKE is won");
+    }
+
+    [Fact]
+    public void ARightLetterAfterAGapIsGreyUntilTheGapIsFilledAndThenShowsItsJudgement()
+    {
+        var (keyboard, _, _, _) = Keyboard("CAT");
+        keyboard.Press("C");
+        keyboard.trayButtons[2].Tap();
+        keyboard.Press("T");
+        host.RunFor(AlphabetDetectionUI.ColourSeconds + 0.2f);
+        Assert.Equal([keyboard.correctLetterPlacedColor, keyboard.letterRemovedColor, keyboard.colorOfTrayWhenFirstLetterNotPlace],
+            keyboard.trayButtons.Take(3).Select(t => t.image!.Color));
+        Assert.True(keyboard.trayButtons[1].Beckoning);
+
+        keyboard.trayButtons[1].Tap();
+        keyboard.Press("A");
+        host.RunFor(AlphabetDetectionUI.ColourSeconds + 0.2f);
+        Assert.All(keyboard.trayButtons.Take(3), t => Assert.Equal(keyboard.correctLetterPlacedColor, t.image!.Color));
+        Assert.DoesNotContain(keyboard.trayButtons, t => t.Beckoning);
+    }
+
+    [Fact]
+    public void KeysPressedWhileTheKeyboardSlidesAwayAreTypedInOrderWhenTheNextWordBringsItBack()
+    {
+        var (keyboard, _, wrapper, events) = Keyboard("CAT");
+        keyboard.Press("C");
+        keyboard.Press("A");
+        keyboard.Press("T");
+        Assert.True(host.RunUntil(() => events.Contains("match"), 3f), "CAT is won");
+        // The keyboard slides away: what is pressed now is for the next word.
+        Assert.True(keyboard.Shown);
+        host.PressKey(KeyCode.D);
+        keyboard.Press("X");
+        host.PressKey(KeyCode.Backspace);
+        keyboard.Press("O");
+        Assert.Equal(["D", "O"], keyboard.Kept);
+        Assert.True(host.RunUntil(() => !keyboard.Shown, 2f));
+
+        events.Clear();
+        wrapper.SetTargetWord("DOG", 0f);
+        Assert.Equal("DO      ", Windows(keyboard));
+        host.Step();
+        Assert.Equal(["valid d 0", "valid o 1"], events);
+        keyboard.Press("G");
+        Assert.True(host.RunUntil(() => events.Contains("match"), 2f), "DOG is won");
+    }
+
+    [Fact]
+    public void AWordSetWhileTheKeyboardIsStillSlidingAwayKeepsItOpenAndEmpty()
+    {
+        var (keyboard, _, wrapper, _) = Keyboard("CAT");
+        keyboard.Press("C");
+        AlphabetDetectionUI.DeInit();
+        host.RunFor(AlphabetDetectionUI.CloseSeconds / 2);
+        wrapper.SetTargetWord("DOG", 0f);
+        host.RunFor(AlphabetDetectionUI.CloseSeconds + LetterKeyboardBuilder.SlideSeconds);
+        Assert.True(keyboard.Shown);
+        Assert.Equal(0f, Raised(keyboard), 2);
+        Assert.Equal("        ", Windows(keyboard));
+    }
+
     [Theory]
     [InlineData("APPLE", 0.5f, "AP")]
     [InlineData("GIRAFFE", 0.5f, "GIRA")]
