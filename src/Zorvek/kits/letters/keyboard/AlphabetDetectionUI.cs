@@ -182,6 +182,9 @@ public sealed class AlphabetDetectionUI : Behaviour
         GameObject.SetActive(false);
     }
 
+    /// <summary>Whether the shown keyboard's windows hold any letter.</summary>
+    public static bool HoldsLetters => Instance is { IsDestroyed: false, Shown: true } keyboard && keyboard.trayButtons.Any(t => t.curentValueStored.Length > 0);
+
     public static void ClearTrayStatic()
     {
         if (Instance is { IsDestroyed: false } keyboard) keyboard.ClearTray();
