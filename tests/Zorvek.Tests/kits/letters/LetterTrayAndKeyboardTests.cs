@@ -143,13 +143,19 @@ public sealed class LetterTrayAndKeyboardTests : IDisposable
         Assert.Equal("CAT     ", Letters(tray));
     }
 
-    private (AlphabetDetectionUI Keyboard, GlyphetDetection Detector, AlphaWrapper Wrapper, List<string> Events) Keyboard(string word)
+    // The spelling adventures' tray: a word is won as soon as it lies there, and the tray hides a moment later.
+    private sealed class FirstWindowTray : FirstWindowAlphaWrapper;
+
+    private (AlphabetDetectionUI Keyboard, GlyphetDetection Detector, AlphaWrapper Wrapper, List<string> Events) Keyboard(string word) => Keyboard<AlphaWrapper>(word);
+
+    private (AlphabetDetectionUI Keyboard, GlyphetDetection Detector, AlphaWrapper Wrapper, List<string> Events) Keyboard<TWrapper>(string word)
+        where TWrapper : AlphaWrapper, new()
     {
         GlyphetDetection detector = new GameObject("GlyphetDetection").AddComponent<GlyphetDetection>();
         AlphabetDetectionUI keyboard = LetterKeyboardBuilder.Build(canvas.Transform, detector);
         var holder = new GameObject("Wrapper");
         holder.SetActive(false);
-        AlphaWrapper wrapper = holder.AddComponent<AlphaWrapper>();
+        AlphaWrapper wrapper = holder.AddComponent<TWrapper>();
         wrapper.glyphetDetection = detector;
         holder.SetActive(true);
         var events = new List<string>();
@@ -270,6 +276,21 @@ public sealed class LetterTrayAndKeyboardTests : IDisposable
         Assert.Equal(["valid d 0", "valid o 1"], events);
         keyboard.Press("G");
         Assert.True(host.RunUntil(() => events.Contains("match"), 2f), "DOG is won");
+    }
+
+    [Fact]
+    public void KeysPressedWhileAWonWordStillShowsAreKeptForTheNextWordInsteadOfFollowingIt()
+    {
+        var (keyboard, _, wrapper, events) = Keyboard<FirstWindowTray>("CAT");
+        foreach (string letter in new[] { "C", "A", "T" }) keyboard.Press(letter);
+        Assert.True(host.RunUntil(() => events.Contains("match"), 1f), "CAT is won at once");
+        keyboard.Press("D");
+        keyboard.Press("O");
+        Assert.Equal("CAT     ", Windows(keyboard));
+        Assert.True(host.RunUntil(() => !keyboard.Shown, FirstWindowAlphaWrapper.HideTrayAfterMatchSeconds + AlphabetDetectionUI.CloseSeconds + 1f));
+
+        wrapper.SetTargetWord("DOG", 0f);
+        Assert.Equal("DO      ", Windows(keyboard));
     }
 
     [Fact]
