@@ -168,9 +168,18 @@ public partial class AlphaWrapper : Behaviour
         invalidCallbackStatus = Zeros(Windows);
     }
 
+    /// <summary>The voice line that asks for the tray to be emptied.</summary>
+    public const string EmptyTrayClip = "letters_empty_tray";
+
+    /// <summary>Whether pieces lie on the tray the child sees: the kit's, or without it the on-screen keyboard's windows.</summary>
+    protected bool TrayHoldsPieces => Helper.PlayWithoutKit ? AlphabetDetectionUI.HoldsLetters : detectedSlotState.Any(s => s.Length > 0);
+
+    /// <summary>Asks for the tray to be emptied, by its picture and a voice line; only while a clearing is pending and pieces lie there.</summary>
     public virtual void showClearSlotsUI()
     {
-        if (requestingClearing) ClearSlotsUIObject?.SetActive(true);
+        if (!requestingClearing || !TrayHoldsPieces) return;
+        ClearSlotsUIObject?.SetActive(true);
+        if (PlayAudio && LoadClip(EmptyTrayClip) is { } clip) AudioPlayer?.PlaySpecial(clip, false);
     }
 
     /// <summary>Hides the on-screen tray; without the kit the on-screen keyboard closes too.</summary>

@@ -1,3 +1,4 @@
+using Glyphet.WithOutKitDetection;
 using Zorvek.Common;
 
 namespace Zorvek.GHCommon;
@@ -58,6 +59,8 @@ public abstract class FirstWindowAlphaWrapper : AlphaWrapper
             WordFinished(word, DateTime.Now - wordTimer);
         }
         targetWord = "";
+        // The won word stays on the windows a moment; keys pressed meanwhile are for the next word.
+        if (Helper.PlayWithoutKit) AlphabetDetectionUI.HoldForNextWord();
         OnWordMatch.Invoke();
         if (isTracking) TrackLevelEnd(-1, "", -1);
         Invoke(nameof(hideSlotsUI), HideTrayAfterMatchSeconds);

@@ -14,7 +14,8 @@ namespace Zorvek.GHCommon;
 /// </summary>
 public sealed class LettersScenePieces
 {
-    public const string ClearPromptText = "Empty the letter tray";
+    /// <summary>The picture that asks for the tray to be emptied, drawn without words so a pre-reader sees it.</summary>
+    public const string ClearPromptPicture = "letters_empty_tray";
     public const string TryAgainPromptText = "Let's try again!";
 
     /// <summary>The share of the dock's height under its fold handle.</summary>
@@ -77,7 +78,7 @@ public sealed class LettersScenePieces
         (wrapper.glyphetDetection, wrapper.slotManager, wrapper.AudioPlayer, wrapper.PlayAudio, wrapper.ShowTryAgain) = (detector, tray, audio, true, true);
         // Over the tray, keyboard and prompts, as the coding and piano scenes draw theirs.
         wrapper.kitLostPopup = KitNotFoundPopupUi.Build(canvas, popup => popup.OpenGlyphetTroubleshooting, KitLostPopupOrder);
-        wrapper.ClearSlotsUIObject = Prompt(band.PlayArea!, "ClearSlotsUI", ClearPromptText);
+        wrapper.ClearSlotsUIObject = PicturePrompt(band.PlayArea!, "ClearSlotsUI", ClearPromptPicture);
         wrapper.TryAgainUIObject = Prompt(band.PlayArea!, "TryAgainUI", TryAgainPromptText);
         wrapper.OnValidPlacement.AddListener(keyboard.CorrectLetterAdded);
         wrapper.OnInvalidPlacementExtra.AddListener(keyboard.WrongLetterPlacedExtra);
@@ -149,9 +150,24 @@ public sealed class LettersScenePieces
     // A prompt over the play area, so it never hides under the band.
     private static GameObject Prompt(RectTransform playArea, string name, string text)
     {
-        RectTransform plate = PopupUi.Rect(playArea, name, new Vector2(0.25f, 0.05f), new Vector2(0.75f, 0.22f), ReadableColours.Plate);
+        RectTransform plate = PromptPlate(playArea, name, new Vector2(0.25f, 0.05f), new Vector2(0.75f, 0.22f));
         PopupUi.Label(plate, "Text", text, 40, Vector2.Zero, Vector2.One).Color = ReadableColours.Ink;
-        plate.GameObject.SetActive(false);
         return plate.GameObject;
+    }
+
+    private static GameObject PicturePrompt(RectTransform playArea, string name, string picture)
+    {
+        RectTransform plate = PromptPlate(playArea, name, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.34f));
+        RectTransform holder = PopupUi.Rect(plate, "Picture", new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f), Color.White);
+        Image image = holder.GameObject.GetComponent<Image>()!;
+        (image.Sprite, image.PreserveAspect) = (GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<Sprite>(picture, false), true);
+        return plate.GameObject;
+    }
+
+    private static RectTransform PromptPlate(RectTransform playArea, string name, Vector2 min, Vector2 max)
+    {
+        RectTransform plate = PopupUi.Rect(playArea, name, min, max, ReadableColours.Plate);
+        plate.GameObject.SetActive(false);
+        return plate;
     }
 }

@@ -158,15 +158,29 @@ public sealed class AlphaWrapperTests : IDisposable
     }
 
     [Fact]
-    public void AClearingRequestedOnAnEmptyTrayIsConfirmedByTheNextResultAndTheClearPromptShowsOnlyWhileItIsPending()
+    public void AClearingRequestedOnAnEmptyTrayIsConfirmedByTheNextResultAndTheClearPromptShowsOnlyWhilePiecesLieThere()
     {
+        wrapper.SetTargetWord("CAT", 0f);
+        Feed("CA      ");
+        Take();
+        wrapper.PlayAudio = true;
         wrapper.RequestClearing(true);
         Assert.Equal("", wrapper.GetTargetWord());
-        host.RunFor(1.1f);
+        host.RunFor(0.9f);
+        Assert.False(wrapper.ClearSlotsUIObject!.ActiveSelf);
+        host.RunFor(0.2f);
         Assert.True(wrapper.ClearSlotsUIObject!.ActiveSelf, "the clear prompt a second after the request");
+        Assert.Contains(wrapper.AudioPlayer!.GetComponentsInChildren<AudioSource>(), s => s.Clip?.Name == AlphaWrapper.EmptyTrayClip);
+        Feed("        ");
+        Assert.Equal(["removed C 0", "removed A 1", "cleared"], Take());
+        Assert.False(wrapper.ClearSlotsUIObject.ActiveSelf);
+
+        // On a tray already empty there is nothing to ask for.
+        wrapper.RequestClearing(true);
+        host.RunFor(1.1f);
+        Assert.False(wrapper.ClearSlotsUIObject.ActiveSelf);
         Feed("        ");
         Assert.Equal(["cleared"], Take());
-        Assert.False(wrapper.ClearSlotsUIObject.ActiveSelf);
 
         // Confirmed once: further empty results raise nothing.
         Feed("        ");

@@ -143,13 +143,19 @@ public sealed class LetterTrayAndKeyboardTests : IDisposable
         Assert.Equal("CAT     ", Letters(tray));
     }
 
-    private (AlphabetDetectionUI Keyboard, GlyphetDetection Detector, AlphaWrapper Wrapper, List<string> Events) Keyboard(string word)
+    // The spelling adventures' tray: a word is won as soon as it lies there, and the tray hides a moment later.
+    private sealed class FirstWindowTray : FirstWindowAlphaWrapper;
+
+    private (AlphabetDetectionUI Keyboard, GlyphetDetection Detector, AlphaWrapper Wrapper, List<string> Events) Keyboard(string word) => Keyboard<AlphaWrapper>(word);
+
+    private (AlphabetDetectionUI Keyboard, GlyphetDetection Detector, AlphaWrapper Wrapper, List<string> Events) Keyboard<TWrapper>(string word)
+        where TWrapper : AlphaWrapper, new()
     {
         GlyphetDetection detector = new GameObject("GlyphetDetection").AddComponent<GlyphetDetection>();
         AlphabetDetectionUI keyboard = LetterKeyboardBuilder.Build(canvas.Transform, detector);
         var holder = new GameObject("Wrapper");
         holder.SetActive(false);
-        AlphaWrapper wrapper = holder.AddComponent<AlphaWrapper>();
+        AlphaWrapper wrapper = holder.AddComponent<TWrapper>();
         wrapper.glyphetDetection = detector;
         holder.SetActive(true);
         var events = new List<string>();
@@ -206,6 +212,99 @@ public sealed class LetterTrayAndKeyboardTests : IDisposable
         }
         Assert.Equal(windows, Windows(keyboard));
         Assert.Equal(selected, keyboard.currentTrayButton!.indexNo);
+    }
+
+    [Fact]
+    public void AfterAZInWindowTwoAndAnEraseCakeIsTypedFromTheFirstWindowAndWon()
+    {
+        var (keyboard, _, _, events) = Keyboard("CAKE");
+        keyboard.trayButtons[1].Tap();
+        keyboard.Press("Z");
+        host.RunFor(AlphabetDetectionUI.ColourSeconds + 0.2f);
+        // The Z stands after an empty first window: grey, and the first window beckons.
+        Assert.Equal(keyboard.colorOfTrayWhenFirstLetterNotPlace, keyboard.trayButtons[1].image!.Color);
+        Assert.Equal([true, false], keyboard.trayButtons.Take(2).Select(t => t.Beckoning));
+
+        host.PressKey(KeyCode.Backspace);
+        Assert.Equal(0, keyboard.currentTrayButton!.indexNo);
+        Assert.DoesNotContain(keyboard.trayButtons, t => t.Beckoning);
+        foreach (KeyCode key in new[] { KeyCode.C, KeyCode.A, KeyCode.K, KeyCode.E }) host.PressKey(key);
+        Assert.Equal("CAKE    ", Windows(keyboard));
+        Assert.True(host.RunUntil(() => events.Contains("match"), 2f), "CAKE is won");
+    }
+
+    [Fact]
+    public void ARightLetterAfterAGapIsGreyUntilTheGapIsFilledAndThenShowsItsJudgement()
+    {
+        var (keyboard, _, _, _) = Keyboard("CAT");
+        keyboard.Press("C");
+        keyboard.trayButtons[2].Tap();
+        keyboard.Press("T");
+        host.RunFor(AlphabetDetectionUI.ColourSeconds + 0.2f);
+        Assert.Equal([keyboard.correctLetterPlacedColor, keyboard.letterRemovedColor, keyboard.colorOfTrayWhenFirstLetterNotPlace],
+            keyboard.trayButtons.Take(3).Select(t => t.image!.Color));
+        Assert.True(keyboard.trayButtons[1].Beckoning);
+
+        keyboard.trayButtons[1].Tap();
+        keyboard.Press("A");
+        host.RunFor(AlphabetDetectionUI.ColourSeconds + 0.2f);
+        Assert.All(keyboard.trayButtons.Take(3), t => Assert.Equal(keyboard.correctLetterPlacedColor, t.image!.Color));
+        Assert.DoesNotContain(keyboard.trayButtons, t => t.Beckoning);
+    }
+
+    [Fact]
+    public void KeysPressedWhileTheKeyboardSlidesAwayAreTypedInOrderWhenTheNextWordBringsItBack()
+    {
+        var (keyboard, _, wrapper, events) = Keyboard("CAT");
+        keyboard.Press("C");
+        keyboard.Press("A");
+        keyboard.Press("T");
+        Assert.True(host.RunUntil(() => events.Contains("match"), 3f), "CAT is won");
+        // The keyboard slides away: what is pressed now is for the next word.
+        Assert.True(keyboard.Shown);
+        host.PressKey(KeyCode.D);
+        keyboard.Press("X");
+        host.PressKey(KeyCode.Backspace);
+        keyboard.Press("O");
+        Assert.Equal(["D", "O"], keyboard.Kept);
+        Assert.True(host.RunUntil(() => !keyboard.Shown, 2f));
+
+        events.Clear();
+        wrapper.SetTargetWord("DOG", 0f);
+        Assert.Equal("DO      ", Windows(keyboard));
+        host.Step();
+        Assert.Equal(["valid d 0", "valid o 1"], events);
+        keyboard.Press("G");
+        Assert.True(host.RunUntil(() => events.Contains("match"), 2f), "DOG is won");
+    }
+
+    [Fact]
+    public void KeysPressedWhileAWonWordStillShowsAreKeptForTheNextWordInsteadOfFollowingIt()
+    {
+        var (keyboard, _, wrapper, events) = Keyboard<FirstWindowTray>("CAT");
+        foreach (string letter in new[] { "C", "A", "T" }) keyboard.Press(letter);
+        Assert.True(host.RunUntil(() => events.Contains("match"), 1f), "CAT is won at once");
+        keyboard.Press("D");
+        keyboard.Press("O");
+        Assert.Equal("CAT     ", Windows(keyboard));
+        Assert.True(host.RunUntil(() => !keyboard.Shown, FirstWindowAlphaWrapper.HideTrayAfterMatchSeconds + AlphabetDetectionUI.CloseSeconds + 1f));
+
+        wrapper.SetTargetWord("DOG", 0f);
+        Assert.Equal("DO      ", Windows(keyboard));
+    }
+
+    [Fact]
+    public void AWordSetWhileTheKeyboardIsStillSlidingAwayKeepsItOpenAndEmpty()
+    {
+        var (keyboard, _, wrapper, _) = Keyboard("CAT");
+        keyboard.Press("C");
+        AlphabetDetectionUI.DeInit();
+        host.RunFor(AlphabetDetectionUI.CloseSeconds / 2);
+        wrapper.SetTargetWord("DOG", 0f);
+        host.RunFor(AlphabetDetectionUI.CloseSeconds + LetterKeyboardBuilder.SlideSeconds);
+        Assert.True(keyboard.Shown);
+        Assert.Equal(0f, Raised(keyboard), 2);
+        Assert.Equal("        ", Windows(keyboard));
     }
 
     [Theory]

@@ -2,7 +2,11 @@ using System.Collections;
 
 namespace Zorvek.Glyphet.CrossWord;
 
-/// <summary>The five category cards with the child's "reached / total" for the band; a finished category shows no counter.</summary>
+/// <summary>
+/// The five category cards with the child's "reached / total" for the band; a finished category shows its tick
+/// instead of a counter and stays playable. All five cards fit the screen side by side, so the strip stays where the
+/// layout put it: scrolling it to a finished category would push every card off screen.
+/// </summary>
 public sealed class CategorySelection : Behaviour
 {
     public const string CounterName = "CompletedText";
@@ -33,13 +37,6 @@ public sealed class CategorySelection : Behaviour
         _ => prePosCG,
     };
 
-    public static float StripPosition(CrossWordCategory category) => category switch
-    {
-        CrossWordCategory.Nouns1 => 5000f,
-        CrossWordCategory.Nouns2 => 3870f,
-        _ => 2730f,
-    };
-
     public static string Counter(int reached, int total) => reached + " / " + total;
 
     public void SetupUICounterTexts()
@@ -55,7 +52,6 @@ public sealed class CategorySelection : Behaviour
                 if (label is not null) label.Value = Counter(h, n);
                 continue;
             }
-            if (content is not null) content.AnchoredPosition = new Vector2(StripPosition(category), 0f);
             // A finished card shows its tick picture instead of a counter.
             if (label is not null) label.Value = "";
             Card(category)?.Transform.Find("Done")?.GameObject.SetActive(true);

@@ -1,3 +1,4 @@
+using Glyphet.WithOutKitDetection;
 using System.Collections;
 using Zorvek.GHCommon;
 using Zorvek.OpenCV;
@@ -168,6 +169,7 @@ public sealed class AlphaWrapperDetective : AlphaWrapper
     {
         if (wordMatchTask is not null) StopCoroutine(wordMatchTask);
         wordMatchTask = StartCoroutine(WordMatchWait());
+        if (Helper.PlayWithoutKit) AlphabetDetectionUI.HoldForNextWord();
         Invoke(nameof(hideSlotsUI), WordMatchWaitSeconds);
     }
 

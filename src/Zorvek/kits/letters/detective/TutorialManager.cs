@@ -298,6 +298,8 @@ public sealed class TutorialManager : Behaviour
         yield return new WaitForSeconds(Length(spellLine));
         Wrapper?.SetTargetWord(Word, 0f);
         currentGameState = TuttorialGameState.ObjectSpelling;
+        // Letters laid while the owl spoke are judged against the word now, not when one next moves.
+        Wrapper?.updateUI();
         idleVOCoRo = StartCoroutine(IdleVOCoroutine(spellLine));
     }
 

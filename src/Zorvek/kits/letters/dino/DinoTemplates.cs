@@ -132,6 +132,14 @@ public static class DinoTemplates
             Text letter = PopupUi.Label(cell, "Letter", "_", (int)(72 * scale), Vector2.Zero, Vector2.One);
             letter.Color = DinoWordUIController.Faint;
         }
+        // Left of the cells, the picture of the word to spell.
+        RectTransform picture = RectTransform.Create(DinoWordUIController.WordPictureName, root);
+        picture.AnchorMin = picture.AnchorMax = new Vector2(0f, 0.5f);
+        picture.SizeDelta = new Vector2(CellHeight * scale + 24f, CellHeight * scale + 24f);
+        picture.AnchoredPosition = new Vector2(-(CellHeight * scale + 24f) * 0.6f, 0f);
+        Image image = picture.GameObject.AddComponent<Image>();
+        (image.PreserveAspect, image.RaycastTarget) = (true, false);
+        picture.GameObject.SetActive(false);
         return root.GameObject;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.GHCommon;
 using Zorvek.Glyphet.Parental;
 
 namespace DinoGame;
@@ -11,6 +12,7 @@ namespace DinoGame;
 public sealed class DinoWordUIController : Behaviour
 {
     public const string HolderName = "WordPanelHolder";
+    public const string WordPictureName = "WordPicture";
     public const string QuestionKeyPrefix = "dino_grade2_questext_level";
     public const float SlideSeconds = 1f;
     public static readonly Color Faint = new(0f, 0f, 0f, 0.35f), Placed = new(0f, 0f, 0f, 1f);
@@ -60,8 +62,17 @@ public sealed class DinoWordUIController : Behaviour
             text.Color = Faint;
         }
         _mainContainer.GameObject.SetActive(true);
+        ShowPicture(word);
         StopAllCoroutines();
         StartCoroutine(doEntry());
+    }
+
+    // Beside the cells, so a child who cannot read yet sees what to spell.
+    private void ShowPicture(string word)
+    {
+        if (_mainContainer?.Parent?.Find(WordPictureName) is not { } holder || holder.GameObject.GetComponent<Image>() is not { } image) return;
+        image.Sprite = DinoAssets.FindPicture(LettersWordPicture.Name(word));
+        holder.GameObject.SetActive(image.Sprite != null);
     }
 
     public Text? CellText(int index) =>

@@ -9,6 +9,8 @@ namespace Glyphet.WithOutKitDetection;
 /// erase. It writes the detector's custom tiles and raises the detector's result every frame while shown, so the
 /// wrapper and the games see the same results as from the camera. The computer's letter keys and Backspace act
 /// as its keys, so a word can also be typed.
+/// Every word starts in the first window, so letters standing after an empty window are greyed and that window
+/// beckons. Keys pressed while the keyboard slides away after a word are kept and typed once it is back.
 /// </summary>
 public sealed class AlphabetDetectionUI : Behaviour
 {
@@ -25,7 +27,7 @@ public sealed class AlphabetDetectionUI : Behaviour
     public Color correctLetterPlacedColor = new(0f, 1f, 0f, 1f);
     public Color inCorrectLetterPlacedColor = new(1f, 0f, 0f, 1f);
     public Color letterRemovedColor = new(1f, 1f, 1f, 1f);
-    public bool checkForFirstLetter;
+    public bool checkForFirstLetter = true;
     public Color colorOfTrayWhenFirstLetterNotPlace = new(0.5f, 0.5f, 0.5f, 1f);
     public Animator? animator;
     public GlyphetDetection? glyphetDetection;
@@ -35,6 +37,13 @@ public sealed class AlphabetDetectionUI : Behaviour
     private bool listening;
     private bool opened;
     private Coroutine? closing;
+
+    // Between a won word and the keyboard's return: keys pressed meanwhile, in order, for the next word.
+    private bool holding;
+    private readonly List<string> kept = new();
+
+    // The colour each window was last judged, shown again once no gap greys it.
+    private readonly Dictionary<int, Color> judged = new();
 
     /// <summary>Opened by a word and not closed since; before its first frame the object is active but not yet shown.</summary>
     public bool Shown => opened && GameObject.ActiveSelf;
@@ -100,17 +109,64 @@ public sealed class AlphabetDetectionUI : Behaviour
 
     public static void Init()
     {
-        if (Instance is not { } keyboard || keyboard.IsDestroyed || keyboard.Shown) return;
+        if (Instance is not { } keyboard || keyboard.IsDestroyed) return;
+        if (keyboard.Shown)
+        {
+            // Asked back while still sliding away: it stays, emptied, rather than closing under the new word.
+            if (keyboard.closing is not null)
+            {
+                keyboard.StopCoroutine(keyboard.closing);
+                keyboard.closing = null;
+                keyboard.ClearTray();
+                keyboard.SlideIn();
+            }
+            keyboard.TypeKept();
+            return;
+        }
         keyboard.opened = true;
-        // A trigger the animator did not use yet would send it straight back.
-        keyboard.animator?.ResetTrigger(OutTrigger);
-        keyboard.animator?.SetTrigger(InTrigger);
+        keyboard.SlideIn();
         keyboard.GameObject.SetActive(true);
+        keyboard.TypeKept();
+    }
+
+    private void SlideIn()
+    {
+        // A trigger the animator did not use yet would send it straight back.
+        animator?.ResetTrigger(OutTrigger);
+        animator?.SetTrigger(InTrigger);
+    }
+
+    /// <summary>The word on the windows is won: keys pressed from now until the keyboard is back are for the next word.</summary>
+    public static void HoldForNextWord()
+    {
+        if (Instance is { IsDestroyed: false, Shown: true } keyboard) keyboard.holding = true;
+    }
+
+    /// <summary>The keys kept since the last word, typed in order from the first window.</summary>
+    public IReadOnlyList<string> Kept => kept;
+
+    private void TypeKept()
+    {
+        if (!holding) return;
+        holding = false;
+        string[] keys = kept.ToArray();
+        kept.Clear();
+        foreach (string value in keys) Press(value);
+    }
+
+    private void Keep(string value)
+    {
+        if (value.Length == 0)
+        {
+            if (kept.Count > 0) kept.RemoveAt(kept.Count - 1);
+        }
+        else if (kept.Count < trayButtons.Count) kept.Add(value);
     }
 
     public static void DeInit()
     {
         if (Instance is not { } keyboard || keyboard.IsDestroyed || !keyboard.Shown) return;
+        keyboard.holding = true;
         keyboard.animator?.ResetTrigger(InTrigger);
         keyboard.animator?.SetTrigger(OutTrigger);
         if (keyboard.closing is not null) keyboard.StopCoroutine(keyboard.closing);
@@ -126,6 +182,9 @@ public sealed class AlphabetDetectionUI : Behaviour
         GameObject.SetActive(false);
     }
 
+    /// <summary>Whether the shown keyboard's windows hold any letter.</summary>
+    public static bool HoldsLetters => Instance is { IsDestroyed: false, Shown: true } keyboard && keyboard.trayButtons.Any(t => t.curentValueStored.Length > 0);
+
     public static void ClearTrayStatic()
     {
         if (Instance is { IsDestroyed: false } keyboard) keyboard.ClearTray();
@@ -139,7 +198,9 @@ public sealed class AlphabetDetectionUI : Behaviour
             Write(window, "");
             window.ChangeColorTo(letterRemovedColor, ColourSeconds);
             window.ShowHintText("");
+            window.Beckon(false);
         }
+        judged.Clear();
         currentTrayButton = trayButtons.FirstOrDefault();
     }
 
@@ -165,50 +226,88 @@ public sealed class AlphabetDetectionUI : Behaviour
     public void OnAlphabetButtonClicked(Alphabet key)
     {
         if (glyphetDetection == null || currentTrayButton is null) return;
+        if (holding)
+        {
+            Keep(key.value);
+            return;
+        }
         bool erase = key.value.Length == 0;
         if (erase && !trayButtonPressed && !(currentTrayButton.indexNo == trayButtons.Count - 1 && currentTrayButton.curentValueStored.Length > 0))
             currentTrayButton = GetPreviousTray() ?? currentTrayButton;
         Write(currentTrayButton, key.value);
-        if (FirstLetterMissing) currentTrayButton.ChangeColorTo(colorOfTrayWhenFirstLetterNotPlace, ColourSeconds);
-        if (!erase) currentTrayButton = GetNextTray();
+        // Emptied, the next letter goes where the word needs one first rather than after a gap.
+        if (erase) currentTrayButton = FirstEmpty ?? currentTrayButton;
+        else currentTrayButton = GetNextTray();
         trayButtonPressed = false;
+        ShowGap();
     }
 
     public void OnTrayButtonPressed(Tray window)
     {
-        if (glyphetDetection == null) return;
+        if (glyphetDetection == null || holding) return;
         trayButtonPressed = true;
         currentTrayButton = window;
         Write(window, window.curentValueStored);
     }
 
+    private Tray? FirstEmpty => trayButtons.FirstOrDefault(t => t.curentValueStored.Length == 0);
+
+    /// <summary>The first empty window with a letter after it, where the word lacks a letter; none while the letters stand together from the first window.</summary>
+    public Tray? Gap
+    {
+        get
+        {
+            if (!checkForFirstLetter || FirstEmpty is not { } empty) return null;
+            return trayButtons.Any(t => t.indexNo > empty.indexNo && t.curentValueStored.Length > 0) ? empty : null;
+        }
+    }
+
+    private bool Greyed(Tray window) => Gap is { } gap && window.indexNo > gap.indexNo && window.curentValueStored.Length > 0;
+
+    // Letters after a gap turn grey and the gap beckons; once it is filled every window shows its judgement again.
+    private void ShowGap()
+    {
+        Tray? gap = Gap;
+        foreach (Tray window in trayButtons)
+        {
+            window.Beckon(window == gap);
+            Color colour = Greyed(window) ? colorOfTrayWhenFirstLetterNotPlace
+                : window.curentValueStored.Length == 0 ? letterRemovedColor
+                : judged.GetValueOrDefault(window.indexNo, letterRemovedColor);
+            window.ChangeColorTo(colour, ColourSeconds);
+        }
+    }
+
     private void Write(Tray window, string letter)
     {
+        if (window.curentValueStored != letter) judged.Remove(window.indexNo);
         window.SetValue(letter);
         if (glyphetDetection != null && window.indexNo >= 0 && window.indexNo < glyphetDetection.customRecognisedData.Count)
             glyphetDetection.customRecognisedData[window.indexNo].name = letter;
     }
 
-    private bool FirstLetterMissing => checkForFirstLetter && trayButtons.Count > 0 && trayButtons[0].curentValueStored.Length == 0;
+    private void Judge(Tray window, Color colour)
+    {
+        judged[window.indexNo] = colour;
+        window.ChangeColorTo(Greyed(window) ? colorOfTrayWhenFirstLetterNotPlace : colour, ColourSeconds);
+    }
 
-    private Color Judged(Color colour) => FirstLetterMissing ? colorOfTrayWhenFirstLetterNotPlace : colour;
-
-    public void CorrectLetterAdded(string letter, int index, int rCount) => Window(index)?.ChangeColorTo(Judged(correctLetterPlacedColor), ColourSeconds);
+    public void CorrectLetterAdded(string letter, int index, int rCount)
+    {
+        if (Window(index) is { } window) Judge(window, correctLetterPlacedColor);
+    }
 
     public void WrongLetterPlacedExtra(string letter, int index, int count)
     {
         if (Window(index) is not { } window) return;
-        window.ChangeColorTo(Judged(inCorrectLetterPlacedColor), ColourSeconds);
+        Judge(window, inCorrectLetterPlacedColor);
         window.SetHintVisible(false);
     }
 
     public void LetterRemoved(string letter, int index)
     {
-        if (FirstLetterMissing)
-            foreach (Tray each in trayButtons)
-                each.ChangeColorTo(each.curentValueStored.Length > 0 ? colorOfTrayWhenFirstLetterNotPlace : letterRemovedColor, ColourSeconds);
         if (Window(index) is not { } window) return;
-        window.ChangeColorTo(letterRemovedColor, ColourSeconds);
+        Judge(window, letterRemovedColor);
         window.SetHintVisible(true);
     }
 

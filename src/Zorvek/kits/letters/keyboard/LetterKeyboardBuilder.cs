@@ -15,6 +15,7 @@ public static class LetterKeyboardBuilder
     private static readonly Color KeyColour = new(0.97f, 0.97f, 1f);
     private static readonly Color EraseColour = new(1f, 0.8f, 0.55f);
     private static readonly Color Ink = new(0.15f, 0.15f, 0.2f);
+    private static readonly Color BeckonColour = new(1f, 0.8f, 0.1f);
 
     public static AlphabetDetectionUI Build(Transform parent, GlyphetDetection? detection)
     {
@@ -31,6 +32,10 @@ public static class LetterKeyboardBuilder
             window.indexNo = i;
             window.image = place.GameObject.GetComponent<Image>();
             window.button = place.GameObject.AddComponent<Button>();
+            // Under the letters, so a hint letter still shows through the glow.
+            window.beckon = PopupUi.Rect(place, "Beckon", new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f), BeckonColour).GameObject.GetComponent<Image>();
+            window.beckon!.RaycastTarget = false;
+            window.beckon.GameObject.SetActive(false);
             window.valueText = Caption(place, "Value", "", 40);
             window.hintText = Caption(place, "Hint", "", 40);
             keyboard.trayButtons.Add(window);

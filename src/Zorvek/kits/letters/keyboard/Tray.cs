@@ -17,6 +17,12 @@ public sealed class Tray : Behaviour
     public Image? image;
     public string curentValueStored = "";
 
+    /// <summary>A glow over the window, pulsing while the word needs its letter here first.</summary>
+    public Image? beckon;
+
+    public const float BeckonSeconds = 1f;
+    public const float BeckonLowAlpha = 0.25f;
+
     private Tween? imageTween;
 
     protected override void Awake() => button?.OnClick.AddListener(Tap);
@@ -40,6 +46,17 @@ public sealed class Tray : Behaviour
     }
 
     public void SetHintVisible(bool visible) => hintText?.GameObject.SetActive(visible);
+
+    public void Beckon(bool on) => beckon?.GameObject.SetActive(on);
+
+    public bool Beckoning => beckon is { GameObject.ActiveSelf: true };
+
+    protected override void Update()
+    {
+        if (!Beckoning) return;
+        float wave = 0.5f + 0.5f * MathF.Sin(Time.UnscaledTime * MathF.Tau / BeckonSeconds);
+        beckon!.Color = beckon.Color with { A = BeckonLowAlpha + (1f - BeckonLowAlpha) * wave };
+    }
 
     public void ChangeColorTo(Color colour, float time)
     {

@@ -194,6 +194,50 @@ public sealed class CrossWordFlowTests
     }
 
     [Fact]
+    public void AFinishedCategoryLeavesEveryCardOnScreenAfterHomeAndARestartAndPlaysAgain()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-crossword-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var rig = new CrossWordRig("KINDERGARTEN", dataDir: data))
+            {
+                rig.Choose(CrossWordCategory.Nouns2);
+                for (int i = LoadManager.instance!.MaxLevel(CrossWordCategory.Nouns2); i > 0; i--) rig.Win();
+                Assert.True(rig.Until(() => rig.Ui.successPopup!.ActiveSelf, 20f));
+                rig.Ui.LoadHome();
+                AssertEveryCardOnScreen(rig, "after the trophy");
+                rig.Ui.LoadHome();
+                Assert.True(rig.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName, 10f));
+                rig.Host.LoadScene(CrossWordScene.SceneName);
+                AssertEveryCardOnScreen(rig, "on coming back");
+            }
+            using var again = new CrossWordRig("KINDERGARTEN", dataDir: data);
+            AssertEveryCardOnScreen(again, "after a restart");
+            again.Choose(CrossWordCategory.Nouns2);
+            again.NextWord();
+            Assert.Equal(0, again.Flow.currentWordIndex);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    private static void AssertEveryCardOnScreen(CrossWordRig rig, string when)
+    {
+        Assert.True(rig.Until(() => rig.Ui.categorySelect!.ActiveSelf && rig.Ui.categorySelect.GetComponent<CanvasGroup>()!.Alpha >= 1f, 10f), "no category screen " + when);
+        rig.Step(2);
+        CategorySelection screen = rig.Ui.categorySelect!.GetComponent<CategorySelection>()!;
+        foreach (CrossWordCategory category in Enum.GetValues<CrossWordCategory>())
+        {
+            Vector3[] c = ((RectTransform)screen.Card(category)!.Transform).GetWorldCorners();
+            Assert.True(c[0].X >= 0f && c[2].X <= 1280f && c[0].Y >= 0f && c[2].Y <= 800f && c[2].X - c[0].X > 100f,
+                $"{category} card {when} at {c[0].X:0},{c[0].Y:0}..{c[2].X:0},{c[2].Y:0}");
+            Assert.Equal(category == CrossWordCategory.Nouns2, screen.Card(category)!.Transform.Find("Done")!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void TheOpeningPlaysFifteenSecondsThenTheCategoryScreenShows()
     {
         using var rig = new CrossWordRig(intro: true);

@@ -86,6 +86,18 @@ public sealed class DetectiveLessonTests
         return lesson;
     }
 
+    [Fact]
+    public void ABLaidWhileTheOwlAsksForTheWordIsTakenAsRightTheMomentSpellingStarts()
+    {
+        using var rig = new DetectiveRig(tutorialPlayed: false);
+        TutorialManager lesson = ToLiftRequest(rig);
+        Assert.True(rig.LayUntil("", () => rig.Heard.Contains("trial_05"), 10f), "no ask for the word");
+        Assert.True(rig.LayUntil("B", () => lesson.currentGameState == TuttorialGameState.ObjectSpelling, 30f));
+        rig.LayUntil("B", () => false, 0.2f);
+        Assert.True(lesson.firstLetterSpelled, "the B already laid was not taken");
+        Assert.Equal(1, rig.Wrapper.slotManager!.allSlots[0].GetColorState());
+    }
+
     [Theory]
     [InlineData(1f)] // lifted while the 2 s line plays
     [InlineData(3f)] // lifted after it ended

@@ -1,10 +1,11 @@
 using Zorvek.AlphaCat;
+using Zorvek.GHCommon;
 
 namespace Zorvek.AlphaFish;
 
 /// <summary>
-/// A fish level's three background states in the world: its sea with two weeds while the child spells, the
-/// celebration with bubbles, and the hand-over in which the weeds turn into the next sea's.
+/// A fish level's three background states in the world: its sea with the picture of the level's word above a weed
+/// while the child spells, the celebration with bubbles, and the hand-over in which they turn into the next sea's.
 /// </summary>
 public static class FishBackgrounds
 {
@@ -19,13 +20,13 @@ public static class FishBackgrounds
 
     public static string Weed(int scene) => "fish_weed_" + Digits(scene);
 
-    public static void Add(LevelController level, int scene, int nextScene)
+    public static void Add(LevelController level, int scene, int nextScene, string word, string nextWord)
     {
         Transform t = level.Transform;
         BgIdle idle = new GameObject("BgIdle", t).AddComponent<BgIdle>();
         idle.rectangleBG = Sprite(idle.Transform, "Backdrop", Backdrop(scene), BackdropOrder, new Vector2(RoomWidth, RoomHeight));
         idle.mainGroup = new GameObject("Main", idle.Transform);
-        idle.fgGroup = Weeds(idle.mainGroup.Transform, "Weeds", scene);
+        idle.fgGroup = Weeds(idle.mainGroup.Transform, "Weeds", scene, word);
 
         BgSuccess success = new GameObject("BgSuccess", t).AddComponent<BgSuccess>();
         success.mainGroup = new GameObject("Main", success.Transform);
@@ -39,21 +40,27 @@ public static class FishBackgrounds
 
         BgRotate rotate = new GameObject("BgRotate", t).AddComponent<BgRotate>();
         rotate.mainGroup = new GameObject("Main", rotate.Transform);
-        rotate.fgFront = Weeds(rotate.mainGroup.Transform, "Front", scene);
-        rotate.fgBack = Weeds(rotate.mainGroup.Transform, "Back", nextScene);
+        rotate.fgFront = Weeds(rotate.mainGroup.Transform, "Front", scene, word);
+        rotate.fgBack = Weeds(rotate.mainGroup.Transform, "Back", nextScene, nextWord);
 
         (idle.levelController, success.levelController, rotate.levelController) = (level, level, level);
         (level.bgIdle, level.bgSuccess, level.bgRotate) = (idle, success, rotate);
     }
 
-    // The sea's two weeds as one group, turning about the right side.
-    private static FgGroup Weeds(Transform parent, string name, int scene)
+    public const string WordPictureName = "WordPicture";
+
+    // The word's picture over the sea's weed as one group, turning about the right side.
+    private static FgGroup Weeds(Transform parent, string name, int scene, string word)
     {
         var holder = new GameObject(name, parent);
         holder.Transform.LocalPosition = new Vector3(6.9f, 0.2f, 0f);
         FgGroup group = holder.AddComponent<FgGroup>();
-        group.allSlices = WeedPlaces.Select((p, i) =>
-            Sprite(holder.Transform, "Weed" + i, Weed(scene), ThingsOrder, new Vector2(2.2f, 2.2f), p - holder.Transform.LocalPosition)).ToArray();
+        Vector3 centre = holder.Transform.LocalPosition;
+        group.allSlices =
+        [
+            Sprite(holder.Transform, WordPictureName, LettersWordPicture.Name(word), ThingsOrder, new Vector2(2.8f, 2.8f), WeedPlaces[0] - centre),
+            Sprite(holder.Transform, "Weed", Weed(scene), ThingsOrder, new Vector2(2.2f, 2.2f), WeedPlaces[1] - centre),
+        ];
         return group;
     }
 

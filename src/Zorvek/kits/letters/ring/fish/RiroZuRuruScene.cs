@@ -66,7 +66,7 @@ public sealed class RiroZuRuruScene : SceneBuilder
         {
             levels[i].prevLevelController = i > 0 ? levels[i - 1] : null;
             levels[i].nextLeveLController = i + 1 < levels.Length ? levels[i + 1] : null;
-            FishBackgrounds.Add(levels[i], i % FishTemplates.Count, (i + 1) % FishTemplates.Count);
+            FishBackgrounds.Add(levels[i], i % FishTemplates.Count, (i + 1) % FishTemplates.Count, data[i].levelWord, data[Math.Min(i + 1, data.Count - 1)].levelWord);
         }
         return levels;
     }
