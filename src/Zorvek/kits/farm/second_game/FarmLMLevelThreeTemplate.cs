@@ -122,7 +122,7 @@ public static class FarmLMLevelThreeTemplate
         game.timerAs = tick;
 
         FarmLMLevelParts.ClearTray(canvas);
-        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, ("FarmLM_Farmer", "Manager"));
+        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, "FarmLM_Farmer");
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);
         root.SetActive(true);
         return root;
