@@ -54,10 +54,15 @@ public sealed class FarmGameScene : SceneBuilder
         return manager;
     }
 
+    /// <summary>The home button's drawing order: over the calendar and the other screens the farm opens, so the way home stays in sight.</summary>
+    public const int HomeSortingOrder = 210;
+
     // The way back to the kit menu, at the screen's bottom left corner; the child confirms before the farm closes.
     private static void HomeButton(Transform canvas, UIManager ui)
     {
         RectTransform rect = PopupUi.Rect(canvas, "HomeButton", new Vector2(0.005f, 0.01f), new Vector2(0.065f, 0.1f), new Color(1f, 0.98f, 0.93f));
+        Canvas above = rect.GameObject.AddComponent<Canvas>();
+        (above.OverrideSorting, above.SortingOrder) = (true, HomeSortingOrder);
         Image icon = PopupUi.Rect(rect, "Icon", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f)).GameObject.AddComponent<Image>();
         (icon.Sprite, icon.PreserveAspect, icon.RaycastTarget) = (ZorvekAssetLoader.LoadAsset<Sprite>(HomeSprite), true, false);
         rect.GameObject.AddComponent<Button>().OnClick.AddListener(ui.ShowYesNoPopup);

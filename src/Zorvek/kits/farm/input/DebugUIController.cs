@@ -102,38 +102,53 @@ public sealed class DebugUIController : Behaviour
             OnFlagPlaced.Invoke(ParseFlagType(Without(f, "Flag")));
             return;
         }
-        Action? report = null;
+        if (Report(f, h) is not { } report) return;
+        report();
+        Occupy(fig, holder);
+    }
+
+    /// <summary>Whether the holder takes the figurine: a drop on it raises a report.</summary>
+    public bool Takes(string fig, string holder) => holder == "FlagArea" ? fig.Contains("Flag", StringComparison.Ordinal) : Report(fig, holder) is not null;
+
+    // The report a figurine dropped on a holder other than the flag slot raises, or none when the holder does not take it.
+    private Action? Report(string f, string h)
+    {
         if (h.Contains("LakeArea", StringComparison.Ordinal))
         {
-            if (f == "WaterTank") report = () => OnMachineDetected.Invoke(AreaType.Lake, MachineType.WaterTank);
-            else if (f == "Harvester") report = () => OnMachineDetected.Invoke(AreaType.Lake, MachineType.Harvester);
-            else if (f.Contains("Bucket", StringComparison.Ordinal)) report = () => OnBucketDetectedInLake.Invoke(true);
+            if (f == "WaterTank") return () => OnMachineDetected.Invoke(AreaType.Lake, MachineType.WaterTank);
+            if (f == "Harvester") return () => OnMachineDetected.Invoke(AreaType.Lake, MachineType.Harvester);
+            if (f.Contains("Bucket", StringComparison.Ordinal)) return () => OnBucketDetectedInLake.Invoke(true);
+            return null;
         }
-        else if (h.Contains("FenceSlot", StringComparison.Ordinal) && HolderNumber(h, "FenceSlot") is int slot)
+        if (h.Contains("FenceSlot", StringComparison.Ordinal) && HolderNumber(h, "FenceSlot") is int slot)
         {
             if (f.Contains("AnimalFig", StringComparison.Ordinal))
             {
-                report = () =>
+                return () =>
                 {
                     OnAnimalDetected.Invoke(slot, ParseAnimalType(Without(f, "AnimalFig")));
                     if (f == "BeeAnimalFig") OnBeeMountPlaced.Invoke(true);
                 };
             }
-            else if (f == "BeeWithoutMount") report = () => OnBeeMountPlaced.Invoke(false);
-            else if (f.Contains("AnimalInteractable", StringComparison.Ordinal))
-                report = () => OnAnimalInteractableDetected.Invoke(slot, ParseAnimalInteractableType(Without(f, "AnimalInteractable")));
-            else if (f == "Manager") report = () => OnManagerDetected.Invoke(slot, true);
-            else if (Machine(f, MachineType.WaterTank, MachineType.Harvester, MachineType.Tractor) is { } machine)
-                report = () => OnMachineDetected.Invoke(AreaType.Fence, machine);
+            // The bee off its mount is still a bee on the slot, as the detector reports it.
+            if (f == "BeeWithoutMount") return () =>
+            {
+                OnAnimalDetected.Invoke(slot, AnimalType.Bee);
+                OnBeeMountPlaced.Invoke(false);
+            };
+            if (f.Contains("AnimalInteractable", StringComparison.Ordinal))
+                return () => OnAnimalInteractableDetected.Invoke(slot, ParseAnimalInteractableType(Without(f, "AnimalInteractable")));
+            if (f == "Manager") return () => OnManagerDetected.Invoke(slot, true);
+            if (Machine(f, MachineType.WaterTank, MachineType.Harvester, MachineType.Tractor) is { } machine)
+                return () => OnMachineDetected.Invoke(AreaType.Fence, machine);
+            return null;
         }
-        else if (h.Contains("CropSlot", StringComparison.Ordinal) && HolderNumber(h, "CropSlot") is int lane)
+        if (h.Contains("CropSlot", StringComparison.Ordinal) && HolderNumber(h, "CropSlot") is int lane)
         {
-            if (f.Contains("CropType", StringComparison.Ordinal)) report = () => OnCropDetected.Invoke(lane, ParseCropType(Without(f, "CropType")));
-            else if (Machine(f, MachineType.Harvester, MachineType.WaterTank) is { } machine) report = () => OnMachineDetected.Invoke(AreaType.Field, machine);
+            if (f.Contains("CropType", StringComparison.Ordinal)) return () => OnCropDetected.Invoke(lane, ParseCropType(Without(f, "CropType")));
+            if (Machine(f, MachineType.Harvester, MachineType.WaterTank) is { } machine) return () => OnMachineDetected.Invoke(AreaType.Field, machine);
         }
-        if (report is null) return;
-        report();
-        Occupy(fig, holder);
+        return null;
     }
 
     private void Occupy(GameObject fig, GameObject holder)
@@ -156,7 +171,11 @@ public sealed class DebugUIController : Behaviour
         {
             if (f.Contains("AnimalFig", StringComparison.Ordinal)) OnAnimalDetected.Invoke(slot, AnimalType.None);
             // The bee without its mount stands for the bee lifted off it: taken away, the bee is back on its mount.
-            else if (f == "BeeWithoutMount") OnBeeMountPlaced.Invoke(true);
+            else if (f == "BeeWithoutMount")
+            {
+                OnAnimalDetected.Invoke(slot, AnimalType.None);
+                OnBeeMountPlaced.Invoke(true);
+            }
             else if (f.Contains("AnimalInteractable", StringComparison.Ordinal)) OnAnimalInteractableDetected.Invoke(slot, AnimalInteractableType.None);
             else if (f == "Manager") OnManagerDetected.Invoke(slot, false);
             else if (Machine(f, MachineType.WaterTank, MachineType.Harvester, MachineType.Tractor) is not null)
@@ -170,29 +189,52 @@ public sealed class DebugUIController : Behaviour
         ParentFigToFigList(fig);
     }
 
-    /// <summary>Parks a figurine in the tray at its kind's place: flags first, then animals, the bee, the bucket and sack, the farmer, machines, crops.</summary>
+    /// <summary>
+    /// Parks a figurine in the tray at its own place: back in the empty cell it left, so no other piece moves; a piece
+    /// that left no cell goes by the tray's order (flags, animals, the bee, the bucket and sack, the farmer, machines, crops).
+    /// </summary>
     public void ParentFigToFigList(GameObject fig)
     {
         Log.Info("parentinh " + fig.Name);
         if (figListParent is null) return;
+        Transform? spot = figListParent.Find(SpotPrefix + fig.Name);
         fig.Transform.SetParent(figListParent, false);
         fig.Transform.LocalScale = Vector3.One;
-        string f = fig.Name;
-        int? index = f.Contains("Flag", StringComparison.Ordinal) ? 0
-            : f.Contains("AnimalFig", StringComparison.Ordinal) ? 8
-            : f.Contains("BeeWithoutMount", StringComparison.Ordinal) ? 12
-            : f.Contains("AnimalInteractable", StringComparison.Ordinal) ? 13
-            : f.Contains("Manager", StringComparison.Ordinal) ? 15
-            : Machine(f, MachineType.Harvester, MachineType.WaterTank, MachineType.Tractor) is not null ? 16
-            : f.Contains("CropType", StringComparison.Ordinal) ? 19
-            : null;
-        if (index is int i) fig.Transform.SetSiblingIndex(Math.Min(i, figListParent.ChildCount - 1));
-        else fig.Transform.SetAsLastSibling();
+        if (spot is not null)
+        {
+            int at = spot.GetSiblingIndex();
+            spot.SetParent(null, false);
+            Destroy(spot.GameObject);
+            fig.Transform.SetSiblingIndex(at);
+            return;
+        }
+        int rank = TrayRank(fig.Name);
+        int index = figListParent.Children.Count(c => c != fig.Transform && TrayRank(TrayName(c.GameObject.Name)) < rank);
+        fig.Transform.SetSiblingIndex(Math.Min(index, figListParent.ChildCount - 1));
     }
+
+    private const string SpotPrefix = "Spot_";
+
+    /// <summary>A figurine about to leave the tray leaves an empty cell of its size behind, which keeps the other pieces where they are.</summary>
+    public void KeepSpot(GameObject fig)
+    {
+        if (figListParent is null || fig.Transform.Parent != figListParent || figListParent.Find(SpotPrefix + fig.Name) is not null) return;
+        RectTransform spot = RectTransform.Create(SpotPrefix + fig.Name, figListParent);
+        if (fig.Transform is RectTransform rect) spot.SizeDelta = rect.SizeDelta;
+        spot.SetSiblingIndex(fig.Transform.GetSiblingIndex());
+    }
+
+    private static string TrayName(string child) => child.StartsWith(SpotPrefix, StringComparison.Ordinal) ? child[SpotPrefix.Length..] : child;
+
+    private static readonly Dictionary<string, int> TrayOrder = FigurinePanel.FigurineNames.Select((name, i) => (name, i)).ToDictionary(e => e.name, e => e.i);
+
+    // A figurine's place in the tray's order; a name outside it goes last.
+    private static int TrayRank(string name) => TrayOrder.TryGetValue(name, out int rank) ? rank : int.MaxValue;
 
     /// <summary>Places a figurine in the middle of a holder; the big machines stand larger, beside the fence slot or lane.</summary>
     public void ParentFigToHolder(GameObject fig, GameObject holder)
     {
+        KeepSpot(fig);
         fig.Transform.SetParent(holder.Transform, false);
         fig.Transform.LocalScale = Vector3.One;
         if (fig.Transform is not RectTransform rect) return;
@@ -219,6 +261,45 @@ public sealed class DebugUIController : Behaviour
 
     /// <summary>Parks the holder's occupant and places the figurine, reporting nothing.</summary>
     public void PlacementValid(GameObject holder, GameObject fig) => Occupy(fig, holder);
+
+    /// <summary>
+    /// The holder a figurine let go with its middle at this world point lands on: the holder under the point; else the
+    /// nearest holder that takes the figurine, within half a fence slot's width (as the board's slots catch a piece);
+    /// else none, off the board. Between two slots the one whose middle is nearer wins.
+    /// </summary>
+    public GameObject? HolderAt(Vector3 point, string figurine)
+    {
+        float reach = fenceSlot0 is RectTransform slot ? Bounds(slot).Width / 2f : DropRadius;
+        var at = new Vector2(point.X, point.Y);
+        GameObject? best = null;
+        (float Edge, float Middle) bestDistance = (float.MaxValue, float.MaxValue);
+        foreach (Transform? holder in new[] { flagArea, lakeArea, fenceSlot0, fenceSlot1, fenceSlot2, fenceSlot3, fenceSlot4, cropSlot0, cropSlot1, cropSlot2, cropSlot3 })
+        {
+            if (holder is not RectTransform rect || !holder.GameObject.ActiveInHierarchy) continue;
+            Rect r = Bounds(rect);
+            float dx = MathF.Max(MathF.Max(r.XMin - at.X, at.X - r.XMax), 0f), dy = MathF.Max(MathF.Max(r.YMin - at.Y, at.Y - r.YMax), 0f);
+            (float Edge, float Middle) distance = (MathF.Sqrt(dx * dx + dy * dy), Vector2.Distance(r.Center, at));
+            if (distance.Edge > reach || (distance.Edge > 0f && !Takes(figurine, holder.GameObject.Name))) continue;
+            if (distance.Edge < bestDistance.Edge - 0.5f || (MathF.Abs(distance.Edge - bestDistance.Edge) <= 0.5f && distance.Middle < bestDistance.Middle))
+                (best, bestDistance) = (holder.GameObject, distance);
+        }
+        return best;
+    }
+
+    /// <summary>Where a figurine's middle is in the world.</summary>
+    public static Vector3 MiddleOf(Transform fig)
+    {
+        if (fig is not RectTransform rect) return fig.Position;
+        Vector3[] corners = rect.GetWorldCorners();
+        return (corners[0] + corners[2]) / 2f;
+    }
+
+    private static Rect Bounds(RectTransform rect)
+    {
+        Vector3[] c = rect.GetWorldCorners();
+        float minX = MathF.Min(c[0].X, c[2].X), maxX = MathF.Max(c[0].X, c[2].X), minY = MathF.Min(c[0].Y, c[2].Y), maxY = MathF.Max(c[0].Y, c[2].Y);
+        return Rect.FromMinMax(minX, minY, maxX, maxY);
+    }
 
     /// <summary>The holder whose collider lies within <see cref="DropRadius"/> of the position, the nearest one winning.</summary>
     public static GameObject? ColliderHit(Vector3 position) => NearestCollider.Around(position, DropRadius);

@@ -59,7 +59,9 @@ public static class FarmSetupScreen
         FarmSetupTutorial tutorial = root.AddComponent<FarmSetupTutorial>();
         (tutorial.farmGamePadAnimationManager, tutorial.farmDetectionWrapper, tutorial.audioSource) = (screen, wrapper, audio);
         // Left of the figurine panel, which docks on the right when the child plays without the kit.
-        tutorial.instructionText = PopupUi.Label(root.Transform, "Instruction", "", 36, new Vector2(0.03f, 0.78f), new Vector2(0.64f, 0.9f));
+        tutorial.instructionText = PopupUi.Label(root.Transform, "Instruction", "", 36, new Vector2(0.03f, 0.76f), new Vector2(0.6f, 0.92f));
+        (tutorial.instructionText.ResizeTextForBestFit, tutorial.instructionText.ResizeTextMinSize, tutorial.instructionText.ResizeTextMaxSize) = (true, 22, 36);
+        tutorial.tryAgainCard = TryAgainCard(root.Transform);
         (tutorial.flagGO, tutorial.flagTarget) = Picture(root.Transform, "CowShedFlag", -220f);
         (tutorial.cowGO, tutorial.cowTarget) = Picture(root.Transform, "CowAnimalFig", 0f);
         (tutorial.bucketGO, tutorial.bucketTarget) = Picture(root.Transform, "BucketAnimalInteractable", 220f);
@@ -67,6 +69,20 @@ public static class FarmSetupScreen
         (tutorial.success1AC, tutorial.success2AC, tutorial.success3AC) = (FarmVoice("farm_setup_success_1"), FarmVoice("farm_setup_success_2"), FarmVoice("farm_setup_success_3"));
         tutorial.tryagainAC = FarmVoice("vo_try_again");
         return tutorial;
+    }
+
+    /// <summary>The answer to a wrong piece: a red cross and "Let's try again." in the child's language, under the line.</summary>
+    private static GameObject TryAgainCard(Transform parent)
+    {
+        RectTransform card = PopupUi.Rect(parent, "TryAgain", new Vector2(0.08f, 0.58f), new Vector2(0.55f, 0.74f), new Color(1f, 0.9f, 0.9f, 0.97f));
+        Image cross = PopupUi.Rect(card, "Cross", new Vector2(0.02f, 0.08f), new Vector2(0.2f, 0.92f)).GameObject.AddComponent<Image>();
+        (cross.Sprite, cross.PreserveAspect, cross.RaycastTarget) = (Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(FarmSetupTutorial.CrossSprite), true, false);
+        if (cross.Sprite is null) cross.Color = new Color(0.85f, 0.15f, 0.15f);
+        Text words = PopupUi.Label(card, "Text", "", 34, new Vector2(0.22f, 0.05f), new Vector2(0.98f, 0.95f));
+        words.Value = LanguageManager.GetTextValue(FarmSetupTutorial.TryAgainText, FarmSetupTutorial.TryAgainText);
+        words.Color = new Color(0.45f, 0.05f, 0.05f);
+        card.GameObject.SetActive(false);
+        return card.GameObject;
     }
 
     /// <summary>A piece's picture, and the marker of the height it bobs to and settles at.</summary>

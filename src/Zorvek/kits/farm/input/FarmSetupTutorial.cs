@@ -15,6 +15,9 @@ public sealed class FarmSetupTutorial : Behaviour
     public const string ShownKey = "farm_onboard_tutorial_shown";
     public const float FlagWait = 4f;
     public const float PieceWait = 5f;
+    /// <summary>How long the try-again card stays after a wrong piece.</summary>
+    public const float TryAgainSeconds = 2.5f;
+    public const string TryAgainText = "Let's try again.", CrossSprite = "zorvek-farm-wrong";
 
     public AudioSource? audioSource;
     public Text? instructionText;
@@ -26,6 +29,8 @@ public sealed class FarmSetupTutorial : Behaviour
     public AudioClip? setupBucketAC, setupCowAC, setupFlagAC;
     public AudioClip? success1AC, success2AC, success3AC;
     public AudioClip? tryagainAC;
+    /// <summary>The cross and try-again words shown for a wrong piece.</summary>
+    public GameObject? tryAgainCard;
     public bool flagDetected, cowDetected, bucketDetected;
     /// <summary>The four instruction lines a scene starts from.</summary>
     public static readonly string[] DefaultLines =
@@ -43,6 +48,7 @@ public sealed class FarmSetupTutorial : Behaviour
 
     private FarmDetectionWrapper? _listening;
     private Coroutine? _steps;
+    private float _tryAgainUntil = -1f;
 
     /// <summary>Whether the last step has run and the set-up is recorded as done.</summary>
     public bool Completed { get; private set; }
@@ -94,12 +100,13 @@ public sealed class FarmSetupTutorial : Behaviour
         if (flag == FlagType.CowShed)
         {
             flagDetected = true;
+            HideTryAgain();
             GameConfig.Log("KitSetup: flag added. " + flagDetected);
             return;
         }
         GameConfig.Log("KitSetup: flag removed. " + flagDetected);
         flagDetected = false;
-        TryAgain();
+        TryAgain(flag != FlagType.None);
     }
 
     public void OnAnimalSlotUpdate(int slot, AnimalType animal)
@@ -108,6 +115,7 @@ public sealed class FarmSetupTutorial : Behaviour
         if (slot == 1 && animal == AnimalType.Cow)
         {
             cowDetected = true;
+            HideTryAgain();
             GameConfig.Log("KitSetup: cow added. " + cowDetected);
         }
         else if (slot == 1 && animal == AnimalType.None)
@@ -115,7 +123,7 @@ public sealed class FarmSetupTutorial : Behaviour
             cowDetected = false;
             GameConfig.Log("KitSetup: cow removed. " + cowDetected);
         }
-        else TryAgain();
+        else TryAgain(animal != AnimalType.None);
     }
 
     public void OnAnimalInteractableUpdate(int slot, AnimalInteractableType item)
@@ -124,6 +132,7 @@ public sealed class FarmSetupTutorial : Behaviour
         if (item == AnimalInteractableType.Bucket)
         {
             bucketDetected = true;
+            HideTryAgain();
             slotWithBucket = slot;
             GameConfig.Log("KitSetup: bucket added. " + bucketDetected);
         }
@@ -133,7 +142,7 @@ public sealed class FarmSetupTutorial : Behaviour
             slotWithBucket = -1;
             GameConfig.Log("KitSetup: bucket removed. " + bucketDetected);
         }
-        else TryAgain();
+        else TryAgain(item != AnimalInteractableType.None);
     }
 
     /// <summary>The troubleshooter for the farm kit; closing it loads the scene again, which starts the set-up over.</summary>
@@ -145,7 +154,26 @@ public sealed class FarmSetupTutorial : Behaviour
         dts = SetupHelp.OpenTroubleshooter(DetectionTroubleshooter.KitType.Farm);
     }
 
-    private void TryAgain() => PlayAudioClip(tryagainAC);
+    // A piece taken away only hears the prompt; a wrong piece put down also sees the cross, until the time is up or
+    // the right piece comes.
+    private void TryAgain(bool wrongPiecePlaced)
+    {
+        PlayAudioClip(tryagainAC);
+        if (!wrongPiecePlaced || tryAgainCard is null) return;
+        tryAgainCard.SetActive(true);
+        _tryAgainUntil = Time.Now + TryAgainSeconds;
+    }
+
+    private void HideTryAgain()
+    {
+        tryAgainCard?.SetActive(false);
+        _tryAgainUntil = -1f;
+    }
+
+    protected override void Update()
+    {
+        if (_tryAgainUntil >= 0f && Time.Now >= _tryAgainUntil) HideTryAgain();
+    }
 
     public void PlayAudioClip(AudioClip? clip)
     {
@@ -200,6 +228,7 @@ public sealed class FarmSetupTutorial : Behaviour
     private IEnumerator Settle(Func<bool> placed, Image? picture, RectTransform? target, AudioClip? success)
     {
         while (!placed()) yield return null;
+        HideTryAgain();
         Tweens.KillAll();
         if (picture?.Transform is RectTransform rect && target is not null)
             Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, target.AnchoredPosition.Y, 0.5f)

@@ -2,7 +2,7 @@ namespace Zorvek.Farm;
 
 /// <summary>
 /// One figurine picture of the figurine panel, dragged with a finger or the mouse: from the tray onto a holder, from
-/// a holder onto another, or off the board back to the tray. The drop is judged by the panel.
+/// a holder onto another, or off the board back to the tray. The drop is judged by the panel, at the figurine's middle: where the child sees it let go.
 /// </summary>
 public sealed class FigurineIcon : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler
 {
@@ -19,6 +19,7 @@ public sealed class FigurineIcon : Behaviour, IBeginDragHandler, IDragHandler, I
         if (debugUIController is { } panel && Transform.Parent == panel.figListParent)
         {
             Vector3 at = Transform.Position;
+            panel.KeepSpot(GameObject);
             Transform.SetParent(panel.Transform, true);
             Transform.SetAsLastSibling();
             Transform.Position = at;
@@ -33,7 +34,7 @@ public sealed class FigurineIcon : Behaviour, IBeginDragHandler, IDragHandler, I
     public void OnEndDrag(PointerEventData eventData)
     {
         if (debugUIController is not { } panel) return;
-        GameObject? target = DebugUIController.ColliderHit(Transform.Position);
+        GameObject? target = panel.HolderAt(DebugUIController.MiddleOf(Transform), GameObject.Name);
         if (Transform.Parent == panel.Transform)
         {
             if (target is null) panel.ParentFigToFigList(GameObject);

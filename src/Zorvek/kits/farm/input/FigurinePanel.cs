@@ -20,19 +20,10 @@ public static class FigurinePanel
     private static readonly Color Soil = new(0.55f, 0.38f, 0.22f);
     private static readonly Color Tray = new(1f, 0.98f, 0.93f, 0.95f);
 
-    /// <summary>The flag of each area with its own colour.</summary>
-    private static readonly (FlagType Flag, Color Colour)[] Flags =
-    [
-        (FlagType.BeeHives, new Color(1f, 0.8f, 0.1f)), (FlagType.ChickenKeep, new Color(1f, 0.55f, 0.2f)),
-        (FlagType.CowShed, new Color(0.85f, 0.2f, 0.2f)), (FlagType.Field, new Color(0.6f, 0.45f, 0.2f)),
-        (FlagType.SheepArea, new Color(0.95f, 0.95f, 0.95f)), (FlagType.MarketPlace, new Color(0.6f, 0.3f, 0.8f)),
-        (FlagType.Lake, new Color(0.2f, 0.5f, 0.95f)), (FlagType.Meadow, new Color(0.3f, 0.75f, 0.3f)),
-    ];
-
     /// <summary>The figurines' names in the tray's order (flags, animals, the bee alone, bucket and sack, farmer, machines, crops).</summary>
     public static IReadOnlyList<string> FigurineNames { get; } =
     [
-        .. Flags.Select(f => f.Flag + "Flag"),
+        .. FarmFigurePictures.Flags.Select(f => f.Flag + "Flag"),
         "CowAnimalFig", "SheepAnimalFig", "ChickenAnimalFig", "BeeAnimalFig", "BeeWithoutMount",
         "BucketAnimalInteractable", "FodderSackAnimalInteractable", "Manager", "Tractor", "WaterTank", "Harvester",
         .. new[] { CropType.Roots, CropType.Shrubs, CropType.Flowers, CropType.Creepers, CropType.Grass }.Select(c => c + "CropType"),
@@ -100,19 +91,11 @@ public static class FigurinePanel
 
     private static void Figurine(RectTransform tray, string name, DebugUIController panel)
     {
-        RectTransform figure = PopupUi.Rect(tray, name, Vector2.Zero, Vector2.Zero, Backing(name));
+        RectTransform figure = PopupUi.Rect(tray, name, Vector2.Zero, Vector2.Zero, FarmFigurePictures.BackingOf(name));
         figure.SizeDelta = FigureSize;
         if (FarmFigurePictures.Get(name) is { } picture)
             PopupUi.Rect(figure, "Picture", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White).GameObject.GetComponent<Image>()!.Sprite = picture;
         var icon = figure.GameObject.AddComponent<FigurineIcon>();
         icon.debugUIController = panel;
-    }
-
-    // A flag shows its area's colour; the bee on its mount stands on wood; the rest on a plain card.
-    private static Color Backing(string name)
-    {
-        foreach (var (flag, colour) in Flags)
-            if (name == flag + "Flag") return colour;
-        return name == "BeeAnimalFig" ? new Color(0.75f, 0.55f, 0.3f) : Color.White;
     }
 }

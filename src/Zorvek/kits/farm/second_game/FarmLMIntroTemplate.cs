@@ -76,11 +76,17 @@ public static class FarmLMIntroTemplate
     {
         RectTransform panel = PopupUi.Rect(canvas, name, new Vector2(0.1f, 0.72f), new Vector2(0.56f, 0.86f), new Color(1f, 0.98f, 0.93f, 0.97f));
         IntroTutorialUI ui = panel.GameObject.AddComponent<IntroTutorialUI>();
-        ui.figurine = FarmLMUi.Picture(panel, "Figurine", "", new Vector2(0.02f, 0.1f), new Vector2(0.16f, 0.9f));
+        // The asked-for piece as its tile on the tray: the same picture on the same backing.
+        RectTransform tile = PopupUi.Rect(panel, "FigurineTile", new Vector2(0.02f, 0.1f), new Vector2(0.16f, 0.9f), Color.White);
+        ui.figurineBacking = tile.GameObject.GetComponent<Image>();
+        ui.figurine = FarmLMUi.Picture(tile, "Figurine", "", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
         ui.dialogueText = FarmLMUi.Label(panel, "Text", "", 28, new Vector2(0.18f, 0.05f), new Vector2(0.98f, 0.95f));
         foreach (string type in types)
+        {
+            string figurine = FarmFigurePictures.FigurineFor(type);
             ui.figurineToSprites.Add(new IntroTutorialUI.FigurineToSprite
-                { name = FarmLMIntroState.CharacterPrefix + type, visual = ZorvekAssetLoader.LoadAsset<Sprite>(PictureOf(type)) });
+                { name = FarmLMIntroState.CharacterPrefix + type, visual = FarmFigurePictures.PictureOf(figurine), backing = FarmFigurePictures.BackingOf(figurine) });
+        }
         panel.GameObject.SetActive(false);
     }
 }

@@ -41,6 +41,7 @@ public static class FarmLMJournalTemplate
         }
         journal.leftButton = PopupUi.Button(t, "LeftArrow", "◀", new Vector2(0.01f, 0.42f), new Vector2(0.06f, 0.56f), PopupUi.Orange);
         journal.rightButton = PopupUi.Button(t, "RightArrow", "▶", new Vector2(0.6f, 0.42f), new Vector2(0.65f, 0.56f), PopupUi.Orange);
+        journal.closeButton = FarmLMUi.PictureButton(t, "CloseButton", "farmlm_close", "✕", new Vector2(0.55f, 0.8f), new Vector2(0.62f, 0.91f), PopupUi.Orange);
         RectTransform camera = PopupUi.Rect(t, "Camera", new Vector2(0.22f, 0.3f), new Vector2(0.44f, 0.7f), new Color(0.25f, 0.25f, 0.3f));
         FarmLMUi.Picture(camera, "CameraIcon", "farmlm_camera", new Vector2(0.05f, 0.7f), new Vector2(0.35f, 0.95f));
         journal.cameraSprite = FarmLMUi.Picture(camera, "CameraPicture", "", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.68f));

@@ -73,7 +73,7 @@ public static class FarmLMLevelFiveTemplate
         Transform canvas = FarmLMLevelParts.LevelCanvas(t);
         bee.beeMiniGameUI = Panel(canvas);
         FarmLMLevelParts.ClearTray(canvas);
-        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, ("FarmLM_Bee", "farmlm_bee"));
+        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, "FarmLM_Bee");
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);
         root.SetActive(true);
         return root;

@@ -62,7 +62,7 @@ public static class FarmLMLevelOneTemplate
         FarmLMUi.Picture(prompt, "ManagerPicture", "Manager", new Vector2(0.02f, 0.1f), new Vector2(0.16f, 0.9f));
         hay.wendlePlaceText = FarmLMUi.Label(prompt, "Text", "", 28, new Vector2(0.18f, 0.05f), new Vector2(0.98f, 0.95f));
         prompt.GameObject.SetActive(false);
-        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, ("FodderSack", "FodderSackAnimalInteractable"));
+        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, "FodderSack");
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);
         root.SetActive(true);
         return root;

@@ -59,23 +59,32 @@ public static class FarmLMLevelParts
     }
 
     /// <summary>The fence's five slots along the screen's foot, the asked-for slot showing the figurine or item wanted.</summary>
-    public static FarmLMTutorial TutorialPanel(Transform level, Transform canvas, params (string Type, string Sprite)[] visuals)
+    public static FarmLMTutorial TutorialPanel(Transform level, Transform canvas, params string[] types)
     {
         FarmLMTutorial tutorial = new GameObject("FarmLMTutorial", level).AddComponent<FarmLMTutorial>();
         tutorial.dialogue = tutorial.GameObject.AddComponent<Dialogue>();
         RectTransform panel = PopupUi.Rect(canvas, "TutorialPanel", new Vector2(0.1f, 0.01f), new Vector2(0.6f, 0.13f), new Color(0.6f, 0.42f, 0.25f, 0.9f));
         FarmLMTutorialUI ui = panel.GameObject.AddComponent<FarmLMTutorialUI>();
-        foreach ((string type, string sprite) in visuals)
-            ui.objectTypeToVisuals.Add(new FarmLMTutorialUI.ObjectTypetoVisual { type = type, visual = ZorvekAssetLoader.LoadAsset<Sprite>(sprite) });
+        // Each asked-for item drawn as its piece's tile on the figurine tray.
+        foreach (string type in types)
+        {
+            string figurine = FarmFigurePictures.FigurineFor(type);
+            ui.objectTypeToVisuals.Add(new FarmLMTutorialUI.ObjectTypetoVisual
+                { type = type, visual = FarmFigurePictures.PictureOf(figurine), backing = FarmFigurePictures.BackingOf(figurine) });
+        }
         for (int i = 0; i < FarmDetectionWrapper.FenceSlots; i++)
         {
             float x = 0.02f + i * 0.196f;
             RectTransform tile = PopupUi.Rect(panel, "Slot" + i, new Vector2(x, 0.08f), new Vector2(x + 0.17f, 0.92f), new Color(1f, 0.98f, 0.93f));
             FarmLMTutorialSlotUI slot = tile.GameObject.AddComponent<FarmLMTutorialSlotUI>();
             slot.numberVisual = FarmLMUi.Label(tile, "Number", "", 40, Vector2.Zero, Vector2.One).GameObject;
-            slot.numberVisual.GetComponent<Text>()!.Value = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // Numbered as the child counts the fence's slots, from one.
+            slot.numberVisual.GetComponent<Text>()!.Value = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             slot.slotVisual = PopupUi.Rect(tile, "Highlight", Vector2.Zero, Vector2.One, new Color(1f, 0.8f, 0.2f, 0.6f)).GameObject;
-            slot.figurineVisual = FarmLMUi.Picture(tile, "Figurine", "", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
+            RectTransform backing = PopupUi.Rect(tile, "FigurineTile", new Vector2(0.15f, 0.1f), new Vector2(0.85f, 0.9f), Color.White);
+            slot.figurineBacking = backing.GameObject.GetComponent<Image>();
+            slot.figurineVisual = FarmLMUi.Picture(backing, "Figurine", "", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
+            backing.GameObject.SetActive(false);
             ui.tutorialSlotUIs.Add(slot);
         }
         tutorial.tutorialUI = ui;

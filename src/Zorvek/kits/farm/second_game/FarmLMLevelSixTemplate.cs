@@ -68,7 +68,7 @@ public static class FarmLMLevelSixTemplate
         Transform canvas = FarmLMLevelParts.LevelCanvas(t);
         FarmLMLevelParts.FillBar(canvas, "FruitBar", FruitPictures[0]);
         FarmLMLevelParts.ClearTray(canvas);
-        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, ("FarmLM_Cow", "farmlm_cow"));
+        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, "FarmLM_Cow");
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);
         root.SetActive(true);
         return root;

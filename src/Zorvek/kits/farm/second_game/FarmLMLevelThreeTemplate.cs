@@ -14,6 +14,8 @@ public static class FarmLMLevelThreeTemplate
     public const string Name = FarmLMPrefs.Prefix + "_Level_3";
     public const string PestTemplate = FarmLMPrefs.Prefix + "_Pest";
     public const float LaneFoot = 1f, LaneTop = 13f;
+    /// <summary>The ground's middle and width across the view, wider than the five lanes.</summary>
+    private const float GroundMiddle = 3f, GroundWidth = 60f;
     public static readonly float[] CropHeights = [3f, 6.5f, 10f];
     public static readonly CropType[] Crops = [CropType.Roots, CropType.Shrubs, CropType.Flowers, CropType.Creepers, CropType.Grass];
 
@@ -76,6 +78,10 @@ public static class FarmLMLevelThreeTemplate
         Vector3[] places = FarmLMLevelTwoTemplate.SlotPlaces;
         FarmLMLevelParts.Slots(t, places.Select(p => new Vector3(p.X, LaneFoot, 0f)).ToList());
         var field = new GameObject("Field", t);
+        // The field's ground under the lanes and crops, from below the fence up to where the birds come in.
+        SpriteRenderer ground = FarmLMUi.WorldPicture(field.Transform, "Ground", "farmlm_furrow", new Vector3(GroundMiddle, (LaneFoot - 8f + LaneTop + 1f) / 2f, 0f), 1f, 1);
+        ground.Transform.LocalScale = new Vector3(ground.Transform.LocalScale.X * GroundWidth, ground.Transform.LocalScale.Y * (LaneTop + 9f - LaneFoot), 1f);
+        ground.Color = new Color(0.58f, 0.74f, 0.36f);
         for (int lane = 0; lane < places.Length; lane++)
         {
             float x = places[lane].X;
@@ -122,7 +128,7 @@ public static class FarmLMLevelThreeTemplate
         game.timerAs = tick;
 
         FarmLMLevelParts.ClearTray(canvas);
-        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, ("FarmLM_Farmer", "Manager"));
+        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, "FarmLM_Farmer");
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);
         root.SetActive(true);
         return root;

@@ -38,7 +38,7 @@ public static class FarmLMLevelTwoTemplate
         Transform canvas = FarmLMLevelParts.LevelCanvas(t);
         FarmLMLevelParts.FillBar(canvas, "WormBar", "farmlm_worm");
         FarmLMLevelParts.ClearTray(canvas);
-        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, ("FarmLM_Chicken", "farmlm_chicken"));
+        level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, "FarmLM_Chicken");
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);
         root.SetActive(true);
         return root;

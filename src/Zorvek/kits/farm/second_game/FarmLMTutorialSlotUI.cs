@@ -4,11 +4,18 @@ namespace Zorvek.Farm.LM;
 public sealed class FarmLMTutorialSlotUI : Behaviour
 {
     public Image? figurineVisual;
+    /// <summary>The tile under the figurine's picture, coloured as the tray's tile of that piece.</summary>
+    public Image? figurineBacking;
     public GameObject? numberVisual;
     public GameObject? slotVisual;
 
-    public void ShowSlot(Sprite? figurine)
+    public void ShowSlot(Sprite? figurine, Color? backing = null)
     {
+        if (figurineBacking != null)
+        {
+            figurineBacking.Color = backing ?? Color.White;
+            figurineBacking.GameObject.SetActive(true);
+        }
         if (figurineVisual != null)
         {
             figurineVisual!.Sprite = figurine;
@@ -29,6 +36,7 @@ public sealed class FarmLMTutorialSlotUI : Behaviour
         numberVisual?.SetActive(true);
         slotVisual?.SetActive(false);
         figurineVisual?.GameObject.SetActive(false);
+        figurineBacking?.GameObject.SetActive(false);
     }
 
     public bool IsHighlighted => slotVisual != null && slotVisual!.ActiveSelf;

@@ -28,7 +28,7 @@ public sealed class FarmLMTutorialUI : Behaviour
     {
         ResetUI();
         GameObject.SetActive(true);
-        if (slotIndex >= 0 && slotIndex < tutorialSlotUIs.Count) tutorialSlotUIs[slotIndex].ShowSlot(GetSprite(objectType));
+        if (slotIndex >= 0 && slotIndex < tutorialSlotUIs.Count) tutorialSlotUIs[slotIndex].ShowSlot(GetSprite(objectType), objectTypeToVisuals.FirstOrDefault(v => v.type == objectType)?.backing);
     }
 
     public void ResetUI()
@@ -45,5 +45,6 @@ public sealed class FarmLMTutorialUI : Behaviour
     {
         public string type = "";
         public Sprite? visual;
+        public Color backing = Color.White;
     }
 }

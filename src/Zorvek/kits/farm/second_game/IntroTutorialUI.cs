@@ -1,19 +1,27 @@
 namespace Zorvek.Farm.LM;
 
-/// <summary>The intro's hint panel: the picture of the figurine or crop asked for and a line of text, each shown only when given.</summary>
+/// <summary>A hint card: the asked-for piece drawn as its tile on the figurine tray, beside the hint's words.</summary>
 public sealed class IntroTutorialUI : Behaviour
 {
     public List<FigurineToSprite> figurineToSprites = new();
     public Image? figurine;
+    /// <summary>The tile the piece's picture stands on, coloured as the tray's tile of that piece.</summary>
+    public Image? figurineBacking;
     public Text? dialogueText;
 
     public void Show(string name, string messgae)
     {
         GameObject.SetActive(true);
+        FigurineToSprite? shown = name.Length > 0 ? figurineToSprites.FirstOrDefault(f => f is not null && f.name == name) : null;
         if (figurine != null)
         {
             figurine.GameObject.SetActive(name.Length > 0);
-            if (name.Length > 0) figurine.Sprite = GetSprite(name);
+            if (name.Length > 0) figurine.Sprite = shown?.visual;
+        }
+        if (figurineBacking != null)
+        {
+            figurineBacking.GameObject.SetActive(name.Length > 0);
+            if (shown is not null) figurineBacking.Color = shown.backing;
         }
         if (dialogueText != null)
         {
@@ -30,5 +38,6 @@ public sealed class IntroTutorialUI : Behaviour
     {
         public string name = "";
         public Sprite? visual;
+        public Color backing = Color.White;
     }
 }

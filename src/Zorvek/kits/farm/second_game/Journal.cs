@@ -23,6 +23,8 @@ public sealed class Journal : Behaviour
     public Image? animatedSr;
     public float maxPage = 2f;
     public Button? leftButton, rightButton;
+    /// <summary>Closes the album the child opened; hidden while a picture is being taken.</summary>
+    public Button? closeButton;
     public List<LevelsToImageMapping> levelsToImageMappings = new();
     public List<SlotUI> slotUIs = new();
     public bool takeInput = true;
@@ -48,6 +50,10 @@ public sealed class Journal : Behaviour
         wired = true;
         leftButton?.OnClick.AddListener(() => TurnPage(-1));
         rightButton?.OnClick.AddListener(() => TurnPage(1));
+        closeButton?.OnClick.AddListener(() =>
+        {
+            if (!IsCapturing) Hide();
+        });
     }
 
     public void ResetUI()
@@ -70,6 +76,7 @@ public sealed class Journal : Behaviour
         FillPage(pageNo, null);
         leftButton?.GameObject.SetActive(pageNo > 1);
         rightButton?.GameObject.SetActive(pageNo < (int)maxPage);
+        closeButton?.GameObject.SetActive(!IsCapturing);
         FadeIn(wasShown ? 0f : 0.5f);
     }
 
@@ -119,6 +126,7 @@ public sealed class Journal : Behaviour
         Wire();
         GameObject.SetActive(true);
         ResetUI();
+        closeButton?.GameObject.SetActive(false);
         StartCoroutine(CaptureShow(levelNo, onComplete, captureImage));
     }
 

@@ -136,6 +136,24 @@ public sealed class BarnControlsTests : BarnSceneTest
     }
 
     [Fact]
+    public void WithTheCalendarOpenTheHomeButtonIsStillSeenAndTakesTheTap()
+    {
+        Open();
+        UI.CalendarButtonClicked();
+        host.Step();
+        Assert.NotNull(EngineObject.FindObjectOfType<CalenderUIManager>());
+        RectTransform home = (RectTransform)Helper.FindDeepChild<Button>(UI.canvas!.Transform, "HomeButton")!.Transform;
+        Rect homeBox = UIConvert.ScreenRect(home, null);
+        Rect card = UIConvert.ScreenRect((RectTransform)Helper.FindDeepChild(EngineObject.FindObjectOfType<CalenderUIManager>()!.Transform, "CalendarBg")!, null);
+        Assert.False(card.Overlaps(homeBox), $"the calendar {card} covers home {homeBox}");
+        var events = EventSystem.Current!;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData(events) { Position = homeBox.Center }, hits);
+        Assert.NotEmpty(hits);
+        Assert.True(hits[0].GameObject!.Transform.IsChildOf(home), "the tap reached " + hits[0].GameObject!.Name);
+    }
+
+    [Fact]
     public void TheMainScenesLoadedHandlerOpensTheKitMenuOnceAndLetsGo()
     {
         Open();

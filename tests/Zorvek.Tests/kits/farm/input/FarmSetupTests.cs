@@ -131,6 +131,38 @@ public sealed class FarmSetupTests : IDisposable
     }
 
     [Fact]
+    public void AWrongPieceShowsTheCrossAndTryAgainForAWhileWhileALiftedOneOnlyHearsIt()
+    {
+        Open(withoutKit: true);
+        Until(() => Wrapper.DebugUIController is { GameObject.ActiveSelf: true }, "the figurine panel");
+        Wrapper.OnFlagPlaced(FlagType.CowShed);
+        Until(() => Tutorial.GameObject.ActiveSelf, "the tutorial");
+        Until(() => Tutorial.flagDetected, "the flag accepted", FarmSetupTutorial.FlagWait + 2f);
+        GameObject card = Tutorial.tryAgainCard!;
+        Assert.False(card.ActiveSelf);
+        Assert.Equal(LanguageManager.GetTextValue(FarmSetupTutorial.TryAgainText, FarmSetupTutorial.TryAgainText), card.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+
+        // The sheep where the cow is asked for: the cross shows, for its time and no longer.
+        Wrapper.OnAnimalDetected(1, AnimalType.Sheep);
+        app.Step();
+        Assert.True(card.ActiveSelf);
+        app.RunFor(FarmSetupTutorial.TryAgainSeconds - 0.3f);
+        Assert.True(card.ActiveSelf);
+        app.RunFor(0.6f);
+        Assert.False(card.ActiveSelf);
+
+        // Taken away it is only heard; the cow on its place takes a shown cross away at once.
+        Wrapper.OnAnimalDetected(1, AnimalType.None);
+        app.Step();
+        Assert.False(card.ActiveSelf);
+        Wrapper.OnAnimalDetected(3, AnimalType.Chicken);
+        app.Step();
+        Assert.True(card.ActiveSelf);
+        Wrapper.OnAnimalDetected(1, AnimalType.Cow);
+        Until(() => !card.ActiveSelf && Tutorial.cowDetected, "the cow accepted and the cross gone", 2f);
+    }
+
+    [Fact]
     public void TheThreePiecesRecordTheSetUpAndTheStoryEndsOnTheBarnGame()
     {
         Open(withoutKit: true);

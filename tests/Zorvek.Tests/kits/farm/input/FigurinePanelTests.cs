@@ -47,7 +47,7 @@ public sealed class FigurinePanelTests : IDisposable
         { "CowShedFlag", "FlagArea", ["flag CowShed"] },
         { "CowAnimalFig", "FlagArea", [] },
         { "BeeAnimalFig", "FenceSlot4", ["animal 4 Bee", "animal instant 4 Bee", "mount True"] },
-        { "BeeWithoutMount", "FenceSlot2", ["mount False"] },
+        { "BeeWithoutMount", "FenceSlot2", ["animal 2 Bee", "animal instant 2 Bee", "mount False"] },
         { "FodderSackAnimalInteractable", "FenceSlot0", ["interactable 0 FodderSack", "fence fodder 0 True"] },
         { "BucketAnimalInteractable", "FenceSlot2", ["interactable 2 Bucket", "fence bucket 2 True"] },
         { "Manager", "FenceSlot3", ["manager 3 True", "manager instant 3 True"] },
@@ -111,8 +111,87 @@ public sealed class FigurinePanelTests : IDisposable
         DropAt("CowAnimalFig", offBoard);
         Assert.Equal(["flag None", "animal 2 None", "animal instant 2 None"], Take());
         Assert.Equal(panel.figListParent, Find("MeadowFlag").Parent);
-        // Flags come first in the tray, whatever was parked before them.
-        Assert.Equal(0, Find("MeadowFlag").GetSiblingIndex());
+        // Each piece goes back to its own place: the tray reads as it did before anything was taken.
+        Assert.Equal(FigurinePanel.FigurineNames, panel.figListParent!.Children.Select(c => c.GameObject.Name));
+    }
+
+    // Where each piece on the tray shows, once the tray's layout has run.
+    private Dictionary<string, Vector2> TrayPlaces()
+    {
+        host.RunFrames(2);
+        return panel.figListParent!.Children.Where(c => c.GameObject.GetComponent<FigurineIcon>() is not null).ToDictionary(c => c.GameObject.Name, Centre);
+    }
+
+    [Fact]
+    public void ThePiecesLeftOnTheTrayStayWhereTheyWereWhileOthersComeAndGo()
+    {
+        Open();
+        Dictionary<string, Vector2> before = TrayPlaces();
+        Drop("SheepAnimalFig", "FenceSlot1");
+        Drop("CowShedFlag", "FlagArea");
+        Drop("CowAnimalFig", "FenceSlot2");
+        Dictionary<string, Vector2> during = TrayPlaces();
+        Assert.Equal(before.Keys.Except(["SheepAnimalFig", "CowShedFlag", "CowAnimalFig"]).Order(), during.Keys.Order());
+        Assert.All(during, piece => Assert.Equal(before[piece.Key], piece.Value));
+        // The cow taking the sheep's slot sends the sheep back to its own cell; the cow dropped off the board to its own.
+        Drop("CowAnimalFig", "FenceSlot1");
+        DropAt("CowAnimalFig", Centre(Find("FigurineHandle")) - new Vector2(120, 0));
+        Dictionary<string, Vector2> after = TrayPlaces();
+        Assert.All(after, piece => Assert.Equal(before[piece.Key], piece.Value));
+        Assert.Contains("SheepAnimalFig", after.Keys);
+        Assert.Contains("CowAnimalFig", after.Keys);
+    }
+
+    public static TheoryData<string, string, int> Neighbours => new()
+    {
+        { "CowAnimalFig", "FenceSlot", 5 },
+        { "RootsCropType", "CropSlot", 4 },
+    };
+
+    /// <summary>
+    /// Held by a corner and let go with its middle over a holder's middle, or a third of the way to the next holder, the
+    /// piece lands on that holder; two thirds of the way it lands on the next one.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Neighbours))]
+    public void APieceLetGoOverOrBetweenSlotsLandsOnTheNearestOne(string figure, string holder, int count)
+    {
+        Open();
+        var grip = new Vector2(20f, -18f);
+        for (int slot = 0; slot < count; slot++)
+        {
+            Vector2 middle = Centre(Find(holder + slot));
+            foreach (int next in new[] { slot - 1, slot + 1 }.Where(n => n >= 0 && n < count))
+            {
+                Vector2 neighbour = Centre(Find(holder + next));
+                foreach ((float share, int lands) in new[] { (0f, slot), (1f / 3f, slot), (2f / 3f, next) })
+                {
+                    Vector2 at = Vector2.Lerp(middle, neighbour, share);
+                    host.Drag(Centre(Find(figure)) + grip, at + grip, 8);
+                    Assert.True(Find(figure).Parent == Find(holder + lands), $"{figure} let go {share:0.00} of the way from {holder}{slot} to {next} lands on {holder}{lands}, not {Find(figure).Parent?.GameObject.Name}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void APieceLetGoBesideTheFirstSlotLandsWithinHalfASlotsWidthAndNotBeyond()
+    {
+        Open();
+        Rect slot = UIConvert.ScreenRect((RectTransform)Find("FenceSlot0"), null);
+        Vector2 beside(float widths) => new(slot.XMin - widths * slot.Width, slot.Center.Y);
+        DropAt("CowAnimalFig", beside(0.4f));
+        Assert.Equal(Find("FenceSlot0"), Find("CowAnimalFig").Parent);
+        Assert.Equal(["animal 0 Cow", "animal instant 0 Cow"], Take());
+        DropAt("SheepAnimalFig", beside(0.6f));
+        Assert.Equal(panel.figListParent, Find("SheepAnimalFig").Parent);
+        Assert.Empty(Take());
+
+        // Beside a holder that does not take it, the cow is off the board: back to the tray, reported gone.
+        Rect lake = UIConvert.ScreenRect((RectTransform)Find("LakeArea"), null);
+        DropAt("CowAnimalFig", new Vector2(lake.Center.X, lake.YMax + 0.3f * slot.Width));
+        Assert.Equal(panel.figListParent, Find("CowAnimalFig").Parent);
+        Assert.Equal(["animal 0 None", "animal instant 0 None"], Take());
     }
 
     [Fact]

@@ -72,6 +72,23 @@ public sealed class FarmLMAlbumAndTutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheAlbumTheChildOpenedClosesWithItsButtonWhichStaysAwayWhileAPictureIsTaken()
+    {
+        EventSystem.EnsureExists();
+        Journal journal = Album();
+        journal.Show(1);
+        host.Step();
+        Assert.True(journal.closeButton!.GameObject.ActiveInHierarchy);
+        Vector2 at = UIConvert.ScreenRect((RectTransform)journal.closeButton.Transform, null).Center;
+        host.Click(at.X, at.Y);
+        Assert.False(journal.IsShown);
+
+        journal.CaptureImageAndSave(1, null, null);
+        host.Step();
+        Assert.False(journal.closeButton.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ArrowTapsDuringAOneSecondTurnAreIgnored()
     {
         Journal journal = Album();

@@ -92,4 +92,50 @@ public sealed class FarmLMIntroTests : FarmLMSceneTest
         Assert.True(Alive(intro, "Sheep") && Alive(intro, "Chicken"));
         Assert.False(hint.GameObject.ActiveSelf);
     }
+
+    // The tray tile a hint card shows: the one drawing the same picture on the same backing.
+    private GameObject TileShownBy(IntroTutorialUI hint)
+    {
+        Assert.NotNull(hint.figurine!.Sprite);
+        var tiles = Panel.figListParent!.Children.Where(t =>
+            t.Find("Picture")?.GameObject.GetComponent<Image>()?.Sprite == hint.figurine.Sprite
+            && t.GameObject.GetComponent<Image>()!.Color == hint.figurineBacking!.Color).ToList();
+        Assert.Single(tiles);
+        return tiles[0].GameObject;
+    }
+
+    [Fact]
+    public void EveryHintPicturesATrayTileAndThatTileOnTheBoardBringsTheAskedItemToLife()
+    {
+        FarmLMIntroState intro = OpenIntro();
+        Assert.True(host.RunUntil(() => intro.Step == FarmLMIntroState.PlaceAllFigurine, 60f));
+        host.RunFor(0.2f);
+        int fence = 0, lane = 0;
+        foreach (FarmLMIntroData.FarmItemToVosInfo item in intro.Data!.farmItemToVos)
+        {
+            intro.ShowTutorial();
+            Assert.Equal(item.itemName, intro.targetTutorialFigurine);
+            IntroTutorialUI hint = item.isAnimal ? intro.animalTutorialUI! : intro.cropTutorialUI!;
+            Assert.True(hint.GameObject.ActiveSelf, item.itemName + "'s hint shown");
+            GameObject tile = TileShownBy(hint);
+            Transform holder = item.isAnimal ? Helper.FindDeepChild(Panel.Transform, "FenceSlot" + fence++)! : Helper.FindDeepChild(Panel.Transform, "CropSlot" + lane++ % FarmDetectionWrapper.FieldLanes)!;
+            Panel.FigPlaced(tile, holder.GameObject);
+            host.Step();
+            Assert.True(Alive(intro, item.itemName.Replace(FarmLMIntroState.CharacterPrefix, "")), $"{tile.Name} on {holder.GameObject.Name} brings {item.itemName} to life");
+            Assert.False(hint.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void TheBeeOffItsMountIsTakenForTheBeeTheHintAsksFor()
+    {
+        FarmLMIntroState intro = OpenIntro();
+        Assert.True(host.RunUntil(() => intro.Step == FarmLMIntroState.PlaceAllFigurine, 60f));
+        host.RunFor(0.2f);
+        GameObject bee = Panel.figListParent!.Find("BeeWithoutMount")!.GameObject;
+        Panel.FigPlaced(bee, Helper.FindDeepChild(Panel.Transform, "FenceSlot3")!.GameObject);
+        host.Step();
+        Assert.True(Alive(intro, "Bee"));
+        Assert.False(Manager.worngInputUI!.ActiveSelf);
+    }
 }

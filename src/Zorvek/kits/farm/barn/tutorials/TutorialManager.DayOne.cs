@@ -14,6 +14,8 @@ public sealed partial class TutorialManager
     public const string TuppetName = "Cow3", ScaredCowName = "ScaredCow";
     public const int TuppetAboveOverlay = 100, TuppetInPlace = 5;
     public const float TextHigh = 300f, TextLow = -300f;
+    /// <summary>The card left up once an area's lesson is done, until the flag is out and the guide asks for the next area.</summary>
+    public const string TakeFlagOutText = "Now take the flag out!";
 
     private void Open(TutorialState state)
     {
@@ -217,6 +219,7 @@ public sealed partial class TutorialManager
         ExitTutorial();
         currTutState = TutorialState.None;
         EnableDetection();
+        SetTextPopup(TakeFlagOutText);
     }
 
     // 13
@@ -271,6 +274,7 @@ public sealed partial class TutorialManager
         yield return PlayTutorialInteraction("MarketSaleSuccess");
         ExitTutorial();
         currTutState = TutorialState.None;
+        SetTextPopup(TakeFlagOutText);
     }
 
     // 19: day one's few rewards do not fill the heart bar, so the goal is counted reached here and the evening follows

@@ -177,9 +177,14 @@ public sealed partial class TutorialManager
         EnableErrorPopup();
     }
 
+    // Where the machine last reported stood: the same machine carried to another place (the tanker from the fence onto
+    // the lake) is a new placement, not a repeat.
+    private AreaType machineArea = AreaType.None;
+
     public void OnMachineDetected(AreaType areaType, MachineType machineType)
     {
-        if (machineType == currentMachineType) return;
+        if (machineType == currentMachineType && areaType == machineArea) return;
+        machineArea = areaType;
         if (areaType == AreaType.Fence && currentFlagType == FlagType.CowShed) CowShedMachine(machineType);
         else if (areaType == AreaType.Lake && currentFlagType == FlagType.Lake) LakeMachine(machineType);
         else if (areaType is AreaType.Fence or AreaType.Field && currentFlagType == FlagType.Field)

@@ -18,7 +18,8 @@ public static class CalendarTemplate
     {
         (GameObject root, RectTransform card) = PopupUi.Root(Name, parent);
         card.GameObject.Name = "CalendarBg";
-        (card.AnchorMin, card.AnchorMax) = (new Vector2(0.03f, 0.05f), new Vector2(0.97f, 0.95f));
+        // Clear of the home button in the bottom left corner, which stays over the calendar.
+        (card.AnchorMin, card.AnchorMax) = (new Vector2(0.08f, 0.05f), new Vector2(0.97f, 0.95f));
         RectTransform view = PopupUi.Rect(card, "ViewPort", new Vector2(0.02f, 0.03f), new Vector2(0.6f, 0.88f));
         RectTransform content = PopupUi.Rect(view, "Content", Vector2.Zero, Vector2.One);
         int rows = (Days + Columns - 1) / Columns;

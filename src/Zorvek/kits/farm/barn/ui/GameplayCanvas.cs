@@ -202,9 +202,12 @@ public static class GameplayCanvas
             ?? SkeletonPlaceholder.Create(WendleSkeleton, "zorvek-farm-wendle", [("idle", 2f), ("talk", 2f), ("talking", 2f), ("wave", 1.5f)]);
         figure.AddComponent<SkeletonRenderer>().SortingOrder = 30;
         var bubble = new GameObject("Bubble", wendle.Transform);
-        bubble.AddComponent<SpriteRenderer>().Sprite = ZorvekAssetLoader.LoadAsset<Sprite>("zorvek-farm-bubble");
+        GuideBubble fit = bubble.AddComponent<GuideBubble>();
+        fit.balloon = new GameObject("Balloon", bubble.Transform).AddComponent<SpriteRenderer>();
+        (fit.balloon.Sprite, fit.balloon.SortingOrder) = (ZorvekAssetLoader.LoadAsset<Sprite>("zorvek-farm-bubble"), 31);
         var words = new GameObject("Text", bubble.Transform).AddComponent<TextLineRenderer>();
-        (words.Color, words.Size, words.Alignment) = (new Color(0.15f, 0.15f, 0.2f), 0.35f, 0.5f);
+        (words.Color, words.Size, words.Alignment, words.SortingOrder) = (new Color(0.15f, 0.15f, 0.2f), 0.35f, 0.5f, 32);
+        fit.words = words;
         wendle.SetActive(false);
         return wendle;
     }

@@ -193,8 +193,11 @@ public sealed partial class UIManager : BarnService<UIManager>
         if (wendle.Transform.Find("Bubble") is not { } bubble) return;
         bool large = scale == 0.2f;
         bubble.LocalPosition = large ? new Vector3(-3f, 12f, 0f) : new Vector3(-1f, 11f, 0f);
-        bubble.LocalScale = Vector3.One * (large ? 3f : 2f);
+        // The guide faces the other way; the bubble turns back so its words read left to right.
+        float size = large ? 3f : 2f;
+        bubble.LocalScale = new Vector3(-size, size, size);
         if (bubble.Find("Text")?.GameObject.GetComponent<TextLineRenderer>() is { } words) (words.Text, words.RichText) = (text, true);
+        bubble.GameObject.GetComponent<GuideBubble>()?.Fit();
     }
 
     public void DisableWendle() => wendle?.SetActive(false);

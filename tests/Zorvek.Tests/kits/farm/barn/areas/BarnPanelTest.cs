@@ -207,6 +207,16 @@ public abstract class BarnPanelTest : BarnAreaTest
     /// Day one as the guide leads it on the panel: the market flag, Tuppet fed and milked, the milk sold, the meadow's
     /// reward found with the tractor and the farmer, and the next morning on engine day 1.
     /// </summary>
+    /// <summary>The lesson's card is up with the step the child is to take next, in the child's language.</summary>
+    protected void CardAsks(string step)
+    {
+        string shown = LanguageManager.GetTextValue(step, step);
+        bool asked = host.RunUntil(() => Lessons.textPopUp is { ActiveInHierarchy: true } card && card.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.Value == shown, 30f);
+        Assert.True(asked, $"a card asks: {step} (the card {(Lessons.textPopUp!.ActiveInHierarchy ? "shows " + Lessons.textPopUp.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.Value : "is down")}, lesson {Lessons.currTutState})");
+        host.RunFor(2f);
+        Assert.True(Lessons.textPopUp!.ActiveInHierarchy, "the card still asks: " + step);
+    }
+
     protected void PlayDayOneWithTheGuide()
     {
         Waiting(TutorialState.FlagTutorial, "the guide asks for the market flag");
@@ -217,6 +227,7 @@ public abstract class BarnPanelTest : BarnAreaTest
         Until(() => Reported("D1") && TutorialHelper.IsTutorialActive && Handler.detecting, "the guide asks to lift the flag");
         Take("MarketPlaceFlag", Panel.flagArea!);
         Until(() => TutorialHelper.FlagTutorialDone && Handler.detecting && !TutorialHelper.IsTutorialActive, "sent to the cow shed");
+        CardAsks("Tuppet needs us! Put in the cow shed flag.");
         Assert.True(Reported("D2"));
         Assert.True(TutorialHelper.AlertUITutorialDone);
 
@@ -231,11 +242,14 @@ public abstract class BarnPanelTest : BarnAreaTest
         Put("Manager", Panel.fenceSlot1!);
         Until(() => TutorialHelper.MilkingTutorialDone && !cows.careRunning && Handler.detecting, "Tuppet milked");
         Assert.Equal(CowAreaManager.Day1TutorialMilk, FarmEngineTemp.instance!.ProductQuantityInStock(InventoryProduct.MILK));
+        CardAsks("Now take the cow away.");
         Take("Manager", Panel.fenceSlot1!);
         Take("CowAnimalFig", Panel.fenceSlot3!);
-        Until(() => cows.currentAnimalIndex == -1 && Handler.detecting, "Tuppet let go");
+        Until(() => cows.currentAnimalIndex == -1 && Handler.detecting && Lessons.currTutState == TutorialState.None, "Tuppet let go");
+        CardAsks(TutorialManager.TakeFlagOutText);
         Take("CowShedFlag", Panel.flagArea!);
         Until(() => Reported("D12") && Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "sent to the market");
+        CardAsks("Let's sell the milk! Put in the market flag.");
 
         Put("MarketPlaceFlag", Panel.flagArea!);
         Waiting(TutorialState.CustomerSelection, "the guide asks to serve the customer");
@@ -244,9 +258,11 @@ public abstract class BarnPanelTest : BarnAreaTest
         Take("Manager", Panel.fenceSlot2!);
         Put("Manager", Panel.fenceSlot1!);
         Until(() => Lessons.currTutState == TutorialState.None && market.saleComplete && Handler.detecting, "the milk sold", 90f);
+        CardAsks(TutorialManager.TakeFlagOutText);
         Take("Manager", Panel.fenceSlot1!);
         Take("MarketPlaceFlag", Panel.flagArea!);
         Until(() => FarmEngine.Instance!.Days!.TOD == TimeOfDay.EVENING && Handler.detecting, "the evening", 90f);
+        CardAsks("It is evening! Put in the meadow flag.");
 
         var meadow = Area<MeadowAreaManager>(FlagType.Meadow);
         Put("MeadowFlag", Panel.flagArea!);

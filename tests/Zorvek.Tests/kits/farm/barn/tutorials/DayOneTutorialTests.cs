@@ -116,4 +116,33 @@ public sealed class DayOneTutorialTests : BarnPanelTest
         DayManager.Instance!.HeartCounterFilledUp();
         StormBringsDayTwo();
     }
+
+    [Fact]
+    public void TheDayAftersLakeLessonTakesTheBucketThenTheTankerCarriedFromTheFenceOntoTheLake()
+    {
+        OpenEngineDayOne();
+        FarmEngineTemp.instance!.WaterInTank = 0f;
+        var lake = Area<LakeAreaManager>(FlagType.Lake);
+        lake.underDevelopment = false;
+        TutorialHelper.WaterUITutorialDone = true;
+        // The tanker was left on the fence; the child carries it from there onto the lake.
+        Put("WaterTank", FenceSlot(2));
+        Put("LakeFlag", Panel.flagArea!);
+        Until(() => TutorialHelper.IsTutorialActive && Lessons.currTutState is TutorialState.LakeBucketTutorial or TutorialState.LakeTankerTutorial && Handler.detecting, "the lake's lesson asks");
+        if (Lessons.currTutState == TutorialState.LakeBucketTutorial)
+        {
+            CardAsks("Put the bucket down!");
+            Put("BucketAnimalInteractable", Panel.lakeArea!);
+            Until(() => TutorialHelper.LakeBucketTutorialDone && Handler.detecting, "the bucket taken", 90f);
+            Take("BucketAnimalInteractable", Panel.lakeArea!);
+            Until(() => Handler.detecting && lake.areaState == LakeAreaState.AreaSelected, "the bucket lifted", 90f);
+            TakeFlag(FlagType.Lake);
+            PutFlag(FlagType.Lake, () => lake.areaState == LakeAreaState.AreaSelected);
+            Waiting(TutorialState.LakeTankerTutorial, "the tanker's lesson asks");
+        }
+        CardAsks("Put the water tanker down!");
+        Put("WaterTank", Panel.lakeArea!);
+        Until(() => TutorialHelper.LakeTankerTutorialDone, $"the tanker taken (lesson {Lessons.currTutState}, lake {lake.areaState})", 30f);
+        Until(() => FarmEngineTemp.instance.WaterInTank == 25f, "the tank filled", 60f);
+    }
 }

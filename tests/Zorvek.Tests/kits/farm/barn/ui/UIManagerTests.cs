@@ -169,16 +169,29 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.2f, -3f, 12f, 3f)]
-    [InlineData(0.12f, -1f, 11f, 2f)]
-    public void TheGuidesFirstPlaceTakesTheLargeBubble(float scale, float x, float y, float bubbleScale)
+    [InlineData(0.2f, -3f, 12f, 1f)]
+    [InlineData(0.12f, -1f, 11f, 1f)]
+    [InlineData(0.12f, -1f, 11f, 0.4f)]
+    public void TheGuidesBubbleReadsLeftToRightAtAReadableHeightWhateverHisSizeAndTheZoom(float scale, float x, float y, float zoom)
     {
-        ui.EnableWendle("Hello", new Vector3(1f, 2f, 0f), scale);
-        Transform bubble = ui.wendle!.Transform.Find("Bubble")!;
+        Camera.Main!.OrthographicSize = 5.7f * zoom;
+        ui.wendle!.Transform.Find("Bubble")!.Find("Balloon")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite = Sprite.FromTexture(new Texture2D(64, 48));
+        ui.EnableWendle("Put the cow in the fourth place!", new Vector3(1f, 2f, 0f), scale);
+        ui.wendle.Transform.LocalScale *= zoom;
+        host.Step();
+        Transform bubble = ui.wendle.Transform.Find("Bubble")!;
         Assert.Equal(new Vector3(x, y, 0f), bubble.LocalPosition);
-        Assert.Equal(Vector3.One * bubbleScale, bubble.LocalScale);
-        Assert.Equal(new Vector3(-scale, scale, scale), ui.wendle.Transform.LocalScale);
-        Assert.Equal("Hello", bubble.Find("Text")!.GameObject.GetComponent<TextLineRenderer>()!.Text);
+        Assert.True(ui.wendle.Transform.LossyScale.X < 0f, "the guide faces the other way");
+        TextLineRenderer words = bubble.Find("Text")!.GameObject.GetComponent<TextLineRenderer>()!;
+        Assert.Equal("Put the cow in the fourth place!", words.Text);
+        Assert.True(words.Transform.LossyScale.X > 0f, "the words are not mirrored");
+
+        // Letters about three quarters of the line: at least 18 px high on the 1280x800 screen.
+        float pixelsPerUnit = Screen.Height / (2f * Camera.Main!.OrthographicSize);
+        float line = words.Size * words.Transform.LossyScale.Y * pixelsPerUnit;
+        Assert.InRange(line * 0.75f, 18f, 40f);
+        Bounds text = words.Bounds, balloon = bubble.Find("Balloon")!.GameObject.GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.True(balloon.Min.X < text.Min.X && balloon.Max.X > text.Max.X, $"the balloon ({balloon}) holds the line ({text})");
     }
 
     [Fact]

@@ -111,6 +111,9 @@ public sealed partial class CowAreaManager : AnimalAreaManager
     {
         base.AnimalFigRemovedCallBack();
         if (!TutorialHelper.Day1TutorialCompleted && Lessons is { currTutState: TutorialState.CowFigRemovalTutorial } lessons) StartCoroutine(lessons.CowFigRemovalCowAreaTalk());
+        // Tuppet milked and taken away on day one: the card asks for the flag, whose removal sends the child to the market.
+        else if (!TutorialHelper.Day1TutorialCompleted && TutorialHelper.MilkingTutorialDone && !TutorialHelper.CustomerSelectionTutorialDone && Lessons is { } guide)
+            guide.SetTextPopup(TutorialManager.TakeFlagOutText);
     }
 
     public override void AreaFlagRemovedCallBack()

@@ -1,0 +1,39 @@
+namespace VevaVaruz;
+
+/// <summary>
+/// The guide's speech bubble, kept readable whatever the guide's size and facing: its words read left to right even
+/// when the guide is drawn mirrored, stand a fixed height on screen however far the camera is zoomed, and the balloon
+/// behind them stretches to hold the whole line.
+/// </summary>
+public sealed class GuideBubble : Behaviour
+{
+    /// <summary>The height of the bubble's line of words on screen, in pixels (its letters about three quarters of it).</summary>
+    public const float LinePixels = 30f;
+    /// <summary>The balloon's room around the words, in line heights.</summary>
+    private const float Margin = 0.8f;
+
+    public TextLineRenderer? words;
+    public SpriteRenderer? balloon;
+
+    protected override void LateUpdate() => Fit();
+
+    public void Fit()
+    {
+        // A guide drawn mirrored mirrors its bubble: the bubble turns back so its own scale faces right on screen.
+        Vector3 scale = Transform.LocalScale;
+        float parent = Transform.Parent?.LossyScale.X ?? 1f;
+        float facing = parent < 0f ? -1f : 1f;
+        if (MathF.Sign(scale.X) != facing) Transform.LocalScale = scale with { X = MathF.Abs(scale.X) * facing };
+        if (words is null || Camera.Main is not { } camera || Screen.Height <= 0) return;
+        float lossy = MathF.Abs(words.Transform.LossyScale.Y);
+        if (lossy <= 1e-6f) return;
+        float worldPerPixel = 2f * camera.OrthographicSize / Screen.Height;
+        words.Size = LinePixels * worldPerPixel / lossy;
+        if (balloon?.Sprite is not { } sprite || sprite.Size.X <= 0f || sprite.Size.Y <= 0f) return;
+        float width = words.Text.Length == 0 ? 0f : words.Bounds.Size.X / MathF.Abs(Transform.LossyScale.X);
+        float line = words.Size * MathF.Abs(words.Transform.LocalScale.Y);
+        balloon.Transform.LocalScale = new Vector3((width + 2f * Margin * line) / sprite.Size.X, line * (1f + 2f * Margin) / sprite.Size.Y, 1f);
+        // The line's baseline sits a third of a line under the balloon's middle, so the letters stand in its middle.
+        words.Transform.LocalPosition = new Vector3(0f, -0.3f * line, 0f);
+    }
+}
