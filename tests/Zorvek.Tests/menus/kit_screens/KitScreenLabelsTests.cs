@@ -20,16 +20,14 @@ public sealed class KitScreenLabelsTests
         LanguageManager.LanguageList.Where(l => l != LanguageManager.English).ToDictionary(l => l,
             l => JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(ContentFolder(), "texts", l + ".json")))!));
 
-    // The pictures the content builder draws from the picture set: the app's common images the picture table names.
+    // The pictures the content builder draws from the picture set: the app's common images the picture table finds a picture for.
     private static readonly Lazy<HashSet<string>> DrawnPictures = new(() =>
     {
         string content = ContentFolder();
         using var bundle = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "app_common", "bundle.json")));
-        var images = bundle.RootElement.GetProperty("images").EnumerateArray().Select(i => i.GetProperty("name").GetString()!).ToHashSet();
-        var named = File.ReadLines(Path.Combine(content, "pictures.tsv")).Where(l => !l.StartsWith('#') && l.Contains('\t'))
-            .SelectMany(l => l.Split('\t')[1].Split(',').Select(n => n.Trim())).ToHashSet();
-        images.IntersectWith(named);
-        return images;
+        var table = Zorvek.ContentBuilder.PictureTable.Load(Path.Combine(content, Zorvek.ContentBuilder.PictureTable.FileName));
+        return bundle.RootElement.GetProperty("images").EnumerateArray().Select(i => i.GetProperty("name").GetString()!)
+            .Where(name => table.Find(name) is not null).ToHashSet();
     });
 
     private static string ContentFolder()
@@ -94,6 +92,20 @@ public sealed class KitScreenLabelsTests
         }
     }
 
+    [Fact]
+    public void EveryKitMenuTileTheMarsOneIncludedHasAPicture()
+    {
+        using var app = new MenuFixture();
+        GameSelection menu = app.OpenKitMenu();
+        var tiles = menu.GetComponentsInChildren<AppCommonPicture>(true).Where(p => p.GameObject.Name.EndsWith("_button", StringComparison.Ordinal)).ToList();
+        Assert.Contains(tiles, t => t.GameObject.Name == "mars_button");
+        Assert.Equal(12, tiles.Count);
+        Assert.All(tiles, t => Assert.True(DrawnPictures.Value.Contains(t.pictureName), t.GameObject.Name + " has no picture " + t.pictureName));
+    }
+
+    // The panels and popups a kit screen opens over itself.
+    private static readonly string[] Popups = ["LifeOfXScreen", "FrogIntroPopup", "PhysicsIntroPopup", "TallixPanel", "OrbixPanel", "FzmPanel"];
+
     [Theory]
     [MemberData(nameof(Kits))]
     public void NoTextLiesOverAnotherControlBreaksInsideAWordOrStaysEnglish(string kit)
@@ -102,28 +114,44 @@ public sealed class KitScreenLabelsTests
         {
             using var app = new MenuFixture();
             KitGameSelectionScreen screen = Open(app, kit, language);
-            var texts = screen.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && t.Value.Trim().Length > 0).ToList();
-            var controls = screen.GetComponentsInChildren<Selectable>().Where(s => s.IsActiveAndEnabled).ToList();
-            var inked = texts.Select(t => (Text: t, Ink: UiRects.Ink(t) is { } ink ? UiRects.Clip(ink, t.Transform) : null)).Where(t => t.Ink is not null).Select(t => (t.Text, Ink: t.Ink!.Value)).ToList();
-            foreach (var (text, ink) in inked)
+            CheckTexts(screen.Transform, $"{kit} {language}", language);
+            foreach (string name in Popups)
             {
-                string where = $"{kit} {language} \"{text.Value}\" ({text.GameObject.Name} in {text.Transform.Parent?.GameObject.Name})";
-                Assert.False(text.BreaksInsideAWord, where + " breaks inside a word");
-                Assert.False(text.IsTruncated, where + " is cut");
-                // Its letters stay inside its own control and off every other one.
-                foreach (Selectable control in controls)
-                {
-                    bool own = text.Transform.IsChildOf(control.Transform);
-                    if (UiRects.Shown(control.RectTransform!) is not { } box) continue;
-                    if (own) Assert.True(UiRects.Inside(ink, box), $"{where} runs out of its {control.GameObject.Name}");
-                    else if (!control.Transform.IsChildOf(text.Transform)) Assert.False(UiRects.Overlap(ink, box), $"{where} lies over {control.GameObject.Name}");
-                }
-                foreach (var (other, otherInk) in inked)
-                    if (!ReferenceEquals(other, text)) Assert.False(UiRects.Overlap(ink, otherInk), $"{where} lies over \"{other.Value}\"");
-                if (language != LanguageManager.English && !KeptAsTheyAre.Contains(text.Value)
-                    && LanguageFiles.Value[language].TryGetValue(text.Value, out string? own2) && own2 != text.Value)
-                    Assert.Fail($"{where} stays English; the texts give \"{own2}\"");
+                if (Helper.FindDeepChild(screen.Transform, name) is not { } popup) continue;
+                popup.SetAsLastSibling();
+                popup.GameObject.SetActive(true);
+                app.Step();
+                // Over the screen, a popup's texts are checked against its own controls.
+                CheckTexts(popup, $"{kit} {language} {name}", language);
+                popup.GameObject.SetActive(false);
             }
+        }
+    }
+
+    private static void CheckTexts(Transform root, string at, string language)
+    {
+        var texts = root.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && t.Value.Trim().Length > 0).ToList();
+        var controls = root.GetComponentsInChildren<Selectable>().Where(s => s.IsActiveAndEnabled).ToList();
+        var inked = texts.Select(t => (Text: t, Ink: UiRects.Ink(t) is { } ink ? UiRects.Clip(ink, t.Transform) : null)).Where(t => t.Ink is not null)
+            .Select(t => (t.Text, Ink: t.Ink!.Value)).ToList();
+        foreach (var (text, ink) in inked)
+        {
+            string where = $"{at} \"{text.Value}\" ({text.GameObject.Name} in {text.Transform.Parent?.GameObject.Name})";
+            Assert.False(text.BreaksInsideAWord, where + " breaks inside a word");
+            Assert.False(text.IsTruncated, where + " is cut");
+            // Its letters stay inside its own control and off every other one.
+            foreach (Selectable control in controls)
+            {
+                bool own = text.Transform.IsChildOf(control.Transform);
+                if (UiRects.Shown(control.RectTransform!) is not { } box) continue;
+                if (own) Assert.True(UiRects.Inside(ink, box), $"{where} runs out of its {control.GameObject.Name}");
+                else if (!control.Transform.IsChildOf(text.Transform)) Assert.False(UiRects.Overlap(ink, box), $"{where} lies over {control.GameObject.Name}");
+            }
+            foreach (var (other, otherInk) in inked)
+                if (!ReferenceEquals(other, text)) Assert.False(UiRects.Overlap(ink, otherInk), $"{where} lies over \"{other.Value}\"");
+            if (language != LanguageManager.English && !KeptAsTheyAre.Contains(text.Value)
+                && LanguageFiles.Value[language].TryGetValue(text.Value, out string? translated) && translated != text.Value)
+                Assert.Fail($"{where} stays English; the texts give \"{translated}\"");
         }
     }
 }
