@@ -56,6 +56,9 @@ public sealed class Text : Graphic
     /// <summary>Characters outside the rect's height are cut when truncating; this says whether any were.</summary>
     public bool IsTruncated => Resolve() is { } r && r.Layout.Lines.Count > VisibleLines(r.Layout);
 
+    /// <summary>Whether a word had to be broken across lines as drawn now (wider than the rect even at the size drawn).</summary>
+    public bool BreaksInsideAWord => Resolve() is { } r && r.Layout.BrokeInsideWord;
+
     public override Texture? MainTexture => null;
 
     /// <summary>The font this text draws with now (language setting, own font, then the default).</summary>

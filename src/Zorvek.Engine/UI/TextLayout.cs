@@ -22,8 +22,8 @@ internal sealed class TextLine
 }
 
 /// <summary>
-/// Breaks styled runs into lines: at spaces, between CJK characters (which have no spaces), and
-/// inside a word only when the word alone is wider than the line; "\n" always breaks.
+/// Breaks styled runs into lines: at spaces, between ideographs (which have no spaces) but never inside a run of
+/// kana, and inside a word only when the word alone is wider than the line; "\n" always breaks.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -74,9 +74,10 @@ internal sealed class TextLayout
                 float advance = run.MonospaceEm is { } em ? em * size : visible ? glyph.Advance + (run.Bold ? BoldOffset(size) : 0f) : 0f;
                 float x = line.Glyphs.Count == 0 ? 0f : line.Glyphs[^1].X + line.Glyphs[^1].Advance;
                 bool space = Rune.IsWhiteSpace(rune);
-                if (line.Glyphs.Count > 0 && !space && (IsCjk(rune) || IsCjk(line.Glyphs[^1].Rune) || Rune.IsWhiteSpace(line.Glyphs[^1].Rune)))
+                if (line.Glyphs.Count > 0 && !space && CanBreakBetween(line.Glyphs[^1].Rune, rune))
                     breakAt = line.Glyphs.Count;
-                if (wrapWidth is { } width && line.Glyphs.Count > 0 && x + advance > width + 1e-3f && !space)
+                // A stop or closing bracket hangs past the end of the line rather than starting the next one alone.
+                if (wrapWidth is { } width && line.Glyphs.Count > 0 && x + advance > width + 1e-3f && !space && !IsNoBreakBefore(rune.Value))
                 {
                     int carryFrom = breakAt > 0 ? breakAt : line.Glyphs.Count;
                     brokeInsideWord |= breakAt <= 0 && !Rune.IsWhiteSpace(line.Glyphs[^1].Rune);
@@ -119,11 +120,42 @@ internal sealed class TextLayout
         line.Height = line.Glyphs.Max(g => font.LineHeight(g.Size));
     }
 
-    private static bool IsCjk(Rune r)
+    /// <summary>
+    /// A line may break after a space and between ideographs, but not inside a run of kana (a Japanese word for a
+    /// child is written in kana: "りょこう" stays whole; a change between hiragana and katakana may break), not before closing punctuation or a prolonged sound mark,
+    /// and not between Hangul syllables, as Korean separates its words with spaces.
+    /// </summary>
+    internal static bool CanBreakBetween(Rune before, Rune after)
+    {
+        if (Rune.IsWhiteSpace(before)) return true;
+        if (!IsBreakable(before) && !IsBreakable(after)) return false;
+        if (KanaScript(before) is { } script && script == KanaScript(after)) return false;
+        if (IsNoBreakBefore(after.Value) || IsNoBreakAfter(before.Value)) return false;
+        return true;
+    }
+
+    // Ideographs, kana and full-width forms: scripts written without spaces between words.
+    private static bool IsBreakable(Rune r)
     {
         int c = r.Value;
-        return c is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FA1F;
+        return c is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FA1F;
     }
+
+    // Hiragana (1) or katakana (2, with the prolonged sound mark): a word is a run of one of them.
+    private static int? KanaScript(Rune r) => r.Value switch
+    {
+        >= 0x3041 and <= 0x309F => 1,
+        >= 0x30A0 and <= 0x30FA or >= 0x30FC and <= 0x30FF or >= 0x31F0 and <= 0x31FF or >= 0xFF66 and <= 0xFF9F => 2,
+        _ => null,
+    };
+
+    // Closing brackets and stops, which stay on the line of the character before them.
+    private static bool IsNoBreakBefore(int c) =>
+        c is '、' or '。' or '，' or '．' or '！' or '？' or '：' or '；' or '」' or '』' or '）' or '】' or '〉' or '》' or '…' or '・'
+            or '!' or '?' or '.' or ',' or ':' or ';' or ')' or ']' or '”' or '’' or 'ー' or '〜';
+
+    // Opening brackets, which stay with the character after them.
+    private static bool IsNoBreakAfter(int c) => c is '「' or '『' or '（' or '【' or '〈' or '《' or '(' or '[' or '“' or '‘';
 
     private static void ReportMissing(Font font, Rune rune)
     {

@@ -55,6 +55,8 @@ internal static class PopupUi
         Text label = Rect(parent, name, min, max).GameObject.AddComponent<Text>();
         label.Value = text.Length == 0 ? text : LanguageManager.GetTextValue(text, text);
         label.FontSize = size;
+        // A longer translation shrinks to fit its box, words whole, rather than being cut ("Herunterlade").
+        (label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (true, Math.Min(10, size), size);
         label.Color = new Color(0.15f, 0.15f, 0.2f);
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;

@@ -94,15 +94,20 @@ public sealed class FontTests : IDisposable
     }
 
     [Fact]
-    public void TheAtlasGrowsAndKeepsEarlierGlyphs()
+    public void AFullAtlasPageIsFollowedByANewOneAndEarlierGlyphsStay()
     {
         Font font = FreshDefault();
         var cjk = (TrueTypeGlyphSource)font.Fallbacks[0].Source;
         Assert.True(cjk.TryGetGlyph('一', out var first));
         byte[] before = Snapshot(first);
-        int height = cjk.Atlas.Height;
-        for (int c = 0x4E01; cjk.Atlas.Height == height && c < 0x4F00; c++) cjk.TryGetGlyph(c, out _);
-        Assert.True(cjk.Atlas.Height > height);
+        var (width, height) = (first.Atlas!.Width, first.Atlas.Height);
+        int c = 0x4E01;
+        for (; cjk.AtlasPages.Count == 1 && c < 0x5800; c++) cjk.TryGetGlyph(c, out _);
+        Assert.Equal(2, cjk.AtlasPages.Count);
+        Assert.True(cjk.TryGetGlyph(c, out var later));
+        Assert.Same(cjk.AtlasPages[1], later.Atlas);
+        // The first page keeps its size, so texture coordinates taken before stay right, and its pixels.
+        Assert.Equal((width, height), (first.Atlas.Width, first.Atlas.Height));
         Assert.Equal(before, Snapshot(first));
     }
 

@@ -159,6 +159,34 @@ public sealed class TextTests : IDisposable
         }
     }
 
+    // Lines as laid out at size 20 (10 px a character) in a rect the given number of characters wide.
+    public static TheoryData<string, int, string[], bool> LineBreakCases => new()
+    {
+        // Japanese for children: a kana word stays whole; the line breaks at the space or at a kanji.
+        { "つづりのぼうけん 2", 9, ["つづりのぼうけん", "2"], false },
+        { "うちゅう りょこう", 6, ["うちゅう", "りょこう"], false },
+        { "学校のバンドでドラム", 5, ["学校の", "バンドで", "ドラム"], false },
+        { "学校のバンドでドラム", 6, ["学校のバンド", "でドラム"], false },
+        // Stops stay on the line of the character before them, even one past its end.
+        { "ぼくじょう。どうぶつ", 5, ["ぼくじょう。", "どうぶつ"], false },
+        // Korean breaks at spaces only, Chinese between any two characters.
+        { "숫자 세기 게임", 6, ["숫자 세기", "게임"], false },
+        { "숫자 세기 게임", 4, ["숫자", "세기", "게임"], false },
+        { "你有哪些套装", 4, ["你有哪些", "套装"], false },
+        // A word is broken inside only when it alone is wider than the line.
+        { "Rompecabezas uno", 12, ["Rompecabezas", "uno"], false },
+        { "Rompecabezas uno", 11, ["Rompecabeza", "s uno"], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LineBreakCases))]
+    public void LinesBreakBetweenWordsAndNeverInsideAKanaOrHangulWord(string value, int characters, string[] lines, bool brokeInsideWord)
+    {
+        var layout = Engine.UI.TextLayout.Build([new TextRun(value)], MonospaceGlyphs.Font(), 20, 1f, characters * 10, 1f);
+        Assert.Equal(lines, layout.Lines.Select(l => string.Concat(l.Glyphs.Select(g => g.Rune.ToString())).Trim()).ToArray());
+        Assert.Equal(brokeInsideWord, layout.BrokeInsideWord);
+    }
+
     [Fact]
     public void MissingGlyphsAreSkippedAndLogged()
     {

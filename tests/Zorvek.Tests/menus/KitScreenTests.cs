@@ -178,14 +178,18 @@ public sealed class KitScreenTests
     }
 
     [Theory]
-    [InlineData("english", false)]
-    [InlineData("german", true)]
-    [InlineData("spanish", false)]
-    public void InEnglishTagsShowOutsideEnglishAndALanguageWithoutARowFallsBackToEnglish(string language, bool shown)
+    [InlineData("detective", "english", false)]
+    [InlineData("detective", "german", false)]
+    [InlineData("animals", "french", false)]
+    [InlineData("farm", "slovenian", false)]
+    [InlineData("glyphet", "english", false)]
+    [InlineData("glyphet", "german", true)]
+    [InlineData("glyphet", "slovenian", true)]
+    public void TheEnglishWordsTagShowsOnlyWhereTheGamesWordsStayEnglish(string kit, string language, bool shown)
     {
         using var app = new MenuFixture();
         LanguageManager.SetActiveLanguage(language, false);
-        var screen = (EnglishTaggedGameSelectionScreen)app.OpenKitScreen("detective");
+        var screen = (EnglishTaggedGameSelectionScreen)app.OpenKitScreen(kit);
         Assert.NotEmpty(screen.InEnglishTags);
         Assert.All(screen.InEnglishTags, tag => Assert.Equal(shown, tag.ActiveSelf));
     }

@@ -18,7 +18,7 @@ namespace Zorvek.ContentBuilder;
 /// A game whose record, files and recipe did not change since the last build (the build index holds its fingerprint and
 /// each of its bundles' size, time and hash) keeps its bundles unread.
 /// </remarks>
-public sealed class CatalogueBuild(ContentBuildOptions options, BuildIndex index)
+public sealed class CatalogueBuild(ContentBuildOptions options, BuildIndex index, PictureStage? pictures = null)
 {
     public const string SourceFolder = "catalogue";
     public const string ListFile = "catalogue.json";
@@ -112,7 +112,10 @@ public sealed class CatalogueBuild(ContentBuildOptions options, BuildIndex index
         foreach (string category in listed.Select(g => g.Category).Where(IsSafeName).Distinct())
         {
             // The kit screens' new-games picture of each category, among the app's resources.
-            byte[] badge = PlaceholderPainter.Paint(new PlaceholderImage { Name = category + NewGamesSprite, Width = 160, Height = 160, Shape = "circle", Words = "new games" }, NewGamesColour);
+            // A picture without words: the kit screen writes "new games" over it in the family's language.
+            string badgeName = category + NewGamesSprite;
+            byte[] badge = PlaceholderPainter.Paint(new PlaceholderImage { Name = badgeName, Width = 160, Height = 160, Shape = "circle", Words = "new games",
+                Picture = pictures?.PictureFor(SourceFolder, badgeName) ?? "", Colour = NewGamesColour }, NewGamesColour, pictures?.Set);
             ContentBuild.WriteIfChanged(Path.Combine(options.ResourcesFolder, category + NewGamesSprite + ".png"), badge);
         }
         var manifestIndex = new BundleIndex { Name = ContentBuild.ManifestName };
@@ -148,6 +151,8 @@ public sealed class CatalogueBuild(ContentBuildOptions options, BuildIndex index
         Text(ContentBuild.BuilderVersion + (options.Developer ? " developer" : ""));
         Text(Listed(game));
         Text(recipe);
+        // A new picture row for the tile repaints it.
+        Text("icon " + (pictures?.PictureFor(SourceFolder, game.BundleID + "_icon") ?? ""));
         string folder = Path.Combine(options.ContentFolder, game.BundleID);
         if (Directory.Exists(folder))
         {
@@ -203,7 +208,10 @@ public sealed class CatalogueBuild(ContentBuildOptions options, BuildIndex index
         }
         foreach ((string path, byte[] bytes) in made.Main) files.TryAdd(path, bytes);
         string colour = game.Colour.Length > 0 ? game.Colour : "#7F7F7F";
-        byte[] icon = PlaceholderPainter.Paint(new PlaceholderImage { Name = game.BundleID + "_icon", Width = 256, Height = 256, Shape = "round", Words = game.Title }, colour);
+        // The tile's picture, with no words: the tile writes the game's name under it in the family's language.
+        string iconName = game.BundleID + "_icon";
+        byte[] icon = PlaceholderPainter.Paint(new PlaceholderImage { Name = iconName, Width = 256, Height = 256, Shape = "round", Words = game.Title,
+            Picture = pictures?.PictureFor(SourceFolder, iconName) ?? "", Colour = colour }, colour, pictures?.Set);
         files[game.BundleID + "_icon.png"] = icon;
         game.LatestKey = game.BundleID + "_key_" + Fingerprint(game, files);
         files[game.LatestKey + ".txt"] = Encoding.UTF8.GetBytes(game.BundleID);

@@ -56,7 +56,7 @@ public sealed class ContentBuild
         List<BundleTarget> all = BundleCatalog.All(BundleCatalog.ReadKeys(options.KeysPath));
         var targets = all.Where(t => options.Only is null || options.Only.Contains(t.Source)).ToList();
         var recipes = ReadRecipes(targets.Select(t => t.Source).Distinct(), report);
-        var catalogue = CatalogueBuild.IsWanted(options) ? new CatalogueBuild(options, index) : null;
+        var catalogue = CatalogueBuild.IsWanted(options) ? new CatalogueBuild(options, index, pictures) : null;
         var catalogueRecipes = ReadRecipes(catalogue?.RecipeSources(report) ?? [], report);
 
         TextStage? texts = ApplyTexts(recipes, catalogueRecipes, report);

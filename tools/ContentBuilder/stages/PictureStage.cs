@@ -50,6 +50,16 @@ public sealed class PictureStage
         return recipe;
     }
 
+    /// <summary>The picture the table gives an image drawn outside a recipe (the catalogue's icons), or "" when none
+    /// does; it is reported as a recipe's image is.</summary>
+    public string PictureFor(string source, string name, string words = "")
+    {
+        string? picture = table.Find(name, words);
+        string found = picture is not null && set.Has(picture) ? picture : "";
+        entries[source + "/" + name] = found.Length > 0 ? found : NoMatch;
+        return found;
+    }
+
     /// <summary>One line per asset, "bundle/asset: picture", "no match" or "scene", after a summary line.</summary>
     public IEnumerable<string> ReportLines()
     {

@@ -1,59 +1,70 @@
 namespace Zorvek.Engine.Backends.Raylib;
 
 /// <summary>
-/// A growing texture that glyph images are packed into in rows; when full it doubles in height,
-/// keeping what is already placed, so atlas rectangles stay valid.
+/// Fixed-size textures that glyph images are packed into in rows; when a page is full the next glyph opens a new
+/// page. A placed glyph's page and rect never change, so triangles built earlier (whose texture coordinates are
+/// fractions of their page's size) keep drawing that glyph while later glyphs are added.
 /// </summary>
 internal sealed class GlyphAtlas
 {
     private const int Padding = 1;
-    private const int MaxHeight = 8192;
+    private const int MaxPages = 32;
+    private readonly string name;
+    private readonly int pageWidth, pageHeight;
+    private readonly List<Texture2D> pages = new();
     private int penX = Padding, penY = Padding, rowHeight;
 
-    public GlyphAtlas(string name, int width = 512, int height = 256)
+    public GlyphAtlas(string name, int pageWidth = 1024, int pageHeight = 512)
     {
-        Texture = new Texture2D(width, height, name);
-        // Transparent white, so filtering at glyph edges does not pull in a dark fringe.
-        Texture.Fill(new Color(1, 1, 1, 0));
+        this.name = name;
+        this.pageWidth = pageWidth;
+        this.pageHeight = pageHeight;
+        OpenPage();
     }
 
-    public Texture2D Texture { get; }
+    /// <summary>The pages so far, oldest first; the last one takes new glyphs.</summary>
+    public IReadOnlyList<Texture2D> Pages => pages;
+
+    public Texture2D Current => pages[^1];
 
     /// <summary>Copies a coverage image (one byte per pixel) in as white with that alpha; null when there is no room.</summary>
-    public Rect? Add(ReadOnlySpan<byte> coverage, int width, int height)
+    public (Texture2D Page, Rect Rect)? Add(ReadOnlySpan<byte> coverage, int width, int height)
     {
-        if (width + 2 * Padding > Texture.Width) return null;
-        if (penX + width + Padding > Texture.Width)
+        if (width + 2 * Padding > pageWidth || height + 2 * Padding > pageHeight) return null;
+        if (penX + width + Padding > pageWidth)
         {
             penX = Padding;
             penY += rowHeight + Padding;
             rowHeight = 0;
         }
-        while (penY + height + Padding > Texture.Height)
-            if (!Grow()) return null;
-        byte[] pixels = Texture.Pixels;
+        if (penY + height + Padding > pageHeight)
+        {
+            if (pages.Count >= MaxPages) return null;
+            OpenPage();
+        }
+        Texture2D page = Current;
+        byte[] pixels = page.Pixels;
         for (int y = 0; y < height; y++)
         for (int x = 0; x < width; x++)
         {
-            int i = ((penY + y) * Texture.Width + penX + x) * 4;
+            int i = ((penY + y) * pageWidth + penX + x) * 4;
             pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
             pixels[i + 3] = coverage[y * width + x];
         }
         var rect = new Rect(penX, penY, width, height);
         penX += width + Padding;
         rowHeight = Math.Max(rowHeight, height);
-        Texture.Apply();
-        return rect;
+        page.Apply();
+        return (page, rect);
     }
 
-    private bool Grow()
+    private void OpenPage()
     {
-        int newHeight = Texture.Height * 2;
-        if (newHeight > MaxHeight) return false;
-        var bigger = new byte[Texture.Width * newHeight * 4];
-        for (int i = 0; i < bigger.Length; i += 4) bigger[i] = bigger[i + 1] = bigger[i + 2] = 255;
-        Texture.Pixels.CopyTo(bigger, 0);
-        Texture.SetPixels(bigger, Texture.Width, newHeight);
-        return true;
+        var page = new Texture2D(pageWidth, pageHeight, pages.Count == 0 ? name : $"{name} {pages.Count + 1}");
+        // Transparent white, so filtering at glyph edges does not pull in a dark fringe.
+        page.Fill(new Color(1, 1, 1, 0));
+        pages.Add(page);
+        penX = penY = Padding;
+        rowHeight = 0;
     }
 }

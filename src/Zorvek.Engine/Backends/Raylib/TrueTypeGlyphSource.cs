@@ -8,7 +8,7 @@ using Image = Raylib_cs.Image;
 
 /// <summary>
 /// Glyphs of a TrueType/OpenType file, rasterised on the CPU by raylib at a base size when a
-/// character is first asked for and packed into a growing atlas. Needs no window.
+/// character is first asked for and packed into atlas pages. Needs no window.
 /// </summary>
 public sealed class TrueTypeGlyphSource : IGlyphSource, IDisposable
 {
@@ -44,8 +44,8 @@ public sealed class TrueTypeGlyphSource : IGlyphSource, IDisposable
 
     public float Descent { get; }
 
-    /// <summary>The atlas the glyphs are packed into (it grows as characters are added).</summary>
-    public Texture2D Atlas => atlas.Texture;
+    /// <summary>The atlas pages the glyphs are packed into, oldest first (a new one opens when the last is full).</summary>
+    public IReadOnlyList<Texture2D> AtlasPages => atlas.Pages;
 
     /// <summary>How many characters have been rasterised so far.</summary>
     public int RasterisedCount => glyphs.Count(g => g.Value is not null);
@@ -98,14 +98,14 @@ public sealed class TrueTypeGlyphSource : IGlyphSource, IDisposable
             var offset = new Vector2(info->OffsetX, info->OffsetY - ascentPixels);
             float advance = info->AdvanceX > 0 ? info->AdvanceX : w;
             if (image.Data == null || w <= 0 || h <= 0 || image.Format != PixelFormat.UncompressedGrayscale || IsBlank(image))
-                return new GlyphInfo(atlas.Texture, default, offset, Vector2.Zero, advance);
-            Rect? rect = atlas.Add(new ReadOnlySpan<byte>(image.Data, w * h), w, h);
-            if (rect is null)
+                return new GlyphInfo(atlas.Current, default, offset, Vector2.Zero, advance);
+            var placed = atlas.Add(new ReadOnlySpan<byte>(image.Data, w * h), w, h);
+            if (placed is not { } at)
             {
-                Log.Error($"Glyph atlas {atlas.Texture.Name} is full; U+{codepoint:X4} is left out");
+                Log.Error($"Glyph atlas {atlas.Current.Name} is full; U+{codepoint:X4} is left out");
                 return null;
             }
-            return new GlyphInfo(atlas.Texture, rect.Value, offset, new Vector2(w, h), advance);
+            return new GlyphInfo(at.Page, at.Rect, offset, new Vector2(w, h), advance);
         }
         finally
         {

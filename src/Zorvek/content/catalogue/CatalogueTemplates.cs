@@ -50,8 +50,12 @@ internal static class CatalogueTemplates
         controller.mainIconsHLayout = icons;
         controller.showGroupOnStart = true;
         Image badge = PopupUi.Rect(mainPanel, "BrandNewGames", new Vector2(0.03f, 0.52f), new Vector2(0.17f, 0.72f), Color.White).GetComponent<Image>()!;
-        (badge.RaycastTarget, badge.PreserveAspect) = (false, true);
+        badge.PreserveAspect = true;
         controller.brandNewGamesIcon = badge;
+        // The picture carries no words: its caption is the family's language, and a tap brings the catalogue's games up anew.
+        Text caption = PopupUi.Label(badge.Transform, "Text", "New games", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
+        (caption.ResizeTextForBestFit, caption.ResizeTextMinSize, caption.ResizeTextMaxSize) = (true, 10, 18);
+        badge.GameObject.AddComponent<Button>().OnClick.AddListener(controller.RefreshSubscribedGameButtons);
         return controller;
     }
 

@@ -11,6 +11,8 @@ public sealed class AppCommonPicture : Behaviour
     public const float CaptionShare = 0.3f;
 
     public string pictureName = "";
+    /// <summary>How high the caption may reach when no picture shows (a tag in the top band stops it lower).</summary>
+    public float captionTop = 1f;
     public Image? picture;
     public Text? caption;
 
@@ -42,10 +44,11 @@ public sealed class AppCommonPicture : Behaviour
         if (caption == null) return;
         var box = (RectTransform)caption.Transform;
         box.AnchorMin = Vector2.Zero;
-        box.AnchorMax = new Vector2(1f, pictured ? CaptionShare : 1f);
+        box.AnchorMax = new Vector2(1f, pictured ? CaptionShare : captionTop);
         // A single long word shrinks to fit instead of breaking across lines.
         caption.ResizeTextForBestFit = true;
-        caption.ResizeTextMinSize = 12;
+        // Small enough for a long German compound on a count icon to stay whole.
+        caption.ResizeTextMinSize = 9;
         caption.ResizeTextMaxSize = caption.FontSize;
     }
 }

@@ -73,8 +73,7 @@ internal static class CountScreenTemplates
         Button icon = PopupUi.Button(group, "game_" + game, caption, new Vector2(0.15f, 0f), new Vector2(0.85f, 1f), PopupUi.Blue);
         icon.OnClick.AddListener(onClick);
         AppCommonPicture.Add(icon, PicturePrefix + picture);
-        englishTag = PopupUi.Rect(icon.Transform, game, new Vector2(0f, 0f), new Vector2(1f, 0.2f), PopupUi.Grey).GameObject;
-        PopupUi.Label(englishTag.Transform, "Text", "in English", 14, Vector2.Zero, Vector2.One);
+        englishTag = EnglishWordsTag.Add(icon, game, left: 0f);
         Image overlay = PopupUi.Rect(icon.Transform, "DownloadOverlay", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;
         overlay.Type = ImageType.Filled;
         PopupUi.Rect(overlay.Transform, "Outline", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 1f, 1f, 0.3f));

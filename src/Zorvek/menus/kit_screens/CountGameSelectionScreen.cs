@@ -122,9 +122,7 @@ public sealed class CountGameSelectionScreen : BaseGameSelectionScreen
             ("melka", melkaInEnglishTag), ("fzm", fzmInEnglishTag), ("tallixv2", tallixInEnglishTag),
             ("space", orbixInEnglishTag), ("corvin", corvinInEnglishTag),
         ];
-        bool hasRow = gamesAvailableInlanguages.TryGetValue(language, out List<string>? games);
-        foreach ((string game, GameObject? tag) in tags)
-            tag?.SetActive(language != "english" && hasRow && !games!.Contains(game));
+        foreach ((string game, GameObject? tag) in tags) tag?.SetActive(EnglishWordsTag.Shown(language, gamesAvailableInlanguages, game));
     }
 
     /// <summary>Shows the main panel again and sets its downloadable games up anew.</summary>

@@ -1,13 +1,20 @@
-/// <summary>A kit screen whose games are played in English outside a few languages, marked by a tag on each icon.</summary>
+/// <summary>
+/// A kit screen whose icons carry the English-words tag. These kits' games take their texts from the family's
+/// language in every language the app has, so each row lists every game of the kit; a screen whose games keep
+/// English words (the letters kit) empties its rows.
+/// </summary>
 public abstract class EnglishTaggedGameSelectionScreen : BaseGameSelectionScreen
 {
-    private static readonly string[] LanguagesWithRows =
-        ["chinese", "french", "japanese", "german", "korean", "polish", "dutch", "swedish", "danish", "norwegian", "traditional_chinese", "russian", "czech"];
-
     public GameObject[] InEnglishTags = [];
 
-    /// <summary>Per language, the games played in that language; every row of these kits is empty.</summary>
-    public readonly Dictionary<string, List<string>> gamesAvailableInlanguages = LanguagesWithRows.ToDictionary(l => l, _ => new List<string>());
+    /// <summary>Per language but English, the games played in that language.</summary>
+    public readonly Dictionary<string, List<string>> gamesAvailableInlanguages;
+
+    protected EnglishTaggedGameSelectionScreen()
+    {
+        string[] games = GameRoutingTable.All.Where(r => r.Kit == KitKey && r.HasBundle).Select(r => r.GameKey).ToArray();
+        gamesAvailableInlanguages = LanguageManager.LanguageList.Where(l => l != LanguageManager.English).ToDictionary(l => l, _ => games.ToList());
+    }
 
     public override SelectionVariant Variant => SelectionVariant.Gated;
 
@@ -17,20 +24,11 @@ public abstract class EnglishTaggedGameSelectionScreen : BaseGameSelectionScreen
         ShowHideEnglishTags();
     }
 
-    /// <summary>English hides every tag; another language shows them all but those of its own games. A language
-    /// without a row is treated as English rather than failing.</summary>
+    /// <summary>Each tag shows by <see cref="EnglishWordsTag.Shown"/>; its object is named after its game.</summary>
     public void ShowHideEnglishTags()
     {
         string language = LanguageManager.ActiveLanguage;
-        if (language == "english" || !gamesAvailableInlanguages.TryGetValue(language, out List<string>? games))
-        {
-            foreach (GameObject tag in InEnglishTags) tag?.SetActive(false);
-            return;
-        }
-        foreach (GameObject tag in InEnglishTags) tag?.SetActive(true);
-        foreach (string game in games)
-        {
-            if (InEnglishTags.FirstOrDefault(t => t != null && t.Name == game) is { } tag) tag.SetActive(false);
-        }
+        foreach (GameObject tag in InEnglishTags)
+            tag?.SetActive(EnglishWordsTag.Shown(language, gamesAvailableInlanguages, tag.Name));
     }
 }

@@ -26,11 +26,8 @@ public sealed class GlyphetGameSelectionScreen : EnglishTaggedGameSelectionScree
 
     public GlyphetGameSelectionScreen()
     {
-        string[] chineseFrenchJapanese = ["cat", "fish", "pembrik", "puzzle", "dino", "caveman"];
-        foreach (string language in new[] { "chinese", "french", "japanese" }) gamesAvailableInlanguages[language].AddRange(chineseFrenchJapanese);
-        gamesAvailableInlanguages["german"].AddRange(["cat", "caveman"]);
-        gamesAvailableInlanguages["korean"].Add("caveman");
-        gamesAvailableInlanguages["dutch"].AddRange(["cat", "fish", "pembrik", "pembrik2", "puzzle", "dino", "caveman", "crossword"]);
+        // Every letters game asks the child to spell English words, whatever the language of its texts.
+        foreach (List<string> games in gamesAvailableInlanguages.Values) games.Clear();
     }
 
     public override string KitKey => "glyphet";

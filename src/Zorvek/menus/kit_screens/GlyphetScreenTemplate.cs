@@ -36,8 +36,11 @@ internal static class GlyphetScreenTemplate
             var max = min + new Vector2(0.21f, 0.42f);
             if (main[i] is { } route) Game(screen, icons, route, min, max, englishTags, phonicsTags);
             else
-                PopupUi.Button(icons, "game_" + GlyphetGameSelectionScreen.LifeOfIndex, "Life of...", min, max, PopupUi.Blue)
-                    .OnClick.AddListener(() => screen.GameButtonClicked(GlyphetGameSelectionScreen.LifeOfIndex));
+            {
+                Button lifeOfButton = PopupUi.Button(icons, "game_" + GlyphetGameSelectionScreen.LifeOfIndex, GameIconLooks.LettersLifeOf.Name, min, max, PopupUi.Blue);
+                lifeOfButton.OnClick.AddListener(() => screen.GameButtonClicked(GlyphetGameSelectionScreen.LifeOfIndex));
+                AppCommonPicture.Add(lifeOfButton, GameIconLooks.LettersLifeOf.Picture);
+            }
         }
 
         // The life-of panel covers the icons while it is open.
@@ -67,13 +70,14 @@ internal static class GlyphetScreenTemplate
         List<GameObject> englishTags, List<GameObject> phonicsTags)
     {
         Button icon = KitScreenTemplates.Icon(screen, parent, route, min, max, englishTags);
-        GameObject phonics = PopupUi.Rect(icon.Transform, "PhonicsTag", new Vector2(0f, 0.8f), new Vector2(0.6f, 1f), new Color(0.55f, 0.3f, 0.8f)).GameObject;
+        // Left of the English-words tag in the top band.
+        GameObject phonics = PopupUi.Rect(icon.Transform, "PhonicsTag", new Vector2(0f, EnglishWordsTag.BandBottom), new Vector2(0.48f, 1f), new Color(0.55f, 0.3f, 0.8f)).GameObject;
         PopupUi.Label(phonics.Transform, "Text", "phonics", 14, Vector2.Zero, Vector2.One).Color = Color.White;
         phonicsTags.Add(phonics);
         GameObject highlight = PopupUi.Rect(icon.Transform, GlyphetGameSelectionScreen.HighlightName, new Vector2(-0.04f, -0.04f), new Vector2(1.04f, 1.04f),
             new Color(1f, 0.85f, 0.1f, 0.35f)).GameObject;
         highlight.SetActive(false);
-        GameObject badge = PopupUi.Rect(icon.Transform, GlyphetGameSelectionScreen.GiftBadgeName, new Vector2(0.72f, 0.72f), new Vector2(1.02f, 1.02f), new Color(0.9f, 0.2f, 0.3f)).GameObject;
+        GameObject badge = PopupUi.Rect(icon.Transform, GlyphetGameSelectionScreen.GiftBadgeName, new Vector2(0.76f, 0.5f), new Vector2(1.02f, 0.78f), new Color(0.9f, 0.2f, 0.3f)).GameObject;
         PopupUi.Label(badge.Transform, "Text", "gift", 14, Vector2.Zero, Vector2.One).Color = Color.White;
         badge.SetActive(false);
         var skeletonObject = new GameObject("IconSkeleton", icon.Transform);

@@ -7,15 +7,6 @@ internal static class KitScreenTemplates
     private const int IconColumns = 4;
     private const float IconsTop = 0.8f, IconsBottom = 0.16f;
 
-    /// <summary>The games a child tells apart by a picture and a name of their own, in place of the bundle's name.</summary>
-    private static readonly Dictionary<string, (string Name, string Picture)> Looks = new()
-    {
-        ["zorvek_coding_game_1"] = ("Armadillo Trail", "coding_game_1"),
-        ["zorvek_coding_game_2"] = ("Truck Roads", "coding_game_2"),
-        ["zorvek_coding_game_3"] = ("Star Robot", "coding_game_3"),
-        ["zorvek_coding_game_4"] = ("Seed Dash", "coding_game_4"),
-    };
-
     [Template(P + "catapult_game_select_screen_4")]
     public static GameObject Catapult(Transform? parent) => Build<CatapultGameSelectionScreen>("catapult_game_select_screen_4", "Catapult games", parent);
 
@@ -64,16 +55,12 @@ internal static class KitScreenTemplates
     /// <summary>One game icon that raises its index, with its in-English tag and its download overlay where the screen has them.</summary>
     internal static Button Icon(KitGameSelectionScreen screen, Transform parent, GameRoute route, Vector2 min, Vector2 max, List<GameObject> englishTags, string? displayName = null)
     {
-        Button icon = PopupUi.Button(parent, "game_" + route.Index, displayName ?? Caption(route), min, max, PopupUi.Blue);
-        if (Looks.TryGetValue(route.GameKey, out var look)) AppCommonPicture.Add(icon, look.Picture);
+        var look = GameIconLooks.Of(route);
+        Button icon = PopupUi.Button(parent, "game_" + route.Index, displayName ?? look?.Name ?? DefaultBundleItemLists.DisplayName(route.GameKey) ?? "", min, max, PopupUi.Blue);
+        if (look is { } pictured) AppCommonPicture.Add(icon, pictured.Picture);
         int index = route.Index;
         icon.OnClick.AddListener(() => screen.GameButtonClicked(index));
-        if (screen is EnglishTaggedGameSelectionScreen)
-        {
-            GameObject tag = PopupUi.Rect(icon.Transform, route.GameKey, new Vector2(0f, 0f), new Vector2(1f, 0.2f), PopupUi.Grey).GameObject;
-            PopupUi.Label(tag.Transform, "Text", "in English", 14, Vector2.Zero, Vector2.One);
-            englishTags.Add(tag);
-        }
+        if (screen is EnglishTaggedGameSelectionScreen) englishTags.Add(EnglishWordsTag.Add(icon, route.GameKey));
         if (!route.HasBundle || screen is not BaseGameSelectionScreen withBundles) return icon;
         Image overlay = PopupUi.Rect(icon.Transform, "DownloadOverlay", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;
         overlay.Type = ImageType.Filled;
@@ -88,8 +75,4 @@ internal static class KitScreenTemplates
         PopupUi.Button(card, "MenuButton", "Kits", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.MenuButtonClicked);
         PopupUi.Button(card, "HelpButton", "?", new Vector2(0.85f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Grey).OnClick.AddListener(screen.HelpButtonClicked);
     }
-
-    // The game's display name, which the label looks up in the family's language; never its key or its scene.
-    private static string Caption(GameRoute route) =>
-        Looks.TryGetValue(route.GameKey, out var look) ? look.Name : DefaultBundleItemLists.DisplayName(route.GameKey) ?? "";
 }

@@ -94,6 +94,31 @@ public sealed class CountGameSelectionScreenTests
     }
 
     [Fact]
+    public void TheIconsStandInTheSameOrderOnEveryVisit()
+    {
+        using var app = new MenuFixture();
+        string Seen(CountGameSelectionScreen screen)
+        {
+            app.Step(2);
+            var icons = screen.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name.StartsWith("game_", StringComparison.Ordinal));
+            return string.Join(" ", icons.OrderBy(b => ((RectTransform)b.Transform).GetWorldCorners()[0].X).Select(b => b.GameObject.Name));
+        }
+        CountGameSelectionScreen screen = Open(app, "KINDERGARTEN");
+        string first = Seen(screen);
+        Assert.Equal("game_space game_fzm game_tallixv2 game_melka game_corvin", first);
+        // Home by the screen's own button, and back.
+        screen.MenuButtonClicked();
+        app.RunFor(CountGameSelectionScreen.MenuDelaySeconds + 0.5f);
+        screen = Open(app, "KINDERGARTEN");
+        Assert.Equal(first, Seen(screen));
+        screen.MenuButtonClicked();
+        app.RunFor(CountGameSelectionScreen.MenuDelaySeconds + 0.5f);
+        CountGameSelectionScreen third = Open(app, "KINDERGARTEN");
+        third.subscriptionPanel!.GetComponent<MgSubUIController>()!.RefreshSubscribedGameButtons();
+        Assert.Equal(first, Seen(third));
+    }
+
+    [Fact]
     public void NorwegianDecorationsShowAtTheirOwnPlace()
     {
         using var app = new MenuFixture();

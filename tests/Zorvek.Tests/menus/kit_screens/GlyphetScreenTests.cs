@@ -23,12 +23,11 @@ public sealed class GlyphetScreenTests
     }
 
     [Theory]
-    [InlineData("german", "cat,caveman")]
-    [InlineData("korean", "caveman")]
-    [InlineData("polish", "")]
+    [InlineData("german", "")]
+    [InlineData("korean", "")]
+    [InlineData("spanish", "")]
     [InlineData("english", "puzzle,dino,cat,fish,pembrik,caveman,crossword,detective,pembrik2")]
-    [InlineData("spanish", "puzzle,dino,cat,fish,pembrik,caveman,crossword,detective,pembrik2")]
-    public void InEnglishTagsShowButForTheGamesPlayedInTheLanguage(string language, string hiddenList)
+    public void EveryLettersGameIsTaggedAsAskingEnglishWordsInEveryLanguageButEnglish(string language, string hiddenList)
     {
         using var app = new MenuFixture();
         LanguageManager.SetActiveLanguage(language, false);

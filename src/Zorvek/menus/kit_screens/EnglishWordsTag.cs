@@ -1,0 +1,34 @@
+using Zorvek.Popups;
+
+/// <summary>
+/// The small tag that tells a family a game's words stay English: shown in a language other than English for a game
+/// the screen does not list as played in that language, and drawn in the icon's top band above the picture, never
+/// over the game's name.
+/// </summary>
+public static class EnglishWordsTag
+{
+    /// <summary>The tag's band along the icon's top; the picture ends below it.</summary>
+    public const float BandBottom = 0.8f;
+
+    /// <summary>The one rule: tagged outside English unless the game is played in the language (a language without a row
+    /// of its own is taken as English).</summary>
+    public static bool Shown(string language, IReadOnlyDictionary<string, List<string>> playedIn, string game) =>
+        language != LanguageManager.English && playedIn.TryGetValue(language, out List<string>? games) && !games.Contains(game);
+
+    /// <summary>Adds the tag (inactive until the screen decides) to an icon, on the right of the top band.</summary>
+    public static GameObject Add(Button icon, string name, float left = 0.5f)
+    {
+        GameObject tag = PopupUi.Rect(icon.Transform, name, new Vector2(left, BandBottom), new Vector2(1f, 1f), PopupUi.Grey).GameObject;
+        Text label = PopupUi.Label(tag.Transform, "Text", "in English", 14, Vector2.Zero, Vector2.One);
+        (label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (true, 8, 14);
+        // The picture, and the name while no picture shows, give the band up to the tag.
+        if (icon.GameObject.GetComponent<AppCommonPicture>() is { } shown)
+        {
+            shown.captionTop = BandBottom;
+            if (shown.picture?.RectTransform is { } picture) picture.AnchorMax = new Vector2(picture.AnchorMax.X, Math.Min(picture.AnchorMax.Y, BandBottom - 0.02f));
+            shown.Refresh();
+        }
+        tag.SetActive(false);
+        return tag;
+    }
+}
