@@ -12,10 +12,11 @@ public static class PobbleCellAnimations
         var controller = new AnimatorController(name);
         controller.AddParameter(PobbleGridManager.IS_PRESSED_BOOL, AnimatorParameterType.Bool);
         controller.AddParameter(PobbleGridManager.HIGHLIGHT_BOOL, AnimatorParameterType.Bool);
-        AnimatorState idle = controller.AddState(Idle);
+        // Idle holds the built size, so a pillow the aim has left or a creature has left settles back down.
+        AnimatorState idle = controller.AddState(Idle, Pose(Idle, Vector3.One));
         AnimatorState pressed = controller.AddState(Pressed, Pose(Pressed, new Vector3(1f, 0.5f, 1f)));
         AnimatorState lit = controller.AddState(Lit, Pose(Lit, new Vector3(1.08f, 1.4f, 1.08f)));
-        pressed.Loop = lit.Loop = true;
+        idle.Loop = pressed.Loop = lit.Loop = true;
         // Pressing wins over lighting: a pillow under a creature stays flat while the aim passes over it.
         idle.AddTransition(pressed).When(PobbleGridManager.IS_PRESSED_BOOL);
         idle.AddTransition(lit).When(PobbleGridManager.HIGHLIGHT_BOOL);
