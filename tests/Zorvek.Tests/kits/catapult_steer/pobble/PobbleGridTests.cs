@@ -150,17 +150,19 @@ public sealed class PobbleGridTests : IDisposable
     public void APillowTheAimHasLeftSettlesBackToItsSize()
     {
         Transform pillow = grid.gridRows[2].columns[1].transform.Find("Pillow")!;
-        Vector3 built = pillow.LocalScale;
+        Vector3 built = PobbleGridBuilder.PillowScale(1.5f);
+        void AtBuiltSize() => Assert.True(Vector3.Distance(built, pillow.LocalScale) < 1e-4f, $"the pillow is {pillow.LocalScale}, built {built}");
+        AtBuiltSize();
         grid.UpdateGridHighlight(CellCentre(2, 1));
         host.RunFor(0.3f);
-        Assert.True(pillow.LocalScale.Y > built.Y * 1.2f, "the lit pillow did not rise");
+        Assert.True(pillow.LocalScale.Y > built.Y * 1.2f && pillow.LocalScale.Y < built.Y * 2f, $"the lit pillow is {pillow.LocalScale.Y} high");
         grid.UpdateGridHighlight(CellCentre(2, 2));
         host.RunFor(0.3f);
-        Assert.Equal(built, pillow.LocalScale);
+        AtBuiltSize();
         grid.OnGridArrive(2, 1);
         host.RunFor(0.3f);
         grid.OnGridLeave(2, 1);
         host.RunFor(0.3f);
-        Assert.Equal(built, pillow.LocalScale);
+        AtBuiltSize();
     }
 }
