@@ -12,8 +12,8 @@ public sealed class SteerMouseWindowTests
         string[] stops = MouseWalk.Run(display, environment, "SteerWalkthrough", 20000);
         Assert.Equal(
             new[] { "main scene", "kit menu", "steer kit screen", "basic game", "basket steered right", "steer kit screen again",
-                "try-out scene", "arrow turned left", "water sprays", "kit menu again",
-                "steer kit screen", "flying game", "plane turns right", "kit menu at the end", "done" }.Select(s => "walk: " + s).ToArray(),
+                "try-out scene", "arrow turned left", "water sprays", "steer kit screen once more",
+                "flying game", "plane turns right", "steer kit screen at the end", "done" }.Select(s => "walk: " + s).ToArray(),
             stops);
     }
 
@@ -24,7 +24,7 @@ public sealed class SteerMouseWindowTests
         var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
         string[] stops = MouseWalk.Run(display, environment, "SteerDriveWalkthrough", 20000);
         Assert.Equal(
-            new[] { "main scene", "kit menu", "steer kit screen", "toy-land drive", "vehicle drives forward", "kit menu again",
+            new[] { "main scene", "kit menu", "steer kit screen", "toy-land drive", "vehicle drives forward", "steer kit screen again", "kit menu again",
                 "Mars demo", "rover drives", "kit menu at the end", "done" }.Select(s => "walk: " + s).ToArray(),
             stops);
     }
@@ -40,7 +40,7 @@ public sealed class SteerMouseWindowTests
         string[] stops = MouseWalk.Run(display, environment, "SteerKitWalkthrough", 20000);
         Assert.Equal(
             new[] { "main scene", "kit menu", "steer kit screen", "basic game", "kit panel open", "wheel seen", "basket steered right",
-                "basket steered left", "steer kit screen again", "try-out scene", "wheel tilted", "water sprays", "kit menu at the end", "done" }.Select(s => "walk: " + s).ToArray(),
+                "basket steered left", "steer kit screen again", "try-out scene", "wheel tilted", "water sprays", "steer kit screen at the end", "done" }.Select(s => "walk: " + s).ToArray(),
             stops);
     }
 }

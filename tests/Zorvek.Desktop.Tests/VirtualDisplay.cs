@@ -131,6 +131,12 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The key paced by the app's frames with the pointer resting at a window point ("x,y"), for what acts on the key under the pointer.</summary>
     public void Key(string name, RunningDesktopApp app, string at) => Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames), at);
 
+    /// <summary>A key pressed and let go at once, as a quick tap of a finger: both may reach the app between two of its frames.</summary>
+    public void QuickKey(string name) => Xdotool("windowfocus", Window(), "key", "--delay", "0", name);
+
+    /// <summary>A key held down or let go on the window, which takes the focus first; the caller paces it.</summary>
+    public void Hold(string name, bool down) => Xdotool("windowfocus", Window(), down ? "keydown" : "keyup", name);
+
     /// <summary>
     /// The key again on a window that has the focus already (a <see cref="Key(string, RunningDesktopApp, string)"/> before it),
     /// the pointer resting at a window point: held until the app has drawn two frames and let go for two more, so each

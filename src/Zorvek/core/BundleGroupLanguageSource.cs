@@ -30,6 +30,7 @@ public sealed class BundleGroupLanguageSource : ILanguageBundleSource
             "animals" => config.animalsBundleGroup,
             "coding" => config.codingBundleGroup,
             "farm" => config.farmBundleGroup,
+            "catapult" => config.catapultBundleGroup,
             _ => null,
         };
     }

@@ -74,6 +74,24 @@ public sealed class GameRoutingTests
     }
 
     [Theory]
+    [InlineData(1, "pobble", "introGo1", "PobbleGameScene")]
+    [InlineData(2, "marlo", "introGo1", "MarloGame")]
+    [InlineData(3, "waterfall", "waterfall_intro_go", "WaterfallGameScene")]
+    public void ACatapultGamesIntroAndItsSkipButtonShowFromTheFirstFramesAndTheSkipOpensTheGame(int index, string gameKey, string part, string scene)
+    {
+        using var app = new MenuFixture();
+        KitGameSelectionScreen screen = Ready(app, "catapult", gameKey);
+        screen.GameButtonClicked(index);
+        app.Step(3);
+        Assert.True(GameObject.Find(part) is { ActiveInHierarchy: true }, "no intro picture after the tap");
+        GameObject skip = GameObject.Find(Zorvek.Catapult.CatapultIntroTemplates.SkipButtonName)!;
+        Assert.True(skip.ActiveInHierarchy, "no skip button after the tap");
+        skip.GetComponent<Button>()!.Press();
+        app.RunFor(2f);
+        Assert.Equal(scene, SceneManager.ActiveScene.Name);
+    }
+
+    [Theory]
     [InlineData(1, 1, 1)]
     [InlineData(6, 2, 1)]
     [InlineData(7, 1, 2)]

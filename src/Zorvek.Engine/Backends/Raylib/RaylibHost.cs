@@ -136,6 +136,9 @@ public static class RaylibHost
         input.SetKey(KeyCode.Mouse0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetKey(KeyCode.Mouse1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetKey(KeyCode.Mouse2, RL.IsMouseButtonDown(MouseButton.Middle));
+        // A key pressed and let go between two polls is no longer down, but raylib queues its press: it counts once.
+        for (int rk = RL.GetKeyPressed(); rk != 0; rk = RL.GetKeyPressed())
+            if (RaylibKeyMap.KeyOf((KeyboardKey)rk) is { } pressed) input.SetKey(pressed, true);
         foreach (var (key, rk) in RaylibKeyMap.Keys) input.SetKey(key, RL.IsKeyDown(rk));
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) input.AddText(char.ConvertFromUtf32(c));
         float wheel = RL.GetMouseWheelMove();

@@ -7,6 +7,11 @@ internal static class RaylibKeyMap
 {
     public static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = Build();
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> ByRaylib = Keys.GroupBy(k => k.Raylib).ToDictionary(g => g.Key, g => g.First().Key);
+
+    /// <summary>The engine's key read from a raylib key; none for a key the engine does not know.</summary>
+    public static KeyCode? KeyOf(KeyboardKey raylib) => ByRaylib.TryGetValue(raylib, out KeyCode key) ? key : null;
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var list = new List<(KeyCode, KeyboardKey)>();

@@ -52,6 +52,12 @@ public sealed class CannonManager : Behaviour
     public bool scaleWithDistance;
     public float minScalePerc = 0.5f;
 
+    /// <summary>
+    /// Where the ring goes for the point the path meets, when a game snaps it onto a target (null keeps the point);
+    /// the shot lands where the ring is, so a game that snaps it judges the target the child saw lit.
+    /// </summary>
+    public Func<Vector3, Vector3?>? aimSnap;
+
     /// <summary>The detection clock, in seconds; the frame's time unless a test scripts it.</summary>
     public Func<float> clock = () => Time.Now;
 
@@ -352,6 +358,7 @@ public sealed class CannonManager : Behaviour
         if (scaleWithDistance)
             scale *= float.Lerp(1f, minScalePerc, Math.Clamp((landingTime - minTrajectoryTime) / (currTrajectoryTime - minTrajectoryTime), 0f, 1f));
         targetGroundScale = scale;
+        if (aimSnap?.Invoke(hit) is { } snapped) hit = snapped;
         if (groundHighlight != null) groundHighlight.Transform.SetPositionAndRotation(hit, hitRotation);
         OnGroundHighlightUpdate?.Invoke(CurrTargetPosition);
     }

@@ -409,6 +409,7 @@ public sealed partial class LoginManager
     private IEnumerator PlayCatapultIntro(GameRoute route)
     {
         BundleGroupClass? group = GameConfig.Instance?.catapultBundleGroup;
+        Zorvek.Catapult.CatapultIntroTemplates.Register();
         HideLoginCanvasAndPrepareForIntro();
         switch (route.Intro)
         {
@@ -482,7 +483,8 @@ public sealed partial class LoginManager
 
     private static GameObject? InstantiateIntroPart(BundleGroupClass? group, string template, string name)
     {
-        GameObject? part = group?.LoadAsset(template)?.Instantiate();
+        // The bundle's own part, else the app's packaged copy, so the intro never leaves the window empty.
+        GameObject? part = group?.LoadAsset(template)?.Instantiate() ?? Zorvek.Popups.AppCommonTemplates.Create(template, null);
         if (part is not null) part.Name = name;
         return part;
     }

@@ -1,7 +1,17 @@
+using Zorvek.Catapult;
+using Zorvek.Engine.UI;
+
 /// <summary>Draws the catapult's ground on the tutorial canvas: each 3D piece (targets, projectile, aim mark) is shown where a view from behind the catapult sees it.</summary>
 public sealed class CatapultGroundView : Behaviour
 {
     public readonly List<(Transform World, RectTransform Picture)> pieces = new();
+
+    /// <summary>The cannon whose path is drawn as a row of dots, each shown while the cannon shows its own.</summary>
+    public CannonManager? cannon;
+    public Transform? pathLayer;
+    public static readonly Color PathColor = new(1f, 1f, 1f, 0.9f);
+    public const float PathDotSize = 16f;
+    private int pathDots;
 
     /// <summary>The canvas offset of a ground point seen from behind the catapult: further away is higher and smaller.</summary>
     public static Vector3 Project(Vector3 world)
@@ -14,6 +24,14 @@ public sealed class CatapultGroundView : Behaviour
 
     protected override void LateUpdate()
     {
+        // The cannon makes its path's dots when it starts; each gets its picture once.
+        if (cannon != null && pathLayer != null)
+            for (; pathDots < cannon.TrajectoryObjects.Count; pathDots++)
+            {
+                RectTransform dot = SetupArt.Piece(pathLayer, "PathDot" + pathDots, new Vector2(PathDotSize, PathDotSize), Vector3.Zero, PathColor);
+                dot.GameObject.GetComponent<Image>()!.Sprite = Zorvek.PlayWithoutKit.SteerKitController.Disc();
+                pieces.Add((cannon.TrajectoryObjects[pathDots], dot));
+            }
         foreach ((Transform world, RectTransform picture) in pieces)
         {
             // A hidden piece (the projectile between shots) hides its picture too.

@@ -166,6 +166,6 @@ public sealed class CatapultMiniTutorialController : Behaviour
 
     private void SetInstruction(string text)
     {
-        if (insText != null) insText.Value = text;
+        if (insText != null) insText.Value = LanguageManager.GetTextValue(text, text);
     }
 }

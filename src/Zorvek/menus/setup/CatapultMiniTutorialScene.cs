@@ -79,6 +79,11 @@ public sealed class CatapultMiniTutorialScene : SceneBuilder
         // The cannon itself is the catapult games' rig; the canvas shows its highlight and projectile as pictures.
         CannonManager cannon = CatapultRig.Build(world.Transform, detector);
         foreach (MeshRenderer solid in cannon.GameObject.GetComponentsInChildren<MeshRenderer>(true)) solid.Enabled = false;
+        // The path's dots go under the catapult's picture, which stands where the cannon is, at the ground's near edge.
+        var path = new GameObject("PathPictures", root.Transform);
+        path.AddComponent<RectTransform>();
+        (view.cannon, view.pathLayer) = (cannon, path.Transform);
+        CatapultPicture(root.Transform, CatapultGroundView.Project(cannon.cannon!.Transform.Position));
         Picture(cannon.groundHighlight!.Transform, root.Transform, view, "GroundHighlight", new Vector2(40, 16), new Color(1f, 1f, 1f, 0.8f));
         Picture(cannon.projectile!, root.Transform, view, "Projectile", new Vector2(36, 36), new Color(0.3f, 0.2f, 0.15f));
         tutorial.cannonManager = cannon;
@@ -89,6 +94,25 @@ public sealed class CatapultMiniTutorialScene : SceneBuilder
         return tutorial;
     }
 
+    /// <summary>The catapult drawn from behind: a wooden base on wheels, its two posts and the arm with its cup.</summary>
+    private static void CatapultPicture(Transform canvas, Vector3 at)
+    {
+        RectTransform catapult = SetupArt.Piece(canvas, "CatapultPicture", new Vector2(220, 150), at + new Vector3(0, 40, 0), new Color(0f, 0f, 0f, 0f));
+        Color wood = CatapultRig.BaseColor, dark = CatapultRig.LeverColor;
+        SetupArt.Piece(catapult, "Base", new Vector2(200, 34), new Vector3(0, -40, 0), wood);
+        SetupArt.Piece(catapult, "LeftPost", new Vector2(22, 90), new Vector3(-60, 10, 0), dark);
+        SetupArt.Piece(catapult, "RightPost", new Vector2(22, 90), new Vector3(60, 10, 0), dark);
+        SetupArt.Piece(catapult, "Axle", new Vector2(142, 14), new Vector3(0, 40, 0), dark);
+        SetupArt.Piece(catapult, "Arm", new Vector2(20, 80), new Vector3(0, 20, 0), wood);
+        SetupArt.Piece(catapult, "Cup", new Vector2(54, 26), new Vector3(0, 64, 0), dark);
+        foreach (float x in new[] { -70f, 70f })
+        {
+            RectTransform wheel = SetupArt.Piece(catapult, "Wheel", new Vector2(44, 44), new Vector3(x, -58, 0), new Color(0.25f, 0.16f, 0.1f));
+            wheel.GameObject.GetComponent<Image>()!.Sprite = Zorvek.PlayWithoutKit.SteerKitController.Disc();
+        }
+        foreach (Image part in catapult.GameObject.GetComponentsInChildren<Image>(true)) part.RaycastTarget = false;
+    }
+
     private static Image Target(Transform world, Transform canvas, CatapultGroundView view, string name, Vector3 point)
     {
         var target = new GameObject(name, world);
@@ -96,7 +120,10 @@ public sealed class CatapultMiniTutorialScene : SceneBuilder
         target.AddComponent<BoxCollider>().Size = new Vector3(TargetSize, 0.1f, TargetSize);
         RectTransform picture = SetupArt.Piece(canvas, name + " picture", new Vector2(TargetSize * 120f, TargetSize * 40f), Vector3.Zero, Color.White);
         view.pieces.Add((target.Transform, picture));
-        return picture.GameObject.GetComponent<Image>()!;
+        // A round spot on the ground, as the instruction names it.
+        Image spot = picture.GameObject.GetComponent<Image>()!;
+        spot.Sprite = Zorvek.PlayWithoutKit.SteerKitController.Disc();
+        return spot;
     }
 
     private static void Picture(Transform piece, Transform canvas, CatapultGroundView view, string name, Vector2 size, Color color)

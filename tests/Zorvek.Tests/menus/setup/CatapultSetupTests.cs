@@ -173,6 +173,36 @@ public sealed class CatapultSetupTests : IDisposable
     }
 
     [Fact]
+    public void TheCatapultStandsAtTheGroundsNearEdgeAndAPullDrawsItsPathUpToTheAimedSpot()
+    {
+        Open(false);
+        Until(() => CatapultMiniTutorialController.Instance is { ListensForLandings: true }, "the green step");
+        Transform canvas = Tutorial.Transform;
+        RectTransform catapult = (RectTransform)canvas.Find("CatapultPicture")!;
+        Assert.True(catapult.GameObject.ActiveInHierarchy);
+        RectTransform[] Dots() => canvas.Find("PathPictures")!.GetComponentsInChildren<RectTransform>().Where(d => d.GameObject.Name.StartsWith("PathDot")).ToArray();
+        Assert.Empty(Dots());
+
+        MarloTouchControl touch = EngineObject.FindObjectOfType<MarloTouchControl>()!;
+        var pointer = new PointerEventData(EventSystem.Current!) { PressPosition = new Vector2(600, 500) };
+        pointer.Position = pointer.PressPosition;
+        touch.OnPointerDown(pointer);
+        pointer.Position = pointer.PressPosition - PullAt(CatapultMiniTutorialScene.SecondTargetPoint) * MarloTouchControl.PixelsPerUnit;
+        for (int i = 0; i < 150; i++)
+        {
+            touch.OnDrag(pointer);
+            app.Step();
+        }
+        RectTransform[] dots = Dots();
+        Assert.True(dots.Length >= 8, $"only {dots.Length} dots of the path show");
+        // From the catapult's cup up the screen toward the yellow spot, which lies beyond it.
+        float spot = CatapultGroundView.Project(CatapultMiniTutorialScene.SecondTargetPoint).Y;
+        Assert.InRange(dots.Min(d => d.LocalPosition.Y), catapult.LocalPosition.Y - 80f, catapult.LocalPosition.Y + 80f);
+        Assert.True(dots.Max(d => d.LocalPosition.Y) > spot, "the path does not reach the spot");
+        touch.OnPointerUp(pointer);
+    }
+
+    [Fact]
     public void BackStoresNothingAndShowsTheKitMenu()
     {
         Open(false);

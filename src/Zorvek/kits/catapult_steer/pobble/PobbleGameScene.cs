@@ -13,6 +13,18 @@ public sealed class PobbleGameScene : SceneBuilder
     public const string SceneName = "PobbleGameScene";
     public static readonly Vector3 GridCentre = new(0f, 0f, 8f);
     public const float CellSize = 2f;
+
+    /// <summary>The least pull lands half a cell before the front row and the full pull half a cell past the back row,
+    /// so the whole pull is spent on the grid; the ring frames a whole pillow.</summary>
+    public static readonly CatapultRigSettings RigSettings = CatapultRigSettings.Default with
+    {
+        groundCentre = GridCentre,
+        groundSize = new Vector2((PobbleGridManager.Size + 1) * CellSize, (PobbleGridManager.Size + 1) * CellSize),
+        highlightSize = CellSize * 0.95f,
+    };
+
+    /// <summary>The on-screen sling's full pull, in pixels: short enough that a drag from the window's middle reaches the back row.</summary>
+    public const float TouchFullPull = 400f;
     private static readonly (string Name, Color Light, Color Dark, Color Body)[] Themes =
     [
         ("meadow", new(0.75f, 0.9f, 0.6f), new(0.55f, 0.78f, 0.42f), new(0.98f, 0.8f, 0.55f)),
@@ -24,7 +36,7 @@ public sealed class PobbleGameScene : SceneBuilder
     {
         CatapultDetection detector = new GameObject("CatapultDetection").AddComponent<CatapultDetection>();
         CatapultSceneKit.Camera(new Vector3(0f, 9f, -5f), new Vector3(0f, 0f, 8f));
-        CannonManager cannon = CatapultRig.Build(null, detector);
+        CannonManager cannon = CatapultRig.Build(null, detector, RigSettings);
 
         ProjectileSettingsManager symbols = new GameObject("ProjectileSettingsManager").AddComponent<ProjectileSettingsManager>();
         symbols.projectileShapes = new[] { "circle", "square", "triangle", "star" }.Select(Shape).ToArray();
@@ -48,13 +60,19 @@ public sealed class PobbleGameScene : SceneBuilder
             themeUI = PobbleThemeUI.Build(canvas, t.Name, t.Light),
         }).ToArray();
         game.dragonAnimator = PobbleDragonBuilder.Build(canvas);
+        game.missMark = PobbleMissMark.Build(null, CellSize * 0.5f);
         game.startOnSceneStart = true;
         game.uiManager.Listen(game);
         // The fade covers the play between levels, never the way home.
         game.uiManager.fadeOverlay!.Transform.SetAsLastSibling();
         canvas.Find("BackButton")?.SetAsLastSibling();
         // Behind the back button and the hearts, so a press on the button goes home instead of pulling.
-        if (Helper.PlayWithoutKit) MarloTouchControl.AddTo(canvas, detector).Transform.SetAsFirstSibling();
+        if (Helper.PlayWithoutKit)
+        {
+            MarloTouchControl touch = MarloTouchControl.AddTo(canvas, detector);
+            touch._maxDist = TouchFullPull;
+            touch.Transform.SetAsFirstSibling();
+        }
     }
 
     private static ProjectileShape Shape(string name)

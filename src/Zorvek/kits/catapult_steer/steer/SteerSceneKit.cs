@@ -17,6 +17,9 @@ public static class SteerSceneKit
         return new GameObject("SteerDetection").AddComponent<SteerDetection>();
     }
 
+    /// <summary>Home from a steer game: the main scene with the steer kit's own screen, where the child chose the game.</summary>
+    public static void BackToSteerScreen() => KitMenuReturn.Open(login => login.LoadSteerGameScreen());
+
     /// <summary>The world camera, left of the on-screen kit's column while that kit shows.</summary>
     public static Camera Camera(Vector3 at, Vector3 lookAt)
     {

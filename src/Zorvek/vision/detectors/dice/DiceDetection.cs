@@ -48,6 +48,8 @@ public partial class DiceDetection : TileDetectionBaseClass
     private double kitHueVal;
 
     private bool lastKitDetectedState;
+    // Set once the on-screen kit has raised its values: from then on a camera that sees no kit leaves them be.
+    private bool customInputRaised;
     private DiceType lastDiceType;
     private int lastDiceNum;
     private SpikeColor lastLeftSpike, lastMiddleSpike, lastRightSpike;
@@ -108,7 +110,10 @@ public partial class DiceDetection : TileDetectionBaseClass
 
     protected override void OnProcessComplete()
     {
-        ReportKitSeen(stableDetectionType != KitDetectionType.None);
+        bool seen = stableDetectionType != KitDetectionType.None;
+        // A child playing with the on-screen kit has no kit before the camera; its empty pictures must not undo the panel.
+        if (!seen && customInputRaised) return;
+        ReportKitSeen(seen);
         DiceType type = currDiceType;
         int number = -1;
         if (type != DiceType.None && currDiceMatch is { } match) number = ZorvekDice.GetFaceAtTop(match)?.faceNum ?? -1;
@@ -120,6 +125,7 @@ public partial class DiceDetection : TileDetectionBaseClass
     /// <summary>Raises the substitute values as if the kit were seen: the die pair and the three spikes, each on change.</summary>
     public override void ProcessCustomInput()
     {
+        customInputRaised = true;
         if (!lastKitDetectedState) ReportKitSeen(true);
         ReportDice(customDiceType, customDiceNum);
         ReportSpikes(customLeftSpike, customMiddleSpike, customRightSpike);

@@ -111,4 +111,58 @@ public sealed class PobbleGridTests : IDisposable
         host.RunFor(0.15f);
         Assert.True(grid.IsLit(0, 1) && grid.IsLit(3, 2) && !grid.IsLit(1, 1) && !grid.IsLit(3, 3));
     }
+
+    // Half a cell is 0.75 units here: just inside the tolerance takes the edge's cell, just past it nothing.
+    [Theory]
+    [InlineData(0f, 6.27f, 2, 0)]
+    [InlineData(0f, 6.23f, -1, -1)]
+    [InlineData(0f, 13.73f, 2, 3)]
+    [InlineData(0f, 13.77f, -1, -1)]
+    [InlineData(-3.73f, 9f, 0, 1)]
+    [InlineData(-3.77f, 9f, -1, -1)]
+    [InlineData(3.73f, 12f, 3, 3)]
+    [InlineData(0.1f, 9f, 2, 1)]
+    public void AnAimJustPastTheGridsEdgeTakesTheEdgesCell(float x, float z, int col, int row)
+    {
+        Assert.Equal(new Vector2(col, row), grid.GetAimedCell(new Vector3(x, 0f, z)));
+        Vector3? ring = grid.SnapAim(new Vector3(x, 0f, z));
+        Assert.Equal(row >= 0, ring.HasValue);
+        if (ring is { } at) Assert.Equal(new Vector2(col, row), grid.GetGridPosition(at));
+    }
+
+    // A fifth of a cell is 0.3 units: the lit cell (row 1, 8.5 to 10 in z) holds an aim up to that far into row 2.
+    [Theory]
+    [InlineData(10.29f, 1)]
+    [InlineData(10.31f, 2)]
+    [InlineData(8.21f, 1)]
+    [InlineData(8.19f, 0)]
+    public void TheLitCellHoldsAnAimThatWandersAFifthOfACellPastIt(float z, int row)
+    {
+        grid.UpdateGridHighlight(grid.SnapAim(CellCentre(1, 2))!.Value);
+        Vector3 ring = grid.SnapAim(new Vector3(0.1f, 0f, z))!.Value;
+        grid.UpdateGridHighlight(ring);
+        Assert.Equal((row, 2), (grid.CurrHighlightRow, grid.CurrHighlightCol));
+        Assert.True(grid.IsLit(row, 2));
+        Assert.Equal(row == 1 ? 1 : 2, changes);
+    }
+
+    [Fact]
+    public void APillowTheAimHasLeftSettlesBackToItsSize()
+    {
+        Transform pillow = grid.gridRows[2].columns[1].transform.Find("Pillow")!;
+        Vector3 built = PobbleGridBuilder.PillowScale(1.5f);
+        void AtBuiltSize() => Assert.True(Vector3.Distance(built, pillow.LocalScale) < 1e-4f, $"the pillow is {pillow.LocalScale}, built {built}");
+        AtBuiltSize();
+        grid.UpdateGridHighlight(CellCentre(2, 1));
+        host.RunFor(0.3f);
+        Assert.True(pillow.LocalScale.Y > built.Y * 1.2f && pillow.LocalScale.Y < built.Y * 2f, $"the lit pillow is {pillow.LocalScale.Y} high");
+        grid.UpdateGridHighlight(CellCentre(2, 2));
+        host.RunFor(0.3f);
+        AtBuiltSize();
+        grid.OnGridArrive(2, 1);
+        host.RunFor(0.3f);
+        grid.OnGridLeave(2, 1);
+        host.RunFor(0.3f);
+        AtBuiltSize();
+    }
 }

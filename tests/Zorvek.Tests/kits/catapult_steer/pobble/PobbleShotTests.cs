@@ -229,4 +229,65 @@ public sealed class PobbleShotTests : IDisposable
         string[] said = game.audioManager!.played.Select(n => n.TrimEnd('1', '2', '3')).ToArray();
         Assert.Equal(["pobble_first_success_", "pobble_failure_"], said);
     }
+
+    // A creature built as the scene builds it, with its parts and its controller.
+    private Pobble PlaceBuilt(int row, int col, ProjectileSettings symbol)
+    {
+        Pobble pobble = PobbleCreatureBuilder.Build("Built" + row + col, Color.White);
+        (pobble.projectileSettings, game.pobblesInUse[row, col]) = (symbol, pobble);
+        pobble.Transform.Position = Cell(row, col);
+        pobble.ResetLookDirection();
+        return pobble;
+    }
+
+    [Fact]
+    public void AMissLeavesAMarkWhereTheShotFellForASecondAndAHalfAndTheCreaturesShakeTheirHeads()
+    {
+        Level(1, 0);
+        Pobble watching = PlaceBuilt(1, 1, new ProjectileSettings(0, 2, -1));
+        Transform body = watching.Transform.Find(PobbleCreatureAnimations.BodyPath)!;
+        game.lastProjectileSettings = new ProjectileSettings(0, 2, -1);
+        game.missMark = PobbleMissMark.Build(null, 1f);
+        Vector3 fell = Cell(2, 3);
+
+        // The miss is judged half a second after the shot.
+        game.OnCannonShoot(fell);
+        host.RunFor(0.55f);
+        Assert.True(game.missMark.IsShown, "no mark as the shot fell");
+        Assert.Equal(fell, game.missMark.Transform.Position);
+        float shaken = 0f;
+        for (float t = 0f; t < 0.65f; t += host.FrameTime)
+        {
+            host.Step();
+            shaken = MathF.Max(shaken, MathF.Abs(MathF.IEEERemainder(body.LocalEulerAngles.Z, 360f)));
+        }
+        Assert.True(shaken > 5f, $"the watching creature did not shake its head ({shaken} degrees)");
+        Assert.Equal(0f, MathF.IEEERemainder(body.LocalEulerAngles.Z, 360f), 2);
+        Assert.True(game.missMark.IsShown, "the mark went before a second and a half");
+        host.RunFor(PobbleMissMark.Seconds - 0.6f);
+        Assert.False(game.missMark.IsShown, "the mark stays on the ground");
+    }
+
+    [Fact]
+    public void AFedCreaturesPointsFaceTheViewAndAreGoneOnceTheirPopupHasPlayed()
+    {
+        Level(1, 0);
+        Camera view = Zorvek.Catapult.CatapultSceneKit.Camera(new Vector3(0f, 9f, -5f), new Vector3(0f, 0f, 8f));
+        Pobble fed = PlaceBuilt(2, 1, new ProjectileSettings(0, 2, -1));
+        Transform popup = fed.Transform.Find(PobbleCreatureAnimations.PopupPath)!;
+        game.lastProjectileSettings = new ProjectileSettings(0, 2, -1);
+        host.Step();
+        Assert.Equal(Vector3.Zero, popup.LocalScale);
+
+        game.OnCannonShoot(Cell(2, 1));
+        host.RunFor(1.5f);
+        Assert.Equal("50", fed.popupScoreTextMesh!.Text);
+        Assert.True(popup.LocalScale.X > 0.5f, "the points are not shown");
+        // Read the right way round: the popup's text runs along the view's right, whichever way the creature faces.
+        Vector3 right = Vector3.Transform(Vector3.UnitX, popup.Rotation), viewRight = Vector3.Transform(Vector3.UnitX, view.Transform.Rotation);
+        Assert.True(Vector3.Dot(right, viewRight) > 0.99f, $"the points read mirrored or turned: {right} against {viewRight}");
+        host.RunFor(PobbleCreatureAnimations.PopupSeconds);
+        Assert.Equal(Vector3.Zero, popup.LocalScale);
+        Assert.Same(fed, game.pobblesInUse[2, 1]);
+    }
 }

@@ -129,6 +129,23 @@ public sealed class ToylandDriveTests : IDisposable
     }
 
     [Fact]
+    public void PastTheLastStarTheBumperHoldsTheVehicleOnTheMat()
+    {
+        host.RunFor(0.5f);
+        vehicle.Transform.Position = new Vector3(0f, 1f, ToylandGameScene.CourseEnd);
+        Wheel(0, 0.9);
+        Wheel(0, 0);
+        for (float t = 0f; t < 15f; t += 0.05f)
+        {
+            Wheel(0, 0);
+            host.RunFor(0.05f);
+        }
+        Vector3 at = vehicle.Transform.Position;
+        Assert.True(at.Z < ToylandGameScene.BumperAt && at.Z > ToylandGameScene.CourseEnd + 1f, $"the vehicle ended at {at}");
+        Assert.InRange(at.X, -6f, 6f);
+    }
+
+    [Fact]
     public void AButtonHeldIntoAWallBreaksItAtOnceUnlessAnEarlierPressLeftTheLatchSet()
     {
         CardStackWall first = EngineObject.FindObjectsOfType<CardStackWall>().OrderBy(w => w.Transform.Position.Z).First();

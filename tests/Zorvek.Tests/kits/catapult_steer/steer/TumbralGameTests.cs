@@ -185,4 +185,42 @@ public sealed class TumbralGameTests : IDisposable
         host.RunFor(1.2f);
         Assert.Equal(0f, game.levelClearedPopup!.AnchoredPosition.Y, 0);
     }
+
+    [Fact]
+    public void AChildWhoFollowsTheDragonKeepsItInSightAndItsTrailFillsTheBarToAHundred()
+    {
+        Transform dragon = EngineObject.FindObjectOfType<Dragon>()!.Transform;
+        Camera view = Camera.Main!;
+        int frames = 0, inSight = 0;
+        bool cleared = false;
+        for (int frame = 0; frame < 90 * 60 && !cleared; frame++)
+        {
+            // A child turns the wheel toward where the dragon flies, gently, and climbs or dives toward it.
+            Transform rig = plane.Transform;
+            Vector3 to = dragon.Position - rig.Position;
+            float wanted = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+            detector.customSteerValue = Math.Clamp(Mathf.DeltaAngle(rig.EulerAnglesWorld.Y, wanted) / 30f, -1f, 1f);
+            detector.customPitchValue = Math.Clamp(-to.Y / 3f, -1f, 1f);
+            detector.ProcessCustomInput();
+            host.Step();
+            cleared = game.currentScore >= game.targetScore;
+            if (game.GamePaused) continue;
+            frames++;
+            // The wheel's panel covers the window's right quarter.
+            Vector3 seen = view.WorldToViewportPoint(dragon.Position);
+            if (seen.Z > 0f && seen.X is > 0f and < 0.75f && seen.Y is > 0f and < 1f) inSight++;
+        }
+        Assert.True(cleared, $"score {game.currentScore} after {frames} frames of flight");
+        Assert.True(inSight >= frames * 0.9f, $"the dragon was in sight {inSight} of {frames} frames");
+    }
+
+    [Theory]
+    [InlineData(8.9f, 7f)]
+    [InlineData(9.1f, 5f)]
+    [InlineData(17.9f, 5f)]
+    [InlineData(18.1f, 1.25f)]
+    public void TheDragonHurriesOffACloseModelAndWaitsForOneFallenBehind(float distance, float speed)
+    {
+        Assert.Equal(speed, game.DragonPace(distance), 3);
+    }
 }

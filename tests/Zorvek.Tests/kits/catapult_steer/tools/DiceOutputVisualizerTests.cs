@@ -55,6 +55,18 @@ public sealed class DiceOutputVisualizerTests : IDisposable
     }
 
     [Fact]
+    public void ThePanelsChoicesStayShownWhileTheCameraSeesNoKit()
+    {
+        kit.SetDice(DiceDetection.DiceType.White, 5);
+        kit.StepSpike(0);
+        kit.StepSpike(2);
+        // Two seconds of frames, over which the detector reads the camera's pictures, which hold no kit.
+        app.Step(120);
+        Assert.Equal("White: 5", view.diceTextMesh!.Value);
+        Assert.Equal(["Red", "None", "Red"], Spikes());
+    }
+
+    [Fact]
     public void TheBackButtonOpensTheKitMenu()
     {
         view.BackButtonClicked();

@@ -28,6 +28,12 @@ public sealed class Pobble : Behaviour
         popupScoreTextMesh = Transform.Find(ScorePopupPath)?.GameObject.GetComponent<TextLineRenderer>();
     }
 
+    /// <summary>The points popup faces the view whichever way the creature turns, so its figures never read mirrored.</summary>
+    protected override void LateUpdate()
+    {
+        if (popupScoreTextMesh?.Transform.Parent is { } popup && Camera.Main is { } view) popup.Rotation = view.Transform.Rotation;
+    }
+
     public void UpdatePobbleHitScore(int score)
     {
         if (popupScoreTextMesh != null) popupScoreTextMesh.Text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -17,17 +17,14 @@ public static class PobbleCreatureBuilder
         cap.GameObject.GetComponent<MeshRenderer>()!.Material = MaskedPatternMaterial.Create();
         cap.GameObject.AddComponent<PobbleSymbolView>();
         new GameObject("JumpMouth", mesh.Transform).Transform.LocalPosition = new Vector3(0f, 0.4f, 0.55f);
-        var popup = new GameObject("PobbleScorePopup", creature.Transform);
-        popup.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
+        var popup = new GameObject(PobbleCreatureAnimations.PopupPath, creature.Transform);
+        popup.Transform.LocalPosition = PobbleCreatureAnimations.PopupRest;
+        popup.Transform.LocalScale = Vector3.Zero;
         var text = new GameObject("CorrectText", popup.Transform).AddComponent<TextLineRenderer>();
-        text.Color = new Color(1f, 0.85f, 0.2f);
+        (text.Color, text.Alignment) = (new Color(1f, 0.85f, 0.2f), 0.5f);
 
         Animator animator = creature.AddComponent<Animator>();
-        var controller = new AnimatorController(name);
-        foreach (string trigger in Triggers) controller.AddParameter(trigger, AnimatorParameterType.Trigger);
-        controller.AddParameter(PobbleGridManager.HIGHLIGHT_BOOL, AnimatorParameterType.Bool);
-        controller.AddState("Idle");
-        animator.Controller = controller;
+        animator.Controller = PobbleCreatureAnimations.Controller(name);
         Pobble pobble = creature.AddComponent<Pobble>();
         pobble.Initialize();
         return pobble;

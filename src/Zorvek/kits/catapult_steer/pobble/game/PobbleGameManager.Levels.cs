@@ -117,13 +117,21 @@ public sealed partial class PobbleGameManager
     {
         if (currGrid != null)
         {
-            if (cannonManager != null) cannonManager.OnGroundHighlightUpdate -= currGrid.UpdateGridHighlight;
+            if (cannonManager != null)
+            {
+                cannonManager.OnGroundHighlightUpdate -= currGrid.UpdateGridHighlight;
+                cannonManager.aimSnap = null;
+            }
             currGrid.OnGridHighlightChange -= OnGridHighlightChange;
             currGrid.GameObject.SetActive(false);
         }
         currGrid = theme.themeGrid;
         if (currGrid == null) return;
-        if (cannonManager != null) cannonManager.OnGroundHighlightUpdate += currGrid.UpdateGridHighlight;
+        if (cannonManager != null)
+        {
+            cannonManager.OnGroundHighlightUpdate += currGrid.UpdateGridHighlight;
+            cannonManager.aimSnap = currGrid.SnapAim;
+        }
         currGrid.OnGridHighlightChange += OnGridHighlightChange;
         currGrid.GameObject.SetActive(true);
     }

@@ -19,6 +19,7 @@ public sealed partial class PobbleGameManager
     public bool firstHitSuccessPlayed;
     public const string DRAGON_SUCCESS_TRIGGER = "Success", DRAGON_FAILURE_TRIGGER = "Failure";
     public Animator? dragonAnimator;
+    public PobbleMissMark? missMark;
     public Camera? mainCamera;
 
     /// <summary>Raised when a shot's resolution has ended with the level complete, and when the last heart is lost.</summary>
@@ -117,6 +118,7 @@ public sealed partial class PobbleGameManager
         switch (hit)
         {
             case PobbleHitType.NoHit:
+                StartCoroutine(MarkTheMiss(targetPosition));
                 audioManager?.PlayHitFailureVO();
                 audioManager?.PlaySFX(currSamplePobble?.failureAudio);
                 dragonAnimator?.SetTrigger(DRAGON_FAILURE_TRIGGER);
@@ -188,6 +190,13 @@ public sealed partial class PobbleGameManager
             yield break;
         }
         UpdateCannonProjectile();
+    }
+
+    // The mark appears as the shot comes down, not while it is still in the air.
+    private IEnumerator MarkTheMiss(Vector3 at)
+    {
+        while (cannonManager is { isShooting: true }) yield return null;
+        missMark?.Show(at);
     }
 
     public void ReloadLevel()

@@ -6,6 +6,9 @@ namespace Zorvek.Catapult.Pobble;
 /// </summary>
 public static class PobbleGridBuilder
 {
+    /// <summary>A pillow's built scale: most of its cell, and thin.</summary>
+    public static Vector3 PillowScale(float cellSize) => new(cellSize * 0.9f, 0.2f, cellSize * 0.9f);
+
     public static PobbleGridManager Build(Transform? parent, Vector3 centre, float cellSize, Color light, Color dark)
     {
         var root = new GameObject("PobbleGrid", parent);
@@ -18,7 +21,7 @@ public static class PobbleGridBuilder
                 var cell = new GameObject(PobbleGridManager.BLOCK_PREFIX + (row * PobbleGridManager.Size + col + 1), root.Transform);
                 cell.Transform.LocalPosition = new Vector3(-half + (col + 0.5f) * cellSize, 0f, -half + (row + 0.5f) * cellSize);
                 CatapultSceneKit.Solid(cell.Transform, "Pillow", Mesh.Cube(1f), new Vector3(0f, 0.1f, 0f),
-                    new Vector3(cellSize * 0.9f, 0.2f, cellSize * 0.9f), (row + col) % 2 == 0 ? light : dark);
+                    PillowScale(cellSize), (row + col) % 2 == 0 ? light : dark);
                 cell.AddComponent<Animator>();
             }
         var topLeft = new GameObject("TopLeft", root.Transform);
@@ -28,7 +31,7 @@ public static class PobbleGridBuilder
 
         PobbleGridManager grid = root.AddComponent<PobbleGridManager>();
         (grid.topLeftGrid, grid.bottomRightGrid) = (topLeft.Transform, bottomRight.Transform);
-        (grid.blockAnimator1, grid.blockAnimator2) = (PobbleCellAnimations.Cell("PillowLight"), PobbleCellAnimations.Cell("PillowDark"));
+        (grid.blockAnimator1, grid.blockAnimator2) = (PobbleCellAnimations.Cell("PillowLight", PillowScale(cellSize)), PobbleCellAnimations.Cell("PillowDark", PillowScale(cellSize)));
         (grid.pobbleDisFromObject, grid.pobblePressDelta) = (0.2f, 0.08f);
         grid.EnsureBuilt();
         return grid;

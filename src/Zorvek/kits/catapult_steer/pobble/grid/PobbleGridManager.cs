@@ -14,6 +14,16 @@ public sealed class PobbleGridManager : Behaviour
     public const string HIGHLIGHT_BOOL = "IsHighlighted";
     public const int Size = 4;
 
+    /// <summary>How far past the grid's edge, in cells, an aim still takes the edge's cell: a child's pull overshoots.</summary>
+    public const float EdgeTolerance = 0.5f;
+
+    /// <summary>How far past its own cell's edge, in cells, the aim must go before the lit cell changes, so a trembling
+    /// hand or a wavering camera reading keeps the ring where it is.</summary>
+    public const float StayTolerance = 0.2f;
+
+    /// <summary>Height of the ring over a cell's centre: above a lit pillow, under the creature on it.</summary>
+    public const float RingHeight = 0.3f;
+
     private static readonly (int Row, int Col)[] Corners = [(0, 0), (0, 3), (3, 0), (3, 3)];
     private static readonly (int Row, int Col)[] Centre = [(1, 1), (1, 2), (2, 1), (2, 2)];
     private static readonly (int Row, int Col)[] Ring = [(0, 1), (0, 2), (1, 0), (1, 3), (2, 0), (2, 3), (3, 1), (3, 2)];
@@ -78,6 +88,37 @@ public sealed class PobbleGridManager : Behaviour
         int col = (int)MathF.Floor((pos.X - a.X) / (b.X - a.X) * Size);
         int row = (int)MathF.Floor((1f - (pos.Z - a.Z) / (b.Z - a.Z)) * Size);
         return col is >= 0 and < Size && row is >= 0 and < Size ? new Vector2(col, row) : new Vector2(-1f, -1f);
+    }
+
+    /// <summary>
+    /// The cell a child aiming at a ground point means, as (column, row), or (-1, -1): the lit cell while the point
+    /// stays within <see cref="StayTolerance"/> of it, else the cell under the point, with a point up to
+    /// <see cref="EdgeTolerance"/> past the grid's edge taking the edge's cell.
+    /// </summary>
+    public Vector2 GetAimedCell(Vector3 pos)
+    {
+        if (topLeftGrid == null || bottomRightGrid == null) return new Vector2(-1f, -1f);
+        Vector3 a = topLeftGrid.Position, b = bottomRightGrid.Position;
+        float col = (pos.X - a.X) / (b.X - a.X) * Size;
+        float row = (1f - (pos.Z - a.Z) / (b.Z - a.Z)) * Size;
+        if (CurrHighlightRow >= 0 && Near(col, CurrHighlightCol, StayTolerance) && Near(row, CurrHighlightRow, StayTolerance))
+            return new Vector2(CurrHighlightCol, CurrHighlightRow);
+        if (col < -EdgeTolerance || col > Size + EdgeTolerance || row < -EdgeTolerance || row > Size + EdgeTolerance) return new Vector2(-1f, -1f);
+        return new Vector2(Math.Clamp((int)MathF.Floor(col), 0, Size - 1), Math.Clamp((int)MathF.Floor(row), 0, Size - 1));
+    }
+
+    private static bool Near(float at, int cell, float tolerance) => at >= cell - tolerance && at <= cell + 1 + tolerance;
+
+    /// <summary>
+    /// Where the cannon's ring goes for an aim point: onto the centre of the aimed cell, so the ring a child sees is
+    /// the cell the shot takes; null off the grid, where the ring stays where the path meets the ground.
+    /// </summary>
+    public Vector3? SnapAim(Vector3 aim)
+    {
+        EnsureBuilt();
+        Vector2 cell = GetAimedCell(aim);
+        if (cell.X < 0f || Cell((int)cell.Y, (int)cell.X) is not { } target) return null;
+        return target.transform.Position + new Vector3(0f, RingHeight, 0f);
     }
 
     /// <summary>Follows the cannon's aim point: a new cell raises the change and moves the light.</summary>

@@ -56,5 +56,5 @@ public sealed class SteerOutputVisualizer : Behaviour
     }
 
     /// <summary>Back to the kit menu of the main scene.</summary>
-    public void HomePressed() => KitMenuReturn.OpenKitMenu();
+    public void HomePressed() => Zorvek.Steer.SteerSceneKit.BackToSteerScreen();
 }

@@ -16,6 +16,9 @@ public sealed class ToylandGameScene : SceneBuilder
     public static readonly float[] StarsAt = [6f, 18f, 32f];
     public static readonly float[] WallsAt = [12f, 26f];
     public const float CourseEnd = 36f;
+
+    /// <summary>Where the mat ends; a bumper across the lane just before it holds the vehicle on the mat after the last star.</summary>
+    public const float MatEnd = 42f, BumperAt = 40.5f;
     public static readonly Color Mat = new(0.55f, 0.8f, 0.95f);
     public static readonly Color VehicleColour = new(0.95f, 0.35f, 0.45f);
     public static readonly Color StarColour = new(1f, 0.85f, 0.2f);
@@ -30,6 +33,10 @@ public sealed class ToylandGameScene : SceneBuilder
         ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(12f, 0.1f, 48f);
         foreach (float side in new[] { -6.2f, 6.2f })
             CatapultSceneKit.Wooden(null, "Rail", new Vector3(side, 0.4f, 18f), new Vector3(0.4f, 0.8f, 48f), new Color(0.9f, 0.7f, 0.4f)).GameObject.AddComponent<BoxCollider>();
+        // The finish: a striped bumper across the lane's end, so the drive ends on the mat rather than off into the field.
+        CatapultSceneKit.Wooden(null, "FinishBumper", new Vector3(0f, 0.6f, BumperAt), new Vector3(12.8f, 1.2f, 0.6f), new Color(0.95f, 0.95f, 0.9f)).GameObject.AddComponent<BoxCollider>();
+        for (int i = 0; i < 6; i++)
+            CatapultSceneKit.Solid(null, "FinishStripe", Mesh.Cube(1f), new Vector3(-5.25f + i * 2.1f, 0.6f, BumperAt - 0.32f), new Vector3(1.05f, 1.2f, 0.05f), new Color(0.9f, 0.25f, 0.3f));
 
         var asleep = new GameObject("Toyland");
         asleep.SetActive(false);

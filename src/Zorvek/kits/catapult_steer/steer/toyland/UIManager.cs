@@ -5,5 +5,5 @@ public sealed class UIManager : Behaviour
 {
     protected override void Start() => GameConfig.Instance?.HideLoaderScreen();
 
-    public void HomePressed() => KitMenuReturn.OpenKitMenu();
+    public void HomePressed() => Zorvek.Steer.SteerSceneKit.BackToSteerScreen();
 }

@@ -28,6 +28,13 @@ public sealed class TumbralGameManager : Behaviour
     public float targetScore = 100f;
     public float currentScore;
 
+    /// <summary>The plane the dragon keeps ahead of; without one the dragon flies at its own pace.</summary>
+    public Transform? plane;
+
+    /// <summary>Within this distance of the plane the dragon hurries off; beyond the far one it all but waits.</summary>
+    public const float NearAhead = 9f, FarAhead = 18f;
+    public const float HurryFactor = 1.4f, WaitFactor = 0.25f;
+
     private bool gamePaused;
 
     public bool GamePaused
@@ -60,6 +67,19 @@ public sealed class TumbralGameManager : Behaviour
         GameConfig.Instance?.HideLoaderScreen();
         UpdateScore(0);
         StartCoroutine(After(1f, ShowLevelIntroPopup));
+    }
+
+    /// <summary>
+    /// The dragon's path speed for its distance from the plane: hurrying off a plane that has caught up and waiting for
+    /// one that fell behind, so a child who follows always has it just ahead, dropping its trail where the plane goes.
+    /// </summary>
+    public float DragonPace(float distance) =>
+        distance < NearAhead ? dragonMoveSpeed * HurryFactor : distance > FarAhead ? dragonMoveSpeed * WaitFactor : dragonMoveSpeed;
+
+    protected override void Update()
+    {
+        if (gamePaused || pathFollower == null || plane == null) return;
+        pathFollower.speed = DragonPace(Vector3.Distance(plane.Position, pathFollower.Transform.Position));
     }
 
     private static IEnumerator After(float seconds, Action then)
@@ -116,7 +136,7 @@ public sealed class TumbralGameManager : Behaviour
         if (scoreText != null) scoreText.Value = "0";
     }
 
-    public void HomePressed() => KitMenuReturn.OpenKitMenu();
+    public void HomePressed() => Zorvek.Steer.SteerSceneKit.BackToSteerScreen();
 
     private static void Slide(RectTransform? banner, float y)
     {

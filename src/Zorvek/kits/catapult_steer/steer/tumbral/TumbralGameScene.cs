@@ -20,6 +20,8 @@ public sealed class TumbralGameScene : SceneBuilder
     public const string ClearedKey = "tumbral_level_cleared";
     public const float LoopRadius = 25f;
     public const float FlightHeight = 6f;
+    public const float GroundSize = 400f;
+
     public static readonly Color PlaneColour = new(0.95f, 0.45f, 0.15f);
     public static readonly Color DragonColour = new(0.6f, 0.3f, 0.85f);
     public static readonly Color TrailColour = new(1f, 0.82f, 0.2f);
@@ -29,16 +31,18 @@ public sealed class TumbralGameScene : SceneBuilder
     {
         var detector = SteerSceneKit.Detector();
         Camera view = SteerSceneKit.Camera(new Vector3(LoopRadius, FlightHeight + 3f, -16f), new Vector3(LoopRadius, FlightHeight, -8f));
-        var ground = CatapultSceneKit.Ground(Vector3.Zero, new Vector2(120f, 120f));
-        ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(120f, 0.1f, 120f);
+        // Far wider than the dragon's loop, so a plane that strays still flies over the meadow, not into an empty sky.
+        var ground = CatapultSceneKit.Ground(Vector3.Zero, new Vector2(GroundSize, GroundSize));
+        ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(GroundSize, 0.1f, GroundSize);
 
         var asleep = new GameObject("Tumbral");
         asleep.SetActive(false);
         SimplePathFollower follower = BuildDragon(asleep.Transform);
-        BuildPlane(asleep.Transform, detector, ground, view);
+        PlaneController flight = BuildPlane(asleep.Transform, detector, ground, view);
+        flight.followCam!.alsoInView = follower.Transform;
 
         TumbralGameManager game = new GameObject("TumbralGameManager", asleep.Transform).AddComponent<TumbralGameManager>();
-        game.pathFollower = follower;
+        (game.pathFollower, game.plane) = (follower, flight.planeTransform);
         Transform canvas = SteerSceneKit.Canvas(detector, game.HomePressed);
         BuildScreen(canvas, game);
         canvas.Find("BackButton")?.SetAsLastSibling();

@@ -60,7 +60,8 @@ public sealed class SteerWalkthrough : Behaviour
         yield return StepInThePanel(VirtualSteerKit.ButtonSlot);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerHoseManager>()?.waterParticleSystem is { IsEmitting: true }, "water sprays");
         yield return ClickBack();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu at the end");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+            "steer kit screen at the end");
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -95,6 +96,12 @@ public sealed class SteerWalkthrough : Behaviour
         yield return PushTheHubUp();
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<VehicleController>() is { currDir: 1 } v && v.Transform.Position.Z > 3f, "vehicle drives forward");
         yield return ClickBack();
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+            "steer kit screen again");
+        // The steer screen's kits button leads on to the kit menu, where the Mars demo is.
+        yield return new WaitForSecondsRealtime(0.5f);
+        if (Shown("MenuButton") is { } kits) SetupWalk.Click(kits);
+        else SetupWalk.Say("no button MenuButton");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu again");
 
         yield return new WaitForSecondsRealtime(0.5f);
@@ -139,14 +146,15 @@ public sealed class SteerWalkthrough : Behaviour
         yield return PushTheButton(0.75f);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerHoseManager>()?.waterParticleSystem is { IsEmitting: true }, "water sprays");
         yield return ClickBack();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu again");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+            "steer kit screen once more");
 
-        yield return OpenSteerScreen();
         yield return OpenEntry(1, Zorvek.Tumbral.TumbralGameScene.RoutedName, "flying game");
         yield return TurnTheWheel(40f);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<Zorvek.Tumbral.PlaneController>() is { rotateDirection.Y: > 5f }, "plane turns right");
         yield return ClickBack();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu at the end");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+            "steer kit screen at the end");
         SetupWalk.Say("done");
         Application.Quit();
     }

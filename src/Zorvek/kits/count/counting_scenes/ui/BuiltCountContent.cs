@@ -23,8 +23,10 @@ public static class BuiltCountContent
         int loaded = 0;
         foreach (BundleClass bundle in group.AllBundles)
         {
-            IEnumerable<BundleClass> english = (bundle.bundleDataGroup.AllDataBundles ?? []).Where(d => d.AssetBundleName.EndsWith("_data_english", StringComparison.Ordinal));
-            foreach (BundleClass part in english.Prepend(bundle))
+            // English, which every text falls back to, and the family's language, as a sync loads them.
+            string[] languages = ["_data_english", "_data_" + LanguageManager.ActiveLanguage];
+            IEnumerable<BundleClass> data = (bundle.bundleDataGroup.AllDataBundles ?? []).Where(d => languages.Any(l => d.AssetBundleName.EndsWith(l, StringComparison.Ordinal)));
+            foreach (BundleClass part in data.Prepend(bundle))
             {
                 if (part.IsLoaded) continue;
                 string file = Path.Combine(folder, part.AssetBundleName);

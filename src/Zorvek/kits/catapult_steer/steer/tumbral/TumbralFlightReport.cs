@@ -1,0 +1,28 @@
+using Zorvek.Catapult;
+
+namespace Zorvek.Tumbral;
+
+/// <summary>
+/// Prints, as they change, "tumbral: score N", "tumbral: steer left|right|ahead" and "tumbral: climb up|down|level"
+/// (which way the dragon lies from the plane's heading and height) and "tumbral: cleared" while the cleared banner
+/// shows, so a driver of the real keyboard can follow the dragon.
+/// </summary>
+public sealed class TumbralFlightReport : Behaviour
+{
+    /// <summary>The dragon counts as ahead within this many degrees of the heading, and level within this height.</summary>
+    public const float AheadDegrees = 6f, LevelHeight = 0.6f;
+
+    private readonly CatapultReportLines lines = new("tumbral: ");
+
+    protected override void Update()
+    {
+        if (TumbralGameManager.Instance is not { } game || EngineObject.FindObjectOfType<PlaneController>() is not { } plane
+            || EngineObject.FindObjectOfType<Dragon>() is not { } dragon) return;
+        lines.Report("score ", ((int)game.currentScore).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Vector3 to = dragon.Transform.Position - plane.Transform.Position;
+        float off = Mathf.DeltaAngle(plane.Transform.EulerAnglesWorld.Y, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg);
+        lines.Report("steer ", off > AheadDegrees ? "right" : off < -AheadDegrees ? "left" : "ahead");
+        lines.Report("climb ", to.Y > LevelHeight ? "up" : to.Y < -LevelHeight ? "down" : "level");
+        lines.Report("cleared ", (game.GamePaused && game.currentScore >= game.targetScore).ToString());
+    }
+}
