@@ -151,6 +151,8 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
             yield return SetupWalk.Until(() => card is { isEliminated: true, isFlipping: false }, "suspect marked");
         }
+        NotUnderPanel(DetectiveUIManager.Instance?.doneButton?.Transform);
+        foreach (Transform clue in ClueStrip()) NotUnderPanel(clue);
         yield return Click(DetectiveUIManager.Instance?.doneButton?.Transform);
         yield return SetupWalk.Until(() => !cases.IsInterrogationOpen || cases.caseClosePopupView is not null, "suspects ruled out");
     }
@@ -224,13 +226,21 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         return xMin < xMax && yMin < yMax ? Rect.FromMinMax(xMin, yMin, xMax, yMax) : c;
     }
 
-    /// <summary>Says so when the on-screen kit covers any part of what the child has to reach.</summary>
+    /// <summary>Says so when the on-screen kit covers any part of what the child has to reach, or the window's edge cuts it.</summary>
     internal static void NotUnderPanel(Transform? target)
     {
-        if (target is not RectTransform shown || Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
-        Rect kit = UIConvert.ScreenRect(panel, null);
-        if (UIConvert.ScreenRect(shown, null).Overlaps(kit)) SetupWalk.Say("the panel covers " + shown.Name);
+        if (target is not RectTransform { GameObject.ActiveInHierarchy: true } shown) return;
+        Rect at = UIConvert.ScreenRect(shown, null);
+        if (at.XMin < -1f || at.YMin < -1f || at.XMax > Screen.Width + 1f || at.YMax > Screen.Height + 1f) SetupWalk.Say("the window's edge cuts " + shown.Name);
+        if (Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
+        if (at.Overlaps(UIConvert.ScreenRect(panel, null))) SetupWalk.Say("the panel covers " + shown.Name);
     }
+
+    /// <summary>The clues the interrogation's strip shows, each in its frame.</summary>
+    private static IEnumerable<Transform> ClueStrip() =>
+        Cases?.cluesToCollectPopupView is { GameObject.ActiveInHierarchy: true } strip
+            ? strip.GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy && i.Sprite is not null).Select(i => i.Transform)
+            : [];
 
     internal static IEnumerator Click(Transform? target)
     {

@@ -128,6 +128,8 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         }
         yield return SetupWalk.Until(() => UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true }, "level won");
         SetupWalk.Shot("town-won");
+        NotOver(UIManager.Instance?.Elimination?.finalReplayButton?.Transform as RectTransform, "the replay button");
+        NotOver(UIManager.Instance?.Elimination?.finalBackButton?.Transform as RectTransform, "the map button");
         yield return Click(UIManager.Instance?.Elimination?.finalBackButton?.Transform);
         yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true } && House(2) is { } h && Helper.FindDeepChild(h, "Lit")?.GameObject.ActiveSelf == true, "map again");
         if (DetectiveKitHands.OnTheKit) yield return SecondHouseDoor();
