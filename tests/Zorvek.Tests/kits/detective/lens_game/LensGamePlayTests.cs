@@ -338,4 +338,25 @@ public sealed class LensGamePlayTests
         f.App.Step();
         f.Until(() => LensPlayFixture.Game.levelManager!.currentLevel is DetectiveGameTwoLensLevel { levelUI.inDeductionRoom: true }, "the deduction room");
     }
+
+    [Fact]
+    public void TheCrosshairIsFaintWhileACaptureIsShownAndTheSlideIsIgnored()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        LensPlayFixture.ItemStep[] items = LensPlayFixture.SolutionOf(1).items;
+        f.AimAt(items[0]);
+        SpriteRenderer sight = LensPlayFixture.Level.crosshair!.GetComponent<SpriteRenderer>()!;
+        float own = sight.Color.A;
+        f.Kit.Card(items[0].Card);
+        f.App.Step();
+        f.Kit.Shutter(true);
+        f.Kit.Shutter(false);
+        f.App.Step();
+        Assert.False(LensPlayFixture.Layer.IsDetectionEnabled);
+        Assert.Equal(own * DetectiveGameTwoLevel.WaitingAlpha, sight.Color.A, 3);
+        f.Until(() => LensPlayFixture.Layer.IsDetectionEnabled, "the find shown");
+        Assert.Equal(own, sight.Color.A, 3);
+    }
 }
