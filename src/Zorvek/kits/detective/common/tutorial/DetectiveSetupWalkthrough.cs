@@ -105,6 +105,8 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
     private IEnumerator Capture(string lesson, string first, string second, State next)
     {
         yield return SetupWalk.Until(() => Shown(lesson, first, second) is not null, "target shown");
+        yield return new WaitForSeconds(0.5f);
+        SetupWalk.Shot("setup-" + lesson);
         for (int attempt = 0; attempt < CaptureTries && !In(next); attempt++)
         {
             if (Shown(lesson, first, second) is not { } target) yield break;
