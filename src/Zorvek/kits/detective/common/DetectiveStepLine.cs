@@ -30,12 +30,16 @@ public sealed class DetectiveStepLine : Behaviour
     /// <summary>What the hand points at, when it shows.</summary>
     public RectTransform? PointedAt => HandShown ? target : null;
 
-    /// <summary>A step line on its own canvas over the game and the on-screen kit.</summary>
-    public static DetectiveStepLine Build(Transform parent, string name, int sortingOrder)
+    /// <summary>A step line along the screen's top on its own canvas over the game and the on-screen kit.</summary>
+    public static DetectiveStepLine Build(Transform parent, string name, int sortingOrder) =>
+        Build(parent, name, sortingOrder, new Vector2(0.17f, 0.935f), new Vector2(0.82f, 0.995f));
+
+    /// <summary>A step line whose box stands between the screen shares <paramref name="boxMin"/> and <paramref name="boxMax"/>.</summary>
+    public static DetectiveStepLine Build(Transform parent, string name, int sortingOrder, Vector2 boxMin, Vector2 boxMax)
     {
         Canvas canvas = SetupArt.Canvas(name, sortingOrder, parent);
         DetectiveStepLine steps = canvas.GameObject.AddComponent<DetectiveStepLine>();
-        RectTransform box = PopupUi.Rect(canvas.Transform, "StepBox", new Vector2(0.17f, 0.935f), new Vector2(0.82f, 0.995f), new Color(1f, 0.98f, 0.9f, 0.94f));
+        RectTransform box = PopupUi.Rect(canvas.Transform, "StepBox", boxMin, boxMax, new Color(1f, 0.98f, 0.9f, 0.94f));
         box.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         steps.line = PopupUi.Label(box, "StepText", "", 26, new Vector2(0.03f, 0.05f), new Vector2(0.97f, 0.95f));
         (steps.line.ResizeTextForBestFit, steps.line.ResizeTextMinSize, steps.line.ResizeTextMaxSize) = (true, 14, 26);
