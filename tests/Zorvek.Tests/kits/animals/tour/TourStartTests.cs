@@ -143,4 +143,21 @@ public sealed class TourStartTests : IDisposable
         Assert.NotNull(Ui.EnvSelectionView);
         Assert.True(GalleryButton.GameObject.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void TheFinishedThemesBannerFillsTheMiddleOfTheScreenInReadableText(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        app.Host.RunFor(1f);
+        Ui.LevelCompleteBanner(Animals1UIManager.AnimalsSpotted(5));
+        app.Host.RunFor(Animals1UIManager.BannerPopSeconds + 0.2f);
+        GameObject banner = Ui.GameCompletePanal!;
+        Assert.True(banner.ActiveInHierarchy);
+        (float w, float h) = Zorvek.Tests.menus.Readability.Size(banner.Transform);
+        Assert.True(w >= 0.4f * width && h >= 0.4f * height, $"the banner is {w:0}x{h:0} px");
+        Assert.Empty(Zorvek.Tests.menus.Readability.NarrowCards(banner, width));
+        Assert.Empty(Zorvek.Tests.menus.Readability.Faults(banner));
+    }
 }
