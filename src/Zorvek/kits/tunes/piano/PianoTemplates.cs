@@ -76,6 +76,17 @@ public static class PianoTemplates
         return root.GameObject;
     }
 
+    /// <summary>Moves a popup's text card to a band of the screen, its one line shrinking to fit a longer language.</summary>
+    public static void Dock(RectTransform card, Vector2 min, Vector2 max)
+    {
+        (card.AnchorMin, card.AnchorMax) = (min, max);
+        card.OffsetMin = card.OffsetMax = Vector2.Zero;
+        if (card.Find("Text")?.GameObject.GetComponent<Text>() is not { } text) return;
+        ((RectTransform)text.Transform).AnchorMin = new Vector2(0.03f, 0.05f);
+        ((RectTransform)text.Transform).AnchorMax = new Vector2(0.97f, 0.95f);
+        (text.FontSize, text.ResizeTextForBestFit, text.ResizeTextMinSize, text.ResizeTextMaxSize) = (36, true, 30, 36);
+    }
+
     /// <summary>The take's name field under the picture, a tick that files it and a cross that drops it.</summary>
     private static void SaveButtons(RectTransform card)
     {
