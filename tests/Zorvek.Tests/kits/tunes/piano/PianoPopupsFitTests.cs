@@ -30,6 +30,9 @@ public sealed class PianoPopupsFitTests : IDisposable
         Screen.SetSize(width, height);
         TutorialProgress.ForceUnlockTutorial();
         PlayerPrefs.SetInt(PianoMenuController.piano_first_player_open_character_selection, 1);
+        // Two takes in the library, one with a long name, so its list is measured too.
+        new PianoLibraryMainController().SaveSong("1", [new KeyPressData(0, 0f)], 1);
+        new PianoLibraryMainController().SaveSong("Our song for grandma", [new KeyPressData(4, 0f)], 2);
         SceneManager.LoadScene(DivizeRarurScene.SceneName);
         app.Step(3);
         PianoUIController screens = PianoUIController.Instance!;
