@@ -160,4 +160,17 @@ public sealed class TourStartTests : IDisposable
         Assert.Empty(Zorvek.Tests.menus.Readability.NarrowCards(banner, width));
         Assert.Empty(Zorvek.Tests.menus.Readability.Faults(banner));
     }
+
+    [Fact]
+    public void EveryAnimalOfEveryThemeIsDrawnAndAFamilyMemberWithoutAPictureOfItsOwnTakesItsKinds()
+    {
+        app.Host.RunFor(1f);
+        string levels = Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), "content", "zorvek_animals_1");
+        string[] names = [.. Directory.EnumerateFiles(levels, "*.json").SelectMany(file => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"animalName\":\\s*\"([^\"]+)\"")
+            .Select(m => m.Groups[1].Value)).Distinct()];
+        Assert.Contains("Deer_Mama", names);
+        Assert.All(names, name => Assert.NotNull(RideStage.BodyOf(name)));
+        Assert.Equal("Deer_Body", RideStage.BodyOf("Deer_Mama")!.Name);
+        Assert.Equal("Giraffe_Body", RideStage.BodyOf("Giraffe_Baby")!.Name);
+    }
 }
