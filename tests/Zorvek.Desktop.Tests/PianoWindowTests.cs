@@ -31,9 +31,9 @@ public sealed class PianoWindowTests
         // The library lists the two takes side by side, each card a blue note over its name.
         WindowShot library = WindowShot.Load(Path.Combine(folders.Shots, "library.png"));
         static bool Blue(int r, int g, int b) => r < 130 && g > 140 && g < 210 && b > 220;
-        Assert.True(library.Count((0.18f, 0.22f, 0.24f, 0.37f), Blue) > 300, "no first take in the library");
-        Assert.True(library.Count((0.24f, 0.22f, 0.3f, 0.37f), Blue) > 300, "no second take in the library");
-        Assert.True(library.Count((0.31f, 0.22f, 0.8f, 0.37f), Blue) < 50, "more than two takes in the library");
+        Assert.True(library.Count((0.19f, 0.22f, 0.27f, 0.37f), Blue) > 300, "no first take in the library");
+        Assert.True(library.Count((0.31f, 0.22f, 0.39f, 0.37f), Blue) > 300, "no second take in the library");
+        Assert.True(library.Count((0.42f, 0.22f, 0.8f, 0.37f), Blue) < 50, "more than two takes in the library");
 
         string[] again = MouseWalk.Run(display, environment, "PianoWindowWalk", 40000);
         Assert.Contains("walk: kept tempo 120, completed ,morning_walk, library bee", again);

@@ -34,8 +34,8 @@ public static class DefaultBundleItemLists
         (AllGameNames.detective_game_two, "Lens"), (AllGameNames.detective_game_three, "Town"));
 
     public static BundleItemList Animals() => new(AllKitNames.animals,
-        (AllGameNames.animals_common, "Animals games"), (AllGameNames.zorvek_animals_quillon, "Jeep Tour"),
-        (AllGameNames.zorvekanimalslm, "Animal Quiz"), (AllGameNames.zorvek_animals_1, "Animal Story"));
+        (AllGameNames.animals_common, "Animals games"), (AllGameNames.zorvek_animals_quillon, "Animal Story"),
+        (AllGameNames.zorvekanimalslm, "Animal Quiz"), (AllGameNames.zorvek_animals_1, "Jeep Tour"));
 
     public static BundleItemList Coding() => new(AllKitNames.coding,
         (AllGameNames.coding_common, "Coding games"), (AllGameNames.zorvek_coding_game_1, "Block Grid"),

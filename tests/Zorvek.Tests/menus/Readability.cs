@@ -31,6 +31,28 @@ internal static class Readability
         return faults;
     }
 
+    /// <summary>The screen's share under which a card that holds a button is too narrow to read on a small screen.</summary>
+    public const float MinCardShare = 0.4f;
+
+    /// <summary>
+    /// Each card of a popup (a panel straight under the popup's root) that holds a button and is narrower than
+    /// <see cref="MinCardShare"/> of the screen, as "card: width"; a button straight on the root has no card.
+    /// </summary>
+    public static List<string> NarrowCards(GameObject popup, float screenWidth)
+    {
+        var faults = new List<string>();
+        var seen = new HashSet<Transform>();
+        foreach (Button button in popup.GetComponentsInChildren<Button>(true))
+        {
+            Transform? card = button.Transform;
+            while (card?.Parent is { } parent && parent != popup.Transform) card = parent;
+            if (card is null || card == button.Transform || card.Parent != popup.Transform || !seen.Add(card)) continue;
+            float width = Size(card).Width;
+            if (width < MinCardShare * screenWidth - 0.5f) faults.Add($"{card.GameObject.Name} holding {button.GameObject.Name}: {width:0} px of {screenWidth:0}");
+        }
+        return faults;
+    }
+
     /// <summary>Each label that runs into the label <paramref name="apart"/> places after it in the list, as drawn at its own size.</summary>
     public static List<string> RunIns(IReadOnlyList<Text> labels, int apart)
     {

@@ -8,12 +8,12 @@ using Zorvek.OpenCV.Troubleshooting;
 /// <summary>
 /// The animals kit's set-up: after the placement animation it waits until the kit is seen (at once without the
 /// kit), then asks for the giraffe on slot 0, the crocodile on slot 1 and the deer on slot 2, each with its
-/// voice-over, arrow and outline, and a poof and a cheer when placed. Then the kit counts as set up and its screen
-/// opens. A wrong figure or slot only plays a voice-over, one at a time.
+/// voice-over, arrow and shadow picture, and a burst of stars and a cheer when placed, and praise at the end. Then the
+/// kit counts as set up and its screen opens. A wrong figure or slot shakes the asked animal under a red cross, with its
+/// voice-over, one at a time.
 /// </summary>
 public sealed class AnimalsKitTutorialManager : Behaviour
 {
-    public const string PoofAnimation = "poof_generic";
     public const string KitSetupClip = "zanim_setup_kit";
     public const float SetupLoopSeconds = 6f;
 
@@ -28,7 +28,10 @@ public sealed class AnimalsKitTutorialManager : Behaviour
     public GameObject? giraffeGrp, giraffe1, giraffe2, giraffeArrowMarker;
     public GameObject? crocGrp, croc1, croc2, crocArrowMarker;
     public GameObject? deerGrp, deer1, deer2, deerArrowMarker;
-    public SkeletonGraphic? poofSkeletonGraphic;
+    /// <summary>The stars over a figure put where it was asked.</summary>
+    public GameObject? cheer;
+    /// <summary>The red cross over the asked figure after a wrong one or a wrong slot.</summary>
+    public WrongAnswerCue? wrongMark;
     public GameObject? arrowGrp;
     public GameObject? nextButton;
     /// <summary>The skip of test users, shown during the kit step.</summary>
@@ -139,15 +142,15 @@ public sealed class AnimalsKitTutorialManager : Behaviour
             PlayAudio(slotFailVO);
             return;
         }
-        if (animalType == asked.Asked)
+        if (animalType == asked.Asked && slotId == asked.Slot)
         {
-            if (slotId != asked.Slot) PlayAudio(slotFailVO);
-            else if (requestIndex == 0) giraffeDetected = true;
+            if (requestIndex == 0) giraffeDetected = true;
             else if (requestIndex == 1) crocDetected = true;
             else deerDetected = true;
             return;
         }
-        PlayAudio(slotId == asked.Slot ? asked.FailVO : slotFailVO);
+        ShowWrong(requestIndex switch { 0 => giraffeGrp, 1 => crocGrp, _ => deerGrp });
+        PlayAudio(animalType == asked.Asked || slotId != asked.Slot ? slotFailVO : asked.FailVO);
     }
 
     private IEnumerator PlayAnimalsKitSetupAudioLoop()
@@ -189,7 +192,7 @@ public sealed class AnimalsKitTutorialManager : Behaviour
         foreach (GameObject? hidden in new[] { arrowGrp, deerGrp, crocGrp, giraffeGrp }) hidden?.SetActive(false);
         kitBase?.GameObject.SetActive(true);
         FadeIn(kitBase);
-        poofSkeletonGraphic?.GameObject.SetActive(false);
+        cheer?.SetActive(false);
         FadeIn(instructionText);
         yield return new WaitForSeconds(1.5f);
 
@@ -214,7 +217,7 @@ public sealed class AnimalsKitTutorialManager : Behaviour
         FadeIn(croc2?.GetComponent<Image>());
         yield return new WaitForSeconds(1f);
         PlayAudio(yipeeVO);
-        poofSkeletonGraphic?.GameObject.SetActive(false);
+        cheer?.SetActive(false);
         yield return new WaitForSeconds(1f);
 
         PlayAudio(placeDeerVO);
@@ -225,7 +228,8 @@ public sealed class AnimalsKitTutorialManager : Behaviour
         Swap(deer1, deer2);
         yield return new WaitForSeconds(0.6f);
         PlayAudio(niceVO);
-        instructionText?.GameObject.SetActive(false);
+        // The praise stays on screen for a child who plays without sound.
+        if (instructionText != null) instructionText.Value = Praise;
         yield return new WaitForSeconds(2f);
         PlayAudio(exploreVO);
         yield return new WaitForSeconds(3f);
@@ -247,17 +251,30 @@ public sealed class AnimalsKitTutorialManager : Behaviour
         if (index >= 0) requestIndex = index;
     }
 
+    /// <summary>The praise at the set-up's end, in the child's language.</summary>
+    public static string Praise => LanguageManager.GetLocalizedValue("well_done", "animals", "animals_common", "Well done!", null);
+
     private void Poof(GameObject? group, string sound)
     {
-        if (poofSkeletonGraphic is { } poof)
+        HideWrong();
+        if (cheer is not null)
         {
-            if (group is not null) poof.Transform.Position = group.Transform.Position;
-            poof.GameObject.SetActive(true);
-            poof.Skeleton?.SetAnimation(0, PoofAnimation, false);
+            if (group is not null) cheer.Transform.Position = group.Transform.Position;
+            cheer.Transform.KillTweens();
+            cheer.Transform.LocalScale = Vector3.One;
+            cheer.SetActive(true);
+            cheer.Transform.TweenPunchScale(new Vector3(0.4f, 0.4f, 0f), 0.6f, 6);
         }
         PlayAudio(sound);
         arrowGrp?.SetActive(false);
     }
+
+    private void ShowWrong(GameObject? group)
+    {
+        if (group is not null) wrongMark?.Show(this, group.Transform);
+    }
+
+    private void HideWrong() => wrongMark?.Hide(this);
 
     /// <summary>Makes the picture clear at once, then fades it in over a second.</summary>
     private static void FadeIn(Graphic? picture)

@@ -28,6 +28,8 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
     public static AnimalsKitTutorialManager Compose()
     {
         EventSystem.EnsureExists();
+        // Opened on its own, before any sync, the scene takes the kit's pictures from the built content.
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         var root = new GameObject("AnimalsKitTutorialManager");
         root.SetActive(false);
         AudioSource audio = root.AddComponent<AudioSource>();
@@ -110,27 +112,45 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
         (bob.arrowGrp, bob.moveVal) = (pointer, 24f);
         manager.arrowGrp = arrow.GameObject;
 
-        RectTransform poof = SetupArt.Piece(root.Transform, "Poof", new Vector2(220, 220), Vector3.Zero, new Color(1f, 1f, 1f, 0f));
-        SkeletonAnimation skeleton = poof.GameObject.AddComponent<SkeletonAnimation>();
-        skeleton.Data = SkeletonPlaceholder.Create("poof", "poof", [(AnimalsKitTutorialManager.PoofAnimation, 0.6f)]);
-        skeleton.StartingLoop = false;
-        manager.poofSkeletonGraphic = poof.GameObject.AddComponent<SkeletonGraphic>();
+        manager.cheer = Cheer(root.Transform);
+        manager.wrongMark = WrongAnswerCue.Build(root.Transform, new Vector2(120, 120));
         root.SetActive(false);
     }
 
-    // A figure's outline before it is placed and its filled picture after, over its slot, with the arrow's point above.
+    // A figure's shadow picture before it is placed and its coloured picture after, over its slot, with the arrow's point above.
     private static (GameObject Group, GameObject Before, GameObject After, GameObject Marker) Figure(Transform canvas, AnimalType animal, int slot)
     {
         Vector3 place = SlotPlace(slot) with { Y = FigureY };
+        Sprite? picture = GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(animal.ToString(), false, "");
         RectTransform group = SetupArt.Piece(canvas, animal + "Grp", new Vector2(150, 150), place, new Color(1f, 1f, 1f, 0f));
-        RectTransform before = SetupArt.Piece(group, animal + "1", new Vector2(150, 150), Vector3.Zero, new Color(1f, 1f, 1f, 0.6f));
-        PopupUi.Label(before, "Name", animal.ToString(), 26, Vector2.Zero, Vector2.One);
-        RectTransform after = SetupArt.Piece(group, animal + "2", new Vector2(150, 150), Vector3.Zero, FigureColour(animal));
-        PopupUi.Label(after, "Name", animal.ToString(), 26, Vector2.Zero, Vector2.One).Color = Color.White;
+        RectTransform before = SetupArt.Piece(group, animal + "1", new Vector2(150, 150), Vector3.Zero, picture is null ? new Color(1f, 1f, 1f, 0.6f) : Shadow);
+        RectTransform after = SetupArt.Piece(group, animal + "2", new Vector2(150, 150), Vector3.Zero, picture is null ? FigureColour(animal) : Color.White);
+        foreach (RectTransform card in (RectTransform[])[before, after])
+        {
+            Image image = card.GameObject.GetComponent<Image>()!;
+            (image.Sprite, image.PreserveAspect) = (picture, true);
+            // Without the kit's pictures the card names the animal in the child's language.
+            if (picture is null) PopupUi.Label(card, "Name", animal.ToString(), 26, Vector2.Zero, Vector2.One).Color = card == after ? Color.White : ReadableColours.Ink;
+        }
         after.GameObject.SetActive(false);
         RectTransform marker = SetupArt.Piece(group, animal + "ArrowMarker", new Vector2(1, 1), new Vector3(0, 120, 0), new Color(1f, 1f, 1f, 0f));
         group.GameObject.SetActive(false);
         return (group.GameObject, before.GameObject, after.GameObject, marker.GameObject);
+    }
+
+    /// <summary>The shadow of the asked animal: its picture in one dark tone, so the child matches the shape.</summary>
+    private static readonly Color Shadow = new(0.22f, 0.24f, 0.3f, 0.85f);
+
+    // A burst of stars over a figure put where it was asked.
+    private static GameObject Cheer(Transform canvas)
+    {
+        RectTransform cheer = SetupArt.Piece(canvas, "Cheer", new Vector2(240, 240), Vector3.Zero, new Color(1f, 1f, 1f, 0f));
+        cheer.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        PopupUi.Label(cheer, "Star", "★", 150, Vector2.Zero, Vector2.One).Color = new Color(1f, 0.82f, 0.1f);
+        (Vector2 Min, Vector2 Max)[] sparkles = [(new(-0.1f, 0.7f), new(0.25f, 1.05f)), (new(0.75f, 0.7f), new(1.1f, 1.05f)), (new(0.35f, -0.15f), new(0.65f, 0.15f))];
+        foreach ((Vector2 min, Vector2 max) in sparkles) PopupUi.Label(cheer, "Sparkle", "✦", 48, min, max).Color = PopupUi.Orange;
+        cheer.GameObject.SetActive(false);
+        return cheer.GameObject;
     }
 
     private static Color FigureColour(AnimalType animal) => animal switch

@@ -49,6 +49,8 @@ public sealed class AnimalsKitSetupTests : IDisposable
             "zanim_tut_ready_to_explore", "zanim_tut_slot_failure", AnimalsKitTutorialManager.KitSetupClip,
         ];
         BundleClass bundle = GameSelection.KitGroup("animals")!.AllBundles[0];
+        // A bundle name loads once: the one installed before gives way to this one.
+        bundle.AssetBundleRef?.Unload(true);
         var index = new BundleIndex { Name = bundle.AssetBundleName };
         index.Assets.Add(new BundleEntry { Name = bundle.BundleKey, Type = BundleAssetTypes.Text });
         var data = new Dictionary<string, byte[]> { [bundle.BundleKey] = [1] };
@@ -108,7 +110,14 @@ public sealed class AnimalsKitSetupTests : IDisposable
         app.Step();
 
         Assert.Equal(voiceOver, Playing);
+        // Seen without sound too: a red cross over the asked animal, gone once it has been read.
+        WrongAnswerCue cross = Manager.wrongMark!;
+        Assert.Equal(request >= 0, cross.GameObject.ActiveInHierarchy);
+        if (request >= 0) Assert.InRange(cross.Transform.Position.X - (request == 1 ? Manager.crocGrp : Manager.giraffeGrp)!.Transform.Position.X, -30f, 30f);
+        app.RunFor(WrongAnswerCue.Seconds - 0.2f);
+        Assert.Equal(request >= 0, cross.GameObject.ActiveInHierarchy);
         app.RunFor(3f);
+        Assert.False(cross.GameObject.ActiveInHierarchy);
         Assert.Equal(request, Manager.requestIndex);
         Assert.True(Manager.TutorialCanvas!.ActiveSelf == request >= 0);
     }
@@ -378,6 +387,37 @@ public sealed class AnimalsKitSetupTests : IDisposable
             Assert.Equal(item.GameObject.Name, picture.Sprite!.Name);
             Assert.False(item.Transform.Find("Label")!.GameObject.ActiveSelf, item.GameObject.Name + " shows no name");
         });
+    }
+
+    [Fact]
+    public void EachAskedAnimalShowsItsShadowPictureThenStarsWhenPlacedAndTheEndPraisesTheChild()
+    {
+        InstallVoiceOvers(withFigurePictures: true);
+        Open();
+        UntilRequest(0);
+        (GameObject Before, GameObject After, AnimalType Animal)[] cards =
+            [(Manager.giraffe1!, Manager.giraffe2!, AnimalType.Giraffe), (Manager.croc1!, Manager.croc2!, AnimalType.Crocodile), (Manager.deer1!, Manager.deer2!, AnimalType.Deer)];
+        foreach ((GameObject before, GameObject after, AnimalType animal) in cards)
+        {
+            Assert.Equal(animal.ToString(), before.GetComponent<Image>()!.Sprite!.Name);
+            Assert.Equal(animal.ToString(), after.GetComponent<Image>()!.Sprite!.Name);
+            Assert.NotEqual(before.GetComponent<Image>()!.Color, after.GetComponent<Image>()!.Color);
+            // A picture, not the animal's name in English.
+            Assert.Empty(before.GetComponentsInChildren<Text>(true));
+        }
+        Assert.True(Manager.giraffe1!.ActiveInHierarchy);
+        Assert.False(Manager.cheer!.ActiveInHierarchy);
+        Wrapper.OnAnimalDetected(0, AnimalType.Giraffe);
+        app.Step();
+        Assert.True(Manager.cheer.ActiveInHierarchy);
+        Assert.Equal(Manager.giraffeGrp!.Transform.Position.X, Manager.cheer.Transform.Position.X, 1);
+        Until(() => Manager.requestIndex == 1, "the crocodile's request");
+        Wrapper.OnAnimalDetected(1, AnimalType.Crocodile);
+        Until(() => Manager.requestIndex == 2, "the deer's request");
+        Wrapper.OnAnimalDetected(2, AnimalType.Deer);
+        Until(() => Manager.instructionText!.Value == AnimalsKitTutorialManager.Praise, "the praise", 10f);
+        Assert.True(Manager.instructionText!.GameObject.ActiveInHierarchy);
+        Assert.Equal("Well done!", AnimalsKitTutorialManager.Praise);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class PopUpManager : Behaviour
         (string title, string text) = p switch
         {
             >= 100 => v == 2 ? ("Wowza!", "You finished the level!") : ("Hurrah!", "You completed this level!"),
-            <= 40 => v == 2 ? ("Whoa!", "There is lot left to learn! Do you want to continue?") : ("Awesome!", "The learning has just began! Keep playing!"),
+            <= 40 => v == 2 ? ("Whoa!", "There is a lot left to learn! Do you want to continue?") : ("Awesome!", "The learning has just begun! Keep playing!"),
             <= 70 => v == 2 ? ("Yippe! ", "You are halfway there! Do you want to continue?") : ("Wow!", " You are half way through! Keep playing!"),
             _ => v == 2 ? ("Awesome!", "The level is almost complete! Do you want to continue?") : ("Wowee! ", "You are almost done! Keep playing!"),
         };

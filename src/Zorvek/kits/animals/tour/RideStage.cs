@@ -205,15 +205,29 @@ public sealed class RideStage : Behaviour
     public void ShowAnimal(int k, AnimalData data, int tree)
     {
         Image image = animals[k];
-        image.Sprite = Animals1GameManager.GetSprite(data.animalName + "_Body", false);
+        image.Sprite = BodyOf(data.animalName);
         // Tree 0 is the edge of the screen left of the first tree, where a walker comes from.
         image.Transform.LocalPosition = tree == 0
             ? TreePlace(kitSlots, 1) - new Vector3(TreeSize.X * 2f, TreeSize.Y * 0.25f, 0f)
             : TreePlace(kitSlots, tree) - new Vector3(0f, TreeSize.Y * 0.25f, 0f);
-        image.Transform.LocalScale = Vector3.One * (tree <= TreeSlots.RowLength ? 0.8f : 1f);
+        image.Transform.LocalScale = Vector3.One * (tree <= TreeSlots.RowLength ? 0.8f : 1f) * (data.animalName.EndsWith(BabySuffix, StringComparison.Ordinal) ? BabyScale : 1f);
         image.Transform.SetAsLastSibling();
         Animals1GameManager.SetSilhouette(image, silhouettes);
         image.GameObject.SetActive(true);
+    }
+
+    public const string BabySuffix = "_Baby";
+    public const float BabyScale = 0.65f;
+
+    /// <summary>
+    /// The animal's body picture; a family member without one of its own ("Deer_Mama", "Deer_Baby") is drawn as its
+    /// kind's, a baby smaller, rather than as a blank.
+    /// </summary>
+    public static Sprite? BodyOf(string animalName)
+    {
+        if (Animals1GameManager.GetSprite(animalName + "_Body", false) is { } own) return own;
+        int member = animalName.IndexOf('_', StringComparison.Ordinal);
+        return member > 0 ? Animals1GameManager.GetSprite(animalName[..member] + "_Body", false) : null;
     }
 
     public void HideAnimal(int k) => animals[k].GameObject.SetActive(false);

@@ -9,8 +9,11 @@ public static class TourBanners
 
     public static (GameObject Complete, GameObject LevelId) Build(Transform parent)
     {
-        var canvas = new GameObject("TourBanners", parent);
-        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        // Made with its rectangle and stretched over the scene's canvas: a bare nested canvas keeps a 100 px square.
+        GameObject canvas = PopupUi.FillParent(RectTransform.Create("TourBanners", parent).GameObject);
+        Canvas layer = canvas.AddComponent<Canvas>();
+        layer.SortingOrder = SortingOrder;
+        layer.OverrideSorting = true;
         RectTransform complete = PopupUi.Rect(canvas.Transform, "GameCompletePanal", new Vector2(0.25f, 0.2f), new Vector2(0.75f, 0.8f), Board);
         PopupUi.Label(complete, "Greetings", "", 44, new Vector2(0.05f, 0.62f), new Vector2(0.95f, 0.9f)).Color = new Color(0.85f, 0.4f, 0.1f);
         PopupUi.Label(complete, "Info", "", 32, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.6f)).Color = Color.Black;

@@ -136,6 +136,8 @@ public abstract class PianoPlayer : Behaviour
 
     public void OnPianoKeyRelease(int keyIndex)
     {
+        // A bird grown for its key settles once the key is let go, so each held key shows and each released one stops.
+        if (Birds?.PoseOf(keyIndex) == PianoConstants.BIRD_CORRECT_KEY) Birds.PlayBirdAnim(keyIndex, BirdAnimController.BirdAnimType.IDLE, false);
         // Letting go of a key of an unfinished chord counts as a wrong try.
         if (!currUnusedNotesSequence.Contains(PianoConstants.Notes[keyIndex])) return;
         CheckIfAnswerClose(keyIndex);

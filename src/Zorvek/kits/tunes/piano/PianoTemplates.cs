@@ -57,7 +57,9 @@ public static class PianoTemplates
             (text.SupportRichText, text.Color) = (true, Dark);
             return root.GameObject;
         }
-        Picture(card, "Picture", new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.9f), picture);
+        bool save = name == "SaveSongPopup";
+        // The save card keeps room under its picture for the avatar and the take's name.
+        Picture(card, "Picture", new Vector2(0.3f, save ? 0.48f : 0.35f), new Vector2(0.7f, 0.9f), picture);
         if (name == "GoodJobPopup")
         {
             Text heading = Label(card, "Good job!", new Vector2(0.04f, 0.88f), new Vector2(0.96f, 0.99f), 36);
@@ -76,12 +78,28 @@ public static class PianoTemplates
         return root.GameObject;
     }
 
-    /// <summary>The take's name field under the picture, a tick that files it and a cross that drops it.</summary>
+    /// <summary>Moves a popup's text card to a band of the screen, its one line shrinking to fit a longer language.</summary>
+    public static void Dock(RectTransform card, Vector2 min, Vector2 max)
+    {
+        (card.AnchorMin, card.AnchorMax) = (min, max);
+        card.OffsetMin = card.OffsetMax = Vector2.Zero;
+        if (card.Find("Text")?.GameObject.GetComponent<Text>() is not { } text) return;
+        ((RectTransform)text.Transform).AnchorMin = new Vector2(0.03f, 0.05f);
+        ((RectTransform)text.Transform).AnchorMax = new Vector2(0.97f, 0.95f);
+        (text.FontSize, text.ResizeTextForBestFit, text.ResizeTextMinSize, text.ResizeTextMaxSize) = (36, true, 30, 36);
+    }
+
+    /// <summary>
+    /// The child's avatar beside the take's name under the picture (the next free number until a name is typed), a
+    /// tick that files it and a cross that drops it.
+    /// </summary>
     private static void SaveButtons(RectTransform card)
     {
         SavePopupHelper helper = card.GameObject.AddComponent<SavePopupHelper>();
-        helper.inputField = PopupUi.Field(card, "SongNameField", "", new Vector2(0.1f, 0.27f), new Vector2(0.9f, 0.34f));
+        PianoMenuTemplates.AvatarPicture(card, "Avatar", new Vector2(0.1f, 0.29f), new Vector2(0.3f, 0.46f));
+        helper.inputField = PopupUi.Field(card, "SongNameField", "", new Vector2(0.32f, 0.3f), new Vector2(0.9f, 0.45f));
         helper.inputField.CharacterLimit = PianoLibraryMainController.MaxNameLength;
+        foreach (Text text in helper.inputField.GetComponentsInChildren<Text>(true)) text.FontSize = 36;
         PictureButton(card, "SaveButton", new Vector2(0.56f, 0.06f), new Vector2(0.86f, 0.26f), Leaf, "piano_tick", helper.SavePressed);
         PictureButton(card, "CloseButton", new Vector2(0.14f, 0.06f), new Vector2(0.44f, 0.26f), Grey, "piano_back", helper.ClosePressed);
     }

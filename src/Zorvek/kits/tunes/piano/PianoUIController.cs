@@ -420,10 +420,21 @@ public sealed class PianoUIController : Behaviour
         if (autoRemove) RemovePopup(2f, true);
     }
 
+    /// <summary>Where a lesson's "press the key" card stands: the top band between the lesson's buttons, clear of the falling tiles.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) PressTheKeyCard = (new Vector2(0.22f, 0.855f), new Vector2(0.78f, 0.99f));
+
     public void ShowPressTheKeyPopup(string note)
     {
         int p = PianoConstants.CMajorNotes.ToList().IndexOf(note);
         ShowGenericPopup(p >= 0 ? PressKeyTexts[p] : "", false);
+        // The card stays while the tile waits: in the top band, drawn behind the falling tiles, it never hides one.
+        if (CurrentPopupObject is not { } popup || popup.Transform.Find("Card") is not RectTransform card) return;
+        PianoTemplates.Dock(card, PressTheKeyCard.Min, PressTheKeyCard.Max);
+        if (Bpc?.FallingNotesParent is { Parent: { } screen } tiles)
+        {
+            popup.Transform.SetParent(screen, false);
+            popup.Transform.SetSiblingIndex(tiles.GetSiblingIndex());
+        }
     }
 
     public void ShowPlayEachFallingNotesPopup() => ShowGenericPopup(PLAY_FALLING_NOTES_TEXT, true);

@@ -1,6 +1,7 @@
 using Zorvek.Animals;
 using Zorvek.Animals.Common;
 using Zorvek.Animals.LM;
+using Zorvek.Common;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.animals.learning;
@@ -31,6 +32,26 @@ public sealed class LMClueQuizzesTests : LMSceneFixture
         Assert.True(Plays(quiz.animals[1], "sad loop"));
         Assert.True(quiz.slotDetection[1]);
         Assert.Equal(1, Interactions.StoredCount(InteractionType.m5));
+    }
+
+    [Theory]
+    [InlineData(InteractionType.m5)]
+    [InlineData(InteractionType.m7)]
+    public void AWrongAnimalShakesUnderARedCrossForAMomentAndARightOneGetsNone(InteractionType type)
+    {
+        Start();
+        MiniGameBase quiz = OpenQuiz(type);
+        ScriptedAnimalsSource kit = Kit();
+        AnimalType asked0 = quiz.requiredSlotAnimals[0], asked1 = quiz.requiredSlotAnimals[1];
+        Answer(kit, quiz, 0, asked0);
+        Assert.False(quiz.WrongCue is { IsShown: true });
+
+        Answer(kit, quiz, 1, Other(asked0, asked1));
+        WrongAnswerCue cross = quiz.WrongCue!;
+        Assert.True(cross.IsShown);
+        Assert.Same(quiz.animals[1].animalObject!.Transform, cross.Target);
+        host.RunFor(WrongAnswerCue.Seconds + 0.1f);
+        Assert.False(cross.IsShown);
     }
 
     [Fact]

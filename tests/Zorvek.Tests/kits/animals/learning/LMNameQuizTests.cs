@@ -11,6 +11,35 @@ public sealed class LMNameQuizTests : LMSceneFixture
     private static Text[] Letters(Transform clue) => [.. Enumerable.Range(0, 9).Select(i => clue.Find("Letter" + i)?.GetComponent<Text>()).OfType<Text>()];
 
     [Fact]
+    public void EachSlotsJumbledNameStaysClearOfTheNextSlotsEvenForTheLongestNames()
+    {
+        Start();
+        MiniGameBase quiz = OpenQuiz(InteractionType.m1);
+        // The longest names first, so that neighbours are as wide as the game has.
+        AnimalType[] longest = [AnimalType.Crocodile, AnimalType.Elephant, AnimalType.Kangaroo, AnimalType.Gorilla];
+        foreach (AnimalType dealt in quiz.requiredSlotAnimals)
+            if (quiz.canvas!.Find(dealt + MiniGame1.ShownSuffix) is { } shown)
+            {
+                shown.GameObject.Name = "dealt before";
+                shown.GameObject.SetActive(false);
+            }
+        var clues = new List<Transform>();
+        for (int slot = 0; slot < longest.Length; slot++)
+        {
+            quiz.AddAnimalClue(slot, longest[slot]);
+            clues.Add(quiz.canvas!.Find(longest[slot] + MiniGame1.ShownSuffix)!);
+        }
+        host.RunFrames(1);
+        (float Left, float Right) Extent(Transform clue)
+        {
+            Vector3[][] corners = [.. Enumerable.Range(0, 9).Select(i => clue.Find("Card" + i)).OfType<RectTransform>().Select(c => c.GetWorldCorners())];
+            return (corners.Min(c => c[0].X), corners.Max(c => c[2].X));
+        }
+        for (int slot = 0; slot + 1 < clues.Count; slot++)
+            Assert.True(Extent(clues[slot]).Right < Extent(clues[slot + 1]).Left, $"{longest[slot]}'s letters run into {longest[slot + 1]}'s");
+    }
+
+    [Fact]
     public void TenDifferentRightAnimalsFillTheBarAndStarsAndOpenTheCompletionPopupWithNoAnimalAskedTwiceInATurn()
     {
         Start();

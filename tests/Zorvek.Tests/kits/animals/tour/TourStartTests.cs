@@ -143,4 +143,34 @@ public sealed class TourStartTests : IDisposable
         Assert.NotNull(Ui.EnvSelectionView);
         Assert.True(GalleryButton.GameObject.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void TheFinishedThemesBannerFillsTheMiddleOfTheScreenInReadableText(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        app.Host.RunFor(1f);
+        Ui.LevelCompleteBanner(Animals1UIManager.AnimalsSpotted(5));
+        app.Host.RunFor(Animals1UIManager.BannerPopSeconds + 0.2f);
+        GameObject banner = Ui.GameCompletePanal!;
+        Assert.True(banner.ActiveInHierarchy);
+        (float w, float h) = Zorvek.Tests.menus.Readability.Size(banner.Transform);
+        Assert.True(w >= 0.4f * width && h >= 0.4f * height, $"the banner is {w:0}x{h:0} px");
+        Assert.Empty(Zorvek.Tests.menus.Readability.NarrowCards(banner, width));
+        Assert.Empty(Zorvek.Tests.menus.Readability.Faults(banner));
+    }
+
+    [Fact]
+    public void EveryAnimalOfEveryThemeIsDrawnAndAFamilyMemberWithoutAPictureOfItsOwnTakesItsKinds()
+    {
+        app.Host.RunFor(1f);
+        string levels = Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), "content", "zorvek_animals_1");
+        string[] names = [.. Directory.EnumerateFiles(levels, "*.json").SelectMany(file => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"animalName\":\\s*\"([^\"]+)\"")
+            .Select(m => m.Groups[1].Value)).Distinct()];
+        Assert.Contains("Deer_Mama", names);
+        Assert.All(names, name => Assert.NotNull(RideStage.BodyOf(name)));
+        Assert.Equal("Deer_Body", RideStage.BodyOf("Deer_Mama")!.Name);
+        Assert.Equal("Giraffe_Body", RideStage.BodyOf("Giraffe_Baby")!.Name);
+    }
 }

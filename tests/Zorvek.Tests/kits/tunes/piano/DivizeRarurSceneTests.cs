@@ -62,8 +62,6 @@ public sealed class DivizeRarurSceneTests : IDisposable
         Tap("RecordButton");
 
         Assert.Equal(PianoPopups.SAVE_SONG, Piano.UIController.CurrentPopup);
-        Tap("SaveButton");
-        Assert.False(PlayerPrefs.HasKey("Piano_Recording_0"), "no name, no save");
         Tap("SongNameField");
         host.TypeText("Tea:time");
         InputField field = Shown("SongNameField").GetComponent<InputField>()!;

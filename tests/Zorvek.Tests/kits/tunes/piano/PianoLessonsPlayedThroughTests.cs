@@ -1,6 +1,7 @@
 using System.Text.Json;
 using DivizeRarur;
 using Zorvek.Engine.Storage;
+using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.tunes.piano;
 
@@ -74,5 +75,42 @@ public sealed class PianoLessonsPlayedThroughTests : IDisposable
         }
         Assert.Equal(before + category.totalSteps, TutorialProgress.Completed);
         Assert.True(categoryIndex == 3 || TutorialProgress.IsStepUnlocked(TutorialCategory.All[categoryIndex + 1], 0), "the next category opens");
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Fact]
+    public void TheFirstLessonsPressTheKeyCardsStandClearOfEveryFallingTile()
+    {
+        piano.Screens.UIParent ??= piano.Controller.FallingNotesParent!.Parent;
+        piano.Controller.TutorialManager!.StartTutorial(TutorialCategory.All[0], 0);
+        var cards = new HashSet<GameObject>();
+        var covered = new List<string>();
+        float waited = 0f;
+        piano.Host.RunFor(0.1f);
+        for (float elapsed = 0f; elapsed < 120f && piano.Controller.TutorialManager.IsFirstTutorial; elapsed += 0.1f)
+        {
+            PianoSongPlayer song = Assert.IsType<PianoSongPlayer>(piano.Controller.GetCurrentPlayer());
+            if (piano.Screens.CurrentPopup == PianoPopups.GENERIC_POPUP && piano.Screens.CurrentPopupObject?.Transform.Find("Card") is RectTransform card)
+            {
+                cards.Add(card.GameObject);
+                Rect box = UIConvert.ScreenRect(card, null);
+                // Drawn in the order of the hierarchy: a tile listed after the card is drawn over it.
+                List<Transform> drawn = [.. card.Transform.Root.GetComponentsInChildren<Transform>(true)];
+                covered.AddRange(song.ActiveTiles.Where(t => t.Rect.GameObject.ActiveInHierarchy && Overlap(box, UIConvert.ScreenRect(t.Rect, null))
+                        && drawn.IndexOf(t.Rect) < drawn.IndexOf(card))
+                    .Select(t => $"the card asking for {song.ActiveTiles[0].Note} covers {t.Note}'s tile"));
+            }
+            // The child reads the card a moment before pressing the key it asks for.
+            waited = song is { IsAwaitingKeyPress: true, ActiveTiles.Count: > 0 } ? waited + 0.1f : 0f;
+            if (waited > 1f)
+            {
+                Play(PianoConstants.KeyIndex(song.ActiveTiles[0].Note));
+                waited = 0f;
+            }
+            piano.Host.RunFor(0.1f);
+        }
+        Assert.True(cards.Count >= 3, "three keys asked by their cards: " + cards.Count);
+        Assert.True(covered.Count == 0, string.Join("\n", covered.Distinct().Take(10)));
     }
 }

@@ -62,11 +62,33 @@ public sealed class PianoLibraryPopupTests : IDisposable
         piano.Host.Step();
 
         Assert.Equal(["MySongOne"], Library!.Entries.Select(e => e.nameText!.Value));
-        Assert.Equal(100f, Library.Container!.SizeDelta.X);
+        Assert.Equal(PianoLibraryController.EntryWidth, Library.Container!.SizeDelta.X);
         Assert.StartsWith("mysongone", PlayerPrefs.GetString("Piano_Recording_0"));
         var songs = new List<List<KeyPressData>>();
         new PianoLibraryMainController().GetSongsList(new List<string>(), songs);
         Assert.Equal([0, 4, 7], songs.Single().Select(p => p.KeyId));
+    }
+
+    [Fact]
+    public void AChildWhoTypesNothingSavesEachTakeUnderTheNextFreeNumberBesideTheAvatar()
+    {
+        new PianoLibraryMainController().SaveSong("2", [new KeyPressData(0, 0f)], 1);
+        foreach (string typed in (string?[])[null, "  "])
+        {
+            Record(0, 4);
+            SavePopupHelper save = piano.Screens.CurrentPopupObject!.GetComponentInChildren<SavePopupHelper>()!;
+            piano.Host.Step();
+            Assert.NotNull(save.Transform.Find("Avatar")?.GetComponent<Image>());
+            // Untouched, the field shows the number it files; blank, the number is still what is filed.
+            Assert.Equal(typed is null ? "1" : "3", ((Text)save.inputField!.Placeholder!).Value);
+            if (typed is not null) save.inputField.Text = typed;
+            save.SavePressed();
+            Assert.Equal(PianoPopups.SONG_SAVED, piano.Screens.CurrentPopup);
+            Assert.True(piano.Host.RunUntil(() => piano.Screens.CurrentPopup == PianoPopups.SONG_LIBRARY && Library is not null, 3f), "the library opens");
+            piano.Screens.RemovePopup();
+            piano.Host.Step();
+        }
+        Assert.Equal(["2", "1", "3"], Names());
     }
 
     [Fact]
@@ -77,7 +99,7 @@ public sealed class PianoLibraryPopupTests : IDisposable
         store.SaveSong("Moon", [new KeyPressData(9, 0f)], 2);
         piano.Screens.ShowLibraryPopup(true);
         piano.Host.Step();
-        Assert.Equal(200f, Library!.Container!.SizeDelta.X);
+        Assert.Equal(2 * PianoLibraryController.EntryWidth, Library!.Container!.SizeDelta.X);
         Assert.False(Library._playButton!.Interactable, "nothing to play before a take is chosen");
 
         Library.Entries[1].ButtonSelected();
@@ -125,7 +147,7 @@ public sealed class PianoLibraryPopupTests : IDisposable
         piano.Host.RunFor(0.2f);
         Assert.False(library._deletedPopup.ActiveSelf);
         Assert.Equal(["Tune", "Bee"], library.Entries.Select(e => e.nameText!.Value));
-        Assert.Equal(200f, library.Container!.SizeDelta.X);
+        Assert.Equal(2 * PianoLibraryController.EntryWidth, library.Container!.SizeDelta.X);
         Assert.Equal(["tune10", "bee12"], Ids());
     }
 

@@ -147,9 +147,12 @@ public sealed class PianoMenusTests : IDisposable
         Open(completedSteps: 1);
         MenuButtonHelper songs = Shown("SongsButtonSlot").GetComponent<MenuButtonHelper>()!;
         Assert.True(songs.Locked);
+        // Tucked up, the hint's card is hidden rather than peeking through the button's picture.
+        Assert.False(songs.dropdown!.GameObject.ActiveInHierarchy);
         Tap("SongsButton");
         host.RunFor(0.6f);
-        Assert.Equal(MenuButtonHelper.HintDownY, songs.dropdown!.AnchoredPosition.Y);
+        Assert.True(songs.dropdown.GameObject.ActiveInHierarchy);
+        Assert.Equal(MenuButtonHelper.HintDownY, songs.dropdown.AnchoredPosition.Y);
         Assert.True(songs.subText!.GameObject.ActiveInHierarchy);
         host.RunFor(1.2f);
         Assert.Equal(MenuButtonHelper.HintDownY, songs.dropdown.AnchoredPosition.Y);
@@ -158,6 +161,7 @@ public sealed class PianoMenusTests : IDisposable
         Assert.True(songs.subText.GameObject.ActiveInHierarchy, "the hint stays half a second after the panel is up");
         host.RunFor(0.6f);
         Assert.False(songs.subText.GameObject.ActiveInHierarchy);
+        Assert.False(songs.dropdown.GameObject.ActiveInHierarchy);
         Assert.Equal(PianoUIController.Screens.MAIN_MENU, Screens.CurrentScreen);
 
         PrefManager.SetInt(PrefManager.PIANO_TUTORIAL_LIFETIME_COMPLETED_STEPS, 2, true);

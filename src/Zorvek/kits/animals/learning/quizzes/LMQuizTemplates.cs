@@ -135,20 +135,26 @@ public static class LMQuizTemplates
         }
     }
 
+    /// <summary>The room kept between two slots' jumbled names, in board units.</summary>
+    public const float JumbleMargin = 40f;
+
     /// <summary>Letter cards "Letter0" onward, placed on screen in an order that is never the name's own.</summary>
     private static RectTransform JumbledLetters(Transform holder, int length)
     {
-        const float card = 150f, gap = 14f;
+        const float card = 150f, gap = 14f, overlap = 0.68f;
+        // A long name's cards shrink so that the word stays within its slot's column, clear of its neighbours'.
+        float width = Math.Min(card * 0.88f, (LMArt.ColumnWidth - JumbleMargin) / (overlap * (length - 1) + 1f));
+        float height = width / 0.88f;
         RectTransform root = LMArt.Holder(holder, length + MiniGame1.LettersSuffix, new Vector2(length * (card + gap), card), new Vector2(0f, ClueY));
         int[] places = Jumbled(length);
         for (int i = 0; i < length; i++)
         {
             int place = places[i];
-            float x = (place - (length - 1) / 2f) * (card + gap) * 0.55f;
+            float x = (place - (length - 1) / 2f) * width * overlap;
             float y = place % 2 == 0 ? 60f : -60f;
-            Vector2 size = new(card * 0.88f, card);
+            Vector2 size = new(width, height);
             SetupArt.Piece(root, "Card" + i, size, new Vector3(x, y, 0f), LetterCard).GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            var letter = (RectTransform)LMArt.Label(root, "Letter" + i, "", 110, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.Black).Transform;
+            var letter = (RectTransform)LMArt.Label(root, "Letter" + i, "", (int)(110 * height / card), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.Black).Transform;
             (letter.SizeDelta, letter.AnchoredPosition) = (size, new Vector2(x, y));
         }
         return root;

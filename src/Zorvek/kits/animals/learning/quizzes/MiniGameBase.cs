@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.AssetManagement;
+using Zorvek.Common;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Animals.LM;
@@ -198,8 +199,20 @@ public abstract class MiniGameBase : InteractionBase
 
     protected static void Play(AnimalSlot slot, string animation, bool loop = true) => slot.animalSpine?.SetAnimation(0, animation, loop);
 
-    /// <summary>"sad start" once, then "sad loop".</summary>
-    protected static void Sad(AnimalSlot slot) => LMHelper.PlayAnimations(slot.animalSpine, ["sad start", "sad loop"], true);
+    /// <summary>"sad start" once, then "sad loop", while a red cross over the animal shakes it, so the answer shows without sound.</summary>
+    protected void Sad(AnimalSlot slot)
+    {
+        LMHelper.PlayAnimations(slot.animalSpine, ["sad start", "sad loop"], true);
+        Transform figure = slot.animalObject?.Transform ?? slot.Transform;
+        wrongCue ??= WrongAnswerCue.Build(Transform, WrongCrossSize);
+        wrongCue.Show(this, figure);
+    }
+
+    /// <summary>The cross shown over a wrong animal; none before the first wrong answer.</summary>
+    public WrongAnswerCue? WrongCue => wrongCue;
+
+    private static readonly Vector2 WrongCrossSize = new(110f, 110f);
+    private WrongAnswerCue? wrongCue;
 
     protected static IEnumerator Wait(float seconds)
     {

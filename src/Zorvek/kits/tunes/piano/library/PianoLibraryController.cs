@@ -11,7 +11,7 @@ namespace DivizeRarur;
 /// </summary>
 public sealed class PianoLibraryController : Behaviour
 {
-    public const float EntryWidth = 100f;
+    public const float EntryWidth = 180f;
     public const float DeletedNoticeSeconds = 2f;
 
     public RectTransform? Container;

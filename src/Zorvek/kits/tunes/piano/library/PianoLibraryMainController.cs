@@ -66,6 +66,23 @@ public sealed class PianoLibraryMainController
         return n;
     }
 
+    /// <summary>
+    /// The name a take gets when the child types none: the smallest number no stored take is called by, so a child
+    /// who cannot type yet still saves, and each take reads apart in the library beside the avatar.
+    /// </summary>
+    public static string DefaultName()
+    {
+        var taken = new HashSet<string>(StringComparer.Ordinal);
+        for (int n = 0; PlayerPrefs.HasKey(RecordingKey(n)); n++)
+        {
+            string[] first = PlayerPrefs.GetString(RecordingKey(n)).Trim().Split('\n')[0].Split(':');
+            if (first.Length > 1) taken.Add(first[1]);
+        }
+        int number = 1;
+        while (taken.Contains(number.ToString(CultureInfo.InvariantCulture))) number++;
+        return number.ToString(CultureInfo.InvariantCulture);
+    }
+
     public static string SongId(string name, long unixSeconds) =>
         name.Replace(" ", "").ToLowerInvariant() + unixSeconds.ToString(CultureInfo.InvariantCulture);
 

@@ -8,6 +8,9 @@ public static class PianoLibraryTemplates
 {
     private static readonly Color Purple = Helper.GetColorFromHex("#52269D");
 
+    /// <summary>The take's name on its card, in canvas units: 30 is 24 px at 1280x800, 24 the least it shrinks to.</summary>
+    public const int NameSize = 30, NameMinSize = 24;
+
     public static GameObject LibraryPopup(RectTransform root)
     {
         PianoLibraryController library = root.GameObject.AddComponent<PianoLibraryController>();
@@ -56,7 +59,9 @@ public static class PianoLibraryTemplates
         PianoLibrarySongHandler entry = card.GameObject.AddComponent<PianoLibrarySongHandler>();
         entry.background = card.GameObject.GetComponent<Image>();
         PianoTemplates.Picture(card, "Note", new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.95f), "piano_practice_mode");
-        entry.nameText = PianoTemplates.Label(card, "Name", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.48f), 18);
+        entry.nameText = PianoTemplates.Label(card, "Name", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.48f), NameSize);
+        // A long typed name shrinks to fit its card rather than spill over the next take's.
+        (entry.nameText.ResizeTextForBestFit, entry.nameText.ResizeTextMinSize, entry.nameText.ResizeTextMaxSize) = (true, NameMinSize, NameSize);
         card.GameObject.AddComponent<Button>().OnClick.AddListener(entry.ButtonSelected);
         return entry;
     }

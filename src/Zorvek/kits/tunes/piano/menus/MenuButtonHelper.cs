@@ -66,12 +66,15 @@ public sealed class MenuButtonHelper : Behaviour
 
     public IEnumerator HighlightAnimation()
     {
+        // Tucked up behind the button the card would show through the picture's clear parts, so it hides there.
+        dropdown?.GameObject.SetActive(true);
         subText?.GameObject.SetActive(true);
         yield return MoveHint(HintDownY);
         yield return new WaitForSeconds(1.5f);
         yield return MoveHint(HintUpY);
         yield return new WaitForSeconds(0.5f);
         subText?.GameObject.SetActive(false);
+        dropdown?.GameObject.SetActive(false);
         highlightAnim = null;
     }
 

@@ -60,6 +60,7 @@ public static class PianoMenuTemplates
         padlock.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         PianoTemplates.Picture(padlock, "Padlock", new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), "piano_lock");
         (helper.ID, helper.bird, helper.subText, helper.dropdown, helper.lockBadge) = (id, bird.GameObject, hint, dropdown, padlock.GameObject);
+        dropdown.GameObject.SetActive(false);
         return helper;
     }
 

@@ -1,0 +1,52 @@
+using DivizeRarur;
+using Zorvek.Engine.Storage;
+using Zorvek.Tests.menus;
+
+namespace Zorvek.Tests.kits.tunes.piano;
+
+/// <summary>Every popup of the piano game on a small laptop screen: cards wide enough to read and texts a child's parent can read.</summary>
+public sealed class PianoPopupsFitTests : IDisposable
+{
+    private readonly MenuFixture app = new();
+
+    public PianoPopupsFitTests()
+    {
+        string built = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), ".build", "content");
+        Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(built, config => config.pianoBundleGroup);
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+    }
+
+    public void Dispose()
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        app.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void NoPopupIsNarrowOrSetInSmallText(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        TutorialProgress.ForceUnlockTutorial();
+        PlayerPrefs.SetInt(PianoMenuController.piano_first_player_open_character_selection, 1);
+        // Two takes in the library, one with a long name, so its list is measured too.
+        new PianoLibraryMainController().SaveSong("1", [new KeyPressData(0, 0f)], 1);
+        new PianoLibraryMainController().SaveSong("Our song for grandma", [new KeyPressData(4, 0f)], 2);
+        SceneManager.LoadScene(DivizeRarurScene.SceneName);
+        app.Step(3);
+        PianoUIController screens = PianoUIController.Instance!;
+        var faults = new List<string>();
+        foreach (PianoPopups popup in Enum.GetValues<PianoPopups>())
+        {
+            screens.ShowPopup(popup, true);
+            app.Step();
+            if (screens.CurrentPopupObject is not { } shown || popup == PianoPopups.NONE) continue;
+            faults.AddRange(Readability.NarrowCards(shown, width).Select(f => popup + ": " + f));
+            faults.AddRange(Readability.Faults(shown).Select(f => popup + ": " + f));
+            screens.RemovePopup();
+            app.Step();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
