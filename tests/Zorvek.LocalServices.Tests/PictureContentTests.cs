@@ -113,6 +113,21 @@ public sealed class PictureContentTests : IDisposable
         foreach (Mat channel in channels) channel.Dispose();
     }
 
+    /// <summary>A bundle's unpictured thing ("bulb", "melka_glow") carries no English word or asset name for the child; a developer build names it.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AnUnpicturedThingIsWordlessButInADeveloperBuild(bool developer, bool labelled)
+    {
+        Mat Painted(string name, string words, bool dev) => Cv2.ImDecode(PlaceholderPainter.Paint(
+            new PlaceholderImage { Name = name, Width = 256, Height = 256, Shape = "round", Words = words }, "#43A047", null, dev, wordless: true), ImreadModes.Unchanged);
+        using Mat thing = Painted("melka_glow", "bulb", developer), bare = Painted("", "", true);
+        using var difference = new Mat();
+        Cv2.Absdiff(thing, bare, difference);
+        using Mat grey = difference.CvtColor(ColorConversionCodes.BGRA2GRAY);
+        Assert.Equal(labelled, Cv2.CountNonZero(grey) > 20);
+    }
+
     [Fact]
     public void ARowThatNamesAMissingPictureDrawsTheNeutralShape()
     {
