@@ -175,6 +175,8 @@ public sealed partial class GameSelection : Behaviour
             return common;
         }
         GameConfig.Log(!group.IsDownloaded ? "kok kit not downloaded. " + kit : "kok tutorial not crossed. " + kit);
+        // Owning the kit was confirmed already (on the sync screen or an earlier visit): on to its download, not asked again.
+        if (HasConfirmedOwning(kit)) return true;
         unsyncedKitConfirmPop = PopupManager.CreatePopup(PopupType.UNSYNCED_KIT_CONFIRMATION, Transform)?.GetComponent<UnsyncedKitConfirmPop>();
         if (unsyncedKitConfirmPop != null)
         {
