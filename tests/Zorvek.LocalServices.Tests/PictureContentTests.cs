@@ -202,4 +202,18 @@ public sealed class PictureContentTests : IDisposable
         (int matched, int things) = stage.Counts;
         Assert.True(matched * 10 >= things * 9, $"{matched} of {things}");
     }
+
+    [Fact]
+    public void EachHuntLevelCardPicturesARoomOfTheHouse()
+    {
+        string root = ContentFixture.RepoRoot();
+        var set = new PictureSet(Path.Combine(root, new ContentBuildOptions().PictureSetFolder), Path.Combine(content.Root, "cache"));
+        var stage = new PictureStage(PictureTable.Load(Path.Combine(root, "content", PictureTable.FileName)), set);
+        var recipe = new BundleRecipe();
+        CountMiniTwoRecipe.AddTo(recipe);
+        stage.Resolve("mg_count_mini_2", recipe);
+        PlaceholderImage[] cards = recipe.Images.Where(i => i.Name.StartsWith("Level ", StringComparison.Ordinal)).ToArray();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, card => Assert.True(card.Picture.Length > 0 && !card.Words.Contains("room 1"), card.Name + " shows no room"));
+    }
 }
