@@ -18,7 +18,7 @@ public sealed class KitMenuSettingsWindowTests
 
             Assert.True(code == 0, output);
             Assert.Equal(
-                ["parental check", "wrong pick shown", "settings panel", "curriculum editor", "curriculum editor closed", "grade panel", "grade changed",
+                ["parental check", "wrong pick shown", "settings panel", "curriculum editor", "curriculum editor closed", "grade panel", "grade change warning", "grade changed",
                     "grade now GRADE-4", "rating", "leave a review", "review popup closed", "need help", "support request sent", "need help closed", "done"],
                 stops.SkipWhile(s => s != "e-mail as entered").Skip(1).ToArray());
             var kept = new JsonLineStore(Path.Combine(data, "local_services", "support")).Messages();
@@ -84,7 +84,7 @@ public sealed class KitMenuSettingsWindowTests
     {
         using var store = new Zorvek.Engine.Storage.SqlitePreferenceStore(Path.Combine(data, Zorvek.Engine.Storage.PlayerPrefs.DefaultFileName));
         Assert.Equal("GRADE-4", store.GetString("zorvek_grade_entered"));
-        Assert.Equal("mila", store.GetString("zorvek_name_entered"));
+        Assert.Equal(FirstRunWalkthrough.ChildName, store.GetString("zorvek_name_entered"));
         Assert.Equal(FirstRunWalkthrough.SettingsStars, store.GetInt("rating_star_count"));
         Assert.Equal(email, store.GetString("zorvek_email_entered"));
         Assert.True(store.HasKey("review_request_popup_shown"));

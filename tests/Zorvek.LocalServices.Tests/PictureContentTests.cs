@@ -113,6 +113,21 @@ public sealed class PictureContentTests : IDisposable
         foreach (Mat channel in channels) channel.Dispose();
     }
 
+    /// <summary>A bundle's unpictured thing ("bulb", "melka_glow") carries no English word or asset name for the child; a developer build names it.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AnUnpicturedThingIsWordlessButInADeveloperBuild(bool developer, bool labelled)
+    {
+        Mat Painted(string name, string words, bool dev) => Cv2.ImDecode(PlaceholderPainter.Paint(
+            new PlaceholderImage { Name = name, Width = 256, Height = 256, Shape = "round", Words = words }, "#43A047", null, dev, wordless: true), ImreadModes.Unchanged);
+        using Mat thing = Painted("melka_glow", "bulb", developer), bare = Painted("", "", true);
+        using var difference = new Mat();
+        Cv2.Absdiff(thing, bare, difference);
+        using Mat grey = difference.CvtColor(ColorConversionCodes.BGRA2GRAY);
+        Assert.Equal(labelled, Cv2.CountNonZero(grey) > 20);
+    }
+
     [Fact]
     public void ARowThatNamesAMissingPictureDrawsTheNeutralShape()
     {
@@ -186,5 +201,19 @@ public sealed class PictureContentTests : IDisposable
         Assert.All(recipe.Images.Where(i => countables.Contains(i.Name)), i => Assert.True(i.Picture.Length > 0, i.Name + " has no picture"));
         (int matched, int things) = stage.Counts;
         Assert.True(matched * 10 >= things * 9, $"{matched} of {things}");
+    }
+
+    [Fact]
+    public void EachHuntLevelCardPicturesARoomOfTheHouse()
+    {
+        string root = ContentFixture.RepoRoot();
+        var set = new PictureSet(Path.Combine(root, new ContentBuildOptions().PictureSetFolder), Path.Combine(content.Root, "cache"));
+        var stage = new PictureStage(PictureTable.Load(Path.Combine(root, "content", PictureTable.FileName)), set);
+        var recipe = new BundleRecipe();
+        CountMiniTwoRecipe.AddTo(recipe);
+        stage.Resolve("mg_count_mini_2", recipe);
+        PlaceholderImage[] cards = recipe.Images.Where(i => i.Name.StartsWith("Level ", StringComparison.Ordinal)).ToArray();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, card => Assert.True(card.Picture.Length > 0 && !card.Words.Contains("room 1"), card.Name + " shows no room"));
     }
 }

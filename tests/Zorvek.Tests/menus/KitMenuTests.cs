@@ -102,6 +102,15 @@ public sealed class KitMenuTests
             restarted.LinkSelected();
             again.Step();
             Assert.NotNull(restarted.unsyncedKitConfirmPop);
+
+            // A kit confirmed on the sync screen but not downloaded yet goes on to its download without the question.
+            restarted.unsyncedKitConfirmPop!.NotNowButtonClicked();
+            GameSelection.ConfirmOwning("coding");
+            kits.Clear();
+            restarted.CodingSelected();
+            again.Step();
+            Assert.True(restarted.unsyncedKitConfirmPop == null, "the question was asked again");
+            Assert.Equal(["coding"], kits);
         }
         finally
         {

@@ -192,7 +192,7 @@ public sealed class ContentBuild
     {
         string kitColour = string.IsNullOrEmpty(recipe.Colour) ? PlaceholderPainter.KitColour(target.Kit) : recipe.Colour;
         foreach (PlaceholderImage image in recipe.Images.Where(i => !string.IsNullOrEmpty(i.Name)))
-            add(image.Name + ".png", PlaceholderPainter.Paint(image, string.IsNullOrEmpty(image.Colour) ? kitColour : image.Colour, pictures.Set, options.Developer));
+            add(image.Name + ".png", PlaceholderPainter.Paint(image, string.IsNullOrEmpty(image.Colour) ? kitColour : image.Colour, pictures.Set, options.Developer, wordless: true));
         foreach (PlaceholderSkeleton skeleton in recipe.Skeletons.Where(s => !string.IsNullOrEmpty(s.Name)))
             add(skeleton.Name + "." + BundleAssetTypes.Skeleton + ".json", skeleton.ToJson());
         foreach (ToneLine tone in recipe.Tones.Where(t => !string.IsNullOrEmpty(t.Name)))

@@ -22,8 +22,12 @@ public static class PlaceholderPainter
 
     public static string KitColour(string kit) => KitColours.GetValueOrDefault(kit, "#9E9E9E");
 
-    /// <summary>PNG bytes of the placeholder; a developer build writes a scene's name small in its corner.</summary>
-    public static byte[] Paint(PlaceholderImage image, string colour, PictureSet? pictures = null, bool developer = false)
+    /// <summary>
+    /// PNG bytes of the placeholder; a developer build writes a scene's name small in its corner. A wordless
+    /// shape (a bundle's thing with no picture) carries no label: an English word or an asset name is nothing a
+    /// child should read, so only a developer build names it.
+    /// </summary>
+    public static byte[] Paint(PlaceholderImage image, string colour, PictureSet? pictures = null, bool developer = false, bool wordless = false)
     {
         int width = Math.Clamp(image.Width, 16, 4096);
         int height = Math.Clamp(image.Height, 16, 4096);
@@ -55,7 +59,7 @@ public static class PlaceholderPainter
             else
             {
                 Shape(canvas, image.Shape, Neutral);
-                SmallLabel(canvas, image.Words.Length > 0 ? image.Words : image.Name);
+                if (!wordless || developer) SmallLabel(canvas, image.Words.Length > 0 ? image.Words : image.Name);
             }
         }
         Cv2.ImEncode(".png", canvas, out byte[] png);

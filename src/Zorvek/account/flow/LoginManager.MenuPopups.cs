@@ -139,7 +139,9 @@ public sealed partial class LoginManager
             Destroy(tabletSetupScreen.GameObject);
         }
         tabletSetupScreen = null;
-        OnGSGameTypeSelected("count");
+        // Opened from the kit menu's settings: Done leads back there, where the parent came from.
+        ShowGameSelectionScreen(true);
+        if (KitMenu is { } menu) menu.openWithSettings = true;
     }
 
     public const int MAX_RETRY_COUNT = 2;

@@ -82,7 +82,8 @@ public sealed class GradeDetails : Behaviour
         string typed = childNameField.Text;
         if (typed.Length <= 1) return;
         missingFieldText?.GameObject.SetActive(false);
-        string formed = (char.ToUpperInvariant(typed[0]) + typed[1..].ToLowerInvariant().Trim()).Replace(" ", "");
+        // Kept as typed ("Yui", "McKay"), as the profile screens keep it.
+        string formed = ProfileUIController.FormedName(typed);
         if (formed != typed) childNameField.SetTextWithoutNotify(formed);
     }
 
@@ -124,7 +125,7 @@ public sealed class GradeDetails : Behaviour
         }
         missingFieldText?.GameObject.SetActive(false);
         if (OnDoneButtonClicked is null) return;
-        string name = shown.Trim().ToLowerInvariant();
+        string name = shown.Trim();
         GameConfig.Log("== Mixpanel Register ZorvekName " + name);
         PlayerProfile profile = ProfileManager.Instance.GetActiveProfile();
         profile.Name = name;
@@ -139,8 +140,9 @@ public sealed class GradeDetails : Behaviour
     private bool hidePending;
 
     /// <summary>
-    /// Done of the kit menu's grade panel: the new name and grade go to the active child, only that child's
-    /// game progress is cleared, the curriculum follows the new grade and the menu stays open.
+    /// Done of the kit menu's grade panel: the new name goes to the active child; a new grade, once the parent has
+    /// confirmed the warning that it starts the games again, also clears only that child's game progress and makes
+    /// the curriculum follow it. The menu stays open.
     /// </summary>
     public void UpdateGradeAndNamePref()
     {
@@ -152,17 +154,51 @@ public sealed class GradeDetails : Behaviour
         }
         PlayerProfile profile = ProfileManager.Instance.GetActiveProfile();
         string oldGrade = profile.Grade;
-        GameConfig.Instance?.ClearAllGameDataPrefs();
+        bool gradeChanges = resultGradeString != oldGrade;
+        if (gradeChanges && gradeChangeWarning is not { ActiveSelf: true })
+        {
+            ShowGradeChangeWarning();
+            return;
+        }
+        gradeChangeWarning?.SetActive(false);
+        if (gradeChanges) GameConfig.Instance?.ClearAllGameDataPrefs();
         string shown = (childNameField?.Text ?? "").Trim();
-        if (shown.Length > 0 && shown != "Child's name" && shown != NamePlaceholder) profile.Name = shown.ToLowerInvariant();
+        if (shown.Length > 0 && shown != "Child's name" && shown != NamePlaceholder) profile.Name = shown;
         profile.Grade = resultGradeString;
         SessionAnalyticsManager.RegisterCommonProperties();
-        SessionAnalyticsManager.SendGradeSelectSuccessEvent(oldGrade, resultGradeString);
-        gameSelection?.ResetParentalControlData(Helper.GetGradeIndex(resultGradeString));
+        if (gradeChanges)
+        {
+            SessionAnalyticsManager.SendGradeSelectSuccessEvent(oldGrade, resultGradeString);
+            gameSelection?.ResetParentalControlData(Helper.GetGradeIndex(resultGradeString));
+        }
         valueChanged = false;
         if (hidePending) CancelInvoke(nameof(HideGradePanel));
         hidePending = true;
         Invoke(nameof(HideGradePanel), 0.3f);
+    }
+
+    public const string GradeChangeWarningName = "GradeChangeWarning";
+    public const string GradeChangeWarningText = "A new grade starts your child's games again from the beginning.";
+    public const string GradeChangeConfirmText = "Change grade";
+
+    /// <summary>Asks before a grade change clears the child's progress; its confirm button is Done again.</summary>
+    public GameObject? gradeChangeWarning;
+
+    private void ShowGradeChangeWarning()
+    {
+        if (gradeChangeWarning is null || gradeChangeWarning.IsDestroyed)
+        {
+            (GameObject root, RectTransform card) = PopupUi.Root(GradeChangeWarningName, Transform);
+            card.AnchorMin = new Vector2(0.2f, 0.25f);
+            card.AnchorMax = new Vector2(0.8f, 0.75f);
+            PopupUi.Label(card, "Message", GradeChangeWarningText, 30, new Vector2(0.06f, 0.45f), new Vector2(0.94f, 0.92f));
+            PopupUi.Button(card, "CancelButton", "Cancel", new Vector2(0.08f, 0.1f), new Vector2(0.46f, 0.34f), PopupUi.Grey)
+                .OnClick.AddListener(() => root.SetActive(false));
+            PopupUi.Button(card, "ConfirmButton", GradeChangeConfirmText, new Vector2(0.54f, 0.1f), new Vector2(0.92f, 0.34f), PopupUi.Orange)
+                .OnClick.AddListener(UpdateGradeAndNamePref);
+            gradeChangeWarning = root;
+        }
+        gradeChangeWarning.SetActive(true);
     }
 
     public void HideGradePanel()

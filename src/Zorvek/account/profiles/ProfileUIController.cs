@@ -192,9 +192,15 @@ public sealed class ProfileUIController : Behaviour
     {
         if (childNameField is null) return;
         string typed = childNameField.Text;
-        if (typed.Length <= 1 || char.IsUpper(typed[0]) || !typed.Contains(' ')) return;
-        string formed = (char.ToUpperInvariant(typed[0]) + typed[1..].ToLowerInvariant()).Replace(" ", "");
-        childNameField.SetTextWithoutNotify(formed);
+        string formed = FormedName(typed);
+        if (formed != typed) childNameField.SetTextWithoutNotify(formed);
+    }
+
+    /// <summary>The name as typed, but for one typed with blanks and no capital, which becomes one capitalised word.</summary>
+    public static string FormedName(string typed)
+    {
+        if (typed.Length <= 1 || char.IsUpper(typed[0]) || !typed.Contains(' ')) return typed;
+        return (char.ToUpperInvariant(typed[0]) + typed[1..].ToLowerInvariant()).Replace(" ", "");
     }
 
     public void VerifyInputAndSaveProfile()

@@ -307,6 +307,9 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Until(() => menu?.gradePanel is { ActiveInHierarchy: true }, "grade panel");
         yield return PressSliderAt(menu?.gradeDetailsScript?.gradeSlider, (SettingsGradeStop - 0.5f) / GradeDetails.SliderPositions);
         yield return Click("DoneButton");
+        // A new grade asks first, as it starts the child's games again.
+        yield return Until(() => menu?.gradeDetailsScript?.gradeChangeWarning is { ActiveInHierarchy: true }, "grade change warning");
+        yield return Click("ConfirmButton");
         yield return Until(() => menu?.gradePanel is not { ActiveInHierarchy: true }, "grade changed");
         Say("grade now " + ProfileManager.Instance.GetActiveProfile().Grade);
         yield return Click("RateUsButton");

@@ -22,6 +22,14 @@ public sealed partial class SyncScreen
         ClearAllKitConfirmations();
         foreach (string kit in selectedKits)
         {
+            // A kit the family already said it owns is not asked about again.
+            if (GameSelection.HasConfirmedOwning(kit))
+            {
+                kitSyncData?.Kits.Add(kit);
+                SyncStart.kitsSelected.Add(kit);
+                kitSyncData?.Confirmations.Add("1");
+                continue;
+            }
             GameObject? popup = Templates.Has(KitConfirmationTemplate) ? Templates.Instantiate(KitConfirmationTemplate, Transform) : null;
             KitConfirmationScreen? question = popup?.GetComponent<KitConfirmationScreen>();
             if (question is null)
@@ -36,6 +44,7 @@ public sealed partial class SyncScreen
             kitConfirmationPopups.Add(question);
         }
         selectedKits.Clear();
+        if (kitConfirmationPopups.Count == 0) ShowDownloadConfirmation();
     }
 
     public void ClearAllKitConfirmations()

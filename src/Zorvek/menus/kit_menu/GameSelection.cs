@@ -40,6 +40,9 @@ public sealed partial class GameSelection : Behaviour
     private readonly Dictionary<string, Action<bool>> selectionHandlers = new();
     private bool downloadsSubscribed;
 
+    /// <summary>Set by a screen the settings opened (the tablet set-up), so the menu comes back with its settings open.</summary>
+    public bool openWithSettings;
+
     protected override void Start()
     {
         DownloadManager downloads = DownloadManager.Instance;
@@ -56,6 +59,7 @@ public sealed partial class GameSelection : Behaviour
         config?.HideLoaderScreen();
         settingsPanel?.SetActive(false);
         config?.HideNeedAssistanceButton();
+        if (openWithSettings) ShowSettingsPanel();
         PrefManager.SetInt(AutoTestModeKey, 0);
         config?.CheckDebugPanel();
 
@@ -171,6 +175,8 @@ public sealed partial class GameSelection : Behaviour
             return common;
         }
         GameConfig.Log(!group.IsDownloaded ? "kok kit not downloaded. " + kit : "kok tutorial not crossed. " + kit);
+        // Owning the kit was confirmed already (on the sync screen or an earlier visit): on to its download, not asked again.
+        if (HasConfirmedOwning(kit)) return true;
         unsyncedKitConfirmPop = PopupManager.CreatePopup(PopupType.UNSYNCED_KIT_CONFIRMATION, Transform)?.GetComponent<UnsyncedKitConfirmPop>();
         if (unsyncedKitConfirmPop != null)
         {

@@ -75,7 +75,8 @@ public sealed class ParentalControlItem : Behaviour
                 lockModeOptionGroup[k]?.SetActive(false);
                 continue;
             }
-            if (k == 0 && label.ToLowerInvariant() == "counting") label = LanguageManager.GetTextValue(CountingTextKey, "Counting");
+            // Each option's English name is its own row of the app's texts, as the row titles are.
+            label = k == 0 && label.ToLowerInvariant() == "counting" ? LanguageManager.GetTextValue(CountingTextKey, "Counting") : LanguageManager.GetTextValue(label, label);
             foreach (Text? text in new[] { optionOnGroupTexts[k], optionOffGroupTexts[k], lockModeOptionTexts[k] })
                 if (text != null) text.Value = label;
         }
@@ -164,7 +165,7 @@ public sealed class ParentalControlItem : Behaviour
 
     public void UpdateLockMinMaxValue()
     {
-        if (lockModeMinMaxText != null) lockModeMinMaxText.Value = minValue + " to " + maxValue;
+        if (lockModeMinMaxText != null) lockModeMinMaxText.Value = minValue + "–" + maxValue; // a range reads the same in every language
     }
 
     public void ItemToggleButtonClicked(bool on)

@@ -73,7 +73,7 @@ public sealed class FirstRunPathTests : IDisposable
         ProfileAvatarSelector avatar = WaitFor<ProfileAvatarSelector>(login);
         Assert.True(avatar.nextButton!.ActiveSelf);
         PlayerProfile profile = ProfileManager.Instance.GetActiveProfile();
-        Assert.Equal(("annamaria", GradeName.GRADE_1), (profile.Name, profile.Grade));
+        Assert.Equal(("Annamaria", GradeName.GRADE_1), (profile.Name, profile.Grade));
 
         avatar.SelectAvatar(4);
         avatar.OnNextButtonClicked();
@@ -81,9 +81,9 @@ public sealed class FirstRunPathTests : IDisposable
         Assert.Contains("ShowDownloadAndSyncScreen(False)", login.Calls);
         var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
         StepUntil(() => accounts.Profiles("new@example.com").FirstOrDefault()?.AvatarId == "4" && LoginManager.CheckIfLoginDataAlreadySent());
-        Assert.Equal(new StoredProfile(profile.DBProfileID, "annamaria", GradeName.GRADE_1, "4"), accounts.Profiles("new@example.com").Single());
+        Assert.Equal(new StoredProfile(profile.DBProfileID, "Annamaria", GradeName.GRADE_1, "4"), accounts.Profiles("new@example.com").Single());
         Assert.True(LoginManager.CheckIfLoginDataAlreadySent());
-        Assert.Contains("\"name\":\"annamaria\"", accounts.ProfileReports().Single());
+        Assert.Contains("\"name\":\"Annamaria\"", accounts.ProfileReports().Single());
     }
 
     [Fact]

@@ -247,10 +247,11 @@ public sealed class MenuSidePopupTests
     }
 
     [Fact]
-    public void TheTabletSetUpReplacesTheKitMenuOnceAndItsDoneButtonClosesIt()
+    public void TheTabletSetUpReplacesTheKitMenuOnceAndItsDoneButtonLeadsBackToTheSettings()
     {
         using var app = new MenuFixture();
         app.OpenKitMenu();
+        app.Login.KitMenu!.ShowSettingsPanel();
         app.Login.ShowTabletSetupScreen();
         app.Login.ShowTabletSetupScreen();
         app.Step();
@@ -260,6 +261,7 @@ public sealed class MenuSidePopupTests
         screen.DoneButtonPressed();
         app.Step();
         Assert.True(screen == null);
+        Assert.True(app.Login.KitMenu?.settingsPanel?.ActiveInHierarchy, "Done did not lead back to the settings");
     }
 
     [Fact]

@@ -15,8 +15,9 @@ public sealed class GradeDetailsTests
     [Theory]
     [InlineData("NAME", false, null, GradeName.PRE_K)]
     [InlineData("a", true, null, GradeName.PRE_K)]
-    [InlineData("NAME", true, "name", GradeName.PRE_K)]
-    [InlineData("anna maria", true, "annamaria", GradeName.GRADE_3)]
+    [InlineData("Yui", true, "Yui", GradeName.PRE_K)]
+    [InlineData("McKay", true, "McKay", GradeName.PRE_K)]
+    [InlineData("anna maria", true, "Annamaria", GradeName.GRADE_3)]
     public void DoneRefusesThePlaceholderAndOneLetterAndStoresTheFormedName(string shown, bool typed, string? stored, string grade)
     {
         using var host = HeadlessHost.Create();
@@ -24,7 +25,7 @@ public sealed class GradeDetailsTests
         (string Grade, string Name)? raised = null;
         form.OnDoneButtonClicked += (g, n) => raised = (g, n);
 
-        // Typing reshapes the name ("NAME" becomes "Name"); the placeholder word is shown without typing.
+        // A name is kept as typed, but for one with blanks and no capital; the placeholder word is shown without typing.
         if (typed) form.childNameField!.Text = shown;
         else form.childNameField!.SetTextWithoutNotify(shown);
         if (grade != GradeName.PRE_K) form.gradeSlider!.Value = 5;

@@ -128,7 +128,7 @@ public sealed class SyncScreenTests
     }
 
     [Fact]
-    public void DecliningTheSizeKeepsTheChoiceAndAskingAgainShowsTheSizeOnce()
+    public void DecliningTheSizeKeepsTheChoiceAndAskingAgainShowsTheSizeOnceWithoutTheKitQuestion()
     {
         using var app = new MainFlowFixture();
         SyncScreen screen = Open(app);
@@ -137,7 +137,9 @@ public sealed class SyncScreenTests
             screen.PianoBundleIconClicked();
             if (round == 1) screen.PianoBundleIconClicked();
             screen.ShowConfirmation(false);
-            Questions(screen)[0].YesPressed();
+            // The kit question is asked once: the second round goes straight to the size.
+            if (round == 0) Questions(screen)[0].YesPressed();
+            else Assert.Empty(Questions(screen));
             app.Host.Step();
             Assert.Equal("Download 200 MB", screen.confirmationScreen!.sizeText!.Value);
             screen.confirmationScreen.NotNow();

@@ -180,15 +180,22 @@ public sealed class KitMenuSettingsTests
         rig.Step();
 
         menu.ShowGradePanel();
+        rig.Step();
         GradeDetails grade = menu.gradeDetailsScript!;
         grade.gradeSlider!.Value = 4;
         grade.childNameField!.Text = "Mila";
         grade.UpdateGradeAndNamePref();
         rig.RunFor(0.5f);
+        // Nothing is cleared before the parent confirms the warning.
+        Assert.True(grade.gradeChangeWarning!.ActiveInHierarchy);
+        Assert.True(menu.gradePanel!.ActiveSelf);
+        Assert.Equal(5, PlayerPrefs.GetInt(kids[0].ID + progressKey));
+        Helper.FindDeepChild<Button>(grade.gradeChangeWarning.Transform, "ConfirmButton")!.OnClick.Invoke();
+        rig.RunFor(0.5f);
 
         Assert.False(menu.gradePanel!.ActiveSelf);
         Assert.NotNull(rig.Login.KitMenu);
-        Assert.Equal("mila", kids[0].Name);
+        Assert.Equal("Mila", kids[0].Name);
         Assert.Equal(grade.gradeStrings[3], kids[0].Grade);
         Assert.False(PlayerPrefs.HasKey(kids[0].ID + progressKey));
         Assert.Equal(7, PlayerPrefs.GetInt(kids[1].ID + progressKey));
@@ -197,6 +204,40 @@ public sealed class KitMenuSettingsTests
         bool[] shown = editor.allParentalControlItems.Select(i => i.itemEnabled).ToArray();
         editor.ResetDataToDefaults(Helper.GetGradeIndex(grade.gradeStrings[3]));
         Assert.Equal(editor.allParentalControlItems.Select(i => i.itemEnabled).ToArray(), shown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANewNameAloneOrACancelledGradeChangeKeepsTheChildsProgress(bool gradeChangeCancelled)
+    {
+        using var rig = new ProfileRig();
+        List<PlayerProfile> kids = ProfileRig.Children(("mia", GradeName.PRE_K), ("leo", GradeName.PRE_K));
+        string progressKey = PrefManager.CORVIN_PREKSTARS;
+        PlayerPrefs.SetInt(kids[0].ID + progressKey, 5);
+        GameSelection menu = OpenMenu(rig);
+        menu.ShowSettingsPanel();
+        menu.ShowGradePanel();
+        rig.Step();
+        GradeDetails grade = menu.gradeDetailsScript!;
+        if (gradeChangeCancelled) grade.gradeSlider!.Value = 4;
+        grade.childNameField!.Text = "Yui";
+        grade.UpdateGradeAndNamePref();
+        rig.RunFor(0.5f);
+        Assert.Equal(gradeChangeCancelled, grade.gradeChangeWarning is { ActiveInHierarchy: true });
+        if (gradeChangeCancelled)
+        {
+            Helper.FindDeepChild<Button>(grade.gradeChangeWarning!.Transform, "CancelButton")!.OnClick.Invoke();
+            rig.RunFor(0.5f);
+            Assert.False(grade.gradeChangeWarning.ActiveInHierarchy);
+            Assert.Equal("mia", kids[0].Name);
+        }
+        else
+        {
+            Assert.Equal("Yui", kids[0].Name);
+        }
+        Assert.Equal(GradeName.PRE_K, kids[0].Grade);
+        Assert.Equal(5, PlayerPrefs.GetInt(kids[0].ID + progressKey));
     }
 
     [Theory]

@@ -121,9 +121,40 @@ public sealed class ParentalControlTests
         panel.CancelSettingsButtonClicked();
         Assert.False(panel.editModeOn);
         Assert.Equal((3, 40, true), (addition.GetMinValue(), addition.GetMaxValue(), addition.itemEnabled));
-        Assert.Equal("3 to 40", addition.lockModeMinMaxText!.Value);
+        Assert.Equal("3–40", addition.lockModeMinMaxText!.Value);
         Assert.True(addition.lockGroup!.ActiveSelf);
         Assert.Equal(40, Stored(app, 2).maxValue);
+    }
+
+    /// <summary>In a script without Latin letters, any Latin word left on the editor is English the parent cannot be shown.</summary>
+    [Theory]
+    [InlineData("japanese")]
+    [InlineData("russian")]
+    [InlineData("korean")]
+    public void TheEditorsTopicsOptionsButtonsAndNotesReadInTheParentsLanguage(string language)
+    {
+        try
+        {
+            using var app = new MenuFixture();
+            LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+            LanguageManager.SetActiveLanguage(language, false);
+            ParentalControl panel = Open(app);
+            var shown = new List<string>();
+            void Read() => shown.AddRange(panel.GetComponentsInChildren<Text>(false).Select(t => t.Value));
+            Read();
+            panel.EditCurriculumButtonClicked();
+            panel.selectAtleastText!.SetActive(true);
+            panel.maxMinValueRuleText!.SetActive(true);
+            panel.introPopup!.SetActive(true);
+            Read();
+            // "OK" is how Japanese writes it too.
+            string[] english = shown.Where(t => t != "OK" && System.Text.RegularExpressions.Regex.IsMatch(t, "[A-Za-z]{2,}")).Distinct().ToArray();
+            Assert.True(english.Length == 0, "English left: " + string.Join(" | ", english));
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage("english", false);
+        }
     }
 
     [Fact]

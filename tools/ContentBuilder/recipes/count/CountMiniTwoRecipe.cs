@@ -44,6 +44,11 @@ public static class CountMiniTwoRecipe
 
     private static readonly string[] TryAgain = ["Not quite, try again.", "Look again.", "Almost! Try once more.", "Hmm, count again."];
 
+    /// <summary>The rooms the level cards show, in level order, by the picture table's words.</summary>
+
+    private static readonly string[] LevelRooms = ["bedroom", "room kitchen", "room livingroom", "room attic", "room garden", "room cellar"];
+
+
     private static readonly Dictionary<string, string> ObjectNames = new()
     {
         ["cm2_lamp"] = "lamp", ["cm2_book"] = "book", ["cm2_clock"] = "clock", ["cm2_vase"] = "vase", ["cm2_teddy"] = "teddy bear", ["cm2_hat"] = "hat",
@@ -90,10 +95,12 @@ public static class CountMiniTwoRecipe
             Voice(recipe, sprite, words);
             CorvinRecipe.Image(recipe, sprite, 128, 128, "round", "#FFFFFF", words);
         }
+        // Each level's card pictures a room of the house, never a "room 1" a child cannot read.
         for (int n = 1; n <= CountMiniTwoTemplates.LEVELS; n++)
         {
-            CorvinRecipe.Image(recipe, "Level " + n + " normal", 260, 280, "round", "#8C9BC0", "room " + n);
-            CorvinRecipe.Image(recipe, "Level " + n + " Success", 260, 280, "round", "#8CD98C", "room " + n);
+            string room = LevelRooms[(n - 1) % LevelRooms.Length];
+            CorvinRecipe.Image(recipe, "Level " + n + " normal", 260, 280, "round", "#8C9BC0", room);
+            CorvinRecipe.Image(recipe, "Level " + n + " Success", 260, 280, "round", "#8CD98C", room);
         }
         for (int i = 1; i <= CountMiniTwoTemplates.INTRO_PICTURES; i++)
             CorvinRecipe.Image(recipe, "cm2_intro_picture_" + i, 640, 400, "round", "#3A4A6A", i == 1 ? "house" : i == 2 ? "lamp" : "owl");

@@ -4,7 +4,8 @@ namespace Zorvek.Coding.Common;
 
 /// <summary>
 /// Opens the knob menu over a slot when a Break tile is placed there, passes the hub's knob turns to it, keeps the
-/// chosen action per slot and closes the menu on a choice or when the tile leaves the slot.
+/// chosen action per slot and closes the menu on a choice or when the tile leaves the slot. A knob left off every
+/// option for a while raises <see cref="OnOffOptions"/>, so the caller can show where to turn it.
 /// </summary>
 public sealed class CodingKnobMenuOpener : Behaviour
 {
@@ -18,6 +19,12 @@ public sealed class CodingKnobMenuOpener : Behaviour
     public RadialActionItems choices = new();
     public CodingRadialSelection? menu;
     public event Action<int, string>? OnChoice;
+    /// <summary>Raised with the slot when its open menu has had the knob off every option for <see cref="offOptionsHintSeconds"/>, and again every <see cref="offOptionsRepeatSeconds"/> after.</summary>
+    public event Action<int>? OnOffOptions;
+    public float offOptionsHintSeconds = 4f;
+    public float offOptionsRepeatSeconds = 10f;
+
+    private float offOptionsFor;
 
     private readonly bool[] breakOnSlot = new bool[CodingDetectionWrapper.NO_OF_WINDOWS];
 
@@ -37,9 +44,23 @@ public sealed class CodingKnobMenuOpener : Behaviour
         hub.OnKnobRotateEvent -= OnKnobRotate;
     }
 
+    protected override void Update()
+    {
+        if (OpenForSlot < 0 || menu!.OnChoosableOption)
+        {
+            offOptionsFor = 0;
+            return;
+        }
+        offOptionsFor += Time.DeltaTime;
+        if (offOptionsFor < offOptionsHintSeconds) return;
+        offOptionsFor = offOptionsHintSeconds - offOptionsRepeatSeconds;
+        OnOffOptions?.Invoke(menu.actionSelectionForWindowId);
+    }
+
     public void Open(int windowId)
     {
         Close();
+        offOptionsFor = 0;
         CodingRadialMenuTemplates.Register();
         if (menuParentForSlot?.Invoke(windowId) is not { } parent || Templates.Instantiate(CodingRadialMenuTemplates.MenuTemplateName, parent) is not { } menuObject) return;
         menuObject.Transform.LocalScale = new Vector3(menuScale, menuScale, 1f);
@@ -74,7 +95,8 @@ public sealed class CodingKnobMenuOpener : Behaviour
     private void Chosen(int windowId, string action)
     {
         choices.SetActionItem(windowId, action);
-        OnChoice?.Invoke(windowId, action);
+        // Closed first, so a listener may open the menu again for the same slot.
         Close();
+        OnChoice?.Invoke(windowId, action);
     }
 }

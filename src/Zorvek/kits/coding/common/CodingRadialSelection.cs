@@ -116,6 +116,17 @@ public sealed class CodingRadialSelection : Behaviour
 
     public bool IsActionOptionSelectable(int n) => !disabledActionOptions.Contains(n);
 
+    /// <summary>Whether the knob rests on an option that a wait there would choose.</summary>
+    public bool OnChoosableOption => actionSelected >= 0 && IsActionOptionSelectable(actionSelected);
+
+    /// <summary>Shows the background of the option offering the action, as a pointer to where the knob should go.</summary>
+    public void PointTo(string action)
+    {
+        int n = actionItems.IndexOf(action);
+        if (n < 0 || action.Length == 0) return;
+        for (int i = 0; i < ActionBg.Length; i++) ActionBg[i]?.SetActive(i == n || i == actionSelected);
+    }
+
     public IEnumerator ActionSelected(int n)
     {
         yield return new WaitForSeconds(invokeActionSelectedWaitTime);

@@ -22,6 +22,7 @@ public sealed partial class CodingKitTutorialMiniLevel
                 manager.skipDetection = false;
                 yield break;
             }
+            if (leverPulledWhileCoding) yield break;
             if (condition())
             {
                 yield return null;

@@ -79,6 +79,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
     {
         onMiniLevelComplete = done;
         AddKnobMenu();
+        if (codingDetectionWrapper is not null) codingDetectionWrapper.OnLeverChangeEvent += OnLeverPulled;
         GameConfig.Log($"ShowMiniLevel : {codingKitTutorialManager?.CurrKitTutorialState}");
         AddCodeNavigator();
         StartCoroutine(StartMiniLevelFlow());
@@ -93,10 +94,16 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         opener.actions = codinngKitTutorialMiniLevelData.radialActions.ToList();
         opener.pictures = codinngKitTutorialMiniLevelData.radialActionImages.ToList();
         opener.angleSegmentWidth = 45;
-        opener.menuParentForSlot = slot => IsMiniGameOnGoing ? hub.codingTouchDetection?.layout?.TileTargets[slot] ?? PanelSlot(slot) : null;
+        // Over the on-screen board's slot while that board is shown; with the kit, over the panel's picture of the slot.
+        opener.menuParentForSlot = slot => !IsMiniGameOnGoing ? null
+            : hub.codingTouchDetection?.layout?.TileTargets[slot] is { GameObject.ActiveInHierarchy: true } boardSlot ? boardSlot : PanelSlot(slot);
         opener.OnChoice += OnActionSelected;
+        opener.OnOffOptions += slot => StartCoroutine(PointTheKnob(slot));
+        knobMenu = opener;
         hub.OnWindowUpdateEvent += ForgetLiftedChoice;
     }
+
+    private CodingKnobMenuOpener? knobMenu;
 
     private Transform? PanelSlot(int slot) => codingKitTutorialManager?.GetWindowObjectFromId(slot);
 
@@ -109,7 +116,11 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
     {
         if (levelView is not null) Destroy(levelView);
         levelView = null;
-        if (codingDetectionWrapper is not null) codingDetectionWrapper.OnWindowUpdateEvent -= ForgetLiftedChoice;
+        if (codingDetectionWrapper is not null)
+        {
+            codingDetectionWrapper.OnWindowUpdateEvent -= ForgetLiftedChoice;
+            codingDetectionWrapper.OnLeverChangeEvent -= OnLeverPulled;
+        }
     }
 
     /// <summary>The celebration effect of a success, over the flag.</summary>
@@ -144,8 +155,19 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
     public void OnActionSelected(int slot, string action)
     {
         GameConfig.Log("Selected Action Type : " + action);
+        if (IsMiniGameOnGoing && RequiredAction(slot) is { Length: > 0 } required && action != required)
+        {
+            StartCoroutine(UndoWrongChoice(slot, action));
+            return;
+        }
         lastSelectedRadialAction = action;
         radialActionItems.SetActionItem(slot, action);
+        ShowSlotMarks(slot);
+    }
+
+    /// <summary>Re-checks the slot's wrong marks against its knob choice.</summary>
+    private void ShowSlotMarks(int slot)
+    {
         if (codingCommonTutorialManager is not { } hints) return;
         hints.UpdateRadialActionItems(radialActionItems);
         if (codingKitTutorialManager?.GetWindowObjectFromId(slot) is { } window && codingDetectionWrapper is { } hub)
@@ -192,14 +214,18 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         yield return ExecuteNextFlowSteps();
 
         codingCommonTutorialManager?.UpdateToCodeDatas(null);
+        knobMenu?.Close();
         StopCodeNavigator();
         UpdateCodeNavigator();
         codingCommonTutorialManager?.DestorLoopInputTutorial();
-        yield return new WaitForSeconds(1f);
-        GameConfig.Log("StartMiniLevelFlow : waiting for the lever pull now");
-        GameConfig.Log($"PullLever Audio time : {manager.PlayAudio(codinngKitTutorialMiniLevelData.pullLeverFileName, false)}");
-        manager.SetKitInstruction("Pull the lever!", 0);
-        yield return WaitForTheLeverToComplete();
+        if (!leverPulledWhileCoding)
+        {
+            yield return new WaitForSeconds(1f);
+            GameConfig.Log("StartMiniLevelFlow : waiting for the lever pull now");
+            GameConfig.Log($"PullLever Audio time : {manager.PlayAudio(codinngKitTutorialMiniLevelData.pullLeverFileName, false)}");
+            manager.SetKitInstruction("Pull the lever!", 0);
+            yield return WaitForTheLeverToComplete();
+        }
 
         codingCommonTutorialManager?.DestorLoopInputTutorial();
         HideCodeNavigator(false);
@@ -244,7 +270,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
     {
         CodinngKitTutorialMiniLevelData data = codinngKitTutorialMiniLevelData;
         GameConfig.Log($"ExecuteNextFlowSteps : CurrentFlowDataIndex : {data.CurrentToCodeDataIndex} flowDatasToExecuteCount : {data.toCodeDatas.Count}");
-        while (data.GetNextToCodeData(out ToCodeData? target) && target is not null)
+        while (!leverPulledWhileCoding && data.GetNextToCodeData(out ToCodeData? target) && target is not null)
         {
             GameConfig.Log($"ExecuteNextFlowSteps - for windowId = {target}");
             if (target.actionTile != ActionTile.None)
@@ -260,6 +286,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
             }
             if (target.number != -1) yield return WaitForTheNumberToComplete(target.windowId, target.number);
         }
+        if (leverPulledWhileCoding) yield break;
         if (data.HasLoop)
         {
             if (!isForLoopTutorialShown) yield return ShowForLoopTutorial();
@@ -267,9 +294,9 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         }
         isAllDataOk = AllCodeDataIsOk();
         GameConfig.Log($"ExecuteNextFlowSteps : isAllDataOk : {isAllDataOk}.");
-        while (!isAllDataOk)
+        while (!isAllDataOk && !leverPulledWhileCoding)
         {
-            foreach (ToCodeData target in data.toCodeDatas)
+            foreach (ToCodeData target in data.toCodeDatas.TakeWhile(_ => !leverPulledWhileCoding))
             {
                 if (target.actionTile != ActionTile.None) yield return WaitForTheActionToComplete(target.windowId, target.actionTile, target.requiredActionName);
                 else if (target.directionTile != DirectionTile.None) yield return WaitForTheDirectionToComplete(target.windowId, target.directionTile);

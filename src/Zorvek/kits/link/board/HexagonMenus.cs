@@ -32,9 +32,11 @@ public static class HexagonMenus
         RectTransform menu = PopupUi.Rect(canvas, name, Vector2.Zero, Vector2.One, Shade);
         RectTransform outer = PopupUi.Rect(menu, "List", new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.85f));
         PopupUi.Rect(outer, "List", Vector2.Zero, Vector2.One);
-        RectTransform back = PopupUi.Rect(menu, "BackButton", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), Color.White);
+        // The frog's picture (set by the loader) under the shared back arrow, so the way back reads as one.
+        Button back = Zorvek.Popups.ButtonPicture.Back(PopupUi.Button(menu, "BackButton", "Back", new Vector2(0.02f, 0.86f), new Vector2(0.1f, 0.98f), Color.White));
         back.GameObject.GetComponent<Image>()!.PreserveAspect = true;
-        back.GameObject.AddComponent<Button>().OnClick.AddListener(() => PlaceholderScenes.GoBack("link", false));
+        if (back.GetComponentInChildren<Text>(true) is { } sign) sign.Color = new Color(0.15f, 0.15f, 0.2f);
+        back.OnClick.AddListener(() => PlaceholderScenes.GoBack("link", false));
         menu.GameObject.SetActive(false);
         return menu.GameObject;
     }

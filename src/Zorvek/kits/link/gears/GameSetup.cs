@@ -26,5 +26,7 @@ public sealed class GameSetup : Behaviour
         gameTools?.Initialize();
         levelLoader?.Initialize(gameTools);
         uISetup?.Initialize(gameTools);
+        // Without the level list the link kit's content is not downloaded: the child is told so and led home.
+        if (levelLoader?.LevelData?.levels.Count == 0) Zorvek.Popups.MissingGameNotice.Show(KitKey);
     }
 }

@@ -52,4 +52,21 @@ public sealed class HuntLevelFilesTests
         Assert.All(Enumerable.Range(1, MergeObjectState.max_part_collect_vo_count), n =>
             Assert.True(texts.Voice.ContainsKey(MergeObjectState.part_collect_vo + n) && texts.Texts.ContainsKey(MergeObjectState.part_collect_success_keys[n - 1])));
     }
+
+    /// <summary>At the room's home view on a wide window, no hidden thing lies under the Back button in the top left corner.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void NoThingOfTheRoomHidesUnderTheBackButton(int level)
+    {
+        LevelDefinition definition = LevelDefinition.Load(level)!;
+        foreach (float aspect in new[] { 16f / 10f, 16f / 9f })
+        {
+            float halfHeight = IntroState.CameraHomeSize, halfWidth = halfHeight * aspect;
+            // The Back button's anchors in the scene's canvas, as world coordinates of the home view.
+            float backRight = -halfWidth + 0.09f * 2f * halfWidth, backBottom = -halfHeight + 0.9f * 2f * halfHeight;
+            float half = HuntLevelTemplates.ObjectSize / 2f;
+            Assert.All(definition.objects, o => Assert.False(o.x - half < backRight && o.y + half > backBottom,
+                $"{o.sprite} at ({o.x}, {o.y}) lies under the Back button at {aspect:0.00}"));
+        }
+    }
 }

@@ -5,7 +5,7 @@ using static Zorvek.Tests.kits.link.common.LinkSceneStage;
 
 namespace Zorvek.Tests.kits.link.gears;
 
-/// <summary>A level whose file cannot be built, opened from the selection like any other.</summary>
+/// <summary>A level whose file cannot be built, opened from the selection like any other, and the game opened without its content.</summary>
 public sealed class GearsDamagedLevelTests
 {
     public static TheoryData<string, string> Damages() => new()
@@ -40,5 +40,26 @@ public sealed class GearsDamagedLevelTests
         Assert.Equal(0, stage.Count<LevelSuccessEvent>());
         Assert.Equal(0, PrefManager.GetInt(GearsGameManager.ProgressKey, 0, true));
         Assert.Equal(1, Find<LevelSelectionUI>().levelSelectionButtons.Count(b => b.Button is { Interactable: true }));
+    }
+
+    [Fact]
+    public void WithoutItsContentTheGameSaysSoAndItsHouseButtonLeadsHome()
+    {
+        using var stage = new GearsStage(withoutContent: true);
+        Assert.True(stage.Host.RunUntil(() => GameObject.Find(Zorvek.Popups.MissingGameNotice.Name) is not null, 5f), "no notice");
+        GameObject notice = Assert.Single(EngineObject.FindObjectsOfType<Canvas>().Where(c => c.GameObject.Name == Zorvek.Popups.MissingGameNotice.Name)).GameObject;
+        Assert.Equal(Zorvek.Popups.MissingGameNotice.Message, Helper.FindDeepChild<Text>(notice.Transform, "Message")!.Value);
+        var loaded = new List<string>();
+        void Record(Scene scene, LoadSceneMode mode) => loaded.Add(scene.Name);
+        SceneManager.SceneLoaded += Record;
+        try
+        {
+            Zorvek.Tests.kits.link.pipes_prek.PreKPipesPreviewSceneTests.ClickButton(stage.Host, Zorvek.Popups.MissingGameNotice.HomeButtonName);
+            Assert.True(stage.Host.RunUntil(() => loaded.Contains(GameConfig.MainSceneName), 10f), "still in the game");
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= Record;
+        }
     }
 }

@@ -23,11 +23,13 @@ internal sealed class GearsStage : LinkSceneStage
 
     /// <param name="audio">The audio data text; the content's own when none.</param>
     /// <param name="withoutKit">Played without the kit: the gears take presses.</param>
-    public GearsStage(string? audio = null, bool withoutKit = false)
+    /// <param name="withoutContent">The link kit's content not downloaded: no asset of the game loads.</param>
+    public GearsStage(string? audio = null, bool withoutKit = false, bool withoutContent = false)
     {
         if (withoutKit) ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         GearsAssets.Source = (name, type, _) =>
         {
+            if (withoutContent) return null;
             if (type == typeof(Sprite)) return NamedSprite(name);
             string path = Path.Combine(Folder, name + ".json");
             if (type != typeof(TextAsset)) return null;

@@ -139,11 +139,13 @@ public sealed partial class PipeHexBuilder
             home.OnClick.AddListener(() => { ResetOnScreenKit(); HomeButtonAction(); });
         Button? reload = p.FindDeep("ReloadButton")?.GameObject.GetComponent<Button>();
         reload?.OnClick.AddListener(() => { ResetOnScreenKit(); ReloadAction(); });
+        MasterBuilder.Caption(p, "pipes", ("ReloadButton", "button_again", "Again"), ("NextButton/Button", "button_next", "Next"));
+        // With fewer stars the replay button grows to invite another try, but never taller than the house nor into it.
         (Vector2? size, string? line) = stars switch
         {
-            3 => ((Vector2?)new Vector2(160f, 160f), "pipes_UI_success1_text"),
-            2 => (new Vector2(200f, 200f), "pipes_UI_success2_text"),
-            1 => (new Vector2(200f, 200f), "pipes_UI_success3_text"),
+            3 => ((Vector2?)PipeTemplates.HomeButtonSize, "pipes_UI_success1_text"),
+            2 => (PipeTemplates.InvitingReloadSize, "pipes_UI_success2_text"),
+            1 => (PipeTemplates.InvitingReloadSize, "pipes_UI_success3_text"),
             _ => ((Vector2?)null, (string?)null),
         };
         if (size is { } sz && reload?.Transform is RectTransform r) r.SizeDelta = sz;

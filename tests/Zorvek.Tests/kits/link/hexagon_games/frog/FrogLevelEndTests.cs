@@ -90,6 +90,10 @@ public sealed class FrogLevelEndTests
         SceneManager.SceneLoaded -= Count;
         Assert.Equal(1, loads);
         Assert.True(GameObject.Find(HexagonScene.MenuNames[4])?.ActiveInHierarchy);
+        // The menu's way back carries the shared back arrow, not only the frog's picture.
+        Transform back = GameObject.Find(HexagonScene.MenuNames[4])!.Transform.Find("BackButton")!;
+        Assert.True(back.Find(Zorvek.Popups.ButtonPicture.PictureChild) is not null
+            || back.GameObject.GetComponentsInChildren<Text>(false).Any(t => t.Value == Zorvek.Popups.ButtonPicture.BackSign), "the frog menu's way back shows no back arrow");
     }
 
     [Theory]

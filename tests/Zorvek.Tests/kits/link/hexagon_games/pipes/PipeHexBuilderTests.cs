@@ -108,6 +108,39 @@ public sealed class PipeHexBuilderTests
         Assert.Equal(stars, Enumerable.Range(0, 3).Count(i => row.GetChild(i).GameObject.GetComponent<Image>()!.Color == PipeTemplates.StarLit));
     }
 
+    /// <summary>The replay button, larger with fewer stars, stays beside the house and no taller; its word comes from the game's texts.</summary>
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 21, 22, 14, 13, 1, 2 })]
+    public void ThePopupsHouseAndReplayButtonsSitApartInTheChildsLanguage(int[] extra)
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            using var fx = new PipesFixture();
+            LanguageManager.BundleSource = new OneLinkTable("pipes", "german", new() { ["button_again"] = "Nochmal", ["button_next"] = "Weiter" });
+            LanguageManager.SetActiveLanguage("german", false);
+            fx.Start(0);
+            fx.Pass([.. LevelOneChain, 8, .. extra]);
+            Assert.True(fx.App.Host.RunUntil(() => GameObject.Find(PipeHexBuilder.SuccessPopupTemplate) is not null, 3f));
+            Transform popup = GameObject.Find(PipeHexBuilder.SuccessPopupTemplate)!.Transform;
+            var home = (RectTransform)popup.Find("HomeButton")!;
+            var again = (RectTransform)popup.Find("ReloadButton")!;
+            Assert.Equal("Nochmal", again.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal("Weiter", popup.FindDeep("NextButton")!.Find("Button")!.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+            // The house is a picture or its sign, never the word "Start".
+            Assert.DoesNotContain("Start", home.GameObject.GetComponentsInChildren<Text>(true).Select(t => t.Value));
+            Vector3[] h = home.GetWorldCorners(), a = again.GetWorldCorners();
+            Assert.True(h[2].X < a[0].X, $"the house ends at {h[2].X}, the replay button starts at {a[0].X}");
+            Assert.True(a[2].Y - a[0].Y <= h[2].Y - h[0].Y + 0.5f, "the replay button is taller than the house");
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+            LanguageManager.SetActiveLanguage("english", false);
+        }
+    }
+
     [Fact]
     public void TheCountdownShowsFiveThenFourToZeroAndTheNextLevelLoadsOnceAfterFiveSeconds()
     {
