@@ -104,7 +104,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["dice"] = ["tilt 0.35"],
         ["farm"] = ["tilt 0.2", "tilt 0.35", "noise 12"],
         ["link"] = ["board 55 %", "tilt 0.35", "noise 12"],
-        ["steer"] = ["board 70 %", "board 90 %", "tilt 0.05", "tilt 0.2", "tilt 0.35", "noise 8", "noise 12"],
+        ["steer"] = ["board 70 %", "board 90 %", "tilt 0.05", "tilt 0.2", "tilt 0.35"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
