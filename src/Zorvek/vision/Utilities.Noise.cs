@@ -11,14 +11,13 @@ public static partial class Utilities
     public static double NoiseSigma(Mat grey)
     {
         if (grey.Cols < 3 || grey.Rows < 3) return 0;
-        using var mask = new Mat(3, 3, MatType.CV_32FC1);
-        mask.SetArray(new float[] { 1, -2, 1, -2, 4, -2, 1, -2, 1 });
+        // The mask [1 -2 1; -2 4 -2; 1 -2 1] is the second difference across times the second difference down.
+        using var difference = new Mat(1, 3, MatType.CV_32FC1);
+        difference.SetArray(new float[] { 1, -2, 1 });
         using var response = new Mat();
-        Cv2.Filter2D(grey, response, MatType.CV_32F, mask);
+        Cv2.SepFilter2D(grey, response, MatType.CV_16S, difference, difference);
         // The border's reflected rows would count edges the mask does not cancel.
         using var inside = new Mat(response, new OpenCvSharp.Rect(1, 1, grey.Cols - 2, grey.Rows - 2));
-        using var magnitude = new Mat();
-        Cv2.Absdiff(inside, Scalar.All(0), magnitude);
-        return Math.Sqrt(Math.PI / 2) / 6 * Cv2.Mean(magnitude).Val0;
+        return Math.Sqrt(Math.PI / 2) / 6 * Cv2.Norm(inside, NormTypes.L1) / inside.Total();
     }
 }
