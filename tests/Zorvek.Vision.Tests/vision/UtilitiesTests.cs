@@ -1,5 +1,6 @@
 using OpenCvSharp;
 using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
 using Rect = OpenCvSharp.Rect;
 
 namespace Zorvek.Tests.vision;
@@ -149,5 +150,33 @@ public sealed class UtilitiesTests
         Assert.Equal(new Rect(0, 0, 30, 20), Utilities.GetBoundingRect([new Rect(0, 0, 10, 10), new Rect(20, 10, 10, 10)]));
         Assert.True(Utilities.CircleContainsRect(new Point2d(5, 5), 7.1, new Rect(0, 0, 10, 10)));
         Assert.False(Utilities.CircleContainsRect(new Point2d(5, 5), 7, new Rect(0, 0, 10, 10)));
+    }
+
+    /// <summary>
+    /// The noise estimate follows the noise added to a picture with flat areas and a hard edge (which must not count as
+    /// noise), and finds none on the clean picture or one too small to measure.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 0.5)]
+    [InlineData(4, 3.4, 4.6)]
+    [InlineData(12, 10.5, 13.5)]
+    public void NoiseIsEstimatedFromThePictureAloneNotItsEdges(double sigma, double least, double most)
+    {
+        using var board = new Mat(200, 200, MatType.CV_8UC4, new Scalar(60, 60, 60, 255));
+        Cv2.Rectangle(board, new Rect(50, 40, 100, 120), new Scalar(200, 200, 200, 255), -1);
+        var camera = new CameraModel
+        {
+            Resolution = board.Size(), BoardWidthShare = 1, BoardBottomShare = 1, Tilt = 0, Mirror = false,
+            BlurSigma = 0, LightingGradient = 0, JpegQuality = 0, NoiseSigma = sigma, Seed = 7,
+        };
+        using Mat frame = camera.Capture(board);
+        using var grey = new Mat();
+        Cv2.CvtColor(frame, grey, ColorConversionCodes.RGBA2GRAY);
+
+        double estimate = Utilities.NoiseSigma(grey);
+
+        Assert.InRange(estimate, least, most);
+        using var tiny = new Mat(2, 5, MatType.CV_8UC1, Scalar.All(9));
+        Assert.Equal(0, Utilities.NoiseSigma(tiny));
     }
 }

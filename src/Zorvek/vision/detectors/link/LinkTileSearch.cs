@@ -33,6 +33,9 @@ public sealed class LinkTileSearch
 
     private float minWidthPrec = 0.045f, maxWidthPrec = 0.08f, maxAngleDiff = 10, maxPatternErrorPerc = 0.2f;
     private double cannyMin = 40, cannyMax = 90;
+
+    /// <summary>On a grainy camera the edge thresholds rise to this many times the frame's noise, so the noise's own edges do not join the tiles' outlines.</summary>
+    private const double NoiseEdgeFactor = 6;
     private Mat? grayMat;
     private Mat? processedMat;
     private Mat? structuringElementEllipse5;
@@ -182,8 +185,9 @@ public sealed class LinkTileSearch
     public List<Tile> FindTiles(Mat sourceMat, bool checkFace)
     {
         Cv2.CvtColor(sourceMat, grayMat!, ColorConversionCodes.RGB2GRAY);
+        double edgeScale = EdgeScale(grayMat!);
         Cv2.GaussianBlur(grayMat!, grayMat!, new Size(3, 3), 0);
-        Cv2.Canny(grayMat!, processedMat!, cannyMin, cannyMax);
+        Cv2.Canny(grayMat!, processedMat!, cannyMin * edgeScale, cannyMax * edgeScale);
         Cv2.Dilate(processedMat!, processedMat!, structuringElementEllipse5!);
         Cv2.FindContours(processedMat!, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         var tiles = new List<Tile>();
@@ -202,6 +206,14 @@ public sealed class LinkTileSearch
             tiles.Add(new Tile(data, shape.Hull, shape.Notch, shape.Angle));
         }
         return tiles;
+    }
+
+    /// <summary>1 on a clean camera; above it where the noise, measured in a band across the frame's middle, calls for higher edge thresholds.</summary>
+    private double EdgeScale(Mat gray)
+    {
+        int band = Math.Min(gray.Rows, Math.Max(3, gray.Rows / 8));
+        using var middle = new Mat(gray, new Rect(0, (gray.Rows - band) / 2, gray.Cols, band));
+        return Math.Max(1, NoiseEdgeFactor * Utilities.NoiseSigma(middle) / cannyMin);
     }
 
     private static int RawWidth(Point[] contour)

@@ -40,6 +40,8 @@ public sealed class SteerDetection : DetectionBaseClass
     public float minButtonAreaPerc = 0.15f;
     public float maxButtonAreaPerc = 0.3f;
     public float buttonCenterYPerc = 0.7f;
+    /// <summary>The button's lower edge threshold, raised to this many times the region's noise on a noisy camera.</summary>
+    public float buttonEdgeNoiseFactor = 6f;
 
     /// <summary>The stripes pattern detector the scene gives; when none, the asset at <see cref="steerPatternDetectorAsset"/> is read at start.</summary>
     public StripesPatternDetector? steerPatternDetector;
@@ -154,17 +156,18 @@ public sealed class SteerDetection : DetectionBaseClass
         int w = roiMat.Cols, h = roiMat.Rows;
         using var grey = new Mat();
         Cv2.CvtColor(roiMat, grey, ColorConversionCodes.RGB2GRAY);
-        Cv2.GaussianBlur(grey, grey, new Size(5, 5), 0);
         int steerEnd = (int)(STEER_MAT_END_PERC * h), buttonStart = (int)(BUTTON_MAT_START_PERC * h);
         if (steerEnd <= 0 || buttonStart >= h)
         {
             rawSteerValues.Add(null);
             return;
         }
+        double buttonLow = ButtonEdgeThreshold(grey, buttonStart);
+        Cv2.GaussianBlur(grey, grey, new Size(5, 5), 0);
         using var steer = new Mat();
         using var button = new Mat();
         using (var s = new Mat(grey, new Rect(0, 0, w, steerEnd))) Cv2.Canny(s, steer, 50, 100);
-        using (var b = new Mat(grey, new Rect(0, buttonStart, w, h - buttonStart))) Cv2.Canny(b, button, 20, 40);
+        using (var b = new Mat(grey, new Rect(0, buttonStart, w, h - buttonStart))) Cv2.Canny(b, button, buttonLow, 2 * buttonLow);
         Cv2.Dilate(steer, steer, structuringElementEllipse3!, iterations: 2);
         Cv2.Dilate(button, button, structuringElementEllipse3!, iterations: 2);
         Cv2.FindContours(steer, out Point[][] steerContours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
@@ -181,6 +184,18 @@ public sealed class SteerDetection : DetectionBaseClass
         using (var into = new Mat(roiMat, new Rect(0, 0, w, steerEnd))) steerPreview.CopyTo(into);
         using (var into = new Mat(roiMat, new Rect(0, buttonStart, w, h - buttonStart))) buttonPreview.CopyTo(into);
     }
+
+    /// <summary>
+    /// The button's lower edge threshold: 20 on a clean camera, higher on a noisy one, where the noise's own edges would
+    /// break the button's outline into pieces.
+    /// </summary>
+    private double ButtonEdgeThreshold(Mat grey, int buttonStart)
+    {
+        using var part = new Mat(grey, new Rect(0, buttonStart, grey.Cols, grey.Rows - buttonStart));
+        return Math.Max(ButtonEdgeLow, buttonEdgeNoiseFactor * Utilities.NoiseSigma(part));
+    }
+
+    private const double ButtonEdgeLow = 20;
 
     /// <summary>Steering and pitch from the largest track outline with a notch, or an empty entry.</summary>
     private SteerVal? ReadTrack(Point[][] contours, Size size, Mat? preview)

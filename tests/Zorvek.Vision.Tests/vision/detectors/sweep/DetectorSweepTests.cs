@@ -1,0 +1,135 @@
+using System.Numerics;
+using Xunit.Abstractions;
+using Zorvek.Detective;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using static Zorvek.OpenCV.DiceDetection;
+
+namespace Zorvek.Tests.vision.detectors.sweep;
+
+/// <summary>
+/// Every kit's detector on its virtual kit through a family's webcam rather than the kit's own camera: one setting
+/// changed at a time, a run of frames each, the frames read right counted. The conditions a detector holds today must
+/// keep holding (at least 22 frames in 24); the others are printed with the rest of the table until a mend makes them
+/// hold. ZORVEK_SWEEP_FRAMES sets the frames a condition (24 for the full table; fewer keep the test quick).
+/// </summary>
+public sealed class DetectorSweepTests(ITestOutputHelper output)
+{
+    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("ZORVEK_SWEEP_FRAMES"), out int n) && n > 0 ? n : 12;
+
+    private static readonly SweptKit[] Kits =
+    [
+        SweptKit.Of<CountDetection>("count", VirtualKits.Count, "2=3,1=+,0=4", 8, d =>
+        {
+            (bool, string?, string?, string?) reading = default;
+            d.OnRecogniseTiles += (found, l, c, r) => reading = (found, l?.name, c?.name, r?.name);
+            return (() => reading = default, () => d.StableDetectionType == TileDetectionBaseClass.KitDetectionType.WithPattern && reading == (true, "3", "+", "4"));
+        }),
+        SweptKit.Of<GlyphetDetection>("letters", VirtualKits.Letters, "7=Z,6=O,5=R,4=V,3=E,2=K", 8, d =>
+        {
+            string reading = "";
+            d.OnRecognisedTiles += (found, tiles) => reading = found && tiles is not null ? string.Join(" ", tiles.Select(t => t?.name ?? "_")) : "";
+            return (() => reading = "", () => d.StableDetectionType == TileDetectionBaseClass.KitDetectionType.WithPattern && reading == "Z O R V E K _ _");
+        }),
+        SweptKit.Of<LinkDetection>("link", VirtualKits.Link, "0:0=a,0:1=b,0:2=a,2:0=b,3:0=a,3:1=b,4:0=a,6:0=b,6:1=a", 8, d =>
+        {
+            string reading = "";
+            d.OnRecogniseTiles!.AddListener(grid => reading = string.Join(",", grid.DetectedCells().Select(c => $"{c.Column}:{c.Height}")));
+            return (() => reading = "", () => reading == "0:0,0:1,0:2,2:0,3:0,3:1,4:0,6:0,6:1");
+        }),
+        SweptKit.Of<FarmDetection>("farm", VirtualKits.Farm, "0=Cow,1=Manager,3=Sheep,4=Bee,5=WaterTank,6=Roots,8=Grass,10=CowShed", 8, d =>
+        {
+            string animals = "", machine = "", crops = "", flag = "";
+            d.OnAnimalDetectedLive += a => animals = string.Join(",", a);
+            d.OnMachineDetectedLive += m => machine = m[FarmDetection.AreaType.Lake].ToString();
+            d.OnCropDetectedLive += c => crops = string.Join(",", c);
+            d.OnFlagPlacedLive += f => flag = f.ToString();
+            return (() => animals = machine = crops = flag = "",
+                () => $"{animals}|{machine}|{crops}|{flag}" == "Cow,None,None,Sheep,Bee|WaterTank|Roots,None,Grass,None|CowShed");
+        }),
+        SweptKit.Of<AnimalsDetection>("animals", VirtualKits.Animals, "0=Deer,1=Fox,2=Crocodile,3=Giraffe", 20,
+            d => (() => { }, () => string.Join(",", d.StableAnimals) == "Deer,Fox,Crocodile,Giraffe"), emptyFirst: 10),
+        SweptKit.Of<PianoDetection>("piano", VirtualKits.Piano, "5=press,13=blue", 8, d =>
+        {
+            bool pressed = false;
+            d.OnPianoCurrRawStateUpdate += (_, keys) => pressed = keys[5] && keys.Count(k => k) == 1;
+            return (() => pressed = false, () => pressed && d.PopArea is not null);
+        }),
+        SweptKit.Of<CatapultDetection>("catapult", VirtualKits.Catapult, "#0@450;330=marker", 12, d =>
+        {
+            (bool Found, Vector2 Pull) report = default;
+            d.OnCatapultDetected += (found, pull) => report = (found, pull);
+            return (() => report = default, () => report.Found && report.Pull.Y > 0);
+        }),
+        SweptKit.Of<CodingDetection>("coding", VirtualKits.Coding, "0=Left,6=3,1=Up,2=JumpRight,8=2,3=Break,13=pair,16=pair,21=4,29=knob", 12, d =>
+        {
+            var lanes = new string[6];
+            string reading = "";
+            d.OnWindowUpdate += (lane, direction, action, number) => lanes[lane] = $"{direction}/{action}/{number}";
+            d.OnForLoopUpdate += (start, end, count) => reading = string.Join(" ", lanes) + $" loop {start}..{end} x{count}";
+            return (() => { Array.Clear(lanes); reading = ""; },
+                () => reading == "Left/None/3 Up/None/-1 JumpRight/None/2 None/Break/-1 None/None/-1 None/None/-1 loop 1..3 x4");
+        }),
+        SweptKit.Of<DetectiveDetection>("detective", VirtualKits.Detective,
+            "5=camera,11=Zoom,12=shutter/pressed,13=knob,14=lever/pulled,15=Circle,16=LetterC,17=Trapezium,18=Card05", 90, d =>
+        {
+            int kit = 0;
+            d.OnKitDetected += v => kit = v;
+            // The parts' events fire on change only: the reading is the state the detector holds after the frame.
+            return (() => kit = 0, () => string.Join("|", d.DebugText.Split('\n').Where(l => !l.StartsWith("Camera X") && !l.StartsWith("Knob")).Append($"kit {kit}"))
+                == "Shutter: True|Lens: Zoom|Card: Card05|Patterns: Circle,LetterC,Trapezium|Lever: True|kit 1");
+        }),
+        SweptKit.Of<DiceDetection>("dice", VirtualKits.Dice, "", 30,
+            d => (() => { }, () => (d.LastDice.Type, d.LastDice.Number, d.LastSpikes.Left, d.KitSeen) == (DiceType.White, 3, SpikeColor.Blue, true)),
+            pieces: new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>
+            {
+                [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new("white2", 90),
+                [VirtualKitSpot.Slot(VirtualDiceKit.LeftSpikeSlot)] = new("blue"),
+            }),
+        SweptKit.Of<SteerDetection>("steer", VirtualKits.Steer, "0=wheel/pressed,1=button/pressed", 24, d =>
+        {
+            double pitch = double.NaN, button = double.NaN;
+            d.GetPitchValue += v => pitch = v;
+            d.GetButtonValue += v => button = v;
+            return (() => pitch = button = double.NaN, () => Math.Abs(pitch - VirtualSteerKit.Pitch(VirtualKitPieceState.Pressed)) < 0.05 && button == 1);
+        }),
+    ];
+
+    /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
+    private static readonly Dictionary<string, string[]> NotYet = new()
+    {
+        ["animals"] = ["board 55 %", "tilt 0.35", "noise 12", "webcam 640"],
+        ["coding"] = ["tilt 0.05", "tilt 0.2", "tilt 0.35", "noise 8", "noise 12", "jpeg 35"],
+        ["detective"] = ["board 55 %", "board 70 %", "tilt 0.2", "tilt 0.35"],
+        ["dice"] = ["tilt 0.35"],
+        ["farm"] = ["tilt 0.2", "tilt 0.35", "noise 12"],
+        ["link"] = ["board 55 %", "tilt 0.35"],
+        ["steer"] = ["board 70 %", "board 90 %", "tilt 0.05", "tilt 0.2", "tilt 0.35"],
+    };
+
+    public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
+
+    /// <summary>Whether a count of frames right is at least 22 in 24 of the frames played.</summary>
+    internal static bool ReadsRight(int right, int frames) => right * 24 >= 22 * frames;
+
+    [Theory]
+    [MemberData(nameof(KitNames))]
+    public void EachDetectorHoldsTheConditionsItReadsToday(string name)
+    {
+        SweptKit kit = Kits.Single(k => k.Name == name);
+        Assert.All(NotYet.GetValueOrDefault(name, []), c => Assert.Contains(c, SweepCamera.All.Select(s => s.Name)));
+        var row = SweepCamera.All.Select(c => (c.Name, Right: kit.FramesRight(c, Frames))).ToList();
+        output.WriteLine($"{name,-10} " + string.Join("  ", row.Select(r => $"{r.Name} {r.Right}/{Frames}")));
+        string[] notYet = NotYet.GetValueOrDefault(name, []);
+        output.WriteLine($"{name,-10} not asserted yet: {(notYet.Length == 0 ? "none" : string.Join(", ", notYet))}");
+        var lost = row.Where(r => !notYet.Contains(r.Name) && !ReadsRight(r.Right, Frames)).Select(r => $"{r.Name} {r.Right}/{Frames}").ToList();
+        Assert.True(lost.Count == 0, $"{name} no longer reads right at: {string.Join(", ", lost)}");
+    }
+
+    [Theory]
+    [InlineData(22, 24, true)]
+    [InlineData(21, 24, false)]
+    [InlineData(11, 12, true)]
+    [InlineData(10, 12, false)]
+    public void TwentyTwoInTwentyFourIsTheBar(int right, int frames, bool holds) => Assert.Equal(holds, ReadsRight(right, frames));
+}

@@ -1,0 +1,21 @@
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+
+namespace Zorvek.Tests.vision.detectors.sweep;
+
+/// <summary>A detector under the sweep: frames fed one by one, each judged by the kit's reading after it.</summary>
+internal sealed class SweptDetector(HeadlessHost host, GameObject owner, Action<Mat> feed, Action clear, Func<bool> right)
+{
+    public GameObject Owner => owner;
+
+    /// <summary>Feeds a copy of the frame (detectors draw on theirs) and tells whether the reading after it is right.</summary>
+    public bool Feed(Mat pristine, ref long frame)
+    {
+        using Mat work = pristine.Clone();
+        clear();
+        feed(work);
+        Interlocked.Increment(ref frame);
+        host.Step(1 / 30f);
+        return right();
+    }
+}

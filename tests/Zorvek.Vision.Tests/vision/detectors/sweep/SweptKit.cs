@@ -1,0 +1,82 @@
+using OpenCvSharp;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Tests.vision.detectors.sweep;
+
+/// <summary>
+/// A kit's detector as the sweep plays it: the virtual kit with a placement of pieces, the frames the detector needs
+/// before it reads, and how a frame's reading is judged. Each condition gets a fresh detector.
+/// </summary>
+internal sealed class SweptKit
+{
+    /// <summary>How many distinct frames the warm-up cycles through.</summary>
+    private const int WarmSeeds = 4;
+
+    private readonly Func<HeadlessHost, SweptDetector> start;
+
+    private SweptKit(string name, VirtualKit kit, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> pieces, Size appSize, int warm, int emptyFirst, Func<HeadlessHost, SweptDetector> start)
+    {
+        EmptyFirst = emptyFirst;
+        Name = name;
+        Kit = kit;
+        Pieces = pieces;
+        AppSize = appSize;
+        Warm = warm;
+        this.start = start;
+    }
+
+    public string Name { get; }
+    public VirtualKit Kit { get; }
+    public IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> Pieces { get; }
+    public Size AppSize { get; }
+    public int Warm { get; }
+    /// <summary>Frames of the empty board first, for a detector that learns the bare board before pieces show.</summary>
+    public int EmptyFirst { get; }
+
+    public override string ToString() => Name;
+
+    /// <param name="placement">The pieces as the virtual kit's setting writes them, unless <paramref name="pieces"/> gives them.</param>
+    /// <param name="hook">Listens to the detector; gives what clears the reading before a frame and whether the frame read right.</param>
+    public static SweptKit Of<T>(string name, VirtualKit kit, string placement, int warm, Func<T, (Action Clear, Func<bool> Right)> hook,
+        Size? appSize = null, int emptyFirst = 0, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece>? pieces = null)
+        where T : DetectionBaseClass, new() =>
+        new(name, kit, pieces ?? VirtualKitPlacement.Parse(kit, placement).Snapshot(), appSize ?? new Size(1280, 720), warm, emptyFirst, host =>
+        {
+            var offline = new OfflineDetector<T>(host);
+            var (clear, right) = hook(offline.Detector);
+            return new SweptDetector(host, offline.Detector.GameObject, offline.Feed, clear, right);
+        });
+
+    /// <summary>How many of <paramref name="frames"/> frames, after the warm-up, read right through this camera.</summary>
+    public int FramesRight(SweepCamera camera, int frames)
+    {
+        using Mat board = VirtualKitPainter.PaintBoard(Kit, Pieces);
+        using Mat bare = VirtualKitPainter.PaintBoard(Kit, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>());
+        int seeds = WarmSeeds + frames;
+        var captured = new Mat[seeds + EmptyFirst];
+        Parallel.For(0, captured.Length, i => captured[i] = i < seeds
+            ? camera.Capture(Kit.Camera, board, AppSize, 3 + i)
+            : camera.Capture(Kit.Camera, bare, AppSize, 100 + i));
+        long frame = 0;
+        using var host = HeadlessHost.Create();
+        // Matches and patterns age by frames, a thirtieth of a second each, as from a camera at 30 frames a second.
+        using IDisposable clock = VisionClock.Use(() => Interlocked.Read(ref frame) * 1000.0 / 30);
+        SweptDetector detector = start(host);
+        try
+        {
+            for (int i = 0; i < EmptyFirst; i++) detector.Feed(captured[seeds + i], ref frame);
+            for (int i = 0; i < Warm; i++) detector.Feed(captured[i % WarmSeeds], ref frame);
+            int right = 0;
+            for (int i = 0; i < frames; i++)
+                if (detector.Feed(captured[WarmSeeds + i], ref frame)) right++;
+            return right;
+        }
+        finally
+        {
+            foreach (Mat m in captured) m.Dispose();
+            EngineObject.DestroyImmediate(detector.Owner);
+        }
+    }
+}
