@@ -15,6 +15,25 @@ WORDS = {
 # The longest word a band's chain takes: band 0 and 1 short words, band 3 any.
 LONGEST = {0: 4, 1: 4, 2: 5, 3: 8}
 PICTURE = {"Nouns1", "Nouns2"}
+# The clue sentence of each sentence word, the word left out as ___ (its texts and voice lines are in content/texts).
+CLUES = {
+    "THIS": "Look at ___ cat!", "WENT": "We ___ to the park.", "DOWN": "The ball rolls ___ the hill.",
+    "RED": "The apple is ___.", "RUN": "I can ___ fast.", "YOU": "I love ___!",
+    "SAY": "Can you ___ hello?", "WAS": "The cake ___ yummy.", "TWO": "I have ___ hands.",
+    "WHERE": "___ is my hat?", "THE": "Pet ___ dog.", "WITH": "I play ___ my friend.",
+    "AWAY": "The bird flies ___.", "YELLOW": "The sun is ___.", "HOP": "A bunny can ___.",
+    "NAP": "The baby takes a ___.", "SING": "I ___ a song.", "HUG": "Give Mom a big ___.",
+    "PUSH": "I ___ the door open.", "SIP": "I ___ my juice.", "WASH": "I ___ my hands.",
+    "DRAW": "I ___ a cat with a pencil.", "RIDE": "I ___ my bike.", "SLEEP": "At night I ___ in my bed.",
+    "CATCH": "I ___ the ball.", "KICK": "I can ___ a ball.", "WALK": "I ___ to school.",
+    "SWIM": "Fish ___ in the sea.", "SKIP": "I ___ with a rope.", "STAND": "I ___ up tall.",
+    "PAINT": "I ___ a red flower.", "CLAP": "I ___ my hands.", "PULL": "I ___ the wagon.",
+    "INTO": "The frog jumps ___ the pond.", "ONTO": "The cat jumps ___ the bed.", "OUT": "The dog runs ___ of the house.",
+    "YOUR": "Is this ___ hat?", "OVER": "The cow jumps ___ the moon.", "FROM": "A gift ___ Grandma.",
+    "OUR": "This is ___ house.", "HER": "The girl hugs ___ dog.", "THEM": "I give ___ a cake.",
+    "HIM": "I wave to ___.", "BELOW": "The fish swim ___ the boat.", "ABOVE": "The sun is ___ the trees.",
+    "UNDER": "The cat is ___ the table.", "THEY": "___ play in the park.", "AROUND": "We walk ___ the tree.",
+}
 
 
 def chains(category, rng):
@@ -81,12 +100,18 @@ def chains(category, rng):
     sys.exit("no chain for " + category)
 
 
+def clue(word):
+    if word not in CLUES:
+        sys.exit("no clue sentence for " + word)
+    return CLUES[word]
+
+
 def entry(e, category, band):
     w = e["w"]
     return {
         "letters": list(w), "wordDirection": e["wordDirection"], "prevWordJoinIndex": e["prevWordJoinIndex"],
-        "nextWordJoinIndex": e["nextWordJoinIndex"], "spriteImgInBubble": "crossword_" + w.lower() if category in PICTURE else "",
-        "wordCategory": category, "grade": band, "clueText": "" if category in PICTURE else "Spell " + w.lower() + ".",
+        "nextWordJoinIndex": e["nextWordJoinIndex"], "spriteImgInBubble": "crossword_" + w.lower(),
+        "wordCategory": category, "grade": band, "clueText": "" if category in PICTURE else clue(w),
     }
 
 

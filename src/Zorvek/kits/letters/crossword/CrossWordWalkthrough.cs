@@ -17,6 +17,9 @@ namespace Zorvek.Glyphet.CrossWord;
 public sealed class CrossWordWalkthrough : Behaviour
 {
     public const string ResumeSettingKey = "ZORVEK_WALK_RESUME";
+
+    /// <summary>The category the walk chooses by its name (a sentence category shows its clue lines); Nouns1 by default.</summary>
+    public const string CategorySettingKey = "ZORVEK_WALK_CATEGORY";
     public const float GiveUpSeconds = 120f;
 
     /// <summary>The crossword's icon on the letters kit screen.</summary>
@@ -27,6 +30,9 @@ public sealed class CrossWordWalkthrough : Behaviour
     protected override void Start() => StartCoroutine(Walk());
 
     private static UXFlowManager? Flow => UXFlowManager.instance;
+
+    private static CrossWordCategory Category =>
+        Enum.TryParse(ZorvekSettings.Get(CategorySettingKey, ""), out CrossWordCategory chosen) && Enum.IsDefined(chosen) ? chosen : CrossWordCategory.Nouns1;
 
     private static bool Asked => Flow is { questionTask: null, alphaWrapper: { } w, uIManager.TryingAgain: false } && w.GetTargetWord().Length > 0 && !w.IsRequestingClearing;
 
@@ -45,7 +51,7 @@ public sealed class CrossWordWalkthrough : Behaviour
             SetupWalk.Say("key F9");
             yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         }
-        LettersWalk.Click(Card(CrossWordCategory.Nouns1));
+        LettersWalk.Click(Card(Category));
         yield return SetupWalk.Until(() => Flow is { currentGameState: GameState.InGame }, "category chosen");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
@@ -89,7 +95,7 @@ public sealed class CrossWordWalkthrough : Behaviour
         SetupWalk.Say("key Escape");
         yield return SetupWalk.Until(() => CategoryScreen && Flow is { currentGameState: GameState.InCategorySelect }, "category screen");
         SetupWalk.Shot("crossword-progress");
-        if (!withKit) SetupWalk.Say("progress " + CounterText(CrossWordCategory.Nouns1));
+        if (!withKit) SetupWalk.Say("progress " + CounterText(Category));
         SetupWalk.Say("key Escape");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null, "letters kit screen");
         SetupWalk.Say("done");

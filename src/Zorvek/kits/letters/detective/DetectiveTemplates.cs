@@ -172,6 +172,11 @@ public static class DetectiveTemplates
         return bubble;
     }
 
+    public const string NumberPrefix = "Number";
+
+    /// <summary>How far a section's number stands below the section's top edge, in world units.</summary>
+    public const float NumberDrop = 2f;
+
     /// <summary>The section locators "Section0" to "Section7" and the grid of numbered sections the child sees while looking.</summary>
     public static void Sections(Transform room)
     {
@@ -184,9 +189,10 @@ public static class DetectiveTemplates
         {
             var section = new GameObject(SceneController.SectionPrefix + s, locators.Transform);
             section.Transform.LocalPosition = SectionCentre(s);
-            // The section's number in its corner, as the tray's windows count, so the child sees where each Z looks.
-            var number = new GameObject("Number" + (s + 1), grid.Transform);
-            number.Transform.LocalPosition = SectionCentre(s) + new Vector3(-RoomWidth / SectionColumns / 2f + 0.3f, RoomHeight / 4f - 0.9f, 0f);
+            // The section's number in its corner, as the tray's windows count, so the child sees where each Z looks;
+            // low enough in the corner that the "Find" bar over the room's top edge leaves it in sight.
+            var number = new GameObject(NumberPrefix + (s + 1), grid.Transform);
+            number.Transform.LocalPosition = SectionCentre(s) + new Vector3(-RoomWidth / SectionColumns / 2f + 0.3f, RoomHeight / 4f - NumberDrop, 0f);
             TextLineRenderer label = number.AddComponent<TextLineRenderer>();
             (label.Text, label.Size, label.Color, label.SortingOrder) = ((s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0.8f, ReadableColours.Ink, 4);
         }

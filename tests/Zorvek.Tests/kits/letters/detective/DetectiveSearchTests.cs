@@ -123,9 +123,9 @@ public sealed class DetectiveSearchTests
         Assert.Equal(SceneName.kitchen, file.currScenName);
     }
 
-    private static DetectiveRig InRoom(string grade = "GRADE-1", int caseNo = 1)
+    private static DetectiveRig InRoom(string grade = "GRADE-1", int caseNo = 1, int width = 1280, int height = 800, bool withoutKit = false)
     {
-        var rig = new DetectiveRig(grade: grade);
+        var rig = new DetectiveRig(grade: grade, width: width, height: height, withoutKit: withoutKit);
         Skip(rig, caseNo);
         Assert.True(rig.LayUntil("", () => rig.Wrapper.IsZoomMode && rig.Room.currentSceneState == SceneState.ZoomedOut));
         return rig;
@@ -151,6 +151,30 @@ public sealed class DetectiveSearchTests
         Assert.Equal(SceneState.ZoomedOut, room.currentSceneState);
         rig.LayUntil("", () => false, 0.2f);
         Assert.True(rig.LayUntil(left, () => room.currentSceneState == SceneState.ZoomedIn), "a Z laid again did not look");
+    }
+
+    [Theory]
+    [InlineData(1280, 800, false)]
+    [InlineData(1280, 800, true)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    public void TheFindBarLeavesEverySectionNumberInSight(int width, int height, bool withoutKit)
+    {
+        using DetectiveRig rig = InRoom(width: width, height: height, withoutKit: withoutKit);
+        Assert.True(rig.Ui.topUI!.ActiveSelf);
+        Rect bar = UIConvert.ScreenRect((RectTransform)rig.Ui.topUI.Transform, null);
+        Camera camera = Camera.Main!;
+        var numbers = rig.Room.Transform.Find(SceneController.GridName)!.GetComponentsInChildren<TextLineRenderer>(true).ToList();
+        Assert.Equal(8, numbers.Count);
+        foreach (TextLineRenderer number in numbers)
+        {
+            // The digit's box: from its baseline up one line, about half a line wide.
+            Vector3 at = number.Transform.Position;
+            Vector3 low = camera.WorldToScreenPoint(at), high = camera.WorldToScreenPoint(at + new Vector3(number.Size * 0.6f, number.Size, 0f));
+            var box = new Rect(MathF.Min(low.X, high.X), MathF.Min(low.Y, high.Y), MathF.Abs(high.X - low.X), MathF.Abs(high.Y - low.Y));
+            bool overlaps = box.X < bar.X + bar.Width && bar.X < box.X + box.Width && box.Y < bar.Y + bar.Height && bar.Y < box.Y + box.Height;
+            Assert.False(overlaps, $"number {number.Text} at {box} lies under the bar {bar}");
+        }
     }
 
     [Fact]
