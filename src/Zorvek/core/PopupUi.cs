@@ -90,9 +90,10 @@ internal static class PopupUi
         Text placeholder = Label(rt, "Placeholder", hint, 24, Vector2.Zero, Vector2.One);
         placeholder.Color = Grey;
         placeholder.Alignment = TextAnchor.MiddleLeft;
-        // The text keeps clear of the field's border.
+        // The text keeps clear of the field's border; it keeps its size as it is typed instead of shrinking to the box.
         foreach (Text inside in new[] { field.TextComponent, placeholder })
         {
+            inside.ResizeTextForBestFit = false;
             inside.RectTransform!.OffsetMin = new Vector2(FieldPadding, FieldPadding / 2f);
             inside.RectTransform.OffsetMax = new Vector2(-FieldPadding, -FieldPadding / 2f);
         }
