@@ -8,4 +8,10 @@ public sealed class TextEntry
     [JsonPropertyName("text")] public string Text { get; set; } = "";
 
     [JsonPropertyName("note")] public string Note { get; set; } = "";
+
+    /// <summary>
+    /// A voice line every language speaks in English (the crossword's clues say its English word in a sentence), so no
+    /// language translates it and each language's game plays the English clip.
+    /// </summary>
+    [JsonPropertyName("spoken_in_english")] public bool SpokenInEnglish { get; set; }
 }

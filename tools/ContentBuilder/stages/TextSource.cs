@@ -98,6 +98,11 @@ public sealed class TextSource
         }
     }
 
+    /// <summary>Whether the voice line of the bundle is spoken in English in every language (<see cref="TextEntry.SpokenInEnglish"/>).</summary>
+    public bool IsSpokenInEnglish(string place, string key) =>
+        place.EndsWith("/voice", StringComparison.Ordinal) && Bundles.TryGetValue(place[..^"/voice".Length], out var part)
+        && part.Voice.TryGetValue(key, out TextEntry? entry) && entry.SpokenInEnglish;
+
     private static T? ReadFile<T>(string path, List<string> warnings) where T : class
     {
         if (!File.Exists(path)) return null;

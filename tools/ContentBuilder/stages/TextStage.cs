@@ -38,11 +38,13 @@ public sealed class TextStage
         foreach (var (place, key, english) in source.All())
         {
             if (SeparatorFault(english) is { } englishFault) Errors.Add($"{place} {key}: {englishFault}");
+            bool inEnglish = source.IsSpokenInEnglish(place, key);
             foreach (string language in LanguageManager.LanguageList)
             {
                 LanguageReport report = reports[language];
                 report.Keys++;
-                string? text = source.Translate(language, english);
+                // A line spoken in English everywhere is as whole in every language as it is in English.
+                string? text = inEnglish ? english : source.Translate(language, english);
                 if (text is null)
                 {
                     report.Missing.Add(place + ": " + key);
