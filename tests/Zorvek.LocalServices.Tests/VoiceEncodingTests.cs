@@ -54,25 +54,5 @@ public sealed class VoiceEncodingTests
         Enumerable.Range(0, (int)(seconds * SpokenRate))
             .Select(i => (short)(amplitude * short.MaxValue * Math.Sin(2 * Math.PI * hertz * i / SpokenRate))).ToArray();
 
-    // The header espeak-ng writes on a pipe: 16-bit mono at its rate, the sizes left open.
-    private static byte[] Wave(short[] samples)
-    {
-        using var memory = new MemoryStream();
-        using var w = new BinaryWriter(memory);
-        w.Write("RIFF"u8);
-        w.Write(-1);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(SpokenRate);
-        w.Write(SpokenRate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(-1);
-        foreach (short s in samples) w.Write(s);
-        w.Flush();
-        return memory.ToArray();
-    }
+    private static byte[] Wave(short[] samples) => VoiceMaker.Wave(samples, SpokenRate);
 }

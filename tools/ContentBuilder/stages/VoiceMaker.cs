@@ -170,10 +170,12 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
     public static float EstimateSeconds(string? text) => string.IsNullOrEmpty(text) ? 1.5f : 0.4f + 0.07f * text.Length;
 
     /// <summary>A mono 16-bit WAV of silence.</summary>
-    public static byte[] Silence(float seconds)
+    public static byte[] Silence(float seconds) => Wave(new short[(int)(Math.Clamp(seconds, 0.05f, 60f) * SampleRate)], SampleRate);
+
+    /// <summary>A mono 16-bit WAV of the samples at the rate.</summary>
+    public static byte[] Wave(short[] samples, int rate)
     {
-        int samples = (int)(Math.Clamp(seconds, 0.05f, 60f) * SampleRate);
-        int dataBytes = samples * 2;
+        int dataBytes = samples.Length * 2;
         using var memory = new MemoryStream(44 + dataBytes);
         using var w = new BinaryWriter(memory);
         w.Write("RIFF"u8);
@@ -182,13 +184,13 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
         w.Write(16);
         w.Write((short)1);
         w.Write((short)1);
-        w.Write(SampleRate);
-        w.Write(SampleRate * 2);
+        w.Write(rate);
+        w.Write(rate * 2);
         w.Write((short)2);
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(dataBytes);
-        w.Write(new byte[dataBytes]);
+        foreach (short sample in samples) w.Write(sample);
         w.Flush();
         return memory.ToArray();
     }
