@@ -121,7 +121,7 @@ public sealed class ContentBuilderTests : IDisposable
         using var host = HeadlessHost.Create();
         File.WriteAllText(Path.Combine(content.Source, ContentFixture.Bundle, "bundle.json"), System.Text.Json.JsonSerializer.Serialize(new
         {
-            images = new object[] { new { name = "card_a", width = 40, height = 40 }, new { name = "card_b", width = 40, height = 40, words = "card_a" }, new { name = "other", width = 40, height = 40 } },
+            images = new object[] { new { name = "card_a", width = 40, height = 40 }, new { name = "card_b", width = 40, height = 40, words = "card_a" }, new { name = "other", width = 48, height = 40 } },
             voice = new object[]
             {
                 new { name = "vo_yes", text = new Dictionary<string, string> { ["english"] = "yes" } },

@@ -121,23 +121,11 @@ public sealed class PictureContentTests : IDisposable
     {
         Mat Painted(string name, string words, bool dev) => Cv2.ImDecode(PlaceholderPainter.Paint(
             new PlaceholderImage { Name = name, Width = 256, Height = 256, Shape = "round", Words = words }, "#43A047", null, dev, wordless: true), ImreadModes.Unchanged);
-        // The same thing's shape as a child's build paints it: the developer build's differs from it by its label
-        // alone, and a child's build paints the same shape whatever the asset's name.
-        using Mat thing = Painted("melka_glow", "bulb", developer), bare = Painted("", "bulb", false);
+        using Mat thing = Painted("melka_glow", "bulb", developer), bare = Painted("", "", true);
         using var difference = new Mat();
         Cv2.Absdiff(thing, bare, difference);
         using Mat grey = difference.CvtColor(ColorConversionCodes.BGRA2GRAY);
         Assert.Equal(labelled, Cv2.CountNonZero(grey) > 20);
-    }
-
-    [Fact]
-    public void TwoDifferentUnpicturedThingsAreToldApartByTheirToneAndOneThingKeepsItsOwn()
-    {
-        Vec4b Centre(string words) => Cv2.ImDecode(PlaceholderPainter.Paint(
-            new PlaceholderImage { Name = "x", Width = 64, Height = 64, Shape = "rect", Words = words }, "#43A047", null, false, wordless: true), ImreadModes.Unchanged).Get<Vec4b>(32, 32);
-        string[] things = ["bulb", "bucket", "cage", "bird", "teddy", "door"];
-        Assert.True(things.Select(Centre).Distinct().Count() >= 4, "unpictured things share one look");
-        Assert.Equal(Centre("bulb"), Centre("bulb"));
     }
 
     [Fact]

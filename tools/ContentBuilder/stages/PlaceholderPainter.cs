@@ -20,17 +20,6 @@ public static class PlaceholderPainter
 
     private static readonly Scalar Neutral = new(0xC9, 0xBE, 0xB0, 255);
 
-    // Soft tones (BGRA) for things drawn without a picture or a word: two different things never look the same
-    // grey shape, and one thing keeps its tone from build to build.
-    private static readonly Scalar[] Tones =
-    [
-        new(0xB0, 0xC4, 0xDE, 255), new(0xA8, 0xD8, 0xB9, 255), new(0xE0, 0xC2, 0xA2, 255), new(0xC9, 0xB3, 0xD9, 255),
-        new(0x9F, 0xD3, 0xE6, 255), new(0xD6, 0xB4, 0xB4, 255), new(0xB8, 0xD0, 0x9A, 255), new(0xDA, 0xC8, 0x8E, 255),
-    ];
-
-    private static Scalar ToneOf(string thing) =>
-        Tones[(int)(System.IO.Hashing.XxHash32.HashToUInt32(System.Text.Encoding.UTF8.GetBytes(thing)) % (uint)Tones.Length)];
-
     public static string KitColour(string kit) => KitColours.GetValueOrDefault(kit, "#9E9E9E");
 
     /// <summary>
@@ -69,9 +58,8 @@ public static class PlaceholderPainter
             if (picture is not null) PaintPicture(canvas, image, colour, picture);
             else
             {
-                string thing = image.Words.Length > 0 ? image.Words : image.Name;
-                Shape(canvas, image.Shape, wordless ? ToneOf(thing) : Neutral);
-                if (!wordless || developer) SmallLabel(canvas, thing);
+                Shape(canvas, image.Shape, Neutral);
+                if (!wordless || developer) SmallLabel(canvas, image.Words.Length > 0 ? image.Words : image.Name);
             }
         }
         Cv2.ImEncode(".png", canvas, out byte[] png);
