@@ -10,7 +10,7 @@ public sealed class KitMenuWalkTests
         Assert.Equal(0, code);
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()).ToArray();
         Assert.Equal(
-            ["walk: main scene", "walk: kit menu", "walk: steer kit screen", "walk: game SkyballGameScene", "walk: kit menu again", "walk: done"],
+            ["walk: main scene", "walk: kit menu", "walk: steer kit screen", "walk: game SkyballGameScene", "walk: steer kit screen again", "walk: kit menu again", "walk: done"],
             stops);
     }
 

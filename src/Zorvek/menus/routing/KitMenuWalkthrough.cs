@@ -16,8 +16,10 @@ public sealed class KitMenuWalkthrough : Behaviour
         yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         yield return Press("steer_button", () => LoginManager.Instance?.steerGameSelectionScreen != null, "steer kit screen");
         yield return Press("game_1", () => SceneManager.ActiveScene.Name == "SkyballGameScene", "game SkyballGameScene");
-        // The flying game's home leads to the kit menu.
-        yield return Press("BackButton", () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu again");
+        // The flying game's way back leads to the steer kit's screen, whose kits button leads to the kit menu.
+        yield return Press("BackButton", () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName
+            && EngineObject.FindObjectOfType<SteerGameSelectionScreen>() is { GameObject.ActiveInHierarchy: true }, "steer kit screen again");
+        yield return Press("MenuButton", () => LoginManager.Instance?.KitMenu is { GameObject.ActiveInHierarchy: true }, "kit menu again");
         Say("done");
     }
 
