@@ -48,7 +48,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
 
     private static CaseManager? Cases => CaseManager.Instance;
 
-    internal static DetectiveTouchDetection? Touch => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection;
+    private static DetectiveTouchDetection? Touch => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection;
 
     internal static Transform? Panel => Touch?.Transform;
 
