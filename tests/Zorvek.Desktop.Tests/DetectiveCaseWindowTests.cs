@@ -30,6 +30,7 @@ public sealed class DetectiveCaseWindowTests
             ["walk: room " + n, "walk: clue found", .. more, "walk: card list open", "walk: clue captured", "walk: interrogation"];
         string[] marked = ["walk: suspect pointed at", "walk: suspect marked"];
         string[] walk = MouseWalk.Run(display, environment, "DetectiveCaseWalkthrough", 40000);
+        folders.Keep();
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: cases loaded", "walk: case map",
              .. room(1, "walk: card asked for"), .. marked, .. marked, "walk: suspects ruled out",

@@ -16,6 +16,7 @@ public sealed class DetectiveLensWindowTests
         Dictionary<string, string> environment = folders.MouseEnvironment(display);
         string[] item(string name) => [$"walk: {name} under the lens", $"walk: {name} found"];
         string[] walk = MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 40000);
+        folders.Keep();
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: lens game", "walk: intro", "walk: selector", "walk: search",
              .. item("Footprint")[..1], "walk: card list open", .. item("Footprint")[1..], .. item("Cookie"), .. item("Spoon"), .. item("Glove"), .. item("Feather"), .. item("Key"),

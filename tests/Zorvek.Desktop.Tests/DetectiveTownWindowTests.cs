@@ -16,11 +16,13 @@ public sealed class DetectiveTownWindowTests
         using var folders = new WalkFolders("detective-town");
         Dictionary<string, string> environment = folders.MouseEnvironment(display);
         string[] start = ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: town game", "walk: splash", "walk: intro"];
+        string[] walk = MouseWalk.Run(display, environment, "DetectiveTownWalkthrough", 40000);
+        folders.Keep();
         Assert.Equal(
             [.. start, "walk: map", "walk: room", "walk: wrong lens answered", "walk: Apple selected", "walk: no card answered", "walk: Apple found",
              "walk: Key selected", "walk: Key found", "walk: Hat selected", "walk: Hat found", "walk: inspection", "walk: level won", "walk: map again",
              "walk: detective kit screen again", "walk: done"],
-            MouseWalk.Run(display, environment, "DetectiveTownWalkthrough", 40000));
+            walk);
 
         environment["ZORVEK_WALK_RESUME"] = "on";
         Assert.Equal([.. start, "walk: skip offered", "walk: map", "walk: houses lit 1,2"], MouseWalk.Run(display, environment, "DetectiveTownWalkthrough", 30000));

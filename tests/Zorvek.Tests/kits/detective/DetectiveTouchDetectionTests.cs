@@ -59,15 +59,32 @@ public sealed class DetectiveTouchDetectionTests : IDisposable
     }
 
     [Fact]
-    public void ALensToggleReportsItsLensOnAndNoneOffButNothingForTheCurrentLens()
+    public void OneLensIsOnAtATimeAndALitLensStaysOnWhenClickedAgain()
     {
         Tap(touch.zoomToggle!);
         Tap(touch.zoomToggle!);
-        Assert.Equal(["lens Zoom", "lens None"], reports);
+        Assert.Equal(["lens Zoom"], reports);
+        Assert.True(touch.zoomToggle!.IsOn);
+        reports.Clear();
+        // Another lens in its place: the new one alone is reported, with no lens-off between, and only it is marked.
+        Tap(touch.xRayToggle!);
+        Assert.Equal(["lens X_Ray"], reports);
+        Assert.Equal([false, false, false, true], new[] { touch.zoomToggle, touch.blackLightToggle, touch.whiteLightToggle, touch.xRayToggle }.Select(t => t!.IsOn));
+        Assert.Equal(["lens Zoom", "lens X_Ray"], passed);
+        Assert.True(Helper.FindDeepChild<Image>(touch.xRayToggle!.Transform, "Selected")!.Enabled);
+        Assert.False(Helper.FindDeepChild<Image>(touch.zoomToggle.Transform, "Selected")!.Enabled);
         reports.Clear();
         touch.currCameraLens = CameraLens.BlackLight;
         Tap(touch.blackLightToggle!);
         Assert.Empty(reports);
+    }
+
+    [Fact]
+    public void EachLensButtonShowsItsNameAndAPictureOfItsOwn()
+    {
+        Toggle[] lenses = [touch.zoomToggle!, touch.blackLightToggle!, touch.whiteLightToggle!, touch.xRayToggle!];
+        Assert.Equal(["Zoom", "Black light", "White light", "X-ray"], lenses.Select(t => Helper.FindDeepChild<Text>(t.Transform, "Name")!.Value));
+        Assert.Equal(4, lenses.Select(t => Helper.FindDeepChild<Image>(t.Transform, "Image")!.Sprite).Distinct().Count());
     }
 
     [Fact]
@@ -127,11 +144,44 @@ public sealed class DetectiveTouchDetectionTests : IDisposable
         host.Drag(Centre(touch.shutterButton!), new Vector2(900, 700));
         Assert.DoesNotContain("slide", reports);
         Assert.Equal(0.1f, touch.camDetectSlider.Value);
+    }
 
-        host.Drag(new Vector2(300, 650), new Vector2(960, 600));
+    [Fact]
+    public void ADragOffTheControlsMovesTheLensByAsMuchAsThePointerNotToIt()
+    {
+        touch.camDetectSlider!.Value = 0.1f;
+        touch.camKnobSlider!.Value = 0.5f;
+        reports.Clear();
+        host.Drag(new Vector2(300, 650), new Vector2(940, 570));
         Assert.Contains("slide", reports);
-        Assert.Equal(960f / 1280f, touch.camDetectSlider.Value, 3);
-        Assert.Equal(600f / 800f, touch.camKnobSlider!.Value, 3);
+        Assert.Equal(0.1f + 640f / 1280f, touch.camDetectSlider.Value, 3);
+        Assert.Equal(0.5f - 80f / 800f, touch.camKnobSlider.Value, 3);
+        // Past the window's edge it stops at the end of its way.
+        host.Drag(new Vector2(100, 700), new Vector2(1270, 700));
+        Assert.Equal(1f, touch.camDetectSlider.Value);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(DetectiveTouchDetection.DragPixels - 1f, false)]
+    [InlineData(DetectiveTouchDetection.DragPixels + 1f, true)]
+    public void AClickOffThePanelLeavesTheLensWhereTheChildPutIt(float shake, bool moves)
+    {
+        touch.camDetectSlider!.Value = 0.3f;
+        touch.camKnobSlider!.Value = 0.6f;
+        reports.Clear();
+        foreach (Vector2 at in new[] { new Vector2(640, 500), new Vector2(40, 780), new Vector2(1200, 520) })
+        {
+            host.PointerDown(at.X, at.Y);
+            host.Step();
+            host.PointerMove(at.X + shake, at.Y);
+            host.Step();
+            host.PointerUp(at.X + shake, at.Y);
+            host.Step();
+        }
+        Assert.Equal(moves, reports.Contains("slide"));
+        Assert.Equal(0.6f, touch.camKnobSlider.Value, 3);
+        if (!moves) Assert.Equal(0.3f, touch.camDetectSlider.Value);
     }
 
     [Fact]
@@ -141,6 +191,7 @@ public sealed class DetectiveTouchDetectionTests : IDisposable
         Tap(touch.resetButton!);
         Assert.Equal(["lens BlackLight", "lens None"], reports);
         Assert.Equal(["lens BlackLight"], passed);
+        Assert.DoesNotContain(new[] { touch.zoomToggle, touch.blackLightToggle, touch.whiteLightToggle, touch.xRayToggle }, t => t!.IsOn);
         Assert.Equal(CameraLens.BlackLight, wrapper.GetCurrentCameraLens());
         Assert.False(touch.blackLightToggle!.IsOn);
     }

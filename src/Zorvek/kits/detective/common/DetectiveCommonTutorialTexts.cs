@@ -15,6 +15,27 @@ public static class DetectiveCommonTutorialTexts
     public const string FlipLever = "zdet_common_text_flip_lever";
     public const string DialPattern = "zdet_common_text_dial_pattern";
 
+    public static readonly IReadOnlyDictionary<CameraLens, string> LensNameKeys = new Dictionary<CameraLens, string>
+    {
+        [CameraLens.WhiteLight] = "zdet_common_text_lens_name_whitelight",
+        [CameraLens.BlackLight] = "zdet_common_text_lens_name_blacklight",
+        [CameraLens.X_Ray] = "zdet_common_text_lens_name_xray",
+        [CameraLens.Zoom] = "zdet_common_text_lens_name_zoom",
+    };
+
+    private static readonly IReadOnlyDictionary<CameraLens, string> EnglishLensNames = new Dictionary<CameraLens, string>
+    {
+        [CameraLens.WhiteLight] = "White light",
+        [CameraLens.BlackLight] = "Black light",
+        [CameraLens.X_Ray] = "X-ray",
+        [CameraLens.Zoom] = "Zoom",
+    };
+
+    /// <summary>A lens's name as its button shows it, in the child's language; its English when the table lacks it.</summary>
+    public static string LensName(CameraLens lens) => LensNameKeys.TryGetValue(lens, out string? key)
+        ? LanguageManager.GetLocalizedValue(key, DetectiveTutorialTexts.KitKey, "", EnglishLensNames[lens])
+        : "";
+
     public static readonly IReadOnlyDictionary<CameraLens, string> LensKeys = new Dictionary<CameraLens, string>
     {
         [CameraLens.WhiteLight] = LensWhiteLight,

@@ -1,3 +1,4 @@
+using Zorvek.AssetManagement;
 using OpenCvSharp;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -23,6 +24,22 @@ public static class DetectivePanelPictures
     });
 
     public static Sprite Lens(CameraLens lens) => Painted("lens_" + lens, Size, Size, mat => DetectiveKitArt.PaintLens(mat, lens));
+
+    /// <summary>
+    /// What a lens does, as its button shows it (a magnifier, a torch, a purple light, an X-ray); the lens's own marks
+    /// when the picture set is not there.
+    /// </summary>
+    public static Sprite LensIcon(CameraLens lens)
+    {
+        string icon = "detective_lens_" + lens switch
+        {
+            CameraLens.WhiteLight => "whitelight",
+            CameraLens.BlackLight => "blacklight",
+            CameraLens.X_Ray => "xray",
+            _ => "zoom",
+        };
+        return ZorvekAssetLoader.LoadAsset<Sprite>(icon) ?? Lens(lens);
+    }
 
     public static Sprite Shutter() => Painted("shutter", Size, Size, mat => DetectiveKitArt.PaintShutter(mat, false));
 

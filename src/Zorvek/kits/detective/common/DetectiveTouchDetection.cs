@@ -4,9 +4,11 @@ using Zorvek.Engine.UI;
 namespace Zorvek.Detective.Common;
 
 /// <summary>
-/// The detective kit on the screen: lens toggles, shutter, lever, three dials, the card list, the slide and knob
-/// sliders (also set by a drag outside the controls), the held knob buttons and reset. It reports as the camera
-/// detector does, whatever the input layer's pause; the layer decides what passes.
+/// The detective kit on the screen: the lens toggles (one lens at a time, a lens put on in place of another reports
+/// only the new one), shutter, lever, three dials, the card list, the slide and knob
+/// sliders (also moved by a drag begun off the controls, by as much as the pointer moves, so a click anywhere never
+/// moves the lens), the held knob buttons and reset. It reports as the camera detector does, whatever the input
+/// layer's pause; the layer decides what passes.
 /// </summary>
 public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEvents
 {
@@ -15,6 +17,9 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     public Camera? UICam;
     public GameObject? playWithoutKitDebugUI;
     public Toggle? zoomToggle, blackLightToggle, whiteLightToggle, xRayToggle;
+
+    /// <summary>Keeps one lens on at a time; without it the lens toggles stay independent.</summary>
+    public ToggleGroup? lensGroup;
     public Button? shutterButton, leverButton, resetButton;
     public Dropdown? cardsDropDown;
     public Button? pattern01Button, pattern02Button, pattern03Button;
@@ -38,6 +43,12 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     public bool increaseYValue;
     public bool isOverUI;
     public float xTouchValue, yTouchValue;
+
+    /// <summary>How far in pixels the pointer moves before a press becomes a drag of the lens; less is a click.</summary>
+    public const float DragPixels = 10f;
+    private Vector2 pressAt;
+    private float slideAtPress, knobAtPress;
+    private bool dragging;
     public bool isDetectionEnabled;
 
     private Coroutine? knobHold;
@@ -96,6 +107,23 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
         if (UICam is null) GameConfig.Log("UI Camera reference is not set. Please assign UI camera ref");
     }
 
+    protected override void OnEnable() => ShowLensFaces();
+
+    /// <summary>Each lens button's picture and its name in the child's language, read when the panel shows.</summary>
+    private void ShowLensFaces()
+    {
+        foreach ((Toggle? toggle, CameraLens lens) in LensToggles.Zip([CameraLens.Zoom, CameraLens.BlackLight, CameraLens.WhiteLight, CameraLens.X_Ray]))
+        {
+            if (toggle is null) continue;
+            if (Helper.FindDeepChild<Image>(toggle.Transform, "Image") is { } face) face.Sprite = DetectivePanelPictures.LensIcon(lens);
+            if (Helper.FindDeepChild<Text>(toggle.Transform, "Name") is { } label)
+            {
+                label.Value = DetectiveCommonTutorialTexts.LensName(lens);
+                LanguageManager.SetActiveFont(label);
+            }
+        }
+    }
+
     private static void Wire(Toggle? toggle, Action<bool> handler)
     {
         if (toggle is null) return;
@@ -139,7 +167,8 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     /// <summary>Lenses off and the card list back on none; each change reports itself.</summary>
     public void Reset()
     {
-        foreach (Toggle? toggle in new[] { zoomToggle, blackLightToggle, whiteLightToggle, xRayToggle })
+        if (lensGroup is not null) lensGroup.SetAllTogglesOff();
+        foreach (Toggle? toggle in LensToggles)
             if (toggle is { IsOn: true }) toggle.IsOn = false;
         if (cardsDropDown is { Value: not 0 }) cardsDropDown.Value = 0;
     }
@@ -161,19 +190,33 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     protected override void Update()
     {
         if (!isDetectionEnabled) return;
-        if (Input.GetMouseButtonDown(0)) isOverUI = PressStartsOnControl();
+        if (Input.GetMouseButtonDown(0)) BeginPress();
         if (!Input.GetMouseButton(0) || isOverUI || UICam is null) return;
-        xTouchValue = Input.MousePosition.X / Screen.Width;
-        yTouchValue = Input.MousePosition.Y / Screen.Height;
+        Vector2 moved = Input.MousePosition - pressAt;
+        // A click, with the hand's small shake, is not a drag: it moves nothing.
+        if (!dragging && moved.Length() < DragPixels) return;
+        dragging = true;
+        xTouchValue = Math.Clamp(slideAtPress + moved.X / Screen.Width, 0f, 1f);
+        yTouchValue = Math.Clamp(knobAtPress + moved.Y / Screen.Height, 0f, 1f);
         if (camDetectSlider is not null) camDetectSlider.Value = xTouchValue;
         if (camKnobSlider is not null) camKnobSlider.Value = yTouchValue;
     }
 
-    private bool PressStartsOnControl()
+    private void BeginPress()
+    {
+        isOverUI = IsOnControl(Input.MousePosition);
+        pressAt = Input.MousePosition;
+        slideAtPress = camDetectSlider?.Value ?? xTouchValue;
+        knobAtPress = camKnobSlider?.Value ?? yTouchValue;
+        dragging = false;
+    }
+
+    /// <summary>True when a press at this screen point (y up) lands on a control of the UI layer, where it drags no lens.</summary>
+    public bool IsOnControl(Vector2 at)
     {
         if (EventSystem.Current is not { } events) return false;
         hits.Clear();
-        events.RaycastAll(new PointerEventData(events) { Position = Input.MousePosition }, hits);
+        events.RaycastAll(new PointerEventData(events) { Position = at }, hits);
         foreach (RaycastResult hit in hits)
             if (hit.GameObject is { } obj && obj.Layer == LayerMask.NameToLayer("UI")) return true;
         return false;
@@ -193,9 +236,13 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
 
     public void OnXRayLightToggled(bool isOn) => OnLensToggled("OnXRayLightToggled", isOn, CameraLens.X_Ray);
 
+    private IEnumerable<Toggle?> LensToggles => [zoomToggle, blackLightToggle, whiteLightToggle, xRayToggle];
+
     private void OnLensToggled(string name, bool isOn, CameraLens onLens)
     {
         GameConfig.Log($"{name} : {isOn}");
+        // The lens put off by the one put on in its place: only the new lens counts.
+        if (!isOn && LensToggles.Any(t => t is { IsOn: true })) return;
         CameraLens lens = isOn ? onLens : CameraLens.None;
         if (lens == currCameraLens) return;
         currCameraLens = lens;

@@ -4,7 +4,8 @@ using Zorvek.Engine.UI;
 namespace Zorvek.Detective.Common;
 
 /// <summary>
-/// Builds the on-screen detective kit in a dock along the bottom of the screen: the four lenses, shutter and lever,
+/// Builds the on-screen detective kit in a dock along the bottom of the screen: the four lenses (each its picture and
+/// name, one on at a time), shutter and lever,
 /// the three dials, the card list, the slide and the knob with its hold buttons, and reset, all as pictures.
 /// The dock's top middle stays free for its fold handle.
 /// </summary>
@@ -23,22 +24,27 @@ public static class DetectiveTouchPanel
         panel.UICam = uiCam;
         panel.playWithoutKitDebugUI = root.GameObject;
         CameraLens[] lenses = [CameraLens.Zoom, CameraLens.BlackLight, CameraLens.WhiteLight, CameraLens.X_Ray];
+        // One lens at a time, as on the kit: a group that never lets its last lens go by a click (reset takes it off).
+        ToggleGroup group = root.GameObject.AddComponent<ToggleGroup>();
+        group.AllowSwitchOff = false;
         var toggles = new Toggle[4];
         for (int i = 0; i < 4; i++)
         {
-            float x = 0.01f + (i % 2) * 0.07f, y = i < 2 ? 0.4f : 0.05f;
-            toggles[i] = PictureToggle(root, lenses[i].ToString(), DetectivePanelPictures.Lens(lenses[i]), new Vector2(x, y), new Vector2(x + 0.065f, y + 0.32f));
+            float x = 0.005f + (i % 2) * 0.1f, y = i < 2 ? 0.52f : 0.04f;
+            toggles[i] = LensToggle(root, lenses[i], new Vector2(x, y), new Vector2(x + 0.095f, y + 0.44f));
+            toggles[i].Group = group;
         }
         (panel.zoomToggle, panel.blackLightToggle, panel.whiteLightToggle, panel.xRayToggle) = (toggles[0], toggles[1], toggles[2], toggles[3]);
-        panel.shutterButton = PictureButton(root, "Shutter", DetectivePanelPictures.Shutter(), new Vector2(0.16f, 0.2f), new Vector2(0.225f, 0.55f));
-        panel.leverButton = PictureButton(root, "Lever", DetectivePanelPictures.Lever(false), new Vector2(0.235f, 0.2f), new Vector2(0.3f, 0.55f));
+        panel.lensGroup = group;
+        panel.shutterButton = PictureButton(root, "Shutter", DetectivePanelPictures.Shutter(), new Vector2(0.21f, 0.2f), new Vector2(0.27f, 0.55f));
+        panel.leverButton = PictureButton(root, "Lever", DetectivePanelPictures.Lever(false), new Vector2(0.28f, 0.2f), new Vector2(0.34f, 0.55f));
         panel.dialPatternImgs = DetectivePanelPictures.Dials();
-        Button[] dials = [.. Enumerable.Range(0, 3).Select(d => DialButton(root, $"Dial{d + 1}", new Vector2(0.31f + d * 0.065f, 0.2f)))];
+        Button[] dials = [.. Enumerable.Range(0, 3).Select(d => DialButton(root, $"Dial{d + 1}", new Vector2(0.35f + d * 0.06f, 0.2f)))];
         (panel.pattern01Button, panel.pattern02Button, panel.pattern03Button) = (dials[0], dials[1], dials[2]);
         // The list shows the number printed on each card, not its name; its order stays the cards' values.
         panel.cardCaptions = [.. Enum.GetValues<Card>().Select(c => c == Card.None ? "–" : ((int)c).ToString(System.Globalization.CultureInfo.InvariantCulture))];
-        panel.cardsDropDown = PopupUi.Choice(root, "Cards", new Vector2(0.52f, 0.25f), new Vector2(0.6f, 0.5f), 26, 34f);
-        panel.camDetectSlider = Track(root, "Slide", new Vector2(0.62f, 0.3f), new Vector2(0.84f, 0.45f), SliderDirection.LeftToRight);
+        panel.cardsDropDown = PopupUi.Choice(root, "Cards", new Vector2(0.535f, 0.25f), new Vector2(0.605f, 0.5f), 26, 34f);
+        panel.camDetectSlider = Track(root, "Slide", new Vector2(0.615f, 0.3f), new Vector2(0.84f, 0.45f), SliderDirection.LeftToRight);
         panel.camKnobSlider = Track(root, "Knob", new Vector2(0.855f, 0.08f), new Vector2(0.885f, 0.92f), SliderDirection.BottomToTop);
         panel.increaseButton = ReadableColours.ReadableButton(root, "KnobUp", "▲", new Vector2(0.895f, 0.52f), new Vector2(0.94f, 0.9f), ReadableColours.Button, 28);
         panel.descreaseButton = ReadableColours.ReadableButton(root, "KnobDown", "▼", new Vector2(0.895f, 0.1f), new Vector2(0.94f, 0.48f), ReadableColours.Button, 28);
@@ -48,12 +54,16 @@ public static class DetectiveTouchPanel
         return panel;
     }
 
-    private static Toggle PictureToggle(Transform parent, string name, Sprite picture, Vector2 min, Vector2 max)
+    /// <summary>A lens button: the lens's picture over its name, framed in orange while it is the lens on.</summary>
+    private static Toggle LensToggle(Transform parent, CameraLens lens, Vector2 min, Vector2 max)
     {
-        RectTransform rt = PopupUi.Rect(parent, name, min, max, Body);
+        RectTransform rt = PopupUi.Rect(parent, lens.ToString(), min, max, Body);
         Image frame = PopupUi.Rect(rt, "Selected", Vector2.Zero, Vector2.One, Selected).GameObject.GetComponent<Image>()!;
-        Image face = PopupUi.Rect(rt, "Image", new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f), Color.White).GameObject.GetComponent<Image>()!;
-        (face.Sprite, face.PreserveAspect, frame.RaycastTarget) = (picture, true, false);
+        PopupUi.Rect(rt, "Inside", new Vector2(0.06f, 0.05f), new Vector2(0.94f, 0.95f), Body).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Image face = PopupUi.Rect(rt, "Image", new Vector2(0.12f, 0.36f), new Vector2(0.88f, 0.93f), Color.White).GameObject.GetComponent<Image>()!;
+        (face.Sprite, face.PreserveAspect, face.RaycastTarget, frame.RaycastTarget) = (DetectivePanelPictures.Lens(lens), true, false, false);
+        Text name = PopupUi.Label(rt, "Name", "", 16, new Vector2(0.04f, 0.04f), new Vector2(0.96f, 0.36f));
+        (name.ResizeTextForBestFit, name.ResizeTextMinSize, name.ResizeTextMaxSize) = (true, 9, 16);
         Toggle toggle = rt.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = rt.GameObject.GetComponent<Image>();
         toggle.Graphic = frame;

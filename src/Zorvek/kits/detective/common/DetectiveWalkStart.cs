@@ -10,6 +10,7 @@ namespace Zorvek.Detective.Common;
 public static class DetectiveWalkStart
 {
     public const string Kit = "detective";
+    public const string CommonBundle = "detective_common";
 
     public static IEnumerator ToKitScreen(string gameName, string iconName, string loadedLine, string missingLine)
     {
@@ -24,6 +25,8 @@ public static class DetectiveWalkStart
         SetupWalk.Press("detective_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null && Icon(iconName) is not null, "detective kit screen");
         if (LoadBuilt(gameName) is { } loaded) SetupWalk.Say(loaded ? loadedLine : missingLine);
+        // The pictures every detective game shares (the lens buttons', the pointing hand) come from the kit's own bundle.
+        LoadBuilt(CommonBundle);
     }
 
     /// <summary>

@@ -33,6 +33,13 @@ public sealed class CasePlayTests : IDisposable
         Assert.Equal(CasePlayFixture.SolutionOf(caseId).culpritId, Cases.caseClosePopupView!.caughtSuspectId);
         Assert.True(Cases.caseClosePopupView.caughtRightCulprit);
         Assert.Equal($"Casefile {caseId}", Shown("TitleText"));
+        // The file names every room of the case and shows its victim as a person, not an empty heading or a crown.
+        game.App.Step();
+        string[] rooms = [.. Cases.CurrentCaseData!.roomDatas.Select(r => DetectiveGameOneTexts.RoomName(CasesDataManager.Instance!.GetRoomData(r.roomId)!))];
+        Transform file = Cases.caseClosePopupView.Transform;
+        Assert.All(rooms, r => Assert.NotEqual("", r));
+        Assert.Equal(rooms, Helper.FindDeepChild(file, "LocationsList")!.Children.Select(c => c.GameObject.GetComponent<Text>()!.Value));
+        Assert.True(Helper.FindDeepChild(file, "VictimPicture")!.ChildCount > 0);
         // The last case unlocks nothing further.
         Assert.Equal(caseId < 3, CasesDataManager.Instance!.GetCaseSelectionData(caseId + 1)?.IsUnlocked == true);
         game.Until(() => CasePlayFixture.UI.caseSelectionView is not null, "the case map after the file closed");
@@ -242,5 +249,39 @@ public sealed class CasePlayTests : IDisposable
 
         game.Point(top.suspectView!.suspectData!.suspectId);
         Assert.False(Marked(below));
+    }
+
+    [Fact]
+    public void TheInterrogationSaysEachStepOnScreenAndItsHandComesBackAfterFiveIdleSeconds()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        game.Capture(CasePlayFixture.SolutionOf(1).steps[0]);
+        DetectiveStepLine line = EngineObject.FindObjectOfType<InterrogationSteps>()!.line!;
+        game.App.Step();
+        Assert.Equal(DetectiveGameOneTexts.English[DetectiveGameOneTexts.StepPoint], line.Shown);
+        Assert.True(line.HandShown);
+        Assert.Contains(Cases.interrogationRoomView!.suspectCardViews, c => c.Transform == line.PointedAt);
+
+        game.Point(1);
+        game.App.Step();
+        Assert.Equal(DetectiveGameOneTexts.English[DetectiveGameOneTexts.StepLever], line.Shown);
+        game.Mark(1);
+        game.App.Step();
+        Assert.Equal(DetectiveGameOneTexts.English[DetectiveGameOneTexts.StepDone], line.Shown);
+
+        // A press sends the hand away; it is back once the child has waited five seconds, not before.
+        game.App.Host.Click(640f, 700f);
+        Assert.False(line.HandShown);
+        game.App.RunFor(DetectiveStepLine.IdleSeconds - 0.3f);
+        Assert.False(line.HandShown);
+        game.App.RunFor(0.6f);
+        Assert.True(line.HandShown);
+        Assert.Same(CasePlayFixture.UI.doneButton!.Transform, line.PointedAt);
+
+        CasePlayFixture.UI.doneButton.Press();
+        game.Until(() => !Cases.IsInterrogationOpen || Cases.caseClosePopupView is not null, "the eliminations");
+        game.App.Step();
+        Assert.Equal("", line.Shown);
     }
 }

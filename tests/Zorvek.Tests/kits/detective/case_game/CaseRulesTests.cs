@@ -143,6 +143,18 @@ public sealed class CaseRulesTests : IDisposable
     public void FourSuspectsStandInTwoColumnsAnyOtherNumberInThree(int remaining, int columns) => Assert.Equal(columns, RoomView.GridFor(remaining).Columns);
 
     [Theory]
+    [InlineData(520f, 4, 2, 240f)]
+    [InlineData(500f, 4, 2, 240f)]
+    [InlineData(430f, 4, 2, 205f)]
+    [InlineData(200f, 3, 3, 200f)]
+    public void ACardIsNoTallerThanItsRowsLeaveRoomForAndKeepsItsShape(float height, int cards, int columns, float cardHeight)
+    {
+        Vector2 cell = RoomView.CellFor(new Vector2(190f, 240f), height, cards, columns, 20f);
+        Assert.Equal(cardHeight, cell.Y, 3);
+        Assert.Equal(190f / 240f, cell.X / cell.Y, 3);
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
     [InlineData(3, true)]

@@ -1,5 +1,6 @@
 using Zorvek.Common;
 using Zorvek.Detective;
+using Zorvek.Detective.Common;
 using Zorvek.Detective.GameTwo;
 using Zorvek.Engine.UI;
 
@@ -337,5 +338,52 @@ public sealed class LensGamePlayTests
         f.LevelButton(1).Press();
         f.App.Step();
         f.Until(() => LensPlayFixture.Game.levelManager!.currentLevel is DetectiveGameTwoLensLevel { levelUI.inDeductionRoom: true }, "the deduction room");
+    }
+
+    [Fact]
+    public void TheCrosshairIsFaintWhileACaptureIsShownAndTheSlideIsIgnored()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        LensPlayFixture.ItemStep[] items = LensPlayFixture.SolutionOf(1).items;
+        f.AimAt(items[0]);
+        SpriteRenderer sight = LensPlayFixture.Level.crosshair!.GetComponent<SpriteRenderer>()!;
+        float own = sight.Color.A;
+        f.Kit.Card(items[0].Card);
+        f.App.Step();
+        f.Kit.Shutter(true);
+        f.Kit.Shutter(false);
+        f.App.Step();
+        Assert.False(LensPlayFixture.Layer.IsDetectionEnabled);
+        Assert.Equal(own * DetectiveGameTwoLevel.WaitingAlpha, sight.Color.A, 3);
+        f.Until(() => LensPlayFixture.Layer.IsDetectionEnabled, "the find shown");
+        Assert.Equal(own, sight.Color.A, 3);
+    }
+
+    [Fact]
+    public void TheDeductionRoomSaysToPointThenPullTheLeverThenPressTheTick()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(1);
+        f.OpenSelector();
+        f.StartLevel(2);
+        foreach (LensPlayFixture.ItemStep step in LensPlayFixture.SolutionOf(2).items) f.Capture(step);
+        DetectiveStepLine line = EngineObject.FindObjectOfType<DeductionSteps>()!.line!;
+        f.Until(() => LensPlayFixture.Screen.IsStageReady, "the first clue");
+        f.App.Step();
+        Assert.Equal("Point the lens at a thing the clue rules out.", line.Shown);
+        Assert.Contains(LensPlayFixture.Screen.deductionObjs, c => c.Transform == line.PointedAt);
+        GameObject hat = f.CardOf("det2_l2_hat");
+        Vector2 centre = UIConvert.ScreenRect(hat.GetComponent<RectTransform>()!, null).Center;
+        f.Aim(DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.X / Zorvek.Engine.Screen.Width, 10),
+            DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.Y / Zorvek.Engine.Screen.Height, 10));
+        f.Until(() => LensPlayFixture.Screen.currentObjInCrosshair == hat, "the crosshair on the hat");
+        f.App.Step();
+        Assert.Equal("Pull the lever to cross it out.", line.Shown);
+        f.Kit.Lever(true);
+        f.App.Step(2);
+        Assert.True(hat.GetComponent<EliminationCard>()!.IsStruck);
+        Assert.Equal("Cross out more, or press the tick.", line.Shown);
     }
 }

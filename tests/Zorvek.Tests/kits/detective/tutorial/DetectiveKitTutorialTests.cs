@@ -104,7 +104,15 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         Capture("RightTarget", knob: false);
 
         Until(() => In(DetectiveKitTutorialManager.TutorialState.MOVE_UP_DOWN_SETUP), "the knob lesson");
-        Capture("DownTarget", knob: true);
+        // The slide stays where the last lesson left it: the knob's target stands in the pointer's column, away from it.
+        static bool Showing(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+        Until(() => Manager.TrackerScreenPosition is not null && (Showing("UpTarget") || Showing("DownTarget")), "the knob's target");
+        string knobTarget = Showing("UpTarget") ? "UpTarget" : "DownTarget";
+        Rect knobRect = UIConvert.ScreenRect((RectTransform)GameObject.Find(knobTarget)!.Transform, null);
+        Vector2 pointer = Manager.TrackerScreenPosition!.Value;
+        Assert.InRange(pointer.X, knobRect.XMin + 1f, knobRect.XMax - 1f);
+        Assert.False(knobRect.Contains(pointer), "the pointer starts off the knob's target");
+        Capture(knobTarget, knob: true);
 
         Until(() => In(DetectiveKitTutorialManager.TutorialState.LEVEL_FLIP), "the lever lesson");
         Until(() => Manager.TrackerScreenPosition is not null, "the tracker");

@@ -31,7 +31,7 @@ public sealed class CaseClosePopupView : Behaviour
         {
             SetText("TitleText", string.Format(CultureInfo.InvariantCulture, DetectiveGameOneTexts.Get(DetectiveGameOneTexts.CaseFile), Case?.caseId ?? 0));
             culpritParent = Helper.FindDeepChild(Transform, "CulpritParent");
-            if (Case is not null && CasesDataManager.Instance?.GetSuspectData(Case.victimId) is { } victim) SetText("VictimName", DetectiveGameOneTexts.SuspectName(victim));
+            if (Case is not null && CasesDataManager.Instance?.GetSuspectData(Case.victimId) is { } victim) ShowVictim(victim);
             SetupLocations();
             SetupClues();
             SetupSuspects();
@@ -74,6 +74,15 @@ public sealed class CaseClosePopupView : Behaviour
         Destroy(template);
     }
 
+    /// <summary>The case's victim by name beside their own figure, as the suspects stand below.</summary>
+    private void ShowVictim(SuspectData victim)
+    {
+        SetText("VictimName", DetectiveGameOneTexts.SuspectName(victim));
+        if (Helper.FindDeepChild<Image>(Transform, "VictimPicture") is not { } picture) return;
+        if (DetectiveGameManager.GetPrefabObject(victim.suspectPrefabName, "CharacterPrefabs")?.Instantiate(picture.Transform) is null) return;
+        picture.Enabled = false;
+    }
+
     public void SetupLocations()
     {
         if (Case is not { } data) return;
@@ -81,7 +90,8 @@ public sealed class CaseClosePopupView : Behaviour
         IEnumerable<RoomData> rooms = data.roomDatas.Select(r => CasesDataManager.Instance?.GetRoomData(r.roomId)).OfType<RoomData>();
         Fill(Helper.FindDeepChild(Transform, "LocationsList"), rooms, (made, room) =>
         {
-            if (Helper.FindDeepChild<Text>(made.Transform, "LocationName") is { } name) name.Value = DetectiveGameOneTexts.RoomName(room);
+            // The list's template is the name itself.
+            if ((made.GetComponent<Text>() ?? Helper.FindDeepChild<Text>(made.Transform, "LocationName")) is { } name) name.Value = DetectiveGameOneTexts.RoomName(room);
         });
     }
 

@@ -43,7 +43,19 @@ public sealed partial class RoomView
         {
             (grid.ConstraintCount, grid.Spacing) = GridFor(remaining);
             grid.Constraint = GridConstraint.FixedColumnCount;
+            if (parent is RectTransform area) grid.CellSize = CellFor(grid.CellSize, area.Rect.Height, remaining, grid.ConstraintCount, grid.Spacing.Y);
         }
+    }
+
+    /// <summary>
+    /// A card no taller than its rows leave room for, so the bottom row stays clear of the on-screen kit and the top
+    /// row of the step line on a shorter window; the card keeps its shape.
+    /// </summary>
+    public static Vector2 CellFor(Vector2 cell, float height, int cards, int columns, float spacing)
+    {
+        int rows = Math.Max(1, (cards + Math.Max(1, columns) - 1) / Math.Max(1, columns));
+        float tallest = (height - (rows - 1) * spacing) / rows;
+        return tallest > 0f && tallest < cell.Y ? cell * (tallest / cell.Y) : cell;
     }
 
     /// <summary>Four suspects stand in two columns, any other number in three.</summary>

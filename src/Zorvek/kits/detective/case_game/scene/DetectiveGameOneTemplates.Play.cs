@@ -260,7 +260,8 @@ public static partial class DetectiveGameOneTemplates
             RectTransform panel = PopupUi.Rect(panelRoot, "CluesPanel", new Vector2(0.05f, 0.02f), new Vector2(0.95f, 0.98f));
             VerticalLayoutGroup column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
             column.Spacing = 8f;
-            (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, false, true, false);
+            // Each clue its own height: a clue left at its template's full height pushed the next below the frame.
+            (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, true, true, false);
             RectTransform item = PopupUi.Rect(panel, "ClueItem", Vector2.Zero, Vector2.One);
             item.GameObject.AddComponent<LayoutElement>().PreferredHeight = 110f;
             PopupUi.Rect(item, "BG", Vector2.Zero, Vector2.One, new Color(0.9f, 0.9f, 0.95f));

@@ -20,6 +20,9 @@ public static class DetectiveGameOneTexts
     public const string YouHaveClues = "zdet1_text_you_have_clues";
     public const string CaseFile = "zdet1_text_casefile";
     public const string CluesNeeded = "zdet1_text_clues_needed";
+    public const string StepPoint = "zdet1_text_step_point";
+    public const string StepLever = "zdet1_text_step_lever";
+    public const string StepDone = "zdet1_text_step_done";
 
     public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
     {
@@ -37,6 +40,9 @@ public static class DetectiveGameOneTexts
         [YouHaveClues] = "You have {0} clues",
         [CaseFile] = "Casefile {0}",
         [CluesNeeded] = "Clues needed to be collected here",
+        [StepPoint] = "Point the lens at someone who did not do it.",
+        [StepLever] = "Pull the lever to cross them out.",
+        [StepDone] = "Cross out more, or press the tick.",
     };
 
     public static string Get(string key) =>

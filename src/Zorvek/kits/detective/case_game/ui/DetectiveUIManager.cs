@@ -11,7 +11,8 @@ namespace Zorvek.Detective.GameOne;
 public sealed partial class DetectiveUIManager : Behaviour
 {
     public const float PhoneButtonY = 100f;
-    public const float TabletButtonY = -50f;
+    // On a tablet or a desktop the tick and skip stay on their anchors: lower, the window's edge would cut them.
+    public const float TabletButtonY = 0f;
     public const float SplashWait = 3.5f;
     public const float SplashMinimumHold = 2.5f;
 

@@ -8,9 +8,9 @@ namespace Zorvek.Detective.GameOne;
 /// <summary>
 /// Plays case 1 (or with <see cref="CaseSettingKey"/> 3, case 3 with its locked garden door and locked clue, cases 1
 /// and 2 counted as solved before) through the window as a tester does, without the kit: from the detective kit screen's icon into
-/// the case map, then every clue found by clicking where it hides (a click off the on-screen kit moves the lens
-/// frame there), captured with the panel's lens, card list and shutter, and the suspects ruled out with the lever
-/// and done; then home. With the virtual kit before the camera it puts lens and card in, slides the camera piece and
+/// the case map, then every clue found by dragging the lens frame onto where it hides, captured with the panel's lens,
+/// card list and shutter (the frame staying on the clue while the card is chosen), and the suspects ruled out with
+/// the lever and done; then home. With the virtual kit before the camera it puts lens and card in, slides the camera piece and
 /// turns the knob until the lens frame stands on each clue and suspect, and works the shutter and lever there; the
 /// real detector reads them and only done and the way home are clicked. At a pattern lock the dials are the on-screen
 /// kit's buttons or the virtual kit's dials (see <see cref="DetectiveLockWalk"/>). A driver outside the app does the clicks it asks for ("walk: click x,y", window pixels from
@@ -48,7 +48,11 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
 
     private static CaseManager? Cases => CaseManager.Instance;
 
-    internal static Transform? Panel => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection?.Transform;
+    internal static DetectiveTouchDetection? Touch => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection;
+
+    internal static Transform? Panel => Touch?.Transform;
+
+    private static bool FrameOn(Transform? spot) => spot is RectTransform area && Cases?.cameraTrackerView?.LensScreenRect is { } frame && UIConvert.ScreenRect(area, null).Overlaps(frame);
 
     private IEnumerator Walk()
     {
@@ -98,7 +102,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         }
         // A lens already on stays on: its button would take it off.
         if (DetectiveDetectionManager.Instance?.currCameraLens != step.Lens) yield return Click(Helper.FindDeepChild(Panel, step.Lens.ToString()));
-        yield return Click(spot);
+        yield return DetectiveLensDrag.Onto(Touch, spot);
         yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
         if (AsksForCard(n))
@@ -111,9 +115,8 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         string item = string.Format(CultureInfo.InvariantCulture, "Item {0}: {0}", step.Card);
         yield return SetupWalk.Until(() => GameObject.Find(item) is { ActiveInHierarchy: true }, "card list open");
         yield return Click(GameObject.Find(item)?.Transform);
-        // A click on the open card list may also move the lens frame: it goes back onto the clue before the shutter.
-        yield return Click(spot);
-        yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found again", true);
+        // The clicks on the card list leave the frame on the clue.
+        if (!FrameOn(spot)) SetupWalk.Say("the card list moved the lens frame");
         yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
         yield return Locked(room);
         yield return Interrogation(n, step.RuledOut);
@@ -142,12 +145,14 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             // The game marks the card the frame has rested on for its pointing time: the walk steers until it sees the mark.
             bool Marked() => card?.suspectView is { } s && cases.currSuspectViews.Contains(s);
             if (DetectiveKitHands.OnTheKit && card is not null) yield return hands.Steer(FrameOnScreen, () => Alone(card), Marked);
-            else yield return Click(card?.Transform);
+            else yield return DetectiveLensDrag.Onto(Touch, card?.Transform);
             yield return SetupWalk.Until(Marked, "suspect pointed at");
             if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
             else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
             yield return SetupWalk.Until(() => card is { isEliminated: true, isFlipping: false }, "suspect marked");
         }
+        NotUnderPanel(DetectiveUIManager.Instance?.doneButton?.Transform);
+        foreach (Transform clue in ClueStrip()) NotUnderPanel(clue);
         yield return Click(DetectiveUIManager.Instance?.doneButton?.Transform);
         yield return SetupWalk.Until(() => !cases.IsInterrogationOpen || cases.caseClosePopupView is not null, "suspects ruled out");
     }
@@ -221,13 +226,21 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         return xMin < xMax && yMin < yMax ? Rect.FromMinMax(xMin, yMin, xMax, yMax) : c;
     }
 
-    /// <summary>Says so when the on-screen kit covers any part of what the child has to reach.</summary>
+    /// <summary>Says so when the on-screen kit covers any part of what the child has to reach, or the window's edge cuts it.</summary>
     internal static void NotUnderPanel(Transform? target)
     {
-        if (target is not RectTransform shown || Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
-        Rect kit = UIConvert.ScreenRect(panel, null);
-        if (UIConvert.ScreenRect(shown, null).Overlaps(kit)) SetupWalk.Say("the panel covers " + shown.Name);
+        if (target is not RectTransform { GameObject.ActiveInHierarchy: true } shown) return;
+        Rect at = UIConvert.ScreenRect(shown, null);
+        if (at.XMin < -1f || at.YMin < -1f || at.XMax > Screen.Width + 1f || at.YMax > Screen.Height + 1f) SetupWalk.Say("the window's edge cuts " + shown.Name);
+        if (Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
+        if (at.Overlaps(UIConvert.ScreenRect(panel, null))) SetupWalk.Say("the panel covers " + shown.Name);
     }
+
+    /// <summary>The clues the interrogation's strip shows, each in its frame.</summary>
+    private static IEnumerable<Transform> ClueStrip() =>
+        Cases?.cluesToCollectPopupView is { GameObject.ActiveInHierarchy: true } strip
+            ? strip.GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy && i.Sprite is not null).Select(i => i.Transform)
+            : [];
 
     internal static IEnumerator Click(Transform? target)
     {

@@ -8,7 +8,7 @@ namespace Zorvek.Detective.GameOne;
 /// <summary>
 /// The case walk's stops at a pattern lock: the locked door's patterns found one lens after another (one first tried
 /// under a lens that does not show it), the dials turned to the door's patterns until it opens; and the locked clue's
-/// dials turned until it opens. With the mouse the lenses and dials are the on-screen kit's buttons and a click moves
+/// dials turned until it opens. With the mouse the lenses and dials are the on-screen kit's buttons and a drag moves
 /// the lens frame; on the virtual kit the pieces are put in and turned and the frame is steered.
 /// </summary>
 public sealed class DetectiveLockWalk(DetectiveKitHands hands)
@@ -69,7 +69,8 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
     {
         if (!DetectiveKitHands.OnTheKit)
         {
-            yield return DetectiveCaseWalkthrough.Click(view?.Transform);
+            // With the mouse a click leaves the frame where it is: the frame is dragged onto the pattern.
+            yield return DetectiveLensDrag.Onto(DetectiveCaseWalkthrough.Touch, view?.Transform);
             yield break;
         }
         RectTransform? area = view?.GameObject.GetComponent<RectTransform>();

@@ -51,6 +51,51 @@ public sealed partial class DetectiveKitTutorialManager
         movingCameraTracker = true;
     }
 
+    /// <summary>
+    /// The knob lesson's target in the pointer's column, whole turns of the knob above or below the pointer inside the
+    /// lesson's area: the lesson never asks for the slide, so a target left in the middle was reached only by a child
+    /// who also set the slide back, and one over the pointer's start was hit before the knob moved. The side asked
+    /// for goes first, the other when the area has no room there. Which target shows is returned.
+    /// </summary>
+    private string PlaceKnobTarget(Transform lesson, string wanted)
+    {
+        Vector2 at = finalToMoveTrackerPos;
+        if (float.IsNaN(at.X) || float.IsNaN(at.Y) || at.X < 0f || lessonParent is not RectTransform area) return wanted;
+        Rect room = UIConvert.ScreenRect(area, null);
+        string other = wanted == "UpTarget" ? "DownTarget" : "UpTarget";
+        foreach (string name in (string[])[wanted, other])
+        {
+            if (Helper.FindDeepChild<RectTransform>(lesson, name) is not { } target) continue;
+            Rect shown = UIConvert.ScreenRect(target, null);
+            float way = name == "UpTarget" ? 1f : -1f;
+            // The pointer moves a tenth of the screen a knob step; two steps at the least.
+            for (int steps = 2; steps <= 9; steps++)
+            {
+                var centre = new Vector2(Column(at.X, shown), at.Y + way * steps * Screen.Height / 10f);
+                if (centre.Y - shown.Height / 2f < room.YMin || centre.Y + shown.Height / 2f > room.YMax) continue;
+                Move(target, shown.Center, centre);
+                return name;
+            }
+        }
+        // No room either way: the target at least comes into the pointer's column.
+        if (Helper.FindDeepChild<RectTransform>(lesson, wanted) is { } only)
+        {
+            Rect shown = UIConvert.ScreenRect(only, null);
+            Move(only, shown.Center, new Vector2(Column(at.X, shown), shown.Center.Y));
+        }
+        return wanted;
+    }
+
+    private static float Column(float x, Rect target) => Math.Clamp(x, target.Width / 2f, Screen.Width - target.Width / 2f);
+
+    /// <summary>Moves an element by a screen distance, in its parent's own units.</summary>
+    private static void Move(RectTransform target, Vector2 fromScreen, Vector2 toScreen)
+    {
+        if (target.Parent is RectTransform parent && UIConvert.ScreenPointToLocalPointInRectangle(parent, fromScreen, null, out Vector2 from)
+            && UIConvert.ScreenPointToLocalPointInRectangle(parent, toScreen, null, out Vector2 to))
+            target.AnchoredPosition += to - from;
+    }
+
     private void DestroyCameraTracker()
     {
         movingCameraTracker = false;
@@ -112,6 +157,11 @@ public sealed partial class DetectiveKitTutorialManager
         string[] both = knob ? ["UpTarget", "DownTarget"] : ["LeftTarget", "RightTarget"];
         foreach (string name in both) Helper.FindDeepChild(lesson.Transform, name)?.GameObject.SetActive(name == shown);
         ShowCameraTracker(knob);
+        if (knob)
+        {
+            shown = PlaceKnobTarget(lesson.Transform, shown);
+            foreach (string name in both) Helper.FindDeepChild(lesson.Transform, name)?.GameObject.SetActive(name == shown);
+        }
         demo?.SetActive(false);
         exercise?.SetActive(true);
         bool hit = false;

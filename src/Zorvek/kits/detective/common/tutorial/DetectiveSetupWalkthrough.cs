@@ -16,7 +16,9 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
 
     private static DetectiveKitTutorialManager? Manager => FindObjectOfType<DetectiveKitTutorialManager>();
 
-    private static Transform? Panel => Manager?.detectiveDetectionWrapper?.detectiveTouchDetection?.Transform;
+    private static DetectiveTouchDetection? Touch => Manager?.detectiveDetectionWrapper?.detectiveTouchDetection;
+
+    private static Transform? Panel => Touch?.Transform;
 
     private static Transform? Lesson(string name) => Manager?.lessonParent is { } area ? Helper.FindDeepChild(area, name) : null;
 
@@ -97,18 +99,20 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
     private const int CaptureTries = 3;
     private const float CaptureSeconds = 60f;
 
-    // A click off the kit's controls sets the slide and the knob to where it lands, so clicking the target brings the
-    // pointer there. A shutter the lesson did not take (the pointer slid off the target before it was read) is
+    // A drag off the kit's controls moves the slide and the knob by as much as it moves, so a drag from the pointer
+    // onto the target brings the pointer there. A shutter the lesson did not take (the pointer slid off the target before it was read) is
     // pressed again once the pointer is back on the target the lesson shows.
     private IEnumerator Capture(string lesson, string first, string second, State next)
     {
         yield return SetupWalk.Until(() => Shown(lesson, first, second) is not null, "target shown");
+        yield return new WaitForSeconds(0.5f);
+        SetupWalk.Shot("setup-" + lesson);
         for (int attempt = 0; attempt < CaptureTries && !In(next); attempt++)
         {
             if (Shown(lesson, first, second) is not { } target) yield break;
             if (attempt == 0) NotUnderPanel(target);
             if (OnTheKit) yield return Steer(target);
-            else yield return ClickOn(target);
+            else yield return DetectiveLensDrag.Onto(Touch, target);
             yield return SetupWalk.Until(() => OnIt(target), "on target", attempt > 0);
             yield return new WaitForSeconds(0.3f);
             if (OnTheKit) yield return DetectiveKitHands.PressShutter(() => In(next));
@@ -131,7 +135,7 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         {
             Transform card = holder.GetChild(0);
             if (OnTheKit) yield return Steer(card, () => Manager?.currCardObj == card.GameObject);
-            else yield return ClickOn(card);
+            else yield return DetectiveLensDrag.Onto(Touch, card);
             yield return SetupWalk.Until(() => Manager?.currCardObj == card.GameObject, "on " + holder.GetSiblingIndex());
             if (OnTheKit) DetectiveKitHands.PullLever();
             else yield return ClickOn(Panel, "Lever");

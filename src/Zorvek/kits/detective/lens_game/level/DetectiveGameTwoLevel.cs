@@ -83,6 +83,24 @@ public abstract partial class DetectiveGameTwoLevel : Behaviour
         Log.Info("Allow Detection " + allow);
         Detection?.AllowDetection(allow);
         if (allow) Detection?.UpdateEvents();
+        DimCrosshair(!allow);
+    }
+
+    /// <summary>How faint the crosshair is while the level takes no kit input, so the child sees to wait.</summary>
+    public const float WaitingAlpha = 0.35f;
+
+    private readonly Dictionary<SpriteRenderer, float> crosshairAlpha = new();
+
+    /// <summary>While the level shows a find or speaks and takes no kit input, the crosshair and its lens fade.</summary>
+    private void DimCrosshair(bool dim)
+    {
+        if (crosshair is not { IsDestroyed: false }) return;
+        foreach (SpriteRenderer part in crosshair.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            if (!crosshairAlpha.TryGetValue(part, out float own)) crosshairAlpha[part] = own = part.Color.A;
+            Color c = part.Color;
+            part.Color = new Color(c.R, c.G, c.B, dim ? own * WaitingAlpha : own);
+        }
     }
 
     public virtual void ItemEnteredLensArea(GameObject objEntered) => Log.Info("[DetectiveGameTwoLevel/ItemEnteredLensArea] " + objEntered.Name);

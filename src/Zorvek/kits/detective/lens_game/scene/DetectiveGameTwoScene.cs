@@ -49,6 +49,8 @@ public sealed class DetectiveGameTwoScene : SceneBuilder
         wrapper.kitLostPopup = KitNotFoundPopupUi.Build(root.Transform, popup => popup.OpenDetectiveTroubleshooting, 60);
         VirtualKitPanel.Add(root.Transform);
         DetectiveCommonTutorialTemplates.Build(root.Transform, wrapper);
+        // Under the deduction room's cards and above the on-screen kit.
+        root.AddComponent<DeductionSteps>().line = DetectiveStepLine.Build(root.Transform, "StepLineCanvas", 35, new Vector2(0.2f, 0.32f), new Vector2(0.8f, 0.39f));
         root.SetActive(true);
         return game;
     }

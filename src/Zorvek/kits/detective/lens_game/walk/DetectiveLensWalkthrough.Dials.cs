@@ -52,7 +52,7 @@ public sealed partial class DetectiveLensWalkthrough
         bool Linking() => Door() is { gemsLinking: true };
         bool LightOn() => Layer?.GetCurrentCameraLens() == CameraLens.WhiteLight && Door()?.currCameraLens == CameraLens.WhiteLight;
         if (DetectiveKitHands.OnTheKit) yield return hands.Steer(CrosshairOnScreen, () => CellAround(gem), Linking, LightOn, SteerLeft);
-        else yield return ClickWorld(gem);
+        else yield return DragWorld(gem);
         yield return Reach(Linking, "gems linked");
         yield return Reach(() => Door() is { levelType: 1 } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "roller");
         SetupWalk.Shot("lens6-roller");

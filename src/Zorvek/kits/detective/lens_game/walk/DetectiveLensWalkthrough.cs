@@ -130,7 +130,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
             bool LensOn() => Layer?.GetCurrentCameraLens() == lens && Level?.currCameraLens == lens;
             IEnumerator SteerOnto() => hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens, LensOn, SteerLeft);
             if (DetectiveKitHands.OnTheKit) yield return SteerOnto();
-            else yield return ClickWorld(where);
+            else yield return DragWorld(where);
             yield return Reach(UnderTheLens, item + " under the lens");
             SetupWalk.Shot(shot + item.ToLowerInvariant());
             if (!cardIn)
@@ -139,8 +139,8 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 yield return Reach(() => GameObject.Find("Item 1: 1") is { ActiveInHierarchy: true }, "card list open");
                 yield return Click(GameObject.Find("Item 1: 1")?.Transform);
                 cardIn = true;
-                yield return ClickWorld(where);
-                yield return Reach(() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal), item + " under the lens again", true);
+                // The clicks on the card list leave the crosshair on the item.
+                if (!UnderTheLens()) SetupWalk.Say("the card list moved the crosshair");
             }
             int left = Level!.hiddenObjects.Count;
             bool Caught() => Level?.hiddenObjects.Count < left;
@@ -169,7 +169,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 NotUnderPanel(card.Transform);
                 if (DetectiveKitHands.OnTheKit)
                     yield return hands.Steer(CrosshairOnScreen, () => UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null), () => screen.currentObjInCrosshair == card, () => true, SteerLeft);
-                else yield return Click(card.Transform);
+                else yield return DetectiveLensDrag.Onto(Touch, card.Transform);
                 yield return Reach(() => screen.currentObjInCrosshair == card, "card pointed at", true);
                 if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
                 else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
@@ -252,11 +252,11 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         yield return new WaitForSeconds(ClickSeconds);
     }
 
-    /// <summary>A click where a thing of the level's world shows on screen.</summary>
-    private static IEnumerator ClickWorld(Vector3 world)
+    /// <summary>The crosshair dragged onto where a thing of the level's world shows on screen.</summary>
+    private static IEnumerator DragWorld(Vector3 world)
     {
         Vector3 screen = UI?.ConvertToScreenPosUsingUICamera(world) ?? world;
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)screen.X},{(int)(Screen.Height - screen.Y)}"));
-        yield return new WaitForSeconds(ClickSeconds);
+        DetectiveLensDrag.Onto(Touch, new Vector2(screen.X, screen.Y));
+        yield return new WaitForSeconds(DetectiveLensDrag.DragSeconds);
     }
 }

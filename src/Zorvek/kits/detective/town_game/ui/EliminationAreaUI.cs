@@ -25,12 +25,13 @@ public sealed class EliminationAreaUI : Behaviour
         ui.replayButton = ScreenParts.PictureButton(root, "ReplayButton", "det3_button_reload", "↻", new Vector2(0.92f, 0.9f), new Vector2(0.99f, 0.98f), PopupUi.Blue, () => game?.OnReplayPressed());
         ui.hintButton = ScreenParts.Hint(root, () => game?.OnHintPressed());
         RectTransform done = ScreenParts.Area(root, "LevelComplete", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0.1f, 0.75f));
-        RectTransform card = ScreenParts.Area(done, "Card", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.9f), ScreenParts.Paper);
+        // Above the on-screen kit, which stays docked along the bottom third: its buttons too.
+        RectTransform card = ScreenParts.Area(done, "Card", new Vector2(0.3f, 0.45f), new Vector2(0.7f, 0.97f), ScreenParts.Paper);
         ui.answerPicture = ScreenParts.Picture(card, "Answer", null, new Vector2(0.25f, 0.35f), new Vector2(0.75f, 0.85f));
         ScreenParts.Picture(card, "Tick", ScreenParts.Named("det3_tick"), new Vector2(0.7f, 0.7f), new Vector2(0.95f, 0.95f));
         ScreenParts.Caption(card, "Title", DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.LevelComplete), 40, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.3f));
-        ui.finalReplayButton = ScreenParts.PictureButton(done, "FinalReplayButton", "det3_button_reload", "↻", new Vector2(0.36f, 0.1f), new Vector2(0.46f, 0.24f), PopupUi.Blue, () => game?.OnFinalReplayPressed());
-        ui.finalBackButton = ScreenParts.PictureButton(done, "FinalBackButton", "button_map", "▦", new Vector2(0.54f, 0.1f), new Vector2(0.64f, 0.24f), ScreenParts.Right, () => game?.OnFinalBackPressed());
+        ui.finalReplayButton = ScreenParts.PictureButton(done, "FinalReplayButton", "det3_button_reload", "↻", new Vector2(0.36f, 0.315f), new Vector2(0.46f, 0.43f), PopupUi.Blue, () => game?.OnFinalReplayPressed());
+        ui.finalBackButton = ScreenParts.PictureButton(done, "FinalBackButton", "button_map", "▦", new Vector2(0.54f, 0.315f), new Vector2(0.64f, 0.43f), ScreenParts.Right, () => game?.OnFinalBackPressed());
         ui.levelComplete = done.GameObject;
         ui.levelComplete.SetActive(false);
         (RectTransform failed, Image failedPicture, Text failedCaption) = ScreenParts.Popup(root, "LevelFailed", ScreenParts.Wrong, new Vector2(0.38f, 0.4f), new Vector2(0.62f, 0.78f));

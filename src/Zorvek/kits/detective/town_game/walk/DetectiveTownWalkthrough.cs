@@ -79,7 +79,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             Vector3 where = Helper.FindDeepChild(Room!.InteractablesHolder, prop)!.Position;
             bool Selected() => Room?.selectedPropObject is { IsDestroyed: false } p && p.Name == prop;
             if (DetectiveKitHands.OnTheKit) yield return steering.Steer(() => Crosshair(Room?.lensHelper), () => CellAround(where), Selected);
-            else yield return ClickWorld(where);
+            else yield return DragWorld(where);
             yield return SetupWalk.Until(Selected, prop + " selected");
             if (card == 1)
             {
@@ -94,9 +94,8 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             else
             {
                 yield return Card(card);
-                // The card list opens over the room: its click moves the crosshair, so it goes back onto the clue.
-                yield return ClickWorld(where);
-                yield return SetupWalk.Until(Selected, prop + " selected again", true);
+                // The card list opens over the room; its clicks leave the crosshair on the clue.
+                if (!Selected()) SetupWalk.Say("the card list moved the crosshair");
             }
             RoomManager before = Room!;
             int left = before.remainingProps.Count;
@@ -119,7 +118,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
                 NotUnderPanel(card.Transform.Position);
                 if (DetectiveKitHands.OnTheKit)
                     yield return steering.Steer(() => Crosshair(Inspection?.lensHelper), () => CellAround(card.Transform.Position), () => Inspection?.selectedObject == card);
-                else yield return ClickWorld(card.Transform.Position);
+                else yield return DragWorld(card.Transform.Position);
                 yield return SetupWalk.Until(() => Inspection?.selectedObject == card, "card pointed at", true);
                 if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
                 else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
@@ -129,6 +128,8 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         }
         yield return SetupWalk.Until(() => UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true }, "level won");
         SetupWalk.Shot("town-won");
+        NotOver(UIManager.Instance?.Elimination?.finalReplayButton?.Transform as RectTransform, "the replay button");
+        NotOver(UIManager.Instance?.Elimination?.finalBackButton?.Transform as RectTransform, "the map button");
         yield return Click(UIManager.Instance?.Elimination?.finalBackButton?.Transform);
         yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true } && House(2) is { } h && Helper.FindDeepChild(h, "Lit")?.GameObject.ActiveSelf == true, "map again");
         if (DetectiveKitHands.OnTheKit) yield return SecondHouseDoor();
@@ -226,11 +227,11 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         yield return new WaitForSeconds(ClickSeconds);
     }
 
-    /// <summary>A click where a thing of the game's world shows on screen.</summary>
-    private static IEnumerator ClickWorld(Vector3 world)
+    /// <summary>The crosshair dragged onto where a thing of the game's world shows on screen.</summary>
+    private static IEnumerator DragWorld(Vector3 world)
     {
         Vector3 screen = GameManager.Instance?.MainCamera?.WorldToScreenPoint(world) ?? world;
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)screen.X},{(int)(Screen.Height - screen.Y)}"));
-        yield return new WaitForSeconds(ClickSeconds);
+        DetectiveLensDrag.Onto(DetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection, new Vector2(screen.X, screen.Y));
+        yield return new WaitForSeconds(DetectiveLensDrag.DragSeconds);
     }
 }

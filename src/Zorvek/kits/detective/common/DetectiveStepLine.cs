@@ -1,0 +1,111 @@
+using Zorvek.AssetManagement;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Detective.Common;
+
+/// <summary>
+/// A game's next step said on screen as well as spoken: a short line at the top in the child's language for as long
+/// as the step lasts, and a hand pointing at where the move is made. The hand shows when the step begins and again
+/// after <see cref="IdleSeconds"/> without a press, so a child who heard nothing is never left without a sign.
+/// </summary>
+public sealed class DetectiveStepLine : Behaviour
+{
+    public const float IdleSeconds = 5f;
+    public const string HandPicture = "detective_common_hint";
+    private const float HandSize = 72f, Bob = 8f;
+
+    public GameObject? box;
+    public Text? line;
+    public RectTransform? hand;
+
+    private string current = "";
+    private RectTransform? target;
+    private float idle;
+
+    /// <summary>The line on screen now; empty when no step shows.</summary>
+    public string Shown => box is { ActiveSelf: true } && line is not null ? line.Value : "";
+
+    public bool HandShown => hand is { GameObject.ActiveSelf: true };
+
+    /// <summary>What the hand points at, when it shows.</summary>
+    public RectTransform? PointedAt => HandShown ? target : null;
+
+    /// <summary>A step line along the screen's top on its own canvas over the game and the on-screen kit.</summary>
+    public static DetectiveStepLine Build(Transform parent, string name, int sortingOrder) =>
+        Build(parent, name, sortingOrder, new Vector2(0.17f, 0.935f), new Vector2(0.82f, 0.995f));
+
+    /// <summary>A step line whose box stands between the screen shares <paramref name="boxMin"/> and <paramref name="boxMax"/>.</summary>
+    public static DetectiveStepLine Build(Transform parent, string name, int sortingOrder, Vector2 boxMin, Vector2 boxMax)
+    {
+        Canvas canvas = SetupArt.Canvas(name, sortingOrder, parent);
+        DetectiveStepLine steps = canvas.GameObject.AddComponent<DetectiveStepLine>();
+        RectTransform box = PopupUi.Rect(canvas.Transform, "StepBox", boxMin, boxMax, new Color(1f, 0.98f, 0.9f, 0.94f));
+        box.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        steps.line = PopupUi.Label(box, "StepText", "", 26, new Vector2(0.03f, 0.05f), new Vector2(0.97f, 0.95f));
+        (steps.line.ResizeTextForBestFit, steps.line.ResizeTextMinSize, steps.line.ResizeTextMaxSize) = (true, 14, 26);
+        steps.box = box.GameObject;
+        RectTransform hand = PopupUi.Rect(canvas.Transform, "StepHand", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.White);
+        hand.SizeDelta = new Vector2(HandSize, HandSize);
+        Image picture = hand.GameObject.GetComponent<Image>()!;
+        (picture.PreserveAspect, picture.RaycastTarget) = (true, false);
+        steps.hand = hand;
+        steps.Hide();
+        return steps;
+    }
+
+    /// <summary>
+    /// Shows the step: a new line brings its hand at once; the same line again only follows its target, so calling
+    /// it every frame keeps the idle clock.
+    /// </summary>
+    public void Show(string text, RectTransform? at)
+    {
+        target = at;
+        if (text == current) return;
+        current = text;
+        idle = IdleSeconds;
+        if (line is not null)
+        {
+            line.Value = text;
+            LanguageManager.SetActiveFont(line);
+        }
+        box?.SetActive(text.Length > 0);
+        Place();
+    }
+
+    public void Hide()
+    {
+        current = "";
+        target = null;
+        box?.SetActive(false);
+        hand?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The child did something: the hand goes until the child waits again.</summary>
+    public void NoteInput() => idle = 0f;
+
+    protected override void Update()
+    {
+        if (current.Length == 0) return;
+        if (Input.GetMouseButtonDown(0) || Input.AnyKeyDown) NoteInput();
+        else idle += Time.DeltaTime;
+        Place();
+    }
+
+    /// <summary>The hand beside its target, pointing at it from the left (from the right at the left edge), bobbing.</summary>
+    private void Place()
+    {
+        if (hand is null) return;
+        bool show = current.Length > 0 && target is { GameObject.ActiveInHierarchy: true } && idle >= IdleSeconds;
+        hand.GameObject.SetActive(show);
+        if (!show || target is null) return;
+        // Read when first shown: the kit's pictures are there once a game runs, not yet when its scene is built.
+        if (hand.GameObject.GetComponent<Image>() is { Sprite: null } picture) picture.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(HandPicture);
+        Rect at = UIConvert.ScreenRect(target, null);
+        float nudge = Bob * MathF.Sin(Time.UnscaledTime * 6f);
+        bool fromLeft = at.XMin > HandSize * 1.2f;
+        float x = fromLeft ? at.XMin - HandSize * 0.55f - nudge : at.XMax + HandSize * 0.55f + nudge;
+        var anchor = new Vector2(x / Math.Max(1f, Screen.Width), at.Center.Y / Math.Max(1f, Screen.Height));
+        (hand.AnchorMin, hand.AnchorMax, hand.AnchoredPosition) = (anchor, anchor, Vector2.Zero);
+        hand.LocalScale = new Vector3(fromLeft ? 1f : -1f, 1f, 1f);
+    }
+}
