@@ -53,6 +53,9 @@ public sealed class AlphaInputHandler : Behaviour
 
     public AlphaWrapperDetective? AlphaWrapperDetective() => alphaWrapperDetective;
 
+    /// <summary>The kit's tray shown or hidden; without the kit it stays hidden, as the on-screen keyboard's windows stand for it.</summary>
+    public void ShowTray(bool shown) => slotManager?.SetActive(shown && !Helper.PlayWithoutKit);
+
     public void SetTarget(string word)
     {
         alphaWrapperDetective?.SetTargetWord((word ?? "").ToLowerInvariant(), 0f);

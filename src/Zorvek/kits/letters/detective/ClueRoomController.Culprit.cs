@@ -42,7 +42,7 @@ public sealed partial class ClueRoomController
         yield return TrayCleared();
         Ui?.EnableTopUI();
         Input?.SetTarget(AlphaWrapperDetective.SelectionWord);
-        Input?.slotManager?.SetActive(true);
+        Input?.ShowTray(true);
         Ui?.EnableHintButton();
         foreach (Suspect suspect in suspects) Input?.selectableWords.Add(suspect.suspectName.ToString().ToLowerInvariant());
     }

@@ -273,7 +273,7 @@ public sealed partial class ClueRoomController : Behaviour
         if (intro is not null) yield return new WaitForSeconds(intro.Length);
         yield return TrayCleared();
         Input?.SetTarget(findable.clueWord);
-        Input?.slotManager?.SetActive(true);
+        Input?.ShowTray(true);
         DetectiveAnalyticsData.WordSolvingStarted(findable.clueWord.ToUpperInvariant());
         currentClueRoomState = ClueRoomState.ClueSpelling;
         Ui?.EnableHintButton();

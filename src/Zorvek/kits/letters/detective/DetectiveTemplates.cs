@@ -149,17 +149,21 @@ public static class DetectiveTemplates
 
     public static readonly Color DimProp = new(0.35f, 0.35f, 0.45f);
 
+    /// <summary>How far below its object a found object's word stands: under it, the "Find" bar over the room's top
+    /// edge never hides it, zoomed in or out, and it stays clear of the row of sections below.</summary>
+    public const float PropWordDrop = 1.3f;
+
     /// <summary>An object of a room: its picture dimmed, and its bubble with the word, hidden until found.</summary>
     public static GameObject Prop(Transform props, string name, string picture, string word, int section)
     {
         SpriteRenderer prop = Picture(props, name, picture, new Vector2(1.6f, 1.6f), 3);
         prop.Color = DimProp;
         prop.Transform.LocalPosition = SectionCentre(Math.Clamp(section, 0, 7));
-        WordBubble(prop.Transform, SceneController.BubbleName, word, 1.3f);
+        WordBubble(prop.Transform, SceneController.BubbleName, word, -PropWordDrop);
         return prop.GameObject;
     }
 
-    /// <summary>A hidden bubble over its owner with the word in capitals, as the tiles spell it.</summary>
+    /// <summary>A hidden bubble at <paramref name="height"/> over its owner (below it when negative) with the word in capitals, as the tiles spell it.</summary>
     public static GameObject WordBubble(Transform owner, string name, string word, float height)
     {
         GameObject bubble = Picture(owner, name, BubblePicture, new Vector2(2.2f, 0.9f), 5).GameObject;

@@ -110,7 +110,7 @@ public sealed class TutorialManager : Behaviour
         gridUI?.SetActive(true);
         EnableTutorialGridHelper();
         yield return new WaitForSeconds(Length(Say("room_02")) + 0.5f);
-        Tray?.SetActive(true);
+        AlphaInputHandler.instance?.ShowTray(true);
         yield return new WaitForSeconds(Length(Say("room_03")) + 0.5f);
         yield return new WaitForSeconds(Length(Say("room_04")));
         yield return new WaitForSeconds(2f);

@@ -110,6 +110,8 @@ public sealed class DetectiveClueRoomTests
         room.StartCoroutine(room.ObjectFoundSequences(room.sectionObjects[0]));
         Assert.True(rig.Until(() => room.currentClueRoomState == ClueRoomState.ClueSpelling && AlphabetDetectionUI.Instance is { Shown: true }));
         rig.Step(2);
+        // The keyboard's windows stand for the kit's tray, whose slots would poke out beside and behind them.
+        Assert.False(rig.Input.slotManager!.ActiveInHierarchy, "the kit's tray shows behind the on-screen keyboard");
         Rect world = Camera.Main!.PixelRect;
         Rect sentence = UIConvert.ScreenRect((RectTransform)room.clueSpellUI!.Transform.Find(ClueRoomController.ClueTextName)!, null);
         Assert.True(world.Y > 0.3f * Screen.Height, "the keyboard's dock takes no room");

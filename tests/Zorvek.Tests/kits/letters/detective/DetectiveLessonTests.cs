@@ -167,6 +167,17 @@ public sealed class DetectiveLessonTests
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AtTheChildsTurnTheKitsTrayShowsOnlyWhenPlayedOnTheKit(bool withoutKit, bool trayShown)
+    {
+        using var rig = new DetectiveRig(tutorialPlayed: false, withoutKit: withoutKit);
+        ToChildsTurn(rig);
+        Assert.Equal(trayShown, rig.Input.slotManager!.ActiveInHierarchy);
+        Assert.Equal(withoutKit, AlphabetDetectionUI.Instance is { Shown: true });
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void EverySecondHintPressShowsAZInTheBatsWindowForTwoSeconds(bool withoutKit)

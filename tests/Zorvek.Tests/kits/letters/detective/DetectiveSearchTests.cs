@@ -177,6 +177,43 @@ public sealed class DetectiveSearchTests
         }
     }
 
+    private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    // A sprite's box on the screen, from its world corners.
+    private static Rect OnScreen(Camera camera, SpriteRenderer sprite)
+    {
+        Vector3 at = sprite.Transform.Position, half = new(sprite.Size.X / 2f, sprite.Size.Y / 2f, 0f);
+        Vector3 low = camera.WorldToScreenPoint(at - half), high = camera.WorldToScreenPoint(at + half);
+        return new Rect(MathF.Min(low.X, high.X), MathF.Min(low.Y, high.Y), MathF.Abs(high.X - low.X), MathF.Abs(high.Y - low.Y));
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void AFoundObjectsWordStaysInSightClearOfTheFindBarLookedIntoAndOut(int width, int height)
+    {
+        using DetectiveRig rig = InRoom(width: width, height: height);
+        SceneController room = rig.Room;
+        Rect bar = UIConvert.ScreenRect((RectTransform)rig.Ui.topUI!.Transform, null);
+        Camera camera = Camera.Main!;
+        FindableData[] objects = room.findablesInScene.ToArray();
+        Assert.Contains(objects, o => o.sectionNo < DetectiveTemplates.SectionColumns);
+        foreach (FindableData found in objects.Take(objects.Length - 1))
+        {
+            SpriteRenderer bubble = room.propParent!.Find(found.findableName)!.Find(SceneController.BubbleName)!.GameObject.GetComponent<SpriteRenderer>()!;
+            Assert.True(rig.LayUntil(new string(' ', found.sectionNo) + "Z", () => room.currentSceneState == SceneState.ZoomedIn && !room.transitioning));
+            for (int look = 0; look < 2; look++)
+            {
+                Assert.True(bubble.GameObject.ActiveInHierarchy);
+                Rect box = OnScreen(camera, bubble);
+                Assert.False(Overlap(box, bar), $"{found.findableName}'s word at {box} lies under the Find bar {bar}");
+                Rect view = camera.PixelRect;
+                Assert.True(box.Y >= view.Y && box.Y + box.Height <= view.Y + view.Height, $"{found.findableName}'s word at {box} leaves the room's view {view}");
+                if (look == 0) Assert.True(rig.LayUntil("", () => room.currentSceneState != SceneState.ZoomedIn && !room.transitioning));
+            }
+        }
+    }
+
     [Fact]
     public void FindingEndsOnTheLookOutAfterTheLastFindAndALookedSectionFindsNothingAgain()
     {
