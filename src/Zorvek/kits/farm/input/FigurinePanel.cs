@@ -14,10 +14,6 @@ public static class FigurinePanel
     public const float HandleShare = 0.03f;
     private static readonly Vector2 FigureSize = new(58, 58);
 
-    private static readonly Color Board = new(0.55f, 0.78f, 0.4f);
-    private static readonly Color Holder = new(1f, 1f, 1f, 0.35f);
-    private static readonly Color Water = new(0.35f, 0.65f, 0.95f);
-    private static readonly Color Soil = new(0.55f, 0.38f, 0.22f);
     private static readonly Color Tray = new(1f, 0.98f, 0.93f, 0.95f);
 
     /// <summary>The figurines' names in the tray's order (flags, animals, the bee alone, bucket and sack, farmer, machines, crops).</summary>
@@ -38,23 +34,13 @@ public static class FigurinePanel
         var panel = root.AddComponent<DebugUIController>();
         panel.farmDetectionWrapper = wrapper;
 
-        RectTransform board = PopupUi.Rect(dock, "Board", new Vector2(0.03f, 0.42f), new Vector2(0.97f, 0.98f), Board);
-        panel.flagArea = HolderAt(board, "FlagArea", new Vector2(0.04f, 0.78f), new Vector2(0.3f, 0.97f), Holder);
-        panel.lakeArea = HolderAt(board, "LakeArea", new Vector2(0.36f, 0.78f), new Vector2(0.96f, 0.97f), Water);
-        var fence = new Transform[FarmDetectionWrapper.FenceSlots];
-        for (int slot = 0; slot < fence.Length; slot++)
-        {
-            float left = 0.04f + slot * 0.186f;
-            fence[slot] = HolderAt(board, "FenceSlot" + slot, new Vector2(left, 0.42f), new Vector2(left + 0.17f, 0.72f), Holder);
-        }
-        (panel.fenceSlot0, panel.fenceSlot1, panel.fenceSlot2, panel.fenceSlot3, panel.fenceSlot4) = (fence[0], fence[1], fence[2], fence[3], fence[4]);
-        var lanes = new Transform[FarmDetectionWrapper.FieldLanes];
-        for (int lane = 0; lane < lanes.Length; lane++)
-        {
-            float left = 0.04f + lane * 0.235f;
-            lanes[lane] = HolderAt(board, "CropSlot" + lane, new Vector2(left, 0.04f), new Vector2(left + 0.21f, 0.36f), Soil);
-        }
-        (panel.cropSlot0, panel.cropSlot1, panel.cropSlot2, panel.cropSlot3) = (lanes[0], lanes[1], lanes[2], lanes[3]);
+        RectTransform board = PopupUi.Rect(dock, "Board", new Vector2(0.03f, 0.42f), new Vector2(0.97f, 0.98f), FarmBoardLayout.Board);
+        var holders = FarmBoardLayout.Holders().ToDictionary(h => h.Name, h => HolderAt(board, h.Name, h.Min, h.Max, h.Colour));
+        (panel.flagArea, panel.lakeArea) = (holders[FarmBoardLayout.FlagArea], holders[FarmBoardLayout.LakeArea]);
+        Transform Fence(int slot) => holders[FarmBoardLayout.FenceSlot + slot];
+        Transform Lane(int lane) => holders[FarmBoardLayout.CropSlot + lane];
+        (panel.fenceSlot0, panel.fenceSlot1, panel.fenceSlot2, panel.fenceSlot3, panel.fenceSlot4) = (Fence(0), Fence(1), Fence(2), Fence(3), Fence(4));
+        (panel.cropSlot0, panel.cropSlot1, panel.cropSlot2, panel.cropSlot3) = (Lane(0), Lane(1), Lane(2), Lane(3));
 
         RectTransform tray = PopupUi.Rect(dock, "FigureTray", new Vector2(0.03f, 0.02f), new Vector2(0.97f, 0.4f), Tray);
         var grid = tray.GameObject.AddComponent<GridLayoutGroup>();

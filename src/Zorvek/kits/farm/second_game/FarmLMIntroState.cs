@@ -145,7 +145,7 @@ public sealed class FarmLMIntroState : CommonIntroState
                 Journal.CaptureImageAndSave(0, onComplete, null);
                 break;
             case ClearTray:
-                animalTutorialUI?.Show("", FarmLMText.Get("clear_tray"));
+                animalTutorialUI?.ShowClearBoard(FarmLMText.Get("clear_tray"));
                 DoWendleDialogue(dialogueInfo.voName, null);
                 StartCoroutine(WaitThen(() => allTrayCleared, () =>
                 {

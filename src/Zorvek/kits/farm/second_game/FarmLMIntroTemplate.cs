@@ -81,6 +81,8 @@ public static class FarmLMIntroTemplate
         ui.figurineBacking = tile.GameObject.GetComponent<Image>();
         ui.figurine = FarmLMUi.Picture(tile, "Figurine", "", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
         ui.dialogueText = FarmLMUi.Label(panel, "Text", "", 28, new Vector2(0.18f, 0.05f), new Vector2(0.98f, 0.95f));
+        ui.clearBoardPicture = FarmLMUi.ClearBoardPicture(panel).GameObject;
+        ui.clearBoardPicture.SetActive(false);
         foreach (string type in types)
         {
             string figurine = FarmFigurePictures.FigurineFor(type);

@@ -53,7 +53,7 @@ public static class FarmLMLevelParts
     public static void ClearTray(Transform canvas)
     {
         RectTransform tray = PopupUi.Rect(canvas, "ClearTrayUI", new Vector2(0.1f, 0.72f), new Vector2(0.56f, 0.86f), Card);
-        FarmLMUi.Picture(tray, "TrayPicture", "farmlm_clear_tray", new Vector2(0.02f, 0.1f), new Vector2(0.16f, 0.9f));
+        FarmLMUi.ClearBoardPicture(tray);
         FarmLMUi.Label(tray, "Text", "clear_tray", 28, new Vector2(0.18f, 0.05f), new Vector2(0.98f, 0.95f));
         tray.GameObject.SetActive(false);
     }

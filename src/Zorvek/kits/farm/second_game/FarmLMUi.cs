@@ -32,6 +32,18 @@ public static class FarmLMUi
         return label;
     }
 
+    /// <summary>
+    /// The "clear the board" prompt's picture at a card's left: the kit's board left empty with a broom at its corner,
+    /// for a child who cannot read the words beside it.
+    /// </summary>
+    public static RectTransform ClearBoardPicture(Transform card)
+    {
+        RectTransform picture = PopupUi.Rect(card, "ClearBoardPicture", new Vector2(0.01f, 0.06f), new Vector2(0.17f, 0.94f));
+        FarmBoardPicture.Empty(picture, "EmptyBoard", Vector2.Zero, new Vector2(0.86f, 1f));
+        Picture(picture, "Broom", "farmlm_clear_tray", new Vector2(0.55f, 0f), new Vector2(1f, 0.5f));
+        return picture;
+    }
+
     /// <summary>A button showing a picture, or a sign while the picture is missing; never a word.</summary>
     public static Button PictureButton(Transform parent, string name, string sprite, string sign, Vector2 min, Vector2 max, Color colour)
     {

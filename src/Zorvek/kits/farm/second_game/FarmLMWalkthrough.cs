@@ -179,12 +179,16 @@ public class FarmLMWalkthrough : Behaviour
         SetupWalk.Say("every figure came");
         SetupWalk.Shot("farmlm-intro-figures");
         yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.ClearTray, "clear tray asked");
+        yield return new WaitForSeconds(1f);
+        SetupWalk.Shot("farmlm-clear-tray");
         foreach (string holder in Enumerable.Range(0, animals.Length).Select(i => "FenceSlot" + i).Concat(Enumerable.Range(0, FarmDetectionWrapper.FieldLanes).Select(i => "CropSlot" + i)))
         {
             Drag(Where(holder), Off);
             yield return new WaitForSeconds(0.4f);
         }
         yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+        yield return new WaitForSeconds(1.5f);
+        SetupWalk.Shot("farmlm-level-selection");
     }
 
     private static IEnumerator PlayOnKit(VirtualKitPlacement kit)

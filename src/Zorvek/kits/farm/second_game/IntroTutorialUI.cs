@@ -8,10 +8,20 @@ public sealed class IntroTutorialUI : Behaviour
     /// <summary>The tile the piece's picture stands on, coloured as the tray's tile of that piece.</summary>
     public Image? figurineBacking;
     public Text? dialogueText;
+    /// <summary>The empty board shown in the piece's place when the card asks for the board to be cleared.</summary>
+    public GameObject? clearBoardPicture;
+
+    /// <summary>The card asking for the board to be cleared: the empty board's picture beside the words.</summary>
+    public void ShowClearBoard(string message)
+    {
+        Show("", message);
+        clearBoardPicture?.SetActive(true);
+    }
 
     public void Show(string name, string messgae)
     {
         GameObject.SetActive(true);
+        clearBoardPicture?.SetActive(false);
         FigurineToSprite? shown = name.Length > 0 ? figurineToSprites.FirstOrDefault(f => f is not null && f.name == name) : null;
         if (figurine != null)
         {
