@@ -8,7 +8,7 @@ namespace Zorvek.Tests.kits.animals;
 
 /// <summary>
 /// Figures on all four slots of the virtual kit from the start hide the dots the board is found by: the animals game
-/// says so on its kit-lost card, which goes once the end slots are lifted.
+/// says so on its kit-lost card, and once the end slots are lifted the board is found and four figures are read.
 /// </summary>
 public sealed class AnimalsKitLostCardTests : IDisposable
 {
@@ -24,7 +24,7 @@ public sealed class AnimalsKitLostCardTests : IDisposable
     }
 
     [Fact]
-    public void FourFiguresFromTheStartShowTheCardThatTellsToLiftTheEndSlots()
+    public void FourFiguresFromTheStartShowTheCardWithTheEndSlotsAndAreAllReadOnceTheBoardIsFound()
     {
         kit.Stand(FourFigures);
         SceneManager.LoadScene(ZorvekAnimalsQuillonGameScene.SceneName);
@@ -38,6 +38,12 @@ public sealed class AnimalsKitLostCardTests : IDisposable
         Assert.Equal(["Slot1", "Slot4"], card.GameObject.GetComponentsInChildren<Text>().Where(t => t.Name == "Lift").Select(t => t.Transform.Parent!.GameObject.Name));
 
         kit.Stand("1=Tiger,2=Owl");
-        kit.Lockstep.Until(() => Wrapper()!.IsKitDetected && !card.showingPopup, "the board found and the card gone");
+        // The child puts the figures back once the card has faded away.
+        kit.Lockstep.Until(() => Wrapper()!.IsKitDetected && !card.showingPopup && card.kitNotFoundPopupCanvasGroup!.Alpha <= 0f, "the board found and the card gone");
+        kit.Stand(FourFigures);
+        kit.Lockstep.Until(() => Enumerable.Range(0, AnimalsDetectionWrapper.SlotCount).All(s => Wrapper()!.GetAnimalOnSlot(s) != AnimalType.None),
+            () => "all four figures read; slots " + string.Join(",", Enumerable.Range(0, 4).Select(Wrapper()!.GetAnimalOnSlot)));
+        Assert.Equal([AnimalType.Fox, AnimalType.Tiger, AnimalType.Owl, AnimalType.Deer], Enumerable.Range(0, 4).Select(Wrapper()!.GetAnimalOnSlot));
+        Assert.False(card.showingPopup);
     }
 }
