@@ -5,7 +5,8 @@ internal static class KitNotFoundPopupUi
 {
     /// <param name="openHelp">The popup's own troubleshooter opener for the game's kit.</param>
     /// <param name="sortingOrder">Draws the card above the game's other canvases; none keeps the parent's order.</param>
-    public static KitNotFoundPopup Build(Transform parent, Func<KitNotFoundPopup, Action> openHelp, int? sortingOrder = null)
+    /// <param name="kitHint">Fills the band between the title and the buttons with what the kit's own players most often miss.</param>
+    public static KitNotFoundPopup Build(Transform parent, Func<KitNotFoundPopup, Action> openHelp, int? sortingOrder = null, Action<RectTransform>? kitHint = null)
     {
         GameObject popupObject = PopupUi.Rect(parent, "KitNotFoundPopup", Vector2.Zero, Vector2.One).GameObject;
         popupObject.SetActive(false);
@@ -18,6 +19,7 @@ internal static class KitNotFoundPopupUi
         }
         popup.kitNotFoundPopupCanvasGroup = card.GameObject.AddComponent<CanvasGroup>();
         PopupUi.Label(card, "Title", Shown("We cannot see your kit!"), 34, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.9f));
+        if (kitHint is not null) kitHint(PopupUi.Rect(card, "KitHint", new Vector2(0.04f, 0.32f), new Vector2(0.96f, 0.6f)));
         PopupUi.Button(card, "HelpButton", Shown("Help"), new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.3f), PopupUi.Orange).OnClick.AddListener(openHelp(popup));
         PopupUi.Button(card, "HomeButton", Shown("Home"), new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Blue).OnClick.AddListener(popup.GotoHome);
         popupObject.SetActive(true);

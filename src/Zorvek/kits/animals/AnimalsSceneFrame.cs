@@ -1,3 +1,4 @@
+using Zorvek.Common;
 using Zorvek.Count.Corvin;
 
 namespace Zorvek.Animals.Common;
@@ -9,6 +10,9 @@ namespace Zorvek.Animals.Common;
 /// </summary>
 public sealed record AnimalsSceneFrame(GameObject Root, Canvas Canvas, CountingPlayArea Band, Vector3[] Slots, AnimalsTouchDetection Touch, AnimalsDetectionWrapper Wrapper)
 {
+    /// <summary>Above the games' own popups and banners.</summary>
+    public const int KitLostPopupOrder = 60;
+
     /// <param name="underPanel">Builds what goes into the play area below the on-screen kit's drop targets.</param>
     public static AnimalsSceneFrame Build(string sceneName, float slotsY, Action<CountingPlayArea>? underPanel = null)
     {
@@ -25,6 +29,7 @@ public sealed record AnimalsSceneFrame(GameObject Root, Canvas Canvas, CountingP
         Vector3[] slots = [.. Enumerable.Range(0, 4).Select(s => new Vector3((s - 1.5f) * AnimalHintTemplates.SlotSpacing, slotsY, 0f))];
         AnimalsTouchDetection touch = AnimalsTouchPanelBuilder.Build(canvas.Transform, band, slots, AnimalHintTemplates.SlotSize);
         AnimalsDetectionWrapper wrapper = AnimalsTouchPanelBuilder.Wrapper(root.Transform, touch);
+        wrapper.kitLostPopup = KitNotFoundPopupUi.Build(canvas.Transform, popup => popup.OpenAnimalsTroubleshooting, KitLostPopupOrder, AnimalsKitLostHint.Build);
         return new AnimalsSceneFrame(root, canvas, band, slots, touch, wrapper);
     }
 }
