@@ -30,12 +30,12 @@ public sealed class DiceWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ChameleonGameScene.SceneName && Shown() != null, "dice screen");
         if (withKit)
         {
-            // The detector reports the die's top face: the face laid toward the camera and its roll give it.
-            string laid = "White: " + DiceDetection.ZorvekDice.GetFaceAtTop(4, 0)!.faceNum, rolled = "White: " + DiceDetection.ZorvekDice.GetFaceAtTop(5, 0)!.faceNum;
+            // The die is laid with 4 turned up; the detector reads the number on top from the face the camera sees.
+            const string laid = "White: 4", rolled = "White: 5";
             yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
             yield return SetupWalk.Until(() => Shown() == laid, "white die seen");
             yield return new WaitForSecondsRealtime(0.3f);
-            // A click on a piece in the panel steps it to the kit's next face.
+            // A click on the die in the panel turns up the next number.
             if (VirtualKitPanel.Instance is { } panel)
             {
                 OpenCvSharp.Point die = VirtualKits.Dice.Slots[VirtualDiceKit.DieSlot].Centre;
