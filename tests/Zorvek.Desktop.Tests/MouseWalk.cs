@@ -6,8 +6,9 @@ namespace Zorvek.Desktop.Tests;
 /// Runs a walk scene that prints "walk: ..." at each stop and asks for the real mouse with "walk: click x,y" and
 /// "walk: drag x,y x,y" (window pixels from the top left) and for a key with "walk: key Name" (its X name) or with the
 /// pointer resting at a point, "walk: key Name x,y", for the same key again on the focused window, "walk: press Name
-/// x,y", for a click with the control key held, "walk: ctrlclick x,y", and for a quick tap that lets go on the next
-/// frame, "walk: tap x,y", and does those clicks, drags and keys on the virtual display.
+/// x,y", for a click with the control key held, "walk: ctrlclick x,y", for a quick tap that lets go on the next
+/// frame, "walk: tap x,y", and for one pressed and let go at once, between two frames, "walk: quicktap x,y", and does
+/// those clicks, drags and keys on the virtual display.
 /// </summary>
 internal static class MouseWalk
 {
@@ -36,6 +37,7 @@ internal static class MouseWalk
                 else if (words[1] == "press") display.Press(words[2], app, words[3]);
                 else if (words[1] == "ctrlclick") display.ClickHolding("ctrl", words[2], app);
                 else if (words[1] == "tap") display.Tap(words[2], app);
+                else if (words[1] == "quicktap") display.QuickTap(words[2], app);
                 else display.Click(words[2], app);
             }
             handled = requests.Length;
@@ -50,6 +52,7 @@ internal static class MouseWalk
     private static bool IsRequest(string line) =>
         line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal) ||
         line.StartsWith("walk: ctrlclick ", StringComparison.Ordinal) || line.StartsWith("walk: tap ", StringComparison.Ordinal) ||
+        line.StartsWith("walk: quicktap ", StringComparison.Ordinal) ||
         System.Text.RegularExpressions.Regex.IsMatch(line, @"^walk: press \S+ \d+,\d+$") ||
         // "walk: key Name" is exactly one key; a stop such as "walk: key C recorded" is not a request.
         (line.StartsWith("walk: key ", StringComparison.Ordinal) && line.Trim().Split(' ') is { } words

@@ -51,6 +51,16 @@ internal sealed class VirtualDisplay : IDisposable
         app.WaitFrames(2, "the tap's release at " + at);
     }
 
+    /// <summary>A tap pressed and let go at once, as a quick finger's: both reach the app between two of its frames.</summary>
+    public void QuickTap(string at, RunningDesktopApp app)
+    {
+        string[] xy = at.Split(',');
+        Xdotool("mousemove", "--window", Window(), xy[0], xy[1]);
+        app.WaitFrames(5, "the pointer's move to " + at);
+        Xdotool("mousedown", "1", "mouseup", "1");
+        app.WaitFrames(2, "the quick tap at " + at);
+    }
+
     /// <summary>A tap paced by the app's frames, as <see cref="Drag(RunningDesktopApp, string[])"/> paces a drag.</summary>
     public void Click(string at, RunningDesktopApp app) => Drag(app, at);
 

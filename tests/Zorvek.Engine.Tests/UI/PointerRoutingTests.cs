@@ -57,6 +57,28 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.False(EventSystem.Current!.IsPointerOverGameObject());
     }
 
+    /// <summary>A quick tap on a slow frame: the press and its release both come in before the next frame.</summary>
+    [Fact]
+    public void AClickPressedAndLetGoBetweenTwoFramesIsOneClickAndNothingStaysHeld()
+    {
+        var clicks = new List<string>();
+        var canvas = UiFixture.OverlayCanvas();
+        Button button = NewButton(canvas.Transform, "quick", new Vector2(400, 300), new Vector2(100, 100), clicks);
+        Probe probe = button.GameObject.AddComponent<Probe>();
+        host.Step();
+
+        host.PointerDown(400, 300);
+        host.PointerUp(400, 300);
+        host.Step();
+
+        Assert.Equal(["quick"], clicks);
+        Assert.Equal(["down", "up", "click"], probe.Log.Where(e => e is "down" or "up" or "click"));
+        Assert.True(Engine.Input.GetMouseButtonDown(0) && Engine.Input.GetMouseButtonUp(0));
+        host.Step();
+        Assert.False(Engine.Input.GetMouseButton(0) || Engine.Input.GetMouseButtonDown(0) || Engine.Input.GetMouseButtonUp(0));
+        Assert.Equal(["quick"], clicks);
+    }
+
     [Fact]
     public void OfTwoCanvasesWithOneSortingOrderTheLaterDrawnTakesTheClick()
     {

@@ -40,6 +40,7 @@ public static class RaylibHost
             return 2;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        MouseButtonQueue.Install();
         RaylibAssetLoaders.Install();
         AudioSystem.DeviceFactory = () => new RaylibAudioBackend();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -133,6 +134,8 @@ public static class RaylibHost
         int height = RL.GetScreenHeight();
         Vector2 mouse = RL.GetMousePosition();
         input.SetPointer(new Vector2(mouse.X, height - mouse.Y));
+        // The queued presses and releases first (a click between two polls among them), then the buttons' state.
+        MouseButtonQueue.FeedInto(input);
         input.SetKey(KeyCode.Mouse0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetKey(KeyCode.Mouse1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetKey(KeyCode.Mouse2, RL.IsMouseButtonDown(MouseButton.Middle));

@@ -6,9 +6,11 @@ namespace Zorvek.OpenCV.VirtualKits;
 /// <summary>
 /// The virtual dice kit, seen from the front: a base of its own colour with a row of three dots along its bottom,
 /// the dice area where a white or black die shows its front face, a patch of plain base colour, and three spike
-/// slots. Slot 0 is the die: its face ("white1" .. "black6", or "other", a die face of no set, with a ring) and its turn, which
-/// is how far the die is rolled about the axis towards the camera. Slots 1, 2 and 3 are the left, middle and right
-/// spikes. Die faces carry pips above a bar, so no face looks the same after a quarter turn.
+/// slots. Slot 0 is the die: the number a child turned up ("white1" .. "black6", or "other", a die face of no set,
+/// with a ring) and its turn, which is how far the die is rolled further about the axis towards the camera. The die
+/// stands with the face of the printed die that has that number above it towards the camera. Slots 1, 2 and 3 are
+/// the left, middle and right spikes. Die faces carry pips above a bar, so no face looks the same after a quarter
+/// turn. Like the front camera through its mirror, the camera sees the kit mirrored.
 /// </summary>
 public sealed class VirtualDiceKit : IVirtualKitArt
 {
@@ -66,10 +68,34 @@ public sealed class VirtualDiceKit : IVirtualKitArt
         ])
     {
         Art = new VirtualDiceKit(),
-        Camera = new CameraModel { Tilt = 0.04, Mirror = false, TableColour = new Scalar(150, 140, 130, 255) },
+        Camera = new CameraModel { Tilt = 0.04, TableColour = new Scalar(150, 140, 130, 255) },
         // Die faces 25 mm across.
         BoardWidthMillimetres = 25.0 * Board.Width / DieSide,
     };
+
+    /// <summary>
+    /// The printed die (the nets folded): each face's neighbours across its upper, right, lower and left edges, seen
+    /// from outside with the face upright.
+    /// </summary>
+    private static readonly Dictionary<int, int[]> PrintedNeighbours = new()
+    {
+        [1] = [3, 5, 4, 2], [2] = [1, 4, 6, 3], [3] = [1, 2, 6, 5], [4] = [1, 5, 6, 2], [5] = [1, 3, 6, 4], [6] = [3, 2, 4, 5],
+    };
+
+    /// <summary>
+    /// How the printed die stands with a number on top: the face towards the camera and its roll (counter-clockwise
+    /// as seen from the front; a quarter roll brings the face right of it up). Upright where a face allows it.
+    /// </summary>
+    public static (int Front, float Roll) RestingPose(int top)
+    {
+        for (int quarter = 0; quarter < 4; quarter++)
+            foreach (int front in (int[])[2, 3, 4, 5, 1, 6])
+                if (PrintedNeighbours[front][quarter] == top) return (front, quarter * 90);
+        throw new ArgumentOutOfRangeException(nameof(top), top, "a die has faces 1 to 6");
+    }
+
+    /// <summary>The number on top of the printed die with one face towards the camera, rolled some quarter turns counter-clockwise.</summary>
+    public static int TopFace(int front, int quarterTurns) => PrintedNeighbours[front][((quarterTurns % 4) + 4) % 4];
 
     /// <summary>Whether a face is a die's (else it is a spike's).</summary>
     public static bool IsDieFace(string face) => face == OtherFace || face.StartsWith("white") || face.StartsWith("black");
@@ -90,11 +116,24 @@ public sealed class VirtualDiceKit : IVirtualKitArt
         foreach (var (spot, piece) in placed)
         {
             if (spot.Kind != VirtualKitSpotKind.Slot) continue;
-            if (spot.A == DieSlot && IsDieFace(piece.Face)) PaintDie(board, new Point2d(DieCentre.X, DieCentre.Y), piece.Face, piece.Turn);
+            if (spot.A == DieSlot && IsDieFace(piece.Face)) PaintTurnedUp(board, piece.Face, piece.Turn);
             else if (spot.A is >= LeftSpikeSlot and <= RightSpikeSlot && SpikeColours.TryGetValue(piece.Face, out Scalar colour))
                 PaintSpike(board, SpikeXs[spot.A - LeftSpikeSlot], colour);
         }
         return board;
+    }
+
+    /// <summary>The die in the dice area with a number turned up ("white3": a white die with 3 on top), rolled further by some degrees.</summary>
+    public static void PaintTurnedUp(Mat board, string turnedUp, float turnDegrees)
+    {
+        var centre = new Point2d(DieCentre.X, DieCentre.Y);
+        if (turnedUp == OtherFace)
+        {
+            PaintDie(board, centre, turnedUp, turnDegrees);
+            return;
+        }
+        (int front, float roll) = RestingPose(int.Parse(turnedUp[^1..]));
+        PaintDie(board, centre, turnedUp[..^1] + front, roll + turnDegrees);
     }
 
     /// <summary>A die's front face turned by some degrees (counter-clockwise as printed) about a centre: white or black with its numeral over a bar.</summary>

@@ -31,9 +31,13 @@ public static class VirtualDiceKitAssets
     {
         DotPatternDetector detector = VirtualKitAssets.PatternDetector(kit)!;
         detector.additionalRelativeRegionsOfInterest =
-            [VirtualKitAssets.RelativeRegion(kit, VirtualDiceKit.BasePatch)!.Value, VirtualKitAssets.RelativeRegion(kit, VirtualDiceKit.LeftSpikeRegion)!.Value];
+            [VirtualKitAssets.RelativeRegion(kit, Seen(kit, VirtualDiceKit.BasePatch))!.Value, VirtualKitAssets.RelativeRegion(kit, Seen(kit, VirtualDiceKit.LeftSpikeRegion))!.Value];
         return detector;
     }
+
+    /// <summary>Where a printed part of the board lies in the camera's picture, beside the (centred) dot row, as the camera's mirror turns it.</summary>
+    private static Rect Seen(VirtualKit kit, Rect printed) =>
+        kit.Camera.Mirror ? new Rect(kit.BoardSize.Width - printed.Right, printed.Y, printed.Width, printed.Height) : printed;
 
     /// <summary>
     /// A face as the detector reads it: painted upright alone in the dice area, found among the area's outlines with
@@ -42,7 +46,8 @@ public static class VirtualDiceKitAssets
     /// </summary>
     public static Mat? FacePicture(VirtualKit kit, string face)
     {
-        using Mat board = VirtualKitPainter.PaintBoard(kit, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece> { [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new(face) });
+        using Mat board = VirtualKitPainter.PaintBoard(kit, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>());
+        VirtualDiceKit.PaintDie(board, new Point2d(VirtualDiceKit.DieCentre.X, VirtualDiceKit.DieCentre.Y), face, 0);
         using var area = new Mat(board, VirtualDiceKit.DiceRegion);
         using var grey = new Mat();
         DiceDetection.BlurredGrey(area, grey);
@@ -75,11 +80,9 @@ public static class VirtualDiceKitAssets
                     Log.Error($"Virtual kit {kit.Name}: face '{face.Name}' was not found by the detector's face search; left out");
                     continue;
                 }
-                // Templates are mirrored as they load (for the mirrored front camera); stored mirrored, they load as read.
-                using var mirrored = new Mat();
-                Cv2.Flip(picture, mirrored, FlipMode.Y);
+                // Stored as printed: templates are mirrored as they load, as the camera sees the die.
                 string name = $"tile_{i:D2}";
-                files.Add(new(set.ResourcePath + "/" + name + ".png", VirtualKitResourceFiles.Png(mirrored)));
+                files.Add(new(set.ResourcePath + "/" + name + ".png", VirtualKitResourceFiles.Png(picture)));
                 manifest.tiles.Add(new TrainedTilesManifest.Entry { name = face.Name, value = face.Value, texture = name });
             }
             files.Add(new(set.ResourcePath + ".json", VirtualKitResourceFiles.Text(JsonSerializer.Serialize(manifest, TrainedTilesManifest.Options) + "\n")));

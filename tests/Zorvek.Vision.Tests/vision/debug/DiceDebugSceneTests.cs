@@ -20,15 +20,15 @@ public sealed class DiceDebugSceneTests : VirtualKitSceneTests
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=white2,1=red"));
         Host.LoadScene("DiceDebugScene");
 
-        Assert.True(WaitFor(() => Readout().Contains("kit found") && Readout().Contains("die: White\ntop face: 1") && Readout().Contains("left spike: <color=#E15F19>Red")), Readout());
+        Assert.True(WaitFor(() => Readout().Contains("kit found") && Readout().Contains("die: White\ntop face: 2") && Readout().Contains("left spike: <color=#E15F19>Red")), Readout());
 
-        // The panel's clicks: the die's slot takes the next face (white3), a turn rolls it, the spike slot the next colour.
+        // The panel's clicks: the die's slot takes the next number up (white3: face 1 towards the camera, 3 above it), a
+        // quarter roll brings face 1's right-hand neighbour (5) up, the spike slot takes the next colour.
         var dieSlot = new Point2d(VirtualDiceKit.DieCentre.X, VirtualDiceKit.DieCentre.Y);
         VirtualKitEditor.Click(kit, placement, dieSlot, "white1");
         VirtualKitEditor.Turn(kit, placement, dieSlot, 90);
         VirtualKitEditor.Click(kit, placement, new Point2d(VirtualDiceKit.SpikeXs[0], VirtualDiceKit.SpikeY), "white1");
-        int top = DiceDetection.ZorvekDice.GetFaceAtTop(3, 90)!.faceNum;
-        Assert.True(WaitFor(() => Readout().Contains($"die: White\ntop face: {top}") && Readout().Contains("left spike: <color=#8C3CBE>Purple")), Readout());
+        Assert.True(WaitFor(() => Readout().Contains("die: White\ntop face: 5") && Readout().Contains("left spike: <color=#8C3CBE>Purple")), Readout());
         Assert.Contains("middle spike: none", Readout());
 
         EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "SubstituteInputButton").OnClick.Invoke();

@@ -50,14 +50,18 @@ public sealed class DiceDetectionTests : IDisposable
         Play(kit ?? VirtualKits.Dice, pieces, frames, size);
     }
 
+    /// <summary>
+    /// The die with 1 up stands with face 2 towards the camera; the nets print 3 left of it, 4 right of it and 6
+    /// below it. Rolled a quarter counter-clockwise (as seen from the front) its right-hand face comes up.
+    /// </summary>
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(90, 3)]
+    [InlineData(90, 4)]
     [InlineData(180, 6)]
-    [InlineData(270, 4)]
-    public void FaceTwoTurnedGivesTheTopFaceOfTheDie(float turn, int top)
+    [InlineData(270, 3)]
+    public void ARolledDieGivesTheFaceThatCameUp(float turn, int top)
     {
-        Play("white2", turn);
+        Play("white1", turn);
 
         Assert.Equal((DiceType.White, top), dice[^1]);
         Assert.Equal([true], kitStates);
@@ -68,11 +72,11 @@ public sealed class DiceDetectionTests : IDisposable
     [InlineData(15, 1)]
     [InlineData(-15, 1)]
     [InlineData(-30, 1)]
-    [InlineData(75, 3)]
+    [InlineData(75, 4)]
     [InlineData(195, 6)]
     public void ATiltedDieReadsAsItsNearestQuarterTurn(float turn, int top)
     {
-        Play("white2", turn);
+        Play("white1", turn);
 
         Assert.Equal((DiceType.White, top), dice[^1]);
     }
@@ -81,14 +85,13 @@ public sealed class DiceDetectionTests : IDisposable
     [InlineData(640, 480)]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
-    public void EveryWhiteAndBlackFaceIsReadUprightAtEveryFrameSize(int width, int height)
+    public void EveryNumberTurnedUpOnTheWhiteAndTheBlackDieIsReadAtEveryFrameSize(int width, int height)
     {
         foreach (string colour in (string[])["white", "black"])
             for (int n = 1; n <= 6; n++)
             {
                 Play($"{colour}{n}", size: new Size(width, height));
-                int expectedTop = ZorvekDice.GetFaceAtTop(n, 0)!.faceNum;
-                Assert.Equal((colour == "white" ? DiceType.White : DiceType.Black, expectedTop), dice[^1]);
+                Assert.Equal((colour == "white" ? DiceType.White : DiceType.Black, n), dice[^1]);
             }
     }
 
@@ -96,7 +99,7 @@ public sealed class DiceDetectionTests : IDisposable
     public void ABlackDieIsBlackAndAFaceOfNoSetIsNone()
     {
         Play("black2");
-        Assert.Equal((DiceType.Black, 1), dice[^1]);
+        Assert.Equal((DiceType.Black, 2), dice[^1]);
 
         Play(VirtualDiceKit.OtherFace);
         Assert.Equal((DiceType.None, -1), dice[^1]);
@@ -109,7 +112,7 @@ public sealed class DiceDetectionTests : IDisposable
         Play(VirtualKits.Dice, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>(), 3);
 
         // Before the first face, the pair (None, -1) differs from the detector's start (None, 0).
-        Assert.Equal([(DiceType.None, -1), (DiceType.White, 1), (DiceType.White, -1)], dice);
+        Assert.Equal([(DiceType.None, -1), (DiceType.White, 5), (DiceType.White, -1)], dice);
     }
 
     [Theory]
@@ -211,7 +214,7 @@ public sealed class DiceDetectionTests : IDisposable
 
         // The camera's next frames give back the die and the (empty) left slot, and leave the other two alone.
         Play(VirtualKits.Dice, pieces, 3);
-        Assert.Equal((DiceType.White, 1), dice[^1]);
+        Assert.Equal((DiceType.White, 2), dice[^1]);
         Assert.Equal(("left", SpikeColor.None), spikes[^1]);
         Assert.Equal((SpikeColor.None, SpikeColor.Red, SpikeColor.Blue), d.LastSpikes);
     }

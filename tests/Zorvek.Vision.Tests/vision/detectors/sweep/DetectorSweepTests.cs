@@ -80,10 +80,10 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
                 == "Shutter: True|Lens: Zoom|Card: Card05|Patterns: Circle,LetterC,Trapezium|Lever: True|kit 1");
         }),
         SweptKit.Of<DiceDetection>("dice", VirtualKits.Dice, "", 30,
-            d => (() => { }, () => (d.LastDice.Type, d.LastDice.Number, d.LastSpikes.Left, d.KitSeen) == (DiceType.White, 3, SpikeColor.Blue, true)),
+            d => (() => { }, () => (d.LastDice.Type, d.LastDice.Number, d.LastSpikes.Left, d.KitSeen) == (DiceType.White, 6, SpikeColor.Blue, true)),
             pieces: new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>
             {
-                [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new("white2", 90),
+                [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new("white5", 90),
                 [VirtualKitSpot.Slot(VirtualDiceKit.LeftSpikeSlot)] = new("blue"),
             }),
         SweptKit.Of<SteerDetection>("steer", VirtualKits.Steer, "0=wheel/pressed,1=button/pressed", 24, d =>

@@ -138,8 +138,19 @@ public sealed class SteerKitController : Behaviour, IPointerDownHandler, IDragHa
         steerDetection.ProcessCustomInput();
     }
 
+    /// <summary>The wheel's middle and rim radius in window pixels from the top left, as a driver of the real mouse takes them.</summary>
+    public (Vector2 Centre, float Radius) WindowWheel()
+    {
+        if (wheelArea is null) return (Vector2.Zero, 0f);
+        Rect seen = UIConvert.ScreenRect(wheelArea, null);
+        return (new Vector2(seen.Center.X, Screen.Height - seen.Center.Y), MathF.Min(seen.Width, seen.Height) / 2f * RimShare);
+    }
+
+    /// <summary>The rim's radius as a share of half the mount's side.</summary>
+    private const float RimShare = 0.72f;
+
     /// <summary>The wheel's radius in its mount's own units, which a press is measured in.</summary>
-    private float Radius => wheelArea is null ? 1f : MathF.Max(1f, MathF.Min(wheelArea.Rect.Width, wheelArea.Rect.Height) / 2f * 0.72f);
+    private float Radius => wheelArea is null ? 1f : MathF.Max(1f, MathF.Min(wheelArea.Rect.Width, wheelArea.Rect.Height) / 2f * RimShare);
 
     private bool ToWheel(Vector2 screen, out Vector2 local)
     {

@@ -5,7 +5,8 @@ namespace Zorvek.Tumbral;
 /// <summary>
 /// Prints, as they change, "tumbral: score N", "tumbral: steer left|right|ahead" and "tumbral: climb up|down|level"
 /// (which way the dragon lies from the plane's heading and height) and "tumbral: cleared" while the cleared banner
-/// shows, so a driver of the real keyboard can follow the dragon.
+/// shows, so a driver of the real keyboard can follow the dragon; "tumbral: wheel X,Y,R" (the on-screen wheel's middle
+/// and rim radius in window pixels) lets a driver of the real mouse follow it with the wheel.
 /// </summary>
 public sealed class TumbralFlightReport : Behaviour
 {
@@ -24,5 +25,10 @@ public sealed class TumbralFlightReport : Behaviour
         lines.Report("steer ", off > AheadDegrees ? "right" : off < -AheadDegrees ? "left" : "ahead");
         lines.Report("climb ", to.Y > LevelHeight ? "up" : to.Y < -LevelHeight ? "down" : "level");
         lines.Report("cleared ", (game.GamePaused && game.currentScore >= game.targetScore).ToString());
+        if (EngineObject.FindObjectOfType<Zorvek.PlayWithoutKit.SteerKitController>() is { GameObject.ActiveInHierarchy: true } kit)
+        {
+            (Vector2 centre, float radius) = kit.WindowWheel();
+            lines.Report("wheel ", FormattableString.Invariant($"{(int)centre.X},{(int)centre.Y},{(int)radius}"));
+        }
     }
 }

@@ -7,7 +7,8 @@ namespace Zorvek.Dice;
 /// <summary>
 /// Walks from the kit menu into the dice kit's screen with the real mouse, printing "walk: ..." at each stop and
 /// asking a driver outside the app for the clicks ("walk: click x,y", window pixels from the top left). Without the
-/// kit the on-screen dice panel's white die and its face 4 are clicked; on the virtual dice camera the die laid as a
+/// kit the on-screen dice panel's white die and its face 4 are tapped quickly, pressed and let go between two frames
+/// ("walk: quicktap x,y"), as a child's quick finger does; on the virtual dice camera the die laid as a
 /// white 4 is read by the real detector, then a click on it in the developers' panel rolls it to a 5. The back
 /// button leads to the kit menu.
 /// </summary>
@@ -30,12 +31,12 @@ public sealed class DiceWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ChameleonGameScene.SceneName && Shown() != null, "dice screen");
         if (withKit)
         {
-            // The detector reports the die's top face: the face laid toward the camera and its roll give it.
-            string laid = "White: " + DiceDetection.ZorvekDice.GetFaceAtTop(4, 0)!.faceNum, rolled = "White: " + DiceDetection.ZorvekDice.GetFaceAtTop(5, 0)!.faceNum;
+            // The die is laid with 4 turned up; the detector reads the number on top from the face the camera sees.
+            const string laid = "White: 4", rolled = "White: 5";
             yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
             yield return SetupWalk.Until(() => Shown() == laid, "white die seen");
             yield return new WaitForSecondsRealtime(0.3f);
-            // A click on a piece in the panel steps it to the kit's next face.
+            // A click on the die in the panel turns up the next number.
             if (VirtualKitPanel.Instance is { } panel)
             {
                 OpenCvSharp.Point die = VirtualKits.Dice.Slots[VirtualDiceKit.DieSlot].Centre;
@@ -46,8 +47,8 @@ public sealed class DiceWalkthrough : Behaviour
         }
         else
         {
-            yield return ClickUntil("DieWhite", () => Shown()?.StartsWith("White") == true);
-            yield return ClickUntil("Face4", () => Shown() == "White: 4");
+            yield return ClickUntil("DieWhite", () => Shown()?.StartsWith("White") == true, quick: true);
+            yield return ClickUntil("Face4", () => Shown() == "White: 4", quick: true);
             yield return SetupWalk.Until(() => Shown() == "White: 4", "white 4 shown");
         }
         yield return ClickButton("BackButton");
@@ -59,20 +60,25 @@ public sealed class DiceWalkthrough : Behaviour
     private static string? Shown() => EngineObject.FindObjectOfType<DiceOutputVisualizer>()?.diceTextMesh?.Value;
 
     /// <summary>Clicks the button again while what it should do has not happened: a click while the panel still slides in is lost.</summary>
-    private static IEnumerator ClickUntil(string name, Func<bool> done)
+    private static IEnumerator ClickUntil(string name, Func<bool> done, bool quick = false)
     {
         for (int tries = 0; tries < 4 && !done(); tries++)
         {
-            yield return ClickButton(name);
+            yield return ClickButton(name, quick);
             for (float waited = 0f; waited < 10f && !done(); waited += Time.UnscaledDeltaTime) yield return null;
         }
     }
 
-    private static IEnumerator ClickButton(string name)
+    private static IEnumerator ClickButton(string name, bool quick = false)
     {
         yield return new WaitForSecondsRealtime(0.3f);
         Transform? button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy)?.Transform;
-        if (button != null) SetupWalk.Click(button);
+        if (button is RectTransform rect && quick)
+        {
+            Vector2 at = SetupWalk.WindowPoint(rect);
+            SetupWalk.Say(FormattableString.Invariant($"quicktap {(int)at.X},{(int)at.Y}"));
+        }
+        else if (button != null) SetupWalk.Click(button);
         else SetupWalk.Say("no button " + name);
     }
 }
