@@ -63,6 +63,12 @@ public static class LevelFile
         return value;
     }
 
+    /// <summary>
+    /// Whether a file a game is about to build a level from reads as strictly as the content build read it; a damaged
+    /// one (its problem logged once) is not to be played, whatever a lenient reading would make of it.
+    /// </summary>
+    public static bool Playable<T>(string? text, string file) where T : class => ReadLogged<T>(text, file) is not null;
+
     public static void LogOnce(LevelFileProblem problem)
     {
         lock (Logged)

@@ -31,6 +31,9 @@ public abstract class FadedLevelManager<TLevel> : CommonLevelManager where TLeve
 
     protected virtual GameObjectTemplate? Template(string name) => ZorvekAssetLoader.LoadAsset<GameObjectTemplate>(name);
 
+    /// <summary>Whether the level's own file reads; a damaged one is never opened.</summary>
+    protected virtual bool Playable(int levelNo) => true;
+
     /// <summary>The level just built, before the screen clears.</summary>
     protected virtual void Opened(TLevel level, bool isReplay)
     {
@@ -50,6 +53,14 @@ public abstract class FadedLevelManager<TLevel> : CommonLevelManager where TLeve
 
     public override void LoadLevel(int levelNo, bool isReplay)
     {
+        if (!Playable(levelNo))
+        {
+            // Back on the level selection, told so, rather than on a level that would never start.
+            UnloadLevel();
+            CommonGameManager.Instance?.ChangeState(CommonGameManager.Instance.GetStateInfo(CommonGameManager.LEVELSELECTION));
+            LevelErrorPopup.Show();
+            return;
+        }
         RecordStart(levelNo);
         FadePanel.DoFade(1f, FadeOutSeconds, null);
         Timer.Wait(this, FadeOutSeconds, () => Open(levelNo, isReplay));

@@ -25,6 +25,16 @@ public sealed class LoadManager : Behaviour
 
     protected override void Start()
     {
+        // A damaged file is not stood in for: the parent is told, and the house leads back to the kit's screen.
+        if (_animal_jsonData is not null && !LevelFile.Playable<JsonHelper.Wrapper<AnimalData>>(_animal_jsonData.text, DataAssetName + ".json"))
+        {
+            LevelErrorPopup.ShowLeadingHome(() =>
+            {
+                if (LMGameManager.instance is { IsDestroyed: false } game) game.BackButtonClicked();
+                else Zorvek.Common.MainSceneLoader.Load("", LMGameManager.KitName, LMGameManager.GameBundle);
+            });
+            return;
+        }
         animalDatas = JsonHelper.FromJson<AnimalData>(_animal_jsonData?.text);
         if (animalDatas.Length > 0) return;
         Log.Warning($"animals learning game: the animal data file \"{_animal_jsonData?.name ?? DataAssetName}\" is missing or unreadable; the app's own copy is used");

@@ -24,7 +24,7 @@ public sealed class CG4LevelDescription
     public static CG4LevelDescription? Load(int level)
     {
         string? json = CG4GameManager.GetAsset<Engine.Assets.TextAsset>(AssetName(level), false)?.text;
-        if (json is null) return null;
+        if (json is null || !LevelFile.Playable<CG4LevelDescription>(json, AssetName(level) + ".json")) return null;
         CG4LevelDescription? description = JsonUtility.FromJson<CG4LevelDescription>(json);
         return description is { rows.Count: > 0 } ? description : null;
     }

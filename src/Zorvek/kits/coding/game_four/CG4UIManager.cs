@@ -172,6 +172,12 @@ public sealed class CG4UIManager : CG4GameListener
 
     public void LoadLevel(int levelID)
     {
+        // A level whose file is damaged is never opened: the child stays on the map, told so.
+        if (CG4LevelDescription.Load(levelID) is null)
+        {
+            LevelErrorPopup.Show();
+            return;
+        }
         playerSpawned = false;
         GameData.SelectedLevel = levelID;
         StartCoroutine(LoadLevelCoRo(levelID));

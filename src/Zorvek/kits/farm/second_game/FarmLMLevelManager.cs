@@ -15,6 +15,12 @@ public sealed class FarmLMLevelManager : FadedLevelManager<GameLevelLM>
     protected override GameObjectTemplate? Template(string name) =>
         CommonGameManager.Instance?.Load<GameObjectTemplate>(name) ?? base.Template(name);
 
+    protected override bool Playable(int levelNo)
+    {
+        string file = GameLevelLM.DataAsset(levelNo);
+        return LevelFile.Playable<FarmLmGameData>(CommonGameManager.Instance?.Load<Zorvek.Engine.Assets.TextAsset>(file)?.text, file + ".json");
+    }
+
     protected override void RecordStart(int levelNo) => FarmLMGameManager.Instance?.Analytics?.AddCurrentLevel(levelNo);
 
     protected override void StoreNext(int beforeWrap, int level) => FarmLMPrefs.Set(FarmLMPrefs.LastLevelPlayed, level);

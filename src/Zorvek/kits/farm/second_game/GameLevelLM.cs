@@ -111,11 +111,14 @@ public class GameLevelLM : Behaviour
 
     protected override void Start() => StartCoroutine(StartLevel());
 
+    /// <summary>The level's data file: its dialogues and its mini game.</summary>
+    public static string DataAsset(int levelNo) => FarmLMPrefs.Prefix + "_Level" + levelNo;
+
     private IEnumerator StartLevel()
     {
         IAssetLoader? loader = CommonGameManager.Instance;
         CharactersData? records = HashHelper.Deserialize<CharactersData>(CharactersAsset, loader);
-        Data = HashHelper.Deserialize<FarmLmGameData>(FarmLMPrefs.Prefix + "_Level" + levelNo, loader) ?? new FarmLmGameData();
+        Data = HashHelper.Deserialize<FarmLmGameData>(DataAsset(levelNo), loader) ?? new FarmLmGameData();
         if (Data.assetName.Length > 0) Data.asset = ZorvekAssetLoader.LoadAsset<SkeletonData>(Data.assetName);
         TutorialData = HashHelper.Deserialize<FarmLmGameTutorialData>(FarmLMPrefs.Prefix + "_TutorialLevel" + levelNo, loader) ?? new FarmLmGameTutorialData();
         foreach (Character character in characters.Where(c => c != null))

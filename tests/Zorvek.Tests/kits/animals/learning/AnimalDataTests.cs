@@ -59,7 +59,7 @@ public sealed class AnimalDataTests : IDisposable
         Assert.Equal(pounds, new AnimalData { animalType = "Rhino", animalWeight = weight }.WeightInPounds());
 
     [Fact]
-    public void TheLoaderFindsAnAnimalsRecordAndNoneForNoAnimalAndTheAppsCopyStandsInForAMissingOrBrokenFile()
+    public void TheLoaderFindsAnAnimalsRecordAndNoneForNoAnimalTheAppsCopyStandsInForAMissingFileAndABrokenOneIsSaid()
     {
         var holder = new GameObject("Loader");
         LoadManager loader = holder.AddComponent<LoadManager>();
@@ -68,17 +68,23 @@ public sealed class AnimalDataTests : IDisposable
         Assert.Same(loader, LoadManager.instance);
         Assert.Equal("Fox", loader.LoadAnimalData(AnimalType.Fox)!.animalType);
         Assert.Null(loader.LoadAnimalData(AnimalType.None));
+        Assert.Null(GameObject.Find(LevelErrorPopup.TemplateName));
 
         LoadManager missing = new GameObject("Missing").AddComponent<LoadManager>();
+        host.Step();
+        Assert.Equal(10, missing.animalDatas.Length);
+        Assert.Equal("Fox", missing.LoadAnimalData(AnimalType.Fox)!.animalType);
+        Assert.Null(GameObject.Find(LevelErrorPopup.TemplateName));
+
+        // A damaged file is not played with whatever part of it reads: the game says so, its house leading home.
         LoadManager broken = new GameObject("Broken").AddComponent<LoadManager>();
         broken._animal_jsonData = new Zorvek.Engine.Assets.TextAsset("{\"Items\": [ {\"animalType\": ");
         host.Step();
         Assert.Same(broken, LoadManager.instance);
-        foreach (LoadManager fallback in new[] { missing, broken })
-        {
-            Assert.Equal(10, fallback.animalDatas.Length);
-            Assert.Equal("Fox", fallback.LoadAnimalData(AnimalType.Fox)!.animalType);
-        }
+        Assert.Empty(broken.animalDatas);
+        GameObject popup = GameObject.Find(LevelErrorPopup.TemplateName)!;
+        Assert.Contains(popup.GetComponentsInChildren<Text>(true), t => t.Value == LevelErrorPopup.LeadingHomeText);
+        Assert.NotNull(Helper.FindDeepChild(popup.Transform, LevelErrorPopup.HomeButtonName));
     }
 
     [Theory]

@@ -12,7 +12,10 @@ namespace Zorvek.Tests.kits.coding.game_four;
 /// <summary>The app at its main scene with the chase game composed around a scripted board behind the real hub, reading our content.</summary>
 internal sealed class CG4Bench : CodingBench
 {
-    /// <summary>The game around our content, or with level 1 replaced by a fixture's rows (far row first) and start heading.</summary>
+    /// <summary>
+    /// The game around our content, or with level 1 replaced by a fixture's rows (far row first) and start heading
+    /// (with a one-slot program, as a level file must have one).
+    /// </summary>
     public CG4Bench(Action? beforeCompose = null, bool withData = true, string[]? level1 = null, int facing = 90) : base(defaultWait: 60f)
     {
         Analytics = RecordingAnalyticsService.Install();
@@ -20,7 +23,7 @@ internal sealed class CG4Bench : CodingBench
         RegisterContent(withData);
         if (level1 is not null)
             ZorvekAssetLoader.Register(CG4LevelDescription.AssetName(1),
-                new TextAsset(Engine.Storage.JsonUtility.ToJson(new CG4LevelDescription { rows = level1.ToList(), facing = facing })));
+                new TextAsset(Engine.Storage.JsonUtility.ToJson(new CG4LevelDescription { rows = level1.ToList(), facing = facing, slots = ["Right"] })));
         beforeCompose?.Invoke();
         Game = ZorvekCodingGame4Scene.Compose(AddHub(ZorvekCodingGame4Scene.BoardTop));
     }

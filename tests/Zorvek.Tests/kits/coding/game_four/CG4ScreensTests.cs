@@ -25,7 +25,9 @@ public sealed class CG4ScreensTests
     [Fact]
     public void TheCoverLiftsAfterFiveSecondsWhenTheCharacterIsNeverPlacedAndBackStillLeads()
     {
-        using var bench = new CG4Bench();
+        // A level whose file reads but which has no template: nothing is loaded.
+        using var bench = new CG4Bench(() => Zorvek.AssetManagement.ZorvekAssetLoader.Register(CG4LevelDescription.AssetName(16),
+            new Zorvek.Engine.Assets.TextAsset(File.ReadAllText(Path.Combine(CG4Bench.ContentFolder, CG4LevelDescription.AssetName(1) + ".json")))));
         CG4UIManager ui = bench.Game.UIManager!;
         bench.ToMap();
         bench.Host.RunFor(1f);

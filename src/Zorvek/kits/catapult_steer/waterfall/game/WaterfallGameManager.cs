@@ -91,34 +91,23 @@ public sealed partial class WaterfallGameManager : Behaviour
         isLevelCompleteAnimPlaying = false;
     }
 
-    // More than any level file holds: a run of unplayable levels this long has gone round them all.
-    private const int MaxUnplayableInARow = 100;
-    private int unplayableInARow;
-
     public void LoadLevel(int index, bool translateCamera)
     {
+        currLevel = levelsManager?.LoadLevel(index);
+        (currTargetPlayareaIndex, currPlayareaSuccessfulHits) = (0, 0);
+        if (currLevel is null || currLevel.TargetPlayAreas.Count == 0)
+        {
+            // A level whose file is damaged builds no play area. It is neither skipped nor counted as played: the
+            // game stops there, told so, and its house leads home; the faults are in the log.
+            Log.Error($"[Waterfall] level {index} has no play area and cannot be played");
+            LevelErrorPopup.ShowLeadingHome(() => uIManager?.HomePressed());
+            return;
+        }
         PrefManager.SetInt(CurrLevelKey, index, true);
         WaterfallAnalyticsData.waterfall_session_number_of_levels_attempted++;
         WaterfallAnalyticsData.waterfall_sequence_of_levels_attempted += index + ",";
         WaterfallAnalyticsData.waterfall_last_level_of_session = index;
         currLevelIndex = index;
-        currLevel = levelsManager?.LoadLevel(index);
-        (currTargetPlayareaIndex, currPlayareaSuccessfulHits) = (0, 0);
-        if (currLevel is null || currLevel.TargetPlayAreas.Count == 0)
-        {
-            // A level that built no play area cannot be played; its tree's faults are in the log. The next one is
-            // tried, and after the last the first, until one plays or every one has been tried once.
-            Log.Error($"[Waterfall] level {index} has no play area; going on to the next");
-            if (++unplayableInARow > MaxUnplayableInARow)
-            {
-                Log.Error("[Waterfall] no level builds a play area; the game waits on its home button");
-                return;
-            }
-            if (levelsManager != null && levelsManager.IsValidLevel(index + 1)) LoadLevel(index + 1, translateCamera);
-            else if (index != 1 && levelsManager != null && levelsManager.IsValidLevel(1)) LoadLevel(1, false);
-            return;
-        }
-        unplayableInARow = 0;
         foreach (WaterfallLevel.Island island in currLevel.Islands) island.PlayDefaultAnimation();
         audioManager?.PlaySFX(currLevel.IdleAudio);
         PlayVoiceSequence(currLevel.PreLevelVO, currLevel.InstructionVO.Count > 0 ? currLevel.InstructionVO[0].FirstOrDefault() : null);

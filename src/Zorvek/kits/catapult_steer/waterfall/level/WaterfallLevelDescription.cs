@@ -46,6 +46,7 @@ public sealed class WaterfallLevelDescription
             Log.Error($"[Waterfall] {source} is missing or empty");
             return null;
         }
+        if (!LevelFile.Playable<WaterfallLevelDescription>(json, source)) return null;
         try
         {
             return JsonSerializer.Deserialize<WaterfallLevelDescription>(json);

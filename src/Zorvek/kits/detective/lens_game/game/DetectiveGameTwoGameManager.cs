@@ -137,6 +137,7 @@ public sealed class DetectiveGameTwoGameManager : Behaviour
         {
             // A level that cannot be read leaves the child in the selector with its buttons working again.
             UI?.LoadLevelSelector();
+            LevelErrorPopup.Show();
             return;
         }
         IsInSelector = false;

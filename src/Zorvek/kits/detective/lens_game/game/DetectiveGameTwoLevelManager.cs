@@ -52,6 +52,7 @@ public sealed class DetectiveGameTwoLevelManager : Behaviour
     public LevelData? GetLevelData(int levelNo)
     {
         string? text = ZorvekAssetLoader.LoadAsset<TextAsset>(DATA_PREFIX + levelNo)?.text;
+        if (!LevelFile.Playable<LevelData>(text, DATA_PREFIX + levelNo + ".json")) return loadedData = null;
         loadedData = LensGameJson.Read<LevelData>(text);
         if (loadedData?.levelType == GameLevelType.HIDDEN_OBJECT_LEVEL) return LensGameJson.Read<HiddenObjectLevelData>(text);
         return loadedData;

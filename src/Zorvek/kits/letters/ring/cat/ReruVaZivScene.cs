@@ -25,7 +25,8 @@ public sealed class ReruVaZivScene : SceneBuilder
         CatTemplates.Register();
         Camera view = LettersScenePieces.Stage("cat", new Color(0.98f, 0.93f, 0.85f), CameraSize);
 
-        CatLevelsFile file = CatLevelsFile.Read(CatAssets.LevelsText());
+        string? levelsText = CatAssets.LevelsText();
+        CatLevelsFile file = CatLevelsFile.Read(levelsText);
         var root = new GameObject("ReruVaZiv");
         root.SetActive(false);
         Canvas canvas = new GameObject("GameCanvas", root.Transform).AddComponent<Canvas>();
@@ -52,6 +53,12 @@ public sealed class ReruVaZivScene : SceneBuilder
         manager.grade2LevelControllers = Levels(levels.Transform, "Grade2", file.grade2);
 
         RingScenePieces.HintAndHome(play, canvas.Transform, manager, "cat", CatAssets.FindPicture);
+        // A damaged levels file leaves the game asleep behind the popup, whose house leads back to the kit's screen.
+        if (!LevelFile.Playable<CatLevelsFile>(levelsText, CatAssets.LevelsFile + ".json"))
+        {
+            LevelErrorPopup.ShowLeadingHome(manager.HomePressed);
+            return;
+        }
         root.SetActive(true);
     }
 

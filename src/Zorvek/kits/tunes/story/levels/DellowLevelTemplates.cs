@@ -31,8 +31,12 @@ public static class DellowLevelTemplates
         }
     }
 
-    public static DellowLevelDescription? Load(int levelNo) =>
-        DellowLevelDescription.Parse(DivizeRarur.DivizeRarurController.GetPianoAsset<TextAsset>(DellowLevelDescription.AssetName(levelNo))?.text);
+    public static DellowLevelDescription? Load(int levelNo)
+    {
+        string? text = DivizeRarur.DivizeRarurController.GetPianoAsset<TextAsset>(DellowLevelDescription.AssetName(levelNo))?.text;
+        return text is null || !LevelFile.Playable<DellowLevelDescription>(text, DellowLevelDescription.AssetName(levelNo) + ".json")
+            ? null : DellowLevelDescription.Parse(text);
+    }
 
     /// <summary>A node's world place: over its key of the on-screen piano, the sharps a little higher.</summary>
     public static Vector3 NodePosition(int key)

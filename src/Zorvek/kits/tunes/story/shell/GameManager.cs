@@ -129,7 +129,12 @@ public partial class GameManager
                 break;
             case LevelMenuState map:
                 map.Initialize(levelManager?.MaxLevelReached ?? 1, levelNo => levelManager?.LoadLevel(levelNo,
-                    () => ChangeGameState(State.GAMEPLAY), () => ChangeGameState(State.LEVELMENU), () => map.levelSelected = false));
+                    () => ChangeGameState(State.GAMEPLAY), () => ChangeGameState(State.LEVELMENU), () =>
+                    {
+                        // The child stays on the map, told the level cannot be played.
+                        map.levelSelected = false;
+                        LevelErrorPopup.Show();
+                    }));
                 break;
             case GameplayState gameplay:
                 UIManager.SetHomeButton(false);

@@ -1,0 +1,199 @@
+using DellowPiano;
+using Zorvek.AlphaCat;
+using Zorvek.AssetManagement;
+using Zorvek.Catapult.Waterfall;
+using Zorvek.Coding.GameFour;
+using Zorvek.Common;
+using Zorvek.Detective.GameTwo;
+using Zorvek.Engine.Assets;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Farm.LM;
+using Zorvek.Tests.content;
+using Zorvek.Tests.kits.coding.game_four;
+using Zorvek.Tests.kits.detective.lens_game;
+using Zorvek.Tests.kits.letters.ring;
+using Zorvek.Tests.menus;
+using static Zorvek.Tests.kits.link.pipes_prek.PreKPipesPreviewSceneTests;
+
+namespace Zorvek.Tests.core;
+
+/// <summary>
+/// One level file of each game damaged in a way its old lenient reading let through, then played as a child would
+/// open it: the game says in words under its picture that the level cannot be played, stays on (or leads back to) its
+/// map or the kit's screen, and stores no progress.
+/// </summary>
+public sealed class DamagedLevelAtPlayTests
+{
+    [Theory]
+    [InlineData("coding game four")]
+    [InlineData("cat")]
+    [InlineData("detective game two")]
+    [InlineData("farm game two")]
+    [InlineData("animals learning")]
+    [InlineData("piano story")]
+    [InlineData("waterfall")]
+    public void TheGameSaysTheLevelCannotBePlayedAndStaysOnItsMapOrLeadsHome(string game)
+    {
+        switch (game)
+        {
+            case "coding game four": CodingGameFour(); break;
+            case "cat": Cat(); break;
+            case "detective game two": DetectiveGameTwo(); break;
+            case "farm game two": new FarmGameTwo().Play(); break;
+            case "animals learning": new AnimalsLearning().Play(); break;
+            case "piano story": PianoStory(); break;
+            case "waterfall": Waterfall(); break;
+        }
+    }
+
+    private static string Damaged(string folder, string file, string part, string damaged)
+    {
+        string text = File.ReadAllText(Path.Combine(SyncHostFixture.RepoRoot(), "content", folder, file));
+        Assert.Contains(part, text);
+        return text.Replace(part, damaged);
+    }
+
+    private static string CutInHalf(string text) => text[..(text.Length / 2)];
+
+    private static string Original(string folder, string file) => File.ReadAllText(Path.Combine(SyncHostFixture.RepoRoot(), "content", folder, file));
+
+    /// <summary>The popup over everything, its words in the child's language and its picture; with or without its house.</summary>
+    private static GameObject Popup(bool leadsHome)
+    {
+        GameObject popup = GameObject.Find(LevelErrorPopup.TemplateName)!;
+        Assert.Contains(popup.GetComponentsInChildren<Text>(true), t => t.Value == (leadsHome ? LevelErrorPopup.LeadingHomeText : LevelErrorPopup.MessageText));
+        Assert.NotNull(Helper.FindDeepChild(popup.Transform, "BrokenLevelPicture"));
+        Assert.Equal(leadsHome, Helper.FindDeepChild(popup.Transform, LevelErrorPopup.HomeButtonName) is not null);
+        return popup;
+    }
+
+    private static bool PopupShown() => GameObject.Find(LevelErrorPopup.TemplateName) is not null;
+
+    private static void CodingGameFour()
+    {
+        // An out-of-range heading, which the lenient reading took as it stood.
+        string text = Damaged("zorvek_coding_game_4", "zc4-level1.json", "\"facing\": 90", "\"facing\": 720");
+        using var bench = new CG4Bench(() => ZorvekAssetLoader.Register(CG4LevelDescription.AssetName(1), new TextAsset(text)));
+        int unlocked = GameData.LastUnlockedLevel;
+        Helper.FindDeepChild(bench.ToMap().Transform, "LevelButton1")!.GetComponent<Button>()!.OnClick.Invoke();
+        bench.Until(PopupShown, "the popup");
+        Popup(leadsHome: false);
+        bench.Host.RunFor(3f);
+        Assert.NotNull(bench.Map);
+        Assert.Null(bench.Game.LevelManager!.CurrentLevelGO);
+        Assert.Equal(unlocked, GameData.LastUnlockedLevel);
+        ClickButton(bench.Host, "CloseButton");
+        Assert.False(PopupShown());
+    }
+
+    private static void Cat()
+    {
+        string text = CutInHalf(Original("cat", CatAssets.LevelsFile + ".json"));
+        var loaded = new List<string>();
+        void Record(Scene scene, LoadSceneMode mode) => loaded.Add(scene.Name);
+        using var rig = new CatRig(beforeLoad: () => CatAssets.LevelsText = () => text);
+        Assert.True(rig.Host.RunUntil(PopupShown, 5f), "no popup");
+        Popup(leadsHome: true);
+        rig.Host.RunFor(2f);
+        Assert.Equal(0, PrefManager.GetInt(CatGameManager.SavedLevelKey, 0, true));
+        SceneManager.SceneLoaded += Record;
+        try
+        {
+            ClickButton(rig.Host, LevelErrorPopup.HomeButtonName);
+            Assert.True(rig.Host.RunUntil(() => loaded.Contains(GameConfig.MainSceneName), 10f), "still in the game");
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= Record;
+        }
+    }
+
+    private static void DetectiveGameTwo()
+    {
+        // No level type: the lenient reading made it a lens level.
+        string text = Damaged("detective_game_two", DetectiveGameTwoLevelManager.DATA_PREFIX + "1.json", "\"levelType\": 0,", "");
+        using var lens = new LensPlayFixture();
+        ZorvekAssetLoader.Register(DetectiveGameTwoLevelManager.DATA_PREFIX + 1, new TextAsset(text));
+        lens.OpenSelector();
+        lens.LevelButton(1).Press();
+        lens.Until(PopupShown, "the popup", 10f);
+        Popup(leadsHome: false);
+        lens.App.RunFor(3f);
+        lens.Until(() => LensPlayFixture.Game.IsInSelector && LensPlayFixture.UI.lvlSelectorObj is not null, "the selector", 10f);
+        Assert.Null(LensPlayFixture.Game.levelManager!.currentLevel);
+        Assert.True(lens.LevelButton(1).Interactable);
+    }
+
+    private sealed class FarmGameTwo : kits.farm.second_game.FarmLMSceneTest
+    {
+        public void Play()
+        {
+            // A first line waiting longer than any level would, which the lenient reading took as it stood.
+            using var content = new DamagedBuiltContent("farm_lm", GameLevelLM.DataAsset(1) + ".json", t => t.Replace("\"startWaitTime\": 0.3", "\"startWaitTime\": 1e9"));
+            ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, content.Folder);
+            OpenToLevelSelection();
+            PlaceFlag(Zorvek.OpenCV.FarmDetection.FlagType.CowShed);
+            Assert.True(host.RunUntil(PopupShown, 20f), "no popup");
+            Popup(leadsHome: false);
+            Assert.True(host.RunUntil(() => State == CommonGameManager.LEVELSELECTION && Manager.levelSelectionState != null, 20f), "not back on the selection");
+            host.RunFor(3f);
+            Assert.Null(Levels.currentLevel);
+            Assert.Equal(0, FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(1)));
+        }
+    }
+
+    private sealed class AnimalsLearning : kits.animals.learning.LMSceneFixture
+    {
+        public void Play()
+        {
+            string text = CutInHalf(Original("zorvekanimalslm", Zorvek.Animals.LM.LoadManager.DataAssetName + ".json"));
+            Start(() => ZorvekAssetLoader.Register(Zorvek.Animals.LM.LoadManager.DataAssetName, new TextAsset(text)), pastSplash: false);
+            Assert.True(host.RunUntil(PopupShown, 5f), "no popup");
+            Popup(leadsHome: true);
+            Assert.Empty(Zorvek.Animals.LM.LoadManager.instance!.animalDatas);
+        }
+    }
+
+    private static void PianoStory()
+    {
+        // A kind of level the game does not have, which the lenient reading took and built no level from.
+        using var content = new DamagedBuiltContent("dellow_tunes", DellowLevelDescription.AssetName(1) + ".json", t => t.Replace("\"kind\": \"falling_notes\"", "\"kind\": \"dance\""));
+        using var app = new MenuFixture();
+        Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(content.Folder, config => config.pianoBundleGroup) > 0, "the piano bundles load");
+        app.Config.globalGameSettingsList = new GlobalGameSettingsList();
+        app.Config.globalGameSettingsList.settingsList.Add(new GlobalGameSettings { gameName = AllGameNames.dellow_tunes, playIntroHiRes = false, playIntroLoRes = false });
+        SceneManager.LoadScene(DellowPianoScene.SceneName);
+        GameManager Manager() => EngineObject.FindObjectOfType<GameManager>()!;
+        bool OnMap() => EngineObject.FindObjectOfType<GameManager>() is { CurrentState: GameManager.State.LEVELMENU } && EngineObject.FindObjectOfType<LevelMenuState>() is { GameObject.ActiveSelf: true };
+        Assert.True(app.Host.RunUntil(OnMap, 90f), "the map opens");
+        LevelMenuState map = EngineObject.FindObjectOfType<LevelMenuState>()!;
+        map.levelSelected = true;
+        map.onLevelSelectionComplete!(1);
+        Assert.True(app.Host.RunUntil(PopupShown, 10f), "no popup");
+        Popup(leadsHome: false);
+        app.RunFor(3f);
+        Assert.True(OnMap());
+        Assert.False(map.levelSelected);
+        Assert.Null(Manager().levelManager!.CurrentLevel);
+        Assert.Equal(1, PrefManager.GetInt(DellowPiano.LevelManager.level_reached, 1, true, false));
+    }
+
+    private static void Waterfall()
+    {
+        string name = WaterfallLevelDescription.AssetPrefix;
+        var levels = new Dictionary<int, WaterfallLevelDescription>
+        {
+            [1] = WaterfallLevelDescription.Read(CutInHalf(Original("waterfall", name + "1.json")), name + "1.json")!,
+            [2] = WaterfallLevelDescription.Read(Original("waterfall", name + "2.json"), name + "2.json")!,
+        };
+        Assert.Null(levels[1]);
+        using var waterfall = new kits.catapult_steer.waterfall.WaterfallGame(levels);
+        waterfall.Game.StartGame();
+        Assert.True(waterfall.RunUntil(PopupShown, 5f), "no popup");
+        Popup(leadsHome: true);
+        waterfall.Run(3f);
+        Assert.False(waterfall.CatapultOn);
+        Assert.Equal(1, waterfall.Game.currLevelIndex);
+        Assert.False(PrefManager.HasKey(WaterfallGameManager.CurrLevelKey, true));
+    }
+}
