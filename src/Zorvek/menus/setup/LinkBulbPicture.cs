@@ -28,13 +28,13 @@ public static class LinkBulbPicture
             if (d < radius || neck) texture.SetPixel(x, y, lit ? LitGlass : Glass);
         }
         // The filament: two wires up from the neck and a loop between them.
-        Box(texture, 70, 100, 73, 148, Filament);
-        Box(texture, 87, 100, 90, 148, Filament);
-        Box(texture, 70, 98, 90, 101, Filament);
+        TabletSetupPicture.Box(texture, 70, 100, 73, 148, Filament);
+        TabletSetupPicture.Box(texture, 87, 100, 90, 148, Filament);
+        TabletSetupPicture.Box(texture, 70, 98, 90, 101, Filament);
         // The screw base with its ridges and the contact at its tip.
         for (int ridge = 0; ridge < 4; ridge++)
-            Box(texture, 54 + (ridge == 3 ? 6 : 0), 150 + ridge * 10, 106 - (ridge == 3 ? 6 : 0), 158 + ridge * 10, ridge % 2 == 0 ? SetupArt.StandGrey : SetupArt.DeviceDark);
-        Box(texture, 72, 190, 88, 198, SetupArt.DeviceDark);
+            TabletSetupPicture.Box(texture, 54 + (ridge == 3 ? 6 : 0), 150 + ridge * 10, 106 - (ridge == 3 ? 6 : 0), 158 + ridge * 10, ridge % 2 == 0 ? SetupArt.StandGrey : SetupArt.DeviceDark);
+        TabletSetupPicture.Box(texture, 72, 190, 88, 198, SetupArt.DeviceDark);
         texture.Apply();
         return Sprite.FromTexture(texture);
     }
@@ -44,12 +44,5 @@ public static class LinkBulbPicture
     {
         float angle = MathF.Atan2(dy, dx) / (MathF.PI / 4f);
         return MathF.Abs(angle - MathF.Round(angle)) < 0.12f;
-    }
-
-    private static void Box(Texture2D texture, int left, int top, int right, int bottom, Color color)
-    {
-        for (int y = top; y < bottom; y++)
-            for (int x = left; x < right; x++)
-                texture.SetPixel(x, y, color);
     }
 }
