@@ -34,16 +34,24 @@ public sealed class VisibleStringsTests
         {
             if (!text.Enabled || !text.GameObject.ActiveInHierarchy) continue;
             string shown = Normal(text.Value);
-            // Numbers, sizes, signs and addresses are no words to translate.
-            if (!shown.Any(char.IsLetter) || Regex.IsMatch(shown, @"^\d+ ?[MG]B$") || shown.Contains('@') || Names.Contains(shown) || OwnNames().Contains(shown)) continue;
-            if (texts.Contains(shown)) continue;
-            // A sentence with a name put in for its "$", as a kit's question with the kit's name.
-            if (texts.Any(t => FilledIn(t, shown, texts))) continue;
-            // A text with its numbers filled in, as "2 MB", matches its table row with the numbers left out.
-            string withoutNumbers = Regex.Replace(shown, @"\d+|\s", "");
-            if (texts.Any(t => Regex.Replace(t, @"\{\{[^}]*\}+|\d+|\s", "") == withoutNumbers)) continue;
+            if (IsOfTheLanguage(shown, texts)) continue;
+            // A question over a line of names, as the kits asked about at once: each line, and each name, a text.
+            string[] lines = text.Value.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (lines.Length > 1 && lines.All(line => line.Split(KitConfirmationScreen.NameSeparator.Trim()).All(part => IsOfTheLanguage(Normal(part), texts)))) continue;
             yield return screen + ": \"" + shown + "\" (" + text.GameObject.Name + ")";
         }
+    }
+
+    private static bool IsOfTheLanguage(string shown, HashSet<string> texts)
+    {
+        // Numbers, sizes, signs and addresses are no words to translate.
+        if (!shown.Any(char.IsLetter) || Regex.IsMatch(shown, @"^\d+ ?[MG]B$") || shown.Contains('@') || Names.Contains(shown) || OwnNames().Contains(shown)) return true;
+        if (texts.Contains(shown)) return true;
+        // A sentence with a name put in for its "$", as a kit's question with the kit's name.
+        if (texts.Any(t => FilledIn(t, shown, texts))) return true;
+        // A text with its numbers filled in, as "2 MB", matches its table row with the numbers left out.
+        string withoutNumbers = Regex.Replace(shown, @"\d+|\s", "");
+        return texts.Any(t => Regex.Replace(t, @"\{\{[^}]*\}+|\d+|\s", "") == withoutNumbers);
     }
 
     /// <summary>

@@ -25,6 +25,11 @@ public sealed class FirstRunWalkthrough : Behaviour
 
     public const string GameScene = "CountNew";
 
+    /// <summary>The kits the family taps on the sync screen, comma-separated; the count kit when unset.</summary>
+    public const string KitsSettingKey = "ZORVEK_WALK_KITS";
+
+    private readonly string[] kits = ZorvekSettings.Get(KitsSettingKey, "count").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
     public string language = ZorvekSettings.Get(LanguageSettingKey, LanguageManager.English);
 
     public bool intoGame = ZorvekSettings.Get(IntoGameSettingKey, "") == "on";
@@ -94,7 +99,7 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Until(() => EngineObject.FindObjectsOfType<SyncScreen>().Any(s => s.GameObject.ActiveInHierarchy), "sync screen");
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("sync screen");
-        yield return Click("count_button");
+        foreach (string kit in kits) yield return Click(kit + "_button");
         yield return Click("SyncButton");
         yield return Until(() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0, "do you have the kit");
         yield return Click("YesButton");

@@ -1,7 +1,7 @@
 using Zorvek.Analytics;
 using Zorvek.SyncData;
 
-/// <summary>The sync button's road: one do-you-have-the-kit question per tapped kit, the size confirmation, then the checks and the start.</summary>
+/// <summary>The sync button's road: one do-you-have-the-kits question for the tapped kits, the size confirmation, then the checks and the start.</summary>
 public sealed partial class SyncScreen
 {
     public const string KitConfirmationTemplate = "kit_confirmation_screen";
@@ -17,33 +17,36 @@ public sealed partial class SyncScreen
         SpawnAllKitConfirmations();
     }
 
+    /// <summary>One question for every tapped kit not yet confirmed, naming them latest first; a kit the family
+    /// already said it owns is not asked about again.</summary>
     public void SpawnAllKitConfirmations()
     {
         ClearAllKitConfirmations();
-        foreach (string kit in selectedKits)
+        var asked = new List<string>();
+        foreach (string kit in Enumerable.Reverse(selectedKits))
         {
-            // A kit the family already said it owns is not asked about again.
-            if (GameSelection.HasConfirmedOwning(kit))
-            {
-                kitSyncData?.Kits.Add(kit);
-                SyncStart.kitsSelected.Add(kit);
-                kitSyncData?.Confirmations.Add("1");
-                continue;
-            }
+            if (asked.Contains(kit)) continue;
+            if (GameSelection.HasConfirmedOwning(kit)) RecordAnswer(kit, true);
+            else asked.Add(kit);
+        }
+        selectedKits.Clear();
+        if (asked.Count > 0)
+        {
             GameObject? popup = Templates.Has(KitConfirmationTemplate) ? Templates.Instantiate(KitConfirmationTemplate, Transform) : null;
             KitConfirmationScreen? question = popup?.GetComponent<KitConfirmationScreen>();
             if (question is null)
             {
                 Log.Error("[SyncScreen/SpawnAllKitConfirmations] the popup \"" + KitConfirmationTemplate + "\" is missing");
                 if (popup is not null) Destroy(popup);
-                continue;
             }
-            LauncherTemplates.FillParent(popup!).Transform.SetAsLastSibling();
-            question.Setup(kit);
-            question.OnConfirmation += KitConfirmationReceived;
-            kitConfirmationPopups.Add(question);
+            else
+            {
+                LauncherTemplates.FillParent(popup!).Transform.SetAsLastSibling();
+                question.Setup(asked);
+                question.OnConfirmation += KitConfirmationReceived;
+                kitConfirmationPopups.Add(question);
+            }
         }
-        selectedKits.Clear();
         if (kitConfirmationPopups.Count == 0) ShowDownloadConfirmation();
     }
 
@@ -58,17 +61,24 @@ public sealed partial class SyncScreen
         kitConfirmationPopups.Clear();
     }
 
+    /// <summary>The family's answer holds for every kit the question named: a Yes keeps them all, a No unselects them
+    /// all and leaves the parent at the choice to tap only the kits it owns.</summary>
     public void KitConfirmationReceived(KitConfirmationScreen kcScreen, bool keep)
     {
         kcScreen.OnConfirmation -= KitConfirmationReceived;
         kitConfirmationPopups.Remove(kcScreen);
         Destroy(kcScreen.GameObject);
-        kitSyncData?.Kits.Add(kcScreen.Kit);
-        SyncStart.kitsSelected.Add(kcScreen.Kit);
-        kitSyncData?.Confirmations.Add(keep ? "1" : "0");
-        if (keep) GameSelection.ConfirmOwning(kcScreen.Kit);
-        else DisableKitSelection(kcScreen.Kit);
+        foreach (string kit in kcScreen.AskedKits) RecordAnswer(kit, keep);
         if (kitConfirmationPopups.Count == 0) ShowDownloadConfirmation();
+    }
+
+    private void RecordAnswer(string kit, bool keep)
+    {
+        kitSyncData?.Kits.Add(kit);
+        SyncStart.kitsSelected.Add(kit);
+        kitSyncData?.Confirmations.Add(keep ? "1" : "0");
+        if (keep) GameSelection.ConfirmOwning(kit);
+        else DisableKitSelection(kit);
     }
 
     /// <summary>Unselects a declined kit; a key that is no kit changes nothing.</summary>

@@ -33,6 +33,17 @@ public sealed class KitConfirmationScreen : Behaviour
 
     public string Kit { get; private set; } = "";
 
+    /// <summary>Every kit this one question asks about, the first being <see cref="Kit"/>.</summary>
+    public IReadOnlyList<string> AskedKits { get; private set; } = [];
+
+    public const string SeveralQuestionKey = "kits_confirmation_question";
+    public const string SeveralQuestionText = "Do you have these kits?";
+    public const string SeveralWarningKey = "kits_confirmation_warning";
+    public const string SeveralWarningText = "You cannot sync and experience their games without the kits.";
+
+    /// <summary>Between the kits' names under the question for several kits.</summary>
+    public const string NameSeparator = "  ·  ";
+
     /// <summary>Raised with this screen and whether the family has the kit.</summary>
     public event Action<KitConfirmationScreen, bool>? OnConfirmation;
 
@@ -40,6 +51,7 @@ public sealed class KitConfirmationScreen : Behaviour
     public void Setup(string kit)
     {
         Kit = kit ?? "";
+        AskedKits = [Kit];
         if (!Kits.TryGetValue(Kit, out var info)) return;
         ShowKitImage(info.Picture);
         string name = KitDisplayNames.Of(Kit);
@@ -48,6 +60,20 @@ public sealed class KitConfirmationScreen : Behaviour
         if (warningText != null)
             warningText.Value = KitText(info.QuestionKey.Replace("_confirmation", "_warning"), UnsyncedKitConfirmPop.DescriptionKey,
                 UnsyncedKitConfirmPop.DescriptionText, name);
+    }
+
+    /// <summary>One question for all the kits a parent chose: a single kit is asked as above, several at once by
+    /// their names, so a family choosing three kits answers once, not three times.</summary>
+    public void Setup(IReadOnlyList<string> kits)
+    {
+        if (kits.Count == 1) Setup(kits[0]);
+        if (kits.Count < 2) return;
+        Kit = kits[0];
+        AskedKits = kits.ToArray();
+        HideAllImages();
+        string names = string.Join(NameSeparator, kits.Select(KitDisplayNames.Of));
+        if (confirmationText != null) confirmationText.Value = LanguageManager.GetTextValue(SeveralQuestionKey, SeveralQuestionText) + "\n" + names;
+        if (warningText != null) warningText.Value = LanguageManager.GetTextValue(SeveralWarningKey, SeveralWarningText);
     }
 
     /// <summary>The kit's own sentence where the texts have one, else the shared sentence with the kit's name in it.</summary>

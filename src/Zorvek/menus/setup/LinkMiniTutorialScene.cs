@@ -89,9 +89,20 @@ public sealed partial class LinkMiniTutorialScene : SceneBuilder
         detector.OnRecogniseTiles?.AddListener(controller.OnHexagonsDetected);
         tutorial.linkDetection = detector;
 
-        BuildStepPictures(tutorial, root.Transform);
+        BuildStepPictures(tutorial, root.Transform, BoardBounds(origin, radius), radius);
         root.SetActive(false);
         return tutorial;
+    }
+
+    /// <summary>The board's outline around every cell, about the canvas's middle as the step pictures are placed.</summary>
+    internal static Rect BoardBounds(Vector2 origin, float radius)
+    {
+        Vector2[] at = Enumerable.Range(0, LinkMiniTutorialController.CellCount).Select(HexBoardLayout.CoordinateOf)
+            .Select(p => HexBoardLayout.CellOffset(p.Column, p.Row, radius)).ToArray();
+        var half = new Vector2(radius, 0.8f * radius);
+        Vector2 min = origin + at.Aggregate(Vector2.Min) - half - new Vector2(Screen.Width, Screen.Height) / 2f;
+        Vector2 max = origin + at.Aggregate(Vector2.Max) + half - new Vector2(Screen.Width, Screen.Height) / 2f;
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private static void BuildReferenceGrid(LinkMiniTutorialController tutorial, Transform canvas, Vector2 origin, float radius)

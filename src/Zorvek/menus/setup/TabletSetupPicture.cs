@@ -28,7 +28,8 @@ public static class TabletSetupPicture
         return Sprite.FromTexture(texture);
     }
 
-    private static void Box(Texture2D texture, int left, int top, int right, int bottom, Color color)
+    /// <summary>Fills a box of the picture, rows counted from the top.</summary>
+    internal static void Box(Texture2D texture, int left, int top, int right, int bottom, Color color)
     {
         for (int y = top; y < bottom; y++)
             for (int x = left; x < right; x++)

@@ -75,34 +75,52 @@ public sealed class SyncScreenTests
     }
 
     [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(true, false, true)]
-    [InlineData(true, true, true)]
-    public void EachTappedKitIsAskedLatestFirstAndDeclinedKitsAreUnselected(bool keepFarm, bool keepLink, bool confirmationShown)
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheTappedKitsAreAskedInOneQuestionLatestFirstAndItsAnswerHoldsForThemAll(bool keep, bool confirmationShown)
     {
         using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        screen.LinkBundleIconClicked();
+        screen.CountBundleIconClicked();
+        screen.FarmBundleIconClicked();
+        screen.ShowConfirmation(false);
+        app.Host.Step();
+
+        // One question, naming the three kits latest first, instead of three stacked ones.
+        KitConfirmationScreen asked = Assert.Single(Questions(screen));
+        Assert.Equal(["farm", "count", "link"], asked.AskedKits);
+        Assert.Equal("Do you have these kits?\nFarm" + KitConfirmationScreen.NameSeparator + "Count" + KitConfirmationScreen.NameSeparator + "Link",
+            asked.confirmationText!.Value);
+        Assert.Empty(screen.selectedKits);
+        if (keep) asked.YesPressed(); else asked.NoPressed();
+        app.Host.Step();
+
+        Assert.Empty(Questions(screen));
+        Assert.Equal(keep ? ["count", "farm", "link"] : [], SelectedGroups().Order());
+        Assert.Equal(keep, Looks(screen, "farm"));
+        Assert.Equal(["farm", "count", "link"], SyncStart.kitsSelected);
+        // A Yes is the family's answer for every kit named: the kit menu will not ask the child again.
+        Assert.All(new[] { "farm", "count", "link" }, kit => Assert.Equal(keep, GameSelection.HasConfirmedOwning(kit)));
+        Assert.Equal(confirmationShown, screen.downloadConfirmationScreen!.ActiveSelf);
+        Assert.True(screen.selectKitScreen!.ActiveSelf);
+        if (confirmationShown) Assert.Equal("Download 1200 MB", screen.confirmationScreen!.sizeText!.Value);
+    }
+
+    [Fact]
+    public void AKitOwnedBeforeIsLeftOutOfTheQuestionAndASingleKitIsAskedByItsOwnSentence()
+    {
+        using var app = new MainFlowFixture();
+        GameSelection.ConfirmOwning("link");
         SyncScreen screen = Open(app);
         screen.LinkBundleIconClicked();
         screen.FarmBundleIconClicked();
         screen.ShowConfirmation(false);
         app.Host.Step();
 
-        List<KitConfirmationScreen> asked = Questions(screen);
-        Assert.Equal(["link", "farm"], asked.Select(q => q.Kit));
-        Assert.Empty(screen.selectedKits);
-        if (keepFarm) asked[1].YesPressed(); else asked[1].NoPressed();
-        if (keepLink) asked[0].YesPressed(); else asked[0].NoPressed();
-        app.Host.Step();
-
-        Assert.Empty(Questions(screen));
-        Assert.Equal(new[] { keepLink ? "link" : null, keepFarm ? "farm" : null }.OfType<string>(), SelectedGroups());
-        Assert.Equal(keepFarm, Looks(screen, "farm"));
-        Assert.Equal(["farm", "link"], SyncStart.kitsSelected);
-        // A Yes is the family's answer for the kit: the kit menu will not ask the child again.
-        Assert.Equal((keepFarm, keepLink), (GameSelection.HasConfirmedOwning("farm"), GameSelection.HasConfirmedOwning("link")));
-        Assert.Equal(confirmationShown, screen.downloadConfirmationScreen!.ActiveSelf);
-        Assert.True(screen.selectKitScreen!.ActiveSelf);
-        if (confirmationShown) Assert.Equal($"Download {(keepLink ? 700 : 200)} MB", screen.confirmationScreen!.sizeText!.Value);
+        KitConfirmationScreen asked = Assert.Single(Questions(screen));
+        Assert.Equal(["farm"], asked.AskedKits);
+        Assert.Equal("Do you have the Farm kit?", asked.confirmationText!.Value);
     }
 
     [Fact]

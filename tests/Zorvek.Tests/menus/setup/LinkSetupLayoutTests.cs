@@ -49,26 +49,62 @@ public sealed class LinkSetupLayoutTests
     [Theory]
     [InlineData(1280, 800)]
     [InlineData(1024, 768)]
-    public void NoStepPictureCoversACellOfTheBoardCheckOrTheShapes(int width, int height)
+    public void NoStepPictureCoversACellOfTheBoardOrTheOnScreenKit(int width, int height)
     {
         using var app = new MenuFixture();
-        Screen.SetSize(width, height);
-        LinkMiniTutorialController tutorial = Compose(app);
-
-        int[] asked = LinkMiniTutorialController.ReferenceCells.Concat(LinkMiniTutorialController.SpikeCells)
-            .Concat(LinkMiniTutorialController.BarCells).Concat(LinkMiniTutorialController.BulbCells).Distinct().ToArray();
-        GameObject?[] pictures = [tutorial.hexGroup1, tutorial.hexGroup2, tutorial.sideHexGroup, tutorial.threeHexShape1, tutorial.threeHexShape2,
-            tutorial.threeHexShape3, tutorial.verticalStructureHex, tutorial.verticalStructureHex2, tutorial.bulbGroup, tutorial.clearHexPopup, tutorial.gotitButton];
-        var covered = new List<string>();
-        foreach (GameObject? picture in pictures)
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        try
         {
-            Rect p = WorldRect(picture!.Transform);
-            foreach (int cell in asked)
+            Screen.SetSize(width, height);
+            LinkMiniTutorialController tutorial = Compose(app);
+            GameObject plate = EngineObject.FindObjectsOfType<Image>().Single(i => i.GameObject.Name == "LinkPlate").GameObject;
+
+            GameObject?[] pictures = [tutorial.hexGroup1, tutorial.hexGroup2, tutorial.sideHexGroup, tutorial.gamepadBaseGroup, tutorial.threeHexShape1,
+                tutorial.threeHexShape2, tutorial.threeHexShape3, tutorial.verticalStructureHex, tutorial.verticalStructureHex2, tutorial.bulbGroup,
+                tutorial.clearHexPopup, tutorial.gotitButton, tutorial.shapesButtonGroupSmallSpike, tutorial.shapesButtonGroupSmallBar, tutorial.shapesButtonGroupSmallBulb];
+            var covered = new List<string>();
+            foreach (GameObject? picture in pictures)
             {
-                Rect c = WorldRect(tutorial.hexGridImages[cell]!.Transform);
-                if (p.X < c.XMax && c.X < p.XMax && p.Y < c.YMax && c.Y < p.YMax) covered.Add($"{picture.Name} ({p.X:0}-{p.XMax:0}, {p.Y:0}-{p.YMax:0}) covers cell {cell} ({c.X:0}-{c.XMax:0}, {c.Y:0}-{c.YMax:0})");
+                Rect p = WorldRect(picture!.Transform);
+                var under = Enumerable.Range(0, LinkMiniTutorialController.CellCount).Select(cell => ("cell " + cell, tutorial.hexGridImages[cell]!.Transform))
+                    .Append(("the on-screen kit", plate.Transform));
+                foreach ((string what, Transform t) in under)
+                {
+                    Rect c = WorldRect(t);
+                    if (p.X < c.XMax && c.X < p.XMax && p.Y < c.YMax && c.Y < p.YMax) covered.Add($"{picture.Name} ({p.X:0}-{p.XMax:0}, {p.Y:0}-{p.YMax:0}) covers {what} ({c.X:0}-{c.XMax:0}, {c.Y:0}-{c.YMax:0})");
+                }
             }
+            Assert.Empty(covered);
         }
-        Assert.Empty(covered);
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
+
+    [Fact]
+    public void TheBulbIsAPictureThatLightsUpWhenItsGlowPlays()
+    {
+        using var app = new MenuFixture();
+        LinkMiniTutorialController tutorial = Compose(app);
+        SkeletonGraphic bulb = tutorial.bulbSkeletonGraphic!;
+        // As the bulb's step shows it.
+        tutorial.bulbGroup!.SetActive(true);
+        bulb.GameObject.SetActive(true);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Text>(true), t => t.Transform.IsChildOf(tutorial.bulbGroup!.Transform) && t.Value.Contains("bulb"));
+
+        // What the bulb draws: each a sprite, never a placeholder square labelled with a name.
+        string[] Drawn() => bulb.Skeleton!.DrawItems.Select(item => item.SpriteName ?? "placeholder " + item.Attachment).ToArray();
+        bulb.Skeleton!.SetAnimation(0, "idle", true);
+        app.Step(2);
+        string[] unlit = Drawn();
+        bulb.Skeleton.SetAnimation(0, tutorial.bulbGlowAnimationRef, true);
+        app.Step(2);
+        string[] lit = Drawn();
+
+        Assert.Single(unlit);
+        Assert.Equal(2, lit.Length);
+        Assert.All(lit, name => Assert.NotNull(bulb.Sprites.Get(name)));
+        Assert.Contains(unlit[0], lit);
     }
 }
