@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Zorvek.Desktop.Instance;
+using Zorvek.Desktop.Walks;
 using Zorvek.Engine;
 using Zorvek.Engine.Backends.Raylib;
 using Zorvek.Engine.Storage;
@@ -19,6 +20,9 @@ public static class Program
     {
         SceneRegistry.RegisterAssembly(typeof(ZorvekSplashScene).Assembly);
         var options = RaylibHostOptions.Parse(args);
+        options.ClockRate = ZorvekSettings.GetInt(RaylibHostOptions.ClockRateKey, options.ClockRate);
+        WalkDriverHold? driver = options.ClockRate > 1 ? WalkDriverHold.Start() : null;
+        options.ClockHeld = () => driver is { Held: true } || Zorvek.OpenCV.DetectionBaseClass.AnyWorkerBusy;
         using var signals = CloseOnSignals();
 
         string dataFolder = ZorvekSettings.DataFolder;
@@ -34,9 +38,10 @@ public static class Program
         StrayPartFiles.RemoveOlderThan(dataFolder, DateTime.UtcNow);
 
         LocalServicesHost? services = null;
-        options.OnStart = _ =>
+        options.OnStart = engine =>
         {
             Zorvek.OpenCV.VisionThreads.Configure();
+            if (options.ClockRate > 1) Zorvek.OpenCV.VisionClock.FollowEngineClock(engine);
             // Before anything lists the cameras, so ZORVEK_CAMERA=synthetic:<kit> finds every virtual kit.
             Zorvek.OpenCV.VirtualKits.VirtualKitSources.Register();
             Zorvek.OpenCV.VirtualKits.VirtualKitPanel.AddToApp();

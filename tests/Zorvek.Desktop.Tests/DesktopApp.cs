@@ -60,6 +60,8 @@ internal static class DesktopApp
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            // A walk's driver answers its requests there (RunningDesktopApp.Answered).
+            RedirectStandardInput = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Zorvek.Desktop.dll"));

@@ -39,6 +39,7 @@ internal static class MouseWalk
                 else if (words[1] == "tap") display.Tap(words[2], app);
                 else if (words[1] == "quicktap") display.QuickTap(words[2], app);
                 else display.Click(words[2], app);
+                app.Answered();
             }
             handled = requests.Length;
             Thread.Sleep(100);

@@ -99,6 +99,37 @@ internal sealed class RunningDesktopApp : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Tells the app that the click, drag or key its walk asked for has been carried out: an app whose clock runs
+    /// faster held it at the wall's pace meanwhile.
+    /// </summary>
+    public void Answered() => Tell("done");
+
+    /// <summary>Holds an app's faster clock at the wall's pace until disposed, for a gesture whose timing the game reads.</summary>
+    public IDisposable HoldingClock()
+    {
+        Tell("hold");
+        return new Go(this);
+    }
+
+    private sealed class Go(RunningDesktopApp app) : IDisposable
+    {
+        public void Dispose() => app.Tell("go");
+    }
+
+    private void Tell(string line)
+    {
+        try
+        {
+            process.StandardInput.WriteLine(line);
+            process.StandardInput.Flush();
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException)
+        {
+            // An app that has ended hears nothing more.
+        }
+    }
+
     /// <summary>Sends a signal to the app.</summary>
     public void Signal(string name)
     {

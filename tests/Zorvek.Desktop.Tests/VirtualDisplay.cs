@@ -41,6 +41,7 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>A quick tap paced by the app's frames: pressed on one frame and let go on the next, as a child's short tap.</summary>
     public void Tap(string at, RunningDesktopApp app)
     {
+        using var held = app.HoldingClock();
         string window = Window();
         string[] xy = at.Split(',');
         Xdotool("mousemove", "--window", window, xy[0], xy[1]);

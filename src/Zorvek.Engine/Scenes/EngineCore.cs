@@ -47,6 +47,9 @@ public sealed class EngineCore : IDisposable
 
     internal bool QuitRequested { get; set; }
 
+    /// <summary>This engine's unscaled seconds since start-up, for a clock read off the main thread that must not make an engine.</summary>
+    public double UnscaledTime => Clock.UnscaledTime;
+
     /// <summary>Drawing of the frame, given by the host; called between LateUpdate and the end of the frame.</summary>
     public Action? Render { get; set; }
 
@@ -60,8 +63,11 @@ public sealed class EngineCore : IDisposable
 
     public T? FindModule<T>() where T : EngineModule => Modules.Find<T>();
 
-    /// <summary>Runs one frame of the given unscaled length in seconds.</summary>
-    public void Step(float unscaledDeltaTime)
+    /// <summary>
+    /// Runs one frame of the given unscaled length in seconds; without <paramref name="draw"/> the frame does all but
+    /// its drawing (a host running the game's clock faster than it draws).
+    /// </summary>
+    public void Step(float unscaledDeltaTime, bool draw = true)
     {
         AdvanceClock(unscaledDeltaTime);
         Input.BeginFrame(Clock.DeltaTime);
@@ -77,7 +83,7 @@ public sealed class EngineCore : IDisposable
         Objects.RunLateUpdates();
         Modules.LateUpdate();
 
-        if (Render is { } render)
+        if (draw && Render is { } render)
         {
             try
             {

@@ -22,6 +22,23 @@ public abstract partial class DetectionBaseClass
 
     public bool IsRunning => worker is { stop: false } && SyncIsThreadRunning;
 
+    // The detectors with a worker, for a window that runs its clock faster only while every one has caught up.
+    private static readonly HashSet<DetectionBaseClass> WithWorkers = new();
+
+    /// <summary>True while any detector's worker has a picture waiting for it or in hand.</summary>
+    public static bool AnyWorkerBusy
+    {
+        get
+        {
+            lock (WithWorkers)
+            {
+                foreach (DetectionBaseClass detector in WithWorkers)
+                    if (!detector.IsWorkerIdle) return true;
+                return false;
+            }
+        }
+    }
+
     /// <summary>Times the worker woke up to look for a frame; an idle detector does not add to it.</summary>
     public long WorkerWakeCount => Interlocked.Read(ref workerWakeCount);
 
@@ -101,6 +118,7 @@ public abstract partial class DetectionBaseClass
         var thread = new Thread(() => ThreadWorker(run)) { IsBackground = true, Name = "Detector " + GetType().Name };
         run.thread = thread;
         worker = run;
+        lock (WithWorkers) WithWorkers.Add(this);
         thread.Start();
         GameConfig.Log("Thread Start");
     }
@@ -114,6 +132,7 @@ public abstract partial class DetectionBaseClass
         var run = worker;
         if (run is null) return;
         worker = null;
+        lock (WithWorkers) WithWorkers.Remove(this);
         lock (sync)
         {
             run.stop = true;

@@ -13,6 +13,12 @@ public static class VisionClock
 
     public static double NowMilliseconds => overrideNow is { } now ? now() : Real.Elapsed.TotalMilliseconds;
 
+    /// <summary>
+    /// Ages matches by the engine's unscaled clock instead of the wall's, for a window whose clock runs faster than
+    /// the wall's: a piece then counts as stale after as many frames as at the wall's pace.
+    /// </summary>
+    public static void FollowEngineClock(EngineCore engine) => overrideNow = () => engine.UnscaledTime * 1000.0;
+
     /// <summary>Uses <paramref name="now"/> until the returned handle is disposed.</summary>
     internal static IDisposable Use(Func<double> now)
     {

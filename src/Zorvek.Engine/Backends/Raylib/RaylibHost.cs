@@ -73,6 +73,9 @@ public static class RaylibHost
         // Measured runs go unthrottled, so that the swap time is the frame's own and not the wait for the next one.
         FrameStats? stats = options.Frames > 0 && options.FrameStatsFrom > 0 ? new FrameStats(backend) : null;
         int targetFps = -1;
+        // Drawing is most of a frame's cost under a software renderer: a faster clock runs frames in between undrawn,
+        // each as long as ever, so the games see the same frames, only sooner. Measured runs draw every one.
+        int rate = stats is null ? Math.Clamp(options.ClockRate, 1, RaylibHostOptions.MaxClockRate) : 1;
         while (!RL.WindowShouldClose() && !Application.QuitRequested && !closeRequested)
         {
             if (targetFps != Application.TargetFrameRate)
@@ -80,17 +83,28 @@ public static class RaylibHost
                 targetFps = Application.TargetFrameRate;
                 RL.SetTargetFPS(stats is null ? targetFps : 0);
             }
-            frame++;
             Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
             ReadInput(engine.Input);
             Application.NotifyFocus(RL.IsWindowFocused());
             Application.NotifyPause(RL.IsWindowMinimized());
 
-            bool measured = stats is not null && frame >= options.FrameStatsFrom;
+            bool measured = stats is not null && frame + 1 >= options.FrameStatsFrom;
             if (measured) stats!.BeginFrame();
             RL.BeginDrawing();
             // A capped test run uses a steady frame length so its output does not depend on machine speed.
-            engine.Step(options.Frames > 0 ? 1f / Math.Max(1, targetFps) : RL.GetFrameTime());
+            float length = options.Frames > 0 ? 1f / Math.Max(1, targetFps) : RL.GetFrameTime();
+            bool ended = false;
+            for (int extra = 1; extra < rate && !(options.Frames > 0 && frame + 1 >= options.Frames) && !CameraWorkInHand(options); extra++)
+            {
+                frame++;
+                engine.Step(length, draw: false);
+                if (ended = Application.QuitRequested || closeRequested) break;
+            }
+            if (!ended)
+            {
+                frame++;
+                engine.Step(length);
+            }
             if (measured) stats!.EndStep();
             RL.EndDrawing();
             if (stats is not null)
@@ -127,6 +141,15 @@ public static class RaylibHost
             return 3;
         }
         return 0;
+    }
+
+    // A frame run ahead of a camera picture still being drawn or read would see the pieces later, in the game's time,
+    // than a family's camera shows them: the clock runs faster only while the cameras and detectors have caught up.
+    private static bool CameraWorkInHand(RaylibHostOptions options)
+    {
+        foreach (CameraDevice camera in CameraDevices.Running)
+            if (camera is SyntheticCameraDevice { IsDrawingAhead: true }) return true;
+        return options.ClockHeld?.Invoke() ?? false;
     }
 
     private static void ReadInput(InputState input)

@@ -20,6 +20,24 @@ public sealed class RaylibHostOptions
     /// <summary>Print "frame: N" on stdout after each frame, so a driving process can wait by the app's own frames.</summary>
     public bool FrameMarks { get; set; }
 
+    /// <summary>
+    /// How many engine frames the window runs for each frame it draws (1 to <see cref="MaxClockRate"/>): the game's
+    /// clock then runs that many times faster than the wall's, while every frame, physics step and camera frame stays
+    /// as long as at 1. Walks that only wait for the games' timers set it; measured runs keep 1.
+    /// </summary>
+    public int ClockRate { get; set; } = 1;
+
+    /// <summary>
+    /// True while work the game waits for off the main thread (a detector reading a camera picture) is under way: a
+    /// faster clock then runs no frames ahead of it, as it runs none ahead of a virtual camera still drawing.
+    /// </summary>
+    public Func<bool>? ClockHeld { get; set; }
+
+    /// <summary>The setting <see cref="ClockRate"/> is read from.</summary>
+    public const string ClockRateKey = "ZORVEK_CLOCK_RATE";
+
+    public const int MaxClockRate = 16;
+
     /// <summary>Called once the engine exists and before the first scene loads.</summary>
     public Action<EngineCore>? OnStart { get; set; }
 

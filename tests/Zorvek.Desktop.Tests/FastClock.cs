@@ -1,0 +1,28 @@
+using System.Globalization;
+
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The app's clock run faster than the wall's, for walks that only wait out the games' own timers: the window then
+/// runs several frames for each it draws, each frame, physics step and camera frame as long as ever. A test of timing
+/// itself (a delay a family sees, a frame rate) keeps the real clock. ZORVEK_TEST_CLOCK_RATE sets the rate for every
+/// such walk (1: all at the wall's pace).
+/// </summary>
+internal static class FastClock
+{
+    public const string Key = "ZORVEK_CLOCK_RATE";
+
+    /// <summary>
+    /// How many frames the app runs for each it draws. Drawing in software is most of a frame's cost, so the walks
+    /// go about this many times faster until the frames in between cost as much as the drawing.
+    /// </summary>
+    public static int Rate { get; } =
+        int.TryParse(Environment.GetEnvironmentVariable("ZORVEK_TEST_CLOCK_RATE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int rate) && rate > 0 ? rate : 6;
+
+    /// <summary>The environment with the faster clock set; the same dictionary, for chaining.</summary>
+    public static Dictionary<string, string> WithFastClock(this Dictionary<string, string> environment)
+    {
+        environment[Key] = Rate.ToString(CultureInfo.InvariantCulture);
+        return environment;
+    }
+}
