@@ -48,7 +48,7 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         VirtualKitPanel.Add(root.Transform);
         DetectiveCommonTutorialTemplates.Build(root.Transform, detection.detectiveDetectionWrapper);
         // Over the screens and the on-screen kit, so the hand can point at the kit's lever.
-        root.AddComponent<InterrogationSteps>().line = DetectiveStepLine.Build(root.Transform, "StepLineCanvas", 35);
+        root.AddComponent<CaseSteps>().line = DetectiveStepLine.Build(root.Transform, "StepLineCanvas", 35);
         root.SetActive(true);
         return manager;
     }
