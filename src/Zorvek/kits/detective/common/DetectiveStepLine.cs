@@ -18,6 +18,9 @@ public sealed class DetectiveStepLine : Behaviour
     public Text? line;
     public RectTransform? hand;
 
+    /// <summary>Off where the screen says the step in its own words already: only the hand shows.</summary>
+    public bool lineShown = true;
+
     private string current = "";
     private RectTransform? target;
     private float idle;
@@ -68,7 +71,7 @@ public sealed class DetectiveStepLine : Behaviour
             line.Value = text;
             LanguageManager.SetActiveFont(line);
         }
-        box?.SetActive(text.Length > 0);
+        box?.SetActive(lineShown && text.Length > 0);
         Place();
     }
 
