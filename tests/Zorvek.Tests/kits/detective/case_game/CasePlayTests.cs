@@ -257,7 +257,7 @@ public sealed class CasePlayTests : IDisposable
         game.OpenMap();
         game.StartCase(1);
         CasePlayFixture.Step first = CasePlayFixture.SolutionOf(1).steps[0];
-        DetectiveStepLine line = EngineObject.FindObjectOfType<CaseSteps>()!.line!;
+        DetectiveStepLine line = EngineObject.FindObjectOfType<CaseSteps>()!.searchLine!;
         game.App.Step();
         Assert.Equal("Choose a lens.", line.Shown);
         game.Kit.Lens(first.Lens);

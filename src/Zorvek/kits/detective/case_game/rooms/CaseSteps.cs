@@ -10,24 +10,29 @@ namespace Zorvek.Detective.GameOne;
 /// </summary>
 public sealed class CaseSteps : Behaviour
 {
+    /// <summary>The interrogation's line, along the top over the cards.</summary>
     public DetectiveStepLine? line;
+
+    /// <summary>A room's line, under the lens's name at the top, which the room shows while a lens is on.</summary>
+    public DetectiveStepLine? searchLine;
 
     private static DetectiveTouchDetection? Panel => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection;
 
     protected override void Update()
     {
-        if (line is null) return;
+        if (line is null || searchLine is null) return;
         CaseManager? cases = CaseManager.Instance;
         if (cases is null || cases.caseClosePopupView is not null || cases.IsPatternInput || DetectiveCommonTutorialManager.Instance?.IsTutorialPlaying == true)
         {
             line.Hide();
+            searchLine.Hide();
             return;
         }
         bool frameShown = cases.cameraTrackerView?.GameObject.ActiveSelf == true;
         if (cases is { IsInterrogationOpen: true, interrogationRoomView: { } room } && frameShown) Interrogation(cases, room, line);
-        else if (cases.IsInterrogationOpen) line.Hide();
-        else if (cases.CurrentRoomView is { IsDestroyed: false, IsInterrogationRoom: false } searched) Search(cases, searched, line);
         else line.Hide();
+        if (!cases.IsInterrogationOpen && cases.CurrentRoomView is { IsDestroyed: false, IsInterrogationRoom: false } searched) Search(cases, searched, searchLine);
+        else searchLine.Hide();
     }
 
     private static void Interrogation(CaseManager cases, RoomView room, DetectiveStepLine line)
