@@ -218,6 +218,8 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         DetectiveStepLine hand = EngineObject.FindObjectOfType<DetectiveSetupSteps>()!.hand!;
         Until(() => In(DetectiveKitTutorialManager.TutorialState.CARD_INSERT) && hand.HandShown, "the card lesson's hand");
         Assert.Same(Touch.cardsDropDown!.Transform, hand.PointedAt);
+        // A picture, never a blank square, though the set-up loads none of the games' pictures.
+        Assert.NotNull(hand.hand!.GameObject.GetComponent<Image>()!.Sprite);
         Assert.Equal("", hand.Shown);
         app.Host.Click(640f, 400f);
         Assert.False(hand.HandShown);
