@@ -31,6 +31,7 @@ public sealed class VirtualKitPanel : Behaviour
     {
         ["link"] = AddCells,
         ["pinball"] = PinballLaneExits.Add,
+        ["detective"] = DetectiveKnobButtons.Add,
     };
 
     /// <summary>The kits whose panel opens at the window's right edge instead of its left.</summary>

@@ -28,4 +28,25 @@ public sealed class DetectiveDebugSceneTests : VirtualKitSceneTests
         Assert.True(WaitFor(() => Readout().Contains("Camera X: .8") && Readout().Contains("Card: Card02") && Readout().Contains("Lens: WhiteLight")
             && Readout().Contains("Lever: False") && Readout().Contains("Shutter: False")), Readout());
     }
+
+    [Fact]
+    public void ThePanelsKnobButtonsTwistTheKnobQuicklyEnoughForTheDetectorAndTurnItBack()
+    {
+        Place("5=camera,13=knob");
+        Host.LoadScene("DetectiveDebugScene");
+        Assert.True(WaitFor(() => Readout().Contains("kit found")), Readout());
+        Scene.ShowPanel();
+        string rest = KnobLine();
+        Named<Button>("KnobUp").Press();
+        Host.Step();
+        // The twist is there at once, far past a wheel's turn, and the detector reads it.
+        Assert.True(Math.Abs(KnobTurn()) > VirtualKitBoardView.TurnStep * 3, KnobTurn().ToString());
+        Assert.True(WaitFor(() => KnobLine() != rest), Readout());
+        // Then it goes back, as a hand lets a ratchet go.
+        Assert.True(WaitFor(() => KnobTurn() == 0f && !EngineObject.FindObjectOfType<DetectiveKnobButtons>()!.Turning), KnobTurn().ToString());
+    }
+
+    private static float KnobTurn() => VirtualKitPlacement.For(VirtualKits.Detective).Snapshot()[VirtualKitSpot.Slot(DetectiveKit.KnobSlot)].Turn;
+
+    private static string KnobLine() => Readout().Split('\n').FirstOrDefault(l => l.StartsWith("Knob:", StringComparison.Ordinal)) ?? "";
 }

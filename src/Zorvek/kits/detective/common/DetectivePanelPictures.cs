@@ -41,6 +41,14 @@ public static class DetectivePanelPictures
         return ZorvekAssetLoader.LoadAsset<Sprite>(icon) ?? Lens(lens);
     }
 
+    /// <summary>An arrow pointing right, for a pointing hand where the picture set is not loaded.</summary>
+    public static Sprite PointingArrow() => Painted("arrow", Size, Size, mat =>
+    {
+        Point[] arrow = [new(6, 36), new(52, 36), new(52, 14), new(90, 48), new(52, 82), new(52, 60), new(6, 60)];
+        Cv2.FillPoly(mat, [arrow], new Scalar(255, 200, 40, 255), LineTypes.AntiAlias);
+        Cv2.Polylines(mat, [arrow], true, new Scalar(60, 45, 20, 255), 3, LineTypes.AntiAlias);
+    });
+
     public static Sprite Shutter() => Painted("shutter", Size, Size, mat => DetectiveKitArt.PaintShutter(mat, false));
 
     public static Sprite Lever(bool down) => Painted("lever_" + down, Size, Size, mat => DetectiveKitArt.PaintLever(mat, down));

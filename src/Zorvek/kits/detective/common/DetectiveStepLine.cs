@@ -18,6 +18,9 @@ public sealed class DetectiveStepLine : Behaviour
     public Text? line;
     public RectTransform? hand;
 
+    /// <summary>Off where the screen says the step in its own words already: only the hand shows.</summary>
+    public bool lineShown = true;
+
     private string current = "";
     private RectTransform? target;
     private float idle;
@@ -68,7 +71,7 @@ public sealed class DetectiveStepLine : Behaviour
             line.Value = text;
             LanguageManager.SetActiveFont(line);
         }
-        box?.SetActive(text.Length > 0);
+        box?.SetActive(lineShown && text.Length > 0);
         Place();
     }
 
@@ -99,7 +102,9 @@ public sealed class DetectiveStepLine : Behaviour
         hand.GameObject.SetActive(show);
         if (!show || target is null) return;
         // Read when first shown: the kit's pictures are there once a game runs, not yet when its scene is built.
-        if (hand.GameObject.GetComponent<Image>() is { Sprite: null } picture) picture.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(HandPicture);
+        // A scene without the kit's common pictures (the set-up) gets a drawn arrow rather than a blank square.
+        if (hand.GameObject.GetComponent<Image>() is { Sprite: null } picture)
+            picture.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(HandPicture) ?? DetectivePanelPictures.PointingArrow();
         Rect at = UIConvert.ScreenRect(target, null);
         float nudge = Bob * MathF.Sin(Time.UnscaledTime * 6f);
         bool fromLeft = at.XMin > HandSize * 1.2f;

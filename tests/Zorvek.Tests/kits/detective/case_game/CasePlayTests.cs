@@ -252,12 +252,37 @@ public sealed class CasePlayTests : IDisposable
     }
 
     [Fact]
+    public void ARoomSaysEachStepOfTheSearchOnScreenFromTheLensToTheWaitAfterTheShutter()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        CasePlayFixture.Step first = CasePlayFixture.SolutionOf(1).steps[0];
+        DetectiveStepLine line = EngineObject.FindObjectOfType<CaseSteps>()!.searchLine!;
+        game.App.Step();
+        Assert.Equal("Choose a lens.", line.Shown);
+        game.Kit.Lens(first.Lens);
+        game.App.Step(2);
+        Assert.Equal("Move the lens to find what hides.", line.Shown);
+        game.Aim(first.slide, first.knob);
+        game.Until(() => game.Clue(first.clueId).IsFound, "the clue found");
+        game.App.Step();
+        Assert.Equal("Choose a clue card.", line.Shown);
+        game.Kit.Card(first.Card);
+        game.App.Step(2);
+        Assert.Equal("Press the shutter to take a photo.", line.Shown);
+        game.Kit.Shutter(true);
+        game.Kit.Shutter(false);
+        game.App.Step(2);
+        Assert.Equal("Wait a moment.", line.Shown);
+    }
+
+    [Fact]
     public void TheInterrogationSaysEachStepOnScreenAndItsHandComesBackAfterFiveIdleSeconds()
     {
         game.OpenMap();
         game.StartCase(1);
         game.Capture(CasePlayFixture.SolutionOf(1).steps[0]);
-        DetectiveStepLine line = EngineObject.FindObjectOfType<InterrogationSteps>()!.line!;
+        DetectiveStepLine line = EngineObject.FindObjectOfType<CaseSteps>()!.line!;
         game.App.Step();
         Assert.Equal(DetectiveGameOneTexts.English[DetectiveGameOneTexts.StepPoint], line.Shown);
         Assert.True(line.HandShown);

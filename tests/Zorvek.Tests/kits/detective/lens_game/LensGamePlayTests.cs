@@ -362,6 +362,35 @@ public sealed class LensGamePlayTests
     }
 
     [Fact]
+    public void TheSearchSaysEachStepOnScreenFromTheLensToTheWaitAfterACapture()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        DetectiveStepLine line = EngineObject.FindObjectOfType<SearchSteps>()!.line!;
+        LensPlayFixture.ItemStep first = LensPlayFixture.SolutionOf(1).items[0];
+        f.App.Step();
+        Assert.Equal("Choose a lens.", line.Shown);
+        f.Kit.Lens(first.Lens);
+        f.App.Step(2);
+        Assert.Equal("Move the lens to find what hides.", line.Shown);
+        f.AimAt(first);
+        f.App.Step();
+        Assert.Equal("Choose a clue card.", line.Shown);
+        f.Kit.Card(first.Card);
+        f.App.Step(2);
+        Assert.Equal("Press the shutter to take a photo.", line.Shown);
+        f.Kit.Shutter(true);
+        f.Kit.Shutter(false);
+        f.App.Step(2);
+        Assert.Equal("Wait a moment.", line.Shown);
+        f.Until(() => LensPlayFixture.Layer.IsDetectionEnabled, "the find shown");
+        f.App.Step();
+        Assert.NotEqual("Wait a moment.", line.Shown);
+        Assert.NotEqual("", line.Shown);
+    }
+
+    [Fact]
     public void TheDeductionRoomSaysToPointThenPullTheLeverThenPressTheTick()
     {
         using var f = new LensPlayFixture();

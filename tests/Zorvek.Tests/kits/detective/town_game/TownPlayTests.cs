@@ -1,5 +1,6 @@
 using Zorvek.AssetManagement;
 using Zorvek.Detective;
+using Zorvek.Detective.Common;
 using Zorvek.Detective.GameThree;
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.UI;
@@ -134,6 +135,53 @@ public sealed class TownPlayTests
         ProfileUIController.SwitchTo(children[0]);
         f.OpenMap();
         Assert.Equal([1, 2], Enumerable.Range(1, 10).Where(TownPlayFixture.IsLit));
+    }
+
+    [Fact]
+    public void ARoomSaysEachStepOfTheSearchOnScreenFromTheLensToTheWaitAfterTheShutter()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        f.TapHouse(1);
+        f.WaitForRoom("room 1");
+        DetectiveStepLine line = EngineObject.FindObjectOfType<TownSteps>()!.line!;
+        TownPlayFixture.ClueStep apple = Clue(1, "Apple");
+        f.App.Step();
+        Assert.Equal("Choose a lens.", line.Shown);
+        f.Kit.Lens(apple.Lens);
+        f.App.Step(2);
+        Assert.Equal("Move the lens to find what hides.", line.Shown);
+        f.Select(apple);
+        f.App.Step();
+        Assert.Equal("Choose a clue card.", line.Shown);
+        f.Kit.Card(apple.Card);
+        f.App.Step(2);
+        Assert.Equal("Press the shutter to take a photo.", line.Shown);
+        f.Shutter();
+        f.App.Step();
+        Assert.Equal("Wait a moment.", line.Shown);
+    }
+
+    [Fact]
+    public void TheInspectionSaysToPointThenPullTheLeverThenPressTheTick()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        TownPlayFixture.Solution solution = f.PlayRooms(1);
+        f.WaitForMarking();
+        DetectiveStepLine line = EngineObject.FindObjectOfType<TownSteps>()!.line!;
+        f.App.Step();
+        Assert.Equal("Point the lens at a thing the clue rules out.", line.Shown);
+        GameObject card = TownPlayFixture.Inspection.FindPropCard(solution.lines[0][0])!;
+        f.AimAt(card.Transform.Position);
+        f.Until(() => TownPlayFixture.Inspection.selectedObject == card, "the crosshair on the card");
+        f.App.Step();
+        Assert.Equal("Pull the lever to cross it out.", line.Shown);
+        f.Kit.Lever(!TownPlayFixture.Inspection.isLeverDown);
+        f.Until(() => TownPlayFixture.Inspection.selectedObjects.Contains(card), "the card flipped");
+        f.App.Step();
+        Assert.Equal("Cross out more, or press the tick.", line.Shown);
+        Assert.Same(UIManager.Instance!.Elimination!.doneButton!.Transform, line.PointedAt);
     }
 
     [Fact]

@@ -212,6 +212,25 @@ public sealed class DetectiveKitTutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheHandPointsAtTheOnScreenKitsControlForEachLessonAndComesBackAfterFiveIdleSeconds()
+    {
+        Open();
+        DetectiveStepLine hand = EngineObject.FindObjectOfType<DetectiveSetupSteps>()!.hand!;
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.CARD_INSERT) && hand.HandShown, "the card lesson's hand");
+        Assert.Same(Touch.cardsDropDown!.Transform, hand.PointedAt);
+        // A picture, never a blank square, though the set-up loads none of the games' pictures.
+        Assert.NotNull(hand.hand!.GameObject.GetComponent<Image>()!.Sprite);
+        Assert.Equal("", hand.Shown);
+        app.Host.Click(640f, 400f);
+        Assert.False(hand.HandShown);
+        app.RunFor(DetectiveStepLine.IdleSeconds + 0.3f);
+        Assert.Same(Touch.cardsDropDown.Transform, hand.PointedAt);
+        Touch.cardsDropDown.Value = 2;
+
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.PLACE_LENS_ANY) && hand.PointedAt == Touch.zoomToggle!.Transform, "the lens lesson's hand");
+    }
+
+    [Fact]
     public void ChoosingTheKitOpensTheSetUpInsteadOfItsPlaceholder()
     {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");

@@ -48,7 +48,9 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         VirtualKitPanel.Add(root.Transform);
         DetectiveCommonTutorialTemplates.Build(root.Transform, detection.detectiveDetectionWrapper);
         // Over the screens and the on-screen kit, so the hand can point at the kit's lever.
-        root.AddComponent<InterrogationSteps>().line = DetectiveStepLine.Build(root.Transform, "StepLineCanvas", 35);
+        CaseSteps steps = root.AddComponent<CaseSteps>();
+        steps.line = DetectiveStepLine.Build(root.Transform, "StepLineCanvas", 35);
+        steps.searchLine = DetectiveStepLine.Build(root.Transform, "SearchStepCanvas", 35, new Vector2(0.25f, 0.835f), new Vector2(0.75f, 0.895f));
         root.SetActive(true);
         return manager;
     }

@@ -17,6 +17,8 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
     // in wall-clock time and in frames, so a slow machine's few frames still give the game its chance to find it.
     private const float WrongLensSeconds = 2f;
     private const int RestFrames = 20;
+    // How long a dial press may take to show on a loaded machine before it counts as lost.
+    private const float DialTurnSeconds = 10f;
 
     private static CaseManager? Cases => CaseManager.Instance;
 
@@ -104,9 +106,14 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
             }
             int d = dial;
             Pattern Shown() => panel?.DialShows(d) ?? Pattern.None;
-            // Each press turns the dial on by one pattern; a press lost under load is pressed again.
+            // Each press turns the dial on by one pattern; the next waits until the dial shows it turned, so presses
+            // the driver is still behind on never pile up past the pattern; a press lost under load is pressed again.
             for (int press = 0; press < 3 * DetectiveTouchDetection.PatternCount && Shown() != patterns[dial]; press++)
+            {
+                Pattern before = Shown();
                 yield return DetectiveCaseWalkthrough.Click(Helper.FindDeepChild(DetectiveCaseWalkthrough.Panel, "Dial" + (dial + 1)));
+                yield return SetupWalk.Within(DialTurnSeconds, () => Shown() != before);
+            }
         }
         yield return SetupWalk.Until(() => CaseManager.CurrentDialPatterns.SequenceEqual(patterns), "dials set", true);
     }

@@ -114,6 +114,20 @@ public sealed class DetectiveKitHands
     }
 
     /// <summary>
+    /// One step of the knob the way asked, as a hand ratchets it (a quick twist and the slow turn back), learning from
+    /// the input layer's reading as <see cref="Steer(Func{Vector2?}, Func{Rect?}, Func{bool})"/> does: the developers'
+    /// panel's knob buttons, as a turn of the mouse wheel is too slow for the layer to step on.
+    /// </summary>
+    public IEnumerator KnobStep(bool up)
+    {
+        Vector2? Reading() => Layer is { } layer ? new Vector2(0f, layer.CameraYValue * Screen.Height) : null;
+        float turn = (up ? 1f : -1f) * knobSign;
+        Vector2? before = Reading();
+        yield return Twist(turn, Reading);
+        if (before is { } was && Reading() is { } now) Judge(turn, now.Y - was.Y, up);
+    }
+
+    /// <summary>
     /// Learns from a twist's effect: one the input layer did not step on is made larger that way, one it stepped on twice
     /// smaller. The readings of a twist add up to a step only when enough of them are large, and how many are depends
     /// on the angle the knob is read at, so a fixed twist steps one way and misses or doubles the other.

@@ -110,6 +110,9 @@ public sealed partial class DetectiveGameTwoLensLevel : DetectiveGameTwoLevel
         foreach (GameObject obj in flashlightObjects.Concat(xrayObjects).Concat(blacklightObjects)) obj.SetActive(false);
     }
 
+    /// <summary>The lenses the items still hidden need, in the level's order.</summary>
+    public IEnumerable<CameraLens> LensesLeft => hiddenObjects.Where(o => !o.IsDestroyed).Select(o => ItemNamed(o.Name)?.SupportedLens ?? CameraLens.None).Distinct();
+
     private HiddenItem? ItemNamed(string name) => levelData?.HiddenItems?.FirstOrDefault(i => i.ObjectNameInScene == name);
 
     private void StartGame()

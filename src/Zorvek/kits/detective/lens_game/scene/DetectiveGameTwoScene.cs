@@ -51,6 +51,8 @@ public sealed class DetectiveGameTwoScene : SceneBuilder
         DetectiveCommonTutorialTemplates.Build(root.Transform, wrapper);
         // Under the deduction room's cards and above the on-screen kit.
         root.AddComponent<DeductionSteps>().line = DetectiveStepLine.Build(root.Transform, "StepLineCanvas", 35, new Vector2(0.2f, 0.32f), new Vector2(0.8f, 0.39f));
+        // The search's line under the row of items to find, over the scene and the on-screen kit.
+        root.AddComponent<SearchSteps>().line = DetectiveStepLine.Build(root.Transform, "SearchStepCanvas", 35, new Vector2(0.25f, 0.815f), new Vector2(0.75f, 0.875f));
         root.SetActive(true);
         return game;
     }

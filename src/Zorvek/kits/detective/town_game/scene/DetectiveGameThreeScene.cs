@@ -60,6 +60,8 @@ public sealed class DetectiveGameThreeScene : SceneBuilder
         wrapper.kitLostPopup = KitNotFoundPopupUi.Build(root.Transform, popup => popup.OpenDetectiveTroubleshooting, 60);
         VirtualKitPanel.Add(root.Transform);
         DetectiveCommonTutorialTemplates.Build(root.Transform, wrapper);
+        // Under the clue bar, over the screens and the on-screen kit, so the hand can point at the kit's controls.
+        root.AddComponent<TownSteps>().line = DetectiveStepLine.Build(root.Transform, "StepLineCanvas", 35, new Vector2(0.25f, 0.805f), new Vector2(0.75f, 0.865f));
         root.SetActive(true);
         return game;
     }

@@ -1,6 +1,6 @@
 namespace Zorvek.Detective.GameThree;
 
-/// <summary>The town game's texts by key, in the child's language; a key the table lacks shows nothing rather than itself.</summary>
+/// <summary>The town game's texts by key, in the child's language; a key the table lacks shows its English, or nothing rather than itself.</summary>
 public static class DetectiveGameThreeTexts
 {
     public const string NoCard = "zdet3_text_no_card";
@@ -8,6 +8,9 @@ public static class DetectiveGameThreeTexts
     public const string LevelComplete = "zdet3_text_level_complete";
     public const string TryAgain = "zdet3_text_try_again";
     public const string Unavailable = "zdet3_text_house_closed";
+    public const string StepPoint = "zdet3_text_step_point";
+    public const string StepLever = "zdet3_text_step_lever";
+    public const string StepDone = "zdet3_text_step_done";
 
     public static string Lens(CameraLens lens) => lens switch
     {
@@ -18,6 +21,14 @@ public static class DetectiveGameThreeTexts
         _ => "",
     };
 
+    /// <summary>The game's own lines in English, shown until a language has them.</summary>
+    public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
+    {
+        [StepPoint] = "Point the lens at a thing the clue rules out.",
+        [StepLever] = "Pull the lever to cross it out.",
+        [StepDone] = "Cross out more, or press the tick.",
+    };
+
     public static string Get(string key) =>
-        string.IsNullOrEmpty(key) ? "" : LanguageManager.GetLocalizedValue(key, GameManager.KitName, GameManager.GameName, "");
+        string.IsNullOrEmpty(key) ? "" : LanguageManager.GetLocalizedValue(key, GameManager.KitName, GameManager.GameName, English.GetValueOrDefault(key, ""));
 }

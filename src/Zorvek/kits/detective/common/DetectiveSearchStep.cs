@@ -1,0 +1,60 @@
+namespace Zorvek.Detective.Common;
+
+/// <summary>
+/// The next move of a search with the lens, as the case game's rooms and the lens game's scenes share it: put on the
+/// lens, move the frame onto what hides, put in a clue card, press the shutter; or wait while the game shows a find.
+/// Each step has its line in the child's language and the on-screen kit's control the hand points at; on the real kit
+/// that control is hidden and the line alone says it.
+/// </summary>
+public static class DetectiveSearchStep
+{
+    public enum Step { Wait, Lens, Search, Card, Shutter }
+
+    public static readonly IReadOnlyDictionary<Step, string> Keys = new Dictionary<Step, string>
+    {
+        [Step.Wait] = "zdet_common_text_step_wait",
+        [Step.Lens] = "zdet_common_text_step_lens",
+        [Step.Search] = "zdet_common_text_step_search",
+        [Step.Card] = "zdet_common_text_step_card",
+        [Step.Shutter] = "zdet_common_text_step_shutter",
+    };
+
+    /// <summary>The lines in English, shown until a language has them.</summary>
+    private static readonly IReadOnlyDictionary<Step, string> English = new Dictionary<Step, string>
+    {
+        [Step.Wait] = "Wait a moment.",
+        [Step.Lens] = "Choose a lens.",
+        [Step.Search] = "Move the lens to find what hides.",
+        [Step.Card] = "Choose a clue card.",
+        [Step.Shutter] = "Press the shutter to take a photo.",
+    };
+
+    /// <summary>The step from what the child has done so far, in the order the kit asks for it.</summary>
+    public static Step Next(bool waiting, bool lensOn, bool onTarget, bool cardIn) =>
+        waiting ? Step.Wait : !lensOn ? Step.Lens : !onTarget ? Step.Search : !cardIn ? Step.Card : Step.Shutter;
+
+    public static string Text(Step step) => LanguageManager.GetLocalizedValue(Keys[step], DetectiveTutorialTexts.KitKey, "", English[step]);
+
+    /// <summary>
+    /// Where the hand points for a step on the on-screen kit: the lens the search needs (the first when any will do),
+    /// the slide that moves the frame, the card list, the shutter; nothing while the child waits.
+    /// </summary>
+    public static RectTransform? Target(DetectiveTouchDetection? panel, Step step, CameraLens lens) => panel is null ? null : step switch
+    {
+        Step.Lens => (lens switch
+        {
+            CameraLens.BlackLight => panel.blackLightToggle,
+            CameraLens.WhiteLight => panel.whiteLightToggle,
+            CameraLens.X_Ray => panel.xRayToggle,
+            _ => panel.zoomToggle,
+        })?.Transform as RectTransform,
+        Step.Search => panel.camDetectSlider?.Transform as RectTransform,
+        Step.Card => panel.cardsDropDown?.Transform as RectTransform,
+        Step.Shutter => panel.shutterButton?.Transform as RectTransform,
+        _ => null,
+    };
+
+    /// <summary>Shows the step on a line, the hand at its control.</summary>
+    public static void Show(DetectiveStepLine line, DetectiveTouchDetection? panel, Step step, CameraLens lens) =>
+        line.Show(Text(step), Target(panel, step, lens));
+}

@@ -1,0 +1,54 @@
+namespace Zorvek.Detective.Common;
+
+/// <summary>
+/// The set-up's pointing hand: the lesson card already says each step in the child's language; the hand points at
+/// the on-screen kit's control for it (the card list, a lens, the first dial, the slide, the knob, the shutter, the
+/// lever), at the lesson's tick or at the next button, when the step begins and again after five seconds without
+/// input. On the real kit those controls are hidden and the card alone says it.
+/// </summary>
+public sealed class DetectiveSetupSteps : Behaviour
+{
+    public DetectiveKitTutorialManager? manager;
+    public DetectiveStepLine? hand;
+
+    protected override void Update()
+    {
+        if (hand is null || manager?.kitInstructionText is not { } card) return;
+        string shown = card.GameObject.ActiveInHierarchy ? card.Value : "";
+        if (shown.Length == 0)
+        {
+            hand.Hide();
+            return;
+        }
+        hand.Show(shown, Target(KeyOf(shown)));
+    }
+
+    private static readonly string[] Keys =
+    [
+        DetectiveTutorialTexts.PlaceDevice, DetectiveTutorialTexts.PlaceBase, DetectiveTutorialTexts.LockPiece, DetectiveTutorialTexts.InsertCard,
+        DetectiveTutorialTexts.AttachLens, DetectiveTutorialTexts.MatchDials, DetectiveTutorialTexts.SlideToTarget, DetectiveTutorialTexts.KnobToTarget,
+        DetectiveTutorialTexts.PressCapture, DetectiveTutorialTexts.SelectCard, DetectiveTutorialTexts.SelectLocked,
+        DetectiveTutorialTexts.SelectLockedAndFlip, DetectiveTutorialTexts.TapDone,
+    ];
+
+    /// <summary>Which lesson line the card shows, in whatever language it is in.</summary>
+    private static string KeyOf(string shown) => Keys.FirstOrDefault(k => DetectiveTutorialTexts.Get(k) == shown) ?? "";
+
+    private RectTransform? Target(string key)
+    {
+        DetectiveTouchDetection? panel = manager?.detectiveDetectionWrapper?.detectiveTouchDetection;
+        Component? at = key switch
+        {
+            DetectiveTutorialTexts.InsertCard => panel?.cardsDropDown,
+            DetectiveTutorialTexts.AttachLens => panel?.zoomToggle,
+            DetectiveTutorialTexts.MatchDials => panel?.pattern01Button,
+            DetectiveTutorialTexts.SlideToTarget or DetectiveTutorialTexts.SelectCard or DetectiveTutorialTexts.SelectLocked => panel?.camDetectSlider,
+            DetectiveTutorialTexts.KnobToTarget => panel?.increaseButton,
+            DetectiveTutorialTexts.PressCapture => panel?.shutterButton,
+            DetectiveTutorialTexts.SelectLockedAndFlip => panel?.leverButton,
+            DetectiveTutorialTexts.TapDone => manager?.lessonParent is { } lesson ? Helper.FindDeepChild(lesson, "DoneButton") : null,
+            _ => manager?.nextButton,
+        };
+        return at?.Transform as RectTransform;
+    }
+}
