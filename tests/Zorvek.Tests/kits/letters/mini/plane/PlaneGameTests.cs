@@ -242,6 +242,33 @@ public sealed class PlaneGameTests
         Assert.Equal("Blue", popup.plane1!.Skin);
     }
 
+    [Theory]
+    [InlineData(1280, 800, "Orange")]
+    [InlineData(1024, 768, "Blue")]
+    public void The_popups_planes_stay_in_their_corners_clear_of_its_title(int width, int height, string skin)
+    {
+        using var rig = new PlaneRig();
+        Screen.SetSize(width, height);
+        // The planes' pictures as large as the game's own.
+        foreach (string sprite in new[] { PlaneTemplates.PLANE_SPRITE, PlaneTemplates.POPUP_PLANE_SPRITE })
+        foreach (string picture in PlaneTemplates.PlaneSkins.Select(k => sprite + "_" + k.ToLowerInvariant().Replace(' ', '_')).Append(sprite))
+            ZorvekAssetLoader.Register(picture, new Sprite(new Texture2D(256, 256, picture), new Rect(0f, 0f, 256f, 256f), new Vector2(0.5f, 0.5f), 100f, picture));
+        Assert.True(rig.Host.RunUntil(() => UIManager.Instance is not null, 10f));
+        UIManager.ShowLevelCompleteUI("¡Genial!", "¡Sigamos!", true, skin);
+        rig.Host.RunFrames(3);
+        LevelCompleteUI popup = UIManager.Instance!.levelCompleteUI!;
+        Text title = Helper.FindDeepChild<Text>(popup.Transform, LevelCompleteUI.AWESOME_TEXT)!;
+        (float left, float right) = Zorvek.Tests.menus.Readability.Edges(title);
+        foreach (string name in new[] { LevelCompleteUI.PLANE_1, LevelCompleteUI.PLANE_2 })
+        foreach (SkeletonGraphic drawn in Helper.FindDeepChild(popup.Transform, name)!.GameObject.GetComponentsInChildren<SkeletonGraphic>())
+        {
+            if (!drawn.GameObject.ActiveInHierarchy || !drawn.Enabled) continue;
+            Bounds box = drawn.DrawnBounds;
+            Assert.True(box.Size.X > 0f, name + " draws nothing");
+            Assert.True(box.Max.X < left || box.Min.X > right, $"{name} from {box.Min.X:0} to {box.Max.X:0} covers the title from {left:0} to {right:0}");
+        }
+    }
+
     [Fact]
     public void A_plane_without_exit_waypoints_lands_where_it_stands_at_once()
     {
