@@ -69,7 +69,7 @@ public sealed class PembrikGameScene : SceneBuilder
         solver.AddComponent<Pembrik.AutoSolver>().loader = loader;
         ux._autoSolver = solver;
 
-        Button hint = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
+        Button hint = LettersScenePieces.NewHintButton(play);
         hint.OnClick.AddListener(() => Hint(ux));
         ui._homeButton = HomeButton(canvas.Transform, animations);
         animations.TutorialLetterB = TutorialPointer(play);
