@@ -113,6 +113,20 @@ public sealed class PictureContentTests : IDisposable
         foreach (Mat channel in channels) channel.Dispose();
     }
 
+    [Fact]
+    public void ARoomsSectionsAreWhiteLinesFourAcrossAndTwoDownWithTheRoomShowingBetween()
+    {
+        var image = new PlaceholderImage { Name = "plainsectionsbold", Width = 640, Height = 360, Shape = "sections" };
+        using Mat picture = Cv2.ImDecode(PlaceholderPainter.Paint(image, "#ffd34d"), ImreadModes.Unchanged);
+        byte Alpha(int x, int y) => picture.At<Vec4b>(y, x).Item3;
+        // The lines between the columns, between the rows and round the edge.
+        foreach ((int x, int y) in new[] { (160, 90), (320, 270), (480, 45), (80, 180), (560, 180), (1, 90), (638, 270), (320, 1) })
+            Assert.Equal(255, Alpha(x, y));
+        // Each section's middle lets the room through.
+        for (int section = 0; section < 8; section++)
+            Assert.Equal(0, Alpha(80 + section % 4 * 160, section < 4 ? 90 : 270));
+    }
+
     /// <summary>A bundle's unpictured thing ("bulb", "melka_glow") carries no English word or asset name for the child; a developer build names it.</summary>
     [Theory]
     [InlineData(false, false)]

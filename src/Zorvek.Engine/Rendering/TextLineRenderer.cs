@@ -21,6 +21,22 @@ public sealed class TextLineRenderer : Renderer
     /// <summary>When set, colour tags (&lt;color=...&gt;) colour their runs and are not drawn.</summary>
     public bool RichText { get; set; }
 
+    /// <summary>
+    /// The widest a line may be in world units; a longer text breaks into lines below the first as a text box
+    /// breaks it (at spaces, between ideographs). 0 keeps it one line.
+    /// </summary>
+    public float MaxWidth { get; set; }
+
+    /// <summary>How many lines the text is drawn on.</summary>
+    public int LineCount
+    {
+        get
+        {
+            Font? font = Font ?? Font.Default;
+            return font is null || string.IsNullOrEmpty(Text) ? 0 : Lines(font, Runs(), font.Source.BaseSize, Size / font.Source.BaseSize).Count;
+        }
+    }
+
     public override Bounds Bounds
     {
         get
@@ -46,12 +62,44 @@ public sealed class TextLineRenderer : Renderer
         if (font is null || string.IsNullOrEmpty(Text)) return buffers;
         float px = font.Source.BaseSize;
         float scale = Size / px;
-        List<TextRun> runs = RichText ? RichTextParser.Parse(Text) : [new TextRun(Text)];
-        float width = font.Measure(string.Concat(runs.Select(r => r.Text)), px).X * scale;
-        float x = -width * Alignment;
-        foreach (TextRun run in runs) x += TextQuads.AppendLine(buffers, font, run.Text, new Vector2(x, 0f), px, run.Alpha is { } a ? (run.Color ?? Color) with { A = (run.Color ?? Color).A * a } : run.Color ?? Color, true, scale);
+        List<List<TextRun>> lines = Lines(font, Runs(), px, scale);
+        for (int l = 0; l < lines.Count; l++)
+        {
+            float width = font.Measure(string.Concat(lines[l].Select(r => r.Text)), px).X * scale;
+            float x = -width * Alignment, y = -l * font.LineHeight(px) * scale;
+            foreach (TextRun run in lines[l])
+                x += TextQuads.AppendLine(buffers, font, run.Text, new Vector2(x, y), px, run.Alpha is { } a ? (run.Color ?? Color) with { A = (run.Color ?? Color).A * a } : run.Color ?? Color, true, scale);
+        }
         foreach (var buffer in buffers.Values) buffer.Transform(Transform.LocalToWorldMatrix);
         return buffers;
+    }
+
+    private List<TextRun> Runs() => RichText ? RichTextParser.Parse(Text) : [new TextRun(Text)];
+
+    // The runs of each line: one line unless a width is set, then broken as the text layout breaks a box's text.
+    private List<List<TextRun>> Lines(Font font, List<TextRun> runs, float px, float scale)
+    {
+        if (MaxWidth <= 0f || scale <= 0f) return [runs];
+        var lines = new List<List<TextRun>>();
+        foreach (UI.TextLine line in UI.TextLayout.Build(runs, font, px, 1f, MaxWidth / scale, 1f).Lines)
+        {
+            var parts = new List<TextRun>();
+            var text = new System.Text.StringBuilder();
+            TextRun? style = null;
+            foreach (UI.PlacedGlyph glyph in line.Glyphs)
+            {
+                if (style is { } current && current != glyph.Style)
+                {
+                    parts.Add(current with { Text = text.ToString() });
+                    text.Clear();
+                }
+                style = glyph.Style;
+                text.Append(glyph.Rune.ToString());
+            }
+            if (style is { } last) parts.Add(last with { Text = text.ToString().TrimEnd() });
+            lines.Add(parts);
+        }
+        return lines;
     }
 
     protected internal override void OnCloned(Component original, Func<EngineObject?, EngineObject?> remap) => buffers = new();

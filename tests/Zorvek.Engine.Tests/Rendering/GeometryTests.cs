@@ -232,6 +232,21 @@ public sealed class GeometryTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Look at the big red ball over there!", 3f, true)]
+    [InlineData("Hi there", 30f, false)]
+    [InlineData("Look at the big red ball over there!", 0f, false)]
+    public void WorldTextWiderThanItsWidthGoesOnBelowWithinIt(string words, float maxWidth, bool broken)
+    {
+        var text = new GameObject("text").AddComponent<TextLineRenderer>();
+        (text.Text, text.Size, text.Alignment, text.MaxWidth) = (words, 0.5f, 0.5f, maxWidth);
+        Bounds bounds = text.Bounds;
+        Assert.Equal(broken, text.LineCount > 1);
+        if (maxWidth > 0f) Assert.True(bounds.Size.X <= maxWidth + 1e-3f, $"{bounds.Size.X} wide, {maxWidth} allowed");
+        // The first line keeps its baseline; the others go below it.
+        Assert.Equal(broken, bounds.Min.Y < -0.5f);
+    }
+
     [Fact]
     public void WorldTextPlacesGlyphQuadsOnItsBaseline()
     {

@@ -82,8 +82,9 @@ public static class PlaceholderPainter
         Blend(canvas, sized, (canvas.Width - fit) / 2, (canvas.Height - fit) / 2);
     }
 
-    /// <summary>Shapes drawn white for the app to tint: a flat-topped hexagon cell, a window frame and a drag handle.</summary>
-    public static readonly IReadOnlySet<string> WhiteShapes = new HashSet<string> { "hexagon", "frame", "handle" };
+    /// <summary>Shapes drawn white for the app to tint: a flat-topped hexagon cell, a window frame, a drag handle and
+    /// the bold lines between a room's eight sections (four across, two down), clear between them.</summary>
+    public static readonly IReadOnlySet<string> WhiteShapes = new HashSet<string> { "hexagon", "frame", "handle", "sections" };
 
     private static void WhiteShape(Mat canvas, string shape)
     {
@@ -101,6 +102,13 @@ public static class PlaceholderPainter
                 Point[] outline = [P(r, 0), P(r / 2, half), P(-r / 2, half), P(-r, 0), P(-r / 2, -half), P(r / 2, -half)];
                 Cv2.FillPoly(canvas, [outline], light, LineTypes.AntiAlias);
                 Cv2.Polylines(canvas, [outline], true, white, border, LineTypes.AntiAlias);
+                break;
+            case "sections":
+                int bold = Math.Max(3, Math.Min(width, height) / 30);
+                Cv2.Rectangle(canvas, new Rect(0, 0, width, height), white, bold);
+                for (int column = 1; column < 4; column++)
+                    Cv2.Rectangle(canvas, new Rect(column * width / 4 - bold / 2, 0, bold, height), white, -1);
+                Cv2.Rectangle(canvas, new Rect(0, height / 2 - bold / 2, width, bold), white, -1);
                 break;
             case "frame":
                 Cv2.Rectangle(canvas, new Rect(0, 0, width, height), new Scalar(255, 255, 255, 235), -1);

@@ -108,7 +108,7 @@ public sealed class LettersScenePieces
     /// <summary>The hint button at the play area's top right, shown after a wrong letter; a tap gives <paramref name="giveHint"/>.</summary>
     public AlphaLetterHintController AddHintButton(Action giveHint)
     {
-        Button button = ReadableColours.ReadableButton(Band.PlayArea!, HintButtonName, HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
+        Button button = NewHintButton(Band.PlayArea!);
         button.OnClick.AddListener(() => giveHint());
         button.GameObject.SetActive(false);
         var controller = Wrapper.GameObject.AddComponent<AlphaLetterHintController>();
@@ -119,6 +119,10 @@ public sealed class LettersScenePieces
     }
 
     public const string HintButtonName = "HintButton";
+
+    /// <summary>The letters games' hint button at the play area's top right: the shared bulb picture (its sign without the picture), so a pre-reader knows it.</summary>
+    public static Button NewHintButton(RectTransform play) =>
+        Zorvek.Popups.ButtonPicture.Hint(ReadableColours.ReadableButton(play, HintButtonName, HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44));
     public const string HintCaption = "?";
 
     /// <summary>Adds the row's handler to the wrapper's event of that name; a row naming no event, or with the wrong handler shape, is logged and skipped.</summary>

@@ -101,6 +101,8 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        // A family of another language plays the same walk in its own words.
+        if (ZorvekSettings.Get(Zorvek.Glyphet.LettersGameOfTheDayWalkthrough.LanguageSettingKey, "") is { Length: > 0 } language) LanguageManager.SetActiveLanguage(language, true);
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
         KitSetUpFlags.MarkDone("glyphet");
         if (config.glyphetBundleGroup is { } letters)

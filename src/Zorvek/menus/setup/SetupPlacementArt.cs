@@ -1,12 +1,16 @@
 /// <summary>The placement animation's pieces that every kit's set-up scene shares: the stand, the two kinds of tablet and the arrows, with the scene's help and back buttons.</summary>
 internal static class SetupPlacementArt
 {
+    public const string CaptionName = "Caption";
+
     public static void Build(GamePadAnimationManager setup, Transform parent, string caption, Func<Transform, GameObject> kitPiece)
     {
         Transform wrap = SetupArt.Canvas("GamepadSetupWrap", 10, parent).Transform;
         setup.gamepadSetupWrap = wrap.GameObject;
         PopupUi.Rect(wrap, "Background", Vector2.Zero, Vector2.One, SetupArt.Sky);
-        PopupUi.Label(wrap, "Caption", caption, 40, new Vector2(0.16f, 0.86f), new Vector2(0.84f, 0.97f));
+        // Between the back button and the skip button some kits' set-ups put at the right; shrunk to fit rather than cut.
+        Text title = PopupUi.Label(wrap, CaptionName, caption, 40, new Vector2(0.16f, 0.86f), new Vector2(0.7f, 0.97f));
+        (title.ResizeTextForBestFit, title.ResizeTextMinSize, title.ResizeTextMaxSize) = (true, 20, 40);
         RectTransform stage = PopupUi.Rect(wrap, "Stage", Vector2.Zero, Vector2.One);
 
         setup.gamepad = SetupArt.Piece(stage, "Gamepad", new Vector2(520, 110), new Vector3(0, -900, 0), SetupArt.StandGrey).GameObject;

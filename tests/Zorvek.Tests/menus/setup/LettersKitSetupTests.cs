@@ -34,6 +34,46 @@ public sealed class LettersKitSetupTests
         return setup;
     }
 
+    private static Rect WorldRect(Transform t)
+    {
+        Vector3[] c = ((RectTransform)t).GetWorldCorners();
+        return new Rect(Math.Min(c[0].X, c[2].X), Math.Min(c[0].Y, c[2].Y), Math.Abs(c[2].X - c[0].X), Math.Abs(c[2].Y - c[0].Y));
+    }
+
+    [Theory]
+    [InlineData(1280, 800, "english")]
+    [InlineData(1024, 768, "english")]
+    [InlineData(1024, 768, "spanish")]
+    [InlineData(1024, 768, "german")]
+    public void TheSetUpsTitleIsWholeAndClearOfBackHelpAndSkip(int width, int height, string language)
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.ActiveLanguage = language;
+        try
+        {
+            using var app = new MenuFixture();
+            Screen.SetSize(width, height);
+            GamePadAnimationManager setup = GlyphetMiniTutorialScene.Compose(new GameObject("GlyphetDetection").AddComponent<TrayInView>());
+            app.Step(2);
+            Text title = setup.gamepadSetupWrap!.Transform.Find(SetupPlacementArt.CaptionName)!.GetComponent<Text>()!;
+            Assert.NotEqual("", title.Value);
+            Assert.False(title.IsTruncated, $"the title \"{title.Value}\" is cut");
+            Rect box = WorldRect(title.Transform);
+            Button[] buttons = EngineObject.FindObjectsOfType<Button>().Where(b => b.GameObject.ActiveInHierarchy).ToArray();
+            Assert.Contains(buttons, b => b.GameObject.Name == "HomeButton");
+            foreach (Button button in buttons)
+            {
+                Rect other = WorldRect(button.Transform);
+                bool overlaps = box.X < other.X + other.Width && other.X < box.X + box.Width && box.Y < other.Y + other.Height && other.Y < box.Y + box.Height;
+                Assert.False(overlaps, $"the title at {box} runs under {button.GameObject.Name} at {other}");
+            }
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = "english";
+        }
+    }
+
     [Fact]
     public void WithoutTheStoredFlagTheTrayPicturesFadeInTurnThenTheTutorialOpens()
     {

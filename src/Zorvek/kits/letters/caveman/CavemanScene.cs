@@ -59,7 +59,7 @@ public sealed class CavemanScene : SceneBuilder
         UIController ui = root.AddComponent<UIController>();
         ui.questionSprite = mark;
         ui._alphaLetterSlotM = pieces.Tray;
-        ui._hintButton = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
+        ui._hintButton = LettersScenePieces.NewHintButton(play);
         ui._backButton = PictureButton(canvas.Transform, HomeButtonName, HomePicture, new Vector2(0.02f, 0.9f), new Vector2(0.1f, 0.98f), ReadableColours.Button);
         ui._skipIntroButton = PictureButton(canvas.Transform, SkipButtonName, SkipPicture, new Vector2(0.86f, 0.32f), new Vector2(0.98f, 0.42f), ReadableColours.OrangeKey);
         ui._endScreenPopup = EndScreen(canvas.Transform, out Button replay);

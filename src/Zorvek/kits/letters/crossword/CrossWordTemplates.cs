@@ -67,11 +67,13 @@ public static class CrossWordTemplates
         return root;
     }
 
+    public const float CloudWidth = 2.4f, StopHang = 0.15f;
+
     private static GameObject Cloud(Transform? parent, bool sentence)
     {
         var root = new GameObject(sentence ? UIManager.SentenceCloudTemplate : UIManager.CloudTemplate, parent);
         root.AddComponent<Animator>();
-        Picture(root.Transform, "Back", CloudPicture, 2.4f, CloudOrder, Vector3.Zero);
+        Picture(root.Transform, "Back", CloudPicture, CloudWidth, CloudOrder, Vector3.Zero);
         var image = new GameObject("cloud_Image", root.Transform);
         Picture(image.Transform, "BubbleImage", "", 1.5f, CloudOrder + 1, Vector3.Zero);
         var confetti = new GameObject("Confetti", image.Transform);
@@ -88,6 +90,9 @@ public static class CrossWordTemplates
             var line = new GameObject("Text", clue.Transform);
             TextLineRenderer text = line.AddComponent<TextLineRenderer>();
             (text.Size, text.Alignment, text.Color, text.SortingOrder) = (0.32f, 0.5f, new Color(0.1f, 0.1f, 0.25f), CloudOrder + 3);
+            // As wide as the cloud above it, less the stop that may hang past a line's end: a longer sentence goes on
+            // under it rather than into the blocks beside.
+            text.MaxWidth = CloudWidth - StopHang;
         }
         return root;
     }

@@ -231,7 +231,8 @@ public sealed class TutorialManager : Behaviour
         while (true)
         {
             float t = Time.TimeSinceLevelLoad * 1.5f % 2f;
-            if (sprite != null) sprite.Color = Color.White with { A = t <= 1f ? t : 2f - t };
+            // The sections' lines pulse in the windows' guide colour, over the room rather than hiding it.
+            if (sprite != null) sprite.Color = Zorvek.Count.Corvin.ReadableColours.OrangeKey with { A = t <= 1f ? t : 2f - t };
             yield return null;
         }
     }

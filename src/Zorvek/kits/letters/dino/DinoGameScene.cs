@@ -48,7 +48,7 @@ public sealed class DinoGameScene : SceneBuilder
         ux.wrongLetterGuidance = pieces.AddGuidance(followsWrapper: false);
         ux._dinoGameController = game;
 
-        Button hint = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
+        Button hint = LettersScenePieces.NewHintButton(play);
         hint.OnClick.AddListener(game.HintPressed);
         Button home = ReadableColours.ReadableButton(canvas.Transform, HomeButtonName, "", new Vector2(0.02f, 0.9f), new Vector2(0.1f, 0.98f), ReadableColours.Button);
         RectTransform house = PopupUi.Rect(home.Transform, "Picture", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White);

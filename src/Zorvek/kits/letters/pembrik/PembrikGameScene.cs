@@ -16,7 +16,8 @@ public sealed class PembrikGameScene : SceneBuilder
     public const string SceneName = "PembrikGameScene";
     public const string HomeButtonName = "HomeButton", HintButtonName = "HintButton", EndScreenName = "EndScreen", SuccessPopupName = "SuccessPopup", TutorialPointerName = "TutorialLetterB";
     public const int HomeSortingOrder = 70;
-    public const float AnimalSpacing = 16f, AnimalSize = 9f, AnimalY = -4f, PathLength = 10f, FocusSize = 12f;
+    // Animals stand farther apart than one walks plus its own width, so none walks over the next one.
+    public const float AnimalSize = 9f, PathLength = 10f, AnimalSpacing = PathLength + AnimalSize + 1f, AnimalY = -4f, FocusSize = 12f;
 
     /// <summary>Every animal's animations and their lengths in seconds.</summary>
     public static readonly (string, float)[] AnimalAnimations = [("walk", 0.66f), ("swim", 1f), ("fly", 0.5f), ("idle", 2f), ("success", 1f)];
@@ -68,7 +69,7 @@ public sealed class PembrikGameScene : SceneBuilder
         solver.AddComponent<Pembrik.AutoSolver>().loader = loader;
         ux._autoSolver = solver;
 
-        Button hint = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
+        Button hint = LettersScenePieces.NewHintButton(play);
         hint.OnClick.AddListener(() => Hint(ux));
         ui._homeButton = HomeButton(canvas.Transform, animations);
         animations.TutorialLetterB = TutorialPointer(play);

@@ -59,8 +59,14 @@ public sealed class PembrikTwoWalkthrough : Behaviour
             for (int i = 0; i < word.Length; i++)
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString(), matched) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), matched);
             yield return SetupWalk.Until(() => animal.IsSolved, animal.animalName + " spelled");
+            SetupWalk.Shot(animal.animalName + " spelled");
         }
-        if (!withKit) yield return SetupWalk.Until(() => Loader is { currentlevelNo: 1, CurrentLevel.Transform.Name: "Level2" }, "next level");
+        if (!withKit)
+        {
+            yield return SetupWalk.Until(() => Loader is { currentlevelNo: 1, CurrentLevel.Transform.Name: "Level2" }, "next level");
+            yield return SetupWalk.Until(() => Ready, "level 2 ready");
+            SetupWalk.Shot("level 2");
+        }
         if (withKit) SetupWalk.Say("key Escape");
         else
         {

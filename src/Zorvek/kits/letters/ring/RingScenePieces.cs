@@ -17,7 +17,7 @@ public static class RingScenePieces
     /// <summary>The hint button over the play area and the home button in the corner, with the game's home picture.</summary>
     public static void HintAndHome(RectTransform play, Transform canvas, RingGameManager manager, string game, Func<string, Sprite?> pictures)
     {
-        Button hint = ReadableColours.ReadableButton(play, HintButtonName, LettersScenePieces.HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44);
+        Button hint = LettersScenePieces.NewHintButton(play);
         hint.OnClick.AddListener(manager.PlayHintAudio);
         Button home = PictureButton(canvas, HomeButtonName, pictures(game + "_home"), new Vector2(0.02f, 0.9f), new Vector2(0.1f, 0.98f), ReadableColours.Button);
         home.OnClick.AddListener(manager.HomePressed);

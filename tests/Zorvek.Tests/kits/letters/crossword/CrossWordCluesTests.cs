@@ -45,6 +45,25 @@ public sealed class CrossWordCluesTests
     }
 
     [Fact]
+    public void EveryClueSentenceInEveryLanguageStaysAsWideAsItsCloudClearOfTheBlocksBeside()
+    {
+        CrossWordTemplates.Register();
+        GameObject cloud = Templates.Instantiate(UIManager.SentenceCloudTemplate)!;
+        TextLineRenderer line = cloud.GetComponentInChildren<TextLineRenderer>(true)!;
+        var faults = new List<string>();
+        bool broke = false;
+        foreach (var (word, _, _, clue) in SentenceWords().DistinctBy(e => e.Word))
+        foreach (string language in LanguageManager.LanguageList)
+        {
+            line.Text = language == TextSource.English ? clue : Texts.Translate(language, clue) ?? clue;
+            broke |= line.LineCount > 1;
+            if (line.Bounds.Size.X > CrossWordTemplates.CloudWidth + 0.01f) faults.Add($"{language} {word}: \"{line.Text}\" is {line.Bounds.Size.X:0.00} wide");
+        }
+        Assert.True(broke, "no clue was long enough to need a second line");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
     public void EveryBandOfASentenceWordSpeaksItsClueInEnglishWithTheWordSaid()
     {
         var faults = new List<string>();

@@ -73,6 +73,21 @@ public sealed class PembrikScreensTests : IDisposable
     }
 
     [Fact]
+    public void EachAnimalsWalkEndsClearOfTheNextAnimalsPicture()
+    {
+        Open();
+        WaitReady();
+        List<AnimalLocators> animals = Ux.loader!.animalLocatorsData.Select(d => d.locator!).ToList();
+        Assert.Equal(3, animals.Count);
+        for (int i = 0; i + 1 < animals.Count; i++)
+        {
+            float end = animals[i].toTransform!.Position.X, next = animals[i + 1].Transform.Position.X;
+            Assert.True(next - end >= PembrikGameScene.AnimalSize,
+                $"{animals[i].GameObject.Name} ends its walk at {end}, over {animals[i + 1].GameObject.Name} at {next}");
+        }
+    }
+
+    [Fact]
     public void AFourLetterWalkerTakesThreeStepsOfAThirdOfASecondAndNeverStepsBack()
     {
         Open();

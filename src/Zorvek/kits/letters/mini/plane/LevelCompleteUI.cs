@@ -66,6 +66,27 @@ public sealed class LevelCompleteUI : Behaviour
 
     public void StopConfetti() => confetti?.SetActive(false);
 
+    // A plane's picture is drawn at its own size; each is shrunk into its corner of the card so it never covers the praise.
+    protected override void LateUpdate()
+    {
+        foreach (SkeletonAnimation? plane in new[] { plane1, plane2 })
+            if (plane?.Transform is RectTransform place) FitInto(place);
+    }
+
+    private static void FitInto(RectTransform place)
+    {
+        Vector3[] corners = place.GetWorldCorners();
+        float width = corners[2].X - corners[0].X, height = corners[2].Y - corners[0].Y, share = float.MaxValue;
+        foreach (SkeletonGraphic graphic in place.GameObject.GetComponentsInChildren<SkeletonGraphic>())
+        {
+            if (!graphic.Enabled || graphic.DrawnBounds.Size is not { X: > 0f, Y: > 0f } drawn) continue;
+            share = Math.Min(share, Math.Min(width / drawn.X, height / drawn.Y));
+        }
+        if (share == float.MaxValue) return;
+        float scale = Math.Min(1f, place.LocalScale.X * share);
+        if (Math.Abs(scale - place.LocalScale.X) > 0.005f) place.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
     /// <summary>Whether the alternative pair stands in for the main planes.</summary>
     public bool ShowsAlternative => plane1Other is { GameObject.ActiveSelf: true } && plane1 is { Enabled: false };
 

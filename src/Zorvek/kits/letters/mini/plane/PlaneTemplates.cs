@@ -19,7 +19,9 @@ public static class PlaneTemplates
     public const string HOME_PICTURE = "button_home", HOME_SIGN = "⌂", REPLAY_SIGN = "↻", NEXT_SIGN = "➜", SKIP_SIGN = "⏭";
     public static readonly string[] PlaneSkins = ["Blue", "Orange", "Light Green"];
     public static readonly string[] IslandSkins = ["Island blue", "Island green", "Island sand"];
-    public const float StopHigh = 9.5f, StopLow = 3f, IslandY = -10.5f, PlaneGap = 13f, StartX = -48f;
+    // Neighbours wait one high, one low: far enough apart in height that a low plane's clue stays under the high
+    // one's word, and close enough side by side that five words stay on a 4:3 screen.
+    public const float StopHigh = 11f, StopLow = 1f, IslandY = -10.5f, PlaneGap = 10f, StartX = -48f;
     public const int IntroPictures = 3;
     public const float MapSpacing = 14f;
 
@@ -206,10 +208,13 @@ public static class PlaneTemplates
         return root;
     }
 
-    /// <summary>Where plane i (from 0) of a level with <paramref name="count"/> planes waits and where its island lies.</summary>
+    /// <summary>
+    /// Where plane i (from 0) of a level with <paramref name="count"/> planes waits and where its island lies. The
+    /// planes fly in from the left in launch order and wait from right to left, so none flies past one already waiting.
+    /// </summary>
     public static (Vector3 Stop, Vector3 Island) Places(int i, int count)
     {
-        float x = (i - (count - 1) / 2f) * PlaneGap;
+        float x = ((count - 1) / 2f - i) * PlaneGap;
         return (new Vector3(x, i % 2 == 0 ? StopHigh : StopLow, 0f), new Vector3(x, IslandY, 0f));
     }
 

@@ -165,6 +165,48 @@ public sealed class PlaneGameTests
         Assert.Equal(2, rig.Level.wordCompleteIndex);
     }
 
+    // What a plane shows in the sky: its word row, its body and its clue bubble, as world boxes (centre, half size).
+    private static IEnumerable<(Vector2 At, Vector2 Half)> Shown(Plane plane)
+    {
+        var row = (RectTransform)plane.Word!.Transform;
+        Vector3 scale = row.Transform.LossyScale;
+        yield return (new Vector2(row.Transform.Position.X, row.Transform.Position.Y), new Vector2(row.SizeDelta.X * scale.X, row.SizeDelta.Y * scale.Y) / 2f);
+        Transform body = plane.planeTransform!;
+        yield return (new Vector2(body.Position.X, body.Position.Y), new Vector2(1.6f, 1.6f));
+        Transform bubble = body.Find("HintBubble")!;
+        yield return (new Vector2(bubble.Position.X, bubble.Position.Y), new Vector2(1.5f, 1.5f));
+    }
+
+    private static bool Overlap((Vector2 At, Vector2 Half) a, (Vector2 At, Vector2 Half) b) =>
+        MathF.Abs(a.At.X - b.At.X) < a.Half.X + b.Half.X && MathF.Abs(a.At.Y - b.At.Y) < a.Half.Y + b.Half.Y;
+
+    [Fact]
+    public void Planes_flying_in_and_waiting_never_cover_one_another_or_their_words()
+    {
+        using PlaneRig rig = InLevel("HORSE", "TIGER", "SHEEP", "MOUSE", "ZEBRA");
+        List<Plane> planes = rig.Level.planes;
+        void Watch(float seconds)
+        {
+            for (float t = 0f; t < seconds; t += rig.Host.FrameTime)
+            {
+                rig.Host.RunFrames(1);
+                List<Plane> flying = planes.Where(p => p.IsActivated && !p.IsCompleted).ToList();
+                foreach (Plane a in flying)
+                foreach (Plane b in flying.Where(b => b != a))
+                    Assert.False(Shown(a).Any(x => Shown(b).Any(y => Overlap(x, y))),
+                        $"{a.WordName} at {a.planeTransform!.Position} covers {b.WordName} at {b.planeTransform!.Position}");
+            }
+        }
+        Watch(10f);
+        Assert.Equal(2, rig.Level.currentActivatedPlaneCount);
+        // Each landing lets the next plane in, past the ones still waiting.
+        for (int i = 0; i < 3; i++)
+        {
+            rig.Spell(planes[i]);
+            Watch(8f);
+        }
+    }
+
     [Fact]
     public void Back_from_a_level_raises_one_event_returns_to_the_map_and_changes_no_progress()
     {
@@ -198,6 +240,33 @@ public sealed class PlaneGameTests
         UIManager.ShowLevelCompleteUI("Awesome!", "Let's keep going!", true, "Blue");
         Assert.False(popup.ShowsAlternative);
         Assert.Equal("Blue", popup.plane1!.Skin);
+    }
+
+    [Theory]
+    [InlineData(1280, 800, "Orange")]
+    [InlineData(1024, 768, "Blue")]
+    public void The_popups_planes_stay_in_their_corners_clear_of_its_title(int width, int height, string skin)
+    {
+        using var rig = new PlaneRig();
+        Screen.SetSize(width, height);
+        // The planes' pictures as large as the game's own.
+        foreach (string sprite in new[] { PlaneTemplates.PLANE_SPRITE, PlaneTemplates.POPUP_PLANE_SPRITE })
+        foreach (string picture in PlaneTemplates.PlaneSkins.Select(k => sprite + "_" + k.ToLowerInvariant().Replace(' ', '_')).Append(sprite))
+            ZorvekAssetLoader.Register(picture, new Sprite(new Texture2D(256, 256, picture), new Rect(0f, 0f, 256f, 256f), new Vector2(0.5f, 0.5f), 100f, picture));
+        Assert.True(rig.Host.RunUntil(() => UIManager.Instance is not null, 10f));
+        UIManager.ShowLevelCompleteUI("¡Genial!", "¡Sigamos!", true, skin);
+        rig.Host.RunFrames(3);
+        LevelCompleteUI popup = UIManager.Instance!.levelCompleteUI!;
+        Text title = Helper.FindDeepChild<Text>(popup.Transform, LevelCompleteUI.AWESOME_TEXT)!;
+        (float left, float right) = Zorvek.Tests.menus.Readability.Edges(title);
+        foreach (string name in new[] { LevelCompleteUI.PLANE_1, LevelCompleteUI.PLANE_2 })
+        foreach (SkeletonGraphic drawn in Helper.FindDeepChild(popup.Transform, name)!.GameObject.GetComponentsInChildren<SkeletonGraphic>())
+        {
+            if (!drawn.GameObject.ActiveInHierarchy || !drawn.Enabled) continue;
+            Bounds box = drawn.DrawnBounds;
+            Assert.True(box.Size.X > 0f, name + " draws nothing");
+            Assert.True(box.Max.X < left || box.Min.X > right, $"{name} from {box.Min.X:0} to {box.Max.X:0} covers the title from {left:0} to {right:0}");
+        }
     }
 
     [Fact]
