@@ -46,6 +46,7 @@ public static class Program
             Zorvek.OpenCV.VirtualKits.VirtualKitSources.Register();
             Zorvek.OpenCV.VirtualKits.VirtualKitPanel.AddToApp();
             ChoosePlayWithoutKit();
+            StartupTexts.Load(dataFolder, ZorvekSettings.Get(LocalServicesHost.ContentFolderKey, ""));
             services = StartLocalServices();
         };
         try

@@ -6,6 +6,7 @@ using Zorvek.Engine.Storage;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The second copy's message speaks the family's language, or the system's, and leaves the data folder as it was.</summary>
+[Collection(InProcessEngine.Name)]
 public sealed class AlreadyRunningMessageTests : IDisposable
 {
     private readonly string data = Path.Combine(Path.GetTempPath(), "zorvek-second-" + Guid.NewGuid().ToString("N"));

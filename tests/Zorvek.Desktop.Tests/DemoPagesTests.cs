@@ -3,6 +3,7 @@ using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Desktop.Tests;
 
+[Collection(InProcessEngine.Name)]
 public sealed class DemoPagesTests
 {
     [Fact]

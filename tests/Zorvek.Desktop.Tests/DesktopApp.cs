@@ -5,7 +5,7 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>Starts the real desktop app as a process.</summary>
 internal static class DesktopApp
 {
-    private static readonly string Root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
+    public static readonly string Root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
 
     private static readonly Lazy<bool> ContentBuilt = new(BuildContent);
 

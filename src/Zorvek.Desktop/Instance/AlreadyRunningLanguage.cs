@@ -7,7 +7,7 @@ namespace Zorvek.Desktop.Instance;
 /// <summary>
 /// The language and the texts a second copy speaks in, read without touching the first copy's data: the family's
 /// language from its preferences (read only), else the system's; the text table the first copy keeps, else the
-/// one the local content folder serves.
+/// one the local content folder serves (the texts every copy starts with).
 /// </summary>
 public static class AlreadyRunningLanguage
 {

@@ -5,11 +5,13 @@ namespace Zorvek.Catapult.Pobble;
 /// carries its symbol) and "pobble: aim row,col" when the lit cell changes (-1,-1 for none); on the virtual catapult
 /// with its panel shown, "pobble: marker x,y rest x,y", the window pixels (from the top left) of its marker and of its
 /// rest, where a drag on the panel lets it go; and "pobble: shooting True" from the moment a release fires until the
-/// shot is over.
+/// shot is over; "pobble: missed True" while a miss's mark shows (the window saved as "pobble miss mark" where a
+/// walk keeps its pictures).
 /// </summary>
 public sealed class PobbleAimReport : Behaviour
 {
     private readonly CatapultReportLines lines = new("pobble: ");
+    private bool missShown;
 
     protected override void Update()
     {
@@ -18,6 +20,10 @@ public sealed class PobbleAimReport : Behaviour
         if (game.currGrid is { } grid) lines.Report("aim ", grid.CurrHighlightRow + "," + grid.CurrHighlightCol);
         if (CatapultReportLines.Marker() is { } marker) lines.Report("marker ", marker);
         if (game.cannonManager is { } cannon) lines.Report("shooting ", cannon.isShooting.ToString());
+        bool missed = game.missMark is { IsShown: true };
+        if (missed && !missShown) SetupWalk.Shot("pobble miss mark");
+        missShown = missed;
+        lines.Report("missed ", missed.ToString());
         if (game.cannonManager?.GetProjectile() is null) return;
         for (int i = 0; i < PobbleGameManager.Rows * PobbleGameManager.Cols; i++)
         {

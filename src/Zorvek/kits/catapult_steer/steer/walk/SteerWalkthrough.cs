@@ -172,6 +172,8 @@ public sealed class SteerWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.5f);
         SetupWalk.Press("steer_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.steerGameSelectionScreen != null, "steer kit screen");
+        yield return new WaitForSecondsRealtime(1f);
+        SetupWalk.Shot("steer kit screen");
     }
 
     private static IEnumerator OpenEntry(int entry, string scene, string stop)

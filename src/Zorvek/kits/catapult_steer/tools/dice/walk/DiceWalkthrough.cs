@@ -50,6 +50,7 @@ public sealed class DiceWalkthrough : Behaviour
             yield return ClickUntil("DieWhite", () => Shown()?.StartsWith("White") == true, quick: true);
             yield return ClickUntil("Face4", () => Shown() == "White: 4", quick: true);
             yield return SetupWalk.Until(() => Shown() == "White: 4", "white 4 shown");
+            SetupWalk.Shot("dice screen after the panel");
         }
         yield return ClickButton("BackButton");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu again");
