@@ -1,0 +1,70 @@
+using Zorvek.LocalServices;
+
+namespace Zorvek.Tests.account.flow;
+
+/// <summary>A family that made its child on one installation signs in again after its data folder was wiped.</summary>
+public sealed class WipedSignInTests : IDisposable
+{
+    private const string Email = "family@example.com";
+
+    private readonly string storage = Path.Combine(Path.GetTempPath(), "zorvek-wiped-" + Guid.NewGuid().ToString("N"));
+    private readonly LocalServicesHost services;
+
+    public WipedSignInTests() => services = LocalServicesHost.Start(storage);
+
+    // A new engine starts from the default settings: each is pointed at the local account server.
+    private MainFlowFixture App()
+    {
+        var app = new MainFlowFixture();
+        ZorvekSettings.Override(ZorvekSettings.AccountServerKey, services.BaseUrl);
+        return app;
+    }
+
+    public void Dispose()
+    {
+        services.Dispose();
+        if (Directory.Exists(storage)) Directory.Delete(storage, true);
+    }
+
+    // Read afresh each time, as the server writes them.
+    private List<StoredProfile> Stored()
+    {
+        using var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
+        return accounts.Profiles(Email);
+    }
+
+    [Fact]
+    public void TheSignedInFamilyIsOfferedItsChildAndNoSecondOneIsMade()
+    {
+        string made;
+        using (MainFlowFixture first = App())
+        {
+            LoginManager login = first.StartApp();
+            FirstRunPathTests.SignIn(first, login, Email);
+            GradeDetails grade = first.WaitFor<GradeDetails>();
+            grade.childNameField!.Text = "mia";
+            grade.gradeSlider!.Value = 2;
+            grade.DoneButtonClicked();
+            ProfileAvatarSelector avatar = first.WaitFor<ProfileAvatarSelector>();
+            avatar.SelectAvatar(4);
+            avatar.OnNextButtonClicked();
+            Assert.True(first.StepUntil(() => Stored().FirstOrDefault()?.AvatarId == "4"), "the child never reached the account: " + string.Join(", ", Stored()));
+            made = ProfileManager.Instance.GetActiveProfile().Name;
+        }
+
+        using MainFlowFixture wiped = App();
+        LoginManager again = wiped.StartApp();
+        Assert.Equal("", ProfileManager.Instance.GetActiveProfile().Name);
+        FirstRunPathTests.SignIn(wiped, again, Email);
+        ProfileUIController panel = wiped.WaitFor<ProfileUIController>();
+        Assert.Null(EngineObject.FindObjectOfType<GradeDetails>());
+        Assert.Equal([made], ProfileManager.Instance.GetAllProfiles.Where(p => p.Name.Length > 0).Select(p => p.Name));
+        PlayerProfile child = ProfileManager.Instance.GetActiveProfile();
+        Assert.Equal((made, 4), (child.Name, child.AvatarId));
+
+        wiped.Host.RunFor(0.2f);
+        panel.ProfileSelectionDoneButtonClicked();
+        wiped.Host.RunFor(2f);
+        Assert.Equal([made], Stored().Select(p => p.Name));
+    }
+}
