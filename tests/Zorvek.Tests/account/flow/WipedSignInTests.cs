@@ -67,4 +67,26 @@ public sealed class WipedSignInTests : IDisposable
         wiped.Host.RunFor(2f);
         Assert.Equal([made], Stored().Select(p => p.Name));
     }
+
+    [Fact]
+    public void AChildMadeAgainBeforeTheSignInTakesTheAccountsChildAndItsSaveAddsNoSecondOne()
+    {
+        string kept;
+        using (var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage)))
+            kept = accounts.SaveProfile(Email, "", "Mia", "GRADE-1", "3")!;
+        using var rig = new Zorvek.Tests.account.server.AccountRig(services.BaseUrl);
+        // The wiped device: the family skipped the sign-in and made Mia again, then signed in from the parents' side.
+        PlayerProfile mia = ProfileManager.Instance.GetActiveProfile();
+        (mia.Name, mia.Grade, mia.AvatarId, mia.IsCreated) = ("Mia", "GRADE-2", 5, true);
+        ProfileManager.RegisteredEmailID = Email;
+
+        ProfileManager.Instance.UpdateSyncProfiles([new ProfileInfo { name = "mia ", profileId = kept, grade = "GRADE-1", avatarid = "3" }]);
+        Assert.Equal(kept, mia.DBProfileID);
+        Assert.Single(ProfileManager.Instance.GetAllProfiles, p => p.Name.Length > 0);
+
+        ZorvekApiManager.Instance.RequestCreateOrUpdateProfileAPI(mia);
+        Assert.True(rig.StepUntil(() => mia.IsSyncedWithDB), "the save never came back");
+        StoredProfile stored = Assert.Single(Stored());
+        Assert.Equal((kept, "Mia", "GRADE-2", "5"), (stored.ProfileId, stored.Name, stored.Grade, stored.AvatarId));
+    }
 }
