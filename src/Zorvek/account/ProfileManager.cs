@@ -143,14 +143,26 @@ public sealed class ProfileManager
         }
     }
 
-    /// <summary>Later, silent merge: adds server profiles not known by id or name into free slots after slot 0.</summary>
+    /// <summary>
+    /// Later, silent merge: adds server profiles not known by id or name into free slots after slot 0. A child made
+    /// again on this device before the family signed in (a wiped data folder) is the account's child of that name:
+    /// it takes that profile's id, so its next save updates the account's child instead of adding a second one.
+    /// </summary>
     public void UpdateSyncProfiles(List<ProfileInfo> profiles)
     {
         if (profiles is null) return;
         int cursor = 1;
         foreach (ProfileInfo info in profiles)
         {
-            if (info is null || IsProfileDBIDExists(info.profileId) || IsProfileNameAlreadyExists(info.name)) continue;
+            if (info is null || IsProfileDBIDExists(info.profileId ?? "")) continue;
+            if (IsProfileNameAlreadyExists(info.name))
+            {
+                string id = (info.profileId ?? "").Trim();
+                if (Fold(info.name).Length > 0 && id.Length > 0
+                    && allProfiles.FirstOrDefault(p => Fold(p.Name) == Fold(info.name) && p.DBProfileID.Length == 0) is { } same)
+                    (same.DBProfileID, same.IsSyncedWithDB) = (id, false);
+                continue;
+            }
             while (cursor < profileCount && allProfiles[cursor].IsCreated) cursor++;
             if (cursor >= profileCount) return;
             Fill(allProfiles[cursor], info);

@@ -154,28 +154,64 @@ public sealed class DamagedLevelAtPlayTests
         }
     }
 
+    /// <summary>The story's scene on the built piano bundles, one level file of them damaged, opened on its map.</summary>
+    private sealed class Story : IDisposable
+    {
+        private readonly DamagedBuiltContent content;
+        public readonly MenuFixture App = new();
+
+        public Story(int damagedLevel)
+        {
+            // A kind of level the game does not have, which the lenient reading took and built no level from.
+            content = new DamagedBuiltContent("dellow_tunes", DellowLevelDescription.AssetName(damagedLevel) + ".json", t => t.Replace("\"kind\": \"falling_notes\"", "\"kind\": \"dance\""));
+            Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(content.Folder, config => config.pianoBundleGroup) > 0, "the piano bundles load");
+            App.Config.globalGameSettingsList = new GlobalGameSettingsList();
+            App.Config.globalGameSettingsList.settingsList.Add(new GlobalGameSettings { gameName = AllGameNames.dellow_tunes, playIntroHiRes = false, playIntroLoRes = false });
+            SceneManager.LoadScene(DellowPianoScene.SceneName);
+            Assert.True(App.Host.RunUntil(OnMap, 90f), "the map opens");
+        }
+
+        public static GameManager Manager => EngineObject.FindObjectOfType<GameManager>()!;
+
+        public static LevelMenuState Map => EngineObject.FindObjectOfType<LevelMenuState>()!;
+
+        public static bool OnMap() => EngineObject.FindObjectOfType<GameManager>() is { CurrentState: GameManager.State.LEVELMENU } && EngineObject.FindObjectOfType<LevelMenuState>() is { GameObject.ActiveSelf: true };
+
+        public void Dispose()
+        {
+            App.Dispose();
+            content.Dispose();
+        }
+    }
+
     private static void PianoStory()
     {
-        // A kind of level the game does not have, which the lenient reading took and built no level from.
-        using var content = new DamagedBuiltContent("dellow_tunes", DellowLevelDescription.AssetName(1) + ".json", t => t.Replace("\"kind\": \"falling_notes\"", "\"kind\": \"dance\""));
-        using var app = new MenuFixture();
-        Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(content.Folder, config => config.pianoBundleGroup) > 0, "the piano bundles load");
-        app.Config.globalGameSettingsList = new GlobalGameSettingsList();
-        app.Config.globalGameSettingsList.settingsList.Add(new GlobalGameSettings { gameName = AllGameNames.dellow_tunes, playIntroHiRes = false, playIntroLoRes = false });
-        SceneManager.LoadScene(DellowPianoScene.SceneName);
-        GameManager Manager() => EngineObject.FindObjectOfType<GameManager>()!;
-        bool OnMap() => EngineObject.FindObjectOfType<GameManager>() is { CurrentState: GameManager.State.LEVELMENU } && EngineObject.FindObjectOfType<LevelMenuState>() is { GameObject.ActiveSelf: true };
-        Assert.True(app.Host.RunUntil(OnMap, 90f), "the map opens");
-        LevelMenuState map = EngineObject.FindObjectOfType<LevelMenuState>()!;
+        using var story = new Story(1);
+        LevelMenuState map = Story.Map;
         map.levelSelected = true;
         map.onLevelSelectionComplete!(1);
-        Assert.True(app.Host.RunUntil(PopupShown, 10f), "no popup");
+        Assert.True(story.App.Host.RunUntil(PopupShown, 10f), "no popup");
         Popup(leadsHome: false);
-        app.RunFor(3f);
-        Assert.True(OnMap());
+        story.App.RunFor(3f);
+        Assert.True(Story.OnMap());
         Assert.False(map.levelSelected);
-        Assert.Null(Manager().levelManager!.CurrentLevel);
+        Assert.Null(Story.Manager.levelManager!.CurrentLevel);
         Assert.Equal(1, PrefManager.GetInt(DellowPiano.LevelManager.level_reached, 1, true, false));
+    }
+
+    [Fact]
+    public void ThePianoStorysNextLevelDamagedIsSaidSoOverTheMapRatherThanTakenForTheStorysEnd()
+    {
+        using var story = new Story(2);
+        Story.Map.onLevelSelectionComplete!(1);
+        Assert.True(story.App.Host.RunUntil(() => Story.Manager.levelManager?.CurrentLevel is not null, 20f), "level 1 opens");
+        Assert.False(PopupShown());
+        // Level 1 won: its banner's next button asks for level 2.
+        Story.Manager.levelManager!.OnLevelComplete(true);
+        Assert.True(story.App.Host.RunUntil(PopupShown, 20f), "no popup");
+        Popup(leadsHome: false);
+        Assert.True(story.App.Host.RunUntil(Story.OnMap, 20f), "not back on the map");
+        Assert.Null(Story.Manager.levelManager!.CurrentLevel);
     }
 
     private static void Waterfall()

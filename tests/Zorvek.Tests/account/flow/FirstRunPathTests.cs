@@ -26,7 +26,10 @@ public sealed class FirstRunPathTests : IDisposable
 
     private bool StepUntil(Func<bool> done) => app.StepUntil(done);
 
-    private Login SignIn(LoginManager login, string typed)
+    private Login SignIn(LoginManager login, string typed) => SignIn(app, login, typed);
+
+    /// <summary>Past the language screen to the sign-in, the address typed, the policy ticked and Done pressed.</summary>
+    internal static Login SignIn(MainFlowFixture app, LoginManager login, string typed)
     {
         login.OnFirstLangNextButtonClicked();
         app.Host.Step();

@@ -6,7 +6,7 @@ namespace Zorvek.Common;
 
 /// <summary>
 /// Keeps a summary of each child profile's progress on the server: one number per game read from the preference
-/// store plus the barn game's farm record. It is sent on pause and before a profile switch, fetched when a profile
+/// store, plus the barn game's farm record and the records of the games that keep more than one number. It is sent on pause and before a profile switch, fetched when a profile
 /// becomes active, and merged so that no local value is ever lowered.
 /// </summary>
 public sealed class ProfileProgressSyncManager
@@ -154,6 +154,12 @@ public sealed class ProfileProgressSyncManager
                 UpdateProgress(FarmKitName, game, FarmPrefs.GetInt(FarmPrefs.CURRENT_DAY, 0) + 1, FarmPrefs.ConvertFarmDataToJSON());
                 continue;
             }
+            if (ProgressRecords.Holds(game))
+            {
+                if (ProfileManager.Instance.GetProfileByName(profileName) is { } profile && ProgressRecords.Read(profile, game) is { Data.Length: > 0 } record)
+                    UpdateProgress(Helper.GetKitNameByGameBundleName(game), game, record.Value, record.Data);
+                continue;
+            }
             double value = ProgressSyncPrefs.GetGameMaxValue(profileName, game);
             if (value > 0) UpdateProgress(Helper.GetKitNameByGameBundleName(game), game, value, "");
         }
@@ -188,6 +194,7 @@ public sealed class ProfileProgressSyncManager
         {
             if (item is null) continue;
             if (item.gameName == FarmGameName) FarmPrefs.SetPrefValuesFromFarmDataJSON(item.gameData);
+            else if (ProgressRecords.Holds(item.gameName)) ProgressRecords.Restore(ProfileManager.Instance.GetProfileByName(profileName)!, item.gameName!, item.gameData);
             else ProgressSyncPrefs.SetGameMaxValue(profileName, item.gameName ?? "", item.maxValue);
         }
     }

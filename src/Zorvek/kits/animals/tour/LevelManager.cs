@@ -75,6 +75,33 @@ public sealed class LevelManager : Behaviour
         PrefManager.Save();
     }
 
+    /// <summary>The highest theme a stored record reached; 0 when it does not read.</summary>
+    public static int LastUnlocked(string record) =>
+        JsonUtility.TryFromJson(record, out AllLevelData read) && read is not null ? read.LastUnlockLevel : 0;
+
+    /// <summary>
+    /// Two records of the tour made one, as a restore from the account meets what this device kept: each theme with
+    /// the more stops done, open when either had it open, and the higher theme reached. A record that does not read
+    /// gives way to the other.
+    /// </summary>
+    public static string Merged(string local, string received)
+    {
+        if (!JsonUtility.TryFromJson(received, out AllLevelData? theirs) || theirs?.allLevelDatas is null) return local;
+        if (!JsonUtility.TryFromJson(local, out AllLevelData? mine) || mine?.allLevelDatas is null) return received;
+        foreach (LevelData level in theirs.allLevelDatas)
+        {
+            if (mine.allLevelDatas.FirstOrDefault(l => l.levelId == level.levelId) is not { } kept)
+            {
+                mine.allLevelDatas.Add(level);
+                continue;
+            }
+            kept.NoOfIntrectionComplete = Math.Max(kept.NoOfIntrectionComplete, level.NoOfIntrectionComplete);
+            (kept.isPlayable, kept.IsUnlocked) = (kept.isPlayable || level.isPlayable, kept.IsUnlocked || level.IsUnlocked);
+        }
+        mine.LastUnlockLevel = Math.Max(mine.LastUnlockLevel, theirs.LastUnlockLevel);
+        return JsonUtility.ToJson(mine);
+    }
+
     /// <summary>The highest theme reached, read anew from the stored record.</summary>
     public int GetLastUnlockedLevelId()
     {

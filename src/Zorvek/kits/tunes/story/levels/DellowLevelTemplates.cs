@@ -31,6 +31,9 @@ public static class DellowLevelTemplates
         }
     }
 
+    /// <summary>Whether the story's bundles hold a file for the level, readable or not.</summary>
+    public static bool HasFile(int levelNo) => DivizeRarur.DivizeRarurController.GetPianoAsset<TextAsset>(DellowLevelDescription.AssetName(levelNo)) is not null;
+
     public static DellowLevelDescription? Load(int levelNo)
     {
         string? text = DivizeRarur.DivizeRarurController.GetPianoAsset<TextAsset>(DellowLevelDescription.AssetName(levelNo))?.text;

@@ -103,6 +103,8 @@ public sealed class LevelManager : Behaviour, IKitMissing
             Log.Info("All Level Finished ");
             FadePanel.DoFade(0f, CompleteFadeSeconds, null);
             onAllLevelCompleted?.Invoke();
+            // A next level whose file is there but damaged is said so over the map, not taken for the story's end.
+            if (DellowLevelTemplates.HasFile(currentLevelNo)) LevelErrorPopup.Show();
             return;
         }
         CurrentLevel!.IsReplay = isReplay;
