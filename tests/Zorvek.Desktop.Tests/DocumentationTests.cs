@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Zorvek.Desktop.Tests;
@@ -76,6 +77,125 @@ public sealed partial class DocumentationTests
         // A longer setting does not pass for a shorter one it starts with, nor the other way round.
         Assert.False(sources.Reads("ZORVEK_CAMERA_NAME"));
         Assert.False(sources.Reads("ZORVEK_CAMER"));
+    }
+
+    /// <summary>
+    /// A page that calls a game a stand-in or not built keeps a family from a game that is there: every game such a
+    /// claim names must be one whose scene is not built, and a stand-in screen named for no game must still exist.
+    /// </summary>
+    [Fact]
+    public void NoPageCallsABuiltGameAStandIn()
+    {
+        var games = Games(BuiltScenes());
+        Assert.Contains(games, g => g.Title == "Barn" && g.Scene == "FarmGameScene");
+        Assert.Contains(games, g => g.Title == "Word Planes");
+        var untrue = Pages()
+            .SelectMany(p => UntrueStandInClaims(File.ReadAllText(p), games).Select(c => $"{Path.GetFileName(p)}: \"{c.Claim}\" {c.Why}"))
+            .ToList();
+        Assert.True(untrue.Count == 0, "these claims call built games stand-ins or not built:\n" + string.Join("\n", untrue));
+    }
+
+    [Fact]
+    public void TheStandInCheckCatchesAFalseClaimAndPassesATrueOne()
+    {
+        const string page = """
+            | farm | kit screen | a stand-in screen | `--scene FarmDebugScene` |
+
+            - farm: the set-up, then the barn game (still a stand-in). The cat game is not built; the art is stand-in
+              skeletons, the figures stand-ins for animated figures. `ReruVaZivScene` is a stand-in.
+            Every other icon opens a stand-in screen that names the game. The two letters games are stand-ins.
+            Star robot: its levels have no jetpack, and its clip lists are not built. The local stand-in servers answer.
+            """;
+        var games = Games(BuiltScenes());
+        var untrue = UntrueStandInClaims(page, games);
+        Assert.Equal(
+            [
+                "| farm | kit screen | a stand-in screen | `--scene FarmDebugScene` |",
+                "then the barn game (still a stand-in).",
+                "The cat game is not built;",
+                "`ReruVaZivScene` is a stand-in.",
+                "Every other icon opens a stand-in screen that names the game.",
+                "The two letters games are stand-ins.",
+            ],
+            untrue.Select(c => c.Claim));
+        Assert.Equal("calls Barn (FarmGameScene) a stand-in", untrue[1].Why);
+        Assert.Equal("names no game, and every game is built", untrue[4].Why);
+        Assert.Contains("Cat (ReruVaZivScene)", untrue[5].Why);
+        Assert.Contains("Word Planes (LettersMini1Scene)", untrue[5].Why);
+        // While the barn game's scene is not built, calling it a stand-in is true, and so is a stand-in screen.
+        var withoutBarn = games.Select(g => g.Scene == "FarmGameScene" ? g with { Built = false } : g).ToList();
+        Assert.Equal(
+            ["The cat game is not built;", "`ReruVaZivScene` is a stand-in.", "The two letters games are stand-ins."],
+            UntrueStandInClaims(page, withoutBarn).Select(c => c.Claim));
+    }
+
+    /// <summary>A game a kit screen or the catalogue opens: its English title (empty for one without), its kit's English name, its scene.</summary>
+    private sealed record Game(string Title, string Kit, string Scene, bool Built);
+
+    /// <summary>Every kit screen's routed game and every downloadable catalogue game, and whether its scene is built.</summary>
+    private static List<Game> Games(HashSet<string> built)
+    {
+        using var texts = JsonDocument.Parse(File.ReadAllText(Path.Combine(Root, "content/texts/english.json")));
+        JsonElement ui = texts.RootElement.GetProperty("ui");
+        string English(string key) =>
+            ui.TryGetProperty(key, out JsonElement entry) && entry.TryGetProperty("text", out JsonElement text) ? text.GetString()! : key;
+        var games = GameRoutingTable.All
+            .Select(r => new Game(DefaultBundleItemLists.DisplayName(r.GameKey) is { } key ? English(key) : "", KitDisplayNames.Of(r.Kit), r.Scene, built.Contains(r.Scene)))
+            .ToList();
+        using var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(Root, "content/catalogue/catalogue.json")));
+        foreach (JsonElement game in catalogue.RootElement.GetProperty("Games").EnumerateArray())
+        {
+            string scene = game.GetProperty("SceneName").GetString()!;
+            games.Add(new Game(game.GetProperty("Title").GetString()!, game.GetProperty("Category").GetString()!, scene, built.Contains(scene)));
+        }
+        return games.Distinct().ToList();
+    }
+
+    /// <summary>
+    /// Each sentence or clause of a page (a table row, a list item's sentence) that calls a built game a stand-in or
+    /// not built, or speaks of a stand-in screen while every game is built. The art's "stand-in skeletons", the
+    /// figures' "stand-ins for animated figures" and the local stand-in servers are no such claim.
+    /// </summary>
+    private static List<(string Claim, string Why)> UntrueStandInClaims(string page, List<Game> games)
+    {
+        bool allBuilt = games.All(g => g.Built);
+        var untrue = new List<(string Claim, string Why)>();
+        foreach (string claim in Claims(page).Where(c => StandInClaim().IsMatch(c)))
+        {
+            var named = games.Where(g => (g.Title.Length > 0 && Regex.IsMatch(claim, $@"\b{Regex.Escape(g.Title)}\b", RegexOptions.IgnoreCase))
+                                         || Regex.IsMatch(claim, $@"(?<![\w-]){Regex.Escape(g.Scene)}(?![\w-])")
+                                         || Regex.IsMatch(claim, $@"\b{Regex.Escape(g.Kit)} games\b", RegexOptions.IgnoreCase)).ToList();
+            var builtNamed = named.Where(g => g.Built).Select(g => $"{g.Title} ({g.Scene})").Distinct().ToList();
+            if (builtNamed.Count > 0) untrue.Add((claim, $"calls {string.Join(", ", builtNamed)} a stand-in"));
+            if (named.Count == 0 && allBuilt && claim.Contains("stand-in screen", StringComparison.OrdinalIgnoreCase))
+                untrue.Add((claim, "names no game, and every game is built"));
+        }
+        return untrue;
+    }
+
+    /// <summary>
+    /// The clauses of a page's table rows, paragraphs and list items, cut after each ".", ";" and ",": "the star robot:
+    /// ..., and its clip lists are not built" says nothing of the game itself.
+    /// </summary>
+    private static IEnumerable<string> Claims(string page)
+    {
+        var blocks = new List<string>();
+        var current = new List<string>();
+        void Close()
+        {
+            if (current.Count > 0) blocks.Add(string.Join(" ", current));
+            current.Clear();
+        }
+        foreach (string raw in page.Split('\n'))
+        {
+            string line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('|') || line.StartsWith("- ") || line.StartsWith('#')) Close();
+            if (line.Length == 0) continue;
+            current.Add(line);
+            if (line.StartsWith('|') || line.StartsWith('#')) Close();
+        }
+        Close();
+        return blocks.SelectMany(b => ClauseEnd().Split(b)).Where(c => c.Length > 0);
     }
 
     private static IEnumerable<string> Pages()
@@ -175,6 +295,12 @@ public sealed partial class DocumentationTests
 
     [GeneratedRegex(@"[A-Za-z0-9_]+")]
     private static partial Regex Word();
+
+    [GeneratedRegex(@"stand-in screen|not built|\b(?:is|are|still) (?:a )?stand-ins?\b(?! skeleton| for\b)", RegexOptions.IgnoreCase)]
+    private static partial Regex StandInClaim();
+
+    [GeneratedRegex(@"(?<=[.;,!?])\s+")]
+    private static partial Regex ClauseEnd();
 
     [GeneratedRegex(@"\]\(([A-Za-z0-9_./-]+\.md)\)")]
     private static partial Regex PageLink();
