@@ -72,7 +72,7 @@ public sealed class AnimalsLearningWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("animals-learning-panel");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] stops = MouseWalk.Run(display, environment, "AnimalsLearningWalkthrough", 20000);
         Assert.Equal(

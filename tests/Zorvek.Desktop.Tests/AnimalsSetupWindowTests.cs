@@ -8,7 +8,7 @@ public sealed class AnimalsSetupWindowTests
     public void WithoutTheKitANewChildDragsTheThreeFiguresOntoTheirSlotsAndReachesTheAnimalsScreen()
     {
         using var display = VirtualDisplay.Start();
-        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name }.WithFastClock();
         (string[] stops, int dragged) = DraggedWalk.Run(display, environment, "AnimalsSetupWalkthrough");
         Assert.Equal(
             ["main scene", "kit menu", "animals set-up", "Giraffe asked", "Crocodile asked", "Deer asked",
@@ -29,7 +29,7 @@ public sealed class AnimalsSetupWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("animals-setup-kit");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         if (switchedByTheDebugPanel) environment["ZORVEK_WALK_MODE"] = "debug-panel";
         string[] stops = MouseWalk.Run(display, environment, "AnimalsSetupWalkthrough", 20000);

@@ -14,7 +14,7 @@ public sealed class AnimalsStoryGorillaWindowTests
         using var folders = new WalkFolders("animals-story-gorilla");
         try
         {
-            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "AnimalsStoryGorillaWalkthrough", 40000);
+            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "AnimalsStoryGorillaWalkthrough", 40000);
             Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: gorilla open", "walk: tutorial over", "walk: logs dealt anew", "walk: three logs stacked", "walk: popup", "walk: done"], stops);
         }
         finally

@@ -14,7 +14,7 @@ public sealed class AnimalsStoryKangarooWindowTests
         using var folders = new WalkFolders("animals-story-climb");
         try
         {
-            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "AnimalsStoryClimbWalkthrough", 40000);
+            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "AnimalsStoryClimbWalkthrough", 40000);
             Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: climb open", "walk: tutorial over", "walk: sad kangaroo", "walk: top", "walk: popup", "walk: level 1 open", "walk: done"], stops);
         }
         finally

@@ -12,7 +12,7 @@ public sealed class AnimalsStoryShellsRiverWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("animals-story-jumble");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         try
         {
             string[] stops = MouseWalk.Run(display, environment, "AnimalsStoryJumbleWalkthrough", 40000);
@@ -33,7 +33,7 @@ public sealed class AnimalsStoryShellsRiverWindowTests
         using var folders = new WalkFolders("animals-story-river");
         try
         {
-            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "AnimalsStoryRiverWalkthrough", 40000);
+            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "AnimalsStoryRiverWalkthrough", 40000);
             Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: river open", "walk: three catches", "walk: popup", "walk: done"], stops);
         }
         finally

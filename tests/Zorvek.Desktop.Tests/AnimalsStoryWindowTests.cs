@@ -15,7 +15,7 @@ public sealed class AnimalsStoryWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("animals-story");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         try
         {
             string[] stops = MouseWalk.Run(display, environment, "AnimalsStoryWalkthrough", 40000);
@@ -34,7 +34,7 @@ public sealed class AnimalsStoryWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("animals-story-kit");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals", withShots: true);
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals", withShots: true).WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         try
         {
@@ -54,7 +54,7 @@ public sealed class AnimalsStoryWindowTests
         using var folders = new WalkFolders("animals-story-fruit");
         try
         {
-            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "AnimalsStoryFruitWalkthrough", 40000);
+            string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "AnimalsStoryFruitWalkthrough", 40000);
             Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: fruit open", "walk: rope", "walk: popup", "walk: done"], stops);
         }
         finally

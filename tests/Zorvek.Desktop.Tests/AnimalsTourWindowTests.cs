@@ -18,7 +18,7 @@ public sealed class AnimalsTourWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("animals-tour");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         try
         {
             string[] stops = MouseWalk.Run(display, environment, "AnimalsTourWalkthrough", 200000, ThemeLimit);
@@ -45,7 +45,7 @@ public sealed class AnimalsTourWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("animals-tour-panel");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals", withShots: true);
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "animals", withShots: true).WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         try
         {

@@ -19,7 +19,7 @@ public sealed class BarnBeeHivesMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-bees-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data);
+        var env = MouseEnvironment(display, data).WithFastClock();
         string[] args = ReportArgs("FarmBeeHives");
         try
         {
@@ -72,7 +72,7 @@ public sealed class BarnBeeHivesMouseWindowTests
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             ["ZORVEK_DATA_DIR"] = Path.Combine(Path.GetTempPath(), $"zorvek-barn-bees-kit-{Guid.NewGuid():N}"),
             ["DISPLAY"] = display.Name,
-        };
+        }.WithFastClock();
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "FarmBeeHives", "--frames", "100000", "--size", "1280x800", "--frame-marks");

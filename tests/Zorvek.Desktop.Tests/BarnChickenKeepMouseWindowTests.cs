@@ -16,7 +16,7 @@ public sealed class BarnChickenKeepMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-keep-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data);
+        var env = MouseEnvironment(display, data).WithFastClock();
         string[] args = ReportArgs("FarmChickenKeep");
         try
         {
@@ -88,7 +88,7 @@ public sealed class BarnChickenKeepMouseWindowTests
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             ["ZORVEK_DATA_DIR"] = data,
             ["DISPLAY"] = display.Name,
-        };
+        }.WithFastClock();
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "FarmChickenKeep", "--frames", "100000", "--size", "1280x800", "--frame-marks");

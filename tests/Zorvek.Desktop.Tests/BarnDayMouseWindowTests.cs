@@ -8,7 +8,7 @@ namespace Zorvek.Desktop.Tests;
 /// night into engine day 5; the panel never covers the customer's bubble. After a restart the farm opens on day 5
 /// without the sold wool. On the virtual kit the real detector sees the same day closed.
 /// </summary>
-[TakesAbout(240)]
+[TakesAbout(200)]
 public sealed class BarnDayMouseWindowTests
 {
     private const string Off = "400,420";
@@ -18,7 +18,7 @@ public sealed class BarnDayMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data);
+        var env = MouseEnvironment(display, data).WithFastClock();
         string[] args = ReportArgs("FarmDayReport");
         try
         {
@@ -86,7 +86,7 @@ public sealed class BarnDayMouseWindowTests
             ["ZORVEK_CAMERA"] = "synthetic:farm",
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             ["DISPLAY"] = display.Name,
-        };
+        }.WithFastClock();
         using var app = RunningDesktopApp.Start(env, "--scene", "FarmDayReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "ready day ") == "4"), "the farm never opened:\n" + app.Output);
         foreach (string step in new[] { "market", "meadow", "done" })

@@ -11,7 +11,7 @@ namespace Zorvek.Desktop.Tests;
 /// on the virtual kit goes the same way from the kit screen, and the real detector sees the whole guided day followed
 /// with the kit's panel clear of the guide.
 /// </summary>
-[TakesAbout(420)]
+[TakesAbout(175)]
 public sealed class BarnDayOneMouseWindowTests
 {
     private const string Off = "400,420";
@@ -43,7 +43,7 @@ public sealed class BarnDayOneMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-one-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data);
+        var env = MouseEnvironment(display, data).WithFastClock();
         string[] args = ReportArgs("FarmDayOneReport");
         try
         {
@@ -85,7 +85,7 @@ public sealed class BarnDayOneMouseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("barn-day-one-kit-screen");
-        string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display), "FarmDayOneWalkthrough", 60000);
+        string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "FarmDayOneWalkthrough", 60000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
              "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
@@ -95,7 +95,7 @@ public sealed class BarnDayOneMouseWindowTests
              "walk: next morning"],
             stops);
 
-        string[] again = MouseWalk.Run(display, folders.MouseEnvironment(display), "FarmDayOneWalkthrough", 60000);
+        string[] again = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "FarmDayOneWalkthrough", 60000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: barn game", "walk: set-up stored",
              "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: farm listening", "walk: engine day 1", "walk: market opened", "walk: no lesson"],
@@ -107,7 +107,7 @@ public sealed class BarnDayOneMouseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("barn-day-one-kit");
-        var env = folders.CameraEnvironment(display, "farm", withShots: true);
+        var env = folders.CameraEnvironment(display, "farm", withShots: true).WithFastClock();
         env["ZORVEK_VIRTUAL_KIT_PANEL"] = "on";
         using var app = RunningDesktopApp.Start(env, ReportArgs("FarmDayOneKitWalkthrough"));
         string[] way =

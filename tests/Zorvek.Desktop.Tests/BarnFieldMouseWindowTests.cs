@@ -18,7 +18,7 @@ public sealed class BarnFieldMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-field-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data);
+        var env = MouseEnvironment(display, data).WithFastClock();
         string[] args = ReportArgs("FarmFieldDay");
         try
         {
@@ -65,7 +65,7 @@ public sealed class BarnFieldMouseWindowTests
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             ["ZORVEK_DATA_DIR"] = Path.Combine(Path.GetTempPath(), $"zorvek-barn-field-kit-{Guid.NewGuid():N}"),
             ["DISPLAY"] = display.Name,
-        };
+        }.WithFastClock();
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "FarmFieldDay", "--frames", "100000", "--size", "1280x800", "--frame-marks");

@@ -17,7 +17,7 @@ public sealed class BarnFieldWalkthroughWindowTests
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data,
-        };
+        }.WithFastClock();
         string[] first = MouseWalk.Run(display, environment, "FarmFieldWalkthrough", 30000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm loaded", "walk: home asked", "walk: farm games", "walk: barn game",

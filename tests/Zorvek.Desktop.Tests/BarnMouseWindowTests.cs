@@ -11,7 +11,7 @@ namespace Zorvek.Desktop.Tests;
 /// cow fed, washed, watered, its troubles seen to and milked, its state and milk kept over a restart. On the virtual
 /// kit the real detector sees the same moves in the sheep area and in the cow shed.
 /// </summary>
-[TakesAbout(480)]
+[TakesAbout(330)]
 public sealed class BarnMouseWindowTests
 {
     [Fact]
@@ -19,7 +19,7 @@ public sealed class BarnMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data);
+        var env = MouseEnvironment(display, data).WithFastClock();
         string[] args = ReportArgs("FarmGameReport");
         try
         {
@@ -72,7 +72,7 @@ public sealed class BarnMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-cow-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data);
+        var env = MouseEnvironment(display, data).WithFastClock();
         string[] args = ReportArgs("FarmGameReport");
         try
         {
@@ -132,7 +132,7 @@ public sealed class BarnMouseWindowTests
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = "10=SheepArea",
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             ["DISPLAY"] = display.Name,
-        };
+        }.WithFastClock();
         using var app = RunningDesktopApp.Start(env, "--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null), "the farm never opened:\n" + app.Output);
         Assert.True(WaitFor(app, () => Last(app, "flag ") == "SheepArea"), "the flag on the board opened no area:\n" + app.Output);
@@ -155,7 +155,7 @@ public sealed class BarnMouseWindowTests
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = "10=CowShed",
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             ["DISPLAY"] = display.Name,
-        };
+        }.WithFastClock();
         using var app = RunningDesktopApp.Start(env, "--scene", "FarmGameReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "flag ") == "CowShed"), "the flag on the board opened no area:\n" + app.Output);
         Assert.True(WaitFor(app, () => Last(app, "kit ") == "cow"), "the sheep on the board showed no marker:\n" + app.Output);

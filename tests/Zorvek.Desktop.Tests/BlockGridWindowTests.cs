@@ -52,7 +52,7 @@ public sealed class BlockGridWindowTests
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
                 ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_WALK_MODE"] = "mouse", ["DISPLAY"] = display.Name,
-            };
+            }.WithFastClock();
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way. Tiles go from
             // the palette to the slots, and the lever goes down, by the real mouse.
             var (code, output) = WithTheMouse(display, env, "--scene", "BlockGridWalkthrough", "--frames", "60000");
@@ -100,7 +100,7 @@ public sealed class BlockGridWindowTests
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_CAMERA"] = "synthetic:coding",
                 ["ZORVEK_WALK_SHOTS"] = shots,
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "BlockGridWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "game opened", "level map", "intro level", "program seen on the kit", "lever seen on the kit", "level 1 after the intro", "done");

@@ -13,7 +13,7 @@ public sealed class CavemanWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("caveman-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: case chosen", "walk: caveman started", "walk: drawing 1", "walk: drawing 1 spelled", "walk: drawing 2", "walk: drawing 2 spelled", "walk: next level",
              "walk: letters kit screen", "walk: done"],
@@ -28,7 +28,7 @@ public sealed class CavemanWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("caveman-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: case chosen", "walk: caveman started", "walk: kit panel open", "walk: drawing 1", "walk: drawing 1 spelled", "walk: clear asked", "walk: letters kit screen", "walk: done"],

@@ -12,7 +12,7 @@ public sealed class CodingKitTutorialWindowTests
     public void WithoutTheKitThePlacementEndsAndTheFirstMiniLevelShowsItsDetectionPanelAndItsGround()
     {
         string path = Path.Combine(Path.GetTempPath(), $"zorvek-coding-setup-{Guid.NewGuid():N}.png");
-        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on" };
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on" }.WithFastClock();
         // Placement takes about ten seconds of play; the first mini-level then waits for tiles as long as it must.
         var (code, output) = DesktopApp.Run(environment, TimeSpan.FromSeconds(300), "--scene", "CodingKitTutorialScene", "--frames", "1500", "--screenshot", path);
         Assert.True(code == 0, output);
@@ -34,7 +34,7 @@ public sealed class CodingKitTutorialWindowTests
     public void ANewChildWithoutTheKitSolvesAllFiveMiniLevelsWithTheMouseOnTheBoardAndReachesTheCodingScreen()
     {
         using var display = VirtualDisplay.Start();
-        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name }.WithFastClock();
         using var app = RunningDesktopApp.Start(environment, "--scene", "CodingKitTutorialWalkthrough", "--frames", "60000", "--frame-marks");
         int handled = 0;
         var clock = Stopwatch.StartNew();
@@ -42,7 +42,11 @@ public sealed class CodingKitTutorialWindowTests
         {
             // Each drag or click the walk asks for, once and in order; a click is a drag that does not move.
             string[] moves = Stops(app.Output).Where(IsMove).ToArray();
-            for (; handled < moves.Length; handled++) display.Drag(app, moves[handled].Split(' ')[2..]);
+            for (; handled < moves.Length; handled++)
+            {
+                display.Drag(app, moves[handled].Split(' ')[2..]);
+                app.Answered();
+            }
             Thread.Sleep(100);
         }
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
@@ -60,7 +64,7 @@ public sealed class CodingKitTutorialWindowTests
     [Fact]
     public void WithTheVirtualKitAsTheCameraTheFirstMiniLevelIsSolvedByTilesLaidOnItAndItsLeverPulled()
     {
-        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = "synthetic:coding", ["ZORVEK_WALK_MODE"] = "virtual-kit" };
+        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = "synthetic:coding", ["ZORVEK_WALK_MODE"] = "virtual-kit" }.WithFastClock();
         var (code, output) = DesktopApp.Run(environment, TimeSpan.FromMinutes(8), "--scene", "CodingKitTutorialWalkthrough", "--frames", "60000");
         Assert.True(code == 0, output);
         // The tiles come from the camera's detector, not the on-screen board; the level moves on only when its goal is met.

@@ -53,7 +53,7 @@ public sealed class CountMini1WindowTests(ITestOutputHelper log)
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            };
+            }.WithFastClock();
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(420), "--scene", "CountMini1Walkthrough", "--frames", "100000");
             Assert.True(code == 0, output);
@@ -135,7 +135,7 @@ public sealed class CountMini1WindowTests(ITestOutputHelper log)
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_PLAY_WITHOUT_KIT"] = "off",
                 ["ZORVEK_CAMERA"] = "synthetic:count",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "CountMini1Walkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);

@@ -72,7 +72,7 @@ public sealed class CountMiniTwoWindowTests(ITestOutputHelper log)
             var env = new Dictionary<string, string>
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
-            };
+            }.WithFastClock();
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way. The space key pressed
             // while the level opens is no way to skip it outside a developer's build.
             using var display = VirtualDisplay.Start();
@@ -146,7 +146,7 @@ public sealed class CountMiniTwoWindowTests(ITestOutputHelper log)
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
                 ["ZORVEK_PLAY_WITHOUT_KIT"] = "false",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "HuntWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);

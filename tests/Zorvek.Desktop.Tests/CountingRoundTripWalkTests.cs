@@ -5,7 +5,7 @@ public sealed class CountingRoundTripWalkTests
     [Fact]
     public void InTheWindowATappedActivityOpensItselfAndTheGamesBackButtonsLeadToTheCountKitScreen()
     {
-        var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
+        var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() }.WithFastClock();
         var (code, output) = DesktopApp.Run(env, "--scene", "CountingRoundTripWalkthrough", "--frames", "3000");
 
         Assert.True(code == 0, output);

@@ -80,7 +80,7 @@ public sealed class CountingSetWindowTests
             var env = new Dictionary<string, string>
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_MODE"] = "wrong", ["ZORVEK_WALK_SHOTS"] = shots,
-            };
+            }.WithFastClock();
             // The real detector reads the tiles the walk lays on the virtual kit, and takes off after each judgement.
             if (way == "camera") (env["ZORVEK_PLAY_WITHOUT_KIT"], env["ZORVEK_CAMERA"]) = ("off", "synthetic:count");
             // The walk waits on the detector's reading, which a busy machine can hold back for minutes: room for that

@@ -14,7 +14,7 @@ public sealed class CrossWordWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("crossword-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "CrossWordWalkthrough", 30000);
         folders.Keep();
         Assert.Equal(
@@ -33,7 +33,7 @@ public sealed class CrossWordWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("crossword-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: case chosen", "walk: crossword started", "walk: kit panel open", "walk: category chosen",

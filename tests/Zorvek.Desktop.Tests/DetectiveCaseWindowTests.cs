@@ -5,7 +5,7 @@ namespace Zorvek.Desktop.Tests;
 /// icon to the verdict and home; the next start of the app finds the second case open on the map; and the same case
 /// solved on the virtual kit through the real detector.
 /// </summary>
-[TakesAbout(400)]
+[TakesAbout(210)]
 public sealed class DetectiveCaseWindowTests
 {
     /// <summary>The stops of a start of the app that only reports which cases the map opens.</summary>
@@ -15,7 +15,7 @@ public sealed class DetectiveCaseWindowTests
     /// <summary>A case walk on the virtual kit before the virtual camera, read by the real detector.</summary>
     internal static Dictionary<string, string> KitEnvironment(WalkFolders folders, VirtualDisplay display)
     {
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "detective", true);
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "detective", true).WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         return environment;
     }
@@ -25,7 +25,7 @@ public sealed class DetectiveCaseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-case");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] room(int n, params string[] more) =>
             ["walk: room " + n, "walk: clue found", .. more, "walk: card list open", "walk: clue captured", "walk: interrogation"];
         string[] marked = ["walk: suspect pointed at", "walk: suspect marked"];

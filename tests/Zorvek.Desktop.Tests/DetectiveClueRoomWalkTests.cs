@@ -5,7 +5,7 @@ namespace Zorvek.Desktop.Tests;
 /// innocent suspect tried and the culprit spelled, the finale to the home screen with the case's stamp, which a second
 /// start of the app still shows; and on the kit's virtual camera the same played through the real letters detector.
 /// </summary>
-[TakesAbout(400)]
+[TakesAbout(200)]
 public sealed class DetectiveClueRoomWalkTests
 {
     [Fact]
@@ -13,7 +13,7 @@ public sealed class DetectiveClueRoomWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("clue-room-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "ClueRoomWalkthrough", 90000, TimeSpan.FromMinutes(8));
         folders.Keep();
         Assert.Equal(
@@ -32,7 +32,7 @@ public sealed class DetectiveClueRoomWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("clue-room-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters", true);
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters", true).WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] stops = MouseWalk.Run(display, environment, "ClueRoomWalkthrough", 90000, TimeSpan.FromMinutes(10));
         folders.Keep();

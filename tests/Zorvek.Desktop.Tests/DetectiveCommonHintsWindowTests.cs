@@ -5,7 +5,7 @@ namespace Zorvek.Desktop.Tests;
 /// each finished with its move on the on-screen kit; on the next start of the app the hints done are not shown again
 /// and the one left undone still is.
 /// </summary>
-[TakesAbout(180)]
+[TakesAbout(90)]
 public sealed class DetectiveCommonHintsWindowTests
 {
     private static readonly string[] Hints =
@@ -32,7 +32,7 @@ public sealed class DetectiveCommonHintsWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-hints");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] start = ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: games loaded"];
         string[] walk = MouseWalk.Run(display, environment, "DetectiveCommonHintsWalkthrough", 40000);
         folders.Keep();

@@ -7,7 +7,7 @@ namespace Zorvek.Desktop.Tests;
 /// mouse on the on-screen kit, after which the next start keeps every level open and the fourth won; and on the
 /// virtual kit through the real detector. Each walk is a separate start of the app, so each stays short.
 /// </summary>
-[TakesAbout(300)]
+[TakesAbout(150)]
 public sealed class DetectiveLensDialWindowTests
 {
     private static readonly string[] ToSelector =
@@ -39,7 +39,7 @@ public sealed class DetectiveLensDialWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-lens-dials");
-        Dictionary<string, string> environment = onTheKit ? folders.CameraEnvironment(display, "detective", true) : folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = onTheKit ? folders.CameraEnvironment(display, "detective", true).WithFastClock() : folders.MouseEnvironment(display).WithFastClock();
         if (onTheKit) environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         environment["ZORVEK_WALK_LEVELS"] = levels;
         string[] walk = MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", frames);

@@ -5,7 +5,7 @@ namespace Zorvek.Desktop.Tests;
 /// icon to the level-complete panel and home; the next start of the app offers the intro's skip button and opens
 /// every level; and the same level won on the virtual kit through the real detector.
 /// </summary>
-[TakesAbout(400)]
+[TakesAbout(200)]
 public sealed class DetectiveLensWindowTests
 {
     [Fact]
@@ -13,7 +13,7 @@ public sealed class DetectiveLensWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-lens");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] item(string name) => [$"walk: {name} under the lens", $"walk: {name} found"];
         string[] walk = MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 40000);
         folders.Keep();
@@ -33,7 +33,7 @@ public sealed class DetectiveLensWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-lens-kit");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "detective", true);
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "detective", true).WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] item(string name) => [$"walk: {name} under the lens", $"walk: {name} found"];
         string[] walk = MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 60000);

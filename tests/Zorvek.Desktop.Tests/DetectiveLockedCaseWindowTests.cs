@@ -7,7 +7,7 @@ namespace Zorvek.Desktop.Tests;
 /// with the mouse on the on-screen kit, and on the virtual kit through the real detector. The next start of the app
 /// still finds all three cases open.
 /// </summary>
-[TakesAbout(420)]
+[TakesAbout(220)]
 public sealed class DetectiveLockedCaseWindowTests
 {
     private static string[] Expected(string cardStop) =>
@@ -26,7 +26,7 @@ public sealed class DetectiveLockedCaseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-locked-case");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         environment["ZORVEK_WALK_CASE"] = "3";
         string[] walk = MouseWalk.Run(display, environment, "DetectiveCaseWalkthrough", 40000);
         folders.Keep();

@@ -1,7 +1,7 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>A new child chooses the detective kit on the kit menu and finishes its set-up, with the real mouse on the on-screen kit or on the virtual kit through the real detector; the next start plays only the placement.</summary>
-[TakesAbout(260)]
+[TakesAbout(130)]
 public sealed class DetectiveSetupWindowTests
 {
     private static readonly string[] Lessons =
@@ -16,7 +16,7 @@ public sealed class DetectiveSetupWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-setup");
-        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data };
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data }.WithFastClock();
         string[] first = MouseWalk.Run(display, environment, "DetectiveSetupWalkthrough", 30000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: detective set-up", "walk: piece seen", "walk: card list open", "walk: card in", "walk: lens on", .. Lessons],
@@ -37,7 +37,7 @@ public sealed class DetectiveSetupWindowTests
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:detective", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data,
-        };
+        }.WithFastClock();
         string[] walk = MouseWalk.Run(display, environment, "DetectiveSetupWalkthrough", 40000);
         Assert.Equal(["walk: main scene", "walk: kit menu", "walk: detective set-up", "walk: board seen", "walk: piece seen", "walk: card in", "walk: lens on", .. Lessons], walk);
     }

@@ -6,7 +6,7 @@ namespace Zorvek.Desktop.Tests;
 /// app offers the intro's skip button and lights the second house; and the same house won on the virtual kit
 /// through the real detector, then the second house's locked door opened with the kit's dials.
 /// </summary>
-[TakesAbout(400)]
+[TakesAbout(200)]
 public sealed class DetectiveTownWindowTests
 {
     [Fact]
@@ -14,7 +14,7 @@ public sealed class DetectiveTownWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-town");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] start = ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: town game", "walk: splash", "walk: intro"];
         string[] walk = MouseWalk.Run(display, environment, "DetectiveTownWalkthrough", 40000);
         folders.Keep();
@@ -33,7 +33,7 @@ public sealed class DetectiveTownWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-town-kit");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "detective", true);
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "detective", true).WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] walk = MouseWalk.Run(display, environment, "DetectiveTownWalkthrough", 60000);
         folders.Keep();

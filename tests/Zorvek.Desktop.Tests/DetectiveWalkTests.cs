@@ -6,7 +6,7 @@ namespace Zorvek.Desktop.Tests;
 /// opened past its intro, its first room searched with a Z (a wrong letter shown too) and spelled, the house shown, home to the letters
 /// kit screen; a second start of the app shows the case marked solved with its stamp and no lesson.
 /// </summary>
-[TakesAbout(240)]
+[TakesAbout(120)]
 public sealed class DetectiveWalkTests
 {
     [Fact]
@@ -14,7 +14,7 @@ public sealed class DetectiveWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "DetectiveWalkthrough", 90000, TimeSpan.FromMinutes(8));
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: case chosen", "walk: detective started", "walk: lesson's turn", "walk: bat found",
@@ -32,7 +32,7 @@ public sealed class DetectiveWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] stops = MouseWalk.Run(display, environment, "DetectiveWalkthrough", 60000, TimeSpan.FromMinutes(6));
         Assert.Equal(

@@ -13,7 +13,7 @@ public sealed class DinoWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("dino-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "DinoWalkthrough", 30000);
         Assert.Equal(
             ["walk: dino started", "walk: keyboard open", "walk: level 1", "walk: cat asked", "walk: cat spelled", "walk: next level",
@@ -29,7 +29,7 @@ public sealed class DinoWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("dino-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] stops = MouseWalk.Run(display, environment, "DinoWalkthrough", 30000);
         Assert.Equal(

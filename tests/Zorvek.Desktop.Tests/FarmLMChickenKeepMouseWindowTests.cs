@@ -13,7 +13,7 @@ public sealed class FarmLMChickenKeepMouseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("farmlm-chicken-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] first = MouseWalk.Run(display, environment, "FarmLMChickenKeepWalkthrough", 12000);
         folders.Keep();
         Assert.Equal(

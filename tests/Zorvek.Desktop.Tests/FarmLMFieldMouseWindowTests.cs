@@ -14,7 +14,7 @@ public sealed class FarmLMFieldMouseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("farmlm-field-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] first = MouseWalk.Run(display, environment, "FarmLMFieldWalkthrough", 12000);
         folders.Keep();
         Assert.Equal(
@@ -35,6 +35,6 @@ public sealed class FarmLMFieldMouseWindowTests
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro skippable", "walk: level selection",
              "walk: field", "walk: crops grown", "walk: level complete", "walk: done"],
-            MouseWalk.Run(display, folders.CameraEnvironment(display, "farm"), "FarmLMFieldWalkthrough", 12000));
+            MouseWalk.Run(display, folders.CameraEnvironment(display, "farm").WithFastClock(), "FarmLMFieldWalkthrough", 12000));
     }
 }

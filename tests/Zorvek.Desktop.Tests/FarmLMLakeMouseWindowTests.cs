@@ -14,7 +14,7 @@ public sealed class FarmLMLakeMouseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("farmlm-lake-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] first = MouseWalk.Run(display, environment, "FarmLMLakeWalkthrough", 12000);
         folders.Keep();
         Assert.Equal(

@@ -17,7 +17,7 @@ public sealed class FarmLMMouseWindowTests
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data, ["ZORVEK_WALK_SHOTS"] = folders.Shots,
-        };
+        }.WithFastClock();
         string[] first = MouseWalk.Run(display, environment, "FarmLMWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures", "walk: every figure came",
@@ -41,7 +41,7 @@ public sealed class FarmLMMouseWindowTests
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:farm", ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data,
-        };
+        }.WithFastClock();
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures",
              "walk: every figure came", "walk: clear tray asked", "walk: level selection", "walk: hay level", "walk: sack thrown", "walk: done"],

@@ -12,7 +12,7 @@ public sealed class FarmSetupWindowTests
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data, ["ZORVEK_WALK_SHOTS"] = folders.Shots,
-        };
+        }.WithFastClock();
         string[] first = MouseWalk.Run(display, environment, "FarmSetupWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
@@ -36,7 +36,7 @@ public sealed class FarmSetupWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("farm-setup-kit");
-        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data };
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data }.WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "FarmSetupWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",

@@ -16,7 +16,7 @@ public sealed class FishWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("fish-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         Assert.Equal(
             [.. ToTheGame, "walk: case chosen", "walk: life of games", "walk: splash", "walk: fish started", "walk: level 1", "walk: SUN asked", "walk: SUN spelled", "walk: next level",
              "walk: level 2", "walk: MILK asked", "walk: MILK spelled", "walk: next level", "walk: back at the letters kit screen", "walk: done"],
@@ -32,7 +32,7 @@ public sealed class FishWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("fish-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         Assert.Equal(
             [.. ToTheGame, "walk: case chosen", "walk: life of games", "walk: splash", "walk: fish started", "walk: level 1", "walk: kit panel open", "walk: SUN asked", "walk: SUN spelled",

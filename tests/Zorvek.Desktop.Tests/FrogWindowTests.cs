@@ -25,7 +25,7 @@ public sealed class FrogWindowTests
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             [HexagonWalkthrough.GameSetting] = "4",
             [HexagonWalkthrough.ShotsSetting] = shots,
-        };
+        }.WithFastClock();
         if (play is not null) environment[HexagonWalkthrough.FrogPlaySetting] = play;
         if (onCamera) environment["ZORVEK_CAMERA"] = "synthetic:link";
         else environment["ZORVEK_PLAY_WITHOUT_KIT"] = "on";

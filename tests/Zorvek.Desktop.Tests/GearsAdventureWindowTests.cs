@@ -69,7 +69,7 @@ public sealed class GearsAdventureWindowTests
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "play"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(150), "--scene", "GearsWalkthrough", "--frames", "4000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "link kit screen", "gears game", "level selection", "phase 1", "wrong gear 4,0 shown", "wrong gear 4,0 gone", "pressed gear 0,0", "gear 0,0 placed", "pressed gear 0,1",
@@ -106,7 +106,7 @@ public sealed class GearsAdventureWindowTests
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "camera"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:link",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(120), "--scene", "GearsWalkthrough", "--frames", "2000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "phase 1", "tile 0,0 laid on the virtual kit", "gear 0,0 placed", "tile 0,1 laid on the virtual kit", "gear 0,1 placed",

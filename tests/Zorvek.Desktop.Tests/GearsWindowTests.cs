@@ -27,7 +27,7 @@ public sealed class GearsWindowTests
             [HexagonWalkthrough.GameSetting] = "0",
             [HexagonWalkthrough.GearsPlaySetting] = play,
             [HexagonWalkthrough.ShotsSetting] = shots,
-        };
+        }.WithFastClock();
         if (onCamera) environment["ZORVEK_CAMERA"] = "synthetic:link";
         else environment["ZORVEK_PLAY_WITHOUT_KIT"] = "on";
         var (code, output) = DesktopApp.Run(environment, TimeSpan.FromSeconds(400), "--scene", "HexagonWalkthrough", "--size", $"{Width}x{Height}", "--frames", "12000");

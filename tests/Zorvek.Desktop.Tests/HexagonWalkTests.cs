@@ -20,7 +20,7 @@ public sealed class HexagonWalkTests
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
             [HexagonWalkthrough.GameSetting] = game.ToString(),
             [HexagonWalkthrough.ShotsSetting] = shots,
-        };
+        }.WithFastClock();
         var (code, output) = DesktopApp.Run(environment, "--scene", "HexagonWalkthrough", "--size", $"{Width}x{Height}", "--frames", "6000");
         Assert.True(code == 0, output);
         string picture = Path.Combine(shots, $"hexagon-{game}.png");

@@ -15,7 +15,7 @@ public sealed class LaneWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("lane-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "LettersMini3Walkthrough", 40000);
         folders.Keep();
         Assert.Equal([.. ToTheGame], stops.Take(3));
@@ -34,7 +34,7 @@ public sealed class LaneWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("lane-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] stops = MouseWalk.Run(display, environment, "LettersMini3Walkthrough", 40000);
         Assert.Equal(["walk: lane scene", "walk: level 1", "walk: kit panel open", "walk: first word", "walk: CAT asked", "walk: CAT driven", "walk: kit panel closed", "walk: map",

@@ -18,7 +18,7 @@ public sealed class LettersGameOfTheDayWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("letters-gotd-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_WALK_LANGUAGE"] = language;
         string[] stops = MouseWalk.Run(display, environment, "LettersGameOfTheDayWalkthrough", 20000);
         Assert.Equal(

@@ -19,7 +19,7 @@ public sealed class LettersShellPreviewWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("letters-preview-walk");
-        Dictionary<string, string> environment = withKit ? folders.CameraEnvironment(display, "letters", withShots: true) : folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = withKit ? folders.CameraEnvironment(display, "letters", withShots: true).WithFastClock() : folders.MouseEnvironment(display).WithFastClock();
         if (withKit) environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] stops = MouseWalk.Run(display, environment, "LettersShellPreviewWalkthrough", 20000);
         folders.Keep();

@@ -50,7 +50,7 @@ public sealed class LinkPhysicsWindowTests
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "play"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(240), "--scene", "LinkPhysicsWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "link kit screen", "physics game", "level map", "level 1", "tapped 0,0", "tile 0,0 shown", "tapped 0,1", "tile 0,1 shown",
@@ -83,7 +83,7 @@ public sealed class LinkPhysicsWindowTests
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "camera"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:link",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(240), "--scene", "LinkPhysicsWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "level 1", "tile 0,0 laid on the virtual kit", "tile 0,0 shown", "tile 0,1 laid on the virtual kit", "tile 0,1 shown",
@@ -106,7 +106,7 @@ public sealed class LinkPhysicsWindowTests
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "shots"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_PHYSICS_WALK"] = "creatures",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(240), "--scene", "LinkPhysicsWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "level map", "level 6", "a bait and a croc", "tapped 6,0", "tile 6,3 shown", "tile 0,2 shown", "bait landed",

@@ -12,7 +12,7 @@ public sealed class LumoPlayWindowTests
         string data = Path.Combine(Path.GetTempPath(), "zorvek-lumo-play-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data };
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data }.WithFastClock();
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "LumoPlayWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);

@@ -7,7 +7,7 @@ namespace Zorvek.Desktop.Tests;
 /// The platform game played in a real window from the count kit screen: with the mouse on the on-screen kit, quit at a
 /// sub-level and started again, and through the room from the door counting level to the numbered door and pole levels.
 /// </summary>
-[TakesAbout(270)]
+[TakesAbout(190)]
 public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
 {
     [Fact]
@@ -20,7 +20,7 @@ public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
             var env = new Dictionary<string, string>
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "first"),
-            };
+            }.WithFastClock();
             // The walk ends itself at sub-level 3; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MelkaPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
@@ -62,7 +62,7 @@ public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "camera"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count",
                 ["ZORVEK_MELKA_WALK_STOP"] = "2",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MelkaPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);
@@ -93,7 +93,7 @@ public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "first"), ["ZORVEK_MELKA_WALK_FROM"] = "4", ["ZORVEK_MELKA_WALK_STOP"] = "minmax_2:2",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MelkaPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);
@@ -143,7 +143,7 @@ public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "camera"), ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count",
                 ["ZORVEK_MELKA_WALK_FROM"] = "5", ["ZORVEK_MELKA_WALK_STOP"] = "minmax_2:2",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MelkaPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);

@@ -21,7 +21,7 @@ public sealed class MelkaTrainsWindowTests
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
             // Thirty-four right answers: the eight levels before the trains are behind her.
             ["ZORVEK_MELKA_WALK_FROM"] = "34", ["ZORVEK_MELKA_WALK_STOP"] = stop, ["ZORVEK_MELKA_WALK_SPEED"] = "10",
-        };
+        }.WithFastClock();
         if (shots is not null) env["ZORVEK_WALK_SHOTS"] = shots;
         foreach (var (key, value) in more) env[key] = value;
         var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(150), "--scene", "MelkaPlayWalkthrough", "--frames", "20000");

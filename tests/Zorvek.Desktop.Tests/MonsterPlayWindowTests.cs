@@ -24,7 +24,7 @@ public sealed class MonsterPlayWindowTests(ITestOutputHelper log)
         var env = new Dictionary<string, string>(extra)
         {
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
-        };
+        }.WithFastClock();
         // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
         var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MonsterPlayWalkthrough", "--frames", "40000");
         Assert.True(code == 0, output);

@@ -15,7 +15,7 @@ public sealed class OrbixPlayWindowTests(ITestOutputHelper log)
         string data = Path.Combine(Path.GetTempPath(), "zorvek-orbix-play-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data };
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data }.WithFastClock();
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "OrbixPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
@@ -54,7 +54,7 @@ public sealed class OrbixPlayWindowTests(ITestOutputHelper log)
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_WALK_MODE"] = "phase2",
                 ["ZORVEK_WALK_SHOTS"] = data + "-shots",
-            };
+            }.WithFastClock();
             // The real detector reads the tiles laid on the virtual kit.
             if (way == "camera") (env["ZORVEK_PLAY_WITHOUT_KIT"], env["ZORVEK_CAMERA"]) = ("off", "synthetic:count");
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "OrbixPlayWalkthrough", "--frames", "60000");

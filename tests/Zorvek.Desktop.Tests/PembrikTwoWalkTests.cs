@@ -16,7 +16,7 @@ public sealed class PembrikTwoWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("pembrik2-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         Assert.Equal(
             [.. ToTheChapter, "walk: case chosen", "walk: pembrik2 started", "walk: ready 1", "walk: ray spelled", "walk: ready 2", "walk: crab spelled",
              "walk: ready 3", "walk: seal spelled", "walk: next level", "walk: home shown", "walk: back at the letters kit screen", "walk: done"],
@@ -31,7 +31,7 @@ public sealed class PembrikTwoWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("pembrik2-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         Assert.Equal(
             [.. ToTheChapter, "walk: case chosen", "walk: pembrik2 started", "walk: kit panel open", "walk: ready 1", "walk: ray spelled",

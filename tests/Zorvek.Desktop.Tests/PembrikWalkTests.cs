@@ -13,7 +13,7 @@ public sealed class PembrikWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("pembrik-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         Assert.Equal(
             ["walk: pembrik started", "walk: ready 1", "walk: bear spelled", "walk: ready 2", "walk: cat spelled", "walk: ready 3", "walk: dog spelled",
              "walk: next level", "walk: letters kit screen", "walk: done"],
@@ -28,7 +28,7 @@ public sealed class PembrikWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("pembrik-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         Assert.Equal(
             ["walk: pembrik started", "walk: kit panel open", "walk: ready 1", "walk: bear spelled", "walk: letters kit screen", "walk: done"],

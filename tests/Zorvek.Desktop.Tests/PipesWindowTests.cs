@@ -26,7 +26,7 @@ public sealed class PipesWindowTests
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             [HexagonWalkthrough.GameSetting] = "1",
             [HexagonWalkthrough.ShotsSetting] = shots,
-        };
+        }.WithFastClock();
         if (play is not null) environment[HexagonWalkthrough.PipesPlaySetting] = play;
         if (onCamera) environment["ZORVEK_CAMERA"] = "synthetic:link";
         else environment["ZORVEK_PLAY_WITHOUT_KIT"] = "on";

@@ -13,7 +13,7 @@ public sealed class PlaneWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("plane-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "PlaneWalkthrough", 40000);
         folders.Keep();
         Assert.Contains("walk: plane game started", stops);
@@ -34,7 +34,7 @@ public sealed class PlaneWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("plane-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] stops = MouseWalk.Run(display, environment, "PlaneWalkthrough", 40000);
         Assert.Equal(

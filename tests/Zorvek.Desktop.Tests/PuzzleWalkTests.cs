@@ -16,7 +16,7 @@ public sealed class PuzzleWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("puzzle-walk");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         Assert.Equal(
             [.. ToTheGame, "walk: case chosen", "walk: splash", "walk: puzzle started", "walk: level 1", "walk: car asked", "walk: wrong letter answered", "walk: car spelled",
              "walk: next level", "walk: level 2", "walk: van asked", "walk: van spelled", "walk: next level", "walk: back at the letters kit screen", "walk: done"],
@@ -32,7 +32,7 @@ public sealed class PuzzleWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("puzzle-kit-walk");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters");
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "letters").WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         Assert.Equal(
             [.. ToTheGame, "walk: case chosen", "walk: splash", "walk: puzzle started", "walk: level 1", "walk: kit panel open", "walk: car asked", "walk: car spelled",

@@ -8,7 +8,7 @@ namespace Zorvek.Desktop.Tests;
 /// run plays the classroom, the assignment and the cafeteria in turn, then the home control back to the phase panel;
 /// what the first run counted is still there for the second.
 /// </summary>
-[TakesAbout(300)]
+[TakesAbout(215)]
 public sealed class SchoolPlayWindowTests(ITestOutputHelper log)
 {
     private static readonly string[] Stops =
@@ -26,7 +26,7 @@ public sealed class SchoolPlayWindowTests(ITestOutputHelper log)
         var env = new Dictionary<string, string>(extra)
         {
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_DATA_DIR"] = data,
-        };
+        }.WithFastClock();
         // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
         var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(420), "--scene", "SchoolPlayWalkthrough", "--frames", "40000");
         Assert.True(code == 0, output);

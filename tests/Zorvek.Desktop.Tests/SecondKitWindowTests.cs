@@ -18,7 +18,7 @@ public sealed class SecondKitWindowTests
             ["ZORVEK_LOCAL_CONTENT_DIR"] = FirstRunSelectionWindowTests.BuiltContent(),
             [FirstRunWalkthrough.ThenSettingKey] = "second-kit",
             [FirstRunWalkthrough.HoldSettingKey] = hold,
-        };
+        }.WithFastClock();
         var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--size", size, "--frames", frames.ToString(), "--screenshot", shot);
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
         return (code, output, stops);

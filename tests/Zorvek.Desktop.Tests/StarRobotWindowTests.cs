@@ -25,7 +25,7 @@ public sealed class StarRobotWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("star-robot");
-        var environment = folders.MouseEnvironment(display);
+        var environment = folders.MouseEnvironment(display).WithFastClock();
         string[] first = Walk(display, environment);
         folders.Keep();
         // The path preview follows the board: one line more after each tile laid.
@@ -54,7 +54,7 @@ public sealed class StarRobotWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("star-robot-kit");
-        var environment = folders.CameraEnvironment(display, "coding", withShots: true);
+        var environment = folders.CameraEnvironment(display, "coding", withShots: true).WithFastClock();
         Assert.Equal([.. FirstVisit, "walk: program seen on the kit", "walk: lever seen on the kit", .. Solved], Walk(display, environment));
         // Mid-run, the mirror under the level: the first two steps' windows framed bright green, the third's still dim.
         string mirror = Path.Combine(folders.Shots, "mirror.png");

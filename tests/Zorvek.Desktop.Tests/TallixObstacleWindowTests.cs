@@ -9,7 +9,7 @@ public sealed class TallixObstacleWindowTests
     public void TheFirstObstacleAndTheFoxAreDrawnWhereTheyStand()
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-tallix-obstacle-{Guid.NewGuid():N}.png");
-        var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
+        var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() }.WithFastClock();
         var (code, output) = DesktopApp.Run(env, "--scene", "TallixObstaclePreview", "--frames", "40", "--screenshot", shot, "--size", "1280x800");
         Assert.True(code == 0, output);
         var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;

@@ -28,7 +28,7 @@ public sealed class TallixPlayWindowTests(ITestOutputHelper log)
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-tallix-play-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots };
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots }.WithFastClock();
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "TallixPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
@@ -92,7 +92,7 @@ public sealed class TallixPlayWindowTests(ITestOutputHelper log)
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots,
                 ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count",
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "TallixPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             log.WriteLine(KeptWalkShots.Keep(shots, "jungle-story-camera", "land", "wrong", "right"));

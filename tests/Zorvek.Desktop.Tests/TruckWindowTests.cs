@@ -14,7 +14,7 @@ public sealed class TruckWindowTests
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("truck");
         // The game's bundle brings the tutorial file and its voice-overs.
-        var environment = folders.MouseEnvironment(display);
+        var environment = folders.MouseEnvironment(display).WithFastClock();
         string[] first = Walk(display, environment);
         folders.Keep();
         Assert.Equal(
@@ -39,7 +39,7 @@ public sealed class TruckWindowTests
         using var display = VirtualDisplay.Start();
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-truck-camera-{Guid.NewGuid():N}");
         Directory.CreateDirectory(data);
-        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = "synthetic:coding", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data };
+        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = "synthetic:coding", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data }.WithFastClock();
         try
         {
             string[] stops = Walk(display, environment);

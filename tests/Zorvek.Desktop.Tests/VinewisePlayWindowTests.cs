@@ -33,7 +33,7 @@ public sealed class VinewisePlayWindowTests(ITestOutputHelper log)
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-vinewise-play-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots };
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots }.WithFastClock();
             // Or the same answers as tiles on the virtual kit, read by the real detector.
             if (way == "camera") (env["ZORVEK_PLAY_WITHOUT_KIT"], env["ZORVEK_CAMERA"]) = ("off", "synthetic:count");
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
@@ -75,7 +75,7 @@ public sealed class VinewisePlayWindowTests(ITestOutputHelper log)
         string data = Path.Combine(Path.GetTempPath(), "zorvek-vinewise-resume-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data };
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(420), "--scene", "VinewisePlayWalkthrough", "--frames", "30000");
             Assert.True(code == 0, output);
             string[] first = Stops(output);

@@ -74,9 +74,14 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>
     /// A drag (a tap for a single point) paced by the app's frames (the app started with --frame-marks): the same pauses,
     /// counted in frames, so that a loaded machine drawing slower than the pauses still sees the press, each step of the
-    /// move and the release on frames of their own.
+    /// move and the release on frames of their own. An app's faster clock is held at the wall's pace meanwhile, as for
+    /// every gesture paced by the app's frames: the game sees the hand as quick as ever.
     /// </summary>
-    public void Drag(RunningDesktopApp app, params string[] points) => Drag(points, app.WaitFrames);
+    public void Drag(RunningDesktopApp app, params string[] points)
+    {
+        using var held = app.HoldingClock();
+        Drag(points, app.WaitFrames);
+    }
 
     /// <summary>The drag, with a pause of so many frames (at 30 a second) after each part of it.</summary>
     private void Drag(string[] points, Action<int, string> pause)
@@ -125,11 +130,16 @@ internal sealed class VirtualDisplay : IDisposable
     /// pauses still sees the focus, the press and the release on frames of their own, never a press and its release
     /// between two frames. A key that ends the app (Escape out of a walk's last stop) ends the pacing.
     /// </summary>
-    public void Key(string name, RunningDesktopApp app) => Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames));
+    public void Key(string name, RunningDesktopApp app)
+    {
+        using var held = app.HoldingClock();
+        Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames));
+    }
 
     /// <summary>A tap with a modifier key held (its X name, "ctrl"), paced by the app's frames; the window takes the focus for the key.</summary>
     public void ClickHolding(string modifier, string at, RunningDesktopApp app)
     {
+        using var held = app.HoldingClock();
         Xdotool("windowfocus", Window());
         app.WaitFramesUnlessEnded(5);
         Xdotool("keydown", modifier);
@@ -140,7 +150,11 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>The key paced by the app's frames with the pointer resting at a window point ("x,y"), for what acts on the key under the pointer.</summary>
-    public void Key(string name, RunningDesktopApp app, string at) => Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames), at);
+    public void Key(string name, RunningDesktopApp app, string at)
+    {
+        using var held = app.HoldingClock();
+        Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames), at);
+    }
 
     /// <summary>A key pressed and let go at once, as a quick tap of a finger: both may reach the app between two of its frames.</summary>
     public void QuickKey(string name) => Xdotool("windowfocus", Window(), "key", "--delay", "0", name);
@@ -155,6 +169,7 @@ internal sealed class VirtualDisplay : IDisposable
     /// </summary>
     public void Press(string name, RunningDesktopApp app, string at)
     {
+        using var held = app.HoldingClock();
         string[] xy = at.Split(',');
         Xdotool("mousemove", "--window", Window(), xy[0], xy[1], "keydown", name);
         app.WaitFramesUnlessEnded(2);

@@ -20,7 +20,7 @@ public sealed class WordHuntAndMemoryWindowTests
             [HexagonWalkthrough.GameSetting] = game.ToString(System.Globalization.CultureInfo.InvariantCulture),
             [HexagonWalkthrough.ShotsSetting] = shots,
             [HexagonWalkthrough.WordsAndMemoryPlaySetting] = play,
-        };
+        }.WithFastClock();
         if (grade is not null) environment[WordHuntLevelWalk.GradeSetting] = grade;
         if (play == "camera") environment["ZORVEK_CAMERA"] = "synthetic:link";
         else environment["ZORVEK_PLAY_WITHOUT_KIT"] = "on";

@@ -15,6 +15,15 @@ public static class ScreenCapture
         lock (Pending) Pending.Enqueue(path);
     }
 
+    /// <summary>True while a picture is asked for and not yet taken: the frame that asked is drawn, whatever the host's clock.</summary>
+    public static bool IsRequested
+    {
+        get
+        {
+            lock (Pending) return Pending.Count > 0;
+        }
+    }
+
     /// <summary>The next picture asked for, for the host to save after drawing.</summary>
     public static bool TryTakeRequest(out string path)
     {

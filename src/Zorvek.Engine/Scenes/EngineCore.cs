@@ -65,7 +65,7 @@ public sealed class EngineCore : IDisposable
 
     /// <summary>
     /// Runs one frame of the given unscaled length in seconds; without <paramref name="draw"/> the frame does all but
-    /// its drawing (a host running the game's clock faster than it draws).
+    /// its drawing (a host running the game's clock faster than it draws), unless it asks for a picture of the window.
     /// </summary>
     public void Step(float unscaledDeltaTime, bool draw = true)
     {
@@ -83,7 +83,7 @@ public sealed class EngineCore : IDisposable
         Objects.RunLateUpdates();
         Modules.LateUpdate();
 
-        if (draw && Render is { } render)
+        if ((draw || ScreenCapture.IsRequested) && Render is { } render)
         {
             try
             {

@@ -39,4 +39,24 @@ public sealed class UndrawnFrameTests : IDisposable
         // Due after two frames of 0.05 s, as when every frame is drawn.
         Assert.Equal(["timer at 2", "end of frame 2"], seen);
     }
+
+    [Fact]
+    public void AnUndrawnFrameThatAsksForAPictureOfTheWindowIsDrawn()
+    {
+        var drawnAt = new List<int>();
+        host.Engine.Render = () =>
+        {
+            drawnAt.Add(Time.FrameCount);
+            while (ScreenCapture.TryTakeRequest(out _)) { }
+        };
+        var go = new GameObject("a");
+        go.AddComponent<Recorder>().OnUpdate = _ =>
+        {
+            if (Time.FrameCount == 2) ScreenCapture.CaptureScreenshot("x.png");
+        };
+
+        for (int i = 0; i < 4; i++) host.Engine.Step(0.05f, draw: false);
+
+        Assert.Equal([2], drawnAt);
+    }
 }
