@@ -14,6 +14,8 @@ public sealed class FirstRunWalkTests
         {
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             [FirstRunWalkthrough.SignInSettingKey] = signIn,
+            // A family with three kits answers one question for them all, then sees the download's size.
+            [FirstRunWalkthrough.KitsSettingKey] = signIn == "skip" ? "count,link,coding" : "count",
         };
 
         // The walk quits at its last stop; the frame cap and time-out only leave it room on a loaded machine, where

@@ -43,15 +43,20 @@ public abstract class PhaseSelectionPanel : Behaviour
         if (arrowSwing is not null) StopCoroutine(arrowSwing);
         arrowSwing = null;
         if (phaseTwoArrow != null) arrowStartPos = phaseTwoArrow.LocalPosition.X;
-        if (phaseTwoButton != null) phaseTwoButton.SetActive(ShowsPhaseTwo(LanguageManager.ActiveLanguage));
+        bool offered = ShowsPhaseTwo(LanguageManager.ActiveLanguage);
+        if (phaseTwoButton != null) phaseTwoButton.SetActive(offered);
+        CentreAlonePhaseOne(!offered);
         if (levelLockAnimator != null) levelLockAnimator.GameObject.SetActive(false);
+        // The count is the way to phase two: where phase two is not offered it counts towards nothing.
         if (Progress is var (count, total))
         {
-            if (phaseOneText != null) phaseOneText.Value = count + " / " + total;
+            if (phaseOneText != null) phaseOneText.Value = offered ? count + " / " + total : "";
             if (phaseTwoText != null) phaseTwoText.Value = total + " / " + total;
         }
         OnShown();
         ShowLocked(!IsPhaseTwoUnlocked);
+        // The arrow points at a locked phase two; with none, or an open one, it would be a lone sign that does nothing.
+        if (phaseTwoArrow != null) phaseTwoArrow.GameObject.SetActive(offered && !IsPhaseTwoUnlocked);
         GameObject.SetActive(true);
     }
 
@@ -69,6 +74,18 @@ public abstract class PhaseSelectionPanel : Behaviour
         if (phaseTwoButton == null) return;
         CanvasGroup dim = phaseTwoButton.GetComponent<CanvasGroup>() ?? phaseTwoButton.AddComponent<CanvasGroup>();
         dim.Alpha = locked ? LockedAlpha : 1f;
+    }
+
+    private (Vector2 Min, Vector2 Max)? phaseOneLaidOut;
+
+    /// <summary>Phase one alone stands in the middle of the panel, not on its left beside an empty place.</summary>
+    private void CentreAlonePhaseOne(bool alone)
+    {
+        if (phaseOneButton?.Transform is not RectTransform box) return;
+        phaseOneLaidOut ??= (box.AnchorMin, box.AnchorMax);
+        (Vector2 min, Vector2 max) = phaseOneLaidOut.Value;
+        float shift = alone ? 0.5f - (min.X + max.X) / 2f : 0f;
+        (box.AnchorMin, box.AnchorMax) = (min + new Vector2(shift, 0f), max + new Vector2(shift, 0f));
     }
 
     public void Hide() => GameObject.SetActive(false);

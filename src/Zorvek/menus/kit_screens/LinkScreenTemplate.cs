@@ -89,18 +89,23 @@ internal static class LinkScreenTemplate
         return tag;
     }
 
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
+
+    // A popup over the whole screen: the shade dims the icon list behind it and takes every tap beside its card, so
+    // the list is neither cut into strips at the card's edges nor tapped through it.
     private static GameObject IntroPopup(RectTransform card, string name, string text, Action play, Action close)
     {
-        RectTransform popup = PopupUi.Rect(card, name, new Vector2(0.2f, 0.25f), new Vector2(0.8f, 0.75f), PopupUi.Card);
+        RectTransform shade = PopupUi.Rect(card, name, Vector2.Zero, Vector2.One, Shade);
+        RectTransform popup = PopupUi.Rect(shade, "Card", new Vector2(0.2f, 0.25f), new Vector2(0.8f, 0.75f), PopupUi.Card);
         PopupUi.Label(popup, "Text", text, 34, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.9f));
         PopupUi.Button(popup, "PlayButton", "Play", new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.35f), PopupUi.Orange).OnClick.AddListener(() => play());
         PopupUi.Button(popup, "CloseButton", "Close", new Vector2(0.1f, 0.1f), new Vector2(0.45f, 0.35f), PopupUi.Grey).OnClick.AddListener(() =>
         {
             close();
-            popup.GameObject.SetActive(false);
+            shade.GameObject.SetActive(false);
         });
-        popup.GameObject.SetActive(false);
-        return popup.GameObject;
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
     }
 
     // The icon opens its popup instead of raising its game; the popup's play button raises it.

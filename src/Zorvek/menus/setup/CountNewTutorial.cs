@@ -112,11 +112,11 @@ public sealed class CountNewTutorial : Behaviour
                 right_button_text.Value = current_state switch
                 {
                     0 => LanguageManager.GetTextValue("Text_Placed", "Placed"),
-                    1 => "iPad Set",
-                    _ => "I've placed the spike",
+                    1 => LanguageManager.GetTextValue(SetupButtonTexts.DeviceInPlaceKey, SetupButtonTexts.DeviceInPlace),
+                    _ => LanguageManager.GetTextValue("I've placed the spike", "I've placed the spike"),
                 };
         }
-        if (PrevButton?.GetComponentInChildren<Text>(true) is { } prev) prev.Value = current_state == 0 ? "Exit Setup" : "Back";
+        if (PrevButton?.GetComponentInChildren<Text>(true) is { } prev) prev.Value = current_state == 0 ? LanguageManager.GetTextValue(SetupButtonTexts.ExitKey, SetupButtonTexts.Exit) : LanguageManager.GetTextValue("Back", "Back");
         display = null;
     }
 

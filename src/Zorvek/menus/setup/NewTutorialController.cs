@@ -70,8 +70,8 @@ public sealed class NewTutorialController : Behaviour
         right_button_text.Value = current_state switch
         {
             0 => LanguageManager.GetTextValue("Text_Placed", "Placed"),
-            1 => "iPad Set",
-            2 => "I've placed the links",
+            1 => LanguageManager.GetTextValue(SetupButtonTexts.DeviceInPlaceKey, SetupButtonTexts.DeviceInPlace),
+            2 => LanguageManager.GetTextValue("I've placed the links", "I've placed the links"),
             _ => right_button_text.Value,
         };
     }

@@ -37,6 +37,34 @@ public sealed class GradeDetailsTests
         Assert.Equal(stored ?? "", ProfileManager.Instance.GetActiveProfile().Name);
     }
 
+    /// <summary>The parent's first tap after typing, in the frame the keys came or later, is not lost to the field letting go.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void DoneTappedStraightAfterTypingTheNameIsTakenAtOnce(int framesBetween)
+    {
+        using var host = HeadlessHost.Create();
+        GradeDetails form = Open(host);
+        int raised = 0;
+        form.OnDoneButtonClicked += (_, _) => raised++;
+        void Tap(Transform target)
+        {
+            Vector3[] c = ((RectTransform)target).GetWorldCorners();
+            host.Click((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+        }
+        Tap(form.childNameField!.Transform);
+        host.Step();
+        Assert.True(form.childNameField.IsFocused);
+        foreach (char c in "Yui") host.TypeText(c.ToString());
+        for (int i = 0; i < framesBetween; i++) host.Step();
+
+        Tap(form.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "DoneButton").Transform);
+        host.Step();
+
+        Assert.Equal(1, raised);
+        Assert.Equal("Yui", ProfileManager.Instance.GetActiveProfile().Name);
+    }
+
     [Theory]
     [InlineData("GRADE-12", 10)]
     [InlineData("KINDERGARTEN", 2)]

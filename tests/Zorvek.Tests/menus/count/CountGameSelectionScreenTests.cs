@@ -220,7 +220,7 @@ public sealed class CountGameSelectionScreenTests
     [InlineData(30, "japanese", false, "30 / 30", true)]
     [InlineData(45, "korean", false, "30 / 30", true)]
     [InlineData(0, "chinese", true, "0 / 30", true)]
-    [InlineData(45, "french", false, "30 / 30", false)]
+    [InlineData(45, "french", false, "", false)]
     public void TheJungleChapterPanelOpensChapterTwoAfterThirtyQuestionsOrForATesterInItsFiveLanguages(
         int asked, string language, bool tester, string progress, bool opens)
     {
@@ -243,6 +243,10 @@ public sealed class CountGameSelectionScreenTests
         Assert.DoesNotContain(panel.levelLockAnimator.GetComponentsInChildren<Text>(), t => t.Value.Any(char.IsLetter));
         bool offered = language != "french";
         Assert.Equal(offered, panel.phaseTwoButton!.ActiveSelf);
+        // Its arrow shows only beside a locked chapter two; chapter one alone stands in the middle.
+        Assert.Equal(offered && !unlocked, panel.phaseTwoArrow!.GameObject.ActiveSelf);
+        var one = (RectTransform)panel.phaseOneButton!.Transform;
+        Assert.Equal(offered ? 0.275f : 0.5f, (one.AnchorMin.X + one.AnchorMax.X) / 2f, 3);
         if (!offered) return;
 
         float arrowX = panel.phaseTwoArrow!.LocalPosition.X;

@@ -44,8 +44,8 @@ public sealed class LinkScreenTests
             Assert.Equal("Jeux de liaison", Caption("Title"));
             Assert.Equal("Apprends l'anglais", screen.wordhuntLearnEnglishTag!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
             Transform frog = screen.Transform.FindDeep("FrogIntroPopup")!;
-            Assert.Equal("Fais sauter la grenouille sur le plateau !", frog.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
-            Assert.Equal("Fermer", frog.Find("CloseButton/Text")!.GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal("Fais sauter la grenouille sur le plateau !", frog.Find("Card/Text")!.GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal("Fermer", frog.Find("Card/CloseButton/Text")!.GameObject.GetComponent<Text>()!.Value);
         }
         finally
         {
@@ -99,6 +99,34 @@ public sealed class LinkScreenTests
         Assert.Equal(LinkScreenTemplate.DisplayNames.Count, pictures.Length);
         Assert.All(pictures, p => Assert.False(string.IsNullOrEmpty(p)));
         Assert.Equal(pictures.Length, pictures.Distinct().Count());
+    }
+
+    [Fact]
+    public void TheFrogIconOpensItsPopupOverTheWholeListWhichNoTapReachesUntilItIsClosed()
+    {
+        using var app = new MenuFixture();
+        LinkGameSelectionScreen screen = Open(app);
+        Button Icon(int index) => screen.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "game_" + index);
+        GameObject? TopAt(Button icon)
+        {
+            Vector3[] c = ((RectTransform)icon.Transform).GetWorldCorners();
+            var hits = new List<RaycastResult>();
+            EventSystem.Current!.RaycastAll(new PointerEventData(EventSystem.Current) { Position = new Vector2((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f) }, hits);
+            return hits.FirstOrDefault().GameObject;
+        }
+        Icon(LinkGameSelectionScreen.FrogIndex).OnClick.Invoke();
+        app.Step();
+        Transform frog = screen.Transform.FindDeep("FrogIntroPopup")!;
+        Assert.True(frog.GameObject.ActiveInHierarchy);
+
+        // The first icons, beside the popup's card, lie under its shade, not cut off in strips beside it.
+        foreach (int index in new[] { 0, 1, 3 })
+            Assert.True(TopAt(Icon(index))?.Transform.IsChildOf(frog) ?? false, "a tap on game " + index + " reached " + TopAt(Icon(index))?.Name);
+
+        frog.FindDeep("CloseButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        app.Step();
+        Assert.False(frog.GameObject.ActiveInHierarchy);
+        Assert.True(TopAt(Icon(0))?.Transform.IsChildOf(Icon(0).Transform) ?? false);
     }
 
     [Fact]

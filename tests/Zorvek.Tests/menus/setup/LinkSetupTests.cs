@@ -209,7 +209,8 @@ public sealed class LinkSetupTests : IDisposable
         app.RunFor(4.6f);
         // Step 1's animation has ended: its label is on the next button.
         Assert.True(Intro.NextButton!.ActiveSelf);
-        Assert.Equal("iPad Set", Intro.right_button_text!.Value);
+        // Its word names no tablet brand and comes from the texts.
+        Assert.Equal(SetupButtonTexts.DeviceInPlace, Intro.right_button_text!.Value);
         Assert.False(Tutorial.GameObject.ActiveSelf);
         app.RunFor(0.5f);
         Assert.True(Tutorial.GameObject.ActiveSelf);

@@ -57,6 +57,11 @@ public static class PipeHexRoot
 
         RectTransform back = Board(root, "BoardBack", centre, scale);
         foreach (RectTransform layer in new[] { incomplete, complete, hideLayer }) Ends(layer, back, theme, layer == hideLayer);
+        if (theme == Pipes.Bird)
+        {
+            BirdScene(incomplete, back, false);
+            BirdScene(complete, back, true);
+        }
 
         RectTransform mask = Board(root, "WaterHideMask", centre, scale);
         RectTransform water = RectTransform.Create("PipeWaterParentSprite", mask);
@@ -186,8 +191,46 @@ public static class PipeHexRoot
         }
     }
 
+    public const string BucketSprite = "PipesBirdBucket", BirdSprite = "PipesBirdBird";
+    private static readonly Color CageBars = new(0.42f, 0.3f, 0.2f, 1f);
+
+    /// <summary>
+    /// What the bird theme's instruction names, right of the board's end towers: the bucket the water fills under the
+    /// lowest pipe and, above it, the bird in its cage. Once the water arrives the bucket is full, the cage's front
+    /// bars are gone and the bird sits on its roof.
+    /// </summary>
+    private static void BirdScene(RectTransform layer, RectTransform board, bool done)
+    {
+        float step = PipeCellTemplate.CellHeight;
+        var bucketAt = new Vector2(4.6f * step, -1.5f * step);
+        Picture(layer, board, "Bucket", BucketSprite, bucketAt, new Vector2(step, step));
+        if (done) Stub(layer, board, "BucketWater", bucketAt + new Vector2(0f, step * 0.3f), new Vector2(step * 0.7f, step * 0.14f), PipeCellTemplate.Water);
+
+        var cage = new Vector2(4.7f * step, 0.55f * step);
+        var size = new Vector2(1.3f * step, 1.5f * step);
+        Picture(layer, board, "Bird", BirdSprite, done ? cage + new Vector2(0f, size.Y * 0.5f + step * 0.5f) : cage, new Vector2(step * 0.85f, step * 0.85f));
+        float bar = step * 0.07f;
+        Stub(layer, board, "CageTop", cage + new Vector2(0f, size.Y / 2f), new Vector2(size.X, bar * 1.6f), CageBars);
+        Stub(layer, board, "CageFloor", cage - new Vector2(0f, size.Y / 2f), new Vector2(size.X, bar * 1.6f), CageBars);
+        // The side bars stay; the front ones open with the cage.
+        for (int i = 0; i < 5; i++)
+        {
+            bool side = i is 0 or 4;
+            if (done && !side) continue;
+            Stub(layer, board, "CageBar" + i, cage + new Vector2((i - 2) * size.X / 4f, 0f), new Vector2(bar, size.Y), CageBars);
+        }
+    }
+
+    /// <summary>A picture of the link bundles at a point of the board's frame, or a flat stand-in while they are not loaded.</summary>
+    private static void Picture(RectTransform layer, RectTransform board, string name, string sprite, Vector2 at, Vector2 size)
+    {
+        Image image = Stub(layer, board, name, at, size, Color.White);
+        if (LinkAssets.Sprite(sprite) is { } picture) (image.Sprite, image.PreserveAspect) = (picture, true);
+        else image.Color = new Color(0.8f, 0.8f, 0.85f, 1f);
+    }
+
     /// <summary>A flat part at a point of the board's frame (builder units), in the layer's own frame.</summary>
-    private static void Stub(RectTransform layer, RectTransform board, string name, Vector2 at, Vector2 size, Color colour)
+    private static Image Stub(RectTransform layer, RectTransform board, string name, Vector2 at, Vector2 size, Color colour)
     {
         float scale = board.LocalScale.X;
         RectTransform part = RectTransform.Create(name, layer);
@@ -197,5 +240,6 @@ public static class PipeHexRoot
         Image image = part.GameObject.AddComponent<Image>();
         image.Color = colour;
         image.RaycastTarget = false;
+        return image;
     }
 }

@@ -1,3 +1,4 @@
+using Zorvek.ContentBuilder;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.link.hexagon_games.pipes;
@@ -61,6 +62,39 @@ public sealed class PipeHexBuilderTests
         Assert.True(builder.isGameComplete);
         Assert.True(fx.Board.stopDetection);
         Assert.Equal(1, PrefManager.GetInt("HighestPipeLevelCompleted", 0, true));
+    }
+
+    [Fact]
+    public void LevelOnesBirdThemeDrawsTheBucketAndTheCagedBirdBesideTheBoardAndTheWaterFillsOneAndFreesTheOther()
+    {
+        using var fx = new PipesFixture();
+        PipeHexBuilder builder = fx.Start(0);
+        Assert.Equal(Pipes.Bird, builder.Theme);
+        Transform before = builder.pipeIncompleteAnimTransform!, after = builder.pipeCompleteAnimTransform!;
+        static Rect Box(Transform t)
+        {
+            Vector3[] c = ((RectTransform)t).GetWorldCorners();
+            return new Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+        }
+        float boardRight = Enumerable.Range(0, 25).Max(i => Box(fx.Cell(i).Transform).XMax);
+        foreach (string part in new[] { "Bucket", "Bird", "CageBar2" })
+        {
+            Transform shown = before.Find(part)!;
+            Assert.True(shown.GameObject.ActiveInHierarchy, part);
+            Assert.True(Box(shown).X > boardRight && Box(shown).XMax < Screen.Width, $"{part} at {Box(shown)}, the board ends at {boardRight}");
+        }
+        // Our stand-ins are pictures of the picture set, not flat boxes.
+        string root = Zorvek.Tests.content.SyncHostFixture.RepoRoot();
+        PictureTable table = PictureTable.Load(Path.Combine(root, "content", PictureTable.FileName));
+        Assert.All(new[] { PipeHexRoot.BucketSprite, PipeHexRoot.BirdSprite }, sprite => Assert.False(string.IsNullOrEmpty(table.Find(sprite, ""))));
+
+        fx.Pass([.. LevelOneChain, 8]);
+        fx.App.RunFor(0.5f);
+
+        Assert.True(after.GameObject.ActiveInHierarchy);
+        Assert.NotNull(after.Find("BucketWater"));
+        Assert.Null(after.Find("CageBar2"));
+        Assert.True(Box(after.Find("Bird")!).Y > Box(after.Find("CageTop")!).YMax, "the bird stays in its cage");
     }
 
     [Fact]
