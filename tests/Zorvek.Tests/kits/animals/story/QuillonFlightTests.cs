@@ -1,4 +1,5 @@
 using Zorvek.Animals;
+using Zorvek.Animals.Common;
 using Zorvek.Animals.Quillon;
 using Zorvek.Common;
 
@@ -82,5 +83,26 @@ public sealed class QuillonFlightTests : QuillonSceneFixture
         Assert.Equal(20f - task.dstOffsetFromCurrPosAfterHit, task.DropTargetY(20f));
         Assert.Equal(task.camMinY - task.camOffset, task.DropTargetY(task.camMinY - task.camOffset + 1f));
         Assert.Equal(task.camMinY - task.camOffset - 2f, task.DropTargetY(task.camMinY - task.camOffset - 2f));
+    }
+
+    [Fact]
+    public void HomeFromTheFlightPutsTheOnScreenFigureBackInTheDockOffTheLevelMap()
+    {
+        Start();
+        PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "1", 1, true, true);
+        GameLevel level = Pick(1);
+        FlyTask task = FlyLevel(level);
+        Assert.True(host.RunUntil(() => task.useDetection, 30f), "the flight opens for the kit");
+        AnimalsTouchDetection touch = Wrapper.animalTouchDetection!;
+        TouchDetectionItem owl = touch.Items.Single(i => i.GameObject.Name.Contains(FlyTask.FlyerName, StringComparison.Ordinal));
+        GameObject slot = touch.slotsPanel!.GetChild(1).GameObject;
+        touch.OnHit(true, slot, owl);
+        host.RunFrames(2);
+        Assert.Same(owl, touch.slotsFilled[slot]);
+
+        CommonGameManager.Instance!.OnBackButtonClicked();
+        Assert.True(host.RunUntil(() => Selection is { GameObject.ActiveInHierarchy: true }, 20f), "the level map after home");
+        Assert.Empty(touch.slotsFilled.Values.OfType<TouchDetectionItem>());
+        Assert.Same(touch.animalsPanel, owl.Transform.Parent);
     }
 }
