@@ -105,4 +105,23 @@ public sealed class QuillonFlightTests : QuillonSceneFixture
         Assert.Empty(touch.slotsFilled.Values.OfType<TouchDetectionItem>());
         Assert.Same(touch.animalsPanel, owl.Transform.Parent);
     }
+
+    [Fact]
+    public void TheOwlFlownByItsOnScreenPictureGoesBackToTheDockWhenTheLevelIsWon()
+    {
+        Start();
+        PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "1", 1, true, true);
+        GameLevel level = Pick(1);
+        FlyTask task = FlyLevel(level);
+        AnimalsTouchDetection touch = Wrapper.animalTouchDetection!;
+        TouchDetectionItem owl = touch.Items.Single(i => i.GameObject.Name.Contains(FlyTask.FlyerName, StringComparison.Ordinal));
+        var pilot = new FlightPilot(task, (slot, _) => touch.OnHit(true, touch.slotsPanel!.GetChild(slot).GameObject, owl), _ => { });
+        Assert.True(host.RunUntil(() =>
+        {
+            pilot.Step();
+            return level.IsCompleted;
+        }, 240f), "the owl's picture flies it to the goal");
+        Assert.Empty(touch.slotsFilled.Values.OfType<TouchDetectionItem>());
+        Assert.Same(touch.animalsPanel, owl.Transform.Parent);
+    }
 }
