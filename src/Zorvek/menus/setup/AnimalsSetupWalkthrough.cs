@@ -50,9 +50,11 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
             int asked = request;
             yield return SetupWalk.Until(() => AnimalsKitTutorialManager.Instance?.requestIndex == asked, Figures[asked] + " asked");
             yield return new WaitForSeconds(0.5f);
+            SetupWalk.Shot("asked" + (asked + 1));
             yield return onTheKit ? StandOnTheKit(Figures[asked], asked) : DragThePicture(Figures[asked], asked);
         }
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
+        SetupWalk.Shot("kit-screen");
         SetupWalk.Say(PrefManager.HasKey("animals_onboard_tutorial_show") ? "set-up stored" : "set-up not stored");
         SetupWalk.Say("done");
         Application.Quit();

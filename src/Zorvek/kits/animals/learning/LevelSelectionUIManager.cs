@@ -17,6 +17,14 @@ public sealed class LevelSelectionUIManager : Behaviour
     public const float ColumnStep = 1100f, PositionForNone = 5050f, LaidOutX = 2850f;
     public const int Columns = 10;
 
+    /// <summary>How far each column stands left of its even step, so that the strip's places put one in the window's middle.</summary>
+    public const float ColumnOffset = 100f;
+
+    public const int ColumnsShown = 3;
+
+    /// <summary>The arrows' width and their gap to the screen's edge, in shares of the screen's width.</summary>
+    public const float ArrowWidth = 0.04f, ArrowMargin = 0.005f;
+
     public static readonly Color CategoryColour = new(0.35f, 0.7f, 0.35f), QuizColour = new(0.3f, 0.55f, 0.9f);
 
     public static InteractionType[] All => [.. Enum.GetValues<InteractionType>().Where(i => i != InteractionType.None)];
@@ -29,22 +37,43 @@ public sealed class LevelSelectionUIManager : Behaviour
         SetupLevelUIPos();
     }
 
-    /// <summary>The strip with its buttons "c1" to "c8" and "m1" to "m8" on a board under <paramref name="parent"/>, with its two arrows at the sides.</summary>
+    protected override void Update() => FitWindow();
+
+    /// <summary>Shrinks the window, where the play area is narrow for the board's scale, to stand clear of the arrows.</summary>
+    private void FitWindow()
+    {
+        if (Transform.Parent is not RectTransform window || window.Parent?.Parent is not RectTransform holder) return;
+        float room = holder.Rect.Width * (1f - 2f * (ArrowWidth + 2f * ArrowMargin)) / LMArt.BoardScale;
+        float scale = Math.Min(1f, room / (ColumnStep * ColumnsShown));
+        if (window.LocalScale.X != scale) window.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>
+    /// The strip with its buttons "c1" to "c8" and "m1" to "m8" on a board under <paramref name="parent"/>, with its two
+    /// arrows at the sides. The strip shows through a window three columns wide, whatever the play area's size, so a
+    /// column beyond it is hidden whole instead of being cut by the screen's edge under an arrow.
+    /// </summary>
     public static RectTransform Build(Transform parent)
     {
         RectTransform holder = PopupUi.Rect(parent, StripName + "Holder", Vector2.Zero, Vector2.One);
         RectTransform board = LMArt.Board(holder, StripName + "Board");
-        RectTransform strip = LMArt.Holder(board, StripName, new Vector2(ColumnStep * 8f, 1400f), new Vector2(LaidOutX, 0f));
+        RectTransform window = LMArt.Holder(board, StripName + "Window", new Vector2(ColumnStep * ColumnsShown, 1400f), Vector2.Zero);
+        window.GameObject.AddComponent<RectMask2D>();
+        RectTransform strip = LMArt.Holder(window, StripName, new Vector2(ColumnStep * 8f, 1400f), new Vector2(LaidOutX, 0f));
         foreach (InteractionType interaction in All)
         {
             bool category = Interactions.IsCategory(interaction);
-            float x = (Interactions.Number(interaction) - 4.5f) * ColumnStep, y = category ? 350f : -350f;
+            int number = Interactions.Number(interaction);
+            // Columns stand a step apart with the one at the strip's place in the middle of the window.
+            float x = (number - 4.5f) * ColumnStep - ColumnOffset, y = category ? 350f : -350f;
             RectTransform button = SetupArt.Piece(strip, interaction.ToString(), new Vector2(900f, 600f), new Vector3(x, y, 0f), category ? CategoryColour : QuizColour);
             button.GameObject.AddComponent<Button>().Interactable = false;
             RectTransform icon = SetupArt.Piece(button, "Icon", new Vector2(360f, 360f), new Vector3(0f, 60f, 0f), new Color(1f, 1f, 1f, 0f));
             icon.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            if (ZorvekAssetLoader.LoadAsset<Sprite>(IconPicturePrefix + interaction) is { } picture) (icon.GameObject.GetComponent<Image>()!.Sprite, icon.GameObject.GetComponent<Image>()!.Color) = (picture, Color.White);
-            else LMArt.Label(icon, "Number", Interactions.Number(interaction).ToString(CultureInfo.InvariantCulture), 220, Vector2.Zero, Vector2.One, Color.White);
+            // A quiz asks about what its category teaches, so it shows the category's picture under a question mark.
+            if (Icon(IconPicturePrefix + "c" + number.ToString(CultureInfo.InvariantCulture)) is { } picture)
+                (icon.GameObject.GetComponent<Image>()!.Sprite, icon.GameObject.GetComponent<Image>()!.Color) = (picture, Color.White);
+            else LMArt.Label(icon, "Number", number.ToString(CultureInfo.InvariantCulture), 220, Vector2.Zero, Vector2.One, Color.White);
             if (category) CategoryParts(button);
             else QuizParts(button);
         }
@@ -53,6 +82,9 @@ public sealed class LevelSelectionUIManager : Behaviour
         strip.GameObject.AddComponent<LevelSelectionUIManager>();
         return holder;
     }
+
+    // The kit's bundles answer once the kit screen has opened the game; opened on its own, the game asks them itself.
+    private static Sprite? Icon(string name) => ZorvekAssetLoader.LoadAsset<Sprite>(name) ?? GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(name, false, "");
 
     private static void CategoryParts(RectTransform button)
     {
@@ -65,6 +97,9 @@ public sealed class LevelSelectionUIManager : Behaviour
 
     private static void QuizParts(RectTransform button)
     {
+        Image badge = Piece(button, "QuestionBadge", new Vector2(200f, 200f), 0f, PopupUi.Orange);
+        ((RectTransform)badge.Transform).AnchoredPosition = new Vector2(270f, 150f);
+        LMArt.Label(badge.Transform, "Glyph", "?", 160, Vector2.Zero, Vector2.One, Color.White);
         for (int i = 1; i <= 3; i++)
         {
             Image star = Piece(button, "Star" + i, new Vector2(150f, 150f), -200f, LMPopupTemplates.StarFilled);
@@ -85,8 +120,8 @@ public sealed class LevelSelectionUIManager : Behaviour
 
     private static void Arrow(RectTransform holder, string name, string glyph, int direction, RectTransform strip)
     {
-        float left = direction < 0 ? 0.005f : 0.955f;
-        RectTransform arrow = PopupUi.Rect(holder, name, new Vector2(left, 0.38f), new Vector2(left + 0.04f, 0.62f), new Color(1f, 1f, 1f, 0.75f));
+        float left = direction < 0 ? ArrowMargin : 1f - ArrowMargin - ArrowWidth;
+        RectTransform arrow = PopupUi.Rect(holder, name, new Vector2(left, 0.38f), new Vector2(left + ArrowWidth, 0.62f), new Color(1f, 1f, 1f, 0.75f));
         LMArt.Label(arrow, "Glyph", glyph, 50, Vector2.Zero, Vector2.One, PopupUi.Orange);
         arrow.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
         {

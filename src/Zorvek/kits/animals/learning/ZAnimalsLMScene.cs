@@ -1,4 +1,5 @@
 using Zorvek.Animals.Common;
+using Zorvek.Common;
 using Zorvek.Count.Corvin;
 using Zorvek.AssetManagement;
 using Zorvek.Engine.Assets;
@@ -23,6 +24,8 @@ public sealed class ZAnimalsLMScene : SceneBuilder
     /// <summary>Builds the scene and returns the game's manager (the one kept from before a reload, when there is one).</summary>
     public static LMGameManager? Compose()
     {
+        // Opened on its own (not through the kit screen's sync), the game reads its pictures from the built content.
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         AnimalsSceneFrame frame = AnimalsSceneFrame.Build(SceneName, SlotsY);
         (GameObject root, Canvas canvas, Transform playArea) = (frame.Root, frame.Canvas, frame.Band.PlayArea!);
         var templates = new GameObject("LMTemplates", root.Transform);

@@ -74,16 +74,27 @@ public sealed partial class FlyTask : Task
 
     protected override void Update()
     {
-        if (!isFlyingStarted || isHitBranch || isTutorialActive || flyingCharacter == null) return;
+        if (!isFlyingStarted || isTutorialActive || flyingCharacter == null) return;
         Transform flyer = flyingCharacter.Transform;
+        // The camera follows the owl's drop after a bump too, so that it never falls out of view behind the dock.
+        if (isHitBranch)
+        {
+            PlaceCamera(CameraHeightFor(flyer.Position.Y));
+            return;
+        }
         Vector3 at = flyer.Position;
         float y = at.Y + verticalSpeed * Time.DeltaTime;
         float step = horizontalSpeed * Time.DeltaTime;
         float x = Math.Abs(targetX - at.X) <= step ? targetX : at.X + Math.Sign(targetX - at.X) * step;
         if (Math.Abs(targetX - x) < ColumnReach) ignoreCollision = false;
         flyer.Position = new Vector3(x, y, 0f);
-        PlaceCamera(Math.Clamp(y + camOffset, camMinY, Math.Max(camMinY, CamMaxY)));
+        PlaceCamera(CameraHeightFor(y));
     }
+
+    private float CameraHeightFor(float flyerY) => Math.Clamp(flyerY + camOffset, camMinY, Math.Max(camMinY, CamMaxY));
+
+    /// <summary>Where a bump drops the owl to: its drop's length down, but not below where the lowest camera still shows it (nor ever up).</summary>
+    public float DropTargetY(float flyerY) => Math.Max(flyerY - dstOffsetFromCurrPosAfterHit, Math.Min(flyerY, camMinY - camOffset));
 
     private void PlaceCamera(float height)
     {
@@ -131,7 +142,7 @@ public sealed partial class FlyTask : Task
             flyer.Custom("hurt", true);
             float columnX = currAnimalSlotIndex >= 0 && currAnimalSlotIndex < slots.Count ? slots[currAnimalSlotIndex].Position.X : flyer.Transform.Position.X;
             flyer.Transform.TweenMoveX(columnX, 0.5f);
-            flyer.Transform.TweenMoveY(flyer.Transform.Position.Y - dstOffsetFromCurrPosAfterHit, timeToReachBottomAfterHit);
+            flyer.Transform.TweenMoveY(DropTargetY(flyer.Transform.Position.Y), timeToReachBottomAfterHit);
         }
         if (Data.failureVos.Count > 0) StaticAudio.PlayVOAudio(Data.failureVos[Random.Shared.Next(Data.failureVos.Count)], 0.5f);
         yield return new WaitForSeconds(3f);

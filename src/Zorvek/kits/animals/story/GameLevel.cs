@@ -262,6 +262,8 @@ public partial class GameLevel : Behaviour
         PrefManager.SetInt(GameManagerQuillon.GamePrefix + "_level_completed", levelNo, true, true);
         string key = CompleteTextKeys[Random.Shared.Next(CompleteTextKeys.Length)];
         CommonUIManager.Instance?.ShowLevelCompleteUI(QuillonTexts.Get(key), "", true, null);
+        // The on-screen figures go back to the dock rather than stand over the popup's buttons; a real kit's figures stay seen.
+        if (detection is { IsPlayWithoutKit: true }) detection.ResetInputs(false);
         if (LevelPref(HighestKey) < levelNo) PrefManager.SetInt(HighestKey, levelNo, true, true);
         PrefManager.SetInt(LifetimeKey, LevelPref(LifetimeKey) + 1, true, true);
         (CommonGameManager.Instance?.GameAnalytics as QuillonAnalyticsData)?.CompleteCurrentLevel();

@@ -82,6 +82,8 @@ public sealed class GameManagerQuillon : CommonGameManager
     public override void OnBackButtonClicked()
     {
         base.OnBackButtonClicked();
+        // The on-screen figures laid on the level's slots go back to the dock, not over the level map.
+        detectionWrapper?.ResetInputs(false);
         TrajectoryVisualHandler.Hide();
         CommonUIManager.Instance?.SetCleartray(false);
     }

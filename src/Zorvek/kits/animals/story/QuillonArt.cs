@@ -96,6 +96,8 @@ public static class QuillonArt
         return skeleton;
     }
 
+    public const float BubbleScale = 0.04f;
+
     /// <summary>A speech bubble in the world, its text filled by the dialogue runner.</summary>
     public static DialogueUI Bubble(Transform parent, string name)
     {
@@ -105,7 +107,8 @@ public static class QuillonArt
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.SortingOrder = 45;
         rect.SizeDelta = new Vector2(520f, 150f);
-        rect.LocalScale = new Vector3(0.025f);
+        // At the story camera's scale its 34-point text reads at about 21 pixels on an 800-pixel-high window.
+        rect.LocalScale = new Vector3(BubbleScale);
         RectTransform card = PopupUi.Rect(root.Transform, "Card", Vector2.Zero, Vector2.One, PopupUi.Card);
         Text text = PopupUi.Label(card, "Text", "", 34, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f));
         text.Color = ReadableColours.Ink;

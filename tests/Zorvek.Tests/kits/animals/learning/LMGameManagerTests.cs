@@ -34,6 +34,51 @@ public sealed class LMGameManagerTests : LMSceneFixture
         Assert.Equal(x, ((RectTransform)strip.Transform).AnchoredPosition.X);
     }
 
+    /// <summary>The strip's window shows three whole columns between the arrows, each quiz with its category's picture, at either screen size and with or without the dock.</summary>
+    [Theory]
+    [InlineData(1280, 800, true, null)]
+    [InlineData(1024, 768, false, null)]
+    [InlineData(1024, 768, true, "m5")]
+    public void TheStripShowsThreeWholeColumnsClearOfTheArrowsAndEachQuizWithItsCategorysPicture(int width, int height, bool withoutKit, string? lastPlayed)
+    {
+        try
+        {
+            Start(() =>
+            {
+                // The pictures come from the built content, as the kit screen's sync would give them.
+                ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, Zorvek.Tests.kits.animals.story.QuillonSceneFixture.BuiltContent);
+                if (lastPlayed is not null) LMGamePrefs.SetString(LMGamePrefs.LAST_PLAYED_INTERACTION, lastPlayed);
+            }, width: width, height: height, withoutKit: withoutKit);
+            host.RunFrames(3);
+        }
+        finally
+        {
+            ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, null);
+        }
+        LevelSelectionUIManager strip = Strip!;
+        Rect Screen(Transform t) => UIConvert.ScreenRect((RectTransform)t, null);
+        Rect window = Screen(strip.Transform.Parent!);
+        Assert.NotNull(strip.Transform.Parent!.GetComponent<RectMask2D>());
+        Assert.True(Screen(Named("ScrollLeft")!).XMax <= window.XMin && window.XMax <= Screen(Named("ScrollRight")!).XMin, $"the window {window} stands between the arrows");
+        var shown = new List<InteractionType>();
+        foreach (InteractionType interaction in LevelSelectionUIManager.All)
+        {
+            Rect button = Screen(strip.ButtonOf(interaction)!);
+            bool inside = button.XMin >= window.XMin && button.XMax <= window.XMax, outside = button.XMax <= window.XMin || button.XMin >= window.XMax;
+            Assert.True(inside || outside, $"{interaction} at {button} is whole in the window {window} or wholly beyond it");
+            if (inside) shown.Add(interaction);
+            Sprite? picture = strip.ButtonOf(interaction)!.Find("Icon")!.GetComponent<Image>()!.Sprite;
+            Assert.NotNull(picture);
+            if (!Interactions.IsCategory(interaction))
+            {
+                Assert.Same(strip.ButtonOf(InteractionType.c1 + (interaction - InteractionType.m1))!.Find("Icon")!.GetComponent<Image>()!.Sprite, picture);
+                Assert.True(strip.ButtonOf(interaction)!.Find("QuestionBadge")!.GameObject.ActiveSelf);
+            }
+        }
+        Assert.Equal(6, shown.Count);
+        if (lastPlayed is not null) Assert.Contains(InteractionType.m5, shown);
+    }
+
     [Theory]
     [InlineData(3, 0)]
     [InlineData(4, 1)]

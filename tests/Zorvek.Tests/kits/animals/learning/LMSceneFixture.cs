@@ -20,11 +20,11 @@ public abstract class LMSceneFixture : IDisposable
     }
 
     /// <summary>The scene opened on a device with the given stored progress; by default until the strip shows after the splash.</summary>
-    protected LMGameManager Start(Action? stored = null, bool pastSplash = true)
+    protected LMGameManager Start(Action? stored = null, bool pastSplash = true, int width = 1280, int height = 800, bool withoutKit = true)
     {
-        host = HeadlessHost.Create(dataDir);
+        host = HeadlessHost.Create(dataDir, width, height);
         host.FrameTime = 0.05f;
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, withoutKit ? "on" : "off");
         stored?.Invoke();
         host.LoadScene(ZAnimalsLMScene.SceneName);
         host.RunFrames(2);
