@@ -21,7 +21,7 @@ public sealed class FarmLMMouseWindowTests
         string[] first = MouseWalk.Run(display, environment, "FarmLMWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures", "walk: every figure came",
-             "walk: clear tray asked", "walk: level selection", "walk: hay level", "walk: outline beside the panel", "walk: full column missed", "walk: level complete", "walk: flag lifted", "walk: home", "walk: done"],
+             "walk: clear tray asked", "walk: level selection", "walk: flag prompt Place a flag in the flag slot to play!", "walk: hay level", "walk: outline beside the panel", "walk: full column missed", "walk: level complete", "walk: flag lifted", "walk: home", "walk: done"],
             first);
         folders.Keep();
 
@@ -30,6 +30,34 @@ public sealed class FarmLMMouseWindowTests
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro skippable", "walk: level selection",
              "walk: album keeps level 1", "walk: done"],
             again);
+    }
+
+    [Fact]
+    public void AGermanFamilyPlaysTheIntroAndTheHayLevelWithTheMouseAndReadsTheFlagsPromptInGerman()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("farmlm-walk-german");
+        var environment = new Dictionary<string, string>
+        {
+            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data,
+            ["ZORVEK_WALK_LANGUAGE"] = "german",
+        };
+        string prompt = German("Place a flag in the flag slot to play!");
+        Assert.Equal(
+            ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures", "walk: every figure came",
+             "walk: clear tray asked", "walk: level selection", "walk: flag prompt " + prompt, "walk: hay level", "walk: outline beside the panel", "walk: full column missed",
+             "walk: level complete", "walk: flag lifted", "walk: home", "walk: done"],
+            MouseWalk.Run(display, environment, "FarmLMWalkthrough", 12000));
+    }
+
+    // An English text's German translation, as the German text file gives it.
+    private static string German(string english)
+    {
+        string root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
+        using var texts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content/texts/german.json")));
+        string german = texts.RootElement.GetProperty(english).GetString()!;
+        Assert.NotEqual(english, german);
+        return german;
     }
 
     [Fact]

@@ -178,10 +178,14 @@ public sealed partial class LoginManager
 
     private void CompleteSync()
     {
+        // A download asked for from the kit menu closed the menu, and its sync screen brings the menu back as it
+        // closes; when the download ends before the screen has closed (a quick host), the menu comes back here,
+        // or the family would face an empty screen.
+        bool menuOwed = syncScreenInstance != null && syncScreenInstance.SetupArguments is { ShowKitMenuWhenDone: true } && gameSelectionInstance == null;
         if (syncScreenInstance != null) Destroy(syncScreenInstance.GameObject);
         syncScreenInstance = null;
         bool firstKitMenu = !gameSelectionScreenShown;
-        ShowGameSelectionScreen(firstKitMenu);
+        ShowGameSelectionScreen(firstKitMenu || menuOwed);
         gameSelectionScreenShown = true;
         // The games catalogue blocks the screen only the first time the kit menu opens.
         zorvekMGController?.Sync(firstKitMenu);

@@ -100,6 +100,19 @@ public static class SetupWalk
     /// <summary>A folder to save the window in at a walk's main stops; none when empty.</summary>
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
 
+    /// <summary>The family's language a walk plays in ("german"); the app's own when empty.</summary>
+    public const string LanguageSettingKey = "ZORVEK_WALK_LANGUAGE";
+
+    /// <summary>Makes the walk's language the active one, before the walk loads any of its kit's texts.</summary>
+    public static void UseWalkLanguage()
+    {
+        string language = ZorvekSettings.Get(LanguageSettingKey, "");
+        if (language.Length > 0 && LanguageManager.ActiveLanguage != language) LanguageManager.SetActiveLanguage(language, true);
+    }
+
+    /// <summary>Whether the walk keeps pictures of its stops.</summary>
+    public static bool TakesShots => ZorvekSettings.Get(ShotsSettingKey, "").Length > 0;
+
     /// <summary>Saves the window as "name.png" in the walk's pictures folder, when one is set.</summary>
     public static void Shot(string name)
     {

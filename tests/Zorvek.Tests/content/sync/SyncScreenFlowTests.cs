@@ -42,4 +42,25 @@ public sealed class SyncScreenFlowTests : IDisposable
         Assert.Same(kitMenu, login.gameSelectionInstance);
         Assert.Equal(["piano"], app.Config.kitsJustGotSynced);
     }
+
+    [Fact]
+    public void AKitDownloadedFromTheKitMenuBringsTheKitMenuBackEvenWhenTheHostEndsTheDownloadBeforeTheSyncScreenCloses()
+    {
+        DeviceOverrides.Current.Set("ZORVEK_FREE_DISK_MB", "100000");
+        LoginManager login = LoginManager.Instance!;
+        login.ShowGameSelectionScreen(true);
+        app.Host.Step();
+        login.ShowNeedToDownloadBundleScreen("farm");
+        app.Host.Step();
+        login.needToDownloadScreenInstance!.UpdateButtonPressed();
+        app.Host.Step();
+        Assert.True(login.gameSelectionInstance == null, "the kit menu stays open behind the download");
+        SyncScreen screen = login.syncScreenInstance!;
+
+        // The loopback host ends the farm's download while the screen still holds its bar full.
+        app.StepUntil(() => login.Calls.Contains("DownloadAndSyncCompleted()"));
+        Assert.True(app.Config.farmBundleGroup!.IsDownloaded);
+        app.StepUntil(() => screen == null && login.gameSelectionInstance != null, 20f);
+        Assert.True(login.gameSelectionInstance != null, "no kit menu came back after the download");
+    }
 }

@@ -59,7 +59,8 @@ public static class FarmSetupScreen
         FarmSetupTutorial tutorial = root.AddComponent<FarmSetupTutorial>();
         (tutorial.farmGamePadAnimationManager, tutorial.farmDetectionWrapper, tutorial.audioSource) = (screen, wrapper, audio);
         // Left of the figurine panel, which docks on the right when the child plays without the kit.
-        tutorial.instructionText = PopupUi.Label(root.Transform, "Instruction", "", 36, new Vector2(0.03f, 0.76f), new Vector2(0.6f, 0.92f));
+        // Under the band of the back, skip and help buttons, so a line that wraps in a longer language never runs under them.
+        tutorial.instructionText = PopupUi.Label(root.Transform, "Instruction", "", 36, new Vector2(0.03f, 0.745f), new Vector2(0.6f, 0.87f));
         (tutorial.instructionText.ResizeTextForBestFit, tutorial.instructionText.ResizeTextMinSize, tutorial.instructionText.ResizeTextMaxSize) = (true, 22, 36);
         tutorial.tryAgainCard = TryAgainCard(root.Transform);
         (tutorial.flagGO, tutorial.flagTarget) = Picture(root.Transform, "CowShedFlag", -220f);

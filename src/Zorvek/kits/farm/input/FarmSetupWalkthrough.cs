@@ -41,6 +41,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, "farm");
         // With the kit, the camera is the virtual farm kit, read by the real detector, and the pieces go on it.
         bool withKit = onKit is not null;
@@ -59,6 +60,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
             var (line, figurine, holder, spot) = Pieces[piece];
             yield return SetupWalk.Until(() => Tutorial?.instructionText?.Value == LanguageManager.GetTextValue(line, line), figurine + " asked");
             yield return new WaitForSeconds(0.5f);
+            SetupWalk.Shot("setup-" + figurine);
             if (withKit)
             {
                 placed.Add(spot);

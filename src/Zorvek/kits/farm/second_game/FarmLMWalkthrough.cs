@@ -39,6 +39,7 @@ public class FarmLMWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.UseWalkLanguage();
         BuiltContentSynced(config);
         KitSetUpFlags.MarkDone("farm");
         // A child who has seen the new avatars once: their card would stand over the kit menu.
@@ -173,6 +174,13 @@ public class FarmLMWalkthrough : Behaviour
             string figure = animal ? animals[i] : crops[i - animals.Length];
             string holder = animal ? "FenceSlot" + i : "CropSlot" + (i - animals.Length) % FarmDetectionWrapper.FieldLanes;
             int before = Intro?.itemsAdded.Count ?? 0;
+            if (figure == "BeeAnimalFig" && SetupWalk.TakesShots)
+            {
+                // For the pictures, the child waits: the guide's hint asks for the bee, with the bee tile's picture.
+                yield return SetupWalk.Until(() => Intro is { showingTutorialPopup: true, targetTutorialFigurine: "FarmLM_Bee" }, "bee hint", true);
+                yield return new WaitForSeconds(1f);
+                SetupWalk.Shot("farmlm-intro-bee-hint");
+            }
             Drag(Where(figure), Where(holder));
             yield return SetupWalk.Until(() => (Intro?.itemsAdded.Count ?? 0) > before, figure + " came", true);
         }
@@ -189,6 +197,8 @@ public class FarmLMWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
         yield return new WaitForSeconds(1.5f);
         SetupWalk.Shot("farmlm-level-selection");
+        // What the flags' prompt says on screen, in the family's language.
+        SetupWalk.Say("flag prompt " + ((FarmLMLevelSelectionState)Manager!.levelSelectionState!).placeFlagText?.Value);
     }
 
     private static IEnumerator PlayOnKit(VirtualKitPlacement kit)
@@ -223,6 +233,7 @@ public class FarmLMWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, "hay level");
         if (Hay is not { } hay) yield break;
         SetupWalk.Say(OutlineClearOfPanel(hay) ? "outline beside the panel" : "the panel covers the outline");
+        SetupWalk.Shot("farmlm-hay-level");
         if (hay.isTutorialActive) yield return Throw(hay, hay.CurrentTutorial!.targetSlotIndex);
         while (ColumnEmpty(hay, 0) > 0) yield return Throw(hay, 1);
         int empty = hay.EmptyCells;

@@ -131,6 +131,23 @@ public sealed class FarmSetupTests : IDisposable
     }
 
     [Fact]
+    public void TheInstructionStandsClearOfTheBackSkipAndHelpButtonsAndOfTheFigurinePanel()
+    {
+        Open(withoutKit: true);
+        Until(() => Wrapper.DebugUIController is { GameObject.ActiveSelf: true }, "the figurine panel");
+        Until(() => Tutorial.GameObject.ActiveSelf, "the tutorial");
+        app.Step();
+        Rect words = UIConvert.ScreenRect((RectTransform)Tutorial.instructionText!.Transform, null);
+        foreach (string name in new[] { "BackButton", "SkipButton", "HelpButton", "FigurineDock" })
+        {
+            if (GameObject.Find(name) is not { Transform: RectTransform rect }) continue;
+            Rect other = UIConvert.ScreenRect(rect, null);
+            bool apart = words.X + words.Width <= other.X || other.X + other.Width <= words.X || words.Y + words.Height <= other.Y || other.Y + other.Height <= words.Y;
+            Assert.True(apart, $"the instruction ({words}) runs under the {name} ({other})");
+        }
+    }
+
+    [Fact]
     public void AWrongPieceShowsTheCrossAndTryAgainForAWhileWhileALiftedOneOnlyHearsIt()
     {
         Open(withoutKit: true);

@@ -124,6 +124,13 @@ public sealed partial class TutorialManager
             return;
         }
         Click();
+        // A cow on another slot is not Tuppet: it is answered with the error screen and not kept as the lesson's cow,
+        // so lifting it again leaves the guide waiting for Tuppet instead of ending his lesson.
+        if (slotId != TuppetFenceSlot)
+        {
+            EnableErrorPopup();
+            return;
+        }
         (currentAnimalType, currentFenceSlotId) = (AnimalType.Cow, slotId);
         CowSlotSelectedForIdleTutorial(slotId);
     }

@@ -12,8 +12,14 @@ public sealed class GuideBubble : Behaviour
     /// <summary>The balloon's room around the words, in line heights.</summary>
     private const float Margin = 0.8f;
 
+    /// <summary>The room kept between the balloon and the view's side, as a share of the view's width.</summary>
+    public const float EdgeShare = 0.02f;
+
     public TextLineRenderer? words;
     public SpriteRenderer? balloon;
+
+    // Where the lessons placed the bubble, and where it was last moved to stay on screen.
+    private Vector3 placed, shifted;
 
     protected override void LateUpdate() => Fit();
 
@@ -35,5 +41,20 @@ public sealed class GuideBubble : Behaviour
         balloon.Transform.LocalScale = new Vector3((width + 2f * Margin * line) / sprite.Size.X, line * (1f + 2f * Margin) / sprite.Size.Y, 1f);
         // The line's baseline sits a third of a line under the balloon's middle, so the letters stand in its middle.
         words.Transform.LocalPosition = new Vector3(0f, -0.3f * line, 0f);
+        KeepOnScreen(camera, MathF.Abs(balloon.Transform.LossyScale.X) * sprite.Size.X / 2f);
+    }
+
+    // A longer line (a translation, a guide near the view's side) slides the bubble sideways until the whole balloon
+    // is in view, instead of cutting its first or last words off at the window's edge.
+    private void KeepOnScreen(Camera camera, float halfWidth)
+    {
+        if (Transform.LocalPosition != shifted) placed = Transform.LocalPosition;
+        Vector3 at = Transform.Parent is { } parent ? parent.TransformPoint(placed) : placed;
+        float halfView = camera.OrthographicSize * camera.Aspect, centre = camera.Transform.Position.X;
+        float room = halfView * (1f - 2f * EdgeShare) - halfWidth;
+        float x = room <= 0f ? centre : Math.Clamp(at.X, centre - room, centre + room);
+        if (x == at.X) Transform.LocalPosition = placed;
+        else Transform.Position = at with { X = x };
+        shifted = Transform.LocalPosition;
     }
 }

@@ -42,6 +42,17 @@ public sealed class FarmDayOneKitWalk : FarmKitSteps
         Step("cows");
         Lay(FarmKitLayout.FlagSpot, "CowShed");
         yield return Until(() => Waiting(TutorialState.CowZoomedIn), "Tuppet asked");
+        // A cow on another fence slot than Tuppet's is answered with the guide's try-again card, as on the panel.
+        for (int slot = 0; slot < Zorvek.Farm.FarmDetectionWrapper.FenceSlots; slot++)
+        {
+            if (slot == TutorialManager.TuppetFenceSlot) continue;
+            Lay(slot, "Cow");
+            yield return Until(() => TutorialManager.instance?.errorScreen is { IsDestroyed: false }, "cow on fence slot " + slot + " answered");
+            SetupWalk.Shot("kit-cow-on-slot-" + slot);
+            Lift(slot);
+            yield return Until(() => OnBoard is { animalType: AnimalType.None } && TutorialManager.instance?.errorScreen is not { IsDestroyed: false } && Listening,
+                "cow off fence slot " + slot);
+        }
         Lay(TutorialManager.TuppetFenceSlot, "Cow");
         yield return Until(() => Waiting(TutorialState.HungryTutorial), "fodder asked");
         Step("fodder");

@@ -40,6 +40,7 @@ public sealed class FarmDayOneWalkthrough : Behaviour
     private IEnumerator DayOne()
     {
         yield return SetupWalk.Until(() => Waiting(TutorialState.FlagTutorial), "market flag asked");
+        yield return Picture("market flag asked");
 
         yield return Put("MarketPlaceFlag", "FlagArea", () => Waiting(TutorialState.FlagTutorial)
             && Area<MarketAreaManager>(FlagType.MarketPlace) is { areaState: MarketAreaManager.MarketAreaState.AreaSelected }, "lift asked");
@@ -94,6 +95,15 @@ public sealed class FarmDayOneWalkthrough : Behaviour
     {
         Drag(OnPanel(figure), OnPanel(holder));
         yield return SetupWalk.Until(arrived, stop);
+        yield return Picture(stop);
+    }
+
+    // The window as the child sees the step's answer and the next card, when the walk keeps pictures.
+    private static IEnumerator Picture(string stop)
+    {
+        if (!SetupWalk.TakesShots) yield break;
+        yield return new WaitForSecondsRealtime(1.5f);
+        SetupWalk.Shot("barn-" + stop.Replace(' ', '-'));
     }
 
     // A figure lifted off its holder onto the farm's view, which sends it back to the tray.
@@ -101,6 +111,7 @@ public sealed class FarmDayOneWalkthrough : Behaviour
     {
         Drag(OnPanel(holder), null);
         yield return SetupWalk.Until(arrived, stop, quiet);
+        if (!quiet) yield return Picture(stop);
         // The tray makes room for the figure back in it; the next figure is taken from where it then stands.
         yield return new WaitForSecondsRealtime(0.5f);
     }

@@ -57,6 +57,32 @@ public sealed class DayOneTutorialTests : BarnPanelTest
         Assert.False(TutorialHelper.IsTutorialActive);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void ACowFirstLaidOnAnotherFenceSlotIsAnsweredAndMovedToTuppetsSlotTheGuideGoesOnToTheFodder(int wrongSlot)
+    {
+        OpenNewFarm();
+        Waiting(TutorialState.FlagTutorial, "the guide asks for the market flag");
+        Put("MarketPlaceFlag", Panel.flagArea!);
+        Until(() => TutorialHelper.IsTutorialActive && Handler.detecting && Area<MarketAreaManager>(FlagType.MarketPlace).areaState == MarketAreaManager.MarketAreaState.AreaSelected,
+            "the guide asks to lift the flag");
+        Take("MarketPlaceFlag", Panel.flagArea!);
+        Until(() => TutorialHelper.FlagTutorialDone && Handler.detecting && !TutorialHelper.IsTutorialActive, "sent to the cow shed");
+        Put("CowShedFlag", Panel.flagArea!);
+        Waiting(TutorialState.CowZoomedIn, "the guide asks for Tuppet");
+
+        Put("CowAnimalFig", FenceSlot(wrongSlot));
+        Assert.True(Lessons.errorScreen is { IsDestroyed: false }, "the cow on slot " + wrongSlot + " got no cross");
+        Take("CowAnimalFig", FenceSlot(wrongSlot));
+        host.RunFor(0.5f);
+        Assert.Equal(TutorialState.CowZoomedIn, Lessons.currTutState);
+        Assert.True(TutorialHelper.IsTutorialActive, "the guide's lesson ended when the cow was moved");
+        Put("CowAnimalFig", FenceSlot(TutorialManager.TuppetFenceSlot));
+        Waiting(TutorialState.HungryTutorial, "Tuppet hungry in close-up");
+    }
+
     // A close-up on the animal at the position with the given state; true once the area listens again.
     private void CloseUp<T>(T area, FlagType flag, int index, AnimalType kind, Action<AbstractAnimalSlot> state) where T : AnimalAreaManager
     {

@@ -89,18 +89,18 @@ public sealed class TutorialDispatchTests : BarnAreaTest
     }
 
     [Fact]
-    public void ACowOnTheWrongSlotIsAnErrorAndLiftingItLeavesTheLessonToTheCowShed()
+    public void ACowOnTheWrongSlotIsAnErrorAndLiftingItLeavesTheLessonWaitingForTuppet()
     {
         Open(4);
         Waiting(TutorialState.CowZoomedIn, FlagType.CowShed);
         Handler.OnAnimalDetected(2, AnimalType.Cow);
         host.Step();
         Assert.True(ErrorShown);
-        Assert.Equal(2, Lessons.currentFenceSlotId);
+        Assert.Equal(-1, Lessons.currentFenceSlotId);
         Handler.OnAnimalDetected(2, AnimalType.None);
         host.Step();
-        Assert.False(TutorialHelper.IsTutorialActive);
-        Assert.False(ErrorShown);
+        Assert.True(TutorialHelper.IsTutorialActive);
+        Assert.Equal(TutorialState.CowZoomedIn, Lessons.currTutState);
         Assert.Equal(-1, Lessons.currentFenceSlotId);
     }
 

@@ -194,6 +194,27 @@ public sealed class UIManagerTests : IDisposable
         Assert.True(balloon.Min.X < text.Min.X && balloon.Max.X > text.Max.X, $"the balloon ({balloon}) holds the line ({text})");
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void ALongLineWithTheGuideAtTheViewsSideSlidesTheBubbleUntilTheWholeBalloonIsInView(float side)
+    {
+        Camera camera = Camera.Main!;
+        camera.OrthographicSize = 5.7f;
+        ui.wendle!.Transform.Find("Bubble")!.Find("Balloon")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite = Sprite.FromTexture(new Texture2D(64, 48));
+        float halfView = camera.OrthographicSize * camera.Aspect, centre = camera.Transform.Position.X;
+        ui.EnableWendle("Stell die Kuh auf den vierten Platz, neben die anderen!", new Vector3(centre + side * (halfView - 0.5f), 2f, 0f), 0.2f);
+        host.Step();
+        Bounds balloon = ui.wendle.Transform.Find("Bubble")!.Find("Balloon")!.GameObject.GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.True(balloon.Size.X < 2f * halfView, $"the balloon ({balloon}) is wider than the view");
+        Assert.True(balloon.Min.X >= centre - halfView && balloon.Max.X <= centre + halfView, $"the balloon ({balloon}) leaves the view ({centre - halfView} to {centre + halfView})");
+
+        // Back in the middle, the same line stands where the lessons place it.
+        ui.EnableWendle("Put the cow in the fourth place!", new Vector3(centre, 2f, 0f), 0.2f);
+        host.Step();
+        Assert.Equal(new Vector3(-3f, 12f, 0f), ui.wendle.Transform.Find("Bubble")!.LocalPosition);
+    }
+
     [Fact]
     public void ATapOnTheCalendarButtonReachesItBeforeAnySlotWasHighlightedAndOpensTheCalendar()
     {
