@@ -19,7 +19,7 @@ public sealed class PembrikTwoWalkTests
         Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         Assert.Equal(
             [.. ToTheChapter, "walk: case chosen", "walk: pembrik2 started", "walk: ready 1", "walk: ray spelled", "walk: ready 2", "walk: crab spelled",
-             "walk: ready 3", "walk: seal spelled", "walk: next level", "walk: home shown", "walk: back at the letters kit screen", "walk: done"],
+             "walk: ready 3", "walk: seal spelled", "walk: next level", "walk: level 2 ready", "walk: home shown", "walk: back at the letters kit screen", "walk: done"],
             MouseWalk.Run(display, environment, "PembrikTwoWalkthrough", 30000));
 
         environment["ZORVEK_WALK_RESUME"] = "on";
