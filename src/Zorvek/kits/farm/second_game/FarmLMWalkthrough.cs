@@ -25,7 +25,7 @@ public class FarmLMWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static FarmLMGameManager? Manager => FarmLMGameManager.Instance;
+    protected static FarmLMGameManager? Manager => FarmLMGameManager.Instance;
 
     private static DebugUIController? Panel => Manager?.farmDetectionWrapper?.DebugUIController;
 
@@ -65,18 +65,7 @@ public class FarmLMWalkthrough : Behaviour
             yield return new WaitForSeconds(1f);
             if (ChickenKeepWalk && FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(ReturningLevel)) == 0)
             {
-                yield return ReturningLevel switch
-                {
-                    FarmLMJournalTemplate.FieldLevel => Helper.PlayWithoutKit ? PlayField() : PlayFieldOnKit(VirtualKitPlacement.For(VirtualKits.Farm)),
-                    LakeLevel => PlayLake(),
-                    _ => PlayChickenKeep(),
-                };
-                SetupWalk.Shot(ReturningLevel switch
-                {
-                    FarmLMJournalTemplate.FieldLevel => "farmlm-field-complete",
-                    LakeLevel => "farmlm-lake-complete",
-                    _ => "farmlm-chicken-keep-complete",
-                });
+                yield return PlayReturningLevel();
                 yield return Quit();
                 yield break;
             }
@@ -140,6 +129,23 @@ public class FarmLMWalkthrough : Behaviour
         config.kitsJustGotSynced.Add("farm");
     }
 
+    /// <summary>The returning child's level played from the flags to its end, and its picture taken.</summary>
+    protected virtual IEnumerator PlayReturningLevel()
+    {
+        yield return ReturningLevel switch
+        {
+            FarmLMJournalTemplate.FieldLevel => Helper.PlayWithoutKit ? PlayField() : PlayFieldOnKit(VirtualKitPlacement.For(VirtualKits.Farm)),
+            LakeLevel => PlayLake(),
+            _ => PlayChickenKeep(),
+        };
+        SetupWalk.Shot(ReturningLevel switch
+        {
+            FarmLMJournalTemplate.FieldLevel => "farmlm-field-complete",
+            LakeLevel => "farmlm-lake-complete",
+            _ => "farmlm-chicken-keep-complete",
+        });
+    }
+
     // The driver may still be releasing the last click; the app ends after it.
     private static IEnumerator Quit()
     {
@@ -156,12 +162,12 @@ public class FarmLMWalkthrough : Behaviour
         if (button != null) SetupWalk.Click(button.Transform);
     }
 
-    private static string Where(string name) =>
+    protected static string Where(string name) =>
         Panel is { } panel && Helper.FindDeepChild(panel.Transform, name) is RectTransform rect ? Point(SetupWalk.WindowPoint(rect)) : "0,0";
 
     private static string Point(Vector2 at) => FormattableString.Invariant($"{(int)at.X},{(int)at.Y}");
 
-    private static void Drag(string from, string to) => SetupWalk.Say("drag " + from + " " + to);
+    protected static void Drag(string from, string to) => SetupWalk.Say("drag " + from + " " + to);
 
     private IEnumerator PlayIntro()
     {
