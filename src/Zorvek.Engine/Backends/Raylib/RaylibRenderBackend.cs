@@ -13,7 +13,7 @@ using Image = Raylib_cs.Image;
 /// held and given to the device grouped by texture where that leaves the picture as it is (see DrawReorderQueue).
 /// The window-pixel calls (DrawTexture, DrawRectangle, DrawText) use raylib's top-left screen space.
 /// </summary>
-public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int MaxMasks = 8;
     // Far below the batch's room (8192 quads), so that a draw this size never overflows it midway.
@@ -285,36 +285,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (++framesSinceSweep >= 120) ReleaseUnusedTextures();
     }
 
-    /// <summary>Frees the GPU copies of textures that were destroyed or are no longer referenced.</summary>
-    public void ReleaseUnusedTextures()
-    {
-        framesSinceSweep = 0;
-        // The released ones are gathered first (a dictionary cannot lose entries while it is walked) into a
-        // list kept for the next sweep, so a sweep with nothing to release allocates nothing.
-        released.Clear();
-        foreach (var (id, (owner, _)) in uploaded)
-            if (!owner.TryGetTarget(out var texture) || texture.IsDestroyed) released.Add(id);
-        foreach (uint id in released)
-        {
-            var (owner, gpu) = uploaded[id];
-            Raylib_cs.Raylib.UnloadTexture(gpu);
-            uploaded.Remove(id);
-            if (owner.TryGetTarget(out var texture)) texture.BackendHandle = null;
-        }
-        released.Clear();
-
-        releasedTargets.Clear();
-        foreach (var copies in targets)
-            if (!copies.Owner.TryGetTarget(out var texture) || texture.IsDestroyed) releasedTargets.Add(copies);
-        foreach (var copies in releasedTargets)
-        {
-            copies.Unload();
-            targets.Remove(copies);
-            if (copies.Owner.TryGetTarget(out var texture)) (texture.BackendHandle, texture.PixelReader) = (null, null);
-        }
-        releasedTargets.Clear();
-    }
-
     /// <summary>Saves what the window shows now as a PNG; false (logged) when it cannot be written.</summary>
     public bool SaveWindowPng(string path)
     {
@@ -388,122 +358,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         GlStencil.StencilOp(GlStencil.Keep, GlStencil.Keep, GlStencil.Keep);
     }
 
-    private uint TextureId(Texture texture) => texture switch
-    {
-        Texture2D t => Upload(t).Id,
-        RenderTexture rt => TargetFor(rt).Shown(frameNumber).Texture.Id,
-        _ => Rlgl.GetTextureIdDefault(),
-    };
-
-    private RenderTargetCopies TargetFor(RenderTexture texture)
-    {
-        if (texture.BackendHandle is RenderTargetCopies existing && targets.Contains(existing)) return existing;
-        var copies = new RenderTargetCopies(texture, MakeTarget(texture));
-        targets.Add(copies);
-        texture.BackendHandle = copies;
-        texture.PixelReader = ReadTarget;
-        return copies;
-    }
-
-    private RenderTexture2D MakeTarget(RenderTexture texture)
-    {
-        Flush();
-        RenderTexture2D gpu = Raylib_cs.Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        Rlgl.EnableFramebuffer(gpu.Id);
-        gpu.Depth.Id = GlStencil.AttachDepthStencil(gpu.Depth.Id, texture.Width, texture.Height);
-        if (!Rlgl.FramebufferComplete(gpu.Id)) Log.Error($"Render texture {texture.Name} could not get a stencil buffer");
-        Rlgl.DisableFramebuffer();
-        if (target?.BackendHandle is RenderTargetCopies bound && targets.Contains(bound)) Rlgl.EnableFramebuffer(bound.Latest.Id);
-        Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        return gpu;
-    }
-
-    // A clear of the whole target before anything else this frame lets the window keep showing the last
-    // finished picture while the new one is drawn into the other copy.
-    private void BeginTargetClear(RenderTexture texture)
-    {
-        RenderTargetCopies copies = TargetFor(texture);
-        bool whole = clips.Count == 0 || Covers(clips.Peek(), texture.Width, texture.Height);
-        if (!whole)
-        {
-            copies.Touch(frameNumber);
-            return;
-        }
-        if (copies.BeginWholeRedraw(frameNumber, () => MakeTarget(texture))) Rlgl.EnableFramebuffer(copies.Latest.Id);
-    }
-
-    private static bool Covers(Rect r, int width, int height) => r.X <= 0 && r.Y <= 0 && r.X + r.Width >= width && r.Y + r.Height >= height;
-
-    private void TouchTarget()
-    {
-        if (target is not null) TargetFor(target).Touch(frameNumber);
-    }
-
-    private byte[]? ReadTarget(RenderTexture texture)
-    {
-        if (texture.BackendHandle is not RenderTargetCopies copies || !targets.Contains(copies)) return null;
-        Flush();
-        return RaylibScreenshots.ReadTexture(copies.Latest.Texture, flipRows: true);
-    }
-
-    private unsafe RTexture Upload(Texture2D texture)
-    {
-        if (texture.BackendHandle is RTexture existing && texture.BackendVersion == texture.Version &&
-            existing.Width == texture.Width && existing.Height == texture.Height)
-            return existing;
-
-        // A texture changing after drawn triangles used it must not alter what was batched before; a texture seen
-        // for the first time is in no draw yet.
-        if (texture.BackendHandle is RTexture) Flush();
-        fixed (byte* p = texture.Pixels)
-        {
-            if (texture.BackendHandle is RTexture old && old.Width == texture.Width && old.Height == texture.Height)
-            {
-                Raylib_cs.Raylib.UpdateTexture(old, p);
-                texture.BackendVersion = texture.Version;
-                return old;
-            }
-            if (texture.BackendHandle is RTexture stale)
-            {
-                Raylib_cs.Raylib.UnloadTexture(stale);
-                uploaded.Remove(stale.Id);
-            }
-            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            RTexture gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            Raylib_cs.Raylib.SetTextureFilter(gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-            // A material's texture offset reads past the edge: the texture repeats there.
-            Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
-            texture.BackendHandle = gpu;
-            texture.BackendVersion = texture.Version;
-            uploaded[gpu.Id] = (new WeakReference<Texture2D>(texture), gpu);
-            return gpu;
-        }
-    }
-
     public static RColor ToRaylib(Color c)
     {
         var (r, g, b, a) = c.ToBytes();
         return new RColor(r, g, b, a);
-    }
-
-    public void Dispose()
-    {
-        foreach (var (owner, gpu) in uploaded.Values)
-        {
-            Raylib_cs.Raylib.UnloadTexture(gpu);
-            if (owner.TryGetTarget(out var texture))
-            {
-                texture.BackendHandle = null;
-                texture.BackendVersion = -1;
-            }
-        }
-        uploaded.Clear();
-        foreach (var copies in targets)
-        {
-            copies.Unload();
-            if (copies.Owner.TryGetTarget(out var rt)) (rt.PixelReader, rt.BackendHandle) = (null, null);
-        }
-        targets.Clear();
-        shaders.Dispose();
     }
 }
