@@ -94,6 +94,7 @@ public abstract class RingWalkthrough : Behaviour
             // After its drop-in.
             yield return new WaitForSeconds(1.2f);
             SetupWalk.Shot("popup " + (n + 1));
+            if (n == 0) LettersWalk.SayTextsLanguage();
             if (withKit) break;
             yield return LettersWalk.TapUntil(RingScenePieces.NextButtonName, () => Game is { } g && g.currentLevelIndex != level, "next level");
         }

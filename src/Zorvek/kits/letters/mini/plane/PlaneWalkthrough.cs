@@ -92,6 +92,7 @@ public sealed class PlaneWalkthrough : Behaviour
                 SetupWalk.Shot("plane chosen");
             }
             yield return SetupWalk.Until(() => plane.IsCompleted && (Level is { useDetection: true } || wrapper.IsRequestingClearing), "plane " + (n + 1) + " landed");
+            if (n == 0) LettersWalk.SayTextsLanguage();
             if (withKit)
             {
                 yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, "clear asked");
