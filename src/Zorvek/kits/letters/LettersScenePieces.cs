@@ -44,9 +44,7 @@ public sealed class LettersScenePieces
     /// </summary>
     public static Camera Stage(string game, Color background, float cameraSize)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        if (GameConfig.Instance is { } config) config.CurrentGame = game;
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.glyphetBundleGroup);
+        UseGame(game);
         EventSystem.EnsureExists();
         Camera view = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         view.BackgroundColor = background;
@@ -88,6 +86,19 @@ public sealed class LettersScenePieces
         // Kept from the first letters scene of a visit; a later scene's copy removes itself.
         if (GiftBoxHandler.Instance == null) new GameObject(nameof(GiftBoxHandler)).AddComponent<GiftBoxHandler>();
         return new LettersScenePieces(detector, wrapper, tray, keyboard, audio, band);
+    }
+
+    /// <summary>
+    /// The configuration with the game's key and, opened on its own, the letters kit's built content and the app's
+    /// common content (the hint button's bulb), as a finished sync leaves them.
+    /// </summary>
+    public static void UseGame(string game)
+    {
+        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
+        if (GameConfig.Instance is { } config) config.CurrentGame = game;
+        string content = ZorvekSettings.Get(BuiltCountContent.FolderKey, "");
+        BuiltCountContent.LoadGroup(content, c => c.glyphetBundleGroup);
+        BuiltCountContent.LoadAppCommon(content);
     }
 
     /// <summary>How far above its slot the wrong-letter guide stands, clear of the slot's own letter.</summary>

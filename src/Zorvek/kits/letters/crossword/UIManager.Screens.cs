@@ -77,18 +77,49 @@ public sealed partial class UIManager
         return c;
     }
 
-    public void SetArrow(CrossWord word)
+    // Steps of a quarter block out to 2.5 units, nearest first: where a cloud may move to keep its picture off the blocks.
+    private static readonly Vector3[] CloudShifts =
+        (from x in Enumerable.Range(-10, 21) from y in Enumerable.Range(-10, 21) select new Vector3(x * 0.25f, y * 0.25f, 0f))
+        .Where(s => s.Length() <= 2.5f).OrderBy(s => s.Length()).ThenByDescending(s => s.Y).ToArray();
+
+    /// <summary>
+    /// Where the cloud stands beside the arrow of <paramref name="word"/>, moved as little as it takes for its picture
+    /// to cover none of <paramref name="blocks"/>: a picture over the blocks hid the letters the child spells.
+    /// </summary>
+    public static Vector3 CloudPlace(Vector3 arrowAt, CrossWord word, bool sentence, IReadOnlyCollection<Bounds> blocks)
+    {
+        Vector3 preferred = CloudPlace(arrowAt, word, sentence);
+        foreach (Vector3 shift in CloudShifts)
+            if (!blocks.Any(b => GridPlaceHolderManager.Overlaps(CluePicture(preferred + shift), b))) return preferred + shift;
+        return preferred;
+    }
+
+    /// <summary>The rectangle the clue picture of a cloud standing at <paramref name="cloud"/> takes.</summary>
+    public static Bounds CluePicture(Vector3 cloud) => new(cloud, new Vector3(CrossWordTemplates.CluePictureSize, CrossWordTemplates.CluePictureSize, 1f));
+
+    /// <summary>Every block's rectangle.</summary>
+    public static Bounds[] BlockRects(CrossWordGridCreator grid) =>
+        grid.AllBlocks.Select(b => new Bounds(b.Transform.Position, new Vector3(CrossWordTemplates.BlockSize, CrossWordTemplates.BlockSize, 1f))).ToArray();
+
+    /// <summary>Where the arrow stands: above a down word's first block, left of a right word's.</summary>
+    public static Vector3 ArrowPlace(CrossWord word)
     {
         Vector3 first = word.GetFirstLetterBlock()?.Transform.Position ?? Vector3.Zero;
+        return first + (word.wordDirection == WordDirection.Down ? Vector3.UnitY : -Vector3.UnitX) * 0.7f;
+    }
+
+    public void SetArrow(CrossWord word)
+    {
         bool down = word.wordDirection == WordDirection.Down;
-        Vector3 at = first + (down ? Vector3.UnitY : -Vector3.UnitX) * 0.7f;
+        Vector3 at = ArrowPlace(word);
         if (arrow is not null)
         {
             arrow.Transform.Position = at;
             arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, down ? 0f : MathF.PI / 2f);
             arrow.SetActive(true);
         }
-        Vector3 c = CloudPlace(at, word, CrossWordProgress.IsSentenceCategory(Flow?.currentCrossWordCategory ?? word.wordCategory));
+        bool sentence = CrossWordProgress.IsSentenceCategory(Flow?.currentCrossWordCategory ?? word.wordCategory);
+        Vector3 c = Flow?.gridCreator is { } grid ? CloudPlace(at, word, sentence, BlockRects(grid)) : CloudPlace(at, word, sentence);
         if (cloudUI is null) return;
         cloudUI.Transform.Position = c;
         cloudUI.SetActive(false);

@@ -17,6 +17,13 @@ public sealed class SceneController : Behaviour
     public const string ObjectSpellClip = "case1_object_spell", SpellStartClip = "case1_spell_start", WordClipPrefix = "word_", GradeSuffix = "_grade1";
     public const float ZoomedSize = 4f, ZoomSeconds = 0.4f, RoomSize = 5f, RoomMusicVolume = 0.3f;
 
+    /// <summary>
+    /// The camera size that shows the whole room: <see cref="RoomSize"/> on a wide screen, larger on a narrower one
+    /// (4:3), where that size cut the room's sides off.
+    /// </summary>
+    public static float RoomViewSize(Camera? view) =>
+        view is null ? RoomSize : MathF.Max(RoomSize, DetectiveTemplates.RoomWidth / 2f / view.Aspect);
+
     public CaseName caseName;
     public SceneName sceneName;
     public List<FindableData> findablesInScene = new();
@@ -149,10 +156,10 @@ public sealed class SceneController : Behaviour
         if (lastFind || UXFlowManager.instance?.autoplay == true)
         {
             Ui?.DisableHintButton();
-            MoveToPosition(camera, Vector3.Zero, RoomSize, ZoomSeconds, AllObjectsFound);
+            MoveToPosition(camera, Vector3.Zero, RoomViewSize(Camera.Main), ZoomSeconds, AllObjectsFound);
             return;
         }
-        MoveToPosition(camera, Vector3.Zero, RoomSize, ZoomSeconds, null);
+        MoveToPosition(camera, Vector3.Zero, RoomViewSize(Camera.Main), ZoomSeconds, null);
         Ui?.EnableGridUI();
     }
 

@@ -69,7 +69,7 @@ public sealed class TutorialManager : Behaviour
         Zimage = room.Transform.Find(ZImageName)?.GameObject;
         batSprite = DetectiveAssets.FindPicture(BatPicture);
         camera = Camera.Main?.Transform;
-        if (Camera.Main is { } view) (view.Transform.Position, view.OrthographicSize) = (new Vector3(0f, 0f, -10f), SceneController.RoomSize);
+        if (Camera.Main is { } view) (view.Transform.Position, view.OrthographicSize) = (new Vector3(0f, 0f, -10f), SceneController.RoomViewSize(view));
         UXFlowManager.PlayMusic(UXFlowManager.CaseMusic);
         StartCoroutine(Script());
     }
@@ -255,7 +255,7 @@ public sealed class TutorialManager : Behaviour
     {
         if (transitioning || currentGameState == TuttorialGameState.ZoomOut) return;
         if (currentGameState != TuttorialGameState.AutoPlay) currentGameState = TuttorialGameState.ZoomOut;
-        MoveToPosition(camera, Vector3.Zero, SceneController.RoomSize, SceneController.ZoomSeconds, null);
+        MoveToPosition(camera, Vector3.Zero, SceneController.RoomViewSize(Camera.Main), SceneController.ZoomSeconds, null);
         gridUI?.SetActive(true);
     }
 

@@ -195,6 +195,44 @@ public sealed class CrossWordBuildingTests
     }
 
     [Fact]
+    public void EveryCluePictureOfEveryCategoryAndBandStaysClearOfTheBlocks()
+    {
+        using HeadlessHost host = HeadlessHost.Create();
+        string levels = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../content/crossword/levels.json"));
+        CrossWordData[] entries = System.Text.Json.JsonDocument.Parse(File.ReadAllText(levels)).RootElement.GetProperty("Items").EnumerateArray()
+            .Select(e => new CrossWordData
+            {
+                letters = e.GetProperty("letters").EnumerateArray().Select(l => l.GetString()!).ToList(), wordDirection = (WordDirection)e.GetProperty("wordDirection").GetInt32(),
+                prevWordJoinIndex = e.GetProperty("prevWordJoinIndex").GetInt32(), nextWordJoinIndex = e.GetProperty("nextWordJoinIndex").GetInt32(),
+                spriteImgInBubble = e.GetProperty("spriteImgInBubble").GetString()!, wordCategory = e.GetProperty("wordCategory").GetString()!, grade = e.GetProperty("grade").GetInt32(),
+            }).ToArray();
+        var faults = new List<string>();
+        int clouds = 0;
+        foreach (CrossWordCategory category in Enum.GetValues<CrossWordCategory>())
+            for (int band = 1; band <= 3; band++)
+            {
+                CrossWordGridCreator grid = Grid();
+                grid.LoadCrossWords(entries, category.ToString(), band);
+                Bounds[] blocks = UIManager.BlockRects(grid);
+                foreach (CrossWord word in grid.crossWords)
+                {
+                    Vector3 arrow = UIManager.ArrowPlace(word);
+                    bool sentence = CrossWordProgress.IsSentenceCategory(category);
+                    Vector3 cloud = UIManager.CloudPlace(arrow, word, sentence, blocks);
+                    clouds++;
+                    if (blocks.Count(b => GridPlaceHolderManager.Overlaps(UIManager.CluePicture(cloud), b)) is > 0 and int covered)
+                        faults.Add($"{category} band {band} {word.WordToBeSpelled()}: its picture covers {covered} blocks");
+                    // Still beside its word's arrow, within the camera's view around the word.
+                    if (Vector3.Distance(cloud, UIManager.CloudPlace(arrow, word, sentence)) > 2.5f + 1e-3f) faults.Add($"{category} band {band} {word.WordToBeSpelled()}: its cloud went far");
+                }
+                EngineObject.DestroyImmediate(grid.GameObject);
+            }
+        Assert.True(clouds > 100, clouds + " clouds");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        CrossWordAssets.Reset();
+    }
+
+    [Fact]
     public void ASentenceCloudBesideADownWordJoinedAtTwoSitsLeftAndLower()
     {
         using HeadlessHost host = HeadlessHost.Create();
