@@ -42,6 +42,7 @@ public sealed class PlaneWalkthrough : Behaviour
         if (LoginManager.Instance is null) yield break;
         if (PlaneButton is null) LoginManager.Instance.zorvekMGController?.Sync(false);
         yield return SetupWalk.Until(() => PlaneButton is not null, "plane game button");
+        SetupWalk.Shot("letters kit screen with the catalogue");
         if (PlaneButton is not { buttonState: MgButtonState.READY_TO_PLAY })
         {
             yield return Steps.Click(GameManager.GAME_KEY);
