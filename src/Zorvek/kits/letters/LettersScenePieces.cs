@@ -133,7 +133,10 @@ public sealed class LettersScenePieces
 
     /// <summary>The letters games' hint button at the play area's top right: the shared bulb picture (its sign without the picture), so a pre-reader knows it.</summary>
     public static Button NewHintButton(RectTransform play) =>
-        Zorvek.Popups.ButtonPicture.Hint(ReadableColours.ReadableButton(play, HintButtonName, HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44));
+        Zorvek.Popups.ButtonPicture.Hint(ReadableColours.ReadableButton(play, HintButtonName, HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, HintSignSize));
+
+    // The sign shown while the app's common content is missing fills the button, as the bulb would.
+    private const int HintSignSize = 64;
     public const string HintCaption = "?";
 
     /// <summary>Adds the row's handler to the wrapper's event of that name; a row naming no event, or with the wrong handler shape, is logged and skipped.</summary>

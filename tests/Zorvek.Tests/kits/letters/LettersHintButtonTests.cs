@@ -42,4 +42,21 @@ public sealed class LettersHintButtonTests : IDisposable
         Assert.NotNull(bulb?.Sprite);
         Assert.False(hint.GetComponentInChildren<Text>(true)!.GameObject.ActiveSelf, "the stand-in sign still shows");
     }
+
+    [Fact]
+    public void WithoutTheCommonContentTheSignFillsMostOfTheHintButton()
+    {
+        ZorvekSettings.Override(BuiltCountContent.FolderKey, Path.Combine(Path.GetTempPath(), "no-content-" + Guid.NewGuid().ToString("N")));
+        SceneManager.LoadScene(DinoGameScene.SceneName);
+        host.RunFrames(3);
+        GameObject hint = EngineObject.FindObjectsOfType<Button>(true).Single(b => b.GameObject.Name == "HintButton").GameObject;
+        hint.SetActive(true);
+        host.RunFrames(2);
+        Text sign = hint.GetComponentInChildren<Text>(true)!;
+        Assert.True(sign.GameObject.ActiveInHierarchy);
+        Assert.Equal(ButtonPicture.HintSign, sign.Value);
+        // The sign stood at 26 in a button over 100 pixels high.
+        float high = ((RectTransform)hint.Transform).Rect.Height;
+        Assert.InRange(sign.ResolvedFontSize, high * 0.45f, high + 1f);
+    }
 }
