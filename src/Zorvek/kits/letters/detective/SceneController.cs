@@ -24,6 +24,21 @@ public sealed class SceneController : Behaviour
     public static float RoomViewSize(Camera? view) =>
         view is null ? RoomSize : MathF.Max(RoomSize, DetectiveTemplates.RoomWidth / 2f / view.Aspect);
 
+    /// <summary>
+    /// A camera looking at the whole room (at its middle, not zoomed in) keeps showing all of it as the part of the
+    /// screen it draws in changes, as when the keyboard's dock takes its share after the room opened.
+    /// </summary>
+    public static void KeepRoomInView(Camera? view)
+    {
+        if (view is null || view.Transform.Position.X != 0f || view.Transform.Position.Y != 0f || view.OrthographicSize < RoomSize) return;
+        view.OrthographicSize = RoomViewSize(view);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!transitioning && currentSceneState == SceneState.ZoomedOut) KeepRoomInView(Camera.Main);
+    }
+
     public CaseName caseName;
     public SceneName sceneName;
     public List<FindableData> findablesInScene = new();

@@ -51,6 +51,11 @@ public sealed class TutorialManager : Behaviour
     private AlphaWrapperDetective? Wrapper => alphaWrapper ??= AlphaInputHandler.instance?.alphaWrapperDetective;
     private GameObject? Tray => AlphaInputHandler.instance?.slotManager;
 
+    protected override void LateUpdate()
+    {
+        if (!transitioning && room != null) SceneController.KeepRoomInView(Camera.Main);
+    }
+
     protected override void OnEnable()
     {
         if (room != null) Destroy(room);

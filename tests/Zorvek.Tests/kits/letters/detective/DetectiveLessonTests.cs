@@ -177,9 +177,9 @@ public sealed class DetectiveLessonTests
         Camera camera = Camera.Main!;
         float shownWide = 2f * camera.OrthographicSize * camera.Aspect;
         Assert.InRange(shownWide, DetectiveTemplates.RoomWidth - 0.01f, float.MaxValue);
-        // Only about as high as the room's full width asks for (the dock may take its share of the screen after the
-        // room opens), and never closer than on a wide screen.
-        Assert.True(camera.OrthographicSize == SceneController.RoomSize || shownWide <= DetectiveTemplates.RoomWidth * 1.1f, camera.OrthographicSize + " high");
+        // Only as high as the room's full width asks for, once the dock has taken its share of the screen, and never
+        // closer than on a wide screen.
+        Assert.True(camera.OrthographicSize == SceneController.RoomSize || Math.Abs(shownWide - DetectiveTemplates.RoomWidth) < 0.01f, camera.OrthographicSize + " high");
     }
 
     [Theory]
