@@ -36,6 +36,8 @@ public static class ButtonPicture
         {
             caption.Value = sign;
             caption.FontSize = Math.Max(caption.FontSize, 36);
+            // A caption that shrinks to fit may also grow to that size: the sign stood at the label's first, small size.
+            caption.ResizeTextMaxSize = Math.Max(caption.ResizeTextMaxSize, caption.FontSize);
             caption.GameObject.SetActive(picture is null);
         }
         if (picture is null) return button;

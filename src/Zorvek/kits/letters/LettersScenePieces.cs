@@ -44,9 +44,7 @@ public sealed class LettersScenePieces
     /// </summary>
     public static Camera Stage(string game, Color background, float cameraSize)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        if (GameConfig.Instance is { } config) config.CurrentGame = game;
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.glyphetBundleGroup);
+        UseGame(game);
         EventSystem.EnsureExists();
         Camera view = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         view.BackgroundColor = background;
@@ -90,6 +88,19 @@ public sealed class LettersScenePieces
         return new LettersScenePieces(detector, wrapper, tray, keyboard, audio, band);
     }
 
+    /// <summary>
+    /// The configuration with the game's key and, opened on its own, the letters kit's built content and the app's
+    /// common content (the hint button's bulb), as a finished sync leaves them.
+    /// </summary>
+    public static void UseGame(string game)
+    {
+        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
+        if (GameConfig.Instance is { } config) config.CurrentGame = game;
+        string content = ZorvekSettings.Get(BuiltCountContent.FolderKey, "");
+        BuiltCountContent.LoadGroup(content, c => c.glyphetBundleGroup);
+        BuiltCountContent.LoadAppCommon(content);
+    }
+
     /// <summary>How far above its slot the wrong-letter guide stands, clear of the slot's own letter.</summary>
     public const float GuideRise = 110f;
 
@@ -122,7 +133,10 @@ public sealed class LettersScenePieces
 
     /// <summary>The letters games' hint button at the play area's top right: the shared bulb picture (its sign without the picture), so a pre-reader knows it.</summary>
     public static Button NewHintButton(RectTransform play) =>
-        Zorvek.Popups.ButtonPicture.Hint(ReadableColours.ReadableButton(play, HintButtonName, HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, 44));
+        Zorvek.Popups.ButtonPicture.Hint(ReadableColours.ReadableButton(play, HintButtonName, HintCaption, new Vector2(0.89f, 0.84f), new Vector2(0.98f, 0.98f), ReadableColours.OrangeKey, HintSignSize));
+
+    // The sign shown while the app's common content is missing fills the button, as the bulb would.
+    private const int HintSignSize = 64;
     public const string HintCaption = "?";
 
     /// <summary>Adds the row's handler to the wrapper's event of that name; a row naming no event, or with the wrong handler shape, is logged and skipped.</summary>

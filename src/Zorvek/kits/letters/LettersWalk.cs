@@ -64,6 +64,18 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         yield return Seen(wrapper, window, letter, passed);
     }
 
+    /// <summary>
+    /// In a walk played in a family's language other than English, says "texts in (language)" when every text on
+    /// screen is in that language, or "english on screen: ..." naming the texts still English that it translates.
+    /// </summary>
+    public static void SayTextsLanguage()
+    {
+        string language = ZorvekSettings.Get(SetupWalk.LanguageSettingKey, "");
+        if (language.Length == 0 || language == LanguageManager.English) return;
+        string[] english = DrawnTexts.Visible().Where(shown => LanguageManager.GetTextValue(shown, shown) != shown).ToArray();
+        SetupWalk.Say(english.Length == 0 ? "texts in " + language : "english on screen: " + string.Join(" | ", english));
+    }
+
     public static RectTransform PanelButton(string name) => (RectTransform)Helper.FindDeepChild(VirtualKitPanel.Instance!.Window!, name)!;
 
     public static void Click(RectTransform rect)
@@ -102,7 +114,7 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         // A family of another language plays the same walk in its own words.
-        if (ZorvekSettings.Get(Zorvek.Glyphet.LettersGameOfTheDayWalkthrough.LanguageSettingKey, "") is { Length: > 0 } language) LanguageManager.SetActiveLanguage(language, true);
+        SetupWalk.UseWalkLanguage();
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
         KitSetUpFlags.MarkDone("glyphet");
         if (config.glyphetBundleGroup is { } letters)

@@ -294,6 +294,19 @@ public sealed class LetterTrayAndKeyboardTests : IDisposable
     }
 
     [Fact]
+    public void AWordWonAtOnceShowsEveryWindowRightTheMomentItIsWonNotStillFadingFromWhite()
+    {
+        var (keyboard, _, _, events) = Keyboard<FirstWindowTray>("CAT");
+        keyboard.Press("C");
+        keyboard.Press("A");
+        host.RunFor(AlphabetDetectionUI.ColourSeconds / 2f);
+        keyboard.Press("T");
+        Assert.True(host.RunUntil(() => events.Contains("match"), 1f), "CAT is won at once");
+        Assert.All(keyboard.trayButtons.Take(3), t => Assert.Equal(keyboard.correctLetterPlacedColor, t.image!.Color));
+        Assert.Equal(keyboard.letterRemovedColor, keyboard.trayButtons[3].image!.Color);
+    }
+
+    [Fact]
     public void AWordSetWhileTheKeyboardIsStillSlidingAwayKeepsItOpenAndEmpty()
     {
         var (keyboard, _, wrapper, _) = Keyboard("CAT");

@@ -47,4 +47,32 @@ public sealed class LettersWordPicturesTests
         }
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
+
+    private static IEnumerable<string> Items(string path, string field) => Json(path).GetProperty("Items").EnumerateArray().Select(i => i.GetProperty(field).GetString()!);
+
+    private static IEnumerable<string> PlaneWords() =>
+        Enumerable.Range(1, 3).SelectMany(b => Json("src/Zorvek/Resources/B" + b + "TarvishLevelInfo.json").GetProperty("levelInfos").EnumerateArray())
+            .SelectMany(l => l.GetProperty("planeToPartsInfo").EnumerateArray()).Select(p => p.GetProperty("planeName").GetString()!);
+
+    // The game's content folder, the words its levels ask and the name of a word's picture in that content.
+    public static TheoryData<string, string[], string> OtherGames => new()
+    {
+        { "caveman", Items("content/caveman/words.json", "name").ToArray(), "caveman_" },
+        { "pembrik", Items("content/pembrik/levels.json", "animal").ToArray(), "pembrik_" },
+        { "mg_letters_mini_1", PlaneWords().ToArray(), "hint_" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherGames))]
+    public void EveryWordTheCavemanPembrikAndPlaneGamesAskHasAPictureOfTheSetOfItsOwn(string game, string[] words, string prefix)
+    {
+        var warnings = new List<string>();
+        PictureTable table = PictureTable.Load(Path.Combine(RepoRoot(), "content", PictureTable.FileName), warnings);
+        HashSet<string> images = Images(game);
+        string? prefixOnly = table.Find(prefix + "qzx");
+        Assert.NotEmpty(words);
+        string[] missing = words.Distinct(StringComparer.OrdinalIgnoreCase).Select(w => prefix + w.ToLowerInvariant())
+            .Where(name => !images.Contains(name) || table.Find(name) is null || table.Find(name) == prefixOnly).ToArray();
+        Assert.True(missing.Length == 0, string.Join(", ", missing));
+    }
 }

@@ -20,11 +20,8 @@ public sealed class CavemanScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        if (GameConfig.Instance is { } config) config.CurrentGame = CavemanAssets.GameKey;
         CavemanTemplates.Register();
-        // Opened on its own (a developer's run), the letters kit's built content stands for a finished sync.
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.glyphetBundleGroup);
+        LettersScenePieces.UseGame(CavemanAssets.GameKey);
         EventSystem.EnsureExists();
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -59,6 +59,7 @@ public sealed class CavemanWalkthrough : Behaviour
             for (int i = 0; i < word.Length; i++)
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString()) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString());
             yield return SetupWalk.Until(() => Game is { } g && (g._objectOrder != matched || LoadManager.instance?.levelID != 0), "drawing " + (n + 1) + " spelled");
+            if (n == 0) LettersWalk.SayTextsLanguage();
             if (withKit)
             {
                 yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, "clear asked");

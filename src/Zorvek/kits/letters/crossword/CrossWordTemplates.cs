@@ -67,7 +67,7 @@ public static class CrossWordTemplates
         return root;
     }
 
-    public const float CloudWidth = 2.4f, StopHang = 0.15f;
+    public const float CloudWidth = 2.4f, StopHang = 0.15f, CluePictureSize = 1.5f;
 
     private static GameObject Cloud(Transform? parent, bool sentence)
     {
@@ -75,7 +75,7 @@ public static class CrossWordTemplates
         root.AddComponent<Animator>();
         Picture(root.Transform, "Back", CloudPicture, CloudWidth, CloudOrder, Vector3.Zero);
         var image = new GameObject("cloud_Image", root.Transform);
-        Picture(image.Transform, "BubbleImage", "", 1.5f, CloudOrder + 1, Vector3.Zero);
+        Picture(image.Transform, "BubbleImage", "", CluePictureSize, CloudOrder + 1, Vector3.Zero);
         var confetti = new GameObject("Confetti", image.Transform);
         SkeletonAnimation skeleton = confetti.AddComponent<SkeletonAnimation>();
         skeleton.Data = SkeletonPlaceholder.Create("Confetti", ConfettiPicture, [("idle", 1f)]);

@@ -12,7 +12,8 @@ namespace Zorvek.Glyphet.CrossWord;
 /// spelled with the mouse on the on-screen keyboard and a wrong letter is left until the blocks fall, and the
 /// category screen then shows the progress; with the virtual letters kit one word is laid with the panel's faces.
 /// Escape leads to the category screen and then home to the letters kit screen. With <see cref="ResumeSettingKey"/>
-/// on it only reports the word the category opened on, for a second start of the app.
+/// on it only reports the word the category opened on, for a second start of the app; with
+/// <see cref="WholeCategorySettingKey"/> on the mouse walk plays the category to its end instead.
 /// </summary>
 public sealed class CrossWordWalkthrough : Behaviour
 {
@@ -20,6 +21,9 @@ public sealed class CrossWordWalkthrough : Behaviour
 
     /// <summary>The category the walk chooses by its name (a sentence category shows its clue lines); Nouns1 by default.</summary>
     public const string CategorySettingKey = "ZORVEK_WALK_CATEGORY";
+
+    /// <summary>On: the mouse walk spells every word of the category to its "Well done!" and goes home from there.</summary>
+    public const string WholeCategorySettingKey = "ZORVEK_WALK_WHOLE_CATEGORY";
     public const float GiveUpSeconds = 120f;
 
     /// <summary>The crossword's icon on the letters kit screen.</summary>
@@ -60,7 +64,10 @@ public sealed class CrossWordWalkthrough : Behaviour
             Application.Quit();
             yield break;
         }
-        int words = withKit ? 1 : 2;
+        bool whole = !withKit && ZorvekSettings.Get(WholeCategorySettingKey, "") == "on";
+        // The category's words are laid out by the time its first one is asked.
+        if (whole) yield return SetupWalk.Until(() => Asked, "first word", true);
+        int words = withKit ? 1 : whole ? Flow!.WordCount - Flow.currentWordIndex : 2;
         for (int n = 0; n < words; n++)
         {
             yield return SetupWalk.Until(() => Asked, "word " + (n + 1));
@@ -71,13 +78,21 @@ public sealed class CrossWordWalkthrough : Behaviour
             for (int i = 0; i < word.Length; i++)
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString()) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString());
             yield return SetupWalk.Until(() => Flow is { } f && f.currentWordIndex != index, "word " + (n + 1) + " spelled");
+            if (n == 0) LettersWalk.SayTextsLanguage();
             if (withKit)
             {
                 yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, "clear asked");
                 LettersWalk.Click(LettersWalk.PanelButton("Clear"));
             }
         }
-        if (!withKit)
+        if (whole)
+        {
+            yield return SetupWalk.Until(() => Flow?.uIManager?.successPopup is { ActiveSelf: true }, "category complete");
+            SetupWalk.Shot("crossword-complete");
+            LettersWalk.SayTextsLanguage();
+            yield return LettersWalk.TapUntil(CrossWordScene.SuccessHomeButtonName, () => CategoryScreen && Flow is { currentGameState: GameState.InCategorySelect }, "category screen");
+        }
+        else if (!withKit)
         {
             yield return SetupWalk.Until(() => Asked, "word 3");
             AlphaWrapper wrapper = Flow!.alphaWrapper!;
@@ -92,8 +107,11 @@ public sealed class CrossWordWalkthrough : Behaviour
             SetupWalk.Shot("crossword-tryagain");
             yield return SetupWalk.Until(() => Asked, "asked again");
         }
-        SetupWalk.Say("key Escape");
-        yield return SetupWalk.Until(() => CategoryScreen && Flow is { currentGameState: GameState.InCategorySelect }, "category screen");
+        if (!whole)
+        {
+            SetupWalk.Say("key Escape");
+            yield return SetupWalk.Until(() => CategoryScreen && Flow is { currentGameState: GameState.InCategorySelect }, "category screen");
+        }
         SetupWalk.Shot("crossword-progress");
         if (!withKit) SetupWalk.Say("progress " + CounterText(Category));
         SetupWalk.Say("key Escape");

@@ -77,18 +77,73 @@ public sealed partial class UIManager
         return c;
     }
 
-    public void SetArrow(CrossWord word)
+    // Steps of a quarter unit out to 4 units, nearest first: where a cloud may move to keep off the blocks.
+    private static readonly Vector3[] CloudShifts =
+        (from x in Enumerable.Range(-16, 33) from y in Enumerable.Range(-16, 33) select new Vector3(x * 0.25f, y * 0.25f, 0f))
+        .Where(s => s.Length() <= 4f).OrderBy(s => s.Length()).ThenByDescending(s => s.Y).ToArray();
+
+    /// <summary>
+    /// Where the cloud stands beside the arrow of <paramref name="word"/>, moved as little as it takes to cover none of
+    /// <paramref name="blocks"/>: the whole cloud where it can, else at least its picture. A cloud over the blocks hid
+    /// the letters the child spells.
+    /// </summary>
+    public static Vector3 CloudPlace(Vector3 arrowAt, CrossWord word, bool sentence, IReadOnlyCollection<Bounds> blocks, Bounds view)
+    {
+        Vector3 preferred = CloudPlace(arrowAt, word, sentence);
+        bool Clear(Bounds area) => area.Min.X >= view.Min.X && area.Max.X <= view.Max.X && area.Min.Y >= view.Min.Y && area.Max.Y <= view.Max.Y
+            && !blocks.Any(b => GridPlaceHolderManager.Overlaps(area, b));
+        foreach (Func<Vector3, Bounds> area in new Func<Vector3, Bounds>[] { c => CloudArea(c, sentence), c => CloudArea(c, false), CluePicture })
+            foreach (Vector3 shift in CloudShifts)
+                if (Clear(area(preferred + shift))) return preferred + shift;
+        return preferred;
+    }
+
+    /// <summary>The rectangle the clue picture of a cloud standing at <paramref name="cloud"/> takes.</summary>
+    public static Bounds CluePicture(Vector3 cloud) => new(cloud, new Vector3(CrossWordTemplates.CluePictureSize, CrossWordTemplates.CluePictureSize, 1f));
+
+    /// <summary>
+    /// The rectangle the cloud's own picture takes (as wide as it is drawn, a little less high, as a cloud is) and,
+    /// with its <paramref name="sentence"/>, down to the clue's second line under it.
+    /// </summary>
+    public static Bounds CloudArea(Vector3 cloud, bool sentence)
+    {
+        float top = cloud.Y + CrossWordTemplates.CloudWidth * CloudHeightShare / 2f;
+        float bottom = sentence ? cloud.Y - ClueDepth : cloud.Y - CrossWordTemplates.CloudWidth * CloudHeightShare / 2f;
+        return new Bounds(new Vector3(cloud.X, (top + bottom) / 2f, cloud.Z), new Vector3(CrossWordTemplates.CloudWidth, top - bottom, 1f));
+    }
+
+    public const float CloudHeightShare = 0.8f;
+
+    // From the cloud's middle to the foot of a two-line clue under it.
+    private const float ClueDepth = 2.1f;
+
+    /// <summary>What the camera shows of the world once it has come to <paramref name="word"/>, as wide as <paramref name="aspect"/> lets it.</summary>
+    public static Bounds ViewOf(CrossWord word, float aspect) =>
+        new(UXFlowManager.FocusPoint(word), new Vector3(2f * CrossWordScene.CameraSize * aspect, 2f * CrossWordScene.CameraSize, 1f));
+
+    /// <summary>Every block's rectangle.</summary>
+    public static Bounds[] BlockRects(CrossWordGridCreator grid) =>
+        grid.AllBlocks.Select(b => new Bounds(b.Transform.Position, new Vector3(CrossWordTemplates.BlockSize, CrossWordTemplates.BlockSize, 1f))).ToArray();
+
+    /// <summary>Where the arrow stands: above a down word's first block, left of a right word's.</summary>
+    public static Vector3 ArrowPlace(CrossWord word)
     {
         Vector3 first = word.GetFirstLetterBlock()?.Transform.Position ?? Vector3.Zero;
+        return first + (word.wordDirection == WordDirection.Down ? Vector3.UnitY : -Vector3.UnitX) * 0.7f;
+    }
+
+    public void SetArrow(CrossWord word)
+    {
         bool down = word.wordDirection == WordDirection.Down;
-        Vector3 at = first + (down ? Vector3.UnitY : -Vector3.UnitX) * 0.7f;
+        Vector3 at = ArrowPlace(word);
         if (arrow is not null)
         {
             arrow.Transform.Position = at;
             arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, down ? 0f : MathF.PI / 2f);
             arrow.SetActive(true);
         }
-        Vector3 c = CloudPlace(at, word, CrossWordProgress.IsSentenceCategory(Flow?.currentCrossWordCategory ?? word.wordCategory));
+        bool sentence = CrossWordProgress.IsSentenceCategory(Flow?.currentCrossWordCategory ?? word.wordCategory);
+        Vector3 c = Flow?.gridCreator is { } grid ? CloudPlace(at, word, sentence, BlockRects(grid), ViewOf(word, Camera.Main?.Aspect ?? 4f / 3f)) : CloudPlace(at, word, sentence);
         if (cloudUI is null) return;
         cloudUI.Transform.Position = c;
         cloudUI.SetActive(false);

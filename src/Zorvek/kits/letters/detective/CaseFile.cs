@@ -235,7 +235,7 @@ public sealed class CaseFile : Behaviour
         if (Camera.Main is { } camera)
         {
             camera.Transform.Position = new Vector3(0f, 0f, -10f);
-            camera.OrthographicSize = SceneController.RoomSize;
+            camera.OrthographicSize = SceneController.RoomViewSize(camera);
         }
         currentCaseState = CaseState.ObjectFind;
     }

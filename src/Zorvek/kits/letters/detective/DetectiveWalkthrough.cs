@@ -142,6 +142,7 @@ public sealed class DetectiveWalkthrough : Behaviour
             yield return Steps.Quietly(() => findable.spelled, findable.findableWord + " spelled");
         }
         SetupWalk.Say("room spelled");
+        LettersWalk.SayTextsLanguage();
         yield return SetupWalk.Until(() => Flow?.currentCaseFile?.currentCaseState == CaseState.SceneSelection && UIManager.instance?.sceneSelectionText?.ActiveSelf == true, "house shown");
         SetupWalk.Shot("detective-house");
         yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => Flow is { currentGameState: GameState.InHome, currentCaseFile: null }, "home again");
@@ -175,6 +176,7 @@ public sealed class DetectiveWalkthrough : Behaviour
         for (int i = 1; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => findable.spelled);
         yield return SetupWalk.Until(() => findable.spelled, "object spelled");
         SetupWalk.Shot("detective-kit-spelled");
+        LettersWalk.SayTextsLanguage();
         LettersWalk.Click(LettersWalk.PanelButton("Clear"));
         yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => Flow is { currentGameState: GameState.InHome, currentCaseFile: null }, "home again");
     }

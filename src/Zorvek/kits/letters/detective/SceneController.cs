@@ -17,6 +17,28 @@ public sealed class SceneController : Behaviour
     public const string ObjectSpellClip = "case1_object_spell", SpellStartClip = "case1_spell_start", WordClipPrefix = "word_", GradeSuffix = "_grade1";
     public const float ZoomedSize = 4f, ZoomSeconds = 0.4f, RoomSize = 5f, RoomMusicVolume = 0.3f;
 
+    /// <summary>
+    /// The camera size that shows the whole room: <see cref="RoomSize"/> on a wide screen, larger on a narrower one
+    /// (4:3), where that size cut the room's sides off.
+    /// </summary>
+    public static float RoomViewSize(Camera? view) =>
+        view is null ? RoomSize : MathF.Max(RoomSize, DetectiveTemplates.RoomWidth / 2f / view.Aspect);
+
+    /// <summary>
+    /// A camera looking at the whole room (at its middle, not zoomed in) keeps showing all of it as the part of the
+    /// screen it draws in changes, as when the keyboard's dock takes its share after the room opened.
+    /// </summary>
+    public static void KeepRoomInView(Camera? view)
+    {
+        if (view is null || view.Transform.Position.X != 0f || view.Transform.Position.Y != 0f || view.OrthographicSize < RoomSize) return;
+        view.OrthographicSize = RoomViewSize(view);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!transitioning && currentSceneState == SceneState.ZoomedOut) KeepRoomInView(Camera.Main);
+    }
+
     public CaseName caseName;
     public SceneName sceneName;
     public List<FindableData> findablesInScene = new();
@@ -149,10 +171,10 @@ public sealed class SceneController : Behaviour
         if (lastFind || UXFlowManager.instance?.autoplay == true)
         {
             Ui?.DisableHintButton();
-            MoveToPosition(camera, Vector3.Zero, RoomSize, ZoomSeconds, AllObjectsFound);
+            MoveToPosition(camera, Vector3.Zero, RoomViewSize(Camera.Main), ZoomSeconds, AllObjectsFound);
             return;
         }
-        MoveToPosition(camera, Vector3.Zero, RoomSize, ZoomSeconds, null);
+        MoveToPosition(camera, Vector3.Zero, RoomViewSize(Camera.Main), ZoomSeconds, null);
         Ui?.EnableGridUI();
     }
 

@@ -51,6 +51,11 @@ public sealed class TutorialManager : Behaviour
     private AlphaWrapperDetective? Wrapper => alphaWrapper ??= AlphaInputHandler.instance?.alphaWrapperDetective;
     private GameObject? Tray => AlphaInputHandler.instance?.slotManager;
 
+    protected override void LateUpdate()
+    {
+        if (!transitioning && room != null) SceneController.KeepRoomInView(Camera.Main);
+    }
+
     protected override void OnEnable()
     {
         if (room != null) Destroy(room);
@@ -69,7 +74,7 @@ public sealed class TutorialManager : Behaviour
         Zimage = room.Transform.Find(ZImageName)?.GameObject;
         batSprite = DetectiveAssets.FindPicture(BatPicture);
         camera = Camera.Main?.Transform;
-        if (Camera.Main is { } view) (view.Transform.Position, view.OrthographicSize) = (new Vector3(0f, 0f, -10f), SceneController.RoomSize);
+        if (Camera.Main is { } view) (view.Transform.Position, view.OrthographicSize) = (new Vector3(0f, 0f, -10f), SceneController.RoomViewSize(view));
         UXFlowManager.PlayMusic(UXFlowManager.CaseMusic);
         StartCoroutine(Script());
     }
@@ -255,7 +260,7 @@ public sealed class TutorialManager : Behaviour
     {
         if (transitioning || currentGameState == TuttorialGameState.ZoomOut) return;
         if (currentGameState != TuttorialGameState.AutoPlay) currentGameState = TuttorialGameState.ZoomOut;
-        MoveToPosition(camera, Vector3.Zero, SceneController.RoomSize, SceneController.ZoomSeconds, null);
+        MoveToPosition(camera, Vector3.Zero, SceneController.RoomViewSize(Camera.Main), SceneController.ZoomSeconds, null);
         gridUI?.SetActive(true);
     }
 

@@ -6,6 +6,8 @@ public sealed class DinoWalkthroughScene : SceneBuilder
 {
     public override void Build(Scene scene)
     {
+        // A family of another language opens the game in its own words.
+        SetupWalk.UseWalkLanguage();
         new DinoGameScene().Build(scene);
         var walker = new GameObject(nameof(DinoWalkthrough));
         EngineObject.DontDestroyOnLoad(walker);

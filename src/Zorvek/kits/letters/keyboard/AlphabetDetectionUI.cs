@@ -136,10 +136,16 @@ public sealed class AlphabetDetectionUI : Behaviour
         animator?.SetTrigger(InTrigger);
     }
 
-    /// <summary>The word on the windows is won: keys pressed from now until the keyboard is back are for the next word.</summary>
+    /// <summary>
+    /// The word on the windows is won: every window shows its judgement at once, not partway through its fade from
+    /// white, and keys pressed from now until the keyboard is back are for the next word.
+    /// </summary>
     public static void HoldForNextWord()
     {
-        if (Instance is { IsDestroyed: false, Shown: true } keyboard) keyboard.holding = true;
+        if (Instance is not { IsDestroyed: false, Shown: true } keyboard) return;
+        keyboard.holding = true;
+        foreach (Tray window in keyboard.trayButtons)
+            if (keyboard.judged.TryGetValue(window.indexNo, out Color colour) && !keyboard.Greyed(window)) window.ShowColour(colour);
     }
 
     /// <summary>The keys kept since the last word, typed in order from the first window.</summary>

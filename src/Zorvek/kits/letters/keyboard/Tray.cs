@@ -58,6 +58,15 @@ public sealed class Tray : Behaviour
         beckon!.Color = beckon.Color with { A = BeckonLowAlpha + (1f - BeckonLowAlpha) * wave };
     }
 
+    /// <summary>Shows the colour now, ending any fade under way.</summary>
+    public void ShowColour(Color colour)
+    {
+        if (image is null) return;
+        imageTween?.Kill();
+        imageTween = null;
+        image.Color = colour;
+    }
+
     public void ChangeColorTo(Color colour, float time)
     {
         if (image is null) return;

@@ -24,9 +24,7 @@ public sealed class PembrikGameScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        if (GameConfig.Instance is { } config) config.CurrentGame = "pembrik";
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.glyphetBundleGroup);
+        LettersScenePieces.UseGame("pembrik");
         EventSystem.EnsureExists();
         PembrikStatics.Reset();
         PembrikTemplates.Register();

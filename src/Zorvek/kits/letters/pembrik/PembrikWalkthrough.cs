@@ -54,6 +54,7 @@ public sealed class PembrikWalkthrough : Behaviour
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString(), matched) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), matched);
             yield return SetupWalk.Until(() => box.wordSolved, word.ToLowerInvariant() + " spelled");
             SetupWalk.Shot(word.ToLowerInvariant() + " spelled");
+            if (n == 0) LettersWalk.SayTextsLanguage();
             if (withKit) break;
         }
         if (!withKit) yield return SetupWalk.Until(() => Game is { loader.levelID: 1 }, "next level");

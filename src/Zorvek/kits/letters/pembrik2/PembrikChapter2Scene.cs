@@ -19,9 +19,7 @@ public sealed class PembrikChapter2Scene : SceneBuilder
 
     public override void Build(Scene scene)
     {
-        if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
-        if (GameConfig.Instance is { } config) config.CurrentGame = PembrikTwoAssets.GameKey;
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.glyphetBundleGroup);
+        LettersScenePieces.UseGame(PembrikTwoAssets.GameKey);
         EventSystem.EnsureExists();
         PembrikTwoTemplates.Register();
         Camera view = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();

@@ -60,6 +60,7 @@ public sealed class PembrikTwoWalkthrough : Behaviour
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString(), matched) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), matched);
             yield return SetupWalk.Until(() => animal.IsSolved, animal.animalName + " spelled");
             SetupWalk.Shot(animal.animalName + " spelled");
+            if (n == 0) LettersWalk.SayTextsLanguage();
         }
         if (!withKit)
         {

@@ -58,7 +58,11 @@ public abstract class RingWalkthrough : Behaviour
         yield return LettersWalk.ToLettersKitScreen(LifeOfIcon);
         if (LoginManager.Instance is null) yield break;
         bool withKit = !Helper.PlayWithoutKit;
-        if (InLifeOfPanel) yield return LettersWalk.TapUntil(LifeOfIcon, () => WalkthroughSteps.Find(GameIcon) is not null, "life of games");
+        if (InLifeOfPanel)
+        {
+            yield return LettersWalk.TapUntil(LifeOfIcon, () => WalkthroughSteps.Find(GameIcon) is not null, "life of games");
+            SetupWalk.Shot("life of games");
+        }
         yield return LettersWalk.TapUntil(GameIcon, () => SplashShown || !SplashMustShow && (WalkthroughSteps.Find(Splash) is not null || SceneManager.ActiveScene.Name == SceneName), "splash");
         SetupWalk.Shot("splash");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == SceneName && Game is not null, StartedStep);
@@ -83,6 +87,7 @@ public abstract class RingWalkthrough : Behaviour
             int level = Game.currentLevelIndex;
             SetupWalk.Say(word + " asked");
             yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
+            SetupWalk.Shot("level " + (n + 1));
             if (n == 0 && !withKit && WrongLetterFirst) yield return AWrongLetter(wrapper, word);
             for (int i = 0; i < word.Length; i++)
             {
@@ -94,6 +99,7 @@ public abstract class RingWalkthrough : Behaviour
             // After its drop-in.
             yield return new WaitForSeconds(1.2f);
             SetupWalk.Shot("popup " + (n + 1));
+            if (n == 0) LettersWalk.SayTextsLanguage();
             if (withKit) break;
             yield return LettersWalk.TapUntil(RingScenePieces.NextButtonName, () => Game is { } g && g.currentLevelIndex != level, "next level");
         }

@@ -194,6 +194,55 @@ public sealed class CrossWordBuildingTests
         Assert.Equal(before, CrossWordAnalytics.crossword_category_time_spent.Count);
     }
 
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void EveryCluePictureOfEveryCategoryAndBandStaysClearOfTheBlocksAndInView(int width, int height)
+    {
+        // The narrowest the world's view can be: the whole window, the keyboard's dock taking none of its height.
+        float aspect = (float)width / height;
+        using HeadlessHost host = HeadlessHost.Create();
+        string levels = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../content/crossword/levels.json"));
+        CrossWordData[] entries = System.Text.Json.JsonDocument.Parse(File.ReadAllText(levels)).RootElement.GetProperty("Items").EnumerateArray()
+            .Select(e => new CrossWordData
+            {
+                letters = e.GetProperty("letters").EnumerateArray().Select(l => l.GetString()!).ToList(), wordDirection = (WordDirection)e.GetProperty("wordDirection").GetInt32(),
+                prevWordJoinIndex = e.GetProperty("prevWordJoinIndex").GetInt32(), nextWordJoinIndex = e.GetProperty("nextWordJoinIndex").GetInt32(),
+                spriteImgInBubble = e.GetProperty("spriteImgInBubble").GetString()!, wordCategory = e.GetProperty("wordCategory").GetString()!, grade = e.GetProperty("grade").GetInt32(),
+            }).ToArray();
+        var faults = new List<string>();
+        var wholeCloudOver = new List<string>();
+        int clouds = 0;
+        foreach (CrossWordCategory category in Enum.GetValues<CrossWordCategory>())
+            for (int band = 1; band <= 3; band++)
+            {
+                CrossWordGridCreator grid = Grid();
+                grid.LoadCrossWords(entries, category.ToString(), band);
+                Bounds[] blocks = UIManager.BlockRects(grid);
+                foreach (CrossWord word in grid.crossWords)
+                {
+                    Vector3 arrow = UIManager.ArrowPlace(word);
+                    bool sentence = CrossWordProgress.IsSentenceCategory(category);
+                    Vector3 cloud = UIManager.CloudPlace(arrow, word, sentence, blocks, UIManager.ViewOf(word, aspect));
+                    clouds++;
+                    if (blocks.Count(b => GridPlaceHolderManager.Overlaps(UIManager.CluePicture(cloud), b)) is > 0 and int covered)
+                        faults.Add($"{category} band {band} {word.WordToBeSpelled()}: its picture covers {covered} blocks");
+                    if (blocks.Any(b => GridPlaceHolderManager.Overlaps(UIManager.CloudArea(cloud, sentence), b))) wholeCloudOver.Add($"{category} {band} {word.WordToBeSpelled()}");
+                    // Still beside its word, inside the camera's view of it.
+                    Bounds area = UIManager.CloudArea(cloud, sentence);
+                    Vector3 focus = UXFlowManager.FocusPoint(word);
+                    float halfHigh = CrossWordScene.CameraSize, halfWide = halfHigh * aspect;
+                    if (area.Min.X < focus.X - halfWide || area.Max.X > focus.X + halfWide || area.Min.Y < focus.Y - halfHigh || area.Max.Y > focus.Y + halfHigh)
+                        faults.Add($"{category} band {band} {word.WordToBeSpelled()}: its cloud goes out of view");
+                }
+                EngineObject.DestroyImmediate(grid.GameObject);
+            }
+        Assert.True(clouds > 100, clouds + " clouds");
+        Assert.True(wholeCloudOver.Count == 0, "clouds over blocks: " + string.Join(", ", wholeCloudOver));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        CrossWordAssets.Reset();
+    }
+
     [Fact]
     public void ASentenceCloudBesideADownWordJoinedAtTwoSitsLeftAndLower()
     {

@@ -167,6 +167,22 @@ public sealed class DetectiveLessonTests
     }
 
     [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void TheLessonsRoomShowsWholeAndNoMoreSkyThanAWideScreenNeeds(int width, int height)
+    {
+        using var rig = new DetectiveRig(tutorialPlayed: false, width: width, height: height);
+        Assert.True(rig.Until(() => rig.Flow.tutorialManager is not null, 5f), "the lesson did not start");
+        rig.Step();
+        Camera camera = Camera.Main!;
+        float shownWide = 2f * camera.OrthographicSize * camera.Aspect;
+        Assert.InRange(shownWide, DetectiveTemplates.RoomWidth - 0.01f, float.MaxValue);
+        // Only as high as the room's full width asks for, once the dock has taken its share of the screen, and never
+        // closer than on a wide screen.
+        Assert.True(camera.OrthographicSize == SceneController.RoomSize || Math.Abs(shownWide - DetectiveTemplates.RoomWidth) < 0.01f, camera.OrthographicSize + " high");
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void AtTheChildsTurnTheKitsTrayShowsOnlyWhenPlayedOnTheKit(bool withoutKit, bool trayShown)

@@ -27,15 +27,29 @@ public static class BuiltCountContent
             string[] languages = ["_data_english", "_data_" + LanguageManager.ActiveLanguage];
             IEnumerable<BundleClass> data = (bundle.bundleDataGroup.AllDataBundles ?? []).Where(d => languages.Any(l => d.AssetBundleName.EndsWith(l, StringComparison.Ordinal)));
             foreach (BundleClass part in data.Prepend(bundle))
-            {
-                if (part.IsLoaded) continue;
-                string file = Path.Combine(folder, part.AssetBundleName);
-                if (!File.Exists(file) || AssetBundle.LoadFromFile(file) is not { } assets) continue;
-                part.SetupBundle(assets);
-                loaded++;
-            }
+                if (Load(folder, part)) loaded++;
         }
         return loaded;
+    }
+
+    /// <summary>The app's common content too (the shared button pictures and sounds); whether it is loaded now.</summary>
+    public static bool LoadAppCommon(string? contentFolder)
+    {
+        string? folder = BundleFolder(contentFolder);
+        GameConfig config = GameConfig.Instance ?? new GameObject("GameConfig").AddComponent<GameConfig>();
+        if (config.appCommonBundleClass is not { } common) return false;
+        if (folder is not null) Load(folder, common);
+        return common.IsLoaded;
+    }
+
+    // One bundle from the folder, unless it is loaded already; whether it was loaded now.
+    private static bool Load(string folder, BundleClass part)
+    {
+        if (part.IsLoaded) return false;
+        string file = Path.Combine(folder, part.AssetBundleName);
+        if (!File.Exists(file) || AssetBundle.LoadFromFile(file) is not { } assets) return false;
+        part.SetupBundle(assets);
+        return true;
     }
 
     // The newest numbered bundle folder under "Android".

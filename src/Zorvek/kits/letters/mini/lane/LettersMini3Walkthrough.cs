@@ -81,6 +81,7 @@ public sealed class LettersMini3Walkthrough : Behaviour
         }
         yield return SetupWalk.Until(() => LevelUI.Instance?.nextButton is { GameObject.ActiveInHierarchy: true }, "level complete");
         SetupWalk.Shot("complete");
+        LettersWalk.SayTextsLanguage();
         yield return LettersWalk.TapUntil("BackButton", () => GameManager.Instance?.CurrentGameState == GameState.LevelSelection && LevelMapUI.Instance is not null, "map");
         SetupWalk.Shot("map");
         yield return LettersWalk.TapUntil("HomeButton", () => OnLettersKitScreen, "back at the letters kit screen");
@@ -100,6 +101,7 @@ public sealed class LettersMini3Walkthrough : Behaviour
         SetupWalk.Say(word + " asked");
         for (int i = 0; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => Level?.currentWordDataIndex != index);
         yield return SetupWalk.Until(() => Level is { } l && l.currentWordDataIndex != index, word + " driven");
+        LettersWalk.SayTextsLanguage();
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is not { Visible: true }, "kit panel closed");
         yield return LettersWalk.TapUntil("BackButton", () => GameManager.Instance?.CurrentGameState == GameState.LevelSelection && LevelMapUI.Instance is not null, "map");

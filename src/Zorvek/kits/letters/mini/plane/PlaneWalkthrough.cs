@@ -42,6 +42,7 @@ public sealed class PlaneWalkthrough : Behaviour
         if (LoginManager.Instance is null) yield break;
         if (PlaneButton is null) LoginManager.Instance.zorvekMGController?.Sync(false);
         yield return SetupWalk.Until(() => PlaneButton is not null, "plane game button");
+        SetupWalk.Shot("letters kit screen with the catalogue");
         if (PlaneButton is not { buttonState: MgButtonState.READY_TO_PLAY })
         {
             yield return Steps.Click(GameManager.GAME_KEY);
@@ -92,6 +93,7 @@ public sealed class PlaneWalkthrough : Behaviour
                 SetupWalk.Shot("plane chosen");
             }
             yield return SetupWalk.Until(() => plane.IsCompleted && (Level is { useDetection: true } || wrapper.IsRequestingClearing), "plane " + (n + 1) + " landed");
+            if (n == 0) LettersWalk.SayTextsLanguage();
             if (withKit)
             {
                 yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, "clear asked");
