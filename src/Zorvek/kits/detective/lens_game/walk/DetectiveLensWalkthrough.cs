@@ -239,10 +239,14 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
 
     private static Transform? Icon() => DetectiveWalkStart.Icon("game_2");
 
+    /// <summary>Says so when the on-screen kit or, on the virtual kit's camera, its open panel covers the thing.</summary>
     private static void NotUnderPanel(Transform? target)
     {
-        if (target is not RectTransform shown || Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
-        if (UIConvert.ScreenRect(shown, null).Overlaps(UIConvert.ScreenRect(panel, null))) SetupWalk.Say("the panel covers " + shown.Name);
+        if (target is not RectTransform shown) return;
+        Rect at = UIConvert.ScreenRect(shown, null);
+        if (Panel is RectTransform { GameObject.ActiveInHierarchy: true } panel && at.Overlaps(UIConvert.ScreenRect(panel, null))) SetupWalk.Say("the panel covers " + shown.Name);
+        if (Zorvek.OpenCV.VirtualKits.VirtualKitPanel.Instance is { Visible: true, Window: { } window } && at.Overlaps(UIConvert.ScreenRect(window, null)))
+            SetupWalk.Say("the virtual kit's panel covers " + shown.Name);
     }
 
     private static IEnumerator Click(Transform? target)
