@@ -19,6 +19,8 @@ public static class DetectiveWalkStart
         // A walk in the family's language, before the kit's screen and its games read their texts.
         SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, Kit);
+        // The icons' pictures come with the app's common content, which a sync would have downloaded.
+        Zorvek.Count.Corvin.BuiltCountContent.LoadAppCommon(ZorvekSettings.Get(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, ""));
         // The kit's set-up was done before: the kit screen opens at once.
         KitSetUpFlags.MarkDone(Kit);
         PrefManager.SetInt("detective_onboard_tutorial_show", 1);

@@ -27,15 +27,24 @@ public static class BuiltCountContent
             string[] languages = ["_data_english", "_data_" + LanguageManager.ActiveLanguage];
             IEnumerable<BundleClass> data = (bundle.bundleDataGroup.AllDataBundles ?? []).Where(d => languages.Any(l => d.AssetBundleName.EndsWith(l, StringComparison.Ordinal)));
             foreach (BundleClass part in data.Prepend(bundle))
-            {
-                if (part.IsLoaded) continue;
-                string file = Path.Combine(folder, part.AssetBundleName);
-                if (!File.Exists(file) || AssetBundle.LoadFromFile(file) is not { } assets) continue;
-                part.SetupBundle(assets);
-                loaded++;
-            }
+                if (!part.IsLoaded && Load(folder, part)) loaded++;
         }
         return loaded;
+    }
+
+    /// <summary>The app's common bundle (the kit screens' icon pictures among others), as a sync downloads it; whether it is loaded.</summary>
+    public static bool LoadAppCommon(string? contentFolder)
+    {
+        if (GameConfig.Instance?.appCommonBundleClass is not { } common) return false;
+        return common.IsLoaded || (BundleFolder(contentFolder) is { } folder && Load(folder, common));
+    }
+
+    private static bool Load(string folder, BundleClass part)
+    {
+        string file = Path.Combine(folder, part.AssetBundleName);
+        if (!File.Exists(file) || AssetBundle.LoadFromFile(file) is not { } assets) return false;
+        part.SetupBundle(assets);
+        return true;
     }
 
     // The newest numbered bundle folder under "Android".
