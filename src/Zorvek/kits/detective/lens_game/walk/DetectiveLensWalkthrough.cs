@@ -200,6 +200,9 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
             yield break;
         }
         SetupWalk.Say("did not reach " + stop + (WalkLeft > 0f ? "" : " before the walk's time ran out") + " (in " + SceneManager.ActiveScene.Name + ")");
+        // The window as the walk gave up, for the one who reads why.
+        SetupWalk.Shot("stuck");
+        yield return null;
         Application.Quit();
         while (true) yield return null;
     }
