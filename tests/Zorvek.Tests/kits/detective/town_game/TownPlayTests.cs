@@ -217,12 +217,16 @@ public sealed class TownPlayTests
     public void AWrongLensPutRightWithinTwoSecondsShowsItsPopupAndSaysNothing()
     {
         using var f = new TownPlayFixture();
+        // The popup shows the lens as the kit's lens buttons picture it.
+        Sprite zoom = Sprite.FromTexture(new Texture2D(4, 4, "detective_lens_zoom"));
+        ZorvekAssetLoader.Register("detective_lens_zoom", zoom);
         f.OpenMap();
         f.TapHouse(1);
         f.WaitForRoom("room 1");
         f.Kit.Lens(CameraLens.Zoom);
         f.App.Step();
         Assert.True(Screen.wrongLensPopup!.ActiveSelf);
+        Assert.Same(zoom, Screen.wrongLensPicture!.Sprite);
         f.App.RunFor(1.5f);
         f.Kit.Lens(CameraLens.WhiteLight);
         f.App.Step();
