@@ -35,6 +35,8 @@ public sealed class DetectiveLensWindowTests
         using var folders = new WalkFolders("detective-lens-kit");
         Dictionary<string, string> environment = folders.CameraEnvironment(display, "detective", true).WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
+        // With the virtual kit's panel open, as a tester plays: it leaves the items and the cards clear.
+        environment["ZORVEK_VIRTUAL_KIT_PANEL"] = "on";
         string[] item(string name) => [$"walk: {name} under the lens", $"walk: {name} found"];
         string[] walk = MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", 60000);
         folders.Keep();

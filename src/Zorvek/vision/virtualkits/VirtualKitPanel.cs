@@ -40,6 +40,15 @@ public sealed class VirtualKitPanel : Behaviour
     /// <summary>How much smaller a panel that opens at the right is drawn.</summary>
     public const float RightBandScale = 0.7f;
 
+    /// <summary>
+    /// The kits whose panel opens in the bottom-left corner: their games spread what the child looks for over the whole
+    /// width down to a quarter of the window's height above its bottom edge, and keep that band free on the kit.
+    /// </summary>
+    public static readonly HashSet<string> OpensAtTheBottom = new(StringComparer.OrdinalIgnoreCase) { "detective" };
+
+    /// <summary>How much smaller a panel that opens at the bottom is drawn, to fit that band.</summary>
+    public const float BottomBandScale = 0.55f;
+
     public KeyCode toggleKey = DefaultToggleKey;
     /// <summary>Whether the panel is toggled on; it still shows only while a virtual kit camera runs.</summary>
     public bool shown;
@@ -158,13 +167,16 @@ public sealed class VirtualKitPanel : Behaviour
 
         // The farm's games keep the right band free for a kit's panel; their guide and figures stand at the left.
         float side = OpensAtTheRight.Contains(kit.Name) ? 1 : 0;
-        Window = PopupUi.Rect(canvasObject.Transform, "VirtualKitWindow", new Vector2(side, 1), new Vector2(side, 1));
-        Window.Pivot = new Vector2(side, 1);
+        bool bottom = side == 0 && OpensAtTheBottom.Contains(kit.Name);
+        float top = bottom ? 0 : 1;
+        Window = PopupUi.Rect(canvasObject.Transform, "VirtualKitWindow", new Vector2(side, top), new Vector2(side, top));
+        Window.Pivot = new Vector2(side, top);
         Window.SizeDelta = new Vector2(width, height);
         // Below the games' top row of buttons (back, home, restart), which stay in reach while the panel is open.
-        Window.AnchoredPosition = new Vector2(side > 0 ? -8 : 16, -TopRowClearance);
-        // At the right it keeps to the band beside the close-up's animal, drawn smaller.
+        Window.AnchoredPosition = bottom ? new Vector2(8, 8) : new Vector2(side > 0 ? -8 : 16, -TopRowClearance);
+        // At the right it keeps to the band beside the close-up's animal, drawn smaller; at the bottom, to the band under the play.
         if (side > 0) Window.LocalScale = new Vector3(RightBandScale, RightBandScale, 1f);
+        else if (bottom) Window.LocalScale = new Vector3(BottomBandScale, BottomBandScale, 1f);
         Image frame = Window.GameObject.AddComponent<Image>();
         frame.Sprite = VirtualKitPanelArt.Frame();
         frame.Color = WindowColour;

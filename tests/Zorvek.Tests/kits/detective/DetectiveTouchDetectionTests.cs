@@ -98,10 +98,36 @@ public sealed class DetectiveTouchDetectionTests : IDisposable
         Assert.All(reports, r => Assert.EndsWith(" Trapezium None", r));
         Assert.Equal(["dials Circle Trapezium None", "dials None Trapezium None"], [reports[0], reports[^1]]);
         Image picture = Helper.FindDeepChild<Image>(touch.pattern01Button!.Transform, "Image")!;
-        Assert.False(picture.GameObject.ActiveSelf, "a dial on none shows no picture");
+        Assert.True(picture.GameObject.ActiveSelf);
+        Assert.Same(DetectivePanelPictures.EmptyDial(), picture.Sprite);
         Tap(touch.pattern01Button!);
         Assert.True(picture.GameObject.ActiveSelf);
         Assert.Same(touch.dialPatternImgs[(int)Pattern.Circle], picture.Sprite);
+    }
+
+    [Fact]
+    public void TheThreeDialsStandApartEachShowingItsOwnFace()
+    {
+        Button[] dials = [touch.pattern01Button!, touch.pattern02Button!, touch.pattern03Button!];
+        Rect[] rects = [.. dials.Select(d => UIConvert.ScreenRect((RectTransform)d.Transform, null))];
+        for (int i = 1; i < 3; i++) Assert.True(rects[i].XMin - rects[i - 1].XMax >= 6f, $"dial {i + 1} stands {rects[i].XMin - rects[i - 1].XMax} px from the one before");
+        Tap(touch.pattern02Button!);
+        Tap(touch.pattern03Button!);
+        Tap(touch.pattern03Button!);
+        Assert.Equal([DetectivePanelPictures.EmptyDial(), DetectivePanelPictures.Dial(Pattern.Circle), DetectivePanelPictures.Dial(Pattern.Trapezium)],
+            dials.Select(d => Helper.FindDeepChild<Image>(d.Transform, "Image")!.Sprite));
+    }
+
+    [Fact]
+    public void PicturesLoadedAfterThePanelWasBuiltReachTheLensButtonsWhenDetectionStarts()
+    {
+        // The set-up builds its panel before it loads the kit's pictures.
+        string[] names = ["detective_lens_zoom", "detective_lens_blacklight", "detective_lens_whitelight", "detective_lens_xray"];
+        Sprite[] icons = [.. names.Select(n => Sprite.FromTexture(new Texture2D(4, 4, n)))];
+        foreach ((string name, Sprite icon) in names.Zip(icons)) Zorvek.AssetManagement.ZorvekAssetLoader.Register(name, icon);
+        Toggle[] lenses = [touch.zoomToggle!, touch.blackLightToggle!, touch.whiteLightToggle!, touch.xRayToggle!];
+        touch.StartDetection();
+        Assert.Equal(icons, lenses.Select(t => Helper.FindDeepChild<Image>(t.Transform, "Image")!.Sprite));
     }
 
     [Fact]

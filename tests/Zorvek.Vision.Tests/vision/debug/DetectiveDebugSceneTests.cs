@@ -46,6 +46,25 @@ public sealed class DetectiveDebugSceneTests : VirtualKitSceneTests
         Assert.True(WaitFor(() => KnobTurn() == 0f && !EngineObject.FindObjectOfType<DetectiveKnobButtons>()!.Turning), KnobTurn().ToString());
     }
 
+    [Fact]
+    public void ThePanelOpensSmallInTheBottomLeftCornerUnderTheGamesPlayAndItsButtonsStillAnswerClicks()
+    {
+        Place("5=camera,13=knob");
+        Host.LoadScene("DetectiveDebugScene");
+        Assert.True(WaitFor(() => Readout().Contains("kit found")), Readout());
+        Scene.ShowPanel();
+        Host.Step();
+        Zorvek.Engine.Rect window = UIConvert.ScreenRect(VirtualKitPanel.Instance!.Window!, null);
+        // The detective games keep the band below 0.35 of the height's item centres free of anything to find.
+        Assert.True(window.XMin >= 0f && window.YMin >= 0f, $"the panel starts at {window.XMin}, {window.YMin}");
+        Assert.True(window.YMax <= Screen.Height * 0.27f, $"the panel reaches {window.YMax / Screen.Height:0.00} of the height");
+        Assert.True(window.XMax <= Screen.Width * 0.4f, $"the panel reaches {window.XMax / Screen.Width:0.00} of the width");
+        Vector2 up = UIConvert.ScreenRect((RectTransform)Named<Button>("KnobUp").Transform, null).Center;
+        Host.Click(up.X, up.Y);
+        Host.Step();
+        Assert.True(Math.Abs(KnobTurn()) > VirtualKitBoardView.TurnStep * 3, KnobTurn().ToString());
+    }
+
     private static float KnobTurn() => VirtualKitPlacement.For(VirtualKits.Detective).Snapshot()[VirtualKitSpot.Slot(DetectiveKit.KnobSlot)].Turn;
 
     private static string KnobLine() => Readout().Split('\n').FirstOrDefault(l => l.StartsWith("Knob:", StringComparison.Ordinal)) ?? "";

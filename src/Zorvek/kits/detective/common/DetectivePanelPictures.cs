@@ -13,8 +13,24 @@ public static class DetectivePanelPictures
     private const int Size = 96;
     private static readonly Dictionary<string, Sprite> Made = new();
 
-    /// <summary>The dial pictures by pattern value; none for <see cref="Pattern.None"/>.</summary>
-    public static List<Sprite?> Dials() => [null, .. Enum.GetValues<Pattern>().Skip(1).Select(Dial)];
+    /// <summary>The dial pictures by pattern value, the empty dial for <see cref="Pattern.None"/>.</summary>
+    public static List<Sprite?> Dials() => [EmptyDial(), .. Enum.GetValues<Pattern>().Skip(1).Select(Dial)];
+
+    /// <summary>A dial with no symbol set yet: its face with a ring and a turning arrow, so it reads as a dial to turn.</summary>
+    public static Sprite EmptyDial() => Painted("dial_empty", Size, Size, mat =>
+    {
+        mat.SetTo(new Scalar(255, 255, 255, 0));
+        var centre = new Point(Size / 2, Size / 2);
+        Cv2.Circle(mat, centre, Size / 2 - 2, new Scalar(236, 241, 226, 255), -1, LineTypes.AntiAlias);
+        Cv2.Circle(mat, centre, Size / 2 - 4, new Scalar(90, 90, 90, 255), 3, LineTypes.AntiAlias);
+        int radius = Size / 4;
+        Cv2.Ellipse(mat, centre, new OpenCvSharp.Size(radius, radius), 0, 40, 320, new Scalar(120, 120, 120, 255), 4, LineTypes.AntiAlias);
+        // The arrow's head at the arc's end, pointing on round the circle.
+        double end = 320 * Math.PI / 180;
+        var tip = new Point(centre.X + radius * Math.Cos(end), centre.Y + radius * Math.Sin(end));
+        Point[] head = [new(tip.X - 9, tip.Y - 9), new(tip.X + 11, tip.Y - 4), new(tip.X - 2, tip.Y + 12)];
+        Cv2.FillPoly(mat, [head], new Scalar(120, 120, 120, 255), LineTypes.AntiAlias);
+    });
 
     public static Sprite Dial(Pattern pattern) => Painted("dial_" + pattern, Size, Size, mat =>
     {

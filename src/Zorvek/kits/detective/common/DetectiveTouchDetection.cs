@@ -150,6 +150,8 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     public void StartDetection()
     {
         isDetectionEnabled = true;
+        // A scene that loads the kit's pictures only as it starts (the set-up) gets them on its lens buttons now.
+        ShowLensFaces();
         OnKitDetected?.Invoke(0);
         OnKitDetected?.Invoke(1);
     }

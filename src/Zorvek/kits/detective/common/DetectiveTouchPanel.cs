@@ -39,7 +39,8 @@ public static class DetectiveTouchPanel
         panel.shutterButton = PictureButton(root, "Shutter", DetectivePanelPictures.Shutter(), new Vector2(0.21f, 0.2f), new Vector2(0.27f, 0.55f));
         panel.leverButton = PictureButton(root, "Lever", DetectivePanelPictures.Lever(false), new Vector2(0.28f, 0.2f), new Vector2(0.34f, 0.55f));
         panel.dialPatternImgs = DetectivePanelPictures.Dials();
-        Button[] dials = [.. Enumerable.Range(0, 3).Select(d => DialButton(root, $"Dial{d + 1}", new Vector2(0.35f + d * 0.06f, 0.2f)))];
+        // Three separate dials with a gap between them, as on the kit.
+        Button[] dials = [.. Enumerable.Range(0, 3).Select(d => DialButton(root, $"Dial{d + 1}", new Vector2(0.35f + d * DialStep, 0.2f)))];
         (panel.pattern01Button, panel.pattern02Button, panel.pattern03Button) = (dials[0], dials[1], dials[2]);
         // The list shows the number printed on each card, not its name; its order stays the cards' values.
         panel.cardCaptions = [.. Enum.GetValues<Card>().Select(c => c == Card.None ? "–" : ((int)c).ToString(System.Globalization.CultureInfo.InvariantCulture))];
@@ -79,8 +80,10 @@ public static class DetectiveTouchPanel
         return rt.GameObject.AddComponent<Button>();
     }
 
+    private const float DialWidth = 0.052f, DialStep = 0.062f;
+
     private static Button DialButton(Transform parent, string name, Vector2 min) =>
-        PictureButton(parent, name, null, min, min + new Vector2(0.06f, 0.35f));
+        PictureButton(parent, name, DetectivePanelPictures.EmptyDial(), min, min + new Vector2(DialWidth, 0.35f));
 
     private static Slider Track(Transform parent, string name, Vector2 min, Vector2 max, SliderDirection direction)
     {

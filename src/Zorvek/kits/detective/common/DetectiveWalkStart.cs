@@ -16,7 +16,11 @@ public static class DetectiveWalkStart
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        // A walk in the family's language, before the kit's screen and its games read their texts.
+        SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, Kit);
+        // The icons' pictures come with the app's common content, which a sync would have downloaded.
+        Zorvek.Count.Corvin.BuiltCountContent.LoadAppCommon(ZorvekSettings.Get(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, ""));
         // The kit's set-up was done before: the kit screen opens at once.
         KitSetUpFlags.MarkDone(Kit);
         PrefManager.SetInt("detective_onboard_tutorial_show", 1);
@@ -24,6 +28,7 @@ public static class DetectiveWalkStart
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         SetupWalk.Press("detective_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null && Icon(iconName) is not null, "detective kit screen");
+        SetupWalk.Shot("kit-screen");
         if (LoadBuilt(gameName) is { } loaded) SetupWalk.Say(loaded ? loadedLine : missingLine);
         // The pictures every detective game shares (the lens buttons', the pointing hand) come from the kit's own bundle.
         LoadBuilt(CommonBundle);

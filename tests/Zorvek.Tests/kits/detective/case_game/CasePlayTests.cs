@@ -85,6 +85,42 @@ public sealed class CasePlayTests : IDisposable
     }
 
     [Fact]
+    public void TheRoomMapShowsEveryRoomOnScreenTheCasesOpenWithTheGuideOnTheRoomSearchedAndAClickOpensAnOpenOneOnly()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        RoomData searched = Cases.currRoomData!;
+        Cases.LoadRoomSelectionView();
+        game.App.Step();
+        RoomSelectionView map = Cases.roomSelectionView!;
+        CaseData data = Cases.CurrentCaseData!;
+        Assert.Equal(CasesDataManager.Instance!.roomsData!.allRoomsData.Count, map.items.Count);
+        Rect screen = new(0, 0, Screen.Width, Screen.Height);
+        foreach (RoomSelectionItemView item in map.items)
+        {
+            Rect at = UIConvert.ScreenRect((RectTransform)item.Transform, null);
+            Assert.True(screen.Contains(new Vector2(at.XMin, at.YMin)) && screen.Contains(new Vector2(at.XMax, at.YMax)), $"{item.Name} stands at {at} off the {Screen.Width}x{Screen.Height} screen");
+            bool open = item.roomData!.roomId == 0 || data.roomDatas.Any(r => r.roomId == item.roomData.roomId);
+            Assert.Equal(open, item.isRoomInCase);
+            Assert.Equal(!open, Helper.FindDeepChild(item.Transform, "Locked")!.GameObject.ActiveSelf);
+            Assert.Equal(item.roomData.roomId == searched.roomId, item.IsHighlighted);
+            Assert.Equal(DetectiveGameOneTexts.RoomName(item.roomData), Helper.FindDeepChild<Text>(item.Transform, "RoomName")!.Value);
+        }
+        Assert.True(map.kestra!.ActiveSelf, "the guide stands on the room searched");
+        Vector2 guide = UIConvert.ScreenRect((RectTransform)map.kestra.Transform, null).Center;
+        Assert.True(UIConvert.ScreenRect((RectTransform)map.GetRoomSelectionItemViewByRoomId(searched.roomId)!.Transform, null).Contains(guide), $"the guide stands at {guide}");
+
+        RoomSelectionItemView locked = map.items.First(i => !i.isRoomInCase);
+        locked.GetComponent<Button>()!.Press();
+        game.App.Step();
+        Assert.Same(map, Cases.roomSelectionView);
+        map.GetRoomSelectionItemViewByRoomId(searched.roomId)!.GetComponent<Button>()!.Press();
+        game.App.Step();
+        Assert.Null(Cases.roomSelectionView);
+        Assert.Equal(searched.roomId, Cases.currRoomData!.roomId);
+    }
+
+    [Fact]
     public void AChildPlayingInGermanReadsTheCaseMapAndTheVerdictInGerman()
     {
         using var german = new Zorvek.Tests.kits.letters.BuiltLanguageData(DetectiveGameManager.GameName, "german", DetectiveGameManager.KitName);

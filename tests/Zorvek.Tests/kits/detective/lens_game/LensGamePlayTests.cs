@@ -193,6 +193,32 @@ public sealed class LensGamePlayTests
     }
 
     [Fact]
+    public void AThingToLookAtTouchingTheLensAfterAnItemLeavesThatItemTheOneTheShutterCatches()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        LensPlayFixture.ItemStep key = LensPlayFixture.SolutionOf(1).items.Single(i => i.item == "Key");
+        f.AimAt(key);
+        GameObject item = LensPlayFixture.Level.captureObj!;
+        GameObject clock = LensPlayFixture.Level.poiObjs.Single(o => o.Name == "det2_poi_clock");
+        LensPlayFixture.Level.ItemEnteredLensArea(clock);
+        Assert.Same(item, LensPlayFixture.Level.captureObj);
+        int left = LensPlayFixture.Level.hiddenObjects.Count;
+        f.Kit.Card(key.Card);
+        f.App.Step();
+        f.Kit.Shutter(true);
+        f.Kit.Shutter(false);
+        f.App.Step();
+        Assert.Equal(left - 1, LensPlayFixture.Level.hiddenObjects.Count);
+
+        // With nothing to catch under the lens, the thing to look at is the one the shutter answers.
+        f.Until(() => LensPlayFixture.Layer.IsDetectionEnabled && LensPlayFixture.Level.captureObj is null, "the lens free again");
+        LensPlayFixture.Level.ItemEnteredLensArea(clock);
+        Assert.Same(clock, LensPlayFixture.Level.poiObj);
+    }
+
+    [Fact]
     public void TheZoomGrowsTheItemUnderItAndGivesItsSizeBackWhenItLeaves()
     {
         using var f = new LensPlayFixture();

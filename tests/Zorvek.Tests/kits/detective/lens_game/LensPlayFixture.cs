@@ -201,6 +201,9 @@ internal sealed class LensPlayFixture : IDisposable
             App.Step();
         }
         Until(() => Shows("NextButton"), "the level-complete panel");
+        App.Step();
+        // The room's last step is not said over the level-complete panel.
+        Assert.Equal("", EngineObject.FindObjectOfType<DeductionSteps>()!.line!.Shown);
         Assert.True(Screen.correctElimination);
         Helper.FindDeepChild<Button>(Screen.Transform, "NextButton")!.Press();
         App.Step(2);

@@ -119,6 +119,35 @@ public sealed class TownPlayTests
     }
 
     [Fact]
+    public void WhatTheStorysCharactersSayIsWrittenAtTheTopWhileTheySayItInTheChildsLanguage()
+    {
+        using var f = new TownPlayFixture();
+        using var german = new BuiltLanguageData(GameManager.GameName, "german", GameManager.KitName);
+        var seen = new List<string>();
+        static DetectiveStepLine Caption() => EngineObject.FindObjectOfType<CutsceneCaption>()!.line!;
+        // Notes each new caption on the way; never the condition itself.
+        bool Note()
+        {
+            string shown = Caption().Shown;
+            if (shown.Length > 0 && (seen.Count == 0 || seen[^1] != shown)) seen.Add(shown);
+            return false;
+        }
+        SceneManager.LoadScene(GameManager.SceneName);
+        f.App.Step();
+        f.Until(() => Note() || GameManager.Instance is { CurrentState: GameState.Map } && LevelManager.Instance is { isTownMapLoaded: true }, "the town map");
+        Assert.Equal(["Die Nacht fällt über unser Städtchen.", "Hallo! Ich bin Quibb, die Detektiv-Eule.", "Lösen wir die Rätsel, Haus für Haus!"], seen);
+        Assert.Equal("", Caption().Shown);
+
+        f.WaitForMap();
+        seen.Clear();
+        f.TapHouse(1);
+        f.Until(() => Note() || seen.Count >= 2 && Caption().Shown.Length == 0, "room 1's intro said and written");
+        Assert.Equal(GameState.Room, TownPlayFixture.Game.CurrentState);
+        Assert.Equal(["In diesem Haus braucht jemand Hilfe!", "Suchen wir in diesem Zimmer nach Hinweisen."], seen);
+        Assert.Equal("", Caption().Shown);
+    }
+
+    [Fact]
     public void AnotherChildStartsWithTheFirstHouseOnlyWhileTheFirstChildKeepsItsProgress()
     {
         using var f = new TownPlayFixture();
@@ -188,12 +217,16 @@ public sealed class TownPlayTests
     public void AWrongLensPutRightWithinTwoSecondsShowsItsPopupAndSaysNothing()
     {
         using var f = new TownPlayFixture();
+        // The popup shows the lens as the kit's lens buttons picture it.
+        Sprite zoom = Sprite.FromTexture(new Texture2D(4, 4, "detective_lens_zoom"));
+        ZorvekAssetLoader.Register("detective_lens_zoom", zoom);
         f.OpenMap();
         f.TapHouse(1);
         f.WaitForRoom("room 1");
         f.Kit.Lens(CameraLens.Zoom);
         f.App.Step();
         Assert.True(Screen.wrongLensPopup!.ActiveSelf);
+        Assert.Same(zoom, Screen.wrongLensPicture!.Sprite);
         f.App.RunFor(1.5f);
         f.Kit.Lens(CameraLens.WhiteLight);
         f.App.Step();

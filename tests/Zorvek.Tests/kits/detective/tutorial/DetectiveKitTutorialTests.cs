@@ -16,6 +16,7 @@ public sealed class DetectiveKitTutorialTests : IDisposable
     private MenuFixture app;
     private RecordingAnalyticsService analytics;
     private readonly List<string> badges = new();
+    private readonly Dictionary<string, (string Piece, string Praise)> faces = new();
 
     public DetectiveKitTutorialTests()
     {
@@ -51,6 +52,8 @@ public sealed class DetectiveKitTutorialTests : IDisposable
             {
                 string skin = badge.GetComponentInChildren<SkeletonAnimation>(true)!.Skin;
                 if (badges.Count == 0 || badges[^1] != skin + "#" + badge.GetHashCode()) badges.Add(skin + "#" + badge.GetHashCode());
+                if (badge.GetComponent<DetectiveBadgeFace>() is { } face)
+                    faces[badges[^1]] = (face.PieceShown, face.praise is { GameObject.ActiveInHierarchy: true } praise ? praise.Value : "");
             }
             return condition();
         }, seconds);
@@ -58,6 +61,9 @@ public sealed class DetectiveKitTutorialTests : IDisposable
     }
 
     private IEnumerable<string> Skins => badges.Select(b => b[..b.IndexOf('#')]);
+
+    /// <summary>What each badge showed on its medal, in the order the badges came.</summary>
+    private IEnumerable<(string Piece, string Praise)> Faces => badges.Select(b => faces.GetValueOrDefault(b));
 
     private bool In(DetectiveKitTutorialManager.TutorialState state) =>
         SceneManager.ActiveScene.Name == DetectiveKitTutorialScene.SceneName && Manager.currTutorialState == state && !BadgeShown;
@@ -140,6 +146,10 @@ public sealed class DetectiveKitTutorialTests : IDisposable
 
         Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "the detective game selection");
         Assert.Equal(["Badge 7", "Badge 4", "Badge 3", "Badge 7", "Badge 6", "Badge 1", "Badge 2"], Skins);
+        // Each badge carries the piece its lesson taught, and says so in words too.
+        Assert.Equal(
+            [("detective_kit_icon", "Well done!"), ("Badge_ClueCard", "Well done!"), ("Badge_Lens", "Well done!"), ("detective_kit_icon", "Well done!"),
+             ("Badge_Knob", "Well done!"), ("Badge_Lever", "Well done!"), ("Badge_Roller", "Well done!")], Faces);
         Assert.Equal(1, PlayerPrefsValue("detective_onboard_tutorial_show"));
         Assert.Equal("detective", Assert.Single(analytics.Tracked("tutorial_completed")).Properties["kit_name"]);
     }

@@ -57,6 +57,7 @@ public sealed class RoomSelectionView : Behaviour
         if (currRoomData is not null && GetRoomSelectionItemViewByRoomId(currRoomData.roomId) is { } current)
         {
             currHighlightedRoomView = current;
+            if (kestra is not null) kestra.Transform.Position = current.KestraPos;
             kestra?.SetActive(true);
         }
         else kestra?.SetActive(false);

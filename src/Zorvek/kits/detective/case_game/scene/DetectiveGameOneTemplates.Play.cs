@@ -313,15 +313,19 @@ public static partial class DetectiveGameOneTemplates
     {
         RectTransform root = Screen(parent, "RoomSelectionView", Night);
         RectTransform rooms = PopupUi.Rect(root, "RoomViewsParent", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        RoomMapFit fit = root.GameObject.AddComponent<RoomMapFit>();
+        fit.plan = rooms;
         RectTransform item = RectTransform.Create("RoomItem", rooms);
-        (item.AnchorMin, item.AnchorMax, item.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(300f, 150f));
+        (item.AnchorMin, item.AnchorMax, item.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(RoomMapFit.RoomWidth, RoomMapFit.RoomHeight));
         item.GameObject.AddComponent<Image>().Color = Folder;
         item.GameObject.AddComponent<Button>();
         PopupUi.Rect(item, "Selected", Vector2.Zero, Vector2.One, new Color(1f, 0.9f, 0.2f, 0.5f));
         Picture(item, "Locked", "det1_case_locked", new Vector2(0.7f, 0.6f), new Vector2(0.95f, 0.95f));
-        PopupUi.Rect(item, "KestraPos", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        PopupUi.Rect(item, "KestraPos", new Vector2(0.9f, 0.2f), new Vector2(0.9f, 0.2f));
         Words(item, "RoomName", 40, Vector2.Zero, Vector2.One);
-        Picture(root, "Kestra", "det1_detective", new Vector2(0.45f, 0.45f), new Vector2(0.55f, 0.55f));
+        // The guide stands beside the room's name, over the plan's rooms.
+        Picture(root, "Kestra", "det1_detective", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f)).RectTransform!.SizeDelta = new Vector2(90f, 90f);
+        fit.Fit();
         return root.GameObject;
     }
 

@@ -184,12 +184,26 @@ public static class DetectiveTutorialTemplates
         return rt.GameObject;
     }
 
+    /// <summary>A medal in the middle of the screen with the lesson's piece on it and a word of praise under it.</summary>
     private static GameObject Badge(Transform? parent)
     {
         RectTransform root = Holder(parent, DetectiveKitTutorialManager.BadgeTemplate);
-        SkeletonAnimation skeleton = Skeleton(root, "BadgeSkeleton", "detective_kit_icon", Vector2.Zero, ("anim_01", 1.5f));
+        SkeletonAnimation skeleton = Skeleton(root, "BadgeSkeleton", DetectiveBadgeFace.KitPicture, Vector2.Zero, ("anim_01", 1.5f));
         var skins = skeleton.Data!.Skins;
         for (int i = 1; i <= 7; i++) skins["Badge " + i] = skins["default"];
+        // The stand-in skeleton draws nothing; the medal and its piece are the badge's face.
+        skeleton.Transform.Find("Picture")?.GameObject.SetActive(false);
+        DetectiveBadgeFace face = root.GameObject.AddComponent<DetectiveBadgeFace>();
+        face.skeleton = skeleton;
+        // A card of its own over the lesson's objects, which stay on the screen under it until the next lesson.
+        RectTransform card = Piece(root, "BadgeCard", new Vector2(620, 600), new Vector2(0, -10), new Color(1f, 0.98f, 0.9f, 0.97f));
+        card.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform medal = Picture(card, "Medal", DetectiveBadgeFace.MedalPicture, new Vector2(460, 460), new Vector2(0, 60)).RectTransform!;
+        // On the medal's round face, below its ribbon.
+        face.piece = Picture(medal, "PiecePicture", DetectiveBadgeFace.KitPicture, new Vector2(150, 150), new Vector2(0, -85));
+        face.praise = PopupUi.Label(card, "Praise", "", 48, new Vector2(0.05f, 0.03f), new Vector2(0.95f, 0.2f));
+        face.praise.Color = new Color(0.2f, 0.45f, 0.2f);
+        face.Refresh();
         return root.GameObject;
     }
 }

@@ -18,6 +18,7 @@ public static class DetectiveTutorialTexts
     public const string SelectLockedAndFlip = "zdet_tut_text_select_locked_flip";
     public const string TapDone = "zdet_tut_text_tap_done";
     public const string AllSetKey = "zdet_tut_text_all_set";
+    public const string BadgePraise = "zdet_tut_text_badge";
     public const string Back = "zdet_tut_text_back";
     public const string Help = "zdet_tut_text_help";
     public const string Next = "zdet_tut_text_next";
@@ -38,6 +39,7 @@ public static class DetectiveTutorialTexts
         [SelectLockedAndFlip] = "Use the camera to select the cards with a lock on them.\nFlip the lever to eliminate the card.",
         [TapDone] = "Tap the done button to confirm elimination.",
         [AllSetKey] = "You’re all set to play!",
+        [BadgePraise] = "Well done!",
         [Back] = "Back",
         [Help] = "Help",
         [Next] = "Next",

@@ -210,6 +210,9 @@ public sealed partial class DetectiveGameTwoLensLevel : DetectiveGameTwoLevel
         HiddenItem? item = ItemNamed(objEntered.Name);
         if (item is null && pointsOfInterest.ContainsKey(objEntered.Name))
         {
+            // An item already under the lens stays the one to catch: in a narrow window a thing to look at beside it
+            // touches the lens's edge as well, and the child, lens right on the item, could never catch it.
+            if (captureObj is { IsDestroyed: false }) return;
             poiObj = objEntered;
             captureObj = null;
             return;

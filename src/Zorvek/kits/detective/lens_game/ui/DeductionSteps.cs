@@ -5,7 +5,7 @@ namespace Zorvek.Detective.GameTwo;
 /// <summary>
 /// The deduction room's steps said on screen under the cards: point the lens at a thing the clue rules out, pull the
 /// lever to cross it out, cross out more or press the tick; the hand points at a card still in play, at the on-screen
-/// kit's lever, at the tick. Nothing shows while a clue is read out or outside the room.
+/// kit's lever, at the tick. Nothing shows while a clue is read out, outside the room or once the level is complete.
 /// </summary>
 public sealed class DeductionSteps : Behaviour
 {
@@ -14,8 +14,9 @@ public sealed class DeductionSteps : Behaviour
     protected override void Update()
     {
         if (line is null) return;
+        // The level-complete panel says the room is done: no step is left to say over it.
         if ((DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel as DetectiveGameTwoLensLevel)?.levelUI is not
-            { inDeductionRoom: true, IsStageReady: true } room)
+            { inDeductionRoom: true, IsStageReady: true } room || room.gameOverPanel is { ActiveInHierarchy: true })
         {
             line.Hide();
             return;

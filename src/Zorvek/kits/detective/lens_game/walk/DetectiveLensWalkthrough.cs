@@ -200,6 +200,9 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
             yield break;
         }
         SetupWalk.Say("did not reach " + stop + (WalkLeft > 0f ? "" : " before the walk's time ran out") + " (in " + SceneManager.ActiveScene.Name + ")");
+        // The window as the walk gave up, for the one who reads why.
+        SetupWalk.Shot("stuck");
+        yield return null;
         Application.Quit();
         while (true) yield return null;
     }
@@ -239,10 +242,14 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
 
     private static Transform? Icon() => DetectiveWalkStart.Icon("game_2");
 
+    /// <summary>Says so when the on-screen kit or, on the virtual kit's camera, its open panel covers the thing.</summary>
     private static void NotUnderPanel(Transform? target)
     {
-        if (target is not RectTransform shown || Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel) return;
-        if (UIConvert.ScreenRect(shown, null).Overlaps(UIConvert.ScreenRect(panel, null))) SetupWalk.Say("the panel covers " + shown.Name);
+        if (target is not RectTransform shown) return;
+        Rect at = UIConvert.ScreenRect(shown, null);
+        if (Panel is RectTransform { GameObject.ActiveInHierarchy: true } panel && at.Overlaps(UIConvert.ScreenRect(panel, null))) SetupWalk.Say("the panel covers " + shown.Name);
+        if (Zorvek.OpenCV.VirtualKits.VirtualKitPanel.Instance is { Visible: true, Window: { } window } && at.Overlaps(UIConvert.ScreenRect(window, null)))
+            SetupWalk.Say("the virtual kit's panel covers " + shown.Name);
     }
 
     private static IEnumerator Click(Transform? target)

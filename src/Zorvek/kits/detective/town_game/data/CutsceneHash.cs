@@ -37,6 +37,9 @@ public sealed class CutsceneHash
     /// <summary>True while this step's playback runs.</summary>
     public bool IsPlaying => routine is not null;
 
+    /// <summary>The words of this step's voice in the child's language while it speaks them; empty otherwise.</summary>
+    public string Line { get; private set; } = "";
+
     public void PlayCutscene(Behaviour player, Action onComplete, Transform? sequenceParent)
     {
         Log.Info("routine starting");
@@ -46,7 +49,11 @@ public sealed class CutsceneHash
         routine = player.StartCoroutine(Playback(onComplete, sequenceParent ?? player.Transform));
     }
 
-    public void ClearRoutines() => (routine, host) = (null, null);
+    public void ClearRoutines() => (routine, host, Line) = (null, null, "");
+
+    /// <summary>The words of voice lines in the child's language, those without words left out.</summary>
+    public static string Words(IEnumerable<string> clipNames) =>
+        string.Join(" ", clipNames.Select(DetectiveGameThreeTexts.Get).Where(w => w.Length > 0));
 
     private static bool Blank(string? text) => string.IsNullOrWhiteSpace(text);
 
@@ -118,10 +125,15 @@ public sealed class CutsceneHash
             skeleton?.SetAnimation(0, animName!, loopAnim);
             if (!Blank(queuedAnimName) && VO is not { Count: > 0 }) skeleton?.AddAnimation(0, queuedAnimName!, loopQueuedAnim);
         }
-        if (VO is not null) hold = Audio?.PlayVO(VO, VoiceGap) ?? 0f;
+        if (VO is not null)
+        {
+            hold = Audio?.PlayVO(VO, VoiceGap) ?? 0f;
+            Line = Words(VO);
+        }
         if (Blank(sfx)) Audio?.StopSFX();
         else Audio?.PlaySFX(sfx!);
         if (hold > 0f) yield return new WaitForSeconds(hold);
+        Line = "";
         if (VO is not null && !Blank(queuedAnimName)) skeleton?.SetAnimation(0, queuedAnimName!, loopQueuedAnim);
         if (postDelay > 0f) yield return new WaitForSeconds(postDelay);
         if (clearPrefabOnComplete && character is { IsDestroyed: false }) EngineObject.DestroyImmediate(character);

@@ -14,6 +14,9 @@ public sealed class CutsceneSequencer
 
     public bool IsWorking { get; private set; }
 
+    /// <summary>The words the cut-scene speaks now, for the screen to show them too; empty between lines and when idle.</summary>
+    public string Speaking => IsWorking && remaining.Count > 0 && remaining[0].IsPlaying ? remaining[0].Line : "";
+
     public bool StartSequencer(Behaviour player, List<CutsceneHash> steps, Action? complete, Transform? parent)
     {
         if (IsWorking)

@@ -91,7 +91,7 @@ public sealed class RoomUI : Behaviour
         if (show && lens == CameraLens.None) return;
         if (show)
         {
-            if (noLensPicture is not null) noLensPicture.Sprite = DetectivePanelPictures.Lens(lens);
+            if (noLensPicture is not null) noLensPicture.Sprite = DetectivePanelPictures.LensIcon(lens);
             if (noLensCaption is not null) noLensCaption.Value = DetectiveGameThreeTexts.Lens(lens);
             wrongLensPopup?.SetActive(false);
         }
@@ -102,7 +102,7 @@ public sealed class RoomUI : Behaviour
     {
         if (show)
         {
-            if (wrongLensPicture is not null) wrongLensPicture.Sprite = DetectivePanelPictures.Lens(lens);
+            if (wrongLensPicture is not null) wrongLensPicture.Sprite = DetectivePanelPictures.LensIcon(lens);
             if (wrongLensCaption is not null) wrongLensCaption.Value = DetectiveGameThreeTexts.Lens(lens);
         }
         wrongLensPopup?.SetActive(show);
