@@ -6,12 +6,14 @@ namespace Zorvek.Desktop.Tests;
 /// A new farm's first day led by the guide with the real mouse on the figurine panel: the market flag placed and
 /// lifted, a wrong figure in the cow shed answered, Tuppet on her place; the panel never covers the guide. Started
 /// again, the farm goes on from the cow shed instead of teaching the flag a second time. A new child opening the barn
-/// from the farm kit's screen, through its intro, plays the whole guided day to its evening reward with the mouse; the
-/// app started again opens on the next morning without the guide, and the market opens without its lesson. A new child
+/// from the farm kit's screen, through its intro, plays the whole guided day to its evening reward with the mouse, in
+/// German; the app started again opens on the next morning without the guide, the market opens without its lesson, and
+/// the second day is played to its evening: the lake's lesson passed with the tanker on the lake, a sheep shorn, its
+/// wool sold, and the storm, after which the farm asks for a parent's e-mail. A new child
 /// on the virtual kit goes the same way from the kit screen, and the real detector sees the whole guided day followed
 /// with the kit's panel clear of the guide.
 /// </summary>
-[TakesAbout(175)]
+[TakesAbout(420)]
 public sealed class BarnDayOneMouseWindowTests
 {
     private const string Off = "400,420";
@@ -81,11 +83,13 @@ public sealed class BarnDayOneMouseWindowTests
     }
 
     [Fact]
-    public void ANewChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayToItsEveningRewardWithTheMouse()
+    public void ANewGermanChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayAndTheSecondDayToTheirEveningsWithTheMouse()
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("barn-day-one-kit-screen");
-        string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "FarmDayOneWalkthrough", 60000);
+        Dictionary<string, string> german = folders.MouseEnvironment(display).WithFastClock();
+        german["ZORVEK_WALK_LANGUAGE"] = "german";
+        string[] stops = MouseWalk.Run(display, german, "FarmDayOneWalkthrough", 60000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
              "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
@@ -95,11 +99,14 @@ public sealed class BarnDayOneMouseWindowTests
              "walk: next morning"],
             stops);
 
-        string[] again = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "FarmDayOneWalkthrough", 60000);
+        string[] again = MouseWalk.Run(display, german, "FarmDayOneWalkthrough", 100000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: barn game", "walk: set-up stored",
-             "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: farm listening", "walk: engine day 1", "walk: market opened", "walk: no lesson"],
+             "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: farm listening", "walk: engine day 1", "walk: market opened", "walk: no lesson",
+             "walk: tanker asked", "walk: tank filled", "walk: sheep chosen", "walk: sheep shorn", "walk: wool sold", "walk: hearts filled", "walk: storm",
+             "walk: morning after the storm", "walk: parent's e-mail asked"],
             again);
+        folders.Keep();
     }
 
     [Fact]

@@ -24,6 +24,8 @@ public sealed class UnsyncedKitConfirmPop : Behaviour
     public const string NoKey = "no_button_text";
     public const string NoText = "No";
     public const string PicturePrefix = "kit_picture_";
+    /// <summary>The drawing that stands in for the kit's picture until the common content is there.</summary>
+    public const string StandInName = "KitStandIn";
 
     /// <summary>The catapult kit's plain No is kept to this text size.</summary>
     public const int CatapultNoMaxSize = 47;
@@ -58,6 +60,8 @@ public sealed class UnsyncedKitConfirmPop : Behaviour
     public Animator? emailAnimator;
     public string selectedKitName = "";
     public NoInternetScreen? noInternetScreenInstance;
+    private bool _waitingForPicture;
+    private AssetBundle? _lookedIn;
 
     /// <summary>The address as typed, lower-cased and trimmed.</summary>
     public string emailText => emailInputField?.Text ?? "";
@@ -68,9 +72,7 @@ public sealed class UnsyncedKitConfirmPop : Behaviour
         selectedKitName = kitName ?? "";
         defaultGroup?.SetActive(true);
         emailGroup?.SetActive(false);
-        Sprite? picture = GetKitSprite(selectedKitName);
-        if (mainKitImage != null) mainKitImage.Sprite = picture;
-        if (emailGroupMainImage != null) emailGroupMainImage.Sprite = picture;
+        ShowKitPicture(GetKitSprite(selectedKitName));
 
         string name = GetKitDisplayName(selectedKitName);
         SetText(titleText, LanguageManager.GetTextValue(QuestionKey, QuestionText).Replace("$", name));
@@ -82,6 +84,32 @@ public sealed class UnsyncedKitConfirmPop : Behaviour
             bool plain = selectedKitName == "catapult";
             defaultGrpNoButtonText.Value = plain ? LanguageManager.GetTextValue(NoKey, NoText) : LanguageManager.GetTextValue(DiscountKey, DiscountText);
             if (plain) defaultGrpNoButtonText.ResizeTextMaxSize = Math.Min(defaultGrpNoButtonText.ResizeTextMaxSize, CatapultNoMaxSize);
+        }
+    }
+
+    /// <summary>
+    /// The kit's picture on both cards. Until the common content brings it, the farm kit shows its board drawn as the
+    /// figurine panel draws it, and no kit shows a blank white card; the picture replaces it as soon as it is there.
+    /// </summary>
+    private void ShowKitPicture(Sprite? picture)
+    {
+        _waitingForPicture = picture is null;
+        foreach (Image? image in new[] { mainKitImage, emailGroupMainImage })
+        {
+            if (image == null) continue;
+            image.Sprite = picture;
+            image.Color = picture is null ? Color.Clear : Color.White;
+            if (image.Transform.Find(StandInName) is { } old) Destroy(old.GameObject);
+            if (picture is null && selectedKitName == "farm") Zorvek.Farm.FarmBoardPicture.Empty(image.Transform, StandInName, Vector2.Zero, Vector2.One);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_waitingForPicture && GameConfig.Instance?.AppCommonBundleRef is { IsUnloaded: false } bundle && bundle != _lookedIn)
+        {
+            _lookedIn = bundle;
+            if (GetKitSprite(selectedKitName) is { } picture) ShowKitPicture(picture);
         }
     }
 

@@ -133,6 +133,23 @@ public sealed class UnsyncedKitOfferTests : IDisposable
         analytics.Tracked("kit_offer_flow").Select(c => string.Join("|", c.Properties["kit_synced_clicked"], c.Properties["kit_confirmation"],
             c.Properties["kit_offer_interest"], c.Properties["kit_offer_id"])).ToArray();
 
+    /// <summary>Before the common content is there the farm's question shows its board drawn, and no kit a blank white card.</summary>
+    [Theory]
+    [InlineData("farm", true)]
+    [InlineData("count", false)]
+    public void WithoutTheCommonContentTheQuestionShowsNoBlankCardAndTheFarmItsBoard(string kit, bool drawn)
+    {
+        UnsyncedKitConfirmPop popup = Ask(kit);
+        foreach (Image image in new[] { popup.mainKitImage!, popup.emailGroupMainImage! })
+        {
+            Assert.Null(image.Sprite);
+            Assert.Equal(0f, image.Color.A);
+            Transform? standIn = image.Transform.Find(UnsyncedKitConfirmPop.StandInName);
+            Assert.Equal(drawn, standIn is not null);
+            if (drawn) Assert.All(Enumerable.Range(0, 5), slot => Assert.NotNull(standIn!.Find("Board/FenceSlot" + slot)));
+        }
+    }
+
     [Fact]
     public void NoOnTheCatapultKitClosesThePopupWithoutAnOffer()
     {

@@ -1,3 +1,4 @@
+using VevaVaruz;
 using Zorvek.OpenCV;
 
 namespace Zorvek.Farm;
@@ -64,6 +65,7 @@ public static class FarmSetupScreen
         (tutorial.instructionText.ResizeTextForBestFit, tutorial.instructionText.ResizeTextMinSize, tutorial.instructionText.ResizeTextMaxSize) = (true, 22, 36);
         tutorial.tryAgainCard = TryAgainCard(root.Transform);
         (tutorial.flagGO, tutorial.flagTarget) = Picture(root.Transform, "CowShedFlag", -220f);
+        tutorial.flagSlotHint = FlagSlotHint(root.Transform, tutorial.flagGO.Sprite, FarmFigurePictures.BackingOf("CowShedFlag"));
         (tutorial.cowGO, tutorial.cowTarget) = Picture(root.Transform, "CowAnimalFig", 0f);
         (tutorial.bucketGO, tutorial.bucketTarget) = Picture(root.Transform, "BucketAnimalInteractable", 220f);
         (tutorial.setupFlagAC, tutorial.setupCowAC, tutorial.setupBucketAC) = (FarmVoice("farm_setup_flag"), FarmVoice("farm_setup_cow"), FarmVoice("farm_setup_bucket"));
@@ -84,6 +86,25 @@ public static class FarmSetupScreen
         words.Color = new Color(0.45f, 0.05f, 0.05f);
         card.GameObject.SetActive(false);
         return card.GameObject;
+    }
+
+    /// <summary>
+    /// Where the flag goes, without reading: the board drawn as the figurine panel draws it, its flag slot lit holding
+    /// the flag, under the pieces' pictures, and a hand beside the slot nudging towards it.
+    /// </summary>
+    private static GameObject FlagSlotHint(Transform parent, Sprite? flag, Color backing)
+    {
+        RectTransform board = FarmBoardPicture.FlagSlot(parent, "FlagSlotHint", new Vector2(0.1f, 0.08f), new Vector2(0.45f, 0.4f), flag, backing);
+        RectTransform slot = FarmBoardPicture.FlagHolder(board)!;
+        // Left of the slot, outside the board, pointing right at it.
+        RectTransform hand = PopupUi.Rect(slot.Parent!, "PointingHand", new Vector2(slot.AnchorMin.X - 0.3f, slot.AnchorMin.Y), new Vector2(slot.AnchorMin.X - 0.02f, slot.AnchorMax.Y), Color.White);
+        Image picture = hand.GameObject.GetComponent<Image>()!;
+        (picture.Sprite, picture.PreserveAspect, picture.RaycastTarget) = (Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(TutorialCanvas.PointerSprite), true, false);
+        if (picture.Sprite is null) picture.Color = FarmBoardPicture.Lit;
+        Tweens.To(() => hand.AnchoredPosition.X, x => hand.AnchoredPosition = hand.AnchoredPosition with { X = x }, 14f, 0.6f)
+            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(hand);
+        board.GameObject.SetActive(false);
+        return board.GameObject;
     }
 
     /// <summary>A piece's picture, and the marker of the height it bobs to and settles at.</summary>

@@ -31,6 +31,8 @@ public sealed class FarmSetupTutorial : Behaviour
     public AudioClip? tryagainAC;
     /// <summary>The cross and try-again words shown for a wrong piece.</summary>
     public GameObject? tryAgainCard;
+    /// <summary>The board with its flag slot lit holding the flag, and a hand pointing at it, while the flag is asked for.</summary>
+    public GameObject? flagSlotHint;
     public bool flagDetected, cowDetected, bucketDetected;
     /// <summary>The four instruction lines a scene starts from.</summary>
     public static readonly string[] DefaultLines =
@@ -84,6 +86,7 @@ public sealed class FarmSetupTutorial : Behaviour
         SetInstruction("");
         foreach (var picture in new[] { flagGO, cowGO, bucketGO })
             if (picture is not null) picture.Color = new Color(1f, 1f, 1f, 0f);
+        flagSlotHint?.SetActive(false);
         StopAllCoroutines();
         _steps = StartCoroutine(Steps());
     }
@@ -185,11 +188,13 @@ public sealed class FarmSetupTutorial : Behaviour
 
     private IEnumerator Steps()
     {
+        flagSlotHint?.SetActive(true);
         yield return Ask(flagGO, flagTarget, farm_onboard_ins_1, setupFlagAC, FlagWait, 0.5f);
         // A flag already in the slot counts.
         if (farmDetectionWrapper is { CurrentFlagType: not FlagType.None } w) OnFlagUpdate(w.CurrentFlagType);
         GameConfig.Log("flagDetected " + flagDetected);
         yield return Settle(() => flagDetected, flagGO, flagTarget, success1AC);
+        flagSlotHint?.SetActive(false);
 
         yield return Ask(cowGO, cowTarget, farm_onboard_ins_2, setupCowAC, PieceWait, 0f);
         int cowSlot = farmDetectionWrapper?.IsAnimalPresent(AnimalType.Cow) ?? -1;

@@ -51,8 +51,10 @@ public sealed class FarmSetupWalkthrough : Behaviour
         var placed = new List<string>();
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return Picture("kit-menu");
         SetupWalk.Press("farm_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmIntroScene.SceneName, "farm intro");
+        yield return Picture("farm-intro");
         bool firstTime = PrefManager.GetInt(FarmSetupTutorial.ShownKey) == 0;
         yield return SetupWalk.Until(() => SetupScreen?.gamepadSetupWrap is { ActiveInHierarchy: true }, "set-up screen");
         for (int piece = 0; firstTime && piece < Pieces.Length; piece++)
@@ -84,6 +86,14 @@ public sealed class FarmSetupWalkthrough : Behaviour
         SetupWalk.Say(tutorialShown ? "tutorial" : "no tutorial");
         SetupWalk.Say(storyShown ? "story" : "no story");
         yield return SetupWalk.Until(() => FarmManager.instance is { IsFarmLoaded: true }, "farm loaded");
+    }
+
+    // The window as the family sees it at a stop of the way in, when the walk keeps pictures.
+    private static IEnumerator Picture(string name)
+    {
+        if (!SetupWalk.TakesShots) yield break;
+        yield return new WaitForSecondsRealtime(1f);
+        SetupWalk.Shot(name);
     }
 
     private const int FlagTries = 3;

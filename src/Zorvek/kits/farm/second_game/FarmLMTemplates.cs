@@ -107,7 +107,7 @@ public static class FarmLMTemplates
         RectTransform prompt = PopupUi.Rect(t, "PlaceFlagPanel", new Vector2(0.1f, 0.84f), new Vector2(0.64f, 0.97f), Card);
         // A flag, and the board with its flag slot lit holding it: where the flag goes, without reading.
         Sprite? flag = FarmLMUi.Picture(prompt, "FlagPicture", "CowShedFlag", new Vector2(0.02f, 0.1f), new Vector2(0.12f, 0.9f)).Sprite;
-        FarmBoardPicture.FlagSlot(prompt, "FlagSlotPicture", new Vector2(0.13f, 0.06f), new Vector2(0.26f, 0.94f), flag);
+        FarmBoardPicture.FlagSlot(prompt, "FlagSlotPicture", new Vector2(0.13f, 0.06f), new Vector2(0.26f, 0.94f), flag, FarmFigurePictures.BackingOf("CowShedFlag"));
         FarmLMUi.Label(prompt, "PlaceFlagText", "", 30, new Vector2(0.28f, 0.05f), new Vector2(0.98f, 0.95f));
         prompt.GameObject.SetActive(false);
         FarmLMUi.PictureButton(t, "ButtonJournal", "farmlm_journal", "▤", new Vector2(0.53f, 0.05f), new Vector2(0.62f, 0.2f), new Color(0.75f, 0.5f, 0.3f));

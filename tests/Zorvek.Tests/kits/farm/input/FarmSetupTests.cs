@@ -147,6 +147,31 @@ public sealed class FarmSetupTests : IDisposable
         }
     }
 
+    private static Rect On(Transform shown) => UIConvert.ScreenRect((RectTransform)shown, null);
+
+    private static bool Apart(Rect a, Rect b) => a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
+
+    [Fact]
+    public void WhileTheFlagIsAskedForTheBoardShowsItsFlagSlotLitWithAHandPointingAtItAndOnceItIsInNoLonger()
+    {
+        Open(withoutKit: true);
+        Until(() => Wrapper.DebugUIController is { GameObject.ActiveSelf: true }, "the figurine panel");
+        Until(() => Tutorial.GameObject.ActiveSelf && Tutorial.instructionText!.Value == Tutorial.farm_onboard_ins_1, "the flag's request");
+        app.Step();
+        GameObject hint = Tutorial.flagSlotHint!;
+        Assert.True(hint.ActiveInHierarchy);
+        RectTransform slot = FarmBoardPicture.FlagHolder((RectTransform)hint.Transform)!;
+        Assert.Equal(FarmBoardPicture.Lit, slot.GameObject.GetComponent<Image>()!.Color);
+        Rect lit = On(slot), hand = On(hint.Transform.Find("Board/PointingHand")!);
+        Assert.True(hand.Center.X < lit.XMin && hand.Center.Y > lit.YMin && hand.Center.Y < lit.YMax, $"the hand ({hand}) does not point at the flag slot ({lit})");
+        foreach (Transform other in new[] { Tutorial.instructionText!.Transform, Tutorial.flagGO!.Transform, GameObject.Find("FigurineDock")!.Transform })
+            Assert.True(Apart(On(hint.Transform), On(other)), $"the board ({On(hint.Transform)}) runs under {other.GameObject.Name} ({On(other)})");
+
+        Wrapper.OnFlagPlaced(FlagType.CowShed);
+        Until(() => Tutorial.instructionText!.Value == Tutorial.farm_onboard_ins_2, "the cow's request");
+        Assert.False(hint.ActiveInHierarchy);
+    }
+
     [Fact]
     public void AWrongPieceShowsTheCrossAndTryAgainForAWhileWhileALiftedOneOnlyHearsIt()
     {

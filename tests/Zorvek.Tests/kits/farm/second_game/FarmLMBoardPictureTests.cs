@@ -51,7 +51,9 @@ public sealed class FarmLMBoardPictureTests : FarmLMSceneTest
         Assert.Equal(FarmBoardPicture.Lit, lit.Color);
         Sprite? flag = prompt.Find("FlagPicture")!.GameObject.GetComponent<Image>()!.Sprite;
         Assert.NotNull(flag);
-        Assert.Same(flag, lit.Transform.Find("Flag")!.GameObject.GetComponent<Image>()!.Sprite);
+        // The flag in the slot is drawn as its tray tile: the same picture on the same backing.
+        Assert.Same(flag, lit.Transform.Find("Flag/Picture")!.GameObject.GetComponent<Image>()!.Sprite);
+        Assert.Equal(Panel.figListParent!.Find("CowShedFlag")!.GameObject.GetComponent<Image>()!.Color, lit.Transform.Find("Flag")!.GameObject.GetComponent<Image>()!.Color);
 
         // A level begun with a piece still on the fence asks for the board cleared with the same empty board.
         PlaceFlag(FlagType.CowShed);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.Farm;
 using Zorvek.Farm.Engine;
+using static VevaVaruz.FarmPanelWalk;
 using static Zorvek.OpenCV.FarmDetection;
 
 namespace VevaVaruz;
@@ -10,15 +11,14 @@ namespace VevaVaruz;
 /// guide's first day to its evening reward with the real mouse on the figurine panel: at each piece the guide waits
 /// for, prints where in the window its figure and its holder are ("walk: drag x,y x,y"), a wrong figure in the cow
 /// shed included, and "walk: ..." at each stop. Started again after the day, the farm opens on the next morning
-/// without the guide, and the market the guide taught opens without its lesson.
+/// without the guide, the market the guide taught opens without its lesson, and the second day is played to its
+/// evening (<see cref="FarmDayTwoWalk"/>).
 /// </summary>
 public sealed class FarmDayOneWalkthrough : Behaviour
 {
     protected override void Start() => StartCoroutine(Walk());
 
     private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
-
-    private static DebugUIController? Panel => Handler?.DetectionWrapper?.DebugUIController;
 
     private static TutorialManager? Lessons => TutorialManager.instance;
 
@@ -76,7 +76,7 @@ public sealed class FarmDayOneWalkthrough : Behaviour
         yield return Take("FlagArea", () => FarmEngine.Instance?.Days is { CurrentDay: 1, TOD: TimeOfDay.MORNING } && Listening, "next morning");
     }
 
-    // After a restart: engine day 1 with no lesson, and the market opened again without the lessons it gave on day one.
+    // After a restart: engine day 1 with no lesson, the market opened again without the lessons it gave on day one, then the day played.
     private IEnumerator TheNextMorning()
     {
         yield return SetupWalk.Until(() => Listening, "farm listening");
@@ -84,47 +84,7 @@ public sealed class FarmDayOneWalkthrough : Behaviour
         yield return Put("MarketPlaceFlag", "FlagArea", () => Area<MarketAreaManager>(FlagType.MarketPlace) is { areaState: MarketAreaManager.MarketAreaState.AreaSelected }
             && Listening, "market opened");
         SetupWalk.Say(!TutorialHelper.IsTutorialActive && Lessons?.currTutState is null or TutorialState.None ? "no lesson" : "lesson " + Lessons?.currTutState);
-    }
-
-    private static bool InTray(string figure) => Panel?.figListParent?.Find(figure) is not null;
-
-    private static Transform? OnPanel(string name) => Panel is { } panel ? Helper.FindDeepChild(panel.Transform, name) : null;
-
-    // A figure from the tray onto its holder, then the wait for what the game does with it.
-    private static IEnumerator Put(string figure, string holder, Func<bool> arrived, string stop)
-    {
-        Drag(OnPanel(figure), OnPanel(holder));
-        yield return SetupWalk.Until(arrived, stop);
-        yield return Picture(stop);
-    }
-
-    // The window as the child sees the step's answer and the next card, when the walk keeps pictures.
-    private static IEnumerator Picture(string stop)
-    {
-        if (!SetupWalk.TakesShots) yield break;
-        yield return new WaitForSecondsRealtime(1.5f);
-        SetupWalk.Shot("barn-" + stop.Replace(' ', '-'));
-    }
-
-    // A figure lifted off its holder onto the farm's view, which sends it back to the tray.
-    private static IEnumerator Take(string holder, Func<bool> arrived, string stop, bool quiet = false)
-    {
-        Drag(OnPanel(holder), null);
-        yield return SetupWalk.Until(arrived, stop, quiet);
-        if (!quiet) yield return Picture(stop);
-        // The tray makes room for the figure back in it; the next figure is taken from where it then stands.
-        yield return new WaitForSecondsRealtime(0.5f);
-    }
-
-    private static void Drag(Transform? from, Transform? to)
-    {
-        if (from is not RectTransform start || (to is not null and not RectTransform))
-        {
-            SetupWalk.Say("no place on the panel");
-            return;
-        }
-        Vector2 a = SetupWalk.WindowPoint(start);
-        Vector2 b = to is RectTransform end ? SetupWalk.WindowPoint(end) : new Vector2(Screen.Width * 0.3f, Screen.Height * 0.5f);
-        SetupWalk.Say(FormattableString.Invariant($"drag {(int)a.X},{(int)a.Y} {(int)b.X},{(int)b.Y}"));
+        yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, "market left", true);
+        yield return FarmDayTwoWalk.Play();
     }
 }

@@ -272,10 +272,12 @@ public abstract class BarnPanelTest : BarnAreaTest
         Put("Manager", Panel.fenceSlot3!);
         Until(() => TutorialHelper.Day1TutorialCompleted && meadow.areaState == MeadowAreaState.RewardFound && Handler.detecting, "the reward found", 90f);
         Assert.False(FarmEngine.Instance!.IsPuppetMode);
+        CardAsks(TutorialManager.TakeFlagOutText);
         Take("Manager", Panel.fenceSlot3!);
         Take("Tractor", Panel.fenceSlot2!);
         Take("MeadowFlag", Panel.flagArea!);
         Until(() => FarmEngine.Instance!.Days!.CurrentDay == 1 && FarmEngine.Instance.Days.TOD == TimeOfDay.MORNING && Handler.detecting, "the next morning", 90f);
+        Assert.False(Lessons.textPopUp!.ActiveInHierarchy, "the card still asks for the flag on the next morning");
     }
 
     /// <summary>Engine day 1's goal met: the storm comes and the farm opens again on engine day 2 with no lesson running.</summary>

@@ -219,6 +219,8 @@ public sealed class MeadowAreaManager : AreaManager
         }
         UIManager.instance?.ToggleAreaNotif(FlagType.Meadow, false);
         Handler?.EnableDetection();
+        // The day ends with the flag lifted: the card says so until it is, as the voice alone may go unheard.
+        TutorialManager.instance?.SetTextPopup(TutorialManager.TakeFlagOutText);
     }
 
     private IEnumerator BannerCoRo()
@@ -262,6 +264,8 @@ public sealed class MeadowAreaManager : AreaManager
         bool night = areaState == MeadowAreaState.RewardFound;
         areaState = MeadowAreaState.NotSelected;
         FarmAudioManager.Instance?.PlayAmbience("full_gameplay_ambience");
-        if (night) DayManager.Instance?.SetNight();
+        if (!night) return;
+        TutorialManager.instance?.DisableTextPopUp();
+        DayManager.Instance?.SetNight();
     }
 }
