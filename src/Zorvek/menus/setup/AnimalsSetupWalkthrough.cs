@@ -28,6 +28,7 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.UseWalkLanguage();
         if (asTestUser)
         {
             ProfileManager.RegisteredEmailID = "qa" + TestUserMarkers.EmailMarker + "@example.org";
@@ -51,6 +52,7 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
             yield return SetupWalk.Until(() => AnimalsKitTutorialManager.Instance?.requestIndex == asked, Figures[asked] + " asked");
             yield return new WaitForSeconds(0.5f);
             SetupWalk.Shot("asked" + (asked + 1));
+            SetupWalk.Show(Figures[asked] + " asked");
             yield return onTheKit ? StandOnTheKit(Figures[asked], asked) : DragThePicture(Figures[asked], asked);
         }
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
