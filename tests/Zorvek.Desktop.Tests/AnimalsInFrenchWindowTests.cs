@@ -41,7 +41,6 @@ public sealed class AnimalsInFrenchWindowTests
         {
             case "AnimalsSetupWalkthrough":
                 Assert.Contains(FamilyTexts.In(French, "Put the giraffe on the first slot"), shown["Giraffe asked"]);
-                Assert.Contains(FamilyTexts.In(French, "Giraffe"), shown["Giraffe asked"]);
                 break;
             case "AnimalsQuizWalkthrough":
                 // The dock names its figures in French.

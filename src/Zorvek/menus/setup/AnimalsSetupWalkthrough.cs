@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Animals.Common;
+using Zorvek.Count.Corvin;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -34,6 +35,9 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
             ProfileManager.RegisteredEmailID = "qa" + TestUserMarkers.EmailMarker + "@example.org";
             ProfileManager.Instance.GetActiveProfile().Name = "Kid" + TestUserMarkers.NameMarker;
         }
+        // The kit's built bundles, when the walk is given them, stand in for the synced ones, so that the set-up shows
+        // the figures' pictures as a family sees them.
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         SetupWalk.ContentSynced(config, "animals");
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
