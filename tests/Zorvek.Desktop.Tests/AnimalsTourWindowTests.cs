@@ -3,7 +3,7 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// A child opens the jeep tour from the animals kit screen and skips the game's intro: without the kit the first stop is answered by dragging the
 /// on-screen figures (a wrong one crossed first) and photographed, the theme is ridden to its banner with the dock of pictures never over a
-/// tree and left by the home button, and after a restart the theme's card shows it done and the gallery keeps the photo; on the virtual
+/// tree, whose Next leads back to the themes, left by the home button, and after a restart the theme's card shows it done and the gallery keeps the photo; on the virtual
 /// animals kit the first stop is answered with a figure stood through the kit's panel.
 /// </summary>
 [TakesAbout(140)]
@@ -25,7 +25,7 @@ public sealed class AnimalsTourWindowTests
             Assert.Equal(
                 ["walk: main scene", "walk: animals screen", "walk: game intro", "walk: theme selection", "walk: stop 1 listening", "walk: wrong figure crossed",
                  "walk: stop 1 found", "walk: photo filed", "walk: stop 2 found", "walk: stop 3 found", "walk: stop 4 found", "walk: stop 5 found",
-                 "walk: the panel clear of the trees", "walk: banner", "walk: home", "walk: done"],
+                 "walk: the panel clear of the trees", "walk: banner", "walk: next theme open", "walk: home", "walk: done"],
                 stops);
             // The same device started again: the card shows the theme done with its badge, and the gallery has the first stop's photo.
             stops = MouseWalk.Run(display, environment, "AnimalsTourWalkthrough", 30000);

@@ -16,7 +16,23 @@ internal static class MouseWalk
     /// <param name="limit">How long the walk may take on the wall clock, and at least <see cref="DesktopApp.HangLimit"/>: the walk is
     /// bounded by its frames and its steps' own give-ups, so the wall clock only catches a hung app; the CI machine
     /// runs other test parts beside the windows and draws several times slower than a developer's.</param>
-    public static string[] Run(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames, TimeSpan? limit = null)
+    public static string[] Run(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames, TimeSpan? limit = null) =>
+        Stops(Play(display, environment, scene, frames, limit)).Where(l => !IsRequest(l)).ToArray();
+
+    /// <summary>
+    /// The walk's stops as <see cref="Run"/> gives them, and by stop the texts on screen there that the walk printed as
+    /// "shown STOP: text".
+    /// </summary>
+    public static (string[] Stops, ILookup<string, string> Shown) RunShowing(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames, TimeSpan? limit = null)
+    {
+        string output = Play(display, environment, scene, frames, limit);
+        var shown = output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("shown ", StringComparison.Ordinal) && l.Contains(": ", StringComparison.Ordinal))
+            .Select(l => l["shown ".Length..]).ToLookup(l => l[..l.IndexOf(": ", StringComparison.Ordinal)], l => l[(l.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
+        return (Stops(output).Where(l => !IsRequest(l)).ToArray(), shown);
+    }
+
+    /// <summary>Runs the walk, doing its requests, to its end; its whole output.</summary>
+    private static string Play(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames, TimeSpan? limit)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-walk-{Guid.NewGuid():N}.png");
         using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--frame-marks");
@@ -47,7 +63,7 @@ internal static class MouseWalk
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
         Assert.True(app.ExitCode == 0, app.Output);
         File.Delete(shot);
-        return Stops(app.Output).Where(l => !IsRequest(l)).ToArray();
+        return app.Output;
     }
 
     private static bool IsRequest(string line) =>

@@ -2,8 +2,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The piano game in the window, from the kit menu with the on-screen keys: the tempo set on its panel, the first song
-/// played to its end popup by clicking the on-screen keys with the real mouse, two jams takes recorded, named on the
-/// keyboard and saved to the library, the first played from it and deleted; after a restart the tempo, the completed
+/// played to its end popup by clicking the on-screen keys with the real mouse, two jams takes recorded, the first saved by the
+/// tick under the name offered, the second named on the keyboard, both saved to the library, the first played from it and deleted; after a restart the tempo, the completed
 /// song and the library's other take are kept.
 /// </summary>
 [TakesAbout(70)]
@@ -20,7 +20,7 @@ public sealed class PianoWindowTests
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: songs screen", "walk: song",
             "walk: tempo panel", "walk: tempo 120", "walk: tempo kept", "walk: every tile hit", "walk: song-end popup", "walk: back at the songs screen",
             "walk: back at the piano menu", "walk: jams", "walk: recording", "walk: key C recorded", "walk: key E recorded", "walk: key G recorded",
-            "walk: take offered for saving", "walk: take name field", "walk: take saved", "walk: take listed", "walk: library closed", "walk: recording again",
+            "walk: take offered for saving", "walk: take offered as 1", "walk: take saved", "walk: take listed", "walk: library closed", "walk: recording again",
             "walk: key D recorded", "walk: second take offered for saving", "walk: second take name field", "walk: second take saved", "walk: second take listed",
             "walk: first take chosen", "walk: take playing after the count-down", "walk: take played back", "walk: delete asked", "walk: take deleted",
             "walk: library bee", "walk: done"], first.Where(l => !l.StartsWith("walk: key ", StringComparison.Ordinal) || l.EndsWith(" recorded", StringComparison.Ordinal)));

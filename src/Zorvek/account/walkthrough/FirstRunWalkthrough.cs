@@ -284,11 +284,7 @@ public sealed class FirstRunWalkthrough : Behaviour
         Show("counting question");
     }
 
-    /// <summary>Prints every text on screen now, one "shown STOP: text" line each, so a run shows what a family reads there.</summary>
-    private static void Show(string stop)
-    {
-        foreach (string text in DrawnTexts.Visible()) Console.WriteLine("shown " + stop + ": " + text);
-    }
+    private static void Show(string stop) => SetupWalk.Show(stop);
 
     public const string SupportMessage = "The camera does not see the tiles.";
     /// <summary>The grade stop the parent moves to in the settings, and the stars given in the rating.</summary>

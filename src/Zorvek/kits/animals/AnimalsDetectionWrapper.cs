@@ -14,6 +14,14 @@ public sealed partial class AnimalsDetectionWrapper : Behaviour
     public const int SlotCount = 4;
     public const int DefaultFramesToWait = 20;
 
+    /// <summary>
+    /// Pictures in a row the camera must find the board in before the kit counts as found. Figures stood back on the
+    /// end slots just after the board was first seen hide its dots before the detector has settled on the board, and
+    /// then nothing on it is read; held a moment, the board stays known under the figures. The kit-lost card stays up
+    /// meanwhile, so the child puts them back only once it goes.
+    /// </summary>
+    public const int PicturesToConfirmKit = 10;
+
     public AnimalsDetection? animalDetection;
     public AnimalsTouchDetection? animalTouchDetection;
     public IAnimalsDetectionEvents? currAnimalsDetectionEventsFrom;
@@ -25,6 +33,7 @@ public sealed partial class AnimalsDetectionWrapper : Behaviour
     private readonly List<AnimalType>[] histories = [new(), new(), new(), new()];
     private readonly Coroutine?[] removals = new Coroutine?[SlotCount];
     private bool started;
+    private int boardSeenInARow;
 
     public bool IsKitDetected { get; private set; }
 
@@ -58,11 +67,12 @@ public sealed partial class AnimalsDetectionWrapper : Behaviour
     public void InitDetectionSystem(bool isPlayWithoutKit, bool isToggled)
     {
         IsKitDetected = false;
+        boardSeenInARow = 0;
         IsPlayWithoutKit = isPlayWithoutKit;
         GameConfig.Log($"InitDetectionSystem - IsPlayWithoutKit : {isPlayWithoutKit}, IsDetectionEnabled : {IsDetectionEnabled}");
         if (currAnimalsDetectionEventsFrom is { } old)
         {
-            old.OnKitDetected -= OnKitDetected;
+            old.OnKitDetected -= OnSourceKitReport;
             old.OnAnimalDetected -= OnAnimalDetected;
             old.OnAnimalDetectedInstant -= OnAnimalDetectedInstant;
         }
@@ -70,7 +80,7 @@ public sealed partial class AnimalsDetectionWrapper : Behaviour
         animalTouchDetection?.ShowPlayWithoutKitDebugUI(isPlayWithoutKit);
         if (currAnimalsDetectionEventsFrom is { } source)
         {
-            source.OnKitDetected += OnKitDetected;
+            source.OnKitDetected += OnSourceKitReport;
             source.OnAnimalDetected += OnAnimalDetected;
             source.OnAnimalDetectedInstant += OnAnimalDetectedInstant;
         }
@@ -140,6 +150,13 @@ public sealed partial class AnimalsDetectionWrapper : Behaviour
 
     /// <summary>Raises a placement as if it had just been seen, even while the events are off.</summary>
     public void ForceInvokeOnAnimalDetectedEvent(int slotId, AnimalType animalType) => OnAnimalDetectedEvent?.Invoke(slotId, animalType);
+
+    /// <summary>The source's word on the kit: the on-screen kit's at once, the camera's once the board has held (<see cref="PicturesToConfirmKit"/>).</summary>
+    private void OnSourceKitReport(bool isDetected)
+    {
+        boardSeenInARow = isDetected ? boardSeenInARow + 1 : 0;
+        if (IsPlayWithoutKit || !isDetected || IsKitDetected || boardSeenInARow >= PicturesToConfirmKit) OnKitDetected(isDetected);
+    }
 
     public void OnKitDetected(bool isDetected)
     {

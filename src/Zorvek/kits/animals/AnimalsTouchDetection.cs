@@ -75,7 +75,7 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
             item.dragLayer = dragLayer;
             item.panelPlace = PanelPlace;
             item.Init(UICam, OnHit);
-            item.SetItemName(animal.ToString(), showAnimalNames);
+            item.SetItemName(AnimalNames.Shown(animal), showAnimalNames);
             if (copy.Transform.Find("Label")?.GetComponent<Text>() is { } name) name.Color = NameColourOn(ColourOf(animal));
             item.SetItemSprite(animalImages.FirstOrDefault(s => s.Name == animal.ToString()), true);
             item.ParentToAnimalsPanel(animalsPanel);

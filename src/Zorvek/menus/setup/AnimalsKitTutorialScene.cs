@@ -130,7 +130,7 @@ public sealed class AnimalsKitTutorialScene : SceneBuilder
             Image image = card.GameObject.GetComponent<Image>()!;
             (image.Sprite, image.PreserveAspect) = (picture, true);
             // Without the kit's pictures the card names the animal in the child's language.
-            if (picture is null) PopupUi.Label(card, "Name", animal.ToString(), 26, Vector2.Zero, Vector2.One).Color = card == after ? Color.White : ReadableColours.Ink;
+            if (picture is null) PopupUi.Label(card, "Name", AnimalNames.Shown(animal), 26, Vector2.Zero, Vector2.One).Color = card == after ? Color.White : ReadableColours.Ink;
         }
         after.GameObject.SetActive(false);
         RectTransform marker = SetupArt.Piece(group, animal + "ArrowMarker", new Vector2(1, 1), new Vector3(0, 120, 0), new Color(1f, 1f, 1f, 0f));

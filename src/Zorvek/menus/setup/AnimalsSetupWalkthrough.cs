@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Animals.Common;
+using Zorvek.Count.Corvin;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -28,11 +29,15 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.UseWalkLanguage();
         if (asTestUser)
         {
             ProfileManager.RegisteredEmailID = "qa" + TestUserMarkers.EmailMarker + "@example.org";
             ProfileManager.Instance.GetActiveProfile().Name = "Kid" + TestUserMarkers.NameMarker;
         }
+        // The kit's built bundles, when the walk is given them, stand in for the synced ones, so that the set-up shows
+        // the figures' pictures as a family sees them.
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         SetupWalk.ContentSynced(config, "animals");
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
@@ -51,6 +56,7 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
             yield return SetupWalk.Until(() => AnimalsKitTutorialManager.Instance?.requestIndex == asked, Figures[asked] + " asked");
             yield return new WaitForSeconds(0.5f);
             SetupWalk.Shot("asked" + (asked + 1));
+            SetupWalk.Show(Figures[asked] + " asked");
             yield return onTheKit ? StandOnTheKit(Figures[asked], asked) : DragThePicture(Figures[asked], asked);
         }
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");

@@ -110,6 +110,12 @@ public static class SetupWalk
         if (language.Length > 0 && LanguageManager.ActiveLanguage != language) LanguageManager.SetActiveLanguage(language, true);
     }
 
+    /// <summary>Prints every text on screen now, one "shown STOP: text" line each, so a run shows what a family reads there.</summary>
+    public static void Show(string stop)
+    {
+        foreach (string text in DrawnTexts.Visible()) Console.WriteLine("shown " + stop + ": " + text);
+    }
+
     /// <summary>Whether the walk keeps pictures of its stops.</summary>
     public static bool TakesShots => ZorvekSettings.Get(ShotsSettingKey, "").Length > 0;
 

@@ -46,4 +46,29 @@ public sealed class AnimalsKitLostCardTests : IDisposable
         Assert.Equal([AnimalType.Fox, AnimalType.Tiger, AnimalType.Owl, AnimalType.Deer], Enumerable.Range(0, 4).Select(Wrapper()!.GetAnimalOnSlot));
         Assert.False(card.showingPopup);
     }
+
+    /// <summary>
+    /// The board lost under four figures is found once the end slots are lifted; the figures stood back at once, or a
+    /// little later, are all read.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(40)]
+    public void FiguresPutBackOnTheEndSlotsSoonAfterTheBoardIsFoundAreRead(int framesAfterFound)
+    {
+        kit.Stand(FourFigures);
+        SceneManager.LoadScene(ZorvekAnimalsQuillonGameScene.SceneName);
+        AnimalsDetectionWrapper? Wrapper() => EngineObject.FindObjectOfType<AnimalsDetectionWrapper>();
+        kit.Lockstep.Until(() => Wrapper()?.kitLostPopup is { showingPopup: true }, "the kit-lost card shown");
+        kit.Stand("1=Tiger,2=Owl");
+        kit.Lockstep.Until(() => Wrapper()!.IsKitDetected, "the board found");
+        int found = Time.FrameCount;
+        if (framesAfterFound > 0) kit.Lockstep.Until(() => Time.FrameCount - found >= framesAfterFound, framesAfterFound + " frames after");
+        kit.Stand(FourFigures);
+        kit.Lockstep.Until(() => Enumerable.Range(0, AnimalsDetectionWrapper.SlotCount).All(s => Wrapper()!.GetAnimalOnSlot(s) != AnimalType.None),
+            () => "all four figures read; slots " + string.Join(",", Enumerable.Range(0, 4).Select(Wrapper()!.GetAnimalOnSlot)), 30f);
+        Assert.Equal([AnimalType.Fox, AnimalType.Tiger, AnimalType.Owl, AnimalType.Deer], Enumerable.Range(0, 4).Select(Wrapper()!.GetAnimalOnSlot));
+    }
 }

@@ -75,6 +75,25 @@ public sealed class AnimalsWrapperOnTheCameraTests : IDisposable
         Assert.Equal(AnimalType.Deer, wrapper.GetAnimalOnSlot(2));
     }
 
+    [Fact]
+    public void TheKitCountsAsFoundOnTheTenthPictureInARowThatTheDetectorFindsTheBoardIn()
+    {
+        AnimalsDetection detector = wrapper.animalDetection!;
+        var reports = new List<bool>();
+        int confirmedAt = -1;
+        detector.OnKitDetected += found => reports.Add(found);
+        wrapper.OnKitDetectedEvent += found =>
+        {
+            if (found && confirmedAt < 0) confirmedAt = reports.Count;
+        };
+        lockstep.Until(() => wrapper.IsKitDetected, "the board found");
+        // The wrapper hears each report before this test does: the report the kit counted as found on is the next one
+        // listed. The pictures in a row that found the board, up to that one:
+        int inARow = reports.Take(confirmedAt + 1).Reverse().TakeWhile(found => found).Count();
+        Assert.Equal(AnimalsDetectionWrapper.PicturesToConfirmKit, inARow);
+        Assert.False(popup.showingPopup);
+    }
+
     // Well past the removal wait and the detector's stable history of 30 readings.
     private const int PicturesAfterTheMove = 60;
     private const float KitRefoundSeconds = 30f;

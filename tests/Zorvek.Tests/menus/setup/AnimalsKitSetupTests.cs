@@ -420,6 +420,31 @@ public sealed class AnimalsKitSetupTests : IDisposable
         Assert.Equal("Well done!", AnimalsKitTutorialManager.Praise);
     }
 
+    /// <summary>Without the kit's pictures the set-up's cards and the on-screen figures name the animals as the child reads them.</summary>
+    [Theory]
+    [InlineData("french", "Girafe", AnimalType.Deer, "Cerf")]
+    [InlineData("chinese", "长颈鹿", AnimalType.Owl, "猫头鹰")]
+    [InlineData("english", "Giraffe", AnimalType.Fox, "Fox")]
+    public void WithoutPicturesTheCardsAndTheFiguresNameTheAnimalsInTheChildsLanguage(string language, string giraffe, AnimalType figure, string figureName)
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.ActiveLanguage = language;
+        try
+        {
+            Open(withoutKit: true);
+            UntilRequest(0);
+            // The first card asks for the giraffe, before and after it is placed.
+            Assert.Equal(giraffe, Assert.Single(Manager.giraffe1!.GetComponentsInChildren<Text>(true)).Value);
+            Assert.Equal(giraffe, Assert.Single(Manager.giraffe2!.GetComponentsInChildren<Text>(true)).Value);
+            Transform tile = Wrapper.animalTouchDetection!.animalsPanel!.Find(figure.ToString())!;
+            Assert.Equal(figureName, tile.Find("Label")!.GetComponent<Text>()!.Value);
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = "english";
+        }
+    }
+
     [Fact]
     public void TheInstructionShowsInTheChildsLanguage()
     {

@@ -66,6 +66,7 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         Drag(dock, Slot(touch, 0));
         yield return SetupWalk.Until(() => quiz.animals[0].animalSpine?.AnimationName == "sad loop" && !quiz.InSequence, "wrong animal sad");
         Shot("m1-wrong");
+        SetupWalk.Show("m1 wrong");
         // Taken off the slot, the picture goes back to the dock.
         Drag(Slot(touch, 0), Point(touch.slotsPanel!) with { Y = dock.Y });
         yield return SetupWalk.Until(() => quiz.animals[0].animalType == AnimalType.None && LMDetectionHandler.instance is { detecting: true }, "wrong animal lifted");

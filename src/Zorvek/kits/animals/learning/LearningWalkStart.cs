@@ -12,6 +12,7 @@ public static class LearningWalkStart
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, "animals");
         KitSetUpFlags.MarkDone("animals");
         login.LoadAnimalsGameScreen();

@@ -35,6 +35,7 @@ public class AnimalsStoryWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, "animals");
         // The story reads its levels and pictures from its bundles: the built ones stand in for the sync's stand-ins,
         // and count as offered for update so the kit screen opens them.
@@ -71,6 +72,7 @@ public class AnimalsStoryWalkthrough : Behaviour
         SetupWalk.Shot("played");
         yield return SetupWalk.Until(() => played.IsCompleted, "popup");
         SetupWalk.Shot("popup");
+        SetupWalk.Show("popup");
         yield return AfterPopup();
         SetupWalk.Say("done");
         Application.Quit();

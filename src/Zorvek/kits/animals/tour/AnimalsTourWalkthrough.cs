@@ -10,7 +10,7 @@ namespace Zorvek.Animals.Animals1;
 /// Walks a child from the animals kit screen into the jeep tour with the real mouse: the tour's icon, the first theme's
 /// play button, a wrong figure on the slot in front of the first animal, then the right figure dragged onto the slot
 /// in front of its tree until it is found and photographed, then each stop after it to the theme's banner, checking
-/// that the dock of pictures lies over none of the trees, and home. With the theme already begun it reads the
+/// that the dock of pictures lies over none of the trees, the banner's Next back to the themes, and home. With the theme already begun it reads the
 /// carousel's card and opens the gallery instead. On the virtual animals kit the first stop is answered through
 /// the kit's panel. "walk: ..." at each stop; clicks and drags are asked in window pixels from the top left.
 /// </summary>
@@ -45,6 +45,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, "animals");
         KitSetUpFlags.MarkDone("animals");
         login.LoadAnimalsGameScreen();
@@ -133,8 +134,13 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return OnTheGameClock(() => banner is { ActiveSelf: true }, DriveSeconds);
         if (LeftWhenLost(banner is { ActiveSelf: true })) yield break;
         SetupWalk.Say("banner");
+        // The banner's buttons show once it has popped up.
+        yield return SetupWalk.Until(() => Helper.FindDeepChild<Button>(banner!.Transform, "Next") is { GameObject.ActiveInHierarchy: true }, "banner's buttons", true);
         SetupWalk.Shot("banner");
-        // From the banner the home button leads out of the tour.
+        SetupWalk.Show("banner");
+        // Next leads back to the themes with the next one open; from there the home button leads out of the tour.
+        SetupWalk.Click(Helper.FindDeepChild<Button>(banner!.Transform, "Next")!.Transform);
+        yield return SetupWalk.Until(() => banner is { ActiveSelf: false } && Carousel is not null && LevelManager.Instance?.GetLevelData(2) is { IsUnlocked: true }, "next theme open");
         SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && Named<Button>("game_" + TourIconIndex) is not null, "home");
         SetupWalk.Say("done");

@@ -97,6 +97,7 @@ public sealed class PianoLessonsWindowWalk : Behaviour
                 CodingGameWalk.Click((RectTransform)keys.ButtonOf(wrong)!.Transform);
                 yield return Until(() => Piano.BirdsController?.IsWrongIconShown(wrong) == true, "a wrong key shown");
                 CodingGameWalk.Shot(shots, "wrong-key");
+                SetupWalk.Show("wrong key");
                 wrongShown = true;
                 continue;
             }

@@ -14,6 +14,7 @@ public static class PianoWalkSteps
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.UseWalkLanguage();
         KitSetUpFlags.MarkDone("piano");
         if (config.pianoBundleGroup is { IsDownloaded: false } piano)
         {

@@ -9,8 +9,8 @@ namespace DivizeRarur;
 /// <summary>
 /// A developer walk: from the kit menu into the piano game, where the tempo is set on the tempo panel and the first
 /// song is played to its end popup by clicking the on-screen keys with the real mouse (a driver outside the app
-/// follows the printed "click" points), then jams records two takes, each named on the real keyboard and saved to
-/// the library, plays the first from the library and deletes it from its playback bar. Started again with the same
+/// follows the printed "click" points), then jams records two takes, the first saved by the save card's tick under the
+/// name it offers, the second named on the real keyboard, both saved to the library, plays the first from the library and deletes it from its playback bar. Started again with the same
 /// data, it reads what was kept: the tempo, the completed songs and the library. With the virtual piano kit before the
 /// camera (no on-screen keys), the song's keys are pressed on the kit as the developers' panel does, and the real
 /// detector reads them. It prints "walk: ..." at each stop.
@@ -84,7 +84,8 @@ public sealed class PianoWindowWalk : Behaviour
             yield return Until(() => jams.CurrentTrack.Count > notes, "key " + PianoConstants.Notes[key] + " recorded");
             yield return new WaitForSecondsRealtime(0.3f);
         }
-        yield return SaveTake("tea", "take");
+        // The first take is saved by the tick alone, as a child who cannot type saves it.
+        yield return SaveTake("", "take");
         yield return ClickAndWait("LibraryCloseButton", () => Screens?.CurrentPopup == PianoPopups.NONE && Screens.RecorderUI is { ActiveInHierarchy: true }, "library closed");
         yield return ClickAndWait("RecordButton", () => jams.IsRecording, "recording again");
         CodingGameWalk.Click((RectTransform)keys.ButtonOf(2)!.Transform);
@@ -110,19 +111,32 @@ public sealed class PianoWindowWalk : Behaviour
         return names;
     }
 
-    /// <summary>The save popup after a take: its name typed on the real keyboard, saved, and the library opening with it.</summary>
+    /// <summary>
+    /// The save popup after a take: its name typed on the real keyboard, or none typed for the name the card offers,
+    /// saved, and the library opening with it.
+    /// </summary>
     private IEnumerator SaveTake(string name, string what)
     {
         yield return ClickAndWait("RecordButton", () => Screens?.CurrentPopup == PianoPopups.SAVE_SONG && Screens.CurrentPopupObject is { ActiveInHierarchy: true }, what + " offered for saving");
         yield return new WaitForSecondsRealtime(1.2f);
+        CodingGameWalk.Shot(shots, what.Replace(' ', '-') + "-save");
+        SetupWalk.Show(what + " offered for saving");
         InputField field = Screens!.CurrentPopupObject!.GetComponentInChildren<InputField>()!;
-        CodingGameWalk.Click((RectTransform)field.Transform);
-        yield return Until(() => field.IsFocused, what + " name field");
-        foreach (char c in name)
+        if (name.Length == 0)
         {
-            int typed = field.Text.Length;
-            SetupWalk.Say("key " + c);
-            yield return Until(() => field.Text.Length > typed, "typed", true);
+            name = (field.Placeholder as Text)?.Value ?? "";
+            SetupWalk.Say($"{what} offered as {name}");
+        }
+        else
+        {
+            CodingGameWalk.Click((RectTransform)field.Transform);
+            yield return Until(() => field.IsFocused, what + " name field");
+            foreach (char c in name)
+            {
+                int typed = field.Text.Length;
+                SetupWalk.Say("key " + c);
+                yield return Until(() => field.Text.Length > typed, "typed", true);
+            }
         }
         yield return ClickAndWait("SaveButton", () => Screens?.CurrentPopup == PianoPopups.SONG_SAVED, what + " saved");
         yield return Until(() => Library?.Entries.Any(e => e.nameText?.Value == name) == true, what + " listed");

@@ -1,6 +1,9 @@
 using Zorvek.Animals;
 using Zorvek.Animals.Common;
 using Zorvek.Animals.LM;
+using System.Globalization;
+using System.Text.Json;
+using Zorvek.Engine.Assets;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.animals.learning;
@@ -8,7 +11,7 @@ namespace Zorvek.Tests.kits.animals.learning;
 /// <summary>The name quiz played headless through the touch substitute: the deal, the locks, the count with its bar and stars, the dance and the popup.</summary>
 public sealed class LMNameQuizTests : LMSceneFixture
 {
-    private static Text[] Letters(Transform clue) => [.. Enumerable.Range(0, 9).Select(i => clue.Find("Letter" + i)?.GetComponent<Text>()).OfType<Text>()];
+    private static Text[] Letters(Transform clue) => [.. Enumerable.Range(0, LMQuizTemplates.MostNameLetters).Select(i => clue.Find("Letter" + i)?.GetComponent<Text>()).OfType<Text>()];
 
     [Fact]
     public void EachSlotsJumbledNameStaysClearOfTheNextSlotsEvenForTheLongestNames()
@@ -141,6 +144,51 @@ public sealed class LMNameQuizTests : LMSceneFixture
         Assert.False(quiz.CheckIfHappyDancePossible(null).MoveNext(), "a check while a dance runs ends at once");
         quiz.happyDanceDone = false;
         Assert.True(quiz.CheckIfHappyDancePossible(null).MoveNext(), "skipping the quiz, any check starts the dance");
+    }
+
+    public static TheoryData<string> Languages => new(LanguageManager.LanguageList);
+
+    /// <summary>
+    /// Each animal's cards hold, in their order, the letters of its name in the child's language as our texts give it
+    /// (one card per letter or character), jumbled on screen, in the game's built texts of that language.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheJumbledLettersSpellTheAnimalsNameInTheChildsLanguage(string language)
+    {
+        Start();
+        var quiz = (MiniGame1)OpenQuiz(InteractionType.m1);
+        string root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
+        using JsonDocument english = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content/texts/english.json")));
+        using JsonDocument translated = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content/texts", language + ".json")));
+        JsonElement rows = english.RootElement.GetProperty("bundles").GetProperty(LMGameManager.GameBundle).GetProperty("rows");
+        AssetBundle bundle = AssetBundle.LoadFromFile(Path.Combine(root, ".build/content/Android/V1", LMGameManager.GameBundle + "_data_" + language))!;
+        var tables = new LanguageBundleTables();
+        tables.Register(LMGameManager.KitName, LMGameManager.GameBundle, language, bundle.LoadAsset<TextAsset>("lang_text")!.text);
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (tables, language);
+        try
+        {
+            foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
+            {
+                string name = rows.GetProperty(animal.ToString().ToLowerInvariant()).GetProperty("name").GetString()!;
+                if (language != LanguageManager.English) name = translated.RootElement.GetProperty(name).GetString()!;
+                string upper = name.ToUpperInvariant();
+                quiz.AddAnimalClue(3, animal);
+                Transform clue = quiz.canvas!.GetChild(quiz.canvas.ChildCount - 1);
+                Text[] letters = Letters(clue);
+                Assert.Equal(upper, string.Concat(letters.Select(l => l.Value)));
+                Assert.Equal(new StringInfo(upper).LengthInTextElements, letters.Length);
+                if (letters.Length < 2) continue;
+                string onScreen = string.Concat(letters.OrderBy(l => ((RectTransform)l.Transform).AnchoredPosition.X).Select(l => l.Value));
+                Assert.True(onScreen != upper || letters.Select(l => l.Value).Distinct().Count() == 1, $"{upper} is shown unjumbled");
+            }
+        }
+        finally
+        {
+            (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (before, LanguageManager.English);
+            bundle.Unload(true);
+        }
     }
 
     [Fact]

@@ -9,13 +9,14 @@ namespace Zorvek.Animals.LM;
 public static class LMQuizTemplates
 {
     public const float ClueY = 520f, ProgressScale = 0.25f;
-    public static readonly int[] NameLengths = [3, 4, 5, 7, 8, 9];
+    /// <summary>The most letter cards a jumbled name has: the longest animal name of every language fits.</summary>
+    public const int MostNameLetters = 12;
     public static readonly Color BarBack = new(0.85f, 0.85f, 0.85f), LetterCard = new(1f, 1f, 1f, 0.95f);
     private static readonly Color[] ConfettiColours = [new(0.95f, 0.3f, 0.3f), new(0.3f, 0.7f, 0.95f), new(1f, 0.8f, 0.2f), new(0.45f, 0.8f, 0.35f)];
 
     public static void RegisterAll(Transform holder)
     {
-        foreach (int length in NameLengths) LMArt.Register(JumbledLetters(holder, length).GameObject, holder);
+        for (int length = 1; length <= MostNameLetters; length++) LMArt.Register(JumbledLetters(holder, length).GameObject, holder);
         for (int n = 1; n <= 2; n++) LMArt.Register(Charm(holder, n).GameObject, holder);
         LMArt.Register(Confetti(holder).GameObject, holder);
         LMArt.Register(FactClue(holder).GameObject, holder);
@@ -160,11 +161,12 @@ public static class LMQuizTemplates
         return root;
     }
 
-    /// <summary>A fixed shuffle of the places 0 to length − 1 in which no letter keeps its own place.</summary>
+    /// <summary>A fixed shuffle of the places 0 to length − 1 in which no letter keeps its own place (a lone letter keeps it).</summary>
     public static int[] Jumbled(int length)
     {
         var random = new Random(length);
         int[] places = [.. Enumerable.Range(0, length)];
+        if (length < 2) return places;
         do random.Shuffle(places);
         while (places.Where((place, i) => place == i).Any());
         return places;

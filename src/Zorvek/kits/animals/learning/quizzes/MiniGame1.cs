@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Text;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Animals.LM;
@@ -12,14 +14,28 @@ public sealed class MiniGame1 : MiniGameBase
 
     public override void AddAnimalClue(int slot, AnimalType animal)
     {
-        string name = animal.ToString();
-        if (Create(name.Length + LettersSuffix, canvas) is not { } clue) return;
-        clue.Name = name + ShownSuffix;
+        string[] letters = NameLetters(animal);
+        if (Create(letters.Length + LettersSuffix, canvas) is not { } clue) return;
+        clue.Name = animal + ShownSuffix;
         if (clue.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { X = LMArt.ColumnWidth * slot - 1024f };
         Color colour = UIManager.ColorForAnimaltype(animal);
-        string upper = name.ToUpperInvariant();
-        for (int i = 0; i < upper.Length; i++)
-            if (clue.Transform.Find("Letter" + i)?.GetComponent<Text>() is { } letter) (letter.Value, letter.Color) = (upper[i].ToString(), colour);
+        for (int i = 0; i < letters.Length; i++)
+            if (clue.Transform.Find("Letter" + i)?.GetComponent<Text>() is { } letter) (letter.Value, letter.Color) = (letters[i], colour);
+    }
+
+    /// <summary>
+    /// The letters of the animal's name in the child's language, in capitals: one card each, an accented letter or a
+    /// character of a script without letters (鹿, キツネ) being one card.
+    /// </summary>
+    public static string[] NameLetters(AnimalType animal)
+    {
+        string name = LMArt.Text("zanim_lm_name_" + Lower(animal), animal.ToString()).ToUpperInvariant();
+        var letters = new List<string>();
+        TextElementEnumerator each = StringInfo.GetTextElementEnumerator(name.Normalize(NormalizationForm.FormC));
+        while (each.MoveNext())
+            if (!string.IsNullOrWhiteSpace(each.GetTextElement())) letters.Add(each.GetTextElement());
+        // A name longer than the longest template keeps its first letters rather than showing no clue.
+        return [.. letters.Take(LMQuizTemplates.MostNameLetters)];
     }
 
     public override void AnimalFigAdded(int slot, AnimalType animal)
