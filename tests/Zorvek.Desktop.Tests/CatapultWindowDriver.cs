@@ -143,6 +143,100 @@ internal static class CatapultWindowDriver
 
     public const int LetGoTries = 8;
 
+    /// <summary>
+    /// Moves the virtual catapult's marker on the panel, a few pixels at a time, until the game's reported landing
+    /// ("a,b", from <paramref name="aim"/>) is within <paramref name="tolerance"/> of <paramref name="wanted"/>, then lets
+    /// it go; the game says when the shot <paramref name="fired"/>. The panel draws the whole pull in a few dozen pixels,
+    /// so each move is sized from how far the last one carried the aim (<paramref name="perPixel"/> to begin with: aim
+    /// units per pixel to the right and per pixel of pull). A release the detector did not read as a snap fires
+    /// nothing; the marker is then drawn back to the same spot, which aims the same, and let go again.
+    /// </summary>
+    public static bool AimOnPanelAndLetGo(VirtualDisplay display, RunningDesktopApp app, string marker, Func<string?> aim, string wanted,
+        (float A, float B) perPixel, (float A, float B) tolerance, Func<bool> fired)
+    {
+        string[] points = marker.Split(' ');
+        (float x, float y) at = Point(points[0]), rest = Point(points[2]);
+        (float wa, float wb) = Point(wanted);
+        (float A, float B) gain = perPixel;
+        string? seen = Settled(app, aim);
+        for (int step = 0; ; step++)
+        {
+            if (seen is null || step >= PanelSteps) return false;
+            (float a, float b) = Point(seen);
+            float ea = wa - a, eb = wb - b;
+            if (MathF.Abs(ea) < tolerance.A && MathF.Abs(eb) < tolerance.B) break;
+            (float x, float y) to = (
+                Math.Clamp(at.x + PixelsFor(ea, gain.A, tolerance.A), rest.x - MaxSideways, rest.x + MaxSideways),
+                Math.Clamp(at.y - PixelsFor(eb, gain.B, tolerance.B), rest.y - MostPull, rest.y - LeastPull));
+            MoveMarker(display, app, at, to);
+            string? next = Settled(app, aim);
+            if (next is not null)
+            {
+                // A move of a few pixels that carried the aim the expected way tells how far a pixel goes here.
+                (float na, float nb) = Point(next);
+                if (MathF.Abs(to.x - at.x) >= 3 && (na - a) / (to.x - at.x) > 0) gain.A = (na - a) / (to.x - at.x);
+                if (MathF.Abs(to.y - at.y) >= 3 && (nb - b) / (at.y - to.y) > 0) gain.B = (nb - b) / (at.y - to.y);
+            }
+            (at, seen) = (to, next);
+        }
+        for (int tries = 0; tries < LetGoTries && !fired(); tries++)
+        {
+            if (tries > 0)
+            {
+                MoveMarker(display, app, rest, at);
+                Settled(app, aim);
+            }
+            LetGo(display, app, Pixel(at), Pixel(rest));
+            GameReport.WaitFor(app, fired, 300, TimeSpan.FromSeconds(20));
+        }
+        return fired();
+    }
+
+    public const int PanelSteps = 30;
+
+    /// <summary>The marker's reach on the panel, in window pixels from its rest: sideways, and up from the least pull that aims to the most.</summary>
+    private const float MaxSideways = 95, LeastPull = 30, MostPull = 88;
+
+    /// <summary>The pixels a move takes to close <paramref name="error"/>: at most a big step, at least one while the aim is off.</summary>
+    private static float PixelsFor(float error, float perPixel, float tolerance)
+    {
+        if (MathF.Abs(error) < tolerance) return 0;
+        float pixels = Math.Clamp(MathF.Round(error / perPixel), -25, 25);
+        return pixels == 0 ? MathF.Sign(error) : pixels;
+    }
+
+    /// <summary>
+    /// A drag of the marker on the panel to a new spot by way of a point farther from rest: a move shorter than the drag
+    /// threshold would be a click, and coming back toward rest slowly never reads as a snap.
+    /// </summary>
+    private static void MoveMarker(VirtualDisplay display, RunningDesktopApp app, (float x, float y) from, (float x, float y) to)
+    {
+        var by = (to.x, Math.Min(from.y, to.y) - 14);
+        display.Drag(app, Pixel(from), Pixel(by), Pixel(to));
+    }
+
+    /// <summary>The aim once the cannon has turned to a new pull: unchanged for a second of frames and of the wall clock.</summary>
+    private static string? Settled(RunningDesktopApp app, Func<string?> aim)
+    {
+        var still = System.Diagnostics.Stopwatch.StartNew();
+        string? last = aim();
+        int since = app.Frame, until = app.Frame + 900;
+        while (app.Frame < until && !app.HasExited)
+        {
+            app.WaitFrames(1, "the cannon's turn");
+            string? now = aim();
+            if (now != last)
+            {
+                (last, since) = (now, app.Frame);
+                still.Restart();
+            }
+            else if (last is not null && app.Frame - since >= 30 && still.Elapsed > TimeSpan.FromSeconds(1)) return last;
+        }
+        return last;
+    }
+
+    private static string Pixel((float x, float y) p) => FormattableString.Invariant($"{(int)MathF.Round(p.x)},{(int)MathF.Round(p.y)}");
+
     /// <summary>The least wall-clock time a wait on the game's report lasts before it gives up.</summary>
     public static readonly TimeSpan AtLeast = TimeSpan.FromMinutes(1);
 }
