@@ -16,9 +16,6 @@ public sealed class LinkGameSelectionScreen : BaseGameSelectionScreen
 
     public Transform? gearsWrap, physicsWrap, wordsWrap, pipesWrap, memoryWrap, frogWrap;
     public List<GameObject> testGames = new();
-    /// <summary>The scrolling list and its icons in their order; the shown ones are laid out again when the test games show or hide.</summary>
-    public RectTransform? listContent;
-    public List<GameObject> listIcons = new();
     public GameObject? gearsNewGameTag, gearsInEnglishTag, wordhuntLearnEnglishTag;
 
     public override string KitKey => "link";
@@ -79,7 +76,6 @@ public sealed class LinkGameSelectionScreen : BaseGameSelectionScreen
     {
         bool tester = Helper.ISaTestUser();
         foreach (GameObject game in testGames) game?.SetActive(tester);
-        if (listContent is not null) LinkScreenTemplate.LayOutList(listContent, listIcons);
     }
 
     public void PlayFrogGame()

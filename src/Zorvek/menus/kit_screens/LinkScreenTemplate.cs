@@ -8,9 +8,6 @@ using Zorvek.Popups;
 internal static class LinkScreenTemplate
 {
     public const string Name = "link_game_select_screen_4";
-    /// <summary>The view shows this many whole icons; the list scrolls by whole icons to the rest.</summary>
-    public const int IconsInView = 4;
-
     /// <summary>The games' names as the child reads them, by game index; the texts give them in the child's language.</summary>
     public static readonly IReadOnlyDictionary<int, string> DisplayNames = new Dictionary<int, string>
     {
@@ -30,7 +27,8 @@ internal static class LinkScreenTemplate
         RectTransform content = PopupUi.Rect(view, "Content", Vector2.Zero, Vector2.One);
         ScrollRect scroll = view.GameObject.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Vertical) = (content, view, false);
-        view.GameObject.AddComponent<LinkListSnap>().list = scroll;
+        LinkIconList list = view.GameObject.AddComponent<LinkIconList>();
+        list.list = scroll;
 
         GameRoute[] routes = GameRoutingTable.All.Where(r => r.Kit == screen.KitKey).ToArray();
         var icons = new Dictionary<int, Button>();
@@ -39,8 +37,8 @@ internal static class LinkScreenTemplate
             icons[routes[i].Index] = KitScreenTemplates.Icon(screen, content, routes[i], Vector2.Zero, Vector2.One, [], DisplayNames.GetValueOrDefault(routes[i].Index));
             PlaceCaption(icons[routes[i].Index]);
         }
-        (screen.listContent, screen.listIcons) = (content, routes.Select(r => icons[r.Index].GameObject).ToList());
-        LayOutList(content, screen.listIcons);
+        list.icons = routes.Select(r => icons[r.Index].GameObject).ToList();
+        list.LayOut(content);
         screen.gearsWrap = Holder(icons, 0);
         screen.pipesWrap = Holder(icons, 1);
         screen.wordsWrap = Holder(icons, 2);
@@ -64,25 +62,6 @@ internal static class LinkScreenTemplate
         KitScreenTemplates.BottomButtons(screen, card);
         root.SetActive(true);
         return root;
-    }
-
-    /// <summary>
-    /// Places the shown icons side by side, a quarter of the view each, and makes the list as wide as they need: at
-    /// each of the list's stops (its ends and every whole icon between) the icons in view are whole, none cut at the
-    /// view's edge, and no empty slot is left where a hidden game would stand.
-    /// </summary>
-    public static void LayOutList(RectTransform content, IReadOnlyList<GameObject> icons)
-    {
-        List<GameObject> shown = icons.Where(i => i.ActiveSelf).ToList();
-        int slots = Math.Max(IconsInView, shown.Count);
-        (content.AnchorMin, content.AnchorMax, content.OffsetMin, content.OffsetMax) = (Vector2.Zero, new Vector2(slots / (float)IconsInView, 1f), Vector2.Zero, Vector2.Zero);
-        if (content.Parent?.GameObject.GetComponent<LinkListSnap>() is { } snap) snap.steps = slots - IconsInView;
-        for (int i = 0; i < shown.Count; i++)
-        {
-            var box = (RectTransform)shown[i].Transform;
-            (box.AnchorMin, box.AnchorMax) = (new Vector2((i + 0.05f) / slots, 0.1f), new Vector2((i + 0.95f) / slots, 0.9f));
-            (box.OffsetMin, box.OffsetMax) = (Vector2.Zero, Vector2.Zero);
-        }
     }
 
     // The picture sits above the caption, and both between the tags along the icon's top and bottom edges.
