@@ -158,6 +158,13 @@ internal static class CatapultWindowDriver
         (float x, float y) at = Point(points[0]), rest = Point(points[2]);
         (float wa, float wb) = Point(wanted);
         (float A, float B) gain = perPixel;
+        // A marker let go at rest aims nowhere: drawn back half way first, as a hand starts again.
+        if (at.y > rest.y - LeastPull)
+        {
+            (float x, float y) back = (rest.x, rest.y - (LeastPull + MostPull) / 2);
+            MoveMarker(display, app, at, back);
+            at = back;
+        }
         string? seen = Settled(app, aim);
         for (int step = 0; ; step++)
         {
