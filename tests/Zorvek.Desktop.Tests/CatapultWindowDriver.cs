@@ -156,8 +156,6 @@ internal static class CatapultWindowDriver
     {
         string[] points = marker.Split(' ');
         (float x, float y) at = Point(points[0]), rest = Point(points[2]);
-        (float wa, float wb) = Point(wanted);
-        (float A, float B) gain = perPixel;
         // A marker let go at rest aims nowhere: drawn back half way first, as a hand starts again.
         if (at.y > rest.y - LeastPull)
         {
@@ -165,38 +163,59 @@ internal static class CatapultWindowDriver
             MoveMarker(display, app, at, back);
             at = back;
         }
-        string? seen = Settled(app, aim);
-        for (int step = 0; ; step++)
-        {
-            if (seen is null || step >= PanelSteps) return false;
-            (float a, float b) = Point(seen);
-            float ea = wa - a, eb = wb - b;
-            if (MathF.Abs(ea) < tolerance.A && MathF.Abs(eb) < tolerance.B) break;
-            (float x, float y) to = (
-                Math.Clamp(at.x + PixelsFor(ea, gain.A, tolerance.A), rest.x - MaxSideways, rest.x + MaxSideways),
-                Math.Clamp(at.y - PixelsFor(eb, gain.B, tolerance.B), rest.y - MostPull, rest.y - LeastPull));
-            MoveMarker(display, app, at, to);
-            string? next = Settled(app, aim);
-            if (next is not null)
-            {
-                // A move of a few pixels that carried the aim the expected way tells how far a pixel goes here.
-                (float na, float nb) = Point(next);
-                if (MathF.Abs(to.x - at.x) >= 3 && (na - a) / (to.x - at.x) > 0) gain.A = (na - a) / (to.x - at.x);
-                if (MathF.Abs(to.y - at.y) >= 3 && (nb - b) / (at.y - to.y) > 0) gain.B = (nb - b) / (at.y - to.y);
-            }
-            (at, seen) = (to, next);
-        }
+        var steering = new PanelSteering(display, app, aim, Point(wanted), perPixel, tolerance, rest);
         for (int tries = 0; tries < LetGoTries && !fired(); tries++)
         {
-            if (tries > 0)
-            {
-                MoveMarker(display, app, rest, at);
-                Settled(app, aim);
-            }
+            // Drawn back again, the cannon may settle a cell beside where it did: it is steered once more before each release.
+            if (tries > 0) MoveMarker(display, app, rest, at);
+            if (steering.OnTarget(at) is not { } spot) return false;
+            at = spot;
             LetGo(display, app, Pixel(at), Pixel(rest));
             GameReport.WaitFor(app, fired, 300, TimeSpan.FromSeconds(20));
         }
         return fired();
+    }
+
+    /// <summary>Moves the marker on the panel until the aim is on the wanted point, learning how far a pixel carries the aim.</summary>
+    private sealed class PanelSteering(VirtualDisplay display, RunningDesktopApp app, Func<string?> aim, (float A, float B) wanted,
+        (float A, float B) gain, (float A, float B) tolerance, (float x, float y) rest)
+    {
+        /// <summary>The spot where the aim is on the wanted point, from the marker's spot now; none when the steps run out.</summary>
+        public (float x, float y)? OnTarget((float x, float y) at)
+        {
+            string? seen = Settled(app, aim);
+            (float x, float y) good = at;
+            for (int step = 0; step < PanelSteps; step++)
+            {
+                if (seen is null)
+                {
+                    // The aim went off where the game reads one (past a grid's edge): halfway back toward the last spot that had one.
+                    if (good == at) return null;
+                    (float x, float y) back = ((at.x + good.x) / 2, (at.y + good.y) / 2);
+                    MoveMarker(display, app, at, back);
+                    (at, seen) = (back, Settled(app, aim));
+                    continue;
+                }
+                good = at;
+                (float a, float b) = Point(seen);
+                float ea = wanted.A - a, eb = wanted.B - b;
+                if (MathF.Abs(ea) < tolerance.A && MathF.Abs(eb) < tolerance.B) return at;
+                (float x, float y) to = (
+                    Math.Clamp(at.x + PixelsFor(ea, gain.A, tolerance.A), rest.x - MaxSideways, rest.x + MaxSideways),
+                    Math.Clamp(at.y - PixelsFor(eb, gain.B, tolerance.B), rest.y - MostPull, rest.y - LeastPull));
+                MoveMarker(display, app, at, to);
+                string? next = Settled(app, aim);
+                if (next is not null)
+                {
+                    // A move of a few pixels that carried the aim the expected way tells how far a pixel goes here.
+                    (float na, float nb) = Point(next);
+                    if (MathF.Abs(to.x - at.x) >= 3 && (na - a) / (to.x - at.x) > 0) gain.A = (na - a) / (to.x - at.x);
+                    if (MathF.Abs(to.y - at.y) >= 3 && (nb - b) / (at.y - to.y) > 0) gain.B = (nb - b) / (at.y - to.y);
+                }
+                (at, seen) = (to, next);
+            }
+            return null;
+        }
     }
 
     public const int PanelSteps = 30;
@@ -222,7 +241,7 @@ internal static class CatapultWindowDriver
         display.Drag(app, Pixel(from), Pixel(by), Pixel(to));
     }
 
-    /// <summary>The aim once the cannon has turned to a new pull: unchanged for a second of frames and of the wall clock.</summary>
+    /// <summary>The aim once the cannon has turned to a new pull: unchanged for a second of frames and of the wall clock; none while it aims nowhere.</summary>
     private static string? Settled(RunningDesktopApp app, Func<string?> aim)
     {
         var still = System.Diagnostics.Stopwatch.StartNew();
@@ -237,7 +256,7 @@ internal static class CatapultWindowDriver
                 (last, since) = (now, app.Frame);
                 still.Restart();
             }
-            else if (last is not null && app.Frame - since >= 30 && still.Elapsed > TimeSpan.FromSeconds(1)) return last;
+            else if (app.Frame - since >= 30 && still.Elapsed > TimeSpan.FromSeconds(1)) return last;
         }
         return last;
     }
