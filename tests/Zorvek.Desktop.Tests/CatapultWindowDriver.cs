@@ -143,6 +143,126 @@ internal static class CatapultWindowDriver
 
     public const int LetGoTries = 8;
 
+    /// <summary>
+    /// Moves the virtual catapult's marker on the panel, a few pixels at a time, until the game's reported landing
+    /// ("a,b", from <paramref name="aim"/>) is within <paramref name="tolerance"/> of <paramref name="wanted"/>, then lets
+    /// it go; the game says when the shot <paramref name="fired"/>. The panel draws the whole pull in a few dozen pixels,
+    /// so each move is sized from how far the last one carried the aim (<paramref name="perPixel"/> to begin with: aim
+    /// units per pixel to the right and per pixel of pull). A release the detector did not read as a snap fires
+    /// nothing; the marker is then drawn back to the same spot, which aims the same, and let go again.
+    /// </summary>
+    public static bool AimOnPanelAndLetGo(VirtualDisplay display, RunningDesktopApp app, string marker, Func<string?> aim, string wanted,
+        (float A, float B) perPixel, (float A, float B) tolerance, Func<bool> fired)
+    {
+        string[] points = marker.Split(' ');
+        (float x, float y) at = Point(points[0]), rest = Point(points[2]);
+        // A marker let go at rest aims nowhere: drawn back half way first, as a hand starts again.
+        if (at.y > rest.y - LeastPull)
+        {
+            (float x, float y) back = (rest.x, rest.y - (LeastPull + MostPull) / 2);
+            MoveMarker(display, app, at, back);
+            at = back;
+        }
+        var steering = new PanelSteering(display, app, aim, Point(wanted), perPixel, tolerance, rest);
+        for (int tries = 0; tries < LetGoTries && !fired(); tries++)
+        {
+            // Drawn back again, the cannon may settle a cell beside where it did: it is steered once more before each release.
+            if (tries > 0) MoveMarker(display, app, rest, at);
+            if (steering.OnTarget(at) is not { } spot) return false;
+            at = spot;
+            LetGo(display, app, Pixel(at), Pixel(rest));
+            GameReport.WaitFor(app, fired, 300, TimeSpan.FromSeconds(20));
+        }
+        return fired();
+    }
+
+    /// <summary>Moves the marker on the panel until the aim is on the wanted point, learning how far a pixel carries the aim.</summary>
+    private sealed class PanelSteering(VirtualDisplay display, RunningDesktopApp app, Func<string?> aim, (float A, float B) wanted,
+        (float A, float B) gain, (float A, float B) tolerance, (float x, float y) rest)
+    {
+        /// <summary>The spot where the aim is on the wanted point, from the marker's spot now; none when the steps run out.</summary>
+        public (float x, float y)? OnTarget((float x, float y) at)
+        {
+            string? seen = Settled(app, aim);
+            (float x, float y) good = at;
+            for (int step = 0; step < PanelSteps; step++)
+            {
+                if (seen is null)
+                {
+                    // The aim went off where the game reads one (past a grid's edge): halfway back toward the last spot that had one.
+                    if (good == at) return null;
+                    (float x, float y) back = ((at.x + good.x) / 2, (at.y + good.y) / 2);
+                    MoveMarker(display, app, at, back);
+                    (at, seen) = (back, Settled(app, aim));
+                    continue;
+                }
+                good = at;
+                (float a, float b) = Point(seen);
+                float ea = wanted.A - a, eb = wanted.B - b;
+                if (MathF.Abs(ea) < tolerance.A && MathF.Abs(eb) < tolerance.B) return at;
+                (float x, float y) to = (
+                    Math.Clamp(at.x + PixelsFor(ea, gain.A, tolerance.A), rest.x - MaxSideways, rest.x + MaxSideways),
+                    Math.Clamp(at.y - PixelsFor(eb, gain.B, tolerance.B), rest.y - MostPull, rest.y - LeastPull));
+                MoveMarker(display, app, at, to);
+                string? next = Settled(app, aim);
+                if (next is not null)
+                {
+                    // A move of a few pixels that carried the aim the expected way tells how far a pixel goes here.
+                    (float na, float nb) = Point(next);
+                    if (MathF.Abs(to.x - at.x) >= 3 && (na - a) / (to.x - at.x) > 0) gain.A = (na - a) / (to.x - at.x);
+                    if (MathF.Abs(to.y - at.y) >= 3 && (nb - b) / (at.y - to.y) > 0) gain.B = (nb - b) / (at.y - to.y);
+                }
+                (at, seen) = (to, next);
+            }
+            return null;
+        }
+    }
+
+    public const int PanelSteps = 30;
+
+    /// <summary>The marker's reach on the panel, in window pixels from its rest: sideways, and up from the least pull that aims to the most.</summary>
+    private const float MaxSideways = 95, LeastPull = 30, MostPull = 88;
+
+    /// <summary>The pixels a move takes to close <paramref name="error"/>: at most a big step, at least one while the aim is off.</summary>
+    private static float PixelsFor(float error, float perPixel, float tolerance)
+    {
+        if (MathF.Abs(error) < tolerance) return 0;
+        float pixels = Math.Clamp(MathF.Round(error / perPixel), -25, 25);
+        return pixels == 0 ? MathF.Sign(error) : pixels;
+    }
+
+    /// <summary>
+    /// A drag of the marker on the panel to a new spot by way of a point farther from rest: a move shorter than the drag
+    /// threshold would be a click, and coming back toward rest slowly never reads as a snap.
+    /// </summary>
+    private static void MoveMarker(VirtualDisplay display, RunningDesktopApp app, (float x, float y) from, (float x, float y) to)
+    {
+        var by = (to.x, Math.Min(from.y, to.y) - 14);
+        display.Drag(app, Pixel(from), Pixel(by), Pixel(to));
+    }
+
+    /// <summary>The aim once the cannon has turned to a new pull: unchanged for a second of frames and of the wall clock; none while it aims nowhere.</summary>
+    private static string? Settled(RunningDesktopApp app, Func<string?> aim)
+    {
+        var still = System.Diagnostics.Stopwatch.StartNew();
+        string? last = aim();
+        int since = app.Frame, until = app.Frame + 900;
+        while (app.Frame < until && !app.HasExited)
+        {
+            app.WaitFrames(1, "the cannon's turn");
+            string? now = aim();
+            if (now != last)
+            {
+                (last, since) = (now, app.Frame);
+                still.Restart();
+            }
+            else if (app.Frame - since >= 30 && still.Elapsed > TimeSpan.FromSeconds(1)) return last;
+        }
+        return last;
+    }
+
+    private static string Pixel((float x, float y) p) => FormattableString.Invariant($"{(int)MathF.Round(p.x)},{(int)MathF.Round(p.y)}");
+
     /// <summary>The least wall-clock time a wait on the game's report lasts before it gives up.</summary>
     public static readonly TimeSpan AtLeast = TimeSpan.FromMinutes(1);
 }

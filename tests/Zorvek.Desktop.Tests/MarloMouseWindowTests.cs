@@ -63,6 +63,28 @@ public sealed class MarloMouseWindowTests
             "the release landed no shot:\n" + app.Output);
     }
 
+    [Fact]
+    public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheAimIsOnTheAnimal()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.OnVirtualKit(display);
+        using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null && Last(app, "wants ") is not null, 1800),
+            "no play, no marker or no animal:\n" + app.Output);
+        int shots = 0;
+        while (Last(app, "level ") == "1")
+        {
+            Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
+            Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+            string landed = Last(app, "landed ")!;
+            // About a third of a unit sideways and half a unit farther per pixel of the panel.
+            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => Last(app, "aim "), Last(app, "wants ")!,
+                (0.3f, 0.5f), (1f, 1f), () => Last(app, "landed ") != landed), "the marker never aimed at the animal, or its release fired nothing:\n" + app.Output);
+            WaitFor(app, () => Last(app, "level ") != "1" || Last(app, "stage ") is "Playing" or "Failed", 900);
+        }
+        Assert.Equal("2", Last(app, "level "));
+    }
+
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "marlo: ", what);
 
     private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames);

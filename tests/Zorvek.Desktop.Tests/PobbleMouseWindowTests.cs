@@ -61,6 +61,30 @@ public sealed class PobbleMouseWindowTests
         Assert.True(WaitFor(app, () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900), "the game never resolved the shot:\n" + app.Output);
     }
 
+    [Fact]
+    public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheLitPillowIsTheCreature()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.OnVirtualKit(display);
+        using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
+        int shots = 0;
+        while (Last(app, "level ") == "1")
+        {
+            Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+            string wanted = Last(app, "wants ")!;
+            // Steered as column (sideways) and row (farther): about a fortieth of a column and a tenth of a row per pixel.
+            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!,
+                    () => Last(app, "aim ") is { } aim && Cell(aim).Row >= 0 ? ColumnRow(aim) : null, ColumnRow(wanted.Split(' ')[0]), (0.026f, 0.1f), (0.5f, 0.5f),
+                    () => Last(app, "shooting ") == "True" || Last(app, "wants ") != wanted),
+                "the lit pillow never came to the creature, or the release fired nothing:\n" + app.Output);
+            Assert.True(WaitFor(app, () => Last(app, "wants ") != wanted || Last(app, "level ") != "1", 900), "the shot never resolved:\n" + app.Output);
+        }
+        Assert.Equal("2", Last(app, "level "));
+    }
+
+    private static string ColumnRow(string cell) => $"{Cell(cell).Col},{Cell(cell).Row}";
+
     /// <summary>Steers the pull until the lit cell is the wanted one, and lets go; pulling toward the child reaches farther rows.</summary>
     private static void Shoot(VirtualDisplay display, RunningDesktopApp app, string wanted)
     {

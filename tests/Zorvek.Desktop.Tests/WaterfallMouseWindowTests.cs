@@ -56,6 +56,28 @@ public sealed class WaterfallMouseWindowTests
             "the release landed no shot:\n" + app.Output);
     }
 
+    [Fact]
+    public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheAimIsOnTheBlock()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.OnVirtualKit(display);
+        using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && Last(app, "marker ") is not null && Last(app, "wants ") is not null, 900),
+            "no aim, no marker or no block:\n" + app.Output);
+        int shots = 0;
+        while (Last(app, "level ") == "1")
+        {
+            Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+            string landed = Last(app, "landed ")!;
+            // About a twenty-fifth of a unit sideways and a tenth farther per pixel of the panel.
+            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => Last(app, "aim "), Last(app, "wants ")!,
+                (0.04f, 0.1f), (0.4f, 0.3f), () => Last(app, "landed ") != landed), "the marker never aimed at the block, or its release fired nothing:\n" + app.Output);
+            // The water's run and the level's close take some seconds; the next level opens after them.
+            WaitFor(app, () => Last(app, "level ") != "1", 900);
+        }
+        Assert.Equal("2", Last(app, "level "));
+    }
+
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "waterfall: ", what);
 
     private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames);

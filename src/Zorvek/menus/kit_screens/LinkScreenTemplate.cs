@@ -8,9 +8,6 @@ using Zorvek.Popups;
 internal static class LinkScreenTemplate
 {
     public const string Name = "link_game_select_screen_4";
-    /// <summary>The list is this many views wide.</summary>
-    public const float ListWidth = 1.6f;
-
     /// <summary>The games' names as the child reads them, by game index; the texts give them in the child's language.</summary>
     public static readonly IReadOnlyDictionary<int, string> DisplayNames = new Dictionary<int, string>
     {
@@ -27,19 +24,21 @@ internal static class LinkScreenTemplate
 
         RectTransform view = PopupUi.Rect(card, "ScrollView", new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.8f));
         view.GameObject.AddComponent<RectMask2D>();
-        RectTransform content = PopupUi.Rect(view, "Content", Vector2.Zero, new Vector2(ListWidth, 1f));
+        RectTransform content = PopupUi.Rect(view, "Content", Vector2.Zero, Vector2.One);
         ScrollRect scroll = view.GameObject.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Vertical) = (content, view, false);
+        LinkIconList list = view.GameObject.AddComponent<LinkIconList>();
+        list.list = scroll;
 
         GameRoute[] routes = GameRoutingTable.All.Where(r => r.Kit == screen.KitKey).ToArray();
         var icons = new Dictionary<int, Button>();
         for (int i = 0; i < routes.Length; i++)
         {
-            var min = new Vector2(0.01f + i / (float)routes.Length, 0.1f);
-            icons[routes[i].Index] = KitScreenTemplates.Icon(screen, content, routes[i], min, min + new Vector2(0.9f / routes.Length, 0.8f), [],
-                DisplayNames.GetValueOrDefault(routes[i].Index));
+            icons[routes[i].Index] = KitScreenTemplates.Icon(screen, content, routes[i], Vector2.Zero, Vector2.One, [], DisplayNames.GetValueOrDefault(routes[i].Index));
             PlaceCaption(icons[routes[i].Index]);
         }
+        list.icons = routes.Select(r => icons[r.Index].GameObject).ToList();
+        list.LayOut(content);
         screen.gearsWrap = Holder(icons, 0);
         screen.pipesWrap = Holder(icons, 1);
         screen.wordsWrap = Holder(icons, 2);

@@ -69,6 +69,7 @@ public sealed class VirtualDiceKit : IVirtualKitArt
     {
         Art = new VirtualDiceKit(),
         Camera = new CameraModel { Tilt = 0.04, TableColour = new Scalar(150, 140, 130, 255) },
+        PanelAsTheChildSeesIt = true,
         // Die faces 25 mm across.
         BoardWidthMillimetres = 25.0 * Board.Width / DieSide,
     };

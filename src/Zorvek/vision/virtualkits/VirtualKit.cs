@@ -44,6 +44,15 @@ public sealed record VirtualKit(
     /// <summary>Whether the developers' panel shows the board as the camera frames it, for a board seen from a slant; flat when not.</summary>
     public bool PanelSeesCamera { get; init; }
 
+    /// <summary>
+    /// Whether the developers' flat panel draws the board as the child in front of it sees it, for a kit its camera
+    /// sees mirrored from the other side (the dice kit faces the camera): its left piece then stays on the left.
+    /// </summary>
+    public bool PanelAsTheChildSeesIt { get; init; }
+
+    /// <summary>Whether the developers' flat panel shows the board mirrored, as its camera sees it.</summary>
+    public bool PanelMirrored => Camera.Mirror && !PanelAsTheChildSeesIt;
+
     /// <summary>The part of the board a printable sheet shows at real size; the whole board when none.</summary>
     public Rect? SheetArea { get; init; }
 

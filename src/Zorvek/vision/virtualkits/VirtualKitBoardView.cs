@@ -46,7 +46,7 @@ public sealed class VirtualKitBoardView : Behaviour, IPointerDownHandler, IPoint
     /// <summary>Where a board point (as printed) shows in the picture, in the picture's anchor units (0..1, y up).</summary>
     public static Vector2 AnchorOf(VirtualKit kit, Point2d point)
     {
-        double seenX = kit.Camera.Mirror ? kit.BoardSize.Width - 1 - point.X : point.X;
+        double seenX = kit.PanelMirrored ? kit.BoardSize.Width - 1 - point.X : point.X;
         return new Vector2((float)(seenX / kit.BoardSize.Width), (float)(1 - point.Y / kit.BoardSize.Height));
     }
 

@@ -189,7 +189,7 @@ public sealed class VirtualKitPanel : Behaviour
 
         Text title = PopupUi.Label(Window, "Title", "", 16, Vector2.Zero, Vector2.Zero);
         Place((RectTransform)title.Transform, Pad, HandleHeight, BoardWidth, TitleHeight);
-        title.Value = $"virtual {kit.Name} kit, as the camera sees it ({toggleKey} hides)";
+        title.Value = $"virtual {kit.Name} kit, as {(kit.PanelAsTheChildSeesIt ? "the child" : "the camera")} sees it ({toggleKey} hides)";
         title.Color = Color.White;
         title.Alignment = TextAnchor.MiddleLeft;
 

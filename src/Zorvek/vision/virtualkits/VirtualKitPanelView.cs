@@ -51,7 +51,7 @@ public sealed class VirtualKitPanelView
         {
             Size board = Kit.BoardSize;
             double seenX = across * board.Width;
-            return new Point2d(Kit.Camera.Mirror ? board.Width - 1 - seenX : seenX, down * board.Height);
+            return new Point2d(Kit.PanelMirrored ? board.Width - 1 - seenX : seenX, down * board.Height);
         }
         double x = across * frame.Width;
         var seen = new Point2d(Kit.Camera.Mirror ? frame.Width - 1 - x : x, down * frame.Height);
@@ -68,7 +68,7 @@ public sealed class VirtualKitPanelView
         if (camera is null)
         {
             Cv2.Resize(board, picture, size, 0, 0, InterpolationFlags.Area);
-            if (Kit.Camera.Mirror) Cv2.Flip(picture, picture, FlipMode.Y);
+            if (Kit.PanelMirrored) Cv2.Flip(picture, picture, FlipMode.Y);
             return picture;
         }
         for (int i = 0; i < Kit.Slots.Count; i++)

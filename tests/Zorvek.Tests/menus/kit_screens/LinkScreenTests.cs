@@ -173,4 +173,66 @@ public sealed class LinkScreenTests
         app.Host.PointerUp(5, 5);
         Assert.Equal(position + 2 * button.scrollSpeed, button.mainScrollRect.HorizontalNormalizedPosition, 3);
     }
+
+    [Theory]
+    [InlineData(1280, 800, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    public void AtEitherEndOfTheScrollTheIconsInViewAreWholeAndTheArrowThatWayHides(int width, int height, bool tester)
+    {
+        using var app = new MenuFixture();
+        Screen.SetSize(width, height);
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        // The longest names: "Gedächtnis" was cut under the arrow.
+        LanguageManager.SetActiveLanguage("german", false);
+        string email = ProfileManager.RegisteredEmailID;
+        if (tester)
+        {
+            // A tester also sees the test game.
+            ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
+            ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
+        }
+        try
+        {
+            LinkGameSelectionScreen screen = Open(app);
+            var view = (RectTransform)screen.Transform.FindDeep("ScrollView")!;
+            List<Button> icons = screen.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name.StartsWith("game_", StringComparison.Ordinal)).ToList();
+            Assert.Equal(tester ? 6 : 5, icons.Count);
+            LinkScrollButton Arrow(bool towardTheEnd) => screen.GetComponentsInChildren<LinkScrollButton>(true).Single(b => b.leftButton == towardTheEnd);
+
+            Assert.Equal(0f, Arrow(false).mainImage!.Color.A);
+            AllWholeOrOutOfView(icons, view, first: true, $"{width}x{height} at the start");
+
+            // Held over the arrow until it hides at the list's end.
+            LinkScrollButton next = Arrow(true);
+            next.OnEnter();
+            app.Host.PointerDown(5, 5);
+            for (int frame = 0; frame < 300 && next.mainImage!.Color.A > 0; frame++) app.Step();
+            app.Host.PointerUp(5, 5);
+            next.OnExit();
+            app.RunFor(1f);
+            Assert.Equal(0f, next.mainImage!.Color.A);
+            AllWholeOrOutOfView(icons, view, first: false, $"{width}x{height} at the end");
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage("english", false);
+            ProfileManager.RegisteredEmailID = email;
+        }
+    }
+
+    /// <summary>Every icon and its caption lies wholly inside the view or wholly beside it; the first (or the last) is in it.</summary>
+    private static void AllWholeOrOutOfView(List<Button> icons, RectTransform view, bool first, string at)
+    {
+        Rect shown = UiRects.World(view);
+        foreach (Button icon in icons)
+        {
+            Rect box = UiRects.World((RectTransform)icon.Transform);
+            Assert.True(UiRects.Inside(box, shown) || !UiRects.Overlap(box, shown), $"{at}: {icon.GameObject.Name} is cut at the view's edge");
+            Text caption = icon.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+            Assert.False(caption.IsTruncated, $"{at}: \"{caption.Value}\" is cut");
+        }
+        Button end = first ? icons[0] : icons[^1];
+        Assert.True(UiRects.Inside(UiRects.World((RectTransform)end.Transform), shown), $"{at}: {end.GameObject.Name} is not in view");
+    }
 }

@@ -38,4 +38,30 @@ public sealed class DiceDebugSceneTests : VirtualKitSceneTests
         Assert.Contains("middle spike: <color=#8C3CBE>Purple", Readout());
         Assert.Contains("right spike: <color=#285ADC>Blue", Readout());
     }
+
+    [Fact]
+    public void ThePanelShowsTheLeftSpikeOnItsLeftAndAClickThereSetsTheLeftSpike()
+    {
+        VirtualKitSceneHost.Place(VirtualKits.Dice, "0=white2");
+        Host.LoadScene("DiceDebugScene");
+        Assert.True(WaitFor(() => Readout().Contains("die: White\ntop face: 2")), Readout());
+        VirtualKitPanel panel = Scene.ShowPanel();
+        panel.SelectFace("red");
+        panel.faceChosen = true;
+
+        // The left spike's place as printed, a quarter of the way across: the child's left, whatever the camera's mirror does.
+        (double across, double down) = ((double)VirtualDiceKit.SpikeXs[0] / VirtualDiceKit.Board.Width, (double)VirtualDiceKit.SpikeY / VirtualDiceKit.Board.Height);
+        Vector3[] corners = ((RectTransform)panel.Board!.Transform).GetWorldCorners();
+        Host.Click((float)(corners[0].X + across * (corners[2].X - corners[0].X)), (float)(corners[2].Y - down * (corners[2].Y - corners[0].Y)));
+        Assert.True(WaitFor(() => Readout().Contains("left spike: <color=#E15F19>Red")), Readout());
+
+        Host.Step();
+        Texture2D picture = (Texture2D)panel.Board.image!.Texture!;
+        int i = ((int)(down * picture.Height) * picture.Width + (int)(across * picture.Width)) * 4;
+        (int r, int g, int b) = (picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2]);
+        Assert.True(r > 180 && g < 140 && b < 80, $"the panel shows ({r}, {g}, {b}) where the left spike stands");
+        // Its mirror image, where the right spike stands, stays empty.
+        int mirrored = ((int)(down * picture.Height) * picture.Width + (int)((1 - across) * picture.Width)) * 4;
+        Assert.False(picture.Pixels[mirrored] > 180 && picture.Pixels[mirrored + 1] < 140, "the spike also shows on the panel's right");
+    }
 }

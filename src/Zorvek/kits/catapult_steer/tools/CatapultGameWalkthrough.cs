@@ -7,7 +7,7 @@ namespace Zorvek.Catapult;
 /// <summary>
 /// Clicks its way from the kit menu through one of the catapult kit screen's game icons into that game (skipping
 /// its intro when one plays), says which level it opened at, plays a few seconds and goes home, printing "walk: ..."
-/// at each stop.
+/// at each stop; in the walk's language when one is set, saving the game's window where a walk keeps its pictures.
 /// </summary>
 public sealed class CatapultGameWalkthrough : Behaviour
 {
@@ -36,6 +36,7 @@ public sealed class CatapultGameWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        SetupWalk.UseWalkLanguage();
         // As a family that has set up the kit and synced its games.
         KitSetUpFlags.MarkDone("catapult");
         if (GameConfig.Instance?.catapultBundleGroup is { } group)
@@ -68,6 +69,7 @@ public sealed class CatapultGameWalkthrough : Behaviour
         }, "game " + sceneName);
         steps.Say("level " + openedLevel());
         yield return new WaitForSecondsRealtime(PlaySeconds);
+        SetupWalk.Shot("catapult game " + sceneName);
         yield return steps.Click("BackButton");
         yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.catapultGameSelectionScreen != null,
             "back at the catapult kit screen");

@@ -162,6 +162,12 @@ public sealed class SteerWalkthrough : Behaviour
     private static IEnumerator OpenSteerScreenFromTheStart()
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        // As a family that has synced: the app's common pictures are there for the screen's icons.
+        if (SetupWalk.TakesShots && GameConfig.Instance?.AppCommonBundleRef is null)
+        {
+            DownloadManager.Instance.sync.DownloadManifestAndThenBundles();
+            for (float waited = 0; waited < 30f && GameConfig.Instance?.AppCommonBundleRef is null; waited += 0.2f) yield return new WaitForSecondsRealtime(0.2f);
+        }
         LoginManager.Instance?.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         yield return OpenSteerScreen();
