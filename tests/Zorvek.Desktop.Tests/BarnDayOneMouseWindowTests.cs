@@ -11,7 +11,6 @@ namespace Zorvek.Desktop.Tests;
 /// on the virtual kit goes the same way from the kit screen, and the real detector sees the whole guided day followed
 /// with the kit's panel clear of the guide.
 /// </summary>
-[TakesAbout(175)]
 public sealed class BarnDayOneMouseWindowTests
 {
     private const string Off = "400,420";
