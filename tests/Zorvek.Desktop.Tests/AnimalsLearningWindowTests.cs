@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// mouse and finds its progress after a restart, answers the name quiz and the photo quiz by dragging and finds the quiz's stars after
 /// a restart; on the virtual animals kit the second category answers a figure stood through the kit's panel.
 /// </summary>
-[TakesAbout(115)]
 public sealed class AnimalsLearningWindowTests
 {
     /// <summary>A fresh device's folder and the app's environment for playing without the kit on the display.</summary>

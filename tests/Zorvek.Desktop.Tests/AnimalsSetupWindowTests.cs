@@ -1,7 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>A new child finishes the animals kit's set-up in the window: without the kit by dragging the figures with the real mouse, with the virtual kit through its panel and the real detector.</summary>
-[TakesAbout(150)]
 public sealed class AnimalsSetupWindowTests
 {
     [Fact]

@@ -4,7 +4,6 @@ namespace Zorvek.Desktop.Tests;
 /// The animals story's level 5: the gorilla's picture is moved between slots through the tutorial and a wrong order,
 /// which deals the logs anew, until its logs stand largest first.
 /// </summary>
-[TakesAbout(190)]
 public sealed class AnimalsStoryGorillaWindowTests
 {
     [Fact]

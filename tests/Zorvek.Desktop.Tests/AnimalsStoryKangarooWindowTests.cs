@@ -4,7 +4,6 @@ namespace Zorvek.Desktop.Tests;
 /// The animals story's level 6: the kangaroo's picture is moved under each next hill, a sad jump on the way, to the top;
 /// its popup leads on to level 1.
 /// </summary>
-[TakesAbout(210)]
 public sealed class AnimalsStoryKangarooWindowTests
 {
     [Fact]

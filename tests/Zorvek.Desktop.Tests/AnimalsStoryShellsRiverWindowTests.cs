@@ -4,7 +4,6 @@ namespace Zorvek.Desktop.Tests;
 /// The animals story's level 3, won by dragging the fox onto the shell that hides the banana, its progress kept after a
 /// restart; and level 4, won by dragging the crocodile onto the lane of each coming log.
 /// </summary>
-[TakesAbout(180)]
 public sealed class AnimalsStoryShellsRiverWindowTests
 {
     [Fact]

@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// to its popup by dragging the fitting animals onto slot 0. Levels 3 to 6 have classes of their own, so that the
 /// story's walks run side by side.
 /// </summary>
-[TakesAbout(180)]
 public sealed class AnimalsStoryWindowTests
 {
     [Fact]

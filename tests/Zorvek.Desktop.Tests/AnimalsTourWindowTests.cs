@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// tree, whose Next leads back to the themes, left by the home button, and after a restart the theme's card shows it done and the gallery keeps the photo; on the virtual
 /// animals kit the first stop is answered with a figure stood through the kit's panel.
 /// </summary>
-[TakesAbout(140)]
 public sealed class AnimalsTourWindowTests
 {
     // Five stops take about two minutes of the game's clock; a machine too busy to draw three frames a second slows

@@ -9,7 +9,6 @@ namespace Zorvek.Desktop.Tests;
 /// honey is still in stock and the calendar, opened again, lists it. On the virtual farm kit the real detector sees
 /// the same moves.
 /// </summary>
-[TakesAbout(180)]
 public sealed class BarnBeeHivesMouseWindowTests
 {
     private const string Off = "400,420";

@@ -8,7 +8,6 @@ namespace Zorvek.Desktop.Tests;
 /// after a restart the chicken is in the state it was left in and the eggs are in stock. The same cares once more on
 /// the virtual farm kit, read by the real detector.
 /// </summary>
-[TakesAbout(120)]
 public sealed class BarnChickenKeepMouseWindowTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Zorvek.Desktop.Tests;
 /// night into engine day 5; the panel never covers the customer's bubble. After a restart the farm opens on day 5
 /// without the sold wool. On the virtual kit the real detector sees the same day closed.
 /// </summary>
-[TakesAbout(200)]
 public sealed class BarnDayMouseWindowTests
 {
     private const string Off = "400,420";

@@ -13,7 +13,6 @@ namespace Zorvek.Desktop.Tests;
 /// on the virtual kit goes the same way from the kit screen, and the real detector sees the whole guided day followed
 /// with the kit's panel clear of the guide.
 /// </summary>
-[TakesAbout(420)]
 public sealed class BarnDayOneMouseWindowTests
 {
     private const string Off = "400,420";

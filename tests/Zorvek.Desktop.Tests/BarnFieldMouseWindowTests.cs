@@ -8,7 +8,6 @@ namespace Zorvek.Desktop.Tests;
 /// is still sown. On the virtual farm kit the real detector sees a lane's whole cycle (the whole cycle with the mouse,
 /// from the kit menu, is the field's walkthrough).
 /// </summary>
-[TakesAbout(200)]
 public sealed class BarnFieldMouseWindowTests
 {
     private const string Off = "400,420";

@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// figurine panel, its ring counting down on the farm, the bee hives' flag shows their sign, and the calendar lists the harvest. Started again, the lane
 /// and the stock are as they were left and the calendar lists the same harvest.
 /// </summary>
-[TakesAbout(150)]
 public sealed class BarnFieldWalkthroughWindowTests
 {
     [Fact]

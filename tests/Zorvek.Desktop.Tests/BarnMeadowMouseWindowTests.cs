@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// The meadow's morning on engine day 27 with the real mouse on the figurine panel: the goose, the horse and the pig
 /// wait in a row, the farmer on the goose's slot starts the goose chase, and the farmer moved makes the goose hop.
 /// </summary>
-[TakesAbout(60)]
 public sealed class BarnMeadowMouseWindowTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace Zorvek.Desktop.Tests;
 /// cow fed, washed, watered, its troubles seen to and milked, its state and milk kept over a restart. On the virtual
 /// kit the real detector sees the same moves in the sheep area and in the cow shed.
 /// </summary>
-[TakesAbout(330)]
 public sealed class BarnMouseWindowTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The block-grid coding game opened from the coding kit screen and played with the on-screen board in a real window, then opened again after a restart.</summary>
-[TakesAbout(95)]
 public sealed class BlockGridWindowTests
 {
     private static string[] Stops(string output) =>

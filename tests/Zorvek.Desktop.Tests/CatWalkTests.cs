@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// through the real detector and Escape home. Both lead back to the letters kit screen; a second start of the app
 /// resumes at the level where the child stopped.
 /// </summary>
-[TakesAbout(200)]
 public sealed class CatWalkTests
 {
     private static readonly string[] ToTheGame = ["walk: main scene", "walk: kit menu", "walk: letters kit screen"];

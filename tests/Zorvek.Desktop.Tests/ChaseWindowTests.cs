@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// restart the menu shows level 1 completed and level 2 open; and level 1 solved on the virtual kit through the
 /// coding detector.
 /// </summary>
-[TakesAbout(70)]
 public sealed class ChaseWindowTests
 {
     private static readonly string[] FirstVisit =

@@ -3,7 +3,6 @@ using System.Diagnostics;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The coding kit's set-up in the window, played without the kit: the on-screen board reports the kit, the first mini-level's panel and its ground show, and the real mouse plays all five mini-levels.</summary>
-[TakesAbout(260)]
 public sealed class CodingKitTutorialWindowTests
 {
     private static readonly (int, int, int) PanelBackground = (38, 40, 51), Sky = (199, 230, 250), Ground = (92, 179, 69);

@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The race opened in a real window from the kit menu: the count kit screen's button downloads it from the local content host.</summary>
-[TakesAbout(240)]
 public sealed class CountMini1WindowTests(ITestOutputHelper log)
 {
     private static readonly (float, float, float, float) Whole = (0f, 0f, 1f, 1f);

@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// The object hunt downloaded from the count kit screen and its first level played through its six steps in a real
 /// window, with clicks on the on-screen kit or with tiles the camera sees, then opened again after a restart.
 /// </summary>
-[TakesAbout(130)]
 public sealed class CountMiniTwoWindowTests(ITestOutputHelper log)
 {
     private static readonly Func<int, int, int, bool> KitKey = (r, g, b) => r < 50 && g is > 70 and < 100 && b > 160;

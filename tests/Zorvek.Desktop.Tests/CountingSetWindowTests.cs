@@ -2,7 +2,6 @@ using Zorvek.Engine.Backends.Raylib;
 
 namespace Zorvek.Desktop.Tests;
 
-[TakesAbout(70)]
 public sealed class CountingSetWindowTests
 {
     // The walkthrough holds the first question open until frame 120 and the result until frame 420.

@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// panel through the real detector; Escape leads to the category screen, which shows the progress, and home to the
 /// letters kit screen. A second start of the app resumes the category at its word.
 /// </summary>
-[TakesAbout(150)]
 public sealed class CrossWordWalkTests
 {
     [Fact]

@@ -4,7 +4,6 @@ namespace Zorvek.Desktop.Tests;
 /// A level file damaged inside the built bundle the content host serves, opened from its game's map with the real
 /// mouse: the window shows the broken-level popup with its words, the child stays on the map, and no progress is stored.
 /// </summary>
-[TakesAbout(120)]
 public sealed class DamagedLevelWindowTests
 {
     [Theory]

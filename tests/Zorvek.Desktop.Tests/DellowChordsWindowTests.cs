@@ -2,7 +2,6 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>The piano story's first chords level in the window: opened from its map marker and won with the mouse on
 /// the on-screen piano, one click a key.</summary>
-[TakesAbout(90)]
 public sealed class DellowChordsWindowTests
 {
     [Fact]

@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// the on-screen C key cheers its figure, a key without a low note saddens its figure, the pop buttons show the drums
 /// selector and step to its first track, and the debug keys show and hide the partial-detection warning.
 /// </summary>
-[TakesAbout(40)]
 public sealed class DellowPiecesWindowTests
 {
     [Fact]

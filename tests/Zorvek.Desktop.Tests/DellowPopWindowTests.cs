@@ -3,7 +3,6 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>The piano story's first pop level in the window: opened from its map marker, every task answered with
 /// the mouse on the on-screen pop buttons, or with the pops placed and turned in the virtual kit's panel and read by
 /// the real detector, and the level-complete popup shown.</summary>
-[TakesAbout(180)]
 public sealed class DellowPopWindowTests
 {
     [Fact]

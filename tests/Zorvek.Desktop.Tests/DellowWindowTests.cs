@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// the level map; level 1 is won with the mouse on the on-screen piano, or through the real detector on the virtual
 /// piano kit, where level 2 with the kit's last dot covered presses key 12 itself; the popup's next button opens level 2, and after a restart the map opens with level 2 unlocked.
 /// </summary>
-[TakesAbout(150)]
 public sealed class DellowWindowTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The detection debug scenes in the window, each reading its virtual kit: what a developer sees in the camera frame and the readout.</summary>
-[TakesAbout(150)]
 public sealed class DetectionDebugScenesWindowTests
 {
     // Boxes as shares of the window from the top left: the camera frame's middle and the readout panel.

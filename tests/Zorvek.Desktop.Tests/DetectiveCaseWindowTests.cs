@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// icon to the verdict and home; the next start of the app finds the second case open on the map; and the same case
 /// solved on the virtual kit through the real detector.
 /// </summary>
-[TakesAbout(210)]
 public sealed class DetectiveCaseWindowTests
 {
     /// <summary>The stops of a start of the app that only reports which cases the map opens.</summary>

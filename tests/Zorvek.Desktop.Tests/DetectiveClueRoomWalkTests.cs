@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// innocent suspect tried and the culprit spelled, the finale to the home screen with the case's stamp, which a second
 /// start of the app still shows; and on the kit's virtual camera the same played through the real letters detector.
 /// </summary>
-[TakesAbout(200)]
 public sealed class DetectiveClueRoomWalkTests
 {
     [Fact]

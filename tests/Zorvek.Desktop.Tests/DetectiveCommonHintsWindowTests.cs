@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// each finished with its move on the on-screen kit; on the next start of the app the hints done are not shown again
 /// and the one left undone still is.
 /// </summary>
-[TakesAbout(90)]
 public sealed class DetectiveCommonHintsWindowTests
 {
     private static readonly string[] Hints =

@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// mouse on the on-screen kit, after which the next start keeps every level open and the fourth won; and on the
 /// virtual kit through the real detector. Each walk is a separate start of the app, so each stays short.
 /// </summary>
-[TakesAbout(150)]
 public sealed class DetectiveLensDialWindowTests
 {
     private static readonly string[] ToSelector =

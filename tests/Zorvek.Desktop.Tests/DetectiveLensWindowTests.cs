@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// icon to the level-complete panel and home; the next start of the app offers the intro's skip button and opens
 /// every level; and the same level won on the virtual kit through the real detector.
 /// </summary>
-[TakesAbout(200)]
 public sealed class DetectiveLensWindowTests
 {
     [Fact]

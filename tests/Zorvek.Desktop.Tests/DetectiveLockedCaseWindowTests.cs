@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// with the mouse on the on-screen kit, and on the virtual kit through the real detector. The next start of the app
 /// still finds all three cases open.
 /// </summary>
-[TakesAbout(220)]
 public sealed class DetectiveLockedCaseWindowTests
 {
     private static string[] Expected(string cardStop) =>

@@ -1,7 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>A new child chooses the detective kit on the kit menu and finishes its set-up, with the real mouse on the on-screen kit or on the virtual kit through the real detector; the next start plays only the placement.</summary>
-[TakesAbout(130)]
 public sealed class DetectiveSetupWindowTests
 {
     private static readonly string[] Lessons =

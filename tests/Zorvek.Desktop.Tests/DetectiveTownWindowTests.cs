@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// app offers the intro's skip button and lights the second house; and the same house won on the virtual kit
 /// through the real detector, then the second house's locked door opened with the kit's dials.
 /// </summary>
-[TakesAbout(200)]
 public sealed class DetectiveTownWindowTests
 {
     [Fact]

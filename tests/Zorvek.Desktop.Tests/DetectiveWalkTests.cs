@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// opened past its intro, its first room searched with a Z (a wrong letter shown too) and spelled, the house shown, home to the letters
 /// kit screen; a second start of the app shows the case marked solved with its stamp and no lesson.
 /// </summary>
-[TakesAbout(120)]
 public sealed class DetectiveWalkTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The dice kit's screen in the window, from the kit menu: the on-screen dice panel with the mouse, and the virtual dice kit through the real detector.</summary>
-[TakesAbout(40)]
 public sealed class DiceWindowTests
 {
     [Fact]

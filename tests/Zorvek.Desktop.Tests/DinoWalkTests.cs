@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// with the virtual letters kit's panel through the real detector, then Escape home to the letters kit screen; a
 /// second start of the app goes on at the next level.
 /// </summary>
-[TakesAbout(150)]
 public sealed class DinoWalkTests
 {
     [Fact]

@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// it beside the figurine panel, the chicken on an empty slot catches nothing, on each worm's slot it catches the worm
 /// until the popup; after a restart the album holds the chicken keep's picture.
 /// </summary>
-[TakesAbout(150)]
 public sealed class FarmLMChickenKeepMouseWindowTests
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// it until the countdown ends and the popup shows; after a restart the album holds the crop grown. On the virtual farm
 /// kit the real detector reads the flag, the crop and the farmer on each bird's slot instead.
 /// </summary>
-[TakesAbout(240)]
 public sealed class FarmLMFieldMouseWindowTests
 {
     [Fact]

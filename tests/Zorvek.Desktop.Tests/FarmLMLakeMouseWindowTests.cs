@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// waiting animal washes it, the water tank on the lake refills the empty gauge, and the popup shows; after a restart
 /// the album holds the lake's picture.
 /// </summary>
-[TakesAbout(200)]
 public sealed class FarmLMLakeMouseWindowTests
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// sack at a full column misses, the outline is filled, the flag lifted leads back to the flags and the back button
 /// home; after a restart the intro can be skipped and the album holds level 1's picture.
 /// </summary>
-[TakesAbout(240)]
 public sealed class FarmLMMouseWindowTests
 {
     [Fact]

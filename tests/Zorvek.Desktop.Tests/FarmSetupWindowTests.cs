@@ -1,7 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>A new child without the farm kit chooses it on the kit menu and finishes its set-up with the real mouse on the figurine panel, then opens the barn's sheep area with its flag and sees a cow there marked wrong, then closes up on a sheep with its figure, goes home through the pictured question and opens the barn again from the farm kit's games; the next start asks for no pieces and tells no story.</summary>
-[TakesAbout(150)]
 public sealed class FarmSetupWindowTests
 {
     [Fact]

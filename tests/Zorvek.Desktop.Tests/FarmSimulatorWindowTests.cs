@@ -4,7 +4,6 @@ namespace Zorvek.Desktop.Tests;
 /// The farm simulator in the window, driven by a test user with the real mouse and keyboard: the cow unit chosen from
 /// its dropdown, cow 3 ticked, the bucket chosen on it while it is ready to be milked, and the up arrow.
 /// </summary>
-[TakesAbout(40)]
 public sealed class FarmSimulatorWindowTests
 {
     private static readonly (int, int, int) UnitOn = (102, 204, 102);

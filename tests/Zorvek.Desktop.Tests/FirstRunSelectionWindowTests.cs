@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// A new family's first run, clicked through in a 1024x768 window and held at one stop: what the family just chose,
 /// or the field it forgot, must be there in the picture.
 /// </summary>
-[TakesAbout(120)]
 public sealed class FirstRunSelectionWindowTests
 {
     private static readonly string Root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));

@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// with the pointer on the on-screen link kit or on the virtual link kit the camera sees, and won; and after a
 /// restart the icon opens level 2.
 /// </summary>
-[TakesAbout(70)]
 public sealed class FrogWindowTests
 {
     // Level 1's tiles run from the corner cell 20 to cell 9; the last fly may be caught before the last tile.

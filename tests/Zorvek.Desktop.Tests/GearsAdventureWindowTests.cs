@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// gears at the machine, where the placed gears turn; level 2 still open after a restart and the selection's way home;
 /// and the first phase played on the virtual link kit, read by the real detector.
 /// </summary>
-[TakesAbout(105)]
 public sealed class GearsAdventureWindowTests
 {
     private static string[] Stops(string output) =>

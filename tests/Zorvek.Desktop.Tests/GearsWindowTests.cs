@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// boards with the pointer on the on-screen link kit or on the virtual link kit the camera sees, with a jam laid
 /// and mended on the first board; and its progress after a restart.
 /// </summary>
-[TakesAbout(260)]
 public sealed class GearsWindowTests
 {
     private static readonly string[] Played =

@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// detector and the camera's resolution search, or on the on-screen kit by the pointer; back in the level it left,
 /// then home by the buttons the screen shows.
 /// </summary>
-[TakesAbout(80)]
 public sealed class HexCalibWindowTests
 {
     [Theory]

@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>In the window: a parent opens the kit menu's settings through the gate with the mouse, opens the
 /// curriculum editor, changes the grade, gives four stars and sends a support request that the local support
 /// endpoint keeps; what the settings stored is still there after the app starts again.</summary>
-[TakesAbout(60)]
 public sealed class KitMenuSettingsWindowTests
 {
     [Fact]

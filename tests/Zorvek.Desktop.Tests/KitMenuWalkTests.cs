@@ -14,10 +14,13 @@ public sealed class KitMenuWalkTests
             stops);
     }
 
-    [Fact]
-    public void TheOpenKitMenuAllocatesNothingFrameAfterFrame()
+    [Theory]
+    [InlineData(true)] // the menu a family sees, its kit pictures brought by the sync
+    [InlineData(false)] // without content the sync fails and the menu opens all the same
+    public void TheOpenKitMenuAllocatesNothingFrameAfterFrame(bool withContent)
     {
-        var (code, output) = DesktopApp.Run("--scene", "KitMenuPreview", "--frames", "600", "--frame-stats", "300");
+        var env = withContent ? new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() } : new Dictionary<string, string>();
+        var (code, output) = DesktopApp.Run(env, "--scene", "KitMenuPreview", "--frames", "600", "--frame-stats", "300");
 
         Assert.Equal(0, code);
         var opened = System.Text.RegularExpressions.Regex.Match(output, @"kit menu open at frame (\d+)");

@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// a wrong letter crashes the car, level 1 is driven on the on-screen keyboard, back leads to the map and home to
 /// the letters kit screen; a second start of the app shows the skip button and level 2 open.
 /// </summary>
-[TakesAbout(200)]
 public sealed class LaneWalkTests
 {
     private static readonly string[] ToTheGame = ["walk: main scene", "walk: kit menu", "walk: letters kit screen"];

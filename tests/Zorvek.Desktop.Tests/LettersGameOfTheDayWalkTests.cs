@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// A family installed yesterday opens the letters kit screen in the window: the letter-case question first, then the
 /// game of the day in the family's language, whose play-now opens the game.
 /// </summary>
-[TakesAbout(60)]
 public sealed class LettersGameOfTheDayWalkTests
 {
     private const string Title = "Dinosaur day!", Description = "Spell words to help the dinosaurs find their lost growls.";

@@ -1,12 +1,11 @@
 namespace Zorvek.Desktop.Tests;
 
-[TakesAbout(70)]
 public sealed class LettersSetupWalkTests
 {
     [Fact]
     public void InTheWindowANewChildGoesFromTheKitMenuThroughTheLettersSetUpReadByTheCameraToTheLettersScreen()
     {
-        var (code, output) = DesktopApp.Run(new Dictionary<string, string>(), TimeSpan.FromSeconds(300), "--scene", "LettersSetupWalkthrough", "--frames", "20000");
+        var (code, output) = DesktopApp.Run(new Dictionary<string, string>().WithFastClock(), TimeSpan.FromSeconds(300), "--scene", "LettersSetupWalkthrough", "--frames", "20000");
 
         Assert.True(code == 0, output);
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()).ToArray();

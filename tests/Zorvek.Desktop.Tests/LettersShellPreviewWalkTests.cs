@@ -4,7 +4,6 @@ namespace Zorvek.Desktop.Tests;
 /// The letters preview played through the window: with the mouse on the on-screen keyboard and the computer's keys,
 /// and with the virtual letters kit's panel through the real detector. Each word starts with a wrong first letter.
 /// </summary>
-[TakesAbout(90)]
 public sealed class LettersShellPreviewWalkTests
 {
     // The keyboard's windows turn pure red and green; the kit's tray shows its red and yellow slots.

@@ -8,7 +8,6 @@ namespace Zorvek.Desktop.Tests;
 /// read by the real detector; and the first creature level played with the on-screen kit: the bait falls, the croc runs
 /// to it and the box opens.
 /// </summary>
-[TakesAbout(125)]
 public sealed class LinkPhysicsWindowTests
 {
     private static string[] Stops(string output) =>

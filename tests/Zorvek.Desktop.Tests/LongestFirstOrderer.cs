@@ -1,21 +1,52 @@
+using System.Globalization;
 using Xunit.Abstractions;
 
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
-/// Starts the test classes marked with <see cref="TakesAboutAttribute"/> longest first, then the rest in name order. Each
-/// class is its own collection and the runner starts collections in the order given here as threads come free.
+/// Starts the test classes longest first by <see cref="ClassSecondsFile"/>, the seconds each took in a measured run;
+/// a class not in it yet starts before all of them, so that a new long walk never ends the run alone. Each class is its
+/// own collection and the runner starts collections in the order given here as places come free.
 /// </summary>
 public sealed class LongestFirstOrderer : ITestCollectionOrderer
 {
-    public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
-        testCollections.OrderByDescending(SecondsOf).ThenBy(c => c.DisplayName, StringComparer.Ordinal);
+    /// <summary>The table, built into the test assembly; scripts/window-test-seconds.py writes it from a run's results.</summary>
+    public const string ClassSecondsFile = "class-seconds.tsv";
 
-    private static int SecondsOf(ITestCollection collection)
+    private static readonly Lazy<IReadOnlyDictionary<string, double>> Table = new(() =>
+    {
+        using var stream = typeof(LongestFirstOrderer).Assembly.GetManifestResourceStream(ClassSecondsFile);
+        return stream is null ? new Dictionary<string, double>() : Read(new StreamReader(stream).ReadToEnd());
+    });
+
+    public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
+        Order(testCollections, c => ClassOf(c.DisplayName), Measured);
+
+    /// <summary>The built-in table's seconds by class.</summary>
+    public static IReadOnlyDictionary<string, double> Measured => Table.Value;
+
+    /// <summary>Unmeasured classes first (by name), then the measured ones longest first (ties by name).</summary>
+    public static IEnumerable<T> Order<T>(IEnumerable<T> items, Func<T, string> className, IReadOnlyDictionary<string, double> seconds) =>
+        items.OrderByDescending(i => seconds.TryGetValue(className(i), out double s) ? s : double.PositiveInfinity)
+            .ThenBy(className, StringComparer.Ordinal);
+
+    /// <summary>Lines of a class's short name, a tab and its seconds; '#' starts a comment line.</summary>
+    public static IReadOnlyDictionary<string, double> Read(string table)
+    {
+        var seconds = new Dictionary<string, double>(StringComparer.Ordinal);
+        foreach (string line in table.Split('\n'))
+        {
+            string[] cells = line.Trim().Split('\t');
+            if (cells.Length == 2 && !cells[0].StartsWith('#') && double.TryParse(cells[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double s))
+                seconds[cells[0]] = s;
+        }
+        return seconds;
+    }
+
+    private static string ClassOf(string displayName)
     {
         const string prefix = "Test collection for ";
-        string name = collection.DisplayName.StartsWith(prefix, StringComparison.Ordinal) ? collection.DisplayName[prefix.Length..] : collection.DisplayName;
-        Type? type = typeof(LongestFirstOrderer).Assembly.GetType(name);
-        return type?.GetCustomAttributes(typeof(TakesAboutAttribute), false).OfType<TakesAboutAttribute>().FirstOrDefault()?.Seconds ?? 0;
+        string name = displayName.StartsWith(prefix, StringComparison.Ordinal) ? displayName[prefix.Length..] : displayName;
+        return name[(name.LastIndexOf('.') + 1)..];
     }
 }

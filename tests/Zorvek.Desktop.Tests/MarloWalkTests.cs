@@ -8,9 +8,7 @@ public sealed class MarloWalkTests
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-marlo-walk-{Guid.NewGuid():N}");
         try
         {
-            // The real clock: on the faster one the record sent on the way home was seen not to reach the services
-            // before the walk quit.
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data };
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, "--scene", "MarloWalkthrough", "--frames", "9000");
 
             Assert.True(code == 0, output);

@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// The platform game's enemy door level played in a real window: the room leads on to it after the robots, the
 /// on-screen kit or the virtual kit's tiles answer its doors, and a restart goes back to the question it left.
 /// </summary>
-[TakesAbout(65)]
 public sealed class MelkaEnemyLevelWindowTests
 {
     private static readonly Func<byte, byte, byte, bool> Door = Near(87, 44, 22);

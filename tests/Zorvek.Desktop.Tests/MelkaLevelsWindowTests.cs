@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// The platform game's statue, lake-crossing, frog and robot levels played in a real window: the room leads on to each,
 /// the on-screen kit or the virtual kit's tiles answer them, and a restart goes back to the question it left.
 /// </summary>
-[TakesAbout(145)]
 public sealed class MelkaLevelsWindowTests
 {
     private static readonly Func<byte, byte, byte, bool> Statue = Near(176, 190, 197);

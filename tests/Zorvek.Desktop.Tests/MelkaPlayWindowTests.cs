@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// The platform game played in a real window from the count kit screen: with the mouse on the on-screen kit, quit at a
 /// sub-level and started again, and through the room from the door counting level to the numbered door and pole levels.
 /// </summary>
-[TakesAbout(190)]
 public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
 {
     [Fact]

@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// to each, a wrong answer drops the blank cart into the pit and asks again, a right one rides on, and a restart goes
 /// back to the question it left.
 /// </summary>
-[TakesAbout(65)]
 public sealed class MelkaTrainsWindowTests
 {
     private static readonly Func<byte, byte, byte, bool> Cart = Near(255, 179, 0);

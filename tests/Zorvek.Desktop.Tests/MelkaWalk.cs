@@ -40,7 +40,7 @@ internal static class MelkaWalk
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
             ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, run), ["ZORVEK_MELKA_WALK_FROM"] = from.ToString(), ["ZORVEK_MELKA_WALK_STOP"] = stop,
             ["ZORVEK_MELKA_WALK_SPEED"] = "10",
-        };
+        }.WithFastClock();
         foreach (var (key, value) in more) env[key] = value;
         var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(200), "--scene", "MelkaPlayWalkthrough", "--frames", "30000");
         Assert.True(code == 0, output);

@@ -3,7 +3,6 @@ using Zorvek.Engine.Backends.Raylib;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The platform game's foundation preview in a real window with the built content.</summary>
-[TakesAbout(65)]
 public sealed class MelkaWindowTests
 {
     private static int Count(byte[] rgba, int width, int height, Func<int, int, bool> where, (int R, int G, int B) colour)
@@ -22,7 +21,7 @@ public sealed class MelkaWindowTests
     [Fact]
     public void ThePreviewDrawsTheHeroineTheCreaturesTheCountRowAndTheSequenceRow()
     {
-        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
+        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() }.WithFastClock();
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-melka-{Guid.NewGuid():N}.png");
         // 300 frames at the fixed step are ten seconds: both rows have faded in.
         var (code, output) = DesktopApp.Run(built, "--scene", "MelkaFoundationPreview", "--frames", "300", "--screenshot", shot);
@@ -48,7 +47,7 @@ public sealed class MelkaWindowTests
 
     private static (int Width, int Height, byte[] Rgba) Shot(string scene, int frames)
     {
-        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
+        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() }.WithFastClock();
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-melka-game-{Guid.NewGuid():N}.png");
         var (code, output) = DesktopApp.Run(built, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot);
         Assert.True(code == 0, output);

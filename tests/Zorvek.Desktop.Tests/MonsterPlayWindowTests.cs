@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// The first monster game played in a real window from the count kit screen, once with clicks on the on-screen kit and,
 /// on the same data folder, once with tiles on the virtual count kit read by the real detector.
 /// </summary>
-[TakesAbout(75)]
 public sealed class MonsterPlayWindowTests(ITestOutputHelper log)
 {
     private static readonly string[] Stops =

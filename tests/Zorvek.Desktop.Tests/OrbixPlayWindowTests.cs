@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The space game played in a real window from the count kit screen with clicks on the on-screen kit, then resumed by a new start.</summary>
-[TakesAbout(60)]
 public sealed class OrbixPlayWindowTests(ITestOutputHelper log)
 {
     private static string[] Stops(string output) =>

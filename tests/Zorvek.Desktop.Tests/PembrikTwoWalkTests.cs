@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// animal laid with the virtual letters kit's panel through the real detector, then Escape home. Both lead back to
 /// the letters kit screen; a second start of the app opens the chapter on the next level.
 /// </summary>
-[TakesAbout(200)]
 public sealed class PembrikTwoWalkTests
 {
     private static readonly string[] ToTheChapter = ["walk: main scene", "walk: kit menu", "walk: letters kit screen"];

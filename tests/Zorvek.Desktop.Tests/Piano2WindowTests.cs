@@ -1,7 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The older piano in the window: opened from the developer home in a development build, notes hit with the real mouse, back to the kit menu.</summary>
-[TakesAbout(40)]
 public sealed class Piano2WindowTests
 {
     [Fact]

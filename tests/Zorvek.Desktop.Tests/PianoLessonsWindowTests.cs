@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// and the jams open; after a restart the avatar and the open steps are kept. On the virtual piano kit the first
 /// chords lesson is played through the detector, and a restart keeps what it opened.
 /// </summary>
-[TakesAbout(120)]
 public sealed class PianoLessonsWindowTests
 {
     [Fact]

@@ -4,7 +4,6 @@ namespace Zorvek.Desktop.Tests;
 /// The pops lesson in the window on the virtual piano kit: the three pops put down, turned and taken away before
 /// the camera; each shows its dial, a turn starts one of its backing tracks, and the lesson is done.
 /// </summary>
-[TakesAbout(80)]
 public sealed class PianoPopsWindowTests
 {
     [Fact]

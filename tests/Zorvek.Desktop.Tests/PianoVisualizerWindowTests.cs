@@ -4,7 +4,6 @@ namespace Zorvek.Desktop.Tests;
 /// The piano detector's live view in the window on the virtual piano kit: still while it starts paused, then after its
 /// resume button (clicked with the real mouse) a key, the pop indicators and both wheels follow the kit.
 /// </summary>
-[TakesAbout(40)]
 public sealed class PianoVisualizerWindowTests
 {
     [Fact]

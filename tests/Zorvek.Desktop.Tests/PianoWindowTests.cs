@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// tick under the name offered, the second named on the keyboard, both saved to the library, the first played from it and deleted; after a restart the tempo, the completed
 /// song and the library's other take are kept.
 /// </summary>
-[TakesAbout(70)]
 public sealed class PianoWindowTests
 {
     [Fact]

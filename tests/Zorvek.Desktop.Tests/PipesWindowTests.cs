@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// The pipes game in the window: from the kit menu through the link kit screen to level 1, played with the
 /// pointer on the on-screen link kit or on the virtual link kit the camera sees; and its progress after a restart.
 /// </summary>
-[TakesAbout(85)]
 public sealed class PipesWindowTests
 {
     private static readonly string[] Played =

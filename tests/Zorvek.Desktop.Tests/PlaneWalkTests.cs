@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// the mouse on the on-screen keyboard, then back to the map and home to the letters kit screen; a second start of
 /// the app finds level 2 open on the map.
 /// </summary>
-[TakesAbout(150)]
 public sealed class PlaneWalkTests
 {
     [Fact]

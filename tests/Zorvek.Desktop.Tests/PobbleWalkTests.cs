@@ -8,7 +8,7 @@ public sealed class PobbleWalkTests
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-pobble-walk-{Guid.NewGuid():N}");
         try
         {
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data };
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, "--scene", "PobbleWalkthrough", "--frames", "6000");
 
             Assert.True(code == 0, output);

@@ -6,7 +6,6 @@ namespace Zorvek.Desktop.Tests;
 /// virtual letters kit's panel through the real detector and Escape home. Both lead back to the letters kit screen;
 /// a second start of the app resumes at the level after the last one solved.
 /// </summary>
-[TakesAbout(200)]
 public sealed class PuzzleWalkTests
 {
     private static readonly string[] ToTheGame = ["walk: main scene", "walk: kit menu", "walk: letters kit screen"];

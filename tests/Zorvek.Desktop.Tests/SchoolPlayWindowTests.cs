@@ -8,7 +8,6 @@ namespace Zorvek.Desktop.Tests;
 /// run plays the classroom, the assignment and the cafeteria in turn, then the home control back to the phase panel;
 /// what the first run counted is still there for the second.
 /// </summary>
-[TakesAbout(215)]
 public sealed class SchoolPlayWindowTests(ITestOutputHelper log)
 {
     private static readonly string[] Stops =

@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// they have it, over the whole kit menu and with buttons a parent can read at any window size, then downloads and
 /// opens it without a restart.
 /// </summary>
-[TakesAbout(180)]
 public sealed class SecondKitWindowTests
 {
     private static readonly (int, int, int) Orange = (255, 140, 26), Grey = (153, 153, 153), White = (255, 255, 255), MenuBlue = (64, 128, 230);

@@ -8,7 +8,6 @@ namespace Zorvek.Desktop.Tests;
 /// level 2 open; and level 1 solved on the virtual kit through the coding detector, its mirror under the level lighting
 /// the windows the same way.
 /// </summary>
-[TakesAbout(220)]
 public sealed class StarRobotWindowTests
 {
     private static readonly string[] FirstVisit =

@@ -1,7 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The steer kit's games played with the real mouse in the window, from the kit screen, through the on-screen wheel.</summary>
-[TakesAbout(100)]
 public sealed class SteerMouseWindowTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The jungle game played in a real window from the count kit screen, answered with clicks on the on-screen kit.</summary>
-[TakesAbout(110)]
 public sealed class TallixPlayWindowTests(ITestOutputHelper log)
 {
     private static Func<int, int, int, bool> Near(int r, int g, int b, int within = 24) =>

@@ -2,7 +2,6 @@ using Zorvek.Engine.Backends.Raylib;
 
 namespace Zorvek.Desktop.Tests;
 
-[TakesAbout(80)]
 public sealed class TallixWindowTests
 {
     private static int Count(byte[] rgba, int width, int fromRow, int toRow, Func<byte, byte, byte, bool> colour, int? columns = null)
@@ -20,7 +19,7 @@ public sealed class TallixWindowTests
     [Fact]
     public void TheJungleGameWithTheBuiltContentShowsItsQuestionPanelTheOnScreenKitAndTheFoxAndObstacleDrawnByTheirSkeletons()
     {
-        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
+        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() }.WithFastClock();
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-tallix-{Guid.NewGuid():N}.png");
         var (code, output) = DesktopApp.Run(built, "--scene", "TallixGameScene", "--frames", "900", "--screenshot", shot);
         Assert.True(code == 0, output);
@@ -39,7 +38,7 @@ public sealed class TallixWindowTests
 
     private static (int Width, int Height, byte[] Rgba) Shot(string scene, int frames)
     {
-        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
+        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() }.WithFastClock();
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-tallix-{Guid.NewGuid():N}.png");
         var (code, output) = DesktopApp.Run(built, "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
         Assert.True(code == 0, output);

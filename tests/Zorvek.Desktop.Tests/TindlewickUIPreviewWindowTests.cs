@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// stocked in the first run is still there in the second, the hearts lesson is not given twice, and the tank starts
 /// with its 6 units again.
 /// </summary>
-[TakesAbout(90)]
 public sealed class TindlewickUIPreviewWindowTests
 {
     private static string[] Walk(string eggsAtStart, string lesson) =>

@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// screen's truck icon into the game, level 1 laid on the on-screen board as its spoken tutorial asks, a first run on
 /// two tiles failing with its mark and the board kept, then driven to the flag, and after a restart the map opens level 2.
 /// </summary>
-[TakesAbout(200)]
 public sealed class TruckWindowTests
 {
     [Fact]

@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// score reaches 100, the cleared banner shows and a fresh run starts: once with the real keyboard's arrows, once with
 /// the real mouse on the on-screen wheel (dragged round its rim to steer, its hub pushed up or down to dive or climb).
 /// </summary>
-[TakesAbout(180)]
 public sealed class TumbralFlightWindowTests
 {
     [Fact]

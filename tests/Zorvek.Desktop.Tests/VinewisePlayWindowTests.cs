@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>The older jungle game in a real window, answered with clicks on the on-screen count kit, from level 1 to the first boss and home.</summary>
-[TakesAbout(115)]
 public sealed class VinewisePlayWindowTests(ITestOutputHelper log)
 {
     private static readonly (int, int, int) Fox = (255, 138, 80);

@@ -7,7 +7,6 @@ namespace Zorvek.Desktop.Tests;
 /// each, played with the pointer on the on-screen link kit (the word hunt also on the virtual link kit the camera
 /// sees) to the success popup and level 2; and the progress after a restart.
 /// </summary>
-[TakesAbout(125)]
 public sealed class WordHuntAndMemoryWindowTests
 {
     private static (string[] Stops, string Shots) Walk(string dataDir, int game, string play, string? grade = null)

@@ -157,6 +157,7 @@ public sealed class EngineCore : IDisposable
     public void Dispose()
     {
         Application.NotifyQuit();
+        Modules.ApplicationQuit();
         Scenes.DestroyAll();
         Coroutines.Clear();
         Invokes.Clear();

@@ -26,5 +26,8 @@ public abstract class EngineModule : IDisposable
 
     public virtual void SceneLoaded(Scene scene) { }
 
+    /// <summary>Once as the app closes, after the behaviours heard of it and before any module is released.</summary>
+    public virtual void ApplicationQuit() { }
+
     public virtual void Dispose() { }
 }

@@ -30,6 +30,7 @@ internal sealed class ModuleSet
     public void LateUpdate() => Each(m => m.LateUpdate());
     public void EndOfFrame() => Each(m => m.EndOfFrame());
     public void SceneLoaded(Scene scene) => Each(m => m.SceneLoaded(scene));
+    public void ApplicationQuit() => Each(m => m.ApplicationQuit());
 
     public void DisposeAll()
     {

@@ -30,6 +30,12 @@ public sealed class AnalyticsService : EngineModule
     /// <summary>Seconds between automatic sends of queued events.</summary>
     public float FlushIntervalSeconds { get; set; } = 10f;
 
+    /// <summary>
+    /// Longest the app's close waits for queued events to be delivered; what is not delivered by then stays in the
+    /// queue file for the next start.
+    /// </summary>
+    public TimeSpan CloseWaitLimit { get; set; } = TimeSpan.FromSeconds(2);
+
     /// <summary>Seconds to wait after a failed send before trying again on its own.</summary>
     public float RetryDelaySeconds { get; set; } = 15f;
 
@@ -135,6 +141,20 @@ public sealed class AnalyticsService : EngineModule
         if (sending is not null || !IsEnabled) return;
         Load();
         if (queue.Count > 0 && Time.UnscaledTime >= nextSendAt) SendNext();
+    }
+
+    // The last records of a session (a game's summary on the way home) are often queued just before the close, seconds
+    // before the next timed send: they go now, batch after batch, within the wait limit.
+    public override void ApplicationQuit()
+    {
+        if (!loaded || !IsEnabled) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < CloseWaitLimit)
+        {
+            if (sending is null) SendNext();
+            if (sending is not { } request) return;
+            if (!request.WaitForCompletion(CloseWaitLimit - clock.Elapsed) || request.Result != WebRequestResult.Success) return;
+        }
     }
 
     public override void Dispose() => sending?.Abort();

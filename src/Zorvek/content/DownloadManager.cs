@@ -36,6 +36,9 @@ public sealed class DownloadManager : Behaviour
     public event Action<bool, string>? OnManifestFailed;
     public event Action<WebRequest>? OnManifestDownloaded;
     public event Action<float, BundleClass>? OnBundleDownloading;
+
+    /// <summary>A bundle is not in the cache and is being fetched from the host.</summary>
+    public event Action<BundleClass>? OnBundleFetching;
     public event Action<AssetBundleRequest, string, BundleClass, string, double>? OnBundleDownloadedSuccessfully;
     public event Action<AssetBundleRequest, BundleClass>? OnBundleDownloadError;
 
@@ -170,6 +173,7 @@ public sealed class DownloadManager : Behaviour
         {
             GameConfig.Log("00 not first boot or new sync not done");
             GameConfig.Log("00 " + bundle.AssetBundleName + " comes from " + WebRequest.SafeUrl(url));
+            OnBundleFetching?.Invoke(bundle);
             if (Helper.IsIpad3or4() && ++bundleCountDelay >= 2)
             {
                 bundleCountDelay = 0;

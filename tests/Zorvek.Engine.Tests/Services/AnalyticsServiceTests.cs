@@ -11,10 +11,15 @@ public sealed class AnalyticsServiceTests : IDisposable
     private readonly LocalHttpServer server;
     private HeadlessHost host;
     private bool serverDown;
+    private int replyDelayMs;
 
     public AnalyticsServiceTests()
     {
-        server = new LocalHttpServer(context => LocalHttpServer.Reply(context, serverDown ? 500 : 200, "1"));
+        server = new LocalHttpServer(async context =>
+        {
+            if (replyDelayMs > 0) await Task.Delay(replyDelayMs);
+            await LocalHttpServer.Reply(context, serverDown ? 500 : 200, "1");
+        });
         host = StartHost();
     }
 
@@ -102,6 +107,32 @@ public sealed class AnalyticsServiceTests : IDisposable
         Analytics.Track("third");
         Assert.True(LocalHttpServer.StepUntil(host, () => Analytics.QueuedCount == 0));
         Assert.Equal(["first", "second", "third"], Delivered().Skip(2 * failedPosts).Select(d => d.Event));
+    }
+
+    [Theory]
+    [InlineData(0, 5)] // a prompt service takes all of them, batch after batch, before the app is gone
+    [InlineData(3000, 0)] // one slower than the close's wait: the close does not wait for it
+    public void EventsQueuedJustBeforeTheCloseAreSentWithinItsWaitAndTheRestNextStart(int replyMs, int deliveredAtClose)
+    {
+        Analytics.BatchSize = 2;
+        Analytics.CloseWaitLimit = TimeSpan.FromSeconds(1);
+        replyDelayMs = replyMs;
+        for (int i = 1; i <= 5; i++) Analytics.Track("step", new Dictionary<string, object?> { ["n"] = i });
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.Dispose();
+        clock.Stop();
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"the close took {clock.Elapsed.TotalSeconds:0.0} s");
+        string[] kept = File.ReadAllLines(Path.Combine(dataDir, "analytics", "queue.jsonl"));
+        Assert.Equal(5 - deliveredAtClose, kept.Length);
+        if (deliveredAtClose > 0) Assert.Equal(Enumerable.Range(1, 5), Delivered().Select(d => d.Props["n"]!.GetValue<int>()));
+
+        replyDelayMs = 0;
+        host = StartHost();
+        FlushAndWait();
+        Assert.Equal(0, Analytics.QueuedCount);
+        Assert.Equal(Enumerable.Range(1, 5), Delivered().Select(d => d.Props["n"]!.GetValue<int>()).Distinct().Order());
     }
 
     [Fact]

@@ -34,7 +34,10 @@ public sealed partial class LoginManager
             if (languageSync) screen.Setup(false, true, true);
             else screen.Setup(anyContent, true, false);
             SubscribeAppCommonCheck();
+            // A returning family sees the screen only when it has something to show: a download, a question, a choice.
+            screen.StayHiddenUntilFetching();
             screen.SyncButtonClicked(true);
+            if (screen.syncButtonOn || screen.CountQuestionOnDisplay) screen.Show();
             return;
         }
 

@@ -134,6 +134,7 @@ public sealed partial class LoginManager : Behaviour
             GameConfig.Instance?.HideNeedAssistanceButton();
             gameSelectionInstance = LauncherTemplates.CreateScreen(KitMenuTemplate, Transform);
             if (gameSelectionInstance is null) Log.Error("[LoginManager] the kit menu \"" + KitMenuTemplate + "\" is missing");
+            else StartClock.KitMenuShown();
             SubscribeKitMenu();
         }
         SessionAnalyticsManager.SendKitMenuReturnInfo();

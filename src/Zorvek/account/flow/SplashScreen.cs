@@ -62,6 +62,7 @@ public sealed class SplashScreen : Behaviour
     public void LoadMainScene()
     {
         if (mainSceneLoaded) return;
+        StartClock.SplashEnded();
         GameConfig.Instance?.ShowLoaderScreen();
         StopCoroutine(timeout);
         timeout = StartCoroutine(LanguageDataTimeout());

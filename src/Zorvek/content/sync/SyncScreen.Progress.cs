@@ -121,6 +121,48 @@ public sealed partial class SyncScreen
 
     private bool barHeldFull;
     private bool closing;
+    private CanvasGroup? hidden;
+
+    /// <summary>The longest a hidden screen waits for its first fetch: a slow host never leaves the family before an empty window.</summary>
+    public const float HiddenSecondsAtMost = 1f;
+
+    /// <summary>False while the screen waits, off the display, to learn whether anything must be fetched.</summary>
+    public bool IsShown => hidden is null;
+
+    /// <summary>
+    /// Keeps the screen off the display, and out of the pointer's way, until a bundle must be fetched from the host
+    /// (<see cref="Show"/>), or for <see cref="HiddenSecondsAtMost"/>; a check that finds everything in the cache opens
+    /// the kit menu without it.
+    /// </summary>
+    public void StayHiddenUntilFetching()
+    {
+        if (hidden is not null) return;
+        hidden = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        hidden.Alpha = 0f;
+        hidden.Interactable = false;
+        hidden.BlocksRaycasts = false;
+        DownloadManager.Instance.OnBundleFetching += ShowForFetch;
+        StartCoroutine(ShowAfterHiddenTime());
+    }
+
+    /// <summary>Puts a hidden screen on the display, with its progress as it stands.</summary>
+    public void Show()
+    {
+        if (hidden is not { } group) return;
+        hidden = null;
+        DownloadManager.Instance.OnBundleFetching -= ShowForFetch;
+        group.Alpha = 1f;
+        group.Interactable = true;
+        group.BlocksRaycasts = true;
+    }
+
+    private void ShowForFetch(BundleClass _) => Show();
+
+    private IEnumerator ShowAfterHiddenTime()
+    {
+        yield return new WaitForSecondsRealtime(HiddenSecondsAtMost);
+        if (!closing) Show();
+    }
 
     /// <summary>A question waits for its answer, or the screen is on its way to the kit menu: it closes itself.</summary>
     public bool IsFinishing => CountQuestionOnDisplay || closing;
@@ -136,7 +178,7 @@ public sealed partial class SyncScreen
     {
         closing = true;
         while (CountQuestionOnDisplay) yield return null;
-        if (downloadProgressScreen is { ActiveInHierarchy: true } && downloadProgressBarImage != null)
+        if (IsShown && downloadProgressScreen is { ActiveInHierarchy: true } && downloadProgressBarImage != null)
         {
             // The kits going on downloading behind report their own progress; the bar stays full regardless.
             barHeldFull = true;

@@ -71,6 +71,7 @@ public sealed partial class SyncScreen : Behaviour
     protected override void OnDestroy()
     {
         StopArrowAnimation();
+        if (!IsShown && DownloadManager.Existing is { } fetching) fetching.OnBundleFetching -= ShowForFetch;
         if (DownloadManager.Existing is { } manager && ReferenceEquals(manager.syncScreenInstance, this)) manager.syncScreenInstance = null;
     }
 

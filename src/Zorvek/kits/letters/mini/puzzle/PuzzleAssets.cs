@@ -17,5 +17,16 @@ public static class PuzzleAssets
 
     private static Sprite? DefaultPicture(string name) => GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<Sprite>(name, false);
 
+    /// <summary>
+    /// Starts decoding, off the main thread, the word's success picture and animation while its level is played, so
+    /// the solved level's reveal does not decode them inside one frame.
+    /// </summary>
+    public static void DecodeAhead(string word)
+    {
+        if (GameConfig.Instance?.glyphetBundleGroup is not { } group) return;
+        group.Preload<SkeletonData>("puzzle_anim_" + word);
+        group.Preload<Sprite>("puzzle_spine_" + word);
+    }
+
     public static string Text(string key) => LanguageManager.GetLocalizedValue(key, "glyphet", "puzzle", "");
 }

@@ -93,6 +93,7 @@ public sealed class PuzzleGameManager : RingGameManager
             PuzzleLevelData level = levelData[currentLevelIndex];
             CurrentLevel = level;
             string word = level.name.Trim().ToLowerInvariant();
+            PuzzleAssets.DecodeAhead(word);
             if (PrefManager.GetInt(LifetimeUnlockedKey, 0, true) < currentLevelIndex) PrefManager.SetInt(LifetimeUnlockedKey, currentLevelIndex, true);
             PrefManager.IncreaseReviewCounter();
             GiftBoxHandler.Instance?.OnLevelLoad();

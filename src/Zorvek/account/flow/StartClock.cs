@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+/// <summary>
+/// How long a start keeps the family waiting once the splash's own time is up: the wall-clock gap to the first kit
+/// menu, said once a run on the app's output ("start: kit menu N s after the splash").
+/// </summary>
+public static class StartClock
+{
+    private sealed class Marks
+    {
+        public long splashEnded;
+        public double? gap;
+    }
+
+    private static Marks M => EngineScoped<Marks>.Get(() => new Marks());
+
+    /// <summary>Seconds from the splash's end to the first kit menu; null before both have happened.</summary>
+    public static double? KitMenuGapSeconds => M.gap;
+
+    public static void SplashEnded()
+    {
+        if (M.splashEnded == 0) M.splashEnded = Stopwatch.GetTimestamp();
+    }
+
+    public static void KitMenuShown()
+    {
+        if (M.gap is not null || M.splashEnded == 0) return;
+        double gap = Stopwatch.GetElapsedTime(M.splashEnded).TotalSeconds;
+        M.gap = gap;
+        Console.WriteLine($"start: kit menu {gap.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after the splash");
+    }
+}
