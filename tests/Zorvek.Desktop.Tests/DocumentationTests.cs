@@ -105,6 +105,7 @@ public sealed partial class DocumentationTests
               skeletons, the figures stand-ins for animated figures. `ReruVaZivScene` is a stand-in.
             Every other icon opens a stand-in screen that names the game. The two letters games are stand-ins.
             Star robot: its levels have no jetpack, and its clip lists are not built. The local stand-in servers answer.
+            The letters kit screen opens the dino game, not the other letters games. Not yet the detective games.
             """;
         var games = Games(BuiltScenes());
         var untrue = UntrueStandInClaims(page, games);
@@ -116,6 +117,8 @@ public sealed partial class DocumentationTests
                 "`ReruVaZivScene` is a stand-in.",
                 "Every other icon opens a stand-in screen that names the game.",
                 "The two letters games are stand-ins.",
+                "not the other letters games.",
+                "Not yet the detective games.",
             ],
             untrue.Select(c => c.Claim));
         Assert.Equal("calls Barn (FarmGameScene) a stand-in", untrue[1].Why);
@@ -125,7 +128,7 @@ public sealed partial class DocumentationTests
         // While the barn game's scene is not built, calling it a stand-in is true, and so is a stand-in screen.
         var withoutBarn = games.Select(g => g.Scene == "FarmGameScene" ? g with { Built = false } : g).ToList();
         Assert.Equal(
-            ["The cat game is not built;", "`ReruVaZivScene` is a stand-in.", "The two letters games are stand-ins."],
+            ["The cat game is not built;", "`ReruVaZivScene` is a stand-in.", "The two letters games are stand-ins.", "not the other letters games.", "Not yet the detective games."],
             UntrueStandInClaims(page, withoutBarn).Select(c => c.Claim));
     }
 
@@ -296,7 +299,7 @@ public sealed partial class DocumentationTests
     [GeneratedRegex(@"[A-Za-z0-9_]+")]
     private static partial Regex Word();
 
-    [GeneratedRegex(@"stand-in screen|not built|\b(?:is|are|still) (?:a )?stand-ins?\b(?! skeleton| for\b)", RegexOptions.IgnoreCase)]
+    [GeneratedRegex(@"stand-in screen|not built|\b(?:is|are|still) (?:a )?stand-ins?\b(?! skeleton| for\b)|\bnot (?:yet )?the (?:other )?[\w-]+ games\b", RegexOptions.IgnoreCase)]
     private static partial Regex StandInClaim();
 
     [GeneratedRegex(@"(?<=[.;,!?])\s+")]
