@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// with a wrong and then the right figures, and the story's first level to its end, reading French wherever there
 /// are words, the animals' names included.
 /// </summary>
-[TakesAbout(150)]
 public sealed class AnimalsInFrenchWindowTests
 {
     private const string French = "french";

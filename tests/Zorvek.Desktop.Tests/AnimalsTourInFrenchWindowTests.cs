@@ -1,7 +1,6 @@
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>A French family rides the jeep tour's first theme by mouse to its banner, reads the banner in French and presses its Next.</summary>
-[TakesAbout(140)]
 public sealed class AnimalsTourInFrenchWindowTests
 {
     [Fact]

@@ -4,7 +4,6 @@ namespace Zorvek.Desktop.Tests;
 /// A Spanish family lays a level of four letters games with the virtual letters kit's panel, read by the real
 /// detector, and every text on screen while it plays is in Spanish.
 /// </summary>
-[TakesAbout(400)]
 public sealed class LettersSpanishKitWalkTests
 {
     public static TheoryData<string, string> Games => new()

@@ -5,7 +5,6 @@ namespace Zorvek.Desktop.Tests;
 /// keyboard to a level's end (the crossword to its category's "Well done!"), and every text on screen while it plays
 /// is in Spanish.
 /// </summary>
-[TakesAbout(900)]
 public sealed class LettersSpanishMouseWalkTests
 {
     public static TheoryData<string, string> Games => new()

@@ -4,7 +4,6 @@ namespace Zorvek.Desktop.Tests;
 /// A French family plays the piano by mouse on the on-screen keys: the first lessons with a wrong and a right key,
 /// then a song to its end and a jams take saved by the save card's tick alone, under the name the card offers.
 /// </summary>
-[TakesAbout(110)]
 public sealed class PianoInFrenchWindowTests
 {
     private const string French = "french";
