@@ -11,7 +11,9 @@ namespace Zorvek.Desktop.Tests;
 public sealed class ReturningStartWindowTests
 {
     [Theory]
-    [InlineData(false, 0.0, 0.8)] // nothing to fetch: the menu well inside the full bar's hold the sync screen would add
+    // Nothing to fetch: the menu before the hidden sync screen would show itself (SyncScreen.HiddenSecondsAtMost), so
+    // the family never sees it; the app's own work takes a few tenths, more on a loaded machine.
+    [InlineData(false, 0.0, 1.0)]
     [InlineData(true, 0.8, 60.0)] // the common content fetched: the screen is watched, and its full bar with it
     public void TheKitMenuFollowsTheSplashAtOnceUnlessSomethingMustBeFetched(bool commonContentGone, double atLeast, double below)
     {
