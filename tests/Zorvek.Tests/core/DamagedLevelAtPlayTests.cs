@@ -223,7 +223,7 @@ public sealed class DamagedLevelAtPlayTests
             [2] = WaterfallLevelDescription.Read(Original("waterfall", name + "2.json"), name + "2.json")!,
         };
         Assert.Null(levels[1]);
-        using var waterfall = new kits.catapult_steer.waterfall.WaterfallGame(levels);
+        using var waterfall = new kits.catapult.waterfall.WaterfallGame(levels);
         waterfall.Game.StartGame();
         Assert.True(waterfall.RunUntil(PopupShown, 5f), "no popup");
         Popup(leadsHome: true);

@@ -2,7 +2,7 @@ using Zorvek.Catapult;
 using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer;
+namespace Zorvek.Tests.kits.catapult;
 
 /// <summary>The catapult's cannon on the rig, fed a scripted detection stream on a scripted clock.</summary>
 public sealed class CannonManagerTests : IDisposable

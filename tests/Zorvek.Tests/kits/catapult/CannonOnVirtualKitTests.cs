@@ -5,7 +5,7 @@ using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus;
 using Zorvek.Tests.menus.setup;
 
-namespace Zorvek.Tests.kits.catapult_steer;
+namespace Zorvek.Tests.kits.catapult;
 
 /// <summary>The cannon on the real catapult detector reading the virtual catapult: drawn back, held, snapped to rest.</summary>
 public sealed class CannonOnVirtualKitTests : IDisposable

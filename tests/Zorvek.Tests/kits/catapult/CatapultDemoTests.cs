@@ -1,7 +1,7 @@
 using Zorvek.Catapult.Demo;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer;
+namespace Zorvek.Tests.kits.catapult;
 
 /// <summary>The catapult tuning scene: the model that follows the marker and the snap-back graphs, fed scripted detections.</summary>
 public sealed class CatapultDemoTests : IDisposable

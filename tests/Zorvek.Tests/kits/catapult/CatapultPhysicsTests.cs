@@ -1,6 +1,6 @@
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer;
+namespace Zorvek.Tests.kits.catapult;
 
 /// <summary>The physics catapult scene: the drag's pull and turn at their limits, a throw at the boxes and a release without a drag.</summary>
 public sealed class CatapultPhysicsTests : IDisposable

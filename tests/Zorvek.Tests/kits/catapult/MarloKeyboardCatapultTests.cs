@@ -2,7 +2,7 @@ using Marlo;
 using Zorvek.Catapult;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer;
+namespace Zorvek.Tests.kits.catapult;
 
 /// <summary>The keyboard catapult and its slider twin in their test scene, played by keys and sliders frame by frame.</summary>
 public sealed class MarloKeyboardCatapultTests : IDisposable

@@ -3,7 +3,7 @@ using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.catapult_steer;
+namespace Zorvek.Tests.kits.catapult;
 
 /// <summary>The on-screen catapult: what a drag writes to the detector, when it may be on, and a drag that fires the cannon.</summary>
 public sealed class MarloTouchControlTests : IDisposable

@@ -3,7 +3,7 @@ using Zorvek.OpenCV;
 using Zorvek.PlayWithoutKit;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.catapult_steer.tools;
+namespace Zorvek.Tests.kits.dice;
 
 /// <summary>The dice kit's screen played with the on-screen dice panel: what its labels read after the panel's choices.</summary>
 public sealed class DiceOutputVisualizerTests : IDisposable

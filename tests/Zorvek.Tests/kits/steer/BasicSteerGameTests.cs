@@ -2,7 +2,7 @@ using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.Steer.BasicGame;
 
-namespace Zorvek.Tests.kits.catapult_steer.steer;
+namespace Zorvek.Tests.kits.steer;
 
 /// <summary>The basic steering game on a small fixture: the player following the wheel, the fruit's flight, spawning and catching.</summary>
 public sealed class BasicSteerGameTests : IDisposable

@@ -4,7 +4,7 @@ using Zorvek.OpenCV;
 using Zorvek.Steer;
 using Zorvek.Steer.Mars;
 
-namespace Zorvek.Tests.kits.catapult_steer.steer;
+namespace Zorvek.Tests.kits.steer;
 
 /// <summary>The Mars demo fed the wheel through the steer detector: the rover's drive modes, its speed cap, its button latches, and the loads and switches.</summary>
 public sealed class MarsRoverTests : IDisposable

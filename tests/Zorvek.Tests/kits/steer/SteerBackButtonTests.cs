@@ -4,7 +4,7 @@ using Zorvek.Steer.Toyland;
 using Zorvek.Tests.menus;
 using Zorvek.Tumbral;
 
-namespace Zorvek.Tests.kits.catapult_steer.steer;
+namespace Zorvek.Tests.kits.steer;
 
 /// <summary>The back button of each steer game a child opens from the steer kit's screen leads back to that screen.</summary>
 public sealed class SteerBackButtonTests : IDisposable

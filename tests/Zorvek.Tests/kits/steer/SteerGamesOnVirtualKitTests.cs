@@ -6,7 +6,7 @@ using Zorvek.Steer;
 using Zorvek.Steer.BasicGame;
 using Zorvek.Tests.vision.detectors;
 
-namespace Zorvek.Tests.kits.catapult_steer.steer;
+namespace Zorvek.Tests.kits.steer;
 
 /// <summary>The fruit game's basket, the hose, the rover and the hover vehicle on the real steer detector reading pictures of the virtual steer kit.</summary>
 public sealed class SteerGamesOnVirtualKitTests : IDisposable

@@ -4,7 +4,7 @@ using Zorvek.PlayWithoutKit;
 using Zorvek.Steer.BasicGame;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.catapult_steer.steer;
+namespace Zorvek.Tests.kits.steer;
 
 /// <summary>The on-screen wheel in the basic game, played without the kit: what a drag of its rim, its hub and its button raises through the steer detector.</summary>
 public sealed class SteerKitControllerTests : IDisposable

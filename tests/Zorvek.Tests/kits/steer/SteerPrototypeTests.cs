@@ -3,7 +3,7 @@ using Zorvek.OpenCV;
 using Zorvek.Steer;
 using Zorvek.Steer.Demo;
 
-namespace Zorvek.Tests.kits.catapult_steer.steer;
+namespace Zorvek.Tests.kits.steer;
 
 /// <summary>The try-out scene: the output view's arrow, marker and bar, and the hose's jet, fed the wheel's values.</summary>
 public sealed class SteerPrototypeTests : IDisposable

@@ -3,7 +3,7 @@ using Zorvek.OpenCV;
 using Zorvek.Steer;
 using Zorvek.Steer.Toyland;
 
-namespace Zorvek.Tests.kits.catapult_steer.steer;
+namespace Zorvek.Tests.kits.steer;
 
 /// <summary>The toy-land drive fed the wheel through the steer detector: the pitch's gears, the turn, the air, the card walls and the stars.</summary>
 public sealed class ToylandDriveTests : IDisposable

@@ -3,7 +3,7 @@ using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.Tumbral;
 
-namespace Zorvek.Tests.kits.catapult_steer.steer;
+namespace Zorvek.Tests.kits.steer;
 
 /// <summary>The flying game's scene, fed the wheel through the steer detector: score and banners, the input's rounding, the ground, the trail objects and the chase.</summary>
 public sealed class TumbralGameTests : IDisposable

@@ -1,7 +1,7 @@
 using Marlo;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>The eight built-in levels: their time limits, targets and dummies, and level 8's mixed true forms.</summary>
 public sealed class MarloGameDataTests

@@ -2,7 +2,7 @@ using Marlo;
 using Zorvek.Analytics;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>The flow over several levels: a retry appends the level again, a cleared level leads to the next one and is kept.</summary>
 public sealed class MarloGameManagerTests : IDisposable

@@ -5,7 +5,7 @@ using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>
 /// The game's scene on the stepped clock: its levels built from our places, the start popup and the intro, the

@@ -2,7 +2,7 @@ using Zorvek.Analytics;
 using Marlo;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>Landings judged against a small environment: the 4.5-unit reach on both sides, several targets at once, dummies, lotuses, and a target counted once.</summary>
 public sealed class MarloHitCheckTests : IDisposable

@@ -2,7 +2,7 @@ using Marlo;
 using Zorvek.Catapult;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>
 /// Every level's animals, seen from the playing view in a 1280 x 800 window: whole on screen, clear of the sling in

@@ -1,6 +1,6 @@
 using Marlo;
 
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>A level's run on a stepped clock: the start button against the countdown, the timer after the intro, and the race between clearing and the time-out.</summary>
 public sealed class MarloLevelFlowTests

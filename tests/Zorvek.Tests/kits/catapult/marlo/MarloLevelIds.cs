@@ -1,4 +1,4 @@
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>The game's eight level numbers, for the cases that run over every level.</summary>
 public sealed class MarloLevelIds : TheoryData<int>

@@ -1,6 +1,6 @@
 using Marlo;
 
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>The level timer's whole seconds, its red warning, its end a second after the limit, and a stop before it.</summary>
 public sealed class MarloLevelTimerTests

@@ -1,7 +1,7 @@
 using Marlo;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>Every built-in level is cleared within its time limit by one landing on each target, lotuses while open.</summary>
 public sealed class MarloLevelsWonTests : IDisposable

@@ -1,7 +1,7 @@
 using Marlo;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>The stored level: out-of-table values start the first level, level 8 wraps to level 1, the highest never falls.</summary>
 public sealed class MarloProgressTests : IDisposable

@@ -1,7 +1,7 @@
 using Marlo;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.marlo;
+namespace Zorvek.Tests.kits.catapult.marlo;
 
 /// <summary>The camera fade stopping a frame short of its end, the intro effects at their times, the walker's end, and the camera test's entry move.</summary>
 public sealed class MarloSceneComponentsTests : IDisposable

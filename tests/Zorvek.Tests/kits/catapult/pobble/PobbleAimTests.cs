@@ -2,7 +2,7 @@ using Zorvek.Catapult;
 using Zorvek.Catapult.Pobble;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.pobble;
+namespace Zorvek.Tests.kits.catapult.pobble;
 
 /// <summary>The game's cannon before its pillow grid, aimed by a scripted marker: the ring a child sees and the cell a shot takes.</summary>
 public sealed class PobbleAimTests : IDisposable

@@ -3,7 +3,7 @@ using Zorvek.Catapult.Pobble;
 using Zorvek.Engine.UI;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.catapult_steer.pobble;
+namespace Zorvek.Tests.kits.catapult.pobble;
 
 /// <summary>The creature-feeding game's scene played without the kit: it starts at its stored level and a drag fires a shot.</summary>
 public sealed class PobbleGameSceneTests : IDisposable

@@ -1,7 +1,7 @@
 using Zorvek.Catapult.Pobble;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.pobble;
+namespace Zorvek.Tests.kits.catapult.pobble;
 
 /// <summary>The pillow grid: cells under ground points, the aim's light and its change event, and the closing light show.</summary>
 public sealed class PobbleGridTests : IDisposable

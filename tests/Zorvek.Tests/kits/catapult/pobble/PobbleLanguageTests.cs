@@ -3,7 +3,7 @@ using Zorvek.Engine.UI;
 using Zorvek.Tests.kits.animals.story;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.catapult_steer.pobble;
+namespace Zorvek.Tests.kits.catapult.pobble;
 
 /// <summary>The creature-feeding game opened in a family's language, with the game's bundles as a sync leaves them.</summary>
 public sealed class PobbleLanguageTests : IDisposable

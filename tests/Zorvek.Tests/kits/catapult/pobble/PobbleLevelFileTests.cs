@@ -2,7 +2,7 @@ using Zorvek.Catapult.Pobble;
 using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.pobble;
+namespace Zorvek.Tests.kits.catapult.pobble;
 
 /// <summary>The creature-feeding game's level file: which copy a scene plays, and the rule each level asks for.</summary>
 public sealed class PobbleLevelFileTests : IDisposable

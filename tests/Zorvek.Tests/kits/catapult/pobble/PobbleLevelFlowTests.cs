@@ -4,7 +4,7 @@ using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 
-namespace Zorvek.Tests.kits.catapult_steer.pobble;
+namespace Zorvek.Tests.kits.catapult.pobble;
 
 /// <summary>The creature-feeding game over its levels: where it starts, what it stores, and every packaged level won.</summary>
 public sealed class PobbleLevelFlowTests : IDisposable

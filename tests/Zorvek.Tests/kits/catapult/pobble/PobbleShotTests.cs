@@ -2,7 +2,7 @@ using Zorvek.Analytics;
 using Zorvek.Catapult.Pobble;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.pobble;
+namespace Zorvek.Tests.kits.catapult.pobble;
 
 /// <summary>A shot landing on the pillow grid, resolved over its waits: the match, the points, the meal and the next load.</summary>
 public sealed class PobbleShotTests : IDisposable

@@ -1,7 +1,7 @@
 using Zorvek.Catapult.Pobble;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.pobble;
+namespace Zorvek.Tests.kits.catapult.pobble;
 
 /// <summary>The creatures on the pillow grid: how many come and where, how they hop forward and whose symbol the cannon gets.</summary>
 public sealed class PobbleSpawningTests : IDisposable

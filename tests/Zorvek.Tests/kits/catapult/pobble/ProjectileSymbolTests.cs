@@ -1,7 +1,7 @@
 using Zorvek.Catapult.Pobble;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.catapult_steer.pobble;
+namespace Zorvek.Tests.kits.catapult.pobble;
 
 /// <summary>The creature-feeding game's symbols: what each new creature carries and how the cannon shows the next shot.</summary>
 public sealed class ProjectileSymbolTests : IDisposable

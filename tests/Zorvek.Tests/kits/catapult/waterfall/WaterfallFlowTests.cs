@@ -1,8 +1,8 @@
 using Zorvek.Analytics;
 using Zorvek.Catapult.Waterfall;
-using static Zorvek.Tests.kits.catapult_steer.waterfall.WaterfallTrees;
+using static Zorvek.Tests.kits.catapult.waterfall.WaterfallTrees;
 
-namespace Zorvek.Tests.kits.catapult_steer.waterfall;
+namespace Zorvek.Tests.kits.catapult.waterfall;
 
 /// <summary>The Waterfall game over scripted landings: the water's flow, hits and misses, play areas, popups and the level sequence.</summary>
 public sealed class WaterfallFlowTests

@@ -5,7 +5,7 @@ using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 
-namespace Zorvek.Tests.kits.catapult_steer.waterfall;
+namespace Zorvek.Tests.kits.catapult.waterfall;
 
 /// <summary>
 /// The Waterfall game put together headless from level descriptions: its levels manager, camera, catapult rig,

@@ -1,9 +1,9 @@
 using Zorvek.Catapult.Waterfall;
 using Zorvek.Engine.Backends.Headless;
-using static Zorvek.Tests.kits.catapult_steer.waterfall.WaterfallTrees;
+using static Zorvek.Tests.kits.catapult.waterfall.WaterfallTrees;
 using Exit = Zorvek.Catapult.Waterfall.WaterfallLevel.PlayArea.ExitCondition;
 
-namespace Zorvek.Tests.kits.catapult_steer.waterfall;
+namespace Zorvek.Tests.kits.catapult.waterfall;
 
 /// <summary>A level read from its object tree: its parts by their names, the play areas' clauses and the water's geometry.</summary>
 public sealed class WaterfallLevelTests : IDisposable

@@ -1,8 +1,8 @@
 using Zorvek.Catapult.Waterfall;
 using Zorvek.Engine.Backends.Headless;
-using static Zorvek.Tests.kits.catapult_steer.waterfall.WaterfallTrees;
+using static Zorvek.Tests.kits.catapult.waterfall.WaterfallTrees;
 
-namespace Zorvek.Tests.kits.catapult_steer.waterfall;
+namespace Zorvek.Tests.kits.catapult.waterfall;
 
 /// <summary>The targets that break, the animals the water reaches or passes, and the levels manager's window of levels.</summary>
 public sealed class WaterfallPartsTests : IDisposable

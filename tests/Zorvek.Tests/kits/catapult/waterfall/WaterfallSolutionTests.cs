@@ -2,7 +2,7 @@ using Zorvek.Catapult;
 using Zorvek.Catapult.Waterfall;
 using Zorvek.Tests.content;
 
-namespace Zorvek.Tests.kits.catapult_steer.waterfall;
+namespace Zorvek.Tests.kits.catapult.waterfall;
 
 /// <summary>Every level of our content, won by the targets stored beside it, each aimed at and fired through the catapult core.</summary>
 public sealed class WaterfallSolutionTests

@@ -1,7 +1,7 @@
 using Zorvek.Catapult.Waterfall;
 using Node = Zorvek.Catapult.Waterfall.WaterfallLevelDescription.Node;
 
-namespace Zorvek.Tests.kits.catapult_steer.waterfall;
+namespace Zorvek.Tests.kits.catapult.waterfall;
 
 /// <summary>Small level trees for the tests, written as level descriptions.</summary>
 internal static class WaterfallTrees

@@ -1,11 +1,11 @@
 using Darod.Common;
 using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
-using Zorvek.Tests.kits.tunes.story;
+using Zorvek.Tests.kits.piano.story;
 using Status = Darod.Common.PianoKitMissing.PianoKitMissingInfo;
 using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 
-namespace Zorvek.Tests.kits.tunes.common;
+namespace Zorvek.Tests.kits.piano.common;
 
 /// <summary>
 /// The story's kit watcher fed by counts on the detector's own event, its warning and kit-not-found popup behind the

@@ -5,7 +5,7 @@ using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.vision.detectors;
 
-namespace Zorvek.Tests.kits.tunes.common;
+namespace Zorvek.Tests.kits.piano.common;
 
 /// <summary>The story's kit watcher behind the real piano detector reading the virtual piano: a last key out of
 /// sight gives the one-key warning, three keys out of sight the lost kit.</summary>

@@ -1,6 +1,6 @@
 using DivizeRarur;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The flock: which bird a note has, and the dance's length.</summary>
 public sealed class BirdAnimControllerTests : IDisposable

@@ -2,7 +2,7 @@ using DivizeRarur;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The avatar choice: its stored name, the buttons' one choice per opening and the record of the change.</summary>
 public sealed class CharacterSelectionTests : IDisposable

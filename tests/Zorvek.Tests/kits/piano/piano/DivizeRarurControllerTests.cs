@@ -2,7 +2,7 @@ using DivizeRarur;
 using Zorvek.Engine.Storage;
 using static DivizeRarur.DivizeRarurController;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The piano scene's hub: key channels, the key path from the detector, game start and stop, feedback clips.</summary>
 public sealed class DivizeRarurControllerTests : IDisposable

@@ -3,7 +3,7 @@ using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The piano scene played without the kit: menu, jams on the on-screen keys, a take and its playback, back.</summary>
 public sealed class DivizeRarurSceneTests : IDisposable

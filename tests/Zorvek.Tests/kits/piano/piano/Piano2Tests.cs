@@ -1,6 +1,6 @@
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>
 /// The older falling-notes piano in its scene: the bubbles' layout, hits lowest first, test mode, the note names,

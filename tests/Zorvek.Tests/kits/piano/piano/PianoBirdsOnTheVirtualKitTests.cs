@@ -3,7 +3,7 @@ using OpenCvSharp;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The jams' birds behind the real piano detector reading the virtual piano: every held key grows its bird and each released one shrinks.</summary>
 public sealed class PianoBirdsOnTheVirtualKitTests : IDisposable

@@ -1,7 +1,7 @@
 using DivizeRarur;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>With the built piano bundles loaded, the scene's keys sound our 13 tones and the jams voice lines play.</summary>
 public sealed class PianoContentTests : IDisposable

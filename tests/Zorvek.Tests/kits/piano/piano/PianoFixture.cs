@@ -3,7 +3,7 @@ using PianoDetection = Zorvek.OpenCV.PianoDetection;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>A piano scene in a headless host: the detector (fed by the keyboard test input), the controller and its helpers, 13 note clips.</summary>
 public sealed class PianoFixture : IDisposable

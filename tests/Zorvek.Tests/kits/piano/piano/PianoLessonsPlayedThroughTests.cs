@@ -3,7 +3,7 @@ using DivizeRarur;
 using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>
 /// Every lesson of the packaged content played to its category's end on the on-screen keys, pops off: a falling-notes

@@ -1,7 +1,7 @@
 using DivizeRarur;
 using Zorvek.Engine.Storage;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>
 /// The jams' takes from the record button to the library: the save popup's name, the saved notice, the list, the

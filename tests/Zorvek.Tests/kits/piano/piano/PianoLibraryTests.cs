@@ -2,7 +2,7 @@ using DivizeRarur;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The device's library of jams in the store: saving, reading back, deleting and the names it can carry.</summary>
 public sealed class PianoLibraryTests : IDisposable

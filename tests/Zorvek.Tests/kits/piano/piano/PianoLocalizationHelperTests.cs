@@ -1,7 +1,7 @@
 using DivizeRarur;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The piano's labels show their piano text in the active language, and follow a change of language at once.</summary>
 public sealed class PianoLocalizationHelperTests : IDisposable

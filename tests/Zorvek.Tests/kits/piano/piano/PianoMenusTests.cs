@@ -3,7 +3,7 @@ using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The piano scene's menus without the kit: the main menu's locks, welcome and avatar choice, the lessons menu and a category's end.</summary>
 public sealed class PianoMenusTests : IDisposable

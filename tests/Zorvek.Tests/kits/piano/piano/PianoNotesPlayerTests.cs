@@ -1,6 +1,6 @@
 using DivizeRarur;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>Watch-and-repeat lessons: the tiles lit and put out, the replay after a wrong key, keys out of sight and the lesson's end.</summary>
 public sealed class PianoNotesPlayerTests : IDisposable

@@ -1,7 +1,7 @@
 using DivizeRarur;
 using static DivizeRarur.DivizeRarurController;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>How a player judges presses toward an expected chord, and free play's recording and playback.</summary>
 public sealed class PianoPlayerTests : IDisposable

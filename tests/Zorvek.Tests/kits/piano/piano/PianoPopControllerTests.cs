@@ -2,7 +2,7 @@ using DivizeRarur;
 using Zorvek.Engine.Storage;
 using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>
 /// The pops: the detector's pop events on the dials outside the lesson, the pops lesson's stages with their wrong-pop

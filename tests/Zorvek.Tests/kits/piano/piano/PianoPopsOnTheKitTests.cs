@@ -5,7 +5,7 @@ using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The pops lesson on the virtual piano kit: the three pops put down, turned and taken away before the camera, read by the real detector.</summary>
 public sealed class PianoPopsOnTheKitTests : IDisposable

@@ -2,7 +2,7 @@ using DivizeRarur;
 using Zorvek.Engine.Storage;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>Every popup of the piano game on a small laptop screen: cards wide enough to read and texts a child's parent can read.</summary>
 public sealed class PianoPopupsFitTests : IDisposable

@@ -1,7 +1,7 @@
 using DivizeRarur;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>An instrument's dial: its turns, their cooldown, its tracks on the shared channel, its fade and its hiding.</summary>
 public sealed class PianoRadialSelectorTests : IDisposable

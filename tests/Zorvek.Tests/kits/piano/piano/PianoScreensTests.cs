@@ -5,7 +5,7 @@ using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The piano scene with our built piano content, played without the kit: the songs screen, a song's screen, its controls and popups.</summary>
 public sealed class PianoScreensTests : IDisposable

@@ -1,7 +1,7 @@
 using DivizeRarur;
 using Zorvek.Analytics;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>Songs as falling tiles: their speed, the practice stop, chords, keys out of sight and the completion count.</summary>
 public sealed class PianoSongPlayerTests : IDisposable

@@ -6,7 +6,7 @@ using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus;
 using Zorvek.Tests.menus.setup;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>Every song we ship played to its end by its solution: on the on-screen keys, and one song and the first chords lesson on the virtual piano kit through the real detector.</summary>
 public sealed class PianoSongsPlayedThroughTests : IDisposable

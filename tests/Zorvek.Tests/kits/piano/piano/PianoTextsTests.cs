@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The piano's song titles and voice lines are in the text source and translated into every language.</summary>
 public sealed class PianoTextsTests

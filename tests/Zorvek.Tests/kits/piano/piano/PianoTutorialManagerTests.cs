@@ -2,7 +2,7 @@ using DivizeRarur;
 using Zorvek.Analytics;
 using Zorvek.Engine.Storage;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>Lesson progress per profile, the steps' locks, the category ends and the flow from step to step.</summary>
 public sealed class PianoTutorialManagerTests : IDisposable

@@ -2,7 +2,7 @@ using DivizeRarur;
 using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The tutorials' voice line file ships in the app, parses, and a step's lines read in their nesting.</summary>
 public sealed class PianoTutorialVoiceOversTests : IDisposable

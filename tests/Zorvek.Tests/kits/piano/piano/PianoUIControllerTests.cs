@@ -1,7 +1,7 @@
 using DivizeRarur;
 using static DivizeRarur.DivizeRarurController;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The screens' reading of the visible dot count: missing keys, the partial warning and the kit-lost popup.</summary>
 public sealed class PianoUIControllerTests : IDisposable

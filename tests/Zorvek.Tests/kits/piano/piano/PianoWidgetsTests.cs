@@ -1,7 +1,7 @@
 using DivizeRarur;
 using Zorvek.Engine.UI;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The title banner's timing, the lesson-level grid, the record button's blink, and what a restart keeps.</summary>
 public sealed class PianoWidgetsTests : IDisposable

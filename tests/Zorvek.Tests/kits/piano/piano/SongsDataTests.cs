@@ -4,7 +4,7 @@ using Zorvek.Common;
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The songs file: where it is read from, how loosely its keys are matched, and what our songs hold.</summary>
 public sealed class SongsDataTests : IDisposable

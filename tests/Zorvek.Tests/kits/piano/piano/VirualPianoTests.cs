@@ -3,7 +3,7 @@ using DivizeRarur;
 using Zorvek.Engine.UI;
 using static DivizeRarur.DivizeRarurController;
 
-namespace Zorvek.Tests.kits.tunes.piano;
+namespace Zorvek.Tests.kits.piano.piano;
 
 /// <summary>The on-screen keys: they stand in for the kit only without it, and light up for any key press.</summary>
 public sealed class VirualPianoTests : IDisposable

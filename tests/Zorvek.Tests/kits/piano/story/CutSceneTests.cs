@@ -1,6 +1,6 @@
 using DellowPiano;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The cut scenes' timing: the opening and closing sequences without dialogue, a line's hold, and the
 /// antagonist's walks.</summary>

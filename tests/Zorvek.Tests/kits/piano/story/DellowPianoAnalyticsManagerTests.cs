@@ -3,7 +3,7 @@ using Zorvek.Analytics;
 using Zorvek.Common;
 using Record = DellowPiano.GameLevel.GameLevelAnalyticData;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The story's report: the records flattened into the event's properties through the tracker's own
 /// calls, the period's reset and the return after a pause.</summary>

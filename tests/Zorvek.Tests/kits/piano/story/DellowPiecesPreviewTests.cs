@@ -2,7 +2,7 @@ using Darod.Common;
 using DellowPiano;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The pieces preview scene played headless on the detector's own key events, as its on-screen keys raise
 /// them: right notes fill the bar to the level-complete popup, whose next button starts the next level.</summary>

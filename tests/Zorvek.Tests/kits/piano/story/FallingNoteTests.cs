@@ -3,7 +3,7 @@ using DellowPiano;
 using State = DellowPiano.PianoCharacter.State;
 using Status = Darod.Common.PianoKitMissing.PianoKitMissingInfo;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>Key nodes and their notes as the preview builds them: arrival, completion, fades, the greyscale while
 /// key presses do not count, the own-keys loop of the hidden keys, a hint's right key and the node's flash.</summary>

@@ -1,7 +1,7 @@
 using DellowPiano;
 using Zorvek.Common;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The level map on a fixture map of ten markers: where the camera opens, which markers glow and which
 /// animates, and a drag against a tap.</summary>

@@ -2,7 +2,7 @@ using DellowPiano;
 using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 using State = DellowPiano.PianoCharacter.State;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>A story figure's state machine over a stand-in skeleton whose animations last one second each.</summary>
 public sealed class PianoCharacterTests : IDisposable

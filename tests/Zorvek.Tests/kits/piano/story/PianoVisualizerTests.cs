@@ -1,7 +1,7 @@
 using Zorvek.Piano.Demo;
 using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The detector's live view on scripted detector events: keys and their pitch, the pop indicators and the
 /// two wheels' targets.</summary>

@@ -2,7 +2,7 @@ using Darod.Common;
 using DellowPiano;
 using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The story's pop controller on the detector's own pop events: the placed pop's selector, its tracks
 /// stepped by turns, the pop taken away, and the pop gate.</summary>

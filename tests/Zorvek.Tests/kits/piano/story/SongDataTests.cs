@@ -2,7 +2,7 @@ using DellowPiano;
 using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 using State = DellowPiano.PianoCharacter.State;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>A level's song read from its JSON text with the exact key names, and the length rule of a cut-scene line.</summary>
 public sealed class SongDataTests

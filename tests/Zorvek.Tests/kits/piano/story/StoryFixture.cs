@@ -2,7 +2,7 @@ using DellowPiano;
 using Zorvek.Common;
 using Zorvek.Engine.Backends.Headless;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>A headless host with the story's audio holder, whose clips are silent clips of known lengths; a name
 /// listed as missing has no clip.</summary>

@@ -3,7 +3,7 @@ using DellowPiano;
 using Zorvek.Analytics;
 using Zorvek.Tests.analytics;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The story's report sent when the app is minimised in the middle of a level, and the level's timing on return.</summary>
 public sealed partial class StoryLevelTests

@@ -2,7 +2,7 @@ using Darod.Common;
 using DellowPiano;
 using static Darod.Common.PianoKitMissing;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The chords level: its layout, the hidden chords, the stricter release and the presses for the keys the
 /// camera cannot see.</summary>

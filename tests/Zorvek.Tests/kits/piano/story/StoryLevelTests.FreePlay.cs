@@ -1,7 +1,7 @@
 using Darod.Common;
 using DellowPiano;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The free-play level: the bar by notes, the target mode's miss and restart, and the idle prompt.</summary>
 public sealed partial class StoryLevelTests

@@ -2,7 +2,7 @@ using Darod.Common;
 using DellowPiano;
 using PopType = Zorvek.OpenCV.PianoDetection.PopType;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The pop level: a task judged a while after the last turn, the wrong-track, wrong-pop and hint lines, and
 /// the idle repetition with the pop panel.</summary>

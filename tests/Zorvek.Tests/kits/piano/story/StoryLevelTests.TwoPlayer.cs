@@ -1,7 +1,7 @@
 using Darod.Common;
 using DellowPiano;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The two-player level: Dellow's unseen chords, his turn in the middle with the keys pressed for him, and
 /// the hand-back to the child.</summary>

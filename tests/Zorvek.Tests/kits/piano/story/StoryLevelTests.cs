@@ -4,7 +4,7 @@ using Zorvek.AssetManagement;
 using Zorvek.Common;
 using static Darod.Common.PianoKitMissing;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The story's levels on fixture levels built from descriptions: the states and their timing, the
 /// wrong-answer rotation, the falling notes' layout and judging, and the level manager's progress and key road.</summary>

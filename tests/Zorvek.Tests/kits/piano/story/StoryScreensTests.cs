@@ -3,7 +3,7 @@ using DellowPiano;
 using Zorvek.Engine.UI;
 using Checkpoint = DellowPiano.GameplayProgressUI.CheckpointInfo;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The story's screens: the progress bar and its checkpoints, the two end-of-level popups with their
 /// countdown, a locked level marker's shake and an on-screen key's sound behind the key gate.</summary>

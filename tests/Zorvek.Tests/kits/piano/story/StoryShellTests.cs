@@ -4,7 +4,7 @@ using Zorvek.Analytics;
 using Zorvek.Common;
 using Zorvek.Tests.menus;
 
-namespace Zorvek.Tests.kits.tunes.story;
+namespace Zorvek.Tests.kits.piano.story;
 
 /// <summary>The story scene with the built piano bundles: every level of our content won by its stored keys raised
 /// as detector key events, the map opened directly when the intro may not play, and home back to the piano game.</summary>
