@@ -102,7 +102,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["coding"] = ["tilt 0.05", "tilt 0.2", "tilt 0.35", "noise 8", "noise 12", "jpeg 35"],
         ["detective"] = ["board 55 %", "board 70 %", "tilt 0.2", "tilt 0.35"],
         ["dice"] = ["tilt 0.35"],
-        ["link"] = ["board 55 %", "tilt 0.35"],
         ["steer"] = ["board 70 %", "board 90 %", "tilt 0.05", "tilt 0.2", "tilt 0.35"],
     };
 
