@@ -273,13 +273,14 @@ public partial class FarmDetection
 
     /// <summary>
     /// The grey levels a field lane's smoothed 5 x 5 patch may span and still count as plain: the fair camera's figure,
-    /// or more on a noisier camera (measured on the crop before smoothing), so its specks never pass for a crop's
-    /// marks; a mark's edge spans far more either way.
+    /// or more on a noisier camera (measured before smoothing, on the field's upper quarter, above the crops' marks),
+    /// so its specks never pass for a crop's marks; a mark's edge spans far more either way.
     /// </summary>
     private static int FieldFlatRange(Mat croppedMat)
     {
+        using var top = new Mat(croppedMat, new Rect(0, 0, croppedMat.Cols, Math.Max(1, croppedMat.Rows / 4)));
         using var grey = new Mat();
-        Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.CvtColor(top, grey, ColorConversionCodes.RGBA2GRAY);
         return Math.Max(FieldFlatGreyRange, (int)Math.Ceiling(FlatNoiseSpans * Utilities.NoiseSigma(grey)));
     }
 

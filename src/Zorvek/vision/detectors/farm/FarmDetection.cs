@@ -49,7 +49,7 @@ public partial class FarmDetection : TileDetectionBaseClass
     public string settingsPath = FarmDetectionSettings.Path;
 
     /// <summary>The printed board's height over its width, and how much narrower the kit's camera shows its far edge.</summary>
-    private static readonly BoardOutline Outline = new(7.0 / 12, 0.04, 0.015);
+    private static readonly BoardOutline Outline = new(7.0 / 12, 0.04, 0.03);
     /// <summary>Frames between two looks for the board's outline: a board on a table stays where it lies.</summary>
     private const int OutlineEvery = 8;
 

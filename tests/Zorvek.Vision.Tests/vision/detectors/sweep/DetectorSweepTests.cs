@@ -17,7 +17,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
 {
     private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("ZORVEK_SWEEP_FRAMES"), out int n) && n > 0 ? n : 12;
 
-    private static readonly SweptKit[] Kits =
+    internal static readonly SweptKit[] Kits =
     [
         SweptKit.Of<CountDetection>("count", VirtualKits.Count, "2=3,1=+,0=4", 8, d =>
         {
