@@ -10,6 +10,8 @@ namespace Zorvek.OpenCV;
 public abstract partial class TileDetectionBaseClass
 {
     private const int WaveColumns = 20;
+    /// <summary>The grey levels below its surroundings that put a pixel on the wave's line on a fair camera.</summary>
+    private const double WaveLineLeastContrast = 4;
     private static readonly Scalar WaveBoxColour = new(0, 255, 0, 255);
     private static readonly Scalar WavePolygonColour = new(0, 0, 255, 255);
     private static readonly Scalar WavePointColour = new(255, 0, 0, 255);
@@ -158,7 +160,7 @@ public abstract partial class TileDetectionBaseClass
         }
         var band = new Rect((int)(0.2 * croppedMat.Cols), (int)(fraction * croppedMat.Rows), (int)(0.6 * croppedMat.Cols), (int)(0.35 * croppedMat.Rows));
         band = band.Intersect(new Rect(0, 0, croppedMat.Cols, croppedMat.Rows));
-        Rect? wave = band.Width > 0 && band.Height > 0 ? FindWave(blurred, band, debugMat, previousRegion) : null;
+        Rect? wave = band.Width > 0 && band.Height > 0 ? FindWave(blurred, band, debugMat, previousRegion, WaveLineContrast(croppedMat, band)) : null;
         Rect source;
         if (wave is { } w)
         {
@@ -183,7 +185,20 @@ public abstract partial class TileDetectionBaseClass
         MoveLane(source, croppedMat.Size(), dotWidth, dotCheck, smooth: true);
     }
 
-    private Rect? FindWave(Mat blurred, Rect band, Mat? debugMat, Rect? previousRegion)
+    /// <summary>
+    /// How much darker than its surroundings a pixel must be to belong to the wave's line: the fair camera's 4 grey
+    /// levels, or the band's own noise on a grainier camera, so that the noise's specks do
+    /// not grow into the line and hide its waves.
+    /// </summary>
+    private static double WaveLineContrast(Mat croppedMat, Rect band)
+    {
+        using var part = new Mat(croppedMat, band);
+        using var grey = new Mat();
+        Cv2.CvtColor(part, grey, ColorConversionCodes.RGBA2GRAY);
+        return Math.Max(WaveLineLeastContrast, Utilities.NoiseSigma(grey));
+    }
+
+    private Rect? FindWave(Mat blurred, Rect band, Mat? debugMat, Rect? previousRegion, double lineContrast)
     {
         using var bandMat = new Mat(blurred, band);
         using var grey = new Mat();
@@ -196,7 +211,7 @@ public abstract partial class TileDetectionBaseClass
             .OrderByDescending(c => c.center.Y).Select(c => (Rect?)c.boundingRect).FirstOrDefault();
 
         using var lines = new Mat();
-        Cv2.AdaptiveThreshold(grey, lines, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 19, 4);
+        Cv2.AdaptiveThreshold(grey, lines, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 19, lineContrast);
         using (Mat ellipse = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3))) Cv2.Dilate(lines, lines, ellipse);
         Cv2.Rectangle(lines, new Rect(0, 0, 2, lines.Rows), Scalar.All(0), -1);
         Cv2.Rectangle(lines, new Rect(Math.Max(0, lines.Cols - 2), 0, 2, lines.Rows), Scalar.All(0), -1);

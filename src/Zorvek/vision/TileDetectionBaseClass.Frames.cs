@@ -11,6 +11,7 @@ public abstract partial class TileDetectionBaseClass
 
     protected override void ProcessCameraMat(Mat sourceMat)
     {
+        StraightenBoard(sourceMat);
         if (isAnimal) StraightenAnimalsFrame(sourceMat);
         origMatSize = new Size(sourceMat.Cols, sourceMat.Rows);
         bool preview = showPreview;
@@ -74,6 +75,11 @@ public abstract partial class TileDetectionBaseClass
         }
     }
 
+    /// <summary>Turns a frame of the board seen at another angle into the kit camera's view, in place, before the board is searched.</summary>
+    protected virtual void StraightenBoard(Mat sourceMat)
+    {
+    }
+
     private bool WithoutPatternAllowed() =>
         ServerSettings.WithoutPatternSettings?.IsWithoutPatternSupported(CamSettingsVariant) ?? true;
 
@@ -94,18 +100,27 @@ public abstract partial class TileDetectionBaseClass
     private void ProcessRegionsInParallel(Mat[] crops, Rect[] roiRects, Mat sourceMat, bool preview)
     {
         BeforeRegions(unclampedRoiRects!);
-        Parallel.For(0, crops.Length, i =>
+        // On a single core the regions go one after another on this thread: a parallel loop would only share it.
+        int cores = VisionThreads.CoresOfThisThread();
+        if (cores == 1)
         {
-            using var debug = new Mat();
-            Rect unclamped = i < unclampedRoiRects!.Length ? unclampedRoiRects[i] : roiRects[i];
-            ProcessRegionsOfInterest(i, crops[i], preview ? debug : null, unclamped);
-            if (isAnimal) UpdateLineSettings(roiRects[i], sourceMat.Rows);
-            if (preview && !debug.Empty() && debug.Size() == roiRects[i].Size && debug.Type() == sourceMat.Type())
-            {
-                using var target = new Mat(sourceMat, roiRects[i]);
-                debug.CopyTo(target);
-            }
-        });
+            for (int i = 0; i < crops.Length; i++) ProcessRegion(i, crops, roiRects, sourceMat, preview);
+            return;
+        }
+        Parallel.For(0, crops.Length, new ParallelOptions { MaxDegreeOfParallelism = cores }, i => ProcessRegion(i, crops, roiRects, sourceMat, preview));
+    }
+
+    private void ProcessRegion(int i, Mat[] crops, Rect[] roiRects, Mat sourceMat, bool preview)
+    {
+        using var debug = new Mat();
+        Rect unclamped = i < unclampedRoiRects!.Length ? unclampedRoiRects[i] : roiRects[i];
+        ProcessRegionsOfInterest(i, crops[i], preview ? debug : null, unclamped);
+        if (isAnimal) UpdateLineSettings(roiRects[i], sourceMat.Rows);
+        if (preview && !debug.Empty() && debug.Size() == roiRects[i].Size && debug.Type() == sourceMat.Type())
+        {
+            using var target = new Mat(sourceMat, roiRects[i]);
+            debug.CopyTo(target);
+        }
     }
 
     /// <summary>The search without pattern over the bottom band; its result is smoothed and voted over the last 30 frames.</summary>

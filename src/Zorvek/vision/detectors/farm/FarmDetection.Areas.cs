@@ -6,6 +6,8 @@ namespace Zorvek.OpenCV;
 public partial class FarmDetection
 {
     private const string ManagerName = "Manager";
+    /// <summary>Pixels an outline's box exceeds the dark mark it surrounds by.</summary>
+    private const int MarkOutlineOverhang = 2;
     private const string TractorLeftName = "TractorLeft";
     private const string TractorRightName = "TractorRight";
 
@@ -197,6 +199,7 @@ public partial class FarmDetection
         double minSide = 0.07 * FenceHeight;
         using var images = new AreaImages(croppedMat);
         using var flat = new Mat();
+        int flatRange = FieldFlatRange(croppedMat);
         for (int j = 0; j < NUM_OF_FIELD_LANES; j++)
         {
             laneRects[j] = new Rect((int)(j * w * 0.25), 0, (int)(w * 0.25), h).Intersect(crop);
@@ -205,7 +208,7 @@ public partial class FarmDetection
             using Mat grey = AreaImages.Part(images.Grey, laneRects[j]);
             int laneRows = grey.Rows;
             // The lane's plain board thresholds white: its noise would only give specks, never a mark.
-            Utilities.FlatMask(grey, flat, FieldFlatGreyRange);
+            Utilities.FlatMask(grey, flat, flatRange);
             Cv2.AdaptiveThreshold(grey, grey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 15, 2);
             Cv2.BitwiseOr(grey, flat, grey);
             Point[][] contours = Cv2.FindContoursAsArray(grey, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
@@ -220,7 +223,9 @@ public partial class FarmDetection
                 kept.Add(data);
             }
             kept.Sort((p, q) => p.center.X.CompareTo(q.center.X));
-            laneKeyPoints[j] = kept.Select(c => new KeyPoint((float)c.center.X, (float)c.center.Y, c.boundingRect.Height)).ToList();
+            // The outline runs on the light pixels around a mark, one beyond each edge: the mark is two pixels less, which
+            // at a small frame's size is more than the patterns' size error allows.
+            laneKeyPoints[j] = kept.Select(c => new KeyPoint((float)c.center.X, (float)c.center.Y, Math.Max(1, c.boundingRect.Height - MarkOutlineOverhang))).ToList();
         }
         if (debugMat is not null)
         {
@@ -264,6 +269,19 @@ public partial class FarmDetection
             }
             currCropsHistory[j].AddLast(crop2);
         }
+    }
+
+    /// <summary>
+    /// The grey levels a field lane's smoothed 5 x 5 patch may span and still count as plain: the fair camera's figure,
+    /// or more on a noisier camera (measured before smoothing, on the field's upper quarter, above the crops' marks),
+    /// so its specks never pass for a crop's marks; a mark's edge spans far more either way.
+    /// </summary>
+    private static int FieldFlatRange(Mat croppedMat)
+    {
+        using var top = new Mat(croppedMat, new Rect(0, 0, croppedMat.Cols, Math.Max(1, croppedMat.Rows / 4)));
+        using var grey = new Mat();
+        Cv2.CvtColor(top, grey, ColorConversionCodes.RGBA2GRAY);
+        return Math.Max(FieldFlatGreyRange, (int)Math.Ceiling(FlatNoiseSpans * Utilities.NoiseSigma(grey)));
     }
 
     /// <summary>Whether the field's printed dot row in its lower right corner lies level; five level frames in a row switch the region adjustment on.</summary>

@@ -24,6 +24,8 @@ public partial class FarmDetection : TileDetectionBaseClass
     private const int FlagFlatGreyRange = 16;
     /// <summary>The same for a field lane, whose grey image is smoothed first.</summary>
     private const int FieldFlatGreyRange = 12;
+    /// <summary>How many deviations of the camera's raw noise a plain 5 x 5 patch spans at most once smoothed.</summary>
+    private const double FlatNoiseSpans = 2.2;
     private static readonly Scalar NameColour = new(128, 255, 128, 255);
     private static readonly Scalar LaneColour = new(255, 0, 0, 255);
     private static readonly Scalar KeyPointColour = new(255, 0, 0, 255);
@@ -46,6 +48,14 @@ public partial class FarmDetection : TileDetectionBaseClass
     /// <summary>The settings asset read when the detector is made; empty reads none.</summary>
     public string settingsPath = FarmDetectionSettings.Path;
 
+    /// <summary>The printed board's height over its width, and how much narrower the kit's camera shows its far edge.</summary>
+    private static readonly BoardOutline Outline = new(7.0 / 12, 0.04, 0.03);
+    /// <summary>Frames between two looks for the board's outline: a board on a table stays where it lies.</summary>
+    private const int OutlineEvery = 8;
+
+    private Mat? boardWarp;
+    private Mat? straightened;
+    private int framesToOutline;
     private Mat? squareFlagMat;
     private Mat? flagMask;
     private Rect fenceAreaRect;
@@ -141,12 +151,32 @@ public partial class FarmDetection : TileDetectionBaseClass
         if (unclamped.Length > 0) fenceAreaRect = unclamped[0];
     }
 
+    // The board's regions are laid out for the kit camera's view: a board seen more tilted (or turned) is warped to it.
+    protected override void StraightenBoard(Mat sourceMat)
+    {
+        if (--framesToOutline <= 0)
+        {
+            framesToOutline = OutlineEvery;
+            boardWarp?.Dispose();
+            boardWarp = BoardOutline.FindCorners(sourceMat) is { } corners ? Outline.Straightening(corners) : null;
+        }
+        if (boardWarp is null) return;
+        straightened ??= new Mat();
+        Cv2.WarpPerspective(sourceMat, straightened, boardWarp, sourceMat.Size(), InterpolationFlags.Linear, BorderTypes.Replicate);
+        straightened.CopyTo(sourceMat);
+    }
+
     public override void ProcessCustomInput()
     {
     }
 
     protected override void Dispose()
     {
+        boardWarp?.Dispose();
+        boardWarp = null;
+        straightened?.Dispose();
+        straightened = null;
+        framesToOutline = 0;
         lock (flagLock)
         {
             squareFlagMat?.Dispose();

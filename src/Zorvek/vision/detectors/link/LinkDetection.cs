@@ -26,7 +26,11 @@ public partial class LinkDetection : DetectionBaseClass
     public Texture2D? pattern2Texture;
     public RecognisedTilesEvent? OnRecogniseTiles = new();
 
-    public float maxAngleDiff = 10;
+    /// <summary>
+    /// How far a notch may point from a hexagon direction, in degrees: a webcam tilted toward the table leans the
+    /// stacks at the frame's sides by up to 15 degrees; the directions lie 60 apart, so 20 still tells them apart.
+    /// </summary>
+    public float maxAngleDiff = 20;
     public float maxPatternErrorPerc = 0.2f;
     public double cannyMin = 40;
     public double cannyMax = 90;

@@ -31,13 +31,24 @@ public sealed class LinkTileSearch
     /// <summary>How many tiles the last frame held, for the debug view.</summary>
     public volatile int lastTileCount;
 
-    private float minWidthPrec = 0.045f, maxWidthPrec = 0.08f, maxAngleDiff = 10, maxPatternErrorPerc = 0.2f;
+    private float minWidthPrec = 0.045f, maxWidthPrec = 0.08f, maxAngleDiff = 20, maxPatternErrorPerc = 0.2f;
     private double cannyMin = 40, cannyMax = 90;
 
     /// <summary>On a grainy camera the edge thresholds rise to this many times the frame's noise, so the noise's own edges do not join the tiles' outlines.</summary>
     private const double NoiseEdgeFactor = 6;
+
+    /// <summary>
+    /// The smallest tile accepted, as a share of the settings' least width: a family's webcam may stand further off
+    /// than the kit's camera and see the plate only half as wide.
+    /// </summary>
+    public const double NearestTileShare = 0.5;
+
+    /// <summary>Tiles at least this many pixels wide keep their notch open through the 5 x 5 dilation; smaller ones get 3 x 3.</summary>
+    public const double LargeTilePixels = 40;
+
     private Mat? grayMat;
     private Mat? processedMat;
+    private Mat? structuringElementEllipse3;
     private Mat? structuringElementEllipse5;
     private Mat? pattern1Mat;
     private Mat? pattern2Mat;
@@ -50,6 +61,7 @@ public sealed class LinkTileSearch
         grayMat = new Mat(frame, MatType.CV_8UC1);
         processedMat = new Mat(frame, MatType.CV_8UC1);
         differenceMat = new Mat();
+        structuringElementEllipse3 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
         structuringElementEllipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
         pattern1Mat = pattern1 ?? VirtualKits.VirtualKitAssets.LinkFacePicture(0);
         pattern2Mat = pattern2 ?? VirtualKits.VirtualKitAssets.LinkFacePicture(1);
@@ -64,11 +76,12 @@ public sealed class LinkTileSearch
     {
         grayMat?.Dispose();
         processedMat?.Dispose();
+        structuringElementEllipse3?.Dispose();
         structuringElementEllipse5?.Dispose();
         pattern1Mat?.Dispose();
         pattern2Mat?.Dispose();
         differenceMat?.Dispose();
-        grayMat = processedMat = structuringElementEllipse5 = pattern1Mat = pattern2Mat = differenceMat = null;
+        grayMat = processedMat = structuringElementEllipse3 = structuringElementEllipse5 = pattern1Mat = pattern2Mat = differenceMat = null;
     }
 
     /// <summary>A 64 x 64 grey picture of a face texture (rows top to bottom, as the engine keeps them), or none.</summary>
@@ -188,10 +201,11 @@ public sealed class LinkTileSearch
         double edgeScale = EdgeScale(grayMat!);
         Cv2.GaussianBlur(grayMat!, grayMat!, new Size(3, 3), 0);
         Cv2.Canny(grayMat!, processedMat!, cannyMin * edgeScale, cannyMax * edgeScale);
-        Cv2.Dilate(processedMat!, processedMat!, structuringElementEllipse5!);
+        double minWidth = NearestTileShare * minWidthPrec * sourceMat.Cols, maxWidth = maxWidthPrec * sourceMat.Cols;
+        // The dilation that closes an outline's gaps would also close a small tile's notch.
+        Cv2.Dilate(processedMat!, processedMat!, minWidth < LargeTilePixels ? structuringElementEllipse3! : structuringElementEllipse5!);
         Cv2.FindContours(processedMat!, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         var tiles = new List<Tile>();
-        double minWidth = minWidthPrec * sourceMat.Cols, maxWidth = maxWidthPrec * sourceMat.Cols;
         foreach (Point[] contour in contours)
         {
             // The outline's own box bounds its polygon's box, so outlines far from a tile's size are dropped before any measure.

@@ -102,6 +102,21 @@ public sealed class FarmDetectionFrameTests : IDisposable
             + " | WaterTank in Lake | Roots present at 0 | Grass present at 2", Status(offline));
     }
 
+    /// <summary>A small webcam's frame shows a crop's marks a few pixels across: they are read as on a large one.</summary>
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(800, 600)]
+    [InlineData(900, 600)]
+    [InlineData(1920, 1080)]
+    public void AFullBoardIsReadAtEveryCameraSize(int width, int height)
+    {
+        OfflineDetector<FarmDetection> offline = Play(Pieces((0, "Cow"), (1, "Manager"), (3, "Sheep"), (4, "Bee"),
+            (Lake, "WaterTank"), (Lane0, "Roots"), (Lane0 + 2, "Grass"), (Flag, "CowShed")), size: new Size(width, height));
+
+        Assert.Equal("Flag: CowShed | Cow present at 0 | Sheep present at 3 | Bee present at 4 | Manager present at 1"
+            + " | WaterTank in Lake | Roots present at 0 | Grass present at 2", Status(offline));
+    }
+
     [Fact]
     public void TwoCowsReportOnlyTheLowerSlotInEachFrame()
     {

@@ -56,6 +56,10 @@ public sealed class LinkDetectionTests : IDisposable
     [InlineData(1280, 720, "3:0=a,3:1=b,2:2=a", "2:2,3:0,3:1", true)]
     [InlineData(900, 600, "1:0=b,1:1=a,0:2=b", "0:2,1:0,1:1", true)]
     [InlineData(900, 600, "5:0=a,5:1=b,6:2=a", "5:0,5:1,6:2", true)]
+    // A small webcam's tiles are a few dozen pixels wide, their notches a few pixels deep.
+    [InlineData(640, 480, "0:0=a,0:1=b,0:2=a,2:0=b,3:0=a,3:1=b,4:0=a,6:0=b,6:1=a", "0:0,0:1,0:2,2:0,3:0,3:1,4:0,6:0,6:1", true)]
+    [InlineData(800, 600, "0:0=a,0:1=b,0:2=a,2:0=b,3:0=a,3:1=b,4:0=a,6:0=b,6:1=a", "0:0,0:1,0:2,2:0,3:0,3:1,4:0,6:0,6:1", true)]
+    [InlineData(1920, 1080, "0:0=a,0:1=b,0:2=a,2:0=b,3:0=a,3:1=b,4:0=a,6:0=b,6:1=a", "0:0,0:1,0:2,2:0,3:0,3:1,4:0,6:0,6:1", true)]
     public void FramesOfTheVirtualKitRaiseTheGridOfTheTilesPlaced(int width, int height, string placement, string expected, bool inside)
     {
         var offline = Detector();

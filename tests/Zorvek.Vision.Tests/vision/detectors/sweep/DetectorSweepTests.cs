@@ -17,7 +17,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
 {
     private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("ZORVEK_SWEEP_FRAMES"), out int n) && n > 0 ? n : 12;
 
-    private static readonly SweptKit[] Kits =
+    internal static readonly SweptKit[] Kits =
     [
         SweptKit.Of<CountDetection>("count", VirtualKits.Count, "2=3,1=+,0=4", 8, d =>
         {
@@ -102,8 +102,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["coding"] = ["tilt 0.05", "tilt 0.2", "tilt 0.35", "noise 8", "noise 12", "jpeg 35"],
         ["detective"] = ["board 55 %", "board 70 %", "tilt 0.2", "tilt 0.35"],
         ["dice"] = ["tilt 0.35"],
-        ["farm"] = ["tilt 0.2", "tilt 0.35", "noise 12"],
-        ["link"] = ["board 55 %", "tilt 0.35"],
         ["steer"] = ["board 70 %", "board 90 %", "tilt 0.05", "tilt 0.2", "tilt 0.35"],
     };
 
