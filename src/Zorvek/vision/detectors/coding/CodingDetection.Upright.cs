@@ -12,10 +12,25 @@ public partial class CodingDetection
     /// </summary>
     private const double UprightTolerance = 1.5;
 
+    /// <summary>
+    /// The distance between the ovals' centres, in pixels, at which the lanes' thresholds and sizes were set: the kit
+    /// camera's at the app's frame size. A board seen much smaller (a webcam further away or of fewer pixels) or larger
+    /// is read from its upright picture at this scale.
+    /// </summary>
+    private const double ReadingDistance = 1100;
+
+    /// <summary>
+    /// Below this distance the lanes' fixed windows cover too much of a tile, and the board is read enlarged to
+    /// <see cref="SmallReadDistance"/>, the smallest it reads well at (the kit camera's at 900 x 600) with the least
+    /// enlarging, which blurs.
+    /// </summary>
+    private const double SmallestReadDistance = 0.65 * ReadingDistance, SmallReadDistance = 0.7 * ReadingDistance;
+
     /// <summary>The frame-to-upright transform of the stored pair, or none while the board is seen square on.</summary>
     private Mat? uprightTransform;
     private Rect uprightPattern;
     private Size uprightSize;
+    private bool uprightEnlarges;
 
     /// <summary>
     /// From the stored pair's ovals, the perspective that turns the board upright: each oval's top and bottom (where its
@@ -39,15 +54,17 @@ public partial class CodingDetection
         double height = (Length(leftTop, leftBottom) + Length(rightTop, rightBottom)) / 2;
         if (height < 4) return;
         Point2d[] seen = [leftTop, rightTop, rightBottom, leftBottom];
-        Point2d[] square = [new(0, 0), new(distance, 0), new(distance, height), new(0, height)];
+        // A board much smaller or larger in the frame than the lanes' thresholds and sizes suit is read at their scale.
+        double scale = distance < SmallestReadDistance ? SmallReadDistance / distance : distance > ReadingDistance * 1.25 ? ReadingDistance / distance : 1;
+        Point2d[] square = [new(0, 0), new(distance * scale, 0), new(distance * scale, height * scale), new(0, height * scale)];
         // Seen square on (turned or not), the frame already shows the board upright: the readings stay on the frame itself.
         var along = new Point2d(across.X / distance, across.Y / distance);
-        bool square0 = Enumerable.Range(0, 4).All(i =>
+        bool squareOn = Enumerable.Range(0, 4).All(i =>
         {
             var d = new Point2d(seen[i].X - leftTop.X, seen[i].Y - leftTop.Y);
-            return Length(new Point2d(d.X * along.X + d.Y * along.Y, -(d.X * up.X + d.Y * up.Y)), square[i]) <= UprightTolerance;
+            return Length(new Point2d(d.X * along.X + d.Y * along.Y, -(d.X * up.X + d.Y * up.Y)), new Point2d(square[i].X / scale, square[i].Y / scale)) <= UprightTolerance;
         });
-        if (square0) return;
+        if (squareOn && scale == 1) return;
 
         using Mat toSquare = Cv2.GetPerspectiveTransform(seen.Select(p => new Point2f((float)p.X, (float)p.Y)), square.Select(p => new Point2f((float)p.X, (float)p.Y)));
         Rect a = UprightBox(prevPattern[0].contour, toSquare), b = UprightBox(prevPattern[1].contour, toSquare);
@@ -63,6 +80,7 @@ public partial class CodingDetection
         uprightTransform = (offset * toSquare).ToMat();
         uprightPattern = new Rect(pattern.X - reach.X, pattern.Y - reach.Y, pattern.Width, pattern.Height);
         uprightSize = reach.Size;
+        uprightEnlarges = scale > 1;
     }
 
     /// <summary>The two points of an ellipse where its outline runs square to <paramref name="up"/>: its top, then its bottom.</summary>
@@ -93,7 +111,8 @@ public partial class CodingDetection
     private void ProcessUprightRegions(Mat sourceMat, Mat? debug, Mat transform)
     {
         using var upright = new Mat();
-        Cv2.WarpPerspective(sourceMat, upright, transform, uprightSize, InterpolationFlags.Linear, BorderTypes.Replicate);
+        // Enlarged, the board keeps its printed edges sharper with cubic interpolation, as the thresholds expect them.
+        Cv2.WarpPerspective(sourceMat, upright, transform, uprightSize, uprightEnlarges ? InterpolationFlags.Cubic : InterpolationFlags.Linear, BorderTypes.Replicate);
         using Mat? uprightDebug = debug is null ? null : upright.Clone();
         ProcessRegions(upright, uprightDebug, uprightPattern);
         if (debug is not null && uprightDebug is not null)
