@@ -1,8 +1,7 @@
 #!/usr/bin/env bash
-# Benchmarks on one worker, not part of the tests. BenchmarkDotNet runs them in this process on whichever core the
-# operating system gives it, so two runs on one machine do not crowd one core; `--core N` (0 to nproc-1) pins the run
-# to core N instead. Every detector runs beside its marker peer (OpenCV's ArUco detector on frames of the same size and
-# camera, a 4x4 marker where each of the kit's pieces lies and one for each printed dot) and prints its median, its
+# Benchmarks on one worker, not part of the tests. BenchmarkDotNet runs them in this process, pinned with every thread
+# to one core: `--core N` (0 to nproc-1), the last core without it; the table's Core column names it. Every detector
+# runs beside its marker peer (OpenCV's ArUco detector on frames of the same size and camera, a 4x4 marker where each of the kit's pieces lies and one for each printed dot) and prints its median, its
 # ratio to the peer and the bytes a frame allocates; every frame's reading, the peer's marker count among them, is
 # checked ("all N frames read right").
 #   bench/run.sh [--core N]   every detector's frame benchmark (count, letters, link, farm, animals, piano, catapult,
@@ -11,7 +10,8 @@
 #   bench/run.sh count|letters|link|farm|animals|piano|pianokeyrow|catapult|coding|detective|dice|steer|pinball|hand [--core N]
 #                             one detector's frame benchmark (pianokeyrow: the piano's self-contained key-row detector)
 #   bench/run.sh check [FRAMES] [KIT]   every benchmark (or one kit's) and its peer for FRAMES frames (default 16)
-#                             at each of its sizes, untimed: whether every reading is right, in a minute
+#                             at each of its sizes and at every camera size a family may have (640x480, 800x600,
+#                             900x600, 1280x720, 1920x1080), untimed: whether every reading is right, in a minute
 #   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread
 #                             pool and with the pool at every core
 #   bench/run.sh quick [FRAMES] [KIT]   a quick timing of one kit's frame (default letters) on this thread at each
@@ -47,6 +47,14 @@ if [ "${1:-}" = "cpu" ]; then
   done
   exit 0
 fi
+# The timed runs are pinned to one core from the start (taskset), so every thread the run starts keeps to it: --core N
+# or, without it, the machine's last core. The table's Core column names it.
+core=$(( $(nproc) - 1 ))
+args=()
+while [ $# -gt 0 ]; do
+  if [ "$1" = "--core" ] && [ $# -ge 2 ]; then core="$2"; shift 2; else args+=("$1"); shift; fi
+done
+set -- "${args[@]+"${args[@]}"}"
 filter=()
 case "${1:-}" in
   count|letters|link|farm|animals|piano|pianokeyrow|catapult|coding|detective|dice|steer|pinball|hand)
@@ -57,4 +65,5 @@ case "${1:-}" in
     ;;
 esac
 case " $* " in *" --filter "*) ;; *) filter=(--filter '*FrameBenchmark*') ;; esac
-exec dotnet run -c Release --project bench/Zorvek.Bench -- "${filter[@]}" --artifacts "${TMPDIR:-/tmp}/zorvek-bench" "$@"
+dotnet build -c Release --nologo -v quiet -clp:ErrorsOnly bench/Zorvek.Bench
+exec taskset -c "$core" bench/Zorvek.Bench/bin/Release/net10.0/Zorvek.Bench "${filter[@]+"${filter[@]}"}" --artifacts "${TMPDIR:-/tmp}/zorvek-bench" --core "$core" "$@"

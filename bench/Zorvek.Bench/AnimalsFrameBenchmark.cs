@@ -8,7 +8,7 @@ namespace Zorvek.Bench;
 /// <summary>
 /// One frame of the virtual animals kit with a figurine in each lane through the whole animals detector: the board search
 /// (the outer figurines hide its dots, so the regions are kept by the wave line), four lanes' bottom lines, bases and
-/// figure tests. The detector first sees the empty board, as a child sets it up; each frame's lane readings are checked.
+/// figure tests. The detector first sees the empty board, as a child sets it up; each frame's own lane readings are checked.
 /// </summary>
 public class AnimalsFrameBenchmark : KitFrameBenchmark<AnimalsDetection>
 {
@@ -36,11 +36,14 @@ public class AnimalsFrameBenchmark : KitFrameBenchmark<AnimalsDetection>
 
     protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Parse(VirtualKits.Animals, Placement);
 
+    /// <summary>Each lane's view as this frame itself made it: a lane the frame did not read keeps its old view, which does not count.</summary>
     [Benchmark]
     public void AnimalsFrame()
     {
+        AnimalsDetection.LaneView?[] before = [.. Kit.Detector.LaneViews];
         Kit.Frame();
-        string reading = string.Join(",", Kit.Detector.StableAnimals);
+        IReadOnlyList<AnimalsDetection.LaneView?> after = Kit.Detector.LaneViews;
+        string reading = string.Join(",", after.Select((view, lane) => view is not null && !ReferenceEquals(view, before[lane]) ? view.Animal.ToString() : "-"));
         Check("animals", reading == Expected, () => $"read {reading}");
     }
 }

@@ -9,14 +9,14 @@ namespace Zorvek.Bench;
 /// <summary>
 /// One frame of the virtual detective kit with the camera piece seen and every part set (lens, shutter pressed, knob,
 /// lever down, three dials, a card) through the detective detector's frame and completion steps with its shipped
-/// assets; pristine frames of several noise seeds are copied into the work frame and the stable readings are checked after every frame.
+/// assets; pristine frames of several noise seeds are copied into the work frame and every frame's own reading is checked.
 /// </summary>
 public class DetectiveFrameBenchmark : KitFrameBenchmark<DetectiveDetection>
 {
     private const string Placement = "5=camera,11=Zoom,12=shutter/pressed,13=knob,14=lever/pulled,15=Circle,16=LetterC,17=Trapezium,18=Card05";
 
-    /// <summary>The parts' state as the detector's readout holds it after a frame, with the kit state it raised in that frame.</summary>
-    private const string Expected = "Shutter: True|Lens: Zoom|Card: Card05|Patterns: Circle,LetterC,Trapezium|Lever: True|kit 1";
+    /// <summary>What a frame itself reads of the camera piece and its parts.</summary>
+    private const string Expected = "Seen: True|Shutter: True|Lens: Zoom|Card: Card05|Patterns: Circle,LetterC,Trapezium|Lever: True";
 
     private int kit;
 
@@ -36,13 +36,13 @@ public class DetectiveFrameBenchmark : KitFrameBenchmark<DetectiveDetection>
 
     protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Parse(VirtualKits.Detective, Placement);
 
-    /// <summary>The parts' events fire on change only, so each frame's reading is the state the detector holds after the frame.</summary>
+    /// <summary>The parts' events fire on change only and the readout is steadied over frames, so the check is on what this frame itself read.</summary>
     [Benchmark]
     public void DetectiveFrame()
     {
         kit = 0;
         Kit.Frame();
-        string reading = string.Join("|", Kit.Detector.DebugText.Split('\n').Where(line => !line.StartsWith("Camera X") && !line.StartsWith("Knob")).Append($"kit {kit}"));
-        Check("detective", reading == Expected, () => $"read {reading}");
+        string reading = Kit.Detector.FrameReading;
+        Check("detective", reading == Expected && kit == 1, () => $"read {reading}, kit {kit}");
     }
 }

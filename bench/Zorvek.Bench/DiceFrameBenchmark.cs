@@ -8,13 +8,13 @@ namespace Zorvek.Bench;
 /// <summary>
 /// One frame of the virtual dice kit with a white die turned a quarter and a blue left spike through the dice
 /// detector's frame and completion steps with its shipped assets; pristine frames of several noise seeds are copied
-/// into the work frame and, after every frame, the die and spike the detector holds are checked.
+/// into the work frame and every frame's own reading of the die and the spike is checked.
 /// </summary>
 public class DiceFrameBenchmark : KitFrameBenchmark<DiceDetection>
 {
     private static readonly Dictionary<VirtualKitSpot, VirtualKitPlacedPiece> Pieces = new()
     {
-        [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new("white2", 90),
+        [VirtualKitSpot.Slot(VirtualDiceKit.DieSlot)] = new("white5", 90),
         [VirtualKitSpot.Slot(VirtualDiceKit.LeftSpikeSlot)] = new("blue"),
     };
 
@@ -34,14 +34,12 @@ public class DiceFrameBenchmark : KitFrameBenchmark<DiceDetection>
 
     protected override IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> PlacedPieces => Pieces;
 
-    /// <summary>Its events fire on change only, so each frame's reading is the detector's state after the frame.</summary>
+    /// <summary>The die and the spike this frame itself read; its events fire on change only, and its reported values outlast a frame that failed.</summary>
     [Benchmark]
     public void DiceFrame()
     {
         Kit.Frame();
-        DiceDetection d = Kit.Detector;
-        var reading = (d.LastDice.Type, d.LastDice.Number, d.LastSpikes.Left, d.KitSeen);
-        bool ok = reading == (DiceType.White, 3, SpikeColor.Blue, true);
-        Check("dice", ok, () => $"read {reading}");
+        var reading = Kit.Detector.FrameReading;
+        Check("dice", reading == (DiceType.White, 6, SpikeColor.Blue), () => $"read {reading?.ToString() ?? "no kit"}");
     }
 }

@@ -4,11 +4,15 @@ using BenchmarkDotNet.Attributes;
 namespace Zorvek.Bench;
 
 /// <summary>
-/// Every kit benchmark's methods, its marker peer among them, at each of its frame sizes for a few frames, untimed:
+/// Every kit benchmark's methods, its marker peer among them, at each of its frame sizes and each camera size a family
+/// may have, for a few frames, untimed:
 /// a quick look that every detector and every peer reads its frames right before the long timed run.
 /// </summary>
 public static class FrameCheckRun
 {
+    /// <summary>The camera sizes a family's webcam or tablet may give; every kit is checked at each, beside the sizes it is timed at.</summary>
+    public static readonly string[] CameraSizes = ["640x480", "800x600", "900x600", "1280x720", "1920x1080"];
+
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 16;
@@ -17,7 +21,8 @@ public static class FrameCheckRun
         {
             if (only is not null && !type.Name.StartsWith(only, StringComparison.OrdinalIgnoreCase)) continue;
             PropertyInfo size = type.GetProperty("FrameSize")!;
-            object?[] sizes = size.GetCustomAttribute<ParamsAttribute>()?.Values ?? ["1280x720"];
+            object?[] timed = size.GetCustomAttribute<ParamsAttribute>()?.Values ?? ["1280x720"];
+            object?[] sizes = [.. timed, .. CameraSizes.Where(s => !timed.Contains(s))];
             MethodInfo[] methods = type.GetMethods().Where(m => m.GetCustomAttribute<BenchmarkAttribute>() is not null).ToArray();
             foreach (object? frameSize in sizes)
             {

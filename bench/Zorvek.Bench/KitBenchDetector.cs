@@ -8,8 +8,8 @@ namespace Zorvek.Bench;
 
 /// <summary>
 /// A kit detector fed on the benchmark's thread: each frame copies the next pristine frame into the
-/// work frame first. Matches and patterns age by frames, a thirtieth of a second each, as from a camera at
-/// 30 frames a second, so the benchmark's own pauses between its runs never age them out. It runs on a headless
+/// work frame first. Matches and patterns age by frames, a fifteenth of a second each, as the app's camera gives
+/// them (15 frames a second), so the benchmark's own pauses between its runs never age them out. It runs on a headless
 /// engine of its own, started before the frames are captured and stopped with it, and OpenCV on one worker.
 /// </summary>
 public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseClass, new()
@@ -20,6 +20,9 @@ public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseCla
     private readonly HeadlessHost host;
     private long next;
 
+    /// <summary>The app's camera rate, at which the bench's clock ages.</summary>
+    public const int FramesPerSecond = 15;
+
     /// <param name="prepare">Sets the detector up before it is initialized (a network it is given).</param>
     public KitBenchDetector(Func<Mat[]> capture, Action<T>? prepare = null)
     {
@@ -27,7 +30,7 @@ public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseCla
         Cv2.SetNumThreads(1);
         host = HeadlessHost.Create();
         pristine = capture();
-        clock = VisionClock.Use(() => Interlocked.Read(ref next) * 1000.0 / 30);
+        clock = VisionClock.Use(() => Interlocked.Read(ref next) * 1000.0 / FramesPerSecond);
         var go = new GameObject(typeof(T).Name);
         go.SetActive(false);
         Detector = go.AddComponent<T>();

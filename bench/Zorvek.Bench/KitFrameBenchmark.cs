@@ -35,6 +35,8 @@ public abstract class KitFrameBenchmark<T> where T : DetectionBaseClass, new()
     [GlobalSetup]
     public void Setup()
     {
+        // The benchmark's own thread, whichever the library runs it on, keeps to the run's core.
+        if (OneWorkerConfig.Core is { } core) ThreadCore.Pin(core);
         kit = Start();
         markers = new MarkerBenchDetector(BenchFrames.MarkerFrames(VirtualKit, PlacedPieces, BenchFrames.ParseSize(FrameSize), Seeds, out int count), count);
         peerCheck = $"ArUco {FrameSize} ({VirtualKit.Name} kit's {count} marker{(count == 1 ? "" : "s")})";

@@ -7,13 +7,12 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 namespace Zorvek.Bench;
 
 /// <summary>
-/// In this process, on one worker (as one detector worker runs), with the median, the frames per second it allows and
-/// the bytes a frame allocates. The operating system chooses the core, so two runs on a shared machine do not crowd one;
-/// a core given on the command line pins the run to it.
+/// In this process, on one worker (as one detector worker runs) pinned to one core, with the median, the frames per
+/// second it allows, the bytes a frame allocates and the core it ran on.
 /// </summary>
 public sealed class OneWorkerConfig : ManualConfig
 {
-    /// <summary>The core the run is pinned to, or none for the operating system's choice.</summary>
+    /// <summary>The core the run is pinned to (see <see cref="BenchCore"/>), or none where pinning failed.</summary>
     public static int? Core { get; set; }
 
     public OneWorkerConfig()
@@ -22,6 +21,6 @@ public sealed class OneWorkerConfig : ManualConfig
         if (Core is { } core) job = job.WithAffinity((IntPtr)(1L << core));
         AddJob(job);
         AddDiagnoser(MemoryDiagnoser.Default);
-        AddColumn(StatisticColumn.Median, new FramesPerSecondColumn());
+        AddColumn(StatisticColumn.Median, new FramesPerSecondColumn(), new CoreColumn());
     }
 }

@@ -20,4 +20,19 @@ public static partial class Utilities
         using var inside = new Mat(response, new OpenCvSharp.Rect(1, 1, grey.Cols - 2, grey.Rows - 2));
         return Math.Sqrt(Math.PI / 2) / 6 * Cv2.Norm(inside, NormTypes.L1) / inside.Total();
     }
+
+    /// <summary>
+    /// Smooths a grey picture in place when its noise (see <see cref="NoiseSigma"/>) is above <paramref name="quiet"/>,
+    /// just enough to bring it down to about that level; a quiet picture is left as it is. Thresholds tuned on a clean
+    /// camera then see the same picture on a noisy one. Gives the noise measured before.
+    /// </summary>
+    public static double QuietNoise(Mat grey, double quiet)
+    {
+        double sigma = NoiseSigma(grey);
+        if (sigma <= quiet || quiet <= 0) return sigma;
+        // A Gaussian of sigma s averages about 4 pi s^2 pixels, dividing independent noise by 2 s sqrt(pi).
+        double blur = Math.Clamp(sigma / quiet / (2 * Math.Sqrt(Math.PI)), 0.5, 3);
+        Cv2.GaussianBlur(grey, grey, new OpenCvSharp.Size(0, 0), blur);
+        return sigma;
+    }
 }

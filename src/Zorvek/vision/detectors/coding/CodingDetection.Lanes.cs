@@ -61,6 +61,9 @@ public partial class CodingDetection
         loopData = [start, end, count];
     }
 
+    /// <summary>The pixel noise a lane's picture is smoothed down to: about a tablet camera's, which the lanes' thresholds suit.</summary>
+    private const double LaneQuietNoise = 3;
+
     /// <summary>The direction or action tile in one lane's lower half, with the lane's change check, colours and counters.</summary>
     private void ProcessActionsAndDirections(Mat lowerLaneMat, Mat? grayDebugMat, Rect lowerRect, out DirectionTile foundArrow, out ActionTile foundAction, int idx)
     {
@@ -69,6 +72,8 @@ public partial class CodingDetection
         int w = lowerLaneMat.Cols, h = lowerLaneMat.Rows;
         using var grey = new Mat();
         Cv2.CvtColor(lowerLaneMat, grey, ColorConversionCodes.RGBA2GRAY);
+        // A noisy webcam's speckle breaks the symbols' outlines in the thresholds below and fails the change check.
+        Utilities.QuietNoise(grey, LaneQuietNoise);
         Rect refRect = default;
         bool confirmed = continousFrameCheck[idx] >= 5 || continousFrameCheckR[idx] >= 5;
         if ((prevActionTile[idx] != ActionTile.None || prevDirectionTile[idx] != DirectionTile.None) && confirmed)

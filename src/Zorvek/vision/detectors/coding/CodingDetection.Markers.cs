@@ -45,11 +45,10 @@ public partial class CodingDetection
         foreach (Point[] contour in contours)
         {
             var data = new ContourData(contour, 0.001f);
-            if (!(data.circularity > 0.699999988079071 && data.aspectRatio > 0.5 && data.aspectRatio < 0.8)) continue;
             Rect box = data.boundingRect;
-            if (box.Width >= box.Height) continue;
+            if (!IsUprightOval(data, box)) continue;
             all ??= contours.Select(c => new ContourData(c, 0.001f)).ToList();
-            if (!IsEnclosingCircularContour(all, box, debugMat)) continue;
+            if (!IsEnclosingCircularContour(all, box, debugMat, Leans(contour) ? Lean(contour) : 0)) continue;
             if (debugMat is not null) Cv2.DrawContours(debugMat, [contour], -1, MarkerColour);
             found.Add(data);
             if (isBreak) break;
@@ -57,8 +56,53 @@ public partial class CodingDetection
         return found;
     }
 
-    /// <summary>Whether a round contour lies inside the box's upper 60 %, at less than half its area.</summary>
-    internal static bool IsEnclosingCircularContour(IReadOnlyList<ContourData> contours, Rect bbox, Mat? debugMat)
+    /// <summary>
+    /// Whether an outline is an upright oval: round enough, narrower than tall, its width 0.5 to 0.8 of its height. A
+    /// board seen at an angle leans its end ovals (its far side is narrower), which widens their boxes and flattens
+    /// their roundness, so a leaning outline is also judged stood upright again.
+    /// </summary>
+    private static bool IsUprightOval(ContourData data, Rect box)
+    {
+        if (data.circularity > 0.699999988079071 && data.aspectRatio > 0.5 && data.aspectRatio < 0.8 && box.Width < box.Height) return true;
+        if (!Leans(data.contour)) return false;
+        var upright = new ContourData(Unleaned(data.contour), 0.001f);
+        Rect b = upright.boundingRect;
+        return upright.circularity > 0.699999988079071 && upright.aspectRatio > 0.5 && upright.aspectRatio < 0.8 && b.Width < b.Height;
+    }
+
+    /// <summary>
+    /// The outline with its lean taken out: every row slid sideways so that its topmost and bottommost points stand one
+    /// above the other. A lean keeps rows level, so this gives back the oval as printed.
+    /// </summary>
+    internal static Point[] Unleaned(Point[] contour) => Unleaned(contour, Lean(contour));
+
+    /// <summary>
+    /// Whether an outline leans more than its pixel steps can make an upright one seem to (a row or two over its
+    /// height): only then is it stood upright, so a board seen square on is judged exactly as printed.
+    /// </summary>
+    internal static bool Leans(Point[] contour) => Math.Abs(Lean(contour)) >= MinLean;
+
+    private const double MinLean = 0.15;
+
+    /// <summary>How far an outline's bottommost point stands sideways of its topmost, per row between them.</summary>
+    internal static double Lean(Point[] contour)
+    {
+        if (contour.Length == 0) return 0;
+        Point top = contour[0], bottom = contour[0];
+        foreach (Point p in contour)
+        {
+            if (p.Y < top.Y) top = p;
+            if (p.Y > bottom.Y) bottom = p;
+        }
+        return bottom.Y == top.Y ? 0 : (double)(bottom.X - top.X) / (bottom.Y - top.Y);
+    }
+
+    private static Point[] Unleaned(Point[] contour, double lean) =>
+        lean == 0 ? contour : contour.Select(p => new Point((int)Math.Round(p.X - lean * p.Y), p.Y)).ToArray();
+
+    /// <summary>Whether a round contour (round once stood upright, on a board seen at an angle) lies inside the box's upper 60 %, at less than half its area.</summary>
+    /// <param name="lean">The oval's own lean, which its small dot shares but measures less surely.</param>
+    internal static bool IsEnclosingCircularContour(IReadOnlyList<ContourData> contours, Rect bbox, Mat? debugMat, double lean = 0)
     {
         foreach (ContourData inner in contours)
         {
@@ -67,7 +111,7 @@ public partial class CodingDetection
                 && b.X > bbox.X && b.Y > bbox.Y
                 && b.X + b.Width < bbox.X + bbox.Width
                 && b.Y + b.Height < bbox.Y + 0.6 * bbox.Height
-                && inner.circularity > 0.800000011920929)
+                && (inner.circularity > 0.800000011920929 || (lean != 0 && new ContourData(Unleaned(inner.contour, lean), 0.001f).circularity > 0.800000011920929)))
             {
                 if (debugMat is not null) Cv2.DrawContours(debugMat, [inner.contour], -1, MarkerColour);
                 return true;
@@ -89,7 +133,10 @@ public partial class CodingDetection
             for (int j = i + 1; j < possibleContours.Count; j++)
             {
                 Rect b = possibleContours[j].boundingRect;
-                if (!(a.Y - a.Height < b.Y && b.Y < a.Y + a.Height && b.X > a.X + 20 * a.Width)) continue;
+                // The oval's width across its middle, which a lean does not widen.
+                Point[] outline = possibleContours[i].contour;
+                double width = Leans(outline) ? Math.Min(a.Width, Cv2.BoundingRect(Unleaned(outline)).Width) : a.Width;
+                if (!(a.Y - a.Height < b.Y && b.Y < a.Y + a.Height && b.X > a.X + 20 * width)) continue;
                 finalContoursData.Add(possibleContours[i]);
                 finalContoursData.Add(possibleContours[j]);
                 Rect rect = PairRect(a, b);

@@ -176,15 +176,14 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
             List<ContourData> candidates = GetOvalDotContours(contours, debug, false);
             candidates.Sort((a, b) => a.center.X.CompareTo(b.center.X));
             cameraPatternRect = FindContourPairs(candidates, debug, out prevPattern);
+            MeasureUpright();
         }
         LastPatternRect = cameraPatternRect;
         if (cameraPatternRect is { } pattern)
         {
             isKitDetected = true;
-            ProcessCodingPartRoi(sourceMat, debug, pattern, mainRoi, ProcessLaneRegion);
-            ProcessCodingPartRoi(sourceMat, debug, pattern, pendriveRoi, ProcessPendriveRegion);
-            ProcessCodingPartRoi(sourceMat, debug, pattern, crankRoi, ProcessCrankRegion);
-            ProcessCodingPartRoi(sourceMat, debug, pattern, dialerRoi, ProcessDialerRoi);
+            if (uprightTransform is { } transform) ProcessUprightRegions(sourceMat, debug, transform);
+            else ProcessRegions(sourceMat, debug, pattern);
             if (debug is not null && point1 is { } p1 && point2 is { } p2) Cv2.Line(debug, p1, p2, new Scalar(0, 255, 0, 255), 1);
         }
         else
@@ -223,6 +222,8 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
     protected override void Dispose()
     {
         processedMat.Dispose();
+        uprightTransform?.Dispose();
+        uprightTransform = null;
         prevTileNumberBracket.Dispose();
         prevTileNumberBracket = new Mat();
         foreach (Mat? m in prevFrame.Concat(prevTile)) m?.Dispose();

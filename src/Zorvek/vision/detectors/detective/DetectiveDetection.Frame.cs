@@ -12,9 +12,38 @@ public partial class DetectiveDetection
     /// <summary>The visibility rectangle: the union of the part regions of the last frame with the camera piece.</summary>
     public Rect? StableRoiRect => stableRoiRect;
 
+    /// <summary>
+    /// What the last frame itself read of the camera piece, as the readout words it ("Seen: True|Shutter: True|Lens:
+    /// Zoom|Card: Card05|Patterns: Circle,LetterC,Trapezium|Lever: True"), a part that frame gave no reading of shown as
+    /// "-": unlike the readout, which the histories steady, it never carries over from an earlier frame.
+    /// </summary>
+    public string FrameReading { get; private set; } = "";
+
     protected override void ProcessCameraMat(Mat sourceMat)
     {
         if (currCameraDetectedHistory is null) ResetDetectedState();
+        var seen = currCameraDetectedHistory!.Last;
+        var shutter = currShutterHistory!.Last;
+        var lens = currCameraLensHistory!.Last;
+        var card = currCameraCardHistory!.Last;
+        var (p1, p2, p3) = (currPattern1History!.Last, currPattern2History!.Last, currPattern3History!.Last);
+        var lever = currLeverHistory!.Last;
+        try
+        {
+            ProcessFrame(sourceMat);
+        }
+        finally
+        {
+            static string New<T>(LinkedList<T> history, LinkedListNode<T>? before) =>
+                history.Last is { } last && !ReferenceEquals(last, before) ? last.Value?.ToString() ?? "-" : "-";
+            FrameReading = $"Seen: {New(currCameraDetectedHistory!, seen)}|Shutter: {New(currShutterHistory!, shutter)}|Lens: {New(currCameraLensHistory!, lens)}"
+                + $"|Card: {New(currCameraCardHistory!, card)}|Patterns: {New(currPattern1History!, p1)},{New(currPattern2History!, p2)},{New(currPattern3History!, p3)}"
+                + $"|Lever: {New(currLeverHistory!, lever)}";
+        }
+    }
+
+    private void ProcessFrame(Mat sourceMat)
+    {
         origMatSize = new Size(sourceMat.Cols, sourceMat.Rows);
         float angle = data["Angle"];
         bool rotated = AllowRotationSability && Math.Abs(angle) > 1.22;

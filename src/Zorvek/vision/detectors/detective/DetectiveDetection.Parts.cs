@@ -14,7 +14,26 @@ public partial class DetectiveDetection
         currCameraLensHistory!.AddLast(ReadLens(crop, debug));
     }
 
+    /// <summary>
+    /// Below this width (in pixels) a lens's marks are too few pixels for the lens tests' fixed threshold window and
+    /// outline sizes: a camera of fewer pixels, or further away. Such a lens is read enlarged to
+    /// <see cref="LensReadWidth"/>, about what a 1280 x 720 kit camera gives.
+    /// </summary>
+    private const int SmallestLensWidth = 64, LensReadWidth = 88;
+
     internal CameraLens ReadLens(Mat crop, Mat? debug)
+    {
+        if (crop.Cols >= SmallestLensWidth || crop.Cols == 0) return ReadLensAtScale(crop, debug);
+        double scale = (double)LensReadWidth / crop.Cols;
+        using var enlarged = new Mat();
+        Cv2.Resize(crop, enlarged, new Size(LensReadWidth, (int)Math.Round(crop.Rows * scale)), 0, 0, InterpolationFlags.Cubic);
+        using Mat? enlargedDebug = debug is null ? null : new Mat();
+        CameraLens lens = ReadLensAtScale(enlarged, enlargedDebug);
+        if (debug is not null && enlargedDebug is not null && !enlargedDebug.Empty()) Cv2.Resize(enlargedDebug, debug, crop.Size());
+        return lens;
+    }
+
+    private CameraLens ReadLensAtScale(Mat crop, Mat? debug)
     {
         int w = crop.Cols, h = crop.Rows;
         using var grey = new Mat();

@@ -79,9 +79,32 @@ public partial class DiceDetection : TileDetectionBaseClass
         blackDiceTrainedTiles.Initialize();
     }
 
+    /// <summary>
+    /// What the last frame itself read (the die, its top number and the left spike), or none when that frame did not
+    /// show the dice area and the spike slot: unlike the reported values, it never carries over from an earlier frame.
+    /// </summary>
+    public (DiceType Type, int Number, SpikeColor Left)? FrameReading { get; private set; }
+
+    // The regions the frame being processed has read, one bit each.
+    private int regionsRead;
+
+    protected override void ProcessCameraMat(Mat sourceMat)
+    {
+        regionsRead = 0;
+        try
+        {
+            base.ProcessCameraMat(sourceMat);
+        }
+        finally
+        {
+            FrameReading = (regionsRead & 0b101) == 0b101 ? (currDiceType, TopNumber(currDiceType, currDiceMatch), currLeftSpike) : null;
+        }
+    }
+
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
     {
         if (croppedMat.Empty()) return true;
+        if (index is >= 0 and < 3) regionsRead |= 1 << index;
         switch (index)
         {
             case 0:
@@ -115,12 +138,14 @@ public partial class DiceDetection : TileDetectionBaseClass
         if (!seen && customInputRaised) return;
         ReportKitSeen(seen);
         DiceType type = currDiceType;
-        int number = -1;
-        if (type != DiceType.None && currDiceMatch is { } match) number = ZorvekDice.GetFaceAtTop(match)?.faceNum ?? -1;
-        ReportDice(type, number);
+        ReportDice(type, TopNumber(type, currDiceMatch));
         // The camera reads the left slot only: the middle and right values stay as the substitute input left them.
         ReportSpikes(currLeftSpike, lastMiddleSpike, lastRightSpike);
     }
+
+    /// <summary>The number on the die's top face for a face match; -1 without a die or a match.</summary>
+    private static int TopNumber(DiceType type, Match? match) =>
+        type != DiceType.None && match is not null ? ZorvekDice.GetFaceAtTop(match)?.faceNum ?? -1 : -1;
 
     /// <summary>Raises the substitute values as if the kit were seen: the die pair and the three spikes, each on change.</summary>
     public override void ProcessCustomInput()

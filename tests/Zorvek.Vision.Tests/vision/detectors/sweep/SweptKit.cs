@@ -52,6 +52,8 @@ internal sealed class SweptKit
     /// <summary>How many of <paramref name="frames"/> frames, after the warm-up, read right through this camera.</summary>
     public int FramesRight(SweepCamera camera, int frames)
     {
+        // The engine reads the font the boards' digits and letters are painted with.
+        using var host = HeadlessHost.Create();
         using Mat board = VirtualKitPainter.PaintBoard(Kit, Pieces);
         using Mat bare = VirtualKitPainter.PaintBoard(Kit, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>());
         int seeds = WarmSeeds + frames;
@@ -60,7 +62,6 @@ internal sealed class SweptKit
             ? camera.Capture(Kit.Camera, board, AppSize, 3 + i)
             : camera.Capture(Kit.Camera, bare, AppSize, 100 + i));
         long frame = 0;
-        using var host = HeadlessHost.Create();
         // Matches and patterns age by frames, a thirtieth of a second each, as from a camera at 30 frames a second.
         using IDisposable clock = VisionClock.Use(() => Interlocked.Read(ref frame) * 1000.0 / 30);
         SweptDetector detector = start(host);
