@@ -89,8 +89,8 @@ public sealed class DetectionDebugScenesWindowTests
     public void TheDiceSceneFollowsASpikeChangedInTheKitPanel()
     {
         // The panel's board picture is 480 pixels wide from (24, BoardTop); the left spike stands at (230, 405) of the 900 x 560
-        // board, which the panel shows mirrored as the camera sees it, at (670, 405).
-        WindowShot shot = ShotAfterPanelClick("DiceDebugScene", "synthetic:dice", "0=white2,1=red", "left spike Red", "the red spike was never read", (670, 405), 900);
+        // board, where the panel shows it: as the child in front of the kit sees it, not mirrored as the camera does.
+        WindowShot shot = ShotAfterPanelClick("DiceDebugScene", "synthetic:dice", "0=white2,1=red", "left spike Red", "the red spike was never read", (230, 405), 900);
 
         Assert.True(shot.Count(ReadoutPanel, (140, 60, 190), 30) > 300, "the readout shows no purple bar for the changed spike");
         Assert.True(shot.Count(ReadoutPanel, (225, 95, 25), 30) < 50, "the readout still shows the red spike");

@@ -16,7 +16,7 @@ public sealed class PianoLessonsPlayedThroughTests : IDisposable
     private readonly VirualPiano keys;
 
     private static readonly Dictionary<string, int[][]> Solutions = JsonSerializer.Deserialize<Dictionary<string, int[][]>>(File.ReadAllText(
-        Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "tests", "Zorvek.Tests", "kits", "tunes", "piano", "PianoSongSolutions.json")))!;
+        Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "tests", "Zorvek.Tests", "kits", "piano", "piano", "PianoSongSolutions.json")))!;
 
     public PianoLessonsPlayedThroughTests()
     {

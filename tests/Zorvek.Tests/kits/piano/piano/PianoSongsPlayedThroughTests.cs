@@ -14,7 +14,7 @@ public sealed class PianoSongsPlayedThroughTests : IDisposable
     private readonly MenuFixture app = new();
 
     private static readonly Dictionary<string, int[][]> Solutions = JsonSerializer.Deserialize<Dictionary<string, int[][]>>(File.ReadAllText(
-        Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "tests", "Zorvek.Tests", "kits", "tunes", "piano", "PianoSongSolutions.json")))!;
+        Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "tests", "Zorvek.Tests", "kits", "piano", "piano", "PianoSongSolutions.json")))!;
 
     public PianoSongsPlayedThroughTests()
     {

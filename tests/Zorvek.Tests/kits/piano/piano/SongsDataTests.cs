@@ -80,7 +80,7 @@ public sealed class SongsDataTests : IDisposable
         string[] steps = ["Notes", "Chords", "Melodies", "Advanced"];
         Assert.Equal(steps.SelectMany(s => Enumerable.Range(0, 3).Select(i => s + i)), songs.OnboardingSongs.Keys);
         Assert.True(songs.SongBank.Count >= 6, "six or more songs of our own");
-        string solutionsFile = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "tests", "Zorvek.Tests", "kits", "tunes", "piano", "PianoSongSolutions.json");
+        string solutionsFile = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "tests", "Zorvek.Tests", "kits", "piano", "piano", "PianoSongSolutions.json");
         var solutions = JsonSerializer.Deserialize<Dictionary<string, int[][]>>(File.ReadAllText(solutionsFile))!;
         foreach ((string id, Song song) in songs.OnboardingSongs.Concat(songs.SongBank))
         {
