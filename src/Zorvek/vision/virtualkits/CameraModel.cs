@@ -27,6 +27,11 @@ public sealed record CameraModel
     /// <summary>A photograph (RGBA) of the table the board lies on, scaled to cover the frame; the plain table colour when none.</summary>
     public Mat? TablePicture { get; init; }
     public int Seed { get; init; } = 1;
+    /// <summary>
+    /// Whether the table shows where the board picture is clear (alpha under half): a printed sheet smaller than the
+    /// board, or pieces standing off it. Off, the board picture covers its whole quadrangle.
+    /// </summary>
+    public bool TableThroughClearBoard { get; init; }
 
     /// <summary>The perspective transform from board pixels to frame pixels, before the mirror.</summary>
     public Mat BoardToFrame(Size board)
@@ -58,13 +63,25 @@ public sealed record CameraModel
     {
         Mat frame = TablePicture is { } table ? CoverFrame(table) : new Mat(Resolution, MatType.CV_8UC4, TableColour);
         using (Mat transform = BoardToFrame(board.Size()))
-            Cv2.WarpPerspective(board, frame, transform, Resolution, InterpolationFlags.Linear, BorderTypes.Transparent);
+        {
+            if (TableThroughClearBoard) PutBoardOver(frame, board, transform);
+            else Cv2.WarpPerspective(board, frame, transform, Resolution, InterpolationFlags.Linear, BorderTypes.Transparent);
+        }
         if (Mirror) Cv2.Flip(frame, frame, FlipMode.Y);
         ApplyLighting(frame);
         if (BlurSigma > 0) Cv2.GaussianBlur(frame, frame, new Size(0, 0), BlurSigma);
         ApplyNoise(frame);
         if (JpegQuality > 0) Compress(frame);
         return frame;
+    }
+
+    private void PutBoardOver(Mat frame, Mat board, Mat transform)
+    {
+        using var seen = new Mat();
+        Cv2.WarpPerspective(board, seen, transform, Resolution, InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
+        using Mat opaque = seen.ExtractChannel(3);
+        Cv2.Threshold(opaque, opaque, 127, 255, ThresholdTypes.Binary);
+        seen.CopyTo(frame, opaque);
     }
 
     /// <summary>The picture scaled to cover the whole frame, its middle kept.</summary>

@@ -86,6 +86,19 @@ public static class VirtualKitPainter
         ];
     }
 
+    /// <summary>Where two pictures (RGBA, the same size) differ in any colour channel: 255 there, 0 elsewhere.</summary>
+    public static Mat ChangedPixels(Mat picture, Mat other)
+    {
+        using var difference = new Mat();
+        Cv2.Absdiff(picture, other, difference);
+        Mat changed = difference.ExtractChannel(0);
+        for (int c = 1; c < 3; c++)
+            using (Mat channel = difference.ExtractChannel(c))
+                Cv2.Max(changed, channel, changed);
+        Cv2.Threshold(changed, changed, 0, 255, ThresholdTypes.Binary);
+        return changed;
+    }
+
     /// <summary>The piece's shape (255 inside, 0 outside) on the square of <see cref="PaintPiece"/> with the same margin.</summary>
     public static Mat PieceMask(VirtualKit kit, int margin)
     {

@@ -46,11 +46,10 @@ public static class VirtualKitSheets
     /// <summary>The board's sheet area at real size, landscape when it is wider than a portrait page allows; a lattice kit shows its play cells as light outlines.</summary>
     public static Mat BoardPage(VirtualKit kit)
     {
-        Rect area = kit.SheetArea ?? new Rect(0, 0, kit.BoardSize.Width, kit.BoardSize.Height);
-        double scale = Scale(kit);
-        var size = new Size((int)Math.Round(area.Width * scale), (int)Math.Round(area.Height * scale));
-        bool landscape = size.Width > A4.Width - 2 * Margin;
-        Mat page = NewPage(landscape ? new Size(A4.Height, A4.Width) : A4);
+        Rect area = SheetArea(kit);
+        Rect onPage = BoardOnPage(kit);
+        Size size = onPage.Size;
+        Mat page = NewPage(BoardPageSize(kit));
         using Mat board = VirtualKitPainter.PaintEmptyBoard(kit);
         if (kit.Lattice is { } lattice)
             for (int c = 0; c < LinkDetection.LinkGrid.NUM_OF_COLUMNS; c++)
@@ -61,48 +60,121 @@ public static class VirtualKitSheets
         Cv2.CvtColor(view, bgr, ColorConversionCodes.RGBA2BGR);
         using var scaled = new Mat();
         Cv2.Resize(bgr, scaled, size, 0, 0, InterpolationFlags.Cubic);
-        var at = new Point((page.Cols - size.Width) / 2, Margin + 120);
-        scaled.CopyTo(new Mat(page, new Rect(at, size)));
-        Cv2.Rectangle(page, new Rect(at, size), CutLine, 2);
+        scaled.CopyTo(new Mat(page, onPage));
+        Cv2.Rectangle(page, onPage, CutLine, 2);
         Title(page, $"{kit.Name} kit: board at real size ({kit.BoardWidthMillimetres * area.Width / kit.BoardSize.Width:0} mm wide)");
         ScaleBar(page);
         return page;
     }
 
-    /// <summary>Every face once, cut lines round each; a lattice kit's few faces repeat until the first page is full.</summary>
-    public static List<Mat> PiecePages(VirtualKit kit)
+    /// <summary>The part of the board its sheet shows, in board pixels.</summary>
+    public static Rect SheetArea(VirtualKit kit) => kit.SheetArea ?? new Rect(0, 0, kit.BoardSize.Width, kit.BoardSize.Height);
+
+    /// <summary>The board page's size: landscape when the board is wider than a portrait page allows.</summary>
+    public static Size BoardPageSize(VirtualKit kit) =>
+        BoardOnPageSize(kit).Width > A4.Width - 2 * Margin ? new Size(A4.Height, A4.Width) : A4;
+
+    /// <summary>Where the board's sheet area lies on its page, inside its cut line, in page pixels.</summary>
+    public static Rect BoardOnPage(VirtualKit kit)
     {
+        Size size = BoardOnPageSize(kit);
+        return new Rect(new Point((BoardPageSize(kit).Width - size.Width) / 2, Margin + 120), size);
+    }
+
+    private static Size BoardOnPageSize(VirtualKit kit)
+    {
+        Rect area = SheetArea(kit);
         double scale = Scale(kit);
-        int side = (int)Math.Round((kit.Piece.Size + 2 * PieceMargin) * scale);
+        return new Size((int)Math.Round(area.Width * scale), (int)Math.Round(area.Height * scale));
+    }
+
+    /// <summary>A piece's square on its page, in page pixels: its face's picture fills it, the piece's board margin round it.</summary>
+    public sealed record PieceCell(int Page, Rect Square, VirtualKitFace Face);
+
+    /// <summary>Where each piece lies on the piece pages, in print order; a lattice kit's faces repeat to fill the first page.</summary>
+    public static IReadOnlyList<PieceCell> PieceCells(VirtualKit kit)
+    {
+        int side = PieceSide(kit);
         int columns = (A4.Width - 2 * Margin + Gap) / (side + Gap);
         int rows = (A4.Height - 2 * Margin - 120 - ScaleBarPixels / 4 - 200 + Gap) / (side + Gap);
         List<VirtualKitFace> faces = kit.Faces.ToList();
         int count = kit.Layout == VirtualKitLayout.Cells ? Math.Max(faces.Count, columns * rows) : faces.Count;
-        using Mat mask = VirtualKitPainter.PieceMask(kit, PieceMargin);
-        using var scaledMask = new Mat();
-        Cv2.Resize(mask, scaledMask, new Size(side, side), 0, 0, InterpolationFlags.Linear);
-        Cv2.Threshold(scaledMask, scaledMask, 127, 255, ThresholdTypes.Binary);
-        Cv2.FindContours(scaledMask, out Point[][] outline, out _, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
-        var pages = new List<Mat>();
-        for (int i = 0; i < count; i++)
+        return Enumerable.Range(0, count).Select(i =>
         {
             int onPage = i % (columns * rows);
-            if (onPage == 0)
-            {
-                Mat page = NewPage(A4);
-                Title(page, $"{kit.Name} kit: pieces at real size ({kit.BoardWidthMillimetres * kit.Piece.Size / kit.BoardSize.Width:0} mm), cut along the grey lines");
-                ScaleBar(page);
-                pages.Add(page);
-            }
-            using Mat piece = VirtualKitPainter.PaintPiece(kit, faces[i % faces.Count], PieceMargin);
-            using var bgr = new Mat();
-            Cv2.CvtColor(piece, bgr, ColorConversionCodes.RGBA2BGR);
-            using var scaled = new Mat();
-            Cv2.Resize(bgr, scaled, new Size(side, side), 0, 0, InterpolationFlags.Cubic);
             var at = new Point(Margin + onPage % columns * (side + Gap), Margin + 120 + onPage / columns * (side + Gap));
-            using var target = new Mat(pages[^1], new Rect(at, new Size(side, side)));
-            scaled.CopyTo(target, scaledMask);
-            Cv2.Polylines(target, outline, true, CutLine, 2, LineTypes.AntiAlias);
+            return new PieceCell(i / (columns * rows), new Rect(at, new Size(side, side)), faces[i % faces.Count]);
+        }).ToList();
+    }
+
+    /// <summary>
+    /// A piece's cut shape on its square (255 inside the cut line), at print size: the piece's outline, or for a kit that
+    /// prints its own piece faces, the box round what the face prints, so the cut-out covers no more of the board than the piece.
+    /// </summary>
+    public static Mat PieceCutMask(VirtualKit kit, VirtualKitFace face)
+    {
+        int side = PieceSide(kit);
+        if (kit.Print is not null)
+        {
+            using Mat piece = VirtualKitPainter.PaintPiece(kit, face, PieceMargin);
+            double scale = (double)side / piece.Cols;
+            Rect printed = PrintedBox(piece, kit.BoardColour);
+            var box = Rect.FromLTRB((int)Math.Floor(printed.Left * scale), (int)Math.Floor(printed.Top * scale), (int)Math.Ceiling(printed.Right * scale), (int)Math.Ceiling(printed.Bottom * scale));
+            var faceMask = new Mat(side, side, MatType.CV_8UC1, Scalar.All(0));
+            Cv2.Rectangle(faceMask, box, Scalar.All(255), -1);
+            return faceMask;
+        }
+        using Mat mask = VirtualKitPainter.PieceMask(kit, PieceMargin);
+        var scaledMask = new Mat();
+        Cv2.Resize(mask, scaledMask, new Size(side, side), 0, 0, InterpolationFlags.Linear);
+        Cv2.Threshold(scaledMask, scaledMask, 127, 255, ThresholdTypes.Binary);
+        return scaledMask;
+    }
+
+    private static Rect PrintedBox(Mat picture, Scalar background)
+    {
+        using var plain = new Mat(picture.Size(), picture.Type(), background);
+        using Mat changed = VirtualKitPainter.ChangedPixels(picture, plain);
+        return Cv2.BoundingRect(changed);
+    }
+
+    private static int PieceSide(VirtualKit kit) => (int)Math.Round((kit.Piece.Size + 2 * PieceMargin) * Scale(kit));
+
+    /// <summary>Every face once, cut lines round each; a lattice kit's few faces repeat until the first page is full.</summary>
+    public static List<Mat> PiecePages(VirtualKit kit)
+    {
+        var masks = new Dictionary<string, (Mat Mask, Point[][] Outline)>();
+        var pages = new List<Mat>();
+        try
+        {
+            foreach (PieceCell cell in PieceCells(kit))
+            {
+                if (cell.Page == pages.Count)
+                {
+                    Mat page = NewPage(A4);
+                    Title(page, $"{kit.Name} kit: pieces at real size ({kit.BoardWidthMillimetres * kit.Piece.Size / kit.BoardSize.Width:0} mm), cut along the grey lines");
+                    ScaleBar(page);
+                    pages.Add(page);
+                }
+                if (!masks.TryGetValue(cell.Face.Name, out var cut))
+                {
+                    Mat mask = PieceCutMask(kit, cell.Face);
+                    Cv2.FindContours(mask, out Point[][] outline, out _, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
+                    masks[cell.Face.Name] = cut = (mask, outline);
+                }
+                using Mat piece = VirtualKitPainter.PaintPiece(kit, cell.Face, PieceMargin);
+                using var bgr = new Mat();
+                Cv2.CvtColor(piece, bgr, ColorConversionCodes.RGBA2BGR);
+                using var scaled = new Mat();
+                Cv2.Resize(bgr, scaled, cell.Square.Size, 0, 0, InterpolationFlags.Cubic);
+                using var target = new Mat(pages[^1], cell.Square);
+                scaled.CopyTo(target, cut.Mask);
+                Cv2.Polylines(target, cut.Outline, true, CutLine, 2, LineTypes.AntiAlias);
+            }
+        }
+        finally
+        {
+            foreach ((Mat mask, _) in masks.Values) mask.Dispose();
         }
         return pages;
     }

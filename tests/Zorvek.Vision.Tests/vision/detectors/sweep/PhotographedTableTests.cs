@@ -5,12 +5,11 @@ namespace Zorvek.Tests.vision.detectors.sweep;
 
 /// <summary>
 /// The kits' boards laid on photographed table surfaces instead of a plain table, through the kit's own camera: grass,
-/// gravel, brick and a coffee table from Debian's python3-skimage (installed by scripts/setup.sh). Each table must read
+/// gravel, brick and a coffee table (<see cref="TablePhotos"/>). Each table must read
 /// right in at least 22 of 24 frames, as every condition of the camera sweep.
 /// </summary>
 public sealed class PhotographedTableTests(ITestOutputHelper output)
 {
-    private const string Photos = "/usr/lib/python3/dist-packages/skimage/data";
     private const int Frames = 24;
 
     [Theory]
@@ -21,13 +20,9 @@ public sealed class PhotographedTableTests(ITestOutputHelper output)
     {
         SweptKit kit = DetectorSweepTests.Kits.Single(k => k.Name == name);
         var lost = new List<string>();
-        foreach (string photo in (string[])["grass.png", "gravel.png", "brick.png", "coffee.png"])
+        foreach (string photo in TablePhotos.Names)
         {
-            string path = Path.Combine(Photos, photo);
-            Assert.True(File.Exists(path), $"{path} is missing: scripts/setup.sh installs the Debian package python3-skimage");
-            using Mat bgr = Cv2.ImRead(path, ImreadModes.Color);
-            using var table = new Mat();
-            Cv2.CvtColor(bgr, table, ColorConversionCodes.BGR2RGBA);
+            using Mat table = TablePhotos.Read(photo);
             int right = kit.FramesRight(new SweepCamera($"table {photo}", c => c with { TablePicture = table }), Frames);
             output.WriteLine($"{name} on {photo}: {right}/{Frames}");
             if (!DetectorSweepTests.ReadsRight(right, Frames)) lost.Add($"{photo} {right}/{Frames}");

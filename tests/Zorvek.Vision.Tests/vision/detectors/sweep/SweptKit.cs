@@ -56,6 +56,18 @@ internal sealed class SweptKit
         using var host = HeadlessHost.Create();
         using Mat board = VirtualKitPainter.PaintBoard(Kit, Pieces);
         using Mat bare = VirtualKitPainter.PaintBoard(Kit, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>());
+        return Play(host, camera, frames, board, bare);
+    }
+
+    /// <summary>The same count for pictures of the board made another way (with and without the pieces), in board pixels.</summary>
+    public int FramesRight(SweepCamera camera, int frames, Mat board, Mat bare)
+    {
+        using var host = HeadlessHost.Create();
+        return Play(host, camera, frames, board, bare);
+    }
+
+    private int Play(HeadlessHost host, SweepCamera camera, int frames, Mat board, Mat bare)
+    {
         int seeds = WarmSeeds + frames;
         var captured = new Mat[seeds + EmptyFirst];
         Parallel.For(0, captured.Length, i => captured[i] = i < seeds
