@@ -248,6 +248,27 @@ public sealed class VirtualKitTests : IDisposable
         Assert.NotEqual(0, Cv2.Norm(a, c, NormTypes.L1)); // the noise changes from frame to frame
     }
 
+    [Theory]
+    [InlineData(255, true, true)]
+    [InlineData(128, true, true)]
+    [InlineData(127, true, false)]
+    [InlineData(0, true, false)]
+    [InlineData(0, false, true)]
+    public void TheTableShowsWhereTheBoardPictureIsClearOnlyWhenAsked(int alpha, bool throughClear, bool boardSeen)
+    {
+        using var board = new Mat(new Size(100, 60), MatType.CV_8UC4, new Scalar(200, 30, 30, alpha));
+        using var table = new Mat(new Size(100, 60), MatType.CV_8UC4, new Scalar(30, 30, 200, 255));
+        var camera = new CameraModel
+        {
+            Resolution = new Size(200, 120), Tilt = 0, Mirror = false, BlurSigma = 0, NoiseSigma = 0, LightingGradient = 0, JpegQuality = 0,
+            TablePicture = table, TableThroughClearBoard = throughClear,
+        };
+        using Mat frame = camera.Capture(board);
+        // The board's middle, and a corner of the frame it never covers.
+        Assert.Equal(boardSeen ? 200 : 30, frame.At<Vec4b>(80, 100).Item0);
+        Assert.Equal(30, frame.At<Vec4b>(2, 2).Item0);
+    }
+
     /// <summary>One frame of a synthetic source, drawn as its camera would, copied out.</summary>
     internal static Mat Render(VirtualKitFrameSource source, long index)
     {

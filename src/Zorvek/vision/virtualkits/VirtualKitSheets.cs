@@ -43,7 +43,7 @@ public static class VirtualKitSheets
         return pages;
     }
 
-    /// <summary>The board's sheet area at real size, landscape when it is wider than a portrait page allows; a lattice kit shows its play cells as light outlines.</summary>
+    /// <summary>The board's sheet area at real size, landscape when it is wider than a portrait page allows; a lattice kit marks its play cells.</summary>
     public static Mat BoardPage(VirtualKit kit)
     {
         Rect area = SheetArea(kit);
@@ -54,7 +54,7 @@ public static class VirtualKitSheets
         if (kit.Lattice is { } lattice)
             for (int c = 0; c < LinkDetection.LinkGrid.NUM_OF_COLUMNS; c++)
             for (int h = 0; h < lattice.Heights - 1 - (c & 1); h++)
-                Cv2.Polylines(board, [VirtualKitPainter.NotchedHexagonOutline(lattice.CellCentre(c, h), kit.Piece.Size)], true, Scalar.All(200), 1, LineTypes.AntiAlias);
+                CellMark(board, lattice.CellCentre(c, h), kit.Piece.Size);
         using var view = new Mat(board, area);
         using var bgr = new Mat();
         Cv2.CvtColor(view, bgr, ColorConversionCodes.RGBA2BGR);
@@ -66,6 +66,13 @@ public static class VirtualKitSheets
         ScaleBar(page);
         return page;
     }
+
+    /// <summary>
+    /// A play cell's mark: a small light dot at its centre, which a tile hides. An outline of the cell would read as a
+    /// tile of its own, as the tile search takes any closed hexagonal edge of a tile's size for one.
+    /// </summary>
+    private static void CellMark(Mat board, Point2d centre, int tile) =>
+        Cv2.Circle(board, new Point((int)Math.Round(centre.X), (int)Math.Round(centre.Y)), Math.Max(2, tile / 12), Scalar.All(200), -1, LineTypes.AntiAlias);
 
     /// <summary>The part of the board its sheet shows, in board pixels.</summary>
     public static Rect SheetArea(VirtualKit kit) => kit.SheetArea ?? new Rect(0, 0, kit.BoardSize.Width, kit.BoardSize.Height);

@@ -16,10 +16,10 @@ namespace Zorvek.Tests.vision.detectors.printed;
 public sealed class PrintedSheetTests(ITestOutputHelper output)
 {
     private static readonly int FramesATable = int.TryParse(Environment.GetEnvironmentVariable("ZORVEK_SWEEP_FRAMES"), out int n) && n > 0
-        ? Math.Max(1, n / TablePhotos.Names.Length) : 2;
+        ? Math.Max(1, n / TablePhotos.Names.Length) : 3;
 
     /// <summary>The kits whose printed sheets are not read right yet: printed with their figures, not asserted.</summary>
-    private static readonly string[] NotYet = ["animals", "farm", "link", "steer"];
+    private static readonly string[] NotYet = ["animals", "farm", "steer"];
 
     /// <summary>A family's webcam over the printed kit: the kit camera's framing with an ordinary sensor and room light.</summary>
     internal static CameraModel FamilyWebcam(CameraModel kitCamera, Mat table) => kitCamera with
@@ -37,6 +37,7 @@ public sealed class PrintedSheetTests(ITestOutputHelper output)
     [MemberData(nameof(DetectorSweepTests.KitNames), MemberType = typeof(DetectorSweepTests))]
     public void EachKitReadsItsPiecesOnItsPrintedSheets(string name)
     {
+        Assert.All(NotYet, k => Assert.Contains(k, DetectorSweepTests.Kits.Select(s => s.Name)));
         SweptKit kit = DetectorSweepTests.Kits.Single(k => k.Name == name);
         Mat board, bare;
         using (HeadlessHost.Create())
@@ -59,5 +60,39 @@ public sealed class PrintedSheetTests(ITestOutputHelper output)
         bool notYet = NotYet.Contains(name);
         output.WriteLine($"{name,-10} printed: {right}/{frames} ({string.Join(", ", rows)}){(notYet ? " not asserted yet" : "")}");
         if (!notYet) Assert.True(DetectorSweepTests.ReadsRight(right, frames), $"{name} reads its printed sheets right in {right} of {frames} frames: {string.Join(", ", rows)}");
+    }
+
+    /// <summary>The share of the pixels the pieces change on the virtual board that they change on the printed one too, over those either changes.</summary>
+    /// <summary>The kits whose pieces are cut out of their piece pages (the others paint their own).</summary>
+    public static TheoryData<string> CutOutKitNames() => new(DetectorSweepTests.Kits.Where(k => k.Kit.Art is null).Select(k => k.Name));
+
+    [Theory]
+    [MemberData(nameof(CutOutKitNames))]
+    public void EachCutOutPieceLiesWhereTheKitPaintsIt(string name)
+    {
+        SweptKit kit = DetectorSweepTests.Kits.Single(k => k.Name == name);
+        using var host = HeadlessHost.Create();
+        var none = new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>();
+        using Mat printed = PrintedKit.Board(kit.Kit, kit.Pieces), printedBare = PrintedKit.Board(kit.Kit, none);
+        using Mat painted = VirtualKitPainter.PaintBoard(kit.Kit, kit.Pieces), paintedBare = VirtualKitPainter.PaintBoard(kit.Kit, none);
+        using Mat onPrint = Changed(printed, printedBare), onPaint = Changed(painted, paintedBare);
+        using var both = new Mat();
+        using var either = new Mat();
+        Cv2.BitwiseAnd(onPrint, onPaint, both);
+        Cv2.BitwiseOr(onPrint, onPaint, either);
+        double overlap = (double)Cv2.CountNonZero(both) / Cv2.CountNonZero(either);
+        output.WriteLine($"{name}: {overlap:0.000}");
+        Assert.True(overlap > 0.9, $"{name}: the cut-out pieces cover {overlap:0.000} of what the kit paints");
+    }
+
+    // Small differences are the print's resampling, not a piece.
+    private static Mat Changed(Mat board, Mat bare)
+    {
+        using var difference = new Mat();
+        Cv2.Absdiff(board, bare, difference);
+        var grey = new Mat();
+        Cv2.CvtColor(difference, grey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.Threshold(grey, grey, 12, 255, ThresholdTypes.Binary);
+        return grey;
     }
 }
