@@ -22,6 +22,8 @@ public static class VirtualKitSheets
     private const int Gap = 60;
     // Board pixels round a piece, so its antialiased rim is not cut by its square.
     private const int PieceMargin = 2;
+    // Page pixels round a piece's square that its cut line may take, outside the piece.
+    private const int CutLineOffset = 4;
     private static readonly Scalar Paper = Scalar.All(255);
     private static readonly Scalar Ink = Scalar.All(0);
     private static readonly Scalar CutLine = Scalar.All(150);
@@ -115,17 +117,19 @@ public static class VirtualKitSheets
     }
 
     /// <summary>
-    /// A piece's cut shape on its square (255 inside the cut line), at print size: the piece's outline, or for a kit that
-    /// prints its own piece faces, the box round what the face prints, so the cut-out covers no more of the board than the piece.
+    /// A piece's cut shape on its square (255 inside the cut line), at print size: the piece's outline, or for a square
+    /// piece of a kit that prints its own faces, the box round what the face prints, so the cut-out covers no more of
+    /// the board than the piece does.
     /// </summary>
     public static Mat PieceCutMask(VirtualKit kit, VirtualKitFace face)
     {
         int side = PieceSide(kit);
-        if (kit.Print is not null)
+        if (kit.Print is not null || kit.Art is not null && kit.Piece.Shape == VirtualKitPieceShape.Square)
         {
             using Mat piece = VirtualKitPainter.PaintPiece(kit, face, PieceMargin);
             double scale = (double)side / piece.Cols;
-            Rect printed = PrintedBox(piece, kit.BoardColour);
+            // The face is drawn clear of the picture's corner, which shows the paper or board it lies on.
+            Rect printed = PrintedBox(piece, Corner(piece));
             var box = Rect.FromLTRB((int)Math.Floor(printed.Left * scale), (int)Math.Floor(printed.Top * scale), (int)Math.Ceiling(printed.Right * scale), (int)Math.Ceiling(printed.Bottom * scale));
             var faceMask = new Mat(side, side, MatType.CV_8UC1, Scalar.All(0));
             Cv2.Rectangle(faceMask, box, Scalar.All(255), -1);
@@ -136,6 +140,12 @@ public static class VirtualKitSheets
         Cv2.Resize(mask, scaledMask, new Size(side, side), 0, 0, InterpolationFlags.Linear);
         Cv2.Threshold(scaledMask, scaledMask, 127, 255, ThresholdTypes.Binary);
         return scaledMask;
+    }
+
+    private static Scalar Corner(Mat picture)
+    {
+        Vec4b c = picture.At<Vec4b>(0, 0);
+        return new Scalar(c.Item0, c.Item1, c.Item2, c.Item3);
     }
 
     private static Rect PrintedBox(Mat picture, Scalar background)
@@ -166,7 +176,11 @@ public static class VirtualKitSheets
                 if (!masks.TryGetValue(cell.Face.Name, out var cut))
                 {
                     Mat mask = PieceCutMask(kit, cell.Face);
-                    Cv2.FindContours(mask, out Point[][] outline, out _, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
+                    // The cut line runs just outside the piece, so a cut-out keeps none of its grey.
+                    using var outside = new Mat();
+                    Cv2.CopyMakeBorder(mask, outside, CutLineOffset, CutLineOffset, CutLineOffset, CutLineOffset, BorderTypes.Constant, Scalar.All(0));
+                    Cv2.Dilate(outside, outside, null, iterations: 2);
+                    Cv2.FindContours(outside, out Point[][] outline, out _, RetrievalModes.External, ContourApproximationModes.ApproxSimple, new Point(-CutLineOffset, -CutLineOffset));
                     masks[cell.Face.Name] = cut = (mask, outline);
                 }
                 using Mat piece = VirtualKitPainter.PaintPiece(kit, cell.Face, PieceMargin);
@@ -176,7 +190,8 @@ public static class VirtualKitSheets
                 Cv2.Resize(bgr, scaled, cell.Square.Size, 0, 0, InterpolationFlags.Cubic);
                 using var target = new Mat(pages[^1], cell.Square);
                 scaled.CopyTo(target, cut.Mask);
-                Cv2.Polylines(target, cut.Outline, true, CutLine, 2, LineTypes.AntiAlias);
+                Point[][] around = cut.Outline.Select(line => line.Select(p => new Point(p.X + cell.Square.X, p.Y + cell.Square.Y)).ToArray()).ToArray();
+                Cv2.Polylines(pages[^1], around, true, CutLine, 2, LineTypes.AntiAlias);
             }
         }
         finally

@@ -42,7 +42,8 @@ public sealed class PrintedSheetTests(ITestOutputHelper output)
         Mat board, bare;
         using (HeadlessHost.Create())
         {
-            board = PrintedKit.Board(kit.Kit, kit.Pieces);
+            board = PrintedKit.Board(kit.Kit, kit.Pieces, out var painted);
+            output.WriteLine($"{name,-10} painted, not cut out: {(painted.Count == 0 ? "none" : string.Join(", ", painted.Select(p => $"{p.Spot} {kit.Pieces[p.Spot].Face} ({p.Why})")))}");
             bare = PrintedKit.Board(kit.Kit, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>());
         }
         var rows = new List<string>();
@@ -63,11 +64,8 @@ public sealed class PrintedSheetTests(ITestOutputHelper output)
     }
 
     /// <summary>The share of the pixels the pieces change on the virtual board that they change on the printed one too, over those either changes.</summary>
-    /// <summary>The kits whose pieces are cut out of their piece pages (the others paint their own).</summary>
-    public static TheoryData<string> CutOutKitNames() => new(DetectorSweepTests.Kits.Where(k => k.Kit.Art is null).Select(k => k.Name));
-
     [Theory]
-    [MemberData(nameof(CutOutKitNames))]
+    [MemberData(nameof(DetectorSweepTests.KitNames), MemberType = typeof(DetectorSweepTests))]
     public void EachCutOutPieceLiesWhereTheKitPaintsIt(string name)
     {
         SweptKit kit = DetectorSweepTests.Kits.Single(k => k.Name == name);
