@@ -56,11 +56,9 @@ internal static class PrintedKit
                 Rect onBoard = ChangedBox(kit, all, pieces, spot);
                 // A part the printed board shows already (a knob at its start) needs no cut-out.
                 if (onBoard.Width == 0) continue;
-                string? state = cell is null ? "not on the piece pages" : placed.State != VirtualKitPieceState.Resting ? placed.State.ToString().ToLowerInvariant()
-                    : kit.Art is not null && placed.Turn != 0 ? "turned" : null;
-                if (state is not null)
+                if (cell is null || placed.State != VirtualKitPieceState.Resting || kit.Art is not null && placed.Turn != 0)
                 {
-                    painted.Add((spot, state));
+                    painted.Add((spot, cell is null ? "not on the piece pages" : placed.State != VirtualKitPieceState.Resting ? placed.State.ToString().ToLowerInvariant() : "turned"));
                     continue;
                 }
                 using Mat cut = VirtualKitSheets.PieceCutMask(kit, cell.Face);
