@@ -17,6 +17,14 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     public new const int FRAMES_TO_CONFIRM = 10;
     public const float TIME_BEFORE_UPDATE_COLOR = 1.0f;
     private const int MaxBottomPoints = 20;
+    /// <summary>The last, faintest edge threshold of the bottom line's search.</summary>
+    private const int LeastBottomEdge = 10;
+    /// <summary>
+    /// How many times the noise's median edge response the faintest pass asks for: the kit camera's noise gives 4, so
+    /// its threshold stays 10, and a grainier camera's specks, kept as far below it, no longer line up into a bottom
+    /// line on an empty lane.
+    /// </summary>
+    private const double NoiseEdgeSpread = 2.5;
     private static readonly Scalar OutlineColour = new(255, 255, 0, 255);
     private static readonly Scalar LaneColour = new(255, 0, 0, 255);
     private static readonly Scalar BaseColour = new(0, 255, 255, 255);
@@ -334,7 +342,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     }
 
     /// <summary>The figurine's bottom line in the lane's bottom strip, in strip coordinates; (-1, -1) at both ends when none.</summary>
-    private static (Point Left, Point Right) FindBottomLine(Mat laneMat, Rect strip)
+    internal static (Point Left, Point Right) FindBottomLine(Mat laneMat, Rect strip)
     {
         var left = new Point(-1, -1);
         var right = new Point(-1, -1);
@@ -345,12 +353,12 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         Mat[] channels = Cv2.Split(hsv);
         try
         {
-            SearchEdges(channels[0], 120, false, ref left, ref right);
-            SearchEdges(channels[1], 50, true, ref left, ref right);
+            SearchEdges(channels[0], 120, false, false, ref left, ref right);
+            SearchEdges(channels[1], 50, true, false, ref left, ref right);
             foreach (int threshold in (int[])[120, 90, 10])
             {
                 if (left.Y >= 0) break;
-                SearchEdges(channels[2], threshold, false, ref left, ref right);
+                SearchEdges(channels[2], threshold, false, threshold == LeastBottomEdge, ref left, ref right);
             }
         }
         finally
@@ -360,7 +368,8 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         return (left, right);
     }
 
-    private static void SearchEdges(Mat channel, int threshold, bool invert, ref Point left, ref Point right)
+    /// <param name="aboveNoise">Whether the threshold is raised to stay clear of the strip's own noise.</param>
+    private static void SearchEdges(Mat channel, int threshold, bool invert, bool aboveNoise, ref Point left, ref Point right)
     {
         using var edges = new Mat();
         if (invert)
@@ -373,6 +382,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         {
             Cv2.Sobel(channel, edges, MatType.CV_8U, 0, 1);
         }
+        if (aboveNoise) threshold = Math.Max(threshold, (int)Math.Ceiling(NoiseEdgeSpread * UpperQuartile(edges)));
         Cv2.Threshold(edges, edges, threshold, 255, ThresholdTypes.Binary);
         int w = edges.Cols;
         int votes = (int)(0.4 * w);
@@ -382,6 +392,23 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         if (!(m > left.Y)) return;
         left = new Point((int)(a.X - 0.2 * dx), (int)m);
         right = new Point((int)(b.X + 0.2 * dx), (int)m);
+    }
+
+    /// <summary>
+    /// The level that a quarter of an edge image's pixels reach. Only the brightening half of the noise passes the
+    /// edge filter, so this is the median size of the noise's responses: the base's edges are a few rows of the strip.
+    /// </summary>
+    internal static int UpperQuartile(Mat edges)
+    {
+        using var hist = new Mat();
+        Cv2.CalcHist([edges], [0], null, hist, 1, [256], [new Rangef(0, 256)]);
+        double seen = 0, quarter = 0.25 * edges.Total();
+        for (int level = 255; level > 0; level--)
+        {
+            seen += hist.At<float>(level);
+            if (seen >= quarter) return level;
+        }
+        return 0;
     }
 
     private static Scalar HsvToRgba(Scalar hsv)
