@@ -17,6 +17,14 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     public new const int FRAMES_TO_CONFIRM = 10;
     public const float TIME_BEFORE_UPDATE_COLOR = 1.0f;
     private const int MaxBottomPoints = 20;
+    /// <summary>
+    /// The board's light part, from its far edge down to the wave, is a little over half as high as the board is wide;
+    /// the kit camera sees it from the front, its far edge as wide as its near one. A view more tilted than a twentieth
+    /// of the board's width at a corner is straightened to it.
+    /// </summary>
+    internal static readonly BoardOutline Outline = new(0.53, 0, 0.05);
+    /// <summary>Frames between two looks for the board's outline.</summary>
+    private const int OutlineEvery = 8;
     /// <summary>The last, faintest edge threshold of the bottom line's search.</summary>
     private const int LeastBottomEdge = 10;
     /// <summary>
@@ -67,6 +75,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     private float kitDetectionStartTime;
     private string distanceDebugInfo = "";
     private readonly LaneView[] laneViews = new LaneView[NUM_OF_LANES];
+    private readonly BoardStraightener straightener = new(Outline, OutlineEvery, LightPartCorners);
 
     public event Action<bool>? OnKitDetected;
     public event Action<int, AnimalType>? OnAnimalDetected;
@@ -159,8 +168,26 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     {
     }
 
+    // The lanes are cut and the figures read as the kit camera shows them: a board seen more tilted is warped to that view.
+    protected override void StraightenBoard(Mat sourceMat) => straightener.Straighten(sourceMat);
+
+    /// <summary>
+    /// The corners of the board's light part, its near corners taken where its sides cross one row: the wave that ends
+    /// the light part meets the two sides at different heights, but the sides are the board's own straight edges.
+    /// </summary>
+    internal static Point2f[]? LightPartCorners(Mat frame)
+    {
+        if (BoardOutline.FindCorners(frame) is not { } c) return null;
+        Point2f farLeft = c[0], farRight = c[1], nearRight = c[2], nearLeft = c[3];
+        float row = (nearLeft.Y + nearRight.Y) / 2;
+        if (!(nearLeft.Y - farLeft.Y > 0 && nearRight.Y - farRight.Y > 0)) return null;
+        Point2f OnSide(Point2f far, Point2f near) => new(far.X + (near.X - far.X) * (row - far.Y) / (near.Y - far.Y), row);
+        return [farLeft, farRight, OnSide(farRight, nearRight), OnSide(farLeft, nearLeft)];
+    }
+
     protected override void Dispose()
     {
+        straightener.Dispose();
         structuringElementEllipse3?.Dispose();
         structuringElementEllipse5?.Dispose();
         structuringElementEllipse3 = structuringElementEllipse5 = null;
