@@ -23,6 +23,14 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     /// of the board's width at a corner is straightened to it.
     /// </summary>
     internal static readonly BoardOutline Outline = new(0.53, 0, 0.05);
+    /// <summary>The animal area's share of the frame's width in the kit camera's view.</summary>
+    private const double KitAreaShare = 0.748;
+    /// <summary>
+    /// The animal area's width in the kit camera's view at the frame size the app hands this detector: the figure tests'
+    /// pixel sizes hold from that scale up. An area narrower by more than <see cref="LeastAreaScale"/> is read scaled up to it.
+    /// </summary>
+    private static readonly int KitAreaWidth = (int)Math.Round(KitAreaShare * CamSettings.GetSettings(CamSettings.Variant.Animals).matWidth);
+    private const double LeastAreaScale = 1.25;
     /// <summary>Frames between two looks for the board's outline.</summary>
     private const int OutlineEvery = 8;
     /// <summary>The last, faintest edge threshold of the bottom line's search.</summary>
@@ -75,6 +83,8 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     private float kitDetectionStartTime;
     private string distanceDebugInfo = "";
     private readonly LaneView[] laneViews = new LaneView[NUM_OF_LANES];
+    private Mat? scaledArea;
+    private Mat? scaledDebug;
     private readonly BoardStraightener straightener = new(Outline, OutlineEvery, LightPartCorners);
 
     public event Action<bool>? OnKitDetected;
@@ -188,6 +198,9 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     protected override void Dispose()
     {
         straightener.Dispose();
+        scaledArea?.Dispose();
+        scaledDebug?.Dispose();
+        scaledArea = scaledDebug = null;
         structuringElementEllipse3?.Dispose();
         structuringElementEllipse5?.Dispose();
         structuringElementEllipse3 = structuringElementEllipse5 = null;
@@ -212,7 +225,24 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         if (area.Width <= 0 || area.Height <= 0) return true;
         using var animalsMat = new Mat(croppedMat, area);
         using Mat? animalsDebug = debugMat is null ? null : new Mat(debugMat, area);
-        ProcessAnimalsArea(animalsMat, animalsDebug, area.TopLeft + ClampedOrigin(unclampedRoiRect));
+        Point origin = area.TopLeft + ClampedOrigin(unclampedRoiRect);
+        if (area.Width * LeastAreaScale > KitAreaWidth)
+        {
+            ProcessAnimalsArea(animalsMat, animalsDebug, new AreaInFrame(origin, 1));
+            return true;
+        }
+        // A smaller view of the board is read at the kit camera's scale: the lanes' blur, the thresholds' windows and
+        // openings and the outlines' few pixels of halo are sizes in pixels that the figure tests were made with.
+        var scaledSize = new Size(KitAreaWidth, (int)Math.Round((double)area.Height * KitAreaWidth / area.Width));
+        scaledArea ??= new Mat();
+        Cv2.Resize(animalsMat, scaledArea, scaledSize, 0, 0, InterpolationFlags.Linear);
+        if (animalsDebug is not null)
+        {
+            scaledDebug ??= new Mat();
+            Cv2.Resize(animalsDebug, scaledDebug, scaledSize, 0, 0, InterpolationFlags.Linear);
+        }
+        ProcessAnimalsArea(scaledArea, animalsDebug is null ? null : scaledDebug, new AreaInFrame(origin, (double)area.Width / KitAreaWidth));
+        if (animalsDebug is not null) Cv2.Resize(scaledDebug!, animalsDebug, area.Size, 0, 0, InterpolationFlags.Area);
         return true;
     }
 
@@ -220,7 +250,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     private static Point ClampedOrigin(Rect unclamped) => new(Math.Max(0, unclamped.X), Math.Max(0, unclamped.Y));
 
     /// <summary>The four lanes of the animal area, left to right.</summary>
-    private void ProcessAnimalsArea(Mat area, Mat? debug, Point frameOffset)
+    private void ProcessAnimalsArea(Mat area, Mat? debug, AreaInFrame inFrame)
     {
         int w = area.Cols, h = area.Rows;
         var distances = new string[3] { "", "\nGreen Distance", "\nBlue Distance" };
@@ -231,12 +261,12 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
             using var laneMat = new Mat(area, laneRect);
             using Mat? laneDebug = debug is null ? null : new Mat(debug, laneRect);
             Cv2.GaussianBlur(laneMat, laneMat, new Size(5, 5), 0);
-            ProcessLane(laneIndex, laneMat, laneDebug, distances, new Point(frameOffset.X + laneRect.X, frameOffset.Y + laneRect.Y));
+            ProcessLane(laneIndex, laneMat, laneDebug, distances, inFrame, laneRect.TopLeft);
         }
         distanceDebugInfo = distances[0] + distances[1] + distances[2];
     }
 
-    private void ProcessLane(int lane, Mat laneMat, Mat? laneDebug, string[] distances, Point laneOrigin)
+    private void ProcessLane(int lane, Mat laneMat, Mat? laneDebug, string[] distances, AreaInFrame inFrame, Point laneInArea)
     {
         int w = laneMat.Cols, h = laneMat.Rows;
         var strip = new Rect(0, (int)(h * 0.7), w, (int)(h * 0.3));
@@ -283,9 +313,10 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         currAnimalsHistoryWOF[lane].AddLast(wofAnimal);
         currBaseColorLabHistory[lane].AddLast(sample);
         currBaseColorLabHistoryWOF[lane].AddLast(sample);
-        Point? seenLeft = left.Y > 0 ? new Point(left.X, left.Y + strip.Y) + laneOrigin : null;
-        Point? seenRight = left.Y > 0 ? new Point(right.X, right.Y + strip.Y) + laneOrigin : null;
-        laneViews[lane] = new LaneView(new Rect(laneOrigin, laneMat.Size()), baseRect is { } b ? b + laneOrigin : null, seenLeft, seenRight, main, mainAnimal);
+        Point? seenLeft = left.Y > 0 ? inFrame.Map(new Point(left.X, left.Y + strip.Y) + laneInArea) : null;
+        Point? seenRight = left.Y > 0 ? inFrame.Map(new Point(right.X, right.Y + strip.Y) + laneInArea) : null;
+        laneViews[lane] = new LaneView(inFrame.Map(new Rect(laneInArea, laneMat.Size())), baseRect is { } b ? inFrame.Map(b + laneInArea) : null, seenLeft, seenRight,
+            main, mainAnimal);
         if (laneDebug is not null)
         {
             Cv2.Rectangle(laneDebug, new Rect(0, 0, w, h), LaneColour, 1);
@@ -445,6 +476,18 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         Cv2.CvtColor(pixel, rgb, ColorConversionCodes.HSV2RGB);
         Vec3b c = rgb.At<Vec3b>(0, 0);
         return new Scalar(c.Item0, c.Item1, c.Item2, 255);
+    }
+
+    /// <summary>Where the animal area's pixels lie in the frame: its top-left corner there and the frame pixels one of its pixels spans.</summary>
+    private readonly record struct AreaInFrame(Point Origin, double Span)
+    {
+        public Point Map(Point p) => new(Origin.X + (int)Math.Round(p.X * Span), Origin.Y + (int)Math.Round(p.Y * Span));
+
+        public Rect Map(Rect r)
+        {
+            Point a = Map(r.TopLeft), b = Map(new Point(r.Right, r.Bottom));
+            return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+        }
     }
 
     /// <summary>One lane of the last processed frame: its rectangle, base and bottom line in frame pixels, its base colour and animal.</summary>
