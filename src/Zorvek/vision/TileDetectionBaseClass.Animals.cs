@@ -12,6 +12,8 @@ public abstract partial class TileDetectionBaseClass
     private const int WaveColumns = 20;
     /// <summary>The grey levels below its surroundings that put a pixel on the wave's line on a fair camera.</summary>
     private const double WaveLineLeastContrast = 4;
+    /// <summary>How far the 3 x 3 dilation of the wave's line image grows its outlines.</summary>
+    private const int LineDilation = 1;
     private static readonly Scalar WaveBoxColour = new(0, 255, 0, 255);
     private static readonly Scalar WavePolygonColour = new(0, 0, 255, 255);
     private static readonly Scalar WavePointColour = new(255, 0, 0, 255);
@@ -232,7 +234,10 @@ public abstract partial class TileDetectionBaseClass
         Rect? chosen = null;
         foreach (ContourData c in candidates)
         {
-            if (!(c.aspectRatio > 0.139 * band.Height / band.Width) || additional is not { } check) continue;
+            if (!(c.aspectRatio > 0.139 * band.Height / band.Width) || additional is not { } dark) continue;
+            // The lines were dilated by a pixel: the wave's outline runs up to a pixel outside the dark band it edges,
+            // which a blurred camera's soft crests cross with more of their corners.
+            var check = new Rect(dark.X - LineDilation, dark.Y - LineDilation, dark.Width + 2 * LineDilation, dark.Height + 2 * LineDilation);
             if (!CheckContourForWave(c, bandDebug, check)) continue;
             double centreY = c.boundingRect.Y + c.boundingRect.Height / 2.0;
             if (lineThresh * band.Height > centreY) lineThresh = 0;

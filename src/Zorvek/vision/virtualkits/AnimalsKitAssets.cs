@@ -15,6 +15,8 @@ public static class AnimalsKitAssets
 {
     /// <summary>Half the height of an animal's eye band, in board pixels: the bands are 60 apart.</summary>
     private const int EyeBandHalf = 28;
+    /// <summary>The least share of the frame's width a family's webcam may show the board at.</summary>
+    private const double SmallestBoardShare = 0.55;
 
     /// <summary>Where a seen board point lands in the kit camera's frame.</summary>
     private static Point2d Frame(VirtualKit kit, Point2d seen)
@@ -66,7 +68,10 @@ public static class AnimalsKitAssets
         List<Point2d> centres = DotXs.Select(x => Frame(kit, new Point2d(x, DotY))).OrderBy(c => c.X).ToList();
         Rect2d relativeRegion = Round(new Rect2d((region.X + region.Width / 2.0 - (pattern.X + w / 2)) / w, (pattern.Y - region.Bottom) / h, region.Width / w,
             region.Height / w));
-        return DotRowPattern.Detector(centres, DotDiameter * Scale(kit), kit.Camera.Resolution.Width, "AnimalsDots", relativeRegion, []);
+        // A family's webcam may show the board filling only 55 % of the frame, where the kit camera shows 90 %; and the
+        // long step between the two pairs of dots is measured in dot widths known to a pixel or two.
+        return DotRowPattern.Detector(centres, DotDiameter * Scale(kit), kit.Camera.Resolution.Width, "AnimalsDots", relativeRegion, [],
+            smallest: 0.7 * SmallestBoardShare / kit.Camera.BoardWidthShare, stepShare: 0.1);
     }
 
     /// <summary>The settings asset, its figure fractions measured on the board the detector reads.</summary>
@@ -106,7 +111,9 @@ public static class AnimalsKitAssets
             maxRadiusPerc = 0.35f,
             minMouthRadiusPerc = 0.04f,
             eyeBlobParams = DarkMarkBlobs.Params(0.7f),
-            crocodilePattern = [DotPattern("Crocodile scales", Dots(Find("Crocodile")!).Select(d => d.At).OrderBy(p => p.X).ToArray(), s, 20 * s + 1, 0.45)],
+            // A dot's outline is a few pixels wider than the dot at any size, so on a smaller view of the board its steps
+            // measure fewer outline widths: at half the kit camera's scale about a fifth fewer.
+            crocodilePattern = [DotPattern("Crocodile scales", Dots(Find("Crocodile")!).Select(d => d.At).OrderBy(p => p.X).ToArray(), s, 20 * s + 1, 0.7)],
             elphantEarArea = Round(new Rect2d(earLeft / eyeBoxWidth, -earTop / eyeBoxHeight, (2 * EarHalf.Width + 12) / eyeBoxWidth,
                 (2 * EarHalf.Height + 12) / eyeBoxHeight)),
             elephantEarLeftPattern = DotPattern("Elephant ear left", EarDots.Select(d => new Point2d(-d.X, d.Y)).ToArray(), s, EarDotDiameter * s + 1, 0.6),

@@ -13,14 +13,21 @@ internal static class DotRowPattern
 {
     /// <param name="centres">The dots' centres in the frame, left to right.</param>
     /// <param name="dot">A dot's diameter in frame pixels.</param>
-    public static DotPatternDetectorV2 Detector(IReadOnlyList<Point2d> centres, double dot, double frameWidth, string name, Rect2d region, Rect2d[] additionalRegions)
+    /// <param name="smallest">The smallest a dot may appear, as a share of its size in the kit camera's frame.</param>
+    /// <param name="stepShare">
+    /// How far a step may be off as a share of its own length, where that is more than 0.45 dot widths: a dot's width is
+    /// measured to a pixel or two, and a long step counted in dot widths is off by as many times more.
+    /// </param>
+    public static DotPatternDetectorV2 Detector(IReadOnlyList<Point2d> centres, double dot, double frameWidth, string name, Rect2d region, Rect2d[] additionalRegions,
+        double smallest = 0.7, double stepShare = 0)
     {
         double share = dot / frameWidth;
         var points = new List<ContoursPattern.PatternPoint>();
         for (int i = 0; i < centres.Count; i++)
         {
             Size2d next = i + 1 < centres.Count ? new Size2d((centres[i + 1].X - centres[i].X) / (dot + 2), (centres[i + 1].Y - centres[i].Y) / (dot + 2)) : default;
-            points.Add(new ContoursPattern.PatternPoint { size = 1, maxSizeError = 0.4, nextRelativeDis = Round(next), maxRelativeDisError = new Size2d(0.45, 0.35) });
+            var error = new Size2d(Math.Max(0.45, Math.Round(stepShare * Math.Abs(next.Width), 2)), 0.35);
+            points.Add(new ContoursPattern.PatternPoint { size = 1, maxSizeError = 0.4, nextRelativeDis = Round(next), maxRelativeDisError = error });
         }
         return new DotPatternDetectorV2
         {
@@ -29,7 +36,7 @@ internal static class DotRowPattern
             patternStructure = new DotPatternDetectorV2.PatternStructure
             {
                 dotType = DotPatternDetectorV2.DotType.OuterCircle,
-                minRadiusPerc = (float)Math.Round(share * 0.7, 5),
+                minRadiusPerc = (float)Math.Round(share * smallest, 5),
                 maxRadiusPerc = (float)Math.Round(share * 1.6, 5),
                 minAllowedAspectRatio = 0.8f,
                 contoursPattern = new ContoursPattern { pattern = points.ToArray(), Name = name },

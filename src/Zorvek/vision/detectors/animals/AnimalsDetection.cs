@@ -17,6 +17,30 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     public new const int FRAMES_TO_CONFIRM = 10;
     public const float TIME_BEFORE_UPDATE_COLOR = 1.0f;
     private const int MaxBottomPoints = 20;
+    /// <summary>
+    /// The board's light part, from its far edge down to the wave, is a little over half as high as the board is wide;
+    /// the kit camera sees it from the front, its far edge as wide as its near one. A view more tilted than a twentieth
+    /// of the board's width at a corner is straightened to it.
+    /// </summary>
+    internal static readonly BoardOutline Outline = new(0.53, 0, 0.05);
+    /// <summary>The animal area's share of the frame's width in the kit camera's view.</summary>
+    private const double KitAreaShare = 0.748;
+    /// <summary>
+    /// The animal area's width in the kit camera's view at the frame size the app hands this detector: the figure tests'
+    /// pixel sizes hold from that scale up. An area narrower by more than <see cref="LeastAreaScale"/> is read scaled up to it.
+    /// </summary>
+    private static readonly int KitAreaWidth = (int)Math.Round(KitAreaShare * CamSettings.GetSettings(CamSettings.Variant.Animals).matWidth);
+    private const double LeastAreaScale = 1.25;
+    /// <summary>Frames between two looks for the board's outline.</summary>
+    private const int OutlineEvery = 8;
+    /// <summary>The last, faintest edge threshold of the bottom line's search.</summary>
+    private const int LeastBottomEdge = 10;
+    /// <summary>
+    /// How many times the noise's median edge response the faintest pass asks for: the kit camera's noise gives 4, so
+    /// its threshold stays 10, and a grainier camera's specks, kept as far below it, no longer line up into a bottom
+    /// line on an empty lane.
+    /// </summary>
+    private const double NoiseEdgeSpread = 2.5;
     private static readonly Scalar OutlineColour = new(255, 255, 0, 255);
     private static readonly Scalar LaneColour = new(255, 0, 0, 255);
     private static readonly Scalar BaseColour = new(0, 255, 255, 255);
@@ -59,6 +83,9 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     private float kitDetectionStartTime;
     private string distanceDebugInfo = "";
     private readonly LaneView[] laneViews = new LaneView[NUM_OF_LANES];
+    private Mat? scaledArea;
+    private Mat? scaledDebug;
+    private readonly BoardStraightener straightener = new(Outline, OutlineEvery, LightPartCorners);
 
     public event Action<bool>? OnKitDetected;
     public event Action<int, AnimalType>? OnAnimalDetected;
@@ -151,8 +178,29 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     {
     }
 
+    // The lanes are cut and the figures read as the kit camera shows them: a board seen more tilted is warped to that view.
+    protected override void StraightenBoard(Mat sourceMat) => straightener.Straighten(sourceMat);
+
+    /// <summary>
+    /// The corners of the board's light part, its near corners taken where its sides cross one row: the wave that ends
+    /// the light part meets the two sides at different heights, but the sides are the board's own straight edges.
+    /// </summary>
+    internal static Point2f[]? LightPartCorners(Mat frame)
+    {
+        if (BoardOutline.FindCorners(frame) is not { } c) return null;
+        Point2f farLeft = c[0], farRight = c[1], nearRight = c[2], nearLeft = c[3];
+        float row = (nearLeft.Y + nearRight.Y) / 2;
+        if (!(nearLeft.Y - farLeft.Y > 0 && nearRight.Y - farRight.Y > 0)) return null;
+        Point2f OnSide(Point2f far, Point2f near) => new(far.X + (near.X - far.X) * (row - far.Y) / (near.Y - far.Y), row);
+        return [farLeft, farRight, OnSide(farRight, nearRight), OnSide(farLeft, nearLeft)];
+    }
+
     protected override void Dispose()
     {
+        straightener.Dispose();
+        scaledArea?.Dispose();
+        scaledDebug?.Dispose();
+        scaledArea = scaledDebug = null;
         structuringElementEllipse3?.Dispose();
         structuringElementEllipse5?.Dispose();
         structuringElementEllipse3 = structuringElementEllipse5 = null;
@@ -177,7 +225,24 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         if (area.Width <= 0 || area.Height <= 0) return true;
         using var animalsMat = new Mat(croppedMat, area);
         using Mat? animalsDebug = debugMat is null ? null : new Mat(debugMat, area);
-        ProcessAnimalsArea(animalsMat, animalsDebug, area.TopLeft + ClampedOrigin(unclampedRoiRect));
+        Point origin = area.TopLeft + ClampedOrigin(unclampedRoiRect);
+        if (area.Width * LeastAreaScale > KitAreaWidth)
+        {
+            ProcessAnimalsArea(animalsMat, animalsDebug, new AreaInFrame(origin, 1));
+            return true;
+        }
+        // A smaller view of the board is read at the kit camera's scale: the lanes' blur, the thresholds' windows and
+        // openings and the outlines' few pixels of halo are sizes in pixels that the figure tests were made with.
+        var scaledSize = new Size(KitAreaWidth, (int)Math.Round((double)area.Height * KitAreaWidth / area.Width));
+        scaledArea ??= new Mat();
+        Cv2.Resize(animalsMat, scaledArea, scaledSize, 0, 0, InterpolationFlags.Linear);
+        if (animalsDebug is not null)
+        {
+            scaledDebug ??= new Mat();
+            Cv2.Resize(animalsDebug, scaledDebug, scaledSize, 0, 0, InterpolationFlags.Linear);
+        }
+        ProcessAnimalsArea(scaledArea, animalsDebug is null ? null : scaledDebug, new AreaInFrame(origin, (double)area.Width / KitAreaWidth));
+        if (animalsDebug is not null) Cv2.Resize(scaledDebug!, animalsDebug, area.Size, 0, 0, InterpolationFlags.Area);
         return true;
     }
 
@@ -185,7 +250,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     private static Point ClampedOrigin(Rect unclamped) => new(Math.Max(0, unclamped.X), Math.Max(0, unclamped.Y));
 
     /// <summary>The four lanes of the animal area, left to right.</summary>
-    private void ProcessAnimalsArea(Mat area, Mat? debug, Point frameOffset)
+    private void ProcessAnimalsArea(Mat area, Mat? debug, AreaInFrame inFrame)
     {
         int w = area.Cols, h = area.Rows;
         var distances = new string[3] { "", "\nGreen Distance", "\nBlue Distance" };
@@ -196,12 +261,12 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
             using var laneMat = new Mat(area, laneRect);
             using Mat? laneDebug = debug is null ? null : new Mat(debug, laneRect);
             Cv2.GaussianBlur(laneMat, laneMat, new Size(5, 5), 0);
-            ProcessLane(laneIndex, laneMat, laneDebug, distances, new Point(frameOffset.X + laneRect.X, frameOffset.Y + laneRect.Y));
+            ProcessLane(laneIndex, laneMat, laneDebug, distances, inFrame, laneRect.TopLeft);
         }
         distanceDebugInfo = distances[0] + distances[1] + distances[2];
     }
 
-    private void ProcessLane(int lane, Mat laneMat, Mat? laneDebug, string[] distances, Point laneOrigin)
+    private void ProcessLane(int lane, Mat laneMat, Mat? laneDebug, string[] distances, AreaInFrame inFrame, Point laneInArea)
     {
         int w = laneMat.Cols, h = laneMat.Rows;
         var strip = new Rect(0, (int)(h * 0.7), w, (int)(h * 0.3));
@@ -248,9 +313,10 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         currAnimalsHistoryWOF[lane].AddLast(wofAnimal);
         currBaseColorLabHistory[lane].AddLast(sample);
         currBaseColorLabHistoryWOF[lane].AddLast(sample);
-        Point? seenLeft = left.Y > 0 ? new Point(left.X, left.Y + strip.Y) + laneOrigin : null;
-        Point? seenRight = left.Y > 0 ? new Point(right.X, right.Y + strip.Y) + laneOrigin : null;
-        laneViews[lane] = new LaneView(new Rect(laneOrigin, laneMat.Size()), baseRect is { } b ? b + laneOrigin : null, seenLeft, seenRight, main, mainAnimal);
+        Point? seenLeft = left.Y > 0 ? inFrame.Map(new Point(left.X, left.Y + strip.Y) + laneInArea) : null;
+        Point? seenRight = left.Y > 0 ? inFrame.Map(new Point(right.X, right.Y + strip.Y) + laneInArea) : null;
+        laneViews[lane] = new LaneView(inFrame.Map(new Rect(laneInArea, laneMat.Size())), baseRect is { } b ? inFrame.Map(b + laneInArea) : null, seenLeft, seenRight,
+            main, mainAnimal);
         if (laneDebug is not null)
         {
             Cv2.Rectangle(laneDebug, new Rect(0, 0, w, h), LaneColour, 1);
@@ -334,7 +400,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     }
 
     /// <summary>The figurine's bottom line in the lane's bottom strip, in strip coordinates; (-1, -1) at both ends when none.</summary>
-    private static (Point Left, Point Right) FindBottomLine(Mat laneMat, Rect strip)
+    internal static (Point Left, Point Right) FindBottomLine(Mat laneMat, Rect strip)
     {
         var left = new Point(-1, -1);
         var right = new Point(-1, -1);
@@ -345,12 +411,12 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         Mat[] channels = Cv2.Split(hsv);
         try
         {
-            SearchEdges(channels[0], 120, false, ref left, ref right);
-            SearchEdges(channels[1], 50, true, ref left, ref right);
+            SearchEdges(channels[0], 120, false, false, ref left, ref right);
+            SearchEdges(channels[1], 50, true, false, ref left, ref right);
             foreach (int threshold in (int[])[120, 90, 10])
             {
                 if (left.Y >= 0) break;
-                SearchEdges(channels[2], threshold, false, ref left, ref right);
+                SearchEdges(channels[2], threshold, false, threshold == LeastBottomEdge, ref left, ref right);
             }
         }
         finally
@@ -360,7 +426,8 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         return (left, right);
     }
 
-    private static void SearchEdges(Mat channel, int threshold, bool invert, ref Point left, ref Point right)
+    /// <param name="aboveNoise">Whether the threshold is raised to stay clear of the strip's own noise.</param>
+    private static void SearchEdges(Mat channel, int threshold, bool invert, bool aboveNoise, ref Point left, ref Point right)
     {
         using var edges = new Mat();
         if (invert)
@@ -373,6 +440,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         {
             Cv2.Sobel(channel, edges, MatType.CV_8U, 0, 1);
         }
+        if (aboveNoise) threshold = Math.Max(threshold, (int)Math.Ceiling(NoiseEdgeSpread * UpperQuartile(edges)));
         Cv2.Threshold(edges, edges, threshold, 255, ThresholdTypes.Binary);
         int w = edges.Cols;
         int votes = (int)(0.4 * w);
@@ -384,6 +452,23 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         right = new Point((int)(b.X + 0.2 * dx), (int)m);
     }
 
+    /// <summary>
+    /// The level that a quarter of an edge image's pixels reach. Only the brightening half of the noise passes the
+    /// edge filter, so this is the median size of the noise's responses: the base's edges are a few rows of the strip.
+    /// </summary>
+    internal static int UpperQuartile(Mat edges)
+    {
+        using var hist = new Mat();
+        Cv2.CalcHist([edges], [0], null, hist, 1, [256], [new Rangef(0, 256)]);
+        double seen = 0, quarter = 0.25 * edges.Total();
+        for (int level = 255; level > 0; level--)
+        {
+            seen += hist.At<float>(level);
+            if (seen >= quarter) return level;
+        }
+        return 0;
+    }
+
     private static Scalar HsvToRgba(Scalar hsv)
     {
         using var pixel = new Mat(1, 1, MatType.CV_8UC3, new Scalar(Math.Clamp(hsv.Val0, 0, 179), hsv.Val1, hsv.Val2));
@@ -391,6 +476,18 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         Cv2.CvtColor(pixel, rgb, ColorConversionCodes.HSV2RGB);
         Vec3b c = rgb.At<Vec3b>(0, 0);
         return new Scalar(c.Item0, c.Item1, c.Item2, 255);
+    }
+
+    /// <summary>Where the animal area's pixels lie in the frame: its top-left corner there and the frame pixels one of its pixels spans.</summary>
+    private readonly record struct AreaInFrame(Point Origin, double Span)
+    {
+        public Point Map(Point p) => new(Origin.X + (int)Math.Round(p.X * Span), Origin.Y + (int)Math.Round(p.Y * Span));
+
+        public Rect Map(Rect r)
+        {
+            Point a = Map(r.TopLeft), b = Map(new Point(r.Right, r.Bottom));
+            return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+        }
     }
 
     /// <summary>One lane of the last processed frame: its rectangle, base and bottom line in frame pixels, its base colour and animal.</summary>

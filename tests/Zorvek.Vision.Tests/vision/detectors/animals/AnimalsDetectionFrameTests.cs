@@ -125,6 +125,44 @@ public sealed class AnimalsDetectionFrameTests : IDisposable
         Assert.Equal([AnimalType.Giraffe, AnimalType.Elephant, AnimalType.Crocodile, AnimalType.Gorilla], Detector.StableAnimals);
     }
 
+    /// <summary>
+    /// A camera of any size a family may have: a small view of the board is read at the kit camera's scale, and each
+    /// lane's base is still reported where it lies in the frame.
+    /// </summary>
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(800, 600)]
+    [InlineData(900, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheFigurinesAreReadAndTheirBasesPlacedAtEveryCameraSize(int width, int height)
+    {
+        var size = new Size(width, height);
+        var figurines = new Dictionary<int, string> { [0] = "Deer", [1] = "Fox", [2] = "Crocodile", [3] = "Giraffe" };
+        AnimalType[] expected = [AnimalType.Deer, AnimalType.Fox, AnimalType.Crocodile, AnimalType.Giraffe];
+        Play([], 10, size);
+        Play(figurines, 16, size);
+        // Five frames in six read every figurine by the frame alone, not only by the lanes' vote over the last frames.
+        int right = 0;
+        for (int i = 0; i < 24; i++)
+        {
+            Play(figurines, 1, size);
+            if (expected.SequenceEqual(Detector.LaneViews.Select(v => v?.Animal ?? AnimalType.None))) right++;
+        }
+        Assert.True(right >= 20, $"{right} of 24 frames read every lane right");
+
+        Assert.Equal(expected, Detector.StableAnimals);
+        CameraModel camera = VirtualKits.Animals.Camera with { Resolution = size };
+        for (int lane = 0; lane < 4; lane++)
+        {
+            VirtualKitSlot slot = VirtualKits.Animals.Slots[lane];
+            Point2f bottom = camera.MapPoint(VirtualKits.Animals.BoardSize, new Point2f(slot.Centre.X, slot.Centre.Y));
+            OpenCvSharp.Rect seen = Assert.IsType<OpenCvSharp.Rect>(Detector.LaneViews[lane]!.Base);
+            Assert.InRange(seen.X + seen.Width / 2.0 - bottom.X, -0.03 * width, 0.03 * width);
+            Assert.InRange(seen.Bottom - bottom.Y, -0.02 * height, 0.02 * height);
+        }
+    }
+
     [Fact]
     public void ThreeDeerNeverSetTheReferencesButThreeDeerAndThreeCrocodilesDo()
     {

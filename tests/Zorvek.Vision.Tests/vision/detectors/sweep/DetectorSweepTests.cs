@@ -98,7 +98,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["animals"] = ["board 55 %", "tilt 0.35", "noise 12", "webcam 640"],
         ["detective"] = ["board 55 %", "board 70 %", "tilt 0.2", "tilt 0.35"],
         ["coding"] = ["jpeg 35"],
         ["dice"] = ["tilt 0.35"],

@@ -1,0 +1,53 @@
+using OpenCvSharp;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Tests.vision.detectors.animals;
+
+/// <summary>
+/// The animals board seen at a family's tilt is warped to the kit camera's front view before it is read; a view close
+/// to the kit camera's is left as it is, so its readings stay the same.
+/// </summary>
+public sealed class AnimalsBoardStraighteningTests
+{
+    private static readonly VirtualKit Kit = VirtualKits.Animals;
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0.05, false)]
+    [InlineData(0.2, true)]
+    [InlineData(0.35, true)]
+    public void OnlyAClearlyTiltedBoardIsStraightened(double tilt, bool straightened)
+    {
+        using Mat frame = Frame(Kit.Camera with { Tilt = tilt });
+        using var straightener = new BoardStraightener(AnimalsDetection.Outline, 8, AnimalsDetection.LightPartCorners);
+
+        straightener.Straighten(frame);
+
+        Assert.Equal(straightened, straightener.Straightening);
+        // Either way the board's light part now stands as the kit camera shows it: its sides upright.
+        Point2f[] corners = AnimalsDetection.LightPartCorners(frame)!;
+        double width = corners[2].X - corners[3].X;
+        Assert.InRange(Math.Abs(corners[0].X - corners[3].X) / width, 0, 0.03);
+        Assert.InRange(Math.Abs(corners[1].X - corners[2].X) / width, 0, 0.03);
+    }
+
+    [Fact]
+    public void TheNearCornersAreTakenOnOneRowWhereTheWaveMeetsTheSidesApart()
+    {
+        using Mat frame = Frame(Kit.Camera);
+
+        Point2f[] corners = AnimalsDetection.LightPartCorners(frame)!;
+        Point2f[] raw = BoardOutline.FindCorners(frame)!;
+
+        Assert.True(Math.Abs(raw[2].Y - raw[3].Y) > 10, "the wave's ends lie at one height on this board");
+        Assert.Equal(corners[2].Y, corners[3].Y);
+        Assert.InRange(corners[2].Y, Math.Min(raw[2].Y, raw[3].Y), Math.Max(raw[2].Y, raw[3].Y));
+    }
+
+    private static Mat Frame(CameraModel camera)
+    {
+        using Mat board = VirtualKitPainter.PaintBoard(Kit, VirtualKitPlacement.Parse(Kit, "0=Deer,1=Fox,2=Crocodile,3=Giraffe").Snapshot());
+        return camera.Capture(board);
+    }
+}
