@@ -16,10 +16,11 @@ public partial class DetectiveDetection
 
     /// <summary>
     /// Below this width (in pixels) a lens's marks are too few pixels for the lens tests' fixed threshold window and
-    /// outline sizes: a camera of fewer pixels, or further away. Such a lens is read enlarged to
-    /// <see cref="LensReadWidth"/>, about what a 1280 x 720 kit camera gives.
+    /// outline sizes: a camera of fewer pixels, further away or more tilted. Such a lens is read enlarged to
+    /// <see cref="LensReadWidth"/>, about what a 1280 x 720 kit camera gives. Under 80 pixels the zoom lens's notches
+    /// are a few pixels deep, and the outline's pixel steps count as notches of their own.
     /// </summary>
-    private const int SmallestLensWidth = 64, LensReadWidth = 88;
+    internal const int SmallestLensWidth = 80, LensReadWidth = 88;
 
     internal CameraLens ReadLens(Mat crop, Mat? debug)
     {
