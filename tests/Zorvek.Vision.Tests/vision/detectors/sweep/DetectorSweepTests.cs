@@ -99,7 +99,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
         ["animals"] = ["board 55 %", "tilt 0.35", "noise 12", "webcam 640"],
-        ["detective"] = ["tilt 0.35"],
         ["coding"] = ["jpeg 35"],
         ["dice"] = ["tilt 0.35"],
         ["steer"] = ["board 70 %", "board 90 %", "tilt 0.05", "tilt 0.2", "tilt 0.35"],
