@@ -134,6 +134,7 @@ public partial class DetectiveDetection
         Cv2.Threshold(grey, grey, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
         Cv2.MorphologyEx(grey, grey, MorphTypes.Open, structuringElementEllipse3!);
         int vw = panel.Width, vh = panel.Height;
+        var band = new Rect((int)(0.2 * vw), 0, (int)(0.8 * vw) - (int)(0.2 * vw), vh);
         using Mat? debugView = debug is null ? null : new Mat(debug, panel);
         if (debugView is not null)
         {
@@ -150,34 +151,14 @@ public partial class DetectiveDetection
             Rect box = c.boundingRect;
             double areaShare = c.area / (vw * vh);
             if (c.orientation != 1 || box.Width / (double)vw > 0.5 || box.Height / (double)vh > 0.25 || areaShare < minPatternAreaRatio || areaShare > maxPatternAreaRatio) continue;
-            (int left, int right) = PanelSpan(mask, panel, box);
-            int span = right - left;
-            var band = new Rect(left + (int)(0.2 * span), 0, (int)(0.8 * span) - (int)(0.2 * span), vh);
             if (!Contains(band, box)) continue;
             Pattern shape = ClassifyShape(c);
             int slot = Math.Clamp((int)(c.center.Y * 3 / (vh + 1)), 0, 2);
-            double distance = Math.Abs(left + 0.5 * span - c.center.X);
+            double distance = Math.Abs(0.5 * vw - c.center.X);
             if (slots[slot].Pattern == Pattern.None || slots[slot].Distance > distance) slots[slot] = (shape, distance);
             if (debugView is not null) Utilities.PrintDebugText(GetDebugNameForPattern(shape), new Point(0, (int)c.center.Y), DebugGreen, debugView, false, false);
         }
         return [slots[0].Pattern, slots[1].Pattern, slots[2].Pattern];
-    }
-
-    /// <summary>
-    /// The panel's columns, from the panel rectangle's left edge, across the rows of one shape: where its colour shows in
-    /// those rows, else the rectangle's whole width. A panel seen straight on fills its rectangle; under a tilted camera
-    /// it is a trapezium, narrower than its rectangle in its upper rows, and each dial stands in the middle of its own rows.
-    /// </summary>
-    internal static (int Left, int Right) PanelSpan(Mat mask, Rect panel, Rect rows)
-    {
-        Rect strip = new Rect(panel.X, panel.Y + rows.Y, panel.Width, rows.Height).Intersect(new Rect(0, 0, mask.Cols, mask.Rows));
-        if (strip.Width <= 0 || strip.Height <= 0) return (0, panel.Width);
-        using var view = new Mat(mask, strip);
-        using var columns = new Mat();
-        Cv2.Reduce(view, columns, ReduceDimension.Row, ReduceTypes.Max, -1);
-        columns.GetArray(out byte[] shown);
-        int left = Array.FindIndex(shown, v => v > 0), right = Array.FindLastIndex(shown, v => v > 0);
-        return left < 0 ? (0, panel.Width) : (left, right + 1);
     }
 
     /// <summary>One dial shape: a flat bar, a C open to one side, a circle, or a trapezium by which side is shorter.</summary>
