@@ -113,8 +113,8 @@ public partial class DetectiveDetection
         ProcessCameraPartRoi(sourceMat, debug, basis, shutterRoi, ProcessShutterRoi, true);
         ProcessCameraPartRoi(sourceMat, debug, basis, knobRoi, ProcessKnobRoi, true);
         ProcessCameraPartRoi(sourceMat, debug, basis, leverRoi, ProcessLeverRoi, true);
-        ProcessCameraPartRoi(sourceMat, debug, basis, patternRoi, ProcessPatternRoi, true, DialWindowBelow, DialWindowAside);
-        ProcessCameraPartRoi(sourceMat, debug, basis, cardRoi, ProcessCardRoi, false);
+        ProcessCameraPartRoi(sourceMat, debug, basis, patternRoi, ProcessPatternRoi, true, LowerPartBelow, DialWindowAside);
+        ProcessCameraPartRoi(sourceMat, debug, basis, cardRoi, ProcessCardRoi, false, LowerPartBelow);
 
         if (Utilities.GetRelativeRect(basis, patternRoi, sourceMat.Size(), 0.5f) is { } window)
         {
@@ -401,11 +401,11 @@ public partial class DetectiveDetection
     }
 
     /// <summary>
-    /// How much of its height the dial window's view reaches below its region: a camera tilted toward the board's near
-    /// edge draws the piece's lower parts taller than its marks' width foretells (a tenth at a tilt of 0.35), and the
-    /// bottom dial would be cut. The dials are read within the green panel the view finds, so the body below changes nothing.
+    /// How much of its height the views of the dial window and the card slot reach below their regions: a camera tilted
+    /// toward the board's near edge draws the piece's lower parts taller than its marks' width foretells (a tenth at a
+    /// tilt of 0.35), and the bottom dial and the card's bars would be cut. Below both lies the piece's plain body.
     /// </summary>
-    private const double DialWindowBelow = 0.15;
+    private const double LowerPartBelow = 0.15;
 
     /// <summary>How much of its width the dial window's view reaches either side: the tilt that draws its lower rows taller draws them wider too.</summary>
     private const double DialWindowAside = 0.1;
