@@ -161,6 +161,13 @@ public partial class DetectiveDetection
         return [slots[0].Pattern, slots[1].Pattern, slots[2].Pattern];
     }
 
+    /// <summary>
+    /// How nearly a circle's upper and lower halves span the same width. A trapezium seen small or blurred has its
+    /// corners rounded off and can be as round as a circle by its outline's length; its halves still span widths about
+    /// 0.7 apart, a circle's the same width.
+    /// </summary>
+    internal const double CircleSpanShare = 0.8;
+
     /// <summary>One dial shape: a flat bar, a C open to one side, a circle, or a trapezium by which side is shorter.</summary>
     internal static Pattern ClassifyShape(ContourData c)
     {
@@ -185,14 +192,15 @@ public partial class DetectiveDetection
                 return far.X < start.X ? Pattern.LetterC : Pattern.MirrorLetterC;
             }
         }
-        double perimeter = Cv2.ArcLength(approx, true);
-        if (perimeter > 0 && 4 * Math.PI * c.area / (perimeter * perimeter) > 0.85) return Pattern.Circle;
         double cy = c.center.Y;
         List<Point> above = approx.Where(p => p.Y < cy).OrderBy(p => p.X).ToList();
         List<Point> below = approx.Where(p => p.Y > cy).OrderBy(p => p.X).ToList();
+        int upper = above.Count > 1 ? above[^1].X - above[0].X : 0, lower = below.Count > 1 ? below[^1].X - below[0].X : 0;
+        double perimeter = Cv2.ArcLength(approx, true);
+        if (perimeter > 0 && 4 * Math.PI * c.area / (perimeter * perimeter) > 0.85 && Math.Min(upper, lower) >= CircleSpanShare * Math.Max(upper, lower))
+            return Pattern.Circle;
         if (above.Count == 1) return Pattern.Trapezium;
         if (below.Count == 1) return Pattern.MirrorTrapezium;
-        int upper = above.Count > 0 ? above[^1].X - above[0].X : 0, lower = below.Count > 0 ? below[^1].X - below[0].X : 0;
         return upper < lower ? Pattern.Trapezium : Pattern.MirrorTrapezium;
     }
 

@@ -62,8 +62,9 @@ public partial class DetectiveDetection
         List<KeyPoint> keyPoints = [];
         KeyPoint[]? match = null;
         if (debug is null && prevCameraDetected && stableCameraPatternRect is { } last && MarksBand(last, sourceMat.Size()) is { } band)
-            match = FindCameraMarks(sourceMat, band, hsv, null, out dots, out keyPoints);
-        match ??= FindCameraMarks(sourceMat, new Rect(0, 0, sourceMat.Cols, sourceMat.Rows), hsv, debug, out dots, out keyPoints);
+            match = FindCameraMarks(sourceMat, band, hsv, null, lastMarkSize, out dots, out keyPoints);
+        match ??= FindCameraMarks(sourceMat, new Rect(0, 0, sourceMat.Cols, sourceMat.Rows), hsv, debug, null, out dots, out keyPoints);
+        if (match is not null) lastMarkSize = (match[0].Size + match[1].Size) / 2;
         if (match is null) data["Angle"] = 0;
 
         if (!prevCameraDetected)
@@ -112,8 +113,8 @@ public partial class DetectiveDetection
         ProcessCameraPartRoi(sourceMat, debug, basis, shutterRoi, ProcessShutterRoi, true);
         ProcessCameraPartRoi(sourceMat, debug, basis, knobRoi, ProcessKnobRoi, true);
         ProcessCameraPartRoi(sourceMat, debug, basis, leverRoi, ProcessLeverRoi, true);
-        ProcessCameraPartRoi(sourceMat, debug, basis, patternRoi, ProcessPatternRoi, true);
-        ProcessCameraPartRoi(sourceMat, debug, basis, cardRoi, ProcessCardRoi, false);
+        ProcessCameraPartRoi(sourceMat, debug, basis, patternRoi, ProcessPatternRoi, true, LowerPartBelow, DialWindowAside);
+        ProcessCameraPartRoi(sourceMat, debug, basis, cardRoi, ProcessCardRoi, false, LowerPartBelow);
 
         if (Utilities.GetRelativeRect(basis, patternRoi, sourceMat.Size(), 0.5f) is { } window)
         {
@@ -140,9 +141,13 @@ public partial class DetectiveDetection
     /// <summary>
     /// The camera piece's marks among the round dots of one band of the frame (or the whole frame): the frame's grey,
     /// its adaptive threshold, eroded and dilated, and the outlines of both. Outlines reaching into a band's margin are
-    /// dropped, as its edge rows lack the neighbours the threshold would see in the whole frame.
+    /// dropped, as its edge rows lack the neighbours the threshold would see in the whole frame. The dots are first
+    /// sized by the frame's rows. A board further away or more tilted than the kit camera's shows smaller marks: when
+    /// none pair, the marks are looked for again, in a band at about the size they last had, in the whole frame down to
+    /// <see cref="FarthestMarkShare"/> of the first search's size, the pair's spacing in its own sizes telling the marks
+    /// from other dots.
     /// </summary>
-    private KeyPoint[]? FindCameraMarks(Mat frame, Rect area, Mat hsv, Mat? debug, out List<ContourData> dots, out List<KeyPoint> keyPoints)
+    private KeyPoint[]? FindCameraMarks(Mat frame, Rect area, Mat hsv, Mat? debug, double? markSize, out List<ContourData> dots, out List<KeyPoint> keyPoints)
     {
         Mat grey = frameGrey, threshold = frameThreshold, dilated = frameDilated;
         using (var view = new Mat(frame, area)) Cv2.CvtColor(view, grey, ColorConversionCodes.RGBA2GRAY);
@@ -159,10 +164,51 @@ public partial class DetectiveDetection
             contours = Array.FindAll(contours, c => Utilities.BoxOf(c) is { } box && box.Y >= top && box.Y + box.Height <= bottom);
         }
         if (debug is not null) Cv2.CvtColor(threshold, debug, ColorConversionCodes.GRAY2RGBA);
-        dots = GetDotContours(contours, debug, frame.Rows, minCameraDotsRadiusPerc, maxCameraDotsRadiusPerc, 1, null, sideTest: false, aspectTest: true);
+        KeyPoint[]? match = MarksAmong(contours, debug, frame.Rows, minCameraDotsRadiusPerc, maxCameraDotsRadiusPerc, 1, hsv, out dots, out keyPoints);
+        if (match is not null) return match;
+        // Only solid dark dots from here on: the light hole a dot's threshold leaves in a larger one pairs too easily.
+        (double min, double max) = markSize is { } size
+            ? (size * (1 - MarkSizeChange) / frame.Rows, size * (1 + MarkSizeChange) / frame.Rows)
+            : (minCameraDotsRadiusPerc * FarthestMarkShare, maxCameraDotsRadiusPerc);
+        return MarksAmong(contours, debug, frame.Rows, min, max, -1, hsv, out dots, out keyPoints);
+    }
+
+    /// <summary>
+    /// How small the marks may be against their size at the kit camera: the board at 55 % of the frame's width instead
+    /// of the camera's 96 %, and its far rows a third narrower again under a camera tilted toward the board's near edge.
+    /// </summary>
+    internal const double FarthestMarkShare = 0.4;
+
+    /// <summary>How much the marks' size may change from one frame to the next in a band search.</summary>
+    private const double MarkSizeChange = 0.4;
+
+    /// <summary>
+    /// The camera pattern among the dots sized between the bounds. A dot's size is the mean of its outline's width and
+    /// height: a tilted camera flattens the marks, and their height alone would make them seem further apart than printed.
+    /// A pair with a dot of its size between them, in its row, is a row of dots like the board's own, not the piece's marks.
+    /// </summary>
+    private KeyPoint[]? MarksAmong(Point[][] contours, Mat? debug, int rows, double min, double max, int orientation, Mat hsv, out List<ContourData> dots,
+        out List<KeyPoint> keyPoints)
+    {
+        dots = GetDotContours(contours, debug, rows, min, max, orientation, null, sideTest: false, aspectTest: true);
         dots.Sort((a, b) => a.center.X.CompareTo(b.center.X));
-        keyPoints = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, d.boundingRect.Height)).ToList();
-        return Utilities.SearchForPattern(cameraPattern, -1, keyPoints, debug, hsv, false, null, true);
+        keyPoints = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, (d.boundingRect.Height + d.boundingRect.Width) / 2f)).ToList();
+        var pool = new List<KeyPoint>(keyPoints);
+        while (Utilities.SearchForPattern(cameraPattern, -1, pool, debug, hsv, false, null, true) is { } found)
+        {
+            if (found.Length < 2 || !DotBetween(found[0], found[^1], keyPoints)) return found;
+            pool.Remove(found[0]);
+        }
+        return null;
+    }
+
+    /// <summary>Whether a dot of about the pair's size lies between the pair's two dots, in their row.</summary>
+    internal static bool DotBetween(KeyPoint first, KeyPoint last, List<KeyPoint> dots)
+    {
+        double size = (first.Size + last.Size) / 2;
+        double y = (first.Pt.Y + last.Pt.Y) / 2;
+        return dots.Exists(d => d.Pt.X > first.Pt.X + size && d.Pt.X < last.Pt.X - size && Math.Abs(d.Pt.Y - y) < size
+            && Math.Abs(d.Size - size) <= 0.3 * size);
     }
 
     /// <summary>The camera rectangle: measured from the matched marks and smoothed, or tracked by the largest dot left inside the smoothed one.</summary>
@@ -354,8 +400,22 @@ public partial class DetectiveDetection
         return Cv2.Mean(inner);
     }
 
-    /// <summary>Places one part region, grows the visibility rectangle by it, and hands its view of the frame to the part's recogniser.</summary>
-    private void ProcessCameraPartRoi(Mat frame, Mat? debug, Rect camera, Rect2d relative, Action<Mat, Mat?> recogniser, bool blur)
+    /// <summary>
+    /// How much of its height the views of the dial window and the card slot reach below their regions: a camera tilted
+    /// toward the board's near edge draws the piece's lower parts taller than its marks' width foretells (a tenth at a
+    /// tilt of 0.35), and the bottom dial and the card's bars would be cut. Below both lies the piece's plain body.
+    /// </summary>
+    private const double LowerPartBelow = 0.15;
+
+    /// <summary>How much of its width the dial window's view reaches either side: the tilt that draws its lower rows taller draws them wider too.</summary>
+    private const double DialWindowAside = 0.1;
+
+    /// <summary>
+    /// Places one part region, grows the visibility rectangle by it, and hands its view of the frame, reaching
+    /// <paramref name="below"/> of its height further down and <paramref name="aside"/> of its width to either side, to
+    /// the part's recogniser.
+    /// </summary>
+    private void ProcessCameraPartRoi(Mat frame, Mat? debug, Rect camera, Rect2d relative, Action<Mat, Mat?> recogniser, bool blur, double below = 0, double aside = 0)
     {
         Rect? region = Utilities.GetRelativeRect(camera, relative, frame.Size(), 0.5f);
         if (region is { Width: <= 0 } or { Height: <= 0 }) region = null;
@@ -369,6 +429,11 @@ public partial class DetectiveDetection
             stableRoiRect = new Rect(x0, y0, x1 - x0, y1 - y0);
         }
         if (region is not { } r) return;
+        if (below > 0 || aside > 0)
+        {
+            int side = (int)Math.Round(r.Width * aside);
+            r = new Rect(r.X - side, r.Y, r.Width + 2 * side, r.Height + (int)Math.Round(r.Height * below)).Intersect(new Rect(0, 0, frame.Cols, frame.Rows));
+        }
         using var crop = new Mat(frame, r);
         if (blur) Cv2.GaussianBlur(crop, crop, Blur3, 0);
         using Mat? debugCrop = debug is null ? null : new Mat(debug, r);

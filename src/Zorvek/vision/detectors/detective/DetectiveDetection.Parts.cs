@@ -306,16 +306,25 @@ public partial class DetectiveDetection
         return ratio > 1 ? 1 / ratio : ratio;
     }
 
-    /// <summary>The number of convexity defects of the approximation against its clockwise hull.</summary>
+    /// <summary>
+    /// How deep, against the shape's shorter side, a convexity defect must be to count as a notch. A shape seen small
+    /// or slanted has pixel steps along its straight sides that the hull spans as shallow defects of a pixel or so;
+    /// the lenses' notches reach nearly half way into their bars, and the cross's corners a quarter of its width.
+    /// </summary>
+    internal const double NotchDepth = 0.15;
+
+    /// <summary>The number of convexity defects of the approximation against its clockwise hull that are notches (<see cref="NotchDepth"/>).</summary>
     internal static int DefectCount(ContourData c)
     {
         Point[] approx = c.approxContour;
         if (approx.Length < 4) return 0;
         int[] hull = Cv2.ConvexHullIndices(approx, clockwise: true);
         if (hull.Length < 3) return 0;
+        // The depth is given in 256ths of a pixel.
+        double least = NotchDepth * Math.Min(c.boundingRect.Width, c.boundingRect.Height) * 256;
         try
         {
-            return Cv2.ConvexityDefects(approx, hull).Length;
+            return Cv2.ConvexityDefects(approx, hull).Count(d => d.Item3 >= least);
         }
         catch (OpenCVException)
         {

@@ -69,6 +69,8 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     private Mat processedMat = new();
     private readonly Dictionary<string, float> data = new() { ["Angle"] = 0 };
     private Rect2d? stableCameraPatternRect;
+    /// <summary>The mean size of the camera marks last matched; none before the first match.</summary>
+    private double? lastMarkSize;
     private Rect? stableRoiRect;
     private float kitDetectionStartTime;
     private bool movementAdditionslCheckFlag;

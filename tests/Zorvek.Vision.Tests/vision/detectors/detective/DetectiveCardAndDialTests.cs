@@ -126,6 +126,29 @@ public sealed class DetectiveCardAndDialTests : IDisposable
         Assert.Equal([Pattern.None, expected, Pattern.None], crops.Detector.ReadPatterns(window, null));
     }
 
+    /// <summary>
+    /// A round outline narrowing toward one edge, as a small or blurred trapezium's rounded corners make it: as
+    /// round as a circle by its outline's length, it is a circle only while its halves span about the same width.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0, 1.0, Pattern.Circle)]
+    [InlineData(0.9, 1.0, Pattern.Circle)]
+    [InlineData(0.6, 1.0, Pattern.Trapezium)]
+    [InlineData(1.0, 0.6, Pattern.MirrorTrapezium)]
+    public void ARoundShapeIsACircleOnlyWithHalvesOfOneWidth(double upper, double lower, Pattern expected)
+    {
+        Point[] outline = Enumerable.Range(0, 48).Select(i =>
+        {
+            // The width narrows steadily from the lower edge to the upper one, so the outline stays convex.
+            double a = 2 * Math.PI * i / 48, x = 30 * Math.Cos(a), y = 30 * Math.Sin(a), share = upper + (lower - upper) * (y / 30 + 1) / 2;
+            return new Point((int)Math.Round(50 + x * share), (int)Math.Round(50 + y));
+        }).ToArray();
+        var shape = new Zorvek.OpenCV.ContourData(outline, 0.02f);
+        double perimeter = Cv2.ArcLength(shape.approxContour, true);
+        Assert.True(4 * Math.PI * shape.area / (perimeter * perimeter) > 0.85, "the outline is round by its length");
+        Assert.Equal(expected, Zorvek.OpenCV.DetectiveDetection.ClassifyShape(shape));
+    }
+
     [Fact]
     public void AWindowWithoutThePanelColourAddsNoPatternEntry()
     {

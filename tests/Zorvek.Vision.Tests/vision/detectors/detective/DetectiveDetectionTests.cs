@@ -115,6 +115,27 @@ public sealed class DetectiveDetectionTests : IDisposable
 
     private static void CoverLeftMark(Mat board) => Cv2.Rectangle(board, new Rect(LeftMarkX - 20, CameraTop - 20, 40, 70), BoardColour, -1);
 
+    /// <summary>
+    /// A pair of marks 120 pixels apart, 10 across: a dot of about their size between them, in their row, makes them two
+    /// of a row of dots; a dot of another size, out of the row or within a mark's size of either mark does not.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 100, 10, true)]
+    [InlineData(60, 100, 13, true)]
+    [InlineData(60, 100, 13.5, false)]
+    [InlineData(60, 100, 7, true)]
+    [InlineData(60, 100, 6.5, false)]
+    [InlineData(60, 109, 10, true)]
+    [InlineData(60, 110, 10, false)]
+    [InlineData(11, 100, 10, true)]
+    [InlineData(10, 100, 10, false)]
+    [InlineData(110, 100, 10, false)]
+    public void APairWithADotOfItsSizeBetweenIsARowOfDots(float x, float y, float size, bool between)
+    {
+        KeyPoint first = new(0, 100, 10), last = new(120, 100, 10);
+        Assert.Equal(between, DetectiveDetection.DotBetween(first, last, [first, new KeyPoint(x, y, size), last]));
+    }
+
     /// <summary>A hand over the camera piece's marks: over one, the other dot keeps the piece; over both, the piece is lost.</summary>
     [Fact]
     public void AHandOverTheMarksKeepsThePieceWhileADotStaysInItsRectangle()

@@ -59,6 +59,21 @@ public sealed class DetectivePartRecogniserTests : IDisposable
         Assert.Equal(zoom, Zorvek.OpenCV.DetectiveDetection.ZoomContourCount(contours, side, side) > 1);
     }
 
+    /// <summary>
+    /// A bar 14 wide with a step in its right side: a step at least 0.15 of the bar's width deep (2.1 pixels) is a
+    /// notch, a shallower one is the pixel steps of a small or slanted outline.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 1)]
+    [InlineData(3, 1)]
+    [InlineData(2, 0)]
+    [InlineData(0, 0)]
+    public void OnlyAStepOfAtLeastASixthOfTheBarIsANotch(int depth, int notches)
+    {
+        Point[] bar = [new(20, 20), new(20, 54), new(34, 54), new(34, 43), new(34 - depth, 43), new(34 - depth, 31), new(34, 31), new(34, 20)];
+        Assert.Equal(notches, Zorvek.OpenCV.DetectiveDetection.DefectCount(new Zorvek.OpenCV.ContourData(bar, 0.01f)));
+    }
+
     /// <summary>Three dots are the white light whatever their colour; one dot is the black light unless it is mostly the accent colour.</summary>
     [Theory]
     [InlineData("ink ink ink", CameraLens.WhiteLight)]

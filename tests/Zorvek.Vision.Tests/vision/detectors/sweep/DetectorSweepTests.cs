@@ -70,15 +70,9 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
             return (() => { Array.Clear(lanes); reading = ""; },
                 () => reading == "Left/None/3 Up/None/-1 JumpRight/None/2 None/Break/-1 None/None/-1 None/None/-1 loop 1..3 x4");
         }),
-        SweptKit.Of<DetectiveDetection>("detective", VirtualKits.Detective,
-            "5=camera,11=Zoom,12=shutter/pressed,13=knob,14=lever/pulled,15=Circle,16=LetterC,17=Trapezium,18=Card05", 90, d =>
-        {
-            int kit = 0;
-            d.OnKitDetected += v => kit = v;
-            // The parts' events fire on change only: the reading is the state the detector holds after the frame.
-            return (() => kit = 0, () => string.Join("|", d.DebugText.Split('\n').Where(l => !l.StartsWith("Camera X") && !l.StartsWith("Knob")).Append($"kit {kit}"))
-                == "Shutter: True|Lens: Zoom|Card: Card05|Patterns: Circle,LetterC,Trapezium|Lever: True|kit 1");
-        }),
+        Detective("detective", null),
+        // The detective camera's own frame size, which the app hands the detector.
+        Detective("detective 900x600", new OpenCvSharp.Size(900, 600)),
         SweptKit.Of<DiceDetection>("dice", VirtualKits.Dice, "", 30,
             d => (() => { }, () => (d.LastDice.Type, d.LastDice.Number, d.LastSpikes.Left, d.KitSeen) == (DiceType.White, 6, SpikeColor.Blue, true)),
             pieces: new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>
@@ -95,10 +89,19 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         }),
     ];
 
+    private static SweptKit Detective(string name, OpenCvSharp.Size? appSize) => SweptKit.Of<DetectiveDetection>(name, VirtualKits.Detective,
+        "5=camera,11=Zoom,12=shutter/pressed,13=knob,14=lever/pulled,15=Circle,16=LetterC,17=Trapezium,18=Card05", 90, d =>
+        {
+            int kit = 0;
+            d.OnKitDetected += v => kit = v;
+            // The parts' events fire on change only: the reading is the state the detector holds after the frame.
+            return (() => kit = 0, () => string.Join("|", d.DebugText.Split('\n').Where(l => !l.StartsWith("Camera X") && !l.StartsWith("Knob")).Append($"kit {kit}"))
+                == "Shutter: True|Lens: Zoom|Card: Card05|Patterns: Circle,LetterC,Trapezium|Lever: True|kit 1");
+        }, appSize);
+
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["detective"] = ["board 55 %", "board 70 %", "tilt 0.2", "tilt 0.35"],
         ["coding"] = ["jpeg 35"],
         ["dice"] = ["tilt 0.35"],
         ["steer"] = ["board 70 %", "board 90 %", "tilt 0.05", "tilt 0.2", "tilt 0.35"],

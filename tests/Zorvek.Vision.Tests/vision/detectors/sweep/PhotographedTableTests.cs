@@ -16,6 +16,7 @@ public sealed class PhotographedTableTests(ITestOutputHelper output)
     [InlineData("farm")]
     [InlineData("link")]
     [InlineData("animals")]
+    [InlineData("detective")]
     public void EachBoardReadsRightOnEveryPhotographedTable(string name)
     {
         SweptKit kit = DetectorSweepTests.Kits.Single(k => k.Name == name);
