@@ -212,6 +212,10 @@ public sealed class VirtualSteerKit : IVirtualKitArt
                 Mean((k, _, _, w, _) => Area.Width * k / w),
                 Mean((k, _, _, w, _) => Area.Height * k / w)),
             patternStructure = new StripesPatternDetector.PatternStructure { stripes = groups },
+            printedStripes = StripePairs.SelectMany(p => p)
+                .Select(r => new Rect2d(Math.Round((double)(r.X - pattern.X) / pattern.Width, 4), Math.Round((double)(r.Y - pattern.Y) / pattern.Width, 4),
+                    Math.Round((double)r.Width / pattern.Width, 4), Math.Round((double)r.Height / pattern.Width, 4)))
+                .ToArray(),
         };
     }
 
