@@ -18,11 +18,13 @@ public sealed partial class StripesPatternDetector : PatternDetectorBaseClass
     public PatternStructure patternStructure = new();
 
     /// <summary>
-    /// The stripes as printed, in the order the groups find them (each group's left stripe, then its right), in units
-    /// of the pattern's width from its top-left corner. With them the region is placed by the found stripes' centres
-    /// (<see cref="RegionByStripes"/>), whole where the frame cuts it; without them only by the pattern's box.
+    /// The stripes as printed, in the order the groups find them (each group's left stripe, then its right), and the
+    /// region as printed, both in units of the pattern's width from its top-left corner. With them the region is cut
+    /// through the perspective the found stripes show (<see cref="RegionByStripes"/>); without them only by the
+    /// pattern's box.
     /// </summary>
     public Rect2d[]? printedStripes;
+    public Rect2d? printedRegionOfInterest;
 
     public sealed class PatternStructure
     {
