@@ -231,8 +231,18 @@ public partial class CodingDetection
         if (ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, upperGrayDebugMat, out foundNumber)) return;
         // A compressed camera's blocks can break the tile's dark outline in the threshold, so its inside runs out into
         // the paper and no outline holds the tile: a second look with the outline grown over gaps of a pixel or two.
+        // Its boxes are the grown outline's, not a tile's own, so it teaches a set being made nothing.
         Cv2.Erode(bin, bin, structuringElementRect2, iterations: 2);
-        ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, upperGrayDebugMat, out foundNumber);
+        Action<Mat, TrainedTiles>? tap = tileSampleTap;
+        tileSampleTap = null;
+        try
+        {
+            ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, upperGrayDebugMat, out foundNumber);
+        }
+        finally
+        {
+            tileSampleTap = tap;
+        }
     }
 
     /// <summary>
