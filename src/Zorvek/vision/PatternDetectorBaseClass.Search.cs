@@ -216,6 +216,7 @@ public abstract partial class PatternDetectorBaseClass
     public PatternData? GetStablePatternData(bool isFarm, out Rect? stableRoi)
     {
         stableRoi = null;
+        stablePatterns = [];
         bool keepOld = noPat || cropFlag >= 2;
         while (pastRecognisedDotPattern.Count > 0)
         {
@@ -250,6 +251,7 @@ public abstract partial class PatternDetectorBaseClass
         int n = best.Count;
         stableRoi = new Rect((int)(x / n), (int)(y / n), (int)(w / n), (int)(h / n));
         currStablePatternData = best[0];
+        stablePatterns = best;
         return currStablePatternData;
     }
 

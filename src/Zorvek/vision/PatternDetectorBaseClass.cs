@@ -48,6 +48,8 @@ public abstract partial class PatternDetectorBaseClass
     protected Rect? prevPatternRoiMatRect;
     protected LinkedList<PatternData> pastRecognisedDotPattern = new();
     protected PatternData? currStablePatternData;
+    /// <summary>The entries of the winning bucket of the last vote, newest first; empty without a stable pattern.</summary>
+    protected IReadOnlyList<PatternData> stablePatterns = [];
     protected Rect2d[] adjustedRegionOfInterest = [];
     protected Rect2d?[] smoothedRoiRects2d = [];
     protected VisionStopwatch lastPatternDetectedStopwatch = new();
@@ -92,6 +94,7 @@ public abstract partial class PatternDetectorBaseClass
         prevPatternRoiMatRect = null;
         pastRecognisedDotPattern = new LinkedList<PatternData>();
         currStablePatternData = null;
+        stablePatterns = [];
         int regions = 1 + (additionalRelativeRegionsOfInterest?.Length ?? 0);
         adjustedRegionOfInterest = new Rect2d[regions];
         smoothedRoiRects2d = new Rect2d?[regions];

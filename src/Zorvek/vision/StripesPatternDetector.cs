@@ -11,11 +11,20 @@ namespace Zorvek.OpenCV;
 /// a set gap between them (and optionally clear space beside them); the groups are searched in order, from the top of
 /// the band downward, each among the stripes below the previous group's.
 /// </summary>
-public sealed class StripesPatternDetector : PatternDetectorBaseClass
+public sealed partial class StripesPatternDetector : PatternDetectorBaseClass
 {
     private const float ApproxScale = 0.03f;
 
     public PatternStructure patternStructure = new();
+
+    /// <summary>
+    /// The stripes as printed, in the order the groups find them (each group's left stripe, then its right), and the
+    /// region as printed, both in units of the pattern's width from its top-left corner. With them the region is cut
+    /// through the perspective the found stripes show (<see cref="RegionByStripes"/>); without them only by the
+    /// pattern's box.
+    /// </summary>
+    public Rect2d[]? printedStripes;
+    public Rect2d? printedRegionOfInterest;
 
     public sealed class PatternStructure
     {

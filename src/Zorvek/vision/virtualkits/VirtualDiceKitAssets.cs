@@ -11,8 +11,12 @@ namespace Zorvek.OpenCV.VirtualKits;
 /// </summary>
 public static class VirtualDiceKitAssets
 {
-    /// <summary>A face's height may be this much smaller or larger than the printed die's in the dice area (larger also leaves room for a turned die).</summary>
-    private const double MinHeightShare = 0.7, MaxHeightShare = 1.5;
+    /// <summary>
+    /// A face's height may be this much smaller or larger than the printed die's in the dice area: smaller where a
+    /// webcam tilted toward the table foreshortens the die more than the area (which scales with the dot row's width),
+    /// larger also leaving room for a turned die.
+    /// </summary>
+    private const double MinHeightShare = 0.55, MaxHeightShare = 1.5;
 
     public static DiceDetectionSettings Settings()
     {

@@ -204,6 +204,9 @@ public sealed class VirtualSteerKit : IVirtualKitArt
             double scale = Scale(f);
             return relative(scale, pattern.X * scale + EdgeShrink / 2, pattern.Y * scale + EdgeShrink / 2, pattern.Width * scale - EdgeShrink, pattern.Height * scale - EdgeShrink);
         }), 4);
+        // A rectangle of the board in units of the pattern's width from its top-left corner.
+        Rect2d Printed(Rect r) => new(Math.Round((double)(r.X - pattern.X) / pattern.Width, 4), Math.Round((double)(r.Y - pattern.Y) / pattern.Width, 4),
+            Math.Round((double)r.Width / pattern.Width, 4), Math.Round((double)r.Height / pattern.Width, 4));
         return new StripesPatternDetector
         {
             relativeRegionOfInterest = new Rect2d(
@@ -212,6 +215,8 @@ public sealed class VirtualSteerKit : IVirtualKitArt
                 Mean((k, _, _, w, _) => Area.Width * k / w),
                 Mean((k, _, _, w, _) => Area.Height * k / w)),
             patternStructure = new StripesPatternDetector.PatternStructure { stripes = groups },
+            printedStripes = StripePairs.SelectMany(p => p).Select(Printed).ToArray(),
+            printedRegionOfInterest = Printed(Area),
         };
     }
 

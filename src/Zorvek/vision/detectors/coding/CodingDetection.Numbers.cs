@@ -210,8 +210,6 @@ public partial class CodingDetection
     /// <summary>The loop's count: the yellow tile in the number box, read from its yellow mask and then from a contrasted grey picture.</summary>
     private void FindLoopNumber(Rect boundingBox, Mat upperMat, Mat? upperGrayDebugMat, out int foundNumber)
     {
-        foundNumber = -1;
-        int w = boundingBox.Width, h = boundingBox.Height;
         using var contrastGrey = new Mat();
         using (var contrasted = new Mat())
         {
@@ -230,6 +228,31 @@ public partial class CodingDetection
         Cv2.Erode(bin, bin, structuringElementRect2);
         using var yellowMask = new Mat();
         Cv2.InRange(hsv, minYellow, maxYellow, yellowMask);
+        if (ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, upperGrayDebugMat, out foundNumber)) return;
+        // A compressed camera's blocks can break the tile's dark outline in the threshold, so its inside runs out into
+        // the paper and no outline holds the tile: a second look with the outline grown over gaps of a pixel or two.
+        // Its boxes are the grown outline's, not a tile's own, so it teaches a set being made nothing.
+        Cv2.Erode(bin, bin, structuringElementRect2, iterations: 2);
+        Action<Mat, TrainedTiles>? tap = tileSampleTap;
+        tileSampleTap = null;
+        try
+        {
+            ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, upperGrayDebugMat, out foundNumber);
+        }
+        finally
+        {
+            tileSampleTap = tap;
+        }
+    }
+
+    /// <summary>
+    /// The loop count from the first outline in the threshold picture that holds a tile of the learned colour with a
+    /// number read from its colour mask or its contrasted grey; false when no outline gave a reading.
+    /// </summary>
+    private bool ReadLoopTile(Mat bin, Rect boundingBox, Mat hsv, Mat yellowMask, Mat contrastGrey, Mat? upperGrayDebugMat, out int foundNumber)
+    {
+        foundNumber = -1;
+        int w = boundingBox.Width, h = boundingBox.Height;
         Cv2.FindContours(bin, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         foreach (Point[] contour in contours)
         {
@@ -262,7 +285,8 @@ public partial class CodingDetection
                 continousFrameCheckBracket = Math.Min(5, continousFrameCheckBracket + 1);
                 if (continousFrameCheckBracket == 5) bracketYellowColor = MeanIn(hsv, stripe);
             }
-            return;
+            return true;
         }
+        return false;
     }
 }

@@ -95,10 +95,15 @@ public sealed class SteerDetection : DetectionBaseClass
             rawSteerValues.Add(null);
             return;
         }
-        ProcessRegionOfInterest(region);
-        if (!showPreview) return;
-        using var into = new Mat(sourceMat, rect);
-        region.CopyTo(into);
+        // The area as the stripes place it, whole where the frame cuts it, so a nearer camera measures the track as the kit's own does.
+        using Mat? straight = steerPatternDetector!.RegionByStripes(sourceMat, out Rect straightRect);
+        if (straight is not null) stableRoiRect = straightRect;
+        Mat read = straight ?? region;
+        ProcessRegionOfInterest(read, region);
+        if (!showPreview || stableRoiRect is not { } shown || shown.Width <= 0 || shown.Height <= 0) return;
+        using var into = new Mat(sourceMat, shown);
+        if (read.Size() == shown.Size) read.CopyTo(into);
+        else Cv2.Resize(read, into, shown.Size);
     }
 
     protected override void OnProcessComplete()
@@ -150,8 +155,11 @@ public sealed class SteerDetection : DetectionBaseClass
         structuringElementEllipse3 = null;
     }
 
-    /// <summary>The track in the region's upper half and the button in its lower 40 %.</summary>
-    private void ProcessRegionOfInterest(Mat roiMat)
+    /// <summary>
+    /// The track in the region's upper half and the button in its lower 40 %; the camera's noise is measured on
+    /// <paramref name="cropped"/>, the region as cut from the frame, since straightening it smooths the noise away.
+    /// </summary>
+    private void ProcessRegionOfInterest(Mat roiMat, Mat cropped)
     {
         int w = roiMat.Cols, h = roiMat.Rows;
         using var grey = new Mat();
@@ -162,7 +170,7 @@ public sealed class SteerDetection : DetectionBaseClass
             rawSteerValues.Add(null);
             return;
         }
-        double buttonLow = ButtonEdgeThreshold(grey, buttonStart);
+        double buttonLow = ButtonEdgeThreshold(cropped);
         Cv2.GaussianBlur(grey, grey, new Size(5, 5), 0);
         using var steer = new Mat();
         using var button = new Mat();
@@ -189,10 +197,14 @@ public sealed class SteerDetection : DetectionBaseClass
     /// The button's lower edge threshold: 20 on a clean camera, higher on a noisy one, where the noise's own edges would
     /// break the button's outline into pieces.
     /// </summary>
-    private double ButtonEdgeThreshold(Mat grey, int buttonStart)
+    private double ButtonEdgeThreshold(Mat cropped)
     {
-        using var part = new Mat(grey, new Rect(0, buttonStart, grey.Cols, grey.Rows - buttonStart));
-        return Math.Max(ButtonEdgeLow, buttonEdgeNoiseFactor * Utilities.NoiseSigma(part));
+        int start = (int)(BUTTON_MAT_START_PERC * cropped.Rows);
+        if (start >= cropped.Rows) return ButtonEdgeLow;
+        using var part = new Mat(cropped, new Rect(0, start, cropped.Cols, cropped.Rows - start));
+        using var grey = new Mat();
+        Cv2.CvtColor(part, grey, ColorConversionCodes.RGB2GRAY);
+        return Math.Max(ButtonEdgeLow, buttonEdgeNoiseFactor * Utilities.NoiseSigma(grey));
     }
 
     private const double ButtonEdgeLow = 20;

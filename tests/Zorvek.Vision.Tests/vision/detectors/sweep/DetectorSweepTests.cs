@@ -17,6 +17,12 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
 {
     private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("ZORVEK_SWEEP_FRAMES"), out int n) && n > 0 ? n : 12;
 
+    /// <summary>
+    /// The steer kit's frames as the app hands them (its camera set-up's 800 x 600): the kit stands upright, so on a
+    /// wide frame with the board at 90 % of its width the wheel is above the frame's top.
+    /// </summary>
+    private static readonly OpenCvSharp.Size SteerAppSize = new(800, 600);
+
     internal static readonly SweptKit[] Kits =
     [
         SweptKit.Of<CountDetection>("count", VirtualKits.Count, "2=3,1=+,0=4", 8, d =>
@@ -86,7 +92,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
             d.GetPitchValue += v => pitch = v;
             d.GetButtonValue += v => button = v;
             return (() => pitch = button = double.NaN, () => Math.Abs(pitch - VirtualSteerKit.Pitch(VirtualKitPieceState.Pressed)) < 0.05 && button == 1);
-        }),
+        }, appSize: SteerAppSize),
     ];
 
     private static SweptKit Detective(string name, OpenCvSharp.Size? appSize) => SweptKit.Of<DetectiveDetection>(name, VirtualKits.Detective,
@@ -102,9 +108,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["coding"] = ["jpeg 35"],
-        ["dice"] = ["tilt 0.35"],
-        ["steer"] = ["board 70 %", "board 90 %", "tilt 0.05", "tilt 0.2", "tilt 0.35"],
+        ["steer"] = ["tilt 0.05", "tilt 0.2", "tilt 0.35"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
