@@ -52,11 +52,7 @@ public sealed class CatapultDetectionTests : IDisposable
 
     /// <summary>From the smallest camera a family may have to the largest: the dot row is found at each.</summary>
     [Theory]
-    [InlineData(640, 480)]
-    [InlineData(800, 600)]
-    [InlineData(900, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(CameraSizes.All), MemberType = typeof(CameraSizes))]
     public void TheMarkerAtRestGivesTheRestValue(int width, int height)
     {
         Play(VirtualCatapultKit.RestOnBoard, 10, size: new Size(width, height));
