@@ -11,7 +11,8 @@
 #                             one detector's frame benchmark (pianokeyrow: the piano's self-contained key-row detector)
 #   bench/run.sh check [FRAMES] [KIT]   every benchmark (or one kit's) and its peer for FRAMES frames (default 16)
 #                             at each of its sizes and at every camera size a family may have (640x480, 800x600,
-#                             900x600, 1280x720, 1920x1080), untimed: whether every reading is right, in a minute
+#                             900x600, 1280x720, 1920x1080), untimed: whether every reading is right (a detector
+#                             that cannot set up at a size reads that size wrong), in a minute
 #   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread
 #                             pool and with the pool at every core
 #   bench/run.sh quick [FRAMES] [KIT]   a quick timing of one kit's frame (default letters) on this thread at each

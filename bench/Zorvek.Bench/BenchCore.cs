@@ -14,7 +14,7 @@ public static class BenchCore
         int core;
         if (at >= 0)
         {
-            if (at + 1 >= args.Length || !int.TryParse(args[at + 1], out core) || core < 0 || core >= Environment.ProcessorCount)
+            if (at + 1 >= args.Length || !int.TryParse(args[at + 1], out core) || core < 0 || core >= ThreadCore.MachineCores())
                 return null;
             args = [.. args[..at], .. args[(at + 2)..]];
         }

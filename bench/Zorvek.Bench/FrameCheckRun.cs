@@ -28,10 +28,21 @@ public static class FrameCheckRun
             {
                 object benchmark = Activator.CreateInstance(type)!;
                 size.SetValue(benchmark, frameSize);
-                type.GetMethod("Setup")!.Invoke(benchmark, null);
-                foreach (MethodInfo method in methods)
-                    for (int i = 0; i < frames; i++) method.Invoke(benchmark, null);
-                type.GetMethod("Cleanup")!.Invoke(benchmark, null);
+                try
+                {
+                    type.GetMethod("Setup")!.Invoke(benchmark, null);
+                    foreach (MethodInfo method in methods)
+                        for (int i = 0; i < frames; i++) method.Invoke(benchmark, null);
+                }
+                catch (TargetInvocationException e) when (e.InnerException is InvalidOperationException failed)
+                {
+                    // A detector that cannot set up at a size reads that size wrong; the other kits and sizes are still checked.
+                    BenchChecks.Record($"{type.Name.Replace("FrameBenchmark", "")} {frameSize}", false, () => $"did not start: {failed.Message}");
+                }
+                finally
+                {
+                    type.GetMethod("Cleanup")!.Invoke(benchmark, null);
+                }
             }
         }
         return BenchChecks.Report(Console.Out) ? 0 : 1;

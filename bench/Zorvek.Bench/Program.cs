@@ -7,7 +7,7 @@ if (args.Length > 0 && args[0] == "quick") return QuickFrameTiming.Run(args.Skip
 if (args.Length > 0 && args[0] == "accuracy") return AccuracySweep.Run(args.Skip(1).ToArray());
 if (BenchCore.Take(args) is not { } rest)
 {
-    Console.Error.WriteLine($"--core needs a core number from 0 to {Environment.ProcessorCount - 1}");
+    Console.Error.WriteLine($"--core needs a core number from 0 to {ThreadCore.MachineCores() - 1}");
     return 2;
 }
 args = rest;

@@ -22,14 +22,25 @@ public abstract partial class PatternDetectorBaseClass
         double dx = Math.Abs(p3.X - p0.X);
         if (dx == 0) return stable;
         double angle = Math.Atan((p3.Y - p0.Y) / dx) * 57.29578 - FARM_STRIP_SLANT_DEGREES;
-        // A turn that moves no pixel by half a pixel, even in the frame's corners, would only blur the frame.
-        double halfDiagonal = Math.Sqrt((double)rgbaMat.Cols * rgbaMat.Cols + (double)rgbaMat.Rows * rgbaMat.Rows) / 2;
-        if (Math.Abs(angle) * Math.PI / 180 * halfDiagonal >= 0.5)
+        if (IsFarmTurnMeasured(angle, dx, rgbaMat.Size()))
             using (Mat rotation = Cv2.GetRotationMatrix2D(new Point2f(rgbaMat.Cols / 2, rgbaMat.Rows / 2), angle, 1))
                 Cv2.WarpAffine(rgbaMat, rgbaMat, rotation, rgbaMat.Size(), InterpolationFlags.Linear, BorderTypes.Constant, Scalar.All(0));
         PatternData? again = GetStablePatternData(true, out stableRoi);
         farmTilt = Math.Abs(angle) > FarmTiltLimitDegrees;
         return again;
+    }
+
+    /// <summary>
+    /// Whether a turn of the frame by <paramref name="angle"/> degrees, measured between dots <paramref name="dx"/> pixels
+    /// apart, is worth its whole-frame warp. One that moves no pixel by half a pixel, even in the frame's corners, would only
+    /// blur the frame. Nor is one within the measurement's own error: the dots' centres are found to half a pixel, so the
+    /// slant is known to one pixel over their span, which on a large frame turns every frame of a level board.
+    /// </summary>
+    public static bool IsFarmTurnMeasured(double angle, double dx, Size frame)
+    {
+        double halfDiagonal = Math.Sqrt((double)frame.Width * frame.Width + (double)frame.Height * frame.Height) / 2;
+        double turn = Math.Abs(angle) * Math.PI / 180;
+        return turn * halfDiagonal >= 0.5 && turn > Math.Atan(1 / dx);
     }
 
     /// <summary>

@@ -128,6 +128,22 @@ public sealed class FarmBoardSupportTests : IDisposable
         Assert.False(detector.CheckContourForWave(wave, null, new Rect(0, 0, 150, 60)));
     }
 
+    /// <summary>
+    /// A turn of the frame is made when it moves its corners by half a pixel and is more than the slant one pixel over
+    /// the dots' span makes: 0.40 degrees for dots 143 pixels apart, 0.19 for 306, 0.053 in a 900 x 600 frame's corners.
+    /// </summary>
+    [Theory]
+    [InlineData(0.39, 143, 900, 600, false)]
+    [InlineData(0.41, 143, 900, 600, true)]
+    [InlineData(-0.41, 143, 900, 600, true)]
+    [InlineData(0.09, 306, 1920, 1080, false)]
+    [InlineData(0.18, 306, 1920, 1080, false)]
+    [InlineData(0.19, 306, 1920, 1080, true)]
+    [InlineData(0.052, 100000, 900, 600, false)]
+    [InlineData(0.054, 100000, 900, 600, true)]
+    public void TheFarmFrameIsTurnedOnlyByMoreThanItsSlantsMeasure(double angle, double dx, int width, int height, bool turned) =>
+        Assert.Equal(turned, PatternDetectorBaseClass.IsFarmTurnMeasured(angle, dx, new Size(width, height)));
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(6, true)]

@@ -50,9 +50,9 @@ public sealed class CatapultDetectionTests : IDisposable
         }
     }
 
+    /// <summary>From the smallest camera a family may have to the largest: the dot row is found at each.</summary>
     [Theory]
-    [InlineData(900, 600)]
-    [InlineData(1280, 720)]
+    [MemberData(nameof(CameraSizes.All), MemberType = typeof(CameraSizes))]
     public void TheMarkerAtRestGivesTheRestValue(int width, int height)
     {
         Play(VirtualCatapultKit.RestOnBoard, 10, size: new Size(width, height));

@@ -327,9 +327,13 @@ public partial class FarmDetection
         TileData? bestTile = null;
         try
         {
+            var normalisedCorners = new HashSet<(Point, Point, Point, Point)>();
             foreach (Point[] contour in candidates)
             {
-                NormaliseFlag(blurred, contour, normalised, sample);
+                Point[] corners = FlagCorners(contour);
+                // Both thresholds often give the same outline: its flag would normalise and match alike again.
+                if (!normalisedCorners.Add((corners[0], corners[1], corners[2], corners[3])) && !isTraining) continue;
+                NormaliseFlag(blurred, corners, normalised, sample, flagMask);
                 AddTrainingSample(sample);
                 Match match = FindMatch(sample, trainedFlags.tiles, ProcessAbsDiffTile, false);
                 if (match.matchedTileData is not { } tile || !IsBetterFlagMatch(match.errorPerc, bestError)) continue;
@@ -427,20 +431,26 @@ public partial class FarmDetection
     /// <summary>The flag's outline warped upright to 192 x 64 (<paramref name="colour"/>), then thresholded with a white border (<paramref name="binary"/>).</summary>
     public static void NormaliseFlag(Mat blurredCrop, Point[] contour, Mat colour, Mat binary)
     {
-        RotatedRect box = Cv2.MinAreaRect(contour);
-        Point2f[] corners = box.Points();
+        using Mat mask = CreateFlagMask();
+        NormaliseFlag(blurredCrop, FlagCorners(contour), colour, binary, mask);
+    }
+
+    /// <summary>The corners of an outline's smallest turned box, clockwise from the top left, in whole pixels: what its flag is warped from.</summary>
+    private static Point[] FlagCorners(Point[] contour)
+    {
+        Point2f[] corners = Cv2.MinAreaRect(contour).Points();
         Utilities.ReorientRectToClockwiseTopLeft(corners);
-        Point[] ordered = corners.Select(p => new Point((int)Math.Round(p.X), (int)Math.Round(p.Y))).ToArray();
-        Utilities.PerspectiveToSquareMat(blurredCrop, colour, ordered, FLAG_MAT_SIZE, 1);
+        return corners.Select(p => new Point((int)Math.Round(p.X), (int)Math.Round(p.Y))).ToArray();
+    }
+
+    private static void NormaliseFlag(Mat blurredCrop, Point[] corners, Mat colour, Mat binary, Mat mask)
+    {
+        Utilities.PerspectiveToSquareMat(blurredCrop, colour, corners, FLAG_MAT_SIZE, 1);
         Cv2.CvtColor(colour, binary, ColorConversionCodes.RGB2GRAY);
         Cv2.AdaptiveThreshold(binary, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 19, 3);
-        using Mat mask = CreateFlagMask();
         Cv2.Max(binary, mask, binary);
     }
 
-    private void ProcessAbsDiffTile(Mat difference)
-    {
-        Cv2.Erode(difference, difference, structuringElementEllipse3!);
-        Cv2.Erode(difference, difference, structuringElementEllipse3!);
-    }
+    // Two erosions by the small ellipse, in one call.
+    private void ProcessAbsDiffTile(Mat difference) => Cv2.Erode(difference, difference, structuringElementEllipse3!, iterations: 2);
 }

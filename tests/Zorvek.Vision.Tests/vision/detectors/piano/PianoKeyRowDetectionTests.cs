@@ -56,12 +56,17 @@ public sealed class PianoKeyRowDetectionTests : IDisposable
         }
     }
 
-    /// <summary>A row drawn here: dot i at x <paramref name="xs"/>[i], lifted by <paramref name="lift"/>[i] pixels.</summary>
-    private void Drawn(int[] xs, Func<int, int>? lift = null, int frames = 1)
+    /// <summary>
+    /// A row drawn here: dot i at x <paramref name="xs"/>[i], lifted by <paramref name="lift"/>[i] pixels; on a frame
+    /// <paramref name="scale"/> times the piano camera's, the row's height and the dots' size scaled with it.
+    /// </summary>
+    private void Drawn(int[] xs, Func<int, int>? lift = null, int frames = 1, double scale = 1)
     {
-        using var frame = new Mat(FrameSize, MatType.CV_8UC4, new Scalar(246, 246, 242, 255));
+        var size = new Size((int)Math.Round(FrameSize.Width * scale), (int)Math.Round(FrameSize.Height * scale));
+        using var frame = new Mat(size, MatType.CV_8UC4, new Scalar(246, 246, 242, 255));
+        int y = (int)Math.Round(RowY * scale), radius = (int)Math.Round(Diameter * scale / 2);
         for (int i = 0; i < xs.Length; i++)
-            Cv2.Circle(frame, new Point(xs[i], RowY - (lift?.Invoke(i) ?? 0)), Diameter / 2, new Scalar(30, 30, 40, 255), -1, LineTypes.AntiAlias);
+            Cv2.Circle(frame, new Point(xs[i], y - (lift?.Invoke(i) ?? 0)), radius, new Scalar(30, 30, 40, 255), -1, LineTypes.AntiAlias);
         for (int i = 0; i < frames; i++) Feed(frame);
     }
 
@@ -102,6 +107,44 @@ public sealed class PianoKeyRowDetectionTests : IDisposable
         Drawn(Row(gapAfter: 6, gap: gap), frames: 11);
 
         Assert.Equal(setUp, Detector.IsSetupDone());
+    }
+
+    /// <summary>On a frame of another size the largest gap scales with it, and takes a pixel for the edges' rounding.</summary>
+    [Theory]
+    [InlineData(0.5, 41, true)]
+    [InlineData(0.5, 42, false)]
+    [InlineData(1.5, 121, true)]
+    [InlineData(1.5, 122, false)]
+    public void OnAnotherFrameSizeTheLargestSetupGapScales(double scale, int gap, bool setUp)
+    {
+        int step = (int)Math.Round(Spacing * scale);
+        int[] xs = Enumerable.Range(0, 13).Select(i => (int)Math.Round(FirstX * scale) + i * step + (i > 6 ? gap - step : 0)).ToArray();
+
+        Drawn(xs, frames: 11, scale: scale);
+
+        Assert.Equal(setUp, Detector.IsSetupDone());
+    }
+
+    /// <summary>
+    /// The virtual piano on its own camera, at every camera size a family may have. Its dots are printed at the largest
+    /// gap, which a pixel of noise may exceed in a frame, so the setup is given a few seconds of frames for its eleven rows.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CameraSizes.All), MemberType = typeof(CameraSizes))]
+    public void AtEveryCameraSizeTheRowSetsUpAndAPressedKeyReadsAlone(int width, int height)
+    {
+        var size = new Size(width, height);
+        for (int i = 0; i < 40 && !Detector.IsSetupDone(); i++)
+        {
+            using Mat rest = VirtualKitFrameSource.Capture(VirtualKits.Piano, "", size, seed++);
+            Feed(rest);
+        }
+        Assert.True(Detector.IsSetupDone());
+
+        using Mat pressed = VirtualKitFrameSource.Capture(VirtualKits.Piano, "5=press", size, seed++);
+        Feed(pressed);
+
+        Assert.Equal([5], Detector.PressedKeys);
     }
 
     [Theory]

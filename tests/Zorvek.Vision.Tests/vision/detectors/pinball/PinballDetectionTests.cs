@@ -70,6 +70,9 @@ public sealed class PinballDetectionTests : IDisposable
     [Theory]
     [InlineData(1280, 720, new float[] { 0, 90, 200, 315 }, new float[] { 0, 45, 160, 270 })]
     [InlineData(800, 600, new float[] { 30, 135, 250, 345 }, new float[] { 20, 90, 200, 300 })]
+    [InlineData(640, 480, new float[] { 0, 90, 200, 315 }, new float[] { 0, 45, 160, 270 })]
+    [InlineData(900, 600, new float[] { 30, 135, 250, 345 }, new float[] { 20, 90, 200, 300 })]
+    [InlineData(1920, 1080, new float[] { 30, 135, 250, 345 }, new float[] { 20, 90, 200, 300 })]
     public void EachKnobsAngleFollowsItsTurnInBothRows(int width, int height, float[] upper, float[] lower)
     {
         var pieces = Pieces([.. upper.Select((t, i) => (i, VirtualPinballKit.Knob, t)), .. lower.Select((t, i) => (4 + i, VirtualPinballKit.Flat, t))]);

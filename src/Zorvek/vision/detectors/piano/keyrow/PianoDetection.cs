@@ -20,6 +20,11 @@ public sealed partial class PianoDetection : DetectionBaseClass
     /// <summary>A key's dot is looked for within this many pixels of its rest's left edge.</summary>
     public const int KeyMatchWindow = 10;
     public const string CalibrationDoneKey = "Piano_Calib_Done";
+    /// <summary>
+    /// The frame width the pixel settings are given for: the piano camera's own. Another frame's width scales every
+    /// pixel figure (a dot's bounds, the row's level tolerance, the press rise, the setup gap, the match window, the blur).
+    /// </summary>
+    public static readonly int TunedFrameWidth = CamSettings.GetSettings(CamSettings.Variant.Piano).matWidth;
 
     // Tuning: the scene (here the settings asset) gives working values; these are the construction defaults.
     public float approximationScale = 0.01f;
@@ -70,6 +75,7 @@ public sealed partial class PianoDetection : DetectionBaseClass
     private Mat? _processedMat1;
     private Mat? _structuringElementDialate, _structuringElementErode;
     private double _prevTime = -1;
+    private double _frameScale = 1;
     public string processingFPSText = "";
     public bool drawKeysContours;
     public int d_DrawSelection = 2;
@@ -130,6 +136,7 @@ public sealed partial class PianoDetection : DetectionBaseClass
     protected override void OnInitialized(Mat webcamTextureMat)
     {
         PianoKeyRowSettings.ApplyTo(settingsAsset, this);
+        _frameScale = FrameScale(webcamTextureMat.Cols);
         _processedMat1?.Dispose();
         _processedMat1 = new Mat();
         _structuringElementErode?.Dispose();
@@ -176,7 +183,8 @@ public sealed partial class PianoDetection : DetectionBaseClass
     {
         Mat grey = _processedMat1!;
         Cv2.CvtColor(region, grey, ColorConversionCodes.RGBA2GRAY);
-        int k = OddSize(gaussianVal);
+        // A smaller frame takes a smaller blur; a larger one keeps the tuned blur, as a wider one would weaken the edges under Canny's fixed thresholds.
+        int k = OddSize((int)Math.Round(gaussianVal * Math.Min(1, _frameScale)));
         Cv2.GaussianBlur(grey, grey, new Size(k, k), 0);
         Cv2.Canny(grey, grey, cannyVal1, cannyVal2);
         Cv2.Dilate(grey, grey, _structuringElementDialate!);
@@ -186,18 +194,31 @@ public sealed partial class PianoDetection : DetectionBaseClass
     /// <summary>A kernel side the blur accepts: odd and at least 1 (an even side from the scene would stop every frame).</summary>
     internal static int OddSize(int side) => Math.Max(1, side) | 1;
 
+    /// <summary>How much larger a frame of this width shows the kit than the frames the pixel settings are for.</summary>
+    public static double FrameScale(int frameWidth) => TunedFrameWidth > 0 && frameWidth > 0 ? (double)frameWidth / TunedFrameWidth : 1;
+
+    /// <summary>A pixel figure of the settings at this frame's size.</summary>
+    private double Px(double pixels) => pixels * _frameScale;
+
+    /// <summary>
+    /// The setup's largest gap at this frame's size. Scaled, it also takes the pixel by which two box edges' rounding may
+    /// widen a gap: a row printed at the largest gap (as the virtual piano's is) still sets up at any size.
+    /// </summary>
+    private double SetupGap => _frameScale == 1 ? MaxSetupGap : Px(MaxSetupGap) + 1;
+
     private void CollectCandidates(Point[][] contours)
     {
         _circularContoursData.Clear();
+        double areaScale = _frameScale * _frameScale;
         foreach (Point[] contour in contours)
         {
             var cd = new ContourData(contour, approximationScale);
             Rect box = cd.boundingRect;
-            if (cd.area > minContourArea_android && cd.area < maxContourArea_android
-                && box.Width > widthMinMax_android.X && box.Width < widthMinMax_android.Y
-                && box.Height > heightMinMax_android.X && box.Height < heightMinMax_android.Y
+            if (cd.area > minContourArea_android * areaScale && cd.area < maxContourArea_android * areaScale
+                && box.Width > Px(widthMinMax_android.X) && box.Width < Px(widthMinMax_android.Y)
+                && box.Height > Px(heightMinMax_android.X) && box.Height < Px(heightMinMax_android.Y)
                 && cd.aspectRatio < maxAspectRatio_android && cd.orientation > 0
-                && box.Y > rejectionThresholdForPopDots_android)
+                && box.Y > Px(rejectionThresholdForPopDots_android))
                 _circularContoursData.Add(cd);
         }
     }
@@ -209,8 +230,8 @@ public sealed partial class PianoDetection : DetectionBaseClass
         for (int i = 0; i + 1 < ordered.Count; i++)
         {
             Rect a = RawBox(ordered[i]), b = RawBox(ordered[i + 1]);
-            if (Math.Abs(a.Y - b.Y) >= maxYDelta) continue;
-            if (!_initialSetupDone && Math.Abs(a.X - b.X) > MaxSetupGap)
+            if (Math.Abs(a.Y - b.Y) >= Px(maxYDelta)) continue;
+            if (!_initialSetupDone && Math.Abs(a.X - b.X) > SetupGap)
             {
                 row.Clear();
                 continue;
@@ -251,12 +272,13 @@ public sealed partial class PianoDetection : DetectionBaseClass
             _setupFrameCount = 0;
         }
         int missing = 0;
+        double window = Px(KeyMatchWindow), rise = Px(keyPressDelta);
         for (int j = 0; j < KeyCount && j < _defKeyPos.Count; j++)
         {
             Point rest = _defKeyPos[j];
-            int dot = _rowBoxes.FindIndex(b => b.X > rest.X - KeyMatchWindow && b.X < rest.X + KeyMatchWindow);
+            int dot = _rowBoxes.FindIndex(b => b.X > rest.X - window && b.X < rest.X + window);
             if (dot < 0) missing++;
-            else if (rest.Y - _rowBoxes[dot].Y > keyPressDelta) PressedKeys.Add(j);
+            else if (rest.Y - _rowBoxes[dot].Y > rise) PressedKeys.Add(j);
         }
         if (missing >= 5)
         {
