@@ -9,9 +9,13 @@ namespace Zorvek.LocalServices.Tests;
 /// </summary>
 public sealed class VoiceBatchTests : IDisposable
 {
-    /// <summary>Lines in several voices; one said twice running, as a batch may, and one that starts like an option.</summary>
+    /// <summary>
+    /// Numbers in every language's voice (each voice is chosen its own way), then lines in several; one said twice
+    /// running, as a batch may, and one that starts like an option.
+    /// </summary>
     private static readonly (string Text, string Language)[] Lines =
     [
+        .. VoiceMaker.Languages.Select(language => ("1, 2, 3... 12!", language)),
         ("How many apples can you count?", "english"),
         ("りんごは いくつ ありますか？", "japanese"),
         ("ni3 hao3, wo3 men5 shu3 yi1 shu3.", "chinese"),
@@ -61,7 +65,7 @@ public sealed class VoiceBatchTests : IDisposable
         var byProgram = new VoiceMaker(alone).WithWorkers(2, broken);
         byProgram.SpeakAll(Lines.AsEnumerable().Reverse());
 
-        int distinct = Lines.Distinct().Count();
+        int distinct = Lines.DistinctBy(l => (l.Text, VoiceMaker.VoiceOf(l.Language))).Count();
         Assert.Equal((distinct, distinct), (inWorkers.Spoken, byProgram.Spoken));
         string[] names = Directory.GetFiles(batched).Select(Path.GetFileName).Order().ToArray()!;
         Assert.Equal(names, Directory.GetFiles(alone).Select(Path.GetFileName).Order().ToArray());

@@ -68,6 +68,7 @@ public static unsafe class SpeechLibrary
             var synth = (delegate* unmanaged<byte*, nuint, uint, int, uint, uint, uint*, void*, int>)NativeLibrary.GetExport(library, "espeak_Synth");
             var synchronize = (delegate* unmanaged<int>)NativeLibrary.GetExport(library, "espeak_Synchronize");
             var terminate = (delegate* unmanaged<int>)NativeLibrary.GetExport(library, "espeak_Terminate");
+            var info = (delegate* unmanaged<byte**, byte*>)NativeLibrary.GetExport(library, "espeak_Info");
 
             // A new process starts the C library's random numbers from seed 1; the voices' noise draws on them.
             SeedRandom(1);
@@ -76,7 +77,9 @@ public static unsafe class SpeechLibrary
             try
             {
                 setCallback(&Collect);
-                byte[] voiceName = Terminated(voice);
+                byte* dataFolder = null;
+                info(&dataFolder);
+                byte[] voiceName = Terminated(SelectionName(voice, Marshal.PtrToStringUTF8((nint)dataFolder)));
                 fixed (byte* name = voiceName)
                 {
                     if (setVoice(name) != 0) throw new InvalidOperationException($"libespeak-ng has no voice {voice}");
@@ -102,6 +105,31 @@ public static unsafe class SpeechLibrary
         {
             NativeLibrary.Free(library);
         }
+    }
+
+    private static readonly Dictionary<string, string> SelectionNames = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The name to select the voice by: its file's path under the data's "lang" folder where that path is all lower
+    /// case (the library lower-cases the name before it looks for a file of that name), which spares the library
+    /// reading every voice file to find the voice (two thirds of a short line's time); the voice's name otherwise.
+    /// The same file is loaded either way.
+    /// </summary>
+    private static string SelectionName(string voice, string? dataFolder)
+    {
+        if (SelectionNames.TryGetValue(voice, out string? name)) return name;
+        name = voice;
+        string languages = Path.Combine(dataFolder ?? "", "lang");
+        if (dataFolder is not null && Directory.Exists(languages) && !voice.Contains('/') && !voice.Contains('+'))
+        {
+            var files = Directory.EnumerateFiles(languages, "*", SearchOption.AllDirectories)
+                .Where(f => string.Equals(Path.GetFileName(f), voice, StringComparison.OrdinalIgnoreCase))
+                .Select(f => Path.GetRelativePath(languages, f).Replace(Path.DirectorySeparatorChar, '/'))
+                .ToList();
+            if (files is [string file] && file == file.ToLowerInvariant()) name = file;
+        }
+        SelectionNames[voice] = name;
+        return name;
     }
 
     private static byte[] Terminated(string text) => Encoding.UTF8.GetBytes(text + "\0");

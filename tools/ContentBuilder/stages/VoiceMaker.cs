@@ -105,6 +105,9 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
         return this;
     }
 
+    /// <summary>The languages with a voice of their own; any other is spoken in English.</summary>
+    public static IEnumerable<string> Languages => Voices.Keys;
+
     public static string VoiceOf(string language) => Voices.GetValueOrDefault(language, "en-us");
 
     /// <summary>
