@@ -51,18 +51,26 @@ public sealed class VoiceBatchTests : IDisposable
         }
     }
 
-    /// <summary>Workers that cannot speak: one that never starts, one that ends at once.</summary>
-    public static TheoryData<string[]> BrokenWorkers => new() { new[] { "/nonexistent/speech-worker" }, new[] { "true" } };
+    /// <summary>
+    /// Workers that cannot speak (one that never starts, one that ends at once), with the clips encoded here or, as
+    /// where libvorbis does not load, by the sox program.
+    /// </summary>
+    public static TheoryData<string, string[]> BrokenWorkers => new()
+    {
+        { "sox", ["/nonexistent/speech-worker"] },
+        { "sox", ["true"] },
+        { "/usr/bin/sox", ["/nonexistent/speech-worker"] },
+    };
 
     [Theory]
     [MemberData(nameof(BrokenWorkers))]
-    public void LinesSpokenInWorkersCacheTheClipsOneProgramALineMakesAndABrokenWorkerLeavesTheProgramToSpeak(string[] broken)
+    public void LinesSpokenInWorkersCacheTheClipsOneProgramALineMakesAndABrokenWorkerLeavesTheProgramToSpeak(string encoder, string[] broken)
     {
         string batched = Path.Combine(root, "batched"), alone = Path.Combine(root, "alone");
         // Two workers, so each speaks several lines after others.
-        var inWorkers = new VoiceMaker(batched).WithWorkers(2);
+        var inWorkers = new VoiceMaker(batched, encoder: encoder).WithWorkers(2);
         inWorkers.SpeakAll(Lines);
-        var byProgram = new VoiceMaker(alone).WithWorkers(2, broken);
+        var byProgram = new VoiceMaker(alone, encoder: encoder).WithWorkers(2, broken);
         byProgram.SpeakAll(Lines.AsEnumerable().Reverse());
 
         int distinct = Lines.DistinctBy(l => (l.Text, VoiceMaker.VoiceOf(l.Language))).Count();
