@@ -39,8 +39,8 @@ public sealed class VoiceBatchTests : IDisposable
     {
         var program = Lines.Select(l => ProgramSamples(VoiceMaker.VoiceOf(l.Language), l.Text)).ToArray();
         using var worker = new SpeechWorkerProcess();
-        var forwards = Lines.Select(l => worker.Speak(VoiceMaker.VoiceOf(l.Language), 150, l.Text)).ToArray();
-        var backwards = Lines.AsEnumerable().Reverse().Select(l => worker.Speak(VoiceMaker.VoiceOf(l.Language), 150, l.Text)).Reverse().ToArray();
+        var forwards = Lines.Select(l => worker.Speak(VoiceMaker.VoiceOf(l.Language), 150, l.Text)!.Value).ToArray();
+        var backwards = Lines.AsEnumerable().Reverse().Select(l => worker.Speak(VoiceMaker.VoiceOf(l.Language), 150, l.Text)!.Value).Reverse().ToArray();
 
         for (int i = 0; i < Lines.Length; i++)
         {

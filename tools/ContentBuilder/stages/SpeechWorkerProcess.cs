@@ -7,7 +7,7 @@ namespace Zorvek.ContentBuilder;
 /// <summary>
 /// One speech worker process (the content builder with <see cref="SpeechWorker.Argument"/>) and the lines it is
 /// asked to speak, one at a time. A worker that dies, hangs or will not start is started again for the next line;
-/// after a few such failures it is given up, and <see cref="Speak"/> throws so the caller speaks with the program.
+/// after a few such failures it is given up, and the caller speaks its lines with the program.
 /// </summary>
 public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null) : IDisposable
 {
@@ -31,12 +31,13 @@ public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null) :
     }
 
     /// <summary>
-    /// The text's samples in the voice, and their rate; throws <see cref="InvalidOperationException"/> when the worker
-    /// cannot speak it.
+    /// The text's samples in the voice, and their rate; none when the worker stopped or was given up (the caller then
+    /// speaks the line itself). Throws <see cref="InvalidOperationException"/> when the worker cannot speak the line.
     /// </summary>
-    public (short[] Samples, int Rate) Speak(string voice, int wordsPerMinute, string text)
+    public (short[] Samples, int Rate)? Speak(string voice, int wordsPerMinute, string text)
     {
-        if (failures >= FailuresToGiveUp) throw new InvalidOperationException("the speech worker was given up");
+        if (failures >= FailuresToGiveUp) return null;
+        (short[] Samples, int Rate, string? Error) answer;
         try
         {
             Start();
@@ -44,20 +45,25 @@ public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null) :
             requests.Write(wordsPerMinute);
             requests.Write(text);
             requests.Flush();
-            Task<(short[], int, string?)> answer = Task.Run(ReadAnswer);
-            if (!answer.Wait(TimeoutMilliseconds)) throw new IOException("the speech worker timed out");
-            var (samples, rate, error) = answer.Result;
-            if (error is not null) throw new InvalidOperationException(error);
-            return (samples, rate);
+            Task<(short[], int, string?)> reading = Task.Run(ReadAnswer);
+            if (!reading.Wait(TimeoutMilliseconds)) throw new IOException("it timed out");
+            answer = reading.Result;
         }
-        catch (Exception e) when (e is IOException or EndOfStreamException or ObjectDisposedException or System.ComponentModel.Win32Exception
-                                    || e is AggregateException { InnerException: IOException or EndOfStreamException or ObjectDisposedException })
+        catch (Exception e) when (Stopped(e))
         {
             failures++;
             Stop();
-            throw new InvalidOperationException("the speech worker stopped: " + e.Message, e);
+            string rest = failures >= FailuresToGiveUp ? "; espeak-ng speaks the rest of its lines" : "";
+            Console.Error.WriteLine($"warning: a speech worker ({command[0]}) stopped: {(e is AggregateException { InnerException: { } inner } ? inner : e).Message}{rest}");
+            return null;
         }
+        if (answer.Error is not null) throw new InvalidOperationException(answer.Error);
+        return (answer.Samples, answer.Rate);
     }
+
+    private static bool Stopped(Exception e) =>
+        e is IOException or ObjectDisposedException or System.ComponentModel.Win32Exception
+        || e is AggregateException { InnerException: IOException or ObjectDisposedException };
 
     private (short[], int, string?) ReadAnswer()
     {

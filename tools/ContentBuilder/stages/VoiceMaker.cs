@@ -61,7 +61,8 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
         var wanted = new ConcurrentQueue<(string Text, string Voice, string Language)>(all.Where(l => !File.Exists(CachePath(l.Voice, l.Text))));
         progress?.Start("voices", wanted.Count);
         bool batched = SpeaksInWorkers;
-        var threads = Enumerable.Range(0, Math.Min(workerCount, wanted.Count)).Select(_ => new Thread(() =>
+        // A thread of its own each, as each mostly waits on its worker; a fault in one reaches the build as it is.
+        var speakers = Enumerable.Range(0, Math.Min(workerCount, wanted.Count)).Select(_ => Task.Factory.StartNew(() =>
         {
             using SpeechWorkerProcess? worker = batched ? new SpeechWorkerProcess(workerCommand) : null;
             while (wanted.TryDequeue(out var l))
@@ -69,9 +70,8 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
                 Speak(l.Text, l.Language, worker);
                 progress?.Step();
             }
-        })).ToList();
-        threads.ForEach(t => t.Start());
-        threads.ForEach(t => t.Join());
+        }, TaskCreationOptions.LongRunning)).ToArray();
+        Task.WaitAll(speakers);
         progress?.Finish();
     }
 
@@ -183,10 +183,9 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
     /// <summary>The worker's samples of the line; none without a worker or when it fails, so the program speaks the line.</summary>
     private static (short[] Samples, int Rate)? SpeakInWorker(SpeechWorkerProcess? worker, string voice, string text)
     {
-        if (worker is null) return null;
         try
         {
-            return worker.Speak(voice, WordsPerMinute, text);
+            return worker?.Speak(voice, WordsPerMinute, text);
         }
         catch (InvalidOperationException e)
         {
