@@ -52,13 +52,14 @@ public sealed class VoiceBatchTests : IDisposable
     }
 
     /// <summary>
-    /// Workers that cannot speak (one that never starts, one that ends at once), with the clips encoded here or, as
-    /// where libvorbis does not load, by the sox program.
+    /// Workers that cannot speak (one that never starts, one that ends at once, one that answers nonsense), with the
+    /// clips encoded here or, as where libvorbis does not load, by the sox program.
     /// </summary>
     public static TheoryData<string, string[]> BrokenWorkers => new()
     {
         { "sox", ["/nonexistent/speech-worker"] },
         { "sox", ["true"] },
+        { "sox", ["yes"] },
         { "/usr/bin/sox", ["/nonexistent/speech-worker"] },
     };
 

@@ -6,7 +6,7 @@ namespace Zorvek.ContentBuilder;
 
 /// <summary>
 /// One speech worker process (the content builder with <see cref="SpeechWorker.Argument"/>) and the lines it is
-/// asked to speak, one at a time. A worker that dies, hangs or will not start is started again for the next line;
+/// asked to speak, answered in turn. A worker that dies, hangs or will not start is started again for the next line;
 /// after a few such failures it is given up, and the caller speaks its lines with the program.
 /// </summary>
 public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null) : IDisposable
@@ -30,14 +30,28 @@ public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null) :
         return [host, "exec", assembly, SpeechWorker.Argument];
     }
 
-    /// <summary>
-    /// The text's samples in the voice, and their rate; none when the worker stopped or was given up (the caller then
-    /// speaks the line itself). Throws <see cref="InvalidOperationException"/> when the worker cannot speak the line.
-    /// </summary>
+    /// <summary>The text's samples in the voice, and their rate, as <see cref="Answer"/> gives them.</summary>
     public (short[] Samples, int Rate)? Speak(string voice, int wordsPerMinute, string text)
     {
-        if (failures >= FailuresToGiveUp) return null;
-        (short[] Samples, int Rate, string? Error) answer;
+        Ask(voice, wordsPerMinute, text);
+        return Answer();
+    }
+
+    // The process each line still to be answered was sent to (0: none), oldest first.
+    private readonly Queue<int> asked = new();
+    private int generation;
+
+    /// <summary>
+    /// Sends a line to the worker without waiting, so it speaks the line while the caller still encodes the last;
+    /// <see cref="Answer"/> gives the lines' samples in the order they were asked.
+    /// </summary>
+    public void Ask(string voice, int wordsPerMinute, string text)
+    {
+        if (failures >= FailuresToGiveUp)
+        {
+            asked.Enqueue(0);
+            return;
+        }
         try
         {
             Start();
@@ -45,40 +59,68 @@ public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null) :
             requests.Write(wordsPerMinute);
             requests.Write(text);
             requests.Flush();
-            Task<(short[], int, string?)> reading = Task.Run(ReadAnswer);
-            if (!reading.Wait(TimeoutMilliseconds)) throw new IOException("it timed out");
-            answer = reading.Result;
+            asked.Enqueue(generation);
         }
-        catch (Exception e) when (Stopped(e))
+        catch (Exception e) when (e is IOException or ObjectDisposedException or System.ComponentModel.Win32Exception)
         {
-            failures++;
-            Stop();
-            string rest = failures >= FailuresToGiveUp ? "; espeak-ng speaks the rest of its lines" : "";
-            Console.Error.WriteLine($"warning: a speech worker ({command[0]}) stopped: {(e is AggregateException { InnerException: { } inner } ? inner : e).Message}{rest}");
-            return null;
+            Failed(e);
+            asked.Enqueue(0);
+        }
+    }
+
+    /// <summary>
+    /// The samples of the oldest line asked and not yet answered, and their rate; none when the worker stopped or was
+    /// given up (the caller then speaks the line itself). Throws <see cref="InvalidOperationException"/> when the
+    /// worker cannot speak the line.
+    /// </summary>
+    public (short[] Samples, int Rate)? Answer()
+    {
+        int sentTo = asked.Dequeue();
+        // A line sent to a worker that has stopped since is not coming.
+        if (sentTo == 0 || sentTo != generation || answers is null) return null;
+        (short[] Samples, int Rate, string? Error) answer;
+        // A worker that takes too long is ended, which ends the read.
+        using (new Timer(_ => Kill(process), null, TimeoutMilliseconds, Timeout.Infinite))
+        {
+            try
+            {
+                answer = ReadAnswer();
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                Failed(e);
+                return null;
+            }
         }
         if (answer.Error is not null) throw new InvalidOperationException(answer.Error);
         return (answer.Samples, answer.Rate);
     }
 
-    private static bool Stopped(Exception e) =>
-        e is IOException or ObjectDisposedException or System.ComponentModel.Win32Exception
-        || e is AggregateException { InnerException: IOException or ObjectDisposedException };
-
-    private (short[], int, string?) ReadAnswer()
+    private (short[] Samples, int Rate, string? Error) ReadAnswer()
     {
         int rate = answers!.ReadInt32();
         if (rate <= 0) return ([], 0, answers.ReadString());
         int count = answers.ReadInt32();
+        // Anything else on the worker's output (a library printing there) leaves the answers unreadable.
+        if (rate > 384_000 || count < 0 || count > rate * 600) throw new IOException($"its answer made no sense ({count} samples at {rate} Hz)");
         var samples = new short[count];
         answers.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
         return (samples, rate, null);
+    }
+
+    private void Failed(Exception e)
+    {
+        failures++;
+        Stop();
+        string rest = failures >= FailuresToGiveUp ? "; espeak-ng speaks the rest of its lines" : "";
+        Console.Error.WriteLine($"warning: a speech worker ({command[0]}) stopped: {e.Message}{rest}");
     }
 
     private void Start()
     {
         if (process is { HasExited: false }) return;
         Stop();
+        generation++;
         // The worker's warnings go straight to the build's own error output.
         var start = new ProcessStartInfo(command[0]) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (string arg in command.Skip(1)) start.ArgumentList.Add(arg);
@@ -87,17 +129,28 @@ public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null) :
         answers = new BinaryReader(process.StandardOutput.BaseStream, Encoding.UTF8);
     }
 
+    private static void Kill(Process? worker)
+    {
+        try
+        {
+            if (worker is { HasExited: false }) worker.Kill();
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // It had already gone.
+        }
+    }
+
     private void Stop()
     {
         if (process is null) return;
+        Kill(process);
         try
         {
-            if (!process.HasExited) process.Kill();
             process.WaitForExit(TimeoutMilliseconds);
         }
         catch (InvalidOperationException)
         {
-            // It had already gone.
         }
         process.Dispose();
         process = null;

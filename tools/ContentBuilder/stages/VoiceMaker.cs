@@ -65,10 +65,17 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
         var speakers = Enumerable.Range(0, Math.Min(workerCount, wanted.Count)).Select(_ => Task.Factory.StartNew(() =>
         {
             using SpeechWorkerProcess? worker = batched ? new SpeechWorkerProcess(workerCommand) : null;
-            while (wanted.TryDequeue(out var l))
+            if (!wanted.TryDequeue(out var line)) return;
+            worker?.Ask(line.Voice, WordsPerMinute, line.Text);
+            while (true)
             {
-                Speak(l.Text, l.Language, worker);
+                bool more = wanted.TryDequeue(out var next);
+                // The worker speaks the next line while this one is encoded.
+                if (more) worker?.Ask(next.Voice, WordsPerMinute, next.Text);
+                Speak(line.Text, line.Language, AnswerOf(worker, line.Voice, line.Text));
                 progress?.Step();
+                if (!more) break;
+                line = next;
             }
         }, TaskCreationOptions.LongRunning)).ToArray();
         Task.WaitAll(speakers);
@@ -116,7 +123,8 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
     /// </summary>
     public byte[] Speak(string text, string language) => Speak(text, language, null);
 
-    private byte[] Speak(string text, string language, SpeechWorkerProcess? worker)
+    // With the worker's samples, or none to have the program speak the line.
+    private byte[] Speak(string text, string language, (short[] Samples, int Rate)? fromWorker)
     {
         string voice = VoiceOf(language);
         string cached = CachePath(voice, text);
@@ -134,7 +142,6 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
         string ogg = temp + ".ogg";
         try
         {
-            var fromWorker = SpeakInWorker(worker, voice, text);
             if (EncodesItself)
             {
                 // espeak-ng's samples straight from its output (or the worker's), encoded here: no temporary WAV file.
@@ -180,12 +187,12 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
 
     private static readonly string Speed = WordsPerMinute.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>The worker's samples of the line; none without a worker or when it fails, so the program speaks the line.</summary>
-    private static (short[] Samples, int Rate)? SpeakInWorker(SpeechWorkerProcess? worker, string voice, string text)
+    /// <summary>The worker's answer to the oldest line it has not answered yet; none without a worker or when it fails, so the program speaks the line.</summary>
+    private static (short[] Samples, int Rate)? AnswerOf(SpeechWorkerProcess? worker, string voice, string text)
     {
         try
         {
-            return worker?.Speak(voice, WordsPerMinute, text);
+            return worker?.Answer();
         }
         catch (InvalidOperationException e)
         {
