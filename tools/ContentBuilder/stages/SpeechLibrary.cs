@@ -35,16 +35,17 @@ public static unsafe class SpeechLibrary
 
     [DllImport("libc.so.6", EntryPoint = "srand")] private static extern void SeedRandom(uint seed);
 
-    /// <summary>Whether the library loads here.</summary>
+    /// <summary>Whether the library loads here, and the C library whose random numbers it draws on.</summary>
     public static bool Available(out string? error)
     {
         try
         {
             NativeLibrary.Free(NativeLibrary.Load(Library));
+            SeedRandom(1);
             error = null;
             return true;
         }
-        catch (DllNotFoundException e)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             error = e.Message;
             return false;
