@@ -4,6 +4,9 @@ using Zorvek.ContentBuilder;
 // Builds the content host's folder from content/. Run from the repository root:
 //   ContentBuilder [--content content] [--out .build/content] [--bundle-number N] [--keys path] [--only a,b]
 //                  [--ledger path] [--pictures svg-folder] [--voice-cache dir] [--developer] [--add-missing-texts]
+// The build's own speech workers start the builder again with this one argument.
+if (args is [SpeechWorker.Argument]) return SpeechWorker.Run(Console.OpenStandardInput(), Console.OpenStandardOutput());
+
 var options = new ContentBuildOptions { BundleNumber = ReadBundleNumber("src/Zorvek/Resources/bundle_sync_config.json") };
 for (int i = 0; i < args.Length; i++)
 {

@@ -24,21 +24,59 @@ public static class ClipResampler
         if (input.Length == 0) return output;
         int step = Gcd(fromRate, toRate);
         float[] filters = Filters.GetOrAdd((fromRate, toRate), rates => MakeFilters(rates.Item1, rates.Item2, step));
-        for (int n = 0; n < count; n++)
+        int n = 0;
+        // Four outputs at a time, each summed in its own order as one alone is: the four chains of additions overlap
+        // instead of each waiting on its last, and the samples come out the same to the bit.
+        for (; n + 3 < count; n += 4)
         {
-            long position = (long)n * fromRate;
-            int centre = (int)(position / toRate);
-            int phase = (int)(position % toRate) / step;
-            int first = centre - HalfWidth + 1;
-            double sum = 0;
+            int first0 = First(n, fromRate, toRate), first3 = First(n + 3, fromRate, toRate);
+            if (first0 < 0 || first3 + Taps > input.Length)
+            {
+                for (int i = n; i < n + 4; i++) output[i] = Output(input, filters, i, fromRate, toRate, step);
+                continue;
+            }
+            int first1 = First(n + 1, fromRate, toRate), first2 = First(n + 2, fromRate, toRate);
+            ReadOnlySpan<float> f0 = Filter(filters, n, fromRate, toRate, step), f1 = Filter(filters, n + 1, fromRate, toRate, step);
+            ReadOnlySpan<float> f2 = Filter(filters, n + 2, fromRate, toRate, step), f3 = Filter(filters, n + 3, fromRate, toRate, step);
+            ReadOnlySpan<short> i0 = input.Slice(first0, Taps), i1 = input.Slice(first1, Taps), i2 = input.Slice(first2, Taps), i3 = input.Slice(first3, Taps);
+            double sum0 = 0, sum1 = 0, sum2 = 0, sum3 = 0;
             for (int t = 0; t < Taps; t++)
             {
-                int k = first + t;
-                if ((uint)k < (uint)input.Length) sum += filters[phase * Taps + t] * input[k];
+                sum0 += f0[t] * i0[t];
+                sum1 += f1[t] * i1[t];
+                sum2 += f2[t] * i2[t];
+                sum3 += f3[t] * i3[t];
             }
-            output[n] = (float)Math.Clamp(sum / 32768.0, -1.0, 1.0);
+            output[n] = Level(sum0);
+            output[n + 1] = Level(sum1);
+            output[n + 2] = Level(sum2);
+            output[n + 3] = Level(sum3);
         }
+        for (; n < count; n++) output[n] = Output(input, filters, n, fromRate, toRate, step);
         return output;
+    }
+
+    // The input sample under an output sample's first tap.
+    private static int First(int n, int fromRate, int toRate) => (int)((long)n * fromRate / toRate) - HalfWidth + 1;
+
+    // The taps for an output sample's offset between input samples.
+    private static ReadOnlySpan<float> Filter(float[] filters, int n, int fromRate, int toRate, int step) =>
+        filters.AsSpan((int)((long)n * fromRate % toRate) / step * Taps, Taps);
+
+    private static float Level(double sum) => (float)Math.Clamp(sum / 32768.0, -1.0, 1.0);
+
+    // One output sample, its taps past either end of the input left out.
+    private static float Output(ReadOnlySpan<short> input, float[] filters, int n, int fromRate, int toRate, int step)
+    {
+        ReadOnlySpan<float> filter = Filter(filters, n, fromRate, toRate, step);
+        int first = First(n, fromRate, toRate);
+        double sum = 0;
+        for (int t = 0; t < Taps; t++)
+        {
+            int k = first + t;
+            if ((uint)k < (uint)input.Length) sum += filter[t] * input[k];
+        }
+        return Level(sum);
     }
 
     private static float[] MakeFilters(int fromRate, int toRate, int step)

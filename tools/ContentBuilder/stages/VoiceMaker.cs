@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Hashing;
 using System.Text;
 
@@ -49,24 +50,58 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
     public int Spoken => spoken;
 
     /// <summary>
-    /// Speaks every (text, language) pair not yet in the cache, several espeak-ng processes at a time, so the bundles
-    /// then read their clips from the cache; sixteen languages of voice lines would take minutes one by one.
+    /// Speaks every (text, language) pair not yet in the cache, one speech worker process per core each speaking
+    /// many lines (espeak-ng's own program per line where the workers cannot run), so the bundles then read their
+    /// clips from the cache; sixteen languages of voice lines would take minutes one by one.
     /// </summary>
     public void SpeakAll(IEnumerable<(string Text, string Language)> lines)
     {
         var all = lines.Select(l => (l.Text, Voice: VoiceOf(l.Language), l.Language)).DistinctBy(l => (l.Text, l.Voice)).ToList();
         foreach (var line in all) used.Add(CachePath(line.Voice, line.Text));
-        var wanted = all.Where(l => !File.Exists(CachePath(l.Voice, l.Text))).ToList();
+        var wanted = new ConcurrentQueue<(string Text, string Voice, string Language)>(all.Where(l => !File.Exists(CachePath(l.Voice, l.Text))));
         progress?.Start("voices", wanted.Count);
-        Parallel.ForEach(wanted, new ParallelOptions { MaxDegreeOfParallelism = Workers }, l =>
+        bool batched = SpeaksInWorkers;
+        // A thread of its own each, as each mostly waits on its worker; a fault in one reaches the build as it is.
+        var speakers = Enumerable.Range(0, Math.Min(workerCount, wanted.Count)).Select(_ => Task.Factory.StartNew(() =>
         {
-            Speak(l.Text, l.Language);
-            progress?.Step();
-        });
+            using SpeechWorkerProcess? worker = batched ? new SpeechWorkerProcess(workerCommand) : null;
+            if (!wanted.TryDequeue(out var line)) return;
+            worker?.Ask(line.Voice, WordsPerMinute, line.Text);
+            while (true)
+            {
+                bool more = wanted.TryDequeue(out var next);
+                // The worker speaks the next line while this one is encoded.
+                if (more) worker?.Ask(next.Voice, WordsPerMinute, next.Text);
+                Speak(line.Text, line.Language, AnswerOf(worker, line.Voice, line.Text));
+                progress?.Step();
+                if (!more) break;
+                line = next;
+            }
+        }, TaskCreationOptions.LongRunning)).ToArray();
+        Task.WaitAll(speakers);
         progress?.Finish();
     }
 
-    /// <summary>One worker per core: each runs its own espeak-ng and sox, so more would only wait.</summary>
+    private IReadOnlyList<string>? workerCommand;
+    private int workerCount = Workers;
+
+    /// <summary>How many workers speak, and the command that starts one in place of the builder itself (a test's broken worker).</summary>
+    internal VoiceMaker WithWorkers(int count, IReadOnlyList<string>? command = null)
+    {
+        workerCount = Math.Max(1, count);
+        workerCommand = command;
+        return this;
+    }
+
+    /// <summary>
+    /// Whether <see cref="SpeakAll"/> speaks in worker processes: only for espeak-ng itself (another program is
+    /// spoken as it is given) and only where its library loads.
+    /// </summary>
+    private bool SpeaksInWorkers => program == "espeak-ng" && LibraryLoads.Value;
+
+    private static readonly Lazy<bool> LibraryLoads = new(() => SpeechLibrary.Available(out _));
+
+    /// <summary>One worker per core: each runs its own speech worker (or espeak-ng) and encoder, so more would only wait.</summary>
     public static int Workers => Math.Max(1, Environment.ProcessorCount);
 
     private BuildProgress? progress;
@@ -77,13 +112,19 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
         return this;
     }
 
+    /// <summary>The languages with a voice of their own; any other is spoken in English.</summary>
+    public static IEnumerable<string> Languages => Voices.Keys;
+
     public static string VoiceOf(string language) => Voices.GetValueOrDefault(language, "en-us");
 
     /// <summary>
     /// The encoded clip of the text in the language; a silent clip of a matching length when espeak-ng fails. A cached
     /// clip that is not a whole Ogg file (cut short, damaged) is spoken again.
     /// </summary>
-    public byte[] Speak(string text, string language)
+    public byte[] Speak(string text, string language) => Speak(text, language, null);
+
+    // With the worker's samples, or none to have the program speak the line.
+    private byte[] Speak(string text, string language, (short[] Samples, int Rate)? fromWorker)
     {
         string voice = VoiceOf(language);
         string cached = CachePath(voice, text);
@@ -103,15 +144,17 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
         {
             if (EncodesItself)
             {
-                // espeak-ng's WAV straight from its output, encoded here: one program a line instead of two, and no
-                // temporary WAV file.
-                byte[] spokenWave = ClipProgram.Output(program, ["-v", voice, "-s", "150", "--stdout", "--", text]);
-                File.WriteAllBytes(ogg, Encode(spokenWave));
+                // espeak-ng's samples straight from its output (or the worker's), encoded here: no temporary WAV file.
+                byte[] clip = fromWorker is var (samples, rate)
+                    ? Encode(samples, rate)
+                    : Encode(ClipProgram.Output(program, ["-v", voice, "-s", Speed, "--stdout", "--", text]));
+                File.WriteAllBytes(ogg, clip);
                 File.Move(ogg, cached, overwrite: true);
                 Interlocked.Increment(ref spoken);
                 return File.ReadAllBytes(cached);
             }
-            ClipProgram.Run(program, ["-v", voice, "-s", "150", "-w", wav, "--", text], wav);
+            if (fromWorker is var (workerSamples, workerRate)) File.WriteAllBytes(wav, Wave(workerSamples, workerRate));
+            else ClipProgram.Run(program, ["-v", voice, "-s", Speed, "-w", wav, "--", text], wav);
             try
             {
                 ClipProgram.Run(encoder, ["-R", wav, .. VoiceEncoding, ogg], ogg);
@@ -139,6 +182,25 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
         }
     }
 
+    /// <summary>espeak-ng's speed in words a minute.</summary>
+    private const int WordsPerMinute = 150;
+
+    private static readonly string Speed = WordsPerMinute.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The worker's answer to the oldest line it has not answered yet; none without a worker or when it fails, so the program speaks the line.</summary>
+    private static (short[] Samples, int Rate)? AnswerOf(SpeechWorkerProcess? worker, string voice, string text)
+    {
+        try
+        {
+            return worker?.Answer();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"warning: the speech worker could not speak \"{text}\" ({voice}): {e.Message}; espeak-ng speaks it");
+            return null;
+        }
+    }
+
     /// <summary>
     /// Whether voice clips are encoded in this process (libvorbis, as sox would with <see cref="VoiceEncoding"/>) rather
     /// than by the encoder program: only for sox itself, and only where libvorbis loads.
@@ -160,6 +222,13 @@ public sealed class VoiceMaker(string cacheFolder, string program = "espeak-ng",
         int rate = BitConverter.ToInt32(wave, 24);
         short[] samples = new short[(wave.Length - 44) / 2];
         Buffer.BlockCopy(wave, 44, samples, 0, samples.Length * 2);
+        return Encode(samples, rate);
+    }
+
+    /// <summary>16-bit mono samples at their rate, encoded as <see cref="Encode(byte[])"/> encodes a WAV's.</summary>
+    public static byte[] Encode(short[] samples, int rate)
+    {
+        if (samples.Length == 0) throw new InvalidOperationException("espeak-ng gave no sound");
         return VorbisEncoder.Encode(ClipResampler.Resample(samples, rate, ClipRate), ClipRate, -0.1f);
     }
 
