@@ -78,7 +78,7 @@ public static class RaylibHost
         // have caught up with it. Measured runs draw every one.
         int rate = stats is null ? Math.Clamp(options.ClockRate, 1, RaylibHostOptions.MaxClockRate) : 1;
         FastClockPacer? pacer = rate > 1
-            ? new FastClockPacer(() => options.ClockHeld?.Invoke() ?? false, () => CameraWorkInHand(options), FastClockPacer.DefaultWaitLimit)
+            ? new FastClockPacer(() => options.ClockHeld?.Invoke() ?? false, () => CameraWorkInHand(options))
             : null;
         while (!RL.WindowShouldClose() && !Application.QuitRequested && !closeRequested)
         {
@@ -98,6 +98,8 @@ public static class RaylibHost
             // A capped test run uses a steady frame length so its output does not depend on machine speed.
             float length = options.Frames > 0 ? 1f / Math.Max(1, targetFps) : RL.GetFrameTime();
             bool ended = false;
+            // A wait as long as the frame at most (a frame of a loop drawn as fast as it can, no longer than a camera's).
+            pacer?.BeginDrawnFrame(TimeSpan.FromSeconds(Math.Min(length, MaxPacedWait)));
             for (int extra = 1; extra < rate && !(options.Frames > 0 && frame + 1 >= options.Frames) && pacer!.MayRunAhead(); extra++)
             {
                 frame++;
@@ -147,6 +149,8 @@ public static class RaylibHost
         }
         return 0;
     }
+
+    private const float MaxPacedWait = 1f / 15;
 
     // A virtual camera drawing its next picture, or a detector reading one (the work the app names).
     private static bool CameraWorkInHand(RaylibHostOptions options)
