@@ -22,7 +22,8 @@ public static class Program
         var options = RaylibHostOptions.Parse(args);
         options.ClockRate = ZorvekSettings.GetInt(RaylibHostOptions.ClockRateKey, options.ClockRate);
         WalkDriverHold? driver = options.ClockRate > 1 ? WalkDriverHold.Start() : null;
-        options.ClockHeld = () => driver is { Held: true } || Zorvek.OpenCV.DetectionBaseClass.AnyWorkerBusy;
+        options.ClockHeld = () => driver is { Held: true };
+        options.WorkInHand = () => Zorvek.OpenCV.DetectionBaseClass.AnyWorkerBusy;
         using var signals = CloseOnSignals();
 
         string dataFolder = ZorvekSettings.DataFolder;

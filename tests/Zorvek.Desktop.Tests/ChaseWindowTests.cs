@@ -20,7 +20,7 @@ public sealed class ChaseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("chase");
-        var environment = folders.MouseEnvironment(display);
+        var environment = folders.MouseEnvironment(display).WithFastClock();
         string[] first = Walk(display, environment);
         folders.Keep();
         // The trail of markers grows from the chick's tile with each tile laid.
@@ -48,7 +48,7 @@ public sealed class ChaseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("chase-kit");
-        var environment = folders.CameraEnvironment(display, "coding");
+        var environment = folders.CameraEnvironment(display, "coding").WithFastClock();
         Assert.Equal([.. FirstVisit, "walk: program seen on the kit", "walk: lever seen on the kit", .. Solved], Walk(display, environment));
     }
 

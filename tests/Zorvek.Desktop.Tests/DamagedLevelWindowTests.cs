@@ -18,7 +18,7 @@ public sealed class DamagedLevelWindowTests
         using var host = new DamagedContentHost(bundle, file, t => t.Replace(part, damaged));
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("damaged-level");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         environment["ZORVEK_LOCAL_CONTENT_DIR"] = host.Folder;
         string[] walk = MouseWalk.Run(display, environment, scene, 30000);
         folders.Keep();

@@ -9,7 +9,7 @@ public sealed class DellowChordsWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("dellow-chords");
-        string[] steps = MouseWalk.Run(display, folders.MouseEnvironment(display), "DellowChordsWindowWalk", 40000);
+        string[] steps = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "DellowChordsWindowWalk", 40000);
         folders.Keep();
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro",
             "walk: level map", "walk: level 4", "walk: every note played", "walk: level complete popup", "walk: done"],

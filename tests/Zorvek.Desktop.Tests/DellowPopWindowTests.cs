@@ -10,7 +10,7 @@ public sealed class DellowPopWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("dellow-pop");
-        string[] steps = MouseWalk.Run(display, folders.MouseEnvironment(display), "DellowPopWindowWalk", 40000);
+        string[] steps = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "DellowPopWindowWalk", 40000);
         folders.Keep();
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro",
             "walk: level map", "walk: level 6", "walk: every pop played", "walk: level complete popup", "walk: done"],
@@ -22,7 +22,7 @@ public sealed class DellowPopWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("dellow-pop-kit");
-        Dictionary<string, string> environment = folders.CameraEnvironment(display, "piano", withShots: true);
+        Dictionary<string, string> environment = folders.CameraEnvironment(display, "piano", withShots: true).WithFastClock();
         environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         string[] steps = MouseWalk.Run(display, environment, "DellowPopWindowWalk", 40000);
         folders.Keep();

@@ -12,7 +12,7 @@ public sealed class DellowWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("dellow");
-        var environment = folders.MouseEnvironment(display);
+        var environment = folders.MouseEnvironment(display).WithFastClock();
         string[] first = MouseWalk.Run(display, environment, "DellowWindowWalk", 40000);
         folders.Keep();
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro",
@@ -34,6 +34,6 @@ public sealed class DellowWindowTests
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro",
             "walk: level map", "walk: level 1", "walk: every note played on the kit", "walk: level complete popup", "walk: level 2",
             "walk: last dot out of sight", "walk: every note played on the kit", "walk: key 12 pressed by the level", "walk: done"],
-            MouseWalk.Run(display, folders.CameraEnvironment(display, "piano"), "DellowWindowWalk", 40000));
+            MouseWalk.Run(display, folders.CameraEnvironment(display, "piano").WithFastClock(), "DellowWindowWalk", 40000));
     }
 }

@@ -12,7 +12,7 @@ public sealed class DetectionDebugScenesWindowTests
     private static WindowShot Shot(string scene, string camera, string pieces)
     {
         string path = Path.Combine(Path.GetTempPath(), $"zorvek-{scene}-{Guid.NewGuid():N}.png");
-        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = camera, ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces };
+        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = camera, ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces }.WithFastClock();
         var (code, output) = DesktopApp.Run(environment, "--scene", scene, "--frames", "150", "--screenshot", path);
         Assert.True(code == 0, output);
         return WindowShot.Load(path);
@@ -55,7 +55,7 @@ public sealed class DetectionDebugScenesWindowTests
         {
             ["ZORVEK_CAMERA"] = "synthetic:detective",
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = "6=camera,11=Zoom,12=shutter/pressed,14=lever/pulled,15=Circle,18=Card05",
-        };
+        }.WithFastClock();
         var (code, output) = DesktopApp.Run(environment, TimeSpan.FromSeconds(240), "--scene", "DetectiveDebugScene", "--frames", "300", "--screenshot", path);
         Assert.True(code == 0, output);
         WindowShot shot = WindowShot.Load(path);
@@ -253,7 +253,7 @@ public sealed class DetectionDebugScenesWindowTests
             ["ZORVEK_CAMERA"] = camera,
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces,
             ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
-        };
+        }.WithFastClock();
         using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", "240", "--screenshot", path);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!app.Output.Contains(seen) && !app.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);

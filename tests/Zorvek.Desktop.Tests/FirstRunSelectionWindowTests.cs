@@ -45,7 +45,7 @@ public sealed class FirstRunSelectionWindowTests
         {
             ["ZORVEK_LOCAL_CONTENT_DIR"] = BuiltContent(),
             [FirstRunWalkthrough.HoldSettingKey] = stop,
-        };
+        }.WithFastClock();
 
         // The walk reaches its last stop here in about 300 frames; the rest run free on the held picture.
         var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--size", "1024x768", "--frames", "700", "--screenshot", shot);

@@ -22,7 +22,7 @@ public sealed class HexCalibWindowTests
                 [HexagonWalkthrough.GameSetting] = "4",
                 [HexagonWalkthrough.CalibrationSetting] = onCamera ? "camera" : "mouse",
                 ["ZORVEK_PLAY_WITHOUT_KIT"] = onCamera ? "off" : "on",
-            };
+            }.WithFastClock();
             if (onCamera) environment["ZORVEK_CAMERA"] = "synthetic:link";
             var (code, output) = DesktopApp.Run(environment, TimeSpan.FromSeconds(300), "--scene", "HexagonWalkthrough", "--frames", "9000");
             Assert.True(code == 0, output);

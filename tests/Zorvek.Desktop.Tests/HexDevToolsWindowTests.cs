@@ -77,7 +77,7 @@ public sealed class HexDevToolsWindowTests
         {
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name,
             [PipeLevelMaker.OutputFolderKey] = output,
-        };
+        }.WithFastClock();
         try
         {
             using var app = RunningDesktopApp.Start(environment, "--scene", HexDevToolsScene.SceneName, "--size", $"{Width}x{Height}", "--frames", "5000", "--screenshot", shot, "--frame-marks");
@@ -144,7 +144,7 @@ public sealed class HexDevToolsWindowTests
         {
             ["ZORVEK_DATA_DIR"] = dataDir, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
             ["DISPLAY"] = display.Name, [GameConfig.DebugBuildKey] = "true", [HexagonScene.GameSetting] = "1",
-        };
+        }.WithFastClock();
         string shot = Path.Combine(dataDir, "end.png");
         try
         {

@@ -72,7 +72,7 @@ public sealed class KitMenuSettingsWindowTests
             ["ZORVEK_DATA_DIR"] = data,
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             [FirstRunWalkthrough.ThenSettingKey] = then,
-        };
+        }.WithFastClock();
         if (language is not null) env[FirstRunWalkthrough.LanguageSettingKey] = language;
         var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", frames.ToString());
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();

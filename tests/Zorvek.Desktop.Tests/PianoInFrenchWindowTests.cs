@@ -13,7 +13,7 @@ public sealed class PianoInFrenchWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano-lessons-french");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         environment["ZORVEK_WALK_LANGUAGE"] = French;
         (string[] stops, ILookup<string, string> shown) = MouseWalk.RunShowing(display, environment, "PianoLessonsWindowWalk", 40000);
         folders.Keep();
@@ -27,7 +27,7 @@ public sealed class PianoInFrenchWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano-french");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         environment["ZORVEK_WALK_LANGUAGE"] = French;
         (string[] stops, ILookup<string, string> shown) = MouseWalk.RunShowing(display, environment, "PianoWindowWalk", 40000);
         folders.Keep();

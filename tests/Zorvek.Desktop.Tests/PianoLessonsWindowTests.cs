@@ -13,7 +13,7 @@ public sealed class PianoLessonsWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano-lessons");
-        var environment = folders.MouseEnvironment(display);
+        var environment = folders.MouseEnvironment(display).WithFastClock();
         string[] first = MouseWalk.Run(display, environment, "PianoLessonsWindowWalk", 40000);
         folders.Keep();
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: avatar chosen", "walk: songs locked",
@@ -37,7 +37,7 @@ public sealed class PianoLessonsWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano-lessons-kit");
-        var environment = folders.CameraEnvironment(display, "piano");
+        var environment = folders.CameraEnvironment(display, "piano").WithFastClock();
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: avatar chosen", "walk: lessons menu",
             "walk: chords page", "walk: chords lesson", "walk: chords lesson done on the kit", "walk: done"],
             MouseWalk.Run(display, environment, "PianoLessonsWindowWalk", 40000));

@@ -11,7 +11,7 @@ public sealed class PianoPopsWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano-pops");
-        var environment = folders.CameraEnvironment(display, "piano", withShots: true);
+        var environment = folders.CameraEnvironment(display, "piano", withShots: true).WithFastClock();
         // A turn's direction is the detector's reading of the stripes' flow: either neighbour of the silent slot counts.
         string[] walk = MouseWalk.Run(display, environment, "PianoPopsWindowWalk", 40000)
             .Select(l => System.Text.RegularExpressions.Regex.Replace(l, "_(1|3)$", "_1 or 3")).ToArray();

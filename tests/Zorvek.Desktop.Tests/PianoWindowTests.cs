@@ -13,7 +13,7 @@ public sealed class PianoWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano");
-        var environment = folders.MouseEnvironment(display);
+        var environment = folders.MouseEnvironment(display).WithFastClock();
         string[] first = MouseWalk.Run(display, environment, "PianoWindowWalk", 40000);
         folders.Keep();
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: songs screen", "walk: song",
@@ -44,7 +44,7 @@ public sealed class PianoWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano-kit");
-        var environment = folders.CameraEnvironment(display, "piano");
+        var environment = folders.CameraEnvironment(display, "piano").WithFastClock();
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: songs screen", "walk: song",
             "walk: every tile hit on the kit", "walk: song-end popup", "walk: done"], MouseWalk.Run(display, environment, "PianoWindowWalk", 40000));
     }

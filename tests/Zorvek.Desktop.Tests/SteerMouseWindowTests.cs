@@ -7,7 +7,7 @@ public sealed class SteerMouseWindowTests
     public void FromTheSteerScreenTheWheelSteersTheBasketSwingsTheHoseAndTurnsThePlaneAndEachBackButtonLeadsHome()
     {
         using var display = VirtualDisplay.Start();
-        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name }.WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "SteerWalkthrough", 20000);
         Assert.Equal(
             new[] { "main scene", "kit menu", "steer kit screen", "basic game", "basket steered right", "steer kit screen again",
@@ -20,7 +20,7 @@ public sealed class SteerMouseWindowTests
     public void FromTheSteerScreenTheHubShiftsTheToyVehicleIntoGearAndFromTheKitMenuTheButtonDrivesTheMarsRover()
     {
         using var display = VirtualDisplay.Start();
-        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name };
+        var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name }.WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "SteerDriveWalkthrough", 20000);
         Assert.Equal(
             new[] { "main scene", "kit menu", "steer kit screen", "toy-land drive", "vehicle drives forward", "steer kit screen again", "kit menu again",
@@ -35,7 +35,7 @@ public sealed class SteerMouseWindowTests
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:steer", ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on", ["DISPLAY"] = display.Name,
-        };
+        }.WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "SteerKitWalkthrough", 20000);
         Assert.Equal(
             new[] { "main scene", "kit menu", "steer kit screen", "basic game", "kit panel open", "wheel seen", "basket steered right",

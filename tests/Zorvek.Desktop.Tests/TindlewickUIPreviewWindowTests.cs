@@ -24,7 +24,7 @@ public sealed class TindlewickUIPreviewWindowTests
         var environment = new Dictionary<string, string>
         {
             ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-        };
+        }.WithFastClock();
         Assert.Equal(Walk("0", "shown"), MouseWalk.Run(display, environment, "TindlewickUIPreviewWalkthrough", 6000));
         Assert.Equal(Walk("1", "already learnt"), MouseWalk.Run(display, environment, "TindlewickUIPreviewWalkthrough", 6000));
         folders.Keep();

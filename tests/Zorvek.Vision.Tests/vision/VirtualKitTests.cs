@@ -269,10 +269,33 @@ public sealed class VirtualKitTests : IDisposable
         Assert.Equal(30, frame.At<Vec4b>(2, 2).Item0);
     }
 
-    /// <summary>One frame of a synthetic source, drawn as its camera would, copied out.</summary>
-    internal static Mat Render(VirtualKitFrameSource source, long index)
+    [Fact]
+    public void EachFrameIsTheCameraModelsOwnCaptureOfThePiecesThenLaidAtTheSizeThenAsked()
     {
-        var frame = (SyntheticFrame)Activator.CreateInstance(typeof(SyntheticFrame), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance, null, [320, 240], null)!;
+        var camera = new CameraModel { Seed = 5, Tilt = 0.15 };
+        var placement = new VirtualKitPlacement();
+        var source = new VirtualKitFrameSource(VirtualKits.Count, placement, camera);
+        // A still board, a piece laid, one moved, one taken away, and a new size on a still board.
+        (Action change, int width, int height)[] frames =
+        [
+            (() => placement.Set(VirtualKitSpot.Slot(0), "3"), 320, 240), (() => { }, 320, 240),
+            (() => placement.Set(VirtualKitSpot.Slot(1), "+"), 320, 240), (() => placement.Move(VirtualKitSpot.Slot(1), VirtualKitSpot.Slot(2)), 320, 240),
+            (() => placement.Remove(VirtualKitSpot.Slot(0)), 320, 240), (() => { }, 400, 300), (() => { }, 320, 240),
+        ];
+        for (int index = 0; index < frames.Length; index++)
+        {
+            frames[index].change();
+            var size = new Size(frames[index].width, frames[index].height);
+            using Mat drawn = Render(source, index, size.Width, size.Height);
+            using Mat captured = VirtualKitFrameSource.Capture(VirtualKits.Count, placement.Snapshot(), size, camera.Seed + index, camera);
+            Assert.True(Cv2.Norm(drawn, captured, NormTypes.L1) == 0, $"frame {index} differs from the model's capture");
+        }
+    }
+
+    /// <summary>One frame of a synthetic source, drawn as its camera would, copied out.</summary>
+    internal static Mat Render(VirtualKitFrameSource source, long index, int width = 320, int height = 240)
+    {
+        var frame = (SyntheticFrame)Activator.CreateInstance(typeof(SyntheticFrame), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance, null, [width, height], null)!;
         typeof(SyntheticFrame).GetProperty(nameof(SyntheticFrame.Index))!.SetValue(frame, index);
         source.DrawFrame(frame);
         Mat copy = frame.Mat.Clone();

@@ -74,8 +74,12 @@ public static class RaylibHost
         FrameStats? stats = options.Frames > 0 && options.FrameStatsFrom > 0 ? new FrameStats(backend) : null;
         int targetFps = -1;
         // Drawing is most of a frame's cost under a software renderer: a faster clock runs frames in between undrawn,
-        // each as long as ever, so the games see the same frames, only sooner. Measured runs draw every one.
+        // each as long as ever, so the games see the same frames, only sooner, each after the cameras and detectors
+        // have caught up with it. Measured runs draw every one.
         int rate = stats is null ? Math.Clamp(options.ClockRate, 1, RaylibHostOptions.MaxClockRate) : 1;
+        FastClockPacer? pacer = rate > 1
+            ? new FastClockPacer(() => options.ClockHeld?.Invoke() ?? false, () => CameraWorkInHand(options))
+            : null;
         while (!RL.WindowShouldClose() && !Application.QuitRequested && !closeRequested)
         {
             if (targetFps != Application.TargetFrameRate)
@@ -94,7 +98,9 @@ public static class RaylibHost
             // A capped test run uses a steady frame length so its output does not depend on machine speed.
             float length = options.Frames > 0 ? 1f / Math.Max(1, targetFps) : RL.GetFrameTime();
             bool ended = false;
-            for (int extra = 1; extra < rate && !(options.Frames > 0 && frame + 1 >= options.Frames) && !CameraWorkInHand(options); extra++)
+            // A wait as long as the frame at most (a frame of a loop drawn as fast as it can, no longer than a camera's).
+            pacer?.BeginDrawnFrame(TimeSpan.FromSeconds(Math.Min(length, MaxPacedWait)));
+            for (int extra = 1; extra < rate && !(options.Frames > 0 && frame + 1 >= options.Frames) && pacer!.MayRunAhead(); extra++)
             {
                 frame++;
                 engine.Step(length, draw: false);
@@ -102,6 +108,7 @@ public static class RaylibHost
             }
             if (!ended)
             {
+                pacer?.CatchUp();
                 frame++;
                 engine.Step(length);
             }
@@ -143,13 +150,14 @@ public static class RaylibHost
         return 0;
     }
 
-    // A frame run ahead of a camera picture still being drawn or read would see the pieces later, in the game's time,
-    // than a family's camera shows them: the clock runs faster only while the cameras and detectors have caught up.
+    private const float MaxPacedWait = 1f / 15;
+
+    // A virtual camera drawing its next picture, or a detector reading one (the work the app names).
     private static bool CameraWorkInHand(RaylibHostOptions options)
     {
         foreach (CameraDevice camera in CameraDevices.Running)
             if (camera is SyntheticCameraDevice { IsDrawingAhead: true }) return true;
-        return options.ClockHeld?.Invoke() ?? false;
+        return options.WorkInHand?.Invoke() ?? false;
     }
 
     private static void ReadInput(InputState input)

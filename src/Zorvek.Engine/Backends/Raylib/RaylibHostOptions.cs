@@ -28,10 +28,16 @@ public sealed class RaylibHostOptions
     public int ClockRate { get; set; } = 1;
 
     /// <summary>
-    /// True while work the game waits for off the main thread (a detector reading a camera picture) is under way: a
-    /// faster clock then runs no frames ahead of it, as it runs none ahead of a virtual camera still drawing.
+    /// True while a walk's driver works the real mouse and keys: a faster clock then runs no frames ahead, so the
+    /// game sees the hand on as many frames as at the wall's pace.
     /// </summary>
     public Func<bool>? ClockHeld { get; set; }
+
+    /// <summary>
+    /// True while work the game waits for off the main thread (a detector reading a camera picture) is under way: a
+    /// faster clock waits for it before each frame, as it waits for a virtual camera still drawing.
+    /// </summary>
+    public Func<bool>? WorkInHand { get; set; }
 
     /// <summary>The setting <see cref="ClockRate"/> is read from.</summary>
     public const string ClockRateKey = "ZORVEK_CLOCK_RATE";

@@ -61,6 +61,17 @@ public sealed record CameraModel
     /// <summary>The camera's RGBA frame of a board picture.</summary>
     public Mat Capture(Mat board)
     {
+        Mat frame = Expose(board);
+        Develop(frame);
+        return frame;
+    }
+
+    /// <summary>
+    /// The board as the lens lays it on the sensor, before the sensor's own noise and the compression: placed, mirrored,
+    /// lit and blurred. It does not depend on <see cref="Seed"/>, so a camera over a still board can keep it.
+    /// </summary>
+    public Mat Expose(Mat board)
+    {
         Mat frame = TablePicture is { } table ? CoverFrame(table) : new Mat(Resolution, MatType.CV_8UC4, TableColour);
         using (Mat transform = BoardToFrame(board.Size()))
         {
@@ -70,9 +81,14 @@ public sealed record CameraModel
         if (Mirror) Cv2.Flip(frame, frame, FlipMode.Y);
         ApplyLighting(frame);
         if (BlurSigma > 0) Cv2.GaussianBlur(frame, frame, new Size(0, 0), BlurSigma);
+        return frame;
+    }
+
+    /// <summary>Adds this frame's noise (from <see cref="Seed"/>) and the compression to an exposed frame, in place.</summary>
+    public void Develop(Mat frame)
+    {
         ApplyNoise(frame);
         if (JpegQuality > 0) Compress(frame);
-        return frame;
     }
 
     private void PutBoardOver(Mat frame, Mat board, Mat transform)

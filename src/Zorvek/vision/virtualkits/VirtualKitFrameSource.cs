@@ -16,6 +16,10 @@ public sealed class VirtualKitFrameSource : ISyntheticFrameSource
     private readonly CameraModel camera;
     private Mat? board;
     private long boardVersion = -1;
+    // The board as the lens lays it on the sensor, at the size last drawn: most frames show a still board and differ
+    // only in their noise.
+    private Mat? exposed;
+    private long exposedVersion = -1;
 
     public VirtualKitFrameSource(VirtualKit kit, VirtualKitPlacement placement, CameraModel? camera = null)
     {
@@ -85,10 +89,17 @@ public sealed class VirtualKitFrameSource : ISyntheticFrameSource
                 board = VirtualKitPainter.PaintBoard(Kit, pieces);
                 boardVersion = version;
             }
-            LastFrameSize = new Size(frame.Width, frame.Height);
-            var model = camera with { Resolution = new Size(frame.Width, frame.Height), Seed = camera.Seed + (int)frame.Index };
-            using Mat captured = model.Capture(board);
-            captured.CopyTo(frame.Mat);
+            var size = new Size(frame.Width, frame.Height);
+            LastFrameSize = size;
+            var model = camera with { Resolution = size, Seed = camera.Seed + (int)frame.Index };
+            if (exposed is null || exposedVersion != boardVersion || exposed.Size() != size)
+            {
+                exposed?.Dispose();
+                exposed = model.Expose(board);
+                exposedVersion = boardVersion;
+            }
+            exposed.CopyTo(frame.Mat);
+            model.Develop(frame.Mat);
         }
     }
 }
