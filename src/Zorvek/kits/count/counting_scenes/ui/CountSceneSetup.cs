@@ -14,10 +14,10 @@ public static class CountSceneSetup
         EventSystem.EnsureExists();
     }
 
-    /// <summary>The scene's count detector; the number tiles it loads on the camera's first frame are decoded ahead meanwhile.</summary>
+    /// <summary>The scene's count detector; what it reads on the camera's first frame is made ready on workers meanwhile.</summary>
     public static CountDetection Detector()
     {
-        DetectorTilesAhead.Decode(DetectorTilesAhead.Count);
+        DetectorAssetsAhead.Prepare(null, DetectorAssetsAhead.Count);
         return new GameObject("CountDetection").AddComponent<CountDetection>();
     }
 
