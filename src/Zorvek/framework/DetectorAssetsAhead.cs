@@ -1,3 +1,4 @@
+using Zorvek.Engine.Storage;
 using Zorvek.OpenCV;
 
 namespace Zorvek.Common;
@@ -27,10 +28,7 @@ public static class DetectorAssetsAhead
     {
         if (Helper.PlayWithoutKit) return;
         foreach (string set in tileSets) TrainedTiles.Preload(set);
-        Task.Run(() =>
-        {
-            if (settings is not null) DetectorSettingsAssets.Options.GetTypeInfo(settings);
-            foreach (Type pattern in Patterns) PatternDetectorAssets.Options.GetTypeInfo(pattern);
-        });
+        if (settings is not null) JsonReadersAhead.Prepare(DetectorSettingsAssets.Options, settings);
+        JsonReadersAhead.Prepare(PatternDetectorAssets.Options, Patterns);
     }
 }
