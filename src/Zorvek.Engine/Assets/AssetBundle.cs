@@ -134,6 +134,9 @@ public sealed class AssetBundle : EngineObject
         return true;
     }
 
+    /// <summary>True while a preload of the asset is still under way on its worker.</summary>
+    public bool IsPreloading(string name, Type type) => preloading.TryGetValue((name, type), out var pending) && !pending.IsCompleted;
+
     /// <summary>True once a preload of the asset has finished on its worker (or the asset is already loaded).</summary>
     public bool IsPreloaded(string name, Type type) =>
         loaded.ContainsKey((name, type)) || preloading.TryGetValue((name, type), out var pending) && pending.IsCompleted;

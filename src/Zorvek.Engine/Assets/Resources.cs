@@ -3,7 +3,8 @@ namespace Zorvek.Engine.Assets;
 /// <summary>
 /// Files shipped with the app, loaded by path without extension ("ui/bundle_sync_config").
 /// Each asset type has a loader; the engine parts that decode textures or audio register theirs.
-/// Loaded assets are cached by path until <see cref="UnloadUnusedAssets"/>. Missing assets give null.
+/// Loaded assets are cached by path until <see cref="UnloadUnusedAssets"/>. Missing assets give null. A scene
+/// about to need a picture can <see cref="Preload{T}"/> it, so that a worker decodes it instead of the frame that asks.
 /// </summary>
 public static class Resources
 {
@@ -14,12 +15,15 @@ public static class Resources
     private static readonly string[] TextExtensions =
         [".txt", ".json", ".xml", ".csv", ".tsv", ".yaml", ".yml", ".md", ".html", ".htm", ".bytes"];
 
-    private sealed record Loader(Type Type, Func<string, object?> Load, string[] PreferredExtensions);
+    /// <param name="Pure">True for a decoder that touches nothing but the file it is given, and so may run on a worker.</param>
+    private sealed record Loader(Type Type, Func<string, object?> Load, string[] PreferredExtensions, bool Pure = false);
 
     private static readonly object Gate = new();
     private static readonly List<string> RootList = [DefaultRoot];
-    private static readonly List<Loader> Loaders = [new(typeof(TextAsset), LoadTextAsset, TextExtensions)];
+    private static readonly List<Loader> Loaders = [new(typeof(TextAsset), LoadTextAsset, TextExtensions, Pure: true)];
     private static readonly Dictionary<(string Path, Type Type), object> Cache = new();
+    // Decodings started ahead, each kept until the load it was started for takes it.
+    private static readonly Dictionary<(string Path, Type Type), Task<object?>> Preloads = new();
 
     /// <summary>The folders searched, in order.</summary>
     public static IReadOnlyList<string> Roots
@@ -50,7 +54,7 @@ public static class Resources
             if (RootList.Contains(full)) return;
             if (searchedFirst) RootList.Insert(0, full);
             else RootList.Add(full);
-            Cache.Clear();
+            Forget();
         }
     }
 
@@ -72,7 +76,7 @@ public static class Resources
         {
             // "folder" and "folder/" name the same root.
             int removed = RootList.RemoveAll(r => r != DefaultRoot && Path.TrimEndingDirectorySeparator(r) == full);
-            if (removed > 0) Cache.Clear();
+            if (removed > 0) Forget();
         }
     }
 
@@ -83,7 +87,7 @@ public static class Resources
         {
             RootList.Clear();
             RootList.Add(DefaultRoot);
-            Cache.Clear();
+            Forget();
         }
     }
 
@@ -92,20 +96,62 @@ public static class Resources
     /// full file path and returns null for a file it cannot read; the next file with the same name is tried.
     /// Files with <paramref name="preferredExtensions"/> (".png") are offered first, in that order.
     /// </summary>
-    public static void RegisterLoader<T>(Func<string, T?> loader, params string[] preferredExtensions) where T : class
+    public static void RegisterLoader<T>(Func<string, T?> loader, params string[] preferredExtensions) where T : class =>
+        Register(loader, preferredExtensions, pure: false);
+
+    /// <summary>
+    /// As <see cref="RegisterLoader{T}"/>, for a decoder that reads nothing but the file it is given (no window, no
+    /// device, no scene): its assets may be made ahead on a worker with <see cref="Preload{T}"/>.
+    /// </summary>
+    public static void RegisterDecoder<T>(Func<string, T?> decoder, params string[] preferredExtensions) where T : class =>
+        Register(decoder, preferredExtensions, pure: true);
+
+    private static void Register<T>(Func<string, T?> loader, string[] preferredExtensions, bool pure) where T : class
     {
         if (loader is null)
         {
             Log.Error($"Resources: ignoring a null loader for {typeof(T).Name}");
             return;
         }
-        var entry = new Loader(typeof(T), file => loader(file), preferredExtensions ?? []);
+        var entry = new Loader(typeof(T), file => loader(file), preferredExtensions ?? [], pure);
         lock (Gate)
         {
             int index = Loaders.FindIndex(l => l.Type == typeof(T));
             if (index >= 0) Loaders[index] = entry;
             else Loaders.Add(entry);
             foreach ((string, Type) key in Cache.Keys.Where(k => k.Type == typeof(T)).ToList()) Cache.Remove(key);
+            foreach ((string, Type) key in Preloads.Keys.Where(k => k.Type == typeof(T)).ToList()) Preloads.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// Starts decoding the asset at <paramref name="path"/> on a worker, so that the <see cref="Load{T}"/> that later
+    /// asks for it finds it made (or waits only for the rest of it). The decoding is kept for that load, through
+    /// <see cref="UnloadUnusedAssets"/> meanwhile. False when there is nothing to start: the asset is loaded or on its
+    /// way already, the path is invalid, or its type's loader may need the main thread (sounds, anything not
+    /// registered with <see cref="RegisterDecoder{T}"/>). A missing file is found missing by the load, as without it.
+    /// </summary>
+    public static bool Preload<T>(string path) where T : class
+    {
+        string? relative = Normalize(path);
+        if (string.IsNullOrEmpty(relative) || FindLoader(typeof(T)) is not { Pure: true } loader) return false;
+        var key = (relative, loader.Type);
+        lock (Gate)
+        {
+            if (Cache.ContainsKey(key) || Preloads.ContainsKey(key)) return false;
+            Preloads[key] = Task.Run(() => Find(relative, loader));
+        }
+        return true;
+    }
+
+    /// <summary>True once the asset is loaded, or its <see cref="Preload{T}"/> has finished on its worker.</summary>
+    public static bool IsPreloaded<T>(string path) where T : class
+    {
+        string? relative = Normalize(path);
+        if (string.IsNullOrEmpty(relative) || FindLoader(typeof(T)) is not { } loader) return false;
+        lock (Gate)
+        {
+            return Cache.ContainsKey((relative, loader.Type)) || Preloads.TryGetValue((relative, loader.Type), out var pending) && pending.IsCompleted;
         }
     }
 
@@ -173,7 +219,7 @@ public static class Resources
 
     /// <summary>
     /// Forgets every cached asset (the next load reads the file again) and starts a background collection, which
-    /// frees what nothing holds any more.
+    /// frees what nothing holds any more. Preloads not yet taken stay, for the loads they were started for.
     /// </summary>
     public static void UnloadUnusedAssets()
     {
@@ -183,17 +229,39 @@ public static class Resources
 
     private static object? LoadCached(string relative, Loader loader)
     {
+        Task<object?>? preloaded;
         lock (Gate)
         {
             if (Cache.TryGetValue((relative, loader.Type), out object? cached)) return cached;
+            Preloads.Remove((relative, loader.Type), out preloaded);
         }
-        object? asset = Find(relative, loader);
+        object? asset = preloaded is null ? Find(relative, loader) : Finished(preloaded, relative, loader);
         if (asset is null) return null;
         lock (Gate)
         {
             // Another thread may have loaded it meanwhile; everyone shares the first.
             return Cache.TryAdd((relative, loader.Type), asset) ? asset : Cache[(relative, loader.Type)];
         }
+    }
+
+    private static object? Finished(Task<object?> preloaded, string relative, Loader loader)
+    {
+        try
+        {
+            return preloaded.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Resources: loading '{relative}' as {loader.Type.Name}");
+            return null;
+        }
+    }
+
+    // What was loaded or started from the old roots or loaders may not be what the new ones give.
+    private static void Forget()
+    {
+        Cache.Clear();
+        Preloads.Clear();
     }
 
     private static object? Find(string relative, Loader loader)

@@ -33,6 +33,9 @@ public static class JsonUtility
         }
     }
 
+    /// <summary>Builds on a worker the readers of these types, read the way asked, for files a coming scene reads (see <see cref="JsonReadersAhead"/>).</summary>
+    public static Task PrepareReaders(JsonReading reading, params Type[] types) => JsonReadersAhead.Prepare(OptionsFor(reading), types);
+
     /// <summary>The parsed value, or an empty one (<c>new T()</c> where possible) when the text is bad.</summary>
     public static T FromJson<T>(string? json) => FromJson<T>(json, JsonReading.Default);
 

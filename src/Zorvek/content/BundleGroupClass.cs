@@ -1,3 +1,4 @@
+using System.Collections;
 using Zorvek.AssetManagement;
 using Zorvek.Engine.Assets;
 using EngineLog = Zorvek.Engine.Log;
@@ -116,6 +117,18 @@ public sealed class BundleGroupClass
     {
         if (Find(name, false) is { Bundle.AssetBundleRef: { } assets } && assets.GetEntry(name)?.Type != BundleAssetTypes.Template)
             assets.Preload(name, typeof(T));
+    }
+
+    /// <summary>
+    /// Decodes the named pictures ahead (see <see cref="Preload{T}"/>) and waits for them, frame by frame, up to
+    /// <paramref name="giveUpSeconds"/> of real time: a screen that shows them whole on its first frame starts after.
+    /// </summary>
+    public IEnumerator DecodeAhead(IReadOnlyCollection<string> pictures, float giveUpSeconds = 2f)
+    {
+        foreach (string picture in pictures) Preload<Sprite>(picture);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed.TotalSeconds < giveUpSeconds && pictures.Any(p => Find(p, false) is { Bundle.AssetBundleRef: { } assets } && assets.IsPreloading(p, typeof(Sprite))))
+            yield return null;
     }
 
     private readonly record struct Holding(BundleClass Bundle, bool Typed, bool InActiveLanguage);

@@ -18,6 +18,26 @@ public sealed class TrainedTiles
     }
 
     /// <summary>
+    /// Starts reading the set at <paramref name="path"/> on a worker: its manifest, and each picture decoded ahead
+    /// for the <see cref="Load"/> that a detector makes when its camera's first frame arrives, so that frame is not
+    /// spent decoding a few hundred small pictures. What is missing or malformed is left for that load to report.
+    /// </summary>
+    public static Task Preload(string path) => Task.Run(() =>
+    {
+        if (Resources.LoadText(path) is not { } json) return;
+        try
+        {
+            TrainedTilesManifest? manifest = JsonSerializer.Deserialize<TrainedTilesManifest>(json, TrainedTilesManifest.Options);
+            foreach (TrainedTilesManifest.Entry entry in manifest?.tiles ?? [])
+                if (!string.IsNullOrWhiteSpace(entry.texture)) Resources.Preload<Texture2D>($"{path}/{entry.texture}");
+        }
+        catch (JsonException)
+        {
+            // The load says so, with the set's name.
+        }
+    });
+
+    /// <summary>
     /// The set at <paramref name="path"/>; a missing or malformed manifest gives an empty set, a missing
     /// or unreadable picture leaves that tile out, each with a logged reason.
     /// </summary>

@@ -77,7 +77,18 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
             + $"batches per frame median {Percentile(flushes, 0.5):F0} max {flushes.Max():F0}; "
             + $"scissor changes per frame median {Percentile(scissorChanges, 0.5):F0} max {scissorChanges.Max():F0}; "
             + $"texture changes per frame median {Percentile(textureChanges, 0.5):F0} max {textureChanges.Max():F0}; slowest steps (cpu ms at frame) {SlowestSteps(8)}; "
+            + $"steps over {DroppedFrameMs} ms {StepsOver(DroppedFrameMs)}; "
             + $"code compiled in {compilingMs.Count(ms => ms > 0)} frames, {compilingMs.Sum():F1} ms";
+    }
+
+    /// <summary>A step longer than this drops a frame at 60 frames a second.</summary>
+    public const double DroppedFrameMs = 16;
+
+    /// <summary>Every step that cost the main thread more than <paramref name="ms"/>, in frame order ("none" when there is none).</summary>
+    private string StepsOver(double ms)
+    {
+        var over = stepCpuMs.Select((cost, i) => (Ms: cost, Frame: frameNumbers[i])).Where(s => s.Ms > ms).Select(s => $"{s.Ms:F1}@{s.Frame}").ToList();
+        return over.Count == 0 ? "none" : $"{over.Count}: " + string.Join(", ", over);
     }
 
     /// <summary>The steps that cost the main thread most, for finding what a high percentile is made of.</summary>

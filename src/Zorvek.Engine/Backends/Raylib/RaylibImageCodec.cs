@@ -12,9 +12,9 @@ public static class RaylibImageCodec
     public static void Install()
     {
         Texture2D.Decoder ??= Decode;
-        Assets.Resources.RegisterLoader(path => Texture2D.FromEncoded(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)),
+        Assets.Resources.RegisterDecoder(path => Texture2D.FromEncoded(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)),
             ".png", ".jpg", ".jpeg", ".bmp");
-        Assets.Resources.RegisterLoader(path => Texture2D.FromEncoded(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)) is { } t
+        Assets.Resources.RegisterDecoder(path => Texture2D.FromEncoded(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path)) is { } t
             ? Sprite.FromTexture(t) : null, ".png", ".jpg", ".jpeg", ".bmp");
     }
 

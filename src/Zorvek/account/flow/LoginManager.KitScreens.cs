@@ -437,6 +437,7 @@ public sealed partial class LoginManager
         screen.OnMenuButtonClicked += back;
         RemoveGameSelectionScreen();
         if (fromBundle) SessionAnalyticsManager.SendKitAccessEvet(kit);
+        KitGamesReadersAhead.Prepare(kit);
         return screen;
     }
 

@@ -90,6 +90,9 @@ public static partial class Utilities
     public static void Swap<T>(ref T val1, ref T val2) => (val1, val2) = (val2, val1);
 
     /// <summary>The record read from json, or null with the reason in the error log.</summary>
+    /// <summary>Builds on a worker the readers of these types, for files a coming scene reads with <see cref="TryParseJson{T}(string?)"/>.</summary>
+    public static Task PrepareJson(params Type[] types) => Zorvek.Engine.Storage.JsonReadersAhead.Prepare(JsonReadOptions, types);
+
     public static T? TryParseJson<T>(string? json) where T : class
     {
         T? parsed = TryParseJson<T>(json, out string? error);

@@ -57,6 +57,7 @@ public sealed class LettersScenePieces
         where TWrapper : AlphaWrapper, new()
     {
         detector ??= new GameObject("GlyphetDetection").AddComponent<GlyphetDetection>();
+        DetectorAssetsAhead.Prepare(null, DetectorAssetsAhead.Letters);
         CountingPlayArea band = CountingPlayArea.Build(canvas);
         RectTransform dock = band.Dock!;
         AlphaLetterSlotManager tray = LetterTrayBuilder.Build(dock);

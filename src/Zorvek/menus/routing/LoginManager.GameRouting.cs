@@ -37,12 +37,14 @@ public sealed partial class LoginManager
         {
             if (!PassesGameBundleGate(route, glyphetGameSelectionScreen, GlyphetSubSectionSelection)) return;
             SetCurrentGame(route.GameKey);
-            if (route.IconEventSentByIntro && CanPlayIntro(route.GameKey)) StartCoroutine(PlaySplashIntro(route));
-            else
+            if (route.IconEventSentByIntro && CanPlayIntro(route.GameKey))
             {
-                if (!route.IconEventSentByIntro) SessionAnalyticsManager.SendGameIconClicked(route.IconEvent);
-                LoadGameScene(route.Scene);
+                // The kit screen stays until the splash covers it.
+                StartCoroutine(PlaySplashIntro(route, glyphetGameSelectionScreen));
+                return;
             }
+            if (!route.IconEventSentByIntro) SessionAnalyticsManager.SendGameIconClicked(route.IconEvent);
+            LoadGameScene(route.Scene);
         }
         DestroyKitScreen(glyphetGameSelectionScreen);
     }
@@ -390,18 +392,22 @@ public sealed partial class LoginManager
         ShowGameSelectionScreen(true);
     }
 
-    private IEnumerator PlaySplashIntro(GameRoute route)
+    private IEnumerator PlaySplashIntro(GameRoute route, KitGameSelectionScreen? kitScreen)
     {
         SessionAnalyticsManager.SendGameIconClicked(route.IconEvent);
-        HideLoginCanvasAndPrepareForIntro();
-        (string template, string clip, float[] waits) = route.Intro switch
+        (string template, string clip, float[] waits, string[] pictures) = route.Intro switch
         {
-            GameIntro.PuzzleSplash => ("puzzle_splash_screen", "letter_scatter", new[] { 0.2f, 11f }),
-            GameIntro.CatSplash => ("cat_splash_screen", "run_fennet_run", new[] { 1f, 1.7f, 2f }),
-            _ => ("fish_splash_screen", "many_minnows", new[] { 0.7f, 3f, 2f }),
+            GameIntro.PuzzleSplash => ("puzzle_splash_screen", "letter_scatter", new[] { 0.2f, 11f }, Zorvek.AlphaPuzzle.PuzzleSplash.Pictures),
+            GameIntro.CatSplash => ("cat_splash_screen", "run_fennet_run", new[] { 1f, 1.7f, 2f }, Zorvek.AlphaCat.CatTemplates.SplashPictures),
+            _ => ("fish_splash_screen", "many_minnows", new[] { 0.7f, 3f, 2f }, Zorvek.AlphaFish.FishTemplates.SplashPictures),
         };
-        InstantiateIntroPart(GameConfig.Instance?.glyphetBundleGroup, template, template);
-        PlayIntroClip(GameConfig.Instance?.glyphetBundleGroup, clip, false);
+        BundleGroupClass? group = GameConfig.Instance?.glyphetBundleGroup;
+        // Its pictures are decoded on workers meanwhile, a frame or a few, so the splash opens whole without decoding them in its first frame.
+        if (group is not null) yield return group.DecodeAhead(pictures);
+        DestroyKitScreen(kitScreen);
+        HideLoginCanvasAndPrepareForIntro();
+        InstantiateIntroPart(group, template, template);
+        PlayIntroClip(group, clip, false);
         foreach (float wait in waits) yield return new WaitForSeconds(wait);
         LoadGameScene(route.Scene);
     }

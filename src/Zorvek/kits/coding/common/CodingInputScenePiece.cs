@@ -33,6 +33,7 @@ public static class CodingInputScenePiece
             detector.startOnEnable = false;
         }
         hub.codingDetection = detector;
+        DetectorAssetsAhead.Prepare(typeof(CodingDetectionSettings), DetectorAssetsAhead.Coding);
 
         var canvasObject = new GameObject("CodingInputCanvas", root.Transform);
         Canvas canvas = canvasObject.AddComponent<Canvas>();

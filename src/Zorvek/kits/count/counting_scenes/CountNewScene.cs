@@ -25,7 +25,7 @@ public sealed class CountNewScene : SceneBuilder
         data.AddComponent<CountingProgressController>();
         data.AddComponent<CountingQuestionGenerator>();
 
-        CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
+        CountDetection detector = CountSceneSetup.Detector();
 
         // Inactive while wired, so every component wakes with its references in place.
         var root = new GameObject("MainScriptObject");

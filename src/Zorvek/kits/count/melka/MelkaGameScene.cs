@@ -42,7 +42,7 @@ public class MelkaGameScene : SceneBuilder
         GameObject camera = CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), Sky);
         CameraPan pan = camera.AddComponent<CameraPan>();
 
-        CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
+        CountDetection detector = CountSceneSetup.Detector();
 
         // Inactive while wired, so every component wakes with its references in place.
         var root = new GameObject("MelkaGame");

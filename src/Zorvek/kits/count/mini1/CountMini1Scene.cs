@@ -25,7 +25,7 @@ public sealed class CountMini1Scene : SceneBuilder
         world.BackgroundColor = new Color(0.55f, 0.72f, 0.95f);
         Count1CameraController follow = cameraObject.AddComponent<Count1CameraController>();
 
-        CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
+        CountDetection detector = CountSceneSetup.Detector();
 
         var root = new GameObject("CountMini1Game");
         root.SetActive(false);

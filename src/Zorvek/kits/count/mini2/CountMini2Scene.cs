@@ -28,7 +28,7 @@ public sealed class CountMini2Scene : SceneBuilder
         cam.OrthographicSize = IntroState.CameraHomeSize;
         cam.BackgroundColor = new Color(0.08f, 0.08f, 0.12f);
 
-        CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
+        CountDetection detector = CountSceneSetup.Detector();
 
         // Inactive while wired, so the manager wakes with its references in place.
         var root = new GameObject("GameManager");

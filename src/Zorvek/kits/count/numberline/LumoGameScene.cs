@@ -31,7 +31,7 @@ public sealed class LumoGameScene : SceneBuilder
         LumoTemplates.RegisterAll();
         Camera cam = CountSceneSetup.Camera(CameraPosition, new Color(0.62f, 0.82f, 0.95f)).GetComponent<Camera>()!;
 
-        CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
+        CountDetection detector = CountSceneSetup.Detector();
 
         // Inactive while wired, so every component wakes with its references in place.
         var root = new GameObject("LumoGame");

@@ -33,7 +33,7 @@ public sealed class OrbixGameScene : SceneBuilder
         OrbixSceneryTemplates.RegisterAll();
         CountSceneSetup.Camera(CameraPosition, new Color(0.04f, 0.05f, 0.14f));
 
-        CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
+        CountDetection detector = CountSceneSetup.Detector();
 
         // Inactive while wired: the integrator then wakes the chosen phase with every reference in place.
         var root = new GameObject("OrbixGame");

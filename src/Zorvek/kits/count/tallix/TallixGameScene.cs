@@ -39,7 +39,7 @@ public sealed class TallixGameScene : SceneBuilder
         CountSceneSetup.Prepare();
         CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.55f, 0.78f, 0.5f));
 
-        CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
+        CountDetection detector = CountSceneSetup.Detector();
 
         // Inactive while wired, so every component wakes with its references in place.
         var root = new GameObject("TallixGame");

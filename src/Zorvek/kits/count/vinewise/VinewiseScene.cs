@@ -18,7 +18,7 @@ public sealed class VinewiseScene : SceneBuilder
     {
         CountSceneSetup.Prepare();
         CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.6f, 0.82f, 0.92f));
-        CountDetection detector = new GameObject("CountDetection").AddComponent<CountDetection>();
+        CountDetection detector = CountSceneSetup.Detector();
         BuildGame(detector);
     }
 

@@ -1,3 +1,6 @@
+using Zorvek.Common;
+using Zorvek.OpenCV;
+
 namespace Zorvek.Count.Corvin;
 
 /// <summary>What the count game scenes start with: the configuration, the count kit's bundles, input routing, a camera and a canvas.</summary>
@@ -9,6 +12,13 @@ public static class CountSceneSetup
         if (GameConfig.Instance is null) new GameObject("GameConfig").AddComponent<GameConfig>();
         BuiltCountContent.LoadFrom(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""));
         EventSystem.EnsureExists();
+    }
+
+    /// <summary>The scene's count detector; what it reads on the camera's first frame is made ready on workers meanwhile.</summary>
+    public static CountDetection Detector()
+    {
+        DetectorAssetsAhead.Prepare(null, DetectorAssetsAhead.Count);
+        return new GameObject("CountDetection").AddComponent<CountDetection>();
     }
 
     public static GameObject Camera(Vector3 position, Color background, float size = 5f)

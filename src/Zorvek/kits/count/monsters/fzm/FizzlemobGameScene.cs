@@ -30,7 +30,7 @@ public sealed class FizzlemobGameScene : SceneBuilder
     public override void Build(Scene scene)
     {
         CountSceneSetup.Prepare();
-        Build(new GameObject("CountDetection").AddComponent<CountDetection>());
+        Build(CountSceneSetup.Detector());
     }
 
     /// <summary>Builds the scene's objects around a count detector; the manager starts on the next frame.</summary>

@@ -20,7 +20,7 @@ public sealed class FZMV2Scene : SceneBuilder
     public override void Build(Scene scene)
     {
         CountSceneSetup.Prepare();
-        Build(new GameObject("CountDetection").AddComponent<CountDetection>());
+        Build(CountSceneSetup.Detector());
     }
 
     /// <summary>Registers the school's templates (the bundles list them by name; this code builds them).</summary>

@@ -64,6 +64,9 @@ public static class CatTemplates
         return root.GameObject;
     }
 
+    /// <summary>The pictures the splash shows, decoded ahead before it opens.</summary>
+    public static string[] SplashPictures => [CatScenes.Backdrop(0), CatScenes.WalkingCatPicture];
+
     /// <summary>Over the main scene while the game loads: the room, the cat running across it. Known before the game's scene registers the rest.</summary>
     [Template(Splash)]
     public static GameObject SplashTemplate(Transform? parent)

@@ -42,6 +42,9 @@ public static class FishTemplates
         return root;
     }
 
+    /// <summary>The pictures the splash shows, decoded ahead before it opens.</summary>
+    public static string[] SplashPictures => [FishBackgrounds.Backdrop(0), Picture(2)];
+
     /// <summary>Over the main scene while the game loads: the sea, a fish swimming across it.</summary>
     [Template(Splash)]
     public static GameObject SplashTemplate(Transform? parent)

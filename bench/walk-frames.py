@@ -1,0 +1,77 @@
+#!/usr/bin/env python3
+"""Runs one walkthrough of the published app (.build/app) on an Xvfb of its own with --frame-stats from frame 1,
+doing the mouse and key requests the walk prints ("walk: click x,y", "walk: drag x,y x,y ...", "walk: key Name") with
+xdotool, and prints one line: the frame the game's scene opened on (the first stop containing OPENED), every step
+over 16 ms after it (main-thread cpu ms at frame), the most any frame allocated, and the load average.
+
+    bench/walk-frames.py WALK OPENED [NAME=VALUE ...]     e.g. bench/walk-frames.py PuzzleWalkthrough splash
+"""
+import os, re, shutil, subprocess, sys, tempfile, threading, time
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+walk, opened = sys.argv[1], sys.argv[2]
+extra = dict(a.split("=", 1) for a in sys.argv[3:])
+server = subprocess.Popen(["Xvfb", "-displayfd", "1", "-r", "-screen", "0", "1600x1000x24", "-nolisten", "tcp"],
+                          stdout=subprocess.PIPE, stderr=subprocess.DEVNULL)
+display = ":" + server.stdout.readline().decode().strip()
+data = tempfile.mkdtemp(prefix="walk-frames-")
+env = dict(os.environ, DISPLAY=display, ZORVEK_DATA_DIR=data,
+           ZORVEK_LOCAL_CONTENT_DIR=os.path.join(ROOT, ".build", "content"), **extra)
+app = subprocess.Popen(["dotnet", os.path.join(ROOT, ".build", "app", "Zorvek.Desktop.dll"), "--scene", walk, "--size", "1280x720",
+                        "--frames", "100000", "--frame-stats", "1", "--frame-marks"],
+                       stdin=subprocess.PIPE, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, env=env, cwd=ROOT)
+limit = threading.Timer(float(os.environ.get("WALK_LIMIT", "900")), app.kill)
+limit.daemon = True
+limit.start()
+
+
+def xdotool(*args):
+    return subprocess.run(["xdotool", *args], env=env, capture_output=True, text=True).stdout.split()
+
+
+def window():
+    return (xdotool("search", "--onlyvisible", "--name", "Zorvek") or xdotool("search", "--name", "."))[0]
+
+
+def drag(points):
+    # A press, a move in steps through the points and a release, each on frames of their own at 30 a second.
+    w = window()
+    xy = [tuple(int(v) for v in p.split(",")) for p in points]
+    xdotool("mousemove", "--window", w, str(xy[0][0]), str(xy[0][1])); time.sleep(0.15)
+    xdotool("mousedown", "1"); time.sleep(0.15)
+    for (ax, ay), (bx, by) in zip(xy, xy[1:]):
+        for i in range(1, 11):
+            xdotool("mousemove", "--window", w, str(ax + (bx - ax) * i // 10), str(ay + (by - ay) * i // 10)); time.sleep(0.09)
+    time.sleep(0.15); xdotool("mouseup", "1"); time.sleep(0.1)
+
+
+def key(name):
+    w = window()
+    xdotool("windowfocus", w); time.sleep(0.15)
+    xdotool("keydown", name); time.sleep(0.15); xdotool("keyup", name); time.sleep(0.1)
+
+
+frame, opened_at, stats = 0, None, ""
+for raw in app.stdout:
+    line = raw.decode(errors="replace").strip()
+    if line.startswith("frame: "):
+        frame = int(line.split()[1])
+    elif line.startswith("frame stats: "):
+        stats = line
+    elif opened_at is None and opened in line and not line.startswith("walk: click") and not line.startswith("walk: drag"):
+        opened_at = frame
+    if line.startswith("walk: "):
+        request = line[len("walk: "):].split()
+        if request and request[0] in ("click", "tap", "drag", "key") and len(request) > 1:
+            (key(request[1]) if request[0] == "key" else drag(request[1:]))
+            app.stdin.write(b"done\n"); app.stdin.flush()
+app.wait()
+server.kill()
+shutil.rmtree(data, ignore_errors=True)
+steps = re.search(r"steps over 16 ms ([^;]*)", stats)
+over = [] if not steps or steps.group(1) == "none" else steps.group(1).split(": ", 1)[1].split(", ")
+after = [s for s in over if opened_at is not None and int(s.split("@")[1]) > opened_at]
+most = re.search(r"max (\d+) \(frame (\d+)\)", stats)
+print(f"{walk}: opened at frame {opened_at} ('{opened}'); steps over 16 ms after it: {', '.join(after) or 'none'}; "
+      f"most allocated {int(most.group(1)) / 1e6:.1f} MB at frame {most.group(2) if most else '?'}; exit {app.returncode}; "
+      f"load {open('/proc/loadavg').read().split()[0]}" if most else f"{walk}: no frame stats (exit {app.returncode})")
