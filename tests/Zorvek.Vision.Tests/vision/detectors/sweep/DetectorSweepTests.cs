@@ -106,7 +106,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     {
         ["animals"] = ["board 55 %", "tilt 0.35", "noise 12", "webcam 640"],
         ["detective"] = ["board 55 %", "board 70 %", "tilt 0.2", "tilt 0.35"],
-        ["steer"] = ["tilt 0.05", "tilt 0.2", "tilt 0.35"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
