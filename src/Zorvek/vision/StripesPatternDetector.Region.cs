@@ -5,33 +5,60 @@ namespace Zorvek.OpenCV;
 
 public sealed partial class StripesPatternDetector
 {
+    // The view and printed region of the last straightened region, for measures taken in it.
+    private StripesView? lastView;
+    private Rect2d lastRegion;
+
     /// <summary>
     /// The region of the stable pattern cut straight: the frame seen through the perspective the found stripe pairs
-    /// show (<see cref="StripesView"/>), so a camera nearer, further or tilted more than the kit's own shows the region
-    /// as the kit's camera would, at the size it has at the stripes' scale, and whole where it runs beyond the frame
-    /// (those parts repeat the frame's edge). None without <see cref="printedStripes"/> and
-    /// <see cref="printedRegionOfInterest"/> or a stable pattern of as many stripes; <paramref name="frameRect"/> is
-    /// where it lies in the frame, clamped to it.
+    /// show with the page receding by <paramref name="recede"/> (<see cref="StripesView"/>), so a camera nearer,
+    /// further or tilted more than the kit's own shows the region as the kit's camera would, at the size it has at the
+    /// stripes' scale, and whole where it runs beyond the frame (those parts repeat the frame's edge). None without
+    /// <see cref="printedStripes"/> and <see cref="printedRegionOfInterest"/> or a stable pattern of as many stripes;
+    /// <paramref name="frameRect"/> is where it lies in the frame, clamped to it.
     /// </summary>
-    public Mat? RegionByStripes(Mat frame, out Rect frameRect)
+    public Mat? RegionByStripes(Mat frame, double recede, out Rect frameRect)
     {
         frameRect = default;
+        lastView = null;
         if (printedStripes is not { Length: >= 4 } printed || printedRegionOfInterest is not { } region || stablePatterns.Count == 0) return null;
         Point2d[]? found = InkCentres(frame, printed.Length);
         if (found is null) return null;
         Point2d[] centres = printed.Select(r => new Point2d(r.X + r.Width / 2, r.Y + r.Height / 2)).ToArray();
-        if (StripesView.Fit(centres, found) is not { } view) return null;
+        if (StripesView.Fit(centres, found, recede) is not { } view) return null;
         var size = new Size((int)Math.Round(region.Width * view.Scale), (int)Math.Round(region.Height * view.Scale));
         if (size.Width <= 0 || size.Height <= 0) return null;
         var corners = new Point2f[4];
         Point2d[] printedCorners = [new(region.X, region.Y), new(region.Right, region.Y), new(region.Right, region.Bottom), new(region.X, region.Bottom)];
-        for (int i = 0; i < 4; i++) corners[i] = view.Map(printedCorners[i]);
+        for (int i = 0; i < 4; i++)
+        {
+            if (view.Map(printedCorners[i]) is not { } corner) return null;
+            corners[i] = corner;
+        }
         Point2f[] own = [new(0, 0), new(size.Width, 0), new(size.Width, size.Height), new(0, size.Height)];
         using Mat regionToFrame = Cv2.GetPerspectiveTransform(own, corners);
         var straight = new Mat();
         Cv2.WarpPerspective(frame, straight, regionToFrame, size, InterpolationFlags.Linear | InterpolationFlags.WarpInverseMap, BorderTypes.Replicate);
         frameRect = Cv2.BoundingRect(corners).Intersect(sourceMatRect);
+        (lastView, lastRegion) = (view, region);
         return straight;
+    }
+
+    /// <summary>
+    /// The recession a printed mark of a known width tells in the last straightened region: a mark that shows
+    /// narrower there than printed lies further off than the view assumed. From the mark's centre and width in the
+    /// region's pixels and its printed width as a share of the region's; none without a region or for a mark near
+    /// the pairs' own height, which cannot tell it.
+    /// </summary>
+    public double? RecedeFromMark(Point2d centre, double width, double widthShare)
+    {
+        double printedWidth = widthShare * lastRegion.Width;
+        if (lastView is not { } view || width <= 0 || printedWidth <= 0) return null;
+        var printed = new Point2d(lastRegion.X + centre.X / view.Scale, lastRegion.Y + centre.Y / view.Scale);
+        double dy = printed.Y - view.PrintedMiddle.Y;
+        if (Math.Abs(dy) < 0.1) return null;
+        double depth = view.Depth(printed) * printedWidth * view.Scale / width;
+        return (depth - 1) / dy;
     }
 
     /// <summary>

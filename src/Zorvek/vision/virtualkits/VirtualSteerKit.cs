@@ -27,7 +27,7 @@ public sealed class VirtualSteerKit : IVirtualKitArt
     ];
     /// <summary>The track's width as a share of the area's width: in the middle of the detector's 0.15 to 0.3.</summary>
     public const double TrackShare = 0.2;
-    public static readonly Size ButtonSize = new(180, 90);
+    public static readonly Size ButtonSize = new((int)Math.Round(SteerDetection.PRINTED_BUTTON_WIDTH_PERC * Area.Width), 90);
     /// <summary>How far the button's centre stands from the detector's reference point, on the board.</summary>
     public const double ButtonArm = 25;
     /// <summary>The board's width as a share of the frame's in the kit camera's model, which the asset is tuned for.</summary>

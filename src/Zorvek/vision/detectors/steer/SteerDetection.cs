@@ -18,6 +18,17 @@ public sealed class SteerDetection : DetectionBaseClass
     public const double ERROR_NOT_FOUND = -1000;
     public const float MIN_PATTERN_ROW_PERC = 0.4f;
     public const float MAX_PATTERN_ROW_PERC = 1.0f;
+    /// <summary>The button's printed width as a share of the area's: the kit's scale up the page where the button lies.</summary>
+    public const float PRINTED_BUTTON_WIDTH_PERC = 180f / 260f;
+    /// <summary>How far each frame's reading moves the page's recession toward what the button shows.</summary>
+    private const double RecedeGain = 0.5;
+    /// <summary>The recession beyond which a reading is no view of a table a child plays at.</summary>
+    private const double MaxRecede = 0.5;
+    /// <summary>
+    /// The recession the button's width cannot tell from none (a fraction of a pixel in its width): below it the area
+    /// is straightened without, so the kit's own camera reads as the stripes alone place it.
+    /// </summary>
+    private const double RecedeDeadZone = 0.012;
 
     private static readonly Scalar Red = new(255, 0, 0, 255), Green = new(0, 255, 0, 255), Blue = new(0, 0, 255, 255);
 
@@ -37,7 +48,11 @@ public sealed class SteerDetection : DetectionBaseClass
     public float maxSteerTrackDot = 0.3f;
     public float steerCenterYPerc = 0.2f;
     public float maxPitchDeviationPerc = 1;
-    public float minButtonAreaPerc = 0.15f;
+    /// <summary>
+    /// The button's smallest area as a share of the button image: below the 0.15 the kit's own camera needs, since a
+    /// webcam tilted toward the table shows it foreshortened until the page's recession is known.
+    /// </summary>
+    public float minButtonAreaPerc = 0.12f;
     public float maxButtonAreaPerc = 0.3f;
     public float buttonCenterYPerc = 0.7f;
     /// <summary>The button's lower edge threshold, raised to this many times the region's noise on a noisy camera.</summary>
@@ -56,6 +71,10 @@ public sealed class SteerDetection : DetectionBaseClass
     private readonly List<SteerVal?> rawSteerValues = new();
     private double buttonValue;
     private Rect? stableRoiRect;
+    // How the page recedes from the camera, told by the button's width frame by frame; 0 until the button is seen.
+    private double recede;
+    // The button's box in the region image of the frame being read, or none.
+    private Rect? buttonBox;
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Default;
 
@@ -76,6 +95,7 @@ public sealed class SteerDetection : DetectionBaseClass
         for (int i = 0; i < (int)STEER_PAST_VALUES; i++) rawSteerValues.Add(null);
         buttonValue = 0;
         stableRoiRect = null;
+        recede = 0;
         if (steerPatternDetector is null && steerPatternDetectorAsset.Length > 0)
         {
             steerPatternDetector = PatternDetectorAssets.Load(steerPatternDetectorAsset) as StripesPatternDetector;
@@ -92,14 +112,18 @@ public sealed class SteerDetection : DetectionBaseClass
         if (region is null || region.Empty() || stableRoiRect is not { } rect)
         {
             stableRoiRect = null;
+            recede = 0;
             rawSteerValues.Add(null);
             return;
         }
-        // The area as the stripes place it, whole where the frame cuts it, so a nearer camera measures the track as the kit's own does.
-        using Mat? straight = steerPatternDetector!.RegionByStripes(sourceMat, out Rect straightRect);
+        // The area straightened by the stripes and the button's width, so a camera nearer or tilted more than the
+        // kit's own measures the track as the kit's does.
+        double seen = Math.Abs(recede) < RecedeDeadZone ? 0 : recede;
+        using Mat? straight = steerPatternDetector!.RegionByStripes(sourceMat, seen, out Rect straightRect);
         if (straight is not null) stableRoiRect = straightRect;
         Mat read = straight ?? region;
         ProcessRegionOfInterest(read, region);
+        if (straight is not null) UpdateRecede(straight);
         if (!showPreview || stableRoiRect is not { } shown || shown.Width <= 0 || shown.Height <= 0) return;
         using var into = new Mat(sourceMat, shown);
         if (read.Size() == shown.Size) read.CopyTo(into);
@@ -165,6 +189,7 @@ public sealed class SteerDetection : DetectionBaseClass
         using var grey = new Mat();
         Cv2.CvtColor(roiMat, grey, ColorConversionCodes.RGB2GRAY);
         int steerEnd = (int)(STEER_MAT_END_PERC * h), buttonStart = (int)(BUTTON_MAT_START_PERC * h);
+        buttonBox = null;
         if (steerEnd <= 0 || buttonStart >= h)
         {
             rawSteerValues.Add(null);
@@ -186,11 +211,63 @@ public sealed class SteerDetection : DetectionBaseClass
         if (buttonPreview is not null) Cv2.CvtColor(button, buttonPreview, ColorConversionCodes.GRAY2RGBA);
 
         rawSteerValues.Add(ReadTrack(steerContours, steer.Size(), steerPreview));
-        buttonValue = ReadButton(buttonContours, button.Size(), buttonPreview);
+        buttonValue = ReadButton(buttonContours, button.Size(), buttonPreview, out Rect? shapeBox);
+        buttonBox = shapeBox is { } found ? found with { Y = found.Y + buttonStart } : null;
 
         if (steerPreview is null || buttonPreview is null) return;
         using (var into = new Mat(roiMat, new Rect(0, 0, w, steerEnd))) steerPreview.CopyTo(into);
         using (var into = new Mat(roiMat, new Rect(0, buttonStart, w, h - buttonStart))) buttonPreview.CopyTo(into);
+    }
+
+    /// <summary>
+    /// Moves the page's recession toward what the button's width shows in the straightened region: a button narrower
+    /// than printed lies further off than the straightening assumed, as on a webcam tilted toward the table.
+    /// </summary>
+    private void UpdateRecede(Mat straight)
+    {
+        if (buttonBox is not { } box || ButtonInkWidth(straight, box) is not { } width) return;
+        var centre = new Point2d(box.X + box.Width / 2.0, box.Y + box.Height / 2.0);
+        if (steerPatternDetector!.RecedeFromMark(centre, width, PRINTED_BUTTON_WIDTH_PERC) is not { } told) return;
+        recede = Math.Clamp(recede + RecedeGain * (told - recede), -MaxRecede, MaxRecede);
+    }
+
+    /// <summary>
+    /// The button's width in the region's pixels as its edges show it: along the rows of its middle half, where the
+    /// grey crosses halfway between the paper (read at the region's sides) and the button's own colour (read
+    /// in its middle), found to a fraction of a pixel, so neither the blur of its edges nor a little error in either
+    /// level moves it. None when the box has no paper beside it in the region, no contrast or a row without both edges.
+    /// </summary>
+    private static unsafe double? ButtonInkWidth(Mat region, Rect box)
+    {
+        // The paper is read at the region's own sides, as far from the button's blurred edges as the region allows.
+        const int Margin = 3, Sample = 2;
+        int x0 = 0, x1 = region.Cols;
+        if (box.X - x0 < Margin || x1 - box.Right < Margin || box.Height < 4 || box.Width < 4) return null;
+        var band = new Rect(x0, box.Y + box.Height / 4, x1 - x0, Math.Max(1, box.Height / 2));
+        if (band.Bottom > region.Rows) return null;
+        using var grey = new Mat();
+        using (var view = new Mat(region, band)) Cv2.CvtColor(view, grey, ColorConversionCodes.RGB2GRAY);
+        double ink;
+        using (var middle = new Mat(grey, new Rect(box.X + box.Width / 4, 0, Math.Max(1, box.Width / 2), grey.Rows))) ink = Cv2.Mean(middle).Val0;
+        double total = 0;
+        byte* data = (byte*)grey.Data;
+        long step = grey.Step();
+        int cols = grey.Cols, rows = grey.Rows;
+        for (int y = 0; y < rows; y++)
+        {
+            byte* row = data + y * step;
+            double left = (row[0] + row[1]) / 2.0, right = (row[cols - 1] + row[cols - 2]) / 2.0;
+            double leftHalf = (left + ink) / 2, rightHalf = (right + ink) / 2;
+            if (left - ink < 20 || right - ink < 20) return null;
+            double? l = null, r = null;
+            for (int x = Sample; x < cols && l is null; x++)
+                if (row[x] < leftHalf) l = x - 1 + (row[x - 1] - leftHalf) / (row[x - 1] - row[x]);
+            for (int x = cols - 1 - Sample; x >= 0 && r is null; x--)
+                if (row[x] < rightHalf) r = x + (row[x + 1] - rightHalf) / (row[x + 1] - row[x]);
+            if (l is not { } lx || r is not { } rx || rx <= lx) return null;
+            total += rx - lx;
+        }
+        return total / rows;
     }
 
     /// <summary>
@@ -260,8 +337,9 @@ public sealed class SteerDetection : DetectionBaseClass
     }
 
     /// <summary>The button's value from its centre's direction round the reference point, or <see cref="ERROR_NOT_FOUND"/>.</summary>
-    private double ReadButton(Point[][] contours, Size size, Mat? preview)
+    private double ReadButton(Point[][] contours, Size size, Mat? preview, out Rect? box)
     {
+        box = null;
         double area = (double)size.Width * size.Height;
         ContourData? shape = contours
             .Select(c => new ContourData(c, 0.03f))
@@ -269,6 +347,7 @@ public sealed class SteerDetection : DetectionBaseClass
             .OrderByDescending(c => c.area)
             .FirstOrDefault();
         if (shape is null) return ERROR_NOT_FOUND;
+        box = shape.boundingRect;
         Point2f r = Cv2.MinAreaRect(shape.approxContour).Center;
         var p = new Point2d(size.Width / 2, buttonCenterYPerc * size.Height);
         double a = Math.Atan2(r.Y - p.Y, r.X - p.X) * 180 / Math.PI;

@@ -108,7 +108,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["steer"] = ["tilt 0.05", "tilt 0.2", "tilt 0.35"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
