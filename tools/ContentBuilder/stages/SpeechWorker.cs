@@ -19,17 +19,19 @@ public static class SpeechWorker
         using var writer = new BinaryWriter(output, Encoding.UTF8);
         while (true)
         {
-            string voice;
+            string voice, text;
+            int wordsPerMinute;
             try
             {
                 voice = reader.ReadString();
+                wordsPerMinute = reader.ReadInt32();
+                text = reader.ReadString();
             }
             catch (EndOfStreamException)
             {
+                // The build closed its end (done, or gone mid-request).
                 return 0;
             }
-            int wordsPerMinute = reader.ReadInt32();
-            string text = reader.ReadString();
             try
             {
                 var (samples, rate) = SpeechLibrary.Speak(voice, wordsPerMinute, text);
