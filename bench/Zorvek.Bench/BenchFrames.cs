@@ -24,7 +24,7 @@ public static class BenchFrames
     /// one for every printed dot, drawn mirrored where the kit's camera mirrors, so the frames show them readable. Each marker stands
     /// on a white square a sixth of its side wider all round (the plain margin a marker needs, on any board colour),
     /// as wide as the kit's piece or less where pieces stand closer; the dots' markers take the dots' row, or the
-    /// nearest row of the board where they touch no piece's marker.
+    /// nearest row of the board where a cell of the board shows between their white squares and every piece's.
     /// </summary>
     public static Mat[] MarkerFrames(VirtualKit kit, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> pieces, Size resolution, int seeds, out int markers)
     {
@@ -72,8 +72,11 @@ public static class BenchFrames
     /// <summary>The plain margin around a marker: one of the six cells across it (four bits and the black border).</summary>
     private static int Pad(int side) => (side + 5) / 6;
 
-    /// <summary>How far apart two markers' centres must stand so that their margins do not overlap.</summary>
-    private static int Room(int side) => side + 2 * Pad(side);
+    /// <summary>
+    /// How far apart two markers' centres must stand so that a cell of the board shows between their margins: white
+    /// squares that touch make one white area, and beside it the ArUco detector loses a marker on some frames' noise.
+    /// </summary>
+    private static int Room(int side) => side + 3 * Pad(side);
 
     /// <summary>The kit's piece width, or less: two markers' white squares never overlap, and the dots' row fits across the board.</summary>
     private static int MarkerSide(VirtualKit kit, IReadOnlyList<Point> centres, int dots)

@@ -21,8 +21,10 @@ public static class QuickFrameTiming
             Console.Error.WriteLine($"no frame benchmark for the kit '{kit}'");
             return 2;
         }
-        MethodInfo frame = type.GetMethods().Single(m => m.GetCustomAttribute<BenchmarkAttribute>() is { Baseline: false });
+        // A kit may time more than one step of its frame (the hand times its finger count alone and its whole frame).
+        MethodInfo[] steps = type.GetMethods().Where(m => m.GetCustomAttribute<BenchmarkAttribute>() is { Baseline: false }).ToArray();
         PropertyInfo size = type.GetProperty("FrameSize")!;
+        foreach (MethodInfo frame in steps)
         foreach (object? frameSize in size.GetCustomAttribute<ParamsAttribute>()?.Values ?? ["1280x720"])
         {
             object benchmark = Activator.CreateInstance(type)!;
@@ -39,7 +41,8 @@ public static class QuickFrameTiming
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             type.GetMethod("Cleanup")!.Invoke(benchmark, null);
             Array.Sort(times);
-            Console.WriteLine($"{kit} frame {frameSize}: median {times[frames / 2]:0.00} ms, quartiles {times[frames / 4]:0.00}-{times[3 * frames / 4]:0.00} ms, " +
+            string step = steps.Length > 1 ? $" ({frame.GetCustomAttribute<BenchmarkAttribute>()!.Description ?? frame.Name})" : "";
+            Console.WriteLine($"{kit} frame{step} {frameSize}: median {times[frames / 2]:0.00} ms, quartiles {times[frames / 4]:0.00}-{times[3 * frames / 4]:0.00} ms, " +
                 $"{allocated / frames / 1024.0:0.0} KiB a frame, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         }
         return BenchChecks.Report(Console.Out) ? 0 : 1;

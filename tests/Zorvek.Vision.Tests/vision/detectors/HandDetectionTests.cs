@@ -25,7 +25,19 @@ public sealed class HandDetectionTests : IDisposable
         Directory.Delete(streamingData, recursive: true);
     }
 
-    private static Mat Hand(int fingers, int seed = 1) => VirtualKitFrameSource.Capture(VirtualKits.Hand, $"0={fingers}", FrameSize, seed);
+    private static Mat Hand(int fingers, int seed = 1) => Hand(fingers, FrameSize, seed);
+
+    private static Mat Hand(int fingers, Size size, int seed) => VirtualKitFrameSource.Capture(VirtualKits.Hand, $"0={fingers}", size, seed);
+
+    /// <summary>Every finger count at every camera size a family may have.</summary>
+    public static TheoryData<int, int, int> FingersAtEverySize()
+    {
+        var cases = new TheoryData<int, int, int>();
+        foreach ((int width, int height) in new[] { (640, 480), (800, 600), (900, 600), (1280, 720), (1920, 1080) })
+            for (int fingers = 0; fingers <= HandDetection.MAX_FINGERS; fingers++)
+                cases.Add(fingers, width, height);
+        return cases;
+    }
 
     private OfflineDetector<HandDetection> Detector(IHandDetectionNetwork? network)
     {
@@ -55,23 +67,19 @@ public sealed class HandDetectionTests : IDisposable
     /// <summary>
     /// The count over a few noisy frames of each drawn hand, with the preview on (its marks go into the frame the
     /// preview shows, and must not change the count). Only gaps that reach a tenth of the box's height into the
-    /// hand count: a fist's rounded corners and the wrist's bends are no fingers.
+    /// hand count: a fist's rounded corners and the wrist's bends are no fingers. In the wide frames the raised
+    /// fingers run out of the frame's top, their cut tips in one line.
     /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void TheDrawnHandsRaisedFingersAreCounted(int fingers)
+    [MemberData(nameof(FingersAtEverySize))]
+    public void TheDrawnHandsRaisedFingersAreCounted(int fingers, int width, int height)
     {
         OfflineDetector<HandDetection> offline = Detector(new VirtualHandNetwork());
         offline.Detector.ForceShowPreview(true);
         offline.Detector.numberOfFingers = -1;
         for (int seed = 1; seed <= 3; seed++)
         {
-            using Mat frame = Hand(fingers, seed);
+            using Mat frame = Hand(fingers, new Size(width, height), seed);
             offline.Feed(frame);
             host.Step(1 / 30f);
             Assert.NotNull(offline.Detector.HandBox);
@@ -181,6 +189,27 @@ public sealed class HandDetectionTests : IDisposable
         offline.Feed(frame);
 
         Assert.Equal(fingers, offline.Detector.numberOfFingers);
+    }
+
+    /// <summary>
+    /// A comb of three teeth whose tips lie on one line: OpenCV's hull leaves the middle tip out, which would make the
+    /// two gaps one. A tip within the outline's 3 pixels of the line joins the hull, one 4 pixels below it does not.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void TipsInOneLineJoinTheHullSoEachGapIsADefect(int middleTipBelow, bool joins)
+    {
+        Point[] comb =
+        [
+            new(0, 0), new(20, 0), new(20, 100), new(40, 100), new(40, middleTipBelow), new(60, middleTipBelow),
+            new(60, 100), new(80, 100), new(80, 0), new(100, 0), new(100, 200), new(0, 200),
+        ];
+        int[] hull = HandDetection.WithPointsOnHull(comb, Cv2.ConvexHullIndices(comb));
+        Assert.Equal(joins, hull.Contains(4) && hull.Contains(5));
+        int gaps = Cv2.ConvexityDefects(comb, hull).Count(d => d.Item3 / 256.0 > 50);
+        Assert.Equal(joins ? 2 : 1, gaps);
     }
 
     [Fact]

@@ -28,6 +28,8 @@ public sealed class HandDetection : DetectionBaseClass
     private const int SampleRadius = 5;
     /// <summary>Only defects in this upper share of the hand's outline lie between fingers; lower ones are the wrist's.</summary>
     private const double FingerZone = 0.7;
+    /// <summary>How far the simplified outline may stray from the hand's outline, in pixels.</summary>
+    private const double OutlineTolerance = 3;
 
     /// <summary>Shows the finger count; set by the scene.</summary>
     public Text? numOfFingersText;
@@ -188,6 +190,40 @@ public sealed class HandDetection : DetectionBaseClass
         return right > left && bottom > top ? new Rect(left, top, right - left, bottom - top) : null;
     }
 
+    /// <summary>
+    /// The hull with every outline point that lies on one of its edges (within the outline's tolerance) added in
+    /// order. OpenCV's hull leaves such points out, so fingertips in one line, as fingers running out of the frame
+    /// are cut, would make one edge over several gaps and OpenCV gives a single defect an edge.
+    /// </summary>
+    public static int[] WithPointsOnHull(Point[] outline, int[] hull)
+    {
+        int n = outline.Length, m = hull.Length;
+        if (m < 3) return hull;
+        // The hull runs one way round the outline, wrapping once.
+        int rising = 0;
+        for (int k = 0; k < m; k++) if (hull[(k + 1) % m] > hull[k]) rising++;
+        int step = rising * 2 > m ? 1 : -1;
+        var joined = new List<int>(n);
+        for (int k = 0; k < m; k++)
+        {
+            int from = hull[k], to = hull[(k + 1) % m];
+            joined.Add(from);
+            Point a = outline[from], b = outline[to];
+            double length = Math.Sqrt((double)(b.X - a.X) * (b.X - a.X) + (double)(b.Y - a.Y) * (b.Y - a.Y));
+            if (length == 0) continue;
+            for (int i = (from + step + n) % n; i != to; i = (i + step + n) % n)
+            {
+                Point p = outline[i];
+                double distance = Math.Abs((double)(b.X - a.X) * (p.Y - a.Y) - (double)(b.Y - a.Y) * (p.X - a.X)) / length;
+                if (distance <= OutlineTolerance) joined.Add(i);
+            }
+        }
+        // OpenCV takes the hull with its one wrap between the last index and the first.
+        joined.Sort();
+        if (step < 0) joined.Reverse();
+        return joined.ToArray();
+    }
+
     /// <summary>Samples the colour round a point of the picture and sets the colour range from it.</summary>
     public void OnTouch(Mat img, Point touchPoint)
     {
@@ -229,8 +265,8 @@ public sealed class HandDetection : DetectionBaseClass
             Cv2.Rectangle(img, bounds.TopLeft, new Point(bounds.Right, (int)fingerLine), CONTOUR_COLOR, 2);
         }
 
-        Point[] outline = Cv2.ApproxPolyDP(hand, 3, true);
-        int[] hull = Cv2.ConvexHullIndices(outline);
+        Point[] outline = Cv2.ApproxPolyDP(hand, OutlineTolerance, true);
+        int[] hull = WithPointsOnHull(outline, Cv2.ConvexHullIndices(outline));
         if (hull.Length < 3) return;
         Vec4i[] defects;
         try
