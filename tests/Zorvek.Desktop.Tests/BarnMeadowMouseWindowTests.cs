@@ -13,7 +13,7 @@ public sealed class BarnMeadowMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-meadow-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data);
+        var env = MouseEnvironment(display, data).WithFastClock();
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "FarmMeadowMorning", "--frames", "100000", "--size", "1280x800", "--frame-marks");

@@ -21,7 +21,7 @@ public sealed class CatapultDemoWindowTests
             ["ZORVEK_CAMERA"] = "synthetic:catapult",
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-        };
+        }.WithFastClock();
         var (code, output) = DesktopApp.Run(environment, "--scene", "CatapultDemo", "--frames", "150", "--screenshot", path, "--size", "1280x800");
         Assert.True(code == 0, output);
         WindowShot shot = WindowShot.Load(path);

@@ -62,7 +62,7 @@ public sealed class CodingBoardWindowTests
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
             ["ZORVEK_CODING_BOARD_PIECES"] = pieces,
-        };
+        }.WithFastClock();
         var (code, output) = DesktopApp.Run(environment, "--scene", "CodingDebugScene", "--frames", frames.ToString(), "--screenshot", path);
         Assert.True(code == 0, output);
         return WindowShot.Load(path);

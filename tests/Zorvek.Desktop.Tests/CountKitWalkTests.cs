@@ -5,7 +5,7 @@ public sealed class CountKitWalkTests
     [Fact]
     public void InTheWindowAParentPassesTheGateToTheCustomisedLearningPanelAndTheCountScreenOpensTheCountingGame()
     {
-        var (code, output) = DesktopApp.Run("--scene", "CountKitWalkthrough", "--frames", "400");
+        var (code, output) = DesktopApp.Run(new Dictionary<string, string>().WithFastClock(), "--scene", "CountKitWalkthrough", "--frames", "400");
 
         Assert.Equal(0, code);
         string[] stops = output.Split('\n').Where(l => l.StartsWith("count walk: ", StringComparison.Ordinal)).Select(l => l.Trim()).ToArray();

@@ -10,7 +10,7 @@ public sealed class CountSetupWalkTests
         // Far more frames than the walk takes (the detector thread may lag on a loaded machine): the run ends with the
         // walk and saves the picture it ended on.
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-count-setup-{Guid.NewGuid():N}.png");
-        var (code, output) = DesktopApp.Run(new Dictionary<string, string>(), TimeSpan.FromSeconds(300), "--scene", "CountSetupWalkthrough", "--frames", "12000", "--screenshot", shot);
+        var (code, output) = DesktopApp.Run(new Dictionary<string, string>().WithFastClock(), TimeSpan.FromSeconds(300), "--scene", "CountSetupWalkthrough", "--frames", "12000", "--screenshot", shot);
 
         Assert.True(code == 0, output);
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()).ToArray();

@@ -12,7 +12,7 @@ public sealed class DebugPanelWindowTests
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-debugpanel-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots };
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(120), "--scene", "DebugPanelWalkthrough", "--frames", "3000");
             Assert.True(code == 0, output);
             string[] stops = output.Split('\n').Where(l => l.StartsWith("debug panel: ", StringComparison.Ordinal))

@@ -12,7 +12,7 @@ public sealed class DellowPiecesWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("dellow-pieces");
-        string[] walk = MouseWalk.Run(display, folders.MouseEnvironment(display), "DellowPiecesWindowWalk", 20000);
+        string[] walk = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "DellowPiecesWindowWalk", 20000);
         folders.Keep();
         Assert.Equal(["walk: preview", "walk: note low on C", "walk: C cheered", "walk: wrong key saddened", "walk: drums shown", "walk: drums track 1",
             "walk: pop taken away", "walk: one key hidden warned", "walk: warning gone", "walk: level complete popup", "walk: level 2",

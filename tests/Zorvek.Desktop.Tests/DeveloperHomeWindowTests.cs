@@ -23,7 +23,7 @@ public sealed class DeveloperHomeWindowTests
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-devhome-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots };
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(120), "--scene", "DeveloperHomeWalkthrough", "--frames", "3000");
             Assert.True(code == 0, output);
             AssertInOrder(Stops(output), "home shown", "coming soon shown", "coming soon closed", "vinewise started", "done");
@@ -49,7 +49,7 @@ public sealed class DeveloperHomeWindowTests
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_PLAY_WITHOUT_KIT"] = "off", ["ZORVEK_CAMERA"] = "synthetic:count", ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "shots"),
-            };
+            }.WithFastClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(120), "--scene", "DeveloperHomeWalkthrough", "--frames", "6000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);

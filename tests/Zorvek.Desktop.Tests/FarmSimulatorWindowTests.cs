@@ -29,7 +29,7 @@ public sealed class FarmSimulatorWindowTests
         var environment = new Dictionary<string, string>
         {
             ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data, ["ZORVEK_WALK_SHOTS"] = folders.Shots,
-        };
+        }.WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "FarmSimulatorWalkthrough", 3000);
         folders.Keep();
         Assert.Equal(

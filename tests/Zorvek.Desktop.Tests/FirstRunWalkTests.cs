@@ -16,7 +16,7 @@ public sealed class FirstRunWalkTests
             [FirstRunWalkthrough.SignInSettingKey] = signIn,
             // A family with three kits answers one question for them all, then sees the download's size.
             [FirstRunWalkthrough.KitsSettingKey] = signIn == "skip" ? "count,link,coding" : "count",
-        };
+        }.WithFastClock();
 
         // The walk quits at its last stop; the frame cap and time-out only leave it room on a loaded machine, where
         // the local services answer the splash's requests slowly.

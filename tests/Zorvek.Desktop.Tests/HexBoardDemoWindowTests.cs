@@ -29,7 +29,7 @@ public sealed class HexBoardDemoWindowTests
         {
             ["ZORVEK_CAMERA"] = "synthetic:link",
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0:0=a,2:0=b,3:0=a,4:0=b,4:1=a",
-        };
+        }.WithFastClock();
         var (code, output) = DesktopApp.Run(environment, "--scene", "HexBoardDemo", "--size", $"{Width}x{Height}", "--frames", "300", "--screenshot", path);
         Assert.True(code == 0, output);
         WindowShot shot = WindowShot.Load(path);

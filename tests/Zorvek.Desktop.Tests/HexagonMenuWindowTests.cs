@@ -58,7 +58,7 @@ public sealed class HexagonMenuWindowTests
             ["ZORVEK_DATA_DIR"] = dataDir,
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
-        };
+        }.WithFastClock();
         if (game is not null) environment[HexagonScene.GameSetting] = game;
         var (code, output) = DesktopApp.Run(environment, "--scene", "Hexagon", "--size", $"{Width}x{Height}", "--frames", frames.ToString(), "--screenshot", path);
         Assert.True(code == 0, output);

@@ -11,7 +11,7 @@ public sealed class KitNotFoundWindowTests
     public void ThePopupAndTheTroubleshooterChecklistAreDrawnInTheWindow(string openTroubleshooter, int x, int y)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-knf-{Guid.NewGuid():N}.png");
-        var env = new Dictionary<string, string> { ["ZORVEK_PREVIEW_OPEN_TROUBLESHOOTER"] = openTroubleshooter };
+        var env = new Dictionary<string, string> { ["ZORVEK_PREVIEW_OPEN_TROUBLESHOOTER"] = openTroubleshooter }.WithFastClock();
         var (code, output) = DesktopApp.Run(env, "--scene", "ZorvekKitNotFoundPreview", "--frames", "120", "--screenshot", shot);
         Assert.True(code == 0, output);
         var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;

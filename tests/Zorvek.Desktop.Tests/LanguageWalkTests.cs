@@ -34,7 +34,7 @@ public sealed class LanguageWalkTests
             ["ZORVEK_WALK_LANGUAGE"] = language,
             ["ZORVEK_WALK_INTO_GAME"] = "on",
             ["ZORVEK_WALK_SIGN_IN"] = "skip",
-        }, TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", "20000"))).ToArray();
+        }.WithFastClock(), TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", "20000"))).ToArray();
         Task.WaitAll(runs);
 
         var english = EnglishTexts();

@@ -17,7 +17,7 @@ public sealed class LettersShellPreviewWindowTests
     public void TheWordStandsClearOfTheBandWhoseKeyboardFitsTheWindowWithHomeInSight(int width, int height)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-letters-preview-{Guid.NewGuid():N}.png");
-        var env = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on" };
+        var env = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on" }.WithFastClock();
         var (code, output) = DesktopApp.Run(env, "--scene", "LettersShellPreview", "--size", $"{width}x{height}", "--frames", "150", "--screenshot", shot);
         Assert.True(code == 0, output);
         WindowShot window = WindowShot.Load(shot);

@@ -15,7 +15,7 @@ public sealed class LinkBoardViewsWindowTests
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_CAMERA"] = "synthetic:link", ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces, ["ZORVEK_LINK_BOARD_VIEW"] = view,
-        };
+        }.WithFastClock();
         var (code, output) = DesktopApp.Run(environment, "--scene", "LinkDebugScene", "--frames", "150", "--screenshot", path);
         Assert.True(code == 0, output);
         return WindowShot.Load(path);

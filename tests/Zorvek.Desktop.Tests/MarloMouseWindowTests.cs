@@ -17,7 +17,7 @@ public sealed class MarloMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-marlo-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.WithoutKit(display, data);
+        var env = CatapultWindowDriver.WithoutKit(display, data).WithFastClock();
         try
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
@@ -54,7 +54,7 @@ public sealed class MarloMouseWindowTests
     public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot()
     {
         using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.OnVirtualKit(display);
+        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
         using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null, 1800), "no play or no marker:\n" + app.Output);
         Assert.True(WaitFor(app, () => Last(app, "aim ") is { } aim && aim != "0.0,0.0", 600), "the pulled marker never aimed:\n" + app.Output);
@@ -67,7 +67,7 @@ public sealed class MarloMouseWindowTests
     public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheAimIsOnTheAnimal()
     {
         using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.OnVirtualKit(display);
+        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
         using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null && Last(app, "wants ") is not null, 1800),
             "no play, no marker or no animal:\n" + app.Output);

@@ -6,7 +6,7 @@ public sealed class MonsterActivityPreviewWindowTests
 {
     private static (string Output, int Width, int Height, byte[] Rgba) Run(int frames)
     {
-        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
+        var built = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() }.WithFastClock();
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-monster-preview-{Guid.NewGuid():N}.png");
         var (code, output) = DesktopApp.Run(built, "--scene", "MonsterActivityPreviewWalk", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
         Assert.True(code == 0, output);

@@ -8,7 +8,7 @@ public sealed class Piano2WindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano2");
-        var environment = folders.MouseEnvironment(display);
+        var environment = folders.MouseEnvironment(display).WithFastClock();
         environment["ZORVEK_DEVELOPMENT_BUILD"] = "1";
         string[] walk = MouseWalk.Run(display, environment, "Piano2WindowWalk", 40000);
         folders.Keep();

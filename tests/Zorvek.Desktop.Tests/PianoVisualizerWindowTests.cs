@@ -11,7 +11,7 @@ public sealed class PianoVisualizerWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano-visualizer");
-        string[] walk = MouseWalk.Run(display, folders.CameraEnvironment(display, "piano", withShots: true), "PianoVisualizerWindowWalk", 20000);
+        string[] walk = MouseWalk.Run(display, folders.CameraEnvironment(display, "piano", withShots: true).WithFastClock(), "PianoVisualizerWindowWalk", 20000);
         folders.Keep();
         Assert.Equal(["walk: visualiser", "walk: still while paused", "walk: key G down", "walk: key G up", "walk: blue shown", "walk: both wheels turned",
             "walk: indicators reset", "walk: done"], walk);

@@ -15,7 +15,7 @@ public sealed class PobbleMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-pobble-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.WithoutKit(display, data);
+        var env = CatapultWindowDriver.WithoutKit(display, data).WithFastClock();
         try
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
@@ -49,7 +49,7 @@ public sealed class PobbleMouseWindowTests
     {
         // The marker starts drawn back; the panel's drag puts it to rest, as a hand letting go snaps it there.
         using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.OnVirtualKit(display);
+        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
         using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
         Assert.True(WaitFor(app, () => Cell(Last(app, "aim ") ?? "-1,-1").Row >= 0, 300), "the pulled marker never aimed at the grid:\n" + app.Output);
@@ -65,7 +65,7 @@ public sealed class PobbleMouseWindowTests
     public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheLitPillowIsTheCreature()
     {
         using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.OnVirtualKit(display);
+        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
         using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
         int shots = 0;

@@ -17,7 +17,7 @@ public sealed class PobbleWindowTests
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-        };
+        }.WithFastClock();
         var (code, output) = DesktopApp.Run(environment, "--scene", "PobbleGameScene", "--frames", "600", "--screenshot", path, "--size", "1280x800");
         Assert.True(code == 0, output);
         WindowShot shot = WindowShot.Load(path);

@@ -12,7 +12,7 @@ public sealed class ProfilesAndLettersWindowTests
     private static (int Code, string Output, string[] Stops, Dictionary<string, List<string>> Shown) Walk(Dictionary<string, string> env, int frames)
     {
         env["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent();
-        var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", frames.ToString());
+        var (code, output) = DesktopApp.Run(env.WithFastClock(), TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", frames.ToString());
         string[] lines = output.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
         string[] stops = lines.Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l[6..]).ToArray();
         var shown = new Dictionary<string, List<string>>();

@@ -63,6 +63,7 @@ internal sealed class RunningDesktopApp : IDisposable
     /// </summary>
     public void WaitFrames(int frames, string what)
     {
+        AskFrames(frames);
         int until = Frame + frames;
         var clock = Stopwatch.StartNew();
         while (Frame < until)
@@ -76,6 +77,7 @@ internal sealed class RunningDesktopApp : IDisposable
     /// <summary>As <see cref="WaitFrames"/>, but an app that ends meanwhile (a key that closes it) ends the wait.</summary>
     public void WaitFramesUnlessEnded(int frames)
     {
+        AskFrames(frames);
         int until = Frame + frames;
         var clock = Stopwatch.StartNew();
         while (Frame < until && !HasExited)
@@ -105,16 +107,32 @@ internal sealed class RunningDesktopApp : IDisposable
     /// </summary>
     public void Answered() => Tell("done");
 
-    /// <summary>Holds an app's faster clock at the wall's pace until disposed, for a gesture whose timing the game reads.</summary>
+    /// <summary>
+    /// Holds an app's faster clock at the wall's pace until disposed, for a gesture whose timing the game reads; the
+    /// frames waited for meanwhile are counted, so the app runs them as fast as it draws them.
+    /// </summary>
     public IDisposable HoldingClock()
     {
+        Interlocked.Increment(ref holding);
         Tell("hold");
         return new Go(this);
     }
 
+    private int holding;
+
+    // Inside a hold the game's frames, not the wall's time, pace the gesture.
+    private void AskFrames(int frames)
+    {
+        if (Volatile.Read(ref holding) > 0 && frames > 0) Tell(FormattableString.Invariant($"step {frames}"));
+    }
+
     private sealed class Go(RunningDesktopApp app) : IDisposable
     {
-        public void Dispose() => app.Tell("go");
+        public void Dispose()
+        {
+            Interlocked.Decrement(ref app.holding);
+            app.Tell("go");
+        }
     }
 
     private void Tell(string line)

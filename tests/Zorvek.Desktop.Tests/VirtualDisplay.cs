@@ -42,7 +42,7 @@ internal sealed class VirtualDisplay : IDisposable
     public void Tap(string at, RunningDesktopApp app)
     {
         using var held = app.HoldingClock();
-        string window = Window();
+        string window = Window(app);
         string[] xy = at.Split(',');
         Xdotool("mousemove", "--window", window, xy[0], xy[1]);
         app.WaitFrames(5, "the pointer's move to " + at);
@@ -56,7 +56,7 @@ internal sealed class VirtualDisplay : IDisposable
     public void QuickTap(string at, RunningDesktopApp app)
     {
         string[] xy = at.Split(',');
-        Xdotool("mousemove", "--window", Window(), xy[0], xy[1]);
+        Xdotool("mousemove", "--window", Window(app), xy[0], xy[1]);
         app.WaitFrames(5, "the pointer's move to " + at);
         Xdotool("mousedown", "1", "mouseup", "1");
         app.WaitFrames(2, "the quick tap at " + at);
@@ -69,7 +69,7 @@ internal sealed class VirtualDisplay : IDisposable
     /// Presses at the first window point ("x,y"), moves in steps through the others and lets go at the last, as a hand
     /// would; a single point is a click.
     /// </summary>
-    public void Drag(params string[] points) => Drag(points, (frames, _) => Thread.Sleep(frames * 30));
+    public void Drag(params string[] points) => Drag(points, (frames, _) => Thread.Sleep(frames * 30), null);
 
     /// <summary>
     /// A drag (a tap for a single point) paced by the app's frames (the app started with --frame-marks): the same pauses,
@@ -80,13 +80,13 @@ internal sealed class VirtualDisplay : IDisposable
     public void Drag(RunningDesktopApp app, params string[] points)
     {
         using var held = app.HoldingClock();
-        Drag(points, app.WaitFrames);
+        Drag(points, app.WaitFrames, app);
     }
 
     /// <summary>The drag, with a pause of so many frames (at 30 a second) after each part of it.</summary>
-    private void Drag(string[] points, Action<int, string> pause)
+    private void Drag(string[] points, Action<int, string> pause, RunningDesktopApp? app)
     {
-        string window = Window();
+        string window = Window(app);
         string[] first = points[0].Split(',');
         Xdotool("mousemove", "--window", window, first[0], first[1]);
         pause(5, "the pointer's move to " + points[0]);
@@ -133,14 +133,14 @@ internal sealed class VirtualDisplay : IDisposable
     public void Key(string name, RunningDesktopApp app)
     {
         using var held = app.HoldingClock();
-        Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames));
+        Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames), app: app);
     }
 
     /// <summary>A tap with a modifier key held (its X name, "ctrl"), paced by the app's frames; the window takes the focus for the key.</summary>
     public void ClickHolding(string modifier, string at, RunningDesktopApp app)
     {
         using var held = app.HoldingClock();
-        Xdotool("windowfocus", Window());
+        Xdotool("windowfocus", Window(app));
         app.WaitFramesUnlessEnded(5);
         Xdotool("keydown", modifier);
         app.WaitFramesUnlessEnded(5);
@@ -153,7 +153,7 @@ internal sealed class VirtualDisplay : IDisposable
     public void Key(string name, RunningDesktopApp app, string at)
     {
         using var held = app.HoldingClock();
-        Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames), at);
+        Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames), at, app);
     }
 
     /// <summary>A key pressed and let go at once, as a quick tap of a finger: both may reach the app between two of its frames.</summary>
@@ -171,15 +171,15 @@ internal sealed class VirtualDisplay : IDisposable
     {
         using var held = app.HoldingClock();
         string[] xy = at.Split(',');
-        Xdotool("mousemove", "--window", Window(), xy[0], xy[1], "keydown", name);
+        Xdotool("mousemove", "--window", Window(app), xy[0], xy[1], "keydown", name);
         app.WaitFramesUnlessEnded(2);
         Xdotool("keyup", name);
         app.WaitFramesUnlessEnded(2);
     }
 
-    private void Key(string name, Action<int, string> pause, string at = "100,100")
+    private void Key(string name, Action<int, string> pause, string at = "100,100", RunningDesktopApp? app = null)
     {
-        string window = Window();
+        string window = Window(app);
         string[] xy = at.Split(',');
         Xdotool("mousemove", "--window", window, xy[0], xy[1]);
         Xdotool("windowfocus", window);
@@ -190,9 +190,18 @@ internal sealed class VirtualDisplay : IDisposable
         pause(2, "key " + name + " let go");
     }
 
-    private string Window() =>
-        Xdotool("search", "--onlyvisible", "--name", "Zorvek").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
-        ?? Xdotool("search", "--name", ".").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+    // An app's one window, found once for the gestures of that app: each search is a process of its own, which a busy
+    // machine is slow to start.
+    private (RunningDesktopApp App, string Id)? found;
+
+    private string Window(RunningDesktopApp? app = null)
+    {
+        if (app is not null && found is { } known && ReferenceEquals(known.App, app)) return known.Id;
+        string? shown = Xdotool("search", "--onlyvisible", "--name", "Zorvek").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        if (shown is null) return Xdotool("search", "--name", ".").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        if (app is not null) found = (app, shown);
+        return shown;
+    }
 
     private string Xdotool(params string[] args)
     {

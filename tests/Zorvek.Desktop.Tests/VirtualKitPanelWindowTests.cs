@@ -23,7 +23,7 @@ public sealed class VirtualKitPanelWindowTests
             ["ZORVEK_CAMERA"] = "synthetic:link",
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0:0=a,0:1=b,4:0=a",
             ["ZORVEK_VIRTUAL_KIT_PANEL"] = setting,
-        };
+        }.WithFastClock();
         var (code, output) = DesktopApp.Run(environment, "--scene", "LinkDebugScene", "--frames", "60", "--screenshot", path);
         Assert.True(code == 0, output);
         WindowShot shot = WindowShot.Load(path);

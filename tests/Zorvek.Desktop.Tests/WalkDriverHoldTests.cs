@@ -37,25 +37,40 @@ public sealed class WalkDriverHoldTests
         var answers = new BlockingReader(["done", "hold", "done", "go"]);
         var reader = new Thread(() => hold.ReadAnswers(answers));
         reader.Start();
-        bool[] heldAfter = answers.HeldAfterEachLine(() => hold.Held);
+        bool[] heldAfter = answers.AfterEachLine(() => hold.Held);
         reader.Join();
         Assert.Equal([true, true, true, false], heldAfter);
     }
 
-    // Hands over one line at a time and notes whether the clock is held once the last one was taken in.
+    [Fact]
+    public void OnlyTheFramesTheHoldingDriverAsksForRunUnpacedAndNoneOutlastsItsGoOrTheDriver()
+    {
+        var hold = new WalkDriverHold(new StringWriter());
+        var answers = new BlockingReader(["step 4", "hold", "step x", "step -1", "step 2", "go", "hold", "step 3", "step 1"]);
+        var reader = new Thread(() => hold.ReadAnswers(answers));
+        reader.Start();
+        // One frame is run after each line.
+        bool[] ranAsked = answers.AfterEachLine(hold.TakeAskedFrame);
+        reader.Join();
+        // Outside a hold and malformed, a step counts nothing; a go ends what is left of it, and so does the driver's end.
+        Assert.Equal([false, false, false, false, true, false, false, true, true], ranAsked);
+        Assert.False(hold.TakeAskedFrame());
+    }
+
+    // Hands over one line at a time and notes what the hold says once the last one was taken in.
     private sealed class BlockingReader(string[] lines) : TextReader
     {
         private readonly SemaphoreSlim next = new(0), taken = new(0);
         private int at;
 
-        public bool[] HeldAfterEachLine(Func<bool> held)
+        public T[] AfterEachLine<T>(Func<T> seenNow)
         {
-            var seen = new bool[lines.Length];
+            var seen = new T[lines.Length];
             for (int i = 0; i < lines.Length; i++)
             {
                 next.Release();
                 Assert.True(taken.Wait(TimeSpan.FromSeconds(10)));
-                seen[i] = held();
+                seen[i] = seenNow();
             }
             next.Release();
             return seen;

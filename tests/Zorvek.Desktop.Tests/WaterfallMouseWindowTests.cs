@@ -16,7 +16,7 @@ public sealed class WaterfallMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-waterfall-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.WithoutKit(display, data);
+        var env = CatapultWindowDriver.WithoutKit(display, data).WithFastClock();
         try
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
@@ -48,7 +48,7 @@ public sealed class WaterfallMouseWindowTests
     public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot()
     {
         using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.OnVirtualKit(display);
+        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
         using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && Last(app, "marker ") is not null, 900), "no aim or no marker:\n" + app.Output);
         Assert.Equal("0", Last(app, "landed "));
@@ -60,7 +60,7 @@ public sealed class WaterfallMouseWindowTests
     public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheAimIsOnTheBlock()
     {
         using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.OnVirtualKit(display);
+        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
         using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && Last(app, "marker ") is not null && Last(app, "wants ") is not null, 900),
             "no aim, no marker or no block:\n" + app.Output);

@@ -20,7 +20,7 @@ public sealed class WaterfallWindowTests
                 ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
                 ["ZORVEK_DATA_DIR"] = data,
-            };
+            }.WithFastClock();
             // After the view of the level and the camera's way down to the first play area (about 5 s).
             var (code, output) = DesktopApp.Run(environment, "--scene", "WaterfallGameScene", "--frames", "600", "--screenshot", path, "--size", "1280x800");
             Assert.True(code == 0, output);

@@ -8,7 +8,7 @@ public sealed class WorkflowTestWindowTests
     private static (WindowShot Shot, string Output) Run(string scene)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-{scene}-{Guid.NewGuid():N}.png");
-        var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
+        var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() }.WithFastClock();
         var (code, output) = DesktopApp.Run(env, "--scene", scene, "--frames", "90", "--screenshot", shot);
         Assert.True(code == 0, output);
         return (WindowShot.Load(shot), output);

@@ -8,13 +8,14 @@ namespace Zorvek.Desktop.Walks;
 /// prints a request for a click, drag, tap or key (a line such as "walk: click 120,40") until the driver writes
 /// "done" on the app's standard input for it, and between the driver's own "hold" and "go" lines around a gesture it
 /// makes unasked. The game then sees each press, move and release on as many frames as at the wall's pace, and a walk
-/// that waits a moment of game time after asking does not run out before the hand has moved.
+/// that waits a moment of game time after asking does not run out before the hand has moved. Inside its hold the
+/// driver asks for the frames it waits by their count ("step N"), and those run as fast as the window draws them.
 /// </summary>
 public sealed partial class WalkDriverHold : TextWriter
 {
     private readonly TextWriter inner;
     private readonly StringBuilder line = new();
-    private int asked, done, holds;
+    private int asked, done, holds, granted;
 
     /// <summary>Passes everything written on to <paramref name="inner"/>, counting the requests among it.</summary>
     public WalkDriverHold(TextWriter inner) => this.inner = inner;
@@ -32,6 +33,17 @@ public sealed partial class WalkDriverHold : TextWriter
     /// <summary>True while a request is asked and not yet done, or the driver holds the clock.</summary>
     public bool Held => Volatile.Read(ref asked) > Volatile.Read(ref done) || Volatile.Read(ref holds) > 0;
 
+    /// <summary>
+    /// Takes one of the frames the driver, holding the clock, asked for by their count ("step 5"): it waits for that
+    /// many frames of the game, not for the wall, so they need not wait for the game's frame rate. False when none is left.
+    /// </summary>
+    public bool TakeAskedFrame()
+    {
+        for (int left = Volatile.Read(ref granted); left > 0; left = Volatile.Read(ref granted))
+            if (Interlocked.CompareExchange(ref granted, left - 1, left) == left) return true;
+        return false;
+    }
+
     /// <summary>Takes the driver's lines until its end of the pipe closes; a driver gone holds nothing.</summary>
     public void ReadAnswers(TextReader input)
     {
@@ -43,7 +55,14 @@ public sealed partial class WalkDriverHold : TextWriter
                 {
                     case "done": Interlocked.Increment(ref done); break;
                     case "hold": Interlocked.Increment(ref holds); break;
-                    case "go": Interlocked.Decrement(ref holds); break;
+                    case "go":
+                        // Frames asked for and not run end with the gesture.
+                        if (Interlocked.Decrement(ref holds) <= 0) Volatile.Write(ref granted, 0);
+                        break;
+                    case var step when step.StartsWith("step ", StringComparison.Ordinal)
+                        && int.TryParse(step.AsSpan(5), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frames):
+                        if (Volatile.Read(ref holds) > 0) Interlocked.Add(ref granted, frames);
+                        break;
                 }
             }
         }
@@ -52,6 +71,7 @@ public sealed partial class WalkDriverHold : TextWriter
             // A driver gone takes its holds with it.
         }
         Volatile.Write(ref holds, 0);
+        Volatile.Write(ref granted, 0);
         Volatile.Write(ref done, int.MaxValue);
     }
 

@@ -72,7 +72,7 @@ public static class RaylibHost
 
         // Measured runs go unthrottled, so that the swap time is the frame's own and not the wait for the next one.
         FrameStats? stats = options.Frames > 0 && options.FrameStatsFrom > 0 ? new FrameStats(backend) : null;
-        int targetFps = -1;
+        int targetFps = -1, throttled = -1;
         // Drawing is most of a frame's cost under a software renderer: a faster clock runs frames in between undrawn,
         // each as long as ever, so the games see the same frames, only sooner, each after the cameras and detectors
         // have caught up with it. Measured runs draw every one.
@@ -82,10 +82,13 @@ public static class RaylibHost
             : null;
         while (!RL.WindowShouldClose() && !Application.QuitRequested && !closeRequested)
         {
-            if (targetFps != Application.TargetFrameRate)
+            targetFps = Application.TargetFrameRate;
+            // A measured run goes unthrottled, and so does a frame a walk's driver counts rather than times.
+            int throttle = stats is null && !(pacer is not null && (options.DriverAskedFrame?.Invoke() ?? false)) ? targetFps : 0;
+            if (throttle != throttled)
             {
-                targetFps = Application.TargetFrameRate;
-                RL.SetTargetFPS(stats is null ? targetFps : 0);
+                throttled = throttle;
+                RL.SetTargetFPS(throttle);
             }
             Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
             ReadInput(engine.Input);

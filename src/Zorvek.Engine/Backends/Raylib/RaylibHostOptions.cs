@@ -34,6 +34,13 @@ public sealed class RaylibHostOptions
     public Func<bool>? ClockHeld { get; set; }
 
     /// <summary>
+    /// Asked once a frame by a window whose clock runs faster: true when the frame is one a walk's driver, pacing a
+    /// gesture, waits for by counting frames. It is then drawn at once instead of at the game's frame rate, as long in
+    /// the game as ever.
+    /// </summary>
+    public Func<bool>? DriverAskedFrame { get; set; }
+
+    /// <summary>
     /// True while work the game waits for off the main thread (a detector reading a camera picture) is under way: a
     /// faster clock waits for it before each frame, as it waits for a virtual camera still drawing.
     /// </summary>
