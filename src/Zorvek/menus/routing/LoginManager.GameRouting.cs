@@ -210,16 +210,12 @@ public sealed partial class LoginManager
 
     /// <summary>
     /// The chapter's scenery is decoded on workers behind the loading picture before its scene opens, so the game's
-    /// first frame does not decode it; what the chapter shows later is decoded meanwhile without being waited for.
+    /// first frame does not decode it.
     /// </summary>
     private IEnumerator OpenTallixChapter(GameRoute route, int chapter)
     {
         GameConfig.Instance?.ShowLoaderScreen();
-        if (GameConfig.Instance?.countBundleGroup is { } group)
-        {
-            foreach (string picture in TallixWorldTemplates.LaterPictures(chapter)) group.Preload<Sprite>(picture);
-            yield return group.DecodeAhead(TallixWorldTemplates.OpeningPictures(chapter));
-        }
+        if (GameConfig.Instance?.countBundleGroup is { } group) yield return TallixOpeningAhead.Decode(group, chapter);
         LoadGameScene(route.Scene);
     }
 

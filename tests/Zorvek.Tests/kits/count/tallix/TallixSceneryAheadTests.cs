@@ -9,12 +9,15 @@ namespace Zorvek.Tests.kits.count.tallix;
 
 /// <summary>
 /// With the game's built bundle, a chapter's scenery is decoded on workers before its scene opens: the frame that lays
-/// out the four layers takes the pictures made (it decoded some 57 ms of them before), and every piece the chapter can
-/// show later is decoded ahead too.
+/// out the four layers takes the pictures made (it decoded some 57 ms of them before), as does the one that builds the fox,
+/// and every piece the chapter can show later is decoded ahead too.
 /// </summary>
 public sealed class TallixSceneryAheadTests : IClassFixture<TallixSceneryAheadTests.BuiltBundle>, IDisposable
 {
     private const long Megabyte = 1024 * 1024;
+
+    // Decoding the fox's skeleton allocates some 56 KB once the serializer is warm; taking it decoded, a few hundred bytes.
+    private const long FoxDecoded = 16 * 1024;
 
     public sealed class BuiltBundle : IDisposable
     {
@@ -56,9 +59,15 @@ public sealed class TallixSceneryAheadTests : IClassFixture<TallixSceneryAheadTe
         return (bytes, parent.GetComponentsInChildren<SpriteRenderer>(true));
     }
 
+    /// <summary>Runs a wait to its end as the coroutine runner does, through the waits it yields.</summary>
     private static void Wait(System.Collections.IEnumerator wait)
     {
-        while (wait.MoveNext()) { }
+        var waits = new Stack<System.Collections.IEnumerator>([wait]);
+        while (waits.Count > 0)
+        {
+            if (!waits.Peek().MoveNext()) waits.Pop();
+            else if (waits.Peek().Current is System.Collections.IEnumerator inner) waits.Push(inner);
+        }
     }
 
     [Theory]
@@ -69,10 +78,17 @@ public sealed class TallixSceneryAheadTests : IClassFixture<TallixSceneryAheadTe
         string[] opening = TallixWorldTemplates.OpeningPictures(chapter);
         Assert.All(opening, p => Assert.True(bundle.AssetBundleRef!.Contains(p), p + " is not in the bundle"));
 
-        Wait(group.DecodeAhead(opening, giveUpSeconds: 60f));
+        Wait(TallixOpeningAhead.Decode(group, chapter, giveUpSeconds: 60f));
         (long bytes, SpriteRenderer[] pieces) = LayOut(chapter);
+        long limit = Environment.TickCount64 + 60_000;
+        while (!bundle.AssetBundleRef!.IsPreloaded(TallixGameScene.FOX_SKELETON, typeof(SkeletonData)) && Environment.TickCount64 < limit) Thread.Sleep(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SkeletonData? fox = group.LoadAsset<SkeletonData>(TallixGameScene.FOX_SKELETON);
+        long foxBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(bytes < Megabyte, $"laying out chapter {chapter}'s scenery allocated {bytes:N0} bytes");
+        Assert.True(foxBytes < FoxDecoded, $"taking the fox's skeleton allocated {foxBytes:N0} bytes");
+        Assert.Contains(TallixGameManager.FOX_IDLE_ANIMATION, fox!.Animations.Select(a => a.Name));
         Assert.Equal(opening.OrderBy(n => n), pieces.Select(r => r.GameObject.Name).Distinct().OrderBy(n => n));
         Assert.All(pieces, r => Assert.True(r.Sprite is { Texture.Width: > 0 }, r.GameObject.Name + " has no picture"));
     }
@@ -80,11 +96,15 @@ public sealed class TallixSceneryAheadTests : IClassFixture<TallixSceneryAheadTe
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Without_decoding_ahead_the_same_layout_decodes_the_pictures_in_its_frame(int chapter)
+    public void Without_decoding_ahead_the_same_layout_and_fox_decode_in_their_frame(int chapter)
     {
         (long bytes, _) = LayOut(chapter);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.NotNull(group.LoadAsset<SkeletonData>(TallixGameScene.FOX_SKELETON));
+        long foxBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(bytes > Megabyte, $"laying out chapter {chapter}'s scenery allocated only {bytes:N0} bytes");
+        Assert.True(foxBytes > FoxDecoded, $"decoding the fox's skeleton allocated only {foxBytes:N0} bytes");
     }
 
     [Theory]

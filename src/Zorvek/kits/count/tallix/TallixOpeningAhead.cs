@@ -1,0 +1,19 @@
+using System.Collections;
+using Zorvek.Common;
+
+namespace Zorvek.Count.Tallix;
+
+/// <summary>
+/// What a chapter's first frame shows, decoded on workers while the loading picture is up, so the scene's start does not
+/// decode it: the four layers' opening scenery (waited for) and the fox's skeleton; what the chapter shows later in play
+/// is started meanwhile and taken made by the frame that first shows it.
+/// </summary>
+public static class TallixOpeningAhead
+{
+    public static IEnumerator Decode(BundleGroupClass group, int chapter, float giveUpSeconds = 2f)
+    {
+        group.Preload<SkeletonData>(TallixGameScene.FOX_SKELETON);
+        foreach (string picture in TallixWorldTemplates.LaterPictures(chapter)) group.Preload<Sprite>(picture);
+        yield return group.DecodeAhead(TallixWorldTemplates.OpeningPictures(chapter), giveUpSeconds);
+    }
+}
