@@ -5,13 +5,14 @@ namespace Zorvek.Count.Tallix;
 
 /// <summary>
 /// What a chapter's first frame shows, decoded on workers while the loading picture is up, so the scene's start does not
-/// decode it: the four layers' opening scenery (waited for) and the fox's skeleton; what the chapter shows later in play
-/// is started meanwhile and taken made by the frame that first shows it.
+/// decode it: the four layers' opening scenery (waited for), the fox's skeleton and the data files the game reads as it
+/// starts; what the chapter shows later in play is started meanwhile and taken made by the frame that first shows it.
 /// </summary>
 public static class TallixOpeningAhead
 {
     public static IEnumerator Decode(BundleGroupClass group, int chapter, float giveUpSeconds = 2f)
     {
+        TallixData.ParseAhead();
         group.Preload<SkeletonData>(TallixGameScene.FOX_SKELETON);
         foreach (string picture in TallixWorldTemplates.LaterPictures(chapter)) group.Preload<Sprite>(picture);
         yield return group.DecodeAhead(TallixWorldTemplates.OpeningPictures(chapter), giveUpSeconds);
