@@ -9,8 +9,8 @@ namespace Zorvek.Tests.kits.count.tallix;
 
 /// <summary>
 /// With the game's built bundle, a chapter's scenery is decoded on workers before its scene opens: the frame that lays
-/// out the four layers takes the pictures made (it decoded some 57 ms of them before), as does the one that builds the fox,
-/// and every piece the chapter can show later is decoded ahead too.
+/// out the four layers takes the pictures made (it decoded some 57 ms of them before), as does the one that builds the fox
+/// and reads the obstacles' data, and every piece the chapter can show later is decoded ahead too.
 /// </summary>
 public sealed class TallixSceneryAheadTests : IClassFixture<TallixSceneryAheadTests.BuiltBundle>, IDisposable
 {
@@ -85,10 +85,17 @@ public sealed class TallixSceneryAheadTests : IClassFixture<TallixSceneryAheadTe
         long before = GC.GetAllocatedBytesForCurrentThread();
         SkeletonData? fox = group.LoadAsset<SkeletonData>(TallixGameScene.FOX_SKELETON);
         long foxBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        TallixData.ObjectsData? objects = TallixData.LoadObjects();
+        long dataBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        string shared = TallixObstacleArtAhead.SharedSprites.First(bundle.AssetBundleRef.Contains);
 
         Assert.True(bytes < Megabyte, $"laying out chapter {chapter}'s scenery allocated {bytes:N0} bytes");
         Assert.True(foxBytes < FoxDecoded, $"taking the fox's skeleton allocated {foxBytes:N0} bytes");
         Assert.Contains(TallixGameManager.FOX_IDLE_ANIMATION, fox!.Animations.Select(a => a.Name));
+        Assert.True(dataBytes < FoxDecoded, $"taking the obstacles' data allocated {dataBytes:N0} bytes");
+        Assert.Equal(2, objects!.NumOfChapters);
+        Assert.True(bundle.AssetBundleRef.IsPreloading(shared, typeof(Sprite)) || bundle.AssetBundleRef.IsPreloaded(shared, typeof(Sprite)), shared);
         Assert.Equal(opening.OrderBy(n => n), pieces.Select(r => r.GameObject.Name).Distinct().OrderBy(n => n));
         Assert.All(pieces, r => Assert.True(r.Sprite is { Texture.Width: > 0 }, r.GameObject.Name + " has no picture"));
     }
@@ -102,9 +109,13 @@ public sealed class TallixSceneryAheadTests : IClassFixture<TallixSceneryAheadTe
         long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.NotNull(group.LoadAsset<SkeletonData>(TallixGameScene.FOX_SKELETON));
         long foxBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.NotNull(TallixData.LoadObjects());
+        long dataBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(bytes > Megabyte, $"laying out chapter {chapter}'s scenery allocated only {bytes:N0} bytes");
         Assert.True(foxBytes > FoxDecoded, $"decoding the fox's skeleton allocated only {foxBytes:N0} bytes");
+        Assert.True(dataBytes > FoxDecoded, $"reading the obstacles' data allocated only {dataBytes:N0} bytes");
     }
 
     [Theory]
