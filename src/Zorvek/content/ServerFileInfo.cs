@@ -15,6 +15,8 @@ public static partial class ServerFilesManager
     {
         private readonly object gate = new();
         private Verdict? verdict;
+        // A read started on a worker, handed to the next read of its type (each read hands out a record of its own).
+        private (Type Type, (long, DateTime) Stamp, Task<object?> Read)? ahead;
 
         public readonly string url;
         public readonly string persistentFileName;
@@ -55,7 +57,7 @@ public static partial class ServerFilesManager
         {
             DebugLog(persistentFileName + " server config downloaded.");
             string file = GetPathForServerFile();
-            lock (gate) verdict = null;
+            lock (gate) (verdict, ahead) = (null, null);
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -75,6 +77,37 @@ public static partial class ServerFilesManager
         /// A downloaded copy that is not usable is reported with one log line, until it changes.
         /// </summary>
         public T? GetServerFile<T>() where T : class
+        {
+            Task<object?>? pending = null;
+            lock (gate)
+            {
+                if (ahead is { } started && started.Type == typeof(T))
+                    (pending, ahead) = (started.Stamp == Stamp() ? started.Read : null, null);
+            }
+            return pending is not null ? pending.GetAwaiter().GetResult() as T : Read<T>();
+        }
+
+        // The downloaded copy's length and write time (-1 when there is none): a copy changed since a read began is read anew.
+        private (long, DateTime) Stamp()
+        {
+            var info = new FileInfo(GetPathForServerFile());
+            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : (-1, default);
+        }
+
+        /// <summary>
+        /// Starts the next <see cref="GetServerFile{T}"/> on a worker (reading and parsing the copy it would choose), so
+        /// that a scene reading the file as it starts takes the record made. A copy changed meanwhile is read anew.
+        /// </summary>
+        public void ParseAhead<T>() where T : class
+        {
+            lock (gate)
+            {
+                if (ahead is not null) return;
+                ahead = (typeof(T), Stamp(), Task.Run(object? () => Read<T>()));
+            }
+        }
+
+        private T? Read<T>() where T : class
         {
             if (Downloaded<T>() is { } fromDownload)
             {

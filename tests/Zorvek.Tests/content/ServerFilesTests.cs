@@ -111,6 +111,57 @@ public sealed class ServerFilesTests
         Assert.Null(file.GetServerFile<DpiFile>());
     }
 
+    private static string DpiText(int entries, float dpi) =>
+        "{\"dpiOverrides\":[" + string.Join(",", Enumerable.Repeat($"{{\"deviceModel\":\"Tab.*\",\"dpi\":{dpi}}}", entries)) + "]}";
+
+    private static (DpiFile? Read, long Bytes) ReadOnThisThread(ServerFilesManager.ServerFileInfo file)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DpiFile? read = file.GetServerFile<DpiFile>();
+        return (read, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void AReadStartedAheadIsParsedOnAWorkerAndHandedToTheNextReadOfItsTypeOnly()
+    {
+        using var host = HeadlessHost.Create();
+        ServerFilesManager.PersistancePath = host.DataDir;
+        var file = new ServerFilesManager.ServerFileInfo("", "server_files_test_ahead.json", null);
+        File.WriteAllText(file.GetPathForServerFile(), DpiText(20_000, 320));
+        (_, long parsedHere) = ReadOnThisThread(file);
+
+        file.ParseAhead<DpiFile>();
+        // A read of another type neither takes it nor drops it.
+        Assert.Equal(20_000, file.GetServerFile<DPIOverrides.DpiSettings>()!.dpiOverrides!.Count);
+        (DpiFile? ahead, long taken) = ReadOnThisThread(file);
+        (DpiFile? next, long parsedAgain) = ReadOnThisThread(file);
+
+        Assert.True(parsedHere > 1_000_000, $"parsing here allocated only {parsedHere:N0} bytes");
+        Assert.True(taken < parsedHere / 20, $"the read started ahead allocated {taken:N0} bytes here, parsing here {parsedHere:N0}");
+        Assert.Equal(320f, ahead!.dpiOverrides[^1].dpi);
+        // Once taken it is gone: the next read parses here again, a record of its own.
+        Assert.True(parsedAgain > parsedHere / 2, $"the read after allocated only {parsedAgain:N0} bytes");
+        Assert.NotSame(ahead, next);
+        Assert.Equal(20_000, next!.dpiOverrides.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACopyChangedAfterAReadStartedAheadIsReadAnew(bool bySync)
+    {
+        using var host = HeadlessHost.Create();
+        ServerFilesManager.PersistancePath = host.DataDir;
+        var file = new ServerFilesManager.ServerFileInfo("", "server_files_test_ahead_changed.json", null);
+        File.WriteAllText(file.GetPathForServerFile(), DpiText(3, 320));
+        file.ParseAhead<DpiFile>();
+
+        if (bySync) file.UpdateServerFile(DpiText(2, 160));
+        else File.WriteAllText(file.GetPathForServerFile(), DpiText(2, 160));
+
+        Assert.Equal([160f, 160f], file.GetServerFile<DpiFile>()!.dpiOverrides.Select(e => e.dpi));
+    }
+
     [Fact]
     public void EveryPackagedCopyIsThereAndParses()
     {

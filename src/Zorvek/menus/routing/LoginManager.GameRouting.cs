@@ -208,6 +208,17 @@ public sealed partial class LoginManager
         SceneManager.LoadScene(scene);
     }
 
+    /// <summary>
+    /// The chapter's scenery is decoded on workers behind the loading picture before its scene opens, so the game's
+    /// first frame does not decode it.
+    /// </summary>
+    private IEnumerator OpenTallixChapter(GameRoute route, int chapter)
+    {
+        GameConfig.Instance?.ShowLoaderScreen();
+        if (GameConfig.Instance?.countBundleGroup is { } group) yield return TallixOpeningAhead.Decode(group, chapter);
+        LoadGameScene(route.Scene);
+    }
+
     public IEnumerator PlayCorvinIntroAndLoadScene(int index)
     {
         yield return new WaitForSeconds(CorvinPauseSeconds);
@@ -252,7 +263,7 @@ public sealed partial class LoginManager
             case 1 or 6:
                 TallixGameManager.initializeToChapter = route.Index == 1 ? 1 : 2;
                 SessionAnalyticsManager.SendGameIconClicked(route.IconEvent);
-                LoadGameScene(route.Scene);
+                StartCoroutine(OpenTallixChapter(route, TallixGameManager.initializeToChapter));
                 SessionAnalyticsManager.SendFirstGameIntro("vine_wise");
                 break;
             case 2:

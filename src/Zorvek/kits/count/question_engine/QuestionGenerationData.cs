@@ -22,6 +22,20 @@ public sealed class QuestionGenerationData
     /// <summary>The single instance of the running engine, made on first use.</summary>
     public static QuestionGenerationData Instance => Holder.Current.instance ??= new QuestionGenerationData();
 
+    /// <summary>
+    /// Starts reading on workers what a game's scene start reads through the engine: its question states, and the formats
+    /// and difficulty ranges when the instance is still to be made.
+    /// </summary>
+    public static void ParseAhead(ServerFilesManager.ServerFileInfo states)
+    {
+        if (Holder.Current.instance is null)
+        {
+            ServerFilesManager.QUESTION_GENERATION_FORMATS_SERVER_FILE_INFO.ParseAhead<QuestionFormats>();
+            ServerFilesManager.QUESTION_GENERATION_DIFFICULTY_RANGE_SERVER_FILE_INFO.ParseAhead<DifficultyRanges>();
+        }
+        states.ParseAhead<GameStates>();
+    }
+
     /// <summary>Forgets the instance; the next <see cref="Instance"/> reads the formats and difficulty ranges again.</summary>
     public static void DestroyInstance() => Holder.Current.instance = null;
 

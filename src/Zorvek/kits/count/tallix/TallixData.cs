@@ -1,4 +1,5 @@
 using Zorvek.Common;
+using Zorvek.Count.Common.QuestionGeneration;
 
 namespace Zorvek.Count.Tallix;
 
@@ -10,4 +11,12 @@ public static partial class TallixData
 
     /// <summary>The voice-over lists: the downloaded copy when it reads, else the packaged one, else none (every line silent).</summary>
     public static VoiceOverData? LoadVoiceOvers() => ServerFilesManager.TALLIX_VOICE_OVERS.GetServerFile<VoiceOverData>();
+
+    /// <summary>Starts reading on workers the files the game reads as its scene starts: its own two and its question states.</summary>
+    public static void ParseAhead()
+    {
+        ServerFilesManager.TALLIX_OBJECTS.ParseAhead<ObjectsData>();
+        ServerFilesManager.TALLIX_VOICE_OVERS.ParseAhead<VoiceOverData>();
+        QuestionGenerationData.ParseAhead(ServerFilesManager.QUESTION_GENERATION_TALLIX_STATES_FILE_INFO);
+    }
 }

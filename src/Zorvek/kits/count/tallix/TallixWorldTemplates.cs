@@ -46,6 +46,19 @@ public static class TallixWorldTemplates
 
     public static string PieceName(string layer, string loop, int index) => layer + "_" + loop + "_" + index;
 
+    /// <summary>The pieces a chapter's four layers open with, all shown on the game's first frame.</summary>
+    public static string[] OpeningPictures(int chapter) =>
+        TallixGameManager.Layers.SelectMany(l => LoopPieces(l.Layer, chapter == 2 ? l.Chapter2Loop : l.Chapter1Loop)).Distinct().ToArray();
+
+    /// <summary>What a chapter shows later in play: chapter 1's river and the ground's turns to and from it, chapter 2's boss cave.</summary>
+    public static string[] LaterPictures(int chapter) => chapter == 2
+        ? Caves.Select(c => c.Name).ToArray()
+        : new[] { TallixGameManager.LOOP_CHAPTER1_RIVER, TallixGameManager.LOOP_CHAPTER1_LAND_TO_RIVER, TallixGameManager.LOOP_CHAPTER1_RIVER_TO_LAND }
+            .SelectMany(loop => LoopPieces(TallixGameManager.LAYER_SURFACE, loop)).ToArray();
+
+    private static IEnumerable<string> LoopPieces(string layer, string loop) =>
+        Enumerable.Range(0, TallixGameManager.Loops.First(l => l.Name == loop).Pieces).Select(i => PieceName(layer, loop, i));
+
     public static void RegisterAll()
     {
         foreach ((string layer, string name) in PieceNames())

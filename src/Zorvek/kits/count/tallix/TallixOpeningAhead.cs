@@ -1,0 +1,22 @@
+using System.Collections;
+using Zorvek.Common;
+
+namespace Zorvek.Count.Tallix;
+
+/// <summary>
+/// What a chapter's first frame shows, decoded on workers while the loading picture is up, so the scene's start does not
+/// decode it: the four layers' opening scenery (waited for), the fox's skeleton, the obstacles' art and the data files
+/// the game reads as it starts; what the chapter shows later in play is started meanwhile and taken made when shown.
+/// </summary>
+public static class TallixOpeningAhead
+{
+    public static IEnumerator Decode(BundleGroupClass group, int chapter, float giveUpSeconds = 2f)
+    {
+        TallixData.ParseAhead();
+        group.Preload<SkeletonData>(TallixGameScene.FOX_SKELETON);
+        foreach (string picture in TallixWorldTemplates.LaterPictures(chapter)) group.Preload<Sprite>(picture);
+        // Started here, the game's own start finds the obstacles' art on its way and only looks it over.
+        TallixObstacleArtAhead.Start();
+        yield return group.DecodeAhead(TallixWorldTemplates.OpeningPictures(chapter), giveUpSeconds);
+    }
+}
