@@ -8,6 +8,22 @@ public abstract partial class PatternDetectorBaseClass
     /// <summary>The farm board's dot strip is printed this much out of level, in degrees.</summary>
     public const double FARM_STRIP_SLANT_DEGREES = 1.4;
     private const double FarmTiltLimitDegrees = 2;
+    /// <summary>The farm strip's span from its first dot's centre to its last, in dot diameters.</summary>
+    public const double FARM_STRIP_SPAN_IN_DOTS = 11.6;
+    /// <summary>Pixels a dot's outline box exceeds the dot by: the outline runs one pixel beyond each edge.</summary>
+    private const double DotOutlineOverhang = 2;
+
+    /// <summary>
+    /// The farm strip's height in the frame as its width and printed shape give it. The regions lie some ten strip heights
+    /// above the strip, so a pixel of the measured height, which a dot's edge on a dark or grainy table easily loses,
+    /// would move them by ten; the width spans a dozen dots and a pixel of it moves them by one.
+    /// </summary>
+    public static double FarmStripHeight(int stripWidth)
+    {
+        double dot = Math.Max(0, stripWidth - DotOutlineOverhang) / (FARM_STRIP_SPAN_IN_DOTS + 1);
+        double slant = Math.Tan(FARM_STRIP_SLANT_DEGREES * Math.PI / 180);
+        return dot * (1 + FARM_STRIP_SPAN_IN_DOTS * slant) + DotOutlineOverhang;
+    }
 
     /// <summary>
     /// The farm board is levelled before its regions are cut: with five dots, the frame is turned about its centre

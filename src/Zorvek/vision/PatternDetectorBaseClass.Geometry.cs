@@ -28,12 +28,13 @@ public abstract partial class PatternDetectorBaseClass
     /// <summary>
     /// A rectangle placed beside, above, below or centred on <paramref name="sourceRect"/>: x and width in
     /// units of its width, y in units of its height, height in units of its width or height; clamped to the
-    /// image when one is given.
+    /// image when one is given. <paramref name="sourceHeight"/>, when given, stands for the rectangle's own height.
     /// </summary>
-    public static Rect GetCalculatedRelativeRect(Rect sourceRect, int anchorX, int anchorY, Rect2d relativeRect, bool heightRelativeToSourcwWidth, Mat? clampMat)
+    public static Rect GetCalculatedRelativeRect(Rect sourceRect, int anchorX, int anchorY, Rect2d relativeRect, bool heightRelativeToSourcwWidth, Mat? clampMat,
+        double? sourceHeight = null)
     {
-        double w = sourceRect.Width, h = sourceRect.Height, l = heightRelativeToSourcwWidth ? w : h;
-        double left = sourceRect.X, right = sourceRect.X + sourceRect.Width, top = sourceRect.Y, bottom = sourceRect.Y + sourceRect.Height;
+        double w = sourceRect.Width, h = sourceHeight ?? sourceRect.Height, l = heightRelativeToSourcwWidth ? w : h;
+        double left = sourceRect.X, right = sourceRect.X + sourceRect.Width, top = sourceRect.Y, bottom = sourceRect.Y + h;
         (double y0, double yExtent) = anchorY switch
         {
             < 0 => (bottom + relativeRect.Y * h, relativeRect.Height * l),

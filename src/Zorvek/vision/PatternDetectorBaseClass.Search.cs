@@ -164,7 +164,8 @@ public abstract partial class PatternDetectorBaseClass
     {
         int frameWidth = sourceMatRect.Width, frameHeight = sourceMatRect.Height;
         float cx = (float)(stableRoi.X + stableRoi.Width / 2) / frameWidth;
-        float cy = (float)(2 * stableRoi.Y + stableRoi.Height / 2) / frameHeight;
+        double height = isFarm ? FarmStripHeight(stableRoi.Width) : stableRoi.Height;
+        float cy = (float)(2 * stableRoi.Y + (int)height / 2) / frameHeight;
         UpdateRegionOfInterestParallax(cx, cy);
         int count = adjustedRegionOfInterest.Length;
         roiRects = new Rect[count];
@@ -172,7 +173,7 @@ public abstract partial class PatternDetectorBaseClass
         var regions = new Mat[count];
         for (int i = 0; i < count; i++)
         {
-            Rect target = GetCalculatedRelativeRect(stableRoi, 0, 1, adjustedRegionOfInterest[i], true, null);
+            Rect target = GetCalculatedRelativeRect(stableRoi, 0, 1, adjustedRegionOfInterest[i], true, null, height);
             Utilities.LerpRect(ref smoothedRoiRects2d[i], target, ROI_SMOOTH_VAL);
             Rect2d smooth = smoothedRoiRects2d[i]!.Value;
             int x1 = (int)smooth.X, y1 = (int)smooth.Y, x2 = (int)(smooth.X + smooth.Width), y2 = (int)(smooth.Y + smooth.Height);
