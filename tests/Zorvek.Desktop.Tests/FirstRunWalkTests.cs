@@ -16,7 +16,8 @@ public sealed class FirstRunWalkTests
             [FirstRunWalkthrough.SignInSettingKey] = signIn,
             // A family with three kits answers one question for them all, then sees the download's size.
             [FirstRunWalkthrough.KitsSettingKey] = signIn == "skip" ? "count,link,coding" : "count",
-        }.WithFastClock();
+            // On the real clock: the kit menu's pictures come by the sync at the wall's pace, and the last frame must show them.
+        };
 
         // The walk quits at its last stop; the frame cap and time-out only leave it room on a loaded machine, where
         // the local services answer the splash's requests slowly.

@@ -19,7 +19,8 @@ public sealed class KitMenuWalkTests
     [InlineData(false)] // without content the sync fails and the menu opens all the same
     public void TheOpenKitMenuAllocatesNothingFrameAfterFrame(bool withContent)
     {
-        var env = (withContent ? new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() } : new Dictionary<string, string>()).WithFastClock();
+        // On the real clock: the menu must open within a count of frames, and the sync before it takes wall time.
+        var env = withContent ? new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() } : new Dictionary<string, string>();
         var (code, output) = DesktopApp.Run(env, "--scene", "KitMenuPreview", "--frames", "600", "--frame-stats", "300");
 
         Assert.Equal(0, code);

@@ -106,7 +106,9 @@ public sealed class CountMiniTwoFlowTests
     [InlineData(false)]
     public void WithoutTheKitTheCameraNeverStartsAndTheOnScreenKitShowsPerQuestionWithItTheDetectorStartsOnce(bool withoutKit)
     {
-        using var play = new HuntPlay(withoutKit: withoutKit, before: () => ZorvekSettings.Override("ZORVEK_CAMERA", "synthetic:count"));
+        // A camera that shows no count board: the detector starts and runs, and the answers laid on the input stay, where
+        // an empty virtual board read on the detector's own clock would clear them while they wait to be confirmed.
+        using var play = new HuntPlay(withoutKit: withoutKit, before: () => ZorvekSettings.Override("ZORVEK_CAMERA", "synthetic:" + SyntheticSources.TestPattern));
         GameObject kit = play.Game.playWithoutKitManager!.countKitController!.GameObject;
         play.ToMap();
         Assert.False(kit.ActiveSelf);
