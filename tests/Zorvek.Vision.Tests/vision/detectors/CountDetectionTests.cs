@@ -178,7 +178,9 @@ public sealed class CountDetectionTests : IDisposable
     /// <summary>Bytes one frame allocates on the detector's thread, over a few frames after the kit is located.</summary>
     // The detector's timed paths follow the clock, so on a busy machine one run can allocate more by chance: the least
     // of three runs is the frame's own cost.
-    private long LeastAllocatedPerFrame(int width, int height) => Enumerable.Range(0, 3).Min(_ => AllocatedPerFrame(width, height));
+    // On one core: a parallel loop over the regions shares them out between this thread and the pool as the machine's
+    // load has it, and only this thread's bytes are counted.
+    private long LeastAllocatedPerFrame(int width, int height) => OneCoreThread.Run(() => Enumerable.Range(0, 3).Min(_ => AllocatedPerFrame(width, height)));
 
     private long AllocatedPerFrame(int width, int height)
     {
