@@ -2,7 +2,7 @@
 """Runs one walkthrough of the published app (.build/app) on an Xvfb of its own with --frame-stats from frame 1,
 doing the mouse and key requests the walk prints ("walk: click x,y", "walk: drag x,y x,y ...", "walk: key Name") with
 xdotool, and prints one line: the frame the game's scene opened on (the first stop containing OPENED), every step
-over 16 ms after it (main-thread cpu ms at frame), the most any frame allocated, and the load average.
+over 16 ms after it (main-thread cpu ms at frame), the most any frame allocated, every frame after it allocating over 1 MB, and the load average.
 
     bench/walk-frames.py WALK OPENED [NAME=VALUE ...]     e.g. bench/walk-frames.py PuzzleWalkthrough splash
 """
@@ -72,6 +72,10 @@ steps = re.search(r"steps over 16 ms ([^;]*)", stats)
 over = [] if not steps or steps.group(1) == "none" else steps.group(1).split(": ", 1)[1].split(", ")
 after = [s for s in over if opened_at is not None and int(s.split("@")[1]) > opened_at]
 most = re.search(r"max (\d+) \(frame (\d+)\)", stats)
+big = re.search(r"frames allocating over 1 MB ([^;]*)", stats)
+big = [] if not big or big.group(1) == "none" else big.group(1).split(": ", 1)[1].split(", ")
+big_after = [b for b in big if opened_at is not None and int(b.split("@")[1]) > opened_at]
 print(f"{walk}: opened at frame {opened_at} ('{opened}'); steps over 16 ms after it: {', '.join(after) or 'none'}; "
-      f"most allocated {int(most.group(1)) / 1e6:.1f} MB at frame {most.group(2) if most else '?'}; exit {app.returncode}; "
+      f"most allocated {int(most.group(1)) / 1e6:.1f} MB at frame {most.group(2) if most else '?'}; "
+      f"frames over 1 MB after it (MB@frame): {', '.join(big_after) or 'none'}; exit {app.returncode}; "
       f"load {open('/proc/loadavg').read().split()[0]}" if most else f"{walk}: no frame stats (exit {app.returncode})")

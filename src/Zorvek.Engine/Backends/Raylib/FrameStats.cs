@@ -78,6 +78,7 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
             + $"scissor changes per frame median {Percentile(scissorChanges, 0.5):F0} max {scissorChanges.Max():F0}; "
             + $"texture changes per frame median {Percentile(textureChanges, 0.5):F0} max {textureChanges.Max():F0}; slowest steps (cpu ms at frame) {SlowestSteps(8)}; "
             + $"steps over {DroppedFrameMs} ms {StepsOver(DroppedFrameMs)}; "
+            + $"frames allocating over 1 MB {FramesAllocatingOver(1_000_000)}; "
             + $"code compiled in {compilingMs.Count(ms => ms > 0)} frames, {compilingMs.Sum():F1} ms";
     }
 
@@ -88,6 +89,15 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
     private string StepsOver(double ms)
     {
         var over = stepCpuMs.Select((cost, i) => (Ms: cost, Frame: frameNumbers[i])).Where(s => s.Ms > ms).Select(s => $"{s.Ms:F1}@{s.Frame}").ToList();
+        return over.Count == 0 ? "none" : $"{over.Count}: " + string.Join(", ", over);
+    }
+
+    /// <summary>Every frame whose step allocated more than <paramref name="bytes"/>, in MB at frame ("none" when there is none):
+    /// a big allocation in play is a collection the child may see as a stall later.</summary>
+    private string FramesAllocatingOver(long bytes)
+    {
+        var over = allocated.Select((b, i) => (Bytes: b, Frame: frameNumbers[i])).Where(a => a.Bytes > bytes)
+            .Select(a => $"{a.Bytes / 1e6:F1}@{a.Frame}").ToList();
         return over.Count == 0 ? "none" : $"{over.Count}: " + string.Join(", ", over);
     }
 
