@@ -6,7 +6,9 @@ namespace Zorvek.Engine;
 /// fields of view. A drawing that throws fails the camera with its message. A source that can be
 /// drawn ahead is drawn on the camera's own thread one frame early; the main thread then only
 /// swaps the finished frame in when it falls due, so frames arrive on the same engine frames as
-/// when drawn there.
+/// when drawn there. Its first frame is begun on that thread at the start and arrives once drawn:
+/// a first drawing (a board painted, its view laid out) may take several frames, which no game
+/// should wait for.
 /// </summary>
 public sealed class SyntheticCameraDevice : PacedCameraDevice
 {
@@ -62,7 +64,11 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         frame = new SyntheticFrame(Math.Clamp(requestedWidth, 1, MaxSide), Math.Clamp(requestedHeight, 1, MaxSide));
         FramesDrawnOnMainThread = 0;
         owed = false;
-        if (drawAhead) ahead = new AheadDrawer(this, frame);
+        if (drawAhead)
+        {
+            ahead = new AheadDrawer(this, frame);
+            ahead.Request(0, 0);
+        }
         return true;
     }
 
@@ -153,13 +159,14 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         /// Frame <paramref name="index"/> fell due. A fast source's drawing under way is waited for, so
         /// its frames arrive on the engine frames they fall due; a source slower than half a frame
         /// interval is never waited for: its newest finished frame is taken, or the frame comes late,
-        /// as a real camera's does, rather than holding up the game. Rethrows the drawing's failure.
+        /// as a real camera's does, rather than holding up the game. Until one drawing has finished
+        /// the source counts as slow: its cost is not known yet. Rethrows the drawing's failure.
         /// </summary>
         public Ahead Take(long index)
         {
             lock (gate)
             {
-                bool slow = drawSeconds > 0.5 / camera.FrameRate;
+                bool slow = drawsNoted == 0 || drawSeconds > 0.5 / camera.FrameRate;
                 if (busy || requested >= 0)
                 {
                     if (slow) return Ahead.Late;

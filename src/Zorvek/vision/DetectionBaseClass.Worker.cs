@@ -16,6 +16,8 @@ public abstract partial class DetectionBaseClass
     private long workerWakeCount;
     private long settledWakeCount;
     private long processedFrameCount;
+    // True from a start until the worker has run the detector's start, which is work in hand as a frame is.
+    private volatile bool initializing;
 
     /// <summary>Runs on the worker thread before its loop, given a probe of the run's stop flag; tests use it to hold a worker back.</summary>
     internal Action<Func<bool>>? workerStarting;
@@ -54,7 +56,7 @@ public abstract partial class DetectionBaseClass
         get
         {
             // The flag is read first: a wake that took the frame has been counted before the flag was cleared.
-            if (WorkerAlive && SyncNewFrameAvailable) return false;
+            if (WorkerAlive && (initializing || SyncNewFrameAvailable)) return false;
             return Interlocked.Read(ref settledWakeCount) == Interlocked.Read(ref workerWakeCount);
         }
     }
@@ -101,7 +103,8 @@ public abstract partial class DetectionBaseClass
 
     private bool WorkerAlive => worker is { stop: false };
 
-    private void InitThread()
+    /// <summary>Starts the worker; given a start frame it first runs the detector's start on it (and disposes it).</summary>
+    private void InitThread(Mat? startFrame = null)
     {
         StopThread();
         DisposeFrameMats();
@@ -114,7 +117,8 @@ public abstract partial class DetectionBaseClass
             newFrameAvailable = false;
             didUpdateTheDetectionResult = false;
         }
-        var run = new WorkerRun();
+        var run = new WorkerRun { startFrame = startFrame };
+        initializing = startFrame is not null;
         var thread = new Thread(() => ThreadWorker(run)) { IsBackground = true, Name = "Detector " + GetType().Name };
         run.thread = thread;
         worker = run;
@@ -156,6 +160,7 @@ public abstract partial class DetectionBaseClass
         SyncIsThreadRunning = true;
         try
         {
+            if (run.startFrame is { } start && !InitializeOnWorker(run, start)) return;
             while (WaitForFrame(run))
             {
                 Interlocked.Increment(ref workerWakeCount);
@@ -234,6 +239,33 @@ public abstract partial class DetectionBaseClass
         }
     }
 
+    /// <summary>
+    /// The detector's start, under the processing lock. It runs also when a stop came first, so every start is paired
+    /// with the dispose that follows; false when the run was stopped before the lock could be had, or meanwhile.
+    /// </summary>
+    private bool InitializeOnWorker(WorkerRun run, Mat start)
+    {
+        run.startFrame = null;
+        try
+        {
+            if (!EnterProcessing(run)) return false;
+            try
+            {
+                SafeCall(() => OnInitialized(start), nameof(OnInitialized));
+                return !run.stop;
+            }
+            finally
+            {
+                Monitor.Exit(syncProcessing);
+            }
+        }
+        finally
+        {
+            start.Dispose();
+            if (worker == run) initializing = false;
+        }
+    }
+
     // A stop can come from inside OnProcessComplete, while the main thread holds the lock and waits
     // for this thread to end; waiting in slices lets the worker see that stop instead of deadlocking.
     private bool EnterProcessing(WorkerRun run)
@@ -249,5 +281,7 @@ public abstract partial class DetectionBaseClass
     {
         public volatile bool stop;
         public Thread? thread;
+        // The frame the detector's start is run on before the first frame, or none on a resume.
+        public Mat? startFrame;
     }
 }

@@ -70,8 +70,15 @@ public abstract partial class DetectionBaseClass : Behaviour
 
     public void ForceShowPreview(bool forceShow) => forceShowPreview = forceShow;
 
-    /// <summary>Main thread, once per camera start, with the source's output matrix (its pixels may not hold a frame yet).</summary>
+    /// <summary>
+    /// Once per camera start, with a copy of the source's output matrix (its pixels may not hold a frame yet): on the
+    /// worker thread, under the processing lock, before its first frame, so a detector's set-up (trained tiles loaded,
+    /// pattern searches laid out) costs the game no frame; on the main thread where <see cref="InitializesOnWorker"/> is false.
+    /// </summary>
     protected virtual void OnInitialized(Mat webcamTextureMat) { }
+
+    /// <summary>False for a detector whose start touches the scene (its debug panel), which only the main thread may.</summary>
+    protected virtual bool InitializesOnWorker => true;
 
     /// <summary>Worker thread, under the processing lock, once per handed-over frame.</summary>
     protected virtual void ProcessCameraMat(Mat sourceMat) { }
@@ -210,13 +217,21 @@ public abstract partial class DetectionBaseClass : Behaviour
         GameConfig.Log("OnCamHelperInitialized");
         isMat4ThreadValid = false;
         ownsCamera = true;
-        InitThread();
         Mat? mat = camHelperInstance?.GetMat();
-        if (mat is null || mat.Empty()) return;
+        if (mat is null || mat.Empty())
+        {
+            InitThread();
+            return;
+        }
+        // The preview texture is made when a preview is first shown: most starts never show one.
         DestroyPreviewTexture();
-        previewTexture = DetectionPreviewSpare.Take(mat.Width, mat.Height);
         GameConfig.Log("Initialzing Detection class with width: " + mat.Width + " and height:" + mat.Height);
-        SafeCall(() => OnInitialized(mat), nameof(OnInitialized));
+        if (InitializesOnWorker) InitThread(mat.Clone());
+        else
+        {
+            InitThread();
+            lock (syncProcessing) SafeCall(() => OnInitialized(mat), nameof(OnInitialized));
+        }
         SafeCall(() => EnableDelayedExposure(delayedExposure), nameof(EnableDelayedExposure));
     }
 
@@ -243,10 +258,10 @@ public abstract partial class DetectionBaseClass : Behaviour
 
     private bool RefreshPreview()
     {
-        if (previewTexture is null) return false;
         lock (syncDebug)
         {
             if (debugMat is null || debugMat.Empty() || debugMat.Type() != MatType.CV_8UC4 || !debugMat.IsContinuous()) return false;
+            previewTexture ??= DetectionPreviewSpare.Take(debugMat.Width, debugMat.Height);
             if (previewTexture.Width != debugMat.Width || previewTexture.Height != debugMat.Height)
                 previewTexture.SetPixels(new byte[debugMat.Width * debugMat.Height * 4], debugMat.Width, debugMat.Height);
             // Matrix row 0 is the top row, as in the texture.

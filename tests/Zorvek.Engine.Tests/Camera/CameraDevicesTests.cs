@@ -80,7 +80,10 @@ public sealed class CameraDevicesTests : IDisposable
         DeviceOverrides.Current.Set(CameraDevices.SettingKey, "synthetic:test-pattern");
         var camera = CameraDevices.Choose()!;
         camera.Start(64, 48, 15f);
-        host.Step();
+        // The first frame is drawn on the camera's own thread and arrives on the engine frame after it is done.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        do host.Step();
+        while (camera.Status == CameraStatus.Starting && clock.Elapsed < TimeSpan.FromMinutes(1));
         Assert.Equal(CameraStatus.Playing, CameraDevices.Status);
 
         DeviceOverrides.Current.Set(CameraDevices.SettingKey, "folder:/no/such/folder");

@@ -169,6 +169,26 @@ public sealed class SyntheticCameraTests : IDisposable
         return greens;
     }
 
+    /// <summary>Steps the engine, giving the camera's thread time, until the condition holds or two minutes of wall time passed.</summary>
+    private void StepUntil(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            host.Step();
+            Thread.Sleep(5);
+        }
+    }
+
+    /// <summary>Starts a camera whose source is drawn ahead and waits (bounded by the wall) until its first frame is drawn, as the lockstep walks do.</summary>
+    private static void StartDrawn(SyntheticCameraDevice camera, int width, int height)
+    {
+        Assert.True(camera.Start(width, height, 30f));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (camera.IsDrawingAhead && clock.Elapsed < TimeSpan.FromMinutes(2)) Thread.Sleep(1);
+        Assert.False(camera.IsDrawingAhead, "the first frame was never drawn");
+    }
+
     [Theory]
     [InlineData(1f / 30, new byte[] { 0, 1, 2, 3, 4, 5 })]
     [InlineData(1f / 60, new byte[] { 0, 1, 2 })]
@@ -186,17 +206,17 @@ public sealed class SyntheticCameraTests : IDisposable
             source = new NumberedSource();
             camera = new SyntheticCameraDevice("ahead", source);
             greens = RecordGreens(camera, pixels);
-            Assert.True(camera.Start(4, 3, 30f));
+            StartDrawn(camera, 4, 3);
             for (int i = 0; i < 6; i++) host.Step(step);
         }
 
         Assert.Equal(expected, greens);
         Assert.Equal([255, 0, 0, 255], Pixel(pixels, 4, 3, 0));
         int main = Environment.CurrentManagedThreadId;
-        // Frame 0 and frames skipped to are drawn where they fall due; consecutive ones ahead.
+        // Frame 0 is drawn ahead from the start, frames skipped to where they fall due, consecutive ones ahead.
         long consecutive = expected.Skip(1).Where((g, i) => g == expected[i] + 1).Count();
-        Assert.Equal(expected.Length - consecutive, camera.FramesDrawnOnMainThread);
-        Assert.Equal(consecutive, expected.Skip(1).Count(g => source.DrawnOnThread[g] != main));
+        Assert.Equal(expected.Length - 1 - consecutive, camera.FramesDrawnOnMainThread);
+        Assert.Equal(consecutive + 1, expected.Count(g => source.DrawnOnThread[g] != main));
         camera.Stop();
     }
 
@@ -209,7 +229,7 @@ public sealed class SyntheticCameraTests : IDisposable
         for (int start = 0; start < 5; start++)
         {
             camera = new SyntheticCameraDevice("flaky ahead", new NumberedSource(failAt: 3));
-            camera.Start(4, 4, 30f);
+            StartDrawn(camera, 4, 4);
             host.RunFrames(3);
             if (camera.FrameCount == 3) break;
             camera.Stop();
@@ -220,7 +240,7 @@ public sealed class SyntheticCameraTests : IDisposable
         Assert.Equal(CameraStatus.Failed, camera.Status);
         Assert.Contains("table fell over", camera.StatusMessage);
         Assert.Equal(3, camera.FrameCount);
-        Assert.True(camera.Start(4, 4, 30f), "a failed camera can be started again");
+        StartDrawn(camera, 4, 4);
         host.Step();
         Assert.Equal(CameraStatus.Playing, camera.Status);
         camera.Stop();
@@ -230,12 +250,12 @@ public sealed class SyntheticCameraTests : IDisposable
     public void ASourceSlowerThanItsRateComesLateWithoutHoldingUpTheEngineFrames()
     {
         using var gate = new ManualResetEventSlim(false);
-        // Every drawing takes ten frame intervals, so the first one, on the main thread, already tells a slow source.
+        // Every drawing takes ten frame intervals, so the first one already tells a slow source.
         var source = new NumberedSource(drawMs: 300, gate: gate);
         var camera = new SyntheticCameraDevice("slow", source);
         var pixels = new byte[4 * 3 * 4];
         List<byte> greens = RecordGreens(camera, pixels);
-        Assert.True(camera.Start(4, 3, 30f));
+        StartDrawn(camera, 4, 3);
         host.Step();
         Assert.Equal([0], greens);
 
@@ -246,16 +266,58 @@ public sealed class SyntheticCameraTests : IDisposable
         Assert.Equal([0], greens);
 
         gate.Set();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (greens.Count < 3 && clock.Elapsed < TimeSpan.FromMinutes(2))
-        {
-            host.Step();
-            Thread.Sleep(10);
-        }
+        StepUntil(() => greens.Count >= 3);
 
         Assert.True(greens.Count >= 3, $"the held frames never came once drawn (got {greens.Count} in two minutes)");
         Assert.True(greens[1] > greens[0] && greens[2] > greens[1], "late frames still come in order");
-        Assert.Equal(1, camera.FramesDrawnOnMainThread);
+        Assert.Equal(0, camera.FramesDrawnOnMainThread);
         camera.Stop();
+    }
+
+    [Fact]
+    public void TheFirstFrameIsDrawnOffTheMainThreadAndArrivesOnceDrawnWhileTheCameraKeepsStarting()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        var source = new HeldFirstFrame(gate);
+        var camera = new SyntheticCameraDevice("first", source);
+        var pixels = new byte[4 * 3 * 4];
+        List<byte> greens = RecordGreens(camera, pixels);
+        int started = 0;
+        camera.Started += _ => started++;
+        Assert.True(camera.Start(4, 3, 30f));
+
+        // The first drawing is held: an engine frame that waited for it would not come back until the hold's limit.
+        for (int i = 0; i < 10; i++) host.Step();
+        Assert.Equal((CameraStatus.Starting, 0, 0L), (camera.Status, started, camera.FrameCount));
+        Assert.Empty(greens);
+
+        // Let go after a first drawing's length, so the camera measures it as slow as a board painted first.
+        Thread.Sleep(150);
+        gate.Set();
+        StepUntil(() => greens.Count >= 2);
+        Assert.True(greens.Count >= 2, $"the frames never came once the first was drawn (got {greens.Count})");
+        Assert.Equal((CameraStatus.Playing, 1, (byte)0), (camera.Status, started, greens[0]));
+        Assert.True(greens[1] > greens[0], "later frames follow the first");
+        Assert.NotEqual(Environment.CurrentManagedThreadId, source.FirstDrawnOn);
+        Assert.Equal(0, camera.FramesDrawnOnMainThread);
+        camera.Stop();
+    }
+
+    /// <summary>A source drawn ahead whose first drawing waits for a gate, as a board painted for the first time takes long.</summary>
+    private sealed class HeldFirstFrame(ManualResetEventSlim gate) : ISyntheticFrameSource
+    {
+        public int FirstDrawnOn = -1;
+
+        public bool CanDrawAhead => true;
+
+        public void DrawFrame(SyntheticFrame f)
+        {
+            if (f.Index == 0)
+            {
+                FirstDrawnOn = Environment.CurrentManagedThreadId;
+                gate.Wait(TimeSpan.FromMinutes(2));
+            }
+            Stripes(f);
+        }
     }
 }

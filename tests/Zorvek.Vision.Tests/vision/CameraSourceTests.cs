@@ -38,7 +38,14 @@ public sealed class CameraSourceTests : IDisposable
     {
         CameraDevices.Use([]);
         var detector = StartDetector();
-        host.Step();
+        // The pattern's first frame is drawn on the camera's own thread and handed over on the frame after it is done.
+        // Steps paced by the wall, so the game's clock does not run out the camera's start timeout meanwhile.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (detector.CamHelper!.CurrState != CamHelper.State.Playing && clock.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            host.Step();
+            Thread.Sleep(5);
+        }
         detector.WaitProcessed();
 
         var helper = (WebcamHelper)detector.CamHelper!;
@@ -96,7 +103,9 @@ public sealed class CameraSourceTests : IDisposable
         host.Step();
 
         Assert.Equal(shown ? [VisionFixtures.FrameValue(3)] : [], previews);
-        Assert.Equal((64, 48), (detector.PreviewTexture!.Width, detector.PreviewTexture.Height));
+        // The texture is made by the first preview shown: a start that shows none costs no frame-sized texture.
+        (int, int)? size = detector.PreviewTexture is { } t ? (t.Width, t.Height) : null;
+        Assert.Equal(shown ? (64, 48) : null, size);
         detector.EnablePreview(!shown);
         host.Step();
         Assert.Equal(shown, detector.showPreview); // an enabled preview lasts until the next frame step

@@ -38,8 +38,8 @@ public sealed class DetectionBaseClassTests : IDisposable
         var detector = StartDetector();
 
         Deliver(1);
-        Assert.Equal(["Detector:init"], RecordingDetector.SharedEvents);
         detector.WaitProcessed();
+        Assert.Equal(["Detector:init"], RecordingDetector.SharedEvents);
         Assert.Empty(detector.completedValues); // a result is completed only in a frame that brings a new camera frame
         Deliver(2);
         detector.WaitProcessed();
@@ -53,6 +53,32 @@ public sealed class DetectionBaseClassTests : IDisposable
         Assert.NotEqual(mainThread, detector.processThreadId);
         Assert.Equal(mainThread, detector.completeThreadId);
         Assert.True(detector.IsRunning);
+    }
+
+    [Fact]
+    public void TheDetectorsStartRunsOnTheWorkerBeforeItsFirstFrameWithoutHoldingUpTheEngine()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        var detector = new GameObject("Detector").AddComponent<RecordingDetector>();
+        detector.initGate.Reset();
+        host.Step();
+        detector.StartProcessing(RecordingDetector.FixtureSettings());
+
+        // The start is held: had it run in the frame that brought the camera's first frame, these steps would not return.
+        Deliver(1);
+        Deliver(2);
+        host.RunFrames(5);
+        Assert.Empty(RecordingDetector.SharedEvents);
+        Assert.Equal(0, detector.ProcessedFrameCount);
+        Assert.False(detector.IsWorkerIdle, "a start under way is work in hand, which a lockstep test waits for");
+
+        detector.initGate.Set();
+        detector.WaitProcessed();
+        Assert.Equal(["Detector:init"], RecordingDetector.SharedEvents);
+        // Frames handed over during the start are not queued: the newest is the first one processed.
+        Assert.Equal([VisionFixtures.FrameValue(2)], detector.processedValues.ToArray());
+        Assert.NotEqual(mainThread, detector.initThreadId);
+        Assert.Equal(detector.processThreadId, detector.initThreadId);
     }
 
     [Fact]

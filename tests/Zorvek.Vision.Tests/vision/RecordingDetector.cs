@@ -26,6 +26,9 @@ internal sealed class RecordingDetector : DetectionBaseClass
     /// <summary>Where the kit is seen, by requested camera size; it is not seen at other sizes.</summary>
     public readonly Dictionary<(int, int), Rect> kitRegions = new();
     public int processThreadId;
+    public int initThreadId;
+    /// <summary>Holds the detector's start while reset, as a start that loads its trained tiles takes long.</summary>
+    public readonly ManualResetEventSlim initGate = new(true);
     public int completeThreadId;
 
     private int lastValue = -1;
@@ -57,7 +60,13 @@ internal sealed class RecordingDetector : DetectionBaseClass
         base.Awake();
     }
 
-    protected override void OnInitialized(Mat webcamTextureMat) => SharedEvents.Add(GameObject.Name + ":init");
+    protected override void OnInitialized(Mat webcamTextureMat)
+    {
+        initThreadId = Environment.CurrentManagedThreadId;
+        // The limit only keeps a broken start from hanging the run.
+        initGate.Wait(TimeSpan.FromMinutes(2));
+        SharedEvents.Add(GameObject.Name + ":init");
+    }
 
     protected override void ProcessCameraMat(Mat sourceMat)
     {

@@ -33,12 +33,15 @@ public static class CodingGameAssets
         return copy;
     }
 
-    /// <summary>Waits, then releases the assets nothing references any more, and collects the garbage when asked.</summary>
+    /// <summary>
+    /// Waits, then releases the assets nothing references any more, and collects the garbage when asked: in the
+    /// background, as a blocking collection of the whole heap held the frame of a level's load for several milliseconds.
+    /// </summary>
     public static IEnumerator UnloadResourcesAfterWait(float waitTime, bool callGCToo)
     {
         for (float t = 0; t < waitTime; t += Time.DeltaTime) yield return new WaitForEndOfFrame();
         Engine.Assets.Resources.UnloadUnusedAssets();
         yield return null;
-        if (callGCToo) GC.Collect();
+        if (callGCToo) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 }

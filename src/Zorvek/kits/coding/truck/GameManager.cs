@@ -50,6 +50,8 @@ public sealed class GameManager : Behaviour
         TruckLevelTemplates.Register();
         CodingDetectionWrapper? hub = GameObject.Find(CodingInputScenePiece.ObjectName)?.GetComponent<CodingDetectionWrapper>();
         GameAnalytics = new CG2AnalyticsData(hub, KitKey, GameKey);
+        // The scene's starts fill its first frame; the splash, its picture and sound loaded, opens on the next.
+        yield return null;
         yield return SplashIntro();
     }
 

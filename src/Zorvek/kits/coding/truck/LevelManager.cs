@@ -75,7 +75,15 @@ public sealed class LevelManager : Behaviour
         }
         CodingGamePrefs.RecordLevel(CodingGamePrefs.LEVELS_STARTED, levelIndex);
         isCodeRunning = false;
-        GameObject? level = levelIndex is >= 1 and <= LevelCount ? GameManager.Spawn(TruckLevelTemplates.TemplateName(levelIndex), null) : null;
+        GameObject? level = null;
+        if (levelIndex is >= 1 and <= LevelCount)
+        {
+            // Behind the loading picture the level is built over frames, hidden until whole; otherwise at once, as the
+            // level it replaces was on screen until now.
+            var build = new TruckLevelBuild(levelIndex, loadingScreen ? TruckLevelBuild.FrameBudgetSeconds : double.PositiveInfinity);
+            yield return build.Run();
+            level = build.Level;
+        }
         if (level is null)
         {
             Engine.Log.Warning("[StartLoadingLevel] : no level template " + TruckLevelTemplates.TemplateName(levelIndex));

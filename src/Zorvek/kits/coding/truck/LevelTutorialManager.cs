@@ -28,8 +28,17 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
 
     protected override void Start()
     {
-        base.Start();
         voIndexesPlayed = new List<int>();
+        StartCoroutine(StartAfterTheSplash());
+    }
+
+    // Reading the tutorials took a frame's worth of time; the scene's other starts and the splash have theirs first.
+    // The first level opens seconds later.
+    private IEnumerator StartAfterTheSplash()
+    {
+        yield return null;
+        yield return null;
+        base.Start();
     }
 
     protected override void OnDestroy()

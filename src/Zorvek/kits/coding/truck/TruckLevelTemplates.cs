@@ -25,7 +25,14 @@ public static class TruckLevelTemplates
         if (!Templates.Has(GhostName)) Templates.Register(GhostName, BuildGhost);
     }
 
-    public static GameObject Build(TruckLevelDescription description, Transform? parent = null)
+    public static GameObject Build(TruckLevelDescription description, Transform? parent = null) => BuildInSteps(description, parent).Last();
+
+    /// <summary>
+    /// Builds a level a piece at a time: each step adds a piece (a cell, the truck, the ground, the cameras) and gives
+    /// the level's root, so a caller may spread a first build, whose code and looks are met for the first time, over
+    /// frames.
+    /// </summary>
+    public static IEnumerable<GameObject> BuildInSteps(TruckLevelDescription description, Transform? parent = null)
     {
         var root = new GameObject(description.name.Length > 0 ? description.name : "TruckLevel", parent);
         var grid = new GameObject("Grid", root.Transform);
@@ -45,6 +52,7 @@ public static class TruckLevelTemplates
             else if (cell == nameof(PowerUp.Nitros)) NitroTile(powerUps, at);
             else if (Enum.TryParse(cell, out Obstacle obstacle) && obstacle != Obstacle.None) ObstacleTile(obstacles, obstacle, at);
             else if (Enum.TryParse(cell, out ActionFunction action) && action != ActionFunction.None) ActionTileAt(actions, action, at);
+            yield return root;
         }
         flag ??= EndFlag(grid.Transform, new Vector3(0, 0, 0));
         Vector3 heading = description.HeadingVector;
@@ -54,6 +62,7 @@ public static class TruckLevelTemplates
         var zoom = new GameObject("ZoomCamLoc", truck);
         zoom.Transform.LocalPosition = description.zoomCamera.Position;
         zoom.Transform.LocalEulerAngles = description.zoomCamera.Rotation;
+        yield return root;
 
         var ground = new GameObject("GroundCollider", grid.Transform);
         Vector3 centre = (min + max) / 2f;
@@ -61,6 +70,7 @@ public static class TruckLevelTemplates
         BoxCollider groundBox = ground.AddComponent<BoxCollider>();
         (groundBox.Size, groundBox.IsTrigger) = (new Vector3(max.X - min.X + 30, 0.5f, max.Z - min.Z + 30), true);
         TruckLooks.Box(ground.Transform, new Vector3(max.X - min.X + 30, 0.4f, max.Z - min.Z + 30), TruckLooks.Ground, new Vector3(0, 0.05f, 0));
+        yield return root;
 
         var mapLoc = new GameObject("MapCamLoc", root.Transform);
         mapLoc.Transform.Position = description.mapCamera.Position;
@@ -72,7 +82,7 @@ public static class TruckLevelTemplates
         (camera.Orthographic, camera.FieldOfView, camera.BackgroundColor, camera.Depth) = (false, 50f, TruckLooks.Sky, -1);
         // The level shows above the on-screen board.
         camera.Viewport = new Rect(0f, TruckScreenLayout.BoardTop, 1f, 1f - TruckScreenLayout.BoardTop);
-        return root;
+        yield return root;
     }
 
     private static void RoadTile(Transform parent, int x, int z)

@@ -109,7 +109,12 @@ public sealed class LinkKitControllerTests : IDisposable
         // Start's own reset stopped the detector already; a fresh detector shows the call itself stopping it.
         detector.stopInput = false;
         detector.StartProcessing(new CamSettings.Settings("", 900, 600, true, 30, false, 0, false, false, -1, -1));
-        for (int i = 0; i < 600 && !detector.IsRunning; i++) host.Step(1 / 30f);
+        // The camera's first frame is drawn on its own thread: the detector runs once it has arrived.
+        for (int i = 0; i < 600 && !detector.IsRunning; i++)
+        {
+            host.Step(1 / 30f);
+            Thread.Sleep(5);
+        }
         Assert.True(detector.IsRunning);
         raised.Clear();
         (bool Running, bool Stopped)? atRaise = null;

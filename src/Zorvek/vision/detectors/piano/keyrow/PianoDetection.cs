@@ -133,6 +133,9 @@ public sealed partial class PianoDetection : DetectionBaseClass
 
     public bool IsIPhone() => _isIphone;
 
+    // Its start hooks the debug panel's sliders, which belong to the scene.
+    protected override bool InitializesOnWorker => false;
+
     protected override void OnInitialized(Mat webcamTextureMat)
     {
         PianoKeyRowSettings.ApplyTo(settingsAsset, this);
