@@ -60,6 +60,13 @@ public sealed class AssetBundle : EngineObject
     public static void RegisterLoader<T>(Func<byte[], string, T?> load, string? assetType = null) where T : class =>
         BundleAssetLoaders.Register(assetType, (bundle, entry) => bundle.ReadFile(entry.Path) is { } d ? load(d, entry.Name) : null);
 
+    /// <summary>
+    /// As <see cref="RegisterLoader{T}(Func{byte[], string, T}, string?)"/>, for a decoder that touches nothing but the
+    /// bytes it is given (no window, no device, no scene): its assets may then be made ahead on a worker with <see cref="Preload"/>.
+    /// </summary>
+    public static void RegisterDecoder<T>(Func<byte[], string, T?> decode, string? assetType = null) where T : class =>
+        BundleAssetLoaders.RegisterPure(assetType, (bundle, entry) => bundle.ReadFile(entry.Path) is { } d ? decode(d, entry.Name) : null);
+
     /// <summary>For assets made of several files (skeletons, timelines, video frames): the loader reads what it needs.</summary>
     public static void RegisterLoader<T>(Func<AssetBundle, BundleEntry, T?> load, string? assetType = null) where T : class =>
         BundleAssetLoaders.Register(assetType, load);
@@ -123,8 +130,8 @@ public sealed class AssetBundle : EngineObject
     /// <summary>
     /// Starts making a picture, skeleton or other engine-decoded asset on a worker thread, so that the
     /// <see cref="LoadAsset(string, Type)"/> that later asks for it on the main thread finds it made (or waits for
-    /// the rest of it) instead of decoding it inside that frame. Asset kinds that subsystems register (sounds,
-    /// fonts) are not preloaded: their loaders may need the main thread. False when there is nothing to start.
+    /// the rest of it) instead of decoding it inside that frame. Only kinds registered as decoders are preloaded
+    /// (pictures, skeletons, sounds); other loaders (fonts) may need the main thread. False when there is nothing to start.
     /// </summary>
     public bool Preload(string name, Type type)
     {

@@ -28,7 +28,7 @@ internal static class BundleAssetLoaders
     public static void Register<T>(string? assetType, Func<AssetBundle, BundleEntry, T?> load) where T : class =>
         Loaders[typeof(T)] = new Loader(assetType, (b, e) => load(b, e));
 
-    private static void RegisterPure<T>(string? assetType, Func<AssetBundle, BundleEntry, T?> load) where T : class =>
+    public static void RegisterPure<T>(string? assetType, Func<AssetBundle, BundleEntry, T?> load) where T : class =>
         Loaders[typeof(T)] = new Loader(assetType, (b, e) => load(b, e), Pure: true);
 
     public static Loader? Find(Type type)

@@ -128,8 +128,8 @@ public static class Resources
     /// Starts decoding the asset at <paramref name="path"/> on a worker, so that the <see cref="Load{T}"/> that later
     /// asks for it finds it made (or waits only for the rest of it). The decoding is kept for that load, through
     /// <see cref="UnloadUnusedAssets"/> meanwhile. False when there is nothing to start: the asset is loaded or on its
-    /// way already, the path is invalid, or its type's loader may need the main thread (sounds, anything not
-    /// registered with <see cref="RegisterDecoder{T}"/>). A missing file is found missing by the load, as without it.
+    /// way already, the path is invalid, or its type's loader may need the main thread (anything not registered
+    /// with <see cref="RegisterDecoder{T}"/>). A missing file is found missing by the load, as without it.
     /// </summary>
     public static bool Preload<T>(string path) where T : class
     {

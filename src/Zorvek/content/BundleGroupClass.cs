@@ -110,13 +110,15 @@ public sealed class BundleGroupClass
     }
 
     /// <summary>
-    /// Starts decoding the named picture or skeleton off the main thread in the bundle <see cref="LoadAsset{T}"/>
-    /// would serve it from, so that a level asking for it later does not decode it inside one frame.
+    /// Starts decoding the named picture, skeleton or sound off the main thread in the bundle <see cref="LoadAsset{T}"/>
+    /// would serve it from (a sound from the language data first, as it is served), so that a level asking for it later
+    /// does not decode it inside one frame. False when no loaded bundle of the group holds it.
     /// </summary>
-    public void Preload<T>(string name) where T : class
+    public bool Preload<T>(string name, bool searchInLanguageFolder = false) where T : class
     {
-        if (Find(name, false) is { Bundle.AssetBundleRef: { } assets } && assets.GetEntry(name)?.Type != BundleAssetTypes.Template)
-            assets.Preload(name, typeof(T));
+        if (Find(name, typeof(T) == typeof(AudioClip) || searchInLanguageFolder) is not { Bundle.AssetBundleRef: { } assets }) return false;
+        if (assets.GetEntry(name)?.Type != BundleAssetTypes.Template) assets.Preload(name, typeof(T));
+        return true;
     }
 
     /// <summary>

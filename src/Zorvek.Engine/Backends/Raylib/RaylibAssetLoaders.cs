@@ -8,7 +8,8 @@ public static class RaylibAssetLoaders
         RaylibImageCodec.Install();
         RaylibFonts.Install();
         AudioClip.Decoder ??= RaylibAudioCodec.Decode;
-        Assets.Resources.RegisterLoader(AudioClip.FromFile, ".wav", ".ogg", ".mp3");
-        AssetBundle.RegisterLoader((bytes, name) => AudioClip.FromBytes(bytes, name), BundleAssetTypes.Audio);
+        // Reading a sound's length decodes it whole; the codec needs no device, so a scene may have its sounds read ahead on workers.
+        Assets.Resources.RegisterDecoder(AudioClip.FromFile, ".wav", ".ogg", ".mp3");
+        AssetBundle.RegisterDecoder((bytes, name) => AudioClip.FromBytes(bytes, name), BundleAssetTypes.Audio);
     }
 }

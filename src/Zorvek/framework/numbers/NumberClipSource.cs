@@ -26,13 +26,24 @@ internal static class NumberClipSource
         return Packaged(LanguageManager.ActiveLanguage, word) ?? Packaged(LanguageManager.English, word);
     }
 
+    /// <summary>
+    /// Starts reading the clip <see cref="Load"/> would give on a worker, from the same place: the bundle group, else the
+    /// packaged clip of the active language or English.
+    /// </summary>
+    public static void Preload(string prefix, string word)
+    {
+        if (GameConfig.Instance?.countBundleGroup?.Preload<AudioClip>(prefix + word, true) == true || !UsePackagedClips) return;
+        string? path = PackagedPathOf(LanguageManager.ActiveLanguage, word) ?? PackagedPathOf(LanguageManager.English, word);
+        if (path is not null) Resources.Preload<AudioClip>(path);
+    }
+
     public static string PackagedPath(string language, string word) => $"{ResourceFolder}/{language}/numbers/{word}";
 
-    private static AudioClip? Packaged(string language, string word)
-    {
-        string path = PackagedPath(language, word);
-        return Resources.Exists(path) ? Resources.Load<AudioClip>(path) : null;
-    }
+    private static AudioClip? Packaged(string language, string word) =>
+        PackagedPathOf(language, word) is { } path ? Resources.Load<AudioClip>(path) : null;
+
+    private static string? PackagedPathOf(string language, string word) =>
+        PackagedPath(language, word) is var path && Resources.Exists(path) ? path : null;
 
     private sealed class PackagedClips
     {

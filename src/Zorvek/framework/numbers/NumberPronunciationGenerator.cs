@@ -5,7 +5,8 @@ namespace Zorvek.Common;
 /// <summary>
 /// Speaks whole numbers from 0 to 999 and the four operators as a list of recorded clips, one clip per
 /// number word, in the active language's word order (German puts units before tens, joined by "and").
-/// Every clip is loaded once, when the generator is made; a missing one is left out of the lists.
+/// Every clip is loaded once, when the generator is made (read ahead on workers with <see cref="Preload"/>); a missing
+/// one is left out of the lists.
 /// </summary>
 public sealed class NumberPronunciationGenerator
 {
@@ -50,16 +51,28 @@ public sealed class NumberPronunciationGenerator
     /// Every clip a generator with these prefixes loads, with what it says in English: each number in digits (a
     /// speech voice reads digits as that language's number word), the operators and the joining word.
     /// </summary>
-    public static IEnumerable<(string Clip, string Spoken)> ClipTexts(string numbersPrefix, string? operatorsPrefix = null)
+    public static IEnumerable<(string Clip, string Spoken)> ClipTexts(string numbersPrefix, string? operatorsPrefix = null) =>
+        Clips(numbersPrefix, operatorsPrefix).Select(c => (c.Prefix + c.Word, c.Spoken));
+
+    /// <summary>
+    /// Starts reading every clip a generator with these prefixes loads on workers, so that a scene making one later
+    /// takes them read instead of decoding some forty clips in its first frame.
+    /// </summary>
+    public static void Preload(string numbersPrefix, string? operatorsPrefix = null)
+    {
+        foreach ((string prefix, string word, _) in Clips(numbersPrefix, operatorsPrefix)) NumberClipSource.Preload(prefix, word);
+    }
+
+    private static IEnumerable<(string Prefix, string Word, string Spoken)> Clips(string numbersPrefix, string? operatorsPrefix)
     {
         string operators = operatorsPrefix ?? numbersPrefix;
         foreach (int n in REQ_FIRST_19_DIGITS.Concat(REQ_TENS_DIGITS).Concat(REQ_HUNDEREDS_DIGITS))
-            yield return (numbersPrefix + n.ToString(CultureInfo.InvariantCulture), n.ToString(CultureInfo.InvariantCulture));
-        yield return (operators + PLUS_OPERATOR, "plus");
-        yield return (operators + MINUS_OPERATOR, "minus");
-        yield return (operators + MULITPLY_OPERATOR, "times");
-        yield return (operators + DIVIDE_OPERATOR, "divided by");
-        yield return (numbersPrefix + HELPING_VERB, "and");
+            yield return (numbersPrefix, n.ToString(CultureInfo.InvariantCulture), n.ToString(CultureInfo.InvariantCulture));
+        yield return (operators, PLUS_OPERATOR, "plus");
+        yield return (operators, MINUS_OPERATOR, "minus");
+        yield return (operators, MULITPLY_OPERATOR, "times");
+        yield return (operators, DIVIDE_OPERATOR, "divided by");
+        yield return (numbersPrefix, HELPING_VERB, "and");
     }
 
     /// <summary>The clips that speak <paramref name="num"/>; null (not an empty list) above 999.</summary>

@@ -97,10 +97,22 @@ public sealed partial class TallixGameManager
     /// <summary>The chapter's scenery: a new manager only when the chapter's layers are not already the ones in place.</summary>
     public void CheckAndUpdateParallaxbackground()
     {
-        if (GetCurrChapterParallaxLayers() is not { Length: > 0 } layers) return;
-        if (parallaxBackgroundManager?.GetLayer(0) == layers[0]) return;
+        IEnumerator layOut = LayOutChapterScenery();
+        while (layOut.MoveNext()) { }
+    }
+
+    /// <summary>
+    /// As <see cref="CheckAndUpdateParallaxbackground"/>, a layer a frame: each layer's pieces are made, and their
+    /// pictures first drawn, in a frame of their own.
+    /// </summary>
+    public IEnumerator LayOutChapterScenery()
+    {
+        if (GetCurrChapterParallaxLayers() is not { Length: > 0 } layers) yield break;
+        if (parallaxBackgroundManager?.GetLayer(0) == layers[0]) yield break;
         parallaxBackgroundManager?.Destroy();
-        parallaxBackgroundManager = new ParallaxBackgroundManager(Direction.Left, layers);
+        parallaxBackgroundManager = ParallaxBackgroundManager.LaidOutLater(Direction.Left, layers);
+        IEnumerator layOut = parallaxBackgroundManager.LayOutOverFrames();
+        while (layOut.MoveNext()) yield return null;
     }
 
     public void MoveEnvironmentBy(Vector2 distance)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Zorvek.Analytics;
 using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.OpenCV;
@@ -116,11 +117,7 @@ public sealed partial class TallixGameManager : CountBaseGameManager, IGameEvent
     protected override void Start()
     {
         isInAutoSolveMode = IsDeveloperSwitchOn(AUTO_TEST_MODE_KEY);
-        if (GameConfig.Instance is { } config)
-        {
-            config.currentGam = GAME_KEY;
-            config.HideLoaderScreen();
-        }
+        if (GameConfig.Instance is { } config) config.currentGam = GAME_KEY;
         subformatSelectionActions = new TallixSubformatSelectionActions(this, objectsData) { subformatObjectsParent = subformatObjectsParent };
         if (obstacleLoader is not null) subformatSelectionActions.ObstacleLoader = obstacleLoader;
         if (foxSkeleton != null) defaultFoxPosition = foxSkeleton.Transform.Position;
@@ -141,13 +138,23 @@ public sealed partial class TallixGameManager : CountBaseGameManager, IGameEvent
 
         InitializeParallaxBackgroundLayersAndLoops();
         additionalEnvObjectsToMove.Clear();
-
         CurrChapter = initializeToChapter;
+        StartCoroutine(Open());
+    }
+
+    /// <summary>
+    /// The chapter opens behind the loading picture a part a frame (its questions, then its scenery a layer at a time, so
+    /// no frame makes and first draws all of it); the picture goes once the world is whole, and the play starts.
+    /// </summary>
+    private IEnumerator Open()
+    {
         int level = CurrChapter is 1 or 2 ? GetStoredLevel(CurrChapter) : 1;
         quesGenerator = CreateQuestionGenerator(QuestionGenerationData.Instance.GetTallixGameStates(), CurrChapter, level);
         currLevel = level - 1;
-        CheckAndUpdateParallaxbackground();
+        yield return null;
+        yield return LayOutChapterScenery();
 
+        GameConfig.Instance?.HideLoaderScreen();
         TallixObstacleArtAhead.Start();
         TallixSubformatObject.ResetAttempts();
         StartCoroutine(GotoNextQuestion(false, true));

@@ -5,15 +5,20 @@ namespace Zorvek.Count.Tallix;
 
 /// <summary>
 /// What a chapter's first frame shows, decoded on workers while the loading picture is up, so the scene's start does not
-/// decode it: the four layers' opening scenery (waited for), the fox's skeleton, the obstacles' art and the data files
-/// the game reads as it starts; what the chapter shows later in play is started meanwhile and taken made when shown.
+/// decode it: the four layers' opening scenery (waited for), the fox, the opening cutscene, the spoken numbers, the
+/// obstacles' art and the data files the game reads as it starts; what the chapter shows later in play is started
+/// meanwhile and taken made when shown.
 /// </summary>
 public static class TallixOpeningAhead
 {
     public static IEnumerator Decode(BundleGroupClass group, int chapter, float giveUpSeconds = 2f)
     {
         TallixData.ParseAhead();
+        NumberPronunciationGenerator.Preload(TallixAudioManager.NUMBER_PREFIX);
         group.Preload<SkeletonData>(TallixGameScene.FOX_SKELETON);
+        group.Preload<Sprite>(TallixObstacleTemplates.FoxSprite);
+        group.Preload<SkeletonData>(TallixScreenTemplates.CUTSCENE_SKELETON);
+        group.Preload<Sprite>(TallixScreenTemplates.CUTSCENE_SPRITE);
         foreach (string picture in TallixWorldTemplates.LaterPictures(chapter)) group.Preload<Sprite>(picture);
         // Started here, the game's own start finds the obstacles' art on its way and only looks it over.
         TallixObstacleArtAhead.Start();
