@@ -34,6 +34,7 @@ public sealed class LevelManager : Behaviour
     private bool bound;
     private GameObject? pendriveNotice;
     private Coroutine? pendriveNoticeCor;
+    private Coroutine? levelShowing;
 
     protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
 
@@ -102,17 +103,31 @@ public sealed class LevelManager : Behaviour
         }
         currLevelID = levelId;
         isCodeRunning = false;
-        currentLevelObject = LevelCreator.Build(description, Transform);
-        LevelLooks.Dress(currentLevelObject);
-        UIManager.Instance?.ShowLevelPicture(currentLevelObject);
+        // Built and dressed out of sight, with the armadillo's animator, while the map still shows; the next frame
+        // shows the level whole with its screen: all in one frame it was more than a frame's time.
+        GameObject level = currentLevelObject = LevelCreator.Build(description, Transform);
+        level.SetActive(false);
+        LevelLooks.Dress(level);
+        if (Helper.FindDeepChild(level.Transform, LevelCreator.Armadillo) is { } armadillo) ArmadilloAnimator.AddTo(armadillo.GameObject);
+        levelShowing = StartCoroutine(ShowLevel(level, levelId, loadingScreenNeeded));
+    }
+
+    private IEnumerator ShowLevel(GameObject level, int levelId, bool loadingScreenNeeded)
+    {
+        yield return null;
+        levelShowing = null;
+        level.SetActive(true);
+        UIManager.Instance?.ShowLevelPicture(level);
         UIManager.Instance?.ShowLevelPlay(levelId, freshBoard: loadingScreenNeeded);
-        game.PlayBGMusic("bg_music_" + (1 + levelId % 3));
-        levelView = currentLevelObject.AddComponent<LevelView>();
+        Game?.PlayBGMusic("bg_music_" + (1 + levelId % 3));
+        levelView = level.AddComponent<LevelView>();
         levelView.InitLevelView(levelId, (_, _) => { }, loadingScreenNeeded);
     }
 
     private void ClearLevel()
     {
+        if (levelShowing is not null) StopCoroutine(levelShowing);
+        levelShowing = null;
         CloseMenu();
         // A level left mid-tutorial must not speak its instruction over the next one.
         if (LevelTutorialManager.Instance is { tutorialActive: true } tutorials) tutorials.TutorialEnded();

@@ -81,6 +81,43 @@ public sealed class ZC1MapTests
     }
 
     [Fact]
+    public void ATappedLevelIsBuiltOutOfSightUnderTheMapAndShowsWholeInTheNextFrame()
+    {
+        using var bench = new ZC1Bench(introPlayed: true);
+        bench.UntilMap();
+        LevelSelectionView map = UIManager.Instance!.levelSelectionView!;
+        Tap(map.levelButtons[0].GameObject);
+        // The tap's frame carries the level's build only: the map still shows, the level is kept out of sight.
+        GameObject level = bench.Manager.currentLevelObject!;
+        Assert.False(level.ActiveSelf);
+        Assert.True(map.GameObject.ActiveInHierarchy);
+        Assert.False(UIManager.Instance.gamePlayUI!.ActiveSelf);
+        Assert.Null(bench.View);
+        bench.Host.Step();
+        Assert.True(level.ActiveInHierarchy);
+        Assert.True(map.IsDestroyed);
+        Assert.True(UIManager.Instance.gamePlayUI.ActiveSelf);
+        Assert.NotNull(Helper.FindDeepChild(UIManager.Instance.gamePlayUI.Transform, "LevelView"));
+        Assert.NotNull(bench.View?.playerView);
+    }
+
+    [Fact]
+    public void BackToTheMapBeforeATappedLevelShowsLeavesNoLevelBehind()
+    {
+        using var bench = new ZC1Bench(introPlayed: true);
+        bench.UntilMap();
+        Tap(UIManager.Instance!.levelSelectionView!.levelButtons[0].GameObject);
+        GameObject level = bench.Manager.currentLevelObject!;
+        bench.Manager.BackToSelection();
+        bench.Host.RunFor(0.5f);
+        Assert.True(level.IsDestroyed);
+        Assert.Null(bench.View);
+        Assert.Equal(GameState.LEVEL_SELECTION, bench.Game.currGameState);
+        Assert.True(UIManager.Instance.levelSelectionView is { IsDestroyed: false } map && map.GameObject.ActiveInHierarchy);
+        Assert.False(UIManager.Instance.gamePlayUI!.ActiveSelf);
+    }
+
+    [Fact]
     public void DoneLevelsWearAStarTheNextOpenOneNeitherAndLockedOnesAPadlock()
     {
         using var bench = new ZC1Bench(beforeCompose: () => CodingGamePrefs.SetString(CodingGamePrefs.LEVELS_COMPLETED, "1_2_"));
