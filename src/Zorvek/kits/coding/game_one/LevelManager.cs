@@ -103,12 +103,13 @@ public sealed class LevelManager : Behaviour
         }
         currLevelID = levelId;
         isCodeRunning = false;
-        // Built and dressed out of sight, with the armadillo's animator, while the map still shows; the next frame
-        // shows the level whole with its screen: all in one frame it was more than a frame's time.
+        // Built and dressed out of sight, with the armadillo's animator and the music, while the map still shows; the
+        // next frame shows the level whole with its screen: all in one frame it was more than a frame's time.
         GameObject level = currentLevelObject = LevelCreator.Build(description, Transform);
         level.SetActive(false);
         LevelLooks.Dress(level);
         if (Helper.FindDeepChild(level.Transform, LevelCreator.Armadillo) is { } armadillo) ArmadilloAnimator.AddTo(armadillo.GameObject);
+        game.PlayBGMusic("bg_music_" + (1 + levelId % 3));
         levelShowing = StartCoroutine(ShowLevel(level, levelId, loadingScreenNeeded));
     }
 
@@ -119,14 +120,18 @@ public sealed class LevelManager : Behaviour
         level.SetActive(true);
         UIManager.Instance?.ShowLevelPicture(level);
         UIManager.Instance?.ShowLevelPlay(levelId, freshBoard: loadingScreenNeeded);
-        Game?.PlayBGMusic("bg_music_" + (1 + levelId % 3));
         levelView = level.AddComponent<LevelView>();
         levelView.InitLevelView(levelId, (_, _) => { }, loadingScreenNeeded);
     }
 
     private void ClearLevel()
     {
-        if (levelShowing is not null) StopCoroutine(levelShowing);
+        if (levelShowing is not null)
+        {
+            // A level left before it showed has no view to stop: its music started with its build.
+            StopCoroutine(levelShowing);
+            Game?.StopBGMusic();
+        }
         levelShowing = null;
         CloseMenu();
         // A level left mid-tutorial must not speak its instruction over the next one.

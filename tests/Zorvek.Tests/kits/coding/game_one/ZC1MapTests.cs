@@ -1,4 +1,6 @@
+using Zorvek.AssetManagement;
 using Zorvek.Coding.GameOne;
+using Zorvek.Tests.framework;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.coding.game_one;
@@ -102,14 +104,17 @@ public sealed class ZC1MapTests
     }
 
     [Fact]
-    public void BackToTheMapBeforeATappedLevelShowsLeavesNoLevelBehind()
+    public void BackToTheMapBeforeATappedLevelShowsLeavesNoLevelOrMusicBehind()
     {
         using var bench = new ZC1Bench(introPlayed: true);
         bench.UntilMap();
+        ZorvekAssetLoader.Register("bg_music_2", AudioFixture.Clip("bg_music_2", 5f));
         Tap(UIManager.Instance!.levelSelectionView!.levelButtons[0].GameObject);
         GameObject level = bench.Manager.currentLevelObject!;
+        Assert.True(AudioManager.Instance.bgAudioSource!.IsPlaying);
         bench.Manager.BackToSelection();
         bench.Host.RunFor(0.5f);
+        Assert.False(AudioManager.Instance.bgAudioSource.IsPlaying);
         Assert.True(level.IsDestroyed);
         Assert.Null(bench.View);
         Assert.Equal(GameState.LEVEL_SELECTION, bench.Game.currGameState);
