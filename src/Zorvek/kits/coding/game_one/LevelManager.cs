@@ -103,8 +103,8 @@ public sealed class LevelManager : Behaviour
         }
         currLevelID = levelId;
         isCodeRunning = false;
-        // Built and dressed out of sight, with the armadillo's animator and the music, while the map still shows; the
-        // next frame shows the level whole with its screen: all in one frame it was more than a frame's time.
+        // Built and dressed out of sight, with the armadillo's animator and the music, while the map still shows; then
+        // its picture and its screen (see ShowLevel): all in one frame it was more than a frame's time.
         GameObject level = currentLevelObject = LevelCreator.Build(description, Transform);
         level.SetActive(false);
         LevelLooks.Dress(level);
@@ -116,9 +116,12 @@ public sealed class LevelManager : Behaviour
     private IEnumerator ShowLevel(GameObject level, int levelId, bool loadingScreenNeeded)
     {
         yield return null;
-        levelShowing = null;
         level.SetActive(true);
         UIManager.Instance?.ShowLevelPicture(level);
+        // From the map the picture is first drawn under the hidden level screen, which shows a frame later with it
+        // whole; over a finished level (a replay, the next level) the screen is up already and shows it at once.
+        if (UIManager.Instance?.gamePlayUI is { ActiveSelf: false }) yield return null;
+        levelShowing = null;
         UIManager.Instance?.ShowLevelPlay(levelId, freshBoard: loadingScreenNeeded);
         levelView = level.AddComponent<LevelView>();
         levelView.InitLevelView(levelId, (_, _) => { }, loadingScreenNeeded);

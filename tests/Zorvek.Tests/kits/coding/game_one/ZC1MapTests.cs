@@ -83,7 +83,7 @@ public sealed class ZC1MapTests
     }
 
     [Fact]
-    public void ATappedLevelIsBuiltOutOfSightUnderTheMapAndShowsWholeInTheNextFrame()
+    public void ATappedLevelIsBuiltAndDrawnOutOfSightUnderTheMapAndThenShowsWhole()
     {
         using var bench = new ZC1Bench(introPlayed: true);
         bench.UntilMap();
@@ -95,8 +95,13 @@ public sealed class ZC1MapTests
         Assert.True(map.GameObject.ActiveInHierarchy);
         Assert.False(UIManager.Instance.gamePlayUI!.ActiveSelf);
         Assert.Null(bench.View);
+        // The next its picture, drawn under the level screen that is still hidden behind the map.
         bench.Host.Step();
         Assert.True(level.ActiveInHierarchy);
+        Assert.True(map.GameObject.ActiveInHierarchy);
+        Assert.False(UIManager.Instance.gamePlayUI.ActiveSelf);
+        // Then the level screen with it whole, in place of the map.
+        bench.Host.Step();
         Assert.True(map.IsDestroyed);
         Assert.True(UIManager.Instance.gamePlayUI.ActiveSelf);
         Assert.NotNull(Helper.FindDeepChild(UIManager.Instance.gamePlayUI.Transform, "LevelView"));
