@@ -34,6 +34,7 @@ public sealed class LevelManager : Behaviour
     private bool bound;
     private GameObject? pendriveNotice;
     private Coroutine? pendriveNoticeCor;
+    private Coroutine? levelShowing;
 
     protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
 
@@ -102,17 +103,39 @@ public sealed class LevelManager : Behaviour
         }
         currLevelID = levelId;
         isCodeRunning = false;
-        currentLevelObject = LevelCreator.Build(description, Transform);
-        LevelLooks.Dress(currentLevelObject);
-        UIManager.Instance?.ShowLevelPicture(currentLevelObject);
-        UIManager.Instance?.ShowLevelPlay(levelId, freshBoard: loadingScreenNeeded);
+        // Built and dressed out of sight, with the armadillo's animator and the music, while the map still shows; then
+        // its picture and its screen (see ShowLevel): all in one frame it was more than a frame's time.
+        GameObject level = currentLevelObject = LevelCreator.Build(description, Transform);
+        level.SetActive(false);
+        LevelLooks.Dress(level);
+        if (Helper.FindDeepChild(level.Transform, LevelCreator.Armadillo) is { } armadillo) ArmadilloAnimator.AddTo(armadillo.GameObject);
         game.PlayBGMusic("bg_music_" + (1 + levelId % 3));
-        levelView = currentLevelObject.AddComponent<LevelView>();
+        levelShowing = StartCoroutine(ShowLevel(level, levelId, loadingScreenNeeded));
+    }
+
+    private IEnumerator ShowLevel(GameObject level, int levelId, bool loadingScreenNeeded)
+    {
+        yield return null;
+        level.SetActive(true);
+        UIManager.Instance?.ShowLevelPicture(level);
+        // From the map the picture is first drawn under the hidden level screen, which shows a frame later with it
+        // whole; over a finished level (a replay, the next level) the screen is up already and shows it at once.
+        if (UIManager.Instance?.gamePlayUI is { ActiveSelf: false }) yield return null;
+        levelShowing = null;
+        UIManager.Instance?.ShowLevelPlay(levelId, freshBoard: loadingScreenNeeded);
+        levelView = level.AddComponent<LevelView>();
         levelView.InitLevelView(levelId, (_, _) => { }, loadingScreenNeeded);
     }
 
     private void ClearLevel()
     {
+        if (levelShowing is not null)
+        {
+            // A level left before it showed has no view to stop: its music started with its build.
+            StopCoroutine(levelShowing);
+            Game?.StopBGMusic();
+        }
+        levelShowing = null;
         CloseMenu();
         // A level left mid-tutorial must not speak its instruction over the next one.
         if (LevelTutorialManager.Instance is { tutorialActive: true } tutorials) tutorials.TutorialEnded();

@@ -43,6 +43,9 @@ public sealed class ZC1GameManager : Behaviour
         levelManager?.InitLevelManager();
         yield return LoadSplash();
         uiManager?.LoadLevelSelection();
+        // The armadillo's moves are made while the child looks at the map, in a frame of their own, not by the first level's load.
+        yield return null;
+        _ = ArmadilloAnimator.Controller;
     }
 
     public IEnumerator LoadSplash()

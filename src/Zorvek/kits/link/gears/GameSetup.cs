@@ -1,8 +1,10 @@
+using System.Collections;
 using Zorvek.Analytics;
+using Zorvek.Common;
 
 namespace Zorvek.Link.GearsV2;
 
-/// <summary>Starts the scene: the game keys, the analytics record, the tools, the board and the level selection, then the panels.</summary>
+/// <summary>Starts the scene: the game keys, the analytics record, then a frame each for the tools, the board, and the level selection with the panels.</summary>
 public sealed class GameSetup : Behaviour
 {
     public const string KitKey = "link";
@@ -12,9 +14,11 @@ public sealed class GameSetup : Behaviour
     public GameTools? gameTools;
     public UISetup? uISetup;
 
+    /// <summary>Set once the gears are built and the level selection is open.</summary>
+    public bool IsReady { get; private set; }
+
     protected override void Start()
     {
-        GameConfig.Instance?.HideLoaderScreen();
         if (GameConfig.Instance is { } config)
         {
             config.currentCat = KitKey;
@@ -23,9 +27,24 @@ public sealed class GameSetup : Behaviour
         GearsAnalyticsData.hasPlayedNewGears = GearsAnalyticsData.hasPlayedGears = true;
         GearsAnalyticsData.GearsStopWatch.Start();
         GearsAnalyticsData.gearInfo_highest_level_completed = PrefManager.GetInt(GearsGameManager.ProgressKey, 0, true);
-        gameTools?.Initialize();
-        levelLoader?.Initialize(gameTools);
-        uISetup?.Initialize(gameTools);
+        StartCoroutine(StartUp());
+    }
+
+    // The sounds, the board of gears and the level selection each take a frame of their own behind the loading
+    // picture, which goes once the selection is open: together they were more than a frame's time.
+    private IEnumerator StartUp()
+    {
+        GameConfig.Instance?.ShowLoaderScreen();
+        yield return OneStepAFrame.Run(
+            () => gameTools?.Initialize(),
+            () => levelLoader?.SetUp(gameTools),
+            () =>
+            {
+                levelLoader?.OpenSelection();
+                uISetup?.Initialize(gameTools);
+            });
+        GameConfig.Instance?.HideLoaderScreen();
+        IsReady = true;
         // Without the level list the link kit's content is not downloaded: the child is told so and led home.
         if (levelLoader?.LevelData?.levels.Count == 0) Zorvek.Popups.MissingGameNotice.Show(KitKey);
     }

@@ -1,8 +1,10 @@
+using System.Collections;
 using Zorvek.Analytics;
+using Zorvek.Common;
 
 namespace Zorvek.Link.PhysicsGame;
 
-/// <summary>Starts the scene: the game keys, the analytics record, the tools, the board and the level map, then the panels.</summary>
+/// <summary>Starts the scene: the game keys, the analytics record, then a frame each for the tools, each half of the board, and the level map with the panels.</summary>
 public sealed class GameSetup : Behaviour
 {
     public const string GameKey = "physics_prototype";
@@ -11,9 +13,11 @@ public sealed class GameSetup : Behaviour
     public PhysicsGameTools? gameTools;
     public UISetup? uISetup;
 
+    /// <summary>Set once the board is built and the level map is open.</summary>
+    public bool IsReady { get; private set; }
+
     protected override void Start()
     {
-        GameConfig.Instance?.HideLoaderScreen();
         if (GameConfig.Instance is { } config)
         {
             config.currentCat = "link";
@@ -22,8 +26,25 @@ public sealed class GameSetup : Behaviour
         PhysicsAnalyticsData.hasPlayedNewPhysics = PhysicsAnalyticsData.hasPlayedPhysics = true;
         PhysicsAnalyticsData.PhysicsStopWatch.Start();
         PhysicsAnalyticsData.physics_highest_level_completed = PrefManager.GetInt(LinkPhysicsGameManager.ProgressKey, 0, true);
-        gameTools?.Initialize();
-        levelLoader?.Initialize(gameTools);
-        uISetup?.Initialize(gameTools);
+        StartCoroutine(StartUp());
+    }
+
+    // The sounds, the board's two halves and the level map each take a frame of their own behind the loading picture, which goes
+    // once the map is open: together they were more than a frame's time.
+    private IEnumerator StartUp()
+    {
+        GameConfig.Instance?.ShowLoaderScreen();
+        yield return OneStepAFrame.Run(
+        [
+            () => gameTools?.Initialize(),
+            .. levelLoader?.SetUpSteps(gameTools) ?? [],
+            () =>
+            {
+                levelLoader?.OpenMap();
+                uISetup?.Initialize(gameTools);
+            },
+        ]);
+        GameConfig.Instance?.HideLoaderScreen();
+        IsReady = true;
     }
 }

@@ -26,12 +26,14 @@ public sealed class LevelLoader : Behaviour
 
     protected override void OnDisable() => Listeners.RemoveAll();
 
-    public void Initialize(PhysicsGameTools? tools)
+    /// <summary>Takes the tools; the steps have the manager build the board, a part each.</summary>
+    public Action[] SetUpSteps(PhysicsGameTools? tools)
     {
         gameTools = tools;
-        physicsGameManager?.Setup(tools);
-        EventManager.Instance.TriggerEvent(new LevelSelectionEvent(levelCategorySettings));
+        return physicsGameManager?.SetupSteps(tools) ?? [];
     }
+
+    public void OpenMap() => EventManager.Instance.TriggerEvent(new LevelSelectionEvent(levelCategorySettings));
 
     public void OnNextLevelEvent(NextLevelEvent evt)
     {

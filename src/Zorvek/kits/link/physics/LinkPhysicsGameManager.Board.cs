@@ -20,7 +20,28 @@ public sealed partial class LinkPhysicsGameManager
 
     public float startY => board.startY;
 
-    private void BuildBoard()
+    /// <summary>
+    /// The columns of tiles the board's first part builds; the second builds the rest and the tap targets. The first
+    /// copies of the tile cost the most (the copying is set up for its components), so the first part is one column.
+    /// </summary>
+    public const int FirstPartColumns = 1;
+
+    /// <summary>The board in two parts of about the same cost, for a start that gives each a frame of its own.</summary>
+    private Action[] BoardParts() =>
+    [
+        () =>
+        {
+            StartBoard();
+            BuildColumns(0, FirstPartColumns);
+        },
+        () =>
+        {
+            BuildColumns(FirstPartColumns, LinkBoard.Columns);
+            FinishBoard();
+        },
+    ];
+
+    private void StartBoard()
     {
         board.tileSize = tileSize;
         board.disBetweenColumns = disBetweenColumns;
@@ -28,9 +49,14 @@ public sealed partial class LinkPhysicsGameManager
         if (linkTileObj == null) return;
         board.SetOrigin(linkTileObj.Transform.Position);
         board.pastLinkGrid = new LinkGrid();
-        Transform? parent = linkTileObj.Transform.Parent;
         linkTiles = new List<List<LinkTile>>();
-        for (int column = 0; column < LinkBoard.Columns; column++)
+    }
+
+    private void BuildColumns(int from, int to)
+    {
+        if (linkTileObj == null) return;
+        Transform? parent = linkTileObj.Transform.Parent;
+        for (int column = from; column < to; column++)
         {
             var list = new List<LinkTile>();
             for (int height = 0; height < LinkBoard.Heights; height++)
@@ -43,6 +69,11 @@ public sealed partial class LinkPhysicsGameManager
             }
             linkTiles.Add(list);
         }
+    }
+
+    private void FinishBoard()
+    {
+        if (linkTileObj == null) return;
         if (Helper.PlayWithoutKit && linkHexButton != null) BuildTapTargets();
         linkTileObj.GameObject.SetActive(false);
     }

@@ -64,10 +64,11 @@ public sealed partial class LinkPhysicsGameManager : Behaviour
 
     protected override void OnDisable() => Listeners.RemoveAll();
 
-    public void Setup(PhysicsGameTools? tools)
+    /// <summary>Takes the tools; the steps build the board, one part each.</summary>
+    public Action[] SetupSteps(PhysicsGameTools? tools)
     {
         gameTools = tools;
-        BuildBoard();
+        return BoardParts();
     }
 
     public void Initialize(GameObject? level, string name, int id)

@@ -1,4 +1,6 @@
+using Zorvek.AssetManagement;
 using Zorvek.Coding.GameOne;
+using Zorvek.Tests.framework;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.coding.game_one;
@@ -78,6 +80,51 @@ public sealed class ZC1MapTests
         // Each subscription fires once: the same tap again reaches nobody.
         Tap(map.levelButtons[0].GameObject);
         Assert.Equal(["Level1"], heard);
+    }
+
+    [Fact]
+    public void ATappedLevelIsBuiltAndDrawnOutOfSightUnderTheMapAndThenShowsWhole()
+    {
+        using var bench = new ZC1Bench(introPlayed: true);
+        bench.UntilMap();
+        LevelSelectionView map = UIManager.Instance!.levelSelectionView!;
+        Tap(map.levelButtons[0].GameObject);
+        // The tap's frame carries the level's build only: the map still shows, the level is kept out of sight.
+        GameObject level = bench.Manager.currentLevelObject!;
+        Assert.False(level.ActiveSelf);
+        Assert.True(map.GameObject.ActiveInHierarchy);
+        Assert.False(UIManager.Instance.gamePlayUI!.ActiveSelf);
+        Assert.Null(bench.View);
+        // The next its picture, drawn under the level screen that is still hidden behind the map.
+        bench.Host.Step();
+        Assert.True(level.ActiveInHierarchy);
+        Assert.True(map.GameObject.ActiveInHierarchy);
+        Assert.False(UIManager.Instance.gamePlayUI.ActiveSelf);
+        // Then the level screen with it whole, in place of the map.
+        bench.Host.Step();
+        Assert.True(map.IsDestroyed);
+        Assert.True(UIManager.Instance.gamePlayUI.ActiveSelf);
+        Assert.NotNull(Helper.FindDeepChild(UIManager.Instance.gamePlayUI.Transform, "LevelView"));
+        Assert.NotNull(bench.View?.playerView);
+    }
+
+    [Fact]
+    public void BackToTheMapBeforeATappedLevelShowsLeavesNoLevelOrMusicBehind()
+    {
+        using var bench = new ZC1Bench(introPlayed: true);
+        bench.UntilMap();
+        ZorvekAssetLoader.Register("bg_music_2", AudioFixture.Clip("bg_music_2", 5f));
+        Tap(UIManager.Instance!.levelSelectionView!.levelButtons[0].GameObject);
+        GameObject level = bench.Manager.currentLevelObject!;
+        Assert.True(AudioManager.Instance.bgAudioSource!.IsPlaying);
+        bench.Manager.BackToSelection();
+        bench.Host.RunFor(0.5f);
+        Assert.False(AudioManager.Instance.bgAudioSource.IsPlaying);
+        Assert.True(level.IsDestroyed);
+        Assert.Null(bench.View);
+        Assert.Equal(GameState.LEVEL_SELECTION, bench.Game.currGameState);
+        Assert.True(UIManager.Instance.levelSelectionView is { IsDestroyed: false } map && map.GameObject.ActiveInHierarchy);
+        Assert.False(UIManager.Instance.gamePlayUI!.ActiveSelf);
     }
 
     [Fact]

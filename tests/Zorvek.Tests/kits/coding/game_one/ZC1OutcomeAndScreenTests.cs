@@ -129,7 +129,7 @@ public sealed class ZC1OutcomeAndScreenTests
         using var bench = new ZC1Bench(levelsJson: ZC1Bench.Fixtures((1, rows)));
         bench.UntilMap();
         bench.Manager.LoadLevelFromSelection(1);
-        bench.Host.RunFrames(1);
+        bench.Until(() => UIManager.Instance!.gamePlayUI!.ActiveSelf, "the level's screen");
         Assert.Equal(counter, UIManager.Instance!.berryCounter!.ActiveInHierarchy);
         Assert.Equal(text, UIManager.Instance.BerryCounterText);
         bench.UntilStarted();

@@ -19,10 +19,22 @@ internal abstract class LinkSceneStage : IDisposable
     public readonly List<IEvent> Raised = new();
     private EventListenerSet? recorded;
 
-    /// <summary>Loads the scene, quiets its detector, gives its audio handler tones through <paramref name="setClipSource"/> and starts recording.</summary>
-    protected void Open(string sceneName, Action<Func<string, bool, AudioClip?>> setClipSource, EventListenerSet recording, Action? afterLoad = null)
+    /// <summary>The frames a scene's start may take.</summary>
+    public const int MaxStartFrames = 10;
+
+    /// <summary>The app's loading picture, shown as the kit screen leaves it over the game's start.</summary>
+    public GameObject? Loader { get; private set; }
+
+    /// <summary>
+    /// Loads the scene under the loading picture, quiets its detector, gives its audio handler tones through
+    /// <paramref name="setClipSource"/>, starts recording and runs the frames its start takes, until
+    /// <paramref name="ready"/>, calling <paramref name="eachStartFrame"/> after each.
+    /// </summary>
+    protected void Open(string sceneName, Action<Func<string, bool, AudioClip?>> setClipSource, EventListenerSet recording, Func<bool> ready,
+        Action? afterLoad = null, Action? eachStartFrame = null)
     {
         Host.LoadScene(sceneName);
+        if (GameConfig.Instance is { } config) Loader = config.loaderCanvas = new GameObject("LoaderCanvas", config.Transform);
         afterLoad?.Invoke();
         LinkDetection detector = Find<LinkDetection>();
         detector.StopProcessing();
@@ -34,7 +46,12 @@ internal abstract class LinkSceneStage : IDisposable
         });
         recorded = recording;
         recorded.AddAll();
-        Host.Step();
+        for (int frame = 1; frame == 1 || !ready(); frame++)
+        {
+            Assert.True(frame <= MaxStartFrames, "the " + sceneName + " scene did not finish its start");
+            Host.Step();
+            eachStartFrame?.Invoke();
+        }
     }
 
     protected void Record<T>(T e) where T : class, IEvent => Raised.Add(e);

@@ -83,7 +83,7 @@ public sealed class GearsContentTests
         using var host = Engine.Backends.Headless.HeadlessHost.Create();
         LevelLoader loader = new GameObject("Loader").AddComponent<LevelLoader>();
         loader.levelText = new TextAsset(text);
-        loader.Initialize(null);
+        loader.SetUp(null);
         Assert.Empty(loader.LevelData!.levels);
         AudioHandler audio = new GameObject("Audio").AddComponent<AudioHandler>();
         audio.audioText = new TextAsset(text);

@@ -24,7 +24,8 @@ internal sealed class GearsStage : LinkSceneStage
     /// <param name="audio">The audio data text; the content's own when none.</param>
     /// <param name="withoutKit">Played without the kit: the gears take presses.</param>
     /// <param name="withoutContent">The link kit's content not downloaded: no asset of the game loads.</param>
-    public GearsStage(string? audio = null, bool withoutKit = false, bool withoutContent = false)
+    /// <param name="eachStartFrame">Called after each frame of the scene's start.</param>
+    public GearsStage(string? audio = null, bool withoutKit = false, bool withoutContent = false, Action? eachStartFrame = null)
     {
         if (withoutKit) ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         GearsAssets.Source = (name, type, _) =>
@@ -44,11 +45,12 @@ internal sealed class GearsStage : LinkSceneStage
         };
         Open(GearsScene.SceneName, source => Tools.audioHandler!.ClipSource = source,
             new EventListenerSet().On<LevelSuccessEvent>(Record).On<LevelSelectionEvent>(Record).On<PlayWrongLinkVOEvent>(Record).On<InputEvent>(Record),
+            () => Find<GameSetup>().IsReady,
             () =>
             {
                 foreach (string name in new[] { Fixture, TutorialFixture })
                     Templates.Register(GameConstants.BundlePrefix + name, parent => GearsLevelTemplates.Build(name, parent));
-            });
+            }, eachStartFrame);
     }
 
     /// <summary>Phase 1 needs (0, 0) and (0, 1), phase 2 (2, 0) and (2, 1); the robot's skeleton carries the bones.</summary>

@@ -17,7 +17,8 @@ namespace Zorvek.Tests.kits.link.physics;
 internal sealed class PhysicsStage : LinkSceneStage
 {
     /// <param name="withoutKit">Played without the kit: the board takes taps and the on-screen kit shows.</param>
-    public PhysicsStage(bool withoutKit = false)
+    /// <param name="eachStartFrame">Called after each frame of the scene's start.</param>
+    public PhysicsStage(bool withoutKit = false, Action? eachStartFrame = null)
     {
         if (withoutKit) ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
         string folder = Path.Combine(SyncHostFixture.RepoRoot(), "content", "physics_prototype");
@@ -29,7 +30,7 @@ internal sealed class PhysicsStage : LinkSceneStage
         };
         Open(LinkPhysicsScene.SceneName, source => Tools.audioHandler!.ClipSource = source,
             new EventListenerSet().On<LevelSuccessEvent>(Record).On<LevelFailureEvent>(Record).On<NextLevelEvent>(Record).On<LevelSelectionEvent>(Record)
-                .On<Zorvek.Link.Common.InputEvent>(Record));
+                .On<Zorvek.Link.Common.InputEvent>(Record), () => Find<GameSetup>().IsReady, eachStartFrame: eachStartFrame);
     }
 
     public PhysicsGameTools Tools => Find<PhysicsGameTools>();

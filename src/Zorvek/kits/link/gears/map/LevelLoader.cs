@@ -27,13 +27,15 @@ public sealed class LevelLoader : Behaviour
 
     protected override void OnDisable() => Listeners.RemoveAll();
 
-    public void Initialize(GameTools? tools)
+    /// <summary>Reads the level list, takes the tools and has the manager build the board of gears.</summary>
+    public void SetUp(GameTools? tools)
     {
         ExtractLevelData();
         gameTools = tools;
         gameManager?.Setup(tools);
-        EventManager.Instance.TriggerEvent(new LevelSelectionEvent(LevelData));
     }
+
+    public void OpenSelection() => EventManager.Instance.TriggerEvent(new LevelSelectionEvent(LevelData));
 
     /// <summary>A missing or malformed list is logged and gives an empty one: the selection then has no buttons.</summary>
     public void ExtractLevelData()
