@@ -20,6 +20,7 @@ public sealed class DetectiveGameOneScene : SceneBuilder
     public static DetectiveGameManager Compose()
     {
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), config => config.detectiveBundleGroup);
+        DetectiveScenesAhead.Prepare();
         EventSystem.EnsureExists();
         DetectiveGameOneTemplates.RegisterAll();
         var root = new GameObject("DetectiveGameManager");
