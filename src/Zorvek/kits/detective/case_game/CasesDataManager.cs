@@ -25,6 +25,8 @@ public sealed class CasesDataManager : Behaviour
     public List<CaseData> allCaseData = new();
     public RoomsData? roomsData;
     public SuspectsData? suspectsData;
+    // The case files being read on workers while the map shows, each taken by the load of its case.
+    private readonly Dictionary<int, Task<CaseData?>> readingAhead = new();
 
     protected override void Awake()
     {
@@ -61,15 +63,35 @@ public sealed class CasesDataManager : Behaviour
 
     private static string? Text(string assetName) => ZorvekAssetLoader.LoadAsset<TextAsset>(assetName)?.text;
 
+    /// <summary>
+    /// Starts reading the playable cases' files on workers while the map shows, so the frame a case is chosen in
+    /// does not parse its file; each reading serves one <see cref="LoadCaseDataHash"/>.
+    /// </summary>
+    public void ReadPlayableCasesAhead()
+    {
+        foreach (CaseSelectionData entry in caseSelectionData ?? [])
+        {
+            if (!entry.isInteractable || !entry.IsUnlocked || readingAhead.ContainsKey(entry.caseId)) continue;
+            if (Text(CaseAssetName(entry.caseId)) is { } text) readingAhead[entry.caseId] = Task.Run(() => ParseCase(text));
+        }
+    }
+
+    private static string CaseAssetName(int caseId) => string.Format(CultureInfo.InvariantCulture, CaseAssetFormat, caseId);
+
+    private static CaseData? ParseCase(string text) => JsonUtility.TryFromJson(text, JsonReading.EnumNames, out CaseData caseData) ? caseData : null;
+
     public CaseData? LoadCaseDataHash(int caseId)
     {
-        string assetName = string.Format(CultureInfo.InvariantCulture, CaseAssetFormat, caseId);
-        if (Text(assetName) is not { } text)
+        string assetName = CaseAssetName(caseId);
+        CaseData? caseData;
+        if (readingAhead.Remove(caseId, out Task<CaseData?>? reading)) caseData = reading.GetAwaiter().GetResult();
+        else if (Text(assetName) is { } text) caseData = ParseCase(text);
+        else
         {
             GameConfig.Log($"CaseData hash file not found for : {assetName}");
             return null;
         }
-        if (!JsonUtility.TryFromJson(text, JsonReading.EnumNames, out CaseData caseData)) return null;
+        if (caseData is null) return null;
         caseData.caseSaveData = null;
         GameConfig.Log($"CaseData hash file loaded found for : {assetName}, caseName = {caseData.caseName}");
         return caseData;

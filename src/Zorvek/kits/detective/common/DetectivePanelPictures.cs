@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Zorvek.AssetManagement;
 using OpenCvSharp;
 using Zorvek.OpenCV.VirtualKits;
@@ -6,18 +7,48 @@ namespace Zorvek.Detective.Common;
 
 /// <summary>
 /// The on-screen kit's pictures, painted by the same code that paints the virtual kit, so a dial on the screen shows
-/// exactly the shape the camera reads on the real dial.
+/// exactly the shape the camera reads on the real dial. Their pixels can be painted ahead on a worker
+/// (<see cref="PaintAhead"/>), so the scene that builds the on-screen kit only makes textures of them.
 /// </summary>
 public static class DetectivePanelPictures
 {
     private const int Size = 96;
     private static readonly Dictionary<string, Sprite> Made = new();
+    // Painted pixels never change, so they are kept for the app's life: a later scene's textures are made from them.
+    private static readonly ConcurrentDictionary<string, byte[]> Painting = new();
+    private static Task? ahead;
+
+    /// <summary>
+    /// Paints every picture's pixels on a worker, started once in the app's life: each call gives that one painting.
+    /// </summary>
+    public static Task PaintAhead()
+    {
+        lock (Painting)
+            return ahead ??= Task.Run(() =>
+            {
+                foreach ((string name, Action<Mat> paint) in Pictures()) Pixels(name, paint);
+            });
+    }
+
+    /// <summary>Every picture the on-screen kit shows, by its name, with its painting.</summary>
+    private static IEnumerable<(string Name, Action<Mat> Paint)> Pictures() =>
+    [
+        ("dial_empty", PaintEmptyDial),
+        .. Enum.GetValues<Pattern>().Skip(1).Select(p => ("dial_" + p, (Action<Mat>)(mat => PaintDial(mat, p)))),
+        .. Enum.GetValues<CameraLens>().Skip(1).Select(l => ("lens_" + l, (Action<Mat>)(mat => DetectiveKitArt.PaintLens(mat, l)))),
+        ("arrow", PaintArrow),
+        ("shutter", mat => DetectiveKitArt.PaintShutter(mat, false)),
+        ("lever_" + false, mat => DetectiveKitArt.PaintLever(mat, false)),
+        ("lever_" + true, mat => DetectiveKitArt.PaintLever(mat, true)),
+    ];
 
     /// <summary>The dial pictures by pattern value, the empty dial for <see cref="Pattern.None"/>.</summary>
     public static List<Sprite?> Dials() => [EmptyDial(), .. Enum.GetValues<Pattern>().Skip(1).Select(Dial)];
 
     /// <summary>A dial with no symbol set yet: its face with a ring and a turning arrow, so it reads as a dial to turn.</summary>
-    public static Sprite EmptyDial() => Painted("dial_empty", Size, Size, mat =>
+    public static Sprite EmptyDial() => Painted("dial_empty", PaintEmptyDial);
+
+    private static void PaintEmptyDial(Mat mat)
     {
         mat.SetTo(new Scalar(255, 255, 255, 0));
         var centre = new Point(Size / 2, Size / 2);
@@ -30,16 +61,18 @@ public static class DetectivePanelPictures
         var tip = new Point(centre.X + radius * Math.Cos(end), centre.Y + radius * Math.Sin(end));
         Point[] head = [new(tip.X - 9, tip.Y - 9), new(tip.X + 11, tip.Y - 4), new(tip.X - 2, tip.Y + 12)];
         Cv2.FillPoly(mat, [head], new Scalar(120, 120, 120, 255), LineTypes.AntiAlias);
-    });
+    }
 
-    public static Sprite Dial(Pattern pattern) => Painted("dial_" + pattern, Size, Size, mat =>
+    public static Sprite Dial(Pattern pattern) => Painted("dial_" + pattern, mat => PaintDial(mat, pattern));
+
+    private static void PaintDial(Mat mat, Pattern pattern)
     {
         mat.SetTo(new Scalar(255, 255, 255, 0));
         Cv2.Circle(mat, new Point(Size / 2, Size / 2), Size / 2 - 2, new Scalar(236, 241, 226, 255), -1, LineTypes.AntiAlias);
         DetectiveKitArt.PaintShape(mat, pattern, new Point2d(Size / 2.0, Size / 2.0), Size * 0.55);
-    });
+    }
 
-    public static Sprite Lens(CameraLens lens) => Painted("lens_" + lens, Size, Size, mat => DetectiveKitArt.PaintLens(mat, lens));
+    public static Sprite Lens(CameraLens lens) => Painted("lens_" + lens, mat => DetectiveKitArt.PaintLens(mat, lens));
 
     /// <summary>
     /// What a lens does, as its button shows it (a magnifier, a torch, a purple light, an X-ray); the lens's own marks
@@ -58,27 +91,37 @@ public static class DetectivePanelPictures
     }
 
     /// <summary>An arrow pointing right, for a pointing hand where the picture set is not loaded.</summary>
-    public static Sprite PointingArrow() => Painted("arrow", Size, Size, mat =>
+    public static Sprite PointingArrow() => Painted("arrow", PaintArrow);
+
+    private static void PaintArrow(Mat mat)
     {
         Point[] arrow = [new(6, 36), new(52, 36), new(52, 14), new(90, 48), new(52, 82), new(52, 60), new(6, 60)];
         Cv2.FillPoly(mat, [arrow], new Scalar(255, 200, 40, 255), LineTypes.AntiAlias);
         Cv2.Polylines(mat, [arrow], true, new Scalar(60, 45, 20, 255), 3, LineTypes.AntiAlias);
-    });
+    }
 
-    public static Sprite Shutter() => Painted("shutter", Size, Size, mat => DetectiveKitArt.PaintShutter(mat, false));
+    public static Sprite Shutter() => Painted("shutter", mat => DetectiveKitArt.PaintShutter(mat, false));
 
-    public static Sprite Lever(bool down) => Painted("lever_" + down, Size, Size, mat => DetectiveKitArt.PaintLever(mat, down));
+    public static Sprite Lever(bool down) => Painted("lever_" + down, mat => DetectiveKitArt.PaintLever(mat, down));
 
-    private static Sprite Painted(string name, int width, int height, Action<Mat> paint)
+    private static Sprite Painted(string name, Action<Mat> paint)
     {
         if (Made.TryGetValue(name, out Sprite? made) && !made.Texture.IsDestroyed) return made;
-        using var mat = new Mat(height, width, MatType.CV_8UC4, new Scalar(0, 0, 0, 0));
-        paint(mat);
-        var texture = new Texture2D(width, height, "detective_panel_" + name);
-        System.Runtime.InteropServices.Marshal.Copy(mat.Data, texture.Pixels, 0, texture.Pixels.Length);
+        var texture = new Texture2D(Size, Size, "detective_panel_" + name);
+        Pixels(name, paint).CopyTo(texture.Pixels, 0);
         texture.Apply();
-        var sprite = new Sprite(texture, new Zorvek.Engine.Rect(0, 0, width, height), new Vector2(0.5f, 0.5f), 100f, "detective_panel_" + name);
+        var sprite = new Sprite(texture, new Zorvek.Engine.Rect(0, 0, Size, Size), new Vector2(0.5f, 0.5f), 100f, "detective_panel_" + name);
         Made[name] = sprite;
         return sprite;
     }
+
+    /// <summary>The picture's pixels, painted here unless a worker painted them before (or is painting them: both give the same).</summary>
+    private static byte[] Pixels(string name, Action<Mat> paint) => Painting.GetOrAdd(name, _ =>
+    {
+        using var mat = new Mat(Size, Size, MatType.CV_8UC4, new Scalar(0, 0, 0, 0));
+        paint(mat);
+        var pixels = new byte[Size * Size * 4];
+        System.Runtime.InteropServices.Marshal.Copy(mat.Data, pixels, 0, pixels.Length);
+        return pixels;
+    });
 }

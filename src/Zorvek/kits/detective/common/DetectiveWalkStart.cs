@@ -29,9 +29,13 @@ public static class DetectiveWalkStart
         SetupWalk.Press("detective_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null && Icon(iconName) is not null, "detective kit screen");
         SetupWalk.Shot("kit-screen");
-        if (LoadBuilt(gameName) is { } loaded) SetupWalk.Say(loaded ? loadedLine : missingLine);
+        bool? loaded = LoadBuilt(gameName);
         // The pictures every detective game shares (the lens buttons', the pointing hand) come from the kit's own bundle.
         LoadBuilt(CommonBundle);
+        // The walk opened the kit menu and the kit screen and read the bundles in this one frame, as no child does:
+        // the game's own frames are counted from the next.
+        yield return null;
+        if (loaded is { } built) SetupWalk.Say(built ? loadedLine : missingLine);
     }
 
     /// <summary>

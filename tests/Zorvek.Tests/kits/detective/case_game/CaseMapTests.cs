@@ -70,6 +70,24 @@ public sealed class CaseMapTests : IDisposable
     }
 
     [Fact]
+    public void TheSplashComesOnTheGamesFirstFrameAndTheCaseTablesAndTrackerAreMadeBehindItOnFramesOfTheirOwn()
+    {
+        SceneManager.LoadScene(DetectiveGameManager.SceneName);
+        int? splash = null, tables = null, tracker = null;
+        for (int frame = 1; frame <= 8; frame++)
+        {
+            app.Step();
+            splash ??= GameObject.Find("SplashScreen") is not null ? frame : null;
+            tables ??= CasesDataManager.Instance?.caseSelectionData is not null ? frame : null;
+            tracker ??= CaseManager.Instance?.cameraTrackerView is not null ? frame : null;
+        }
+        Assert.Equal(2, splash);
+        Assert.Equal([3, 4], [tables, tracker]);
+        Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "the case map");
+        Assert.Equal([1, 2, 3], UI.caseSelectionView!.caseSelectionItemViews.Select(i => i.caseSelectionData!.caseId));
+    }
+
+    [Fact]
     public void SkipDuringTheIntrosSecondBeatEndsItAtOnceAndOpensTheMap()
     {
         SceneManager.LoadScene(DetectiveGameManager.SceneName);

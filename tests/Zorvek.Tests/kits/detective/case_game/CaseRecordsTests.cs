@@ -103,6 +103,21 @@ public sealed class CaseRecordsTests : IDisposable
     }
 
     [Fact]
+    public void OnlyAPlayableCaseIsReadAheadAndItsReadingServesOneLoad()
+    {
+        ZorvekAssetLoader.Register("Det1CaseDataHash_2", new TextAsset(Enums(CaseJson, byName: false)));
+        CasesDataManager manager = Manager();
+        manager.ReadPlayableCasesAhead();
+        // Damaged after the map opened: the playable case was read before, the locked one is read now.
+        foreach (int id in new[] { 1, 2 }) ZorvekAssetLoader.Register("Det1CaseDataHash_" + id, new TextAsset("{ \"caseId\": "));
+        CaseData ahead = manager.LoadCaseDataHash(1)!;
+        Assert.Equal(("Cake_1", 2), (ahead.PrefKey, ahead.culpritId));
+        Assert.Null(ahead.caseSaveData);
+        Assert.Null(manager.LoadCaseDataHash(2));
+        Assert.Null(manager.LoadCaseDataHash(1));
+    }
+
+    [Fact]
     public void AMissingOrUnreadableCaseGivesNone()
     {
         CasesDataManager manager = Manager();

@@ -46,10 +46,15 @@ public sealed partial class DetectiveGameManager : Behaviour
     {
         DetectiveGameOneAnalytics.NewDetectiveGameOneAnalytics(detectionManager?.detectiveDetectionWrapper, KitName, GameName);
         uiManager?.Init();
+        // The splash goes up at once; the case tables and the case manager are made ready behind it, a frame each,
+        // long before its title voice (the case manager's clearing marks the voice skipped, as before the splash).
+        Coroutine? splash = uiManager is not null ? StartCoroutine(uiManager.ShowSplashScreen()) : null;
+        yield return null;
         dataManager?.Init();
+        yield return null;
         CaseManager.Instance?.Init();
         if (Helper.FindDeepChild(Transform, "Test") is { } test) Destroy(test.GameObject);
-        if (uiManager is not null) yield return uiManager.ShowSplashScreen();
+        if (splash is not null) yield return splash;
         uiManager?.ShowHomeButton(true);
         PlayBGMusic(IntroMusic);
         if (uiManager is not null) yield return uiManager.ShowGameIntro();

@@ -20,6 +20,8 @@ public sealed class DetectiveGameOneScene : SceneBuilder
     public static DetectiveGameManager Compose()
     {
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), config => config.detectiveBundleGroup);
+        DetectiveScenesAhead.Prepare();
+        DetectiveGameOneTemplates.DecodePicturesAhead();
         EventSystem.EnsureExists();
         DetectiveGameOneTemplates.RegisterAll();
         var root = new GameObject("DetectiveGameManager");

@@ -54,6 +54,7 @@ public sealed partial class DetectiveUIManager
         {
             caseSelectionView = map.GetComponent<CaseSelectionView>() ?? map.AddComponent<CaseSelectionView>();
             caseSelectionView.Init();
+            CasesDataManager.Instance?.ReadPlayableCasesAhead();
             ShowHomeButton(true);
             ShowLevelBackButton(false);
         }
