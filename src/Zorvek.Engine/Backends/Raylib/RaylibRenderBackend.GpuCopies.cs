@@ -107,9 +107,12 @@ public sealed partial class RaylibRenderBackend
         if (texture.BackendHandle is RTexture) Flush();
         fixed (byte* p = texture.Pixels)
         {
+            (int Top, int Count)? rows = texture.TakeChangedRows();
             if (texture.BackendHandle is RTexture old && old.Width == texture.Width && old.Height == texture.Height)
             {
-                Raylib_cs.Raylib.UpdateTexture(old, p);
+                if (rows is { } band)
+                    Raylib_cs.Raylib.UpdateTextureRec(old, new Rectangle(0, band.Top, texture.Width, band.Count), p + (long)band.Top * texture.Width * 4);
+                else Raylib_cs.Raylib.UpdateTexture(old, p);
                 texture.BackendVersion = texture.Version;
                 return old;
             }
