@@ -111,10 +111,11 @@ public sealed class Texture2D : Texture
     private int changedTop, changedBottom;
 
     /// <summary>
-    /// Marks only rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="count"/> as changed, so the
-    /// next draw uploads that band rather than the whole image (a glyph page taking one more glyph).
+    /// Marks only rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="count"/> as changed, and only
+    /// where nothing drawn so far reads them (a glyph page taking one more glyph in its free space): the next draw
+    /// uploads that band rather than the whole image, without first sending the draws batched before it.
     /// </summary>
-    public void ApplyRows(int top, int count)
+    public void ApplyAddedRows(int top, int count)
     {
         int from = Math.Clamp(top, 0, height), to = Math.Clamp(top + count, 0, height);
         if (to <= from) return;
@@ -122,6 +123,9 @@ public sealed class Texture2D : Texture
         if (wholeChanged) return;
         (changedTop, changedBottom) = changedBottom > changedTop ? (Math.Min(changedTop, from), Math.Max(changedBottom, to)) : (from, to);
     }
+
+    /// <summary>True while the only change since the last upload is rows added by <see cref="ApplyAddedRows"/>.</summary>
+    public bool OnlyRowsAdded => !wholeChanged && changedBottom > changedTop;
 
     /// <summary>
     /// For the backend as it uploads: the band of rows changed since its last upload, or null when the whole image

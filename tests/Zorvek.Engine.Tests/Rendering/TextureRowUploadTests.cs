@@ -13,7 +13,7 @@ public sealed class TextureRowUploadTests(HiddenWindow window) : IClassFixture<H
 {
     private const int Rows = 8;
 
-    // Each step: a whole Apply (-1), or ApplyRows(top, count); then the band the next upload takes (null = whole).
+    // Each step: a whole Apply (-1), or ApplyAddedRows(top, count); then the band the next upload takes (null = whole).
     [Theory]
     [InlineData(new[] { 2, 2 }, 2, 2)]                      // one band
     [InlineData(new[] { 2, 2, 6, 1 }, 2, 5)]                // two bands: the rows between them go too
@@ -27,12 +27,12 @@ public sealed class TextureRowUploadTests(HiddenWindow window) : IClassFixture<H
         for (int i = 0; i < steps.Length; i += 2)
         {
             if (steps[i] < 0) texture.Apply();
-            else texture.ApplyRows(steps[i], steps[i + 1]);
+            else texture.ApplyAddedRows(steps[i], steps[i + 1]);
         }
         int version = texture.Version;
         Assert.Equal(top is null ? null : (top.Value, count!.Value), texture.TakeChangedRows());
         // Once taken the band is sent: a later band starts afresh.
-        texture.ApplyRows(7, 1);
+        texture.ApplyAddedRows(7, 1);
         Assert.Equal((7, 1), texture.TakeChangedRows());
         Assert.Equal(version + 1, texture.Version);
     }
@@ -46,7 +46,7 @@ public sealed class TextureRowUploadTests(HiddenWindow window) : IClassFixture<H
         var texture = new Texture2D(4, Rows);
         texture.TakeChangedRows();
         int version = texture.Version;
-        texture.ApplyRows(top, count);
+        texture.ApplyAddedRows(top, count);
         Assert.Equal(changes ? version + 1 : version, texture.Version);
         Assert.Equal(changes ? (0, 2) : null, texture.TakeChangedRows());
     }
@@ -64,7 +64,7 @@ public sealed class TextureRowUploadTests(HiddenWindow window) : IClassFixture<H
         Paint(texture, 2, Color.Green);
         Paint(texture, 3, Color.Green);
         Paint(texture, 6, Color.Blue); // changed but not marked: stays as the device has it
-        texture.ApplyRows(2, 2);
+        texture.ApplyAddedRows(2, 2);
         var partly = RowColours(backend, texture);
         Assert.Equal(2, partly.Count(c => c == (0, 255, 0)));
         Assert.Equal(Rows - 2, partly.Count(c => c == (255, 0, 0)));
@@ -75,6 +75,51 @@ public sealed class TextureRowUploadTests(HiddenWindow window) : IClassFixture<H
         Assert.Equal(1, whole.Count(c => c == (0, 0, 255)));
     }
 
+    [Fact]
+    public void RowsAddedBetweenTwoDrawsOfOneFrameKeepThemInOneBatchAndBothShowTheRows()
+    {
+        Assert.True(window.Ready, window.Unready);
+        using HeadlessHost host = HeadlessHost.Create(width: HiddenWindow.Width, height: HiddenWindow.Height);
+        using var backend = new RaylibRenderBackend();
+        var texture = new Texture2D(4, Rows) { FilterMode = FilterMode.Point };
+        texture.Fill(Color.Red);
+        RowColours(backend, texture);
+
+        const int w = HiddenWindow.Width, h = HiddenWindow.Height;
+        RL.BeginDrawing();
+        backend.Clear(Color.Black);
+        backend.SetViewProjection(FrameRenderer.PixelMatrix(w, h), new Rect(0, 0, w, h));
+        long flushes = backend.BatchFlushes;
+        backend.DrawTriangles(texture, Quad(0, w / 2), [0, 1, 2, 0, 2, 3]);
+        Paint(texture, 5, Color.Green);
+        texture.ApplyAddedRows(5, 1);
+        backend.DrawTriangles(texture, Quad(w / 2, w), [0, 1, 2, 0, 2, 3]);
+        backend.EndFrame();
+        long batches = backend.BatchFlushes - flushes;
+        ScreenPixels pixels = RL.LoadImageFromScreen();
+        RL.EndDrawing();
+        try
+        {
+            Assert.Equal(1, batches);
+            foreach (int x in new[] { w / 4, 3 * w / 4 })
+            {
+                var column = Enumerable.Range(0, Rows).Select(r => HiddenWindow.Rgb(pixels, x, (int)((r + 0.5f) * h / Rows))).ToList();
+                Assert.Equal(1, column.Count(c => c == (0, 255, 0)));
+                Assert.Equal(Rows - 1, column.Count(c => c == (255, 0, 0)));
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(pixels);
+        }
+    }
+
+    private static Vertex2D[] Quad(float left, float right) =>
+    [
+        new(new Vector3(left, 0, 0), new Vector2(0, 1), Color.White), new(new Vector3(right, 0, 0), new Vector2(1, 1), Color.White),
+        new(new Vector3(right, HiddenWindow.Height, 0), new Vector2(1, 0), Color.White), new(new Vector3(left, HiddenWindow.Height, 0), new Vector2(0, 0), Color.White),
+    ];
+
     private static void Paint(Texture2D texture, int row, Color colour)
     {
         for (int x = 0; x < texture.Width; x++) texture.SetPixel(x, row, colour);
@@ -84,11 +129,7 @@ public sealed class TextureRowUploadTests(HiddenWindow window) : IClassFixture<H
     private static List<(int, int, int)> RowColours(RaylibRenderBackend backend, Texture2D texture)
     {
         const int w = HiddenWindow.Width, h = HiddenWindow.Height;
-        Vertex2D[] quad =
-        [
-            new(new Vector3(0, 0, 0), new Vector2(0, 1), Color.White), new(new Vector3(w, 0, 0), new Vector2(1, 1), Color.White),
-            new(new Vector3(w, h, 0), new Vector2(1, 0), Color.White), new(new Vector3(0, h, 0), new Vector2(0, 0), Color.White),
-        ];
+        Vertex2D[] quad = Quad(0, w);
         RL.BeginDrawing();
         backend.Clear(Color.Black);
         backend.SetViewProjection(FrameRenderer.PixelMatrix(w, h), new Rect(0, 0, w, h));

@@ -55,7 +55,7 @@ internal sealed class GlyphAtlas
         penX += width + Padding;
         rowHeight = Math.Max(rowHeight, height);
         // Only the glyph's rows go to the device again, not the whole page.
-        page.ApplyRows((int)rect.Y, height);
+        page.ApplyAddedRows((int)rect.Y, height);
         return (page, rect);
     }
 
