@@ -85,32 +85,19 @@ public sealed class TextureRowUploadTests(HiddenWindow window) : IClassFixture<H
         texture.Fill(Color.Red);
         RowColours(backend, texture);
 
-        const int w = HiddenWindow.Width, h = HiddenWindow.Height;
-        RL.BeginDrawing();
-        backend.Clear(Color.Black);
-        backend.SetViewProjection(FrameRenderer.PixelMatrix(w, h), new Rect(0, 0, w, h));
-        long flushes = backend.BatchFlushes;
-        backend.DrawTriangles(texture, Quad(0, w / 2), [0, 1, 2, 0, 2, 3]);
-        Paint(texture, 5, Color.Green);
-        texture.ApplyAddedRows(5, 1);
-        backend.DrawTriangles(texture, Quad(w / 2, w), [0, 1, 2, 0, 2, 3]);
-        backend.EndFrame();
-        long batches = backend.BatchFlushes - flushes;
-        ScreenPixels pixels = RL.LoadImageFromScreen();
-        RL.EndDrawing();
-        try
+        const int w = HiddenWindow.Width;
+        var (batches, columns) = DrawFrame(backend, () =>
         {
-            Assert.Equal(1, batches);
-            foreach (int x in new[] { w / 4, 3 * w / 4 })
-            {
-                var column = Enumerable.Range(0, Rows).Select(r => HiddenWindow.Rgb(pixels, x, (int)((r + 0.5f) * h / Rows))).ToList();
-                Assert.Equal(1, column.Count(c => c == (0, 255, 0)));
-                Assert.Equal(Rows - 1, column.Count(c => c == (255, 0, 0)));
-            }
-        }
-        finally
+            backend.DrawTriangles(texture, Quad(0, w / 2), [0, 1, 2, 0, 2, 3]);
+            Paint(texture, 5, Color.Green);
+            texture.ApplyAddedRows(5, 1);
+            backend.DrawTriangles(texture, Quad(w / 2, w), [0, 1, 2, 0, 2, 3]);
+        }, w / 4, 3 * w / 4);
+        Assert.Equal(1, batches);
+        foreach (var column in columns)
         {
-            RL.UnloadImage(pixels);
+            Assert.Equal(1, column.Count(c => c == (0, 255, 0)));
+            Assert.Equal(Rows - 1, column.Count(c => c == (255, 0, 0)));
         }
     }
 
@@ -126,20 +113,26 @@ public sealed class TextureRowUploadTests(HiddenWindow window) : IClassFixture<H
     }
 
     // The texture drawn over the whole window; the colour at the middle of each of its rows' bands, bottom first.
-    private static List<(int, int, int)> RowColours(RaylibRenderBackend backend, Texture2D texture)
+    private static List<(int, int, int)> RowColours(RaylibRenderBackend backend, Texture2D texture) =>
+        DrawFrame(backend, () => backend.DrawTriangles(texture, Quad(0, HiddenWindow.Width), [0, 1, 2, 0, 2, 3]), HiddenWindow.Width / 2).Columns[0];
+
+    // One frame drawn in pixel units; the batches it sent and, at each column given, the colours at the middle of
+    // each of the texture's rows' bands, bottom first.
+    private static (long Batches, List<(int, int, int)>[] Columns) DrawFrame(RaylibRenderBackend backend, Action draw, params int[] xs)
     {
         const int w = HiddenWindow.Width, h = HiddenWindow.Height;
-        Vertex2D[] quad = Quad(0, w);
         RL.BeginDrawing();
         backend.Clear(Color.Black);
         backend.SetViewProjection(FrameRenderer.PixelMatrix(w, h), new Rect(0, 0, w, h));
-        backend.DrawTriangles(texture, quad, [0, 1, 2, 0, 2, 3]);
+        long flushes = backend.BatchFlushes;
+        draw();
         backend.EndFrame();
+        long batches = backend.BatchFlushes - flushes;
         ScreenPixels pixels = RL.LoadImageFromScreen();
         RL.EndDrawing();
         try
         {
-            return Enumerable.Range(0, Rows).Select(r => HiddenWindow.Rgb(pixels, w / 2, (int)((r + 0.5f) * h / Rows))).ToList();
+            return (batches, xs.Select(x => Enumerable.Range(0, Rows).Select(r => HiddenWindow.Rgb(pixels, x, (int)((r + 0.5f) * h / Rows))).ToList()).ToArray());
         }
         finally
         {
