@@ -5,6 +5,7 @@ xdotool, and prints one line: the frame the game's scene opened on (the first st
 over 16 ms after it (main-thread cpu ms at frame), the most any frame allocated, every frame after it allocating over 1 MB, and the load average.
 
     bench/walk-frames.py WALK OPENED [NAME=VALUE ...]     e.g. bench/walk-frames.py PuzzleWalkthrough splash
+    WALK_LOG=path keeps the app's output; WALK_LIMIT=seconds ends the app after that long (900).
 """
 import os, re, shutil, subprocess, sys, tempfile, threading, time
 
@@ -29,8 +30,18 @@ def xdotool(*args):
     return subprocess.run(["xdotool", *args], env=env, capture_output=True, text=True).stdout.split()
 
 
-def window():
-    return (xdotool("search", "--onlyvisible", "--name", "Zorvek") or xdotool("search", "--name", "."))[0]
+def window(wait=10.0):
+    # The walk may ask for its first gesture before the window manager-less server lists the app's window (a busy
+    # machine maps it late), so the search is retried for a while before the walk is given up.
+    give_up = time.monotonic() + wait
+    while True:
+        found = xdotool("search", "--onlyvisible", "--name", "Zorvek") or xdotool("search", "--name", ".")
+        if found:
+            return found[0]
+        if time.monotonic() > give_up:
+            app.kill(); server.kill()
+            sys.exit(f"{walk}: no window to send the walk's gesture to after {wait:.0f} s")
+        time.sleep(0.2)
 
 
 def drag(points):
@@ -51,9 +62,13 @@ def key(name):
     xdotool("keydown", name); time.sleep(0.15); xdotool("keyup", name); time.sleep(0.1)
 
 
+# WALK_LOG=path keeps the app's whole output (its frame stats name the steps that cost most).
+log = open(os.environ["WALK_LOG"], "w") if os.environ.get("WALK_LOG") else None
 frame, opened_at, stats = 0, None, ""
 for raw in app.stdout:
     line = raw.decode(errors="replace").strip()
+    if log:
+        log.write(line + "\n")
     if line.startswith("frame: "):
         frame = int(line.split()[1])
     elif line.startswith("frame stats: "):

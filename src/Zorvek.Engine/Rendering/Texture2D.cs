@@ -96,10 +96,47 @@ public sealed class Texture2D : Texture
         this.width = width;
         this.height = height;
         Pixels = rgba;
+        wholeChanged = true;
     }
 
     /// <summary>Marks the pixels as changed so the next draw uploads them.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        wholeChanged = true;
+    }
+
+    // The band of rows changed since the backend last took it; the whole image until its first upload.
+    private bool wholeChanged = true;
+    private int changedTop, changedBottom;
+
+    /// <summary>
+    /// Marks only rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="count"/> as changed, and only
+    /// where nothing drawn so far reads them (a glyph page taking one more glyph in its free space): the next draw
+    /// uploads that band rather than the whole image, without first sending the draws batched before it.
+    /// </summary>
+    public void ApplyAddedRows(int top, int count)
+    {
+        int from = Math.Clamp(top, 0, height), to = Math.Clamp(top + count, 0, height);
+        if (to <= from) return;
+        Version++;
+        if (wholeChanged) return;
+        (changedTop, changedBottom) = changedBottom > changedTop ? (Math.Min(changedTop, from), Math.Max(changedBottom, to)) : (from, to);
+    }
+
+    /// <summary>True while the only change since the last upload is rows added by <see cref="ApplyAddedRows"/>.</summary>
+    public bool OnlyRowsAdded => !wholeChanged && changedBottom > changedTop;
+
+    /// <summary>
+    /// For the backend as it uploads: the band of rows changed since its last upload, or null when the whole image
+    /// is to go (never uploaded, or changed through <see cref="Apply"/>); the texture then counts as uploaded.
+    /// </summary>
+    public (int Top, int Count)? TakeChangedRows()
+    {
+        (int, int)? band = wholeChanged || changedBottom <= changedTop ? null : (changedTop, changedBottom - changedTop);
+        (wholeChanged, changedTop, changedBottom) = (false, 0, 0);
+        return band;
+    }
 
     private int Index(int x, int y)
     {

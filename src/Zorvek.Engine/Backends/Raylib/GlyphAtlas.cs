@@ -54,7 +54,8 @@ internal sealed class GlyphAtlas
         var rect = new Rect(penX, penY, width, height);
         penX += width + Padding;
         rowHeight = Math.Max(rowHeight, height);
-        page.Apply();
+        // Only the glyph's rows go to the device again, not the whole page.
+        page.ApplyAddedRows((int)rect.Y, height);
         return (page, rect);
     }
 

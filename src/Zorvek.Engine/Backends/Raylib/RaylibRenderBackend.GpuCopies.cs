@@ -103,13 +103,17 @@ public sealed partial class RaylibRenderBackend
             return existing;
 
         // A texture changing after drawn triangles used it must not alter what was batched before; a texture seen
-        // for the first time is in no draw yet.
-        if (texture.BackendHandle is RTexture) Flush();
+        // for the first time is in no draw yet, and rows only added are read by no draw batched before them (sending
+        // those draws first would make a software renderer finish them before the upload, mid-frame).
+        if (texture.BackendHandle is RTexture && !texture.OnlyRowsAdded) Flush();
         fixed (byte* p = texture.Pixels)
         {
+            (int Top, int Count)? rows = texture.TakeChangedRows();
             if (texture.BackendHandle is RTexture old && old.Width == texture.Width && old.Height == texture.Height)
             {
-                Raylib_cs.Raylib.UpdateTexture(old, p);
+                if (rows is { } band)
+                    Raylib_cs.Raylib.UpdateTextureRec(old, new Rectangle(0, band.Top, texture.Width, band.Count), p + (long)band.Top * texture.Width * 4);
+                else Raylib_cs.Raylib.UpdateTexture(old, p);
                 texture.BackendVersion = texture.Version;
                 return old;
             }

@@ -19,6 +19,9 @@ public static class KitGamesReadersAhead
                 Tessik.Utilities.PrepareJson(typeof(QuestionFormats), typeof(DifficultyRanges), typeof(GameStates),
                     typeof(TallixData.ObjectsData), typeof(TallixData.VoiceOverData));
                 break;
+            case "farm":
+                VevaVaruz.FarmReadersAhead.Prepare();
+                break;
             case "detective":
                 JsonUtility.PrepareReaders(JsonReading.EnumNames, typeof(List<CaseSelectionData>), typeof(List<CardData>), typeof(RoomsData),
                     typeof(SuspectsData), typeof(CaseData));

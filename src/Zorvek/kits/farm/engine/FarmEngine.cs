@@ -73,7 +73,11 @@ public sealed class FarmEngine : Behaviour
             return;
         }
         _instance = this;
+        startUpData = FarmStartUpData.Ahead();
     }
+
+    // Read and parsed on a worker between the scene's build and the engine's start.
+    private Task<FarmStartUpData>? startUpData;
 
     protected override void OnDestroy()
     {
@@ -83,10 +87,8 @@ public sealed class FarmEngine : Behaviour
     protected override void Start()
     {
         if (_instance != this) return;
-        PersonalitiesData = JSONWrapper.LoadPesonalitiesSettings();
-        CropProperties = JSONWrapper.LoadAllCropProperties();
-        BeePropertiesData = JSONWrapper.LoadBeeProperties();
-        RewardConstants = JSONWrapper.LoadRewardConstanst();
+        (PersonalitiesData, CropProperties, BeePropertiesData, RewardConstants) = FarmStartUpData.Take(startUpData);
+        startUpData = null;
         var problem = FarmDataCheck.FindProblem(PersonalitiesData, CropProperties, BeePropertiesData, RewardConstants);
         if (problem is not null)
         {

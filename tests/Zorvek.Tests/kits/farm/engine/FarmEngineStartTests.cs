@@ -18,6 +18,29 @@ public sealed class FarmEngineStartTests
             r.MARKET_CUSTOMER_REWARD }, n => Assert.True(n > 0));
     }
 
+    [Fact]
+    public void TheStartUpRecordsAreReadAndParsedOffTheMainThreadFromTheEnginesMaking()
+    {
+        Func<string, string?> shipped = JSONWrapper.ReadAsset;
+        var readOn = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        JSONWrapper.ReadAsset = name =>
+        {
+            readOn[name] = Environment.CurrentManagedThreadId;
+            return shipped(name);
+        };
+        try
+        {
+            using var farm = new FarmEngineHarness();
+            Assert.True(farm.Engine.IsReady);
+            string[] records = [JSONWrapper.PERSONALITIES_FILE, JSONWrapper.CROP_PROPERTIES_FILE, JSONWrapper.BEE_PROPERTIES_FILE, JSONWrapper.HEART_REWARD_FILE];
+            Assert.All(records, name => Assert.NotEqual(Environment.CurrentManagedThreadId, readOn[name]));
+        }
+        finally
+        {
+            JSONWrapper.ReadAsset = shipped;
+        }
+    }
+
     [Theory]
     [InlineData("Personalities", null)]
     [InlineData("CropProperties", null)]

@@ -12,7 +12,7 @@ public static class JsonHelper
     public static T[]? FromJson<T>(string json) => JsonUtility.FromJson<Wrapper<T>>(json)?.Items;
 
     [Serializable]
-    private sealed class Wrapper<T>
+    internal sealed class Wrapper<T>
     {
         public T[]? Items;
     }

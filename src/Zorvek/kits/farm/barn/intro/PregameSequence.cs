@@ -44,6 +44,8 @@ public sealed class PregameSequence : Behaviour
     protected override void Start()
     {
         ZorvekAssetLoader.Initialize("farm", "tindlewick");
+        // The barn game follows the intro: its data's readers are made meanwhile.
+        FarmReadersAhead.Prepare();
         gamepadAnimationManager?.GameObject.SetActive(false);
         skipButton?.SetActive(false);
         if (gamepadAnimationManager is not null) gamepadAnimationManager.OnSetupDone += KitSetupDone;
