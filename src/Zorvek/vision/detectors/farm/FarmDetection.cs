@@ -53,9 +53,7 @@ public partial class FarmDetection : TileDetectionBaseClass
     /// <summary>Frames between two looks for the board's outline: a board on a table stays where it lies.</summary>
     private const int OutlineEvery = 8;
 
-    private Mat? boardWarp;
-    private Mat? straightened;
-    private int framesToOutline;
+    private readonly BoardStraightener straightener = new(Outline, OutlineEvery, BoardOutline.FindCorners);
     private Mat? squareFlagMat;
     private Mat? flagMask;
     private Rect fenceAreaRect;
@@ -152,19 +150,7 @@ public partial class FarmDetection : TileDetectionBaseClass
     }
 
     // The board's regions are laid out for the kit camera's view: a board seen more tilted (or turned) is warped to it.
-    protected override void StraightenBoard(Mat sourceMat)
-    {
-        if (--framesToOutline <= 0)
-        {
-            framesToOutline = OutlineEvery;
-            boardWarp?.Dispose();
-            boardWarp = BoardOutline.FindCorners(sourceMat) is { } corners ? Outline.Straightening(corners) : null;
-        }
-        if (boardWarp is null) return;
-        straightened ??= new Mat();
-        Cv2.WarpPerspective(sourceMat, straightened, boardWarp, sourceMat.Size(), InterpolationFlags.Linear, BorderTypes.Replicate);
-        straightened.CopyTo(sourceMat);
-    }
+    protected override void StraightenBoard(Mat sourceMat) => straightener.Straighten(sourceMat);
 
     public override void ProcessCustomInput()
     {
@@ -172,11 +158,7 @@ public partial class FarmDetection : TileDetectionBaseClass
 
     protected override void Dispose()
     {
-        boardWarp?.Dispose();
-        boardWarp = null;
-        straightened?.Dispose();
-        straightened = null;
-        framesToOutline = 0;
+        straightener.Dispose();
         lock (flagLock)
         {
             squareFlagMat?.Dispose();
