@@ -56,6 +56,8 @@ public partial class FarmDetection : TileDetectionBaseClass
     private readonly BoardStraightener straightener = new(Outline, OutlineEvery, BoardOutline.FindCorners);
     private Mat? squareFlagMat;
     private Mat? flagMask;
+    /// <summary>The trained flags stacked, so a flag outline is compared with all of them at once; two white rows between them keep the erosion of one difference from reaching the next.</summary>
+    private TemplateStack? flagStack;
     private Rect fenceAreaRect;
     private float kitDetectionStartTime;
     private int adjustmentFlgCount;
@@ -108,6 +110,7 @@ public partial class FarmDetection : TileDetectionBaseClass
         squareFlagMat = new Mat(FLAG_MAT_SIZE, MatType.CV_8UC4, Scalar.All(0));
         flagMask = CreateFlagMask();
         trainedFlags.Initialize();
+        flagStack = new TemplateStack(trainedFlags.tiles, separatorRows: 2);
         ResetHistories();
     }
 
@@ -166,6 +169,8 @@ public partial class FarmDetection : TileDetectionBaseClass
         }
         flagMask?.Dispose();
         flagMask = null;
+        flagStack?.Dispose();
+        flagStack = null;
     }
 
     // --- keypoint passes ---
