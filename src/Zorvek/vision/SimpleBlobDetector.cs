@@ -80,12 +80,12 @@ public static class SimpleBlobDetector
                 if ((double)(box.Width - 1) * (box.Height - 1) < blobParams.MinArea) continue;
             }
             var center = new Center { Confidence = 1 };
-            Moments m = Cv2.Moments(contour);
+            OutlineMeasures m = OutlineMeasures.Of(contour);
             if (m.M00 == 0) continue;
             if (blobParams.FilterByArea && (m.M00 < blobParams.MinArea || m.M00 >= blobParams.MaxArea)) continue;
             if (blobParams.FilterByCircularity)
             {
-                double perimeter = Cv2.ArcLength(contour, true);
+                double perimeter = OutlineMeasures.ClosedLength(contour);
                 double circularity = 12.566371f * m.M00 / (perimeter * perimeter);
                 if (circularity < blobParams.MinCircularity || circularity >= blobParams.MaxCircularity) continue;
             }
@@ -143,7 +143,7 @@ public static class SimpleBlobDetector
     // Shared by all callers; two threads creating it at once make equivalent elements.
     private static Mat Element => element ??= Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
 
-    private static double InertiaRatio(Moments m)
+    private static double InertiaRatio(OutlineMeasures m)
     {
         double den = Math.Sqrt(Math.Pow(2 * m.Mu11, 2) + Math.Pow(m.Mu20 - m.Mu02, 2));
         if (den <= 0.01) return 1;

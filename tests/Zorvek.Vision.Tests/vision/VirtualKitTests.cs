@@ -12,16 +12,13 @@ public sealed class VirtualKitTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static List<TileData> Prepared(VirtualKit kit)
+    private static List<TileData> Prepared(VirtualKit kit) => kit.FaceSets.SelectMany(set => PreparedTiles(set.ResourcePath)).ToList();
+
+    private static List<TileData> PreparedTiles(string resourcePath)
     {
-        var all = new List<TileData>();
-        foreach (VirtualKitFaceSet set in kit.FaceSets)
-        {
-            TrainedTiles tiles = TrainedTiles.Load(set.ResourcePath);
-            tiles.Initialize();
-            all.AddRange(tiles.tiles);
-        }
-        return all;
+        TrainedTiles tiles = TrainedTiles.Load(resourcePath);
+        tiles.Initialize();
+        return tiles.tiles;
     }
 
     private static CameraModel Camera(int seed) => new() { Seed = seed, Tilt = 0.15, NoiseSigma = 5, BlurSigma = 0.8, JpegQuality = 75 };
@@ -68,24 +65,30 @@ public sealed class VirtualKitTests : IDisposable
     }
 
     /// <summary>
-    /// The stacked comparison of one tile with a whole set gives the letter and error of comparing it with
-    /// each template in turn, with each kit's difference processing; tiles moved off the template by a few
+    /// The stacked comparison of one tile with a whole set gives the letter (or flag) and error of comparing it
+    /// with each template in turn, with each kit's difference processing; tiles moved off the template by a few
     /// pixels make the errors large, small and tied.
     /// </summary>
     [Theory]
     [InlineData("letters", 2)]
     [InlineData("count", 0)]
+    [InlineData("farm flags", 2)]
     public void StackedTemplatesMatchAsEachTemplateInTurn(string kitName, int separatorRows)
     {
-        bool letters = kitName == "letters";
-        List<TileData> templates = Prepared(letters ? VirtualKits.Letters : VirtualKits.Count);
+        bool eroded = kitName != "count";
+        List<TileData> templates = kitName switch
+        {
+            "letters" => Prepared(VirtualKits.Letters),
+            "count" => Prepared(VirtualKits.Count),
+            _ => PreparedTiles(DetectionResourceFiles.TRAINED_FLAGS_PATH),
+        };
         using Mat cross = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
-        Action<Mat> process = letters ? d => Cv2.Erode(d, d, cross, null, 2) : CountDetection.ProcessAbsDiffTile;
+        Action<Mat> process = eroded ? d => Cv2.Erode(d, d, cross, null, 2) : CountDetection.ProcessAbsDiffTile;
         using var stack = new TemplateStack(templates, separatorRows);
         foreach (TileData template in templates)
             foreach ((int dx, int dy) in (ReadOnlySpan<(int, int)>)[(0, 0), (1, 0), (0, -2), (3, 1)])
             {
-                using Mat tile = new(64, 64, MatType.CV_8UC1, Scalar.All(255));
+                using Mat tile = new(template.mat!.Size(), MatType.CV_8UC1, Scalar.All(255));
                 using (Mat shift = Mat.FromArray(new double[,] { { 1, 0, dx }, { 0, 1, dy } }))
                     Cv2.WarpAffine(template.mat!, tile, shift, tile.Size(), InterpolationFlags.Nearest, BorderTypes.Constant, Scalar.All(255));
                 TileDetectionBaseClass.Match oneByOne = TileDetectionBaseClass.FindMatch(tile, templates, process, false);

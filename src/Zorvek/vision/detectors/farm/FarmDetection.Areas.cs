@@ -317,7 +317,7 @@ public partial class FarmDetection
     public FlagType ReadFlag(Mat croppedMat, Mat? debugMat, out float bestError)
     {
         bestError = float.PositiveInfinity;
-        if (flagMask is null) return FlagType.None;
+        if (flagMask is null || flagStack is null) return FlagType.None;
         using var blurred = new Mat();
         List<Point[]> candidates = FlagOutlines(croppedMat, blurred, minFlagWidthPerc, maxFlagWidthPerc);
         FlagType flag = FlagType.None;
@@ -335,7 +335,7 @@ public partial class FarmDetection
                 if (!normalisedCorners.Add((corners[0], corners[1], corners[2], corners[3])) && !isTraining) continue;
                 NormaliseFlag(blurred, corners, normalised, sample, flagMask);
                 AddTrainingSample(sample);
-                Match match = FindMatch(sample, trainedFlags.tiles, ProcessAbsDiffTile, false);
+                Match match = flagStack.Match(sample, ProcessAbsDiffTile);
                 if (match.matchedTileData is not { } tile || !IsBetterFlagMatch(match.errorPerc, bestError)) continue;
                 if (!Enum.TryParse(tile.name, out FlagType named)) continue;
                 bestError = match.errorPerc;

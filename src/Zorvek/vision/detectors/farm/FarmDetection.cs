@@ -53,11 +53,11 @@ public partial class FarmDetection : TileDetectionBaseClass
     /// <summary>Frames between two looks for the board's outline: a board on a table stays where it lies.</summary>
     private const int OutlineEvery = 8;
 
-    private Mat? boardWarp;
-    private Mat? straightened;
-    private int framesToOutline;
+    private readonly BoardStraightener straightener = new(Outline, OutlineEvery, BoardOutline.FindCorners);
     private Mat? squareFlagMat;
     private Mat? flagMask;
+    /// <summary>The trained flags stacked, so a flag outline is compared with all of them at once; two white rows between them keep the erosion of one difference from reaching the next.</summary>
+    private TemplateStack? flagStack;
     private Rect fenceAreaRect;
     private float kitDetectionStartTime;
     private int adjustmentFlgCount;
@@ -110,6 +110,7 @@ public partial class FarmDetection : TileDetectionBaseClass
         squareFlagMat = new Mat(FLAG_MAT_SIZE, MatType.CV_8UC4, Scalar.All(0));
         flagMask = CreateFlagMask();
         trainedFlags.Initialize();
+        flagStack = new TemplateStack(trainedFlags.tiles, separatorRows: 2);
         ResetHistories();
     }
 
@@ -152,19 +153,7 @@ public partial class FarmDetection : TileDetectionBaseClass
     }
 
     // The board's regions are laid out for the kit camera's view: a board seen more tilted (or turned) is warped to it.
-    protected override void StraightenBoard(Mat sourceMat)
-    {
-        if (--framesToOutline <= 0)
-        {
-            framesToOutline = OutlineEvery;
-            boardWarp?.Dispose();
-            boardWarp = BoardOutline.FindCorners(sourceMat) is { } corners ? Outline.Straightening(corners) : null;
-        }
-        if (boardWarp is null) return;
-        straightened ??= new Mat();
-        Cv2.WarpPerspective(sourceMat, straightened, boardWarp, sourceMat.Size(), InterpolationFlags.Linear, BorderTypes.Replicate);
-        straightened.CopyTo(sourceMat);
-    }
+    protected override void StraightenBoard(Mat sourceMat) => straightener.Straighten(sourceMat);
 
     public override void ProcessCustomInput()
     {
@@ -172,11 +161,7 @@ public partial class FarmDetection : TileDetectionBaseClass
 
     protected override void Dispose()
     {
-        boardWarp?.Dispose();
-        boardWarp = null;
-        straightened?.Dispose();
-        straightened = null;
-        framesToOutline = 0;
+        straightener.Dispose();
         lock (flagLock)
         {
             squareFlagMat?.Dispose();
@@ -184,6 +169,8 @@ public partial class FarmDetection : TileDetectionBaseClass
         }
         flagMask?.Dispose();
         flagMask = null;
+        flagStack?.Dispose();
+        flagStack = null;
     }
 
     // --- keypoint passes ---
