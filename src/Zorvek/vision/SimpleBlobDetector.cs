@@ -18,37 +18,69 @@ public static class SimpleBlobDetector
     {
         var groups = new List<List<Center>>();
         IReadOnlyList<BlobParams.Pair> steps = blobParams.ProcessingValues;
-        for (int index = 0; index < steps.Count; index++)
+        // A two-level image comes out of every plain threshold below white the same: its blobs are found once, and
+        // each step groups them as it would group its own.
+        bool sameEveryStep = steps.Count > 1 && steps.All(s => IsPlainThreshold(s) && s.Val2 == steps[0].Val2) && IsTwoLevel(image);
+        Mat? sharedBinary = null;
+        List<Center>? sharedCenters = null;
+        try
         {
-            BlobParams.Pair step = steps[index];
-            using Mat binary = Binarise(image, step);
-            if (debugMat is not null && index == blobParams.debugProcessingIndex) binary.CopyTo(debugMat);
-            List<Center> centers = FindBlobs(binary, blobParams);
-            int existing = groups.Count;
-            var added = new List<List<Center>>();
-            foreach (Center c in centers)
+            for (int index = 0; index < steps.Count; index++)
             {
-                List<Center>? joined = null;
-                for (int g = 0; g < existing && joined is null; g++)
+                BlobParams.Pair step = steps[index];
+                Mat binary = sharedBinary ?? Binarise(image, step);
+                List<Center> centers;
+                try
                 {
-                    Center reference = groups[g][groups[g].Count / 2];
-                    double distance = Distance(reference.Location, c.Location);
-                    if (distance < blobParams.MinDistBetweenBlobs || distance < reference.Radius || distance < c.Radius) joined = groups[g];
+                    if (debugMat is not null && index == blobParams.debugProcessingIndex) binary.CopyTo(debugMat);
+                    centers = sharedCenters ?? FindBlobs(binary, blobParams);
                 }
-                if (joined is not null)
+                finally
                 {
-                    InsertByRadius(joined, c);
-                    continue;
+                    if (sameEveryStep) sharedBinary = binary;
+                    else binary.Dispose();
                 }
-                var group = new List<Center> { c };
-                if (step.Processing is BlobParams.ProcessingType.Canny or BlobParams.ProcessingType.Adaptive)
-                    while (group.Count < blobParams.MinRepeatability) group.Add(c);
-                added.Add(group);
+                if (sameEveryStep) sharedCenters = centers;
+                Group(groups, centers, step, blobParams);
             }
-            // Centres of one step never merge with each other.
-            groups.AddRange(added);
         }
+        finally
+        {
+            sharedBinary?.Dispose();
+        }
+        return KeyPoints(groups, blobParams);
+    }
 
+    /// <summary>Each centre joins the first earlier group whose middle member lies close enough, or starts a group of its own.</summary>
+    private static void Group(List<List<Center>> groups, List<Center> centers, BlobParams.Pair step, BlobParams blobParams)
+    {
+        int existing = groups.Count;
+        var added = new List<List<Center>>();
+        foreach (Center c in centers)
+        {
+            List<Center>? joined = null;
+            for (int g = 0; g < existing && joined is null; g++)
+            {
+                Center reference = groups[g][groups[g].Count / 2];
+                double distance = Distance(reference.Location, c.Location);
+                if (distance < blobParams.MinDistBetweenBlobs || distance < reference.Radius || distance < c.Radius) joined = groups[g];
+            }
+            if (joined is not null)
+            {
+                InsertByRadius(joined, c);
+                continue;
+            }
+            var group = new List<Center> { c };
+            if (step.Processing is BlobParams.ProcessingType.Canny or BlobParams.ProcessingType.Adaptive)
+                while (group.Count < blobParams.MinRepeatability) group.Add(c);
+            added.Add(group);
+        }
+        // Centres of one step never merge with each other.
+        groups.AddRange(added);
+    }
+
+    private static List<KeyPoint> KeyPoints(List<List<Center>> groups, BlobParams blobParams)
+    {
         var keyPoints = new List<KeyPoint>();
         foreach (List<Center> group in groups)
         {
@@ -138,6 +170,24 @@ public static class SimpleBlobDetector
             else if (op == 'd') Cv2.Dilate(binary, binary, Element);
         }
         return binary;
+    }
+
+    /// <summary>A threshold to a white below 255 with no erosion or dilation after it: black stays black and white stays white.</summary>
+    private static bool IsPlainThreshold(BlobParams.Pair step) =>
+        step.Processing is not (BlobParams.ProcessingType.Canny or BlobParams.ProcessingType.Adaptive)
+        && step.Val1 is >= 0 and < 255 && !step.MorphOperations.Any(op => op is 'e' or 'd');
+
+    /// <summary>Whether every pixel of a one-byte image is 0 or 255.</summary>
+    private static unsafe bool IsTwoLevel(Mat image)
+    {
+        if (image.Type() != MatType.CV_8UC1) return false;
+        int rows = image.Rows, cols = image.Cols;
+        for (int y = 0; y < rows; y++)
+        {
+            var row = new ReadOnlySpan<byte>((void*)image.Ptr(y), cols);
+            if (row.IndexOfAnyExcept((byte)0, (byte)255) >= 0) return false;
+        }
+        return true;
     }
 
     // Shared by all callers; two threads creating it at once make equivalent elements.

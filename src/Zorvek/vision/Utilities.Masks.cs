@@ -30,11 +30,15 @@ public static partial class Utilities
     }
 
     /// <summary>The index of the fullest bucket of channel 0's histogram (lowest index on a tie), and its share of all pixels.</summary>
-    public static int FindDominantBucket(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins, out float percDominance)
+    public static int FindDominantBucket(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins, out float percDominance) =>
+        FindDominantBucket(mat, 0, mask, rangeMin, rangeMax, bins, out percDominance);
+
+    /// <summary>The fullest bucket of one channel of <paramref name="mat"/>, read in place.</summary>
+    public static int FindDominantBucket(Mat mat, int channel, Mat? mask, float rangeMin, float rangeMax, int bins, out float percDominance)
     {
         using var hist = new Mat();
         using var noMask = new Mat();
-        Cv2.CalcHist([mat], [0], mask ?? noMask, hist, 1, [bins], [new Rangef(rangeMin, rangeMax)]);
+        Cv2.CalcHist([mat], [channel], mask ?? noMask, hist, 1, [bins], [new Rangef(rangeMin, rangeMax)]);
         Cv2.MinMaxLoc(hist, out _, out double maxVal, out _, out Point maxLoc);
         percDominance = (float)(maxVal / (mat.Width * mat.Height));
         return maxLoc.Y;

@@ -101,4 +101,32 @@ public sealed class SimpleBlobDetectorTests
         SimpleBlobDetector.Detect(image, blobParams, debug);
         Assert.Equal(255, debug.At<byte>(50, 40));
     }
+
+    /// <summary>
+    /// An image of black and white only comes out of every threshold the same: its key points are those of the same
+    /// dots drawn a level darker than white, which each threshold binarises anew. Dots near each other, of several sizes
+    /// and one cut by the border, cover the grouping across steps.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AnImageOfBlackAndWhiteGivesTheKeyPointsOfItsGreyTwin(int minRepeatability)
+    {
+        using Mat white = Dots((20, 20, 6), (31, 22, 4), (60, 50, 9), (68, 56, 3), (120, 30, 7), (157, 80, 8), (90, 90, 5));
+        using var grey = new Mat();
+        white.ConvertTo(grey, -1, 254.0 / 255);
+        var blobParams = Steps(minRepeatability, Threshold(70), Threshold(100), Threshold(130));
+        blobParams.MinDistBetweenBlobs = 15;
+        blobParams.debugProcessingIndex = 2;
+        using var debugWhite = new Mat();
+        using var debugGrey = new Mat();
+
+        List<KeyPoint> fromWhite = SimpleBlobDetector.Detect(white, blobParams, debugWhite);
+        List<KeyPoint> fromGrey = SimpleBlobDetector.Detect(grey, blobParams, debugGrey);
+
+        Assert.NotEmpty(fromGrey);
+        Assert.Equal(fromGrey.Select(k => (k.Pt.X, k.Pt.Y, k.Size)), fromWhite.Select(k => (k.Pt.X, k.Pt.Y, k.Size)));
+        Assert.Equal(0, Cv2.Norm(debugWhite, debugGrey, NormTypes.L1));
+    }
 }

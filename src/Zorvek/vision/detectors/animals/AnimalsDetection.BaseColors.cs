@@ -81,17 +81,13 @@ public partial class AnimalsDetection
         using (var lab = new Mat())
         {
             Cv2.CvtColor(baseMat, lab, ColorConversionCodes.RGB2Lab);
-            Mat[] channels = Cv2.Split(lab);
-            a = Utilities.FindDominantBucket(channels[1], mask, 0, 255, 12, out _);
-            b = Utilities.FindDominantBucket(channels[2], mask, 0, 255, 12, out _);
-            foreach (Mat c in channels) c.Dispose();
+            a = Utilities.FindDominantBucket(lab, 1, mask, 0, 255, 12, out _);
+            b = Utilities.FindDominantBucket(lab, 2, mask, 0, 255, 12, out _);
         }
         using (var hsv = new Mat())
         {
             Cv2.CvtColor(baseMat, hsv, ColorConversionCodes.RGB2HSV);
-            Mat[] channels = Cv2.Split(hsv);
-            labValues = new Scalar(FindBestVal(channels[0], mask, 0, 255, 12), FindBestVal(channels[1], mask, 0, 255, 12), FindBestVal(channels[2], mask, 0, 255, 12));
-            foreach (Mat c in channels) c.Dispose();
+            labValues = new Scalar(FindBestVal(hsv, 0, mask, 0, 255, 12), FindBestVal(hsv, 1, mask, 0, 255, 12), FindBestVal(hsv, 2, mask, 0, 255, 12));
         }
         if (laneDebugMat is not null) baseMat.CopyTo(new Mat(laneDebugMat, rect));
         return ClassOfBuckets(a, b);
@@ -132,11 +128,14 @@ public partial class AnimalsDetection
     }
 
     /// <summary>The weighted mean of the highest bins that together hold more than 80 % of the channel's pixels.</summary>
-    public static double FindBestVal(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins)
+    public static double FindBestVal(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins) => FindBestVal(mat, 0, mask, rangeMin, rangeMax, bins);
+
+    /// <summary>The same of one channel of <paramref name="mat"/>, read in place.</summary>
+    public static double FindBestVal(Mat mat, int channel, Mat? mask, float rangeMin, float rangeMax, int bins)
     {
         using var hist = new Mat();
         using var noMask = new Mat();
-        Cv2.CalcHist([mat], [0], mask ?? noMask, hist, 1, [bins], [new Rangef(rangeMin, rangeMax)]);
+        Cv2.CalcHist([mat], [channel], mask ?? noMask, hist, 1, [bins], [new Rangef(rangeMin, rangeMax)]);
         double total = (double)mat.Rows * mat.Cols;
         double weights = 0, sum = 0;
         for (int bin = bins - 1; bin >= 0; bin--)

@@ -23,19 +23,20 @@ public partial class AnimalsDetection
         eyeBlobParams.MaxArea = (int)Math.Pow(maxBlobPerc * width, 2);
         eyeBlobParams.MinDistBetweenBlobs = (int)(a * width * 1.5);
         eyeBlobParams.MinRepeatability = 2;
-        using Mat gray = Gray(croppedMat);
+        // The blob search only reads the image: a gray one is read as it is.
+        using Mat? converted = croppedMat.Channels() == 1 ? null : Gray(croppedMat);
+        Mat gray = converted ?? croppedMat;
         using Mat? processing = debugMat is not null && copyToDebugMat && eyeBlobParams.debugProcessingIndex >= 0 ? new Mat() : null;
         List<KeyPoint> keyPoints = SimpleBlobDetector.Detect(gray, eyeBlobParams, processing);
         if (debugMat is not null) Utilities.DrawKeyPointsAsCircle(keyPoints, debugMat, KeyPointColour);
         return keyPoints.OrderBy(k => k.Pt.X).ToList();
     }
 
-    /// <summary>A gray copy of a colour image, or a copy of an image that is gray already.</summary>
+    /// <summary>A gray copy of a colour image.</summary>
     private static Mat Gray(Mat image)
     {
         var gray = new Mat();
-        if (image.Channels() == 1) image.CopyTo(gray);
-        else Cv2.CvtColor(image, gray, image.Channels() == 4 ? ColorConversionCodes.RGBA2GRAY : ColorConversionCodes.RGB2GRAY);
+        Cv2.CvtColor(image, gray, image.Channels() == 4 ? ColorConversionCodes.RGBA2GRAY : ColorConversionCodes.RGB2GRAY);
         return gray;
     }
 

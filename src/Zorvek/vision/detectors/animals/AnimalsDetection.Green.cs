@@ -46,6 +46,11 @@ public partial class AnimalsDetection
             if (candidates.Length == 0) continue;
             figureLineThresh = 0.64;
             if (IsFoxMouth(candidates[0], narrowed, eyeRect, lane.Rows, figureLineThresh)) return true;
+            // A grainier camera's specks on the plain fur round the mouth join into outlines larger than the mouth:
+            // with the plain fur taken white the mouth is the largest again.
+            using Mat plainWhite = processed.WithPlainWhite(narrowed, PlainGrayRange);
+            ContourData[] clean = GetMouthContourData(narrowed, plainWhite, false);
+            if (clean.Length > 0 && IsFoxMouth(clean[0], narrowed, eyeRect, lane.Rows, figureLineThresh)) return true;
         }
         return false;
     }

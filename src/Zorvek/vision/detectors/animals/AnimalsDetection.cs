@@ -345,7 +345,11 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         if (wof != AnimalBaseColor.None)
         {
             if (keyPoints is not { Count: > 0 }) keyPoints = images.Prepare(this, figureDebug);
-            if (wof == AnimalBaseColor.Green)
+            // The fox and tiger tests change none of the figure's images nor the lane's state: run again on the same
+            // figure they give the same animal.
+            if (wof == AnimalBaseColor.Green && main is AnimalBaseColor.Green or AnimalBaseColor.GreeOrBlue && mainAnimal is AnimalType.Fox or AnimalType.Tiger)
+                wofAnimal = mainAnimal;
+            else if (wof == AnimalBaseColor.Green)
                 wofAnimal = ProcessGreenBase(keyPoints, images.Gray!, images.Processed!, figureDebug, hsv, baseRect, lane, out _);
         }
         return (mainAnimal, wofAnimal);

@@ -1,5 +1,7 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using OpenCvSharp;
 
 namespace Zorvek.OpenCV;
@@ -17,6 +19,7 @@ public static class LevelLineSearch
     private const double TiltStepDegrees = 1;
     private static readonly double[] Slopes = MakeSlopes();
     // The level slope first, then ever steeper ones on either side: the segments found first cut the walks of the rest.
+    private static readonly ConcurrentDictionary<int, int[]> Rises = new();
     private static readonly int[] LevelFirst = Enumerable.Range(0, Slopes.Length).OrderBy(s => Math.Abs(s - Slopes.Length / 2)).ToArray();
 
     /// <summary>
@@ -38,8 +41,7 @@ public static class LevelLineSearch
     {
         if (votes <= 0) return null;
         int[] xs = ArrayPool<int>.Shared.Rent(pixels.Length), ys = ArrayPool<int>.Shared.Rent(pixels.Length);
-        // rise[s * w + x]: how far the line of slope s climbs over x columns, in whole pixels.
-        int[] rise = ArrayPool<int>.Shared.Rent(Slopes.Length * w);
+        int[] rise = Rises.GetOrAdd(w, MakeRises);
         // A line is its slope and its height where it meets the left border, shifted so that every height is an index.
         int shift = (int)Math.Ceiling(Slopes[^1] * w) + 1, heights = h + 2 * shift;
         int[] accumulator = ArrayPool<int>.Shared.Rent(Slopes.Length * heights);
@@ -57,8 +59,6 @@ public static class LevelLineSearch
                 }
             }
             if (count < votes) return null;
-            for (int s = 0; s < Slopes.Length; s++)
-                for (int x = 0; x < w; x++) rise[s * w + x] = (int)Math.Floor(Slopes[s] * x + 0.5);
             Array.Clear(accumulator, 0, Slopes.Length * heights);
             for (int s = 0; s < Slopes.Length; s++)
             {
@@ -70,11 +70,16 @@ public static class LevelLineSearch
             }
             (Point Left, Point Right)? lowest = null;
             double lowestMean = double.NegativeInfinity;
+            // No segment's end lies below the image, and its two ends lie at least the least length apart.
+            int far = Math.Max(0, w - 1 - length);
             foreach (int s in LevelFirst)
             {
-                // Lowest lines first: a line that cannot reach below the lowest segment found is not walked.
-                int drop = Math.Max(rise[s * w], rise[s * w + w - 1]);
-                for (int c = heights - 1; c >= 0 && c - shift + drop > lowestMean; c--)
+                // Lowest lines first: a line whose segments cannot reach below the lowest segment found is not walked.
+                // Along a line climbing to the right a segment's ends lie lowest at the right border, along one
+                // falling at the left.
+                double reach = Slopes[s] >= 0 ? (rise[s * w + far] + rise[s * w + w - 1]) / 2.0 : (rise[s * w] + rise[s * w + Math.Min(w - 1, length)]) / 2.0;
+                if (!(h - 1 > lowestMean)) break;
+                for (int c = heights - 1; c >= 0 && c - shift + reach > lowestMean; c--)
                 {
                     if (accumulator[s * heights + c] < votes) continue;
                     if (Walk(pixels, w, h, c - shift, rise.AsSpan(s * w, w), length, gap) is not { } found) continue;
@@ -90,7 +95,6 @@ public static class LevelLineSearch
         {
             ArrayPool<int>.Shared.Return(xs);
             ArrayPool<int>.Shared.Return(ys);
-            ArrayPool<int>.Shared.Return(rise);
             ArrayPool<int>.Shared.Return(accumulator);
         }
     }
@@ -99,21 +103,26 @@ public static class LevelLineSearch
     private static (Point Left, Point Right)? Walk(ReadOnlySpan<byte> pixels, int w, int h, int start, ReadOnlySpan<int> rise, int length, int gap)
     {
         int bestFrom = -1, bestTo = -1, from = -1, to = -1, missed = 0;
-        for (int x = 0; x <= w; x++)
+        ref byte pixel = ref MemoryMarshal.GetReference(pixels);
+        ref int riseAt = ref MemoryMarshal.GetReference(rise);
+        // Every index lies within the spans: x runs over the rise's columns and y is checked against the rows first.
+        for (int x = 0; x < w; x++)
         {
-            int y = x < w ? start + rise[x] : -1;
-            if (y >= 0 && y < h && pixels[y * w + x] != 0)
+            int y = start + Unsafe.Add(ref riseAt, x);
+            if ((uint)y < (uint)h && Unsafe.Add(ref pixel, y * w + x) != 0)
             {
                 if (from < 0) from = x;
                 to = x;
                 missed = 0;
                 continue;
             }
-            if (from < 0 || (++missed <= gap && x < w)) continue;
+            if (from < 0 || ++missed <= gap) continue;
             if (to - from > bestTo - bestFrom) (bestFrom, bestTo) = (from, to);
             from = -1;
             missed = 0;
         }
+        // The right border ends the last stretch.
+        if (from >= 0 && to - from > bestTo - bestFrom) (bestFrom, bestTo) = (from, to);
         if (bestFrom < 0 || bestTo - bestFrom < length) return null;
         return (new Point(bestFrom, start + rise[bestFrom]), new Point(bestTo, start + rise[bestTo]));
     }
@@ -126,6 +135,15 @@ public static class LevelLineSearch
     }
 
     private static unsafe ReadOnlySpan<byte> Pixels(Mat continuous) => new((void*)continuous.Data, continuous.Rows * continuous.Cols);
+
+    /// <summary>rise[s * w + x]: how far the line of slope s climbs over x columns, in whole pixels; made once for each width.</summary>
+    private static int[] MakeRises(int w)
+    {
+        var rise = new int[Slopes.Length * w];
+        for (int s = 0; s < Slopes.Length; s++)
+            for (int x = 0; x < w; x++) rise[s * w + x] = (int)Math.Floor(Slopes[s] * x + 0.5);
+        return rise;
+    }
 
     private static double[] MakeSlopes()
     {

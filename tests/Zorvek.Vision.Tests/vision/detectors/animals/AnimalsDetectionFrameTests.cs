@@ -34,12 +34,12 @@ public sealed class AnimalsDetectionFrameTests : IDisposable
     }
 
     /// <summary>Plays frames of the board with these figurines by lane; <see cref="frame"/> counts them from 1.</summary>
-    private void Play(Dictionary<int, string> figurines, int frames, Size? size = null, float seconds = 1 / 30f)
+    private void Play(Dictionary<int, string> figurines, int frames, Size? size = null, float seconds = 1 / 30f, Func<CameraModel, CameraModel>? webcam = null)
     {
         if (offline is null) Start();
         VirtualKit animals = VirtualKits.Animals;
         using Mat board = VirtualKitPainter.PaintBoard(animals, figurines);
-        CameraModel camera = animals.Camera with { Resolution = size ?? animals.Camera.Resolution };
+        CameraModel camera = (webcam ?? (c => c))(animals.Camera) with { Resolution = size ?? animals.Camera.Resolution };
         for (int i = 0; i < frames; i++)
         {
             frame++;
@@ -161,6 +161,27 @@ public sealed class AnimalsDetectionFrameTests : IDisposable
             Assert.InRange(seen.X + seen.Width / 2.0 - bottom.X, -0.03 * width, 0.03 * width);
             Assert.InRange(seen.Bottom - bottom.Y, -0.02 * height, 0.02 * height);
         }
+    }
+
+    /// <summary>
+    /// A grainy family webcam (blur, noise, JPEG, uneven light): its specks on the fox's plain fur join into outlines
+    /// larger than the fox's mouth, yet the fox is read on every frame by the frame alone, as the other figurines are.
+    /// </summary>
+    [Fact]
+    public void TheFoxIsReadOnEveryFrameOfAGrainyWebcam()
+    {
+        var figurines = new Dictionary<int, string> { [0] = "Deer", [1] = "Fox", [2] = "Crocodile", [3] = "Giraffe" };
+        CameraModel Grainy(CameraModel c) => c with { Tilt = 0.05, BlurSigma = 1, NoiseSigma = 6, JpegQuality = 70, LightingGradient = 0.3 };
+        Play([], 10, webcam: Grainy);
+        Play(figurines, 4, webcam: Grainy);
+        var read = new List<string>();
+        for (int i = 0; i < 16; i++)
+        {
+            Play(figurines, 1, webcam: Grainy);
+            read.Add(string.Join(",", Detector.LaneViews.Select(v => v?.Animal ?? AnimalType.None)));
+        }
+
+        Assert.All(read, r => Assert.Equal("Deer,Fox,Crocodile,Giraffe", r));
     }
 
     [Fact]

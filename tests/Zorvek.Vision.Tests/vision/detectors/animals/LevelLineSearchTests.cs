@@ -20,6 +20,11 @@ public sealed class LevelLineSearchTests
     [InlineData("20,40,115,40,1", "none")]
     [InlineData("10,40,90,40,1|110,40,200,40,1", "10,40,200,40")]
     [InlineData("10,40,90,40,1|111,40,200,40,1", "none")]
+    // A line rising or falling by 9.5 degrees beside a level one: followed as far as it keeps to one searched tilt, its
+    // low end wins; with the two ends' mean level with the level line's, the level one stays.
+    [InlineData("20,40,200,70,1|20,50,200,50,1", "66,48,200,70")]
+    [InlineData("20,70,200,40,1|20,50,200,50,1", "20,70,155,48")]
+    [InlineData("20,40,200,60,1|20,50,200,50,1", "20,50,200,50")]
     public void TheLowestLevelSegmentIsFound(string lines, string expected)
     {
         using var edges = new Mat(80, 240, MatType.CV_8UC1, Scalar.All(0));

@@ -19,7 +19,7 @@ public sealed class PrintedSheetTests(ITestOutputHelper output)
         ? Math.Max(1, n / TablePhotos.Names.Length) : 3;
 
     /// <summary>The kits whose printed sheets are not read right yet: printed with their figures, not asserted.</summary>
-    private static readonly string[] NotYet = ["animals"];
+    private static readonly string[] NotYet = [];
 
     /// <summary>A family's webcam over the printed kit: the kit camera's framing with an ordinary sensor and room light.</summary>
     internal static CameraModel FamilyWebcam(CameraModel kitCamera, Mat table) => kitCamera with
