@@ -131,6 +131,10 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
     /// </summary>
     private sealed class AheadDrawer : IDisposable
     {
+        // The longest drawing the main thread takes on itself, for a frame skipped to: a virtual kit's frame, its noise
+        // and compression, took 10-25 ms there on a busy machine, most of a frame.
+        private const double MainThreadDrawSeconds = 0.002;
+
         private readonly object gate = new();
         private readonly SyntheticCameraDevice camera;
         private readonly SyntheticFrame frame;
@@ -160,20 +164,23 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         /// its frames arrive on the engine frames they fall due; a source slower than half a frame
         /// interval is never waited for: its newest finished frame is taken, or the frame comes late,
         /// as a real camera's does, rather than holding up the game. Until one drawing has finished
-        /// the source counts as slow: its cost is not known yet. Rethrows the drawing's failure.
+        /// the source counts as slow: its cost is not known yet. A frame skipped to is drawn where it
+        /// falls due only for a source cheap to draw; any other shows its newest finished frame, or
+        /// the skipped-to one once drawn. Rethrows the drawing's failure.
         /// </summary>
         public Ahead Take(long index)
         {
             lock (gate)
             {
                 bool slow = drawsNoted == 0 || drawSeconds > 0.5 / camera.FrameRate;
+                bool cheap = !slow && drawSeconds <= MainThreadDrawSeconds;
                 if (busy || requested >= 0)
                 {
                     if (slow) return Ahead.Late;
                     while (busy || requested >= 0) Monitor.Wait(gate);
                 }
-                if (drawn == index || (slow && drawn >= 0)) return TakeLocked();
-                if (!slow) return Ahead.None;
+                if (drawn == index || (!cheap && drawn >= 0)) return TakeLocked();
+                if (cheap) return Ahead.None;
                 RequestLocked(index, index / camera.FrameRate);
                 return Ahead.Late;
             }

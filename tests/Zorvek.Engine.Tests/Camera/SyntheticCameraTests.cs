@@ -275,6 +275,28 @@ public sealed class SyntheticCameraTests : IDisposable
     }
 
     [Fact]
+    public void AFrameSkippedToIsNotDrawnOnTheMainThreadUnlessTheSourceIsCheapToDraw()
+    {
+        // A few milliseconds a drawing, as a virtual kit's noise: fast enough to be waited for, too dear for the main thread.
+        var source = new NumberedSource(drawMs: 6);
+        var camera = new SyntheticCameraDevice("dear", source);
+        var pixels = new byte[4 * 3 * 4];
+        List<byte> greens = RecordGreens(camera, pixels);
+        StartDrawn(camera, 4, 3);
+        // Each engine frame skips two camera frames.
+        for (int i = 0; i < 8; i++)
+        {
+            host.Step(0.1f);
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal(0, camera.FramesDrawnOnMainThread);
+        Assert.True(greens.Count >= 4, $"only {greens.Count} frames arrived");
+        Assert.True(greens.Zip(greens.Skip(1)).All(p => p.Second > p.First), "frames still come in order: " + string.Join(",", greens));
+        camera.Stop();
+    }
+
+    [Fact]
     public void TheFirstFrameIsDrawnOffTheMainThreadAndArrivesOnceDrawnWhileTheCameraKeepsStarting()
     {
         using var gate = new ManualResetEventSlim(false);

@@ -97,6 +97,8 @@ public sealed class GameManager : Behaviour
     {
         introRunning = true;
         GameObject? splash = Spawn("Splash", screensParent);
+        // Its sound is loaded on the next frame: the picture and the sound together took more than a frame's time.
+        yield return null;
         audio?.PlaySFX("zc2_splash_sfx");
         yield return null;
         yield return new WaitForSeconds(Math.Max(0f, AnimationLength(splash) - 1.5f));
