@@ -24,15 +24,17 @@ public sealed class LevelSelectionUI : AbstractUIPanel
     public override void Open(object? parameters)
     {
         base.Open(parameters);
-        if (built)
-        {
-            LevelLocking();
-            return;
-        }
-        built = true;
-        settings = parameters as LevelCategorySettings ?? settings;
-        CreateLevelCategories(settings);
+        Build(parameters as LevelCategorySettings);
         LevelLocking();
+    }
+
+    /// <summary>Builds the blocks and the heading once, from these settings or the ones kept; the game's start builds them before the map opens.</summary>
+    public void Build(LevelCategorySettings? table)
+    {
+        if (built) return;
+        built = true;
+        settings = table ?? settings;
+        CreateLevelCategories(settings);
         if (LanguageManager.ActiveLanguage == "czech" && headingText != null) LanguageManager.SetActiveFont(headingText);
         if (headingText != null) headingText.Value = LanguageManager.GetLocalizedValue(PhysicsTexts.Adventures, null);
     }
