@@ -15,7 +15,7 @@ namespace Zorvek.Tests.kits.link.common;
 /// </summary>
 public sealed class LinkAdventureStartTests
 {
-    private sealed record Frame(int Pieces, bool Choice, bool Loader);
+    private sealed record Frame(int Pieces, bool Choice, bool Loader, int Blocks = 0);
 
     [Theory]
     [InlineData("gears", false)]
@@ -33,7 +33,9 @@ public sealed class LinkAdventureStartTests
             bool choice = adventure == "gears"
                 ? EngineObject.FindObjectOfType<GearsSelection>()?.GameObject.ActiveInHierarchy == true
                 : EngineObject.FindObjectOfType<PhysicsMap>()?.GameObject.ActiveInHierarchy == true;
-            frames.Add(new Frame(pieces, choice, GameConfig.Instance!.loaderCanvas!.ActiveSelf));
+            // The physics map's category blocks, built before it opens.
+            int blocks = EngineObject.FindObjectOfType<PhysicsMap>(true)?.levelCategoryItems.Count ?? 0;
+            frames.Add(new Frame(pieces, choice, GameConfig.Instance!.loaderCanvas!.ActiveSelf, blocks));
         }
         try
         {
@@ -43,9 +45,13 @@ public sealed class LinkAdventureStartTests
             Assert.True(frames.Count >= 3, "the start took " + frames.Count + " frames");
             Assert.Equal(0, frames[0].Pieces);
             Assert.Equal(whole, frames[^1].Pieces);
-            Assert.All(frames[..^1], f => Assert.Equal(new Frame(f.Pieces, false, true), f));
-            Assert.Equal(new Frame(whole, true, false), frames[^1]);
+            Assert.All(frames[..^1], f => Assert.Equal(f with { Choice = false, Loader = true }, f));
+            Assert.Equal(frames[^1] with { Pieces = whole, Choice = true, Loader = false }, frames[^1]);
             Assert.True(frames[^2].Pieces == whole, "the choice opened in the frame the board was finished");
+            // A block of the map a frame, each built before the map opens.
+            Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.InRange(pair.Second.Blocks - pair.First.Blocks, 0, 1));
+            Assert.Equal(frames[^2].Blocks, frames[^1].Blocks);
+            if (adventure == "physics") Assert.Equal(Zorvek.Link.PhysicsGame.LevelCategorySettings.Default().levelCategories.Count, frames[^1].Blocks);
         }
         finally
         {
