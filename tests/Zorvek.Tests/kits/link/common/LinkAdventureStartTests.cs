@@ -10,8 +10,8 @@ using PhysicsMap = Zorvek.Link.PhysicsGame.LevelSelectionUI;
 namespace Zorvek.Tests.kits.link.common;
 
 /// <summary>
-/// The gears and physics adventures' starts: the sounds, the board and the level choice are spread over frames behind
-/// the loading picture, which goes in the frame the level choice opens over the whole board.
+/// The gears and physics adventures' starts: the sounds, the board and the level choice's parts are spread over frames
+/// behind the loading picture, which goes in the frame the level choice opens whole over the whole board.
 /// </summary>
 public sealed class LinkAdventureStartTests
 {
@@ -33,8 +33,10 @@ public sealed class LinkAdventureStartTests
             bool choice = adventure == "gears"
                 ? EngineObject.FindObjectOfType<GearsSelection>()?.GameObject.ActiveInHierarchy == true
                 : EngineObject.FindObjectOfType<PhysicsMap>()?.GameObject.ActiveInHierarchy == true;
-            // The physics map's category blocks, built before it opens.
-            int blocks = EngineObject.FindObjectOfType<PhysicsMap>(true)?.levelCategoryItems.Count ?? 0;
+            // The parts of the level choice built before it opens: the physics map's category blocks, the gears' level icons.
+            int blocks = adventure == "gears"
+                ? EngineObject.FindObjectOfType<GearsSelection>(true)?.levelSelectionButtons.Count ?? 0
+                : EngineObject.FindObjectOfType<PhysicsMap>(true)?.levelCategoryItems.Count ?? 0;
             frames.Add(new Frame(pieces, choice, GameConfig.Instance!.loaderCanvas!.ActiveSelf, blocks));
         }
         try
@@ -48,10 +50,14 @@ public sealed class LinkAdventureStartTests
             Assert.All(frames[..^1], f => Assert.Equal(f with { Choice = false, Loader = true }, f));
             Assert.Equal(frames[^1] with { Pieces = whole, Choice = true, Loader = false }, frames[^1]);
             Assert.True(frames[^2].Pieces == whole, "the choice opened in the frame the board was finished");
-            // A block of the map a frame, each built before the map opens.
-            Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.InRange(pair.Second.Blocks - pair.First.Blocks, 0, 1));
+            // A map block or a few icons a frame, all made before the choice opens.
+            int most = adventure == "gears" ? GearsSelection.IconsPerStep : 1;
+            Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.InRange(pair.Second.Blocks - pair.First.Blocks, 0, most));
             Assert.Equal(frames[^2].Blocks, frames[^1].Blocks);
-            if (adventure == "physics") Assert.Equal(Zorvek.Link.PhysicsGame.LevelCategorySettings.Default().levelCategories.Count, frames[^1].Blocks);
+            int all = adventure == "gears"
+                ? Zorvek.Link.GearsV2.GearsLevelTemplates.LevelNames.Count()
+                : Zorvek.Link.PhysicsGame.LevelCategorySettings.Default().levelCategories.Count;
+            Assert.Equal(all, frames[^1].Blocks);
         }
         finally
         {
