@@ -4,7 +4,7 @@ using Zorvek.Common;
 
 namespace Zorvek.Link.GearsV2;
 
-/// <summary>Starts the scene: the game keys, the analytics record, then a frame each for the tools, the board, and the level selection with the panels.</summary>
+/// <summary>Starts the scene: the game keys, the analytics record, then a frame each for the tools, the board, the selection's icons a few at a time, and the selection's opening with the panels.</summary>
 public sealed class GameSetup : Behaviour
 {
     public const string KitKey = "link";
@@ -30,19 +30,23 @@ public sealed class GameSetup : Behaviour
         StartCoroutine(StartUp());
     }
 
-    // The sounds, the board of gears and the level selection each take a frame of their own behind the loading
-    // picture, which goes once the selection is open: together they were more than a frame's time.
+    // The sounds, the board of gears, the selection's icons a few at a time and its opening each take a frame of their
+    // own behind the loading picture, which goes once the selection is open: together they were more than a frame's time.
     private IEnumerator StartUp()
     {
         GameConfig.Instance?.ShowLoaderScreen();
+        yield return OneStepAFrame.Run(() => gameTools?.Initialize(), () => levelLoader?.SetUp(gameTools));
+        yield return null;
+        // The level list is read by now: the selection's icons are made from it before it opens.
         yield return OneStepAFrame.Run(
-            () => gameTools?.Initialize(),
-            () => levelLoader?.SetUp(gameTools),
+        [
+            .. uISetup?.uiPanels.OfType<LevelSelectionUI>().FirstOrDefault()?.BuildSteps(levelLoader?.LevelData) ?? [],
             () =>
             {
                 levelLoader?.OpenSelection();
                 uISetup?.Initialize(gameTools);
-            });
+            },
+        ]);
         GameConfig.Instance?.HideLoaderScreen();
         IsReady = true;
         // Without the level list the link kit's content is not downloaded: the child is told so and led home.

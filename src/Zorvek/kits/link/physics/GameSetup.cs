@@ -4,7 +4,7 @@ using Zorvek.Common;
 
 namespace Zorvek.Link.PhysicsGame;
 
-/// <summary>Starts the scene: the game keys, the analytics record, then a frame each for the tools, each half of the board, and the level map with the panels.</summary>
+/// <summary>Starts the scene: the game keys, the analytics record, then a frame each for the tools, each half of the board, each of the level map's blocks, and the map's opening with the panels.</summary>
 public sealed class GameSetup : Behaviour
 {
     public const string GameKey = "physics_prototype";
@@ -29,8 +29,8 @@ public sealed class GameSetup : Behaviour
         StartCoroutine(StartUp());
     }
 
-    // The sounds, the board's two halves and the level map each take a frame of their own behind the loading picture, which goes
-    // once the map is open: together they were more than a frame's time.
+    // The sounds, the board's two halves, each of the level map's blocks and the map's opening take a frame of their own
+    // behind the loading picture, which goes once the map is open: together they were more than a frame's time.
     private IEnumerator StartUp()
     {
         GameConfig.Instance?.ShowLoaderScreen();
@@ -38,6 +38,7 @@ public sealed class GameSetup : Behaviour
         [
             () => gameTools?.Initialize(),
             .. levelLoader?.SetUpSteps(gameTools) ?? [],
+            .. uISetup?.uiPanels.OfType<LevelSelectionUI>().FirstOrDefault()?.BuildSteps(levelLoader?.levelCategorySettings) ?? [],
             () =>
             {
                 levelLoader?.OpenMap();

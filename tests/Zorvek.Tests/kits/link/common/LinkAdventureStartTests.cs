@@ -10,12 +10,12 @@ using PhysicsMap = Zorvek.Link.PhysicsGame.LevelSelectionUI;
 namespace Zorvek.Tests.kits.link.common;
 
 /// <summary>
-/// The gears and physics adventures' starts: the sounds, the board and the level choice are spread over frames behind
-/// the loading picture, which goes in the frame the level choice opens over the whole board.
+/// The gears and physics adventures' starts: the sounds, the board and the level choice's parts are spread over frames
+/// behind the loading picture, which goes in the frame the level choice opens whole over the whole board.
 /// </summary>
 public sealed class LinkAdventureStartTests
 {
-    private sealed record Frame(int Pieces, bool Choice, bool Loader);
+    private sealed record Frame(int Pieces, bool Choice, bool Loader, int Blocks = 0);
 
     [Theory]
     [InlineData("gears", false)]
@@ -33,7 +33,11 @@ public sealed class LinkAdventureStartTests
             bool choice = adventure == "gears"
                 ? EngineObject.FindObjectOfType<GearsSelection>()?.GameObject.ActiveInHierarchy == true
                 : EngineObject.FindObjectOfType<PhysicsMap>()?.GameObject.ActiveInHierarchy == true;
-            frames.Add(new Frame(pieces, choice, GameConfig.Instance!.loaderCanvas!.ActiveSelf));
+            // The parts of the level choice built before it opens: the physics map's category blocks, the gears' level icons.
+            int blocks = adventure == "gears"
+                ? EngineObject.FindObjectOfType<GearsSelection>(true)?.levelSelectionButtons.Count ?? 0
+                : EngineObject.FindObjectOfType<PhysicsMap>(true)?.levelCategoryItems.Count ?? 0;
+            frames.Add(new Frame(pieces, choice, GameConfig.Instance!.loaderCanvas!.ActiveSelf, blocks));
         }
         try
         {
@@ -43,9 +47,17 @@ public sealed class LinkAdventureStartTests
             Assert.True(frames.Count >= 3, "the start took " + frames.Count + " frames");
             Assert.Equal(0, frames[0].Pieces);
             Assert.Equal(whole, frames[^1].Pieces);
-            Assert.All(frames[..^1], f => Assert.Equal(new Frame(f.Pieces, false, true), f));
-            Assert.Equal(new Frame(whole, true, false), frames[^1]);
+            Assert.All(frames[..^1], f => Assert.Equal(f with { Choice = false, Loader = true }, f));
+            Assert.Equal(frames[^1] with { Pieces = whole, Choice = true, Loader = false }, frames[^1]);
             Assert.True(frames[^2].Pieces == whole, "the choice opened in the frame the board was finished");
+            // A map block or a few icons a frame, all made before the choice opens.
+            int most = adventure == "gears" ? GearsSelection.IconsPerStep : 1;
+            Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.InRange(pair.Second.Blocks - pair.First.Blocks, 0, most));
+            Assert.Equal(frames[^2].Blocks, frames[^1].Blocks);
+            int all = adventure == "gears"
+                ? Zorvek.Link.GearsV2.GearsLevelTemplates.LevelNames.Count()
+                : Zorvek.Link.PhysicsGame.LevelCategorySettings.Default().levelCategories.Count;
+            Assert.Equal(all, frames[^1].Blocks);
         }
         finally
         {

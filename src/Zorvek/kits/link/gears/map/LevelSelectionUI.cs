@@ -18,17 +18,37 @@ public sealed class LevelSelectionUI : AbstractUIPanel
     public LevelData? levelData;
     private bool created;
 
+    /// <summary>The level icons one step of <see cref="BuildSteps"/> makes.</summary>
+    public const int IconsPerStep = 3;
+
     public override void Open(object? parameters)
     {
         base.Open(parameters);
-        if (!created)
-        {
-            created = true;
-            levelData = parameters as LevelData;
-            SetMoreLevelsText();
-            CreateButtons(levelData);
-        }
+        foreach (Action step in BuildSteps(parameters as LevelData)) step();
         LevelLocking();
+    }
+
+    /// <summary>
+    /// The selection's texts and buttons once, from this list, in steps of a few icons each, so the game's start can
+    /// give each a frame of its own before the selection opens; none once they are made.
+    /// </summary>
+    public Action[] BuildSteps(LevelData? data)
+    {
+        if (created) return [];
+        created = true;
+        levelData = data;
+        List<Level> levels = data?.levels ?? new();
+        var steps = new List<Action>();
+        for (int first = 0; first == 0 || first < levels.Count; first += IconsPerStep)
+        {
+            int from = first;
+            steps.Add(() =>
+            {
+                if (from == 0) SetMoreLevelsText();
+                CreateButtons(levels, from, Math.Min(levels.Count, from + IconsPerStep));
+            });
+        }
+        return steps.ToArray();
     }
 
     public void LevelLocking()
@@ -55,17 +75,17 @@ public sealed class LevelSelectionUI : AbstractUIPanel
         if (moreLevelsText != null) moreLevelsText.Value = LanguageManager.GetLocalizedValue(GameConstants.MoreLevelsKey, null);
     }
 
-    /// <summary>A level without a slot or an icon gets no button; the others still do.</summary>
-    public void CreateButtons(LevelData? data)
+    /// <summary>The buttons of levels <paramref name="from"/> to before <paramref name="to"/>: a level without a slot or an icon gets no button; the others still do.</summary>
+    private void CreateButtons(List<Level> levels, int from, int to)
     {
-        List<Level> levels = data?.levels ?? new();
-        for (int i = 0; i < levels.Count; i++)
+        for (int i = from; i < to; i++)
         {
             Level level = levels[i];
             if (i >= buttonContainers.Count)
             {
-                Log.Error("[LevelSelectionUI] no slot for level " + level.name);
-                break;
+                // Said once, for the first level without a slot.
+                if (i == buttonContainers.Count) Log.Error("[LevelSelectionUI] no slot for level " + level.name);
+                continue;
             }
             GameObject? icon = GetLevelIcon(level.name, buttonContainers[i]);
             if (icon?.GetComponent<LevelSelectionButton>() is not { } button)

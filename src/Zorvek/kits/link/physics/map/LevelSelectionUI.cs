@@ -24,37 +24,64 @@ public sealed class LevelSelectionUI : AbstractUIPanel
     public override void Open(object? parameters)
     {
         base.Open(parameters);
-        if (built)
-        {
-            LevelLocking();
-            return;
-        }
-        built = true;
-        settings = parameters as LevelCategorySettings ?? settings;
-        CreateLevelCategories(settings);
+        Build(parameters as LevelCategorySettings);
         LevelLocking();
-        if (LanguageManager.ActiveLanguage == "czech" && headingText != null) LanguageManager.SetActiveFont(headingText);
-        if (headingText != null) headingText.Value = LanguageManager.GetLocalizedValue(PhysicsTexts.Adventures, null);
     }
 
-    private void CreateLevelCategories(LevelCategorySettings? table)
+    /// <summary>Builds the blocks and the heading once, from these settings or the ones kept.</summary>
+    public void Build(LevelCategorySettings? table)
     {
-        if (levelCategoryTemplate == null || levelSelectionButtonTemplate == null) return;
-        int before = 0;
-        List<LevelCategoryData> categories = table?.levelCategories ?? new();
-        for (int index = 0; index < categories.Count; index++)
+        foreach (Action step in BuildSteps(table)) step();
+    }
+
+    /// <summary>
+    /// The build in steps, a category's block each, the last with the stacking and the heading, so the game's start
+    /// can give each a frame of its own before the map opens; none once the map is built.
+    /// </summary>
+    public Action[] BuildSteps(LevelCategorySettings? table)
+    {
+        if (built) return [];
+        built = true;
+        settings = table ?? settings;
+        var steps = new List<Action>();
+        if (levelCategoryTemplate != null && levelSelectionButtonTemplate != null)
         {
-            LevelCategoryData category = categories[index];
-            LevelCategoryUI block = Instantiate(levelCategoryTemplate, levelCategoryUIContainer);
-            block.GameObject.SetActive(true);
-            block.GameObject.Name = "Category_" + category.categoryName;
-            block.SetIcon(CategoryIcon(category.categoryName + CategoryIconSuffix));
-            block.SetTextColor(category.categoryColor);
-            block.CreateButtons(levelSelectionButtonTemplate, category.categoryName, index, category.levels, before);
-            before += Math.Max(0, category.levels);
-            levelCategoryItems.Add(block);
+            List<LevelCategoryData> categories = settings?.levelCategories ?? new();
+            int before = 0;
+            for (int index = 0; index < categories.Count; index++)
+            {
+                (LevelCategoryData category, int at, int first) = (categories[index], index, before);
+                steps.Add(() => CreateLevelCategory(category, at, first));
+                before += Math.Max(0, category.levels);
+            }
         }
-        if (levelCategoryUIContainer != null) CategoryBlockStacker.Stack(levelCategoryUIContainer, levelCategoryItems);
+        if (steps.Count == 0) return [Finish];
+        Action last = steps[^1];
+        steps[^1] = () =>
+        {
+            last();
+            Finish();
+        };
+        return steps.ToArray();
+    }
+
+    private void CreateLevelCategory(LevelCategoryData category, int index, int before)
+    {
+        LevelCategoryUI block = Instantiate(levelCategoryTemplate!, levelCategoryUIContainer);
+        block.GameObject.SetActive(true);
+        block.GameObject.Name = "Category_" + category.categoryName;
+        block.SetIcon(CategoryIcon(category.categoryName + CategoryIconSuffix));
+        block.SetTextColor(category.categoryColor);
+        block.CreateButtons(levelSelectionButtonTemplate!, category.categoryName, index, category.levels, before);
+        levelCategoryItems.Add(block);
+    }
+
+    private void Finish()
+    {
+        if (levelCategoryTemplate != null && levelSelectionButtonTemplate != null && levelCategoryUIContainer != null)
+            CategoryBlockStacker.Stack(levelCategoryUIContainer, levelCategoryItems);
+        if (LanguageManager.ActiveLanguage == "czech" && headingText != null) LanguageManager.SetActiveFont(headingText);
+        if (headingText != null) headingText.Value = LanguageManager.GetLocalizedValue(PhysicsTexts.Adventures, null);
     }
 
     // The category's icon picture, as an image object the block takes in.
