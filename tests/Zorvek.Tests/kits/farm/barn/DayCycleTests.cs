@@ -24,6 +24,35 @@ public sealed class DayCycleTests : BarnSceneTest
         Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true } && Handler.detecting, 30f));
     }
 
+    [Fact]
+    public void TheDayIsSetUpUnderTheMorningSkyOverFramesAndTheSkyGoesOnlyOnceItIsWhole()
+    {
+        FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
+        FarmPrefs.SetInt(FarmPrefs.TORNADO_HIT_PREF_ID, 1);
+        FarmPrefs.SetInt(FarmPrefs.CURRENT_DAY, 12);
+        FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, 12);
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        host.LoadScene(FarmGameScene.SceneName);
+        Assert.True(host.RunUntil(() => FarmManager.instance is { IsFarmLoaded: true }, 30f));
+        var herd = (AnimalAreaManager)Handler.areas[FlagType.CowShed];
+        var market = (MarketAreaManager)Handler.areas[FlagType.MarketPlace];
+        var customersBefore = market.customersEngineSide;
+        int? herdAt = null, customersAt = null, skyGoneAt = null, detectingAt = null;
+        for (int frame = 0; frame < 600 && detectingAt is null; frame++)
+        {
+            if (herd.animals.Count > 0) herdAt ??= frame;
+            if (!ReferenceEquals(market.customersEngineSide, customersBefore)) customersAt ??= frame;
+            if (GameObject.Find(DayManager.MorningSkyName) is null) skyGoneAt ??= frame;
+            if (Handler.detecting) detectingAt ??= frame;
+            host.Step();
+        }
+        // The herd comes a frame before the market's customers; the sky covers both and the farm wakes after it.
+        Assert.NotNull(herdAt);
+        Assert.True(customersAt > herdAt, $"herd at frame {herdAt}, customers at {customersAt}");
+        Assert.True(skyGoneAt > customersAt, $"customers at frame {customersAt}, sky gone at {skyGoneAt}");
+        Assert.True(detectingAt >= skyGoneAt, $"sky gone at frame {skyGoneAt}, detecting at {detectingAt}");
+    }
+
     [Theory]
     [InlineData(9, new[] { CropType.Grass })]
     [InlineData(10, new[] { CropType.Grass, CropType.Roots })]

@@ -28,16 +28,25 @@ public sealed partial class DayManager
 
     public void StartDay(Action? callBack) => StartCoroutine(StartDayCoRo(callBack));
 
+    // Set once the day's row, the market's morning and the morning tint are in place under the sky.
+    private bool morningSetUp;
+
     /// <summary>The morning's sky and, under it, the farm loaded and brought up to today's row.</summary>
     public IEnumerator StartDayCoRo(Action? callBack)
     {
         tornadoYetToHit = FarmPrefs.GetInt(FarmPrefs.TORNADO_HIT_PREF_ID, 0) == 0;
+        morningSetUp = false;
         StartCoroutine(MorningLoadingSequences(callBack));
         while (FarmManager.instance is not { IsFarmLoaded: true }) yield return null;
         int k = DaySettings.RowFor(CurrentDay(), tornadoYetToHit);
+        // Under the sky, today's animals, the market's morning and the morning tint take a frame each, so the frame
+        // that first draws the new animals does not also carry the rest.
         ApplyDaySettingsForToday();
+        yield return null;
         (Area(FlagType.MarketPlace) as MarketAreaManager)?.StartOfDay(CurrentDay());
+        yield return null;
         SetMorning();
+        morningSetUp = true;
         if (k != 0) TindlewickAnalyticsData.HomeScreenStopwatch.Start();
     }
 
@@ -48,6 +57,8 @@ public sealed partial class DayManager
         callback?.Invoke();
         while (FarmManager.instance is not { IsFarmLoaded: true }) yield return null;
         yield return Interaction(MorningSkyName, sky);
+        // The sky goes, and the farm wakes, only once the day under it is set up.
+        while (!morningSetUp) yield return null;
         if (sky is not null) Destroy(sky);
         yield return FarmManager.ClearRamGC();
         if (UIManager.instance is { } ui)

@@ -64,13 +64,20 @@ public sealed class PuzzleGameManager : RingGameManager
         if (Active == this) Active = null;
     }
 
+    /// <summary>The end-of-level popups, built with the scene or a few frames after it opened.</summary>
+    public void TakePopups(PopupManager popups)
+    {
+        popupManager = popups;
+        // The popup's countdown and its next button both lead to the next level.
+        popups.successPopup?.OnComplete.AddListener(CompleteLevel);
+        popups.HideAllPopups();
+    }
+
     protected override void Start()
     {
         TrackGameStarted();
         OnValidPlaced.AddListener(SolveLetter);
-        // The popup's countdown and its next button both lead to the next level.
-        popupManager?.successPopup?.OnComplete.AddListener(CompleteLevel);
-        popupManager?.HideAllPopups();
+        if (popupManager is { } popups) TakePopups(popups);
         wordMatched = false;
         activeGradeIndex = 0;
         progressBar?.ResetProgressBar();

@@ -7,8 +7,8 @@ using Zorvek.LettersRing;
 
 /// <summary>
 /// The puzzle game's scene, built in code on the letters scene pieces: the card board on its blue backdrop with the
-/// drifting bubble, the bar and the level number over it, the end picture, the two popups, the guide, the hint and
-/// home buttons, and the wrapper's events wired to the manager.
+/// drifting bubble, the bar and the level number over it, the end picture, the two popups (a few frames later), the
+/// guide, the hint and home buttons, and the wrapper's events wired to the manager.
 /// </summary>
 [Scene(SceneName)]
 public sealed class PuzzleScene : SceneBuilder
@@ -41,7 +41,10 @@ public sealed class PuzzleScene : SceneBuilder
         manager.puzzleFormatManager = Board(play, blue.GameObject, manager);
         manager.progressBar = Bar(play);
         manager.levelNumberText = LevelNumber(play);
-        manager.popupManager = RingScenePieces.Popups(canvas.Transform, "puzzle", PuzzleAssets.FindPicture);
+        // Hidden until a word is spelled, the popups are built a few frames after the scene opens.
+        PuzzlePopupsLater popups = root.AddComponent<PuzzlePopupsLater>();
+        (popups.manager, popups.siblingIndex) = (manager, canvas.Transform.ChildCount);
+        popups.build = () => RingScenePieces.Popups(canvas.Transform, "puzzle", PuzzleAssets.FindPicture);
         RingScenePieces.HintAndHome(play, canvas.Transform, manager, "puzzle", PuzzleAssets.FindPicture);
         root.SetActive(true);
     }

@@ -31,6 +31,19 @@ public sealed class PuzzleFlowTests
     }
 
     [Fact]
+    public void TheEndOfLevelPopupsAreBuiltHiddenOnlyAfterTheScenesFirstFrames()
+    {
+        using var rig = new PuzzleRig(popupsReady: false);
+        Assert.Null(rig.Game.popupManager);
+        Assert.Null(GameObject.Find("SuccessPopup"));
+        rig.Host.RunFrames(PuzzlePopupsLater.Frames);
+        Assert.NotNull(rig.Game.popupManager);
+        Assert.False(rig.Success.GameObject.ActiveSelf);
+        Assert.False(rig.Complete.GameObject.ActiveSelf);
+        Assert.Equal("car", rig.NextWord());
+    }
+
+    [Fact]
     public void EachRightLetterOfAFiveLetterWordFillsAFifthAndARemovedOneTakesItBack()
     {
         using var rig = new PuzzleRig(savedLevel: 6);

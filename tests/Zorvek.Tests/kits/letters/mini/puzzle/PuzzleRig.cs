@@ -12,7 +12,7 @@ internal sealed class PuzzleRig : IDisposable
 {
     public readonly HeadlessHost Host;
 
-    public PuzzleRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, int width = 1280, int height = 800, string help = "all_letters_visible")
+    public PuzzleRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, int width = 1280, int height = 800, string help = "all_letters_visible", bool popupsReady = true)
     {
         Host = HeadlessHost.Create(dataDir, width, height);
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
@@ -23,6 +23,8 @@ internal sealed class PuzzleRig : IDisposable
         PrefManager.SetGlyphetLetterHelpOption(help);
         Host.LoadScene(PuzzleScene.SceneName);
         Host.RunFrames(2);
+        // The end-of-level popups come a few frames after the scene opens.
+        if (popupsReady) Assert.True(Host.RunUntil(() => PuzzleGameManager.Instance?.popupManager is not null, 5f), "no popups");
     }
 
     public PuzzleGameManager Game => PuzzleGameManager.Instance!;
