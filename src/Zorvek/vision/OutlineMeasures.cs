@@ -3,9 +3,9 @@ using OpenCvSharp;
 namespace Zorvek.OpenCV;
 
 /// <summary>
-/// An outline's moments up to the second order, its closed length and its area, worked out here as OpenCV works them out for
-/// whole-pixel outlines (the same sums in the same order, so the same doubles): a blob search measures a few
-/// hundred outlines a frame, and each call into OpenCV copies the outline and costs more than the sums themselves.
+/// An outline's moments up to the second order, its closed length and its area, worked out here as OpenCV works
+/// them out for whole-pixel outlines (the same sums in the same order, so the same doubles): a blob search measures
+/// a few hundred outlines a frame, and each call into OpenCV copies the outline and costs more than the sums themselves.
 /// </summary>
 public readonly record struct OutlineMeasures(double M00, double M10, double M01, double Mu20, double Mu11, double Mu02)
 {
