@@ -50,7 +50,7 @@ public sealed class ContourData
 
     public Point2f[] contour2F => contour2FValue ??= contour.Select(p => new Point2f(p.X, p.Y)).ToArray();
 
-    public double perimeter => perimeterValue ??= Cv2.ArcLength(contour2F, true);
+    public double perimeter => perimeterValue ??= OutlineMeasures.ClosedLength(contour);
 
     public Point2f[] approxContour2F => approxContour2FValue ??= Cv2.ApproxPolyDP(contour2F, perimeter * approxPolyPerimeterScale, true);
 
@@ -63,7 +63,7 @@ public sealed class ContourData
 
     public Rect boundingRect
     {
-        get => boundingRectValue ??= Cv2.BoundingRect(approxContour);
+        get => boundingRectValue ??= Utilities.BoxOf(approxContour);
         set => boundingRectValue = value;
     }
 
@@ -90,5 +90,5 @@ public sealed class ContourData
     /// <summary>4π × the approximated polygon's area over the raw contour's perimeter squared.</summary>
     public double circularity => circularityValue ??= FourPi * area / (perimeter * perimeter);
 
-    private double OrientedArea => orientedArea ??= Cv2.ContourArea(approxContour, oriented: true);
+    private double OrientedArea => orientedArea ??= OutlineMeasures.OrientedArea(approxContour);
 }

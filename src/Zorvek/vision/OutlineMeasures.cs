@@ -3,9 +3,9 @@ using OpenCvSharp;
 namespace Zorvek.OpenCV;
 
 /// <summary>
-/// An outline's moments up to the second order and its closed length, worked out here as OpenCV works them out for
-/// whole-pixel outlines (the same sums in the same order, so the same doubles): a blob search measures a few
-/// hundred outlines a frame, and each call into OpenCV copies the outline and costs more than the sums themselves.
+/// An outline's moments up to the second order, its closed length and its area, worked out here as OpenCV works
+/// them out for whole-pixel outlines (the same sums in the same order, so the same doubles): a blob search measures
+/// a few hundred outlines a frame, and each call into OpenCV copies the outline and costs more than the sums themselves.
 /// </summary>
 public readonly record struct OutlineMeasures(double M00, double M10, double M01, double Mu20, double Mu11, double Mu02)
 {
@@ -47,6 +47,21 @@ public readonly record struct OutlineMeasures(double M00, double M10, double M01
             cy = m01 * inverse;
         }
         return new OutlineMeasures(m00, m10, m01, m20 - m10 * cx, m11 - m10 * cy, m02 - m01 * cy);
+    }
+
+    /// <summary>The outline's area, negative when it runs the other way round, as <c>Cv2.ContourArea(outline, true)</c> gives it.</summary>
+    public static double OrientedArea(ReadOnlySpan<Point> outline)
+    {
+        if (outline.Length == 0) return 0;
+        double area = 0;
+        float px = outline[^1].X, py = outline[^1].Y;
+        foreach (Point p in outline)
+        {
+            area += (double)px * (float)p.Y - (double)py * (float)p.X;
+            px = p.X;
+            py = p.Y;
+        }
+        return area * 0.5;
     }
 
     /// <summary>The closed outline's length, as <c>Cv2.ArcLength(outline, true)</c> gives it: each edge measured in single precision.</summary>

@@ -4,7 +4,7 @@ using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Tests.vision;
 
-/// <summary>The outline measures worked out in managed code are OpenCV's own, to the last bit, on every kind of outline a blob search meets.</summary>
+/// <summary>The outline measures worked out in managed code are OpenCV's own, to the last bit, on every kind of outline a blob or outline search meets.</summary>
 public sealed class OutlineMeasuresTests
 {
     private static void AssertSameAsOpenCv(Point[] outline)
@@ -15,6 +15,9 @@ public sealed class OutlineMeasuresTests
             (expected.M00, expected.M10, expected.M01, expected.Mu20, expected.Mu11, expected.Mu02),
             (measured.M00, measured.M10, measured.M01, measured.Mu20, measured.Mu11, measured.Mu02));
         Assert.Equal(Cv2.ArcLength(outline, true), OutlineMeasures.ClosedLength(outline));
+        Assert.Equal(Cv2.ArcLength(outline.Select(p => new Point2f(p.X, p.Y)), true), OutlineMeasures.ClosedLength(outline));
+        Assert.Equal(outline.Length == 0 ? 0 : Cv2.ContourArea(outline, oriented: true), OutlineMeasures.OrientedArea(outline));
+        Assert.Equal(Cv2.BoundingRect(outline), Utilities.BoxOf(outline));
     }
 
     public static TheoryData<string, Point[]> Outlines() => new()
