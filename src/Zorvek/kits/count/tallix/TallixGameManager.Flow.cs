@@ -219,13 +219,21 @@ public sealed partial class TallixGameManager
             TallixSubformatObject.ResetAttempts();
             uiManager?.ResetTriesBox();
         }
-        bool drawn = GenerateQuestion();
+        bool drawn = DrawQuestion();
         if (drawn)
         {
-            // A boss's next question appears where the fox already is; otherwise the world runs on until the obstacle is made.
-            Func<bool> made = () => IsSubformatObjectInstantiated() || subformatSelectionActions?.FailureReason is not null;
+            // Its obstacle is asked for a frame after the question is drawn, so no one frame does both. A boss's next
+            // question appears where the fox already is; otherwise the world runs on until the obstacle is made.
+            int drawnAt = Time.FrameCount;
+            bool? staged = null;
+            Func<bool> made = () =>
+            {
+                if (staged is null && Time.FrameCount > drawnAt) staged = StageDrawnQuestion();
+                return staged == false || staged == true && (IsSubformatObjectInstantiated() || subformatSelectionActions?.FailureReason is not null);
+            };
             if (standAt is null) yield return MoveEnvironment(null, 0f, made);
             else yield return new WaitUntil(made);
+            drawn = staged == true;
         }
         if (drawn && CurrObstacle is { } obstacle)
         {
@@ -258,11 +266,18 @@ public sealed partial class TallixGameManager
     }
 
     /// <summary>Draws the next question through the factory; false when no question or no obstacle could come of it.</summary>
-    public bool GenerateQuestion()
+    public bool GenerateQuestion() => DrawQuestion() && StageDrawnQuestion();
+
+    // The drawn question's one call to the factory, held until its obstacle is made.
+    private ISubformatSelectionActions? drawnCall;
+
+    /// <summary>The next question drawn, its obstacle not made yet (see <see cref="StageDrawnQuestion"/>); false when none could be drawn.</summary>
+    private bool DrawQuestion()
     {
+        drawnCall = null;
         if (quesGenerator is null || subformatSelectionActions is null) return false;
         currLevelQuesNum++;
-        QuestionGenerator.GeneratedQuestion? question = quesGenerator.GenerateQuestion(subformatSelectionActions, out currQuestionVariables);
+        QuestionGenerator.GeneratedQuestion? question = quesGenerator.DrawQuestion(out currQuestionVariables, out drawnCall);
         if (question is null) return false;
         currGeneratedQues = question;
         correctAnswer = question.ans;
@@ -272,6 +287,15 @@ public sealed partial class TallixGameManager
         SetProgress(LIFETIME_QUESTION_ATTEMPT_KEY, lifetime);
         TallixAnalyticsData.tallix_life_time_questions_played = lifetime;
         generatedQuestionTime = Time.Now;
+        return true;
+    }
+
+    /// <summary>The drawn question's obstacle asked of the factory; false when it could not be made.</summary>
+    private bool StageDrawnQuestion()
+    {
+        if (drawnCall is not { } call || subformatSelectionActions is null) return false;
+        drawnCall = null;
+        HeldSelectionActions.PassOn(call, subformatSelectionActions);
         return subformatSelectionActions.FailureReason is null;
     }
 

@@ -85,6 +85,41 @@ public sealed class TallixGameFlowTests
         Assert.Equal(2 + rest + 1, TallixAnalyticsData.tallix_answered_correct);
     }
 
+    /// <summary>
+    /// Each question's obstacle is made a frame after the question is drawn, so no one frame does both, and it is first
+    /// seen already standing to the right of the fox, never at the world's origin where it is made.
+    /// </summary>
+    [Fact]
+    public void EachObstacleIsMadeAFrameAfterItsQuestionIsDrawnAndFirstSeenInItsPlace()
+    {
+        using var play = new TallixPlay(1, () => StoreLevel(1, 2));
+        var seen = new List<(int Frame, string Kind, float X)>();
+        for (int question = 0; question < 3; question++)
+        {
+            var drawnBefore = play.Game.currGeneratedQues;
+            ITallixObstacle? madeBefore = play.Game.CurrObstacle;
+            for (int frame = 0; frame < 3000 && seen.Count(s => s.Kind == "made") <= question; frame++)
+            {
+                play.Host.Step();
+                if (play.Game.currGeneratedQues != drawnBefore && seen.Count(s => s.Kind == "drawn") <= question)
+                    seen.Add((Time.FrameCount, "drawn", float.NaN));
+                if (play.Game.CurrObstacle is Component obstacle && !ReferenceEquals(obstacle, madeBefore) && seen.Count(s => s.Kind == "made") <= question)
+                    seen.Add((Time.FrameCount, "made", obstacle.Transform.Position.X));
+            }
+            play.UntilOpen();
+            play.AnswerRight();
+        }
+
+        (int Frame, string Kind, float X)[] drawn = seen.Where(s => s.Kind == "drawn").ToArray(), made = seen.Where(s => s.Kind == "made").ToArray();
+        Assert.Equal(3, drawn.Length);
+        Assert.Equal(3, made.Length);
+        for (int q = 0; q < 3; q++)
+        {
+            Assert.True(made[q].Frame > drawn[q].Frame, $"question {q + 1}: drawn and made in frame {drawn[q].Frame}");
+            Assert.True(made[q].X > TallixGameManager.OBSTACLE_SPAWN_X - 1f, $"question {q + 1}: its obstacle was first seen at x {made[q].X}");
+        }
+    }
+
     /// <summary>The questions' answers are developer output: nothing of them reaches the error log that analytics collects.</summary>
     [Fact]
     public void TheAnswersAreNotLoggedAsErrors()
