@@ -36,7 +36,7 @@ public sealed partial class TallixGameManager
         {
             int previousChapter = CurrChapter;
             bool firstPass = !hasShownInitialMap;
-            bool chapterChanged = CheckAndUpdateCurrChapterNum() && !firstPass;
+            bool chapterChanged = CheckAndUpdateCurrChapterNum(layOutScenery: firstPass) && !firstPass;
             // The opening cutscene leads into the play in every language; only a chapter's end may end the game.
             if (firstPass && uiManager != null) yield return uiManager.ShowCutSceneAnimation(previousChapter - 1, true, opensPlay: true);
 
@@ -55,7 +55,11 @@ public sealed partial class TallixGameManager
                 // as a start-up would open it, at its own level 1.
                 CompleteAttemptedLevel(previousChapter);
                 SetStoredLevel(previousChapter, 1);
+                // The new chapter's scenery is laid out a layer a frame behind the cutscene, and is whole before the play goes on.
+                bool laidOut = false;
+                StartCoroutine(NextFrame(LayOutChapterScenery(), () => laidOut = true));
                 if (uiManager != null) yield return uiManager.ShowCutSceneAnimation(previousChapter, false);
+                yield return new WaitUntil(() => laidOut);
                 currLevel = 1;
             }
             yield return StartLevel(chapterChanged ? CurrChapter : previousChapter);
@@ -176,9 +180,21 @@ public sealed partial class TallixGameManager
         if (uiManager != null) uiManager.StartCoroutine(uiManager.StarCollectAnimation(numOfStars: numOfStarsCollected));
     }
 
-    /// <summary>A level opens: its number is stored and counted, and the map shows the fox's place.</summary>
+    private static IEnumerator NextFrame(IEnumerator work, Action done)
+    {
+        yield return null;
+        yield return work;
+        done();
+    }
+
+    /// <summary>
+    /// A level opens: its number is stored and counted, and the map shows the fox's place. A chapter's last level has the
+    /// next chapter's scenery decoded on workers meanwhile, for the chapter change its boss leads to.
+    /// </summary>
     private IEnumerator StartLevel(int chapter)
     {
+        if (currLevel == LEVELS_PER_CHAPTER && chapter < TOTAL_CHAPTERS && GameConfig.Instance?.countBundleGroup is { } group)
+            TallixOpeningAhead.NextChapter(group, chapter + 1);
         CompleteAttemptedLevel(chapter);
         TallixAnalyticsData.tallix_session_attempted_levels[chapter - 1].Add(currLevel);
         CheckUpdateLifetimeHighestLevel(chapter, currLevel);

@@ -32,4 +32,10 @@ public static class TallixOpeningAhead
         yield return TallixObstacleArtAhead.StartOverFrames();
         yield return group.DecodeAhead(opening, giveUpSeconds);
     }
+
+    /// <summary>Starts decoding a chapter's scenery, the opening's and what it shows later, for a chapter reached in play.</summary>
+    public static void NextChapter(BundleGroupClass group, int chapter)
+    {
+        foreach (string picture in TallixWorldTemplates.OpeningPictures(chapter).Concat(TallixWorldTemplates.LaterPictures(chapter))) group.Preload<Sprite>(picture);
+    }
 }

@@ -153,6 +153,31 @@ public sealed class TallixGameFlowTests
         Assert.Equal(7, play.Stars);
     }
 
+    /// <summary>At the chapter change, chapter 2's scenery is laid out a layer a frame behind the cutscene, whole before the play goes on.</summary>
+    [Fact]
+    public void ChapterTwosSceneryIsLaidOutALayerAFrameBehindTheChapterCutscene()
+    {
+        using var play = new TallixPlay(1, () => StoreLevel(1, 5), developerAutoSolve: true);
+        int whole = TallixWorldTemplates.OpeningPictures(2).Length;
+        var seen = new HashSet<Transform>();
+        // From the frame chapter 2's first piece is made: the pieces each frame makes, what the screen shows meanwhile.
+        var frames = new List<(int Made, int? Cutscene, bool Open)>();
+        for (int frame = 0; frame < 30_000 && !(play.Game.CurrState == "Chapter 2.1" && play.IsOpen); frame++)
+        {
+            play.Host.Step();
+            Transform[] pieces = GameObject.Find(TallixGameManager.PARALLAX_PARENT)?.Transform.Children.Where(p => !p.GameObject.IsBeingDestroyed).ToArray() ?? [];
+            Transform[] made = pieces.Where(seen.Add).ToArray();
+            if (frames.Count > 0 || made.Any(p => p.Name.Contains("_Chapter2"))) frames.Add((made.Length, play.Screen.CurrCutscene, play.IsOpen));
+        }
+
+        Assert.Equal(whole, frames.Sum(f => f.Made));
+        Assert.All(frames, f => Assert.InRange(f.Made, 0, whole / TallixGameManager.Layers.Length));
+        Assert.Equal(TallixGameManager.Layers.Length, frames.Count(f => f.Made > 0));
+        // Until the last layer is in, the chapter's cutscene covers the world and no question opens.
+        int last = frames.FindLastIndex(f => f.Made > 0);
+        Assert.All(frames.Take(last + 1), f => Assert.True(f.Cutscene == 1 && !f.Open, "chapter 2's scenery showed half made: " + string.Join(", ", frames.Take(last + 1))));
+    }
+
     [Fact]
     public void ChapterTwosLastBossEndsTheGameOnTheLastMapPlaceWithNoFurtherQuestion()
     {
