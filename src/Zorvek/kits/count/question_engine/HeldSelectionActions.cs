@@ -15,6 +15,12 @@ public class HeldSelectionActions : DispatchProxy
     /// <summary>A fresh stand-in that holds no call yet.</summary>
     public static ISubformatSelectionActions Create() => DispatchProxy.Create<ISubformatSelectionActions, HeldSelectionActions>();
 
+    /// <summary>
+    /// Makes the stand-in's type on a worker and passes one call through it, so that the first question drawn does not
+    /// emit and compile it (some milliseconds) inside its frame.
+    /// </summary>
+    public static Task MakeAhead() => Task.Run(() => Create().OnSelectObjectCount(0));
+
     /// <summary>Makes the kept call, if any, on <paramref name="game"/>.</summary>
     public static void PassOn(ISubformatSelectionActions held, ISubformatSelectionActions game)
     {

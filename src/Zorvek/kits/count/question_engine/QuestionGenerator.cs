@@ -86,7 +86,20 @@ public sealed partial class QuestionGenerator
     /// </summary>
     public GeneratedQuestion? GenerateQuestion(ISubformatSelectionActions subformatSelectionActions, out Dictionary<string, string>? questionTextVariables)
     {
+        GeneratedQuestion? question = DrawQuestion(out questionTextVariables, out ISubformatSelectionActions? held);
+        if (held is not null) HeldSelectionActions.PassOn(held, subformatSelectionActions);
+        return question;
+    }
+
+    /// <summary>
+    /// As <see cref="GenerateQuestion(ISubformatSelectionActions, out Dictionary{string, string}?)"/>, with the builder's one
+    /// selection action held back in <paramref name="held"/> (null when no question was drawn): a game that makes what the
+    /// action builds on a later frame hands it on then with <see cref="HeldSelectionActions.PassOn"/>.
+    /// </summary>
+    public GeneratedQuestion? DrawQuestion(out Dictionary<string, string>? questionTextVariables, out ISubformatSelectionActions? held)
+    {
         questionTextVariables = null;
+        held = null;
         SubformatSettings? settings = questionGenerationStateMachine.GetSubformatSetting(SubformatRequiredToIgnore());
         if (settings is null)
         {
@@ -95,12 +108,12 @@ public sealed partial class QuestionGenerator
             return null;
         }
         string answer = ERROR_QUESTION_NOT_BUILT;
-        ISubformatSelectionActions? held = null;
+        ISubformatSelectionActions? drawn = null;
         for (int draw = 0; draw < DrawsForAnAnswerThatFits; draw++)
         {
-            held = HeldSelectionActions.Create();
-            answer = GenerateQuestionForSettings(settings, held, out questionTextVariables);
-            if (answer is ERROR_SUBFORMAT_NOT_DEFINED or ERROR_QUESTION_NOT_BUILT || (FitsOnTheKit(answer) && HasOneAnswer(held))) break;
+            drawn = HeldSelectionActions.Create();
+            answer = GenerateQuestionForSettings(settings, drawn, out questionTextVariables);
+            if (answer is ERROR_SUBFORMAT_NOT_DEFINED or ERROR_QUESTION_NOT_BUILT || (FitsOnTheKit(answer) && HasOneAnswer(drawn))) break;
             answer = ERROR_QUESTION_NOT_BUILT;
         }
         if (answer is ERROR_SUBFORMAT_NOT_DEFINED or ERROR_QUESTION_NOT_BUILT)
@@ -108,7 +121,7 @@ public sealed partial class QuestionGenerator
             Log.Error(answer + " (subformat " + settings.subformatID + ", range " + settings.range + ")");
             return null;
         }
-        HeldSelectionActions.PassOn(held!, subformatSelectionActions);
+        held = drawn;
         string text = QuestionText(settings, questionTextVariables);
         previousGeneratedAns = answer;
         PlayerExperienceManager.Instance.questionStartTime = DateTime.Now;

@@ -36,7 +36,7 @@ public sealed partial class TallixGameManager
         {
             int previousChapter = CurrChapter;
             bool firstPass = !hasShownInitialMap;
-            bool chapterChanged = CheckAndUpdateCurrChapterNum() && !firstPass;
+            bool chapterChanged = CheckAndUpdateCurrChapterNum(layOutScenery: firstPass) && !firstPass;
             // The opening cutscene leads into the play in every language; only a chapter's end may end the game.
             if (firstPass && uiManager != null) yield return uiManager.ShowCutSceneAnimation(previousChapter - 1, true, opensPlay: true);
 
@@ -55,7 +55,11 @@ public sealed partial class TallixGameManager
                 // as a start-up would open it, at its own level 1.
                 CompleteAttemptedLevel(previousChapter);
                 SetStoredLevel(previousChapter, 1);
+                // The new chapter's scenery is laid out a layer a frame behind the cutscene, and is whole before the play goes on.
+                bool laidOut = false;
+                StartCoroutine(NextFrame(LayOutChapterScenery(), () => laidOut = true));
                 if (uiManager != null) yield return uiManager.ShowCutSceneAnimation(previousChapter, false);
+                yield return new WaitUntil(() => laidOut);
                 currLevel = 1;
             }
             yield return StartLevel(chapterChanged ? CurrChapter : previousChapter);
@@ -176,9 +180,21 @@ public sealed partial class TallixGameManager
         if (uiManager != null) uiManager.StartCoroutine(uiManager.StarCollectAnimation(numOfStars: numOfStarsCollected));
     }
 
-    /// <summary>A level opens: its number is stored and counted, and the map shows the fox's place.</summary>
+    private static IEnumerator NextFrame(IEnumerator work, Action done)
+    {
+        yield return null;
+        yield return work;
+        done();
+    }
+
+    /// <summary>
+    /// A level opens: its number is stored and counted, and the map shows the fox's place. A chapter's last level has the
+    /// next chapter's scenery decoded on workers meanwhile, for the chapter change its boss leads to.
+    /// </summary>
     private IEnumerator StartLevel(int chapter)
     {
+        if (currLevel == LEVELS_PER_CHAPTER && chapter < TOTAL_CHAPTERS && GameConfig.Instance?.countBundleGroup is { } group)
+            TallixOpeningAhead.NextChapter(group, chapter + 1);
         CompleteAttemptedLevel(chapter);
         TallixAnalyticsData.tallix_session_attempted_levels[chapter - 1].Add(currLevel);
         CheckUpdateLifetimeHighestLevel(chapter, currLevel);
@@ -219,13 +235,21 @@ public sealed partial class TallixGameManager
             TallixSubformatObject.ResetAttempts();
             uiManager?.ResetTriesBox();
         }
-        bool drawn = GenerateQuestion();
+        bool drawn = DrawQuestion();
         if (drawn)
         {
-            // A boss's next question appears where the fox already is; otherwise the world runs on until the obstacle is made.
-            Func<bool> made = () => IsSubformatObjectInstantiated() || subformatSelectionActions?.FailureReason is not null;
+            // Its obstacle is asked for a frame after the question is drawn, so no one frame does both. A boss's next
+            // question appears where the fox already is; otherwise the world runs on until the obstacle is made.
+            int drawnAt = Time.FrameCount;
+            bool? staged = null;
+            Func<bool> made = () =>
+            {
+                if (staged is null && Time.FrameCount > drawnAt) staged = StageDrawnQuestion();
+                return staged == false || staged == true && (IsSubformatObjectInstantiated() || subformatSelectionActions?.FailureReason is not null);
+            };
             if (standAt is null) yield return MoveEnvironment(null, 0f, made);
             else yield return new WaitUntil(made);
+            drawn = staged == true;
         }
         if (drawn && CurrObstacle is { } obstacle)
         {
@@ -258,11 +282,18 @@ public sealed partial class TallixGameManager
     }
 
     /// <summary>Draws the next question through the factory; false when no question or no obstacle could come of it.</summary>
-    public bool GenerateQuestion()
+    public bool GenerateQuestion() => DrawQuestion() && StageDrawnQuestion();
+
+    // The drawn question's one call to the factory, held until its obstacle is made.
+    private ISubformatSelectionActions? drawnCall;
+
+    /// <summary>The next question drawn, its obstacle not made yet (see <see cref="StageDrawnQuestion"/>); false when none could be drawn.</summary>
+    private bool DrawQuestion()
     {
+        drawnCall = null;
         if (quesGenerator is null || subformatSelectionActions is null) return false;
         currLevelQuesNum++;
-        QuestionGenerator.GeneratedQuestion? question = quesGenerator.GenerateQuestion(subformatSelectionActions, out currQuestionVariables);
+        QuestionGenerator.GeneratedQuestion? question = quesGenerator.DrawQuestion(out currQuestionVariables, out drawnCall);
         if (question is null) return false;
         currGeneratedQues = question;
         correctAnswer = question.ans;
@@ -272,6 +303,15 @@ public sealed partial class TallixGameManager
         SetProgress(LIFETIME_QUESTION_ATTEMPT_KEY, lifetime);
         TallixAnalyticsData.tallix_life_time_questions_played = lifetime;
         generatedQuestionTime = Time.Now;
+        return true;
+    }
+
+    /// <summary>The drawn question's obstacle asked of the factory; false when it could not be made.</summary>
+    private bool StageDrawnQuestion()
+    {
+        if (drawnCall is not { } call || subformatSelectionActions is null) return false;
+        drawnCall = null;
+        HeldSelectionActions.PassOn(call, subformatSelectionActions);
         return subformatSelectionActions.FailureReason is null;
     }
 

@@ -86,16 +86,16 @@ public sealed partial class TallixGameManager
 
     /// <summary>
     /// Follows the states file into the next chapter: the state asked next (the next one when the current is used up) names
-    /// its chapter. True when the chapter changed.
+    /// its chapter. True when the chapter changed; its scenery is laid out at once unless <paramref name="layOutScenery"/> is false.
     /// </summary>
-    public bool CheckAndUpdateCurrChapterNum()
+    public bool CheckAndUpdateCurrChapterNum(bool layOutScenery = true)
     {
         if (quesGenerator is null) return false;
         string? name = quesGenerator.IsCurrStateExhausted ? quesGenerator.NextState : quesGenerator.CurrState;
         if (ChapterOfStateName(name) is not { } chapter || chapter == CurrChapter) return false;
         Log.Info("Chapter changed from " + CurrChapter + " to " + chapter);
         CurrChapter = chapter;
-        CheckAndUpdateParallaxbackground();
+        if (layOutScenery) CheckAndUpdateParallaxbackground();
         return true;
     }
 

@@ -136,18 +136,20 @@ public sealed partial class TallixGameManager : CountBaseGameManager, IGameEvent
         TallixAnalyticsData.tallix_lifetime_chapter_1_highest_level = GetProgress(LIFETIME_HIGHEST_LEVEL_KEY, 0);
         TallixAnalyticsData.tallix_lifetime_chapter_2_highest_level = GetProgress(LIFETIME_HIGHEST_LEVEL_CH_2_KEY, 0);
 
-        InitializeParallaxBackgroundLayersAndLoops();
-        additionalEnvObjectsToMove.Clear();
         CurrChapter = initializeToChapter;
         StartCoroutine(Open());
     }
 
     /// <summary>
-    /// The chapter opens behind the loading picture a part a frame (its questions, then its scenery a layer at a time, so
-    /// no frame makes and first draws all of it); the picture goes once the world is whole, and the play starts.
+    /// The chapter opens behind the loading picture a part a frame (after the frame the scene's detector and camera start
+    /// in, its world's templates and questions, then its scenery a layer at a time, so no frame makes and first draws all
+    /// of it); the picture goes once the world is whole, and the play starts.
     /// </summary>
     private IEnumerator Open()
     {
+        yield return null;
+        InitializeParallaxBackgroundLayersAndLoops();
+        additionalEnvObjectsToMove.Clear();
         int level = CurrChapter is 1 or 2 ? GetStoredLevel(CurrChapter) : 1;
         quesGenerator = CreateQuestionGenerator(QuestionGenerationData.Instance.GetTallixGameStates(), CurrChapter, level);
         currLevel = level - 1;

@@ -85,6 +85,41 @@ public sealed class TallixGameFlowTests
         Assert.Equal(2 + rest + 1, TallixAnalyticsData.tallix_answered_correct);
     }
 
+    /// <summary>
+    /// Each question's obstacle is made a frame after the question is drawn, so no one frame does both, and it is first
+    /// seen already standing to the right of the fox, never at the world's origin where it is made.
+    /// </summary>
+    [Fact]
+    public void EachObstacleIsMadeAFrameAfterItsQuestionIsDrawnAndFirstSeenInItsPlace()
+    {
+        using var play = new TallixPlay(1, () => StoreLevel(1, 2));
+        var seen = new List<(int Frame, string Kind, float X)>();
+        for (int question = 0; question < 3; question++)
+        {
+            var drawnBefore = play.Game.currGeneratedQues;
+            ITallixObstacle? madeBefore = play.Game.CurrObstacle;
+            for (int frame = 0; frame < 3000 && seen.Count(s => s.Kind == "made") <= question; frame++)
+            {
+                play.Host.Step();
+                if (play.Game.currGeneratedQues != drawnBefore && seen.Count(s => s.Kind == "drawn") <= question)
+                    seen.Add((Time.FrameCount, "drawn", float.NaN));
+                if (play.Game.CurrObstacle is Component obstacle && !ReferenceEquals(obstacle, madeBefore) && seen.Count(s => s.Kind == "made") <= question)
+                    seen.Add((Time.FrameCount, "made", obstacle.Transform.Position.X));
+            }
+            play.UntilOpen();
+            play.AnswerRight();
+        }
+
+        (int Frame, string Kind, float X)[] drawn = seen.Where(s => s.Kind == "drawn").ToArray(), made = seen.Where(s => s.Kind == "made").ToArray();
+        Assert.Equal(3, drawn.Length);
+        Assert.Equal(3, made.Length);
+        for (int q = 0; q < 3; q++)
+        {
+            Assert.True(made[q].Frame > drawn[q].Frame, $"question {q + 1}: drawn and made in frame {drawn[q].Frame}");
+            Assert.True(made[q].X > TallixGameManager.OBSTACLE_SPAWN_X - 1f, $"question {q + 1}: its obstacle was first seen at x {made[q].X}");
+        }
+    }
+
     /// <summary>The questions' answers are developer output: nothing of them reaches the error log that analytics collects.</summary>
     [Fact]
     public void TheAnswersAreNotLoggedAsErrors()
@@ -116,6 +151,31 @@ public sealed class TallixGameFlowTests
         // Level 5's six questions and its boss, whose two questions were both answered and win one star.
         Assert.Equal(8, TallixAnalyticsData.tallix_answered_correct);
         Assert.Equal(7, play.Stars);
+    }
+
+    /// <summary>At the chapter change, chapter 2's scenery is laid out a layer a frame behind the cutscene, whole before the play goes on.</summary>
+    [Fact]
+    public void ChapterTwosSceneryIsLaidOutALayerAFrameBehindTheChapterCutscene()
+    {
+        using var play = new TallixPlay(1, () => StoreLevel(1, 5), developerAutoSolve: true);
+        int whole = TallixWorldTemplates.OpeningPictures(2).Length;
+        var seen = new HashSet<Transform>();
+        // From the frame chapter 2's first piece is made: the pieces each frame makes, what the screen shows meanwhile.
+        var frames = new List<(int Made, int? Cutscene, bool Open)>();
+        for (int frame = 0; frame < 30_000 && !(play.Game.CurrState == "Chapter 2.1" && play.IsOpen); frame++)
+        {
+            play.Host.Step();
+            Transform[] pieces = GameObject.Find(TallixGameManager.PARALLAX_PARENT)?.Transform.Children.Where(p => !p.GameObject.IsBeingDestroyed).ToArray() ?? [];
+            Transform[] made = pieces.Where(seen.Add).ToArray();
+            if (frames.Count > 0 || made.Any(p => p.Name.Contains("_Chapter2"))) frames.Add((made.Length, play.Screen.CurrCutscene, play.IsOpen));
+        }
+
+        Assert.Equal(whole, frames.Sum(f => f.Made));
+        Assert.All(frames, f => Assert.InRange(f.Made, 0, whole / TallixGameManager.Layers.Length));
+        Assert.Equal(TallixGameManager.Layers.Length, frames.Count(f => f.Made > 0));
+        // Until the last layer is in, the chapter's cutscene covers the world and no question opens.
+        int last = frames.FindLastIndex(f => f.Made > 0);
+        Assert.All(frames.Take(last + 1), f => Assert.True(f.Cutscene == 1 && !f.Open, "chapter 2's scenery showed half made: " + string.Join(", ", frames.Take(last + 1))));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Zorvek.Count.Tallix;
 
 /// <summary>
@@ -16,15 +18,23 @@ public static class TallixObstacleArtAhead
 
     public static void Start()
     {
-        if (GameConfig.Instance?.countBundleGroup is not { } group) return;
+        IEnumerator started = StartOverFrames();
+        while (started.MoveNext()) { }
+    }
+
+    /// <summary>As <see cref="Start"/>, an obstacle's art a frame, so that asking for it all costs no one frame much.</summary>
+    public static IEnumerator StartOverFrames()
+    {
+        if (GameConfig.Instance?.countBundleGroup is not { } group) yield break;
+        foreach (string sprite in SharedSprites) group.Preload<Sprite>(sprite);
         foreach (TallixObstacleTemplate row in TallixObstacleTemplates.Table)
         {
+            yield return null;
             foreach ((string skeleton, string sprite, _) in TallixObstacleTemplates.SkeletonsOf(row))
             {
                 group.Preload<SkeletonData>(skeleton);
                 group.Preload<Sprite>(sprite);
             }
         }
-        foreach (string sprite in SharedSprites) group.Preload<Sprite>(sprite);
     }
 }

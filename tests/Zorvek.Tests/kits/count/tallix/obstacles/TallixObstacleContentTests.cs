@@ -38,6 +38,8 @@ public sealed class TallixObstacleContentTests : IDisposable
     {
         var game = new GameObject("TallixGame");
         var manager = game.AddComponent<TallixGameManager>();
+        // The manager only draws for this test's factory: its own play, which opens over the first frames, stays unstarted.
+        manager.Enabled = false;
         var parent = new GameObject(TallixSubformatSelectionActions.ObstaclesNode, game.Transform).Transform;
         manager.quesGenerator = TallixGameManager.CreateQuestionGenerator(QuestionGenerationData.Instance.GetTallixGameStates(), 1, 1, new Random(seed));
         var factory = new TallixSubformatSelectionActions(manager);
