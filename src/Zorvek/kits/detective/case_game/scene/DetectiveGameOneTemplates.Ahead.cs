@@ -15,8 +15,9 @@ public static partial class DetectiveGameOneTemplates
     ];
 
     /// <summary>
-    /// Starts decoding every picture of the game on workers as its scene is built: the splash and the intro leave them
-    /// seconds to finish, so no later screen, room or popup decodes one inside its frame.
+    /// Starts decoding every picture of the game on workers once its scene stands: the splash and the intro leave them
+    /// seconds to finish, so no later screen, room or popup decodes one inside its frame. Not while the scene is
+    /// built, whose own few pictures would wait behind the rest.
     /// </summary>
     public static void DecodePicturesAhead()
     {
