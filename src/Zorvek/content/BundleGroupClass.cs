@@ -129,9 +129,13 @@ public sealed class BundleGroupClass
     {
         foreach (string picture in pictures) Preload<Sprite>(picture);
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (waited.Elapsed.TotalSeconds < giveUpSeconds && pictures.Any(p => Find(p, false) is { Bundle.AssetBundleRef: { } assets } && assets.IsPreloading(p, typeof(Sprite))))
+        while (waited.Elapsed.TotalSeconds < giveUpSeconds && pictures.Any(IsPreloading<Sprite>))
             yield return null;
     }
+
+    /// <summary>True while a <see cref="Preload{T}"/> of the named asset is still being made on its worker.</summary>
+    public bool IsPreloading<T>(string name) where T : class =>
+        Find(name, false) is { Bundle.AssetBundleRef: { } assets } && assets.IsPreloading(name, typeof(T));
 
     private readonly record struct Holding(BundleClass Bundle, bool Typed, bool InActiveLanguage);
 

@@ -25,6 +25,10 @@ public static class DetectiveCommonTutorialTemplates
         (DetectiveCommonTutorialManager.LeverUpAnim, 1f), (DetectiveCommonTutorialManager.DialAnim, 2f),
     ];
 
+    /// <summary>The hint skeleton from the kit's bundles, or the stand-in with the hints' animations where they have none.</summary>
+    public static SkeletonData HintSkeleton() =>
+        ZorvekAssetLoader.LoadAsset<SkeletonData>(SkeletonName) ?? SkeletonPlaceholder.Create(SkeletonName, SkeletonSprite, Animations);
+
     /// <summary>The scene's hint manager on its own canvas above the game, driving <paramref name="wrapper"/>.</summary>
     public static DetectiveCommonTutorialManager Build(Transform parent, DetectiveDetectionWrapper? wrapper)
     {
@@ -33,8 +37,12 @@ public static class DetectiveCommonTutorialTemplates
 
         RectTransform figure = SetupArt.Piece(main, "HintSkeleton", new Vector2(300f, 300f), new Vector3(-170f, 40f, 0f), new Color(1f, 1f, 1f, 0f));
         SkeletonAnimation skeleton = figure.GameObject.AddComponent<SkeletonAnimation>();
-        skeleton.Data = ZorvekAssetLoader.LoadAsset<SkeletonData>(SkeletonName) ?? SkeletonPlaceholder.Create(SkeletonName, SkeletonSprite, Animations);
         skeleton.StartingLoop = false;
+        // Still being read on a worker (the kit's bundles loaded only as the scene was built): taken once read, seconds
+        // before any hint plays, rather than waited for in the scene's first frame.
+        if (GameConfig.Instance?.detectiveBundleGroup?.IsPreloading<SkeletonData>(SkeletonName) == true)
+            canvas.GameObject.AddComponent<DetectiveHintSkeletonArrival>().skeleton = skeleton;
+        else skeleton.Data = HintSkeleton();
         figure.GameObject.AddComponent<SkeletonGraphic>();
 
         RectTransform box = SetupArt.Piece(main, "TextBox", new Vector2(820f, 90f), new Vector3(0f, 300f, 0f), ReadableColours.Plate);

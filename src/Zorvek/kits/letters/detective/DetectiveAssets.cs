@@ -24,6 +24,22 @@ public static class DetectiveAssets
     /// <summary>Back to the bundle group, after a test stood in its own assets.</summary>
     public static void Reset() => (FindClip, FindPicture, FindTemplate, CaseFileText) = (DefaultClip, DefaultPicture, DefaultTemplate, DefaultCaseFile);
 
+    /// <summary>
+    /// The pictures of the intro, the home screen and the clue room, started decoding on workers as the scene is built,
+    /// so the intro's first frame and the screens after it take them decoded.
+    /// </summary>
+    public static IEnumerable<string> OpeningPictures() =>
+    [
+        DetectiveTemplates.HomePicture, DetectiveTemplates.OwlPicture, DetectiveFigures.TitlePicture, DetectiveTemplates.StampPicture,
+        .. Enumerable.Range(1, Enum.GetValues<CaseName>().Length).Select(DetectiveTemplates.CasePicture), ClueRoomTemplates.RoomPicture,
+    ];
+
+    public static void DecodeOpeningPicturesAhead()
+    {
+        if (GameConfig.Instance?.glyphetBundleGroup is not { } letters) return;
+        foreach (string picture in OpeningPictures()) letters.Preload<Sprite>(picture);
+    }
+
     private static AudioClip? DefaultClip(string name) => GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<AudioClip>(name, false);
 
     private static Sprite? DefaultPicture(string name) => GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<Sprite>(name, false);

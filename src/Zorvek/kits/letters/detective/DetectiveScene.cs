@@ -18,6 +18,7 @@ public sealed class DetectiveScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
+        DetectiveAssets.DecodeOpeningPicturesAhead();
         Camera view = LettersScenePieces.Stage(DetectiveAssets.GameKey, new Color(0.2f, 0.22f, 0.3f), 5f);
         view.Transform.Position = new Vector3(0f, 5f, -10f);
         string? caseText = DetectiveAssets.CaseFileText();

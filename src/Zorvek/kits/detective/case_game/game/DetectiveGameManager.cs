@@ -49,6 +49,8 @@ public sealed partial class DetectiveGameManager : Behaviour
         // The splash goes up at once; the case tables and the case manager are made ready behind it, a frame each,
         // long before its title voice (the case manager's clearing marks the voice skipped, as before the splash).
         Coroutine? splash = uiManager is not null ? StartCoroutine(uiManager.ShowSplashScreen()) : null;
+        // The later screens' pictures are decoded behind the splash; those of the first frame are decoded by then.
+        DetectiveGameOneTemplates.DecodePicturesAhead();
         yield return null;
         dataManager?.Init();
         yield return null;

@@ -21,7 +21,6 @@ public sealed class DetectiveGameOneScene : SceneBuilder
     {
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), config => config.detectiveBundleGroup);
         DetectiveScenesAhead.Prepare();
-        DetectiveGameOneTemplates.DecodePicturesAhead();
         EventSystem.EnsureExists();
         DetectiveGameOneTemplates.RegisterAll();
         var root = new GameObject("DetectiveGameManager");
