@@ -43,7 +43,7 @@ public sealed class ContourData
         aspectRatioValue = 1f;
         circularityValue = 1;
         centerValue = new Point2d(x, y);
-        boundingRectValue = Cv2.BoundingRect(contour);
+        boundingRectValue = Utilities.BoxOf(contour);
     }
 
     public Point[] contour { get; }
@@ -63,7 +63,7 @@ public sealed class ContourData
 
     public Rect boundingRect
     {
-        get => boundingRectValue ??= Cv2.BoundingRect(approxContour);
+        get => boundingRectValue ??= Utilities.BoxOf(approxContour);
         set => boundingRectValue = value;
     }
 
@@ -90,5 +90,22 @@ public sealed class ContourData
     /// <summary>4π × the approximated polygon's area over the raw contour's perimeter squared.</summary>
     public double circularity => circularityValue ??= FourPi * area / (perimeter * perimeter);
 
-    private double OrientedArea => orientedArea ??= Cv2.ContourArea(approxContour, oriented: true);
+    private double OrientedArea => orientedArea ??= SignedArea(approxContour);
+
+    /// <summary>
+    /// The polygon's area by the shoelace sum, positive when its points run as the library's oriented area counts them:
+    /// whole-pixel corners make every product and sum exact, so it is the library's own figure without a call per outline.
+    /// </summary>
+    private static double SignedArea(Point[] polygon)
+    {
+        if (polygon.Length == 0) return 0;
+        double sum = 0;
+        Point previous = polygon[^1];
+        foreach (Point p in polygon)
+        {
+            sum += (double)previous.X * p.Y - (double)previous.Y * p.X;
+            previous = p;
+        }
+        return sum * 0.5;
+    }
 }
