@@ -43,7 +43,7 @@ public sealed class ContourData
         aspectRatioValue = 1f;
         circularityValue = 1;
         centerValue = new Point2d(x, y);
-        boundingRectValue = Cv2.BoundingRect(contour);
+        boundingRectValue = Utilities.BoxOf(contour);
     }
 
     public Point[] contour { get; }

@@ -33,15 +33,24 @@ public static partial class Utilities
     public static int FindDominantBucket(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins, out float percDominance) =>
         FindDominantBucket(mat, 0, mask, rangeMin, rangeMax, bins, out percDominance);
 
-    /// <summary>The fullest bucket of one channel of <paramref name="mat"/>, read in place.</summary>
-    public static int FindDominantBucket(Mat mat, int channel, Mat? mask, float rangeMin, float rangeMax, int bins, out float percDominance)
+    /// <summary>One channel's pixels (under the mask, when given) in each of <paramref name="bins"/> equal buckets over [min, max).</summary>
+    public static float[] Histogram(Mat mat, int channel, Mat? mask, float rangeMin, float rangeMax, int bins)
     {
         using var hist = new Mat();
         using var noMask = new Mat();
         Cv2.CalcHist([mat], [channel], mask ?? noMask, hist, 1, [bins], [new Rangef(rangeMin, rangeMax)]);
-        Cv2.MinMaxLoc(hist, out _, out double maxVal, out _, out Point maxLoc);
-        percDominance = (float)(maxVal / (mat.Width * mat.Height));
-        return maxLoc.Y;
+        var counts = new float[bins];
+        for (int k = 0; k < bins; k++) counts[k] = hist.At<float>(k);
+        return counts;
+    }
+
+    /// <summary>The fullest bucket of one channel of <paramref name="mat"/>, read in place.</summary>
+    public static int FindDominantBucket(Mat mat, int channel, Mat? mask, float rangeMin, float rangeMax, int bins, out float percDominance)
+    {
+        float[] counts = Histogram(mat, channel, mask, rangeMin, rangeMax, bins);
+        int fullest = UniformHistograms.Fullest(counts);
+        percDominance = (float)(counts[fullest] / (double)(mat.Width * mat.Height));
+        return fullest;
     }
 
     /// <summary>The lower edge of the fullest bucket (not its centre).</summary>

@@ -51,4 +51,35 @@ public sealed class ContourDataTests
         Assert.Equal((new Rect(100, 100, 11, 11), new Point2d(105.5, 105.5)), (square.boundingRect, square.center));
         Assert.Equal(new Rect(0, 0, 111, 111), Utilities.GetBoundingRect([square, new ContourData(Square, 0.03f)]));
     }
+
+    /// <summary>
+    /// The outlines of a grainy drawing (outer outlines and holes, dots, a thin line, one-pixel specks): each one's box,
+    /// area and orientation are the library's own for its approximated polygon.
+    /// </summary>
+    [Fact]
+    public void EachOutlinesBoxAreaAndOrientationAreTheLibrarys()
+    {
+        using var image = new Mat(120, 160, MatType.CV_8UC1, Scalar.All(0));
+        Cv2.Circle(image, new Point(40, 40), 25, Scalar.All(255), -1);
+        Cv2.Circle(image, new Point(40, 40), 9, Scalar.All(0), -1);
+        Cv2.FillConvexPoly(image, [new(90, 20), new(150, 30), new(110, 70)], Scalar.All(255));
+        Cv2.Line(image, new Point(10, 100), new Point(150, 95), Scalar.All(255));
+        using (var grain = new Mat(image.Size(), MatType.CV_8UC1))
+        {
+            Cv2.Randu(grain, Scalar.All(0), Scalar.All(255));
+            Cv2.Threshold(grain, grain, 245, 255, ThresholdTypes.Binary);
+            Cv2.BitwiseXor(image, grain, image);
+        }
+        Point[][] outlines = Cv2.FindContoursAsArray(image, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Assert.True(outlines.Length > 50, $"{outlines.Length} outlines");
+
+        foreach (Point[] outline in outlines)
+        {
+            var c = new ContourData(outline, 0.02f);
+            double area = Cv2.ContourArea(c.approxContour, oriented: true);
+            Assert.Equal(Cv2.BoundingRect(c.approxContour), c.boundingRect);
+            Assert.Equal((float)Math.Abs(area), c.area);
+            Assert.Equal(area < 0 ? -1 : 1, c.orientation);
+        }
+    }
 }

@@ -12,6 +12,8 @@ public partial class AnimalsDetection
 {
     public const double GreenLimit = 0.35, BlueLimit = 0.4;
     private const int ClusterSize = 10;
+    /// <summary>The buckets a base's channels are counted in.</summary>
+    private const int BaseBuckets = 12;
     private static readonly Scalar EmptySample = new(-1, 0, 0, 0);
 
     // Learned while the app runs and shared by every animals detector; read and written under the processing lock.
@@ -81,13 +83,25 @@ public partial class AnimalsDetection
         using (var lab = new Mat())
         {
             Cv2.CvtColor(baseMat, lab, ColorConversionCodes.RGB2Lab);
-            a = Utilities.FindDominantBucket(lab, 1, mask, 0, 255, 12, out _);
-            b = Utilities.FindDominantBucket(lab, 2, mask, 0, 255, 12, out _);
+            if (mask is null)
+            {
+                // Without a mask every pixel counts: all channels' buckets in one read of the base.
+                float[][] buckets = UniformHistograms.Of(lab, BaseBuckets, 0, 255);
+                (a, b) = (UniformHistograms.Fullest(buckets[1]), UniformHistograms.Fullest(buckets[2]));
+            }
+            else
+            {
+                a = Utilities.FindDominantBucket(lab, 1, mask, 0, 255, BaseBuckets, out _);
+                b = Utilities.FindDominantBucket(lab, 2, mask, 0, 255, BaseBuckets, out _);
+            }
         }
         using (var hsv = new Mat())
         {
             Cv2.CvtColor(baseMat, hsv, ColorConversionCodes.RGB2HSV);
-            labValues = new Scalar(FindBestVal(hsv, 0, mask, 0, 255, 12), FindBestVal(hsv, 1, mask, 0, 255, 12), FindBestVal(hsv, 2, mask, 0, 255, 12));
+            double total = Area(rect);
+            float[][] buckets = mask is null ? UniformHistograms.Of(hsv, BaseBuckets, 0, 255)
+                : [.. Enumerable.Range(0, 3).Select(c => Utilities.Histogram(hsv, c, mask, 0, 255, BaseBuckets))];
+            labValues = new Scalar(BestVal(buckets[0], total, 0, 255), BestVal(buckets[1], total, 0, 255), BestVal(buckets[2], total, 0, 255));
         }
         if (laneDebugMat is not null) baseMat.CopyTo(new Mat(laneDebugMat, rect));
         return ClassOfBuckets(a, b);
@@ -128,19 +142,17 @@ public partial class AnimalsDetection
     }
 
     /// <summary>The weighted mean of the highest bins that together hold more than 80 % of the channel's pixels.</summary>
-    public static double FindBestVal(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins) => FindBestVal(mat, 0, mask, rangeMin, rangeMax, bins);
+    public static double FindBestVal(Mat mat, Mat? mask, float rangeMin, float rangeMax, int bins) =>
+        BestVal(Utilities.Histogram(mat, 0, mask, rangeMin, rangeMax, bins), (double)mat.Rows * mat.Cols, rangeMin, rangeMax);
 
-    /// <summary>The same of one channel of <paramref name="mat"/>, read in place.</summary>
-    public static double FindBestVal(Mat mat, int channel, Mat? mask, float rangeMin, float rangeMax, int bins)
+    /// <summary>The same from a channel's bucket counts over <paramref name="total"/> pixels.</summary>
+    private static double BestVal(float[] counts, double total, float rangeMin, float rangeMax)
     {
-        using var hist = new Mat();
-        using var noMask = new Mat();
-        Cv2.CalcHist([mat], [channel], mask ?? noMask, hist, 1, [bins], [new Rangef(rangeMin, rangeMax)]);
-        double total = (double)mat.Rows * mat.Cols;
+        int bins = counts.Length;
         double weights = 0, sum = 0;
         for (int bin = bins - 1; bin >= 0; bin--)
         {
-            float count = hist.At<float>(bin);
+            float count = counts[bin];
             if (count <= 0) continue;
             double weight = count / total;
             float value = (rangeMax - rangeMin) * bin / bins + rangeMin;

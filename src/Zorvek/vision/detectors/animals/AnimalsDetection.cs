@@ -412,20 +412,15 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         using var stripMat = new Mat(laneMat, strip);
         using var hsv = new Mat();
         Cv2.CvtColor(stripMat, hsv, ColorConversionCodes.RGB2HSV);
-        Mat[] channels = Cv2.Split(hsv);
-        try
+        using (Mat hue = hsv.ExtractChannel(0)) SearchEdges(hue, 120, false, false, ref left, ref right);
+        using (Mat saturation = hsv.ExtractChannel(1)) SearchEdges(saturation, 50, true, false, ref left, ref right);
+        // The brightness is read only when neither found the line.
+        if (left.Y >= 0) return (left, right);
+        using Mat value = hsv.ExtractChannel(2);
+        foreach (int threshold in (int[])[120, 90, 10])
         {
-            SearchEdges(channels[0], 120, false, false, ref left, ref right);
-            SearchEdges(channels[1], 50, true, false, ref left, ref right);
-            foreach (int threshold in (int[])[120, 90, 10])
-            {
-                if (left.Y >= 0) break;
-                SearchEdges(channels[2], threshold, false, threshold == LeastBottomEdge, ref left, ref right);
-            }
-        }
-        finally
-        {
-            foreach (Mat c in channels) c.Dispose();
+            if (left.Y >= 0) break;
+            SearchEdges(value, threshold, false, threshold == LeastBottomEdge, ref left, ref right);
         }
         return (left, right);
     }
