@@ -1,3 +1,4 @@
+using Zorvek.OpenCV;
 using Zorvek.Catapult.Demo;
 using Zorvek.Engine.Backends.Headless;
 
@@ -35,6 +36,9 @@ public sealed class CatapultDemoTests : IDisposable
     [InlineData(0f, -0.5f, 0.5f, 0f)]
     public void TheFollowerTurnsBetweenItsLimitsClampedAtTheEnds(float x, float y, float baseShare, float leverShare)
     {
+        // This test feeds its own detection: one the scene's detector reads from its worker meanwhile would move the
+        // target under it.
+        EngineObject.FindObjectOfType<CatapultDetection>()!.OnCatapultDetected = null;
         follower.OnCatapultDetected(false, new Vector2(x, y));
         Assert.Equal(Vector3.Lerp(follower.minBaseRotation, follower.maxBaseRotation, baseShare), follower.targetBaseRoation);
         Assert.Equal(Vector3.Lerp(follower.minLeverRotation, follower.maxLeverRotation, leverShare), follower.targetLeverRoation);
