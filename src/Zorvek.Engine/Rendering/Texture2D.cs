@@ -23,7 +23,14 @@ public sealed class Texture2D : Texture
         this.height = height;
         Pixels = rgba ?? new byte[width * height * 4];
         Name = name;
+        Created?.Invoke(this);
     }
+
+    /// <summary>
+    /// Told of every texture made, on the thread that made it (workers decode images), so that a drawing backend may
+    /// send it to the device ahead of the first draw.
+    /// </summary>
+    internal static Action<Texture2D>? Created { get; set; }
 
     private int width;
     private int height;

@@ -38,6 +38,22 @@ public sealed partial class RaylibRenderBackend
         releasedTargets.Clear();
     }
 
+    /// <summary>
+    /// Called before a frame's first draw: sends the textures made since (up to a few megabytes a frame, the rest at
+    /// the next ones). Made in the middle of the frame, at its first draw, a texture waits for the driver's thread to carry
+    /// out every drawing call queued before it (measured: 10-14 ms for a button or a lens ring).
+    /// </summary>
+    public void SendNewTextures()
+    {
+        long bytes = 0;
+        while (bytes < AheadBytesPerFrame && made.TryDequeue(out var weak))
+        {
+            if (!weak.TryGetTarget(out var texture) || texture.IsDestroyed || texture.BackendHandle is RTexture) continue;
+            Upload(texture);
+            bytes += (long)texture.Width * texture.Height * 4;
+        }
+    }
+
     private uint TextureId(Texture texture) => texture switch
     {
         Texture2D t => Upload(t).Id,
@@ -136,6 +152,8 @@ public sealed partial class RaylibRenderBackend
 
     public void Dispose()
     {
+        if (Texture2D.Created == noteMade) Texture2D.Created = null;
+        made.Clear();
         foreach (var (owner, gpu) in uploaded.Values)
         {
             Raylib_cs.Raylib.UnloadTexture(gpu);

@@ -22,6 +22,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<uint, (WeakReference<Texture2D> Owner, RTexture Gpu)> uploaded = new();
     private readonly List<uint> released = new();
     private int framesSinceSweep;
+    // Textures made since they were last sent ahead, from any thread.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<WeakReference<Texture2D>> made = new();
+    private readonly Action<Texture2D> noteMade;
+    // Worker-read textures of a level read ahead during play go over a few frames rather than in one.
+    internal const long AheadBytesPerFrame = 4L << 20;
     private readonly HashSet<RenderTargetCopies> targets = new();
     private readonly List<RenderTargetCopies> releasedTargets = new();
     private long frameNumber;
@@ -47,6 +52,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Mesh.FileLoader ??= RaylibModelLoader.Load;
         flush = Flush;
         drawHeld = BatchTriangles;
+        noteMade = texture => made.Enqueue(new WeakReference<Texture2D>(texture));
+        Texture2D.Created = noteMade;
     }
 
     /// <summary>How many batches of drawing reached the device since the backend started.</summary>
