@@ -52,6 +52,30 @@ public sealed class TexturesSentAheadTests(HiddenWindow window) : IClassFixture<
 
     }
 
+    [Theory]
+    [InlineData(true, true)]    // drawn last frame: its change goes ahead of the next frame's draws
+    [InlineData(false, true)]   // rows added (a glyph page) the same
+    [InlineData(true, false)]   // not drawn last frame: waits for its next draw
+    public void AChangeToATextureTheLastFrameDrewGoesAheadOfTheNextFramesDraws(bool whole, bool drawnLastFrame)
+    {
+        Assert.True(window.Ready, window.Unready);
+        using HeadlessHost host = HeadlessHost.Create(width: HiddenWindow.Width, height: HiddenWindow.Height);
+        using var backend = new RaylibRenderBackend();
+        var texture = new Texture2D(4, 4) { FilterMode = FilterMode.Point };
+        texture.Fill(Color.Red);
+        var other = new Texture2D(4, 4);
+        Drawn(backend, texture);
+        if (!drawnLastFrame) Drawn(backend, other);
+
+        texture.Fill(Color.Green);
+        if (whole) texture.Apply();
+        else texture.ApplyAddedRows(0, 4);
+        backend.SendNewTextures();
+
+        Assert.Equal(drawnLastFrame, texture.BackendVersion == texture.Version);
+        Assert.Equal((0, 255, 0), Drawn(backend, texture));
+    }
+
     private static (int, int, int) Drawn(RaylibRenderBackend backend, Texture2D texture)
     {
         const int w = HiddenWindow.Width, h = HiddenWindow.Height;
