@@ -80,7 +80,10 @@ for raw in app.stdout:
         request = line[len("walk: "):].split()
         if request and request[0] in ("click", "tap", "drag", "key") and len(request) > 1:
             (key(request[1]) if request[0] == "key" else drag(request[1:]))
-            app.stdin.write(b"done\n"); app.stdin.flush()
+            try:
+                app.stdin.write(b"done\n"); app.stdin.flush()
+            except BrokenPipeError:
+                pass  # the last gesture ended the walk and the app closed before it was said done: its output is read on
 app.wait()
 server.kill()
 shutil.rmtree(data, ignore_errors=True)
