@@ -2,7 +2,8 @@
 """Runs one walkthrough of the published app (.build/app) on an Xvfb of its own with --frame-stats from frame 1,
 doing the mouse and key requests the walk prints ("walk: click x,y", "walk: drag x,y x,y ...", "walk: key Name") with
 xdotool, and prints one line: the frame the game's scene opened on (the first stop containing OPENED), every step
-over 16 ms after it (main-thread cpu ms at frame), the most any frame allocated, every frame after it allocating over 1 MB, and the load average.
+over 16 ms after it (main-thread cpu ms at frame), the most any frame allocated, every frame after it allocating over 1 MB, every frame after it compiling
+code for over 1 ms, and the load average.
 
     bench/walk-frames.py WALK OPENED [NAME=VALUE ...]     e.g. bench/walk-frames.py PuzzleWalkthrough splash
     WALK_LOG=path keeps the app's output; WALK_LIMIT=seconds ends the app after that long (900).
@@ -79,7 +80,10 @@ for raw in app.stdout:
         request = line[len("walk: "):].split()
         if request and request[0] in ("click", "tap", "drag", "key") and len(request) > 1:
             (key(request[1]) if request[0] == "key" else drag(request[1:]))
-            app.stdin.write(b"done\n"); app.stdin.flush()
+            try:
+                app.stdin.write(b"done\n"); app.stdin.flush()
+            except BrokenPipeError:
+                pass  # the last gesture ended the walk and the app closed before it was said done: its output is read on
 app.wait()
 server.kill()
 shutil.rmtree(data, ignore_errors=True)
@@ -90,7 +94,11 @@ most = re.search(r"max (\d+) \(frame (\d+)\)", stats)
 big = re.search(r"frames allocating over 1 MB ([^;]*)", stats)
 big = [] if not big or big.group(1) == "none" else big.group(1).split(": ", 1)[1].split(", ")
 big_after = [b for b in big if opened_at is not None and int(b.split("@")[1]) > opened_at]
+jit = re.search(r"frames compiling over 1 ms ([^;]*)", stats)
+jit = [] if not jit or jit.group(1) == "none" else jit.group(1).split(": ", 1)[1].split(", ")
+jit_after = [j for j in jit if opened_at is not None and int(j.split("@")[1]) > opened_at]
 print(f"{walk}: opened at frame {opened_at} ('{opened}'); steps over 16 ms after it: {', '.join(after) or 'none'}; "
       f"most allocated {int(most.group(1)) / 1e6:.1f} MB at frame {most.group(2) if most else '?'}; "
-      f"frames over 1 MB after it (MB@frame): {', '.join(big_after) or 'none'}; exit {app.returncode}; "
+      f"frames over 1 MB after it (MB@frame): {', '.join(big_after) or 'none'}; "
+      f"compiling over 1 ms after it (ms@frame): {', '.join(jit_after) or 'none'}; exit {app.returncode}; "
       f"load {open('/proc/loadavg').read().split()[0]}" if most else f"{walk}: no frame stats (exit {app.returncode})")

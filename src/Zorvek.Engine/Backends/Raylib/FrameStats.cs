@@ -79,25 +79,28 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
             + $"texture changes per frame median {Percentile(textureChanges, 0.5):F0} max {textureChanges.Max():F0}; slowest steps (cpu ms at frame) {SlowestSteps(8)}; "
             + $"steps over {DroppedFrameMs} ms {StepsOver(DroppedFrameMs)}; "
             + $"frames allocating over 1 MB {FramesAllocatingOver(1_000_000)}; "
-            + $"code compiled in {compilingMs.Count(ms => ms > 0)} frames, {compilingMs.Sum():F1} ms";
+            + $"code compiled in {compilingMs.Count(ms => ms > 0)} frames, {compilingMs.Sum():F1} ms; "
+            + $"frames compiling over 1 ms {FramesCompilingOver(1)}";
     }
 
     /// <summary>A step longer than this drops a frame at 60 frames a second.</summary>
     public const double DroppedFrameMs = 16;
 
     /// <summary>Every step that cost the main thread more than <paramref name="ms"/>, in frame order ("none" when there is none).</summary>
-    private string StepsOver(double ms)
-    {
-        var over = stepCpuMs.Select((cost, i) => (Ms: cost, Frame: frameNumbers[i])).Where(s => s.Ms > ms).Select(s => $"{s.Ms:F1}@{s.Frame}").ToList();
-        return over.Count == 0 ? "none" : $"{over.Count}: " + string.Join(", ", over);
-    }
+    private string StepsOver(double ms) => FramesOver(stepCpuMs, ms, cost => $"{cost:F1}");
 
     /// <summary>Every frame whose step allocated more than <paramref name="bytes"/>, in MB at frame ("none" when there is none):
     /// a big allocation in play is a collection the child may see as a stall later.</summary>
-    private string FramesAllocatingOver(long bytes)
+    private string FramesAllocatingOver(long bytes) => FramesOver(allocated.Select(b => (double)b).ToList(), bytes, b => $"{b / 1e6:F1}");
+
+    /// <summary>Every frame whose main thread spent more than <paramref name="ms"/> compiling, ms at frame ("none" when there is
+    /// none): code the precompiled app lacks, found by the frame that first reached it.</summary>
+    private string FramesCompilingOver(double ms) => FramesOver(compilingMs, ms, c => $"{c:F1}");
+
+    /// <summary>Every frame whose figure is above <paramref name="limit"/>, as "figure@frame" in frame order, counted first.</summary>
+    private string FramesOver(List<double> perFrame, double limit, Func<double, string> figure)
     {
-        var over = allocated.Select((b, i) => (Bytes: b, Frame: frameNumbers[i])).Where(a => a.Bytes > bytes)
-            .Select(a => $"{a.Bytes / 1e6:F1}@{a.Frame}").ToList();
+        var over = perFrame.Select((v, i) => (Value: v, Frame: frameNumbers[i])).Where(v => v.Value > limit).Select(v => $"{figure(v.Value)}@{v.Frame}").ToList();
         return over.Count == 0 ? "none" : $"{over.Count}: " + string.Join(", ", over);
     }
 
