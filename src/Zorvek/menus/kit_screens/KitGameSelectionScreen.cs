@@ -34,6 +34,8 @@ public abstract class KitGameSelectionScreen : Behaviour
         if (TapLogLine(index) is { } line) GameConfig.Log(line);
         if (alreadySelected) return;
         alreadySelected = true;
+        // The chosen game's detector reads these as its scene starts.
+        Zorvek.OpenCV.ServerSettings.ReadCameraFilesAhead();
         if (Variant == SelectionVariant.Immediate)
         {
             if (!HasGameListener) return;
