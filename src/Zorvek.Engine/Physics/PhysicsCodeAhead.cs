@@ -1,4 +1,9 @@
 using System.Reflection;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using System.Runtime.CompilerServices;
 
 namespace Zorvek.Engine.PhysicsWorlds;
@@ -24,6 +29,10 @@ internal static class PhysicsCodeAhead
         typeof(List<(Vector2 Point, Vector2 Normal)>), typeof(HashSet<Collider2D>), typeof(Rigidbody2D), typeof(Collider2D),
         typeof(BoxCollider2D), typeof(CircleCollider2D), typeof(PolygonCollider2D), typeof(EdgeCollider2D), typeof(CapsuleCollider2D),
         typeof(PhysicsMessaging), typeof(ShapeFactory2D), typeof(Collision2D), typeof(ContactPoint2D),
+        // The library's own code that a step, a query and a trigger's overlap test reach.
+        typeof(World), typeof(Body), typeof(Fixture), typeof(ContactManager), typeof(Contact), typeof(ContactEdge),
+        typeof(DynamicTreeBroadPhase), typeof(DynamicTree<FixtureProxy>), typeof(AetherCollision), typeof(Distance),
+        typeof(CircleShape), typeof(PolygonShape), typeof(EdgeShape), typeof(ChainShape), typeof(Shape), typeof(Manifold),
     ];
 
     /// <summary>Starts the compiling once per process; later calls do nothing.</summary>
