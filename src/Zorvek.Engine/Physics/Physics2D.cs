@@ -14,6 +14,9 @@ public static class Physics2D
 
     private static Physics2DWorld World => Physics2DWorld.Current;
 
+    /// <summary>Compiles the world's code on a worker, once per run, ahead of a scene about to step it.</summary>
+    public static void CompileAhead() => PhysicsCodeAhead.Start();
+
     public static Vector2 Gravity
     {
         get => World.Gravity;

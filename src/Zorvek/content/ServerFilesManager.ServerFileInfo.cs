@@ -43,5 +43,8 @@ public static partial class ServerFilesManager
 
         /// <summary>The downloaded copy, else the packaged fallback, else null.</summary>
         public T? GetServerFile() => file.GetServerFile<T>();
+
+        /// <summary>Starts the next <see cref="GetServerFile"/> on a worker.</summary>
+        public void ParseAhead() => file.ParseAhead<T>();
     }
 }

@@ -15,6 +15,16 @@ public static partial class ServerSettings
 
     public static WithoutPatternServerSettings? WithoutPatternSettings => Zorvek.Common.ServerFilesManager.OPEN_CV_WITHOUT_PATTERN_CONFIG.GetServerFile();
 
+    /// <summary>
+    /// Starts reading both camera files on a worker, for a detector about to start: its camera start reads them, and
+    /// parsing them there took a game's first frame over its time.
+    /// </summary>
+    public static void ReadCameraFilesAhead()
+    {
+        Zorvek.Common.ServerFilesManager.OPEN_CV_CAMERA_SETTINGS_CONFIG.ParseAhead();
+        Zorvek.Common.ServerFilesManager.OPEN_CV_NAT_CAM_CONFIG.ParseAhead();
+    }
+
     /// <summary>The device model in lower case, read once per run.</summary>
     public static string appDeviceModel => Identity.Model;
 

@@ -8,6 +8,18 @@ namespace Zorvek.Common;
 /// </summary>
 public static class OneStepAFrame
 {
+    /// <summary>
+    /// The frames a scene's detector takes to start its camera: the start in the scene's first frame, the first picture
+    /// and the worker in the next. A load behind the loading picture begins after them, so neither frame carries both.
+    /// </summary>
+    public const int CameraStartFrames = 2;
+
+    /// <summary>Waits out <see cref="CameraStartFrames"/>.</summary>
+    public static IEnumerator PastCameraStart()
+    {
+        for (int i = 0; i < CameraStartFrames; i++) yield return null;
+    }
+
     public static IEnumerator Run(params Action[] steps)
     {
         for (int i = 0; i < steps.Length; i++)

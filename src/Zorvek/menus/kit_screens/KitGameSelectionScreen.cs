@@ -34,6 +34,9 @@ public abstract class KitGameSelectionScreen : Behaviour
         if (TapLogLine(index) is { } line) GameConfig.Log(line);
         if (alreadySelected) return;
         alreadySelected = true;
+        // The chosen game's detector reads these as its scene starts; a physics game steps its world in its first frame.
+        Zorvek.OpenCV.ServerSettings.ReadCameraFilesAhead();
+        Physics2D.CompileAhead();
         if (Variant == SelectionVariant.Immediate)
         {
             if (!HasGameListener) return;

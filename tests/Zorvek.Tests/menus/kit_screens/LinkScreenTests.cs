@@ -235,4 +235,33 @@ public sealed class LinkScreenTests
         Button end = first ? icons[0] : icons[^1];
         Assert.True(UiRects.Inside(UiRects.World((RectTransform)end.Transform), shown), $"{at}: {end.GameObject.Name} is not in view");
     }
+
+    /// <summary>
+    /// A game's tap starts reading the camera file its detector reads as the game's scene starts: that read then takes the
+    /// record parsed on a worker (next to nothing allocated here) with every entry of the downloaded copy.
+    /// </summary>
+    [Fact]
+    public void AGamesTapReadsTheDetectorsCameraFileAheadOnAWorker()
+    {
+        using var app = new MenuFixture();
+        LinkGameSelectionScreen screen = Open(app);
+        var overrides = Enumerable.Range(0, 5_000).Select(i => new { deviceModel = "Tab" + i, deviceOS = "", settings = new { } });
+        string path = Zorvek.Common.ServerFilesManager.OPEN_CV_CAMERA_SETTINGS_CONFIG.LocalPath;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, JsonSerializer.Serialize(new { cameraOverrides = overrides }));
+        static (int Entries, long Bytes) ReadHere()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int entries = Zorvek.OpenCV.ServerSettings.CamSettings!.cameraOverrides!.Count;
+            return (entries, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        (int parsedEntries, long parsedHere) = ReadHere();
+
+        screen.GameButtonClicked(0);
+        Thread.Sleep(200);
+        (int takenEntries, long taken) = ReadHere();
+
+        Assert.Equal((5_000, 5_000), (parsedEntries, takenEntries));
+        Assert.True(taken < parsedHere / 20, $"the read after the tap allocated {taken:N0} bytes here, parsing here {parsedHere:N0}");
+    }
 }

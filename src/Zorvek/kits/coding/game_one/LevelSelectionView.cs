@@ -32,7 +32,16 @@ public sealed class LevelSelectionView : Behaviour
     /// <summary>Where level i stands on the map, in map units: spread along the camera's whole run, zigzagging up and down.</summary>
     public static Vector2 LevelPosition(int level) => new(20f + (level - 1) * (230f / (Levels - 1)), level % 2 == 0 ? 7f : -7f);
 
+    /// <summary>The whole map at once.</summary>
     public static LevelSelectionView Create(Transform canvas)
+    {
+        LevelSelectionView view = CreateEmpty(canvas);
+        view.AddLevelButtons(Levels);
+        return view;
+    }
+
+    /// <summary>The map without its level buttons, which <see cref="AddLevelButtons"/> adds.</summary>
+    public static LevelSelectionView CreateEmpty(Transform canvas)
     {
         RectTransform root = PopupUi.Rect(canvas, TemplateName, Vector2.Zero, Vector2.One, new Color(0.72f, 0.88f, 0.98f));
         root.Transform.SetSiblingIndex(1);
@@ -54,15 +63,21 @@ public sealed class LevelSelectionView : Behaviour
             path.GameObject.GetComponent<Image>()!.RaycastTarget = false;
             _ = to;
         }
-        for (int i = 1; i <= Levels; i++)
+        return view;
+    }
+
+    /// <summary>Adds the next level buttons in order, up to <paramref name="count"/> of them at most (up to the last level).</summary>
+    public void AddLevelButtons(int count)
+    {
+        if (Helper.FindDeepChild<RectTransform>(Transform, "Map") is not { } map) return;
+        for (int i = levelButtons.Count + 1, last = Math.Min(Levels, levelButtons.Count + count); i <= last; i++)
         {
             string number = i.ToString(CultureInfo.InvariantCulture);
             Button button = PopupUi.Button(map, "Level" + number, number, Vector2.One / 2f, Vector2.One / 2f, Locked);
             var rect = (RectTransform)button.Transform;
             (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(120f, 120f), LevelPosition(i) * MapUnit);
-            view.levelButtons.Add(button);
+            levelButtons.Add(button);
         }
-        return view;
     }
 
     /// <summary>The count of open levels: one past the highest completed, at least 1 and at most 30.</summary>
@@ -70,6 +85,8 @@ public sealed class LevelSelectionView : Behaviour
 
     public void InitView()
     {
+        // A map shown again does not glide on from the drag it was left with.
+        (lastPointer, prevDeltaPos, deltaPos) = (null, Vector2.Zero, Vector2.Zero);
         string completed = CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED);
         totalLevelsUnlocked = UnlockedCount(completed);
         for (int i = 1; i <= levelButtons.Count; i++)

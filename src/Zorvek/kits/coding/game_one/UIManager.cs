@@ -1,3 +1,4 @@
+using System.Collections;
 using Zorvek.Coding.Common;
 using Zorvek.Engine.UI;
 
@@ -26,6 +27,12 @@ public sealed class UIManager : Behaviour
 
     private GameObject? levelPicture;
 
+    // The map, hidden while a level plays or while it is built ahead: made once, it shows again on each return.
+    private LevelSelectionView? hiddenMap;
+
+    /// <summary>The level buttons the map built ahead adds a frame: the whole map at once allocated a megabyte in one frame.</summary>
+    public const int MapButtonsPerFrame = 8;
+
     public Camera? UICam => uiCamera;
 
     protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
@@ -40,22 +47,51 @@ public sealed class UIManager : Behaviour
         ZC1GameManager.Instance?.ClearUnUsedResources(false, false);
         HideLevelPlay();
         if (levelCompleteView is not null && !levelCompleteView.IsDestroyed) Destroy(levelCompleteView.GameObject);
-        if (levelSelectionView is not null && !levelSelectionView.IsDestroyed) Destroy(levelSelectionView.GameObject);
+        HideLevelSelection();
         if (ZC1GameManager.Instance is { } game) game.currGameState = GameState.LEVEL_SELECTION;
         ShowHomeButton(true);
         ShowLevelBackButton(false);
         ShowBoard(false);
         if (mainCanvas is null) return;
-        levelSelectionView = LevelSelectionView.Create(mainCanvas);
-        levelSelectionView.InitView();
+        LevelSelectionView map = hiddenMap is { IsDestroyed: false } kept ? kept : LevelSelectionView.CreateEmpty(mainCanvas);
+        hiddenMap = null;
+        // A map still being built ahead is finished here.
+        map.AddLevelButtons(LevelSelectionView.Levels);
+        map.GameObject.SetActive(true);
+        levelSelectionView = map;
+        map.InitView();
+    }
+
+    /// <summary>Builds the map hidden, a few level buttons a frame, while the splash shows; the map's opening then only shows it.</summary>
+    public IEnumerator BuildLevelSelectionAhead()
+    {
+        if (mainCanvas is null || hiddenMap is { IsDestroyed: false } || levelSelectionView is { IsDestroyed: false }) yield break;
+        LevelSelectionView map = hiddenMap = LevelSelectionView.CreateEmpty(mainCanvas);
+        map.GameObject.SetActive(false);
+        while (ReferenceEquals(hiddenMap, map) && !map.IsDestroyed && map.levelButtons.Count < LevelSelectionView.Levels)
+        {
+            yield return null;
+            if (ReferenceEquals(hiddenMap, map) && !map.IsDestroyed) map.AddLevelButtons(MapButtonsPerFrame);
+        }
+    }
+
+    // The map showing goes out of sight and is kept for the next return.
+    private void HideLevelSelection()
+    {
+        if (levelSelectionView is { IsDestroyed: false } shown)
+        {
+            if (hiddenMap is { IsDestroyed: false } spare && !ReferenceEquals(spare, shown)) Destroy(spare.GameObject);
+            shown.GameObject.SetActive(false);
+            hiddenMap = shown;
+        }
+        levelSelectionView = null;
     }
 
     /// <summary>A level is loading: the map goes, the level's controls and the board come.</summary>
     /// <summary>The level's screen; a replay keeps the on-screen board as the child laid it, a new level empties it.</summary>
     public void ShowLevelPlay(int level, bool freshBoard = true)
     {
-        if (levelSelectionView is not null && !levelSelectionView.IsDestroyed) Destroy(levelSelectionView.GameObject);
-        levelSelectionView = null;
+        HideLevelSelection();
         if (levelCompleteView is not null && !levelCompleteView.IsDestroyed) Destroy(levelCompleteView.GameObject);
         ShowHomeButton(false);
         ShowLevelBackButton(true);

@@ -41,6 +41,7 @@ public sealed class ZC1GameManager : Behaviour
         ZorvekAssetLoader.Initialize(KitName, BundleName);
         yield return null;
         levelManager?.InitLevelManager();
+        if (uiManager is not null) uiManager.StartCoroutine(uiManager.BuildLevelSelectionAhead());
         yield return LoadSplash();
         uiManager?.LoadLevelSelection();
         // The armadillo's moves are made while the child looks at the map, in a frame of their own, not by the first level's load.

@@ -4,7 +4,7 @@ using Zorvek.Common;
 
 namespace Zorvek.Link.GearsV2;
 
-/// <summary>Starts the scene: the game keys, the analytics record, then a frame each for the tools, the board, the selection's icons a few at a time, and the selection's opening with the panels.</summary>
+/// <summary>Starts the scene: the game keys, the analytics record, then, once the detector's camera has started, a frame each for the tools, the board, the selection's icons a few at a time, and the selection's opening with the panels.</summary>
 public sealed class GameSetup : Behaviour
 {
     public const string KitKey = "link";
@@ -35,6 +35,7 @@ public sealed class GameSetup : Behaviour
     private IEnumerator StartUp()
     {
         GameConfig.Instance?.ShowLoaderScreen();
+        yield return OneStepAFrame.PastCameraStart();
         yield return OneStepAFrame.Run(() => gameTools?.Initialize(), () => levelLoader?.SetUp(gameTools));
         yield return null;
         // The level list is read by now: the selection's icons are made from it before it opens.

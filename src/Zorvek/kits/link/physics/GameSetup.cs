@@ -4,7 +4,7 @@ using Zorvek.Common;
 
 namespace Zorvek.Link.PhysicsGame;
 
-/// <summary>Starts the scene: the game keys, the analytics record, then a frame each for the tools, each half of the board, each of the level map's blocks, and the map's opening with the panels.</summary>
+/// <summary>Starts the scene: the game keys, the analytics record, then, once the detector's camera has started, a frame each for the tools, each half of the board, each of the level map's blocks, and the map's opening with the panels.</summary>
 public sealed class GameSetup : Behaviour
 {
     public const string GameKey = "physics_prototype";
@@ -34,6 +34,7 @@ public sealed class GameSetup : Behaviour
     private IEnumerator StartUp()
     {
         GameConfig.Instance?.ShowLoaderScreen();
+        yield return OneStepAFrame.PastCameraStart();
         yield return OneStepAFrame.Run(
         [
             () => gameTools?.Initialize(),

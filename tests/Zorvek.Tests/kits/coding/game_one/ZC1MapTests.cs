@@ -102,7 +102,7 @@ public sealed class ZC1MapTests
         Assert.False(UIManager.Instance.gamePlayUI.ActiveSelf);
         // Then the level screen with it whole, in place of the map.
         bench.Host.Step();
-        Assert.True(map.IsDestroyed);
+        Assert.False(map.GameObject.ActiveInHierarchy);
         Assert.True(UIManager.Instance.gamePlayUI.ActiveSelf);
         Assert.NotNull(Helper.FindDeepChild(UIManager.Instance.gamePlayUI.Transform, "LevelView"));
         Assert.NotNull(bench.View?.playerView);
@@ -139,5 +139,39 @@ public sealed class ZC1MapTests
             Assert.True(done == Shows(level, Coding.Common.CodingMapMarks.DoneName), $"level {level}'s star");
             Assert.True(locked == Shows(level, Coding.Common.CodingMapMarks.LockName), $"level {level}'s padlock");
         }
+    }
+
+    /// <summary>
+    /// The map is built out of sight while the splash shows, a few level buttons a frame, so its opening only shows it;
+    /// a level's way back shows that same map again, updated, rather than building another.
+    /// </summary>
+    [Fact]
+    public void TheMapIsBuiltAheadAFewButtonsAFrameAndTheSameMapShowsOnEachReturn()
+    {
+        using var bench = new ZC1Bench(introPlayed: true);
+        var built = new List<(int Buttons, bool Shown)>();
+        while (UIManager.Instance?.levelSelectionView is not { IsDestroyed: false })
+        {
+            Assert.True(built.Count < 2000, "the map never opened");
+            bench.Host.Step();
+            LevelSelectionView[] maps = EngineObject.FindObjectsOfType<LevelSelectionView>(true);
+            Assert.True(maps.Length <= 1, maps.Length + " maps");
+            built.Add((maps.Length == 0 ? 0 : maps[0].levelButtons.Count, maps.Length == 1 && maps[0].GameObject.ActiveInHierarchy));
+        }
+        LevelSelectionView map = UIManager.Instance.levelSelectionView;
+        Assert.Equal((LevelSelectionView.Levels, true), built[^1]);
+        Assert.Equal(LevelSelectionView.Levels, built[^2].Buttons);
+        Assert.DoesNotContain(built[..^1], f => f.Shown);
+        Assert.All(built.Zip(built.Skip(1)), pair => Assert.InRange(pair.Second.Buttons - pair.First.Buttons, 0, UIManager.MapButtonsPerFrame));
+
+        bench.Open(1);
+        Assert.Null(UIManager.Instance.levelSelectionView);
+        Assert.False(map.GameObject.ActiveInHierarchy);
+        bench.Manager.BackToSelection();
+        bench.UntilMap();
+        Assert.Same(map, UIManager.Instance.levelSelectionView);
+        Assert.True(map.GameObject.ActiveInHierarchy);
+        Assert.Single(EngineObject.FindObjectsOfType<LevelSelectionView>(true));
+        Assert.Equal(LevelSelectionView.Levels, map.levelButtons.Count);
     }
 }

@@ -11,11 +11,12 @@ namespace Zorvek.Tests.kits.link.common;
 
 /// <summary>
 /// The gears and physics adventures' starts: the sounds, the board and the level choice's parts are spread over frames
-/// behind the loading picture, which goes in the frame the level choice opens whole over the whole board.
+/// behind the loading picture, after the frames the detector's camera starts in; the picture goes in the frame the level
+/// choice opens whole over the whole board.
 /// </summary>
 public sealed class LinkAdventureStartTests
 {
-    private sealed record Frame(int Pieces, bool Choice, bool Loader, int Blocks = 0);
+    private sealed record Frame(int Pieces, bool Choice, bool Loader, int Blocks = 0, bool Sounds = true);
 
     [Theory]
     [InlineData("gears", false)]
@@ -37,7 +38,10 @@ public sealed class LinkAdventureStartTests
             int blocks = adventure == "gears"
                 ? EngineObject.FindObjectOfType<GearsSelection>(true)?.levelSelectionButtons.Count ?? 0
                 : EngineObject.FindObjectOfType<PhysicsMap>(true)?.levelCategoryItems.Count ?? 0;
-            frames.Add(new Frame(pieces, choice, GameConfig.Instance!.loaderCanvas!.ActiveSelf, blocks));
+            bool sounds = adventure == "gears"
+                ? LinkSceneStage.Find<Zorvek.Link.GearsV2.AudioHandler>().audioText is not null
+                : LinkSceneStage.Find<Zorvek.Link.PhysicsGame.AudioHandler>().audioText is not null;
+            frames.Add(new Frame(pieces, choice, GameConfig.Instance!.loaderCanvas!.ActiveSelf, blocks, sounds));
         }
         try
         {
@@ -46,6 +50,9 @@ public sealed class LinkAdventureStartTests
             // No frame carries it all: the sounds come first, the board takes a frame or more, the choice its own.
             Assert.True(frames.Count >= 3, "the start took " + frames.Count + " frames");
             Assert.Equal(0, frames[0].Pieces);
+            // The frames the detector starts its camera in carry none of the load; the sounds are read in the next.
+            Assert.All(frames[..OneStepAFrame.CameraStartFrames], f => Assert.Equal(new Frame(0, false, true, 0, false), f));
+            Assert.True(frames[OneStepAFrame.CameraStartFrames].Sounds, "the sounds were not read in the frame after the camera's start");
             Assert.Equal(whole, frames[^1].Pieces);
             Assert.All(frames[..^1], f => Assert.Equal(f with { Choice = false, Loader = true }, f));
             Assert.Equal(frames[^1] with { Pieces = whole, Choice = true, Loader = false }, frames[^1]);
