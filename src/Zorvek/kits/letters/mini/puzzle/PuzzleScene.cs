@@ -45,6 +45,7 @@ public sealed class PuzzleScene : SceneBuilder
         PuzzlePopupsLater popups = root.AddComponent<PuzzlePopupsLater>();
         (popups.manager, popups.siblingIndex) = (manager, canvas.Transform.ChildCount);
         popups.build = () => RingScenePieces.Popups(canvas.Transform, "puzzle", PuzzleAssets.FindPicture);
+        popups.decodeAhead = () => PuzzleAssets.DecodePicturesAhead(RingScenePieces.PopupPictures("puzzle"));
         RingScenePieces.HintAndHome(play, canvas.Transform, manager, "puzzle", PuzzleAssets.FindPicture);
         root.SetActive(true);
     }
