@@ -72,6 +72,14 @@ public sealed class PuzzleFlowTests
     }
 
     [Fact]
+    public void ThePicturesDecodedAheadOfTheSceneAreTheOnesItsBuildAndPopupsAskFor()
+    {
+        var asked = new List<string>();
+        using var rig = new PuzzleRig(pictureAsked: asked.Add);
+        Assert.Subset(asked.ToHashSet(), PuzzleScene.OpeningPictures.ToHashSet());
+    }
+
+    [Fact]
     public void EachRightLetterOfAFiveLetterWordFillsAFifthAndARemovedOneTakesItBack()
     {
         using var rig = new PuzzleRig(savedLevel: 6);
