@@ -57,6 +57,9 @@ public sealed class LettersScenePieces
         where TWrapper : AlphaWrapper, new()
     {
         detector ??= new GameObject("GlyphetDetection").AddComponent<GlyphetDetection>();
+        // Played on the on-screen keyboard no camera is read: a start there would cost the scene's first frame a camera
+        // opened only for the keyboard to stop it again.
+        if (Helper.PlayWithoutKit) detector.startOnEnable = false;
         DetectorAssetsAhead.Prepare(null, DetectorAssetsAhead.Letters);
         CountingPlayArea band = CountingPlayArea.Build(canvas);
         RectTransform dock = band.Dock!;

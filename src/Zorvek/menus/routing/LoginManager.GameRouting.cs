@@ -419,8 +419,22 @@ public sealed partial class LoginManager
         HideLoginCanvasAndPrepareForIntro();
         InstantiateIntroPart(group, template, template);
         PlayIntroClip(group, clip, false);
+        DecodeLettersSceneAhead(group, route.Intro);
         foreach (float wait in waits) yield return new WaitForSeconds(wait);
         LoadGameScene(route.Scene);
+    }
+
+    /// <summary>
+    /// While the splash plays, the pictures the letters game's scene shows as it is built are decoded on workers, so its
+    /// first frame decodes none: the clear-the-tray prompt, the hint button's bulb and, for the puzzle, its own buttons.
+    /// </summary>
+    private static void DecodeLettersSceneAhead(BundleGroupClass? group, GameIntro intro)
+    {
+        GameConfig.Instance?.AppCommonBundleRef?.Preload(Zorvek.Popups.ButtonPicture.HintPictureName, typeof(Sprite));
+        if (group is null) return;
+        group.Preload<Sprite>(Zorvek.GHCommon.LettersScenePieces.ClearPromptPicture);
+        if (intro != GameIntro.PuzzleSplash) return;
+        foreach (string picture in PuzzleScene.OpeningPictures) group.Preload<Sprite>(picture);
     }
 
     private IEnumerator PlayCatapultIntro(GameRoute route)

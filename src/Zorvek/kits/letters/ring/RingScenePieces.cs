@@ -85,6 +85,10 @@ public static class RingScenePieces
         return popups;
     }
 
+    /// <summary>The pictures the game's two popups show, to decode ahead of building them.</summary>
+    public static string[] PopupPictures(string game) =>
+        [game + "_star", game + "_trophy", game + "_restart", game + "_try_again", game + "_next"];
+
     public static SuccessPopup Popup(RectTransform layer, string name, string game, Func<string, Sprite?> pictures, bool gameComplete)
     {
         RectTransform holder = PopupUi.Rect(layer, name, Vector2.Zero, Vector2.One);

@@ -6,6 +6,7 @@ namespace Zorvek.AlphaPuzzle;
 /// <summary>
 /// Builds the puzzle's end-of-level popups a few frames after its scene opens and hands them to the game: hidden until
 /// a word is spelled, they need not weigh on the scene's first frames, which build the board and start the detector.
+/// Their pictures are decoded on workers meanwhile, so the frame that builds them decodes none.
 /// </summary>
 public sealed class PuzzlePopupsLater : Behaviour
 {
@@ -13,6 +14,8 @@ public sealed class PuzzlePopupsLater : Behaviour
     public const int Frames = 3;
 
     public Func<PopupManager>? build;
+    /// <summary>Starts decoding the popups' pictures and waits for them; none builds them straight away.</summary>
+    public Func<IEnumerator>? decodeAhead;
     public PuzzleGameManager? manager;
     /// <summary>Where among the canvas's children the popups stand, as if built with the rest.</summary>
     public int siblingIndex;
@@ -21,7 +24,9 @@ public sealed class PuzzlePopupsLater : Behaviour
 
     private IEnumerator BuildLater()
     {
+        IEnumerator? decoding = decodeAhead?.Invoke();
         for (int i = 0; i < Frames; i++) yield return null;
+        if (decoding is not null) yield return decoding;
         if (build is null || manager is null || manager.IsDestroyed) yield break;
         PopupManager popups = build();
         popups.Transform.SetSiblingIndex(siblingIndex);

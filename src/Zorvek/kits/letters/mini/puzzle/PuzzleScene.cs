@@ -17,9 +17,14 @@ public sealed class PuzzleScene : SceneBuilder
     public const float GuideRise = 300f;
     public const int CardSlots = 8;
 
+    /// <summary>The game's own pictures its scene shows as it is built and just after, to decode ahead of it.</summary>
+    public static IEnumerable<string> OpeningPictures => [Game + "_home", .. RingScenePieces.PopupPictures(Game)];
+
+    private const string Game = "puzzle";
+
     public override void Build(Scene scene)
     {
-        LettersScenePieces.Stage("puzzle", new Color(0.86f, 0.93f, 1f), 5f);
+        LettersScenePieces.Stage(Game, new Color(0.86f, 0.93f, 1f), 5f);
         var root = new GameObject("AlphaPuzzle");
         root.SetActive(false);
         Canvas canvas = new GameObject("GameCanvas", root.Transform).AddComponent<Canvas>();
@@ -44,8 +49,9 @@ public sealed class PuzzleScene : SceneBuilder
         // Hidden until a word is spelled, the popups are built a few frames after the scene opens.
         PuzzlePopupsLater popups = root.AddComponent<PuzzlePopupsLater>();
         (popups.manager, popups.siblingIndex) = (manager, canvas.Transform.ChildCount);
-        popups.build = () => RingScenePieces.Popups(canvas.Transform, "puzzle", PuzzleAssets.FindPicture);
-        RingScenePieces.HintAndHome(play, canvas.Transform, manager, "puzzle", PuzzleAssets.FindPicture);
+        popups.build = () => RingScenePieces.Popups(canvas.Transform, Game, PuzzleAssets.FindPicture);
+        popups.decodeAhead = () => PuzzleAssets.DecodePicturesAhead(RingScenePieces.PopupPictures(Game));
+        RingScenePieces.HintAndHome(play, canvas.Transform, manager, Game, PuzzleAssets.FindPicture);
         root.SetActive(true);
     }
 

@@ -1,4 +1,6 @@
+using System.Collections;
 using Zorvek.AlphaPuzzle;
+using Zorvek.LettersRing;
 
 namespace Zorvek.Tests.kits.letters.mini.puzzle;
 
@@ -41,6 +43,40 @@ public sealed class PuzzleFlowTests
         Assert.False(rig.Success.GameObject.ActiveSelf);
         Assert.False(rig.Complete.GameObject.ActiveSelf);
         Assert.Equal("car", rig.NextWord());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePopupsPicturesAreDecodedAheadAndThePopupsBuiltOnlyOnceTheyAre(bool decodedInTime)
+    {
+        var asked = new List<string>();
+        bool decoding = !decodedInTime;
+        PuzzleAssets.DecodePicturesAhead = pictures =>
+        {
+            asked.AddRange(pictures);
+            return Decoding();
+        };
+        IEnumerator Decoding()
+        {
+            while (decoding) yield return null;
+        }
+        using var rig = new PuzzleRig(popupsReady: false);
+        Assert.Equal(RingScenePieces.PopupPictures("puzzle"), asked);
+        rig.Host.RunFrames(PuzzlePopupsLater.Frames);
+        Assert.Equal(decodedInTime, rig.Game.popupManager is not null);
+        decoding = false;
+        rig.Host.RunFrames(2);
+        Assert.NotNull(rig.Game.popupManager);
+        Assert.False(rig.Success.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePicturesDecodedAheadOfTheSceneAreTheOnesItsBuildAndPopupsAskFor()
+    {
+        var asked = new List<string>();
+        using var rig = new PuzzleRig(pictureAsked: asked.Add);
+        Assert.Subset(asked.ToHashSet(), PuzzleScene.OpeningPictures.ToHashSet());
     }
 
     [Fact]

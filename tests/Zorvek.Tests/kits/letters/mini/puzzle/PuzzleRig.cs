@@ -12,12 +12,17 @@ internal sealed class PuzzleRig : IDisposable
 {
     public readonly HeadlessHost Host;
 
-    public PuzzleRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, int width = 1280, int height = 800, string help = "all_letters_visible", bool popupsReady = true)
+    public PuzzleRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, int width = 1280, int height = 800, string help = "all_letters_visible", bool popupsReady = true,
+        Action<string>? pictureAsked = null)
     {
         Host = HeadlessHost.Create(dataDir, width, height);
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
         PuzzleAssets.FindClip = name => AudioClip.Create(name, new float[1000], 1, 1000);
-        PuzzleAssets.FindPicture = _ => null;
+        PuzzleAssets.FindPicture = name =>
+        {
+            pictureAsked?.Invoke(name);
+            return null;
+        };
         ProfileManager.Instance.GetActiveProfile().Grade = grade;
         if (savedLevel != 0) PrefManager.SetInt(PuzzleGameManager.HighestLevelKey, savedLevel, true);
         PrefManager.SetGlyphetLetterHelpOption(help);
