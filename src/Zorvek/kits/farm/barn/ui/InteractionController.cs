@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.AssetManagement;
 using Zorvek.Engine.Assets;
+using Zorvek.Farm.Engine;
 
 namespace VevaVaruz;
 
@@ -23,10 +24,31 @@ public sealed class InteractionController : BarnService<InteractionController>
 
     public static InteractionController? instance => Current;
 
-    private string? LoadTable()
+    // Read and parsed on a thread of its own from the scene's build, so the barn's first frame only takes the records.
+    private Task<(TextAsset? Asset, InteractionData?[] Records)>? tableAhead;
+
+    /// <summary>Whether the table has been read ahead and waits to be taken.</summary>
+    public bool IsTableReadAhead => tableAhead is { IsCompleted: true };
+
+    protected override void Awake()
     {
-        _jsonData = ZorvekAssetLoader.LoadAsset<TextAsset>(AssetName);
-        return _jsonData?.text;
+        base.Awake();
+        if (IsInstance) tableAhead = FarmReadAhead.Start(ReadTable);
+    }
+
+    private static (TextAsset? Asset, InteractionData?[] Records) ReadTable()
+    {
+        TextAsset? asset = ZorvekAssetLoader.LoadAsset<TextAsset>(AssetName);
+        return (asset, Parse(asset?.text));
+    }
+
+    private static InteractionData?[] Parse(string? json) => string.IsNullOrEmpty(json) ? [] : JsonHelper.FromJson<InteractionData>(json) ?? [];
+
+    private (TextAsset? Asset, InteractionData?[] Records) TakeTable()
+    {
+        Task<(TextAsset?, InteractionData?[])>? ahead = tableAhead;
+        tableAhead = null;
+        return FarmReadAhead.Take(ahead, ReadTable, "The farm's scripted scenes");
     }
 
     private static readonly Random Random = new();
@@ -35,8 +57,8 @@ public sealed class InteractionController : BarnService<InteractionController>
     public void Initialize()
     {
         interactionList.Clear();
-        string? json = tableSource is null ? LoadTable() : tableSource();
-        interactionDatas = string.IsNullOrEmpty(json) ? [] : JsonHelper.FromJson<InteractionData>(json) ?? [];
+        if (tableSource is null) (_jsonData, interactionDatas) = TakeTable();
+        else interactionDatas = Parse(tableSource());
         foreach (InteractionData record in interactionDatas.OfType<InteractionData>())
             interactionList[record.interactionName] = record;
     }
