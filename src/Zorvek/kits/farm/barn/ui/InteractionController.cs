@@ -24,31 +24,34 @@ public sealed class InteractionController : BarnService<InteractionController>
 
     public static InteractionController? instance => Current;
 
-    // Read and parsed on a thread of its own from the scene's build, so the barn's first frame only takes the records.
-    private Task<(TextAsset? Asset, InteractionData?[] Records)>? tableAhead;
+    // Read as the scene is built and parsed on a thread of its own, so the barn's first frame only takes the records.
+    private Task<InteractionData?[]>? tableAhead;
 
-    /// <summary>Whether the table has been read ahead and waits to be taken.</summary>
+    /// <summary>Whether the table has been parsed ahead and waits to be taken.</summary>
     public bool IsTableReadAhead => tableAhead is { IsCompleted: true };
 
     protected override void Awake()
     {
         base.Awake();
-        if (IsInstance) tableAhead = FarmReadAhead.Start(ReadTable);
+        if (!IsInstance) return;
+        // The asset is looked up here, on the main thread, as the kit's bundles expect; only its parsing moves.
+        string? json = LoadTable();
+        tableAhead = FarmReadAhead.Start(() => Parse(json));
     }
 
-    private static (TextAsset? Asset, InteractionData?[] Records) ReadTable()
+    private string? LoadTable()
     {
-        TextAsset? asset = ZorvekAssetLoader.LoadAsset<TextAsset>(AssetName);
-        return (asset, Parse(asset?.text));
+        _jsonData = ZorvekAssetLoader.LoadAsset<TextAsset>(AssetName);
+        return _jsonData?.text;
     }
 
     private static InteractionData?[] Parse(string? json) => string.IsNullOrEmpty(json) ? [] : JsonHelper.FromJson<InteractionData>(json) ?? [];
 
-    private (TextAsset? Asset, InteractionData?[] Records) TakeTable()
+    private InteractionData?[] TakeTable()
     {
-        Task<(TextAsset?, InteractionData?[])>? ahead = tableAhead;
+        Task<InteractionData?[]>? ahead = tableAhead;
         tableAhead = null;
-        return FarmReadAhead.Take(ahead, ReadTable, "The farm's scripted scenes");
+        return FarmReadAhead.Take(ahead, () => Parse(LoadTable()), "The farm's scripted scenes");
     }
 
     private static readonly Random Random = new();
@@ -57,7 +60,7 @@ public sealed class InteractionController : BarnService<InteractionController>
     public void Initialize()
     {
         interactionList.Clear();
-        if (tableSource is null) (_jsonData, interactionDatas) = TakeTable();
+        if (tableSource is null) interactionDatas = TakeTable();
         else interactionDatas = Parse(tableSource());
         foreach (InteractionData record in interactionDatas.OfType<InteractionData>())
             interactionList[record.interactionName] = record;
