@@ -107,7 +107,7 @@ public sealed class EngineCore : IDisposable
         Objects.ProcessDestroyQueue();
         if (Scenes.HasPending) Scenes.ProcessPending();
         Objects.ProcessDestroyQueue();
-        if (Storage.PlayerPrefs.IsOpen) Storage.PlayerPrefs.Save();
+        if (Storage.PlayerPrefs.IsOpen) Storage.PlayerPrefs.SaveUnlessWriting();
         try
         {
             FrameEnded?.Invoke();

@@ -3,7 +3,8 @@ namespace Zorvek.Engine.Storage;
 /// <summary>
 /// The app's preferences. Used before <see cref="Open"/>, it opens <c>prefs.db</c> in
 /// <see cref="PersistentData.Path"/>. Changes reach the disk on <see cref="Save"/>, which the engine
-/// calls at the end of every frame, on pause and on quit.
+/// calls at the end of every frame, on pause and on quit; a caller whose frame cannot wait on the disk's sync hands
+/// its changes to a worker with <see cref="SaveInBackground"/>.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -57,6 +58,22 @@ public static class PlayerPrefs
         SqlitePreferenceStore? current;
         lock (Gate) current = store;
         current?.Save();
+    }
+
+    /// <summary>Writes pending changes on a worker (see <see cref="SqlitePreferenceStore.SaveInBackground"/>).</summary>
+    public static void SaveInBackground()
+    {
+        SqlitePreferenceStore? current;
+        lock (Gate) current = store;
+        current?.SaveInBackground();
+    }
+
+    /// <summary>The engine's save at the end of a frame (see <see cref="SqlitePreferenceStore.SaveUnlessWriting"/>).</summary>
+    public static void SaveUnlessWriting()
+    {
+        SqlitePreferenceStore? current;
+        lock (Gate) current = store;
+        current?.SaveUnlessWriting();
     }
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

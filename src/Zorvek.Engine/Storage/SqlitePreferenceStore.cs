@@ -6,6 +6,7 @@ namespace Zorvek.Engine.Storage;
 /// <summary>
 /// Typed preferences in one SQLite file. Reads come from memory; <see cref="Save"/> writes every change
 /// made since the last save in one transaction, so a crash keeps either all of a save or none of it.
+/// <see cref="SaveInBackground"/> does the same on a worker, for a caller that cannot wait on the disk's sync.
 /// Safe to read from worker threads.
 /// </summary>
 public sealed class SqlitePreferenceStore : IDisposable
@@ -18,7 +19,13 @@ public sealed class SqlitePreferenceStore : IDisposable
 
     private readonly record struct Entry(Kind Kind, object Value);
 
+    /// <summary>The changes one write carries: each key with its value then, or null for a key deleted.</summary>
+    private sealed record Changes(bool ClearAll, (string Key, Entry? Entry)[] Keys);
+
     private readonly object gate = new();
+    // Held while the file is written or its connection replaced; taken before gate, never while holding it.
+    private readonly object writeGate = new();
+    private Task background = Task.CompletedTask;
     private readonly Dictionary<string, Entry> cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly HashSet<string> wrongKindReported = new(StringComparer.Ordinal);
@@ -128,44 +135,119 @@ public sealed class SqlitePreferenceStore : IDisposable
     /// </summary>
     public bool Save()
     {
+        WaitForBackground();
+        lock (writeGate) return WriteNow();
+    }
+
+    /// <summary>
+    /// Starts writing the pending changes on a worker and returns at once: reads and changes go on from memory
+    /// meanwhile, and a change made during the write goes with the next save. Nothing to do when nothing changed or
+    /// a write is still under way (the next call takes what is left). <see cref="Save"/> and <see cref="Close"/> wait
+    /// for it, so a closing app keeps every change.
+    /// </summary>
+    public void SaveInBackground()
+    {
         lock (gate)
         {
-            if (dirty.Count == 0 && !clearAll) return true;
-            if (connection is null) return false;
-            try
+            if ((dirty.Count == 0 && !clearAll) || connection is null || !background.IsCompleted) return;
+            background = Task.Run(() =>
             {
-                WriteChanges(connection);
-                saveFailing = false;
-                return true;
-            }
-            catch (SqliteException e) when (IsUnreadable(e))
-            {
-                Log.Error($"Preferences: '{FilePath}' went bad while saving ({e.Message}); rewriting it from memory");
-                return RewriteFromMemory();
-            }
-            catch (Exception e)
-            {
-                // Save runs every frame; one report per run of failures is enough.
-                if (!saveFailing) Log.Exception(e, $"Preferences: saving '{FilePath}' failed, will retry");
-                saveFailing = true;
-                return false;
-            }
+                lock (writeGate) WriteNow();
+            });
         }
+    }
+
+    /// <summary>
+    /// <see cref="Save"/>, or nothing while a write started by <see cref="SaveInBackground"/> is still under way: the
+    /// frame's own save then leaves the disk to the worker and its changes to the next save.
+    /// </summary>
+    public bool SaveUnlessWriting()
+    {
+        lock (gate)
+        {
+            if (!background.IsCompleted) return true;
+        }
+        lock (writeGate) return WriteNow();
     }
 
     /// <summary>Saves pending changes and releases the file.</summary>
     public void Close()
     {
+        WaitForBackground();
+        lock (writeGate)
+        {
+            lock (gate)
+            {
+                if (closed) return;
+            }
+            WriteNow();
+            lock (gate)
+            {
+                CloseConnection();
+                cache.Clear();
+                dirty.Clear();
+                clearAll = false;
+                closed = true;
+            }
+        }
+    }
+
+    private void WaitForBackground()
+    {
+        Task running;
+        lock (gate) running = background;
+        running.Wait();
+    }
+
+    // The changes are taken from memory under the gate and written outside it, so readers and writers in memory
+    // never wait on the disk; a failed write puts its keys back to be written again.
+    private bool WriteNow()
+    {
+        Changes changes;
+        SqliteConnection conn;
         lock (gate)
         {
-            if (closed) return;
-            Save();
-            CloseConnection();
-            cache.Clear();
-            dirty.Clear();
-            clearAll = false;
-            closed = true;
+            if (dirty.Count == 0 && !clearAll) return true;
+            if (connection is null) return false;
+            (changes, conn) = (TakeChanges(), connection);
         }
+        try
+        {
+            WriteChanges(conn, changes);
+            saveFailing = false;
+            return true;
+        }
+        catch (SqliteException e) when (IsUnreadable(e))
+        {
+            Log.Error($"Preferences: '{FilePath}' went bad while saving ({e.Message}); rewriting it from memory");
+            lock (gate) return RewriteFromMemory();
+        }
+        catch (Exception e)
+        {
+            lock (gate) PutBack(changes);
+            // Save runs every frame; one report per run of failures is enough.
+            if (!saveFailing) Log.Exception(e, $"Preferences: saving '{FilePath}' failed, will retry");
+            saveFailing = true;
+            return false;
+        }
+    }
+
+    private Changes TakeChanges()
+    {
+        var keys = new (string, Entry?)[dirty.Count];
+        int i = 0;
+        foreach (string key in dirty) keys[i++] = (key, cache.TryGetValue(key, out Entry entry) ? entry : null);
+        var taken = new Changes(clearAll, keys);
+        dirty.Clear();
+        clearAll = false;
+        return taken;
+    }
+
+    // Memory holds the newest value of every key put back, so writing it again later is always right.
+    private void PutBack(Changes changes)
+    {
+        foreach ((string key, _) in changes.Keys) dirty.Add(key);
+        clearAll |= changes.ClearAll;
     }
 
     public void Dispose() => Close();
@@ -351,10 +433,10 @@ public sealed class SqlitePreferenceStore : IDisposable
         }
     }
 
-    private void WriteChanges(SqliteConnection conn)
+    private static void WriteChanges(SqliteConnection conn, Changes changes)
     {
         using SqliteTransaction transaction = conn.BeginTransaction();
-        if (clearAll) Execute(conn, "DELETE FROM prefs", transaction);
+        if (changes.ClearAll) Execute(conn, "DELETE FROM prefs", transaction);
 
         using SqliteCommand upsert = conn.CreateCommand();
         upsert.Transaction = transaction;
@@ -371,9 +453,9 @@ public sealed class SqlitePreferenceStore : IDisposable
         delete.CommandText = "DELETE FROM prefs WHERE key = $key";
         SqliteParameter deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
 
-        foreach (string key in dirty)
+        foreach ((string key, Entry? value) in changes.Keys)
         {
-            if (cache.TryGetValue(key, out Entry entry))
+            if (value is { } entry)
             {
                 upsertKey.Value = key;
                 upsertKind.Value = (long)entry.Kind;
@@ -394,10 +476,8 @@ public sealed class SqlitePreferenceStore : IDisposable
             }
         }
         transaction.Commit();
-        dirty.Clear();
-        if (clearAll)
+        if (changes.ClearAll)
         {
-            clearAll = false;
             // The log still holds the erased pages until they are copied back; empty it now.
             Execute(conn, "PRAGMA wal_checkpoint(TRUNCATE)");
         }
@@ -414,7 +494,7 @@ public sealed class SqlitePreferenceStore : IDisposable
                 // Memory holds the newest truth: every key goes to the fresh file.
                 dirty.UnionWith(cache.Keys);
                 clearAll = false;
-                WriteChanges(connection);
+                WriteChanges(connection, TakeChanges());
                 saveFailing = false;
                 return true;
             }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Storage;
 
 namespace Zorvek.Engine.Tests.Storage;
@@ -227,6 +230,65 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Empty(failures);
         Reopen();
         Assert.Equal(count, PlayerPrefs.GetInt($"key{count}"));
+    }
+
+    [Fact]
+    public void Changes_handed_to_a_worker_leave_the_frames_free_while_the_file_is_busy_and_closing_keeps_every_change()
+    {
+        using var host = HeadlessHost.Create();
+        PlayerPrefs.Open(file);
+        PlayerPrefs.SetInt("clue", 1);
+        PlayerPrefs.Save();
+        using (var holder = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            holder.Open();
+            // Another writer holds the file: a save done inside a frame would wait on it (for up to the driver's 30 s).
+            Execute(holder, "BEGIN IMMEDIATE");
+            PlayerPrefs.SetInt("clue", 2);
+            var clock = Stopwatch.StartNew();
+            PlayerPrefs.SaveInBackground();
+            host.RunFrames(1);
+            // Changed while the worker waits: the frames' own saves leave it for later instead of waiting too.
+            PlayerPrefs.SetInt("room", 3);
+            host.RunFrames(2);
+            clock.Stop();
+            Assert.True(clock.ElapsedMilliseconds < 5_000, $"the frames waited {clock.ElapsedMilliseconds} ms on the busy file");
+            Assert.Equal((2, 3), (PlayerPrefs.GetInt("clue"), PlayerPrefs.GetInt("room")));
+            Assert.Equal(1, ReadInt(holder, "clue"));
+            Execute(holder, "ROLLBACK");
+        }
+        PlayerPrefs.Close();
+
+        using var reopened = new SqlitePreferenceStore(file);
+        Assert.Equal((2, 3), (reopened.GetInt("clue"), reopened.GetInt("room")));
+    }
+
+    [Fact]
+    public void A_write_started_in_the_background_lands_without_another_save()
+    {
+        using (var store = new SqlitePreferenceStore(file + ".own"))
+        {
+            store.SetString("case", "open");
+            store.SaveInBackground();
+            var clock = Stopwatch.StartNew();
+            while (SqlitePreferenceStore.PeekString(file + ".own", "case") is null && clock.ElapsedMilliseconds < 20_000) Thread.Sleep(10);
+            Assert.Equal("open", SqlitePreferenceStore.PeekString(file + ".own", "case"));
+        }
+    }
+
+    private static void Execute(SqliteConnection conn, string sql)
+    {
+        using SqliteCommand command = conn.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static long ReadInt(SqliteConnection conn, string key)
+    {
+        using SqliteCommand select = conn.CreateCommand();
+        select.CommandText = "SELECT value FROM prefs WHERE key = $key";
+        select.Parameters.AddWithValue("$key", key);
+        return (long)select.ExecuteScalar()!;
     }
 
     [Fact]

@@ -72,7 +72,10 @@ public sealed class CaseData
 
     public void SaveCaseSaveData()
     {
-        if (caseSaveData is not null) PlayerPrefs.SetString(PrefKey, JsonUtility.ToJson(caseSaveData));
+        if (caseSaveData is null) return;
+        PlayerPrefs.SetString(PrefKey, JsonUtility.ToJson(caseSaveData));
+        // A clue or suspect clicked would otherwise wait in its frame for the disk's sync; closing waits for the write.
+        PlayerPrefs.SaveInBackground();
     }
 
     public void DeleteCaseSaveData()

@@ -211,7 +211,7 @@ public sealed partial class FarmManager : BarnService<FarmManager>
         foreach ((string name, _) in BarnFarm.Areas)
         {
             if (farm?.Find(name)?.GameObject.GetComponent<AreaManager>() is not { } area) continue;
-            area.Intialize();
+            yield return area.IntializeInSteps();
             if (FarmDetectionHandler.instance is { } handler) handler.areas[area.flagType] = area;
             // The memory is cleaned after the first three areas and after the last.
             if (++set == 3) yield return ClearRamGC();

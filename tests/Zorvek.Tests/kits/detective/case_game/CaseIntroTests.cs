@@ -36,6 +36,24 @@ public sealed class CaseIntroTests : IDisposable
         Assert.NotNull(Intro);
     }
 
+    [Fact]
+    public void TheHintsDisplayIsBuiltAFewFramesAfterTheSceneBehindItsSplashAndOnce()
+    {
+        SceneManager.LoadScene(DetectiveGameManager.SceneName);
+        var hints = new List<int>();
+        for (int frame = 1; frame <= Zorvek.Detective.Common.DetectiveCommonHintsLater.FramesAfter + 6; frame++)
+        {
+            game.App.Step();
+            hints.Add(EngineObject.FindObjectsOfType<Zorvek.Detective.Common.DetectiveCommonTutorialManager>().Length);
+        }
+        // Not in the scene's build frame nor the one after; there before the map, one only.
+        Assert.Equal([0, 0], hints.Take(2));
+        Assert.Equal(1, hints[^1]);
+        Assert.False(DetectiveGameManager.Instance!.IsStarted);
+        game.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "the case map");
+        Assert.Single(EngineObject.FindObjectsOfType<Zorvek.Detective.Common.DetectiveCommonTutorialManager>());
+    }
+
     private static bool Shows(string name) => Helper.FindDeepChild(Intro!.Transform, name)?.GameObject.ActiveInHierarchy == true;
 
     private static Color Look(string figure) => Helper.FindDeepChild(Intro!.Transform, figure)!.GameObject.GetComponentInChildren<SkeletonAnimation>()!.Color;

@@ -41,6 +41,29 @@ public sealed class CaseLensViewTests : IDisposable
         game.App.Step(2);
     }
 
+    [Fact]
+    public void TheLensPictureIsMadeOnTheDeviceInTwoFramesOfItsOwnWhileTheMapShows()
+    {
+        SceneManager.LoadScene(DetectiveGameManager.SceneName);
+        var cleared = new List<int>();
+        int built = -1;
+        for (int frame = 1; frame <= 400 && (built < 0 || frame <= built + LensPictureAhead.FramesBefore + 8); frame++)
+        {
+            game.App.Step();
+            if (built < 0 && CasePlayFixture.Cases?.cameraTrackerView is not null) built = frame;
+            if (built < 0) continue;
+            List<RecordedDraw> intoLens = recorder.LastFrame.Where(d => ReferenceEquals(d.Target, Tracker.LensTexture)).ToList();
+            if (intoLens.Count == 0) continue;
+            cleared.Add(frame);
+            // A clear only: nothing of the map is drawn into it.
+            Assert.DoesNotContain(intoLens, d => d.Kind is "Triangles" or "Texture" or "Rectangle" or "Text");
+            Assert.Contains(intoLens, d => d.Kind == "Clear");
+        }
+        Assert.True(built > 0, "no lens frame was made");
+        Assert.Equal([built + LensPictureAhead.FramesBefore + 1, built + LensPictureAhead.FramesBefore + 2], cleared);
+        Assert.Null(EngineObject.FindObjectOfType<LensPictureAhead>());
+    }
+
     [Theory]
     [InlineData(CameraLens.None, 1f)]
     [InlineData(CameraLens.WhiteLight, 1f)]

@@ -36,6 +36,23 @@ public sealed class FarmStartUpTests : BarnSceneTest
         () => File.ReadAllText(Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "tindlewick", "InteractionHash.json"));
 
     [Fact]
+    public void TheFarmsLoadMakesTheMarketsCustomersAndShelfOverThreeFramesAndTheLoadedFarmHasThemAll()
+    {
+        host.LoadScene(FarmGameScene.SceneName);
+        ShippedScenes();
+        var made = new List<(int Customers, bool Shelf)>();
+        Assert.True(host.RunUntil(() =>
+        {
+            if (GameObject.Find(MarketAreaManager.AreaName)?.GetComponent<MarketAreaManager>() is { } market)
+                made.Add((market.customers.Count, market.Transform.Find(MarketAreaManager.InventoryTemplate) is not null));
+            return FarmManager.instance is { IsFarmLoaded: true };
+        }, 60f), "the farm did not load");
+        // Seen at the end of each frame from the market's first set-up step on.
+        List<(int, bool)> steps = made.SkipWhile(m => m.Customers == 0).Distinct().ToList();
+        Assert.Equal([(2, false), (4, false), (MarketAreaManager.Places, true)], steps);
+    }
+
+    [Fact]
     public void AFreshEntryPlaysTheSplashThenTheFirstStoryOnceAndTheDayStarts()
     {
         Assert.True(Open());

@@ -47,7 +47,7 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         manager.detectionManager = detection;
         detection.detectiveDetectionWrapper!.kitLostPopup = KitNotFoundPopupUi.Build(root.Transform, popup => popup.OpenDetectiveTroubleshooting, 60);
         VirtualKitPanel.Add(root.Transform);
-        DetectiveCommonTutorialTemplates.Build(root.Transform, detection.detectiveDetectionWrapper);
+        DetectiveCommonHintsLater.Add(root, detection.detectiveDetectionWrapper);
         // Over the screens and the on-screen kit, so the hand can point at the kit's lever.
         CaseSteps steps = root.AddComponent<CaseSteps>();
         steps.line = DetectiveStepLine.Build(root.Transform, "StepLineCanvas", 35);

@@ -34,7 +34,7 @@ public sealed class CameraTrackerView : Behaviour
     // old device images alive.
     private RenderTexture? lensTexture;
 
-    /// <summary>What the lens's own camera draws into; null until a lens with a picture is on.</summary>
+    /// <summary>What the lens's own camera draws into; made when the frame is set up.</summary>
     public RenderTexture? LensTexture => lensTexture;
 
     public void Init()
@@ -42,6 +42,9 @@ public sealed class CameraTrackerView : Behaviour
         lensTransform = Helper.FindDeepChild<RectTransform>(Transform, "LensPart");
         darkOverlay = Helper.FindDeepChild<Image>(Transform, "DarkOverlay");
         currCameraLens = CameraLens.None;
+        // Made now and on the device while the map shows, rather than in the frame the first room opens.
+        lensTexture ??= GetRenderTexture(LensTextureSize, LensTextureSize);
+        if (Transform.Parent is { } shown) LensPictureAhead.Start(shown, lensTexture);
         UpdateCameraLensUI(CameraLens.None);
         if (lensTransform is not null)
         {

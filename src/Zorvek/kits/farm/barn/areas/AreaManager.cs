@@ -36,6 +36,16 @@ public class AreaManager : Behaviour
         SpawnAreaSkeleton();
     }
 
+    /// <summary>
+    /// The set-up as the farm loads, yielding a frame between its steps where it is too big for one: the farm's load
+    /// runs it as part of its own steps.
+    /// </summary>
+    public virtual IEnumerator IntializeInSteps()
+    {
+        Intialize();
+        yield break;
+    }
+
     /// <summary>The flag is placed: detection waits while the camera glides onto the area, or jumps there behind a loading screen.</summary>
     public virtual void AreaFlagAdded()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.AssetManagement;
 using Zorvek.Engine.Assets;
+using Zorvek.Farm.Engine;
 
 namespace VevaVaruz;
 
@@ -23,10 +24,34 @@ public sealed class InteractionController : BarnService<InteractionController>
 
     public static InteractionController? instance => Current;
 
+    // Read as the scene is built and parsed on a thread of its own, so the barn's first frame only takes the records.
+    private Task<InteractionData?[]>? tableAhead;
+
+    /// <summary>Whether the table has been parsed ahead and waits to be taken.</summary>
+    public bool IsTableReadAhead => tableAhead is { IsCompleted: true };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsInstance) return;
+        // The asset is looked up here, on the main thread, as the kit's bundles expect; only its parsing moves.
+        string? json = LoadTable();
+        tableAhead = FarmReadAhead.Start(() => Parse(json));
+    }
+
     private string? LoadTable()
     {
         _jsonData = ZorvekAssetLoader.LoadAsset<TextAsset>(AssetName);
         return _jsonData?.text;
+    }
+
+    private static InteractionData?[] Parse(string? json) => string.IsNullOrEmpty(json) ? [] : JsonHelper.FromJson<InteractionData>(json) ?? [];
+
+    private InteractionData?[] TakeTable()
+    {
+        Task<InteractionData?[]>? ahead = tableAhead;
+        tableAhead = null;
+        return FarmReadAhead.Take(ahead, () => Parse(LoadTable()), "The farm's scripted scenes");
     }
 
     private static readonly Random Random = new();
@@ -35,8 +60,8 @@ public sealed class InteractionController : BarnService<InteractionController>
     public void Initialize()
     {
         interactionList.Clear();
-        string? json = tableSource is null ? LoadTable() : tableSource();
-        interactionDatas = string.IsNullOrEmpty(json) ? [] : JsonHelper.FromJson<InteractionData>(json) ?? [];
+        if (tableSource is null) interactionDatas = TakeTable();
+        else interactionDatas = Parse(tableSource());
         foreach (InteractionData record in interactionDatas.OfType<InteractionData>())
             interactionList[record.interactionName] = record;
     }

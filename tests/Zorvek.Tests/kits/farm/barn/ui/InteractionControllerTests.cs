@@ -40,6 +40,21 @@ public sealed class InteractionControllerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    [Fact]
+    public void TheKitsTableIsReadAsTheControllerIsMadeParsedOnAWorkerAndTakenWhenItStarts()
+    {
+        EngineObject.Destroy(interactions);
+        host.Step();
+        Zorvek.AssetManagement.ZorvekAssetLoader.Register(InteractionController.AssetName, new Zorvek.Engine.Assets.TextAsset(Table));
+        var made = new GameObject("Later").AddComponent<InteractionController>();
+        // The bundles' table changing after the controller was made does not reach it: it was read then and parsed on a worker.
+        Assert.True(SpinWait.SpinUntil(() => made.IsTableReadAhead, TimeSpan.FromSeconds(20)), "the table was not parsed on a worker");
+        Assert.Empty(made.interactionList);
+        Zorvek.AssetManagement.ZorvekAssetLoader.Register(InteractionController.AssetName, new Zorvek.Engine.Assets.TextAsset("{\"Items\":[]}"));
+        made.Initialize();
+        Assert.Equal(["Banner", "Chatter", "Eat", "Greeting", "Pump"], made.interactionList.Keys.Order());
+    }
+
     /// <summary>Starts the interaction and tells when the caller's wait for it has ended.</summary>
     private Func<bool> Play(string name, Transform? figure = null, string state = "")
     {

@@ -38,20 +38,44 @@ public sealed partial class MarketAreaManager : AreaManager
 
     public override void Intialize()
     {
+        BeginIntialize();
+        for (int slot = 0; slot < Places; slot++) AddCustomer(slot);
+        FinishIntialize();
+    }
+
+    /// <summary>The market's five customers and its shelf made together allocated over 1 MB of one frame: they take three.</summary>
+    public override IEnumerator IntializeInSteps()
+    {
+        BeginIntialize();
+        for (int slot = 0; slot < Places; slot++)
+        {
+            AddCustomer(slot);
+            if (slot is 1 or 3) yield return null;
+        }
+        FinishIntialize();
+    }
+
+    private void BeginIntialize()
+    {
         base.Intialize();
         GameObject.Name = AreaName;
         areaState = MarketAreaState.NotSelected;
         flagType = FlagType.MarketPlace;
         areaZoomOrthoValue = 1.5f;
         customers.Clear();
-        for (int slot = 0; slot < Places; slot++)
-        {
-            if (Templates.Instantiate(CustomerTemplate, Transform) is not { } place) continue;
-            place.Name = CustomerTemplate + slot;
-            if (Transform.Find(CustomerTemplate + slot + "Locator") is { } locator) place.Transform.Position = locator.Position;
-            customers.Add(place.AddComponent<Customer>());
-            place.GetComponent<Customer>()!.DeInitCustomer();
-        }
+    }
+
+    private void AddCustomer(int slot)
+    {
+        if (Templates.Instantiate(CustomerTemplate, Transform) is not { } place) return;
+        place.Name = CustomerTemplate + slot;
+        if (Transform.Find(CustomerTemplate + slot + "Locator") is { } locator) place.Transform.Position = locator.Position;
+        customers.Add(place.AddComponent<Customer>());
+        place.GetComponent<Customer>()!.DeInitCustomer();
+    }
+
+    private void FinishIntialize()
+    {
         if (Templates.Instantiate(InventoryTemplate, Transform) is { } shelf) shelf.Name = InventoryTemplate;
         if (FarmEngineTemp.instance is { } stock)
         {
