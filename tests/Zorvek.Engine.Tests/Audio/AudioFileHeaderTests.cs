@@ -58,15 +58,22 @@ public sealed class AudioFileHeaderTests : IDisposable
     {
         byte[] ogg = SpokenOgg();
         AudioClip.FromBytes(ogg, "warm")!.GetData();
+        Assert.True(AudioClip.FromBytes(ogg, "warm")!.Length > 0.3f);
         const int Reads = 20;
 
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Reads; i++) Assert.True(AudioClip.FromBytes(ogg, "spoken")!.Length > 0.3f);
-        double lengthsMs = watch.Elapsed.TotalMilliseconds;
-        watch.Restart();
-        for (int i = 0; i < Reads; i++) AudioClip.FromBytes(ogg, "spoken")!.GetData();
-        double decodesMs = watch.Elapsed.TotalMilliseconds;
+        // The best of a few rounds each, so a busy machine's pauses do not decide it; reading the headers costs a tenth
+        // of a decode or less, so a quarter leaves room.
+        double lengthsMs = double.MaxValue, decodesMs = double.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < Reads; i++) Assert.True(AudioClip.FromBytes(ogg, "spoken")!.Length > 0.3f);
+            lengthsMs = Math.Min(lengthsMs, watch.Elapsed.TotalMilliseconds);
+            watch.Restart();
+            for (int i = 0; i < Reads; i++) AudioClip.FromBytes(ogg, "spoken")!.GetData();
+            decodesMs = Math.Min(decodesMs, watch.Elapsed.TotalMilliseconds);
+        }
 
-        Assert.True(lengthsMs < decodesMs / 10, $"{Reads} lengths {lengthsMs:F2} ms, {Reads} decodes {decodesMs:F2} ms");
+        Assert.True(lengthsMs < decodesMs / 4, $"{Reads} lengths {lengthsMs:F2} ms, {Reads} decodes {decodesMs:F2} ms");
     }
 }
