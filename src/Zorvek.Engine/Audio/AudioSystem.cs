@@ -63,6 +63,7 @@ public sealed class AudioSystem : EngineModule
 
     public override void EarlyUpdate()
     {
+        backend?.Update();
         float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
         // Over copies (a source may start or stop others), kept from frame to frame so that a frame allocates nothing.
         mixerPass.Clear();

@@ -8,4 +8,9 @@ public interface IAudioBackend : IDisposable
 
     /// <summary>Starts a clip from its beginning; null when it cannot be heard (no device, undecodable clip).</summary>
     IAudioVoice? Play(AudioClip clip, float volume, float pitch);
+
+    /// <summary>Once a frame on the main thread, before sources are timed: starts voices whose sounds became ready.</summary>
+    void Update()
+    {
+    }
 }

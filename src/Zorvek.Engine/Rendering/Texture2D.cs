@@ -23,7 +23,20 @@ public sealed class Texture2D : Texture
         this.height = height;
         Pixels = rgba ?? new byte[width * height * 4];
         Name = name;
+        Changed?.Invoke(this);
     }
+
+    /// <summary>
+    /// Told of every texture made or marked changed, on the thread that did it (workers decode images), so that a
+    /// drawing backend may send it to the device ahead of the next frame's first draw.
+    /// </summary>
+    internal static Action<Texture2D>? Changed { get; set; }
+
+    /// <summary>For the backend: set while the texture waits in its list for <see cref="Changed"/>, so it is listed once.</summary>
+    internal bool ListedAhead { get; set; }
+
+    /// <summary>For the backend: the frame it last drew the texture in.</summary>
+    internal long DrawnFrame { get; set; } = -1;
 
     private int width;
     private int height;
@@ -104,6 +117,7 @@ public sealed class Texture2D : Texture
     {
         Version++;
         wholeChanged = true;
+        Changed?.Invoke(this);
     }
 
     // The band of rows changed since the backend last took it; the whole image until its first upload.
@@ -120,6 +134,7 @@ public sealed class Texture2D : Texture
         int from = Math.Clamp(top, 0, height), to = Math.Clamp(top + count, 0, height);
         if (to <= from) return;
         Version++;
+        Changed?.Invoke(this);
         if (wholeChanged) return;
         (changedTop, changedBottom) = changedBottom > changedTop ? (Math.Min(changedTop, from), Math.Max(changedBottom, to)) : (from, to);
     }

@@ -1,10 +1,16 @@
+using Zorvek.Engine.Assets;
+
 namespace Zorvek.Engine;
 
 /// <summary>
-/// Runs one full garbage collection on the first quiet frame after a burst of allocation (a screen or scene
-/// just built). Frames that allocate nothing never bring a collection of their own, so without this the new
-/// screen's objects stay scattered among the garbage of its building and every frame that walks them pays
-/// in cache misses (measured: the open kit menu's frames took about twice the processor time).
+/// Settles the heap on the first quiet frame after a burst of allocation (a screen or scene just built). Frames that
+/// allocate nothing never bring a collection of their own, so without this the new screen's objects stay scattered
+/// among the garbage of its building and every frame that walks them pays in cache misses (measured: the open kit
+/// menu's frames took about twice the processor time).
+/// <para>The burst's objects are still young, so a compacting collection of the young generations packs them
+/// together at a cost set by what survives, about a millisecond; a full compacting one also walked the whole old heap
+/// and held the frame 8-16 ms. The old generation's garbage is then marked by a background collection beside the game,
+/// so the next full collection does not come due mid-play.</para>
 /// </summary>
 internal sealed class CollectionSettler
 {
@@ -13,6 +19,8 @@ internal sealed class CollectionSettler
 
     /// <summary>A frame allocating less than this is quiet; a game that allocates more every frame is never settled.</summary>
     public const long QuietBytes = 16 << 10;
+
+    private const int YoungGenerations = 1;
 
     private long lastBytes = GC.GetAllocatedBytesForCurrentThread();
     private long burst;
@@ -31,10 +39,16 @@ internal sealed class CollectionSettler
             burst += frameBytes;
             return;
         }
-        bool settle = burst >= BurstBytes;
+        if (burst < BurstBytes)
+        {
+            burst = 0;
+            return;
+        }
+        // One under way would hold this one until it ends: keep the burst for a quiet frame after it.
+        if (BackgroundCollection.InProgress) return;
         burst = 0;
-        if (!settle) return;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(YoungGenerations, GCCollectionMode.Forced, blocking: true, compacting: true);
+        BackgroundCollection.Request();
         Settled++;
         lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }

@@ -42,6 +42,32 @@ public sealed class AudioSourceTests : IDisposable
         }
     }
 
+    /// <summary>A device whose sounds become ready when the test says, as a decode on a worker ends.</summary>
+    private sealed class ReadyLaterBackend : IAudioBackend
+    {
+        public readonly RecordingBackend Device = new();
+        private readonly List<(AudioClip Clip, PendingVoice Voice)> waiting = new();
+        public bool Ready;
+
+        public bool HasDevice => true;
+
+        public IAudioVoice? Play(AudioClip clip, float volume, float pitch)
+        {
+            var voice = new PendingVoice(volume, pitch);
+            waiting.Add((clip, voice));
+            return voice;
+        }
+
+        public void Update()
+        {
+            if (!Ready) return;
+            foreach (var (clip, voice) in waiting) voice.Start((volume, pitch) => Device.Play(clip, volume, pitch));
+            waiting.Clear();
+        }
+
+        public void Dispose() { }
+    }
+
     private static AudioClip Clip(float seconds, string name = "clip", int channels = 1) =>
         AudioClip.FromBytes(TestWave.Silence(seconds, channels: channels), name)!;
 
@@ -144,6 +170,34 @@ public sealed class AudioSourceTests : IDisposable
 
         host.RunFor(0.4f);
         Assert.True(backend.Voices[0].Stopped);
+    }
+
+    [Fact]
+    public void AVoiceWhoseSoundIsNotYetReadyStartsWhenItIsWithWhatWasAskedMeanwhile()
+    {
+        var backend = new ReadyLaterBackend();
+        AudioSystem.Current.Backend = backend;
+        var louder = NewSource(Clip(1f, "louder"));
+        var paused = NewSource(Clip(1f, "paused"));
+        var cancelled = NewSource(Clip(1f, "cancelled"));
+        foreach (var source in new[] { louder, paused, cancelled }) source.Play();
+        louder.Volume = 0.5f;
+        paused.Pause();
+        cancelled.Stop();
+        host.Step();
+        Assert.Empty(backend.Device.Voices);
+        Assert.True(louder.IsPlaying); // the engine's clock runs from the call
+
+        backend.Ready = true;
+        host.Step();
+
+        Assert.Equal(["louder", "paused"], backend.Device.Voices.Select(v => v.Clip));
+        Assert.Equal(0.5f, backend.Device.Voices[0].Volume, 3);
+        Assert.Equal((false, true), (backend.Device.Voices[0].Paused, backend.Device.Voices[1].Paused));
+        paused.UnPause();
+        Assert.False(backend.Device.Voices[1].Paused);
+        host.RunFor(1.2f);
+        Assert.All(backend.Device.Voices, v => Assert.True(v.Stopped));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Engine.Tests.Scenes;
@@ -36,9 +38,98 @@ public sealed class CollectionSettlerTests : IDisposable
         host.RunFrames(frames);
         int during = Settled;
         allocator.BytesPerFrame = 0;
-        host.RunFrames(3);
+        QuietFramesUntilSettledOr(before, TimeSpan.FromSeconds(collects ? 2 : 0.1));
 
         if (bytesPerFrame > 16 << 10) Assert.Equal(before, during); // never while the frames stay busy
         Assert.Equal(before + (collects ? 1 : 0), Settled);
+    }
+
+    private sealed class Node
+    {
+        public Node? Next;
+        public object? Payload;
+    }
+
+    /// <summary>An old heap of a few million linked objects, which a full collection has to walk and move.</summary>
+    private static Node OldHeap()
+    {
+        Node head = new();
+        for (int i = 0; i < 3_000_000; i++) head = new Node { Next = head, Payload = i % 8 == 0 ? new byte[16] : null };
+        GC.Collect();
+        GC.Collect();
+        return head;
+    }
+
+    /// <summary>Quiet frames (a collection under way elsewhere in the process delays a settle to one after it).</summary>
+    private void QuietFramesUntilSettledOr(int before, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        do
+        {
+            host.RunFrames(3);
+            if (Settled > before) return;
+            Thread.Sleep(5);
+        }
+        while (watch.Elapsed < limit);
+    }
+
+    private static void AwaitNoCollection()
+    {
+        var watch = Stopwatch.StartNew();
+        while (BackgroundCollection.InProgress && watch.Elapsed.TotalSeconds < 10) Thread.Sleep(5);
+        Assert.False(BackgroundCollection.InProgress, "a collection still under way after 10 s");
+    }
+
+    /// <summary>Busy frames over a burst, then one quiet frame; how long that frame took.</summary>
+    private double BurstThenQuietFrameMs()
+    {
+        var allocator = new GameObject("allocator").AddComponent<Allocator>();
+        allocator.BytesPerFrame = 100_000;
+        host.RunFrames(5);
+        allocator.BytesPerFrame = 0;
+        var watch = Stopwatch.StartNew();
+        host.RunFrames(1);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    [Fact]
+    public void ASettleLeavesTheOldHeapToTheBackgroundAndTakesLittleOfItsFrame()
+    {
+        Node old = OldHeap();
+        var watch = Stopwatch.StartNew();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        double fullMs = watch.Elapsed.TotalMilliseconds;
+        host.RunFrames(3); // the old heap's own allocation counted as a burst
+        AwaitNoCollection();
+        int before = Settled;
+        long fullBlocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        long young = GC.CollectionCount(1);
+
+        double settleMs = BurstThenQuietFrameMs();
+
+        Assert.Equal(before + 1, Settled);
+        Assert.True(GC.CollectionCount(1) > young, "the young generations were compacted");
+        Assert.Equal(fullBlocking, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+        Assert.True(settleMs < fullMs / 3, $"settling frame {settleMs:F1} ms, a full blocking collection {fullMs:F1} ms");
+        GC.KeepAlive(old);
+    }
+
+    [Fact]
+    public void ASettleDueDuringABackgroundCollectionWaitsForAQuietFrameAfterIt()
+    {
+        Node old = OldHeap();
+        host.RunFrames(3);
+        AwaitNoCollection();
+        int before = Settled;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        Assert.True(BackgroundCollection.InProgress); // marking a few million objects outlasts the next lines
+
+        BurstThenQuietFrameMs();
+        Assert.Equal(before, Settled);
+        AwaitNoCollection();
+        host.RunFrames(1);
+
+        Assert.Equal(before + 1, Settled);
+        GC.KeepAlive(old);
     }
 }

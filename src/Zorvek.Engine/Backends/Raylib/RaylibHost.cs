@@ -52,6 +52,7 @@ public static class RaylibHost
         engine.RenderCamera = camera => FrameRenderer.DrawCamera(backend, camera);
         engine.Render = () =>
         {
+            backend.SendNewTextures();
             FrameRenderer.Draw(backend);
             while (ScreenCapture.TryTakeRequest(out string asked)) backend.SaveWindowPng(asked);
             if (options.ScreenshotPath is { } path && options.Frames > 0 && frame == options.Frames)

@@ -38,9 +38,31 @@ public sealed partial class RaylibRenderBackend
         releasedTargets.Clear();
     }
 
+    /// <summary>
+    /// Called before a frame's first draw: sends the textures made since (up to a few megabytes a frame, the rest at
+    /// the next ones), and those changed since that the last frame drew (a glyph page taking glyphs laid out in the
+    /// update, a camera picture). Sent in the middle of the frame, at its first draw, a texture waits for the driver's
+    /// thread to carry out every drawing call queued before it (measured: 10-14 ms for a button or a lens ring), and a
+    /// software renderer first finishes the frame so far when the texture was drawn in it already.
+    /// </summary>
+    public void SendNewTextures()
+    {
+        long bytes = 0;
+        while (bytes < AheadBytesPerFrame && changed.TryDequeue(out var weak))
+        {
+            if (!weak.TryGetTarget(out var texture)) continue;
+            texture.ListedAhead = false;
+            if (texture.IsDestroyed || texture.BackendVersion == texture.Version && texture.BackendHandle is RTexture) continue;
+            // A texture changed while out of sight waits for its next draw, as before.
+            if (texture.BackendHandle is RTexture && texture.DrawnFrame < frameNumber - 1) continue;
+            Upload(texture);
+            bytes += (long)texture.Width * texture.Height * 4;
+        }
+    }
+
     private uint TextureId(Texture texture) => texture switch
     {
-        Texture2D t => Upload(t).Id,
+        Texture2D t => Drawn(t).Id,
         RenderTexture rt => TargetFor(rt).Shown(frameNumber).Texture.Id,
         _ => Rlgl.GetTextureIdDefault(),
     };
@@ -96,6 +118,12 @@ public sealed partial class RaylibRenderBackend
         return RaylibScreenshots.ReadTexture(copies.Latest.Texture, flipRows: true);
     }
 
+    private RTexture Drawn(Texture2D texture)
+    {
+        texture.DrawnFrame = frameNumber;
+        return Upload(texture);
+    }
+
     private unsafe RTexture Upload(Texture2D texture)
     {
         if (texture.BackendHandle is RTexture existing && texture.BackendVersion == texture.Version &&
@@ -136,6 +164,8 @@ public sealed partial class RaylibRenderBackend
 
     public void Dispose()
     {
+        if (Texture2D.Changed == noteChanged) Texture2D.Changed = null;
+        changed.Clear();
         foreach (var (owner, gpu) in uploaded.Values)
         {
             Raylib_cs.Raylib.UnloadTexture(gpu);

@@ -22,6 +22,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<uint, (WeakReference<Texture2D> Owner, RTexture Gpu)> uploaded = new();
     private readonly List<uint> released = new();
     private int framesSinceSweep;
+    // Textures made or changed since they were last sent ahead, from any thread.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<WeakReference<Texture2D>> changed = new();
+    private readonly Action<Texture2D> noteChanged;
+    // Worker-read textures of a level read ahead during play go over a few frames rather than in one.
+    internal const long AheadBytesPerFrame = 4L << 20;
     private readonly HashSet<RenderTargetCopies> targets = new();
     private readonly List<RenderTargetCopies> releasedTargets = new();
     private long frameNumber;
@@ -47,6 +52,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Mesh.FileLoader ??= RaylibModelLoader.Load;
         flush = Flush;
         drawHeld = BatchTriangles;
+        noteChanged = texture =>
+        {
+            if (texture.ListedAhead) return;
+            texture.ListedAhead = true;
+            changed.Enqueue(new WeakReference<Texture2D>(texture));
+        };
+        Texture2D.Changed = noteChanged;
     }
 
     /// <summary>How many batches of drawing reached the device since the backend started.</summary>
@@ -79,7 +91,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         EnterScreenSpace();
         AdmitScreenRect(destination);
         TouchTarget();
-        RTexture gpu = Upload(texture);
+        RTexture gpu = Drawn(texture);
         GiveOutHeldDraws();
         Raylib_cs.Raylib.DrawTexturePro(gpu,
             new Rectangle(source.X, source.Y, source.Width, source.Height),
