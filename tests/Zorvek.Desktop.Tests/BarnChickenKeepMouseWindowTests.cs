@@ -42,14 +42,7 @@ public sealed class BarnChickenKeepMouseWindowTests
                     Care(display, app, Fig(app, care));
                     Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
                 }
-                // Troubles that come back in play are seen to, as a child would, until the egg is there.
-                for (int round = 0; round < 6 && Last(app, "chicken0 ") != "chicken_slot_state_egg_ready"; round++)
-                {
-                    WaitFor(app, () => Last(app, "chicken0 ") == "chicken_slot_state_egg_ready" || Last(app, "chickenneeds0 ") != "none");
-                    if (Last(app, "chicken0 ") != "chicken_slot_state_egg_ready" && Last(app, "chickenneeds0 ") is { } needs and not "none")
-                        Care(display, app, Fig(app, needs.Split(',')[0]));
-                }
-                Assert.True(WaitFor(app, () => Last(app, "chicken0 ") == "chicken_slot_state_egg_ready"), "the egg never came:\n" + app.Output);
+                Assert.True(CaredForUntil(display, app, "chicken", "chicken_slot_state_egg_ready"), "the egg never came:\n" + app.Output);
                 string stocked = Last(app, "eggs ")!;
                 Care(display, app, Fig(app, "Manager"));
                 Assert.True(WaitFor(app, () => int.Parse(Last(app, "eggs ")!) > int.Parse(stocked)), "collecting stocked no egg:\n" + app.Output);

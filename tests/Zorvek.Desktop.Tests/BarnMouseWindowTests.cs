@@ -43,7 +43,7 @@ public sealed class BarnMouseWindowTests
                     Care(display, app, Fig(app, care));
                     Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
                 }
-                Assert.True(WaitFor(app, () => Last(app, "sheep0 ") == "sheep_slot_state_wool_ready"), "the wool never grew:\n" + app.Output);
+                Assert.True(CaredForUntil(display, app, "sheep", "sheep_slot_state_wool_ready"), "the wool never grew:\n" + app.Output);
                 Care(display, app, Fig(app, "Manager"));
                 Assert.Equal("2", Last(app, "wool "));
                 // The sheep lifted: the close-up's hearts go to the bar.
@@ -89,15 +89,7 @@ public sealed class BarnMouseWindowTests
                     Care(display, app, Fig(app, care));
                     Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
                 }
-                // The cow's needs run out again in play: each trouble it shows is seen to, as a child would, until its milk is ready.
-                for (int round = 0; round < 6 && Last(app, "cow0 ") != "cow_slot_state_milk_ready"; round++)
-                {
-                    WaitFor(app, () => Last(app, "cow0 ") is "cow_slot_state_milk_ready" or "cow_slot_state_problematic" && Last(app, "cowneeds0 ") != "none"
-                        || Last(app, "cow0 ") == "cow_slot_state_milk_ready");
-                    if (Last(app, "cow0 ") != "cow_slot_state_milk_ready" && Last(app, "cowneeds0 ") is { } needs and not "none")
-                        Care(display, app, Fig(app, needs.Split(',')[0]));
-                }
-                Assert.True(WaitFor(app, () => Last(app, "cow0 ") == "cow_slot_state_milk_ready"), "the milk never came:\n" + app.Output);
+                Assert.True(CaredForUntil(display, app, "cow", "cow_slot_state_milk_ready"), "the milk never came:\n" + app.Output);
                 string stocked = Last(app, "milk ")!;
                 Care(display, app, Fig(app, "Manager"));
                 Assert.True(int.Parse(Last(app, "milk ")!) > int.Parse(stocked), "milking stocked no milk:\n" + app.Output);

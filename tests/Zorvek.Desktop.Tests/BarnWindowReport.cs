@@ -47,6 +47,22 @@ internal static class BarnWindowReport
         app.WaitFrames(30, "the figure back in the tray");
     }
 
+    /// <summary>
+    /// The first animal of a kind ("sheep", "cow", "chicken") in close-up until its produce is ready: its needs run out
+    /// again in play (a sheep is hungry again 25 s after it ate, whatever else is under way), and each trouble it shows
+    /// is seen to, as a child would. True once the produce is ready.
+    /// </summary>
+    public static bool CaredForUntil(VirtualDisplay display, RunningDesktopApp app, string animal, string ready)
+    {
+        string state = animal + "0 ", needs = animal + "needs0 ", troubled = animal + "_slot_state_problematic";
+        for (int round = 0; round < 6 && Last(app, state) != ready; round++)
+        {
+            WaitFor(app, () => Last(app, state) == ready || Last(app, state) == troubled && Last(app, needs) != "none");
+            if (Last(app, state) != ready && Last(app, needs) is { } figures and not "none") Care(display, app, Fig(app, figures.Split(',')[0]));
+        }
+        return WaitFor(app, () => Last(app, state) == ready);
+    }
+
     // The farm's calendar button, once play is open; a tap the opening farm swallowed is given again.
     public static void OpenCalendar(VirtualDisplay display, RunningDesktopApp app)
     {

@@ -1,5 +1,6 @@
-using System.Diagnostics;
+using System.Buffers.Binary;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.Backends.Raylib;
 
 namespace Zorvek.Engine.Tests.Audio;
 
@@ -25,55 +26,78 @@ public sealed class AudioFileHeaderTests : IDisposable
         return [..plain[..36], ..list, ..plain[36..]];
     }
 
-    public static TheoryData<string, int, int> Files => new()
+    /// <summary>The WAV's format field (1 is PCM) set to another.</summary>
+    private static byte[] WavInFormat(ushort format)
     {
-        { "wav mono 8 kHz", 1, 8000 },
-        { "wav stereo 22 kHz", 2, 22050 },
-        { "wav with a chunk before its samples", 2, 11025 },
-        { "ogg", 0, 0 },
-    };
+        byte[] wav = TestWave.Silence(0.25f);
+        BinaryPrimitives.WriteUInt16LittleEndian(wav.AsSpan(20), format);
+        return wav;
+    }
 
-    private static byte[] Bytes(string file) => file switch
+    /// <summary>The Ogg with its last page's stream number changed, as where a second stream is chained after the first.</summary>
+    private static byte[] ChainedOgg()
     {
-        "wav mono 8 kHz" => TestWave.Silence(0.5f),
-        "wav stereo 22 kHz" => TestWave.Silence(1.25f, 22050, 2),
-        "wav with a chunk before its samples" => WavWithListChunk(),
-        _ => SpokenOgg(),
+        byte[] ogg = SpokenOgg();
+        int last = ogg.AsSpan().LastIndexOf("OggS"u8);
+        ogg[last + 14] ^= 0x5A;
+        return ogg;
+    }
+
+    /// <summary>The Ogg's first packet named as another codec's, which these headers do not describe.</summary>
+    private static byte[] OggOfAnotherCodec()
+    {
+        byte[] ogg = SpokenOgg();
+        int packet = 27 + ogg[26];
+        "OpusHe"u8.CopyTo(ogg.AsSpan(packet + 1));
+        return ogg;
+    }
+
+    private static (byte[] Bytes, string Type) File(string file) => file switch
+    {
+        "wav mono 8 kHz" => (TestWave.Silence(0.5f), ".wav"),
+        "wav stereo 22 kHz" => (TestWave.Silence(1.25f, 22050, 2), ".wav"),
+        "wav with a chunk before its samples" => (WavWithListChunk(), ".wav"),
+        "wav of floats" => (WavInFormat(3), ".wav"),
+        "ogg" => (SpokenOgg(), ".ogg"),
+        "compressed wav" => (WavInFormat(2), ".wav"),
+        "wav without samples" => (TestWave.Silence(0.25f)[..36], ".wav"),
+        "chained ogg" => (ChainedOgg(), ".ogg"),
+        "ogg of another codec" => (OggOfAnotherCodec(), ".ogg"),
+        "mp3" => ([0xFF, 0xFB, 0x90, 0x00, .. new byte[400]], ".mp3"),
+        _ => throw new ArgumentException(file),
     };
 
     [Theory]
-    [MemberData(nameof(Files))]
-    public void AClipsLengthFromItsHeadersIsTheDecodedOnes(string file, int channels, int frequency)
+    [InlineData("wav mono 8 kHz")]
+    [InlineData("wav stereo 22 kHz")]
+    [InlineData("wav with a chunk before its samples")]
+    [InlineData("ogg")]
+    public void AClipsLengthIsReadFromItsHeadersAndIsTheDecodedOne(string file)
     {
-        AudioClip clip = AudioClip.FromBytes(Bytes(file), file)!;
-        float[] samples = clip.GetData();
+        var (bytes, type) = File(file);
+        DecodedAudio decoded = RaylibAudioCodec.Decode(bytes, type, withSamples: true)!;
 
-        Assert.NotEmpty(samples);
-        Assert.Equal(samples.Length, clip.Samples * clip.Channels);
-        if (channels > 0) Assert.Equal((channels, frequency), (clip.Channels, clip.Frequency));
+        DecodedAudio? header = AudioFileHeader.Read(bytes, type);
+        AudioClip clip = AudioClip.FromBytes(bytes, file)!;
+
+        Assert.NotNull(header);
+        Assert.Null(header.Samples);
+        Assert.Equal((decoded.Frames, decoded.Channels, decoded.Frequency), (header.Frames, header.Channels, header.Frequency));
+        Assert.Equal((decoded.Frames, decoded.Channels, decoded.Frequency), (clip.Samples, clip.Channels, clip.Frequency));
+        Assert.Equal(decoded.Samples!.Length, clip.GetData().Length);
     }
 
-    [Fact]
-    public void AnOggsLengthIsReadWithoutDecodingIt()
+    /// <summary>What the headers cannot tell for sure is the decoder's to judge, as before.</summary>
+    [Theory]
+    [InlineData("wav of floats", true)]
+    [InlineData("compressed wav", false)]
+    [InlineData("wav without samples", false)]
+    [InlineData("chained ogg", false)]
+    [InlineData("ogg of another codec", false)]
+    [InlineData("mp3", false)]
+    public void OnlyPcmWavAndSingleStreamVorbisAreReadFromTheirHeaders(string file, bool read)
     {
-        byte[] ogg = SpokenOgg();
-        AudioClip.FromBytes(ogg, "warm")!.GetData();
-        Assert.True(AudioClip.FromBytes(ogg, "warm")!.Length > 0.3f);
-        const int Reads = 20;
-
-        // The best of a few rounds each, so a busy machine's pauses do not decide it; reading the headers costs a tenth
-        // of a decode or less, so a quarter leaves room.
-        double lengthsMs = double.MaxValue, decodesMs = double.MaxValue;
-        for (int round = 0; round < 3; round++)
-        {
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < Reads; i++) Assert.True(AudioClip.FromBytes(ogg, "spoken")!.Length > 0.3f);
-            lengthsMs = Math.Min(lengthsMs, watch.Elapsed.TotalMilliseconds);
-            watch.Restart();
-            for (int i = 0; i < Reads; i++) AudioClip.FromBytes(ogg, "spoken")!.GetData();
-            decodesMs = Math.Min(decodesMs, watch.Elapsed.TotalMilliseconds);
-        }
-
-        Assert.True(lengthsMs < decodesMs / 4, $"{Reads} lengths {lengthsMs:F2} ms, {Reads} decodes {decodesMs:F2} ms");
+        var (bytes, type) = File(file);
+        Assert.Equal(read, AudioFileHeader.Read(bytes, type) is not null);
     }
 }

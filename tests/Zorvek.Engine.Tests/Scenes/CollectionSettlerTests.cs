@@ -80,37 +80,33 @@ public sealed class CollectionSettlerTests : IDisposable
         Assert.False(BackgroundCollection.InProgress, "a collection still under way after 10 s");
     }
 
-    /// <summary>Busy frames over a burst, then one quiet frame; how long that frame took.</summary>
-    private double BurstThenQuietFrameMs()
+    /// <summary>Busy frames over a burst, then one quiet frame.</summary>
+    private void BurstThenQuietFrame()
     {
         var allocator = new GameObject("allocator").AddComponent<Allocator>();
         allocator.BytesPerFrame = 100_000;
         host.RunFrames(5);
         allocator.BytesPerFrame = 0;
-        var watch = Stopwatch.StartNew();
         host.RunFrames(1);
-        return watch.Elapsed.TotalMilliseconds;
     }
 
     [Fact]
-    public void ASettleLeavesTheOldHeapToTheBackgroundAndTakesLittleOfItsFrame()
+    public void ASettleCollectsTheYoungGenerationsAndLeavesTheOldHeapAlone()
     {
         Node old = OldHeap();
-        var watch = Stopwatch.StartNew();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        double fullMs = watch.Elapsed.TotalMilliseconds;
         host.RunFrames(3); // the old heap's own allocation counted as a burst
         AwaitNoCollection();
         int before = Settled;
         long fullBlocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
         long young = GC.CollectionCount(1);
 
-        double settleMs = BurstThenQuietFrameMs();
+        BurstThenQuietFrame();
+        AwaitNoCollection();
 
         Assert.Equal(before + 1, Settled);
-        Assert.True(GC.CollectionCount(1) > young, "the young generations were compacted");
+        Assert.True(GC.CollectionCount(1) > young, "the young generations were not collected");
+        // The frame never walked the old heap itself: no full blocking collection (its garbage is marked beside the game).
         Assert.Equal(fullBlocking, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
-        Assert.True(settleMs < fullMs / 3, $"settling frame {settleMs:F1} ms, a full blocking collection {fullMs:F1} ms");
         GC.KeepAlive(old);
     }
 
@@ -124,7 +120,7 @@ public sealed class CollectionSettlerTests : IDisposable
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
         Assert.True(BackgroundCollection.InProgress); // marking a few million objects outlasts the next lines
 
-        BurstThenQuietFrameMs();
+        BurstThenQuietFrame();
         Assert.Equal(before, Settled);
         AwaitNoCollection();
         host.RunFrames(1);

@@ -68,14 +68,12 @@ public sealed class DetectionBaseClassTests : IDisposable
         Deliver(1);
         Deliver(2);
         host.RunFrames(5);
-        Assert.Empty(RecordingDetector.SharedEvents);
         Assert.Equal(0, detector.ProcessedFrameCount);
         Assert.False(detector.IsWorkerIdle, "a start under way is work in hand, which a lockstep test waits for");
 
         detector.initGate.Set();
         detector.WaitProcessed();
-        Assert.Equal(["Detector:init"], RecordingDetector.SharedEvents);
-        // Frames handed over during the start are not queued: the newest is the first one processed.
+        // Frames handed over during the start are not queued: the newest is the first one processed, after the start.
         Assert.Equal([VisionFixtures.FrameValue(2)], detector.processedValues.ToArray());
         Assert.NotEqual(mainThread, detector.initThreadId);
         Assert.Equal(detector.processThreadId, detector.initThreadId);

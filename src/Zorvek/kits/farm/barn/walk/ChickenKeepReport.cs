@@ -28,16 +28,8 @@ public sealed class ChickenKeepReport : Behaviour
             rigged = true;
         }
         for (int i = 0; i < keep.animals.Count; i++) lines.Report("chicken" + i + " ", keep.SlotOf(i)?.CurrentState ?? "");
-        if (keep.animals.Count > 0) lines.Report("chickenneeds0 ", NeedFigures(keep.animalProblems[0]));
+        if (keep.animals.Count > 0) lines.Report("chickenneeds0 ", FarmGameReport.NeedFigures(keep.animalProblems[0]));
         lines.Report("eggs ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.EGG) ?? 0).ToString());
-    }
-
-    private static string NeedFigures(string problems)
-    {
-        var figures = new List<string>();
-        if (problems.Contains(ChickenSlotState.HUNGRY)) figures.Add("FodderSackAnimalInteractable");
-        if (problems.Contains(ChickenSlotState.THIRSTY)) figures.Add("BucketAnimalInteractable");
-        return figures.Count == 0 ? "none" : string.Join(",", figures);
     }
 
     private static void Rig(ChickenAreaManager keep)

@@ -9,7 +9,7 @@ namespace VevaVaruz;
 /// <summary>
 /// Prints "barn: ready day N" once play is open, "barn: fig NAME x,y" and "barn: holder NAME x,y" (window pixels from
 /// the top left of the figurine panel's pictures in the tray and of its holders, again whenever they move), then on each change the accepted flag, the sheep in
-/// close-up of the open animal area, whether a care runs, whether the wrong-figure marker shows, the hearts of the close-up and of the bar, the wool and milk in stock and each sheep's and cow's state.
+/// close-up of the open animal area, whether a care runs, whether the wrong-figure marker shows, the hearts of the close-up and of the bar, the wool and milk in stock, each sheep's and cow's state and the care figures the first sheep's and the first cow's troubles call for.
 /// On a farm's first report run the first sheep and the first cow are hungry, dirty and thirsty, the wool and the milk grow in seconds once all three were
 /// seen to, and the tank is full, so every care can be shown; later runs change nothing, so a restart shows the farm
 /// as it was left.
@@ -49,6 +49,7 @@ public sealed class FarmGameReport : Behaviour
         lines.Report("milk ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.MILK) ?? 0).ToString());
         for (int i = 0; i < sheep.animals.Count; i++) lines.Report("sheep" + i + " ", sheep.SlotOf(i)?.CurrentState ?? "");
         for (int i = 0; i < (cows?.animals.Count ?? 0); i++) lines.Report("cow" + i + " ", cows!.SlotOf(i)?.CurrentState ?? "");
+        if (sheep.animals.Count > 0) lines.Report("sheepneeds0 ", NeedFigures(sheep.animalProblems[0]));
         if (cows?.animals.Count > 0) lines.Report("cowneeds0 ", NeedFigures(cows.animalProblems[0]));
         ReportDayAreas(handler);
         if (handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is { } area && handler.detecting) lines.Report("areabox ", AreaBox(area));
@@ -181,13 +182,16 @@ public sealed class FarmGameReport : Behaviour
         return left > right ? "none" : Box(left, top, right, bottom);
     }
 
-    /// <summary>The care figures the first cow's troubles call for, in the tray's names; "none" without trouble.</summary>
-    private static string NeedFigures(string problems)
+    /// <summary>
+    /// The care figures an animal's troubles call for, in the tray's names; "none" without trouble. The troubles are
+    /// its kind's state names (a chicken is never dirty).
+    /// </summary>
+    internal static string NeedFigures(string problems)
     {
         var figures = new List<string>();
-        if (problems.Contains(CowSlotState.HUNGRY)) figures.Add("FodderSackAnimalInteractable");
-        if (problems.Contains(CowSlotState.THIRSTY)) figures.Add("BucketAnimalInteractable");
-        if (problems.Contains(CowSlotState.DIRTY)) figures.Add("WaterTank");
+        if (problems.Contains("_hungry")) figures.Add("FodderSackAnimalInteractable");
+        if (problems.Contains("_thirsty")) figures.Add("BucketAnimalInteractable");
+        if (problems.Contains("_dirty")) figures.Add("WaterTank");
         return figures.Count == 0 ? "none" : string.Join(",", figures);
     }
 
