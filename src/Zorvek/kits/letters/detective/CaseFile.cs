@@ -97,6 +97,8 @@ public sealed class CaseFile : Behaviour
             return;
         }
         firstRoomOpened = false;
+        // Its rooms take minutes: time enough for the clue room's pictures to be made on workers before it opens.
+        DetectiveAssets.DecodeAhead(DetectiveAssets.ClueRoomPictures(this));
         StartCoroutine(IntroSequences());
     }
 

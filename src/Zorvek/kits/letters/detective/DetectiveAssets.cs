@@ -1,5 +1,6 @@
 using Zorvek.Engine.Assets;
 using Zorvek.AssetManagement;
+using System.Collections;
 
 namespace Zorvek.Glyphet.Detective;
 
@@ -34,10 +35,44 @@ public static class DetectiveAssets
         .. Enumerable.Range(1, Enum.GetValues<CaseName>().Length).Select(DetectiveTemplates.CasePicture), ClueRoomTemplates.RoomPicture,
     ];
 
-    public static void DecodeOpeningPicturesAhead()
+    public static void DecodeOpeningPicturesAhead() => DecodeAhead(OpeningPictures());
+
+    /// <summary>
+    /// What the clue room shows on its first frame: its board's polaroids, threads and boxes, the lens a box opens
+    /// with, and the pictures of the case's objects and clues.
+    /// </summary>
+    public static IEnumerable<string> ClueRoomPictures(CaseFile file) =>
+    [
+        ClueRoomTemplates.PolaroidPicture, ClueRoomTemplates.ThreadPicture, ClueRoomTemplates.SectionPicture, ClueRoomTemplates.LensPicture,
+        .. file.caseData.sceneDatas.SelectMany(s => s.findableDatas).SelectMany(f => new[] { f.litSprite, f.clueSprite }),
+    ];
+
+    /// <summary>
+    /// What the clue room shows after its board: the suspects of the line-up with their name bubbles, then the case
+    /// file that closes with the culprit's photo and the stamp, and the case's solved picture on the home screen.
+    /// </summary>
+    public static IEnumerable<string> LineUpAndClosePictures(CaseFile file) =>
+    [
+        DetectiveTemplates.BubblePicture, .. file.caseSuspects.Select(DetectiveFigures.SuspectPicture), file.caseCulprit.ToString(),
+        CaseFileFigure.OpenPicture, CaseFileFigure.ClosedPicture, CaseFileFigure.MaskPicture, CaseFileFigure.StampName,
+        file.caseName + UXFlowManager.SolvedSuffix,
+    ];
+
+    /// <summary>
+    /// Starts decoding the pictures on workers, so that the frame that first shows one takes it made instead of
+    /// decoding it (a big one allocates over a megabyte) inside that frame.
+    /// </summary>
+    public static void DecodeAhead(IEnumerable<string> pictures)
     {
         if (GameConfig.Instance?.glyphetBundleGroup is not { } letters) return;
-        foreach (string picture in OpeningPictures()) letters.Preload<Sprite>(picture);
+        foreach (string picture in pictures.Where(p => p.Length > 0).Distinct()) letters.Preload<Sprite>(picture);
+    }
+
+    /// <summary>Decodes the pictures ahead and waits for them frame by frame, up to <paramref name="giveUpSeconds"/> of real time.</summary>
+    public static IEnumerator DecodedAhead(IEnumerable<string> pictures, float giveUpSeconds)
+    {
+        if (GameConfig.Instance?.glyphetBundleGroup is not { } letters) yield break;
+        yield return letters.DecodeAhead(pictures.Where(p => p.Length > 0).Distinct().ToList(), giveUpSeconds);
     }
 
     private static AudioClip? DefaultClip(string name) => GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<AudioClip>(name, false);
