@@ -97,8 +97,8 @@ public sealed class CaseFile : Behaviour
             return;
         }
         firstRoomOpened = false;
-        // Its rooms take minutes: time enough for the clue room's pictures to be made on workers before it opens.
-        DetectiveAssets.DecodeAhead(DetectiveAssets.ClueRoomPictures(this));
+        // Made on workers while the case's intro plays: its rooms' pictures; and, the rooms taking minutes, the clue room's.
+        DetectiveAssets.DecodeAhead(DetectiveAssets.CaseRoomPictures(this).Concat(DetectiveAssets.ClueRoomPictures(this)));
         StartCoroutine(IntroSequences());
     }
 

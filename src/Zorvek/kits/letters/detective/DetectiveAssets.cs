@@ -35,7 +35,37 @@ public static class DetectiveAssets
         .. Enumerable.Range(1, Enum.GetValues<CaseName>().Length).Select(DetectiveTemplates.CasePicture), ClueRoomTemplates.RoomPicture,
     ];
 
-    public static void DecodeOpeningPicturesAhead() => DecodeAhead(OpeningPictures());
+    /// <summary>
+    /// As the scene is built: its opening pictures, the solved cases' pictures the carousel shows on their icons, and
+    /// the first time, the lesson's attic, which follows the game's intro.
+    /// </summary>
+    public static void DecodeOpeningPicturesAhead()
+    {
+        DecodeAhead(OpeningPictures().Concat(SolvedPictures()));
+        if (PrefManager.GetInt(UXFlowManager.TutorialPlayedKey, 0, true) == 0) DecodeAhead(TutorialPictures());
+    }
+
+    /// <summary>The pictures of the solved cases, which the carousel shows in place of their covers.</summary>
+    public static IEnumerable<string> SolvedPictures() =>
+        Enumerable.Range(1, UIManager.Cases).Select(UIManager.SolvedKey).Where(key => PrefManager.GetInt(key, 0, true) == 1);
+
+    /// <summary>What the lesson's attic shows on its first frame: its picture and grid, the bat with its bubble, and the Z tile.</summary>
+    public static IEnumerable<string> TutorialPictures() =>
+    [
+        DetectiveTemplates.AtticPicture, DetectiveTemplates.GridPicture, TutorialManager.BatPicture, DetectiveTemplates.BubblePicture,
+        DetectiveTemplates.ZPicture,
+    ];
+
+    /// <summary>
+    /// What the case's rooms show on their first frames: each room's picture and its sections' grid, and the objects
+    /// either band's entry places in it (a room shows them all) with their bubbles.
+    /// </summary>
+    public static IEnumerable<string> CaseRoomPictures(CaseFile file) =>
+    [
+        DetectiveTemplates.GridPicture, DetectiveTemplates.BubblePicture, .. file.caseData.sceneDatas.Select(s => DetectiveTemplates.RoomPicture(s.sceneName)),
+        .. (LoadManager.instance?.caseHashDatas ?? []).Where(e => e.caseName == file.caseName.ToString())
+            .SelectMany(e => e.sceneDatas).SelectMany(s => s.findableDatas).Select(f => f.litSprite),
+    ];
 
     /// <summary>
     /// What the clue room shows on its first frame: its board's polaroids, threads and boxes, the lens a box opens

@@ -21,22 +21,26 @@ public sealed class DetectiveClueRoomAheadTests
     private static CaseFile CaseOne(DetectiveRig rig) => rig.Flow.caseFiles.First(c => c.caseName == CaseName.case1);
 
     private static List<string> Pictures(CaseFile file) =>
-        DetectiveAssets.ClueRoomPictures(file).Concat(DetectiveAssets.LineUpAndClosePictures(file)).Where(p => p.Length > 0).Distinct().ToList();
+        DetectiveAssets.CaseRoomPictures(file).Concat(DetectiveAssets.ClueRoomPictures(file)).Concat(DetectiveAssets.LineUpAndClosePictures(file))
+            .Where(p => p.Length > 0).Distinct().ToList();
 
-    /// <summary>The letters kit's detective bundle holding every picture of case 1's clue room, each <see cref="Side"/> pixels square.</summary>
-    private static AssetBundle HoldPictures(DetectiveRig rig)
+    /// <summary>The letters kit's detective bundle holding the pictures, each <see cref="Side"/> pixels square.</summary>
+    private static AssetBundle HoldPictures(IEnumerable<string> pictures)
     {
-        List<BundleEntry> entries = Pictures(CaseOne(rig)).Select(n => new BundleEntry { Name = n, Type = BundleAssetTypes.Texture, Path = n + ".png" }).ToList();
-        string file = Path.Combine(rig.Host.DataDir, "picture.png");
+        List<BundleEntry> entries = pictures.Distinct().Select(n => new BundleEntry { Name = n, Type = BundleAssetTypes.Texture, Path = n + ".png" }).ToList();
+        string file = Path.Combine(Path.GetTempPath(), $"clue-room-{Guid.NewGuid():N}.png");
         var rgba = new byte[Side * Side * 4];
         for (int i = 0; i < rgba.Length; i += 4) (rgba[i + 2], rgba[i + 3]) = (255, 255);
         Assert.True(RaylibImageCodec.WritePng(rgba, Side, Side, file));
         byte[] png = File.ReadAllBytes(file);
+        File.Delete(file);
         byte[] data = BundleWriter.ToBytes(new BundleIndex { Name = DetectiveAssets.GameKey, Assets = entries }, entries.ToDictionary(e => e.Path, _ => png));
         AssetBundle bundle = AssetBundle.LoadFromMemory(data, DetectiveAssets.GameKey)!;
         GameConfig.Instance!.glyphetBundleGroup!.GetBundleClassByName(DetectiveAssets.GameKey).SetupBundle(bundle);
         return bundle;
     }
+
+    private static AssetBundle HoldPictures(DetectiveRig rig) => HoldPictures(Pictures(CaseOne(rig)));
 
     // Steps until every picture is made on its worker, as the child's time in the rooms or at the board gives them.
     private static bool Made(DetectiveRig rig, AssetBundle bundle, IEnumerable<string> pictures)
@@ -47,14 +51,14 @@ public sealed class DetectiveClueRoomAheadTests
     }
 
     [Fact]
-    public void ChoosingACaseHasItsClueRoomsPicturesMadeOnWorkersWhileItsRoomsArePlayed()
+    public void ChoosingACaseHasItsRoomsAndClueRoomsPicturesMadeOnWorkers()
     {
         using var rig = new DetectiveRig(bundledPictures: true);
         AssetBundle bundle = HoldPictures(rig);
-        List<string> board = DetectiveAssets.ClueRoomPictures(CaseOne(rig)).Distinct().ToList();
+        List<string> board = DetectiveAssets.CaseRoomPictures(CaseOne(rig)).Concat(DetectiveAssets.ClueRoomPictures(CaseOne(rig))).Distinct().ToList();
         Assert.DoesNotContain(board, p => bundle.IsPreloaded(p, typeof(Sprite)));
         rig.OpenCase(1);
-        Assert.True(Made(rig, bundle, board), "the clue room's pictures were not made: " + string.Join(", ", board.Where(p => !bundle.IsPreloaded(p, typeof(Sprite)))
+        Assert.True(Made(rig, bundle, board), "the case's pictures were not made: " + string.Join(", ", board.Where(p => !bundle.IsPreloaded(p, typeof(Sprite)))
             .Select(p => p + (bundle.LoadAsset<Sprite>(p) is null ? " (no picture)" : " (a picture when loaded)"))));
     }
 
@@ -91,6 +95,23 @@ public sealed class DetectiveClueRoomAheadTests
     }
 
     [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "case2_solved")]
+    public void TheScenesBuildHasTheLessonsAtticMadeTheFirstTimeAndTheSolvedCasesPictures(bool lessonPlayed, string solved)
+    {
+        string[] pictures = [.. DetectiveAssets.TutorialPictures(), .. Enumerable.Range(1, UIManager.Cases).Select(UIManager.SolvedKey)];
+        using var rig = new DetectiveRig(tutorialPlayed: lessonPlayed, bundledPictures: true, load: false);
+        if (solved.Length > 0) PrefManager.SetInt(solved, 1, true);
+        ZorvekAssetLoader.Initialize("glyphet", DetectiveAssets.GameKey);
+        AssetBundle bundle = HoldPictures(pictures);
+        // Built, not yet stepped: no frame has shown the lesson or the carousel, so whatever is made was made ahead.
+        rig.Host.LoadScene(DetectiveAssets.SceneName);
+        Assert.True(SpinWait.SpinUntil(() => !pictures.Any(p => bundle.IsPreloading(p, typeof(Sprite))), Patience));
+        string[] made = pictures.Where(p => bundle.IsPreloaded(p, typeof(Sprite))).ToArray();
+        Assert.Equal((lessonPlayed ? [] : DetectiveAssets.TutorialPictures().Distinct()).Concat(solved.Length > 0 ? [solved] : []).Order(), made.Order());
+    }
+
+    [Theory]
     [InlineData("KINDERGARTEN")]
     [InlineData("GRADE-1")]
     [InlineData("GRADE-3")]
@@ -99,5 +120,6 @@ public sealed class DetectiveClueRoomAheadTests
         using var rig = new DetectiveRig(grade: grade);
         HashSet<string> held = [.. PicturesAheadTests.Pictures(DetectiveAssets.GameKey), .. PicturesAheadTests.Pictures("glyphet_common")];
         Assert.All(rig.Flow.caseFiles.Where(f => f.caseData.sceneDatas.Count > 0), file => Assert.Empty(Pictures(file).Where(p => !held.Contains(p))));
+        Assert.Empty(DetectiveAssets.TutorialPictures().Concat(Enumerable.Range(1, UIManager.Cases).Select(UIManager.SolvedKey)).Where(p => !held.Contains(p)));
     }
 }
