@@ -95,15 +95,18 @@ public static class DetectiveAssets
     public static void DecodeAhead(IEnumerable<string> pictures)
     {
         if (GameConfig.Instance?.glyphetBundleGroup is not { } letters) return;
-        foreach (string picture in pictures.Where(p => p.Length > 0).Distinct()) letters.Preload<Sprite>(picture);
+        foreach (string picture in Named(pictures)) letters.Preload<Sprite>(picture);
     }
 
     /// <summary>Decodes the pictures ahead and waits for them frame by frame, up to <paramref name="giveUpSeconds"/> of real time.</summary>
     public static IEnumerator DecodedAhead(IEnumerable<string> pictures, float giveUpSeconds)
     {
         if (GameConfig.Instance?.glyphetBundleGroup is not { } letters) yield break;
-        yield return letters.DecodeAhead(pictures.Where(p => p.Length > 0).Distinct().ToList(), giveUpSeconds);
+        yield return letters.DecodeAhead(Named(pictures).ToList(), giveUpSeconds);
     }
+
+    // An object without a picture of its own (no clue picture) names none.
+    private static IEnumerable<string> Named(IEnumerable<string> pictures) => pictures.Where(p => p.Length > 0).Distinct();
 
     private static AudioClip? DefaultClip(string name) => GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<AudioClip>(name, false);
 
