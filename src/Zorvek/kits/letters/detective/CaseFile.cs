@@ -97,6 +97,8 @@ public sealed class CaseFile : Behaviour
             return;
         }
         firstRoomOpened = false;
+        // Made on workers while the case's intro plays: its rooms' pictures; and, the rooms taking minutes, the clue room's.
+        DetectiveAssets.DecodeAhead(DetectiveAssets.CaseRoomPictures(this).Concat(DetectiveAssets.ClueRoomPictures(this)));
         StartCoroutine(IntroSequences());
     }
 

@@ -59,6 +59,8 @@ public sealed partial class ClueRoomController : Behaviour
         if (Ui is { } ui) ui.gridUI = Transform.Find(SceneController.GridName)?.GameObject;
         SetUpRef();
         Init(Flow?.currentCaseFile);
+        // The board and the clues take the child a while: the line-up's and the case file's pictures are made meanwhile.
+        if (Flow?.currentCaseFile is { } file) DetectiveAssets.DecodeAhead(DetectiveAssets.LineUpAndClosePictures(file));
         if (Flow is { } owner) owner.autoplay = false;
     }
 

@@ -77,7 +77,8 @@ public sealed class ClueRoomWalkthrough : Behaviour
 
     private static IEnumerator SolveCaseOne()
     {
-        if (DetectiveClueRoomOpener.OpenFirstCase() is not { } room) yield break;
+        yield return DetectiveClueRoomOpener.OpenFirstCase();
+        if (Flow?.clueRoomController is not { } room) yield break;
         SetupWalk.Say("clue room");
         if (WithKit)
         {

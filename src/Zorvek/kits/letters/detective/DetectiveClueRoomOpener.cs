@@ -11,20 +11,24 @@ public sealed class DetectiveClueRoomOpener : Behaviour
 {
     public const string StageSettingKey = "detective_clue_room_stage";
 
+    /// <summary>Longest wait, in real seconds, for the clue room's pictures before the room opens anyway.</summary>
+    public const float PicturesWaitSeconds = 5f;
+
     protected override void Start() => StartCoroutine(Open());
 
     /// <summary>
-    /// Case 1 opened straight into its clue room, as its last room would: the home screen and the carousel go, as
-    /// they go when a case opens from the carousel, so nothing of them stays over the room.
+    /// Case 1 opened straight into its clue room, as its last room would: the room's pictures made first, as the
+    /// case's rooms give them time to be; then the home screen and the carousel go, as they go when a case opens from
+    /// the carousel, so nothing of them stays over the room. The room is <see cref="UXFlowManager.clueRoomController"/> after.
     /// </summary>
-    public static ClueRoomController? OpenFirstCase()
+    public static IEnumerator OpenFirstCase()
     {
-        if (UXFlowManager.instance is not { } flow || flow.caseFiles.Count == 0) return null;
+        if (UXFlowManager.instance is not { } flow || flow.caseFiles.Count == 0) yield break;
+        yield return DetectiveAssets.DecodedAhead(DetectiveAssets.ClueRoomPictures(flow.caseFiles[0]), PicturesWaitSeconds);
         (flow.currentCaseFile, flow.currentGameState) = (flow.caseFiles[0], GameState.InCase);
         UIManager.instance?.DisableCaseIcons();
         UIManager.instance?.DisableHomeScreen();
         flow.LoadClueRoomScene();
-        return flow.clueRoomController;
     }
 
     private IEnumerator Open()
@@ -35,7 +39,7 @@ public sealed class DetectiveClueRoomOpener : Behaviour
         yield return null;
         if (UXFlowManager.instance is { currentGameState: not GameState.InHome } flow) flow.SkipGameIntro();
         yield return null;
-        if (OpenFirstCase() is null) yield break;
+        yield return OpenFirstCase();
         yield return null;
         if (UXFlowManager.instance?.clueRoomController is not { } room) yield break;
         switch (ZorvekSettings.Get(StageSettingKey, ""))

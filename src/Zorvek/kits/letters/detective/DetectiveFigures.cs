@@ -26,11 +26,7 @@ public static class DetectiveFigures
         Templates.Register(DetectiveTemplate, p => Figure(DetectiveTemplate, p, DetectiveTemplates.OwlPicture,
             [("right_walk_loop", 1f), ("right_walk_end", 0.6f), ("idle", 1f), ("idle_talk", 1f)], 1.3f));
         CaseFileFigure.Register();
-        foreach (SuspectName suspect in Enum.GetValues<SuspectName>())
-        {
-            string name = suspect + SuspectSuffix;
-            Templates.Register(name, p => SuspectFigure(name, p));
-        }
+        foreach (SuspectName suspect in Enum.GetValues<SuspectName>()) Templates.Register(suspect + SuspectSuffix, p => SuspectFigure(suspect, p));
     }
 
     private static (string, float)[] Numbered(int count) => Enumerable.Range(1, count).Select(i => ("anim_0" + i, 0.5f)).ToArray();
@@ -67,16 +63,19 @@ public static class DetectiveFigures
         return root;
     }
 
+    public static string SuspectPicture(SuspectName suspect) => "detective_suspect_" + suspect.ToString().ToLowerInvariant();
+
     // A suspect: its lit and dark figures, both with every reaction, and its name bubble.
-    private static GameObject SuspectFigure(string name, Transform? parent)
+    private static GameObject SuspectFigure(SuspectName suspect, Transform? parent)
     {
+        string name = suspect + SuspectSuffix;
         var root = new GameObject(name, parent);
         (string, float)[] animations = SuspectAnimations.Select(a => (a, 0.8f)).ToArray();
-        string picture = "detective_suspect_" + name.Replace(SuspectSuffix, "").ToLowerInvariant();
+        string picture = SuspectPicture(suspect);
         // The lit half shows only inside the room's masks while the case is dark; the choice and the finale draw it whole.
         Figure("Lit", root.Transform, picture, animations, 1f).GetComponent<SkeletonRenderer>()!.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         Figure("Dark", root.Transform, picture, animations, 1f).GetComponent<SkeletonAnimation>()!.Color = new Color(0.2f, 0.2f, 0.25f);
-        DetectiveTemplates.WordBubble(root.Transform, ClueRoomController.BubbleName, name.Replace(SuspectSuffix, ""), 1.6f);
+        DetectiveTemplates.WordBubble(root.Transform, ClueRoomController.BubbleName, suspect.ToString(), 1.6f);
         return root;
     }
 }

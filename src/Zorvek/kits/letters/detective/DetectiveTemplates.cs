@@ -22,6 +22,9 @@ public static class DetectiveTemplates
 
     public static string RoomPicture(SceneName room) => "detective_room_" + room;
 
+    /// <summary>The lesson's attic.</summary>
+    public static readonly string AtticPicture = RoomPicture(SceneName.attic);
+
     private static bool registered;
     private static readonly HashSet<string> Rooms = new(StringComparer.Ordinal);
 
@@ -208,7 +211,7 @@ public static class DetectiveTemplates
     private static GameObject TutorialRoom(Transform? parent)
     {
         var root = new GameObject(TutorialManager.RoomTemplate, parent);
-        Picture(root.Transform, "Backdrop", RoomPicture(SceneName.attic), new Vector2(RoomWidth, RoomHeight), 0);
+        Picture(root.Transform, "Backdrop", AtticPicture, new Vector2(RoomWidth, RoomHeight), 0);
         Sections(root.Transform);
         var props = new GameObject(SceneController.PropParentName, root.Transform);
         Prop(props.Transform, TutorialManager.BatName, TutorialManager.BatPicture, TutorialManager.Word, TutorialManager.BatSection);

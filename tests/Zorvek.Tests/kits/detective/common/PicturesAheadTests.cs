@@ -13,7 +13,7 @@ public sealed class PicturesAheadTests
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content");
 
     // The images a bundle's recipe draws and the picture files it packs, by name.
-    private static IEnumerable<string> Pictures(string bundle)
+    internal static IEnumerable<string> Pictures(string bundle)
     {
         string folder = Path.Combine(Content, bundle);
         using JsonDocument recipe = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "bundle.json")));

@@ -20,11 +20,11 @@ internal sealed class DetectiveRig : IDisposable
     public readonly HashSet<string> MissingClips = new(StringComparer.Ordinal);
 
     public DetectiveRig(string grade = "GRADE-1", bool tutorialPlayed = true, bool intro = false, string? dataDir = null, int width = 1280, int height = 800,
-        Action? beforeLoad = null, bool load = true, bool withoutKit = false)
+        Action? beforeLoad = null, bool load = true, bool withoutKit = false, bool bundledPictures = false)
     {
         Host = HeadlessHost.Create(dataDir, width, height);
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, withoutKit ? "true" : "false");
-        UseStandIns(MissingClips, intro);
+        UseStandIns(MissingClips, intro, bundledPictures);
         ProfileManager.Instance.GetActiveProfile().Grade = grade;
         if (tutorialPlayed) PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);
         beforeLoad?.Invoke();
@@ -33,13 +33,16 @@ internal sealed class DetectiveRig : IDisposable
         Step(2);
     }
 
-    /// <summary>Our case file, the code's templates, a short clip for every sound but the missing ones, and the intro on or off.</summary>
-    public static void UseStandIns(HashSet<string> missingClips, bool intro)
+    /// <summary>
+    /// Our case file, the code's templates, a short clip for every sound but the missing ones, and the intro on or off;
+    /// a tiny picture for every name, or with <paramref name="bundledPictures"/> the pictures of the letters kit's loaded bundles.
+    /// </summary>
+    public static void UseStandIns(HashSet<string> missingClips, bool intro, bool bundledPictures = false)
     {
         DetectiveAssets.FindTemplate = BundleTemplateLoader.FromName;
         DetectiveAssets.FindClip = name => missingClips.Contains(name) ? null : AudioClip.Create(name, new float[500], 1, 1000);
         DetectiveAssets.CaseFileText = () => File.ReadAllText(CaseFilePath);
-        DetectiveAssets.FindPicture = name => new Sprite(new Texture2D(4, 4, name), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 100f, name);
+        if (!bundledPictures) DetectiveAssets.FindPicture = name => new Sprite(new Texture2D(4, 4, name), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 100f, name);
         DetectiveGameManager.CanPlayIntro = () => intro;
     }
 
@@ -59,11 +62,18 @@ internal sealed class DetectiveRig : IDisposable
     public AlphaInputHandler Input => AlphaInputHandler.instance!;
     public AlphaWrapperDetective Wrapper => Input.alphaWrapperDetective!;
 
+    /// <summary>The most the main thread allocated in one frame's step, in bytes, since the last <see cref="ResetLargestStep"/>.</summary>
+    public long LargestStepBytes { get; private set; }
+
+    public void ResetLargestStep() => LargestStepBytes = 0;
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Host.Step();
+            LargestStepBytes = Math.Max(LargestStepBytes, GC.GetAllocatedBytesForCurrentThread() - before);
             Now += Host.FrameTime;
             Listen();
         }
