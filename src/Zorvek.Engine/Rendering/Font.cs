@@ -51,17 +51,30 @@ public sealed class Font : EngineObject
     /// </summary>
     public bool TryGetGlyph(int codepoint, float size, out GlyphInfo glyph, out Font from)
     {
+        // Nearly every character is the font's own: found without walking (and allocating) the fallback chain, as a
+        // layout asks for each character at each size it tries.
+        from = this;
+        if (TryOwnGlyph(codepoint, size, out glyph)) return true;
         foreach (var font in Chain(new HashSet<Font>()))
         {
-            if (!font.Source.HasGlyph(codepoint) || !font.Source.TryGetGlyph(codepoint, out var g)) continue;
-            float s = size / font.Source.BaseSize;
-            glyph = g with { Offset = g.Offset * s, Size = g.Size * s, Advance = g.Advance * s };
+            if (!font.TryOwnGlyph(codepoint, size, out glyph)) continue;
             from = font;
             return true;
         }
         glyph = default;
-        from = this;
         return false;
+    }
+
+    private bool TryOwnGlyph(int codepoint, float size, out GlyphInfo glyph)
+    {
+        if (!Source.HasGlyph(codepoint) || !Source.TryGetGlyph(codepoint, out var g))
+        {
+            glyph = default;
+            return false;
+        }
+        float s = size / Source.BaseSize;
+        glyph = g with { Offset = g.Offset * s, Size = g.Size * s, Advance = g.Advance * s };
+        return true;
     }
 
     /// <summary>Width and height of a single line of plain text at a pixel size.</summary>

@@ -1,4 +1,5 @@
 using Zorvek.Engine.UI;
+using FoundSizeKey = (string Text, System.Numerics.Vector2 Rect, float? Wrap, int Min, int Max, float Spacing, bool Rich, float Scale);
 
 namespace Zorvek.Engine;
 
@@ -19,6 +20,10 @@ public sealed class Text : Graphic
     // The last best-fit search, which tries several sizes and so would otherwise lay the text out many times a frame.
     private (string Text, Font Font, Vector2 Rect, float? Wrap, int Min, int Max, float Spacing, bool Rich, float Scale)? bestFitKey;
     private float bestFitSize;
+    // The sizes earlier searches found, for every label of the font: a screen built again (its labels new objects)
+    // lays each label out once instead of at every size the search tries. Kept with the font, dropped with it.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Font, Dictionary<FoundSizeKey, float>> FoundSizes = new();
+    private const int FoundSizesPerFont = 256;
 
     public string Value
     {
@@ -182,9 +187,17 @@ public sealed class Text : Graphic
     private float BestFitSize(float? wrap)
     {
         Rect rect = Rect;
-        var key = (text, ResolvedFont!, rect.Size, wrap, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing, SupportRichText, (float)FontSize);
+        Font font = ResolvedFont!;
+        var key = (text, font, rect.Size, wrap, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing, SupportRichText, (float)FontSize);
         if (bestFitKey == key) return bestFitSize;
-        bestFitSize = SearchBestFitSize(wrap, rect);
+        Dictionary<FoundSizeKey, float> found = FoundSizes.GetOrCreateValue(font);
+        var shared = (text, rect.Size, wrap, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing, SupportRichText, (float)FontSize);
+        if (!found.TryGetValue(shared, out bestFitSize))
+        {
+            bestFitSize = SearchBestFitSize(wrap, rect);
+            if (found.Count >= FoundSizesPerFont) found.Clear();
+            found[shared] = bestFitSize;
+        }
         bestFitKey = key;
         return bestFitSize;
     }

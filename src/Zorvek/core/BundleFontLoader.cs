@@ -5,7 +5,8 @@ using Zorvek.Engine.Storage;
 /// <summary>
 /// Opens the fonts packed in bundles. The text renderer opens fonts only from files, so a font's bytes are
 /// kept once in the data folder's "fonts" under a name made from their hash, and opened from there.
-/// Without a text renderer (no window) there is no font to open and the loader gives none.
+/// Without a text renderer (no window) there is no font to open and the loader gives none. Opening touches only the
+/// bytes, the fonts folder and the font reader, so a font may be opened ahead on a worker (<see cref="AssetBundle.Preload"/>).
 /// </summary>
 public static class BundleFontLoader
 {
@@ -16,7 +17,7 @@ public static class BundleFontLoader
     public static void Register()
     {
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
-        AssetBundle.RegisterLoader<Font>(Open, BundleAssetTypes.Font);
+        AssetBundle.RegisterDecoder<Font>(Open, BundleAssetTypes.Font);
     }
 
     private static Font? Open(byte[] data, string name)
@@ -29,7 +30,8 @@ public static class BundleFontLoader
             if (!File.Exists(path))
             {
                 Directory.CreateDirectory(folder);
-                string temporary = path + ".part";
+                // Two workers opening the same face (two languages' bundles may carry it) each write their own copy.
+                string temporary = path + "." + Guid.NewGuid().ToString("N") + ".part";
                 File.WriteAllBytes(temporary, data);
                 File.Move(temporary, path, overwrite: true);
             }

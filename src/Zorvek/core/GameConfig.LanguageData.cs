@@ -176,32 +176,39 @@ public sealed partial class GameConfig
         LanguageLocalizationResponseData cached = cachedLanguageLocalizeData ?? new LanguageLocalizationResponseData();
 
         bool failed = false;
-        yield return LoadUiTextTable(cached, current.languageUITextAssetUrlInfo, () => failed = true);
+        // The table is parsed and the fonts opened on workers while the rest arrives; each is taken in at the end.
+        var ahead = new StartupLanguageWork();
+        yield return LoadUiTextTable(cached, current.languageUITextAssetUrlInfo, ahead, () => failed = true);
         if (failed) yield break;
         yield return LoadFlags(cached, currLanguageLocalizeData, () => failed = true);
         if (failed) yield break;
-        yield return LoadStartupFont(LanguageManager.English, cached, currLanguageLocalizeData, () => failed = true);
+        yield return LoadStartupFont(LanguageManager.English, cached, currLanguageLocalizeData, ahead, () => failed = true);
         if (failed) yield break;
         string active = LanguageManager.ActiveLanguage;
         if (active != LanguageManager.English)
         {
-            yield return LoadStartupFont(active, cached, currLanguageLocalizeData, () => failed = true);
+            yield return LoadStartupFont(active, cached, currLanguageLocalizeData, ahead, () => failed = true);
             if (failed) yield break;
         }
+        yield return ahead.Finish(languageContentInfo.languageToFont);
 
         PlayerPrefs.SetString(LanguageLocalizeDataKey, response);
         PlayerPrefs.Save();
         cachedLanguageLocalizeData ??= currLanguageLocalizeData;
-        LanguageManager.Setup();
         onComplete();
     }
 
-    private IEnumerator LoadUiTextTable(LanguageLocalizationResponseData cached, URlInfo current, Action fail)
+    private IEnumerator LoadUiTextTable(LanguageLocalizationResponseData cached, URlInfo current, StartupLanguageWork ahead, Action fail)
     {
         URlInfo? before = cached.languageTextInfos.FirstOrDefault()?.languageUITextAssetUrlInfo;
         string? text = null;
         if (before is not null && before.version == current.version)
-            text = Helper.LoadFile(LanguageDataFiles.FolderOf(LanguageDataFiles.TextFolder), LanguageDataFiles.SafeName(before.url, UiTextFallbackName));
+        {
+            string folder = LanguageDataFiles.FolderOf(LanguageDataFiles.TextFolder), name = LanguageDataFiles.SafeName(before.url, UiTextFallbackName);
+            Task<string?> reading = Task.Run(() => Helper.LoadFile(folder, name));
+            yield return StartupLanguageWork.Await(reading);
+            text = reading.Result;
+        }
         if (text is null)
         {
             bool done = false;
@@ -218,6 +225,7 @@ public sealed partial class GameConfig
                 System.Text.Encoding.UTF8.GetBytes(text));
         }
         languageContentInfo.globalLanguageContent = text;
+        ahead.ParseTable(text);
     }
 
     private IEnumerator LoadFlags(LanguageLocalizationResponseData cached, LanguageLocalizationResponseData current, Action fail)
@@ -251,7 +259,8 @@ public sealed partial class GameConfig
         }
     }
 
-    private IEnumerator LoadStartupFont(string language, LanguageLocalizationResponseData cached, LanguageLocalizationResponseData current, Action fail)
+    private IEnumerator LoadStartupFont(string language, LanguageLocalizationResponseData cached, LanguageLocalizationResponseData current, StartupLanguageWork ahead,
+        Action fail)
     {
         LanguageInfo? now = current.Find(language);
         if (now is null)
@@ -262,7 +271,7 @@ public sealed partial class GameConfig
         LanguageInfo? before = cached.Find(language);
         if (before is not null && before.fontBundleUrlInfo.version == now.fontBundleUrlInfo.version)
         {
-            if (LoadStoredFontBundle(before.fontBundleUrlInfo.url) is { } stored) languageContentInfo.languageToFont[language] = FirstFont(stored);
+            if (LoadStoredFontBundle(before.fontBundleUrlInfo.url) is { } stored) ahead.OpenFont(language, stored);
             else StartBackgroundFontDownload(language, before.fontBundleUrlInfo.url);
             yield break;
         }
@@ -277,7 +286,7 @@ public sealed partial class GameConfig
             fail();
             yield break;
         }
-        languageContentInfo.languageToFont[language] = FirstFont(bundle);
+        ahead.OpenFont(language, bundle);
     }
 
     private void StartBackgroundFontDownload(string language, string url) => StartCoroutine(BackgroundFontDownload(language, url));
@@ -289,7 +298,11 @@ public sealed partial class GameConfig
         DownloadManager.Instance.DownloadBundleFromUrl(url, LanguageDataFiles.FolderOf(LanguageDataFiles.FontBundleFolder), b => (bundle, done) = (b, true), _ => done = true,
             LanguageDownloadAttempts, LanguageDownloadTimeoutSeconds);
         while (!done) yield return null;
-        if (bundle is not null) languageContentInfo.languageToFont[language] = FirstFont(bundle);
+        if (bundle is null) yield break;
+        // It may arrive during play: the font is opened on a worker, not in the frame the download ends.
+        var ahead = new StartupLanguageWork();
+        ahead.OpenFont(language, bundle);
+        yield return ahead.Finish(languageContentInfo.languageToFont);
     }
 
     /// <summary>The stored font bundle of the address, already open or read from the data folder; null when it cannot be had.</summary>

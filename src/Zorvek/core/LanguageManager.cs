@@ -78,24 +78,20 @@ public static class LanguageManager
         LoadUITextTable(content);
     }
 
-    /// <summary>Parses a UI text table: rows by line feed, fields by "::", row 0 naming the language columns.</summary>
-    public static void LoadUITextTable(string content)
+    /// <summary>Parses a UI text table and puts it in use (see <see cref="UiTextTable"/>).</summary>
+    public static void LoadUITextTable(string content) => UseUITextTable(UiTextTable.Parse(content));
+
+    /// <summary>Puts a table parsed ahead (on any thread) in use, whole.</summary>
+    public static void UseUITextTable(UiTextTable table)
     {
         State state = Current;
-        state.uiTextDataDict = new Dictionary<string, LanguageDataHolder>(StringComparer.Ordinal);
-        string[] rows = (content ?? "").Split('\n');
-        string[] header = rows[0].Split("::");
-        header[0] = "";
-        state.languageNamesFromFile = header;
-        for (int r = 1; r < rows.Length; r++)
-        {
-            string[] fields = rows[r].Split("::");
-            var holder = new LanguageDataHolder { key = fields[0].Trim() };
-            for (int j = 1; j < fields.Length; j++)
-                holder.data.TryAdd(GetLanguageNameByIndex(j), LangTextTable.ReplaceLineBreakTags(fields[j].Trim()));
-            state.uiTextDataDict.TryAdd(holder.key, holder);
-        }
+        state.uiTextDataDict = table.Rows;
+        state.languageNamesFromFile = table.LanguageNames;
+        state.tableText = table.Text;
     }
+
+    /// <summary>Whether the table in use was parsed from exactly this text (the start-up sync then has nothing to parse).</summary>
+    public static bool HoldsUITextTable(string content) => string.Equals(Current.tableText, content, StringComparison.Ordinal);
 
     public static string GetLanguageNameByIndex(int index)
     {
@@ -242,6 +238,7 @@ public static class LanguageManager
     {
         public Dictionary<string, LanguageDataHolder> uiTextDataDict = new(StringComparer.Ordinal);
         public string[] languageNamesFromFile = [""];
+        public string? tableText;
         public ILanguageBundleSource bundleSource = new BundleGroupLanguageSource();
     }
 }

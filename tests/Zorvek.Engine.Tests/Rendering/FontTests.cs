@@ -62,6 +62,20 @@ public sealed class FontTests : IDisposable
     }
 
     [Fact]
+    public void LayingOutTheFontsOwnCharactersAgainAllocatesNothing()
+    {
+        Font font = FreshDefault();
+        const string line = "Spell the word with the letters of your kit!";
+        font.Measure(line, 24);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // As a best-fit text tries size after size on the frame its screen opens.
+        for (int size = 12; size < 40; size++) font.Measure(line, size);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        Assert.True(font.TryGetGlyph('日', 24, out _, out Font from));
+        Assert.NotSame(font, from);
+    }
+
+    [Fact]
     public void GlyphsSitOnTheBaseline()
     {
         Font font = FreshDefault();

@@ -90,6 +90,33 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void ALabelBuiltAgainTakesTheBestFitSizeFoundBeforeWithoutTryingEverySize()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        Font font = MonospaceGlyphs.Font();
+        Text Label(float width)
+        {
+            var label = NewText(canvas.Transform, "a line that must shrink to fit", new Vector2(width, 30));
+            (label.Font, label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (font, true, 4, 40);
+            return label;
+        }
+        (float Size, long Bytes) Fit(Text label)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            float size = label.ResolvedFontSize;
+            return (size, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        var searched = Fit(Label(100));
+        // The same label on a screen built again: the size found before, laid out once.
+        var again = Fit(Label(100));
+        Assert.Equal(searched.Size, again.Size);
+        Assert.True(again.Bytes * 3 < searched.Bytes, $"built again {again.Bytes} B, first {searched.Bytes} B");
+        // A wider box is a search of its own, and fits a larger size.
+        Assert.True(Fit(Label(200)).Size > searched.Size);
+    }
+
+    [Fact]
     public void MonospacedAndShareSizedRunsTakeTheirWidthFromTheTextsSize()
     {
         var canvas = UiFixture.OverlayCanvas();

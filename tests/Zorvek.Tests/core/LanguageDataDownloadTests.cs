@@ -277,6 +277,64 @@ public sealed class LanguageDataDownloadTests : IDisposable
         Assert.True(answering.IsCompletedSuccessfully);
     }
 
+    /// <summary>
+    /// The language data coming after the splash's time-out, as a slow first start's may: the main scene is open
+    /// and its frames go on. Taking the table and the two fonts in (each font alone allocated 3.6 MB in one frame,
+    /// the table 1.9 MB) leaves every frame under 1 MB, and the German texts and both fonts still arrive.
+    /// </summary>
+    [Fact]
+    public void LanguageDataArrivingAfterTheSplashIsTakenInWithoutAHeavyFrame()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var languageServer = new HttpListener();
+        int port = FreePort();
+        languageServer.Prefixes.Add("http://127.0.0.1:" + port + "/");
+        languageServer.Start();
+        Task answering = Task.Run(async () =>
+        {
+            HttpListenerContext call = await languageServer.GetContextAsync();
+            gate.Wait(TimeSpan.FromMinutes(2));
+            using var client = new HttpClient();
+            using var body = new StreamContent(call.Request.InputStream);
+            body.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+            byte[] answer = await (await client.PostAsync(services.ContentHostUrl + GameConfig.LanguageMetaPath, body)).Content.ReadAsByteArrayAsync();
+            call.Response.ContentType = "application/json";
+            call.Response.OutputStream.Write(answer);
+            call.Response.Close();
+        });
+
+        using var host = HeadlessHost.Create(data);
+        ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
+        ZorvekSettings.Override(GameConfig.LanguageServerKey, "http://127.0.0.1:" + port + "/");
+        LanguageManager.SetActiveLanguage("german", false);
+        host.LoadScene("ZorvekSplash");
+        SplashScreen splash = EngineObject.FindObjectOfType<SplashScreen>()!;
+        splash.languageDataTimeout = 0.1f;
+        splash.leaveErrorScreenOnTimeout = true;
+        Assert.True(RunUntilReal(host, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
+        // The main scene's own first frames are not the language data's.
+        for (int i = 0; i < 10; i++) host.Step();
+        Dictionary<string, Font?> fonts = GameConfig.Instance!.languageContentInfo.languageToFont;
+        Assert.Empty(fonts);
+
+        gate.Set();
+        long most = 0;
+        var clock = Stopwatch.StartNew();
+        while (!(fonts.Count == 2 && LanguageManager.GetTextValue("language_select_title", "?") == "Wähle deine Sprache") && clock.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+            Thread.Sleep(2);
+        }
+
+        Assert.Equal(["english", "german"], fonts.Keys.Order());
+        Assert.All(fonts.Values, f => Assert.NotNull(f));
+        Assert.Equal("Wähle deine Sprache", LanguageManager.GetTextValue("language_select_title", "?"));
+        Assert.InRange(most, 0, 1_000_000);
+        Assert.True(answering.IsCompletedSuccessfully);
+    }
+
     [Fact]
     public void AnAnswerThatIsNoBundleIsNotKept()
     {

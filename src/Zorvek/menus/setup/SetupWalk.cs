@@ -142,6 +142,9 @@ public static class SetupWalk
         if (GameConfig.Instance is { } config) config.checkLogin = false;
         if (GameObject.Find("SplashScreen")?.GetComponent<SplashScreen>() is { } splash)
         {
+            // Two seconds of the app's clock: a run of a fixed number of frames counts them at 1/30 s each however fast
+            // it draws them, so its language data, fetched on the wall clock, may come after the main scene opened (no
+            // family's start waits less than its 30 s); it is then taken in over the game's frames.
             splash.languageDataTimeout = 2f;
             splash.leaveErrorScreenOnTimeout = true;
         }

@@ -7,26 +7,27 @@ namespace Zorvek.Detective.Common;
 
 /// <summary>
 /// The on-screen kit's pictures, painted by the same code that paints the virtual kit, so a dial on the screen shows
-/// exactly the shape the camera reads on the real dial. Their pixels can be painted ahead on a worker
-/// (<see cref="PaintAhead"/>), so the scene that builds the on-screen kit only makes textures of them.
+/// exactly the shape the camera reads on the real dial. They can be painted and made into pictures ahead on a worker
+/// (<see cref="PaintAhead"/>), so the scene that builds the on-screen kit only hands them out.
 /// </summary>
 public static class DetectivePanelPictures
 {
     private const int Size = 96;
-    private static readonly Dictionary<string, Sprite> Made = new();
+    private static readonly ConcurrentDictionary<string, Sprite> Made = new();
     // Painted pixels never change, so they are kept for the app's life: a later scene's textures are made from them.
     private static readonly ConcurrentDictionary<string, byte[]> Painting = new();
     private static Task? ahead;
 
     /// <summary>
-    /// Paints every picture's pixels on a worker, started once in the app's life: each call gives that one painting.
+    /// Paints every picture on a worker and makes its texture there, started once in the app's life: each call gives
+    /// that one painting.
     /// </summary>
     public static Task PaintAhead()
     {
         lock (Painting)
             return ahead ??= Task.Run(() =>
             {
-                foreach ((string name, Action<Mat> paint) in Pictures()) Pixels(name, paint);
+                foreach ((string name, Action<Mat> paint) in Pictures()) Painted(name, paint);
             });
     }
 
@@ -106,6 +107,7 @@ public static class DetectivePanelPictures
 
     private static Sprite Painted(string name, Action<Mat> paint)
     {
+        // The worker and a scene may both make one at once: either serves, the same pixels.
         if (Made.TryGetValue(name, out Sprite? made) && !made.Texture.IsDestroyed) return made;
         var texture = new Texture2D(Size, Size, "detective_panel_" + name);
         Pixels(name, paint).CopyTo(texture.Pixels, 0);

@@ -105,6 +105,8 @@ public sealed class CaseMapTests : IDisposable
     [Fact]
     public void TheFirstCaseOpensItsFirstRoomAndBackReturnsToTheMap()
     {
+        var door = new Sprite(new Texture2D(4, 4), new Zorvek.Engine.Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 100f, "door");
+        Zorvek.AssetManagement.ZorvekAssetLoader.Register(DetectiveGameOneTemplates.ExitDoorPicture, door);
         CaseSelectionItemView[] items = OpenMap();
         items[0].GetComponent<Button>()!.Press();
         app.Step(2);
@@ -122,6 +124,7 @@ public sealed class CaseMapTests : IDisposable
         UI.levelBackButton!.Press();
         app.Step(2);
         Assert.True(UI.exitPanelObj!.ActiveInHierarchy);
+        Assert.Same(door, Helper.FindDeepChild<Image>(UI.exitPanelObj.Transform, "ExitPicture")!.Sprite);
         UI.exitCancelButton!.Press();
         app.Step(2);
         Assert.False(room.IsDestroyed);

@@ -5,7 +5,7 @@ using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Tests.kits.detective.common;
 
-/// <summary>The on-screen kit's pictures, painted ahead on a worker before a detective scene builds its panel.</summary>
+/// <summary>The on-screen kit's pictures, painted and made ahead on a worker before a detective scene builds its panel.</summary>
 public sealed class DetectivePanelPicturesTests
 {
     private static byte[] KitArt(Action<Mat> paint)
@@ -23,6 +23,11 @@ public sealed class DetectivePanelPicturesTests
         Task painting = DetectivePanelPictures.PaintAhead();
         Assert.Same(painting, DetectivePanelPictures.PaintAhead());
         Assert.True(painting.Wait(TimeSpan.FromSeconds(30)), "the pictures were not painted within 30 s");
+        // The scene that builds the panel only hands them out: each texture made on the main thread was 37 KB.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DetectivePanelPictures.Dials();
+        foreach (CameraLens lens in Enum.GetValues<CameraLens>().Skip(1)) DetectivePanelPictures.Lens(lens);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16_000);
         foreach (CameraLens lens in Enum.GetValues<CameraLens>().Skip(1))
             Assert.Equal(KitArt(mat => DetectiveKitArt.PaintLens(mat, lens)), DetectivePanelPictures.Lens(lens).Texture.Pixels);
         Assert.Equal(KitArt(mat => DetectiveKitArt.PaintShutter(mat, false)), DetectivePanelPictures.Shutter().Texture.Pixels);

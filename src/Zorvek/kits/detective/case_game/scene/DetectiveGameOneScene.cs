@@ -94,9 +94,10 @@ public sealed class DetectiveGameOneScene : SceneBuilder
     {
         RectTransform shade = PopupUi.Rect(top, "ExitPanel", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.55f));
         RectTransform card = PopupUi.Rect(shade, "ExitCard", new Vector2(0.32f, 0.35f), new Vector2(0.68f, 0.75f), PopupUi.Card);
+        // Its picture is put on when the panel first opens: the scene's first frame does not decode it.
         Image door = PopupUi.Rect(card, "ExitPicture", new Vector2(0.35f, 0.45f), new Vector2(0.65f, 0.95f), Color.White).GameObject.GetComponent<Image>()!;
-        door.Sprite = Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>("det1_exit_door");
         door.PreserveAspect = true;
+        ui.exitDoor = door;
         ui.exitOkButton = ButtonPicture.Dress(ReadableColours.ReadableButton(card, "ExitOkButton", "", new Vector2(0.12f, 0.07f), new Vector2(0.42f, 0.38f), ReadableColours.OrangeKey, 48),
             "det1_button_ok", "✔", ButtonPicture.PictureChild);
         ui.exitCancelButton = ButtonPicture.Dress(ReadableColours.ReadableButton(card, "ExitCancelButton", "", new Vector2(0.58f, 0.07f), new Vector2(0.88f, 0.38f), PopupUi.Blue, 48),

@@ -28,6 +28,9 @@ public sealed partial class DetectiveUIManager : Behaviour
     public Button? hintButton;
     public Button? clueCardsButton;
     public GameObject? exitPanelObj;
+
+    /// <summary>The exit panel's door, given its picture when the panel first opens (decoded ahead by then).</summary>
+    public Image? exitDoor;
     public Button? exitOkButton;
     public Button? exitCancelButton;
     public Camera? uiCam;
@@ -139,6 +142,7 @@ public sealed partial class DetectiveUIManager : Behaviour
 
     public void ShowExitPanel(bool b)
     {
+        if (b && exitDoor is { Sprite: null }) exitDoor.Sprite = Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(DetectiveGameOneTemplates.ExitDoorPicture);
         isExitPanelOpen = b;
         exitPanelObj?.SetActive(b);
     }
