@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Zorvek.Engine;
 
 /// <summary>
@@ -74,6 +76,17 @@ public sealed class Font : EngineObject
         }
         float s = size / Source.BaseSize;
         glyph = g with { Offset = g.Offset * s, Size = g.Size * s, Advance = g.Advance * s };
+        return true;
+    }
+
+    /// <summary>
+    /// Whether every character of the text is this font's own, so its layout does not depend on the fallbacks (which a
+    /// language's font arriving later can add to).
+    /// </summary>
+    public bool HasOwnGlyphs(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (!Rune.IsControl(rune) && !Source.HasGlyph(rune.Value)) return false;
         return true;
     }
 

@@ -190,13 +190,19 @@ public sealed class Text : Graphic
         Font font = ResolvedFont!;
         var key = (text, font, rect.Size, wrap, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing, SupportRichText, (float)FontSize);
         if (bestFitKey == key) return bestFitSize;
-        Dictionary<FoundSizeKey, float> found = FoundSizes.GetOrCreateValue(font);
-        var shared = (text, rect.Size, wrap, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing, SupportRichText, (float)FontSize);
-        if (!found.TryGetValue(shared, out bestFitSize))
+        // Only a text of the font's own characters is shared: one that needs a fallback fits differently once a
+        // language's font is added behind it.
+        if (!font.HasOwnGlyphs(text)) bestFitSize = SearchBestFitSize(wrap, rect);
+        else
         {
-            bestFitSize = SearchBestFitSize(wrap, rect);
-            if (found.Count >= FoundSizesPerFont) found.Clear();
-            found[shared] = bestFitSize;
+            Dictionary<FoundSizeKey, float> found = FoundSizes.GetOrCreateValue(font);
+            var shared = (text, rect.Size, wrap, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing, SupportRichText, (float)FontSize);
+            if (!found.TryGetValue(shared, out bestFitSize))
+            {
+                bestFitSize = SearchBestFitSize(wrap, rect);
+                if (found.Count >= FoundSizesPerFont) found.Clear();
+                found[shared] = bestFitSize;
+            }
         }
         bestFitKey = key;
         return bestFitSize;

@@ -2,9 +2,10 @@ namespace Zorvek.Engine.Tests.UI;
 
 /// <summary>
 /// A fake font: every character but '#' is a box of the same advance, so line widths are easy to
-/// predict (at size s: advance 0.5 s, line height 1.25 s, ascent s).
+/// predict (at size s: advance 0.5 s, line height 1.25 s, ascent s). With <paramref name="withHash"/> it has '#' too
+/// (a fallback for it).
 /// </summary>
-internal sealed class MonospaceGlyphs : IGlyphSource
+internal sealed class MonospaceGlyphs(bool withHash = false) : IGlyphSource
 {
     private readonly Texture2D atlas = new(64, 64, "atlas");
 
@@ -14,7 +15,7 @@ internal sealed class MonospaceGlyphs : IGlyphSource
 
     public float Descent => 5f;
 
-    public bool HasGlyph(int codepoint) => codepoint != '#';
+    public bool HasGlyph(int codepoint) => withHash || codepoint != '#';
 
     public bool TryGetGlyph(int codepoint, out GlyphInfo glyph)
     {
@@ -22,5 +23,5 @@ internal sealed class MonospaceGlyphs : IGlyphSource
         return HasGlyph(codepoint);
     }
 
-    public static Font Font() => new("Mono", new MonospaceGlyphs());
+    public static Font Font(bool withHash = false) => new("Mono", new MonospaceGlyphs(withHash));
 }

@@ -117,6 +117,24 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void ALabelNeedingAFallbackFitsAgainOnceTheFallbackArrives()
+    {
+        var canvas = UiFixture.OverlayCanvas();
+        Font font = MonospaceGlyphs.Font();
+        float Fit()
+        {
+            var label = NewText(canvas.Transform, "ab ########", new Vector2(100, 30));
+            (label.Font, label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (font, true, 4, 40);
+            return label.ResolvedFontSize;
+        }
+
+        float without = Fit();
+        // The language's font arrives behind it: the eight characters now take room, so the label is fitted anew.
+        font.Fallbacks.Add(MonospaceGlyphs.Font(withHash: true));
+        Assert.True(Fit() < without, $"{Fit()} after the fallback, {without} before");
+    }
+
+    [Fact]
     public void MonospacedAndShareSizedRunsTakeTheirWidthFromTheTextsSize()
     {
         var canvas = UiFixture.OverlayCanvas();
