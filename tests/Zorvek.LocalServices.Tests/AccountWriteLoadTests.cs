@@ -30,16 +30,21 @@ public sealed class AccountWriteLoadTests(ITestOutputHelper log) : IDisposable
         using var http = new HttpClient { BaseAddress = new Uri(services.BaseUrl) };
         Round(http, write, 1); // warms the server up
 
-        // The best of three rounds each: a busy machine slows a single round by chance, which says nothing of the server.
-        var (one, oneP99) = Best(http, write, 1);
-        var (many, manyP99) = Best(http, write, 32);
+        // Rounds of one and of 32 in turn, and the middle round of each: a busy machine speeds or slows a round by
+        // chance (one lone round ran at four times its usual pace on a loaded machine), which says nothing of the server.
+        var rounds = Enumerable.Range(0, 5).Select(_ => (One: Round(http, write, 1), Many: Round(http, write, 32))).ToList();
+        var (one, oneP99) = Middle(rounds.Select(r => r.One));
+        var (many, manyP99) = Middle(rounds.Select(r => r.Many));
 
         log.WriteLine($"{write}: 1 client {one:0} a second (p99 {oneP99.TotalMilliseconds:0} ms), 32 clients {many:0} a second (p99 {manyP99.TotalMilliseconds:0} ms), {many / one:0.00}x");
         Assert.True(many >= one, $"{write}: 32 clients {many:0} a second against one's {one:0}");
     }
 
-    private static (double Rate, TimeSpan P99) Best(HttpClient http, string write, int clients) =>
-        Enumerable.Range(0, 3).Select(_ => Round(http, write, clients)).MaxBy(r => r.Rate);
+    private static (double Rate, TimeSpan P99) Middle(IEnumerable<(double Rate, TimeSpan P99)> rounds)
+    {
+        var sorted = rounds.OrderBy(r => r.Rate).ToList();
+        return sorted[sorted.Count / 2];
+    }
 
     /// <summary>The writes a second, and the 99th percentile of one write's time, with so many clients at once.</summary>
     private static (double Rate, TimeSpan P99) Round(HttpClient http, string write, int clients)
