@@ -9,7 +9,7 @@ code for over 1 ms, and the load average.
     WALK_LOG=path keeps the app's output; WALK_LIMIT=seconds ends the app after that long (900); WALK_APP=command runs
     that command instead of the published app (the driver's own tests stand an app in).
 """
-import os, re, shlex, shutil, subprocess, sys, tempfile, threading, time
+import os, re, shlex, shutil, signal, subprocess, sys, tempfile, threading, time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 walk, opened = sys.argv[1], sys.argv[2]
@@ -76,7 +76,7 @@ def key(name):
 
 # WALK_LOG=path keeps the app's whole output (its frame stats name the steps that cost most).
 log = open(os.environ["WALK_LOG"], "w") if os.environ.get("WALK_LOG") else None
-frame, opened_at, stats = 0, None, ""
+frame, opened_at, stats, last_stop = 0, None, "", None
 for raw in app.stdout:
     line = raw.decode(errors="replace").strip()
     if log:
@@ -88,6 +88,7 @@ for raw in app.stdout:
     elif opened_at is None and opened in line and not line.startswith("walk: click") and not line.startswith("walk: drag"):
         opened_at = frame
     if line.startswith("walk: "):
+        last_stop = line
         request = line[len("walk: "):].split()
         if request and request[0] in ("click", "tap", "drag", "key") and len(request) > 1:
             (key(request[1]) if request[0] == "key" else drag(request[1:]))
@@ -97,6 +98,10 @@ for raw in app.stdout:
                 pass  # the last gesture ended the walk and the app closed before it was said done: its output is read on
 app.wait()
 server.kill()
+# An app ended by a signal (a crash) says which, and the walk's last line before it, so that a run which died is
+# not taken for one that ended early.
+ended = f"exit {app.returncode}" if app.returncode >= 0 else \
+    f"exit {app.returncode} ({signal.Signals(-app.returncode).name} after '{last_stop or 'no walk line'}')"
 shutil.rmtree(data, ignore_errors=True)
 steps = re.search(r"steps over 16 ms ([^;]*)", stats)
 over = [] if not steps or steps.group(1) == "none" else steps.group(1).split(": ", 1)[1].split(", ")
@@ -111,5 +116,5 @@ jit_after = [j for j in jit if opened_at is not None and int(j.split("@")[1]) > 
 print(f"{walk}: opened at frame {opened_at} ('{opened}'); steps over 16 ms after it: {', '.join(after) or 'none'}; "
       f"most allocated {int(most.group(1)) / 1e6:.1f} MB at frame {most.group(2) if most else '?'}; "
       f"frames over 1 MB after it (MB@frame): {', '.join(big_after) or 'none'}; "
-      f"compiling over 1 ms after it (ms@frame): {', '.join(jit_after) or 'none'}; exit {app.returncode}; "
-      f"load {open('/proc/loadavg').read().split()[0]}" if most else f"{walk}: no frame stats (exit {app.returncode})")
+      f"compiling over 1 ms after it (ms@frame): {', '.join(jit_after) or 'none'}; {ended}; "
+      f"load {open('/proc/loadavg').read().split()[0]}" if most else f"{walk}: no frame stats ({ended})")
