@@ -6,9 +6,10 @@ over 16 ms after it (main-thread cpu ms at frame), the most any frame allocated,
 code for over 1 ms, and the load average.
 
     bench/walk-frames.py WALK OPENED [NAME=VALUE ...]     e.g. bench/walk-frames.py PuzzleWalkthrough splash
-    WALK_LOG=path keeps the app's output; WALK_LIMIT=seconds ends the app after that long (900).
+    WALK_LOG=path keeps the app's output; WALK_LIMIT=seconds ends the app after that long (900); WALK_APP=command runs
+    that command instead of the published app (the driver's own tests stand an app in).
 """
-import os, re, shutil, subprocess, sys, tempfile, threading, time
+import os, re, shlex, shutil, signal, subprocess, sys, tempfile, threading, time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 walk, opened = sys.argv[1], sys.argv[2]
@@ -19,8 +20,10 @@ display = ":" + server.stdout.readline().decode().strip()
 data = tempfile.mkdtemp(prefix="walk-frames-")
 env = dict(os.environ, DISPLAY=display, ZORVEK_DATA_DIR=data,
            ZORVEK_LOCAL_CONTENT_DIR=os.path.join(ROOT, ".build", "content"), **extra)
-app = subprocess.Popen(["dotnet", os.path.join(ROOT, ".build", "app", "Zorvek.Desktop.dll"), "--scene", walk, "--size", "1280x720",
-                        "--frames", "100000", "--frame-stats", "1", "--frame-marks"],
+command = shlex.split(os.environ["WALK_APP"]) if os.environ.get("WALK_APP") else [
+    "dotnet", os.path.join(ROOT, ".build", "app", "Zorvek.Desktop.dll"), "--scene", walk, "--size", "1280x720",
+    "--frames", "100000", "--frame-stats", "1", "--frame-marks"]
+app = subprocess.Popen(command,
                        stdin=subprocess.PIPE, stdout=subprocess.PIPE, stderr=subprocess.STDOUT, env=env, cwd=ROOT)
 limit = threading.Timer(float(os.environ.get("WALK_LIMIT", "900")), app.kill)
 limit.daemon = True
@@ -33,9 +36,13 @@ def xdotool(*args):
 
 def window(wait=10.0):
     # The walk may ask for its first gesture before the window manager-less server lists the app's window (a busy
-    # machine maps it late), so the search is retried for a while before the walk is given up.
+    # machine maps it late), so the search is retried for a while before the walk is given up. A gesture asked for
+    # after the app has ended (a tap repeated while the one before was taking effect, and that one ended the walk)
+    # has no window to go to: None, and the run is still summed up from the output read so far.
     give_up = time.monotonic() + wait
     while True:
+        if app.poll() is not None:
+            return None
         found = xdotool("search", "--onlyvisible", "--name", "Zorvek") or xdotool("search", "--name", ".")
         if found:
             return found[0]
@@ -48,6 +55,8 @@ def window(wait=10.0):
 def drag(points):
     # A press, a move in steps through the points and a release, each on frames of their own at 30 a second.
     w = window()
+    if w is None:
+        return
     xy = [tuple(int(v) for v in p.split(",")) for p in points]
     xdotool("mousemove", "--window", w, str(xy[0][0]), str(xy[0][1])); time.sleep(0.15)
     xdotool("mousedown", "1"); time.sleep(0.15)
@@ -59,13 +68,15 @@ def drag(points):
 
 def key(name):
     w = window()
+    if w is None:
+        return
     xdotool("windowfocus", w); time.sleep(0.15)
     xdotool("keydown", name); time.sleep(0.15); xdotool("keyup", name); time.sleep(0.1)
 
 
 # WALK_LOG=path keeps the app's whole output (its frame stats name the steps that cost most).
 log = open(os.environ["WALK_LOG"], "w") if os.environ.get("WALK_LOG") else None
-frame, opened_at, stats = 0, None, ""
+frame, opened_at, stats, last_stop = 0, None, "", None
 for raw in app.stdout:
     line = raw.decode(errors="replace").strip()
     if log:
@@ -77,6 +88,7 @@ for raw in app.stdout:
     elif opened_at is None and opened in line and not line.startswith("walk: click") and not line.startswith("walk: drag"):
         opened_at = frame
     if line.startswith("walk: "):
+        last_stop = line
         request = line[len("walk: "):].split()
         if request and request[0] in ("click", "tap", "drag", "key") and len(request) > 1:
             (key(request[1]) if request[0] == "key" else drag(request[1:]))
@@ -86,6 +98,10 @@ for raw in app.stdout:
                 pass  # the last gesture ended the walk and the app closed before it was said done: its output is read on
 app.wait()
 server.kill()
+# An app ended by a signal (a crash) says which, and the walk's last line before it, so that a run which died is
+# not taken for one that ended early.
+ended = f"exit {app.returncode}" if app.returncode >= 0 else \
+    f"exit {app.returncode} ({signal.Signals(-app.returncode).name} after '{last_stop or 'no walk line'}')"
 shutil.rmtree(data, ignore_errors=True)
 steps = re.search(r"steps over 16 ms ([^;]*)", stats)
 over = [] if not steps or steps.group(1) == "none" else steps.group(1).split(": ", 1)[1].split(", ")
@@ -100,5 +116,5 @@ jit_after = [j for j in jit if opened_at is not None and int(j.split("@")[1]) > 
 print(f"{walk}: opened at frame {opened_at} ('{opened}'); steps over 16 ms after it: {', '.join(after) or 'none'}; "
       f"most allocated {int(most.group(1)) / 1e6:.1f} MB at frame {most.group(2) if most else '?'}; "
       f"frames over 1 MB after it (MB@frame): {', '.join(big_after) or 'none'}; "
-      f"compiling over 1 ms after it (ms@frame): {', '.join(jit_after) or 'none'}; exit {app.returncode}; "
-      f"load {open('/proc/loadavg').read().split()[0]}" if most else f"{walk}: no frame stats (exit {app.returncode})")
+      f"compiling over 1 ms after it (ms@frame): {', '.join(jit_after) or 'none'}; {ended}; "
+      f"load {open('/proc/loadavg').read().split()[0]}" if most else f"{walk}: no frame stats ({ended})")
