@@ -258,7 +258,9 @@ public sealed class LinkScreenTests
         (int parsedEntries, long parsedHere) = ReadHere();
 
         screen.GameButtonClicked(0);
-        Thread.Sleep(200);
+        // Until a worker has picked the read up, however long a busy machine takes: a read still queued may be run by
+        // the wait below on this thread.
+        SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount == 0, TimeSpan.FromSeconds(60));
         (int takenEntries, long taken) = ReadHere();
 
         Assert.Equal((5_000, 5_000), (parsedEntries, takenEntries));
