@@ -93,13 +93,7 @@ public static class LanguageManager
     /// <summary>Whether the table in use was parsed from exactly this text (the start-up sync then has nothing to parse).</summary>
     public static bool HoldsUITextTable(string content) => string.Equals(Current.tableText, content, StringComparison.Ordinal);
 
-    public static string GetLanguageNameByIndex(int index)
-    {
-        IReadOnlyList<string> names = Current.languageNamesFromFile;
-        if (index >= 0 && index < names.Count) return names[index];
-        Log.Warning("Invalid language index. " + index);
-        return English;
-    }
+    public static string GetLanguageNameByIndex(int index) => UiTextTable.LanguageOf(Current.languageNamesFromFile, index);
 
     public static string GetTextValue(string key, string defaultValue) => GetTextValueIn(key, ActiveLanguage, defaultValue);
 

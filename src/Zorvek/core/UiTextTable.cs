@@ -37,9 +37,10 @@ public sealed class UiTextTable
         return new UiTextTable(text, rows, header);
     }
 
-    private static string LanguageOf(string[] header, int index)
+    /// <summary>The language of column <paramref name="index"/>; English, with a warning, past the header's columns.</summary>
+    public static string LanguageOf(IReadOnlyList<string> header, int index)
     {
-        if (index >= 0 && index < header.Length) return header[index];
+        if (index >= 0 && index < header.Count) return header[index];
         Log.Warning("Invalid language index. " + index);
         return LanguageManager.English;
     }
