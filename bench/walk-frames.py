@@ -103,16 +103,18 @@ server.kill()
 ended = f"exit {app.returncode}" if app.returncode >= 0 else \
     f"exit {app.returncode} ({signal.Signals(-app.returncode).name} after '{last_stop or 'no walk line'}')"
 shutil.rmtree(data, ignore_errors=True)
-steps = re.search(r"steps over 16 ms ([^;]*)", stats)
-over = [] if not steps or steps.group(1) == "none" else steps.group(1).split(": ", 1)[1].split(", ")
-after = [s for s in over if opened_at is not None and int(s.split("@")[1]) > opened_at]
+
+
+def after_opening(label):
+    # The "value@frame" entries of one of the stats' lists ("LABEL N: a@f, b@g" or "LABEL none") past the opening frame.
+    listed = re.search(label + r" ([^;]*)", stats)
+    entries = [] if not listed or listed.group(1) == "none" else listed.group(1).split(": ", 1)[1].split(", ")
+    return [e for e in entries if opened_at is not None and int(e.split("@")[1]) > opened_at]
+
+
+after, big_after, jit_after = (after_opening(label) for label in
+                               ("steps over 16 ms", "frames allocating over 1 MB", "frames compiling over 1 ms"))
 most = re.search(r"max (\d+) \(frame (\d+)\)", stats)
-big = re.search(r"frames allocating over 1 MB ([^;]*)", stats)
-big = [] if not big or big.group(1) == "none" else big.group(1).split(": ", 1)[1].split(", ")
-big_after = [b for b in big if opened_at is not None and int(b.split("@")[1]) > opened_at]
-jit = re.search(r"frames compiling over 1 ms ([^;]*)", stats)
-jit = [] if not jit or jit.group(1) == "none" else jit.group(1).split(": ", 1)[1].split(", ")
-jit_after = [j for j in jit if opened_at is not None and int(j.split("@")[1]) > opened_at]
 print(f"{walk}: opened at frame {opened_at} ('{opened}'); steps over 16 ms after it: {', '.join(after) or 'none'}; "
       f"most allocated {int(most.group(1)) / 1e6:.1f} MB at frame {most.group(2) if most else '?'}; "
       f"frames over 1 MB after it (MB@frame): {', '.join(big_after) or 'none'}; "

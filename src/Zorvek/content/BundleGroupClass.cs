@@ -104,9 +104,8 @@ public sealed class BundleGroupClass
     /// </summary>
     public T? LoadAsset<T>(string name, bool searchInLanguageFolder = false, string path = "") where T : class
     {
-        bool audio = typeof(T) == typeof(AudioClip);
-        if (Find(name, audio || searchInLanguageFolder) is not { } holding) return null;
-        return holding.Typed ? LoadTyped<T>(holding.Bundle, name) : Served<T>(holding.Bundle, name, audio, holding.InActiveLanguage);
+        if (FindServed<T>(name, searchInLanguageFolder) is not { } holding) return null;
+        return holding.Typed ? LoadTyped<T>(holding.Bundle, name) : Served<T>(holding.Bundle, name, typeof(T) == typeof(AudioClip), holding.InActiveLanguage);
     }
 
     /// <summary>
@@ -116,7 +115,7 @@ public sealed class BundleGroupClass
     /// </summary>
     public bool Preload<T>(string name, bool searchInLanguageFolder = false) where T : class
     {
-        if (Find(name, typeof(T) == typeof(AudioClip) || searchInLanguageFolder) is not { Bundle.AssetBundleRef: { } assets }) return false;
+        if (FindServed<T>(name, searchInLanguageFolder) is not { Bundle.AssetBundleRef: { } assets }) return false;
         if (assets.GetEntry(name)?.Type != BundleAssetTypes.Template) assets.Preload(name, typeof(T));
         return true;
     }
@@ -129,13 +128,17 @@ public sealed class BundleGroupClass
     {
         foreach (string picture in pictures) Preload<Sprite>(picture);
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (waited.Elapsed.TotalSeconds < giveUpSeconds && pictures.Any(IsPreloading<Sprite>))
+        while (waited.Elapsed.TotalSeconds < giveUpSeconds && pictures.Any(p => IsPreloading<Sprite>(p)))
             yield return null;
     }
 
     /// <summary>True while a <see cref="Preload{T}"/> of the named asset is still being made on its worker.</summary>
-    public bool IsPreloading<T>(string name) where T : class =>
-        Find(name, false) is { Bundle.AssetBundleRef: { } assets } && assets.IsPreloading(name, typeof(T));
+    public bool IsPreloading<T>(string name, bool searchInLanguageFolder = false) where T : class =>
+        FindServed<T>(name, searchInLanguageFolder) is { Bundle.AssetBundleRef: { } assets } && assets.IsPreloading(name, typeof(T));
+
+    /// <summary>The bundle an asset of this type is served from: a voice clip is looked for in the language data first.</summary>
+    private Holding? FindServed<T>(string name, bool searchInLanguageFolder) where T : class =>
+        Find(name, typeof(T) == typeof(AudioClip) || searchInLanguageFolder);
 
     private readonly record struct Holding(BundleClass Bundle, bool Typed, bool InActiveLanguage);
 
