@@ -18,7 +18,7 @@ public sealed class Text : Graphic
     private TextLayout?[] cachedLayouts = new TextLayout?[CachedLayouts];
     private int nextSlot;
     // The last best-fit search, which tries several sizes and so would otherwise lay the text out many times a frame.
-    private (string Text, Font Font, Vector2 Rect, float? Wrap, int Min, int Max, float Spacing, bool Rich, float Scale)? bestFitKey;
+    private (Font Font, FoundSizeKey Label)? bestFitKey;
     private float bestFitSize;
     // The sizes earlier searches found, for every label of the font: a screen built again (its labels new objects)
     // lays each label out once instead of at every size the search tries. Kept with the font, dropped with it.
@@ -188,23 +188,22 @@ public sealed class Text : Graphic
     {
         Rect rect = Rect;
         Font font = ResolvedFont!;
-        var key = (text, font, rect.Size, wrap, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing, SupportRichText, (float)FontSize);
-        if (bestFitKey == key) return bestFitSize;
+        FoundSizeKey label = (text, rect.Size, wrap, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing, SupportRichText, (float)FontSize);
+        if (bestFitKey == (font, label)) return bestFitSize;
         // Only a text of the font's own characters is shared: one that needs a fallback fits differently once a
         // language's font is added behind it.
         if (!font.HasOwnGlyphs(text)) bestFitSize = SearchBestFitSize(wrap, rect);
         else
         {
             Dictionary<FoundSizeKey, float> found = FoundSizes.GetOrCreateValue(font);
-            var shared = (text, rect.Size, wrap, ResizeTextMinSize, ResizeTextMaxSize, LineSpacing, SupportRichText, (float)FontSize);
-            if (!found.TryGetValue(shared, out bestFitSize))
+            if (!found.TryGetValue(label, out bestFitSize))
             {
                 bestFitSize = SearchBestFitSize(wrap, rect);
                 if (found.Count >= FoundSizesPerFont) found.Clear();
-                found[shared] = bestFitSize;
+                found[label] = bestFitSize;
             }
         }
-        bestFitKey = key;
+        bestFitKey = (font, label);
         return bestFitSize;
     }
 

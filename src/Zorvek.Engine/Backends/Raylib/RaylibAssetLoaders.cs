@@ -8,7 +8,8 @@ public static class RaylibAssetLoaders
         RaylibImageCodec.Install();
         RaylibFonts.Install();
         AudioClip.Decoder ??= RaylibAudioCodec.Decode;
-        // Reading a sound's length decodes it whole; the codec needs no device, so a scene may have its sounds read ahead on workers.
+        // A sound's length comes from its headers or, where they do not tell it (MP3), a whole decode; the codec needs no
+        // device, so a scene may have its sounds read ahead on workers.
         Assets.Resources.RegisterDecoder(AudioClip.FromFile, ".wav", ".ogg", ".mp3");
         AssetBundle.RegisterDecoder((bytes, name) => AudioClip.FromBytes(bytes, name), BundleAssetTypes.Audio);
     }
