@@ -2,7 +2,9 @@ using System.Collections;
 
 /// <summary>
 /// Times the first scene: the rebranding animation, then the product splash while start-up settles, then the
-/// language data and the main scene. The wait for the language data is bounded, so the splash never hangs.
+/// language data and the main scene. The language data is asked for as the splash begins, so its download overlaps
+/// the splash (a first run has the whole list, texts and fonts to fetch); the wait for it is bounded, so the splash
+/// never hangs.
 /// </summary>
 public sealed class SplashScreen : Behaviour
 {
@@ -26,6 +28,9 @@ public sealed class SplashScreen : Behaviour
     public ILanguageMetaSource languageMeta = new BuiltInLanguageMeta();
 
     private bool mainSceneLoaded;
+    private bool splashEnded;
+    private bool languageDataArrived;
+    private bool askedAsSplashBegan;
     private Coroutine? timeout;
 
     protected override void Start()
@@ -40,6 +45,7 @@ public sealed class SplashScreen : Behaviour
 
     private IEnumerator Sequence()
     {
+        askedAsSplashBegan = AskForLanguageData();
         yield return new WaitForSeconds(rebrandingDuration);
         zorvekSplashGroup?.SetActive(true);
         bg?.SetActive(true);
@@ -62,18 +68,43 @@ public sealed class SplashScreen : Behaviour
     public void LoadMainScene()
     {
         if (mainSceneLoaded) return;
-        StartClock.SplashEnded();
+        bool firstCall = !splashEnded;
+        if (firstCall) StartClock.SplashEnded();
+        splashEnded = true;
+        if (languageDataArrived)
+        {
+            OpenMainScene();
+            return;
+        }
         GameConfig.Instance?.ShowLoaderScreen();
         StopCoroutine(timeout);
         timeout = StartCoroutine(LanguageDataTimeout());
+        // At the splash's end the request made as it began is still on its way: it opens the scene when it arrives.
+        // One that failed (its error screen is up) or threw, and every later call (the error screen's retry), asks
+        // afresh.
+        if (firstCall && askedAsSplashBegan && GameConfig.Instance?.IsLanguageSyncErrorShown != true) return;
+        AskForLanguageData();
+    }
+
+    private bool AskForLanguageData()
+    {
         try
         {
-            languageMeta.LoadLanguageMeta(OpenMainScene);
+            languageMeta.LoadLanguageMeta(OnLanguageData);
+            return true;
         }
         catch (Exception e)
         {
             Log.Exception(e);
+            return false;
         }
+    }
+
+    // Data that arrives while the splash still plays waits for the splash's end.
+    private void OnLanguageData()
+    {
+        languageDataArrived = true;
+        if (splashEnded) OpenMainScene();
     }
 
     private IEnumerator LanguageDataTimeout()

@@ -51,6 +51,37 @@ public sealed class SplashScreenTests
     }
 
     [Fact]
+    public void LanguageDataAskedForAsTheSplashBeginsOpensTheMainSceneOnlyAtItsEnd()
+    {
+        using var host = HeadlessHost.Create();
+        (SplashScreen splash, HeldLanguageMeta meta) = Start(host);
+        host.Step();
+        Assert.Equal(1, meta.Requests);
+
+        meta.Pending!();
+        host.RunFor(splash.rebrandingDuration + splash.splashDelayLimit - 0.2f);
+        Assert.Equal(GameConfig.SplashSceneName, SceneManager.ActiveScene.Name);
+        host.RunFor(0.4f);
+        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+        Assert.Equal(1, meta.Requests);
+    }
+
+    [Fact]
+    public void ARetryAfterTheSplashAsksForTheLanguageDataAfresh()
+    {
+        using var host = HeadlessHost.Create();
+        (SplashScreen splash, HeldLanguageMeta meta) = Start(host);
+        host.RunFor(splash.rebrandingDuration + splash.splashDelayLimit + 0.2f);
+        Assert.Equal(1, meta.Requests);
+
+        splash.LoadMainScene();
+        Assert.Equal(2, meta.Requests);
+        meta.Pending!();
+        host.Step();
+        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
     public void LanguageDataThatNeverArrivesEndsTheWaitAtTheTimeOut()
     {
         using var host = HeadlessHost.Create();
