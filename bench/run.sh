@@ -9,6 +9,7 @@
 #                             stand-in network, labelled so) (BenchmarkDotNet; extra arguments go to it)
 #   bench/run.sh count|letters|link|farm|animals|piano|pianokeyrow|catapult|coding|detective|dice|steer|pinball|hand [--core N]
 #                             one detector's frame benchmark (pianokeyrow: the piano's self-contained key-row detector)
+#                             (farm, detective and coding also on a kit whose pieces change: their Moving benchmarks)
 #   bench/run.sh check [FRAMES] [KIT]   every benchmark (or one kit's) and its peer for FRAMES frames (default 16)
 #                             at each of its sizes and at every camera size a family may have (640x480, 800x600,
 #                             900x600, 1280x720, 1920x1080), untimed: whether every reading is right (a detector

@@ -19,7 +19,7 @@ public static class FrameCheckRun
         string? only = args.Length > 1 ? args[1] : null;
         foreach (Type type in KitBenchmarks())
         {
-            if (only is not null && !type.Name.StartsWith(only, StringComparison.OrdinalIgnoreCase)) continue;
+            if (only is not null && !type.Name.Replace("Moving", "").StartsWith(only, StringComparison.OrdinalIgnoreCase)) continue;
             PropertyInfo size = type.GetProperty("FrameSize")!;
             object?[] timed = size.GetCustomAttribute<ParamsAttribute>()?.Values ?? ["1280x720"];
             object?[] sizes = [.. timed, .. CameraSizes.Where(s => !timed.Contains(s))];

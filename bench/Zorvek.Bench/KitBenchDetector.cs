@@ -15,6 +15,7 @@ namespace Zorvek.Bench;
 public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseClass, new()
 {
     private readonly Mat[] pristine;
+    private readonly int framesEach;
     private readonly Mat work = new();
     private readonly IDisposable clock;
     private readonly HeadlessHost host;
@@ -24,8 +25,14 @@ public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseCla
     public const int FramesPerSecond = 15;
 
     /// <param name="prepare">Sets the detector up before it is initialized (a network it is given).</param>
-    public KitBenchDetector(Func<Mat[]> capture, Action<T>? prepare = null)
+    public KitBenchDetector(Func<Mat[]> capture, Action<T>? prepare = null) : this(capture, 0, prepare)
     {
+    }
+
+    /// <param name="framesEach">For frames of a kit whose pieces change: how many frames each placement is held.</param>
+    private KitBenchDetector(Func<Mat[]> capture, int framesEach, Action<T>? prepare)
+    {
+        this.framesEach = framesEach;
         // One worker: OpenCV's own thread pool would only time-slice the worker's core.
         Cv2.SetNumThreads(1);
         host = HeadlessHost.Create();
@@ -44,7 +51,25 @@ public sealed class KitBenchDetector<T> : IDisposable where T : DetectionBaseCla
     public static KitBenchDetector<T> OnKit(VirtualKit kit, string placement, string frameSize, int seeds, Action<T>? prepare = null) =>
         new(() => Enumerable.Range(0, seeds).Select(s => VirtualKitFrameSource.Capture(kit, placement, BenchFrames.ParseSize(frameSize), 3 + s)).ToArray(), prepare);
 
+    /// <summary>
+    /// The kit going through these placements in turn (a piece laid, turned, lifted), each held for so many frames of
+    /// changing noise seeds, and then round again: what a detector that follows the board between frames meets in play.
+    /// </summary>
+    public static KitBenchDetector<T> OnMovingKit(VirtualKit kit, string[] placements, string frameSize, int framesEach, int seeds, Action<T>? prepare = null) =>
+        new(() => placements.SelectMany(placement => Enumerable.Range(0, framesEach)
+            .Select(i => VirtualKitFrameSource.Capture(kit, placement, BenchFrames.ParseSize(frameSize), 3 + i % seeds))).ToArray(), framesEach, prepare);
+
     public T Detector { get; }
+
+    /// <summary>Of a moving kit: which placement the last frame showed, and whether it was the last frame that placement is held.</summary>
+    public (int Placement, bool Held) LastShown
+    {
+        get
+        {
+            long shown = (Interlocked.Read(ref next) - 1) % pristine.Length;
+            return framesEach == 0 ? (0, true) : ((int)(shown / framesEach), shown % framesEach == framesEach - 1);
+        }
+    }
 
     public void Warm(int frames)
     {
