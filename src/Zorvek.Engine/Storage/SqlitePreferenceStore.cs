@@ -32,7 +32,7 @@ public sealed class SqlitePreferenceStore : IDisposable
     private bool clearAll;
     private SqliteConnection? connection;
     private bool closed;
-    private bool saveFailing;
+    private volatile bool saveFailing;
 
     /// <summary>Opens (or creates) the file. Never throws: an unreadable file is moved aside and replaced.</summary>
     public SqlitePreferenceStore(string filePath)
@@ -58,6 +58,24 @@ public sealed class SqlitePreferenceStore : IDisposable
     {
         get { lock (gate) return connection is not null; }
     }
+
+    /// <summary>
+    /// True from a save that failed (a full disk) until one goes through: the changes since are kept in memory and
+    /// written again by each save.
+    /// </summary>
+    public bool IsSaveFailing => saveFailing;
+
+    /// <summary>Whether changes wait in memory for a save.</summary>
+    public bool HasUnsavedChanges
+    {
+        get { lock (gate) return dirty.Count > 0 || clearAll; }
+    }
+
+    /// <summary>Where this run moved an unreadable file before starting a fresh one; null when it found none.</summary>
+    public string? MovedAsideTo { get; private set; }
+
+    /// <summary>Raised by a write before it touches the file; an exception it returns fails the write as the disk would.</summary>
+    internal Func<Exception?>? WriteFault { get; set; }
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value));
 
@@ -213,6 +231,7 @@ public sealed class SqlitePreferenceStore : IDisposable
         }
         try
         {
+            if (WriteFault?.Invoke() is { } fault) throw fault;
             WriteChanges(conn, changes);
             saveFailing = false;
             return true;
@@ -537,6 +556,7 @@ public sealed class SqlitePreferenceStore : IDisposable
             {
                 if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix);
             }
+            MovedAsideTo = aside;
             Log.Warning($"Preferences: moved the unreadable file to '{aside}'");
             return true;
         }
