@@ -31,8 +31,9 @@ public sealed class UnsavedProgressNotice : Behaviour
     protected override void Update()
     {
         bool failing = PlayerPrefs.IsSaveFailing;
-        if (failing && banner is null) banner = ShowBanner();
-        else if (!failing && banner is not null)
+        // Compared as engine objects: a banner something else destroyed is shown again while saving still fails.
+        if (failing && banner == null) banner = ShowBanner();
+        else if (!failing && banner != null)
         {
             Destroy(banner);
             banner = null;
