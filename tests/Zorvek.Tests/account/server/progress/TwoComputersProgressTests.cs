@@ -53,8 +53,8 @@ public sealed class TwoComputersProgressTests : IDisposable
         using var accounts = new AccountStore(AccountEndpoints.StoreFolder(storage));
         JsonObject details = JsonNode.Parse(accounts.Progress(Email, Child)!)!["details"]!.AsObject();
         Assert.Equal(Enumerable.Range(1, details.Count).Select(n => "game" + n), details.Select(d => d.Key));
-        // The barn game's day is always sent (day 1 before it is played).
-        return details.Select(d => d.Value!.AsObject()).Where(i => (string)i["gameName"]! != ProfileProgressSyncManager.FarmGameName).ToDictionary(i => (string)i["gameName"]!, i => (double)i["maxValue"]!);
+        // The barn game's day is always sent (day 1 before it is played); the farm game's record is checked where it is played back.
+        return details.Select(d => d.Value!.AsObject()).Where(i => (string)i["gameName"]! is not (ProfileProgressSyncManager.FarmGameName or ProgressRecords.FarmGame)).ToDictionary(i => (string)i["gameName"]!, i => (double)i["maxValue"]!);
     }
 
     [Fact]
@@ -64,6 +64,8 @@ public sealed class TwoComputersProgressTests : IDisposable
         using (new AccountRig(services.BaseUrl, computerB))
         {
             SignedIn();
+            // A game that keeps a record of its own, beside the single numbers.
+            GameRecordsSyncTests.Play("farm game two");
             Play(PlayedOnB);
         }
         Assert.Equal(PlayedOnB.OrderBy(g => g.Key), OnServer().OrderBy(g => g.Key));
@@ -87,6 +89,7 @@ public sealed class TwoComputersProgressTests : IDisposable
         ProfileProgressSyncManager.Instance.FetchProgress();
         Assert.True(wiped.StepUntil(() => ProgressSyncPrefs.GetGameMaxValue(Child, "fzm") > 0), "nothing came back");
         Assert.Equal(Expected().OrderBy(g => g.Key), Expected().Keys.Order().Select(g => KeyValuePair.Create(g, ProgressSyncPrefs.GetGameMaxValue(Child, g))));
+        Assert.Equal("3 1 2", GameRecordsSyncTests.Found("farm game two"));
     }
 
     [Fact]
