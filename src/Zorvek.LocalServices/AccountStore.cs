@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
 namespace Zorvek.LocalServices;
@@ -107,10 +108,20 @@ public sealed class AccountStore : IDisposable
         });
     }
 
+    /// <summary>
+    /// Stores a profile's progress record joined with the one kept (<see cref="ProgressRecordMerge"/>): read and
+    /// written in the same transaction, so a record arriving from a second computer meanwhile is not lost either.
+    /// </summary>
     public void StoreProgress(string email, string profileName, string record)
     {
-        Write(() => Execute("INSERT INTO progress VALUES ($email, $name, $record) ON CONFLICT(email, profile_name) DO UPDATE SET record = $record",
-                ("$email", email), ("$name", profileName), ("$record", record)));
+        Write(() =>
+        {
+            string merged = JsonNode.Parse(record) is JsonObject arriving
+                ? ProgressRecordMerge.Merge(Scalar("SELECT record FROM progress WHERE email = $email AND profile_name = $name", ("$email", email), ("$name", profileName)) as string, arriving)
+                : record;
+            Execute("INSERT INTO progress VALUES ($email, $name, $record) ON CONFLICT(email, profile_name) DO UPDATE SET record = $record",
+                ("$email", email), ("$name", profileName), ("$record", merged));
+        });
     }
 
     public string? Progress(string email, string profileName)

@@ -2,7 +2,10 @@ using Zorvek.Engine;
 
 namespace Zorvek.Desktop.Instance;
 
-/// <summary>Keeps the message of a copy that cannot start up until a click, a key or a few seconds, then ends the app.</summary>
+/// <summary>
+/// Keeps the message of a copy that cannot start up until a click or a key (or, for the copy already open, a few
+/// seconds), then ends the app.
+/// </summary>
 public sealed class AlreadyRunningMessage : Behaviour
 {
     public const float ShownSeconds = 8f;
@@ -27,6 +30,6 @@ public sealed class AlreadyRunningMessage : Behaviour
         shown += Time.UnscaledDeltaTime;
         // A short grace period keeps the click or key that started the app from closing the message at once.
         bool dismissed = shown > 0.5f && (Input.GetMouseButtonDown(0) || Input.AnyKeyDown);
-        if (dismissed || shown >= ShownSeconds) Application.Quit();
+        if (dismissed || (AlreadyRunningScene.Message.ClosesItself && shown >= ShownSeconds)) Application.Quit();
     }
 }

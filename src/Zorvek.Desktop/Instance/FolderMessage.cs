@@ -5,12 +5,12 @@ namespace Zorvek.Desktop.Instance;
 
 /// <summary>
 /// A message the app shows instead of starting, about its data folder: what is wrong, the folder on a line of its
-/// own, and what the family can do.
+/// own, and what the family can do. A message asking the parent to do something on the disk stays until closed.
 /// </summary>
-public sealed record FolderMessage(string Key, string Text, string AdviceKey, string AdviceText)
+public sealed record FolderMessage(string Key, string Text, string AdviceKey, string AdviceText, bool ClosesItself = false)
 {
     public static readonly FolderMessage AlreadyOpen = new(
-        AlreadyRunningMessage.MessageKey, AlreadyRunningMessage.MessageText, AlreadyRunningMessage.AdviceKey, AlreadyRunningMessage.AdviceText);
+        AlreadyRunningMessage.MessageKey, AlreadyRunningMessage.MessageText, AlreadyRunningMessage.AdviceKey, AlreadyRunningMessage.AdviceText, ClosesItself: true);
 
     public static readonly FolderMessage ReadOnly = new(
         "data_folder_read_only_message", "Zorvek cannot save in its data folder.",

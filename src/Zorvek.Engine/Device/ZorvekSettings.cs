@@ -71,6 +71,9 @@ public static class ZorvekSettings
     /// <summary>Reads the settings file again on next use.</summary>
     public static void Reload() => State.ForgetFile();
 
+    /// <summary>The largest settings file read; a larger one is ignored.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private static ZorvekSettingsState State => EngineCore.Current.GetModule<ZorvekSettingsState>();
 
     internal static Dictionary<string, string> ReadFile(string path)
@@ -79,6 +82,14 @@ public static class ZorvekSettings
         if (!File.Exists(path)) return values;
         try
         {
+            // A handful of keys fits in a few hundred bytes; a file far past that is not settings, and read whole
+            // it could take the memory the app needs to start.
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+            {
+                Log.Warning($"Settings file {path} is {size} bytes, over {MaxFileBytes}; ignored, using defaults");
+                return values;
+            }
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {

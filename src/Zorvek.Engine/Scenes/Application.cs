@@ -27,6 +27,15 @@ public static class Application
 
     public static void Quit() => EngineCore.Current.QuitRequested = true;
 
+    /// <summary>
+    /// Asked when the window is to close. A hold that answers true keeps the app running (it says why on screen);
+    /// the next close is asked again.
+    /// </summary>
+    public static Func<bool>? CloseHold { get; set; }
+
+    /// <summary>Whether the window may close now; the host asks it when the window's close is asked for.</summary>
+    public static bool MayClose() => CloseHold?.Invoke() != true;
+
     /// <summary>Raised by the host when the window is minimised or restored (or by tests).</summary>
     public static void NotifyPause(bool paused)
     {
@@ -59,6 +68,7 @@ public static class Application
         Paused = null;
         FocusChanged = null;
         Quitting = null;
+        CloseHold = null;
         TargetFrameRate = 30;
     }
 

@@ -25,6 +25,27 @@ public static class PlayerPrefs
         get { lock (Gate) return store?.FilePath; }
     }
 
+    /// <summary>True while saves fail (see <see cref="SqlitePreferenceStore.IsSaveFailing"/>).</summary>
+    public static bool IsSaveFailing
+    {
+        get { lock (Gate) return store?.IsSaveFailing ?? false; }
+    }
+
+    /// <summary>Whether changes wait in memory for a save.</summary>
+    public static bool HasUnsavedChanges
+    {
+        get { lock (Gate) return store?.HasUnsavedChanges ?? false; }
+    }
+
+    /// <summary>Where the open file's unreadable predecessor was moved this run; null when there was none.</summary>
+    public static string? MovedAsideTo => Store.MovedAsideTo;
+
+    /// <summary>The open store, for tests that stand in a failing disk.</summary>
+    internal static SqlitePreferenceStore? Current
+    {
+        get { lock (Gate) return store; }
+    }
+
     /// <summary>Saves and closes the current file, then opens <paramref name="filePath"/>.</summary>
     public static void Open(string filePath)
     {

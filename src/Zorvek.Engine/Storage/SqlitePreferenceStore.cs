@@ -32,7 +32,7 @@ public sealed class SqlitePreferenceStore : IDisposable
     private bool clearAll;
     private SqliteConnection? connection;
     private bool closed;
-    private bool saveFailing;
+    private volatile bool saveFailing;
 
     /// <summary>Opens (or creates) the file. Never throws: an unreadable file is moved aside and replaced.</summary>
     public SqlitePreferenceStore(string filePath)
@@ -58,6 +58,24 @@ public sealed class SqlitePreferenceStore : IDisposable
     {
         get { lock (gate) return connection is not null; }
     }
+
+    /// <summary>
+    /// True from a save that failed (a full disk) until one goes through: the changes since are kept in memory and
+    /// written again by each save.
+    /// </summary>
+    public bool IsSaveFailing => saveFailing;
+
+    /// <summary>Whether changes wait in memory for a save.</summary>
+    public bool HasUnsavedChanges
+    {
+        get { lock (gate) return dirty.Count > 0 || clearAll; }
+    }
+
+    /// <summary>Where this run moved an unreadable file before starting a fresh one; null when it found none.</summary>
+    public string? MovedAsideTo { get; private set; }
+
+    /// <summary>Raised by a write before it touches the file; an exception it returns fails the write as the disk would.</summary>
+    internal Func<Exception?>? WriteFault { get; set; }
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value));
 
@@ -213,6 +231,7 @@ public sealed class SqlitePreferenceStore : IDisposable
         }
         try
         {
+            if (WriteFault?.Invoke() is { } fault) throw fault;
             WriteChanges(conn, changes);
             saveFailing = false;
             return true;
@@ -329,22 +348,37 @@ public sealed class SqlitePreferenceStore : IDisposable
     public static string? PeekString(string filePath, string key)
     {
         if (string.IsNullOrWhiteSpace(filePath) || !File.Exists(filePath)) return null;
-        var builder = new SqliteConnectionStringBuilder { DataSource = filePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
         try
         {
-            using var conn = new SqliteConnection(builder.ToString());
-            conn.Open();
-            using SqliteCommand select = conn.CreateCommand();
-            select.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = $kind";
-            select.Parameters.AddWithValue("$key", key);
-            select.Parameters.AddWithValue("$kind", (long)Kind.String);
-            return select.ExecuteScalar() as string;
+            return Peek(filePath, key, immutable: false);
         }
-        catch (SqliteException e)
+        catch (SqliteException first)
         {
-            Log.Warning($"Preferences: could not read '{key}' from '{filePath}': {e.Message}");
-            return null;
+            // Reading a store in WAL mode makes its shared-memory file beside it; on a full disk or in a read-only
+            // folder that cannot be made. Read as a file nobody changes, it needs none (what only the log holds is not seen).
+            try
+            {
+                return Peek(filePath, key, immutable: true);
+            }
+            catch (SqliteException e)
+            {
+                Log.Warning($"Preferences: could not read '{key}' from '{filePath}': {first.Message}; {e.Message}");
+                return null;
+            }
         }
+    }
+
+    private static string? Peek(string filePath, string key, bool immutable)
+    {
+        string source = immutable ? new Uri(Path.GetFullPath(filePath)).AbsoluteUri + "?immutable=1" : filePath;
+        var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var conn = new SqliteConnection(builder.ToString());
+        conn.Open();
+        using SqliteCommand select = conn.CreateCommand();
+        select.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = $kind";
+        select.Parameters.AddWithValue("$key", key);
+        select.Parameters.AddWithValue("$kind", (long)Kind.String);
+        return select.ExecuteScalar() as string;
     }
 
     private SqliteConnection OpenConnection()
@@ -522,6 +556,7 @@ public sealed class SqlitePreferenceStore : IDisposable
             {
                 if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix);
             }
+            MovedAsideTo = aside;
             Log.Warning($"Preferences: moved the unreadable file to '{aside}'");
             return true;
         }

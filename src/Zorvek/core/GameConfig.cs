@@ -95,6 +95,8 @@ public sealed partial class GameConfig : Behaviour
         }
         DontDestroyOnLoad(GameObject);
         Instance = this;
+        GameObject.AddComponent<UnsavedProgressNotice>();
+        GameObject.AddComponent<DamagedPrefsNotice>();
         PhysicsLayerNames.Register();
 
         if (!PrefManager.HasKey(FreshInstallKey)) AnalyticsClient.Instance.Reset();

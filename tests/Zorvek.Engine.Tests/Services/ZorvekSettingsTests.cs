@@ -54,6 +54,22 @@ public sealed class ZorvekSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void AFileOverTheLimitIsIgnoredAndOneAtItIsRead(long overLimit, bool read)
+    {
+        const string settings = "{ \"offline\": \"yes\" }";
+        using (var file = new StreamWriter(settingsFile))
+        {
+            file.Write(settings);
+            file.Write(new string(' ', (int)(ZorvekSettings.MaxFileBytes - settings.Length + overLimit)));
+        }
+        Assert.Equal(ZorvekSettings.MaxFileBytes + overLimit, new FileInfo(settingsFile).Length);
+        ZorvekSettings.Reload();
+        Assert.Equal(read, ZorvekSettings.Offline);
+    }
+
+    [Theory]
     [InlineData("yes", true)]
     [InlineData("ON", true)]
     [InlineData("0", false)]

@@ -81,7 +81,7 @@ public static class RaylibHost
         FastClockPacer? pacer = rate > 1
             ? new FastClockPacer(() => options.ClockHeld?.Invoke() ?? false, () => CameraWorkInHand(options))
             : null;
-        while (!RL.WindowShouldClose() && !Application.QuitRequested && !closeRequested)
+        while (!(RL.WindowShouldClose() && Application.MayClose()) && !Application.QuitRequested && !closeRequested)
         {
             targetFps = Application.TargetFrameRate;
             // A measured run goes unthrottled, and so does a frame a walk's driver counts rather than times.

@@ -64,6 +64,19 @@ public sealed partial class ZorvekApiManager
         return false;
     }
 
+    /// <summary>
+    /// The account's progress record of the profile as the fetch answers it, waiting at most <paramref name="limit"/>;
+    /// null when no answer came (an answer without a record is the server's own reply, read as holding nothing).
+    /// </summary>
+    public static string? FetchProgressBeforeClose(string email, string profileName, TimeSpan limit)
+    {
+        WebRequest request = AccountRequests.Get(ApiAddresses.PROFILE_PROGRESS_FETCH_URL + "?email=" + AccountRequests.Escape(email)
+            + "&profile_name=" + AccountRequests.Escape(profileName));
+        if (request.WaitForCompletion(limit) && !AccountRequests.IsTransportFailure(request)) return AccountRequests.Body(request);
+        Warn("progress fetch on close", request);
+        return null;
+    }
+
     /// <summary>Stores a record kept from an earlier run; <paramref name="done"/> hears whether it arrived.</summary>
     public void RequestQueuedProgressStore(string body, Action<bool> done) => StartCoroutine(HitQueuedProgressStore(body, done));
 

@@ -25,6 +25,12 @@ public sealed class NeuralFaceFinder : IDisposable
     public const int MinFaceSide = 40;
     /// <summary>A tile's box scoring above this is looked at again. Low on purpose: a face sent costs much.</summary>
     public const float SearchThreshold = 0.45f;
+    /// <summary>
+    /// A tile's box of at least <see cref="MinFaceSide"/> scoring above this, but not above <see cref="SearchThreshold"/>,
+    /// is looked at again as another finder's face is: cut out, centred, and shown to both models. A face near the top
+    /// of a scale's range, or off the anchors' grid, can score low in its tile and high when centred.
+    /// </summary>
+    public const float DoubtThreshold = 0.3f;
     /// <summary>A box is a face when the near-face model, shown the box twice its size, scores it above this.</summary>
     public const float ConfirmThreshold = 0.6f;
 
@@ -70,8 +76,14 @@ public sealed class NeuralFaceFinder : IDisposable
         using Mat input = Input(picture);
         var found = new List<FaceBox>();
         foreach (double scale in Scales(input.Size())) found.AddRange(SearchAtScale(input, scale));
-        List<Point2f[]> boxes = FaceBox.Merge(found, MergeOverlap).Select(b => b.Corners).ToList();
-        return Kept(boxes, b => Sees(confirm, input, b, ConfirmCrop, ConfirmThreshold)).Select(b => Covered(b, SideMargin, TopMargin)).ToList();
+        List<FaceBox> sure = FaceBox.Merge(found.Where(b => b.Score > SearchThreshold), MergeOverlap);
+        // A doubtful box where a sure one already is adds nothing; one smaller than the search looks for is texture.
+        List<Point2f[]> doubtful = FaceBox.Merge(found.Where(b => b.Score <= SearchThreshold), MergeOverlap)
+            .Where(d => d.Right - d.Left >= MinFaceSide && sure.All(b => b.Overlap(d) < MergeOverlap)).Select(b => b.Corners).ToList();
+        List<Point2f[]> boxes = sure.Select(b => b.Corners).ToList();
+        return Kept(boxes, b => Sees(confirm, input, b, ConfirmCrop, ConfirmThreshold))
+            .Concat(Kept(doubtful, b => Sees(search, input, b, SearchCrop, SearchThreshold) && Sees(confirm, input, b, ConfirmCrop, ConfirmThreshold)))
+            .Select(b => Covered(b, SideMargin, TopMargin)).ToList();
     }
 
     /// <summary>
@@ -138,7 +150,7 @@ public sealed class NeuralFaceFinder : IDisposable
             int w = Math.Min(n, scaled.Width - at.X), h = Math.Min(n, scaled.Height - at.Y);
             for (int y = 0; y < h; y++)
                 System.Runtime.InteropServices.Marshal.Copy(scaled.Ptr(at.Y + y) + at.X * 3 * sizeof(float), data, y * n * 3, w * 3);
-            found[i] = search.Detect(data, SearchThreshold)
+            found[i] = search.Detect(data, DoubtThreshold)
                 .Select(b => new FaceBox((float)((at.X + b.Left) / scale), (float)((at.Y + b.Top) / scale), (float)((at.X + b.Right) / scale), (float)((at.Y + b.Bottom) / scale), b.Score))
                 .ToList();
         });
@@ -198,7 +210,7 @@ public sealed class NeuralFaceFinder : IDisposable
 
         public Point2f[] Corners => [new(Left, Top), new(Right, Top), new(Right, Bottom), new(Left, Bottom)];
 
-        private float Overlap(FaceBox o)
+        public float Overlap(FaceBox o)
         {
             float w = Math.Min(Right, o.Right) - Math.Max(Left, o.Left), h = Math.Min(Bottom, o.Bottom) - Math.Max(Top, o.Top);
             if (w <= 0 || h <= 0) return 0;

@@ -214,7 +214,7 @@ public sealed class RealFaceMaskingTests(ITestOutputHelper output) : IDisposable
     [InlineData(48)]
     [InlineData(64)]
     [InlineData(96)]
-    public void NineteenInTwentyFacesOfManyPeopleAreCoveredAtEverySize(int side)
+    public void EveryFaceOfManyPeopleIsCoveredAtEverySize(int side)
     {
         List<(Mat Picture, Mat[] Placed)> laid = Lay(0, FaceSamples, side);
         List<(Mat Sent, TimeSpan Took)> sent = Send(laid);
@@ -223,7 +223,7 @@ public sealed class RealFaceMaskingTests(ITestOutputHelper output) : IDisposable
         int covered = shares.Count(s => s >= 0.95);
         string least = string.Join(", ", shares.Select((s, k) => (s, k)).OrderBy(t => t.s).Take(3).Select(t => $"face {t.k} {t.s:P0}"));
         output.WriteLine($"{side} px: {covered} of {shares.Count} faces covered ({(double)covered / shares.Count:P0}; least: {least}), {Ms(sent.Select(s => s.Took))} a picture");
-        Assert.True(covered >= 0.95 * FaceSamples, $"only {covered} of {FaceSamples} faces of {side} px are covered; the least covered: {least}");
+        Assert.True(covered == FaceSamples, $"only {covered} of {FaceSamples} faces of {side} px are covered; the least covered: {least}");
     }
 
     [Theory]

@@ -65,9 +65,16 @@ public sealed class ProfileProgressSyncManager
     {
         if (string.IsNullOrEmpty(ProfileManager.RegisteredEmailID)) return;
         string profileName = ProfileManager.Instance.GetActiveProfile().Name;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // What another computer of the family stored since this one fetched comes in first, so the record sent
+        // never holds less than the account does.
+        if (ZorvekApiManager.FetchProgressBeforeClose(ProfileManager.RegisteredEmailID, profileName, CloseWait) is { } reply
+            && Read(reply)?.result is { profile_name: { } name, details: { } details } && name == profileName)
+            SaveProgressDataToPrefs(ProfileManager.RegisteredEmailID, name, details);
+        TimeSpan left = CloseWait - clock.Elapsed;
         string body = GetProgressData();
         Dictionary<string, string> pending = Pending();
-        if (ZorvekApiManager.StoreProgressBeforeClose(body, CloseWait)) pending.Remove(profileName);
+        if (left > TimeSpan.Zero && ZorvekApiManager.StoreProgressBeforeClose(body, left)) pending.Remove(profileName);
         else pending[profileName] = body;
         KeepPending(pending);
     }

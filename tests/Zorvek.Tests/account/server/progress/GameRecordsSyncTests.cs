@@ -32,7 +32,7 @@ public sealed class GameRecordsSyncTests : IDisposable
     }
 
     /// <summary>Plays the game's progress into the store as the game writes it.</summary>
-    private static void Play(string game)
+    internal static void Play(string game)
     {
         switch (game)
         {
@@ -63,7 +63,7 @@ public sealed class GameRecordsSyncTests : IDisposable
     }
 
     /// <summary>What the game finds of its progress, read as the game reads it.</summary>
-    private static string Found(string game)
+    internal static string Found(string game)
     {
         switch (game)
         {

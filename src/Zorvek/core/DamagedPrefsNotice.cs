@@ -1,0 +1,45 @@
+using Zorvek.Engine.Storage;
+
+/// <summary>
+/// When this run found the preferences file unreadable (and moved it aside to start a fresh one), a card for the
+/// parent over the first screens: the progress kept on this computer could not be read, where the damaged file was
+/// kept, and that signing in brings back what the account holds. Without it the language picker of a first run
+/// looked as if everything had been wiped.
+/// </summary>
+public sealed class DamagedPrefsNotice : Behaviour
+{
+    public const string CardName = "DamagedPrefsCard", OkButtonName = "DamagedPrefsOk";
+
+    /// <summary>The card's sorting order: above the screens and their popups.</summary>
+    public const int AboveScreens = 400;
+
+    public const string Message = "The progress saved on this computer could not be read.";
+    public const string Kept = "The damaged file was kept as:";
+    public const string Advice = "Signing in brings back the progress your account holds.";
+
+    protected override void Start()
+    {
+        if (PlayerPrefs.MovedAsideTo is { } aside) Show(aside);
+    }
+
+    public static GameObject Show(string aside)
+    {
+        // The family's language may still be readable in the damaged file; the fresh one holds none yet.
+        string language = SqlitePreferenceStore.PeekString(aside, LanguageManager.ActiveLanguageKey) is { } kept && LanguageManager.LanguageList.Contains(kept)
+            ? kept : LanguageManager.ActiveLanguage;
+        string In(string text) => LanguageManager.GetTextValueIn(text, language, text);
+        (GameObject root, RectTransform card) = PopupUi.Root(CardName, null);
+        DontDestroyOnLoad(root);
+        // Over every screen, the first run's language picker included.
+        root.GetComponent<Canvas>()!.SortingOrder = AboveScreens;
+        card.AnchorMin = new Vector2(0.15f, 0.2f);
+        card.AnchorMax = new Vector2(0.85f, 0.8f);
+        PopupUi.Label(card, "Message", In(Message), 30, new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.93f));
+        PopupUi.Label(card, "Kept", In(Kept), 22, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.71f));
+        PopupUi.Label(card, "File", aside, 20, new Vector2(0.05f, 0.49f), new Vector2(0.95f, 0.6f));
+        PopupUi.Label(card, "Advice", In(Advice), 24, new Vector2(0.05f, 0.3f), new Vector2(0.95f, 0.48f));
+        PopupUi.Button(card, OkButtonName, In("OK"), new Vector2(0.4f, 0.07f), new Vector2(0.6f, 0.24f), PopupUi.Orange)
+            .OnClick.AddListener(() => Destroy(root));
+        return root;
+    }
+}

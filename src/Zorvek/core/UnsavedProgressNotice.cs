@@ -1,0 +1,84 @@
+using Zorvek.Engine.Storage;
+
+/// <summary>
+/// Tells the family when the progress cannot be saved (the disk of the data folder filled up during play): a small
+/// banner at the top naming the folder, while the game goes on and the values wait in memory to be saved again; and,
+/// when the window is closed with values still unsaved, a card that holds the close once. Room made on the disk
+/// saves them at the next frame: the banner goes, and a held close goes ahead.
+/// </summary>
+public sealed class UnsavedProgressNotice : Behaviour
+{
+    public const string BannerName = "UnsavedProgressBanner", CloseCardName = "UnsavedProgressCloseCard";
+
+    public const string BannerMessage = "Zorvek cannot save right now: the disk with its data folder is full.";
+    public const string BannerAdvice = "Free some space on this disk. Nothing is lost while Zorvek stays open.";
+    public const string CloseMessage = "Some progress is not saved yet: the disk with Zorvek's data folder is still full.";
+    public const string CloseAdvice = "Free some space on this disk and Zorvek saves it, then closes. Close the window again to leave without saving it.";
+
+    private GameObject? banner;
+    private bool closeHeld;
+
+    /// <summary>True once a close was held for unsaved values.</summary>
+    public bool IsCloseHeld => closeHeld;
+
+    protected override void OnEnable() => Application.CloseHold = HoldClose;
+
+    protected override void OnDisable()
+    {
+        if (Application.CloseHold == HoldClose) Application.CloseHold = null;
+    }
+
+    protected override void Update()
+    {
+        bool failing = PlayerPrefs.IsSaveFailing;
+        // Compared as engine objects: a banner something else destroyed is shown again while saving still fails.
+        if (failing && banner == null) banner = ShowBanner();
+        else if (!failing && banner != null)
+        {
+            Destroy(banner);
+            banner = null;
+        }
+        if (closeHeld && !failing && !PlayerPrefs.HasUnsavedChanges) Application.Quit();
+    }
+
+    private bool HoldClose()
+    {
+        // The second close is the family's choice to leave anyway.
+        if (closeHeld) return false;
+        PlayerPrefs.Save();
+        if (!PlayerPrefs.IsSaveFailing) return false;
+        closeHeld = true;
+        ShowCloseCard();
+        return true;
+    }
+
+    private static string Folder() => Path.GetDirectoryName(PlayerPrefs.FilePath ?? "") ?? "";
+
+    // A strip across the top that takes no taps, so the game under it plays on.
+    private static GameObject ShowBanner()
+    {
+        GameObject root = RectTransform.Create(BannerName, null).GameObject;
+        DontDestroyOnLoad(root);
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = DamagedPrefsNotice.AboveScreens;
+        RectTransform strip = PopupUi.Rect(root.Transform, "Strip", new Vector2(0.12f, 0.85f), new Vector2(0.88f, 0.99f), new Color(1f, 0.93f, 0.7f, 0.96f));
+        strip.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        PopupUi.Label(strip, "Message", BannerMessage, 22, new Vector2(0.03f, 0.62f), new Vector2(0.97f, 0.96f));
+        PopupUi.Label(strip, "Folder", Folder(), 18, new Vector2(0.03f, 0.36f), new Vector2(0.97f, 0.62f));
+        PopupUi.Label(strip, "Advice", BannerAdvice, 20, new Vector2(0.03f, 0.04f), new Vector2(0.97f, 0.36f));
+        return root;
+    }
+
+    private static void ShowCloseCard()
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(CloseCardName, null);
+        DontDestroyOnLoad(root);
+        // Over every screen, the first run's language picker included.
+        root.GetComponent<Canvas>()!.SortingOrder = DamagedPrefsNotice.AboveScreens;
+        card.AnchorMin = new Vector2(0.15f, 0.25f);
+        card.AnchorMax = new Vector2(0.85f, 0.75f);
+        PopupUi.Label(card, "Message", CloseMessage, 30, new Vector2(0.05f, 0.62f), new Vector2(0.95f, 0.92f));
+        PopupUi.Label(card, "Folder", Folder(), 22, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.6f));
+        PopupUi.Label(card, "Advice", CloseAdvice, 24, new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.43f));
+    }
+}

@@ -1,0 +1,115 @@
+using Microsoft.Data.Sqlite;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.Storage;
+
+namespace Zorvek.Tests.core;
+
+/// <summary>
+/// The disk of the data folder fills up during play: the game goes on, a banner in the family's language names the
+/// folder, the values wait in memory and are all saved once there is room; a close while still full is held once by a
+/// card saying so.
+/// </summary>
+public sealed class UnsavedProgressNoticeTests : IDisposable
+{
+    private const int SqliteFull = 13;
+
+    private readonly string data = Path.Combine(Path.GetTempPath(), "zorvek-unsaved-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host;
+    private bool full;
+
+    public UnsavedProgressNoticeTests()
+    {
+        host = HeadlessHost.Create(data);
+        LanguageManager.LoadUITextTable(LanguageDataDownloadTests.RepoTable());
+        PrefManager.SetString(LanguageManager.ActiveLanguageKey, "german", false, false);
+        PlayerPrefs.Save();
+        // The store's writes meet the disk as SQLite reports a full one.
+        PlayerPrefs.Current!.WriteFault = () => full ? new SqliteException("database or disk is full", SqliteFull) : null;
+        new GameObject("GameConfig").AddComponent<UnsavedProgressNotice>();
+        host.RunFrames(2);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+    }
+
+    /// <summary>Levels and stars as a game keeps them, one every few frames.</summary>
+    private void Play(int from, int to)
+    {
+        for (int level = from; level <= to; level++)
+        {
+            PrefManager.SetInt("cat_highest_level", level, true);
+            PrefManager.SetInt("cat_stars_level_" + level, 3, true);
+            host.RunFrames(3);
+        }
+    }
+
+    private static string? Shown(string root) =>
+        GameObject.Find(root) is { } found ? string.Join("\n", found.GetComponentsInChildren<Text>().Select(t => t.Value)) : null;
+
+    /// <summary>The game's values as the file holds them once the app is gone (-1 for one missing).</summary>
+    private Dictionary<string, int> OnDisk()
+    {
+        var keys = Enumerable.Range(1, 6).Select(l => "cat_stars_level_" + l).Append("cat_highest_level")
+            .ToDictionary(k => k, k => PrefManager.GetProfileBasedKey(k, true, false));
+        host.Dispose();
+        using var store = new SqlitePreferenceStore(Path.Combine(data, PlayerPrefs.DefaultFileName));
+        return keys.ToDictionary(k => k.Key, k => store.GetInt(k.Value, -1));
+    }
+
+    [Fact]
+    public void TheBannerShowsWhileTheDiskIsFullAndFreeingItSavesEveryValue()
+    {
+        Play(1, 2);
+        Assert.Null(GameObject.Find(UnsavedProgressNotice.BannerName));
+        full = true;
+        Play(3, 5);
+        string? banner = Shown(UnsavedProgressNotice.BannerName);
+        Assert.NotNull(banner);
+        Assert.Contains("Zorvek kann gerade nicht speichern", banner);
+        Assert.Contains(data, banner);
+        Assert.Contains("Nichts geht verloren, solange Zorvek geöffnet bleibt.", banner);
+        // One banner, however many saves fail; the game is not held.
+        Assert.Single(EngineObject.FindObjectsOfType<Canvas>(), c => c.GameObject.Name == UnsavedProgressNotice.BannerName);
+        Assert.Equal(5, PrefManager.GetInt("cat_highest_level", true));
+
+        full = false;
+        Play(6, 6);
+        Assert.Null(GameObject.Find(UnsavedProgressNotice.BannerName));
+        Assert.False(PlayerPrefs.HasUnsavedChanges);
+        Assert.Equal([3, 3, 3, 3, 3, 3, 6], OnDisk().Values);
+    }
+
+    [Fact]
+    public void ClosingWhileStillFullIsHeldOnceByACardAndRoomMadeThenSavesAndCloses()
+    {
+        Assert.True(Application.MayClose());
+        Assert.Null(GameObject.Find(UnsavedProgressNotice.CloseCardName));
+
+        full = true;
+        Play(1, 3);
+        Assert.False(Application.MayClose());
+        string? card = Shown(UnsavedProgressNotice.CloseCardName);
+        Assert.NotNull(card);
+        Assert.Contains("noch nicht gespeichert", card);
+        Assert.Contains(data, card);
+        host.RunFrames(10);
+        Assert.False(Application.QuitRequested);
+
+        full = false;
+        host.RunFrames(3);
+        Assert.True(Application.QuitRequested);
+        Assert.Equal([3, 3, 3, -1, -1, -1, 3], OnDisk().Values);
+    }
+
+    [Fact]
+    public void ASecondCloseWhileStillFullGoesAhead()
+    {
+        full = true;
+        Play(1, 1);
+        Assert.False(Application.MayClose());
+        Assert.True(Application.MayClose());
+    }
+}
