@@ -12,6 +12,26 @@ public sealed class MeadowPatch : Behaviour
     /// <summary>The ground length one repeat of the grid's picture covers.</summary>
     public float repeat = Zorvek.Catapult.CatapultTextures.GridCells;
 
+    /// <summary>
+    /// A flat square of <paramref name="outer"/> across with a square hole of <paramref name="inner"/> in its middle,
+    /// facing up: the plain meadow round the gridded patch, never drawn under it (in software drawing a second layer of
+    /// ground under the first cost as much as the first).
+    /// </summary>
+    public static Mesh Ring(float outer, float inner)
+    {
+        float o = outer / 2f, i = inner / 2f;
+        Vector3[] corners = [new(-o, 0, -o), new(o, 0, -o), new(o, 0, o), new(-o, 0, o), new(-i, 0, -i), new(i, 0, -i), new(i, 0, i), new(-i, 0, i)];
+        // Four strips, each between an outer edge and the hole's edge beside it, wound to face up as the plane's are.
+        int[] triangles = [0, 1, 5, 0, 5, 4, 1, 2, 6, 1, 6, 5, 2, 3, 7, 2, 7, 6, 3, 0, 4, 3, 4, 7];
+        return new Mesh("MeadowRing")
+        {
+            Vertices = corners,
+            Triangles = triangles,
+            Normals = corners.Select(_ => Vector3.UnitY).ToArray(),
+            Uv = corners.Select(_ => Vector2.Zero).ToArray(),
+        };
+    }
+
     protected override void LateUpdate()
     {
         if (plane == null || repeat <= 0f) return;

@@ -36,7 +36,7 @@ public sealed class TumbralGameScene : SceneBuilder
         var ground = CatapultSceneKit.Ground(Vector3.Zero, new Vector2(GroundSize, GroundSize));
         ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(GroundSize, 0.1f, GroundSize);
         // Far wider than the dragon's loop, so a plane that strays still flies over the meadow, not into an empty sky.
-        Transform far = CatapultSceneKit.Solid(null, "FarMeadow", Mesh.Plane(FarGroundSize, FarGroundSize), new Vector3(0f, -0.05f, 0f), Vector3.One, MeadowColour);
+        Transform far = CatapultSceneKit.Solid(null, "FarMeadow", MeadowPatch.Ring(FarGroundSize, GroundSize), Vector3.Zero, Vector3.One, MeadowColour);
 
         var asleep = new GameObject("Tumbral");
         asleep.SetActive(false);
@@ -45,8 +45,8 @@ public sealed class TumbralGameScene : SceneBuilder
         flight.followCam!.alsoInView = dragon.Transform;
         (dragon.plane, dragon.view) = (flight.planeTransform, view);
         ground.GameObject.AddComponent<MeadowPatch>().plane = flight.Transform;
-        MeadowPatch farPatch = far.GameObject.AddComponent<MeadowPatch>();
-        (farPatch.plane, farPatch.repeat) = (flight.Transform, 1f);
+        // The plain meadow goes with the patch, its hole always under it.
+        far.GameObject.AddComponent<MeadowPatch>().plane = flight.Transform;
 
         TumbralGameManager game = new GameObject("TumbralGameManager", asleep.Transform).AddComponent<TumbralGameManager>();
         (game.pathFollower, game.plane, game.dragon) = (follower, flight.planeTransform, dragon.Transform);
