@@ -3,24 +3,25 @@ using System.Globalization;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
-/// The flying game played in the window as a child follows the dragon, toward where the game says it lies, until the
-/// score reaches 100, the cleared banner shows and a fresh run starts: once with the real keyboard's arrows, once with
-/// the real mouse on the on-screen wheel (dragged round its rim to steer, its hub pushed up or down to dive or climb).
+/// The flying game played in the window as a child plays it: first no hand on it for 10 s (the plane flies off, the
+/// dragon out of the view), then steering toward the dragon as the window shows it (or toward the arrow at the view's
+/// edge that points to it) until the score reaches 100, the cleared banner shows and a fresh run starts: once with the
+/// real keyboard's arrows, once with the real mouse on the on-screen wheel (dragged round its rim to steer, its hub
+/// pushed up or down to dive or climb).
 /// </summary>
 public sealed class TumbralFlightWindowTests
 {
     [Fact]
-    public void FollowingTheDragonWithTheArrowKeysReachesAHundredAndTheRunStartsAgain()
+    public void AfterTenSecondsAwayFollowingTheDragonOnScreenWithTheArrowKeysReachesAHundredAndTheRunStartsAgain()
     {
         var held = new HashSet<string>();
-        Fly((display, app) =>
+        Fly((display, app, way) =>
         {
             // Up dives and Down climbs, as a plane's stick.
-            Want(display, held, "Left", Last(app, "steer ") == "left");
-            Want(display, held, "Right", Last(app, "steer ") == "right");
-            Want(display, held, "Down", Last(app, "climb ") == "up");
-            Want(display, held, "Up", Last(app, "climb ") == "down");
-            app.WaitFrames(2, "the flight");
+            Want(display, held, "Left", way.Steer < 0);
+            Want(display, held, "Right", way.Steer > 0);
+            Want(display, held, "Down", way.Climb > 0);
+            Want(display, held, "Up", way.Climb < 0);
         }, display =>
         {
             foreach (string key in held) display.Hold(key, false);
@@ -28,36 +29,56 @@ public sealed class TumbralFlightWindowTests
     }
 
     [Fact]
-    public void FollowingTheDragonWithTheOnScreenWheelReachesAHundredAndTheRunStartsAgain()
+    public void AfterTenSecondsAwayFollowingTheDragonOnScreenWithTheOnScreenWheelReachesAHundredAndTheRunStartsAgain()
     {
         var wheel = new WheelHand();
-        Fly((display, app) =>
+        Fly((display, app, way) =>
         {
             string? place = Last(app, "wheel ");
             Assert.True(place is not null, "the on-screen wheel never showed:\n" + app.Output);
             // A wheel turned clockwise steers right; its hub pushed up dives, pulled down climbs.
-            string? steer = Last(app, "steer "), climb = Last(app, "climb ");
-            wheel.Turn(display, app, place, steer == "right" ? WheelHand.SteerDegrees : steer == "left" ? -WheelHand.SteerDegrees : 0f);
-            wheel.Pitch(display, app, place, climb == "up" ? -WheelHand.PitchShare : climb == "down" ? WheelHand.PitchShare : 0f);
-            app.WaitFrames(2, "the flight");
+            wheel.Turn(display, app, place, way.Steer * WheelHand.SteerDegrees);
+            wheel.Pitch(display, app, place, -way.Climb * WheelHand.PitchShare);
         }, _ => { });
     }
 
-    /// <summary>Starts the game without the kit and calls the driver until the run is cleared or its time is up, then checks the score and the fresh run.</summary>
-    private static void Fly(Action<VirtualDisplay, RunningDesktopApp> drive, Action<VirtualDisplay> letGo)
+    /// <summary>
+    /// Starts the game without the kit, leaves it alone for 10 s, then reads each picture the window shows and calls the
+    /// driver with the way to the dragon until the run is cleared or its time is up; then checks the score and the fresh run.
+    /// </summary>
+    private static void Fly(Action<VirtualDisplay, RunningDesktopApp, DragonSight.Way> drive, Action<VirtualDisplay> letGo)
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-tumbral-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
         var env = CatapultWindowDriver.WithoutKit(display, data);
+        env[Zorvek.Tumbral.TumbralFlightReport.ViewsSettingKey] = Path.Combine(data, "views");
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "TumbralFlightReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-            Assert.True(GameReport.WaitFor(app, () => Last(app, "steer ") is not null, 600), "the game never reported the dragon:\n" + app.Output);
-            // The game's clock: 90 s of flight at most, the intro banner included.
-            int until = app.Frame + 90 * 60;
-            while (Last(app, "cleared ") != "True" && app.Frame < until && !app.HasExited) drive(display, app);
+            Assert.True(GameReport.WaitFor(app, () => Last(app, "view ") is not null, 600), "the window's picture never came:\n" + app.Output);
+            // Looking away: 10 s of the game's clock with no hand on the keys or the wheel.
+            app.WaitFrames(10 * 60, "the flight left alone");
+            // The game's clock: 90 s of flight at most.
+            int until = app.Frame + 90 * 60, seen = 0;
+            string last = "";
+            var sight = new DragonSight();
+            while (Last(app, "cleared ") != "True" && app.Frame < until && !app.HasExited)
+            {
+                string? view = Last(app, "view ");
+                if (view is null || view == last)
+                {
+                    app.WaitFrames(1, "the next picture");
+                    continue;
+                }
+                if (last.Length > 0) File.Delete(last);
+                last = view;
+                DragonSight.Way way = sight.Read(WindowShot.Read(view));
+                if (way.Found) seen++;
+                drive(display, app, way);
+            }
             letGo(display);
-            Assert.True(Last(app, "cleared ") == "True", $"score {Last(app, "score ")} when the time ran out:\n" + app.Output);
+            Assert.True(seen > 0, "neither the dragon nor an arrow to it was ever seen");
+            Assert.True(Last(app, "cleared ") == "True", $"score {Last(app, "score ")} when the time ran out ({sight.Summary}):\n" + app.Output);
             Assert.Equal("100", Last(app, "score "));
             // The cleared banner, then the run starts afresh at 0.
             Assert.True(GameReport.WaitFor(app, () => Last(app, "score ") == "0", 600), "no fresh run after the cleared banner:\n" + app.Output);

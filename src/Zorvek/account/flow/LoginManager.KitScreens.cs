@@ -300,6 +300,8 @@ public sealed partial class LoginManager
     {
         Record(nameof(LoadCatapultGameScreen) + "()");
         SessionAnalyticsManager.SendCatapultGameInfo();
+        // Without the kit there is nothing to look for: a set-up done in an earlier run counts for this one too.
+        if (Helper.PlayWithoutKit && GameConfig.Instance is { IsCatapultpOnBoardTutorialShown: true } config) config.IsCatapultpOnBoardTutorialShown2 = true;
         if (!(GameConfig.Instance?.IsCatapultpOnBoardTutorialShown2 ?? false))
         {
             LoadTutorial("catapult", "CatapultMiniTutorial", !PrefManager.HasKey("catapult_onboard_tutorial_show"));

@@ -50,7 +50,7 @@ public sealed class MandatoryEmailPopup : Behaviour
 
     public void EmailLaterButtonPressed() => Later();
 
-    /// <summary>Done on the request stage: a parent must pass the gate to type the address.</summary>
+    /// <summary>Done on the request stage: a parent must pass the gate, which says it guards the child's saved progress, to type the address.</summary>
     public void RequestDoneButtonPressed()
     {
         parentalCheckInstance = ParentalCheck.Create(Transform);
@@ -60,7 +60,7 @@ public sealed class MandatoryEmailPopup : Behaviour
             return;
         }
         parentalCheckInstance.ShowBlackBg();
-        parentalCheckInstance.SetHeaderMessage(ParentalCheck.HEADER_MESSAGE.Popup);
+        parentalCheckInstance.SetHeaderMessage(ParentalCheck.HEADER_MESSAGE.SaveProgress);
         parentalCheckInstance.OnSubmitButtonClicked += OpenEmailPopup;
     }
 

@@ -14,6 +14,7 @@ public sealed class ParentalCheck : Behaviour
         Signup = 1,
         Popup = 2,
         Incompatible = 3,
+        SaveProgress = 4,
     }
 
     public const int MIN_NUM = 1;
@@ -24,9 +25,11 @@ public sealed class ParentalCheck : Behaviour
     public const string SettingsKey = "parental_lock_msg_settings";
     public const string SignupKey = "parental_lock_msg_signup";
     public const string PopupKey = "parental_lock_msg_popup";
+    public const string SaveProgressKey = "parental_lock_msg_save_progress";
     public const string SettingsText = "Any changes in the game, app, and profile settings need a parent or an educator to intervene.\nSolve the puzzle below to proceed!";
     public const string SignupText = "To sign up for Zorvek, we need a parent or an educator to intervene.\nSolve the puzzle below to proceed!";
     public const string PopupText = "To leave feedback or take a survey, we need a parent or an educator to intervene.\nSolve the puzzle below to proceed!";
+    public const string SaveProgressText = "To save your child's progress, we need a parent or an educator to intervene.\nSolve the puzzle below to proceed!";
     public const string RuleKey = "parental_lock_rule";
     public const string RuleText = "Tap the four even numbers.";
     public const string WrongPickKey = "parental_lock_wrong_pick";
@@ -175,6 +178,7 @@ public sealed class ParentalCheck : Behaviour
         HEADER_MESSAGE.Settings => LanguageManager.GetTextValue(SettingsKey, SettingsText),
         HEADER_MESSAGE.Signup => LanguageManager.GetTextValue(SignupKey, SignupText),
         HEADER_MESSAGE.Popup => LanguageManager.GetTextValue(PopupKey, PopupText),
+        HEADER_MESSAGE.SaveProgress => LanguageManager.GetTextValue(SaveProgressKey, SaveProgressText),
         _ => LanguageManager.GetTextValue(SettingsKey, IncompatibleText),
     };
 

@@ -8,13 +8,12 @@ using Zorvek.OpenCV.Troubleshooting;
 /// <summary>
 /// The catapult kit's on-board tutorial: the child fires at the green target, then at the yellow one, with a
 /// good-job popup for a hit and a try-again popup for a shot that lands on the bare ground. Then the kit counts as
-/// set up and its screen opens. A landing is judged by the target colliders close to the landing point.
+/// set up and its screen opens. A landing is judged where the child sees it: its mark inside a spot's drawn oval.
 /// </summary>
 public sealed class CatapultMiniTutorialController : Behaviour
 {
     public const string FirstTarget = "circle (1)";
     public const string SecondTarget = "circle (20)";
-    public const float LandingRadius = 0.3f;
     public const float PopupSeconds = 2f;
 
     public static CatapultMiniTutorialController? Instance { get; private set; }
@@ -105,18 +104,33 @@ public sealed class CatapultMiniTutorialController : Behaviour
     /// <summary>Whether the landing listener is held (from the green step on).</summary>
     public bool ListensForLandings => subscribed;
 
+    /// <summary>
+    /// A landing counts on a spot where the child sees it: its mark, drawn where the view from behind the catapult
+    /// sees the landing point, inside the spot's drawn oval; a landing beside the oval is bare ground, whatever
+    /// colliders it touches.
+    /// </summary>
     public void OnProjectileReachedGround(Vector3 position)
     {
-        Collider[] found = Physics.OverlapSphere(position, LandingRadius);
-        foreach (Collider collider in found)
-        {
-            string name = collider.GameObject.Name;
-            GameConfig.Log(name);
-            if (!firstCircleHit && name == FirstTarget) firstCircleHit = true;
-            else if (!secondCircleHit && name == SecondTarget) secondCircleHit = true;
-        }
-        if (found.Length <= 1) ShowTryAgainPopup();
+        bool onFirst = OnSpot(FirstTarget, firstCircleSprr, position), onSecond = OnSpot(SecondTarget, secondCircleSprr, position);
+        GameConfig.Log("landed at " + position + (onFirst ? " on " + FirstTarget : "") + (onSecond ? " on " + SecondTarget : ""));
+        if (!firstCircleHit && onFirst) firstCircleHit = true;
+        else if (!secondCircleHit && onSecond) secondCircleHit = true;
+        if (!onFirst && !onSecond) ShowTryAgainPopup();
     }
+
+    /// <summary>Whether the landing's drawn mark lies inside the named spot's drawn oval.</summary>
+    public bool OnSpot(string target, Image? spot, Vector3 landing)
+    {
+        Collider? found = Physics.OverlapSphere(landing, SpotReach).FirstOrDefault(c => c.GameObject.Name == target);
+        if (found is null || spot == null || spot.Transform is not RectTransform picture) return false;
+        Vector3 centre = found.Transform.Position;
+        Vector3 mark = CatapultGroundView.Project(landing) - CatapultGroundView.Project(centre);
+        Vector2 half = picture.SizeDelta * CatapultGroundView.Scale(centre) / 2f;
+        return half.X > 0f && half.Y > 0f && MathF.Pow(mark.X / half.X, 2) + MathF.Pow(mark.Y / half.Y, 2) <= 1f;
+    }
+
+    /// <summary>How far from a landing its spots are looked for: more than a spot's size, the drawn oval decides.</summary>
+    public const float SpotReach = 3f;
 
     public void ShowTryAgainPopup()
     {

@@ -181,9 +181,17 @@ public sealed partial class GamePadAnimationManager : Behaviour
         audioSource.Play();
     }
 
+    /// <summary>True for a catapult whose set-up was done in an earlier run: only the kit search runs again, without the placement.</summary>
+    public bool SkipsPlacement => catapultSetup && (GameConfig.Instance?.IsCatapultpOnBoardTutorialShown ?? false);
+
     // The stand, then the device down and across to its camera's side, then the kit piece.
     private void StartPlacement()
     {
+        if (SkipsPlacement)
+        {
+            PlacedAtOnce();
+            return;
+        }
         PlayOnce(setup1AudioClip);
         if (gamepad is null)
         {
@@ -191,6 +199,15 @@ public sealed partial class GamePadAnimationManager : Behaviour
             return;
         }
         gamepad.Transform.TweenLocalMove(gpDown, gpDownTime).SetEase(gpDownEase).OnComplete(MoveDeviceDown);
+    }
+
+    /// <summary>Every piece where the placement leaves it, the search started at once.</summary>
+    private void PlacedAtOnce()
+    {
+        if (gamepad is not null) gamepad.Transform.LocalPosition = gpDown;
+        if (mainDevice is not null) mainDevice.Transform.LocalPosition = leftAlign ? ipMove : ipDown;
+        if (spike is not null && !skipSpikeSetup) spike.Transform.LocalPosition = spDown;
+        SetupCompleted();
     }
 
     private void MoveDeviceDown()

@@ -1,3 +1,5 @@
+using Zorvek.Engine.UI;
+
 /// <summary>The placement animation's pieces that every kit's set-up scene shares: the stand, the two kinds of tablet and the arrows, with the scene's help and back buttons.</summary>
 internal static class SetupPlacementArt
 {
@@ -22,8 +24,8 @@ internal static class SetupPlacementArt
         setup.spike = kitPiece(stage);
         setup.spDown = new Vector3(0, -300, 0);
         setup.spikeBobY = -270f;
-        setup.leftArrowHead = Arrow(stage, "LeftArrowHead", "<", -330);
-        setup.rightArrowHead = Arrow(stage, "RightArrowHead", ">", 330);
+        setup.leftArrowHead = Arrow(stage, "LeftArrowHead", -1f);
+        setup.rightArrowHead = Arrow(stage, "RightArrowHead", 1f);
         (setup.gpDownTime, setup.ipDownTime, setup.ipMoveTime, setup.spDownTime, setup.ipMoveDelay) = (1f, 1f, 0.8f, 1f, 1f);
     }
 
@@ -47,11 +49,20 @@ internal static class SetupPlacementArt
         return helpCanvas;
     }
 
-    private static GameObject Arrow(Transform stage, string name, string glyph, float x)
+    /// <summary>
+    /// A drawn arrow beside the tablet's edge, pointing the way (-1 left, 1 right) the tablet is about to slide: a shape
+    /// of its own, not a letter on a loose square.
+    /// </summary>
+    private static GameObject Arrow(Transform stage, string name, float side)
     {
-        RectTransform arrow = SetupArt.Piece(stage, name, new Vector2(80, 80), new Vector3(x, -10, 0), PopupUi.Orange);
-        PopupUi.Label(arrow, "Glyph", glyph, 56, Vector2.Zero, Vector2.One).Color = Color.White;
+        RectTransform arrow = SetupArt.Piece(stage, name, new Vector2(ArrowSize, ArrowSize), new Vector3(side * 260f, -10, 0), PopupUi.Orange);
+        Image picture = arrow.GetComponent<Image>()!;
+        (picture.Sprite, picture.PreserveAspect, picture.RaycastTarget) = (DrawnSprite.Arrow(), true, false);
+        // The drawn arrow points up; a quarter turn against the clock points it left.
+        arrow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * MathF.PI / 2f);
         arrow.GameObject.SetActive(false);
         return arrow.GameObject;
     }
+
+    public const float ArrowSize = 120f;
 }

@@ -30,15 +30,20 @@ public sealed class TumbralGameTests : IDisposable
         host.Dispose();
     }
 
-    /// <summary>Stops the dragon's own drops and clears those made so far, so a test counts only its own trail objects.</summary>
-    private static void NoDrops()
+    /// <summary>
+    /// Stops the dragon's own drops, clears those made so far and the points of any the plane flew through on its own
+    /// (the dragon drops them in its path), so a test counts only its own trail objects.
+    /// </summary>
+    private void NoDrops()
     {
         EngineObject.FindObjectOfType<Dragon>()!.StopAllCoroutines();
         foreach (DragonTrailObject dropped in EngineObject.FindObjectsOfType<DragonTrailObject>())
         {
-            Assert.False(dropped.planeDetected, "no trail object was caught before the test's own");
+            dropped.planeDetected = false;
             EngineObject.DestroyImmediate(dropped.GameObject);
         }
+        game.currentScore = 0f;
+        game.UpdateScore(0);
     }
 
     private GameObject Trail(Vector3 at)
@@ -212,6 +217,53 @@ public sealed class TumbralGameTests : IDisposable
         }
         Assert.True(cleared, $"score {game.currentScore} after {frames} frames of flight");
         Assert.True(inSight >= frames * 0.9f, $"the dragon was in sight {inSight} of {frames} frames");
+    }
+
+    [Fact]
+    public void ADragonLostFromTheViewIsPointedToAtOnceAndComesBackIntoItAheadOfThePlane()
+    {
+        Transform dragon = EngineObject.FindObjectOfType<Dragon>()!.Transform;
+        DragonEdgeArrow pointer = EngineObject.FindObjectOfType<DragonEdgeArrow>()!;
+        Camera view = Camera.Main!;
+        host.RunFor(4.5f);
+        // Steered hard away for 4 s, then no hand on the wheel for 10 s.
+        int unseen = 0, pointedTo = 0, longestUnseen = 0, run = 0;
+        for (int frame = 0; frame < 14 * 60; frame++)
+        {
+            detector.customSteerValue = frame < 4 * 60 ? -1 : 0;
+            detector.customPitchValue = 0;
+            detector.ProcessCustomInput();
+            host.Step(1f / 60f);
+            bool seen = DragonReturn.Seen(view, dragon.Position);
+            run = seen ? 0 : run + 1;
+            longestUnseen = Math.Max(longestUnseen, run);
+            if (seen) continue;
+            unseen++;
+            if (pointer.Showing) pointedTo++;
+        }
+        Assert.True(unseen > 0, "the dragon never left the view");
+        Assert.True(pointedTo >= unseen - 1, $"the arrow showed on {pointedTo} of the {unseen} frames the dragon was out of the view");
+        // Out of the view for the lost time, then the flight back: never gone for long.
+        Assert.True(longestUnseen < (DragonReturn.LostSeconds + 2.5f) * 60, $"the dragon was out of the view for {longestUnseen} frames running");
+        Assert.True(DragonReturn.Seen(view, dragon.Position), "the dragon is in the view at the end");
+        Assert.False(pointer.Showing);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 5f, false, 0f, 0f, 0f)]
+    [InlineData(1.5f, 0.5f, 5f, true, 0.93f, 0.5f, -90f)]
+    [InlineData(-0.5f, 0.5f, 5f, true, 0.07f, 0.5f, 90f)]
+    [InlineData(0.5f, 3f, 5f, true, 0.5f, 0.93f, 0f)]
+    [InlineData(0.5f, 0.5f, -5f, true, 0.5f, 0.07f, 180f)]
+    [InlineData(0.9f, 0.5f, -5f, true, 0.07f, 0.45f, 97.1f)]
+    public void TheEdgeArrowStandsOnTheDragonsSideAndPointsToIt(float x, float y, float z, bool shows, float atX, float atY, float degrees)
+    {
+        (Vector2 At, float Degrees)? place = DragonEdgeArrow.Place(new Vector3(x, y, z));
+        Assert.Equal(shows, place.HasValue);
+        if (place is not { } p) return;
+        Assert.Equal(atX, p.At.X, 2);
+        Assert.Equal(atY, p.At.Y, 2);
+        Assert.Equal(degrees, Mathf.DeltaAngle(0f, p.Degrees), 0);
     }
 
     [Theory]

@@ -157,6 +157,7 @@ public sealed class ParentalCheckTests
     [InlineData(ParentalCheck.HEADER_MESSAGE.Settings, ParentalCheck.SettingsText)]
     [InlineData(ParentalCheck.HEADER_MESSAGE.Signup, ParentalCheck.SignupText)]
     [InlineData(ParentalCheck.HEADER_MESSAGE.Popup, ParentalCheck.PopupText)]
+    [InlineData(ParentalCheck.HEADER_MESSAGE.SaveProgress, ParentalCheck.SaveProgressText)]
     [InlineData(ParentalCheck.HEADER_MESSAGE.Incompatible, ParentalCheck.IncompatibleText)]
     [InlineData((ParentalCheck.HEADER_MESSAGE)9, ParentalCheck.IncompatibleText)]
     public void HeadersFallBackToTheirEnglishTexts(ParentalCheck.HEADER_MESSAGE type, string expected)

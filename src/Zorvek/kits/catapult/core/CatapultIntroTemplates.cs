@@ -14,11 +14,11 @@ public static class CatapultIntroTemplates
     public const int IntroSortingOrder = 40, SkipSortingOrder = 60;
     public static readonly Color IntroSky = new(0.55f, 0.78f, 0.96f);
 
-    /// <summary>Each intro part's template and its game's picture in the catapult bundles.</summary>
-    public static readonly (string Template, string Picture)[] Parts =
+    /// <summary>Each intro part's template, its game's picture in the catapult bundles and its game's name (a text key).</summary>
+    public static readonly (string Template, string Picture, string Title)[] Parts =
     [
-        ("pobble_intro", Pobble.PobbleArt.Dragon), ("pobble_intro_idle", Pobble.PobbleArt.Dragon),
-        ("marlo_intro_1", "marlo_cat"), ("marlo_intro_2", "marlo_cat"), ("waterfall_intro", "waterfall_duck"),
+        ("pobble_intro", Pobble.PobbleArt.Dragon, "Pobble"), ("pobble_intro_idle", Pobble.PobbleArt.Dragon, "Pobble"),
+        ("marlo_intro_1", "marlo_cat", "Marlo"), ("marlo_intro_2", "marlo_cat", "Marlo"), ("waterfall_intro", "waterfall_duck", "Waterfall"),
     ];
 
     private static bool registered;
@@ -28,17 +28,26 @@ public static class CatapultIntroTemplates
         if (registered) return;
         registered = true;
         Templates.Register(AppCommonTemplates.PackagedPrefix + SkipTemplate, Skip);
-        foreach (var (template, picture) in Parts) Templates.Register(AppCommonTemplates.PackagedPrefix + template, parent => Part(parent, template, picture));
+        foreach (var (template, picture, title) in Parts) Templates.Register(AppCommonTemplates.PackagedPrefix + template, parent => Part(parent, template, picture, title));
     }
 
-    private static GameObject Part(Transform? parent, string name, string picture)
+    /// <summary>The intro's screen: its game's picture drifting under its name, in the child's language.</summary>
+    private static GameObject Part(Transform? parent, string name, string picture, string title)
     {
         GameObject root = RectTransform.Create(name, parent).GameObject;
         root.AddComponent<Canvas>().SortingOrder = IntroSortingOrder;
         PopupUi.Rect(root.Transform, "Sky", Vector2.Zero, Vector2.One, IntroSky);
-        CatapultArt.Picture(root.Transform, "Picture", picture, new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.8f), new Color(0.95f, 0.8f, 0.3f));
+        IntroDrift drift = root.AddComponent<IntroDrift>();
+        drift.picture = CatapultArt.Picture(root.Transform, "Picture", picture, new Vector2(0.3f, 0.12f), new Vector2(0.7f, 0.72f), new Color(0.95f, 0.8f, 0.3f));
+        RectTransform band = PopupUi.Rect(root.Transform, "TitleBand", new Vector2(0.25f, 0.76f), new Vector2(0.75f, 0.94f));
+        Text label = PopupUi.Label(band, "Title", LanguageManager.GetTextValue(title, title), TitleSize, Vector2.Zero, Vector2.One);
+        (label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (true, 36, TitleSize);
+        label.Color = new Color(0.16f, 0.2f, 0.35f);
+        drift.title = band;
         return root;
     }
+
+    public const int TitleSize = 96;
 
     private static GameObject Skip(Transform? parent)
     {

@@ -55,6 +55,16 @@ public sealed class CatapultGameWalkthrough : Behaviour
         }
         yield return steps.UntilOrQuit(() => LoginManager.Instance?.catapultGameSelectionScreen != null, "catapult kit screen");
         yield return steps.Click(icon);
+        if (SetupWalk.TakesShots)
+        {
+            // The intro as a child sees it a moment in, moved on from its first frame, before the walk skips it.
+            for (float waited = 0f; EngineObject.FindObjectOfType<IntroSkipButton>() is null && waited < 5f; waited += Time.UnscaledDeltaTime) yield return null;
+            if (EngineObject.FindObjectOfType<IntroSkipButton>() is not null)
+            {
+                yield return new WaitForSecondsRealtime(2.5f);
+                SetupWalk.Shot("catapult intro " + sceneName);
+            }
+        }
         bool skipped = false;
         yield return steps.UntilOrQuit(() =>
         {

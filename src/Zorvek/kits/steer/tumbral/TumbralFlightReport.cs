@@ -3,32 +3,41 @@ using Zorvek.Catapult;
 namespace Zorvek.Tumbral;
 
 /// <summary>
-/// Prints, as they change, "tumbral: score N", "tumbral: steer left|right|ahead" and "tumbral: climb up|down|level"
-/// (which way the dragon lies from the plane's heading and height) and "tumbral: cleared" while the cleared banner
-/// shows, so a driver of the real keyboard can follow the dragon; "tumbral: wheel X,Y,R" (the on-screen wheel's middle
-/// and rim radius in window pixels) lets a driver of the real mouse follow it with the wheel.
+/// Prints, as they change, "tumbral: score N" and "tumbral: cleared True|False" (while the cleared banner shows);
+/// "tumbral: wheel X,Y,R" (the on-screen wheel's middle and rim radius in window pixels) lets a driver of the real
+/// mouse find the wheel. Where the dragon is it does not say: with <see cref="ViewsSettingKey"/> naming a folder it
+/// saves what the window shows there every <see cref="ViewEveryFrames"/> frames and prints "tumbral: view FILE" once
+/// the picture is written, so a driver steers from the picture as a child does.
 /// </summary>
 public sealed class TumbralFlightReport : Behaviour
 {
-    /// <summary>The dragon counts as ahead within this many degrees of the heading, and level within this height.</summary>
-    public const float AheadDegrees = 6f, LevelHeight = 0.6f;
+    public const string ViewsSettingKey = "ZORVEK_FLIGHT_VIEWS";
+    public const int ViewEveryFrames = 10;
 
     private readonly CatapultReportLines lines = new("tumbral: ");
+    private readonly string views = ZorvekSettings.Get(ViewsSettingKey, "");
+    private Zorvek.PlayWithoutKit.SteerKitController? kit;
+    private string asked = "";
+    private int frame, shot;
 
     protected override void Update()
     {
-        if (TumbralGameManager.Instance is not { } game || EngineObject.FindObjectOfType<PlaneController>() is not { } plane
-            || EngineObject.FindObjectOfType<Dragon>() is not { } dragon) return;
+        if (TumbralGameManager.Instance is not { } game) return;
         lines.Report("score ", ((int)game.currentScore).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Vector3 to = dragon.Transform.Position - plane.Transform.Position;
-        float off = Mathf.DeltaAngle(plane.Transform.EulerAnglesWorld.Y, MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg);
-        lines.Report("steer ", off > AheadDegrees ? "right" : off < -AheadDegrees ? "left" : "ahead");
-        lines.Report("climb ", to.Y > LevelHeight ? "up" : to.Y < -LevelHeight ? "down" : "level");
         lines.Report("cleared ", (game.GamePaused && game.currentScore >= game.targetScore).ToString());
-        if (EngineObject.FindObjectOfType<Zorvek.PlayWithoutKit.SteerKitController>() is { GameObject.ActiveInHierarchy: true } kit)
+        // Looked up once a scene: a search of every object each frame cost the measured frames.
+        if (kit == null) kit = EngineObject.FindObjectOfType<Zorvek.PlayWithoutKit.SteerKitController>();
+        if (kit is { GameObject.ActiveInHierarchy: true })
         {
             (Vector2 centre, float radius) = kit.WindowWheel();
             lines.Report("wheel ", FormattableString.Invariant($"{(int)centre.X},{(int)centre.Y},{(int)radius}"));
         }
+        if (views.Length == 0) return;
+        // The picture asked for last frame was saved after that frame was drawn.
+        if (asked.Length > 0) Console.WriteLine("tumbral: view " + asked);
+        asked = "";
+        if (++frame % ViewEveryFrames != 0) return;
+        asked = Path.Combine(views, $"view-{++shot}.png");
+        ScreenCapture.CaptureScreenshot(asked);
     }
 }

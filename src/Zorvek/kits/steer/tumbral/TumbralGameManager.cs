@@ -31,6 +31,9 @@ public sealed class TumbralGameManager : Behaviour
     /// <summary>The plane the dragon keeps ahead of; without one the dragon flies at its own pace.</summary>
     public Transform? plane;
 
+    /// <summary>The dragon as it flies, which may be off its point on the loop while it comes back into view.</summary>
+    public Transform? dragon;
+
     /// <summary>Within this distance of the plane the dragon hurries off; beyond the far one it all but waits.</summary>
     public const float NearAhead = 9f, FarAhead = 18f;
     public const float HurryFactor = 1.4f, WaitFactor = 0.25f;
@@ -79,7 +82,7 @@ public sealed class TumbralGameManager : Behaviour
     protected override void Update()
     {
         if (gamePaused || pathFollower == null || plane == null) return;
-        pathFollower.speed = DragonPace(Vector3.Distance(plane.Position, pathFollower.Transform.Position));
+        pathFollower.speed = DragonPace(Vector3.Distance(plane.Position, (dragon ?? pathFollower.Transform).Position));
     }
 
     private static IEnumerator After(float seconds, Action then)

@@ -20,10 +20,12 @@ public sealed class TumbralGameScene : SceneBuilder
     public const string ClearedKey = "tumbral_level_cleared";
     public const float LoopRadius = 25f;
     public const float FlightHeight = 6f;
-    public const float GroundSize = 400f;
+    /// <summary>The gridded meadow under the plane, which goes with it, and the plain one reaching to the horizon.</summary>
+    public const float GroundSize = 120f, FarGroundSize = 1600f;
+    public const float ArrowSize = 90f;
 
     public static readonly Color PlaneColour = new(0.95f, 0.45f, 0.15f);
-    public static readonly Color DragonColour = new(0.6f, 0.3f, 0.85f);
+    public static readonly Color MeadowColour = new(0.45f, 0.72f, 0.35f);
     public static readonly Color TrailColour = new(1f, 0.82f, 0.2f);
     public static readonly Color BarColour = new(0.35f, 0.8f, 0.35f);
 
@@ -31,26 +33,49 @@ public sealed class TumbralGameScene : SceneBuilder
     {
         var detector = SteerSceneKit.Detector();
         Camera view = SteerSceneKit.Camera(new Vector3(LoopRadius, FlightHeight + 3f, -16f), new Vector3(LoopRadius, FlightHeight, -8f));
-        // Far wider than the dragon's loop, so a plane that strays still flies over the meadow, not into an empty sky.
         var ground = CatapultSceneKit.Ground(Vector3.Zero, new Vector2(GroundSize, GroundSize));
         ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(GroundSize, 0.1f, GroundSize);
+        // Far wider than the dragon's loop, so a plane that strays still flies over the meadow, not into an empty sky.
+        Transform far = CatapultSceneKit.Solid(null, "FarMeadow", MeadowPatch.Ring(FarGroundSize, GroundSize), Vector3.Zero, Vector3.One, MeadowColour);
 
         var asleep = new GameObject("Tumbral");
         asleep.SetActive(false);
-        SimplePathFollower follower = BuildDragon(asleep.Transform);
+        (SimplePathFollower follower, DragonReturn dragon) = BuildDragon(asleep.Transform);
         PlaneController flight = BuildPlane(asleep.Transform, detector, ground, view);
-        flight.followCam!.alsoInView = follower.Transform;
+        flight.followCam!.alsoInView = dragon.Transform;
+        (dragon.plane, dragon.view) = (flight.planeTransform, view);
+        ground.GameObject.AddComponent<MeadowPatch>().plane = flight.Transform;
+        // The plain meadow goes with the patch, its hole always under it.
+        far.GameObject.AddComponent<MeadowPatch>().plane = flight.Transform;
 
         TumbralGameManager game = new GameObject("TumbralGameManager", asleep.Transform).AddComponent<TumbralGameManager>();
-        (game.pathFollower, game.plane) = (follower, flight.planeTransform);
+        (game.pathFollower, game.plane, game.dragon) = (follower, flight.planeTransform, dragon.Transform);
         Transform canvas = SteerSceneKit.Canvas(detector, game.HomePressed);
         BuildScreen(canvas, game);
+        BuildEdgeArrow(canvas, dragon.Transform, view);
         canvas.Find("BackButton")?.SetAsLastSibling();
         asleep.SetActive(true);
     }
 
-    /// <summary>The dragon on a closed loop round the meadow, its tail the point the trail objects drop from.</summary>
-    private static SimplePathFollower BuildDragon(Transform parent)
+    /// <summary>The arrow at the play area's edge that points to the dragon while it is out of the view.</summary>
+    private static void BuildEdgeArrow(Transform canvas, Transform dragon, Camera view)
+    {
+        Rect play = view.Viewport;
+        RectTransform area = PopupUi.Rect(canvas, "DragonArrowArea", new Vector2(play.X, play.Y), new Vector2(play.X + play.Width, play.Y + play.Height));
+        RectTransform arrow = PopupUi.Rect(area, "DragonArrow", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), DragonFigure.Body);
+        arrow.SizeDelta = new Vector2(ArrowSize, ArrowSize);
+        Image picture = arrow.GetComponent<Image>()!;
+        (picture.Sprite, picture.RaycastTarget) = (DrawnSprite.Arrow(), false);
+        arrow.GameObject.SetActive(false);
+        DragonEdgeArrow pointer = area.GameObject.AddComponent<DragonEdgeArrow>();
+        (pointer.dragon, pointer.view, pointer.arrow) = (dragon, view, arrow);
+    }
+
+    /// <summary>
+    /// The dragon's point going round a closed loop over the meadow, and the dragon that flies with it (or back into
+    /// the view from it), its tail the point the trail objects drop from.
+    /// </summary>
+    private static (SimplePathFollower, DragonReturn) BuildDragon(Transform parent)
     {
         var path = new GameObject("DragonPath", parent);
         SimplePath loop = path.AddComponent<SimplePath>();
@@ -61,23 +86,21 @@ public sealed class TumbralGameScene : SceneBuilder
             float a = (i + 3) * MathF.Tau / 12f;
             new GameObject("Point" + i, path.Transform).Transform.Position = new Vector3(LoopRadius * MathF.Sin(a), FlightHeight + MathF.Sin(3 * a), -LoopRadius * MathF.Cos(a));
         }
-        var dragon = new GameObject("Dragon", parent);
-        CatapultSceneKit.Solid(dragon.Transform, "Body", Mesh.Cube(1f), Vector3.Zero, new Vector3(1f, 0.8f, 2.4f), DragonColour);
-        CatapultSceneKit.Solid(dragon.Transform, "Head", Mesh.Sphere(0.5f), new Vector3(0f, 0.4f, 1.5f), Vector3.One * 0.9f, DragonColour);
-        CatapultSceneKit.Solid(dragon.Transform, "WingLeft", Mesh.Cube(1f), new Vector3(-1.2f, 0.3f, 0f), new Vector3(1.6f, 0.1f, 1f), DragonColour);
-        CatapultSceneKit.Solid(dragon.Transform, "WingRight", Mesh.Cube(1f), new Vector3(1.2f, 0.3f, 0f), new Vector3(1.6f, 0.1f, 1f), DragonColour);
-        var tail = new GameObject("Tail", dragon.Transform);
-        tail.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
-        SimplePathFollower follower = dragon.AddComponent<SimplePathFollower>();
+        var onLoop = new GameObject("DragonOnLoop", parent);
+        SimplePathFollower follower = onLoop.AddComponent<SimplePathFollower>();
         (follower.availablePaths, follower.movementType, follower.affectRotation, follower.speed) = ([loop], SimplePathFollower.MovementType.Repeat, true, 5f);
+        var dragon = new GameObject("Dragon", parent);
+        Transform tail = DragonFigure.Build(dragon.Transform);
+        DragonReturn flight = dragon.AddComponent<DragonReturn>();
+        flight.onLoop = onLoop.Transform;
         Dragon drops = dragon.AddComponent<Dragon>();
-        (drops.particleSpawnPoint, drops.trailObjectTemplate) = (tail.Transform, TrailTemplate(parent));
-        return follower;
+        (drops.particleSpawnPoint, drops.trailObjectTemplate) = (tail, TrailTemplate(parent));
+        return (follower, flight);
     }
 
     private static GameObject TrailTemplate(Transform parent)
     {
-        Transform star = CatapultSceneKit.Solid(parent, "TrailObject", Mesh.Sphere(0.5f), Vector3.Zero, Vector3.One, TrailColour);
+        Transform star = CatapultSceneKit.Solid(parent, "TrailObject", Mesh.Sphere(0.5f, 8, 12), Vector3.Zero, Vector3.One, TrailColour);
         star.GameObject.Layer = 2;
         star.GameObject.AddComponent<SphereCollider>().IsTrigger = true;
         star.GameObject.AddComponent<Rigidbody>().IsKinematic = true;

@@ -104,6 +104,25 @@ public sealed class MarloGameSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheNextLevelOpensWithTheBallInTheCatapultNotWhereTheLastShotFell()
+    {
+        Open(0);
+        Game.StartLevel();
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "play");
+        while (Targets.FirstOrDefault() is { } first)
+        {
+            Until(() => first.CanBeHit || Game.Flow.Current != MarloLevelFlow.Stage.Playing, "an open target");
+            Fire(first.Transform.Position);
+        }
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Countdown, "the next level's popup");
+        Game.StartLevel();
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "the second level's play");
+        Transform ball = Game.cannonManager!.projectile!, cup = Game.cannonManager.cannonFirePoint!;
+        Assert.True(!ball.GameObject.ActiveInHierarchy || Vector3.Distance(ball.Position, cup.Position) < 0.01f,
+            $"a ball lies at {ball.Position}, the catapult's cup is at {cup.Position}");
+    }
+
+    [Fact]
     public void ReplayingAnEarlierLevelNeverLowersTheHighest()
     {
         PrefManager.SetInt(MarloProgress.HighestLevelKey, 6, true);

@@ -65,13 +65,14 @@ public sealed class PobbleGameSceneTests : IDisposable
     [InlineData(1024, 768)]
     [InlineData(1280, 800)]
     [InlineData(1920, 1080)]
-    public void TheSlingsHintStaysWholeInsideTheWindowAndOffTheSling(int width, int height)
+    public void TheSlingsHintStaysWholeReadableInsideTheWindowAndOffTheSling(int width, int height)
     {
         Screen.SetSize(width, height);
         app.Step(2);
         Text hint = EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "CatapultSlingHintText");
         Assert.Equal(CatapultSlingHint.HintText, hint.Value);
         Assert.False(hint.IsTruncated, "the hint is cut");
+        Assert.Empty(Zorvek.Tests.menus.Readability.Faults(hint.Transform.Parent!.GameObject));
         (float left, float right) = Readability.Edges(hint);
         Assert.True(left >= 0f && right <= width, $"the hint's ink runs from {left:0} to {right:0} in a window {width} wide");
         Vector3[] words = hint.RectTransform!.GetWorldCorners();

@@ -299,6 +299,8 @@ public sealed class MarloGameManager : Behaviour
     {
         trajectoryParent?.SetActive(true);
         catapultObj?.SetActive(true);
+        // The ball waits in the catapult, not where the last level's shot fell.
+        if (projectileObj != null && cannonManager?.cannonFirePoint is { } cup) projectileObj.Transform.Position = cup.Position;
         projectileObj?.SetActive(true);
         cannonManager?.UpdateTrajectorySettings(GroundPlane);
     }
