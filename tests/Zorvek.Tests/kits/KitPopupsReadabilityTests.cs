@@ -1,5 +1,6 @@
 using Zorvek.Animals.Animals1;
 using Zorvek.Animals.LM;
+using Zorvek.Common;
 using Zorvek.Tests.kits.animals.learning;
 using Zorvek.Tests.kits.animals.tour;
 using Zorvek.Tests.menus;
@@ -14,7 +15,7 @@ public sealed class KitPopupsReadabilityTests
 {
     private const int Width = 1280, Height = 800;
 
-    public static TheoryData<string> Kits => ["learning popups", "learning letters", "tour hint", "piano popups"];
+    public static TheoryData<string> Kits => ["learning popups", "learning letters", "learning kit lost", "tour hint", "piano popups"];
 
     [Theory]
     [MemberData(nameof(Kits))]
@@ -24,6 +25,7 @@ public sealed class KitPopupsReadabilityTests
         {
             "learning popups" => LearningPopups(),
             "learning letters" => JumbledLetters(),
+            "learning kit lost" => LearningKitLost(),
             "tour hint" => TourHint(),
             _ => PianoPopupsShown(),
         };
@@ -35,7 +37,7 @@ public sealed class KitPopupsReadabilityTests
 
     private sealed class Learning : LMSceneFixture
     {
-        public void Open() => Start(width: Width, height: Height);
+        public void Open(bool withoutKit = true) => Start(width: Width, height: Height, withoutKit: withoutKit);
 
         public void Frames(int n) => host.RunFrames(n);
     }
@@ -67,6 +69,19 @@ public sealed class KitPopupsReadabilityTests
         foreach (int count in new[] { 3, 5, Interactions.CompleteCount }) Shown(LMPopupTemplates.MiniGamePopup, p => p.InitializeMiniGame(count));
         Shown(LMPopupTemplates.AfterPhotoPopup, p => p.PopUpAfterPhoto(5, null));
         return faults;
+    }
+
+    /// <summary>The card the learning game shows while the camera does not see the kit.</summary>
+    private static List<string> LearningKitLost()
+    {
+        using var game = new Learning();
+        game.Open(withoutKit: false);
+        KitNotFoundPopup popup = EngineObject.FindObjectsOfType<KitNotFoundPopup>(true).First();
+        popup.IsKitDetected(false);
+        game.Frames(30);
+        Assert.True(popup.showingPopup && popup.GameObject.ActiveInHierarchy, "the kit-lost card shows");
+        Assert.Contains(popup.GetComponentsInChildren<Text>(), t => t.Value.Trim().Length > 0);
+        return Check("the kit-lost card", popup.GameObject);
     }
 
     /// <summary>Each length of a jumbled name, its cards filled with a wide letter, as the name quiz shows it over a slot.</summary>
