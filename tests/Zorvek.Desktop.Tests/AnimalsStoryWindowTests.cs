@@ -2,7 +2,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// A child opens the animals story from the animals kit screen without the kit: level 1 is clicked and the owl is
-/// flown to the top by dragging its picture onto the open columns' slots, tutorial included; after a restart the
+/// flown to the top by dragging its picture onto the slot each card on screen shows, and nowhere else, from the
+/// tutorial's cards to the climb's own; after a restart the
 /// level's tutorial is kept as done. On the virtual kit the owl is steered through the kit's panel. Level 2 is played
 /// to its popup by dragging the fitting animals onto slot 0. Levels 3 to 6 have classes of their own, so that the
 /// story's walks run side by side.
@@ -10,7 +11,7 @@ namespace Zorvek.Desktop.Tests;
 public sealed class AnimalsStoryWindowTests
 {
     [Fact]
-    public void TheOwlIsFlownToTheTopWithTheMouseAndItsTutorialStaysDoneAfterARestart()
+    public void TheOwlIsFlownToTheTopByFollowingOnlyTheCardsWithTheMouseAndItsTutorialStaysDoneAfterARestart()
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("animals-story");

@@ -12,14 +12,17 @@ internal static class Readability
         return (c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
-    /// <summary>Every visible text too small or cut, and every button too small to press, as "name: what".</summary>
-    public static List<string> Faults(GameObject panel)
+    /// <summary>
+    /// Every visible text too small or cut, and every button too small to press, as "name: what"; with
+    /// <paramref name="asDrawn"/> a text's size is taken as drawn, its panel's own scaling included (<see cref="DrawnScale"/>).
+    /// </summary>
+    public static List<string> Faults(GameObject panel, bool asDrawn = false)
     {
         var faults = new List<string>();
         foreach (Text text in panel.GetComponentsInChildren<Text>())
         {
             if (!text.Enabled || text.Value.Trim().Length == 0) continue;
-            float pixels = text.ResolvedFontSize * (text.Canvas?.RootCanvas.ScaleFactor ?? 1f);
+            float pixels = text.ResolvedFontSize * (asDrawn ? DrawnScale(text) : text.Canvas?.RootCanvas.ScaleFactor ?? 1f);
             if (pixels < MinTextPixels) faults.Add($"{text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\": {pixels:0.#} px");
             if (text.IsTruncated) faults.Add($"{text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\": cut");
         }
@@ -29,6 +32,17 @@ internal static class Readability
             if (w < MinButtonPixels || h < MinButtonPixels) faults.Add($"{button.GameObject.Name}: {w:0}x{h:0} px");
         }
         return faults;
+    }
+
+    /// <summary>
+    /// Screen pixels per unit of the text's own box, as drawn: a panel scaled down under its canvas (a board laid out
+    /// large and shrunk to the window) draws its letters smaller than their size says.
+    /// </summary>
+    public static float DrawnScale(Text text)
+    {
+        float local = text.RectTransform?.Rect.Height ?? 0f;
+        if (local <= 0f) return text.Canvas?.RootCanvas.ScaleFactor ?? 1f;
+        return Size(text.Transform).Height / local;
     }
 
     /// <summary>The screen's share under which a card that holds a button is too narrow to read on a small screen.</summary>

@@ -72,23 +72,13 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
         // The panel shows the kit once the category has started the camera.
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
-        if (Game?.currentInteraction is not CategoryBase category || VirtualKitPanel.Instance is not { } panel) yield break;
-        Click((RectTransform)Helper.FindDeepChild(panel.Window!, "Face " + nameof(AnimalType.Fox))!);
-        yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == nameof(AnimalType.Fox), "Fox chosen");
-        OpenCvSharp.Point centre = VirtualKits.Animals.Slots[0].Centre;
-        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+        if (Game?.currentInteraction is not CategoryBase category) yield break;
+        yield return LearningWalkStart.StandOnThePanel(AnimalType.Fox, 0, sayChosen: true);
         yield return SetupWalk.Until(() => category.uniqueAnimalPlacedCount == 1 && !category.InSequence && category.animals.Any(a => a.animalType == AnimalType.Fox), "Fox told a fact");
         SetupWalk.Say(category.animals.FirstOrDefault(a => a.animalType == AnimalType.Fox)?.animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
         Shot("c2-fox");
         SetupWalk.Say("done");
         Application.Quit();
-    }
-
-    private static void Click(RectTransform rect)
-    {
-        Vector2 centre = UIConvert.ScreenRect(rect, null).Center;
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)centre.X},{(int)(Screen.Height - centre.Y)}"));
     }
 
     private static void Shot(string name)

@@ -6,6 +6,15 @@ namespace Zorvek.Animals.LM;
 public static class LMPopupTemplates
 {
     public const string CategoryPopup = "PopUpCategory", MiniGamePopup = "PopUpMiniGame", AfterPhotoPopup = "PopUpAfterPhoto";
+    /// <summary>
+    /// In board units: the board is drawn about a quarter of its size at 1280 x 800, so the card takes over 40 % of
+    /// the window's width and the body text draws at 20 px or more.
+    /// </summary>
+    public static readonly Vector2 CardSize = new(2400f, 1400f);
+
+    public const int BodySize = 84;
+    private const float ButtonApart = 420f;
+
     public static readonly Color StarEmpty = new(0.8f, 0.8f, 0.8f), StarFilled = new(1f, 0.78f, 0.1f), BarColour = new(0.35f, 0.75f, 0.3f);
 
     public static void RegisterAll(Transform holder)
@@ -20,11 +29,11 @@ public static class LMPopupTemplates
         RectTransform root = LMArt.OnBoard(holder, name);
         // The dim takes every tap beside the card.
         SetupArt.Piece(root, "Dim", new Vector2(LMArt.BoardWidth * 3f, LMArt.BoardHeight * 3f), Vector3.Zero, new Color(0f, 0f, 0f, 0.5f));
-        RectTransform card = SetupArt.Piece(root, "Card", new Vector2(1500f, 1250f), new Vector3(0f, 80f, 0f), PopupUi.Card);
+        RectTransform card = SetupArt.Piece(root, "Card", CardSize, new Vector3(0f, 80f, 0f), PopupUi.Card);
         if (texts)
         {
-            LMArt.Label(card, "Title", "", 110, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.96f), PopupUi.Orange);
-            LMArt.Label(card, "Text", "", 64, new Vector2(0.06f, 0.55f), new Vector2(0.94f, 0.8f), LMAnimalTemplates.TextColour);
+            LMArt.Label(card, "Title", "", 120, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.96f), PopupUi.Orange);
+            LMArt.Label(card, "Text", "", BodySize, new Vector2(0.06f, 0.55f), new Vector2(0.94f, 0.8f), LMAnimalTemplates.TextColour);
         }
         if (bar)
         {
@@ -40,16 +49,16 @@ public static class LMPopupTemplates
                 RectTransform star = SetupArt.Piece(card, "Star" + i, new Vector2(240f, 240f), new Vector3((i - 2) * 300f, -60f, 0f), StarEmpty);
                 LMArt.Label(star, "Glyph", "★", 200, Vector2.Zero, Vector2.One, Color.White);
             }
-        Button(card, "Exit", "zanim_lm_popup_exit", "Exit", -330f, PopupUi.Orange);
-        Button(card, "Stay", "zanim_lm_popup_stay", "Stay", 330f, BarColour);
+        Button(card, "Exit", "zanim_lm_popup_exit", "Exit", -ButtonApart, PopupUi.Orange);
+        Button(card, "Stay", "zanim_lm_popup_stay", "Stay", ButtonApart, BarColour);
         Button(card, "Next", "zanim_lm_popup_next", "Next", 0f, BarColour);
         return root;
     }
 
     private static void Button(RectTransform card, string name, string key, string english, float x, Color colour)
     {
-        RectTransform button = SetupArt.Piece(card, name, new Vector2(520f, 200f), new Vector3(x, -470f, 0f), colour);
-        LMArt.Label(button, "Text", LMArt.Text(key, english), 80, Vector2.Zero, Vector2.One, Color.White);
+        RectTransform button = SetupArt.Piece(card, name, new Vector2(680f, 240f), new Vector3(x, -500f, 0f), colour);
+        LMArt.Label(button, "Text", LMArt.Text(key, english), 92, Vector2.Zero, Vector2.One, Color.White);
         button.GameObject.AddComponent<Button>();
         button.GameObject.SetActive(false);
     }

@@ -20,4 +20,16 @@ public static class LearningWalkStart
         LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Strip is { GameObject.ActiveInHierarchy: true }, "strip");
     }
+
+    /// <summary>Chooses the animal's face on the virtual kit's panel and asks for a click on the board's slot, then waits for the figure to stand there.</summary>
+    public static IEnumerator StandOnThePanel(AnimalType animal, int slot, bool sayChosen)
+    {
+        if (Zorvek.OpenCV.VirtualKits.VirtualKitPanel.Instance is not { } panel) yield break;
+        SetupWalk.Click(Helper.FindDeepChild(panel.Window!, "Face " + animal)!);
+        yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == animal.ToString(), animal + " chosen", !sayChosen);
+        OpenCvSharp.Point centre = Zorvek.OpenCV.VirtualKits.VirtualKits.Animals.Slots[slot].Centre;
+        Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+        yield return SetupWalk.Within(10f, () => Zorvek.OpenCV.VirtualKits.VirtualKitPlacement.For(Zorvek.OpenCV.VirtualKits.VirtualKits.Animals).Snapshot().ContainsKey(Zorvek.OpenCV.VirtualKits.VirtualKitSpot.Slot(slot)));
+    }
 }

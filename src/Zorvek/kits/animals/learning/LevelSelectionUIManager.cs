@@ -125,8 +125,7 @@ public sealed class LevelSelectionUIManager : Behaviour
         LMArt.Label(arrow, "Glyph", glyph, 50, Vector2.Zero, Vector2.One, PopupUi.Orange);
         arrow.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
         {
-            float lowest = PositionForNone - ColumnStep * 8f, highest = LaidOutX;
-            strip.AnchoredPosition = strip.AnchoredPosition with { X = Math.Clamp(strip.AnchoredPosition.X - direction * ColumnStep, lowest, highest) };
+            strip.AnchoredPosition = strip.AnchoredPosition with { X = Shown(strip.AnchoredPosition.X - direction * ColumnStep) };
         });
     }
 
@@ -176,11 +175,17 @@ public sealed class LevelSelectionUIManager : Behaviour
         button.Find("Star3")?.GameObject.SetActive(count >= 10);
     }
 
-    /// <summary>Moves the strip to the last interaction played; without a readable one it stays where it was laid out.</summary>
+    /// <summary>
+    /// Moves the strip to the last interaction played; without a readable one it stays where it was laid out. An
+    /// interaction at either end stands in its end's column, so the window never shows a third of empty strip.
+    /// </summary>
     public void SetupLevelUIPos()
     {
         string digits = LMGamePrefs.GetString(LMGamePrefs.LAST_PLAYED_INTERACTION).Replace("m", "", StringComparison.Ordinal).Replace("c", "", StringComparison.Ordinal);
         if (int.TryParse(digits, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
-            Strip.AnchoredPosition = new Vector2(PositionForNone - ColumnStep * n, 0f);
+            Strip.AnchoredPosition = new Vector2(Shown(PositionForNone - ColumnStep * n), 0f);
     }
+
+    /// <summary>The strip's x kept between its first column at the window's left and its last at the window's right.</summary>
+    public static float Shown(float x) => Math.Clamp(x, LaidOutX - ColumnStep * (All.Length / 2 - ColumnsShown), LaidOutX);
 }

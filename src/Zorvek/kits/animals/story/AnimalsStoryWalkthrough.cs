@@ -7,7 +7,7 @@ namespace Zorvek.Animals.Quillon;
 
 /// <summary>
 /// Walks a child without the kit from the kit menu through the animals kit screen's story icon into the story. On a
-/// first visit it clicks level 1 and asks for the owl's picture to be dragged onto the slot of each row's open column
+/// first visit it clicks level 1 and asks for the owl's picture to be dragged onto the slot each card on screen shows
 /// until the owl reaches the top and the popup shows; on a later visit it reports the stored tutorial flag only.
 /// "walk: ..." at each stop; clicks and drags are asked in window pixels from the top left.
 /// </summary>
@@ -151,21 +151,16 @@ public class AnimalsStoryWalkthrough : Behaviour
     protected static Vector2 SlotPoint(AnimalsTouchDetection touch, int slot) => SetupWalk.WindowPoint((RectTransform)touch.slotsPanel!.GetChild(slot));
 
     /// <summary>
-    /// Asks for the owl's picture on the slot of the next row's open column whenever the owl is in another one, and
-    /// holds the climb until the picture stands there: the owl must not fly into a branch while the hand moves.
+    /// Follows the cards only, as a child does: whenever the card on screen asks for the owl on a slot it does not
+    /// stand on, the owl's picture is dragged there, the game's time standing still while the hand moves.
     /// </summary>
     private static IEnumerator Steer(FlyTask task, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch)
     {
         int asked = 0;
         while (!task.ReachedGoal)
         {
-            int target = task.isFlyingStarted && task.flyingCharacter is { } owl ? task.OpenColumnAbove(owl.Transform.Position.Y) : 1;
-            bool placed = wrapper.GetAnimalOnSlot(target) == AnimalType.Owl;
-            // A grounded owl (after the tutorial) is lifted and put down again to start its climb.
-            bool restart = !task.isFlyingStarted && task.useDetection && placed;
-            if (task.useDetection && (!placed || restart))
-                yield return Drag(touch, AnimalType.Owl, restart ? PanelPoint(touch) : SlotPoint(touch, target),
-                    () => (wrapper.GetAnimalOnSlot(target) == AnimalType.Owl) != restart, ++asked);
+            if (Levels?.currentLevel?.tutorial?.tutorialUI?.AskedSlot() is { } target && wrapper.GetAnimalOnSlot(target) != AnimalType.Owl)
+                yield return Drag(touch, AnimalType.Owl, SlotPoint(touch, target), () => wrapper.GetAnimalOnSlot(target) == AnimalType.Owl, ++asked);
             yield return null;
         }
     }

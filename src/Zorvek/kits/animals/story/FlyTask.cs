@@ -8,7 +8,9 @@ namespace Zorvek.Animals.Quillon;
 /// <summary>
 /// The flight: the owl climbs through rows of branches, each row open in one column, steered sideways by the slot
 /// its figurine stands on. A branch drops it back; the goal at the top ends the task. On a first play three points
-/// of the climb hold the owl and show the next slot.
+/// of the climb hold the owl and show the next slot; after the last one the owl flies on from where that card sent it.
+/// Through the whole climb a card shows the owl's figurine moving to the open column whenever the next row closes its
+/// own, and a figure other than the owl is crossed out on its slot.
 /// </summary>
 public sealed partial class FlyTask : Task
 {
@@ -35,6 +37,9 @@ public sealed partial class FlyTask : Task
     public float timeToReachBottomAfterHit = 3f;
 
     public float CamMaxY { get; set; }
+
+    /// <summary>The move the steering card shows now (from the owl's slot to the open one), or null with no card up.</summary>
+    public (int From, int To)? WayCard { get; private set; }
 
     /// <summary>Set when the goal is reached.</summary>
     public bool ReachedGoal { get; private set; }
@@ -89,7 +94,25 @@ public sealed partial class FlyTask : Task
         if (Math.Abs(targetX - x) < ColumnReach) ignoreCollision = false;
         flyer.Position = new Vector3(x, y, 0f);
         PlaceCamera(CameraHeightFor(y));
+        ShowWayCard(y);
     }
+
+    /// <summary>
+    /// Between the tutorial's cards the climb has its own: while the row ahead is closed in the owl's column the card
+    /// shows the figurine moving to the open one, so no row is met without being told where to go.
+    /// </summary>
+    private void ShowWayCard(float flyerY)
+    {
+        if (tutorialInfo != null || gameLevel?.tutorial is not { } presenter) return;
+        int open = OpenColumnAbove(flyerY);
+        (int, int)? wanted = open != currAnimalSlotIndex ? (currAnimalSlotIndex, open) : null;
+        if (wanted == WayCard) return;
+        WayCard = wanted;
+        if (wanted is { } move) presenter.ShowMoveSlot(move.Item1, move.Item2, FlyerType);
+        else presenter.tutorialUI?.Hide();
+    }
+
+    private static AnimalType FlyerType => Enum.Parse<AnimalType>(FlyerName);
 
     private float CameraHeightFor(float flyerY) => Math.Clamp(flyerY + camOffset, camMinY, Math.Max(camMinY, CamMaxY));
 
@@ -104,7 +127,12 @@ public sealed partial class FlyTask : Task
 
     public override void OnAnimalDetectedInstant(int index, AnimalType animalType)
     {
-        if (!useDetection || animalType == AnimalType.None || !targetAnimalsType.Contains(animalType)) return;
+        if (!useDetection || animalType == AnimalType.None) return;
+        if (!targetAnimalsType.Contains(animalType))
+        {
+            AnswerWrongFigure(index, animalType);
+            return;
+        }
         if (tutorialInfo is { } step)
         {
             if (step.targetSlotIndex != -1 && (index != step.targetSlotIndex || !step.targetAnimalsType.Contains(animalType))) return;
@@ -126,6 +154,21 @@ public sealed partial class FlyTask : Task
         if (index >= 0 && index < slots.Count) targetX = slots[index].Position.X;
         ignoreCollision = true;
     }
+
+    /// <summary>Only the owl flies: another figure is crossed out on its slot of the card, beside the owl's own card.</summary>
+    private void AnswerWrongFigure(int index, AnimalType animalType)
+    {
+        WrongFeedback(animalType, index, false, true, useDetection);
+        if (gameLevel?.tutorial is not { } presenter) return;
+        if (tutorialInfo is { } step && isTutorialActive) presenter.ShowDetectionTutorial(step);
+        else if (!isFlyingStarted) presenter.ShowSlots(StartSlot, FlyerType);
+        else if (WayCard is { } move) presenter.ShowMoveSlot(move.From, move.To, FlyerType);
+        else presenter.ShowSlots(currAnimalSlotIndex, FlyerType);
+        presenter.tutorialUI?.ShowWrongSlot(index, animalType);
+    }
+
+    /// <summary>The slot whose column the first row leaves open: where the climb starts.</summary>
+    private int StartSlot => openColumns.Count > 0 ? openColumns[0] : 1;
 
     public void OnHitBranches(GameObject branch)
     {
@@ -173,6 +216,8 @@ public sealed partial class FlyTask : Task
         }
         useDetection = true;
         bottomTray?.SetActive(true);
+        // Without the tutorial the card still shows where the owl's figurine starts.
+        gameLevel?.tutorial?.ShowSlots(StartSlot, FlyerType);
         FeedStanding(null);
     }
 
@@ -202,6 +247,10 @@ public sealed partial class FlyTask : Task
         });
     }
 
+    /// <summary>
+    /// After the last card the owl flies on from the column that card sent it to: the tutorial is stored as done and
+    /// the steering card takes over, so the climb never stops without a card.
+    /// </summary>
     private IEnumerator OnTutorialFinish()
     {
         if (gameLevel is not { } level || level.currentTutorialIndex + 1 != level.TutorialData.tutorialInfos.Count) yield break;
@@ -209,18 +258,11 @@ public sealed partial class FlyTask : Task
         level.enableTutorial = false;
         StoreTutorialDone();
         level.tutorial?.Hide();
-        CanvasTransition.Show(1f, 1f, null);
-        yield return new WaitForSeconds(1f);
-        CanvasTransition.Show(0f, 1f, null);
+        WayCard = null;
         bottomTray?.SetActive(true);
-        if (flyingCharacter != null && slots.Count > 1) flyingCharacter.Transform.Position = new Vector3(slots[1].Position.X, -5f, 0f);
-        PlaceCamera(0f);
         StaticAudio.PlayVOAudio("zanim2_level1_tut1", 0.5f);
-        yield return new WaitForSeconds(1f);
         isTutorialActive = false;
-        isFlyingStarted = false;
         useDetection = true;
-        if (detection?.GetAnimalOnSlot(1) == AnimalType.Owl) OnAnimalDetectedInstant(1, AnimalType.Owl);
     }
 
     /// <summary>
@@ -244,6 +286,7 @@ public sealed partial class FlyTask : Task
 
     public override void OnAnimalRemoved(int slotIndex, AnimalType animalType)
     {
+        if (!targetAnimalsType.Contains(animalType)) gameLevel?.tutorial?.tutorialUI?.ClearWrongSlot(slotIndex);
         if (!useDetection || isFlyingStarted || gameLevel is null || !gameLevel.typeToAnimalDic.ContainsKey(animalType)) return;
         HideFromSlot(animalType);
     }

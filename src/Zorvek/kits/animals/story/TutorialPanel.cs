@@ -8,6 +8,7 @@ public static class TutorialPanel
 {
     public static readonly Color TrayColour = new(0.3f, 0.25f, 0.2f, 0.85f);
     public static readonly Color OutlineColour = new(1f, 1f, 1f, 0.5f);
+    public static readonly Color WrongColour = new(0.9f, 0.12f, 0.1f, 1f);
 
     public static TutorialUI Build(Transform parent)
     {
@@ -46,6 +47,13 @@ public static class TutorialPanel
         hint.arrowLeft = back.GameObject;
         hint.figurineVisual = Picture(cell, "Figurine", Vector2.Zero, Vector2.One, Color.White);
         hint.figurineVisual.PreserveAspect = true;
+        hint.wrongFigure = Picture(cell, "WrongFigure", Vector2.Zero, Vector2.One, Color.White);
+        hint.wrongFigure.PreserveAspect = true;
+        hint.wrongFigure.GameObject.SetActive(false);
+        Text cross = PopupUi.Label(cell, "WrongMark", "✗", 60, Vector2.Zero, Vector2.One);
+        cross.Color = WrongColour;
+        cross.GameObject.SetActive(false);
+        hint.wrongMark = cross.GameObject;
         cell.GameObject.SetActive(false);
         return hint;
     }

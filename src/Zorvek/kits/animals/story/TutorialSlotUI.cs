@@ -1,6 +1,9 @@
 namespace Zorvek.Animals.Quillon;
 
-/// <summary>The hint over one slot: the figurine in place, or an arrow and the figurine gliding once to the next slot.</summary>
+/// <summary>
+/// The hint over one slot: the figurine in place, or an arrow and the figurine gliding once to the next slot; or a
+/// figure that does not belong in the game, crossed out.
+/// </summary>
 public sealed class TutorialSlotUI : Behaviour
 {
     public const float MoveSeconds = 1f;
@@ -14,11 +17,15 @@ public sealed class TutorialSlotUI : Behaviour
     public GameObject? arrowRight;
     public GameObject? arrowLeft;
     public Tween? figurineMoveTween;
+    public Image? wrongFigure;
+    public GameObject? wrongMark;
 
     public void ShowSlot(Sprite? figurine)
     {
         GameObject.SetActive(true);
-        if (figurineVisual != null) figurineVisual.Sprite = figurine;
+        if (figurineVisual == null) return;
+        figurineVisual.Sprite = figurine;
+        figurineVisual.Enabled = true;
     }
 
     /// <summary>The figurine glides <paramref name="steps"/> slots along, to the left for a negative count.</summary>
@@ -39,8 +46,34 @@ public sealed class TutorialSlotUI : Behaviour
         figurineMoveTween = picture.Transform.TweenMove(right.Transform.Position, MoveSeconds);
     }
 
+    /// <summary>The figure stood on this slot, crossed out: it plays no part here.</summary>
+    public void ShowWrong(Sprite? figure)
+    {
+        // A slot with no hint of its own shows only the crossed-out figure.
+        if (!GameObject.ActiveSelf && figurineVisual != null) figurineVisual.Enabled = false;
+        GameObject.SetActive(true);
+        if (wrongFigure != null)
+        {
+            wrongFigure.Sprite = figure;
+            wrongFigure.GameObject.SetActive(true);
+        }
+        wrongMark?.SetActive(true);
+    }
+
+    public bool ShowsWrong => wrongMark is { ActiveSelf: true };
+
+    /// <summary>Whether the slot shows a figurine hint besides any crossed-out figure.</summary>
+    public bool ShowsHint => figurineVisual is { Enabled: true };
+
+    public void ClearWrong()
+    {
+        wrongFigure?.GameObject.SetActive(false);
+        wrongMark?.SetActive(false);
+    }
+
     public void ResetUI()
     {
+        ClearWrong();
         figurinOutlineVisualRight?.GameObject.SetActive(false);
         figurineOutlineVisualCenter?.GameObject.SetActive(false);
         arrowRight?.SetActive(false);

@@ -32,6 +32,28 @@ public sealed partial class TutorialUI : Behaviour
         SlotAt(fromSLotIndex)?.ShowMoveSlot(toSlotIndex - fromSLotIndex, GetSprite(animal));
     }
 
+    /// <summary>Adds to the card shown a figure crossed out over its slot, the panel shown if it was not.</summary>
+    public void ShowWrongSlot(int slotIndex, AnimalType animal)
+    {
+        if (!GameObject.ActiveSelf)
+        {
+            ResetUI();
+            GameObject.SetActive(true);
+            if (GetComponent<CanvasGroup>() is { } group) group.Alpha = 1f;
+        }
+        trayUI?.SetActive(true);
+        SlotAt(slotIndex)?.ShowWrong(GetSprite(animal));
+    }
+
+    /// <summary>Takes the cross off a slot once its figure is lifted; a card left with nothing on it goes.</summary>
+    public void ClearWrongSlot(int slotIndex)
+    {
+        if (SlotAt(slotIndex) is not { ShowsWrong: true } slot) return;
+        slot.ClearWrong();
+        if (!slot.ShowsHint) slot.GameObject.SetActive(false);
+        if (tutorialSlotUIs.All(s => !s.GameObject.ActiveSelf)) Hide();
+    }
+
     public void ResetUI()
     {
         foreach (TutorialSlotUI slot in tutorialSlotUIs) slot.ResetUI();
@@ -39,6 +61,28 @@ public sealed partial class TutorialUI : Behaviour
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>
+    /// The slot the card asks for, read as a child reads it: where on the tray the figurine's hint ends (the target
+    /// outline of a move, else the figurine itself). Null while no card with a figurine is up.
+    /// </summary>
+    public int? AskedSlot()
+    {
+        if (!GameObject.ActiveInHierarchy || trayUI is not { ActiveInHierarchy: true } tray) return null;
+        foreach (TutorialSlotUI hint in tutorialSlotUIs)
+        {
+            if (!hint.GameObject.ActiveInHierarchy || !hint.ShowsHint) continue;
+            Transform end = hint.figurinOutlineVisualRight is { GameObject.ActiveInHierarchy: true } target ? target.Transform : hint.Transform;
+            if (end is not RectTransform endRect) continue;
+            float x = UIConvert.ScreenRect(endRect, null).Center.X;
+            for (int slot = 0; slot < tray.Transform.ChildCount; slot++)
+            {
+                Rect place = UIConvert.ScreenRect((RectTransform)tray.Transform.GetChild(slot), null);
+                if (x >= place.XMin && x <= place.XMax) return slot;
+            }
+        }
+        return null;
+    }
 
     public Sprite? GetSprite(AnimalType animal) => animalTypeToVisuals.FirstOrDefault(v => v.type == animal)?.visual;
 

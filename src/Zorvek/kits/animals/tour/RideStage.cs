@@ -12,6 +12,8 @@ public sealed class RideStage : Behaviour
     public const string StageName = "Ride", RightMarkName = "RightMark", WrongMarkName = "WrongMark", HintButtonName = "HintButton", HintMarkName = "HintMark";
     public const int FogLayerCount = 4;
     public const string JeepName = "Jeep";
+    public const int HintGlyphSize = 72;
+
     public static readonly Vector2 JeepSize = new(160f, 110f);
     public const float FrontRowY = 150f, BackRowY = 260f;
     public static readonly Vector2 TreeSize = new(150f, 190f), AnimalSize = new(120f, 120f);
@@ -86,7 +88,9 @@ public sealed class RideStage : Behaviour
         stage.hintMark = SetupArt.Piece(root, HintMarkName, AnimalHintTemplates.SlotSize * 1.1f, Vector3.Zero, new Color(1f, 0.85f, 0.2f, 0.5f));
         stage.hintMark.GetComponent<Image>()!.RaycastTarget = false;
         stage.hintMark.GameObject.SetActive(false);
-        stage.hint = PopupUi.Button(root, HintButtonName, "?", new Vector2(0.9f, 0.45f), new Vector2(0.98f, 0.6f), PopupUi.Blue);
+        // Big enough for a child's thumb, its question mark readable from across the table.
+        stage.hint = PopupUi.Button(root, HintButtonName, "?", new Vector2(0.88f, 0.38f), new Vector2(0.98f, 0.62f), PopupUi.Blue);
+        if (stage.hint.Transform.Find("Text")?.GetComponent<Text>() is { } glyph) (glyph.FontSize, glyph.ResizeTextMaxSize) = (HintGlyphSize, HintGlyphSize);
         stage.hint.OnClick.AddListener(() => onHint());
         stage.hint.GameObject.SetActive(false);
         RectTransform bar = PopupUi.Rect(root, "Progress_Bar", new Vector2(0.4f, 0.9f), new Vector2(0.6f, 0.99f), new Color(0.2f, 0.2f, 0.2f, 0.6f));

@@ -66,12 +66,15 @@ public sealed partial class PianoSongPlayer
 
         public void ArmTile() => IsArmed = true;
 
+        /// <summary>The waiting tile's letter: white on a dark note colour, ink on a light one (a white E on yellow does not read).</summary>
+        public Color LetterColour => Zorvek.Count.Corvin.ReadableColours.CaptionFor(Image.Color with { A = 1f });
+
         /// <param name="hidden">The very first lesson keeps the letter hidden: the child learns the colours first.</param>
         public void ShowNoteText(bool hidden)
         {
             if (IsNoteTextShown) return;
             IsNoteTextShown = true;
-            if (!hidden) runner.StartCoroutine(FadeText(NoteText, Color.White, 0f, 1f, 0.5f));
+            if (!hidden) runner.StartCoroutine(FadeText(NoteText, LetterColour, 0f, 1f, 0.5f));
         }
 
         /// <summary>A hit tile darkens its letter and fades away, then is gone.</summary>

@@ -12,6 +12,9 @@ public static class PianoSongsGameUi
     public const float EndLine = 20f;
     public const float ActivationLine = EndLine + 135f;
     public const float FadeLine = 420f;
+
+    /// <summary>The falling tiles' top, as a share of the screen's height: just below the top row of buttons (0.84 up).</summary>
+    public const float TilesTop = 0.83f;
     public const int MinTempo = 60;
     public const int MaxTempo = 300;
 
@@ -20,9 +23,10 @@ public static class PianoSongsGameUi
         RectTransform screen = PianoTemplates.Rect(parent, "SongsGameScreen", Vector2.Zero, Vector2.One);
         screens.SongsGameScreen = screen.GameObject;
 
-        // The columns line up with the on-screen keyboard's white keys below them; tiles come in from the top edge,
-        // under the buttons built after them.
-        RectTransform area = PianoTemplates.Rect(screen, "FallingNotesParent", new Vector2(0.05f, 0.29f), new Vector2(0.95f, 1f));
+        // The columns line up with the on-screen keyboard's white keys below them; tiles come in from under the
+        // top row of buttons, clipped there, so no tile stands under the back button.
+        RectTransform area = PianoTemplates.Rect(screen, "FallingNotesParent", new Vector2(0.05f, 0.29f), new Vector2(0.95f, TilesTop));
+        area.GameObject.AddComponent<RectMask2D>();
         int columns = PianoConstants.CMajorNotes.Count;
         for (int i = 0; i < columns; i++) PianoTemplates.Rect(area, "h" + i, new Vector2((float)i / columns, 0f), new Vector2((i + 1f) / columns, 1f));
         controller.FallingNotesParent = area;

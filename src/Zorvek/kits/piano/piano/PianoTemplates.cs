@@ -40,6 +40,9 @@ public static class PianoTemplates
         ["GenericPopup"] = null,
     };
 
+    /// <summary>A popup card's place: above the on-screen keys (the bottom 29 %) and below the top row of buttons.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) CardPlace = (new Vector2(0.28f, 0.31f), new Vector2(0.72f, 0.84f));
+
     public static bool HasPopup(string path) => PopupPictures.ContainsKey(LastSegment(path));
 
     /// <summary>A popup by its template path, or null (logged by the caller) when the piano has no such popup.</summary>
@@ -50,7 +53,7 @@ public static class PianoTemplates
         RectTransform root = Rect(parent, name, Vector2.Zero, Vector2.One);
         root.GameObject.AddComponent<CanvasGroup>();
         if (name == "SongLibraryPopup") return PianoLibraryTemplates.LibraryPopup(root);
-        RectTransform card = Rect(root, "Card", new Vector2(0.28f, 0.25f), new Vector2(0.72f, 0.8f), Card);
+        RectTransform card = Rect(root, "Card", CardPlace.Min, CardPlace.Max, Card);
         if (picture is null)
         {
             Text text = Label(card, "Text", new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.9f), 40);

@@ -14,7 +14,8 @@ public sealed class LMGameManagerTests : LMSceneFixture
     [Theory]
     [InlineData(null, LevelSelectionUIManager.LaidOutX)]
     [InlineData("m3", 1750f)]
-    [InlineData("c8", -3750f)]
+    [InlineData("c1", LevelSelectionUIManager.LaidOutX)]
+    [InlineData("c8", -2650f)]
     [InlineData("photo", LevelSelectionUIManager.LaidOutX)]
     public void AFreshInstallShowsEverySixteenButtonsOpenAndEmptyWithTheStripAtTheLastInteractionPlayed(string? lastPlayed, float x)
     {

@@ -80,7 +80,7 @@ public sealed class PianoLessonsPlayedThroughTests : IDisposable
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     [Fact]
-    public void TheFirstLessonsPressTheKeyCardsStandClearOfEveryFallingTile()
+    public void TheFirstLessonsCardsStandClearOfTheKeysAndOfEveryFallingTile()
     {
         piano.Screens.UIParent ??= piano.Controller.FallingNotesParent!.Parent;
         piano.Controller.TutorialManager!.StartTutorial(TutorialCategory.All[0], 0);
@@ -91,6 +91,10 @@ public sealed class PianoLessonsPlayedThroughTests : IDisposable
         for (float elapsed = 0f; elapsed < 120f && piano.Controller.TutorialManager.IsFirstTutorial; elapsed += 0.1f)
         {
             PianoSongPlayer song = Assert.IsType<PianoSongPlayer>(piano.Controller.GetCurrentPlayer());
+            // No card of the lesson, its opening picture card included, stands over the keys under the tiles' columns.
+            if (piano.Screens.CurrentPopupObject?.Transform.Find("Card") is RectTransform any && any.GameObject.ActiveInHierarchy
+                && UIConvert.ScreenRect(any, null).YMin < UIConvert.ScreenRect(piano.Controller.FallingNotesParent!, null).YMin - 1f)
+                covered.Add($"the {piano.Screens.CurrentPopup} card stands over the keys");
             if (piano.Screens.CurrentPopup == PianoPopups.GENERIC_POPUP && piano.Screens.CurrentPopupObject?.Transform.Find("Card") is RectTransform card)
             {
                 cards.Add(card.GameObject);

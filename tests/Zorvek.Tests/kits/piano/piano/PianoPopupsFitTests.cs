@@ -27,6 +27,13 @@ public sealed class PianoPopupsFitTests : IDisposable
     [InlineData(1024, 768)]
     public void NoPopupIsNarrowOrSetInSmallText(int width, int height)
     {
+        List<string> faults = ShownFaults(app, width, height, asDrawn: false);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Opens the piano game at the size and shows each of its popups in turn: every narrow card and unreadable text, as "popup: what".</summary>
+    internal static List<string> ShownFaults(MenuFixture app, int width, int height, bool asDrawn)
+    {
         Screen.SetSize(width, height);
         TutorialProgress.ForceUnlockTutorial();
         PlayerPrefs.SetInt(PianoMenuController.piano_first_player_open_character_selection, 1);
@@ -43,10 +50,10 @@ public sealed class PianoPopupsFitTests : IDisposable
             app.Step();
             if (screens.CurrentPopupObject is not { } shown || popup == PianoPopups.NONE) continue;
             faults.AddRange(Readability.NarrowCards(shown, width).Select(f => popup + ": " + f));
-            faults.AddRange(Readability.Faults(shown).Select(f => popup + ": " + f));
+            faults.AddRange(Readability.Faults(shown, asDrawn).Select(f => popup + ": " + f));
             screens.RemovePopup();
             app.Step();
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 }

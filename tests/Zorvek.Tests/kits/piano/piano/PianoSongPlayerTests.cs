@@ -55,6 +55,9 @@ public sealed class PianoSongPlayerTests : IDisposable
         Assert.Equal(PianoSongsGameUi.EndLine + 135f, high.Height, 0.01f);
         Assert.Equal(1f, low.Alpha, 0.01f);
         Assert.Equal(("E", 1f), (low.NoteText.Value, low.NoteText.Color.A));
+        // The waiting letter reads on its tile, the light yellow E's included.
+        float contrast = Zorvek.Count.Corvin.ReadableColours.Contrast(low.NoteText.Color with { A = 1f }, low.Image.Color with { A = 1f });
+        Assert.True(contrast >= Zorvek.Count.Corvin.ReadableColours.MinimumContrast, $"the E's letter has a contrast of {contrast:0.0} on its tile");
         Assert.Equal(0f, high.NoteText.Color.A);
         Assert.Equal([["E"]], ready);
 

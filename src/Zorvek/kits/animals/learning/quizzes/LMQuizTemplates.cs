@@ -139,27 +139,43 @@ public static class LMQuizTemplates
     /// <summary>The room kept between two slots' jumbled names, in board units.</summary>
     public const float JumbleMargin = 40f;
 
-    /// <summary>Letter cards "Letter0" onward, placed on screen in an order that is never the name's own.</summary>
+    /// <summary>The most letters a jumbled name shows in one row; a longer name is wrapped onto two.</summary>
+    public const int MostLettersInARow = 6;
+
+    /// <summary>
+    /// Letter cards "Letter0" onward, placed on screen in an order that is never the name's own. A long name wraps
+    /// onto a second row instead of shrinking its letters, and every letter is drawn over every card, so no card
+    /// hides part of its neighbour's letter.
+    /// </summary>
     private static RectTransform JumbledLetters(Transform holder, int length)
     {
         const float card = 150f, gap = 14f, overlap = 0.68f;
-        // A long name's cards shrink so that the word stays within its slot's column, clear of its neighbours'.
-        float width = Math.Min(card * 0.88f, (LMArt.ColumnWidth - JumbleMargin) / (overlap * (length - 1) + 1f));
+        int rows = length > MostLettersInARow ? 2 : 1;
+        int perRow = (length + rows - 1) / rows;
+        // The cards of a row stay within their slot's column, clear of the neighbours' names.
+        float width = Math.Min(card * 0.88f, (LMArt.ColumnWidth - JumbleMargin) / (overlap * (perRow - 1) + 1f));
         float height = width / 0.88f;
-        RectTransform root = LMArt.Holder(holder, length + MiniGame1.LettersSuffix, new Vector2(length * (card + gap), card), new Vector2(0f, ClueY));
+        RectTransform root = LMArt.Holder(holder, length + MiniGame1.LettersSuffix, new Vector2(perRow * (card + gap), card * rows), new Vector2(0f, ClueY));
         int[] places = Jumbled(length);
+        var letters = new List<RectTransform>();
         for (int i = 0; i < length; i++)
         {
-            int place = places[i];
-            float x = (place - (length - 1) / 2f) * width * overlap;
-            float y = place % 2 == 0 ? 60f : -60f;
+            int place = places[i], row = place / perRow, column = place % perRow;
+            int inRow = row == rows - 1 ? length - row * perRow : perRow;
+            float x = (column - (inRow - 1) / 2f) * width * overlap;
+            float y = (rows == 1 ? 0f : (0.5f - row) * height * 1.1f) + (column % 2 == 0 ? 1f : -1f) * (rows == 1 ? 60f : 20f);
             Vector2 size = new(width, height);
             SetupArt.Piece(root, "Card" + i, size, new Vector3(x, y, 0f), LetterCard).GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            var letter = (RectTransform)LMArt.Label(root, "Letter" + i, "", (int)(110 * height / card), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.Black).Transform;
+            var letter = (RectTransform)LMArt.Label(root, "Letter" + i, "", (int)(LetterSize * height / card), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.Black).Transform;
             (letter.SizeDelta, letter.AnchoredPosition) = (size, new Vector2(x, y));
+            letters.Add(letter);
         }
+        foreach (RectTransform letter in letters) letter.SetAsLastSibling();
         return root;
     }
+
+    /// <summary>A full-size letter card's letter, in board units: 18 px or more at 1280 x 800.</summary>
+    public const int LetterSize = 124;
 
     /// <summary>A fixed shuffle of the places 0 to length − 1 in which no letter keeps its own place (a lone letter keeps it).</summary>
     public static int[] Jumbled(int length)

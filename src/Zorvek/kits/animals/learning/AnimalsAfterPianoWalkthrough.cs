@@ -1,0 +1,63 @@
+using System.Collections;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Animals.LM;
+
+/// <summary>
+/// Walks a child on the virtual animals kit who first opens the piano: its kit search shows for a while and is
+/// skipped, the piano's screen opens, and the child comes back to the animals learning game, whose second category
+/// then reads a fox, a kangaroo and a giraffe stood one after another through the kit's panel. "walk: ..." at each
+/// stop, "walk: read SLOT ANIMAL" for what the game showed on each slot.
+/// </summary>
+public sealed class AnimalsAfterPianoWalkthrough : Behaviour
+{
+    public const string SceneName = "AnimalsAfterPianoWalkthrough";
+
+    /// <summary>How long the piano's search runs before it is skipped: long enough to try several camera sizes.</summary>
+    public const float PianoSearchSeconds = 14f;
+
+    /// <summary>The piano's own screen, which the search's skip opens.</summary>
+    private const string PianoScreenScene = "DivizeRarur";
+
+    private static readonly AnimalType[] Stood = [AnimalType.Fox, AnimalType.Kangaroo, AnimalType.Giraffe];
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
+
+    private IEnumerator Walk()
+    {
+        StartCoroutine(SetupWalk.StopAtFirstGiveUp());
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        SetupWalk.UseWalkLanguage();
+        if (GameConfig.Instance is { } config) SetupWalk.ContentSynced(config, "piano");
+        SceneManager.LoadScene(PianoMiniTutorialScene.SceneName);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PianoMiniTutorialScene.SceneName && EngineObject.FindObjectOfType<PianoDetection>() is { IsRunning: true }, "piano search");
+        yield return new WaitForSecondsRealtime(PianoSearchSeconds);
+        SetupWalk.Shot("piano-search");
+        SetupWalk.Press("HomeButton");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PianoScreenScene, "piano screen");
+        yield return new WaitForSecondsRealtime(4f);
+        SetupWalk.Shot("piano-screen");
+        SceneManager.LoadScene(GameConfig.MainSceneName);
+        yield return LearningWalkStart.ToStrip();
+        SetupWalk.Press(InteractionType.c2.ToString());
+        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true } && LMGameManager.Handler?.detectionWrapper is { IsKitDetected: true }, "c2 listening");
+        SetupWalk.Say("key F9");
+        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        if (Game?.currentInteraction is not CategoryBase category) yield break;
+        for (int slot = 0; slot < Stood.Length; slot++)
+        {
+            AnimalType animal = Stood[slot];
+            yield return LearningWalkStart.StandOnThePanel(animal, slot, sayChosen: false);
+            int index = slot;
+            // The animal the game shows on the slot once its turn is over, right or wrong.
+            yield return SetupWalk.Until(() => category.animals[index].animalType != AnimalType.None && !category.InSequence, "slot " + slot + " read", true);
+            SetupWalk.Say("read " + slot + " " + category.animals[index].animalType);
+        }
+        SetupWalk.Shot("read");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+}
