@@ -55,6 +55,51 @@ public sealed class JsonReadersAheadTests
         Assert.True(aheadBytes * 3 < coldBytes, $"a read after the reader was built allocated {aheadBytes} bytes, a first read {coldBytes}");
     }
 
+    /// <summary>A record of its own for each use, so that no other read in the process has compiled its members' accessors.</summary>
+    public sealed class Record<TUse>
+    {
+        public string title = "";
+        public int c0, c1, c2, c3, c4, c5, c6, c7;
+        public float d0, d1, d2, d3;
+        public List<Part<TUse>> parts = [];
+        public Dictionary<string, Part<TUse>> named = [];
+    }
+
+    public sealed class Part<TUse>
+    {
+        public int x, y;
+        public string kind = "";
+        public bool open;
+        public double weight { get; set; }
+    }
+
+    private sealed class Cold;
+
+    private sealed class Ahead;
+
+    private const string RecordJson = """{"title":"t","c5":5,"d2":2.5,"parts":[{"x":1,"y":2,"kind":"k","open":true,"weight":0.5}],"named":{"a":{"x":3}}}""";
+
+    private static (T Read, long Compiled) ReadCountingCompiles<T>(JsonSerializerOptions options)
+    {
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        T read = JsonSerializer.Deserialize<T>(RecordJson, options)!;
+        return (read, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+    }
+
+    [Fact]
+    public void A_reader_built_ahead_leaves_the_reading_thread_almost_nothing_to_compile()
+    {
+        var (cold, coldCompiled) = ReadCountingCompiles<Record<Cold>>(Options());
+        JsonSerializerOptions prepared = Options();
+
+        Assert.True(JsonReadersAhead.Prepare(prepared, typeof(Record<Ahead>)).Wait(TimeSpan.FromSeconds(30)));
+        var (ahead, aheadCompiled) = ReadCountingCompiles<Record<Ahead>>(prepared);
+
+        Assert.Equal((cold.title, cold.c5, cold.d2, cold.parts[0].weight, cold.named["a"].x), (ahead.title, ahead.c5, ahead.d2, ahead.parts[0].weight, ahead.named["a"].x));
+        Assert.Equal(("t", 5, 2.5f, 0.5, 3), (ahead.title, ahead.c5, ahead.d2, ahead.parts[0].weight, ahead.named["a"].x));
+        Assert.True(aheadCompiled * 10 < coldCompiled, $"a read after the reader was built ahead compiled {aheadCompiled} methods on its thread, a first read {coldCompiled}");
+    }
+
     [Fact]
     public void A_type_the_reader_cannot_be_built_for_is_left_to_its_read_to_report()
     {

@@ -46,6 +46,7 @@ public sealed class SplashScreen : Behaviour
     private IEnumerator Sequence()
     {
         askedAsSplashBegan = AskForLanguageData();
+        KitGamesReadersAhead.PrepareEveryKit();
         yield return new WaitForSeconds(rebrandingDuration);
         zorvekSplashGroup?.SetActive(true);
         bg?.SetActive(true);

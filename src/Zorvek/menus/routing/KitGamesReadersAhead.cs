@@ -11,7 +11,26 @@ using Zorvek.Engine.Storage;
 /// </summary>
 public static class KitGamesReadersAhead
 {
+    private static readonly string[] KitsWithReaders = ["count", "farm", "detective"];
+    private static int everyKitPrepared;
+
     public static void Prepare(string kit)
+    {
+        PrepareReaders(kit);
+        if (kit == "detective") DetectiveScenesAhead.Prepare();
+    }
+
+    /// <summary>
+    /// Once a run, behind the splash: every kit's readers, so a child's first tap on a kit finds them ready (on the
+    /// kit's screen they are only started as the tap's frame reads the first records).
+    /// </summary>
+    public static void PrepareEveryKit()
+    {
+        if (Interlocked.Exchange(ref everyKitPrepared, 1) == 1) return;
+        foreach (string kit in KitsWithReaders) PrepareReaders(kit);
+    }
+
+    private static void PrepareReaders(string kit)
     {
         switch (kit)
         {
@@ -25,7 +44,6 @@ public static class KitGamesReadersAhead
             case "detective":
                 JsonUtility.PrepareReaders(JsonReading.EnumNames, typeof(List<CaseSelectionData>), typeof(List<CardData>), typeof(RoomsData),
                     typeof(SuspectsData), typeof(CaseData));
-                DetectiveScenesAhead.Prepare();
                 break;
         }
     }
