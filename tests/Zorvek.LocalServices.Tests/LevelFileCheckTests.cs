@@ -87,6 +87,52 @@ public sealed class LevelFileCheckTests : IDisposable
         { "waterfall", "waterfall_level_1.json", "children[0].position", "\"x\"", "\"children[0].position\": expected a list, found a text" },
         { "waterfall", "waterfall_level_1.json", "children[1].kind", "", "\"children[1].kind\": is missing" },
         { "waterfall", "waterfall_level_1.json", "children[4].hits", "0", "\"children[4].hits\": 0 is out of range 1..99" },
+        { "waterfall", "waterfall_level_1.json", "children[0].position[2]", "1000", "\"children[0].position[2]\": 1000 is out of range -100..100" },
+        { "cat", "cat_levels.json", "successVOS", "", "\"successVOS\": is missing" },
+        { "detective_game_two", "Det2LevelHash_1.json", "Intro", "", "\"Intro\": is missing" },
+        { "zorvek_animals_1", "Level_1.json", "animalDatas", "", "\"animalDatas\": is missing" },
+        { "zorvek_animals_1", "Level_1.json", "levelId", "9", "\"levelId\": 9 is out of range 1..4" },
+        { "farm_lm", "FarmLM_CowLevels.json", "cut", "", "\"\": not well-formed JSON" },
+        { "farm_lm", "FarmLM_CowLevels.json", "difficultyToLevelDatas[0].LevelData.fallTime", "\"x\"", "\"difficultyToLevelDatas[0].LevelData.fallTime\": expected a number, found a text" },
+        { "farm_lm", "FarmLM_CowLevels.json", "difficultyToLevelDatas", "", "\"difficultyToLevelDatas\": is missing" },
+        { "farm_lm", "FarmLM_CowLevels.json", "difficultyToLevelDatas[0].LevelData.noOfObjectsToCollect", "0", "\"difficultyToLevelDatas[0].LevelData.noOfObjectsToCollect\": 0 is out of range 1..100" },
+        { "farm_lm", "FarmLM_MoleLevels.json", "difficultyToLevelDatas[1].LevelData.show_time", "-1", "\"difficultyToLevelDatas[1].LevelData.show_time\": -1 is out of range 0.1..60" },
+        { "melka", "MelkaProgression.json", "cut", "", "\"\": not well-formed JSON" },
+        { "melka", "MelkaProgression.json", "levelSequences[0].levels", "\"five\"", "\"levelSequences[0].levels\": expected a whole number, found a text" },
+        { "melka", "MelkaProgression.json", "levelSequences[0].key", "", "\"levelSequences[0].key\": is missing" },
+        { "melka", "MelkaProgression.json", "levelSequences[0].levelId", "0", "\"levelSequences[0].levelId\": 0 is out of range 1..100" },
+        { "crossword", "levels.json", "cut", "", "\"\": not well-formed JSON" },
+        { "crossword", "levels.json", "Items[0].letters", "\"LAMP\"", "\"Items[0].letters\": expected a list, found a text" },
+        { "crossword", "levels.json", "Items[0].wordCategory", "", "\"Items[0].wordCategory\": is missing" },
+        { "crossword", "levels.json", "Items[0].grade", "4", "\"Items[0].grade\": 4 is out of range 0..3" },
+        { "pembrik", "levels.json", "cut", "", "\"\": not well-formed JSON" },
+        { "pembrik", "levels.json", "Items[0].level", "1", "\"Items[0].level\": expected a text, found a number" },
+        { "pembrik", "levels.json", "Items[0].animal", "", "\"Items[0].animal\": is missing" },
+        { "pembrik", "levels.json", "Items[0].level", "\"16\"", "\"Items[0].level\": \"16\" is none of 1, 2, 3" },
+        { "mg_letters_mini_3", "LevelHash.json", "cut", "", "\"\": not well-formed JSON" },
+        { "mg_letters_mini_3", "LevelHash.json", "[0].wordBucket_1", "3", "\"[0].wordBucket_1\": expected a list, found a number" },
+        { "mg_letters_mini_3", "LevelHash.json", "[0].levelId", "", "\"[0].levelId\": is missing" },
+        { "mg_letters_mini_3", "LevelHash.json", "[0].levelId", "7", "\"[0].levelId\": 7 is out of range 1..6" },
+        { "detective_game_one", "Det1CaseDataHash_1.json", "cut", "", "\"\": not well-formed JSON" },
+        { "detective_game_one", "Det1CaseDataHash_1.json", "roomDatas", "\"x\"", "\"roomDatas\": expected a list, found a text" },
+        { "detective_game_one", "Det1CaseDataHash_1.json", "caseId", "", "\"caseId\": is missing" },
+        { "detective_game_one", "Det1CaseDataHash_1.json", "caseId", "0", "\"caseId\": 0 is out of range 1..99" },
+        { "detective_game_three", "LevelHash_1.json", "cut", "", "\"\": not well-formed JSON" },
+        { "detective_game_three", "LevelHash_1.json", "rooms", "{}", "\"rooms\": expected a list, found an object" },
+        { "detective_game_three", "LevelHash_1.json", "levelID", "", "\"levelID\": is missing" },
+        { "detective_game_three", "LevelHash_1.json", "levelID", "11", "\"levelID\": 11 is out of range 1..10" },
+        { "zorvek_animals_quillon", "ZA2_Level_1_layout.json", "cut", "", "\"\": not well-formed JSON" },
+        { "zorvek_animals_quillon", "ZA2_Level_1_layout.json", "owlStart", "[1, 2, 3]", "\"owlStart\": expected an object with x, y and z, found a list" },
+        { "zorvek_animals_quillon", "ZA2_Level_1_layout.json", "slotX", "", "\"slotX\": is missing" },
+        { "zorvek_animals_quillon", "ZA2_Level_1_layout.json", "slotX[0]", "500", "\"slotX[0]\": 500 is out of range -100..100" },
+        { "frog/levels", "FrogHexRoot1.json", "cut", "", "\"\": not well-formed JSON" },
+        { "frog/levels", "FrogHexRoot1.json", "flies", "{}", "\"flies\": expected a list, found an object" },
+        { "frog/levels", "FrogHexRoot1.json", "solution", "", "\"solution\": is missing" },
+        { "frog/levels", "FrogHexRoot1.json", "solution[0]", "25", "\"solution[0]\": 25 is out of range 0..24" },
+        { "zorvek_coding_game_2", "Coding2Level1_grid.json", "cut", "", "\"\": not well-formed JSON" },
+        { "zorvek_coding_game_2", "Coding2Level1_grid.json", "rows", "\"F#S\"", "\"rows\": expected a list, found a text" },
+        { "zorvek_coding_game_2", "Coding2Level1_grid.json", "legend", "", "\"legend\": is missing" },
+        { "zorvek_coding_game_2", "Coding2Level1_grid.json", "driveIn", "99", "\"driveIn\": 99 is out of range 0..20" },
     };
 
     [Theory]
@@ -109,7 +155,7 @@ public sealed class LevelFileCheckTests : IDisposable
     private static string Damaged(string text, string where, string value)
     {
         JsonNode root = JsonNode.Parse(text)!;
-        string[] steps = where.Replace("[", ".[").Split('.');
+        string[] steps = where.Replace("[", ".[").Split('.', StringSplitOptions.RemoveEmptyEntries);
         JsonNode parent = root;
         foreach (string step in steps[..^1]) parent = step.StartsWith('[') ? parent[int.Parse(step[1..^1], CultureInfo.InvariantCulture)]! : parent[step]!;
         string last = steps[^1];

@@ -35,6 +35,22 @@ public sealed class LevelFileCheck(string contentFolder)
         ("zorvekanimalslm", Zorvek.Animals.LM.LoadManager.DataAssetName + ".json", typeof(Zorvek.Animals.LM.JsonHelper.Wrapper<Zorvek.Animals.LM.AnimalData>)),
         ("dellow_tunes", "dellow_level_*.json", typeof(DellowPiano.DellowLevelDescription)),
         ("waterfall", Zorvek.Catapult.Waterfall.WaterfallLevelDescription.AssetPrefix + "*.json", typeof(Zorvek.Catapult.Waterfall.WaterfallLevelDescription)),
+        ("farm_lm", Zorvek.Farm.LM.CowMiniGame.LevelTable + ".json", typeof(Zorvek.Farm.LM.CompletionTable<Zorvek.Farm.LM.CowMiniGame.LevelData>)),
+        ("farm_lm", Zorvek.Farm.LM.MoleMiniGame.LevelTable + ".json", typeof(Zorvek.Farm.LM.CompletionTable<Zorvek.Farm.LM.MoleMiniGame.LevelData>)),
+        ("melka", Zorvek.Count.Melka.ProgressionSettings.AssetName + ".json", typeof(Zorvek.Count.Melka.ProgressionSettings)),
+        ("crossword", "levels.json", typeof(ItemList<Zorvek.Glyphet.CrossWord.CrossWordData>)),
+        ("pembrik", "levels.json", typeof(ItemList<Pembrik.JsonCatcher>)),
+        ("mg_letters_mini_3", Zorvek.Glyphet.LetterMiniThree.HashHandler.LEVEL_HASH + ".json", typeof(List<Zorvek.Glyphet.LetterMiniThree.LevelData>)),
+        ("detective_game_one", "Det1CaseDataHash_*.json", typeof(Zorvek.Detective.GameOne.CaseData)),
+        ("detective_game_three", Zorvek.Detective.GameThree.HashHandler.LevelPrefix + "*.json", typeof(Zorvek.Detective.GameThree.LevelDataHash)),
+        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.FlyLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.FlyLevelDescription)),
+        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.CollectLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.CollectLevelDescription)),
+        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.JumbleLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.JumbleLevelDescription)),
+        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.CrocodileLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.CrocodileLevelDescription)),
+        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.GorillaLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.GorillaLevelDescription)),
+        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.KangarooLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.KangarooLevelDescription)),
+        ("frog/levels", FrogHexRoot.Prefix + "*.json", typeof(FrogLevelFile)),
+        ("zorvek_coding_game_2", "Coding2Level*_grid.json", typeof(Zorvek.Coding.GameTwo.TruckLevelDescription)),
     ];
 
     /// <summary>Adds a build error per file that fails; returns how many failed.</summary>

@@ -18,8 +18,21 @@ public sealed class FarmLMLevelManager : FadedLevelManager<GameLevelLM>
     protected override bool Playable(int levelNo)
     {
         string file = GameLevelLM.DataAsset(levelNo);
-        return LevelFile.Playable<FarmLmGameData>(CommonGameManager.Instance?.Load<Zorvek.Engine.Assets.TextAsset>(file)?.text, file + ".json");
+        if (!LevelFile.Playable<FarmLmGameData>(Text(file), file + ".json")) return false;
+        // The level's mini-game reads its difficulty table too; one left out keeps the game's own.
+        string? table = TemplateName(levelNo) switch
+        {
+            FarmLMLevelTwoTemplate.Name => MoleMiniGame.LevelTable,
+            FarmLMLevelSixTemplate.Name => CowMiniGame.LevelTable,
+            _ => null,
+        };
+        if (table is null || Text(table) is not { } text) return true;
+        return table == CowMiniGame.LevelTable
+            ? LevelFile.Playable<CompletionTable<CowMiniGame.LevelData>>(text, table + ".json")
+            : LevelFile.Playable<CompletionTable<MoleMiniGame.LevelData>>(text, table + ".json");
     }
+
+    private static string? Text(string name) => CommonGameManager.Instance?.Load<Zorvek.Engine.Assets.TextAsset>(name)?.text;
 
     protected override void RecordStart(int levelNo) => FarmLMGameManager.Instance?.Analytics?.AddCurrentLevel(levelNo);
 
