@@ -5,6 +5,7 @@ using Zorvek.Link.PhysicsGame;
 using GearsAudio = Zorvek.Link.GearsV2.AudioData;
 using GearsLevelList = Zorvek.Link.GearsV2.LevelData;
 using PhysicsAudio = Zorvek.Link.PhysicsGame.AudioData;
+using StoryLevels = Zorvek.Animals.Quillon.LevelManager;
 
 namespace Zorvek.ContentBuilder;
 
@@ -43,12 +44,7 @@ public sealed class LevelFileCheck(string contentFolder)
         ("mg_letters_mini_3", Zorvek.Glyphet.LetterMiniThree.HashHandler.LEVEL_HASH + ".json", typeof(List<Zorvek.Glyphet.LetterMiniThree.LevelData>)),
         ("detective_game_one", "Det1CaseDataHash_*.json", typeof(Zorvek.Detective.GameOne.CaseData)),
         ("detective_game_three", Zorvek.Detective.GameThree.HashHandler.LevelPrefix + "*.json", typeof(Zorvek.Detective.GameThree.LevelDataHash)),
-        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.FlyLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.FlyLevelDescription)),
-        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.CollectLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.CollectLevelDescription)),
-        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.JumbleLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.JumbleLevelDescription)),
-        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.CrocodileLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.CrocodileLevelDescription)),
-        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.GorillaLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.GorillaLevelDescription)),
-        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.KangarooLevelDescription.AssetName + ".json", typeof(Zorvek.Animals.Quillon.KangarooLevelDescription)),
+        .. Enumerable.Range(1, StoryLevels.LevelCount).Select(n => ("zorvek_animals_quillon", StoryLevels.LayoutAsset(n) + ".json", StoryLevels.LayoutTypes[n - 1])),
         ("frog/levels", FrogHexRoot.Prefix + "*.json", typeof(FrogLevelFile)),
         ("zorvek_coding_game_2", "Coding2Level*_grid.json", typeof(Zorvek.Coding.GameTwo.TruckLevelDescription)),
     ];

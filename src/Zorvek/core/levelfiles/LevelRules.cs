@@ -5,7 +5,6 @@ using DellowLevel = DellowPiano.DellowLevelDescription;
 using DetectiveLevel = Zorvek.Detective.GameTwo.LevelData;
 using FarmLevel = Zorvek.Farm.LM.FarmLmGameData;
 using LearningAnimals = Zorvek.Animals.LM.JsonHelper.Wrapper<Zorvek.Animals.LM.AnimalData>;
-using Zorvek.Animals.Quillon;
 using Zorvek.Farm.LM;
 using CaseData = Zorvek.Detective.GameOne.CaseData;
 using CowLevel = Zorvek.Farm.LM.CowMiniGame.LevelData;
@@ -113,18 +112,12 @@ public static class LevelRules
         [(typeof(TruckLevel), nameof(TruckLevel.driveIn))] = new() { Min = 0, Max = 20 },
     };
 
-    // The animals story's six layouts: each lays four slots out in the view.
-    private static readonly Type[] StoryLayouts =
-    [
-        typeof(FlyLevelDescription), typeof(CollectLevelDescription), typeof(JumbleLevelDescription),
-        typeof(CrocodileLevelDescription), typeof(GorillaLevelDescription), typeof(KangarooLevelDescription),
-    ];
-
     static LevelRules()
     {
         Completion<CowLevel>();
         Completion<MoleLevel>();
-        foreach (Type layout in StoryLayouts)
+        // The animals story's six layouts: each lays four slots out in the view.
+        foreach (Type layout in Zorvek.Animals.Quillon.LevelManager.LayoutTypes)
         {
             Rules[(layout, "slotX")] = new() { Required = true, Count = 4, Min = -100, Max = 100 };
             Rules[(layout, "slotY")] = new() { Required = true, Min = -100, Max = 100 };
