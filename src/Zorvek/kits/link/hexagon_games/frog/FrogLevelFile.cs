@@ -67,13 +67,9 @@ public sealed class FrogLevelFile
 
     private static string FileName(int level) => FrogHexRoot.Prefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".json";
 
-    private static string? Text(int level)
-    {
-        using Stream? stream = typeof(FrogLevelFile).Assembly.GetManifestResourceStream("FrogLevels." + FileName(level));
-        if (stream is null) return null;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    private static string? Text(int level) => CarriedLevelFiles.Text(ResourceName(level));
+
+    public static string ResourceName(int level) => "FrogLevels." + FileName(level);
 
     /// <summary>Whether the level's file is there and reads as the content build read it; a damaged one is logged once.</summary>
     public static bool Playable(int level) => LevelFile.Playable<FrogLevelFile>(Text(level), "frog/levels/" + FileName(level));
