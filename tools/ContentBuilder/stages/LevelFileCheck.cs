@@ -44,9 +44,14 @@ public sealed class LevelFileCheck(string contentFolder)
         ("mg_letters_mini_3", Zorvek.Glyphet.LetterMiniThree.HashHandler.LEVEL_HASH + ".json", typeof(List<Zorvek.Glyphet.LetterMiniThree.LevelData>)),
         ("detective_game_one", "Det1CaseDataHash_*.json", typeof(Zorvek.Detective.GameOne.CaseData)),
         ("detective_game_three", Zorvek.Detective.GameThree.HashHandler.LevelPrefix + "*.json", typeof(Zorvek.Detective.GameThree.LevelDataHash)),
-        .. Enumerable.Range(1, StoryLevels.LevelCount).Select(n => ("zorvek_animals_quillon", StoryLevels.LayoutAsset(n) + ".json", StoryLevels.LayoutTypes[n - 1])),
+        .. Enumerable.Range(1, StoryLevels.LevelCount).SelectMany(StoryLevels.Files).Select(f => ("zorvek_animals_quillon", f.Asset + ".json", f.Type)),
         ("frog/levels", FrogHexRoot.Prefix + "*.json", typeof(FrogLevelFile)),
         ("zorvek_coding_game_2", "Coding2Level*_grid.json", typeof(Zorvek.Coding.GameTwo.TruckLevelDescription)),
+        ("fish", Zorvek.AlphaFish.FishAssets.LevelsFile + ".json", typeof(Zorvek.AlphaFish.FishLevelsFile)),
+        ("zorvek_coding_game_1", Zorvek.Coding.GameOne.ZC1GameManager.LevelsAsset + ".json", typeof(ItemList<Zorvek.Coding.GameOne.ZC1LevelDescription>)),
+        ("detective", Zorvek.Glyphet.Detective.DetectiveAssets.CaseFileName + ".json", typeof(ItemList<Zorvek.Glyphet.Detective.CaseHashData>)),
+        ("caveman", "words.json", typeof(ItemList<Caveman.JsonCatcher>)),
+        ("farm_lm", Zorvek.Farm.LM.FarmLMPrefs.Prefix + "_TutorialLevel?.json", typeof(Zorvek.Farm.LM.FarmLmGameTutorialData)),
     ];
 
     /// <summary>Adds a build error per file that fails; returns how many failed.</summary>

@@ -167,7 +167,7 @@ public static class LevelFile
         if (outer && rule is { Count: > 0 } && count != rule.Count) throw new Refused(path, $"has {count} items, not {rule.Count}");
         bool innermost = !item.IsArray && !(item.IsGenericType && item.GetGenericTypeDefinition() == typeof(List<>));
         if (!outer && innermost && rule is { ItemCount: > 0 } && count != rule.ItemCount) throw new Refused(path, $"has {count} items, not {rule.ItemCount}");
-        if (outer && rule is { Required: true } && count < Math.Max(rule.MinCount, 1)) throw new Refused(path, "is empty");
+        if (outer && rule is { Required: true } && count < (rule.MinCount >= 0 ? rule.MinCount : 1)) throw new Refused(path, "is empty");
         if (outer && rule is { MinCount: > 0 } && count < rule.MinCount) throw new Refused(path, $"has {count} items, fewer than {rule.MinCount}");
         var values = new List<object?>(count);
         int i = 0;

@@ -110,6 +110,29 @@ public static class LevelRules
         [(typeof(TruckLevel), nameof(TruckLevel.legend))] = new() { Required = true },
         [(typeof(TruckLevel), nameof(TruckLevel.heading))] = new() { OneOf = "Up|Down|Left|Right" },
         [(typeof(TruckLevel), nameof(TruckLevel.driveIn))] = new() { Min = 0, Max = 20 },
+
+        [(typeof(Zorvek.AlphaFish.FishLevelsFile), nameof(Zorvek.AlphaFish.FishLevelsFile.successVOS))] = new() { Required = true },
+        [(typeof(Zorvek.AlphaFish.FishLevelsFile), nameof(Zorvek.AlphaFish.FishLevelsFile.preKtoGrade1))] = new() { Required = true },
+        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.levelWord))] = new() { Required = true },
+        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.levelIndex))] = new() { Min = 0, Max = 99 },
+        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.difficultyByGrade))] = new() { Min = 0, Max = 10 },
+
+        [(typeof(Zorvek.Coding.GameOne.ZC1LevelDescription), nameof(Zorvek.Coding.GameOne.ZC1LevelDescription.level))] = new() { Required = true, Min = 0, Max = 99 },
+        [(typeof(Zorvek.Coding.GameOne.ZC1LevelDescription), nameof(Zorvek.Coding.GameOne.ZC1LevelDescription.rows))] = new() { Required = true },
+
+        [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.grade))] = new() { Required = true, Min = 1, Max = 2 },
+        [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.caseName))] = new()
+        {
+            Required = true, OneOf = string.Join("|", Enum.GetNames<Zorvek.Glyphet.Detective.CaseName>()),
+        },
+        [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.sceneDatas))] = new() { Required = true },
+
+        [(typeof(Zorvek.Animals.Quillon.GameLevelData), nameof(Zorvek.Animals.Quillon.GameLevelData.levelInfo))] = new() { Required = true },
+        [(typeof(Zorvek.Animals.Quillon.GameLevel.LevelInfo), nameof(Zorvek.Animals.Quillon.GameLevel.LevelInfo.levelNo))] = new() { Required = true, Min = 1, Max = 6 },
+        [(typeof(FarmLmGameTutorialData), nameof(FarmLmGameTutorialData.farmLMGameTutorialInfos))] = new() { Required = true, MinCount = 0 },
+
+        [(typeof(Caveman.JsonCatcher), nameof(Caveman.JsonCatcher.name))] = new() { Required = true },
+        [(typeof(Caveman.JsonCatcher), nameof(Caveman.JsonCatcher.difficulty))] = new() { Min = 1, Max = 3 },
     };
 
     static LevelRules()

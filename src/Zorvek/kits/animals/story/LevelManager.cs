@@ -21,15 +21,26 @@ public sealed class LevelManager : FadedLevelManager<GameLevel>
 
     protected override string TemplateName(int levelNo) => LevelTemplatePrefix + levelNo;
 
-    public static string LayoutAsset(int levelNo) => LevelTemplatePrefix + levelNo + "_layout";
+    /// <summary>A level's files and the type each is read as: its lines, its tutorial and its layout.</summary>
+    public static (string Asset, Type Type)[] Files(int levelNo) =>
+    [
+        (LevelTemplatePrefix + levelNo + "_data", typeof(GameLevelData)),
+        (LevelTemplatePrefix + levelNo + "_tutorial", typeof(GameLevelTutorialData)),
+        (LevelTemplatePrefix + levelNo + "_layout", LayoutTypes[levelNo - 1]),
+    ];
 
-    // A damaged layout is never opened; one left out builds the level's own.
+    // A level with a damaged file is never opened; a file left out gives the level's own defaults.
     protected override bool Playable(int levelNo)
     {
-        if (levelNo is < 1 or > LevelCount || ZorvekAssetLoader.LoadAsset<TextAsset>(LayoutAsset(levelNo))?.text is not { } text) return true;
-        if (LevelFile.Read(text, LayoutTypes[levelNo - 1], LayoutAsset(levelNo) + ".json", out LevelFileProblem? problem) is not null) return true;
-        LevelFile.LogOnce(problem!);
-        return false;
+        if (levelNo is < 1 or > LevelCount) return true;
+        foreach ((string asset, Type type) in Files(levelNo))
+        {
+            if (ZorvekAssetLoader.LoadAsset<TextAsset>(asset)?.text is not { } text) continue;
+            if (LevelFile.Read(text, type, asset + ".json", out LevelFileProblem? problem) is not null) continue;
+            LevelFile.LogOnce(problem!);
+            return false;
+        }
+        return true;
     }
 
     protected override void RecordStart(int levelNo) =>

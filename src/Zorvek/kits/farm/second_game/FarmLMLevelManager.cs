@@ -19,20 +19,19 @@ public sealed class FarmLMLevelManager : FadedLevelManager<GameLevelLM>
     {
         string file = GameLevelLM.DataAsset(levelNo);
         if (!LevelFile.Playable<FarmLmGameData>(Text(file), file + ".json")) return false;
-        // The level's mini-game reads its difficulty table too; one left out keeps the game's own.
-        string? table = TemplateName(levelNo) switch
+        // Its tutorial and its mini-game's difficulty table are read too.
+        return Readable<FarmLmGameTutorialData>(GameLevelLM.TutorialAsset(levelNo)) && TemplateName(levelNo) switch
         {
-            FarmLMLevelTwoTemplate.Name => MoleMiniGame.LevelTable,
-            FarmLMLevelSixTemplate.Name => CowMiniGame.LevelTable,
-            _ => null,
+            FarmLMLevelTwoTemplate.Name => Readable<CompletionTable<MoleMiniGame.LevelData>>(MoleMiniGame.LevelTable),
+            FarmLMLevelSixTemplate.Name => Readable<CompletionTable<CowMiniGame.LevelData>>(CowMiniGame.LevelTable),
+            _ => true,
         };
-        if (table is null || Text(table) is not { } text) return true;
-        return table == CowMiniGame.LevelTable
-            ? LevelFile.Playable<CompletionTable<CowMiniGame.LevelData>>(text, table + ".json")
-            : LevelFile.Playable<CompletionTable<MoleMiniGame.LevelData>>(text, table + ".json");
     }
 
     private static string? Text(string name) => CommonGameManager.Instance?.Load<Zorvek.Engine.Assets.TextAsset>(name)?.text;
+
+    // A file left out is no fault: the level keeps what it was made with.
+    private static bool Readable<T>(string name) where T : class => Text(name) is not { } text || LevelFile.Playable<T>(text, name + ".json");
 
     protected override void RecordStart(int levelNo) => FarmLMGameManager.Instance?.Analytics?.AddCurrentLevel(levelNo);
 
