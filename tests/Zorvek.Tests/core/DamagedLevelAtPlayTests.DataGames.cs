@@ -148,4 +148,47 @@ public sealed partial class DamagedLevelAtPlayTests
         bench.Until(() => GameObject.Find("LevelSelection(Clone)") is not null, "the map again");
         Assert.Null(bench.Manager.currLevel);
     }
+
+    private static void Fish()
+    {
+        // No success voices, which the lenient reading took for a game that never says well done.
+        string text = Damaged("fish", "fish_levels.json", "\"successVOS\"", "\"successVoices\"");
+        using var rig = new kits.letters.ring.fish.FishRig(levels: () => text);
+        Assert.True(rig.Host.RunUntil(PopupShown, 5f), "no popup");
+        Popup(leadsHome: true);
+        Assert.Equal(0, PrefManager.GetInt(Zorvek.AlphaFish.GameManager.SavedLevelKey, 0, true));
+    }
+
+    private static void CodingGameOne()
+    {
+        // A level whose rows are one text, which the lenient reading dropped with every other level.
+        string text = Damaged("zorvek_coding_game_1", "ZC1Levels.json", "\"rows\": [\"A...*\", \"#####\"]", "\"rows\": \"A...*\"");
+        using var bench = new kits.coding.game_one.ZC1Bench(levelsJson: text);
+        bench.UntilMap();
+        bench.Manager.LoadLevelFromSelection(1);
+        bench.Until(PopupShown, "the popup");
+        Popup(leadsHome: false);
+        bench.UntilMap();
+        Assert.Null(bench.View);
+    }
+
+    private static void LettersDetective()
+    {
+        // A case of a grade the game does not have.
+        string text = Damaged("detective", "detective_cases.json", "\"grade\": 2,", "\"grade\": 5,");
+        using var rig = new kits.letters.detective.DetectiveRig(beforeLoad: () => Zorvek.Glyphet.Detective.DetectiveAssets.CaseFileText = () => text);
+        Assert.True(rig.Host.RunUntil(PopupShown, 5f), "no popup");
+        Popup(leadsHome: true);
+    }
+
+    private static void Caveman()
+    {
+        string text = CutInHalf(Original("caveman", "words.json"));
+        using Scope carried = Carried(global::Caveman.CavemanWordList.ResourceName, text);
+        using var rig = new kits.letters.caveman.CavemanRig();
+        Assert.True(rig.Host.RunUntil(PopupShown, 5f), "no popup");
+        Popup(leadsHome: true);
+        ClickButton(rig.Host, LevelErrorPopup.HomeButtonName);
+        Assert.True(rig.Host.RunUntil(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName, 10f), "still in the game");
+    }
 }

@@ -40,6 +40,10 @@ public sealed partial class DamagedLevelAtPlayTests
     [InlineData("animals story")]
     [InlineData("frog")]
     [InlineData("truck")]
+    [InlineData("fish")]
+    [InlineData("coding game one")]
+    [InlineData("letters detective")]
+    [InlineData("caveman")]
     public void TheGameSaysTheLevelCannotBePlayedAndStaysOnItsMapOrLeadsHome(string game)
     {
         switch (game)
@@ -52,6 +56,10 @@ public sealed partial class DamagedLevelAtPlayTests
             case "animals story": new AnimalsStory().Play(); break;
             case "frog": Frog(); break;
             case "truck": Truck(); break;
+            case "fish": Fish(); break;
+            case "coding game one": CodingGameOne(); break;
+            case "letters detective": LettersDetective(); break;
+            case "caveman": Caveman(); break;
             case "coding game four": CodingGameFour(); break;
             case "cat": Cat(); break;
             case "detective game two": DetectiveGameTwo(); break;
