@@ -191,4 +191,29 @@ public sealed partial class DamagedLevelAtPlayTests
         ClickButton(rig.Host, LevelErrorPopup.HomeButtonName);
         Assert.True(rig.Host.RunUntil(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName, 10f), "still in the game");
     }
+
+    private static void Melka()
+    {
+        // A sequence of no name: the lenient reading played the sequences around it and lost this one's levels.
+        string text = Damaged("melka", "MelkaProgression.json", "\"key\": \"count_1\",", "");
+        string patch = Path.Combine(Path.GetTempPath(), "zorvek-melka-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(patch, Zorvek.Count.Melka.MelkaAssets.ResourceFolder));
+        File.WriteAllText(Path.Combine(patch, Zorvek.Count.Melka.MelkaAssets.ResourceFolder, Zorvek.Count.Melka.ProgressionSettings.AssetName + ".json"), text);
+        Zorvek.Engine.Assets.Resources.AddRoot(patch, searchedFirst: true);
+        try
+        {
+            using var host = Zorvek.Engine.Backends.Headless.HeadlessHost.Create();
+            host.LoadScene(Zorvek.Count.Melka.MelkaGameScene.RouteName);
+            Assert.True(host.RunUntil(PopupShown, 5f), "no popup");
+            Popup(leadsHome: true);
+            Assert.Equal(0, EngineObject.FindObjectOfType<Zorvek.Count.Melka.LevelSelection>()!.TotalLevels());
+            host.RunFor(5f);
+            Assert.Null(EngineObject.FindObjectOfType<Zorvek.Count.Melka.GameLoader>()!.levelSequence);
+        }
+        finally
+        {
+            Zorvek.Engine.Assets.Resources.RemoveRoot(patch);
+            Directory.Delete(patch, true);
+        }
+    }
 }

@@ -44,6 +44,7 @@ public sealed partial class DamagedLevelAtPlayTests
     [InlineData("coding game one")]
     [InlineData("letters detective")]
     [InlineData("caveman")]
+    [InlineData("melka")]
     public void TheGameSaysTheLevelCannotBePlayedAndStaysOnItsMapOrLeadsHome(string game)
     {
         switch (game)
@@ -60,6 +61,7 @@ public sealed partial class DamagedLevelAtPlayTests
             case "coding game one": CodingGameOne(); break;
             case "letters detective": LettersDetective(); break;
             case "caveman": Caveman(); break;
+            case "melka": Melka(); break;
             case "coding game four": CodingGameFour(); break;
             case "cat": Cat(); break;
             case "detective game two": DetectiveGameTwo(); break;
