@@ -155,6 +155,15 @@ public sealed class LevelFileCheckTests : IDisposable
         { "zorvek_animals_quillon", "ZA2_Level_1_data.json", "levelInfo.levelNo", "7", "\"levelInfo.levelNo\": 7 is out of range 1..6" },
         { "farm_lm", "FarmLM_TutorialLevel1.json", "cut", "", "\"\": not well-formed JSON" },
         { "farm_lm", "FarmLM_TutorialLevel1.json", "farmLMGameTutorialInfos", "", "\"farmLMGameTutorialInfos\": is missing" },
+        // The games' own tables beside their levels, read as their kinds.
+        { "farm_lm", "FarmLMIntroData.json", "cut", "", "\"\": not well-formed JSON" },
+        { "farm_lm", "FarmLMLevelSelectionData.json", "cut", "", "\"\": not well-formed JSON" },
+        { "detective_game_one", "Det1CardsData.json", "cut", "", "\"\": not well-formed JSON" },
+        { "detective_game_one", "Det1RoomsData.json", "cut", "", "\"\": not well-formed JSON" },
+        { "detective_game_two", "IntroHash.json", "cut", "", "\"\": not well-formed JSON" },
+        { "detective_game_three", "Det3_RoomLayouts.json", "cut", "", "\"\": not well-formed JSON" },
+        { "mg_letters_mini_3", "letterHash.json", "cut", "", "\"\": not well-formed JSON" },
+        { "zorvek_animals_quillon", "ZA2Characters.json", "cut", "", "\"\": not well-formed JSON" },
     };
 
     [Theory]

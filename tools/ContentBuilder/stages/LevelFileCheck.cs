@@ -52,6 +52,17 @@ public sealed class LevelFileCheck(string contentFolder)
         ("detective", Zorvek.Glyphet.Detective.DetectiveAssets.CaseFileName + ".json", typeof(ItemList<Zorvek.Glyphet.Detective.CaseHashData>)),
         ("caveman", "words.json", typeof(ItemList<Caveman.JsonCatcher>)),
         ("farm_lm", Zorvek.Farm.LM.FarmLMPrefs.Prefix + "_TutorialLevel?.json", typeof(Zorvek.Farm.LM.FarmLmGameTutorialData)),
+        // The games' own tables beside their levels.
+        ("farm_lm", Zorvek.Farm.LM.FarmLMLevelSelectionState.DataName + ".json", typeof(Zorvek.Farm.LM.FarmLMLevelSelectionData)),
+        ("farm_lm", Zorvek.Farm.LM.FarmLMIntroData.AssetName + ".json", typeof(Zorvek.Farm.LM.FarmLMIntroData)),
+        ("detective_game_one", Zorvek.Detective.GameOne.CasesDataManager.CaseSelectionAsset + ".json", typeof(List<Zorvek.Detective.GameOne.CaseSelectionData>)),
+        ("detective_game_one", Zorvek.Detective.GameOne.CasesDataManager.CardsAsset + ".json", typeof(List<Zorvek.Detective.GameOne.CardData>)),
+        ("detective_game_one", Zorvek.Detective.GameOne.CasesDataManager.RoomsAsset + ".json", typeof(Zorvek.Detective.GameOne.RoomsData)),
+        ("detective_game_one", Zorvek.Detective.GameOne.CasesDataManager.SuspectsAsset + ".json", typeof(Zorvek.Detective.GameOne.SuspectsData)),
+        ("detective_game_two", "IntroHash.json", typeof(Zorvek.Detective.GameTwo.IntroHash)),
+        ("detective_game_three", Zorvek.Detective.GameThree.RoomLayouts.AssetName + ".json", typeof(Zorvek.Detective.GameThree.RoomLayouts)),
+        ("mg_letters_mini_3", Zorvek.Glyphet.LetterMiniThree.LetterSpawner.LETTER_HASH + ".json", typeof(List<Zorvek.Glyphet.LetterMiniThree.LetterData>)),
+        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.GameLevel.CharactersAssetName + ".json", typeof(Zorvek.Common.CharactersData)),
     ];
 
     /// <summary>Adds a build error per file that fails; returns how many failed.</summary>
