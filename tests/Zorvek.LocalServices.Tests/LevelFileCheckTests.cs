@@ -32,6 +32,9 @@ public sealed class LevelFileCheckTests : IDisposable
         { "zorvek_coding_game_3", "zc3-level1.json", "\"rows\": [", "\"rows\": 5, \"was\": [", "\"rows\": expected a list, found a number" },
         { "zorvek_coding_game_3", "zc3-level1.json", "\"slots\": [", "\"was\": [", "\"slots\": is missing" },
         { "zorvek_coding_game_3", "zc3-level1.json", "\"loop\": [\n  -1,\n  -1,\n  -1\n ]", "\"loop\": [-1, -1, 10]", "\"loop[2]\": 10 is out of range -1..9" },
+        // A map keyed by animal with an animal the game does not have.
+        { "zorvek_animals_quillon", "ZA2_Level_2_layout.json", "\"Owl\": 1.5", "\"Dragon\": 1.5",
+            "\"heights.Dragon\": \"Dragon\" is none of None, Rhino, Crocodile, Deer, Fox, Giraffe, Owl, Gorilla, Kangaroo, Tiger, Elephant" },
     };
 
     [Theory]
