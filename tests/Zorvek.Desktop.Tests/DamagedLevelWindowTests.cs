@@ -13,6 +13,8 @@ public sealed class DamagedLevelWindowTests
     [InlineData("DellowDamagedLevelWalk", "dellow_tunes", "dellow_level_1.json", "\"kind\": \"falling_notes\"", "\"kind\": \"dance\"", "level reached 1")]
     // The hay level's first line waiting longer than any level would.
     [InlineData("FarmLMDamagedLevelWalk", "farm_lm", "FarmLM_Level1.json", "\"startWaitTime\": 0.3", "\"startWaitTime\": 1e9", "level 1 completed 0 times")]
+    // The town's first house with a level number of another kind.
+    [InlineData("DetectiveTownDamagedLevelWalk", "detective_game_three", "LevelHash_1.json", "\"levelID\": 1,", "\"levelID\": \"1\",", "completed houses 0")]
     public void TheDamagedLevelIsSaidSoOverTheMapAndNothingIsStored(string scene, string bundle, string file, string part, string damaged, string nothingStored)
     {
         using var host = new DamagedContentHost(bundle, file, t => t.Replace(part, damaged));

@@ -22,7 +22,7 @@ namespace Zorvek.Tests.core;
 /// open it: the game says in words under its picture that the level cannot be played, stays on (or leads back to) its
 /// map or the kit's screen, and stores no progress.
 /// </summary>
-public sealed class DamagedLevelAtPlayTests
+public sealed partial class DamagedLevelAtPlayTests
 {
     [Theory]
     [InlineData("coding game four")]
@@ -32,10 +32,36 @@ public sealed class DamagedLevelAtPlayTests
     [InlineData("animals learning")]
     [InlineData("piano story")]
     [InlineData("waterfall")]
+    [InlineData("detective game one")]
+    [InlineData("crossword")]
+    [InlineData("pembrik")]
+    [InlineData("letter road")]
+    [InlineData("animals tour")]
+    [InlineData("animals story")]
+    [InlineData("frog")]
+    [InlineData("truck")]
+    [InlineData("fish")]
+    [InlineData("coding game one")]
+    [InlineData("letters detective")]
+    [InlineData("caveman")]
+    [InlineData("melka")]
     public void TheGameSaysTheLevelCannotBePlayedAndStaysOnItsMapOrLeadsHome(string game)
     {
         switch (game)
         {
+            case "detective game one": DetectiveGameOne(); break;
+            case "crossword": CrossWord(); break;
+            case "pembrik": Pembrik(); break;
+            case "letter road": LetterRoad(); break;
+            case "animals tour": AnimalsTour(); break;
+            case "animals story": new AnimalsStory().Play(); break;
+            case "frog": Frog(); break;
+            case "truck": Truck(); break;
+            case "fish": Fish(); break;
+            case "coding game one": CodingGameOne(); break;
+            case "letters detective": LettersDetective(); break;
+            case "caveman": Caveman(); break;
+            case "melka": Melka(); break;
             case "coding game four": CodingGameFour(); break;
             case "cat": Cat(); break;
             case "detective game two": DetectiveGameTwo(); break;

@@ -5,6 +5,7 @@ using Zorvek.Link.PhysicsGame;
 using GearsAudio = Zorvek.Link.GearsV2.AudioData;
 using GearsLevelList = Zorvek.Link.GearsV2.LevelData;
 using PhysicsAudio = Zorvek.Link.PhysicsGame.AudioData;
+using StoryLevels = Zorvek.Animals.Quillon.LevelManager;
 
 namespace Zorvek.ContentBuilder;
 
@@ -35,6 +36,33 @@ public sealed class LevelFileCheck(string contentFolder)
         ("zorvekanimalslm", Zorvek.Animals.LM.LoadManager.DataAssetName + ".json", typeof(Zorvek.Animals.LM.JsonHelper.Wrapper<Zorvek.Animals.LM.AnimalData>)),
         ("dellow_tunes", "dellow_level_*.json", typeof(DellowPiano.DellowLevelDescription)),
         ("waterfall", Zorvek.Catapult.Waterfall.WaterfallLevelDescription.AssetPrefix + "*.json", typeof(Zorvek.Catapult.Waterfall.WaterfallLevelDescription)),
+        ("farm_lm", Zorvek.Farm.LM.CowMiniGame.LevelTable + ".json", typeof(Zorvek.Farm.LM.CompletionTable<Zorvek.Farm.LM.CowMiniGame.LevelData>)),
+        ("farm_lm", Zorvek.Farm.LM.MoleMiniGame.LevelTable + ".json", typeof(Zorvek.Farm.LM.CompletionTable<Zorvek.Farm.LM.MoleMiniGame.LevelData>)),
+        ("melka", Zorvek.Count.Melka.ProgressionSettings.AssetName + ".json", typeof(Zorvek.Count.Melka.ProgressionSettings)),
+        ("crossword", "levels.json", typeof(ItemList<Zorvek.Glyphet.CrossWord.CrossWordData>)),
+        ("pembrik", "levels.json", typeof(ItemList<Pembrik.JsonCatcher>)),
+        ("mg_letters_mini_3", Zorvek.Glyphet.LetterMiniThree.HashHandler.LEVEL_HASH + ".json", typeof(List<Zorvek.Glyphet.LetterMiniThree.LevelData>)),
+        ("detective_game_one", "Det1CaseDataHash_*.json", typeof(Zorvek.Detective.GameOne.CaseData)),
+        ("detective_game_three", Zorvek.Detective.GameThree.HashHandler.LevelPrefix + "*.json", typeof(Zorvek.Detective.GameThree.LevelDataHash)),
+        .. Enumerable.Range(1, StoryLevels.LevelCount).SelectMany(StoryLevels.Files).Select(f => ("zorvek_animals_quillon", f.Asset + ".json", f.Type)),
+        ("frog/levels", FrogHexRoot.Prefix + "*.json", typeof(FrogLevelFile)),
+        ("zorvek_coding_game_2", "Coding2Level*_grid.json", typeof(Zorvek.Coding.GameTwo.TruckLevelDescription)),
+        ("fish", Zorvek.AlphaFish.FishAssets.LevelsFile + ".json", typeof(Zorvek.AlphaFish.FishLevelsFile)),
+        ("zorvek_coding_game_1", Zorvek.Coding.GameOne.ZC1GameManager.LevelsAsset + ".json", typeof(ItemList<Zorvek.Coding.GameOne.ZC1LevelDescription>)),
+        ("detective", Zorvek.Glyphet.Detective.DetectiveAssets.CaseFileName + ".json", typeof(ItemList<Zorvek.Glyphet.Detective.CaseHashData>)),
+        ("caveman", "words.json", typeof(ItemList<Caveman.JsonCatcher>)),
+        ("farm_lm", Zorvek.Farm.LM.FarmLMPrefs.Prefix + "_TutorialLevel?.json", typeof(Zorvek.Farm.LM.FarmLmGameTutorialData)),
+        // The games' own tables beside their levels.
+        ("farm_lm", Zorvek.Farm.LM.FarmLMLevelSelectionState.DataName + ".json", typeof(Zorvek.Farm.LM.FarmLMLevelSelectionData)),
+        ("farm_lm", Zorvek.Farm.LM.FarmLMIntroData.AssetName + ".json", typeof(Zorvek.Farm.LM.FarmLMIntroData)),
+        ("detective_game_one", Zorvek.Detective.GameOne.CasesDataManager.CaseSelectionAsset + ".json", typeof(List<Zorvek.Detective.GameOne.CaseSelectionData>)),
+        ("detective_game_one", Zorvek.Detective.GameOne.CasesDataManager.CardsAsset + ".json", typeof(List<Zorvek.Detective.GameOne.CardData>)),
+        ("detective_game_one", Zorvek.Detective.GameOne.CasesDataManager.RoomsAsset + ".json", typeof(Zorvek.Detective.GameOne.RoomsData)),
+        ("detective_game_one", Zorvek.Detective.GameOne.CasesDataManager.SuspectsAsset + ".json", typeof(Zorvek.Detective.GameOne.SuspectsData)),
+        ("detective_game_two", "IntroHash.json", typeof(Zorvek.Detective.GameTwo.IntroHash)),
+        ("detective_game_three", Zorvek.Detective.GameThree.RoomLayouts.AssetName + ".json", typeof(Zorvek.Detective.GameThree.RoomLayouts)),
+        ("mg_letters_mini_3", Zorvek.Glyphet.LetterMiniThree.LetterSpawner.LETTER_HASH + ".json", typeof(List<Zorvek.Glyphet.LetterMiniThree.LetterData>)),
+        ("zorvek_animals_quillon", Zorvek.Animals.Quillon.GameLevel.CharactersAssetName + ".json", typeof(Zorvek.Common.CharactersData)),
     ];
 
     /// <summary>Adds a build error per file that fails; returns how many failed.</summary>

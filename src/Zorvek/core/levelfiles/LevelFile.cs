@@ -101,9 +101,10 @@ public static class LevelFile
             return text;
         }
         if (type.IsEnum) return Named(json, type, path);
+        if (type == typeof(Vector3)) return Point(json, path, rule);
         // A part the game reads itself (a song's notes), kept as it is.
         if (type == typeof(JsonElement)) return json.Clone();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] == typeof(string))
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] is { } key && (key == typeof(string) || key.IsEnum))
             return Map(json, type, path, rule);
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
             return List(json, type, path, rule);
@@ -146,6 +147,15 @@ public static class LevelFile
             throw new Refused(path, $"{json.GetRawText()} is out of range {Show(rule.Min)}..{Show(rule.Max)}");
     }
 
+    // A point as the games write it, {"x": .., "y": .., "z": ..}; an axis left out is 0, as the games read it.
+    private static object Point(JsonElement json, string path, LevelFieldAttribute? rule)
+    {
+        if (json.ValueKind != JsonValueKind.Object) throw Expected("an object with x, y and z", json, path);
+        float Axis(string name) =>
+            json.TryGetProperty(name, out JsonElement v) || json.TryGetProperty(name.ToUpperInvariant(), out v) ? (float)Number(v, typeof(float), path + "." + name, rule) : 0f;
+        return new Vector3(Axis("x"), Axis("y"), Axis("z"));
+    }
+
     private static string Show(double bound) => double.IsNaN(bound) ? "" : bound.ToString(CultureInfo.InvariantCulture);
 
     private static object List(JsonElement json, Type type, string path, LevelFieldAttribute? rule)
@@ -157,7 +167,7 @@ public static class LevelFile
         if (outer && rule is { Count: > 0 } && count != rule.Count) throw new Refused(path, $"has {count} items, not {rule.Count}");
         bool innermost = !item.IsArray && !(item.IsGenericType && item.GetGenericTypeDefinition() == typeof(List<>));
         if (!outer && innermost && rule is { ItemCount: > 0 } && count != rule.ItemCount) throw new Refused(path, $"has {count} items, not {rule.ItemCount}");
-        if (outer && rule is { Required: true } && count < Math.Max(rule.MinCount, 1)) throw new Refused(path, "is empty");
+        if (outer && rule is { Required: true } && count < (rule.MinCount >= 0 ? rule.MinCount : 1)) throw new Refused(path, "is empty");
         if (outer && rule is { MinCount: > 0 } && count < rule.MinCount) throw new Refused(path, $"has {count} items, fewer than {rule.MinCount}");
         var values = new List<object?>(count);
         int i = 0;
@@ -211,13 +221,20 @@ public static class LevelFile
         }
     }
 
-    // A map of texts to values, each value read as its kind.
+    // A map of texts (or of an enumeration's names) to values, each value read as its kind.
     private static object Map(JsonElement json, Type type, string path, LevelFieldAttribute? rule)
     {
         if (json.ValueKind != JsonValueKind.Object) throw Expected("an object", json, path);
-        Type item = type.GetGenericArguments()[1];
+        Type key = type.GetGenericArguments()[0], item = type.GetGenericArguments()[1];
         var map = (IDictionary)Activator.CreateInstance(type)!;
-        foreach (JsonProperty entry in json.EnumerateObject()) map[entry.Name] = Value(entry.Value, item, path + "." + entry.Name, rule);
+        foreach (JsonProperty entry in json.EnumerateObject())
+        {
+            object name = entry.Name;
+            if (key.IsEnum && !(Enum.TryParse(key, entry.Name, false, out object? named) && Enum.IsDefined(key, named!)))
+                throw new Refused(path + "." + entry.Name, $"\"{entry.Name}\" is none of {string.Join(", ", Enum.GetNames(key))}");
+            else if (key.IsEnum) name = Enum.Parse(key, entry.Name);
+            map[name] = Value(entry.Value, item, path + "." + entry.Name, rule);
+        }
         return map;
     }
 

@@ -129,10 +129,15 @@ public sealed class LevelManager : Behaviour
             return;
         }
         GameConfig.Log($"<color=green>Level {id} Hash</color> {file.text}");
-        if (!JsonUtility.TryFromJson(file.text, out LevelModel model) || model.animalDatas is null)
+        if (!LevelFile.Playable<LevelModel>(file.text, "Level_" + id + ".json") || !JsonUtility.TryFromJson(file.text, out LevelModel model) || model.animalDatas is null)
         {
-            Log.Warning($"Level {id} hash file not found");
-            OnLevelBackButtonClick();
+            // Told so over the themes, or, with no themes to choose from, on a card whose house leads home.
+            if (skipLevelSelection) LevelErrorPopup.ShowLeadingHome(() => HomeRequested?.Invoke());
+            else
+            {
+                UnloadLevelAndLoadLevelSelection();
+                LevelErrorPopup.Show();
+            }
             return;
         }
         currLevelModel = model;

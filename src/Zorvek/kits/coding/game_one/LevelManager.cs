@@ -99,6 +99,7 @@ public sealed class LevelManager : Behaviour
             Log.Warning("[LoadLevel] : level template not found - " + LevelCreator.TemplateName(levelId));
             game.currGameState = GameState.LEVEL_SELECTION;
             UIManager.Instance?.LoadLevelSelection();
+            LevelErrorPopup.Show();
             return;
         }
         currLevelID = levelId;

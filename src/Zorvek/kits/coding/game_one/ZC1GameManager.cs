@@ -71,7 +71,9 @@ public sealed class ZC1GameManager : Behaviour
         if (levels is null || levels.Count == 0)
         {
             string json = GetAsset<Zorvek.Engine.Assets.TextAsset>(LevelsAsset, false)?.text ?? "";
-            levels = ZC1Helper.JsonHelper.FromJson<ZC1LevelDescription>(json).GroupBy(l => l.level).ToDictionary(g => g.Key, g => g.First());
+            // A level list that does not read as the content build read it holds no level to play.
+            ZC1LevelDescription[] read = LevelFile.Playable<ItemList<ZC1LevelDescription>>(json, LevelsAsset + ".json") ? ZC1Helper.JsonHelper.FromJson<ZC1LevelDescription>(json) : [];
+            levels = read.GroupBy(l => l.level).ToDictionary(g => g.Key, g => g.First());
         }
         return levels.GetValueOrDefault(level);
     }

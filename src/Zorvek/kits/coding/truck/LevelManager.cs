@@ -87,8 +87,10 @@ public sealed class LevelManager : Behaviour
         if (level is null)
         {
             Engine.Log.Warning("[StartLoadingLevel] : no level template " + TruckLevelTemplates.TemplateName(levelIndex));
-            if (GameManager.Instance is { } shell) shell.currGameState = GameState.LEVEL_SELECTION;
             loadingLevelCor = null;
+            // Back on the level selection (the pick closed it), told the level cannot be played.
+            UIManager.Instance?.LoadLevelSelection();
+            LevelErrorPopup.Show();
             yield break;
         }
         level.SetActive(true);

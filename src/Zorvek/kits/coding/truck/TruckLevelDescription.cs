@@ -32,7 +32,8 @@ public sealed class TruckLevelDescription
         string name = AssetName(level);
         string? json = ZorvekAssetLoader.LoadAsset<TextAsset>(name)?.text;
         if (json is null && Resources.Exists(ResourceFolder + "/" + name)) json = Resources.Load<TextAsset>(ResourceFolder + "/" + name)?.text;
-        if (json is null) return null;
+        // A description that does not read as the content build read it is not built from.
+        if (json is null || !LevelFile.Playable<TruckLevelDescription>(json, name + ".json")) return null;
         TruckLevelDescription? description = JsonUtility.FromJson<TruckLevelDescription>(json);
         if (description is null || description.rows.Count == 0) return null;
         return description;

@@ -56,7 +56,8 @@ public class MelkaGameScene : SceneBuilder
         setup.gameLoader = root.AddComponent<GameLoader>();
         setup.gameLoader.autoSolver = root.AddComponent<MelkaAutoSolver>();
         var room = new GameObject(GameSetup.LevelSelectionAssetName, root.Transform);
-        setup.levelSelection = LevelSelectionRoom.Build(room, ProgressionSettings.Load());
+        ProgressionSettings progression = ProgressionSettings.Load();
+        setup.levelSelection = LevelSelectionRoom.Build(room, progression);
 
         var canvasObject = new GameObject("MelkaCanvas", root.Transform);
         canvasObject.AddComponent<Canvas>().SortingOrder = 10;
@@ -75,6 +76,8 @@ public class MelkaGameScene : SceneBuilder
         root.SetActive(true);
         // Taken once the canvas is awake: it trades its transform for a rect transform then.
         controller._canvas = canvasObject.Transform;
+        // Without its progression the game has no level to open: the card says so and leads home.
+        if (progression.levelSequences.Count == 0) LevelErrorPopup.ShowLeadingHome(LevelSelectionUI.Home);
     }
 }
 

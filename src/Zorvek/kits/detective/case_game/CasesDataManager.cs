@@ -72,20 +72,23 @@ public sealed class CasesDataManager : Behaviour
         foreach (CaseSelectionData entry in caseSelectionData ?? [])
         {
             if (!entry.isInteractable || !entry.IsUnlocked || readingAhead.ContainsKey(entry.caseId)) continue;
-            if (Text(CaseAssetName(entry.caseId)) is { } text) readingAhead[entry.caseId] = Task.Run(() => ParseCase(text));
+            string name = CaseAssetName(entry.caseId);
+            if (Text(name) is { } text) readingAhead[entry.caseId] = Task.Run(() => ParseCase(text, name));
         }
     }
 
     private static string CaseAssetName(int caseId) => string.Format(CultureInfo.InvariantCulture, CaseAssetFormat, caseId);
 
-    private static CaseData? ParseCase(string text) => JsonUtility.TryFromJson(text, JsonReading.EnumNames, out CaseData caseData) ? caseData : null;
+    // A case file is played only when it reads as the content build read it.
+    private static CaseData? ParseCase(string text, string name) =>
+        LevelFile.Playable<CaseData>(text, name + ".json") && JsonUtility.TryFromJson(text, JsonReading.EnumNames, out CaseData caseData) ? caseData : null;
 
     public CaseData? LoadCaseDataHash(int caseId)
     {
         string assetName = CaseAssetName(caseId);
         CaseData? caseData;
         if (readingAhead.Remove(caseId, out Task<CaseData?>? reading)) caseData = reading.GetAwaiter().GetResult();
-        else if (Text(assetName) is { } text) caseData = ParseCase(text);
+        else if (Text(assetName) is { } text) caseData = ParseCase(text, assetName);
         else
         {
             GameConfig.Log($"CaseData hash file not found for : {assetName}");

@@ -18,8 +18,20 @@ public sealed class FarmLMLevelManager : FadedLevelManager<GameLevelLM>
     protected override bool Playable(int levelNo)
     {
         string file = GameLevelLM.DataAsset(levelNo);
-        return LevelFile.Playable<FarmLmGameData>(CommonGameManager.Instance?.Load<Zorvek.Engine.Assets.TextAsset>(file)?.text, file + ".json");
+        if (!LevelFile.Playable<FarmLmGameData>(Text(file), file + ".json")) return false;
+        // Its tutorial and its mini-game's difficulty table are read too.
+        return Readable<FarmLmGameTutorialData>(GameLevelLM.TutorialAsset(levelNo)) && TemplateName(levelNo) switch
+        {
+            FarmLMLevelTwoTemplate.Name => Readable<CompletionTable<MoleMiniGame.LevelData>>(MoleMiniGame.LevelTable),
+            FarmLMLevelSixTemplate.Name => Readable<CompletionTable<CowMiniGame.LevelData>>(CowMiniGame.LevelTable),
+            _ => true,
+        };
     }
+
+    private static string? Text(string name) => CommonGameManager.Instance?.Load<Zorvek.Engine.Assets.TextAsset>(name)?.text;
+
+    // A file left out is no fault: the level keeps what it was made with.
+    private static bool Readable<T>(string name) where T : class => Text(name) is not { } text || LevelFile.Playable<T>(text, name + ".json");
 
     protected override void RecordStart(int levelNo) => FarmLMGameManager.Instance?.Analytics?.AddCurrentLevel(levelNo);
 

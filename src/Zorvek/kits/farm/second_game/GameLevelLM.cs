@@ -114,13 +114,15 @@ public class GameLevelLM : Behaviour
     /// <summary>The level's data file: its dialogues and its mini game.</summary>
     public static string DataAsset(int levelNo) => FarmLMPrefs.Prefix + "_Level" + levelNo;
 
+    public static string TutorialAsset(int levelNo) => FarmLMPrefs.Prefix + "_TutorialLevel" + levelNo;
+
     private IEnumerator StartLevel()
     {
         IAssetLoader? loader = CommonGameManager.Instance;
         CharactersData? records = HashHelper.Deserialize<CharactersData>(CharactersAsset, loader);
         Data = HashHelper.Deserialize<FarmLmGameData>(DataAsset(levelNo), loader) ?? new FarmLmGameData();
         if (Data.assetName.Length > 0) Data.asset = ZorvekAssetLoader.LoadAsset<SkeletonData>(Data.assetName);
-        TutorialData = HashHelper.Deserialize<FarmLmGameTutorialData>(FarmLMPrefs.Prefix + "_TutorialLevel" + levelNo, loader) ?? new FarmLmGameTutorialData();
+        TutorialData = HashHelper.Deserialize<FarmLmGameTutorialData>(TutorialAsset(levelNo), loader) ?? new FarmLmGameTutorialData();
         foreach (Character character in characters.Where(c => c != null))
         {
             character.Initialize(character.GameObject.Name, records?.GetData(character.GameObject.Name));

@@ -62,6 +62,8 @@ public sealed class CavemanScene : SceneBuilder
         ui._endScreenPopup = EndScreen(canvas.Transform, out Button replay);
         ui._replayButton = replay;
         root.SetActive(true);
+        // A damaged word list has no drawing to ask for: the card says so and leads home.
+        PlayableLevelFile.OrCardLeadingHome<ItemList<Caveman.JsonCatcher>>(loader.jsonDataTxt, "caveman/words.json", game.BackButtonClick);
     }
 
     /// <summary>The wiring of the wrapper's events to the game's handlers; the cleared event the game adds itself.</summary>

@@ -5,13 +5,7 @@ public static class CavemanWordList
 {
     public const string ResourceName = "CavemanWords.json";
 
-    public static string Text()
-    {
-        using Stream? stream = typeof(CavemanWordList).Assembly.GetManifestResourceStream(ResourceName);
-        if (stream is null) return "";
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    public static string Text() => CarriedLevelFiles.Text(ResourceName) ?? "";
 
     public static IReadOnlyList<string> Words() => JsonHelper.FromJson<JsonCatcher>(Text()).Select(w => w.name).ToList();
 }

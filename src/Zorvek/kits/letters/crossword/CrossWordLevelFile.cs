@@ -5,11 +5,5 @@ public static class CrossWordLevelFile
 {
     public const string ResourceName = "CrossWordLevels.json";
 
-    public static string Text()
-    {
-        using Stream? stream = typeof(CrossWordLevelFile).Assembly.GetManifestResourceStream(ResourceName);
-        if (stream is null) return "";
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    public static string Text() => CarriedLevelFiles.Text(ResourceName) ?? "";
 }

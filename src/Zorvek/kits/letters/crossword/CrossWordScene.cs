@@ -89,6 +89,8 @@ public sealed class CrossWordScene : SceneBuilder
         var loader = new GameObject("CrossWordLoader", root.Transform).AddComponent<LoadManager>();
         loader._jsonData = CrossWordLevelFile.Text();
         root.SetActive(true);
+        // A damaged word list has no crossword to build: the card says so and leads home.
+        PlayableLevelFile.OrCardLeadingHome<ItemList<CrossWordData>>(loader._jsonData, "crossword/levels.json", ui.LoadHome);
         if (CrossWordGameManger.instance is null) new GameObject(nameof(CrossWordGameManger)).AddComponent<CrossWordGameManger>();
         _ = audio;
     }

@@ -86,6 +86,8 @@ public sealed class DetectiveScene : SceneBuilder
 
         if (DetectiveGameManager.Instance == null) new GameObject(nameof(DetectiveGameManager)).AddComponent<DetectiveGameManager>();
         root.SetActive(true);
+        // A damaged case file has no case to open: the card says so and leads back to the kit's screen.
+        PlayableLevelFile.OrCardLeadingHome<ItemList<CaseHashData>>(caseText, DetectiveAssets.CaseFileName + ".json", DetectiveGameManager.GoToLettersKitScreen);
     }
 
     /// <summary>The wiring of the wrapper's events to the input handler; the zoom events are added beside it.</summary>

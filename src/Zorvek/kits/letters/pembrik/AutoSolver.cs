@@ -30,7 +30,7 @@ public sealed class AutoSolver : Behaviour
     /// <summary>The level list numbered from 1 in file order, each name in upper case.</summary>
     public Dictionary<int, string> AnimalData()
     {
-        JsonCatcher[] records = JsonHelper.FromJson<JsonCatcher>(loader?._jsonData?.text ?? PembrikLevelList.Text());
+        JsonCatcher[] records = JsonHelper.FromJson<JsonCatcher>(loader?.LevelText ?? PembrikLevelList.Text());
         return records.Select((r, i) => (i, r.animal)).ToDictionary(p => p.i + 1, p => p.animal.ToUpperInvariant());
     }
 

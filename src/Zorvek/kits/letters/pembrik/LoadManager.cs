@@ -34,12 +34,15 @@ public sealed class LoadManager : Behaviour
         }
     }
 
+    /// <summary>The level list's text: the scene's, or the one the app ships.</summary>
+    public string LevelText => _jsonData?.text ?? PembrikLevelList.Text();
+
     public IReadOnlyList<string> AnimalNames => PembrikLevelRules.AnimalNames(_jsonDataInJsonCatcher, _levelID);
 
     protected override void Awake()
     {
         instance = this;
-        _jsonDataInJsonCatcher = JsonHelper.FromJson<JsonCatcher>(_jsonData?.text ?? PembrikLevelList.Text());
+        _jsonDataInJsonCatcher = JsonHelper.FromJson<JsonCatcher>(LevelText);
         levelID = PrefManager.HasKey(PrefManager.PEMBRIK_CURRENT_LEVEL, true) ? PrefManager.GetInt(PrefManager.PEMBRIK_CURRENT_LEVEL, 0, true) : 0;
     }
 

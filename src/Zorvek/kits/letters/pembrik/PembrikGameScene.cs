@@ -76,7 +76,8 @@ public sealed class PembrikGameScene : SceneBuilder
 
         view.OrthographicSize = PembrikStatics.mCameraOrthoScale;
         view.Transform.Position = PembrikStatics.mCameraInitVector;
-        loader.PlaceLevel();
+        // A damaged level list places no level: the card says so and leads home.
+        if (PlayableLevelFile.OrCardLeadingHome<ItemList<Pembrik.JsonCatcher>>(loader.LevelText, "pembrik/levels.json", animations.Home)) loader.PlaceLevel();
     }
 
     /// <summary>The wiring of the wrapper's events to the rules' handlers.</summary>

@@ -5,11 +5,5 @@ public static class PembrikLevelList
 {
     public const string ResourceName = "PembrikLevels.json";
 
-    public static string Text()
-    {
-        using Stream? stream = typeof(PembrikLevelList).Assembly.GetManifestResourceStream(ResourceName);
-        if (stream is null) return "";
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    public static string Text() => CarriedLevelFiles.Text(ResourceName) ?? "";
 }

@@ -24,6 +24,12 @@ public sealed partial class HexagonSceneLoader
         if (index == -1) index = type == (int)GameType.Frog ? PrefManager.GetInt(ProgressKey(type), 1, true) - 1 : PrefManager.GetInt(ProgressKey(type), 0, true);
         index = type == (int)GameType.Words ? (index >= count || index < 0 ? 0 : index) : Math.Clamp(index, 0, count - 1);
 
+        // A frog level whose file is damaged is never built: the child stays on the menu, told so.
+        if (type == (int)GameType.Frog && !FrogLevelFile.Playable(index + 1))
+        {
+            LevelErrorPopup.Show();
+            return;
+        }
         string rootName = RootName(type, index);
         Transform? board = hexParent?.Transform;
         GameObject? root = LinkBundle()?.LoadAsset(rootName)?.Instantiate(board);

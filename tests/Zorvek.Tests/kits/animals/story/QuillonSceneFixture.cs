@@ -15,6 +15,9 @@ public abstract class QuillonSceneFixture : IDisposable
 
     public static readonly string BuiltContent = Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), ".build", "content");
 
+    /// <summary>The built content the scene reads its bundles from.</summary>
+    protected string contentFolder = BuiltContent;
+
     public void Dispose()
     {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
@@ -38,7 +41,7 @@ public abstract class QuillonSceneFixture : IDisposable
         beforeScene?.Invoke();
         host.FrameTime = 0.05f;
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
-        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, contentFolder);
         host.LoadScene(ZorvekAnimalsQuillonGameScene.SceneName);
         host.RunFrames(2);
     }

@@ -53,19 +53,33 @@ public sealed class TownPlayTests
         Assert.Equal(starts, TownPlayFixture.Game.CurrentState != GameState.Map);
     }
 
-    [Fact]
-    public void ARejectedLevelFileKeepsTheChildOnTheMapWithTheHouseStillLit()
+    [Theory]
+    [InlineData("\"roomId\"", "\"roomID\"")]
+    [InlineData("\"levelID\": 1,", "\"levelID\": \"one\",")]
+    [InlineData("\"levelID\": 1,", "\"levelID\": 11,")]
+    [InlineData("\"levelID\": 1,", "")]
+    [InlineData("cut", "")]
+    public void ARejectedLevelFileKeepsTheChildOnTheMapWithTheHouseStillLitAndSaysItCannotBePlayed(string part, string damaged)
     {
         using var f = new TownPlayFixture();
-        ZorvekAssetLoader.Register("LevelHash_1", new TextAsset(File.ReadAllText(Path.Combine(TownPlayFixture.Folder, "LevelHash_1.json")).Replace("\"roomId\"", "\"roomID\"")));
+        string good = File.ReadAllText(Path.Combine(TownPlayFixture.Folder, "LevelHash_1.json"));
+        Assert.True(part == "cut" || good.Contains(part), part);
+        ZorvekAssetLoader.Register("LevelHash_1", new TextAsset(part == "cut" ? good[..(good.Length / 2)] : good.Replace(part, damaged)));
         f.OpenMap();
         f.TapHouse(1);
-        f.App.RunFor(2f);
+        f.Until(() => TownPlayFixture.Shows(LevelErrorPopup.TemplateName), "the card saying the level cannot be played");
+        Assert.Contains(LevelErrorPopup.MessageText, TownPlayFixture.ShownTexts());
         Assert.Equal(GameState.Map, TownPlayFixture.Game.CurrentState);
         Assert.True(TownPlayFixture.IsLit(1));
-        Assert.True(TownPlayFixture.Shows("HouseClosed"));
-        f.TapHouse(1);
         Assert.False(TownPlayFixture.Levels.isLevelSelected);
+
+        // Closed, the card leaves the map as it was: a house whose file is whole again opens.
+        GameObject.Find(LevelErrorPopup.TemplateName)!.GetComponent<LevelErrorPopup>()!.Close();
+        f.App.Step();
+        Assert.False(TownPlayFixture.Shows(LevelErrorPopup.TemplateName));
+        ZorvekAssetLoader.Register("LevelHash_1", new TextAsset(good));
+        f.TapHouse(1);
+        f.WaitForRoom("room 1");
     }
 
     [Theory]
@@ -95,13 +109,15 @@ public sealed class TownPlayTests
     {
         using var f = new TownPlayFixture();
         using var german = new BuiltLanguageData(GameManager.GameName, "german", GameManager.KitName);
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
         string good = File.ReadAllText(Path.Combine(TownPlayFixture.Folder, "LevelHash_1.json"));
         ZorvekAssetLoader.Register("LevelHash_1", new TextAsset(good.Replace("\"roomId\"", "\"roomID\"")));
         f.OpenMap();
         f.TapHouse(1);
-        f.Until(() => TownPlayFixture.Shows("HouseClosed"), "the closed-house note");
-        Assert.Contains("Noch nicht fertig!", TownPlayFixture.ShownTexts());
-        Assert.DoesNotContain("Not ready yet!", TownPlayFixture.ShownTexts());
+        f.Until(() => TownPlayFixture.Shows(LevelErrorPopup.TemplateName), "the card saying the level cannot be played");
+        Assert.Contains("Dieses Level kann nicht gespielt werden. Wähle ein anderes.", TownPlayFixture.ShownTexts());
+        Assert.DoesNotContain(LevelErrorPopup.MessageText, TownPlayFixture.ShownTexts());
+        GameObject.Find(LevelErrorPopup.TemplateName)!.GetComponent<LevelErrorPopup>()!.Close();
 
         ZorvekAssetLoader.Register("LevelHash_1", new TextAsset(good));
         f.App.RunFor(3.5f);
@@ -123,6 +139,7 @@ public sealed class TownPlayTests
     {
         using var f = new TownPlayFixture();
         using var german = new BuiltLanguageData(GameManager.GameName, "german", GameManager.KitName);
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
         var seen = new List<string>();
         static DetectiveStepLine Caption() => EngineObject.FindObjectOfType<CutsceneCaption>()!.line!;
         // Notes each new caption on the way; never the condition itself.

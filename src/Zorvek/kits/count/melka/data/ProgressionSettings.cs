@@ -12,7 +12,7 @@ public sealed class ProgressionSettings
     /// <summary>The first sequence with that key, or none.</summary>
     public LevelSequence? GetLevelSequence(string? name) => levelSequences.FirstOrDefault(s => s != null && s.key == name);
 
-    /// <summary>The settings from the bundle or the packaged copy; an empty list (logged) when neither reads.</summary>
+    /// <summary>The settings from the bundle or the packaged copy; an empty list (logged) when neither reads, or it is damaged.</summary>
     public static ProgressionSettings Load()
     {
         string? json = MelkaAssets.Text(AssetName)?.text;
@@ -21,7 +21,8 @@ public sealed class ProgressionSettings
             Log.Error("Melka progression settings not found: " + AssetName);
             return new ProgressionSettings();
         }
-        return Parse(json);
+        // Read as the content build read it: a damaged file gives no levels rather than some of them.
+        return LevelFile.Playable<ProgressionSettings>(json, AssetName + ".json") ? Parse(json) : new ProgressionSettings();
     }
 
     public static ProgressionSettings Parse(string? json)

@@ -64,7 +64,9 @@ public class LevelSelectionUI : MelkaPanel
     }
 
     /// <summary>Home: the count kit's game screen, without its tutorial.</summary>
-    public void GotoSplashScreen() => KitMenuReturn.Open(login => login.LoadCountGameScreen(false, true));
+    public void GotoSplashScreen() => Home();
+
+    public static void Home() => KitMenuReturn.Open(login => login.LoadCountGameScreen(false, true));
 
     public IEnumerator AutoLoadLevel()
     {

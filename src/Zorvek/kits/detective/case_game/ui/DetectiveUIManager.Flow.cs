@@ -77,7 +77,13 @@ public sealed partial class DetectiveUIManager
     {
         if (!caseSelectionData.isInteractable || !caseSelectionData.IsUnlocked) return;
         CaseData? caseData = CasesDataManager.Instance?.LoadCaseDataHash(caseSelectionData.caseId);
-        if (CaseManager.Instance is not { } cases || !cases.LoadCaseData(caseData, false)) return;
+        if (CaseManager.Instance is not { } cases) return;
+        if (!cases.LoadCaseData(caseData, false))
+        {
+            // The map stays, and says the case cannot be played.
+            LevelErrorPopup.Show();
+            return;
+        }
         HideCaseSelection();
     }
 }

@@ -35,7 +35,8 @@ public sealed class HashHandler : Behaviour
             Log.Error($"[HashHandler/GetLevelData] - {name} is missing");
             return null;
         }
-        if (!JsonUtility.TryFromJson(text, JsonReading.Strict | JsonReading.EnumNames, out LevelDataHash hash))
+        // Read as the content build read it too, so a number out of its range is refused here as there.
+        if (!LevelFile.Playable<LevelDataHash>(text, name + ".json") || !JsonUtility.TryFromJson(text, JsonReading.Strict | JsonReading.EnumNames, out LevelDataHash hash))
         {
             Log.Error($"[HashHandler/GetLevelData] - {name} is rejected");
             return null;

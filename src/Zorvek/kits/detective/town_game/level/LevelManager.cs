@@ -125,11 +125,11 @@ public sealed partial class LevelManager : Behaviour
     {
         FadePanel.DoFade(1f, 0.5f, null);
         yield return new WaitForSeconds(0.5f);
-        // A level that cannot be read keeps the child on the map with the house still lit.
+        // A level that cannot be read keeps the child on the map with the house still lit, told it cannot be played.
         if (HashHandler.Instance?.GetLevelData(levelId) is not { } level)
         {
             FadePanel.DoFade(0f, 0.5f, null);
-            UI?.Map?.ShowUnavailable();
+            LevelErrorPopup.Show();
             isLevelSelected = false;
             startLevelRoutine = null;
             yield break;

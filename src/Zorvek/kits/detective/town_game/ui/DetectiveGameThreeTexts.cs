@@ -7,7 +7,6 @@ public static class DetectiveGameThreeTexts
     public const string WrongCard = "zdet3_text_wrong_card";
     public const string LevelComplete = "zdet3_text_level_complete";
     public const string TryAgain = "zdet3_text_try_again";
-    public const string Unavailable = "zdet3_text_house_closed";
     public const string StepPoint = "zdet3_text_step_point";
     public const string StepLever = "zdet3_text_step_lever";
     public const string StepDone = "zdet3_text_step_done";

@@ -1,11 +1,10 @@
 namespace Zorvek.Detective.GameThree;
 
-/// <summary>The town map's screen: the skip button for an intro, the scroll icon after level five, and a closed-house note.</summary>
+/// <summary>The town map's screen: the skip button for an intro and the scroll icon after level five.</summary>
 public sealed class MapUI : Behaviour
 {
     public Button? skipButton;
     public GameObject? scrollIcon;
-    public GameObject? unavailable;
 
     public static MapUI Build(Transform parent, GameManager? game)
     {
@@ -15,21 +14,10 @@ public sealed class MapUI : Behaviour
         ui.skipButton.GameObject.SetActive(false);
         ui.scrollIcon = ScreenParts.Picture(root, "ScrollIcon", ScreenParts.Named("det3_scroll"), new Vector2(0.88f, 0.8f), new Vector2(0.98f, 0.96f)).GameObject;
         ui.scrollIcon.SetActive(false);
-        (RectTransform note, Image picture, Text caption) = ScreenParts.Popup(root, "HouseClosed", ScreenParts.Wrong, new Vector2(0.38f, 0.4f), new Vector2(0.62f, 0.78f));
-        picture.Sprite = ScreenParts.Named("det3_house_closed");
-        caption.Value = DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.Unavailable);
-        ui.unavailable = note.GameObject;
         return ui;
     }
 
     public void ShowSkipButton(bool show) => skipButton?.GameObject.SetActive(show);
 
     public void ShowMapScrollIcon(bool show) => scrollIcon?.SetActive(show);
-
-    /// <summary>A house whose level cannot be read says so for a moment; the child stays on the map.</summary>
-    public void ShowUnavailable()
-    {
-        unavailable?.SetActive(true);
-        Invoke(() => unavailable?.SetActive(false), 3f);
-    }
 }

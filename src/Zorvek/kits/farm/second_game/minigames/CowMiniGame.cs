@@ -51,7 +51,9 @@ public sealed class CowMiniGame : AnimalMiniGameLM
     public int failureCount;
 
     /// <summary>The name of the content's level-data table; an absent one keeps the table set on the object.</summary>
-    public string levelTableName = FarmLMPrefs.Prefix + "_CowLevels";
+    public const string LevelTable = FarmLMPrefs.Prefix + "_CowLevels";
+
+    public string levelTableName = LevelTable;
 
     private static string CowName => FigurineName(AnimalType.Cow);
 

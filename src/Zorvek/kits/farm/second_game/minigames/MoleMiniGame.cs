@@ -53,7 +53,9 @@ public sealed class MoleMiniGame : AnimalMiniGameLM
     public bool freezeWormState;
 
     /// <summary>The name of the content's level-data table; an absent one keeps the table set on the object.</summary>
-    public string levelTableName = FarmLMPrefs.Prefix + "_MoleLevels";
+    public const string LevelTable = FarmLMPrefs.Prefix + "_MoleLevels";
+
+    public string levelTableName = LevelTable;
 
     protected override void Start() => slider = Helper.FindDeepChild(Transform, FillBarName)?.GameObject.GetComponent<Slider>();
 

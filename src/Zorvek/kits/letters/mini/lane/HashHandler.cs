@@ -27,8 +27,9 @@ public sealed class HashHandler : Behaviour
 
     public void GetHash()
     {
-        levelHash = new List<LevelData>();
-        levelHash = Parse<LevelData>(LoadText(LEVEL_HASH));
+        // A table that does not read as the content build read it holds no level to play.
+        string? text = LoadText(LEVEL_HASH);
+        levelHash = LevelFile.Playable<List<LevelData>>(text, LEVEL_HASH + ".json") ? Parse<LevelData>(text) : new List<LevelData>();
     }
 
     public LevelData? GetLevelData(int levelId)

@@ -38,12 +38,13 @@ public sealed class LevelManager : Behaviour
         DropLevel();
         if (hashHandler?.GetLevelData(levelId) is not { } data || levelHolder is null)
         {
-            // A table without this level leaves the child on the map, not behind a dark cover.
+            // A table without this level leaves the child on the map, not behind a dark cover, told it cannot be played.
             Log.Warning("lane game: no level " + levelId + " in the table");
             UIManager.Instance?.SetupLevelMapUI();
             UIManager.Instance?.ShowMap();
             FadePanel.DoFade(0f, 0.5f, null);
             gameManager?.SetGameState(GameState.LevelSelection);
+            LevelErrorPopup.Show();
             return;
         }
         currentLevel = levelHolder.AddComponent<Level>();

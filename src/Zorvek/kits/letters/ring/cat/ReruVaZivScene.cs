@@ -54,11 +54,7 @@ public sealed class ReruVaZivScene : SceneBuilder
 
         RingScenePieces.HintAndHome(play, canvas.Transform, manager, "cat", CatAssets.FindPicture);
         // A damaged levels file leaves the game asleep behind the popup, whose house leads back to the kit's screen.
-        if (!LevelFile.Playable<CatLevelsFile>(levelsText, CatAssets.LevelsFile + ".json"))
-        {
-            LevelErrorPopup.ShowLeadingHome(manager.HomePressed);
-            return;
-        }
+        if (!PlayableLevelFile.OrCardLeadingHome<CatLevelsFile>(levelsText, CatAssets.LevelsFile + ".json", manager.HomePressed)) return;
         root.SetActive(true);
     }
 

@@ -22,7 +22,8 @@ public sealed class RiroZuRuruScene : SceneBuilder
         FishTemplates.Register();
         Camera view = LettersScenePieces.Stage("fish", new Color(0.85f, 0.94f, 1f), CameraSize);
 
-        FishLevelsFile file = FishLevelsFile.Read(FishAssets.Fish.LevelsText());
+        string? levelsText = FishAssets.Fish.LevelsText();
+        FishLevelsFile file = FishLevelsFile.Read(levelsText);
         var root = new GameObject("RiroZuRuru");
         root.SetActive(false);
         Canvas canvas = new GameObject("GameCanvas", root.Transform).AddComponent<Canvas>();
@@ -49,6 +50,8 @@ public sealed class RiroZuRuruScene : SceneBuilder
         manager.grade2LevelControllers = Levels(levels.Transform, "Grade2", file.grade2);
 
         RingScenePieces.HintAndHome(play, canvas.Transform, manager, "fish", FishAssets.Fish.FindPicture);
+        // A damaged levels file leaves the game asleep behind the popup, whose house leads back to the kit's screen.
+        if (!PlayableLevelFile.OrCardLeadingHome<FishLevelsFile>(levelsText, FishAssets.LevelsFile + ".json", manager.HomePressed)) return;
         root.SetActive(true);
     }
 

@@ -65,14 +65,22 @@ public sealed class FrogLevelFile
         (0, 2), (-1, 1), (-1, -1), (-1, -3), (-2, -2), (-2, 0), (-3, -1), (-3, -3), (-3, 1), (-2, 2), (-1, 3), (-3, 3),
     ];
 
+    private static string FileName(int level) => FrogHexRoot.Prefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".json";
+
+    private static string? Text(int level) => CarriedLevelFiles.Text(ResourceName(level));
+
+    public static string ResourceName(int level) => "FrogLevels." + FileName(level);
+
+    /// <summary>Whether the level's file is there and reads as the content build read it; a damaged one is logged once.</summary>
+    public static bool Playable(int level) => LevelFile.Playable<FrogLevelFile>(Text(level), "frog/levels/" + FileName(level));
+
     /// <summary>The level's file from the app, or an empty pond when it is missing or does not read.</summary>
     public static FrogLevelFile Load(int level)
     {
-        string name = "FrogLevels.FrogHexRoot" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".json";
+        string name = FileName(level);
         try
         {
-            using Stream? stream = typeof(FrogLevelFile).Assembly.GetManifestResourceStream(name);
-            if (stream is not null && JsonSerializer.Deserialize<FrogLevelFile>(stream, Options) is { } file) return file;
+            if (Text(level) is { } text && JsonSerializer.Deserialize<FrogLevelFile>(text, Options) is { } file) return file;
             GameConfig.Log("[FrogLevelFile] no level file " + name);
         }
         catch (JsonException e)

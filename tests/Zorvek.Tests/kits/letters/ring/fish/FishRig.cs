@@ -18,7 +18,7 @@ internal sealed class FishRig : IDisposable
     /// <summary>Every clip started, in order, on any player.</summary>
     public readonly RecordingAudioBackend Heard;
 
-    public FishRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, IEnumerable<string>? clips = null, bool setSaved = false)
+    public FishRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, IEnumerable<string>? clips = null, bool setSaved = false, Func<string?>? levels = null)
     {
         Host = HeadlessHost.Create(dataDir, 1280, 800);
         Heard = RecordingAudioBackend.Install();
@@ -28,7 +28,7 @@ internal sealed class FishRig : IDisposable
         FishAssets.Fish.FindTemplate = name => Templates.Has(name) ? new GameObjectTemplate(name) : null;
         FishAssets.Fish.FindClip = name => Clips.Contains(name) ? AudioClip.Create(name, new float[1000], 1, 1000) : null;
         FishAssets.Fish.FindPicture = _ => null;
-        FishAssets.Fish.LevelsText = OurLevelsText;
+        FishAssets.Fish.LevelsText = levels ?? OurLevelsText;
         ProfileManager.Instance.GetActiveProfile().Grade = grade;
         if (savedLevel != 0 || setSaved) PrefManager.SetInt(GameManager.SavedLevelKey, savedLevel, true);
         PrefManager.SetGlyphetLetterHelpOption("all_letters_visible");
