@@ -145,7 +145,10 @@ public partial class AlphaWrapper : Behaviour
         validCallbackStatus = Zeros(targetWord.Length);
         invalidCallbackStatus = Zeros(Windows);
         if (targetWord.Length > 0 && AutoSolverOn) StartAutoSolver(autoSolverDelay);
-        if (Helper.PlayWithoutKit) AlphabetDetectionUI.Init(targetWord.Length > 0);
+        if (!Helper.PlayWithoutKit) return;
+        // No word open (the game speaks or moves first): keys are kept for the word it sets next, not typed unjudged.
+        if (targetWord.Length == 0) AlphabetDetectionUI.KeepKeysForNextWord();
+        AlphabetDetectionUI.Init(targetWord.Length > 0);
     }
 
     /// <summary>Asks the child to empty the tray; <see cref="OnSlotsCleared"/> follows once the tray is seen empty.</summary>

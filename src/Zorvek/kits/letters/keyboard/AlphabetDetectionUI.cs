@@ -242,6 +242,28 @@ public sealed class AlphabetDetectionUI : Behaviour
             keyboard.trayButtons[i].ShowHintText(targetWord[i].ToString().ToUpper(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>How long a hint's faint word stays on the windows.</summary>
+    public const float WordHintSeconds = 3f;
+
+    private Coroutine? wordHint;
+
+    /// <summary>The hint button's answer on the keyboard: the whole word faintly in its windows for a few seconds.</summary>
+    public static void ShowWordHint(string word)
+    {
+        if (Instance is not { IsDestroyed: false, Shown: true } keyboard || word.Length == 0) return;
+        if (keyboard.wordHint is not null) keyboard.StopCoroutine(keyboard.wordHint);
+        keyboard.wordHint = keyboard.StartCoroutine(keyboard.WordHint(word.ToUpper(CultureInfo.InvariantCulture)));
+    }
+
+    private IEnumerator WordHint(string word)
+    {
+        List<Tray> shown = trayButtons.Where(t => t.indexNo >= 0 && t.indexNo < word.Length).ToList();
+        foreach (Tray window in shown) window.ShowHintText(word[window.indexNo].ToString());
+        yield return new WaitForSeconds(WordHintSeconds);
+        foreach (Tray window in shown) window.ShowHintText("");
+        wordHint = null;
+    }
+
     public Tray? GetNextTray() => Neighbour(+1);
 
     public Tray? GetPreviousTray() => Neighbour(-1);

@@ -24,6 +24,9 @@ public sealed class DetectiveLessonOnScreenTests
         Assert.True(rig.Until(() => Windows.Contains('Z'), 90f), "the demonstration's Z never showed on the keyboard");
         Assert.Equal(TutorialManager.DemoSections[0], Windows.IndexOf('Z'));
         Assert.Equal(TutorialManager.DemoSections[0], Pointed()?.indexNo);
+        // A Z may lie in any window: it is not greyed, nor does the first window beckon as for a word.
+        rig.Step(3);
+        Assert.DoesNotContain(AlphabetDetectionUI.Instance!.trayButtons, t => t.Beckoning);
 
         // The child's step: the line names a window and the Z, the pointer stands over it.
         Assert.True(rig.Until(() => Line.Contains('Z') && Line.Contains('3') && Pointed() is not null, 90f), "the Z step never showed: '" + Line + "'");
