@@ -18,9 +18,9 @@ internal sealed class FishRig : IDisposable
     /// <summary>Every clip started, in order, on any player.</summary>
     public readonly RecordingAudioBackend Heard;
 
-    public FishRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, IEnumerable<string>? clips = null, bool setSaved = false)
+    public FishRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, IEnumerable<string>? clips = null, bool setSaved = false, int width = 1280, int height = 800)
     {
-        Host = HeadlessHost.Create(dataDir, 1280, 800);
+        Host = HeadlessHost.Create(dataDir, width, height);
         Heard = RecordingAudioBackend.Install();
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
         FishTemplates.Register();
