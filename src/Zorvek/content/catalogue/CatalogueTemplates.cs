@@ -11,6 +11,9 @@ internal static class CatalogueTemplates
     public const string NoSpaceText = "There is not enough free space on this device for this game.";
     public const string OfflineNoteText = "Needs the internet once";
     public const string NoInternetText = "No internet connection. Connect to the internet to download this game.";
+    public const string EmailNeededText = "Add a parent's e-mail to save progress and play more games.";
+    public const string AddEmailCaption = "ADD E-MAIL";
+    public const string EmailTileName = "EmailTile";
 
     private static readonly Color Ring = new(1f, 1f, 1f, 0.9f);
 
@@ -55,7 +58,12 @@ internal static class CatalogueTemplates
         // The picture carries no words: its caption is the family's language, and a tap brings the catalogue's games up anew.
         Text caption = PopupUi.Label(badge.Transform, "Text", "New games", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
         (caption.ResizeTextForBestFit, caption.ResizeTextMinSize, caption.ResizeTextMaxSize) = (true, 10, 18);
-        badge.GameObject.AddComponent<Button>().OnClick.AddListener(controller.RefreshSubscribedGameButtons);
+        // Without a parent's e-mail there are no new games to bring up: the tap leads to the e-mail step instead.
+        badge.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            if (MgSubscribedButtonGroup.NeedsEmail) MgSubscribedButtonGroup.OpenEmailStep();
+            else controller.RefreshSubscribedGameButtons();
+        });
         return controller;
     }
 
@@ -76,8 +84,21 @@ internal static class CatalogueTemplates
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         group.mainContentTr = content;
         group.buttonTemplate = ButtonTemplate(root);
+        group.emailTile = EmailTile(root);
         root.GameObject.SetActive(true);
         return root.GameObject;
+    }
+
+    // In the band where the games would stand: the line saying why none do, and the button to the e-mail step.
+    private static GameObject EmailTile(RectTransform parent)
+    {
+        RectTransform tile = PopupUi.Rect(parent, EmailTileName, new Vector2(0.19f, 0.5f), new Vector2(0.97f, 0.74f), PopupUi.Card);
+        Text line = PopupUi.Label(tile, "Text", EmailNeededText, 24, new Vector2(0.03f, 0.05f), new Vector2(0.68f, 0.95f));
+        (line.ResizeTextForBestFit, line.ResizeTextMinSize, line.ResizeTextMaxSize) = (true, 18, 24);
+        Button add = PopupUi.Button(tile, "AddEmailButton", AddEmailCaption, new Vector2(0.71f, 0.25f), new Vector2(0.97f, 0.75f), PopupUi.Orange);
+        add.OnClick.AddListener(MgSubscribedButtonGroup.OpenEmailStep);
+        tile.GameObject.SetActive(false);
+        return tile.GameObject;
     }
 
     private static GameObject ButtonTemplate(RectTransform parent)

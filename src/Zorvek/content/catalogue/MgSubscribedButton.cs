@@ -65,7 +65,10 @@ public sealed class MgSubscribedButton : Behaviour
         if (offlineNote != null && offlineNote.ActiveSelf != offline) offlineNote.SetActive(offline);
     }
 
-    public void CheckEnglishTag() => inEnglishTag?.SetActive(LanguageManager.ActiveLanguage != LanguageManager.English && !SpeaksActiveLanguage());
+    public void CheckEnglishTag() => inEnglishTag?.SetActive(LanguageManager.ActiveLanguage != LanguageManager.English && (SpellsEnglishWords || !SpeaksActiveLanguage()));
+
+    // A letters game asks for English words whatever the language of its texts, as the kit's own letters games say.
+    private bool SpellsEnglishWords => gameData?.Category == MgSubUIController.LETTERS_CATEGORY_NAME;
 
     private bool SpeaksActiveLanguage()
     {

@@ -1,4 +1,5 @@
 using MGCore;
+using Zorvek.Popups;
 
 /// <summary>The catalogue games of the current kit's category: one button per bundle id, in catalogue order.</summary>
 public sealed class MgSubscribedButtonGroup : Behaviour
@@ -10,11 +11,25 @@ public sealed class MgSubscribedButtonGroup : Behaviour
     public MgGameLoader? gameLoader;
     public MgSubUIController? mainUIController;
 
+    /// <summary>Says, where no game can be listed for want of a parent's e-mail, what to do: its button leads to the e-mail step.</summary>
+    public GameObject? emailTile;
+
+    /// <summary>The catalogue lists its games for a family with a parent's e-mail only.</summary>
+    public static bool NeedsEmail => ProfileManager.RegisteredEmailID.Length == 0;
+
+    /// <summary>The app's e-mail step, as a game behind it would open it.</summary>
+    public static void OpenEmailStep()
+    {
+        if (AppCommonTemplates.Create(GameConfig.MandatoryEmailPopupName, null) is null)
+            Log.Error("MGC::the template \"" + GameConfig.MandatoryEmailPopupName + "\" is missing; the e-mail step cannot open");
+    }
+
     public void Refresh()
     {
         currentCategory = MgSubUIController.CurrentCategory;
         miniGamesData = MGMain.Instance?.GetListOfGames(currentCategory) ?? new List<MGGameData>();
         RefreshGameButtons();
+        emailTile?.SetActive(miniGamesData.Count == 0 && NeedsEmail);
     }
 
     public void RefreshGameButtons()

@@ -145,7 +145,10 @@ public partial class AlphaWrapper : Behaviour
         validCallbackStatus = Zeros(targetWord.Length);
         invalidCallbackStatus = Zeros(Windows);
         if (targetWord.Length > 0 && AutoSolverOn) StartAutoSolver(autoSolverDelay);
-        if (Helper.PlayWithoutKit) AlphabetDetectionUI.Init();
+        if (!Helper.PlayWithoutKit) return;
+        // No word open (the game speaks or moves first): keys are kept for the word it sets next, not typed unjudged.
+        if (targetWord.Length == 0) AlphabetDetectionUI.KeepKeysForNextWord();
+        AlphabetDetectionUI.Init(targetWord.Length > 0);
     }
 
     /// <summary>Asks the child to empty the tray; <see cref="OnSlotsCleared"/> follows once the tray is seen empty.</summary>
@@ -157,6 +160,8 @@ public partial class AlphaWrapper : Behaviour
         if (clearTargetWord)
         {
             targetWord = "";
+            // No word is open until the next is set: what is typed meanwhile is kept for it, not wiped with the tray.
+            if (Helper.PlayWithoutKit) AlphabetDetectionUI.KeepKeysForNextWord();
             Invoke(nameof(showClearSlotsUI), 1f);
         }
         else
@@ -338,6 +343,8 @@ public partial class AlphaWrapper : Behaviour
     /// <summary>The windows spell the word: here it must still lie there a moment later before it counts.</summary>
     protected virtual void MatchFound()
     {
+        // The last right letter closes the word: keys pressed from now on are for the next word, not after this one.
+        if (Helper.PlayWithoutKit) AlphabetDetectionUI.HoldForNextWord();
         if (wordMatchTask is not null) StopCoroutine(wordMatchTask);
         wordMatchTask = StartCoroutine(WordMatchWait());
         if (isTracking) TrackLevelEnd(-1, "", -1);

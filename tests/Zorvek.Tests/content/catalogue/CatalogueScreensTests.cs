@@ -264,16 +264,10 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
         MgSubscribedButton[] buttons = Buttons(screen);
         Assert.Equal(["mg_letters_mini_1", "mg_letters_mini_3"], buttons.Select(b => b.GetBundleId()));
         Assert.All(buttons, b => Assert.False(b.inEnglishTag!.ActiveSelf));
-        // Both games come in German; a game whose German bundle the manifest lacks tells a German child it is in English.
+        // Both games come with German texts, yet a letters game spells English words: a German child is told so.
         LanguageManager.SetActiveLanguage("german", false);
         foreach (MgSubscribedButton button in buttons) button.RefreshButton();
-        Assert.All(buttons, b => Assert.False(b.inEnglishTag!.ActiveSelf));
-        BundleManifest manifest = MGMain.Instance!.DataManager.Manifest!;
-        string german = BundleSet.ForActiveLanguage(buttons[1].GetBundleId()).ActiveLangBundleId;
-        Assert.Equal(1, manifest.Bundles.RemoveAll(b => b.Name == german));
-        foreach (MgSubscribedButton button in buttons) button.RefreshButton();
-        Assert.False(buttons[0].inEnglishTag!.ActiveSelf);
-        Assert.True(buttons[1].inEnglishTag!.ActiveSelf);
+        Assert.All(buttons, b => Assert.True(b.inEnglishTag!.ActiveSelf));
         LanguageManager.SetActiveLanguage(LanguageManager.English, false);
         foreach (MgSubscribedButton button in buttons) button.RefreshButton();
 
@@ -283,6 +277,41 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
         garden.ButtonClicked();
         Assert.True(app.StepUntil(() => SceneManager.ActiveScene.Name == "LettersMini1Scene"), "the game's scene never loaded");
         Assert.Equal(("glyphet", "mg_letters_mini_1"), (app.Config.currentCat, app.Config.currentGam));
+    }
+
+    [Fact]
+    public void WithoutAParentsEmailTheLettersScreenSaysWhyNoGameIsListedAndItsButtonAndTheNewGamesPictureOpenTheEmailStep()
+    {
+        using var app = new MainFlowFixture();
+        app.StartApp();
+        app.GoOnline();
+        UseLocalCatalogue(app);
+        ProfileManager.RegisteredEmailID = "";
+        GlyphetGameSelectionScreen screen = Open<GlyphetGameSelectionScreen>(app, "glyphet");
+        app.Login.zorvekMGController!.Sync(false);
+        app.StepUntil(() => !MGMain.Instance!.IsSyncing);
+        app.Host.RunFrames(2);
+
+        Assert.Empty(Buttons(screen));
+        GameObject tile = screen.GetComponentsInChildren<RectTransform>(true).Single(r => r.GameObject.Name == CatalogueTemplates.EmailTileName).GameObject;
+        Assert.True(tile.ActiveInHierarchy, "nothing says why no catalogue game shows");
+        Assert.Contains(tile.GetComponentsInChildren<Text>(), t => t.Value == CatalogueTemplates.EmailNeededText);
+        static bool EmailStepOpen() => EngineObject.FindObjectsOfType<MandatoryEmailPopup>().Any(p => p.GameObject.ActiveInHierarchy);
+        Assert.False(EmailStepOpen());
+        tile.GetComponentsInChildren<Button>().Single().Press();
+        app.Host.RunFrames(2);
+        Assert.True(EmailStepOpen(), "the tile's button did not open the e-mail step");
+        foreach (MandatoryEmailPopup popup in EngineObject.FindObjectsOfType<MandatoryEmailPopup>()) EngineObject.Destroy(popup.GameObject);
+        app.Host.RunFrames(2);
+        screen.GetComponentsInChildren<RectTransform>(true).Single(r => r.GameObject.Name == "BrandNewGames").GameObject.GetComponent<Button>()!.Press();
+        app.Host.RunFrames(2);
+        Assert.True(EmailStepOpen(), "the new-games picture did nothing visible");
+
+        // With the e-mail the games come and the line goes.
+        ProfileManager.RegisteredEmailID = CatalogueRig.Email;
+        Sync(app);
+        Assert.Equal(2, Buttons(screen).Length);
+        Assert.False(tile.ActiveInHierarchy);
     }
 
     [Fact]

@@ -203,7 +203,8 @@ public sealed class LetterTrayAndKeyboardTests : IDisposable
     [MemberData(nameof(Erasing))]
     public void EraseStepsBackAndEmptiesExceptOnAFullRowOrAfterATap(string _, string[] presses, string windows, int selected)
     {
-        var (keyboard, _, _, _) = Keyboard("CATDOGS");
+        // A word the presses never spell: a spelled word would close and keep the keys after it for the next.
+        var (keyboard, _, _, _) = Keyboard("CATDOGSA");
         foreach (string press in presses)
         {
             if (press.StartsWith("tap ")) keyboard.trayButtons[int.Parse(press[4..])].Tap();

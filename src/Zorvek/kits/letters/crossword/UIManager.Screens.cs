@@ -232,7 +232,12 @@ public sealed partial class UIManager
 
     private void TryAgainReset()
     {
-        if (Helper.PlayWithoutKit) global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.Init();
+        if (Helper.PlayWithoutKit)
+        {
+            // The retry's word is set after the tray is cleared; keys pressed while the blocks fell are not for it.
+            global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.Init(typeKept: false);
+            global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.DropKept();
+        }
         slotsUI?.SetActive(true);
         if (Flow is not { } flow) return;
         if (flow.characterManager is { } character)

@@ -181,7 +181,8 @@ public sealed partial class UXFlowManager : Behaviour
     {
         GiftBoxHandler.Instance?.OnLevelLoad();
         CrossWordAnalytics.WordPresented(currentCrossWordCategory.ToString(), word.WordToBeSpelled());
-        if (Helper.PlayWithoutKit) AlphabetDetectionUI.Init();
+        // Shown for the word to come; keys kept since the last word wait for it to be set.
+        if (Helper.PlayWithoutKit) AlphabetDetectionUI.Init(typeKept: false);
         cameraController?.SetPosition(FocusPoint(word), FocusComplete);
     }
 

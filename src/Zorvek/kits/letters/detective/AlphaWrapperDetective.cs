@@ -42,7 +42,12 @@ public sealed class AlphaWrapperDetective : AlphaWrapper
     // The tutorial feeds letters itself while detection is paused.
     protected override bool IgnoresResults => paused && alphaInputHandler?.detectionState != DetectionState.AllowCustomInput;
 
-    public override void SetTargetWord(string word, float autoSolverDelay) => base.SetTargetWord((word ?? "").ToLowerInvariant(), 0f);
+    public override void SetTargetWord(string word, float autoSolverDelay)
+    {
+        base.SetTargetWord((word ?? "").ToLowerInvariant(), 0f);
+        // A Z looks into any window: the keyboard does not grey it nor beckon to the first window as it does for a word.
+        if (AlphabetDetectionUI.Instance is { IsDestroyed: false } keyboard) keyboard.checkForFirstLetter = !IsZoomMode;
+    }
 
     /// <summary>A first letter that chose a word: the letter, window 0, no earlier count.</summary>
     public LetterPlacedEvent ChoiceLetterPlaced = new();

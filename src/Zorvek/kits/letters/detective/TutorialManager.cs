@@ -16,6 +16,11 @@ public sealed class TutorialManager : Behaviour
     public const string RoomTemplate = "TutorialAtticRoom", BatName = "bat", Word = "BAT", SlotBorderTemplate = "SlotBorder", BoldGridName = "SectionGraphicBold";
     public const string EmptyName = "empty", NumberName = "letter_text_faded";
     public const string ZImageName = "ZImage", BatPicture = "detective_bat", WordClip = "word_bat", NextLineClip = "trial_07";
+
+    /// <summary>The child's step on screen: the Z into the bat's window, its number in the text.</summary>
+    public const string ZWindowKey = "detective_tutorial_z_window", ZWindowFallback = "Put a Z in window 3!";
+    public const string LiftZKey = "detective_tutorial_lift_z", LiftZFallback = "Now take the Z away.";
+    public const string SpellKey = "detective_tutorial_spell", SpellFallback = "Now spell BAT. Start with B in the first window.";
     public const int BatSection = 2;
     public const float ReminderSeconds = 20f, DemoHold = 2f, HintShown = 2f;
     public static readonly int[] DemoSections = [1, 4, 7];
@@ -36,12 +41,14 @@ public sealed class TutorialManager : Behaviour
     public Coroutine? gridAnimCoRo;
     public Coroutine? idleVOCoRo;
     public bool blinkDone = true;
-    public int blinkCounter;
 
     /// <summary>The tray's windows the grid guide numbers, each holding an "empty" look: the kit's tray in both letter cases and the on-screen keyboard's windows, eight to a row.</summary>
     public List<Transform> guideWindows = new();
 
     private GameObject? room;
+
+    /// <summary>The step's line and pointer on screen.</summary>
+    public readonly TutorialGuide guide = new();
 
     /// <summary>Whether BAT is being spelled, for the input handler's wrong-letter answers.</summary>
     public bool IsSpelling => currentGameState == TuttorialGameState.ObjectSpelling;
@@ -146,16 +153,40 @@ public sealed class TutorialManager : Behaviour
         Resources.UnloadUnusedAssets();
         Wrapper?.SetTargetWord(AlphaWrapperDetective.Zstring, 0f);
         if (AlphaInputHandler.instance is { } handler) handler.detectionState = DetectionState.NormalState;
+        ShowZStep();
         Ui?.hintButton?.SetActive(true);
         idleVOCoRo = StartCoroutine(IdleVOCoroutine(reminder));
     }
 
-    // The game lays and lifts a Z in three windows itself, through the detector's own custom input.
+    /// <summary>The child's step: the line, and the pointer over the bat's window of the keyboard or the kit's tray.</summary>
+    public void ShowZStep() => ShowStep(ZWindowKey, ZWindowFallback, objectSection);
+
+    private void ShowStep(string key, string fallback, int window)
+    {
+        TutorialGuide.Show(DetectiveAssets.Text(key) is { Length: > 0 } line ? line : fallback);
+        guide.Point(Window(window));
+    }
+
+    // The window the child sees: the on-screen keyboard's without the kit, else the kit tray's picture.
+    private static RectTransform? Window(int index)
+    {
+        if (Helper.PlayWithoutKit)
+            return AlphabetDetectionUI.Instance?.trayButtons.ElementAtOrDefault(index)?.GameObject.GetComponent<RectTransform>();
+        return AlphaInputHandler.instance?.alphaWrapperDetective?.slotManager?.allSlots.ElementAtOrDefault(index)?.GameObject.GetComponent<RectTransform>();
+    }
+
+    // The game lays and lifts a Z in three windows itself: on the keyboard, tapping the window and the Z key where
+    // the child sees it, or with the kit through the detector's own custom input.
     private IEnumerator Demonstration()
     {
         Resources.UnloadUnusedAssets();
         Wrapper?.ResumeDetection();
         Wrapper?.SetTargetWord(AlphaWrapperDetective.Zstring, 0f);
+        if (Helper.PlayWithoutKit && AlphabetDetectionUI.Instance is { } keyboard)
+        {
+            yield return DemonstrationOnKeyboard(keyboard);
+            yield break;
+        }
         GlyphetDetection? detector = Wrapper?.glyphetDetection;
         List<TileData> tiles = Enumerable.Range(0, AlphaWrapper.Windows).Select(_ => new TileData()).ToList();
         if (detector != null)
@@ -173,6 +204,24 @@ public sealed class TutorialManager : Behaviour
             Feed(detector, tiles);
             yield return new WaitForSeconds(DemoHold);
         }
+    }
+
+    private IEnumerator DemonstrationOnKeyboard(AlphabetDetectionUI keyboard)
+    {
+        foreach (int section in DemoSections)
+        {
+            if (section >= keyboard.trayButtons.Count) continue;
+            Tray window = keyboard.trayButtons[section];
+            guide.Point(window.GameObject.GetComponent<RectTransform>());
+            keyboard.OnTrayButtonPressed(window);
+            keyboard.Press("Z");
+            Effect(SceneController.FoundClip, 0.5f);
+            yield return new WaitForSeconds(DemoHold);
+            keyboard.OnTrayButtonPressed(window);
+            keyboard.Press("");
+            yield return new WaitForSeconds(DemoHold);
+        }
+        guide.Hide();
     }
 
     private void Feed(GlyphetDetection? detector, List<TileData> tiles)
@@ -279,6 +328,7 @@ public sealed class TutorialManager : Behaviour
     /// <summary>The bat's bubble shown, the owl's lines, the Z lifted, then BAT to spell.</summary>
     public IEnumerator ObjectFoundSequences()
     {
+        guide.Clear();
         Ui?.DisableTopUI();
         DisableTutorialGridHelper();
         StopReminder();
@@ -294,19 +344,31 @@ public sealed class TutorialManager : Behaviour
         yield return new WaitForSeconds(1f);
         if (currentGameState == TuttorialGameState.ZoomedIn)
         {
-            yield return new WaitForSeconds(Length(Say("trial_04")));
-            while (currentGameState == TuttorialGameState.ZoomedIn) yield return null;
+            ShowStep(LiftZKey, LiftZFallback, objectSection);
+            // The ask plays to its end; the word is set the moment the Z is out, even while the owl still speaks.
+            for (float left = Length(Say("trial_04")); left > 0f || currentGameState == TuttorialGameState.ZoomedIn; left -= Time.DeltaTime)
+            {
+                if (currentGameState != TuttorialGameState.ZoomedIn) StartSpelling();
+                yield return null;
+            }
         }
-        Tray?.SetActive(false);
+        StartSpelling();
         yield return new WaitForSeconds(0.5f);
+        Tray?.SetActive(false);
         gridUI?.SetActive(false);
         AudioClip? spellLine = Say("trial_05");
         yield return new WaitForSeconds(Length(spellLine));
+        idleVOCoRo = StartCoroutine(IdleVOCoroutine(spellLine));
+    }
+
+    // BAT to spell from now on, so a right letter typed at once is green at once; letters already laid are judged now.
+    private void StartSpelling()
+    {
+        if (currentGameState == TuttorialGameState.ObjectSpelling) return;
         Wrapper?.SetTargetWord(Word, 0f);
         currentGameState = TuttorialGameState.ObjectSpelling;
-        // Letters laid while the owl spoke are judged against the word now, not when one next moves.
+        if (!firstLetterSpelled) ShowStep(SpellKey, SpellFallback, 0);
         Wrapper?.updateUI();
-        idleVOCoRo = StartCoroutine(IdleVOCoroutine(spellLine));
     }
 
     public void CorrectLetterAdded(string letter, int index, int rCount)
@@ -319,6 +381,7 @@ public sealed class TutorialManager : Behaviour
     public void FirstLetterSpelled()
     {
         firstLetterSpelled = true;
+        guide.Clear();
         gridUI?.SetActive(false);
         StopReminder();
         Ui?.EnableSceneSpellUIForTutorial(Word, batSprite);
@@ -344,6 +407,7 @@ public sealed class TutorialManager : Behaviour
     public IEnumerator WordMatchedSequences()
     {
         currentGameState = TuttorialGameState.NullState;
+        guide.Clear();
         Ui?.UnJumbleLettersForTutorial(Word);
         Resources.UnloadUnusedAssets();
         yield return new WaitForSeconds(1f);
@@ -374,7 +438,7 @@ public sealed class TutorialManager : Behaviour
         Destroy(GameObject, 1f);
     }
 
-    /// <summary>Every second press shows where the next tile goes for two seconds; after the B, the word is said too.</summary>
+    /// <summary>Every press shows where the next tile goes for two seconds (the button hides when tapped); after the B, the word is said too.</summary>
     public void HintClicked()
     {
         BlinkForHint();
@@ -383,12 +447,6 @@ public sealed class TutorialManager : Behaviour
 
     public void BlinkForHint()
     {
-        if (blinkCounter < 1)
-        {
-            blinkCounter++;
-            return;
-        }
-        blinkCounter = 0;
         if (!blinkDone) return;
         blinkDone = false;
         StartCoroutine(StartHintBlinker());
@@ -421,6 +479,7 @@ public sealed class TutorialManager : Behaviour
     public void LoadHome()
     {
         GameConfig.Log("loadin home");
+        guide.Clear();
         StopAllCoroutines();
         DetectiveGameManager.GoToLettersKitScreen();
         DetectiveGameManager.Instance?.BackToHome();

@@ -10,7 +10,8 @@ namespace Glyphet.WithOutKitDetection;
 /// wrapper and the games see the same results as from the camera. The computer's letter keys and Backspace act
 /// as its keys, so a word can also be typed.
 /// Every word starts in the first window, so letters standing after an empty window are greyed and that window
-/// beckons. Keys pressed while the keyboard slides away after a word are kept and typed once it is back.
+/// beckons. A word's last right letter closes it: keys pressed from then on, while the keyboard slides away or is
+/// closed, are kept and typed from the first window when the next word opens, where they are judged.
 /// </summary>
 public sealed class AlphabetDetectionUI : Behaviour
 {
@@ -65,8 +66,12 @@ public sealed class AlphabetDetectionUI : Behaviour
     {
         glyphetDetection ??= FindObjectOfType<GlyphetDetection>();
         if (glyphetDetection == null) return;
+        // Enabled again (its dock shown again after the keys of a new word were typed, say), the detector reads what
+        // the windows hold and the next key follows the last letter, rather than an emptied tray and window 1.
         glyphetDetection.InitializeCustomInput();
-        currentTrayButton = trayButtons.FirstOrDefault();
+        foreach (Tray window in trayButtons)
+            if (window.indexNo >= 0 && window.indexNo < glyphetDetection.customRecognisedData.Count) glyphetDetection.customRecognisedData[window.indexNo].name = window.curentValueStored;
+        currentTrayButton ??= trayButtons.FirstOrDefault();
         Alphabet.OnAlphabetButtonClicked += OnAlphabetButtonClicked;
         Tray.OnTrayButtonPressed += OnTrayButtonPressed;
         listening = true;
@@ -88,12 +93,11 @@ public sealed class AlphabetDetectionUI : Behaviour
     protected override void Update()
     {
         if (glyphetDetection == null) return;
-        TypeFromComputerKeys();
         if (glyphetDetection.OnRecognisedTiles is not null) glyphetDetection.ProcessCustomInput();
     }
 
-    // The computer's keyboard stands for the on-screen keys: A to Z type, Backspace erases.
-    private void TypeFromComputerKeys()
+    /// <summary>The computer's keyboard stands for the on-screen keys: A to Z type, Backspace erases; read every frame, the keyboard shown or not.</summary>
+    public void TypeFromComputerKeys()
     {
         for (KeyCode key = KeyCode.A; key <= KeyCode.Z; key++)
             if (Input.GetKeyDown(key)) Press(((char)('A' + (key - KeyCode.A))).ToString());
@@ -107,7 +111,11 @@ public sealed class AlphabetDetectionUI : Behaviour
         if (key != null) OnAlphabetButtonClicked(key);
     }
 
-    public static void Init()
+    /// <summary>
+    /// Opens the keyboard; with <paramref name="typeKept"/> a word opens with it and the keys kept since the last
+    /// word are typed from its first window. Without, the keyboard only shows and keeps them for the word to come.
+    /// </summary>
+    public static void Init(bool typeKept = true)
     {
         if (Instance is not { } keyboard || keyboard.IsDestroyed) return;
         if (keyboard.Shown)
@@ -120,13 +128,14 @@ public sealed class AlphabetDetectionUI : Behaviour
                 keyboard.ClearTray();
                 keyboard.SlideIn();
             }
-            keyboard.TypeKept();
+            if (typeKept) keyboard.TypeKept();
             return;
         }
         keyboard.opened = true;
         keyboard.SlideIn();
         keyboard.GameObject.SetActive(true);
-        keyboard.TypeKept();
+        keyboard.currentTrayButton ??= keyboard.trayButtons.FirstOrDefault();
+        if (typeKept) keyboard.TypeKept();
     }
 
     private void SlideIn()
@@ -151,13 +160,27 @@ public sealed class AlphabetDetectionUI : Behaviour
     /// <summary>The keys kept since the last word, typed in order from the first window.</summary>
     public IReadOnlyList<string> Kept => kept;
 
+    // The won word's letters go and the kept keys start the new word in the first window.
     private void TypeKept()
     {
         if (!holding) return;
         holding = false;
+        ClearTray();
         string[] keys = kept.ToArray();
         kept.Clear();
         foreach (string value in keys) Press(value);
+    }
+
+    /// <summary>A failed word starts over: keys pressed while it was failing (the game showing so) are not typed into the retry.</summary>
+    public static void DropKept()
+    {
+        if (Instance is { IsDestroyed: false } keyboard) keyboard.kept.Clear();
+    }
+
+    /// <summary>No word is open until the next is set (the tray is being emptied for it): keys pressed meanwhile are kept for that word.</summary>
+    public static void KeepKeysForNextWord()
+    {
+        if (Instance is { IsDestroyed: false } keyboard) keyboard.holding = true;
     }
 
     private void Keep(string value)
@@ -219,6 +242,28 @@ public sealed class AlphabetDetectionUI : Behaviour
             keyboard.trayButtons[i].ShowHintText(targetWord[i].ToString().ToUpper(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>How long a hint's faint word stays on the windows.</summary>
+    public const float WordHintSeconds = 3f;
+
+    private Coroutine? wordHint;
+
+    /// <summary>The hint button's answer on the keyboard: the whole word faintly in its windows for a few seconds.</summary>
+    public static void ShowWordHint(string word)
+    {
+        if (Instance is not { IsDestroyed: false, Shown: true } keyboard || word.Length == 0) return;
+        if (keyboard.wordHint is not null) keyboard.StopCoroutine(keyboard.wordHint);
+        keyboard.wordHint = keyboard.StartCoroutine(keyboard.WordHint(word.ToUpper(CultureInfo.InvariantCulture)));
+    }
+
+    private IEnumerator WordHint(string word)
+    {
+        List<Tray> shown = trayButtons.Where(t => t.indexNo >= 0 && t.indexNo < word.Length).ToList();
+        foreach (Tray window in shown) window.ShowHintText(word[window.indexNo].ToString());
+        yield return new WaitForSeconds(WordHintSeconds);
+        foreach (Tray window in shown) window.ShowHintText("");
+        wordHint = null;
+    }
+
     public Tray? GetNextTray() => Neighbour(+1);
 
     public Tray? GetPreviousTray() => Neighbour(-1);
@@ -231,9 +276,10 @@ public sealed class AlphabetDetectionUI : Behaviour
 
     public void OnAlphabetButtonClicked(Alphabet key)
     {
-        if (glyphetDetection == null || currentTrayButton is null) return;
-        if (holding)
+        if (glyphetDetection == null) return;
+        if (holding || currentTrayButton is null)
         {
+            holding = true;
             Keep(key.value);
             return;
         }

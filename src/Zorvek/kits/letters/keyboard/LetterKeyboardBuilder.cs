@@ -50,6 +50,7 @@ public static class LetterKeyboardBuilder
                 keyboard.alphabetButtons.Add(Key(root, "Erase", EraseCaption, start + Rows[row].Length * width, top, width * 1.5f, EraseColour, value: ""));
         }
         root.GameObject.SetActive(true);
+        new GameObject(nameof(ComputerLetterKeys)).AddComponent<ComputerLetterKeys>().keyboard = keyboard;
         return keyboard;
     }
 

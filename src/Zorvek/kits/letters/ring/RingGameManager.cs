@@ -304,6 +304,8 @@ public abstract class RingGameManager : Behaviour
     public void PlayHintAudio()
     {
         PlayHintVoice();
+        // Without the kit its tray is hidden under the keyboard: the keyboard's windows show the word instead.
+        if (Helper.PlayWithoutKit && alphaWrapper is { } letters) global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.ShowWordHint(letters.GetTargetWord());
         if (alphaWrapper?.slotManager is not { } tray) return;
         tray.GameObject.SetActive(!Helper.PlayWithoutKit);
         tray.BlinkForHint();

@@ -121,7 +121,8 @@ public sealed class DetectiveLessonTests
             rig.LayUntil(z, () => false, 1f);
             rig.LayUntil("", () => false, 0.2f);
             Assert.Equal((Vector3.Zero with { Z = camera.Transform.Position.Z }, SceneController.RoomSize), (camera.Transform.Position, camera.OrthographicSize));
-            Assert.Equal(TuttorialGameState.ZoomOut, lesson.currentGameState);
+            // The word was set the moment the Z was out, before the owl asked for it.
+            Assert.Equal((TuttorialGameState.ObjectSpelling, "bat"), (lesson.currentGameState, rig.Wrapper.GetTargetWord()));
         }
     }
 
@@ -196,7 +197,7 @@ public sealed class DetectiveLessonTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void EverySecondHintPressShowsAZInTheBatsWindowForTwoSeconds(bool withoutKit)
+    public void EveryHintPressShowsAZInTheBatsWindowForTwoSeconds(bool withoutKit)
     {
         using var rig = new DetectiveRig(tutorialPlayed: false, withoutKit: withoutKit);
         TutorialManager lesson = ToChildsTurn(rig);
@@ -214,7 +215,8 @@ public sealed class DetectiveLessonTests
             Assert.True(rig.Until(() => lesson.blinkDone && slot.GetSlotLetter() == ' ', 1f), "the hint stayed");
             if (window is not null) Assert.False(WindowShowsZ(), "the keyboard's hint stayed");
         }
-        Assert.Equal([false, true, false, true], shown);
+        // The button hides when tapped, so every press must show something.
+        Assert.Equal([true, true, true, true], shown);
     }
 
     [Theory]

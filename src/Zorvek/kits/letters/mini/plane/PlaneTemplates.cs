@@ -109,10 +109,20 @@ public static class PlaneTemplates
         PopupUi.Label(card, LevelCompleteUI.AWESOME_TEXT, "", 60, new Vector2(0.28f, 0.6f), new Vector2(0.72f, 0.92f)).Color = new Color(0.95f, 0.45f, 0.1f);
         Text desc = PopupUi.Label(card, LevelCompleteUI.MINI_DESC, "", 34, new Vector2(0.06f, 0.32f), new Vector2(0.94f, 0.58f));
         desc.Color = ReadableColours.Ink;
-        ReadableColours.ReadableButton(card, UIManager.REPLAY, REPLAY_SIGN, new Vector2(0.18f, 0.05f), new Vector2(0.42f, 0.28f), ReadableColours.BlueKey, 64);
-        ReadableColours.ReadableButton(card, UIManager.NEXT_LEVEL, NEXT_SIGN, new Vector2(0.58f, 0.05f), new Vector2(0.82f, 0.28f), new Color(0.2f, 0.65f, 0.3f), 64);
+        SignButton(card, UIManager.REPLAY, REPLAY_SIGN, new Vector2(0.18f, 0.05f), new Vector2(0.42f, 0.28f), ReadableColours.BlueKey);
+        SignButton(card, UIManager.NEXT_LEVEL, NEXT_SIGN, new Vector2(0.58f, 0.05f), new Vector2(0.82f, 0.28f), new Color(0.2f, 0.65f, 0.3f));
         popupObject.SetActive(false);
         return root;
+    }
+
+    /// <summary>The size a popup button's sign may grow to: the sign is the button's whole meaning for a child who cannot read.</summary>
+    public const int SignSize = 96;
+
+    // A button showing only its sign, as large as the button lets it grow, rather than at a label's small best-fit size.
+    private static void SignButton(RectTransform card, string name, string sign, Vector2 min, Vector2 max, Color colour)
+    {
+        Button button = ReadableColours.ReadableButton(card, name, sign, min, max, colour, SignSize);
+        if (button.GetComponentInChildren<Text>(true) is { } caption) caption.ResizeTextMaxSize = SignSize;
     }
 
     private static void PopupPlane(RectTransform card, string name, Vector2 min, Vector2 max)

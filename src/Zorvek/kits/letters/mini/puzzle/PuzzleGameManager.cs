@@ -131,6 +131,9 @@ public sealed class PuzzleGameManager : RingGameManager
             }
 
             while (!wordMatched) yield return null;
+            // Stored the moment it is won: a child who leaves during the celebration does not play it again.
+            currentLevelIndex++;
+            if (PrefManager.GetInt(LifetimeHighestKey, 0, true) < currentLevelIndex) PrefManager.SetInt(LifetimeHighestKey, currentLevelIndex, true);
             yield return new WaitForSeconds(1f);
             isReadyToScan = false;
             letterSlotManager?.HideTray();
@@ -153,8 +156,6 @@ public sealed class PuzzleGameManager : RingGameManager
             if (animationTime - 4f > 0f) yield return new WaitForSeconds(animationTime - 4f);
             else yield return null;
 
-            currentLevelIndex++;
-            if (PrefManager.GetInt(LifetimeHighestKey, 0, true) < currentLevelIndex) PrefManager.SetInt(LifetimeHighestKey, currentLevelIndex, true);
             if (currentLevelIndex < levelData.Count)
             {
                 popupManager?.ShowSuccessPopup();

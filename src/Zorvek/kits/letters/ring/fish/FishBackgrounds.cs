@@ -12,7 +12,9 @@ public static class FishBackgrounds
     public const int BackdropOrder = -20, SuccessOrder = -18, ThingsOrder = -10;
     public const float RoomWidth = 17f, RoomHeight = 10f;
 
-    public static readonly Vector3[] WeedPlaces = [new(6.9f, 2.9f, 0f), new(6.9f, -2.6f, 0f)];
+    // The word's picture stands down and in from the sea's top-right corner, where the hint button sits over the
+    // play area once the sea fills the width (a 4:3 screen, the keyboard's dock folded away).
+    public static readonly Vector3[] WeedPlaces = [new(5.6f, 1.3f, 0f), new(6.9f, -2.6f, 0f)];
 
     public static string Digits(int scene) => (scene + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 

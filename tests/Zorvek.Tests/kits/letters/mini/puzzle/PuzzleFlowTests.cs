@@ -196,15 +196,24 @@ public sealed class PuzzleFlowTests
         Assert.Equal(handsOver ? "AutoSolveNextGame" : PuzzleScene.SceneName, SceneManager.ActiveScene.Name);
     }
 
-    [Fact]
-    public void AfterARestartOfTheAppTheGameResumesAtTheNextLevel()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // left during the celebration, before its popup
+    public void AfterARestartOfTheAppTheGameResumesAtTheNextLevel(bool popupShown)
     {
         string data = Path.Combine(Path.GetTempPath(), "zorvek-puzzle-" + Guid.NewGuid().ToString("N"));
         try
         {
             using (var first = new PuzzleRig(dataDir: data))
             {
-                first.Spell(first.NextWord());
+                if (popupShown) first.Spell(first.NextWord());
+                else
+                {
+                    first.Type(first.NextWord());
+                    Assert.True(first.Host.RunUntil(() => first.Game.wordMatched || !first.Game.isReadyToScan, 10f), "the word was not won");
+                    first.Host.RunFrames(2);
+                    Assert.False(first.Success.GameObject.ActiveSelf);
+                }
                 first.Game.HomePressed();
             }
             using var again = new PuzzleRig(dataDir: data);

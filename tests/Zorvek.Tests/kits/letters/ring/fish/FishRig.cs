@@ -18,9 +18,10 @@ internal sealed class FishRig : IDisposable
     /// <summary>Every clip started, in order, on any player.</summary>
     public readonly RecordingAudioBackend Heard;
 
-    public FishRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, IEnumerable<string>? clips = null, bool setSaved = false, Func<string?>? levels = null)
+    public FishRig(string grade = "PRE-K", int savedLevel = 0, string? dataDir = null, IEnumerable<string>? clips = null, bool setSaved = false, Func<string?>? levels = null,
+        int width = 1280, int height = 800)
     {
-        Host = HeadlessHost.Create(dataDir, 1280, 800);
+        Host = HeadlessHost.Create(dataDir, width, height);
         Heard = RecordingAudioBackend.Install();
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
         FishTemplates.Register();
