@@ -33,6 +33,9 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI
     /// <summary>True from the room's opening until its stage is ready for the lever.</summary>
     public bool IsStageReady { get; private set; }
 
+    /// <summary>True from the verdict on, until a room opens again: no step is left to take.</summary>
+    public bool IsDeduced { get; private set; }
+
     public void SetAsInDeductionRoom() => inDeductionRoom = true;
 
     private Transform? InRoom(string name) => Helper.FindDeepChild(deductionTransform, name);
@@ -46,6 +49,7 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI
         onDeductionCompletedAction = onDeductionCompleted;
         inDeductionRoom = true;
         IsStageReady = false;
+        IsDeduced = false;
         if (Find("NoClueCardError")?.GameObject.GetComponent<CanvasGroup>() is { } error) Fade(error, 0f, 0f);
         StartCoroutine(ShowDeduction(OnEnterDeductionRoom));
     }
@@ -261,6 +265,7 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI
 
     public void ShowDeducedObject()
     {
+        IsDeduced = true;
         if (deducedRoutine is not null) StopCoroutine(deducedRoutine);
         deducedRoutine = StartCoroutine(ShowDeducedItem());
         doneButton?.GameObject.SetActive(false);
