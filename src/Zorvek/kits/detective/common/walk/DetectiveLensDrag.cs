@@ -32,10 +32,13 @@ public static class DetectiveLensDrag
             : new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         Vector2 by = target - from;
         if (!Inside(from) || touch is null || touch.IsOnControl(from)) from = FreeStart(touch, by) ?? from;
-        Vector2 to = from + by;
+        Between(from, from + by);
+    }
+
+    /// <summary>Asks the driver for the drag a child makes who takes the lens where it shows, <paramref name="from"/>, to <paramref name="to"/> (screen, y up).</summary>
+    public static void Between(Vector2 from, Vector2 to) =>
         SetupWalk.Say(FormattableString.Invariant(
             $"drag {(int)from.X},{(int)(Screen.Height - from.Y)} {(int)to.X},{(int)(Screen.Height - to.Y)}"));
-    }
 
     // Where a drag may begin off the controls, tried from the screen's middle out.
     private static readonly float[] Shares = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f, 0.05f, 0.95f];
