@@ -102,12 +102,38 @@ public sealed partial class TutorialManager
         if (ui.wendle is { } guide) guide.Transform.LocalScale *= zoom;
     }
 
-    /// <summary>Shows the text card with the text of <paramref name="text"/> in the child's language.</summary>
+    /// <summary>Shows the text card with the text of <paramref name="text"/> in the child's language and the picture of the piece the lesson asks for.</summary>
     public void SetTextPopup(string text)
     {
         if (textPopUp is null) return;
         textPopUp.SetActive(true);
         if (textPopUp.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } words) words.Value = LanguageManager.GetTextValue(text, text);
+        if (Helper.FindDeepChild<Image>(textPopUp.Transform, TutorialCanvas.PieceChild) is { } piece)
+        {
+            string figurine = PieceFor(currTutState);
+            piece.Sprite = figurine.Length > 0 ? Zorvek.Farm.FarmFigurePictures.PictureOf(figurine) : null;
+            piece.GameObject.SetActive(piece.Sprite is not null);
+        }
+    }
+
+    /// <summary>The tray's piece a lesson waits for, by its figurine's name; "" for a lesson that asks for no one piece.</summary>
+    public static string PieceFor(TutorialState state) => state switch
+    {
+        TutorialState.CowZoomedIn => "CowAnimalFig",
+        TutorialState.HungryTutorial => "FodderSackAnimalInteractable",
+        TutorialState.DrinkingTutorial or TutorialState.LakeBucketTutorial => "BucketAnimalInteractable",
+        TutorialState.CleaningTutorial or TutorialState.Watering or TutorialState.LakeTankerTutorial => "WaterTank",
+        TutorialState.MilkingTutorial or TutorialState.EggCollecting or TutorialState.WoolCollecting or TutorialState.CustomerSelection
+            or TutorialState.CropVarietySelection or TutorialState.HoneyCollectingTutorial => "Manager",
+        TutorialState.Harvesting => "Harvester",
+        TutorialState.TractorPlacing => "Tractor",
+        _ => "",
+    };
+
+    /// <summary>The card's cross for a refused piece, shown or put away.</summary>
+    private void ShowRefused(bool shown)
+    {
+        if (textPopUp is not null && Helper.FindDeepChild(textPopUp.Transform, TutorialCanvas.CrossChild) is { } cross) cross.GameObject.SetActive(shown);
     }
 
     public void DisableTextPopUp() => textPopUp?.SetActive(false);
