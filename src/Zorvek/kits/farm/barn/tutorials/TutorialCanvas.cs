@@ -30,6 +30,7 @@ public static class TutorialCanvas
         if (!LessonsBuilt) return null;
         var holder = new GameObject("TutorialManager", root);
         TutorialManager manager = holder.AddComponent<TutorialManager>();
+        holder.AddComponent<BarnNextStep>();
         GameObject canvas = GameplayCanvas.ScaledCanvas("TutorialCanvas", root, SortingOrder);
         RectTransform overlay = PopupUi.Rect(canvas.Transform, "BlackOverlay", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.45f));
         if (overlay.GameObject.GetComponent<Image>() is { } dim) dim.RaycastTarget = false;

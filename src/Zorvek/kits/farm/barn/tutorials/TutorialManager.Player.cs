@@ -103,14 +103,16 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>Shows the text card with the text of <paramref name="text"/> in the child's language and the picture of the piece the lesson asks for.</summary>
-    public void SetTextPopup(string text)
+    public void SetTextPopup(string text) => ShowCard(text, PieceFor(currTutState));
+
+    /// <summary>The text card with <paramref name="text"/> in the child's language and the picture of <paramref name="figurine"/> ("" for none).</summary>
+    public void ShowCard(string text, string figurine)
     {
         if (textPopUp is null) return;
         textPopUp.SetActive(true);
         if (textPopUp.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } words) words.Value = LanguageManager.GetTextValue(text, text);
         if (Helper.FindDeepChild<Image>(textPopUp.Transform, TutorialCanvas.PieceChild) is { } piece)
         {
-            string figurine = PieceFor(currTutState);
             piece.Sprite = figurine.Length > 0 ? Zorvek.Farm.FarmFigurePictures.PictureOf(figurine) : null;
             piece.GameObject.SetActive(piece.Sprite is not null);
         }
@@ -131,7 +133,7 @@ public sealed partial class TutorialManager
     };
 
     /// <summary>The card's cross for a refused piece, shown or put away.</summary>
-    private void ShowRefused(bool shown)
+    public void ShowRefused(bool shown)
     {
         if (textPopUp is not null && Helper.FindDeepChild(textPopUp.Transform, TutorialCanvas.CrossChild) is { } cross) cross.GameObject.SetActive(shown);
     }
