@@ -22,7 +22,8 @@ public sealed class DeductionSteps : Behaviour
             return;
         }
         bool struck = room.deductionObjs.Any(c => !c.IsDestroyed && c.GetComponent<EliminationCard>() is { isLocked: false, IsStruck: true });
-        if (room.currentObjInCrosshair is { IsDestroyed: false } aimed && aimed.GetComponent<EliminationCard>() is { IsStruck: false })
+        // The crosshair always stands on a card: the lever is asked for once it stands on one this clue rules out.
+        if (room.currentObjInCrosshair is { IsDestroyed: false } aimed && aimed.GetComponent<EliminationCard>() is { IsStruck: false } && RulesOut(room, aimed))
             line.Show(DetectiveGameTwoTexts.Get(DetectiveGameTwoTexts.StepLever), Lever());
         else if (struck && room.doneButton is { GameObject.ActiveInHierarchy: true } done)
             line.Show(DetectiveGameTwoTexts.Get(DetectiveGameTwoTexts.StepDone), done.Transform as RectTransform);
@@ -39,10 +40,15 @@ public sealed class DeductionSteps : Behaviour
     public static GameObject? ToRuleOut(ZorvekDetectiveTwoLensLevelUI room)
     {
         var open = room.deductionObjs.Where(c => !c.IsDestroyed && c.GetComponent<EliminationCard>() is { isLocked: false, IsStruck: false }).ToList();
-        string Item(GameObject card) => card.Name[ZorvekDetectiveTwoLensLevelUI.CardPrefix.Length..];
         if (room.currentActiveStage?.RuledOut is { Count: > 0 } ruledOut && open.FirstOrDefault(c => ruledOut.Contains(Item(c))) is { } named) return named;
         return open.FirstOrDefault(c => Item(c) != room.deductionRoomData?.CorrectItem) ?? open.FirstOrDefault();
     }
+
+    /// <summary>Whether the clue rules the card out; a clue that names none rules out any card but the right answer's.</summary>
+    public static bool RulesOut(ZorvekDetectiveTwoLensLevelUI room, GameObject card) =>
+        room.currentActiveStage?.RuledOut is { Count: > 0 } ruledOut ? ruledOut.Contains(Item(card)) : Item(card) != room.deductionRoomData?.CorrectItem;
+
+    private static string Item(GameObject card) => card.Name[ZorvekDetectiveTwoLensLevelUI.CardPrefix.Length..];
 
     /// <summary>The on-screen kit's lever while the panel shows; on the real kit the line alone says it.</summary>
     private static RectTransform? Lever() =>
