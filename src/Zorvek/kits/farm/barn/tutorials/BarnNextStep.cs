@@ -5,13 +5,14 @@ namespace VevaVaruz;
 /// <summary>
 /// The step to take next once no lesson leads, on the lessons' card with the picture of its one piece: the animal onto
 /// the fence in an animal area, in the close-up the care the animal takes next or the farmer once its produce is
-/// ready (and while it is still to come, that it is not ready yet), the tanker onto the lake and, with the tank full,
-/// the flag lifted. The card is left to the lessons while one runs, and goes while a care plays.
+/// ready (and while it is still to come, that it is not ready yet), the farmer by a waiting customer at the market,
+/// the tanker onto the lake, and the flag lifted once the tank is full or no customer waits. The card is left to the lessons while one runs, and goes while a care plays.
 /// </summary>
 public sealed class BarnNextStep : Behaviour
 {
     public const string AnimalOnFence = "Put an animal on the fence!", NotReady = "Not ready yet!", Farmer = "Put the farmer down!",
-        Fodder = "Give her the food sack!", Bucket = "Put the bucket down!", Tanker = "Put the water tanker down!", FlagOut = "Now take the flag out!";
+        Fodder = "Give her the food sack!", Bucket = "Put the bucket down!", Tanker = "Put the water tanker down!", FlagOut = "Now take the flag out!",
+        Customer = "Put the farmer by the customer!";
 
     private (string Text, string Piece)? shown;
 
@@ -51,6 +52,8 @@ public sealed class BarnNextStep : Behaviour
                     "BucketAnimalInteractable" => (Bucket, piece),
                     _ => (Tanker, piece),
                 };
+            case MarketAreaManager { areaState: MarketAreaManager.MarketAreaState.AreaSelected, underDevelopment: false } market:
+                return market.customers.Any(c => !c.empty) ? (Customer, "Manager") : (FlagOut, "MarketPlaceFlag");
             case LakeAreaManager { areaState: LakeAreaState.AreaSelected }:
                 return FarmEngineTemp.instance?.WaterInTank >= FarmEngineTemp.MAX_WATER_CAPACITY ? (FlagOut, "LakeFlag") : (Tanker, "WaterTank");
             default:

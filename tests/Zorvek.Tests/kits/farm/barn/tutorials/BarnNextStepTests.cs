@@ -12,7 +12,7 @@ namespace Zorvek.Tests.kits.farm.barn.tutorials;
 /// </summary>
 public sealed class BarnNextStepTests : BarnAreaTest
 {
-    private static readonly string[] Pieces = ["SheepAnimalFig", "FodderSackAnimalInteractable", "BucketAnimalInteractable", "WaterTank", "Manager", "LakeFlag"];
+    private static readonly string[] Pieces = ["SheepAnimalFig", "FodderSackAnimalInteractable", "BucketAnimalInteractable", "WaterTank", "Manager", "LakeFlag", "MarketPlaceFlag"];
 
     protected override bool WithLessons => true;
 
@@ -91,6 +91,20 @@ public sealed class BarnNextStepTests : BarnAreaTest
         }
         Assert.Contains(true, open);
         Assert.Contains(false, open);
+    }
+
+    [Fact]
+    public void TheMarketAsksForTheFarmerByAWaitingCustomerAndWithNoneWaitingForTheFlagToBeLifted()
+    {
+        OpenAt(4);
+        (TutorialHelper.CustomerSelectionTutorialDone, TutorialHelper.ProduceSelectionTutorialDone) = (true, true);
+        var market = Area<MarketAreaManager>(FlagType.MarketPlace);
+        PlaceFlag(FlagType.MarketPlace);
+        Assert.True(host.RunUntil(() => market.areaState == MarketAreaManager.MarketAreaState.AreaSelected && Handler.detecting, 10f));
+        Assert.Contains(market.customers, c => !c.empty);
+        Shows(BarnNextStep.Customer, "Manager", "a customer waiting");
+        foreach (Customer customer in market.customers) customer.empty = true;
+        Shows(BarnNextStep.FlagOut, "MarketPlaceFlag", "no customer waiting");
     }
 
     [Fact]
