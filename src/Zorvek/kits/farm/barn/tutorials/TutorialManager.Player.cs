@@ -110,13 +110,24 @@ public sealed partial class TutorialManager
     {
         if (textPopUp is null) return;
         textPopUp.SetActive(true);
+        (CardLine, CardPiece) = (text, "");
         if (textPopUp.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } words) words.Value = LanguageManager.GetTextValue(text, text);
         if (Helper.FindDeepChild<Image>(textPopUp.Transform, TutorialCanvas.PieceChild) is { } piece)
         {
             piece.Sprite = figurine.Length > 0 ? Zorvek.Farm.FarmFigurePictures.PictureOf(figurine) : null;
             piece.GameObject.SetActive(piece.Sprite is not null);
+            if (piece.Sprite is not null) CardPiece = figurine;
         }
     }
+
+    /// <summary>The line the card shows, by its key, while it is up.</summary>
+    public string CardLine { get; private set; } = "";
+
+    /// <summary>The piece the card pictures, by its figurine's name, while it is up; "" when it pictures none.</summary>
+    public string CardPiece { get; private set; } = "";
+
+    /// <summary>What the card shows now: its line and its piece, or none while it is down.</summary>
+    public (string Line, string Piece)? Card => textPopUp is { ActiveInHierarchy: true } ? (CardLine, CardPiece) : null;
 
     /// <summary>The tray's piece a lesson waits for, by its figurine's name; "" for a lesson that asks for no one piece.</summary>
     public static string PieceFor(TutorialState state) => state switch
