@@ -2,7 +2,7 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The first detective case played in the window with the real mouse on the on-screen kit, from the kit screen's
-/// icon to the verdict and home; the next start of the app finds the second case open on the map; and the same case
+/// icon to the verdict and home, with nothing of the hints' display over it; the next start of the app finds the second case open on the map; and the same case
 /// solved on the virtual kit through the real detector.
 /// </summary>
 public sealed class DetectiveCaseWindowTests
@@ -19,6 +19,19 @@ public sealed class DetectiveCaseWindowTests
         return environment;
     }
 
+    /// <summary>
+    /// None of the hints' display without a hint: not its light band across the top nor its blank white square right
+    /// of the middle (the walk says where the display's objects show).
+    /// </summary>
+    private static void NoHintDisplay(string shot)
+    {
+        WindowShot window = WindowShot.Load(shot);
+        int band = window.Count((0.2f, 0.08f, 0.8f, 0.17f), (255, 252, 242), 3);
+        int blank = window.Count((0.58f, 0.36f, 0.7f, 0.54f), (255, 255, 255), 2);
+        int pixels = window.Width * window.Height;
+        Assert.True(band < pixels / 200 && blank < pixels / 200, $"{Path.GetFileName(shot)}: band {band}, blank square {blank} of {pixels} pixels");
+    }
+
     [Fact]
     public void TheFirstCaseIsSolvedWithTheMouseAndTheNextStartOpensTheSecond()
     {
@@ -30,6 +43,7 @@ public sealed class DetectiveCaseWindowTests
         string[] marked = ["walk: suspect pointed at", "walk: suspect marked"];
         string[] walk = MouseWalk.Run(display, environment, "DetectiveCaseWalkthrough", 40000);
         folders.Keep();
+        foreach (string shot in new[] { "case-map", "clue-found-1", "interrogation-1", "clue-found-2", "case-file" }) NoHintDisplay(Path.Combine(folders.Shots, shot + ".png"));
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: cases loaded", "walk: case map",
              .. room(1, "walk: card asked for"), .. marked, .. marked, "walk: suspects ruled out",

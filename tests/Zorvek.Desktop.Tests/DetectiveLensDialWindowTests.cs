@@ -19,7 +19,7 @@ public sealed class DetectiveLensDialWindowTests
         string[] item(string name) => [$"walk: {name} under the lens", $"walk: {name} found"];
         string[] first = onTheKit
             ? ["walk: card in", .. item("Footprint")]
-            : [.. item("Footprint")[..1], "walk: card list open", .. item("Footprint")[1..]];
+            : ["walk: first drag followed the mouse", .. item("Footprint")[..1], "walk: card list open", .. item("Footprint")[1..]];
         return
         [
             .. ToSelector, "walk: lock", "walk: lock open", "walk: search", .. first, .. item("Cookie"), .. item("Spoon"), .. item("Glove"), .. item("Feather"), .. item("Key"),

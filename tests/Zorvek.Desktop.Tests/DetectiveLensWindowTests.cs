@@ -2,7 +2,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The lens game's first level won in the window with the real mouse on the on-screen kit, from the kit screen's
-/// icon to the level-complete panel and home; the next start of the app offers the intro's skip button and opens
+/// icon to the level-complete panel and home, its first drag taking the crosshair where it is drawn and the
+/// crosshair following the mouse; the next start of the app offers the intro's skip button and opens
 /// every level; and the same level won on the virtual kit through the real detector.
 /// </summary>
 public sealed class DetectiveLensWindowTests
@@ -18,7 +19,7 @@ public sealed class DetectiveLensWindowTests
         folders.Keep();
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: lens game", "walk: intro", "walk: selector", "walk: search",
-             .. item("Footprint")[..1], "walk: card list open", .. item("Footprint")[1..], .. item("Cookie"), .. item("Spoon"), .. item("Glove"), .. item("Feather"), .. item("Key"),
+             "walk: first drag followed the mouse", .. item("Footprint")[..1], "walk: card list open", .. item("Footprint")[1..], .. item("Cookie"), .. item("Spoon"), .. item("Glove"), .. item("Feather"), .. item("Key"),
              "walk: deduction room", "walk: level won", "walk: selector again", "walk: detective kit screen again", "walk: done"],
             walk);
 

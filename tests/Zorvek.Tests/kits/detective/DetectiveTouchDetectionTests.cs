@@ -188,6 +188,26 @@ public sealed class DetectiveTouchDetectionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstDragAndKnobPressGoOnFromWhereTheGameShowsTheLensNotFromTheSliders(bool shown)
+    {
+        // The sliders stand at their start while the game draws its lens three quarters across and a third up.
+        if (shown) touch.lensAt = () => new Vector2(0.75f, 0.3f);
+        reports.Clear();
+        host.Drag(new Vector2(300, 610), new Vector2(400, 650));
+        Assert.Equal((shown ? 0.75f : 0f) + 100f / 1280f, touch.camDetectSlider!.Value, 3);
+        Assert.Equal((shown ? 0.3f : 0f) + 40f / 800f, touch.camKnobSlider!.Value, 3);
+
+        // A knob press goes on from the lens too, wherever the sliders were left.
+        touch.camKnobSlider.Value = 0.9f;
+        touch.StartKnobHold(false);
+        host.Step();
+        touch.StopKnobHold();
+        Assert.InRange(touch.camKnobSlider.Value, shown ? 0.2f : 0.8f, shown ? 0.3f : 0.9f);
+    }
+
+    [Theory]
     [InlineData(0f, false)]
     [InlineData(DetectiveTouchDetection.DragPixels - 1f, false)]
     [InlineData(DetectiveTouchDetection.DragPixels + 1f, true)]

@@ -50,11 +50,15 @@ public static class DetectiveCommonTutorialTemplates
         line.Color = ReadableColours.Ink;
 
         RectTransform shown = SetupArt.Piece(main, "HintPicture", new Vector2(260f, 260f), new Vector3(170f, 40f, 0f), Color.White);
-        shown.GameObject.GetComponent<Image>()!.PreserveAspect = true;
+        // Drawn only once a hint names its picture: a blank white square otherwise.
+        (shown.GameObject.GetComponent<Image>()!.PreserveAspect, shown.GameObject.GetComponent<Image>()!.Enabled) = (true, false);
 
         RectTransform tick = SetupArt.Piece(main, "TickMark", new Vector2(140f, 140f), new Vector3(0f, -190f, 0f), TickColour);
         PopupUi.Label(tick, "Glyph", "✓", 96, Vector2.Zero, Vector2.One).Color = Color.White;
 
+        // Built hidden: a manager added on an awake scene wakes before it is handed these, so it cannot hide them itself.
+        tick.GameObject.SetActive(false);
+        main.GameObject.SetActive(false);
         DetectiveCommonTutorialManager hint = canvas.GameObject.AddComponent<DetectiveCommonTutorialManager>();
         (hint.detectiveDetectionWrapper, hint.tutorialMainObject, hint.tickMarkTemplate) = (wrapper, main.GameObject, tick.GameObject);
         (hint.tutorialTOS, hint.skeletonAnimation) = (line, skeleton);

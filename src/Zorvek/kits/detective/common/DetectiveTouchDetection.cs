@@ -44,6 +44,12 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     public bool isOverUI;
     public float xTouchValue, yTouchValue;
 
+    /// <summary>
+    /// Where the game stands its lens or crosshair, as shares of the screen's width and height (y up), or none: a drag
+    /// and a knob press go on from there, not from the sliders, which stand elsewhere until the first move.
+    /// </summary>
+    public Func<Vector2?>? lensAt;
+
     /// <summary>How far in pixels the pointer moves before a press becomes a drag of the lens; less is a click.</summary>
     public const float DragPixels = 10f;
     private Vector2 pressAt;
@@ -208,9 +214,17 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     {
         isOverUI = IsOnControl(Input.MousePosition);
         pressAt = Input.MousePosition;
-        slideAtPress = camDetectSlider?.Value ?? xTouchValue;
-        knobAtPress = camKnobSlider?.Value ?? yTouchValue;
+        Vector2 lens = LensOrSliders();
+        (slideAtPress, knobAtPress) = (lens.X, lens.Y);
         dragging = false;
+    }
+
+    /// <summary>Where a move of the lens starts: where the game shows it, else where the sliders stand.</summary>
+    public Vector2 LensOrSliders()
+    {
+        if (lensAt?.Invoke() is { } at && float.IsFinite(at.X) && float.IsFinite(at.Y))
+            return new Vector2(Math.Clamp(at.X, 0f, 1f), Math.Clamp(at.Y, 0f, 1f));
+        return new Vector2(camDetectSlider?.Value ?? xTouchValue, camKnobSlider?.Value ?? yTouchValue);
     }
 
     /// <summary>True when a press at this screen point (y up) lands on a control of the UI layer, where it drags no lens.</summary>
@@ -321,6 +335,7 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     public void StartKnobHold(bool up)
     {
         StopKnobHold();
+        yValue = LensOrSliders().Y;
         increaseYValue = up;
         knobHold = StartCoroutine(KnobHold());
     }

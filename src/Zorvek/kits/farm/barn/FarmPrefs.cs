@@ -17,6 +17,7 @@ public static partial class FarmPrefs
     public const string DAY1_TUTORIAL_PREF_ID = "farm_day1_tutorial";
     public const string DAY_UNIQUE_ORDER_LIST = "farm_day_unique_order_list";
     public const string DAY_COLLECTION_LIST = "farm_day_collection_list";
+    public const string WATER_IN_TANK = "farm_water_in_tank";
 
     public const string FLAG_TUTORIAL_PREF_ID = "farm_flag_tutorial";
     public const string COW_ZOOM_TUT_PREF_ID = "farm_tut_cow_zoom_tutorial";
@@ -59,6 +60,10 @@ public static partial class FarmPrefs
     public static int GetInt(string key, int defaultValue) => PrefManager.GetInt(key, defaultValue, true);
 
     public static void SetInt(string key, int value) => PrefManager.SetInt(key, value, true);
+
+    public static float GetFloat(string key, float defaultValue) => PrefManager.GetFloat(key, defaultValue, true);
+
+    public static void SetFloat(string key, float value) => PrefManager.SetFloat(key, value, true);
 
     public static bool GetBool(string key) => GetInt(key, 0) == 1;
 

@@ -7,8 +7,9 @@ namespace Zorvek.Farm;
 
 /// <summary>
 /// The farm kit's first set-up on a device: asks in turn for the cow shed flag in the flag slot, the cow on the second
-/// fence slot and a bucket on the fence, waits for the wrapper to report each, plays the try-again prompt for every
-/// wrong piece, and records the set-up as done when the three are in place.
+/// fence slot and a bucket on the fence, waits for the wrapper to report each (a piece laid before its step counts
+/// when the step comes), plays the try-again prompt for every wrong piece, the farmer, machines and crops included,
+/// and records the set-up as done when the three are in place.
 /// </summary>
 public sealed class FarmSetupTutorial : Behaviour
 {
@@ -67,6 +68,9 @@ public sealed class FarmSetupTutorial : Behaviour
             w.OnFlagUpdate -= OnFlagUpdate;
             w.OnAnimalSlotUpdate -= OnAnimalSlotUpdate;
             w.OnAnimalInteractableUpdate -= OnAnimalInteractableUpdate;
+            w.OnManagerUpdate -= OnManagerUpdate;
+            w.OnMachineUpdate -= OnMachineUpdate;
+            w.OnCropUpdate -= OnCropUpdate;
         }
     }
 
@@ -77,6 +81,25 @@ public sealed class FarmSetupTutorial : Behaviour
         w.OnFlagUpdate += OnFlagUpdate;
         w.OnAnimalSlotUpdate += OnAnimalSlotUpdate;
         w.OnAnimalInteractableUpdate += OnAnimalInteractableUpdate;
+        // The farmer, the machines and the crops belong to no step: each laid is a wrong piece, whichever step is asked.
+        w.OnManagerUpdate += OnManagerUpdate;
+        w.OnMachineUpdate += OnMachineUpdate;
+        w.OnCropUpdate += OnCropUpdate;
+    }
+
+    public void OnManagerUpdate(int slot, bool placed)
+    {
+        if (placed) TryAgain(true);
+    }
+
+    public void OnMachineUpdate(AreaType area, MachineType machine)
+    {
+        if (machine != MachineType.None) TryAgain(true);
+    }
+
+    public void OnCropUpdate(int slot, CropType crop)
+    {
+        if (crop != CropType.None) TryAgain(true);
     }
 
     /// <summary>Starts the requests from the first: the line cleared, the three pictures clear.</summary>

@@ -426,14 +426,20 @@ public sealed class LensGamePlayTests
         foreach (LensPlayFixture.ItemStep step in LensPlayFixture.SolutionOf(2).items) f.Capture(step);
         DetectiveStepLine line = EngineObject.FindObjectOfType<DeductionSteps>()!.line!;
         f.Until(() => LensPlayFixture.Screen.IsStageReady, "the first clue");
+        void AimAt(GameObject card)
+        {
+            Vector2 centre = UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null).Center;
+            f.Aim(DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.X / Zorvek.Engine.Screen.Width, 10),
+                DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.Y / Zorvek.Engine.Screen.Height, 10));
+            f.Until(() => LensPlayFixture.Screen.currentObjInCrosshair == card, "the crosshair on " + card.Name);
+        }
+        // On the answer's card, which no clue rules out, the line asks to point at another.
+        AimAt(f.CardOf("det2_l2_paint"));
         f.App.Step();
         Assert.Equal("Point the lens at a thing the clue rules out.", line.Shown);
         Assert.Contains(LensPlayFixture.Screen.deductionObjs, c => c.Transform == line.PointedAt);
         GameObject hat = f.CardOf("det2_l2_hat");
-        Vector2 centre = UIConvert.ScreenRect(hat.GetComponent<RectTransform>()!, null).Center;
-        f.Aim(DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.X / Zorvek.Engine.Screen.Width, 10),
-            DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.Y / Zorvek.Engine.Screen.Height, 10));
-        f.Until(() => LensPlayFixture.Screen.currentObjInCrosshair == hat, "the crosshair on the hat");
+        AimAt(hat);
         f.App.Step();
         Assert.Equal("Pull the lever to cross it out.", line.Shown);
         f.Kit.Lever(true);

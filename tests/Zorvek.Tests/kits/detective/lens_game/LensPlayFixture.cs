@@ -186,8 +186,11 @@ internal sealed class LensPlayFixture : IDisposable
         App.Step();
     }
 
-    /// <summary>Wins a level by its stored solution: every item captured, every stage struck, the outro, then Next.</summary>
-    public void Win(int n)
+    /// <summary>
+    /// Wins a level by its stored solution: every item captured, every stage struck, the outro, then Next. Before each
+    /// stage is struck <paramref name="atStage"/> sees it ready, with the items it rules out.
+    /// </summary>
+    public void Win(int n, Action<string[]>? atStage = null)
     {
         Solution solution = SolutionOf(n);
         StartLevel(n);
@@ -195,15 +198,25 @@ internal sealed class LensPlayFixture : IDisposable
         bool lever = false;
         foreach (string[] stage in solution.stages)
         {
+            if (atStage is not null)
+            {
+                Until(() => Screen.IsStageReady, "a stage open for the lever");
+                atStage(stage);
+            }
             foreach (string item in stage) Strike(item, ref lever);
             Until(() => Screen.doneButton is { } d && d.GameObject.ActiveInHierarchy, "the Done button");
             Screen.doneButton!.Press();
             App.Step();
         }
-        Until(() => Shows("NextButton"), "the level-complete panel");
+        DetectiveStepLine line = EngineObject.FindObjectOfType<DeductionSteps>()!.line!;
+        // From the verdict on no step is left: none is said over it, the client's answer or the level-complete panel.
+        Until(() =>
+        {
+            if (Screen.IsDeduced) Assert.Equal("", line.Shown);
+            return Shows("NextButton");
+        }, "the level-complete panel");
         App.Step();
-        // The room's last step is not said over the level-complete panel.
-        Assert.Equal("", EngineObject.FindObjectOfType<DeductionSteps>()!.line!.Shown);
+        Assert.Equal("", line.Shown);
         Assert.True(Screen.correctElimination);
         Helper.FindDeepChild<Button>(Screen.Transform, "NextButton")!.Press();
         App.Step(2);

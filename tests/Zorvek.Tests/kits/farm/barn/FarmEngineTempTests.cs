@@ -83,14 +83,15 @@ public sealed class FarmEngineTempTests : IDisposable
     }
 
     [Fact]
-    public void TheStockComesBackAfterARestartAndTheTankStartsAtSixAgain()
+    public void TheStockAndTheTankComeBackAfterARestart()
     {
+        Assert.Equal(FarmEngineTemp.StartingWater, stock.WaterInTank);
         stock.UpdateProductStock(InventoryProduct.EGG, 4);
         stock.WaterInTank = 20f;
         farm.Dispose();
         farm = new FarmEngineHarness(dataDir);
         Build();
-        Assert.Equal(FarmEngineTemp.StartingWater, stock.WaterInTank);
+        Assert.Equal(20f, stock.WaterInTank);
         Assert.Equal(0, stock.ProductQuantityInStock(InventoryProduct.EGG));
         stock.SetupMarketInventory();
         Assert.Equal(4, stock.ProductQuantityInStock(InventoryProduct.EGG));

@@ -205,6 +205,34 @@ public sealed class FarmSetupTests : IDisposable
     }
 
     [Fact]
+    public void PiecesLaidBeforeTheirStepsAreCountedWhenTheStepsComeAndAPieceNoStepTakesIsCrossed()
+    {
+        Open(withoutKit: true);
+        Until(() => Tutorial.GameObject.ActiveSelf && Tutorial.instructionText!.Value == Tutorial.farm_onboard_ins_1, "the flag's request");
+        GameObject card = Tutorial.tryAgainCard!;
+        // The farmer and a machine belong to no step: each is crossed, whichever step is asked.
+        Wrapper.OnManagerDetected(0, true);
+        app.Step();
+        Assert.True(card.ActiveSelf, "the farmer while the flag is asked");
+        Wrapper.OnManagerDetected(0, false);
+        app.RunFor(FarmSetupTutorial.TryAgainSeconds + 0.3f);
+        Assert.False(card.ActiveSelf);
+        Wrapper.OnMachineDetected(AreaType.Fence, MachineType.Tractor);
+        app.Step();
+        Assert.True(card.ActiveSelf, "the tractor while the flag is asked");
+        Wrapper.OnMachineDetected(AreaType.Fence, MachineType.None);
+        app.RunFor(FarmSetupTutorial.TryAgainSeconds + 0.3f);
+
+        // The cow and the bucket laid first, then the flag: nothing has to be laid again.
+        Wrapper.OnAnimalDetected(1, AnimalType.Cow);
+        Wrapper.OnAnimalInteractableDetected(2, AnimalInteractableType.Bucket);
+        app.Step();
+        Assert.False(card.ActiveSelf);
+        Wrapper.OnFlagPlaced(FlagType.CowShed);
+        Until(() => Tutorial.Completed, "the set-up done without a piece laid again");
+    }
+
+    [Fact]
     public void TheThreePiecesRecordTheSetUpAndTheStoryEndsOnTheBarnGame()
     {
         Open(withoutKit: true);

@@ -17,7 +17,7 @@ public sealed class FarmSetupTextsTests
         using JsonDocument english = JsonDocument.Parse(File.ReadAllText(Path.Combine(Texts, "english.json")));
         JsonElement ui = english.RootElement.GetProperty("ui");
         JsonElement voice = english.RootElement.GetProperty("bundles").GetProperty("farm_common").GetProperty("voice");
-        string[] lines = [FarmSetupScreen.Caption, .. FarmSetupTutorial.DefaultLines];
+        string[] lines = [FarmSetupScreen.Caption, .. FarmSetupTutorial.DefaultLines, FarmSetupTutorial.TryAgainText];
         string[] spoken =
         [
             FarmGamePadAnimationManager.KitSetupClip, "farm_setup_flag", "farm_setup_cow", "farm_setup_bucket",
@@ -29,6 +29,24 @@ public sealed class FarmSetupTextsTests
         {
             var translations = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Texts, language + ".json")))!;
             Assert.All(sentences, s => Assert.True(translations.TryGetValue(s, out string? t) && t.Length > 0 && t != s, $"{language} translates \"{s}\""));
+        }
+    }
+
+    [Fact]
+    public void EveryNextStepLineOfTheBarnAndTheCalendarsTodayIsInTheTextSourceAndTranslatedInEachLanguage()
+    {
+        using JsonDocument english = JsonDocument.Parse(File.ReadAllText(Path.Combine(Texts, "english.json")));
+        JsonElement ui = english.RootElement.GetProperty("ui");
+        string[] lines =
+        [
+            VevaVaruz.BarnNextStep.AnimalOnFence, VevaVaruz.BarnNextStep.NotReady, VevaVaruz.BarnNextStep.Farmer, VevaVaruz.BarnNextStep.Fodder,
+            VevaVaruz.BarnNextStep.Bucket, VevaVaruz.BarnNextStep.Tanker, VevaVaruz.BarnNextStep.FlagOut, VevaVaruz.BarnNextStep.Customer, "Today",
+        ];
+        Assert.All(lines, l => Assert.True(ui.TryGetProperty(l, out _), $"\"{l}\" is in the text source"));
+        foreach (string language in Languages)
+        {
+            var translations = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Texts, language + ".json")))!;
+            Assert.All(lines, s => Assert.True(translations.TryGetValue(s, out string? t) && t.Length > 0, $"{language} translates \"{s}\""));
         }
     }
 }

@@ -34,6 +34,7 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         root.AddComponent<CaseManager>().roomStage = RoomStage(root.Transform, uiCam).Transform;
         DetectiveDetectionManager detection = root.AddComponent<DetectiveDetectionManager>();
         detection.detectiveDetectionWrapper = DetectiveInputLayer.Build(root.Transform, uiCam);
+        detection.detectiveDetectionWrapper.detectiveTouchDetection!.lensAt = CameraTrackerView.FrameShare;
 
         Canvas canvas = SetupArt.Canvas("DetectiveGameCanvas", 10, root.Transform);
         // Clear, so the rooms' stage drawn by the screen's camera shows beneath the screens.

@@ -37,6 +37,12 @@ public sealed class CameraTrackerView : Behaviour
     /// <summary>What the lens's own camera draws into; made when the frame is set up.</summary>
     public RenderTexture? LensTexture => lensTexture;
 
+    /// <summary>Where the room's lens frame is heading, as shares of the screen, or none before it is set up.</summary>
+    public static Vector2? FrameShare() =>
+        CaseManager.Instance?.cameraTrackerView is { isReady: true } tracker && Screen.Width > 0 && Screen.Height > 0
+            ? new Vector2(tracker.finalTrackerPos.X / Screen.Width, tracker.finalTrackerPos.Y / Screen.Height)
+            : null;
+
     public void Init()
     {
         lensTransform = Helper.FindDeepChild<RectTransform>(Transform, "LensPart");

@@ -15,7 +15,7 @@ namespace Zorvek.Detective.GameOne;
 /// real detector reads them and only done and the way home are clicked. At a pattern lock the dials are the on-screen
 /// kit's buttons or the virtual kit's dials (see <see cref="DetectiveLockWalk"/>). A driver outside the app does the clicks it asks for ("walk: click x,y", window pixels from
 /// the top left). With <see cref="ResumeSettingKey"/> on it only reports which cases the map opens, for a second
-/// start of the app. "walk: ..." at each stop.
+/// start of the app. "walk: ..." at each stop, and one if the hints' display shows while no hint plays.
 /// </summary>
 public sealed class DetectiveCaseWalkthrough : Behaviour
 {
@@ -45,6 +45,17 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     private static int CaseId => ZorvekSettings.Get(CaseSettingKey, "") == "3" ? 3 : 1;
 
     protected override void Start() => StartCoroutine(Walk());
+
+    private bool hintDrawnSaid;
+
+    // Any of the hints' display on screen while no hint plays lies over the whole game: said once, where first seen.
+    protected override void LateUpdate()
+    {
+        if (hintDrawnSaid || DetectiveCommonTutorialManager.Instance is not { IsTutorialPlaying: false } hints) return;
+        if (hints.tutorialMainObject is not { ActiveInHierarchy: true }) return;
+        hintDrawnSaid = true;
+        SetupWalk.Say("hint display drawn with no hint");
+    }
 
     private static CaseManager? Cases => CaseManager.Instance;
 

@@ -28,6 +28,10 @@ public sealed partial class DetectiveKitTutorialManager
     /// <summary>The pointer's target in screen pixels.</summary>
     private Vector2 finalToMoveTrackerPos = new(float.NaN, float.NaN);
 
+    /// <summary>Where the pointer is heading, as shares of the screen, or none while there is no pointer.</summary>
+    public Vector2? PointerShare() =>
+        cameraTracker is null || Screen.Width <= 0 || Screen.Height <= 0 ? null : finalToMoveTrackerPos / new Vector2(Screen.Width, Screen.Height);
+
     /// <summary>Where the pointer stands on the screen, or none while there is no pointer.</summary>
     public Vector2? TrackerScreenPosition => cameraTracker is null ? null : UIConvert.ScreenRect(cameraTracker, null).Center;
 

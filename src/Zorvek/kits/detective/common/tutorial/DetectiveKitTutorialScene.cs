@@ -36,6 +36,7 @@ public sealed class DetectiveKitTutorialScene : SceneBuilder
         layout.AddHandle();
 
         DetectiveKitTutorialManager manager = root.AddComponent<DetectiveKitTutorialManager>();
+        wrapper.detectiveTouchDetection!.lensAt = manager.PointerShare;
         manager.audioSource = audio;
         manager.uiCam = uiCam;
         manager.detectiveDetectionWrapper = wrapper;

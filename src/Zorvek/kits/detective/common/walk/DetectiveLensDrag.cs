@@ -5,7 +5,7 @@ namespace Zorvek.Detective.Common;
 
 /// <summary>
 /// A walk's hand on the on-screen kit: it drags the lens frame or crosshair onto a point as a child does, from where the
-/// panel's slide and knob stand to the point, so the lens ends where the point is. A drag that would begin on a control
+/// lens stands (or else the panel's slide and knob) to the point, so the lens ends where the point is. A drag that would begin on a control
 /// or off the window begins instead at a free place nearest the screen's middle and moves as far.
 /// </summary>
 public static class DetectiveLensDrag
@@ -27,15 +27,18 @@ public static class DetectiveLensDrag
     /// <summary>Asks the driver of the real mouse for the drag onto <paramref name="target"/> (screen, y up).</summary>
     public static void Onto(DetectiveTouchDetection? touch, Vector2 target)
     {
-        Vector2 from = touch is { camDetectSlider: { } slide, camKnobSlider: { } knob }
-            ? new Vector2(slide.Value * Screen.Width, knob.Value * Screen.Height)
+        Vector2 from = touch is not null
+            ? touch.LensOrSliders() * new Vector2(Screen.Width, Screen.Height)
             : new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         Vector2 by = target - from;
         if (!Inside(from) || touch is null || touch.IsOnControl(from)) from = FreeStart(touch, by) ?? from;
-        Vector2 to = from + by;
+        Between(from, from + by);
+    }
+
+    /// <summary>Asks the driver for the drag a child makes who takes the lens where it shows, <paramref name="from"/>, to <paramref name="to"/> (screen, y up).</summary>
+    public static void Between(Vector2 from, Vector2 to) =>
         SetupWalk.Say(FormattableString.Invariant(
             $"drag {(int)from.X},{(int)(Screen.Height - from.Y)} {(int)to.X},{(int)(Screen.Height - to.Y)}"));
-    }
 
     // Where a drag may begin off the controls, tried from the screen's middle out.
     private static readonly float[] Shares = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f, 0.05f, 0.95f];

@@ -131,6 +131,16 @@ public abstract partial class DetectiveGameTwoLevel : Behaviour
         MoveTarget(xPos, null);
     }
 
+    /// <summary>Where the level's crosshair is heading, as shares of the screen, or none without a level or crosshair.</summary>
+    public static Vector2? CrosshairShare()
+    {
+        if (DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel is not { crosshair: not null } level || UICamera is not { } cam) return null;
+        Rect shown = cam.PixelRect;
+        if (shown.Width <= 0f || shown.Height <= 0f) return null;
+        Vector3 screen = cam.WorldToScreenPoint(level.finalToMoveTrackerPos);
+        return new Vector2(screen.X / shown.Width, screen.Y / shown.Height);
+    }
+
     /// <summary>Replaces the screen x or y of the crosshair's target by the kit's share of the screen.</summary>
     private void MoveTarget(float? xShare, float? yShare)
     {

@@ -34,6 +34,7 @@ public sealed class DetectiveGameTwoScene : SceneBuilder
         DetectiveGameTwoDetectionManager detection = root.AddComponent<DetectiveGameTwoDetectionManager>();
         DetectiveDetectionWrapper wrapper = DetectiveInputLayer.Build(root.Transform, view);
         detection.detectionWrapper = wrapper;
+        wrapper.detectiveTouchDetection!.lensAt = DetectiveGameTwoLevel.CrosshairShare;
         root.AddComponent<DetectiveGameTwoAudioManager>();
         var levels = new GameObject("Levels", root.Transform);
         DetectiveGameTwoLevelManager levelManager = levels.AddComponent<DetectiveGameTwoLevelManager>();

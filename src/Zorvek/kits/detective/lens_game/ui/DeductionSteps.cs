@@ -4,7 +4,7 @@ namespace Zorvek.Detective.GameTwo;
 
 /// <summary>
 /// The deduction room's steps said on screen under the cards: point the lens at a thing the clue rules out, pull the
-/// lever to cross it out, cross out more or press the tick; the hand points at a card still in play, at the on-screen
+/// lever to cross it out, cross out more or press the tick; the hand points at a card still in play that the clue rules out, at the on-screen
 /// kit's lever, at the tick. Nothing shows while a clue is read out, outside the room or once the level is complete.
 /// </summary>
 public sealed class DeductionSteps : Behaviour
@@ -14,24 +14,41 @@ public sealed class DeductionSteps : Behaviour
     protected override void Update()
     {
         if (line is null) return;
-        // The level-complete panel says the room is done: no step is left to say over it.
+        // The verdict and the level-complete panel say the room is done: no step is left to say over them.
         if ((DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel as DetectiveGameTwoLensLevel)?.levelUI is not
-            { inDeductionRoom: true, IsStageReady: true } room || room.gameOverPanel is { ActiveInHierarchy: true })
+            { inDeductionRoom: true, IsStageReady: true, IsDeduced: false } room || room.gameOverPanel is { ActiveInHierarchy: true })
         {
             line.Hide();
             return;
         }
         bool struck = room.deductionObjs.Any(c => !c.IsDestroyed && c.GetComponent<EliminationCard>() is { isLocked: false, IsStruck: true });
-        if (room.currentObjInCrosshair is { IsDestroyed: false } aimed && aimed.GetComponent<EliminationCard>() is { IsStruck: false })
+        // The crosshair always stands on a card: the lever is asked for once it stands on one this clue rules out.
+        if (room.currentObjInCrosshair is { IsDestroyed: false } aimed && aimed.GetComponent<EliminationCard>() is { IsStruck: false } && RulesOut(room, aimed))
             line.Show(DetectiveGameTwoTexts.Get(DetectiveGameTwoTexts.StepLever), Lever());
         else if (struck && room.doneButton is { GameObject.ActiveInHierarchy: true } done)
             line.Show(DetectiveGameTwoTexts.Get(DetectiveGameTwoTexts.StepDone), done.Transform as RectTransform);
         else
         {
-            GameObject? open = room.deductionObjs.FirstOrDefault(c => !c.IsDestroyed && c.GetComponent<EliminationCard>() is { isLocked: false, IsStruck: false });
-            line.Show(DetectiveGameTwoTexts.Get(DetectiveGameTwoTexts.StepPoint), open?.Transform as RectTransform);
+            line.Show(DetectiveGameTwoTexts.Get(DetectiveGameTwoTexts.StepPoint), ToRuleOut(room)?.Transform as RectTransform);
         }
     }
+
+    /// <summary>
+    /// The first card still in play that this clue rules out; a clue that names none points at any card but the
+    /// right answer's, which no clue rules out.
+    /// </summary>
+    public static GameObject? ToRuleOut(ZorvekDetectiveTwoLensLevelUI room)
+    {
+        var open = room.deductionObjs.Where(c => !c.IsDestroyed && c.GetComponent<EliminationCard>() is { isLocked: false, IsStruck: false }).ToList();
+        if (room.currentActiveStage?.RuledOut is { Count: > 0 } ruledOut && open.FirstOrDefault(c => ruledOut.Contains(Item(c))) is { } named) return named;
+        return open.FirstOrDefault(c => Item(c) != room.deductionRoomData?.CorrectItem) ?? open.FirstOrDefault();
+    }
+
+    /// <summary>Whether the clue rules the card out; a clue that names none rules out any card but the right answer's.</summary>
+    public static bool RulesOut(ZorvekDetectiveTwoLensLevelUI room, GameObject card) =>
+        room.currentActiveStage?.RuledOut is { Count: > 0 } ruledOut ? ruledOut.Contains(Item(card)) : Item(card) != room.deductionRoomData?.CorrectItem;
+
+    private static string Item(GameObject card) => card.Name[ZorvekDetectiveTwoLensLevelUI.CardPrefix.Length..];
 
     /// <summary>The on-screen kit's lever while the panel shows; on the real kit the line alone says it.</summary>
     private static RectTransform? Lever() =>

@@ -12,7 +12,6 @@ namespace Zorvek.Detective.GameTwo;
 public sealed partial class ZorvekDetectiveTwoLensLevelUI
 {
     public const string CardPrefix = "EliminationItem_";
-    public const float CROSSHAIR_DETECTION_RADIUS = 1.5f;
     public const float StruckAlpha = 0.5f;
 
     public Transform? deductionTransform;
@@ -33,6 +32,9 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI
     /// <summary>True from the room's opening until its stage is ready for the lever.</summary>
     public bool IsStageReady { get; private set; }
 
+    /// <summary>True from the verdict on, until a room opens again: no step is left to take.</summary>
+    public bool IsDeduced { get; private set; }
+
     public void SetAsInDeductionRoom() => inDeductionRoom = true;
 
     private Transform? InRoom(string name) => Helper.FindDeepChild(deductionTransform, name);
@@ -46,6 +48,7 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI
         onDeductionCompletedAction = onDeductionCompleted;
         inDeductionRoom = true;
         IsStageReady = false;
+        IsDeduced = false;
         if (Find("NoClueCardError")?.GameObject.GetComponent<CanvasGroup>() is { } error) Fade(error, 0f, 0f);
         StartCoroutine(ShowDeduction(OnEnterDeductionRoom));
     }
@@ -177,7 +180,10 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI
         if (!show) currentObjInCrosshair = null;
     }
 
-    /// <summary>Puts the room's crosshair where the level's crosshair is and finds the card under it.</summary>
+    /// <summary>
+    /// Puts the room's crosshair on the card in play nearest to where the level's crosshair is, and holds that card:
+    /// the crosshair stops on the cards only, never between them. With no card in play it stands where the level's is.
+    /// </summary>
     public void UpdateCrosshair(Vector3 pos)
     {
         deductionCrosshair ??= InRoom("Crosshair")?.GameObject.GetComponent<RectTransform>();
@@ -187,19 +193,17 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI
             return;
         }
         Vector3 screen = uiManager?.ConvertToScreenPosUsingUICamera(pos) ?? pos;
-        deductionCrosshair.Position = screen with { Z = 0f };
-        float reach = CROSSHAIR_DETECTION_RADIUS * PixelsPerWorldUnit();
         var point = new Vector2(screen.X, screen.Y);
-        currentObjInCrosshair = deductionObjs
+        (GameObject Card, Rect At)? nearest = deductionObjs
             .Where(c => !c.IsDestroyed && c.GetComponent<EliminationCard>() is { isLocked: false })
-            .Select(c => (Card: c, Distance: Distance(UIConvert.ScreenRect(c.GetComponent<RectTransform>()!, null), point)))
-            .Where(c => c.Distance <= reach)
-            .OrderBy(c => c.Distance)
-            .Select(c => c.Card)
+            .Select(c => (Card: c, At: UIConvert.ScreenRect(c.GetComponent<RectTransform>()!, null)))
+            .OrderBy(c => Distance(c.At, point))
+            .Select(c => ((GameObject, Rect)?)c)
             .FirstOrDefault();
+        currentObjInCrosshair = nearest?.Card;
+        Vector2 stop = nearest?.At.Center ?? point;
+        deductionCrosshair.Position = new Vector3(stop.X, stop.Y, 0f);
     }
-
-    private float PixelsPerWorldUnit() => uiManager?.UICamera is { Orthographic: true } cam ? cam.PixelRect.Height / (2f * cam.OrthographicSize) : 1f;
 
     private static float Distance(Rect rect, Vector2 p)
     {
@@ -261,6 +265,7 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI
 
     public void ShowDeducedObject()
     {
+        IsDeduced = true;
         if (deducedRoutine is not null) StopCoroutine(deducedRoutine);
         deducedRoutine = StartCoroutine(ShowDeducedItem());
         doneButton?.GameObject.SetActive(false);

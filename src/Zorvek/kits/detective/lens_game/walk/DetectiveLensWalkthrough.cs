@@ -130,7 +130,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
             bool LensOn() => Layer?.GetCurrentCameraLens() == lens && Level?.currCameraLens == lens;
             IEnumerator SteerOnto() => hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens, LensOn, SteerLeft);
             if (DetectiveKitHands.OnTheKit) yield return SteerOnto();
-            else yield return DragWorld(where);
+            else yield return DragWorld(where, item == Items[0].Item1);
             yield return Reach(UnderTheLens, item + " under the lens");
             SetupWalk.Shot(shot + item.ToLowerInvariant());
             if (!cardIn)
@@ -259,11 +259,33 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         yield return new WaitForSeconds(ClickSeconds);
     }
 
-    /// <summary>The crosshair dragged onto where a thing of the level's world shows on screen.</summary>
-    private static IEnumerator DragWorld(Vector3 world)
+    /// <summary>How far, as a share of the screen, the crosshair may stop from the mouse: its grid's half cell and a little.</summary>
+    public const float FollowShare = 0.08f;
+
+    /// <summary>How long the walk lets the driver's first drag take before it looks where the crosshair went.</summary>
+    public const float FollowSeconds = 20f;
+
+    /// <summary>
+    /// The crosshair dragged onto where a thing of the level's world shows on screen. With <paramref name="likeAChild"/>
+    /// (the level's first drag) it takes the crosshair where it is drawn, as a child does, and says whether the
+    /// crosshair then followed the mouse there.
+    /// </summary>
+    private static IEnumerator DragWorld(Vector3 world, bool likeAChild = false)
     {
         Vector3 screen = UI?.ConvertToScreenPosUsingUICamera(world) ?? world;
-        DetectiveLensDrag.Onto(Touch, new Vector2(screen.X, screen.Y));
-        yield return new WaitForSeconds(DetectiveLensDrag.DragSeconds);
+        var to = new Vector2(screen.X, screen.Y);
+        if (!likeAChild || Level?.crosshair is not { } crosshair)
+        {
+            DetectiveLensDrag.Onto(Touch, to);
+            yield return new WaitForSeconds(DetectiveLensDrag.DragSeconds);
+            yield break;
+        }
+        Vector3 drawn = UI?.ConvertToScreenPosUsingUICamera(crosshair.Position) ?? crosshair.Position;
+        DetectiveLensDrag.Between(new Vector2(drawn.X, drawn.Y), to);
+        Vector2 asked = to / new Vector2(Screen.Width, Screen.Height);
+        bool Followed() => DetectiveGameTwoLevel.CrosshairShare() is { } at && Math.Abs(at.X - asked.X) <= FollowShare && Math.Abs(at.Y - asked.Y) <= FollowShare;
+        // The driver's drag takes its time on the wall clock: the crosshair is looked at once it has had the whole of it.
+        yield return SetupWalk.Within(FollowSeconds, Followed);
+        SetupWalk.Say(Followed() ? "first drag followed the mouse" : FormattableString.Invariant($"first drag: crosshair {DetectiveGameTwoLevel.CrosshairShare()}, mouse {asked}"));
     }
 }

@@ -5,7 +5,7 @@ namespace VevaVaruz;
 
 /// <summary>
 /// The farm's produce in stock, saved per profile and shown on the market's shelf, and the water in its tank, which
-/// every scene starts with a little of and which is not saved.
+/// a new farm starts with a little of; both saved per profile, so a farm closed in any way finds its tank as it was.
 /// </summary>
 public sealed class FarmEngineTemp : Behaviour
 {
@@ -30,10 +30,27 @@ public sealed class FarmEngineTemp : Behaviour
     public float WaterInTank
     {
         get => waterunitsIntank;
-        set => waterunitsIntank = Math.Clamp(value, 0f, MAX_WATER_CAPACITY);
+        set
+        {
+            float level = float.IsFinite(value) ? Math.Clamp(value, 0f, MAX_WATER_CAPACITY) : waterunitsIntank;
+            if (level == waterunitsIntank) return;
+            waterunitsIntank = level;
+            FarmPrefs.SetFloat(FarmPrefs.WATER_IN_TANK, level);
+        }
     }
 
-    protected override void Awake() => _instance = this;
+    /// <summary>The saved tank level, a new farm's few units where none (or no sound one) is saved.</summary>
+    public static float SavedWater()
+    {
+        float saved = FarmPrefs.GetFloat(FarmPrefs.WATER_IN_TANK, StartingWater);
+        return float.IsFinite(saved) ? Math.Clamp(saved, 0f, MAX_WATER_CAPACITY) : StartingWater;
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        waterunitsIntank = SavedWater();
+    }
 
     protected override void Start() => WaterInTank = waterunitsIntank;
 

@@ -102,12 +102,51 @@ public sealed partial class TutorialManager
         if (ui.wendle is { } guide) guide.Transform.LocalScale *= zoom;
     }
 
-    /// <summary>Shows the text card with the text of <paramref name="text"/> in the child's language.</summary>
-    public void SetTextPopup(string text)
+    /// <summary>Shows the text card with the text of <paramref name="text"/> in the child's language and the picture of the piece the lesson asks for.</summary>
+    public void SetTextPopup(string text) => ShowCard(text, PieceFor(currTutState));
+
+    /// <summary>The text card with <paramref name="text"/> in the child's language and the picture of <paramref name="figurine"/> ("" for none).</summary>
+    public void ShowCard(string text, string figurine)
     {
         if (textPopUp is null) return;
         textPopUp.SetActive(true);
+        (CardLine, CardPiece) = (text, "");
         if (textPopUp.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } words) words.Value = LanguageManager.GetTextValue(text, text);
+        if (Helper.FindDeepChild<Image>(textPopUp.Transform, TutorialCanvas.PieceChild) is { } piece)
+        {
+            piece.Sprite = figurine.Length > 0 ? Zorvek.Farm.FarmFigurePictures.PictureOf(figurine) : null;
+            piece.GameObject.SetActive(piece.Sprite is not null);
+            if (piece.Sprite is not null) CardPiece = figurine;
+        }
+    }
+
+    /// <summary>The line the card shows, by its key, while it is up.</summary>
+    public string CardLine { get; private set; } = "";
+
+    /// <summary>The piece the card pictures, by its figurine's name, while it is up; "" when it pictures none.</summary>
+    public string CardPiece { get; private set; } = "";
+
+    /// <summary>What the card shows now: its line and its piece, or none while it is down.</summary>
+    public (string Line, string Piece)? Card => textPopUp is { ActiveInHierarchy: true } ? (CardLine, CardPiece) : null;
+
+    /// <summary>The tray's piece a lesson waits for, by its figurine's name; "" for a lesson that asks for no one piece.</summary>
+    public static string PieceFor(TutorialState state) => state switch
+    {
+        TutorialState.CowZoomedIn => "CowAnimalFig",
+        TutorialState.HungryTutorial => "FodderSackAnimalInteractable",
+        TutorialState.DrinkingTutorial or TutorialState.LakeBucketTutorial => "BucketAnimalInteractable",
+        TutorialState.CleaningTutorial or TutorialState.Watering or TutorialState.LakeTankerTutorial => "WaterTank",
+        TutorialState.MilkingTutorial or TutorialState.EggCollecting or TutorialState.WoolCollecting or TutorialState.CustomerSelection
+            or TutorialState.CropVarietySelection or TutorialState.HoneyCollectingTutorial => "Manager",
+        TutorialState.Harvesting => "Harvester",
+        TutorialState.TractorPlacing => "Tractor",
+        _ => "",
+    };
+
+    /// <summary>The card's cross for a refused piece, shown or put away.</summary>
+    public void ShowRefused(bool shown)
+    {
+        if (textPopUp is not null && Helper.FindDeepChild(textPopUp.Transform, TutorialCanvas.CrossChild) is { } cross) cross.GameObject.SetActive(shown);
     }
 
     public void DisableTextPopUp() => textPopUp?.SetActive(false);

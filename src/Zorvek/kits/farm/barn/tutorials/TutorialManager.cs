@@ -129,6 +129,7 @@ public sealed partial class TutorialManager : BarnService<TutorialManager>
 
     private void DestroyErrorScreen()
     {
+        ShowRefused(false);
         if (errorScreen is not null) Destroy(errorScreen);
         errorScreen = null;
     }
@@ -146,6 +147,8 @@ public sealed partial class TutorialManager : BarnService<TutorialManager>
             errorScreen.Transform.LocalScale = new Vector3(aspect / 1.333984375f * s, s, s);
             errorScreen.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
         }
+        // On the lesson's card too, beside the line that names the piece wanted.
+        ShowRefused(true);
         yield return new WaitForSeconds(ErrorScreenSeconds);
         DestroyErrorScreen();
     }

@@ -113,7 +113,15 @@ public sealed partial class UIManager : BarnService<UIManager>
 
     public void NightNotification() => NotificationBacks(_ => false);
 
-    public void DayNotification() => NotificationBacks(_ => true);
+    /// <summary>By day the mark stands over each area open to play, none over one still to come or being rebuilt.</summary>
+    public void DayNotification() => NotificationBacks(AreaOpen);
+
+    private static bool AreaOpen(string notif)
+    {
+        const string suffix = "Notif";
+        if (!notif.EndsWith(suffix, StringComparison.Ordinal) || !Enum.TryParse(notif[..^suffix.Length], out FlagType flag)) return true;
+        return FarmDetectionHandler.instance?.areas.GetValueOrDefault(flag) is not { underDevelopment: true };
+    }
 
     private void NotificationBacks(Func<string, bool> shown)
     {

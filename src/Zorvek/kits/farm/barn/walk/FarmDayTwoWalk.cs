@@ -9,7 +9,8 @@ namespace VevaVaruz;
 /// The barn's second day played with the real mouse on the figurine panel, as a family without the guide plays it:
 /// the lake's lesson (the water tanker on the lake), a sheep seen to until it is shorn, its wool sold to the market's
 /// customer, more animals seen to while the day's hearts are short, then the flag lifted for the evening, which on
-/// the first farm is the storm's, and the next morning. Each lesson's card asks for the piece laid next.
+/// the first farm is the storm's, and the next morning. Each piece laid is the one the card on screen pictures, the
+/// lessons' cards and the next-step card alike; the walk waits while the card says the farmer is not wanted yet.
 /// </summary>
 public static class FarmDayTwoWalk
 {
@@ -34,6 +35,10 @@ public static class FarmDayTwoWalk
         DayManager.Instance?.farm?.Children.Any(c => c.GameObject.Name.StartsWith(DayManager.TornadoIntro1, StringComparison.Ordinal)) == true;
 
     private static bool HeartsFilled => DayManager.Instance is { isHeartsFilled: true };
+
+    /// <summary>The piece the card on screen pictures, when it asks for one: none while it is down, pictures none or says "not ready yet".</summary>
+    private static string? CardAsks() =>
+        TutorialManager.instance?.Card is { Piece.Length: > 0 } card && card.Line != BarnNextStep.NotReady ? card.Piece : null;
 
     private static bool Waiting(TutorialState state) =>
         TutorialManager.instance?.currTutState == state && TutorialHelper.IsTutorialActive && Listening;
@@ -66,8 +71,8 @@ public static class FarmDayTwoWalk
     private static IEnumerator Lake()
     {
         LakeAreaManager? lake = Area<LakeAreaManager>(FlagType.Lake);
-        yield return Put("LakeFlag", "FlagArea", () => Waiting(TutorialState.LakeTankerTutorial), "tanker asked");
-        yield return Put("WaterTank", "LakeArea", () => TutorialHelper.LakeTankerTutorialDone
+        yield return Put("LakeFlag", "FlagArea", () => Waiting(TutorialState.LakeTankerTutorial) && CardAsks() == "WaterTank", "tanker asked");
+        yield return Put("WaterTank", "LakeArea", () => TutorialHelper.LakeTankerTutorialDone && CardAsks() == "LakeFlag"
             && FarmEngineTemp.instance?.WaterInTank == FarmEngineTemp.MAX_WATER_CAPACITY && lake is { areaState: LakeAreaState.AreaSelected } && Listening, "tank filled");
         yield return Take("LakeArea", () => InTray("WaterTank") && Listening, "tanker back", true);
         yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, "lake left", true);
@@ -82,18 +87,17 @@ public static class FarmDayTwoWalk
         if (area is null || index >= area.animals.Count) yield break;
         yield return Put(flagFigure, "FlagArea", () => area.areaState == AnimalAreaState.AreaSelected && Listening, name + " area", true);
         string own = "FenceSlot" + area.PosIndexFromIndex(index), beside = "FenceSlot" + (area.PosIndexFromIndex(index) == 1 ? 2 : 1);
+        yield return SetupWalk.Until(() => CardAsks() == animalFigure, name + " asked for", true);
         yield return Put(animalFigure, own, () => area.currentAnimalIndex == index && area.areaState == AnimalAreaState.AnimalSelected && Listening, name + " chosen", untilHeartsFilled);
-        for (int round = 0; round < CareRounds && !ProduceReady(area, index) && !(untilHeartsFilled && HeartsFilled); round++)
+        for (int round = 0; round < CareRounds && !(untilHeartsFilled && HeartsFilled); round++)
         {
             string? piece = null;
-            yield return SetupWalk.Until(() => ProduceReady(area, index) || (piece = Asked(area, index)) is not null, name + " in need", true);
-            if (piece is null || ProduceReady(area, index)) break;
+            yield return SetupWalk.Until(() => (piece = Asked(area)) is not null, name + " in need", true);
+            if (piece is null) break;
             yield return Care(area, piece, beside);
-        }
-        if (ProduceReady(area, index))
-        {
-            yield return Care(area, "Manager", beside);
-            if (!untilHeartsFilled) SetupWalk.Say(name + " shorn");
+            if (piece != "Manager") continue;
+            if (!untilHeartsFilled) SetupWalk.Say(ProduceReady(area, index) ? name + " not shorn" : name + " shorn");
+            break;
         }
         yield return Take(own, () => InTray(animalFigure) && Listening, name + " back", true);
         yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, name + " area left", true);
@@ -125,22 +129,6 @@ public static class FarmDayTwoWalk
     private static bool ProduceReady(AnimalAreaManager area, int index) =>
         area.SlotOf(index)?.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY;
 
-    // The piece the lesson's card asks for, or else the one the animal's first trouble calls for; none while a care plays.
-    private static string? Asked(AnimalAreaManager area, int index)
-    {
-        if (area.careRunning || !Listening) return null;
-        if (TutorialHelper.IsTutorialActive)
-            return TutorialManager.instance?.currTutState switch
-            {
-                TutorialState.HungryTutorial => "FodderSackAnimalInteractable",
-                TutorialState.DrinkingTutorial => "BucketAnimalInteractable",
-                TutorialState.CleaningTutorial => "WaterTank",
-                TutorialState.WoolCollecting or TutorialState.MilkingTutorial => "Manager",
-                _ => null,
-            };
-        if (!(area.SlotOf(index)?.IsProblemActive() ?? false)) return null;
-        string problems = area.animalProblems[index];
-        return problems.Contains("hungry") ? "FodderSackAnimalInteractable" : problems.Contains("thirsty") ? "BucketAnimalInteractable"
-            : problems.Contains("dirty") ? "WaterTank" : null;
-    }
+    // The care piece the card pictures, the farmer included; none while a care plays.
+    private static string? Asked(AnimalAreaManager area) => area.careRunning || !Listening ? null : CardAsks();
 }

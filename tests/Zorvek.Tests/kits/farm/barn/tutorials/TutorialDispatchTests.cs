@@ -72,6 +72,38 @@ public sealed class TutorialDispatchTests : BarnAreaTest
         Assert.True(host.RunUntil(() => Zorvek.Analytics.TindlewickAnalyticsData.tuts_completed.Contains("D1,"), 30f), "the flag-placed step");
     }
 
+    private Transform CardPart(string name) => Helper.FindDeepChild(Lessons.textPopUp!.Transform, name)!;
+
+    [Theory]
+    [InlineData(TutorialState.LakeTankerTutorial, "WaterTank")]
+    [InlineData(TutorialState.WoolCollecting, "Manager")]
+    [InlineData(TutorialState.DrinkingTutorial, "BucketAnimalInteractable")]
+    [InlineData(TutorialState.CowZoomedIn, "CowAnimalFig")]
+    public void TheLessonsCardPicturesThePieceItWaitsForAndCrossesARefusedOne(TutorialState state, string piece)
+    {
+        Open(4);
+        // The tray's picture of the piece, as the farm's bundle holds it on a device.
+        var tile = new Sprite(new Texture2D(4, 4, piece), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 100f, piece);
+        Zorvek.AssetManagement.ZorvekAssetLoader.Register(piece, tile);
+        Waiting(state, FlagType.CowShed);
+        Lessons.SetTextPopup("Put the water tanker down!");
+        Image shown = CardPart(TutorialCanvas.PieceChild).GameObject.GetComponent<Image>()!;
+        Assert.True(shown.GameObject.ActiveInHierarchy, $"{state}: no picture on the card");
+        Assert.Same(tile, shown.Sprite);
+        Assert.False(CardPart(TutorialCanvas.CrossChild).GameObject.ActiveSelf);
+
+        Lessons.EnableErrorPopup();
+        host.Step();
+        Assert.True(CardPart(TutorialCanvas.CrossChild).GameObject.ActiveInHierarchy);
+        host.RunFor(TutorialManager.ErrorScreenSeconds + 0.5f);
+        Assert.False(CardPart(TutorialCanvas.CrossChild).GameObject.ActiveSelf);
+
+        // A lesson that waits for no one piece shows none.
+        Lessons.currTutState = TutorialState.FodderRemovingTutorial;
+        Lessons.SetTextPopup("Put the water tanker down!");
+        Assert.False(shown.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheScenesFirstWrongPieceIsSilentAndTheSecondInTheCowLessonSaysSo()
     {

@@ -37,6 +37,25 @@ public sealed class CalendarTests : BarnAreaTest
         Assert.True(Shown(calendar.details!, "CurrentDayBg"));
     }
 
+    [Theory]
+    [InlineData("chinese", "今天")]
+    [InlineData("dutch", "Vandaag")]
+    [InlineData("english", "Today")]
+    public void TodaysCellSaysTodayInTheFamilysLanguage(string language, string today)
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        try
+        {
+            CalenderUIManager calendar = Open(3);
+            Assert.Equal(today, TextOf(Cell(calendar, 3).Find("Today")!));
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage("english", false);
+        }
+    }
+
     [Fact]
     public void ADaysListsAreCountedPerProductInTheOrderTheyFirstCameAndOtherEntriesSkipped()
     {

@@ -40,6 +40,8 @@ public abstract partial class AnimalAreaManager
         {
             if (manager) FarmDetectionHandler.instance?.ClearManagerSelection();
             else FarmDetectionHandler.instance?.ClearCurrentInteractable();
+            // Crossed beside the card that names the piece the animal does take.
+            TutorialManager.instance?.EnableErrorPopup();
             return false;
         }
         FarmDetectionHandler.instance?.DisableDetection();

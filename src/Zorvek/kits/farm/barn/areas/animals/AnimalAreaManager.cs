@@ -206,6 +206,37 @@ public abstract partial class AnimalAreaManager : AreaManager
         UIManager.instance?.HideStatus();
     }
 
+    /// <summary>The care piece of each need bar, by the bar's name.</summary>
+    public static string CarePiece(string bar) => bar switch
+    {
+        "hungry" => "FodderSackAnimalInteractable",
+        "thirsty" => "BucketAnimalInteractable",
+        "dirty" => "WaterTank",
+        _ => "",
+    };
+
+    /// <summary>
+    /// The one piece the close-up's animal takes next, by its figurine's name: the farmer once its produce is ready,
+    /// else the care of its lowest need a care would be taken for; "" when every need is met and the produce is
+    /// still to come; none outside the close-up or while a care runs.
+    /// </summary>
+    public string? NextPiece()
+    {
+        if (areaState != AnimalAreaState.AnimalSelected || careRunning || SelectedSlot is not { } slot) return null;
+        if (slot.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY or ChickenSlotState.EGGREADY) return "Manager";
+        if (slot.CurrentState is SheepSlotState.SHEARING or CowSlotState.MILKING) return null;
+        // Asleep, it takes no care: the produce is still to come.
+        if (slot.CurrentState is SheepSlotState.SLEEPING or CowSlotState.SLEEPING or ChickenSlotState.SLEEPING) return "";
+        (string Bar, float Level)? lowest = null;
+        foreach ((string bar, string need) in StatBars)
+        {
+            if (NeedTooWellMet(need, bar == "thirsty") || CarePiece(bar).Length == 0) continue;
+            float level = slot.GetProblemToleranceLevel(need);
+            if (lowest is null || level < lowest.Value.Level) lowest = (bar, level);
+        }
+        return lowest is { } next ? CarePiece(next.Bar) : "";
+    }
+
     /// <summary>A need is met well enough that its care figure is refused; a need the animal lacks reads -1 and never is.</summary>
     public bool NeedTooWellMet(string need, bool inclusive)
     {
