@@ -11,8 +11,12 @@ namespace Zorvek.Engine.Backends.Raylib;
 /// lags behind as at the wall's pace, and the walk runs hardly slower than there. While a walk's driver works the real
 /// mouse and keys no frame runs ahead, so the hand reaches the game as quickly as at the wall's pace.
 /// </summary>
-public sealed class FastClockPacer(Func<bool> driverHolds, Func<bool> workInHand)
+public sealed class FastClockPacer(Func<bool> driverHolds, Func<bool> workInHand, Func<TimeSpan>? clock = null)
 {
+    // The wall's time by default; tests pass a clock of their own, so that a busy machine cannot decide their cases.
+    private readonly Func<TimeSpan> clock = clock ?? (() => Stopwatch.GetElapsedTime(Started));
+    private static readonly long Started = Stopwatch.GetTimestamp();
+
     private TimeSpan waitLimit;
     private bool late;
 
@@ -34,11 +38,11 @@ public sealed class FastClockPacer(Func<bool> driverHolds, Func<bool> workInHand
             return true;
         }
         if (late) return false;
-        long started = Stopwatch.GetTimestamp();
+        TimeSpan started = clock();
         var spin = new SpinWait();
         while (workInHand())
         {
-            if (Stopwatch.GetElapsedTime(started) >= waitLimit)
+            if (clock() - started >= waitLimit)
             {
                 late = true;
                 return false;
