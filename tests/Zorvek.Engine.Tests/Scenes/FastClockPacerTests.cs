@@ -10,12 +10,12 @@ public sealed class FastClockPacerTests
 {
     private static readonly TimeSpan Frame = TimeSpan.FromMilliseconds(200);
 
-    /// <summary>A clock a millisecond later at each look.</summary>
-    private sealed class SteppedClock
+    /// <summary>A clock a step (a millisecond unless told) later at each look.</summary>
+    private sealed class SteppedClock(int stepMs = 1)
     {
         public TimeSpan Now { get; private set; }
 
-        public TimeSpan Look() => Now += TimeSpan.FromMilliseconds(1);
+        public TimeSpan Look() => Now += TimeSpan.FromMilliseconds(stepMs);
     }
 
     /// <summary>Work in hand until <paramref name="doneAfter"/> has passed on <paramref name="clock"/> (never when null).</summary>
@@ -25,9 +25,9 @@ public sealed class FastClockPacerTests
         return () => doneAfter is not { } after || clock.Now - start < after;
     }
 
-    private static FastClockPacer Pacer(SteppedClock clock, Func<bool> work, Func<bool>? driverHolds = null)
+    private static FastClockPacer Pacer(SteppedClock clock, Func<bool> work, Func<bool>? driverHolds = null, Func<bool>? lockstep = null)
     {
-        var pacer = new FastClockPacer(driverHolds ?? (() => false), work, clock.Look);
+        var pacer = new FastClockPacer(driverHolds ?? (() => false), work, clock.Look, lockstep);
         pacer.BeginDrawnFrame(Frame);
         return pacer;
     }
@@ -70,6 +70,27 @@ public sealed class FastClockPacerTests
         TimeSpan caughtUp = clock.Now;
         Assert.False(pacer.CatchUp());
         Assert.True(clock.Now - caughtUp >= Frame, $"the wait after the work caught up ended after {clock.Now - caughtUp}");
+    }
+
+    // In lockstep a frame waits past a frame's length for the work, even after an earlier wait ran out, up to the limit.
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(null, false)]
+    public void InLockstepAFrameWaitsForTheWorkHoweverLongUpToTheLimit(int? doneAfterMs, bool caughtUp)
+    {
+        var clock = new SteppedClock(10); // the limit is seconds away: coarser looks
+        bool lockstep = false;
+        Func<bool> work = () => true;
+        FastClockPacer pacer = Pacer(clock, () => work(), () => true, () => lockstep);
+        Assert.False(pacer.CatchUp()); // a wait ran out: without lockstep no frame waits again until the work catches up
+
+        lockstep = true;
+        work = WorkFor(clock, doneAfterMs is { } ms ? TimeSpan.FromMilliseconds(ms) : null);
+        TimeSpan start = clock.Now;
+        Assert.Equal(caughtUp, pacer.CatchUp());
+
+        TimeSpan waited = doneAfterMs is { } done ? TimeSpan.FromMilliseconds(done) : FastClockPacer.LockstepLimit;
+        Assert.InRange(clock.Now - start, waited, waited + TimeSpan.FromMilliseconds(20));
     }
 
     [Fact]
