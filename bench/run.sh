@@ -19,6 +19,8 @@
 #   bench/run.sh quick [FRAMES] [KIT]   a quick timing of one kit's frame (default letters) on this thread at each
 #                             of its sizes (median, quartiles, bytes a frame, every frame checked), for a look
 #                             while working; not a benchmark
+#   bench/run.sh accounts [ROUNDS]   the account stand-in's writes a second from one client and from 32 at once (the
+#                             middle of ROUNDS rounds each, default 5): 32 together should store at least as fast as one
 #   bench/run.sh accuracy [FILE]   the accuracy sweep of the count and letters detectors over camera
 #                             conditions; also written to FILE (default $TMPDIR/zorvek-bench/accuracy.txt)
 set -euo pipefail
@@ -27,6 +29,10 @@ scripts/setup.sh
 if [ "${1:-}" = "accuracy" ]; then
   shift
   exec dotnet run -c Release --project bench/Zorvek.Bench -- accuracy "$@"
+fi
+if [ "${1:-}" = "accounts" ]; then
+  shift
+  exec dotnet run -c Release --project bench/Zorvek.Bench -- accounts "$@"
 fi
 if [ "${1:-}" = "check" ]; then
   shift

@@ -35,7 +35,10 @@ parts=(
   "app-menus|$app|FullyQualifiedName~$menus"
   "app-animals-letters|$app|FullyQualifiedName~$kits.animals.|FullyQualifiedName~$kits.letters."
   "app-rest|$app|FullyQualifiedName!~$kits.count.&FullyQualifiedName!~$kits.link.&FullyQualifiedName!~$kits.coding.&FullyQualifiedName!~$menus&FullyQualifiedName!~$kits.animals.&FullyQualifiedName!~$kits.letters."
-  "vision-detectors|$vision|FullyQualifiedName~$detectors&FullyQualifiedName!~$piano"
+  # The detectors' tests run one after another in their host and took the longest of the headless parts (16 minutes
+  # at load 115-170): the sweep, farm and detective ones, about half of their time, in a part of their own.
+  "vision-detectors-sweep-farm-detective|$vision|FullyQualifiedName~${detectors}sweep.|FullyQualifiedName~${detectors}farm.|FullyQualifiedName~${detectors}detective."
+  "vision-detectors|$vision|FullyQualifiedName~$detectors&FullyQualifiedName!~$piano&FullyQualifiedName!~${detectors}sweep.&FullyQualifiedName!~${detectors}farm.&FullyQualifiedName!~${detectors}detective."
   "vision-rest|$vision|(FullyQualifiedName!~$detectors)|(FullyQualifiedName~$piano)"
   "engine|tests/Zorvek.Engine.Tests/Zorvek.Engine.Tests.csproj|"
   "services|tests/Zorvek.LocalServices.Tests/Zorvek.LocalServices.Tests.csproj|"

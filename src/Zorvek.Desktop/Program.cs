@@ -23,6 +23,7 @@ public static class Program
         options.ClockRate = ZorvekSettings.GetInt(RaylibHostOptions.ClockRateKey, options.ClockRate);
         WalkDriverHold? driver = options.ClockRate > 1 ? WalkDriverHold.Start() : null;
         options.ClockHeld = () => driver is { Held: true };
+        options.ClockInLockstep = () => driver is { InLockstep: true };
         options.DriverAskedFrame = () => driver?.TakeAskedFrame() == true;
         options.WorkInHand = () => Zorvek.OpenCV.DetectionBaseClass.AnyWorkerBusy;
         using var signals = CloseOnSignals();

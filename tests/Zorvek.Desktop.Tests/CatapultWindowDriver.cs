@@ -122,11 +122,16 @@ internal static class CatapultWindowDriver
                 app.WaitFrames(60, "the catapult's turn");
                 if (drawnBack is not null) GameReport.WaitFor(app, drawnBack, 0, AtLeast);
             }
-            if (tries % 2 == 1) display.Drag(app, from, rest);
-            else LetGo(display, app, from, rest);
-            GameReport.WaitFor(app, () => fired() || seenAtRest?.Invoke() == true, frames, AtLeast);
-            // A release read at rest fires in the same read; its report may come a frame later.
-            if (!fired()) GameReport.WaitFor(app, fired, 30);
+            // The game fires on the marker's speed between two of the detector's reads: in lockstep every frame waits for
+            // the read in hand, so the release reaches the game on the frames it would on an idle machine.
+            using (app.InLockstep())
+            {
+                if (tries % 2 == 1) display.Drag(app, from, rest);
+                else LetGo(display, app, from, rest);
+                GameReport.WaitFor(app, () => fired() || seenAtRest?.Invoke() == true, frames, AtLeast);
+                // A release read at rest fires in the same read; its report may come a frame later.
+                if (!fired()) GameReport.WaitFor(app, fired, 30);
+            }
         }
         return fired();
     }
@@ -170,8 +175,11 @@ internal static class CatapultWindowDriver
             if (tries > 0) MoveMarker(display, app, rest, at);
             if (steering.OnTarget(at) is not { } spot) return false;
             at = spot;
-            LetGo(display, app, Pixel(at), Pixel(rest));
-            GameReport.WaitFor(app, fired, 300, TimeSpan.FromSeconds(20));
+            using (app.InLockstep())
+            {
+                LetGo(display, app, Pixel(at), Pixel(rest));
+                GameReport.WaitFor(app, fired, 300, TimeSpan.FromSeconds(20));
+            }
         }
         return fired();
     }

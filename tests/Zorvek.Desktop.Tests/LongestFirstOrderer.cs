@@ -30,6 +30,29 @@ public sealed class LongestFirstOrderer : ITestCollectionOrderer
         items.OrderByDescending(i => seconds.TryGetValue(className(i), out double s) ? s : double.PositiveInfinity)
             .ThenBy(className, StringComparer.Ordinal);
 
+    /// <summary>A class measured at least this long has its tests started each on its own, side by side.</summary>
+    public const double SplitSeconds = 90;
+
+    /// <summary>
+    /// The units the runner starts, longest first: each class's tests together, but the tests of a long class that may
+    /// be split (<paramref name="splittable"/>: no fixture shared between its tests) each a unit of its own, counted at an
+    /// even share of the class's seconds, so that a long class's walks run side by side instead of one after another
+    /// at the end of the run. Unmeasured classes keep their place first; ties keep the given order.
+    /// </summary>
+    public static List<(TClass Class, List<TCase> Cases)> Units<TClass, TCase>(IEnumerable<(TClass Class, List<TCase> Cases)> ordered,
+        Func<TClass, string> className, Func<TClass, bool> splittable, IReadOnlyDictionary<string, double> seconds)
+    {
+        var units = new List<(TClass Class, List<TCase> Cases, double Seconds)>();
+        foreach ((TClass c, List<TCase> cases) in ordered)
+        {
+            double took = seconds.TryGetValue(className(c), out double s) ? s : double.PositiveInfinity;
+            if (took >= SplitSeconds && !double.IsInfinity(took) && cases.Count > 1 && splittable(c))
+                units.AddRange(cases.Select(one => (c, new List<TCase> { one }, took / cases.Count)));
+            else units.Add((c, cases, took));
+        }
+        return units.OrderByDescending(u => u.Seconds).Select(u => (u.Class, u.Cases)).ToList();
+    }
+
     /// <summary>Lines of a class's short name, a tab and its seconds; '#' starts a comment line.</summary>
     public static IReadOnlyDictionary<string, double> Read(string table)
     {
@@ -43,7 +66,7 @@ public sealed class LongestFirstOrderer : ITestCollectionOrderer
         return seconds;
     }
 
-    private static string ClassOf(string displayName)
+    internal static string ClassOf(string displayName)
     {
         const string prefix = "Test collection for ";
         string name = displayName.StartsWith(prefix, StringComparison.Ordinal) ? displayName[prefix.Length..] : displayName;

@@ -118,6 +118,26 @@ internal sealed class RunningDesktopApp : IDisposable
         return new Go(this);
     }
 
+    /// <summary>
+    /// Holds the clock as <see cref="HoldingClock"/> does and has each frame wait for the camera work in hand, for a
+    /// gesture the game times by the camera's pictures (a snap release): the game then reads it as an idle machine does.
+    /// </summary>
+    public IDisposable InLockstep()
+    {
+        IDisposable held = HoldingClock();
+        Tell("lockstep");
+        return new Unlock(this, held);
+    }
+
+    private sealed class Unlock(RunningDesktopApp app, IDisposable held) : IDisposable
+    {
+        public void Dispose()
+        {
+            app.Tell("unlock");
+            held.Dispose();
+        }
+    }
+
     private int holding;
 
     // Inside a hold the game's frames, not the wall's time, pace the gesture.

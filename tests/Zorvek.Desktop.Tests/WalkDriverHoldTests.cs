@@ -57,6 +57,20 @@ public sealed class WalkDriverHoldTests
         Assert.False(hold.TakeAskedFrame());
     }
 
+    [Fact]
+    public void LockstepHoldsOnlyInsideTheDriversHoldAndEndsWithItsUnlockOrTheDriver()
+    {
+        var hold = new WalkDriverHold(new StringWriter());
+        var answers = new BlockingReader(["lockstep", "unlock", "hold", "lockstep", "go", "hold", "unlock", "lockstep"]);
+        var reader = new Thread(() => hold.ReadAnswers(answers));
+        reader.Start();
+        bool[] inLockstep = answers.AfterEachLine(() => hold.InLockstep);
+        reader.Join();
+        // Lockstep asked outside a hold counts for nothing until a hold comes; the driver's end takes both with it.
+        Assert.Equal([false, false, false, true, false, false, false, true], inLockstep);
+        Assert.False(hold.InLockstep);
+    }
+
     // Hands over one line at a time and notes what the hold says once the last one was taken in.
     private sealed class BlockingReader(string[] lines) : TextReader
     {

@@ -33,6 +33,11 @@ public sealed partial class WalkDriverHold : TextWriter
     /// <summary>True while a request is asked and not yet done, or the driver holds the clock.</summary>
     public bool Held => Volatile.Read(ref asked) > Volatile.Read(ref done) || Volatile.Read(ref holds) > 0;
 
+    /// <summary>True while the driver, holding the clock, asks that each frame wait for the camera work in hand ("lockstep" to "unlock").</summary>
+    public bool InLockstep => Volatile.Read(ref lockstep) > 0 && Volatile.Read(ref holds) > 0;
+
+    private int lockstep;
+
     /// <summary>
     /// Takes one of the frames the driver, holding the clock, asked for by their count ("step 5"): it waits for that
     /// many frames of the game, not for the wall, so they need not wait for the game's frame rate. False when none is left.
@@ -55,9 +60,16 @@ public sealed partial class WalkDriverHold : TextWriter
                 {
                     case "done": Interlocked.Increment(ref done); break;
                     case "hold": Interlocked.Increment(ref holds); break;
+                    // Only this thread writes the count.
+                    case "lockstep": Volatile.Write(ref lockstep, lockstep + 1); break;
+                    case "unlock": Volatile.Write(ref lockstep, Math.Max(0, lockstep - 1)); break;
                     case "go":
                         // Frames asked for and not run end with the gesture.
-                        if (Interlocked.Decrement(ref holds) <= 0) Volatile.Write(ref granted, 0);
+                        if (Interlocked.Decrement(ref holds) <= 0)
+                        {
+                            Volatile.Write(ref granted, 0);
+                            Volatile.Write(ref lockstep, 0);
+                        }
                         break;
                     case var step when step.StartsWith("step ", StringComparison.Ordinal)
                         && int.TryParse(step.AsSpan(5), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frames):
@@ -71,6 +83,7 @@ public sealed partial class WalkDriverHold : TextWriter
             // A driver gone takes its holds with it.
         }
         Volatile.Write(ref holds, 0);
+        Volatile.Write(ref lockstep, 0);
         Volatile.Write(ref granted, 0);
         Volatile.Write(ref done, int.MaxValue);
     }

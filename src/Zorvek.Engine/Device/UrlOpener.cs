@@ -10,7 +10,7 @@ namespace Zorvek.Engine;
 /// </summary>
 public static class UrlOpener
 {
-    public const string DefaultStoreUrl = "https://zorvek.app/";
+    public const string DefaultStoreUrl = "https://zorvek.example.com/";
     public const string OpenLinksKey = "ZORVEK_OPEN_LINKS";
 
     private static readonly string[] AllowedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];

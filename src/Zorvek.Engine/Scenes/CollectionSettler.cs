@@ -12,8 +12,11 @@ namespace Zorvek.Engine;
 /// and held the frame 8-16 ms. The old generation's garbage is then marked by a background collection beside the game,
 /// so the next full collection does not come due mid-play.</para>
 /// </summary>
-internal sealed class CollectionSettler
+internal sealed class CollectionSettler(Func<bool>? collectionUnderWay = null)
 {
+    // A collection running elsewhere in the process is not the game's to time: tests pass one in.
+    private readonly Func<bool> collectionUnderWay = collectionUnderWay ?? (() => BackgroundCollection.InProgress);
+
     /// <summary>Allocation over consecutive busy frames that counts as a burst.</summary>
     public const long BurstBytes = 256 << 10;
 
@@ -45,7 +48,7 @@ internal sealed class CollectionSettler
             return;
         }
         // One under way would hold this one until it ends: keep the burst for a quiet frame after it.
-        if (BackgroundCollection.InProgress) return;
+        if (collectionUnderWay()) return;
         burst = 0;
         GC.Collect(YoungGenerations, GCCollectionMode.Forced, blocking: true, compacting: true);
         BackgroundCollection.Request();

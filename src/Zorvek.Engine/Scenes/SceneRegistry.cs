@@ -105,20 +105,42 @@ public static class SceneRegistry
         if (!baseFolderScanned)
         {
             baseFolderScanned = true;
-            foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "Zorvek*.dll"))
+            foreach (AssemblyName name in ShippedAssemblies(AppContext.BaseDirectory))
             {
                 try
                 {
-                    var name = AssemblyName.GetAssemblyName(file);
                     if (assemblies.All(a => a.GetName().Name != name.Name)) assemblies.Add(Assembly.Load(name));
                 }
                 catch (Exception e)
                 {
-                    Log.Warning($"Scene scan skipped {Path.GetFileName(file)}: {e.Message}");
+                    Log.Warning($"Scene scan skipped {name.Name}: {e.Message}");
                 }
             }
         }
         foreach (var a in assemblies) RegisterAssembly(a);
+    }
+
+    /// <summary>
+    /// The Zorvek assemblies in <paramref name="folder"/>. A published app's precompiled composite image
+    /// ("Zorvek.Desktop.r2r.dll", the name the SDK gives it) holds the native code of the assemblies beside it and no
+    /// assembly of its own, so it is passed over without a word; any other file that cannot be read is named in a warning.
+    /// </summary>
+    internal static List<AssemblyName> ShippedAssemblies(string folder)
+    {
+        var names = new List<AssemblyName>();
+        foreach (string file in Directory.EnumerateFiles(folder, "Zorvek*.dll"))
+        {
+            if (file.EndsWith(".r2r.dll", StringComparison.OrdinalIgnoreCase)) continue;
+            try
+            {
+                names.Add(AssemblyName.GetAssemblyName(file));
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Scene scan skipped {Path.GetFileName(file)}: {e.Message}");
+            }
+        }
+        return names;
     }
 
     private static bool baseFolderScanned;

@@ -31,14 +31,15 @@ public sealed class CollectionSettlerTests : IDisposable
     public void OnlyAQuietFrameAfterABurstCollects(int frames, int bytesPerFrame, bool collects)
     {
         var allocator = new GameObject("allocator").AddComponent<Allocator>();
-        host.RunFrames(5);
+        // The host's own building is a burst too: settled first, or a collection under way would carry it into the frames below.
+        QuietFrames();
         int before = Settled;
 
         allocator.BytesPerFrame = bytesPerFrame;
         host.RunFrames(frames);
         int during = Settled;
         allocator.BytesPerFrame = 0;
-        QuietFramesUntilSettledOr(before, TimeSpan.FromSeconds(collects ? 2 : 0.1));
+        QuietFrames();
 
         if (bytesPerFrame > 16 << 10) Assert.Equal(before, during); // never while the frames stay busy
         Assert.Equal(before + (collects ? 1 : 0), Settled);
@@ -60,17 +61,17 @@ public sealed class CollectionSettlerTests : IDisposable
         return head;
     }
 
-    /// <summary>Quiet frames (a collection under way elsewhere in the process delays a settle to one after it).</summary>
-    private void QuietFramesUntilSettledOr(int before, TimeSpan limit)
+    /// <summary>
+    /// Quiet frames, each once no collection is under way in the process: one under way (another test's, the runtime's)
+    /// rightly holds a settle to a quiet frame after it, so a frame during one would show the process, not the settler.
+    /// </summary>
+    private void QuietFrames()
     {
-        var watch = Stopwatch.StartNew();
-        do
+        for (int frame = 0; frame < 3; frame++)
         {
-            host.RunFrames(3);
-            if (Settled > before) return;
-            Thread.Sleep(5);
+            AwaitNoCollection();
+            host.RunFrames(1);
         }
-        while (watch.Elapsed < limit);
     }
 
     private static void AwaitNoCollection()
@@ -80,52 +81,61 @@ public sealed class CollectionSettlerTests : IDisposable
         Assert.False(BackgroundCollection.InProgress, "a collection still under way after 10 s");
     }
 
-    /// <summary>Busy frames over a burst, then one quiet frame.</summary>
-    private void BurstThenQuietFrame()
+    /// <summary>Busy frames over a burst.</summary>
+    private void Burst()
     {
         var allocator = new GameObject("allocator").AddComponent<Allocator>();
         allocator.BytesPerFrame = 100_000;
         host.RunFrames(5);
         allocator.BytesPerFrame = 0;
-        host.RunFrames(1);
     }
 
     [Fact]
     public void ASettleCollectsTheYoungGenerationsAndLeavesTheOldHeapAlone()
     {
         Node old = OldHeap();
-        host.RunFrames(3); // the old heap's own allocation counted as a burst
-        AwaitNoCollection();
+        QuietFrames(); // the old heap's own allocation counted as a burst
         int before = Settled;
+
+        Burst();
+        AwaitNoCollection();
+        // Counted across the settling frame alone: a collection elsewhere in the process before or after it is not its.
         long fullBlocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
         long young = GC.CollectionCount(1);
-
-        BurstThenQuietFrame();
-        AwaitNoCollection();
+        host.RunFrames(1);
+        long fullBlockingAfter = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
 
         Assert.Equal(before + 1, Settled);
         Assert.True(GC.CollectionCount(1) > young, "the young generations were not collected");
         // The frame never walked the old heap itself: no full blocking collection (its garbage is marked beside the game).
-        Assert.Equal(fullBlocking, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+        Assert.Equal(fullBlocking, fullBlockingAfter);
         GC.KeepAlive(old);
     }
 
     [Fact]
     public void ASettleDueDuringABackgroundCollectionWaitsForAQuietFrameAfterIt()
     {
-        Node old = OldHeap();
-        host.RunFrames(3);
-        AwaitNoCollection();
-        int before = Settled;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
-        Assert.True(BackgroundCollection.InProgress); // marking a few million objects outlasts the next lines
+        // Whether a collection is under way is the settler's question to the process; here the test answers it, so
+        // that a real one ending early (a busy machine pausing this thread) cannot decide the case.
+        bool underWay = false;
+        var settler = new CollectionSettler(() => underWay);
+        byte[]? kept = null;
+        settler.EndOfFrame();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            kept = new byte[100_000];
+            settler.EndOfFrame();
+        }
+        underWay = true;
 
-        BurstThenQuietFrame();
-        Assert.Equal(before, Settled);
-        AwaitNoCollection();
-        host.RunFrames(1);
-
-        Assert.Equal(before + 1, Settled);
-        GC.KeepAlive(old);
+        settler.EndOfFrame();
+        settler.EndOfFrame();
+        Assert.Equal(0, settler.Settled);
+        underWay = false;
+        settler.EndOfFrame();
+        Assert.Equal(1, settler.Settled);
+        settler.EndOfFrame();
+        Assert.Equal(1, settler.Settled); // the burst is spent
+        GC.KeepAlive(kept);
     }
 }

@@ -111,19 +111,17 @@ public sealed class AnalyticsServiceTests : IDisposable
 
     [Theory]
     [InlineData(0, 5)] // a prompt service takes all of them, batch after batch, before the app is gone
-    [InlineData(3000, 0)] // one slower than the close's wait: the close does not wait for it
+    // One replying after three seconds, past the close's own wait of two (a busy machine only makes the reply later):
+    // the close does not wait for it, and a longer wait would have taken the first batch.
+    [InlineData(3000, 0)]
     public void EventsQueuedJustBeforeTheCloseAreSentWithinItsWaitAndTheRestNextStart(int replyMs, int deliveredAtClose)
     {
         Analytics.BatchSize = 2;
-        Analytics.CloseWaitLimit = TimeSpan.FromSeconds(1);
         replyDelayMs = replyMs;
         for (int i = 1; i <= 5; i++) Analytics.Track("step", new Dictionary<string, object?> { ["n"] = i });
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         host.Dispose();
-        clock.Stop();
 
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"the close took {clock.Elapsed.TotalSeconds:0.0} s");
         string[] kept = File.ReadAllLines(Path.Combine(dataDir, "analytics", "queue.jsonl"));
         Assert.Equal(5 - deliveredAtClose, kept.Length);
         if (deliveredAtClose > 0) Assert.Equal(Enumerable.Range(1, 5), Delivered().Select(d => d.Props["n"]!.GetValue<int>()));

@@ -9,10 +9,19 @@ namespace Zorvek.Engine.Backends.Raylib;
 /// sees the camera in lockstep. A wait is at most one frame's length, and once one has run out no frame waits again
 /// until the work has caught up by itself: work slower than the game (a detector searching for a covered mark) then
 /// lags behind as at the wall's pace, and the walk runs hardly slower than there. While a walk's driver works the real
-/// mouse and keys no frame runs ahead, so the hand reaches the game as quickly as at the wall's pace.
+/// mouse and keys no frame runs ahead, so the hand reaches the game as quickly as at the wall's pace; a driver that
+/// asks for lockstep (a gesture the game times by the camera, as a catapult's snap release) has each frame wait for
+/// the work however long it takes, up to <see cref="LockstepLimit"/>, so the game reads the hand as an idle machine does.
 /// </summary>
-public sealed class FastClockPacer(Func<bool> driverHolds, Func<bool> workInHand)
+public sealed class FastClockPacer(Func<bool> driverHolds, Func<bool> workInHand, Func<TimeSpan>? clock = null, Func<bool>? lockstep = null)
 {
+    /// <summary>The longest a frame in lockstep waits: work that never ends does not stop the window.</summary>
+    public static readonly TimeSpan LockstepLimit = TimeSpan.FromSeconds(10);
+
+    // The wall's time by default; tests pass a clock of their own, so that a busy machine cannot decide their cases.
+    private readonly Func<TimeSpan> clock = clock ?? (() => Stopwatch.GetElapsedTime(Started));
+    private static readonly long Started = Stopwatch.GetTimestamp();
+
     private TimeSpan waitLimit;
     private bool late;
 
@@ -33,12 +42,14 @@ public sealed class FastClockPacer(Func<bool> driverHolds, Func<bool> workInHand
             late = false;
             return true;
         }
-        if (late) return false;
-        long started = Stopwatch.GetTimestamp();
+        bool inLockstep = lockstep?.Invoke() ?? false;
+        if (late && !inLockstep) return false;
+        TimeSpan limit = inLockstep ? LockstepLimit : waitLimit;
+        TimeSpan started = clock();
         var spin = new SpinWait();
         while (workInHand())
         {
-            if (Stopwatch.GetElapsedTime(started) >= waitLimit)
+            if (clock() - started >= limit)
             {
                 late = true;
                 return false;

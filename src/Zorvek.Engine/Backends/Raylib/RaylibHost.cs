@@ -79,7 +79,8 @@ public static class RaylibHost
         // have caught up with it. Measured runs draw every one.
         int rate = stats is null ? Math.Clamp(options.ClockRate, 1, RaylibHostOptions.MaxClockRate) : 1;
         FastClockPacer? pacer = rate > 1
-            ? new FastClockPacer(() => options.ClockHeld?.Invoke() ?? false, () => CameraWorkInHand(options))
+            ? new FastClockPacer(() => options.ClockHeld?.Invoke() ?? false, () => CameraWorkInHand(options),
+                lockstep: () => options.ClockInLockstep?.Invoke() ?? false)
             : null;
         while (!(RL.WindowShouldClose() && Application.MayClose()) && !Application.QuitRequested && !closeRequested)
         {

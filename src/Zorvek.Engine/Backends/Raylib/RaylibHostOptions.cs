@@ -34,6 +34,12 @@ public sealed class RaylibHostOptions
     public Func<bool>? ClockHeld { get; set; }
 
     /// <summary>
+    /// True while a walk's driver asks for lockstep: each frame of a faster clock then waits for the camera work in
+    /// hand however long it takes (up to <see cref="FastClockPacer.LockstepLimit"/>).
+    /// </summary>
+    public Func<bool>? ClockInLockstep { get; set; }
+
+    /// <summary>
     /// Asked once a frame by a window whose clock runs faster: true when the frame is one a walk's driver, pacing a
     /// gesture, waits for by counting frames. It is then drawn at once instead of at the game's frame rate, as long in
     /// the game as ever.

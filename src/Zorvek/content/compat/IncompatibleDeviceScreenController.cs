@@ -12,7 +12,7 @@ public sealed class IncompatibleDeviceScreenController : Behaviour
     public const string ContactButtonName = "contact_us_button_1";
     public const string CompatibleDevicesButtonName = "view_compatible_devices";
     public const string WebsiteKey = "ZORVEK_WEBSITE_URL";
-    public const string DefaultWebsite = "https://zorvek.app";
+    public const string DefaultWebsite = "https://zorvek.example.com";
     public const string ReturnTextKey = "i_want_to_return";
     /// <summary>The return message before the language data has come: the kit's name goes in for "$".</summary>
     public const string ReturnTextDefault = "I want to return my $ because it does not work on my device.";

@@ -25,6 +25,17 @@ internal static class KitMenuSettingsTemplate
         // The captions shrink to their buttons, so a long word in another language is not cut.
         foreach (string name in new[] { "AvatarButton", "SnapshotButton", "HelpButton", "SettingsButton" })
             if (card.Find(name)?.GetComponentInChildren<Text>(true) is { } caption) FitCaption(caption);
+        AddAvatarPicture(avatar);
+    }
+
+    /// <summary>The active child's avatar at the button's left, the name beside it (a new child has a picture and no name yet).</summary>
+    private static void AddAvatarPicture(Button avatar)
+    {
+        RectTransform picture = PopupUi.Rect(avatar.Transform, "AvatarPicture", new Vector2(0.03f, 0.06f), new Vector2(0.33f, 0.94f));
+        Image face = picture.GameObject.AddComponent<Image>();
+        (face.PreserveAspect, face.RaycastTarget) = (true, false);
+        picture.GameObject.AddComponent<AvatarImage>();
+        if (avatar.Transform.Find("Text") is RectTransform caption) caption.AnchorMin = new Vector2(0.36f, caption.AnchorMin.Y);
     }
 
     private static void FitCaption(Text caption)

@@ -132,7 +132,7 @@ public sealed class CompatibilityCheckerTests
 
             gate.SkipLock();
             host.Step();
-            Assert.Equal(["https://zorvek.app/zorvek?q=compatibility"], opened);
+            Assert.Equal(["https://zorvek.example.com/zorvek?q=compatibility"], opened);
             Assert.True(gate == null);
         }
         finally

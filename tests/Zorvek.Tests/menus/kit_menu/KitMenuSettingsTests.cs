@@ -287,6 +287,28 @@ public sealed class KitMenuSettingsTests
         float Left(string name) { Vector3[] c = ((RectTransform)Helper.FindDeepChild(menu.Transform, name)!).GetWorldCorners(); return c[0].X; }
     }
 
+    // A new child has no name yet: the button still shows a face, never a blank box.
+    [Theory]
+    [InlineData("", -1)]
+    [InlineData("mia", 3)]
+    public void TheAvatarButtonShowsTheActiveChildsPictureBesideTheName(string name, int avatarId)
+    {
+        using var rig = new ProfileRig();
+        PlayerProfile child = ProfileManager.Instance.GetActiveProfile();
+        (child.Name, child.AvatarId) = (name, avatarId);
+        GameSelection menu = OpenMenu(rig);
+        menu.RefrestAvatarButton();
+        rig.Step(2);
+
+        Button avatar = Helper.FindDeepChild<Button>(menu.Transform, "AvatarButton")!;
+        Image picture = avatar.Transform.Find("AvatarPicture")!.GameObject.GetComponent<Image>()!;
+        Assert.NotNull(picture.Sprite);
+        if (avatarId > 0) Assert.Same(ProfileManager.Instance.GetAvatarImage(avatarId), picture.Sprite);
+        Assert.Equal(name.Length == 0 ? "" : "Mia", avatar.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+        Rect face = kit_screens.UiRects.World((RectTransform)picture.Transform), caption = kit_screens.UiRects.World((RectTransform)avatar.Transform.Find("Text")!);
+        Assert.True(face.XMax <= caption.XMin, "the name runs over the picture");
+    }
+
     private static (float Left, float Width) Corners(Text label)
     {
         Vector3[] c = label.RectTransform!.GetWorldCorners();

@@ -185,18 +185,12 @@ public sealed class LinkScreenTests
         LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
         // The longest names: "Gedächtnis" was cut under the arrow.
         LanguageManager.SetActiveLanguage("german", false);
-        string email = ProfileManager.RegisteredEmailID;
-        if (tester)
-        {
-            // A tester also sees the test game.
-            ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
-            ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
-        }
+        string email = SignIn(tester);
         try
         {
             LinkGameSelectionScreen screen = Open(app);
             var view = (RectTransform)screen.Transform.FindDeep("ScrollView")!;
-            List<Button> icons = screen.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name.StartsWith("game_", StringComparison.Ordinal)).ToList();
+            List<Button> icons = Icons(screen);
             Assert.Equal(tester ? 6 : 5, icons.Count);
             LinkScrollButton Arrow(bool towardTheEnd) => screen.GetComponentsInChildren<LinkScrollButton>(true).Single(b => b.leftButton == towardTheEnd);
 
@@ -220,6 +214,56 @@ public sealed class LinkScreenTests
             ProfileManager.RegisteredEmailID = email;
         }
     }
+
+    // Let go between two stops, the list settles on the nearer: five icons have stops at the two ends only, six a
+    // third one half way (one icon along); a stop too many would leave the list a third or a quarter of an icon along.
+    [Theory]
+    [InlineData(false, 0.3f, 0f)]
+    [InlineData(false, 0.45f, 0f)]
+    [InlineData(false, 0.55f, 1f)]
+    [InlineData(true, 0.2f, 0f)]
+    [InlineData(true, 0.3f, 0.5f)]
+    [InlineData(true, 0.45f, 0.5f)]
+    [InlineData(true, 0.7f, 0.5f)]
+    [InlineData(true, 0.8f, 1f)]
+    public void AListLetGoBetweenTwoStopsSettlesOnTheNearerWithFourWholeIconsInView(bool tester, float letGoAt, float stop)
+    {
+        using var app = new MenuFixture();
+        string email = SignIn(tester);
+        try
+        {
+            LinkGameSelectionScreen screen = Open(app);
+            ScrollRect list = screen.GetComponentInChildren<LinkIconList>()!.list!;
+            list.Inertia = false;
+            list.HorizontalNormalizedPosition = letGoAt;
+            app.RunFor(1f);
+
+            Assert.Equal(stop, list.HorizontalNormalizedPosition, 3);
+            Rect view = UiRects.World((RectTransform)screen.Transform.FindDeep("ScrollView")!);
+            List<Rect> boxes = Icons(screen).Select(b => UiRects.World((RectTransform)b.Transform)).ToList();
+            Assert.All(boxes, box => Assert.True(UiRects.Inside(box, view) || !UiRects.Overlap(box, view), "an icon is cut at the view's edge"));
+            Assert.Equal(LinkIconList.IconsInView, boxes.Count(box => UiRects.Inside(box, view)));
+        }
+        finally
+        {
+            ProfileManager.RegisteredEmailID = email;
+        }
+    }
+
+    /// <summary>Signs a tester in (who also sees the test game) or leaves the family as it is; the email to put back after.</summary>
+    private static string SignIn(bool tester)
+    {
+        string email = ProfileManager.RegisteredEmailID;
+        if (tester)
+        {
+            ProfileManager.RegisteredEmailID = "a" + TestUserMarkers.EmailMarker + "@x.org";
+            ProfileManager.Instance.GetActiveProfile().Name = "kid" + TestUserMarkers.NameMarker;
+        }
+        return email;
+    }
+
+    private static List<Button> Icons(LinkGameSelectionScreen screen) =>
+        screen.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name.StartsWith("game_", StringComparison.Ordinal)).ToList();
 
     /// <summary>Every icon and its caption lies wholly inside the view or wholly beside it; the first (or the last) is in it.</summary>
     private static void AllWholeOrOutOfView(List<Button> icons, RectTransform view, bool first, string at)

@@ -106,6 +106,21 @@ public sealed class GameRecordsSyncTests : IDisposable
         Assert.Equal(played, Found(game));
     }
 
+    // The learning game's value on the account is the number of interactions whose ten animals were all placed.
+    [Theory]
+    [InlineData(new[] { 9 }, 0)]
+    [InlineData(new[] { 10 }, 1)]
+    [InlineData(new[] { 9, 10, 1 }, 1)]
+    [InlineData(new[] { 10, 10, 9 }, 2)]
+    public void TheLearningGamesRecordCountsAnInteractionCompletedOnceItsTenAnimalsArePlaced(int[] placed, int completed)
+    {
+        using var rig = new AccountRig("http://127.0.0.1:1/");
+        PlayerProfile mia = SignedIn();
+        string[] interactions = ["c1", "c2", "m3"];
+        for (int i = 0; i < placed.Length; i++) LMGamePrefs.SetInt(LMGamePrefs.UNIQUE_ANIMALS_PLACED_COUNT + "_" + interactions[i], placed[i]);
+        Assert.Equal(completed, ProgressRecords.Read(mia, ProgressRecords.LearningGame).Value);
+    }
+
     [Fact]
     public void ARestoredRecordRaisesWhatTheDeviceHoldsAndLowersNothing()
     {

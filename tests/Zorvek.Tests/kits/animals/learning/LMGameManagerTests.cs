@@ -105,14 +105,17 @@ public sealed class LMGameManagerTests : LMSceneFixture
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name != ZAnimalsLMScene.SceneName, 10f), "the game's scene is left");
     }
 
+    // The wording goes by the band the share falls in: up to 40 % "a lot left", up to 70 % "half way", under 100 %
+    // "almost"; each edge shows its band's wording (sameAs) and not its neighbour's across the edge (across).
     [Theory]
-    [InlineData(3, "30%", 330f, false)]
-    [InlineData(4, "40%", 440f, false)]
-    [InlineData(5, "50%", 550f, true)]
-    [InlineData(7, "70%", 770f, true)]
-    [InlineData(8, "80%", 880f, false)]
-    [InlineData(9, "90%", 990f, false)]
-    public void BackInACategoryShowsItsProgressWithExitAndStayAndHalfwayCountsTowardsTheReviewPrompt(int count, string percent, float bar, bool counted)
+    [InlineData(3, "30%", 330f, false, 4, 3)]
+    [InlineData(4, "40%", 440f, false, 3, 5)]
+    [InlineData(5, "50%", 550f, true, 6, 4)]
+    [InlineData(7, "70%", 770f, true, 6, 8)]
+    [InlineData(8, "80%", 880f, false, 9, 7)]
+    [InlineData(9, "90%", 990f, false, 8, 9)]
+    public void BackInACategoryShowsItsProgressWithExitAndStayAndHalfwayCountsTowardsTheReviewPrompt(int count, string percent, float bar, bool counted,
+        int sameAs, int across)
     {
         Start(() => Stored("c2", count));
         Open(InteractionType.c2);
@@ -126,6 +129,16 @@ public sealed class LMGameManagerTests : LMSceneFixture
         Assert.True(Shown(popup, "Exit") && Shown(popup, "Stay") && !Shown(popup, "Next"), "Exit and Stay, no Next");
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(LMGameManager.Handler!.detecting);
+
+        string Wording(int progress)
+        {
+            popup.variant = 1;
+            popup.InitializeCategory(progress);
+            return popup.Find("Title")!.GetComponent<Text>()!.Value + " / " + popup.Find("Text")!.GetComponent<Text>()!.Value;
+        }
+        string shown = Wording(count);
+        Assert.Equal(Wording(sameAs), shown);
+        if (across != count) Assert.NotEqual(Wording(across), shown);
     }
 
     [Fact]

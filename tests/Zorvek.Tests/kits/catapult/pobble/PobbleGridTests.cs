@@ -121,6 +121,8 @@ public sealed class PobbleGridTests : IDisposable
     [InlineData(-3.73f, 9f, 0, 1)]
     [InlineData(-3.77f, 9f, -1, -1)]
     [InlineData(3.73f, 12f, 3, 3)]
+    [InlineData(3.77f, 12f, -1, -1)]
+    [InlineData(4.5f, 9f, -1, -1)] // a whole cell past the right edge: no edge cell
     [InlineData(0.1f, 9f, 2, 1)]
     public void AnAimJustPastTheGridsEdgeTakesTheEdgesCell(float x, float z, int col, int row)
     {
