@@ -139,8 +139,9 @@ public sealed class ServerFilesTests
         Assert.True(parsedHere > 1_000_000, $"parsing here allocated only {parsedHere:N0} bytes");
         Assert.True(taken < parsedHere / 20, $"the read started ahead allocated {taken:N0} bytes here, parsing here {parsedHere:N0}");
         Assert.Equal(320f, ahead!.dpiOverrides[^1].dpi);
-        // Once taken it is gone: the next read parses here again, a record of its own.
-        Assert.True(parsedAgain > parsedHere / 2, $"the read after allocated only {parsedAgain:N0} bytes");
+        // Once taken it is gone: the next read parses here again, a record of its own. It is set against the read
+        // handed over rather than the first: the first read on a thread may also pay one-time costs of its own.
+        Assert.True(parsedAgain > Math.Max(taken * 10, 500_000), $"the read after allocated only {parsedAgain:N0} bytes, the read handed over {taken:N0}");
         Assert.NotSame(ahead, next);
         Assert.Equal(20_000, next!.dpiOverrides.Count);
     }
