@@ -149,6 +149,8 @@ public sealed class InternalNamesOnScreenTests
         using var app = new MenuFixture();
         // The jungle game's chapter is the one its panel last chose, across apps in one run.
         Zorvek.Count.Tallix.TallixGameManager.initializeToChapter = 1;
+        // The monster games' pictures come from the count bundles, whatever a test before stood in for them.
+        Zorvek.Count.Fizzlemob.MonsterAssets.UseCountBundles();
         LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
         LanguageManager.SetActiveLanguage(Language, true);
         bool bare = opening.StartsWith("bare:", StringComparison.Ordinal);
