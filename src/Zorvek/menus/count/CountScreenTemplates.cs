@@ -10,6 +10,8 @@ internal static class CountScreenTemplates
     public const string Name = "count_game_select_screen_4";
     /// <summary>The game icons' pictures in the app's common content.</summary>
     public const string PicturePrefix = "count_game_";
+    /// <summary>The tag over a game the child's grade has outgrown.</summary>
+    public const string GradeLockedTag = "For younger children";
     // The catalogue layout draws the groups closer than their width; each icon keeps a margin that spacing eats.
     private static readonly Vector2 IconSize = new(130f, 120f);
 
@@ -43,9 +45,10 @@ internal static class CountScreenTemplates
         screen.orbixGameButtonGroup = Icon(screen, row, "space", "Space Trip", "orbix", screen.OrbixButtonClicked, out screen.orbixInEnglishTag);
         screen.fzmGameButtonGroup = Icon(screen, row, "fzm", "Monster Maths", "fzm", screen.FzmButtonClicked, out screen.fzmInEnglishTag);
         screen.melkaGameButtonGroup = Icon(screen, row, "melka", "Door Quest", "melka", () => screen.GameButtonClicked(4), out screen.melkaInEnglishTag);
-        // Within the icon's own width: the groups overlap their neighbours' margins.
-        GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(0.15f, 0.75f), new Vector2(0.85f, 0.95f), PopupUi.Orange).GameObject;
-        PopupUi.Label(comingSoon.Transform, "Text", "coming soon", 16, Vector2.Zero, Vector2.One).Color = Color.White;
+        // Within the icon's own width: the groups overlap their neighbours' margins. Shown when the child's grade has
+        // outgrown the game, it says so: "coming soon" over a game that never opens told a family nothing.
+        GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(0.15f, 0.68f), new Vector2(0.85f, 0.98f), PopupUi.Orange).GameObject;
+        PopupUi.Label(comingSoon.Transform, "Text", GradeLockedTag, 18, Vector2.Zero, Vector2.One).Color = Color.White;
         screen.melkaComingSoonTag = comingSoon;
 
         screen.tallixPanel = ProgressTexts(Panel<TallixSelectionPanel>(screen, card, "TallixPanel", "Jungle Story", "Chapter 1", "Chapter 2"));

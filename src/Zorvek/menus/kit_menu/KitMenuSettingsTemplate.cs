@@ -88,13 +88,14 @@ internal static class KitMenuSettingsTemplate
 
     private static void AddHelpRow(GameSelection menu, RectTransform panel)
     {
-        RectTransform row = PopupUi.Rect(panel, "HelpRow", new Vector2(0.04f, 0.2f), new Vector2(0.96f, 0.4f));
+        RectTransform row = PopupUi.Rect(panel, "HelpRow", new Vector2(0.03f, 0.2f), new Vector2(0.97f, 0.4f));
         HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildControlWidth = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildControlHeight = true;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         menu.horizontalLayoutGroup = layout;
+        row.GameObject.AddComponent<HelpRowLayout>();
         (string Name, string Caption, Action Click)[] entries =
         [
             ("NeedHelpButton", "Need help?", menu.HelpButtonClicked),
@@ -109,7 +110,7 @@ internal static class KitMenuSettingsTemplate
             RectTransform slot = RectTransform.Create(name + "Slot", row);
             slot.SizeDelta = new Vector2(HelpSlotWidth, 0f);
             Button button = PopupUi.Button(slot, name, caption, Vector2.Zero, new Vector2(HelpButtonWidth / HelpSlotWidth, 1f), PopupUi.Orange);
-            ((RectTransform)button.Transform).OffsetMax = new Vector2(-10f, 0f);
+            ((RectTransform)button.Transform).OffsetMax = new Vector2(-6f, 0f);
             button.OnClick.AddListener(click);
         }
     }

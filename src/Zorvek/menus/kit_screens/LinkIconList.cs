@@ -19,6 +19,17 @@ public sealed class LinkIconList : Behaviour
     public List<GameObject> icons = new();
 
     private int laidOut = -1, steps;
+    // The stop an arrow's tap sent the list to, until it gets there or a press takes the list.
+    private float? tapped;
+
+    /// <summary>Sends the list to the next stop that way (1 toward the end, -1 back), as a tap on an arrow does.</summary>
+    public void StepTowards(int direction)
+    {
+        if (list is null || steps <= 0) return;
+        float at = list.HorizontalNormalizedPosition * steps;
+        float next = direction > 0 ? MathF.Floor(at + 0.01f) + 1 : MathF.Ceiling(at - 0.01f) - 1;
+        tapped = Math.Clamp(next / steps, 0f, 1f);
+    }
 
     protected override void Update()
     {
@@ -27,10 +38,12 @@ public sealed class LinkIconList : Behaviour
         for (int i = 0; i < icons.Count; i++)
             if (icons[i].ActiveSelf) shown++;
         if (shown != laidOut) LayOut(content);
+        if (Input.GetMouseButtonDown(0)) tapped = null;
         if (steps <= 0 || Input.GetMouseButton(0)) return;
         float position = list.HorizontalNormalizedPosition;
-        float stop = Math.Clamp(MathF.Round(position * steps) / steps, 0f, 1f);
+        float stop = tapped ?? Math.Clamp(MathF.Round(position * steps) / steps, 0f, 1f);
         if (position != stop) list.HorizontalNormalizedPosition = Mathf.MoveTowards(position, stop, Speed * Time.DeltaTime);
+        else tapped = null;
     }
 
     /// <summary>Places the shown icons and makes the list as wide as they need, with no empty place where a hidden game would stand.</summary>

@@ -148,7 +148,7 @@ public sealed partial class LinkMiniTutorialController
         if (button is null) return;
         if (filled is not null) button.Sprite = filled;
         else button.Color = filledButtonColour;
-        if (button.Transform.ChildCount > 0) button.Transform.GetChild(0).GameObject.SetActive(true);
+        button.Transform.Find(DoneMarkName)?.GameObject.SetActive(true);
     }
 
     private static void Show(params GameObject?[] objects)

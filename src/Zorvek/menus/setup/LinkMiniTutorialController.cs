@@ -32,7 +32,11 @@ public sealed partial class LinkMiniTutorialController : Behaviour
     public GameObject? shapesButtonGroupLarge, shapesButtonGroupSmall, shapesButtonGroupSmallSpike, shapesButtonGroupSmallBar, shapesButtonGroupSmallBulb;
     public Image? spikeLargeButtonImage, barLargeButtonImage, bulbLargeButtonImage;
     public Sprite? spikeFilledSpirte, barFilledSprite, bulbFilledSprite;
-    public Color filledButtonColour = new(0.98f, 0.55f, 0.12f);
+    // Green, so the finished shape's orange cells and its white tick stand out on it.
+    public Color filledButtonColour = new(0.25f, 0.68f, 0.32f);
+
+    /// <summary>The tick a finished step's button shows.</summary>
+    public const string DoneMarkName = "Done";
     public GameObject? gotitButton;
     public Image? gotItFillImage;
     public GameObject? refHexGrid;

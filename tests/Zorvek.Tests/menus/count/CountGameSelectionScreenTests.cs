@@ -80,6 +80,22 @@ public sealed class CountGameSelectionScreenTests
     }
 
     [Theory]
+    [InlineData("danish", "For yngre børn")]
+    [InlineData("russian", "Для детей помладше")]
+    [InlineData("english", "For younger children")]
+    public void TheOutgrownGamesTagSaysInTheLanguageThatItIsForYoungerChildren(string language, string shown)
+    {
+        using var app = new MenuFixture();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        CountGameSelectionScreen screen = Open(app, "GRADE-2", language);
+        app.Step(2);
+        Text tag = screen.melkaComingSoonTag!.GetComponentInChildren<Text>()!;
+        Assert.Equal(shown, tag.Value);
+        Assert.False(tag.IsTruncated, tag.Value + " is cut");
+        Assert.True(tag.ResolvedFontSize >= 12f, $"{tag.Value} at {tag.ResolvedFontSize}");
+    }
+
+    [Theory]
     [InlineData("dutch", true)]
     [InlineData("russian", true)]
     [InlineData("german", false)]

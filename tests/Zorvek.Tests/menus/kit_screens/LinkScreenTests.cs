@@ -174,6 +174,28 @@ public sealed class LinkScreenTests
         Assert.Equal(position + 2 * button.scrollSpeed, button.mainScrollRect.HorizontalNormalizedPosition, 3);
     }
 
+    [Fact]
+    public void ATapOnTheArrowMovesTheListAStepAndTheArrowBackThenMovesItBack()
+    {
+        using var app = new MenuFixture();
+        Screen.SetSize(1024, 768);
+        LinkGameSelectionScreen screen = Open(app);
+        LinkScrollButton Arrow(bool towardTheEnd) => screen.GetComponentsInChildren<LinkScrollButton>(true).Single(b => b.leftButton == towardTheEnd);
+        ScrollRect list = Arrow(true).mainScrollRect!;
+        float start = list.HorizontalNormalizedPosition;
+        void Tap(LinkScrollButton arrow)
+        {
+            Rect at = UIConvert.ScreenRect((RectTransform)arrow.Transform, null);
+            app.Host.Click(at.Center.X, at.Center.Y);
+            app.RunFor(1f);
+        }
+        Tap(Arrow(true));
+        float after = list.HorizontalNormalizedPosition;
+        Assert.True(after > start + 0.2f, $"one tap moved the list from {start} to {after}");
+        Tap(Arrow(false));
+        Assert.True(list.HorizontalNormalizedPosition < after - 0.2f, $"the tap back left the list at {list.HorizontalNormalizedPosition}");
+    }
+
     [Theory]
     [InlineData(1280, 800, false)]
     [InlineData(1024, 768, false)]

@@ -129,6 +129,12 @@ public sealed class LinkSetupTests : IDisposable
 
         Until(() => TutorialController.instance!.calibrationState == CalibrationState.second_y, "the bar step", 10f);
         states.Add(TutorialController.instance!.calibrationState);
+        // The spike's button now carries a white tick drawn over its shape, on a green that sets both apart.
+        Image spike = Tutorial.spikeLargeButtonImage!;
+        Image tick = spike.Transform.Find(LinkMiniTutorialController.DoneMarkName)!.GameObject.GetComponent<Image>()!;
+        Assert.True(tick.GameObject.ActiveInHierarchy && tick.Sprite?.Name == "drawn_tick" && tick.Color == Color.White, "no tick on the finished spike");
+        Assert.Equal(spike.Transform.ChildCount - 1, tick.Transform.GetSiblingIndex());
+        Assert.Equal(Tutorial.filledButtonColour, spike.Color);
         Until(() => ShownText() == 7, "the bar instruction's end", 10f);
         Report();
         UntilShapeWaits(1);

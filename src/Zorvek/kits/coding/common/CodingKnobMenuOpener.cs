@@ -4,8 +4,9 @@ namespace Zorvek.Coding.Common;
 
 /// <summary>
 /// Opens the knob menu over a slot when a Break tile is placed there, passes the hub's knob turns to it, keeps the
-/// chosen action per slot and closes the menu on a choice or when the tile leaves the slot. A knob left off every
-/// option for a while raises <see cref="OnOffOptions"/>, so the caller can show where to turn it.
+/// chosen action per slot and closes the menu on a choice or when the tile leaves the slot. A knob that stops between
+/// options takes the nearest one, so the menu always comes to a choice; a menu the knob has not turned yet raises
+/// <see cref="OnOffOptions"/> after a while, so the caller can show where to turn it.
 /// </summary>
 public sealed class CodingKnobMenuOpener : Behaviour
 {
@@ -24,7 +25,11 @@ public sealed class CodingKnobMenuOpener : Behaviour
     public float offOptionsHintSeconds = 4f;
     public float offOptionsRepeatSeconds = 10f;
 
-    private float offOptionsFor;
+    /// <summary>How long the knob stays still between options before the nearest one is taken.</summary>
+    public float knobStopSeconds = 1f;
+
+    private float offOptionsFor, stillFor;
+    private float? knobAngle;
 
     private readonly bool[] breakOnSlot = new bool[CodingDetectionWrapper.NO_OF_WINDOWS];
 
@@ -51,6 +56,12 @@ public sealed class CodingKnobMenuOpener : Behaviour
             offOptionsFor = 0;
             return;
         }
+        // Turned and let go between two options (a wide turn): the pointer was left on nothing with the menu open.
+        if (knobAngle is { } angle && (stillFor += Time.DeltaTime) >= knobStopSeconds)
+        {
+            menu.TakeNearest(angle);
+            if (menu.OnChoosableOption) return;
+        }
         offOptionsFor += Time.DeltaTime;
         if (offOptionsFor < offOptionsHintSeconds) return;
         offOptionsFor = offOptionsHintSeconds - offOptionsRepeatSeconds;
@@ -60,7 +71,7 @@ public sealed class CodingKnobMenuOpener : Behaviour
     public void Open(int windowId)
     {
         Close();
-        offOptionsFor = 0;
+        (offOptionsFor, stillFor, knobAngle) = (0, 0, null);
         CodingRadialMenuTemplates.Register();
         if (menuParentForSlot?.Invoke(windowId) is not { } parent || Templates.Instantiate(CodingRadialMenuTemplates.MenuTemplateName, parent) is not { } menuObject) return;
         menuObject.Transform.LocalScale = new Vector3(menuScale, menuScale, 1f);
@@ -89,7 +100,9 @@ public sealed class CodingKnobMenuOpener : Behaviour
 
     private void OnKnobRotate(float angle, bool clockwise)
     {
-        if (OpenForSlot >= 0) menu!.OnKnobRotate(angle, clockwise);
+        if (OpenForSlot < 0) return;
+        (knobAngle, stillFor) = (angle, 0f);
+        menu!.OnKnobRotate(angle, clockwise);
     }
 
     private void Chosen(int windowId, string action)

@@ -84,6 +84,31 @@ public sealed class CodingRadialSelection : Behaviour
         (segment.startAngle < angle && angle < segment.endAngle)
         || (segment.IsWrapped && (angle > segment.startAngle || angle < segment.endAngle));
 
+    /// <summary>The choosable option whose range's middle lies nearest the angle, or -1 when none is choosable.</summary>
+    public int NearestOption(float angle)
+    {
+        int nearest = -1;
+        float best = float.MaxValue;
+        for (int i = 0; i < angleSegments.Count; i++)
+        {
+            if (!IsActionOptionSelectable(i)) continue;
+            AngleSegment segment = angleSegments[i];
+            float middle = segment.startAngle + (segment.IsWrapped ? segment.endAngle + 360f - segment.startAngle : segment.endAngle - segment.startAngle) / 2f;
+            float off = MathF.Abs(((angle - middle) % 360f + 540f) % 360f - 180f);
+            if (off < best) (best, nearest) = (off, i);
+        }
+        return nearest;
+    }
+
+    /// <summary>A knob left still between options takes the nearest one, as if turned onto it.</summary>
+    public void TakeNearest(float angle)
+    {
+        int n = NearestOption(angle);
+        if (n < 0 || n == actionSelected) return;
+        actionSelected = n;
+        FillAnimation(n);
+    }
+
     /// <summary>Brings each bound once into [0, 360].</summary>
     public static void SetSegmentAngleValuesBetween0_360(AngleSegment segment)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Zorvek.AssetManagement;
 using Zorvek.Coding.Common;
 
 namespace Zorvek.Coding.GameOne;
@@ -51,11 +52,18 @@ public sealed partial class LevelView : Behaviour
             playerView = player.GameObject.AddComponent<PlayerView>();
             playerView.Init(this);
         }
-        SetLevelTitleText("Level " + LevelManager.ShownNumber(levelId).ToString(CultureInfo.InvariantCulture));
+        SetLevelTitleText(LevelTitle(LevelManager.ShownNumber(levelId)));
         ShowBerryCounter();
         // Checkpoints take no part in play: the level always starts afresh.
         CodingGamePrefs.SetString(CodingGamePrefs.LEVEL_SAVE_DATA, "");
         StartCoroutine(InitLevelViewCoRo());
+    }
+
+    /// <summary>"Level" in the child's language from the game's texts, then the number.</summary>
+    public static string LevelTitle(int shownNumber)
+    {
+        string word = ZorvekAssetLoader.TryGetLocalizedValue("level", "Level", ZC1GameManager.KitName, ZC1GameManager.BundleName, out string text) && text.Length > 0 ? text : "Level";
+        return word + " " + shownNumber.ToString(CultureInfo.InvariantCulture);
     }
 
     private IEnumerator InitLevelViewCoRo()

@@ -105,6 +105,13 @@ public sealed class GameManager : Behaviour
         yield return new WaitForSeconds(audio?.PlayVO("zcoding2_game_name") ?? 0f);
         if (splash is not null) Destroy(splash);
         StartCoroutine(UnloadResourcesAfterWait(0, true));
+        // A story without its pictures is no story for a child: the map opens at once.
+        if (!Enumerable.Range(1, IntroSceneCount).Any(i => TruckScreenTemplates.HasPictures("IntroScene" + i)))
+        {
+            introRunning = false;
+            InitializeLevelSelection();
+            yield break;
+        }
         if (CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED)) UIManager.Instance?.ActivateSkipButton(true);
         GameObject? intro = Spawn("GameIntro", screensParent);
         StartCoroutine(IntroEffect());
@@ -113,7 +120,7 @@ public sealed class GameManager : Behaviour
         for (int i = 1; i <= IntroSceneCount; i++)
         {
             StartCoroutine(UnloadResourcesAfterWait(0, true));
-            GameObject? scene = Spawn("IntroScene" + i, intro?.Transform);
+            GameObject? scene = TruckScreenTemplates.HasPictures("IntroScene" + i) || i == IntroSceneCount ? Spawn("IntroScene" + i, intro?.Transform) : null;
             yield return null;
             yield return new WaitForSeconds(AnimationLength(scene));
             if (i == 3)

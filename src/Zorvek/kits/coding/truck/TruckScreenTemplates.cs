@@ -63,6 +63,14 @@ public static class TruckScreenTemplates
     public static SkeletonData SkeletonFor(string name) =>
         GameManager.GetAsset<SkeletonData>(name, false) ?? SkeletonPlaceholder.Create(name, name, Skeletons.TryGetValue(name, out var a) ? a : [("animation", 2f)]);
 
+    /// <summary>
+    /// Whether every picture the screen's skeleton names is there to draw; a missing one would show as a square
+    /// carrying the picture's name.
+    /// </summary>
+    public static bool HasPictures(string name) =>
+        SkeletonFor(name).Skins.Values.SelectMany(slots => slots.Values).SelectMany(pictures => pictures.Values).ToList() is { Count: > 0 } sprites
+        && sprites.All(sprite => SkeletonSpriteCache.DefaultSource(sprite) is not null);
+
     private static SkeletonAnimation AddSkeleton(Transform parent, string name, Vector2 min, Vector2 max)
     {
         RectTransform holder = PopupUi.Rect(parent, "Skeleton", min, max);
@@ -70,16 +78,19 @@ public static class TruckScreenTemplates
         skeleton.Data = SkeletonFor(name);
         skeleton.StartingAnimation = skeleton.Data.Animations.FirstOrDefault()?.Name;
         skeleton.StartingLoop = false;
+        // Unpictured, it keeps its animations' times but shows nothing.
+        if (!HasPictures(name)) skeleton.Color = new Color(1f, 1f, 1f, 0f);
         holder.GameObject.AddComponent<SkeletonGraphic>();
         return skeleton;
     }
 
-    /// <summary>A splash, intro scene or lesson: a calm background and the scene's skeleton.</summary>
+    /// <summary>A splash, intro scene or lesson: a calm background and the scene's skeleton; an unpictured splash shows the game's name.</summary>
     private static GameObject Story(Transform? parent, string name)
     {
         RectTransform screen = Full(parent, name, Dusk);
         screen.GameObject.AddComponent<CanvasGroup>();
         AddSkeleton(screen, name, new Vector2(0.25f, 0.2f), new Vector2(0.75f, 0.85f));
+        if (name == "Splash" && !HasPictures(name)) Caption(screen, "zcoding2_map_title", 64, new Vector2(0.1f, 0.4f), new Vector2(0.9f, 0.6f)).Color = Color.White;
         if (name == "NitroTutorial") Caption(screen, "zcoding2_nitro_lesson", 40, new Vector2(0.1f, 0.05f), new Vector2(0.9f, 0.18f)).Color = Color.White;
         return screen.GameObject;
     }

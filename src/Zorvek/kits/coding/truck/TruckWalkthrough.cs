@@ -29,6 +29,7 @@ public sealed class TruckWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.UseWalkLanguage();
         // With content to serve, the coding kit is downloaded for real, so the level's tutorial and its voice-overs are there.
         bool content = ZorvekSettings.Get("ZORVEK_LOCAL_CONTENT_DIR", "").Length > 0;
         if (content && config.codingBundleGroup is { IsDownloaded: false } coding)

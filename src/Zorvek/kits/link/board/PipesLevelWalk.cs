@@ -49,6 +49,10 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         yield return null;
         if (onCamera) VirtualKitPlacement.For(VirtualKits.Link).Clear();
         yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Pipes, Level: 1 }, "pipes level 2");
+        // What level 2 shows a child once it has settled: its instruction and its board.
+        yield return new WaitForSecondsRealtime(4f);
+        steps.Shot(shots, "pipes level 2");
+        yield return null;
     }
 
     /// <summary>The menu turned back to its first page, as a child looks for level 1 behind the page of the next level.</summary>

@@ -13,6 +13,8 @@ public static class LinkKitWalk
     {
         yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         atMainScene?.Invoke();
+        // The walk's language before the kit's texts are downloaded.
+        SetupWalk.UseWalkLanguage();
         KitSetUpFlags.MarkDone("link");
         if (GameConfig.Instance?.linkBundleGroup is { } link)
         {

@@ -64,4 +64,24 @@ public sealed class CodingKnobMenuOpenerTests : IDisposable
         host.RunFor(6f);
         Assert.Equal(",,,,,", opener.choices.ToString());
     }
+
+    [Theory]
+    [InlineData(170f, "none")]
+    [InlineData(185f, "jetpack")]
+    [InlineData(260f, "jetpack")]
+    public void AKnobThatStopsBetweenOptionsTakesTheNearestAndTheMenuCloses(float angle, string nearest)
+    {
+        var chosen = new List<(int, string)>();
+        opener.OnChoice += (w, a) => chosen.Add((w, a));
+        CodingBoardPieces.Apply(board, "5=Break");
+        CodingRadialSelection menu = opener.menu!;
+        CodingBoardPieces.Apply(board, FormattableString.Invariant($"knob={angle}"));
+        // Still turning: nothing is taken yet.
+        host.RunFor(0.5f);
+        Assert.Equal(-1, menu.actionSelected);
+        // Taken after a second still, then chosen as a turn onto it is: the option fills, and the menu closes.
+        host.RunFor(7f);
+        Assert.Equal([(4, nearest)], chosen);
+        Assert.True(menu.IsDestroyed);
+    }
 }

@@ -179,16 +179,41 @@ public sealed class TruckScreensTests
     [Fact]
     public void TheSkipButtonIsOfferedOnlyOnceTheStoryWasSeenAndSkippingLeavesTheFlag()
     {
+        // The story's pictures there to draw, as the game's bundle holds them (only the truck's story asks for these names).
+        Func<string, Sprite?> pictures = SkeletonSpriteCache.DefaultSource;
+        var picture = Sprite.FromTexture(new Texture2D(4, 4));
+        SkeletonSpriteCache.DefaultSource = name => name.StartsWith("IntroScene", StringComparison.Ordinal) ? picture : pictures(name);
+        try
+        {
+            using var bench = new TruckBench(introSeen: false);
+            bench.Until(() => GameObject.Find("GameIntro(Clone)") is not null, "the intro");
+            Assert.False(UIManager.Instance!.skipButton!.GameObject.ActiveSelf);
+            bench.Until(() => GameObject.Find("LevelSelection(Clone)") is not null, "the map after the story", 200f);
+            Assert.True(CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED));
+            // The last scene fades in over the map, from clear towards opaque.
+            CanvasGroup last = GameObject.Find("IntroScene7(Clone)")!.GetComponent<CanvasGroup>()!;
+            bench.Host.RunFor(0.1f);
+            float early = last.Alpha;
+            bench.Host.RunFor(1f);
+            Assert.True(early < 0.2f && last.Alpha > early + 0.3f, $"alpha {early} then {last.Alpha}");
+        }
+        finally
+        {
+            SkeletonSpriteCache.DefaultSource = pictures;
+        }
+    }
+
+    [Fact]
+    public void AStoryWithoutItsPicturesIsSkippedToTheMapAndTheSplashShowsTheGamesName()
+    {
         using var bench = new TruckBench(introSeen: false);
-        bench.Until(() => GameObject.Find("GameIntro(Clone)") is not null, "the intro");
-        Assert.False(UIManager.Instance!.skipButton!.GameObject.ActiveSelf);
-        bench.Until(() => GameObject.Find("LevelSelection(Clone)") is not null, "the map after the story", 200f);
-        Assert.True(CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED));
-        // The last scene fades in over the map, from clear towards opaque.
-        CanvasGroup last = GameObject.Find("IntroScene7(Clone)")!.GetComponent<CanvasGroup>()!;
-        bench.Host.RunFor(0.1f);
-        float early = last.Alpha;
-        bench.Host.RunFor(1f);
-        Assert.True(early < 0.2f && last.Alpha > early + 0.3f, $"alpha {early} then {last.Alpha}");
+        bench.Until(() => GameObject.Find("Splash(Clone)") is not null, "the splash");
+        Text title = GameObject.Find("Splash(Clone)")!.GetComponentsInChildren<Text>().Single();
+        Assert.Equal(TruckTexts.Get("zcoding2_map_title"), title.Value);
+        Assert.Equal(0f, GameObject.Find("Splash(Clone)")!.GetComponentInChildren<SkeletonAnimation>()!.Color.A);
+        bench.Until(() => GameObject.Find("LevelSelection(Clone)") is not null, "the map", 20f);
+        Assert.Null(GameObject.Find("GameIntro(Clone)"));
+        Assert.False(CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED));
     }
 }
+

@@ -1,3 +1,4 @@
+using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Count.Fizzlemob;
 
 namespace Zorvek.Tests.kits.count.monsters;
@@ -19,10 +20,10 @@ public sealed class MonstersSubformatSelectionActionsTests
     public static TheoryData<string, Action<MonstersSubformatSelectionActions>, Type, string> Callbacks => new()
     {
         { "count", a => a.OnSelectObjectCount(5), typeof(MonstersCountingObject), "5/5" },
-        { "max of two lowered", a => a.OnSelectMaxOfSet([12, 5]), typeof(MonstersSetOfNumbersObject), "9,5,," },
+        { "max of two as drawn", a => a.OnSelectMaxOfSet([12, 5]), typeof(MonstersSetOfNumbersObject), "12,5,," },
         { "max of three unchanged", a => a.OnSelectMaxOfSet([12, 5, 3]), typeof(MonsterSequencesCountablesObject), "12,5,3," },
         { "min of four", a => a.OnSelectMinOfSet([4, 2, 7, 1]), typeof(MonsterSequencesCountablesObject), "4,2,7,1" },
-        { "nearest of two", a => a.OnSelectNearestOfNumbers([3, 14], 0), typeof(MonstersSetOfNumbersObject), "3,9,," },
+        { "nearest of two", a => a.OnSelectNearestOfNumbers([3, 14], 0), typeof(MonstersSetOfNumbersObject), "3,14,," },
         { "farthest of three", a => a.OnSelectFarthestOfNumbers([3, 5, 14], 2), typeof(MonsterSequencesCountablesObject), "3,5,14," },
         { "missing above nine shows the drawn numbers", a => a.OnSelectMissingInSet(8, 9, 10, 11, 3), typeof(MonstersSetOfNumbersObject), "8,9,10,?" },
         { "listening", a => a.OnSelectListenToNumber("seven", 7), typeof(MonstersSetOfNumbersObject), ",,," },
@@ -77,16 +78,24 @@ public sealed class MonstersSubformatSelectionActionsTests
         Assert.True(current.GameObject.ActiveInHierarchy, question + ": not shown");
     }
 
-    [Fact]
-    public void TwoValueSetsLowerTheEnginesOwnArraySoTheExpectedAnswerIsWhatTheChildSees()
+    [Theory]
+    [InlineData(1, 9, true)]
+    [InlineData(1, 12, true)]
+    [InlineData(9, 1, true)]
+    [InlineData(7, 15, false)]
+    public void TheComparedNumbersTheChildSeesHoldTheAnswerTheEngineTookFromThem(int first, int second, bool largest)
     {
         using var scene = new MonsterQuestionFixture();
-        int[] two = [12, 5], three = [12, 5, 3];
-        scene.Actions.OnSelectMaxOfSet(two);
-        scene.Actions.OnSelectMaxOfSet(three);
-        // The question engine reads its answer from the array after the callback.
-        Assert.Equal(9, two.Max());
-        Assert.Equal([12, 5, 3], three);
+        // As the question engine asks: the action held while the answer is read from its numbers, then handed on.
+        ISubformatSelectionActions held = HeldSelectionActions.Create();
+        int[] drawn = [first, second];
+        if (largest) held.OnSelectMaxOfSet(drawn);
+        else held.OnSelectMinOfSet(drawn);
+        int answer = largest ? drawn.Max() : drawn.Min();
+        HeldSelectionActions.PassOn(held, scene.Actions);
+        int[] shown = Labels(scene.Actions.CurrSubformatObject!).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+        Assert.Equal([first, second], shown);
+        Assert.Equal(answer, largest ? shown.Max() : shown.Min());
     }
 
     [Fact]

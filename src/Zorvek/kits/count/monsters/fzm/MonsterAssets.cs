@@ -34,11 +34,21 @@ public static class MonsterAssets
         return names;
     }
 
-    public static Func<string, SkeletonData?> LoadSkeleton = name => GameConfig.Instance?.countBundleGroup?.LoadAsset<SkeletonData>(name, false);
+    public static Func<string, SkeletonData?> LoadSkeleton = FromCountBundles<SkeletonData>;
 
-    public static Func<string, Sprite?> LoadSprite = name => GameConfig.Instance?.countBundleGroup?.LoadAsset<Sprite>(name, false);
+    public static Func<string, Sprite?> LoadSprite = FromCountBundles<Sprite>;
 
-    public static Func<string, bool, AudioClip?> LoadClip = (name, voice) => GameConfig.Instance?.countBundleGroup?.LoadAsset<AudioClip>(name, voice);
+    public static Func<string, bool, AudioClip?> LoadClip = ClipFromCountBundles;
+
+    private static AudioClip? ClipFromCountBundles(string name, bool voice) => GameConfig.Instance?.countBundleGroup?.LoadAsset<AudioClip>(name, voice);
+
+    private static T? FromCountBundles<T>(string name) where T : class => GameConfig.Instance?.countBundleGroup?.LoadAsset<T>(name, false);
+
+    /// <summary>Puts back the lookups in the count kit's bundles, after something stood in for them.</summary>
+    public static void UseCountBundles()
+    {
+        (LoadSkeleton, LoadSprite, LoadClip) = (FromCountBundles<SkeletonData>, FromCountBundles<Sprite>, ClipFromCountBundles);
+    }
 
     /// <summary>The voice clip that names a held object ("pizza"), for the question voice-over.</summary>
     public static string ObjectNameClip(string activityObject) => "fzm_name_" + activityObject.ToLowerInvariant();

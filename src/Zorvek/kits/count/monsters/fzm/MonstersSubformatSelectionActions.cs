@@ -79,16 +79,11 @@ public sealed class MonstersSubformatSelectionActions : ISubformatSelectionActio
         CurrSubformatObject = row;
     }
 
-    /// <summary>Two values on the set labels, lowered to 9 in the engine's own array so the expected answer matches.</summary>
-    private void TwoValueSet(int[] nums)
-    {
-        for (int i = 0; i < nums.Length; i++) nums[i] = Math.Min(nums[i], 9);
-        ShowSet(nums, -1, false);
-    }
-
+    // Two values on the set's labels as drawn: the engine takes its answer from them before they are handed on, so a
+    // label lowered to 9 left a question over 1 and 9 whose answer was 12.
     private void MinMaxOrGroups(int[] nums)
     {
-        if (nums.Length <= 2) TwoValueSet(nums);
+        if (nums.Length <= 2) ShowSet(nums, -1, false);
         else Groups(nums);
     }
 

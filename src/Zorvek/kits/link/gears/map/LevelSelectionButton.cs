@@ -12,7 +12,9 @@ public sealed class LevelSelectionButton : Behaviour
     public void Initialize(string levelName)
     {
         Button = GetComponent<Button>();
-        LevelNameText = GetComponentInChildren<Text>();
+        // The map is built while it is still hidden: the caption is looked for among inactive children too, or the
+        // icon kept the level's raw name.
+        LevelNameText = GetComponentInChildren<Text>(true);
         string caption = LanguageManager.GetLocalizedValue(levelName, null);
         if (string.IsNullOrWhiteSpace(caption) || LevelNameText == null) return;
         LevelNameText.Value = char.ToUpperInvariant(caption[0]) + caption[1..];
