@@ -50,4 +50,18 @@ public static class DrawnSprite
         bool shaft = v >= 0.08f && v <= 0.46f && MathF.Abs(u) < 0.14f;
         return head || shaft ? (byte)255 : (byte)0;
     });
+
+    /// <summary>A white tick: a short stroke down to the right, then a long one up to the right.</summary>
+    public static Sprite Tick() => Get("drawn_tick", 64, 64, (x, y, w, h) =>
+    {
+        // Rows count down from the top.
+        Vector2 p = new((x + 0.5f) / w, (y + 0.5f) / h), a = new(0.14f, 0.52f), b = new(0.4f, 0.8f), c = new(0.88f, 0.2f);
+        static float Distance(Vector2 p, Vector2 from, Vector2 to)
+        {
+            Vector2 d = to - from;
+            float t = Math.Clamp(Vector2.Dot(p - from, d) / d.LengthSquared(), 0f, 1f);
+            return (p - (from + t * d)).Length();
+        }
+        return Math.Min(Distance(p, a, b), Distance(p, b, c)) < 0.09f ? (byte)255 : (byte)0;
+    });
 }

@@ -41,9 +41,10 @@ public sealed class LevelErrorPopup : Behaviour
                 });
             return popup;
         }
-        // A tick-shaped close button: two bars on a green disc, no caption.
+        // A close button with a white tick on green, no caption.
         RectTransform close = PopupUi.Rect(card, "CloseButton", new Vector2(0.4f, 0.08f), new Vector2(0.6f, 0.3f), new Color(0.2f, 0.65f, 0.3f));
-        PopupUi.Rect(close, "Tick", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.45f), Color.White);
+        Image tick = PopupUi.Rect(close, "Tick", new Vector2(0.2f, 0.1f), new Vector2(0.8f, 0.9f), Color.White).GameObject.GetComponent<Image>()!;
+        (tick.Sprite, tick.PreserveAspect, tick.RaycastTarget) = (DrawnSprite.Tick(), true, false);
         close.GameObject.AddComponent<Button>().OnClick.AddListener(popup.Close);
         return popup;
     }

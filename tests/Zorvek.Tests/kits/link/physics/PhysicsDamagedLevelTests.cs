@@ -33,7 +33,10 @@ public sealed class PhysicsDamagedLevelTests
         Assert.Equal(0, stage.Count<LevelSuccessEvent>());
         Assert.Equal(0, PrefManager.GetInt(LinkPhysicsGameManager.ProgressKey, 0, true));
 
-        GameObject.Find(LevelErrorPopup.TemplateName)!.Transform.Find("Card/CloseButton")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
+        Transform close = GameObject.Find(LevelErrorPopup.TemplateName)!.Transform.Find("Card/CloseButton")!;
+        // The close button says OK with a drawn tick, not a bar a child may read as a minus.
+        Assert.Equal("drawn_tick", close.Find("Tick")!.GameObject.GetComponent<Image>()!.Sprite?.Name);
+        close.GameObject.GetComponent<Button>()!.OnClick.Invoke();
         stage.Host.Step();
         Assert.Null(GameObject.Find(LevelErrorPopup.TemplateName));
         // The intact file opens as before.
