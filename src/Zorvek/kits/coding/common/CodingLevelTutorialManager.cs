@@ -14,7 +14,9 @@ public abstract class CodingLevelTutorialManager<TData> : Behaviour where TData 
     protected const float SettleSeconds = 1f;
 
     public CodingDetectionWrapper? codingDetectionWrapper;
-    public TData[] levelTutorialDatas = [new()];
+    private TData[] records = [new()];
+    // The tutorial file parsed on a worker once found; the first ask for the records takes them.
+    private Task<TData[]>? reading;
     public TextAsset? _levelTutorialDatas_json;
     public CodingKitState? levelCurrKitState;
     public bool tutorialActive;
@@ -22,6 +24,25 @@ public abstract class CodingLevelTutorialManager<TData> : Behaviour where TData 
     private bool currLvlCodeWentWrong;
     private CodingDetectionWrapper? subscribed;
     private bool loaded;
+
+    /// <summary>The level tutorials; the first ask after the file was found waits for its reading if that is still under way.</summary>
+    public TData[] levelTutorialDatas
+    {
+        get
+        {
+            if (reading is { } pending)
+            {
+                records = pending.GetAwaiter().GetResult();
+                reading = null;
+            }
+            return records;
+        }
+        set
+        {
+            records = value;
+            reading = null;
+        }
+    }
 
     public bool CurrLevelCodeWentWrong
     {
@@ -58,13 +79,16 @@ public abstract class CodingLevelTutorialManager<TData> : Behaviour where TData 
         levelCurrKitState = codingDetectionWrapper?.kitStateSmooth;
     }
 
-    /// <summary>Reads the tutorial file once the game's content is open; the scene starts before the game opens its content.</summary>
+    /// <summary>
+    /// Starts reading the tutorial file on a worker once the game's content is open (the scene starts before the game
+    /// opens its content): the serializer's first read of the records reflects over them for a frame's worth of time.
+    /// </summary>
     private void LoadTutorials()
     {
         if (loaded) return;
         _levelTutorialDatas_json ??= FindTutorialFile();
-        if (_levelTutorialDatas_json is null) return;
-        levelTutorialDatas = CodingItemsJson.FromJson<TData>(_levelTutorialDatas_json.text);
+        if (_levelTutorialDatas_json is not { } file) return;
+        reading = Task.Run(() => CodingItemsJson.FromJson<TData>(file.text));
         loaded = true;
     }
 

@@ -32,8 +32,8 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
         StartCoroutine(StartAfterTheSplash());
     }
 
-    // Reading the tutorials took a frame's worth of time; the scene's other starts and the splash have theirs first.
-    // The first level opens seconds later.
+    // The scene's other starts and the splash have their frames first, then the tutorial file is found and read on a
+    // worker; the first level opens seconds later.
     private IEnumerator StartAfterTheSplash()
     {
         yield return null;
