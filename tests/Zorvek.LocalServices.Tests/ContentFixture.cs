@@ -53,6 +53,7 @@ public sealed class ContentFixture : IDisposable
         ResourcesFolder = Path.Combine(RepoRoot(), "src", "Zorvek", "Resources"),
         Only = new HashSet<string> { Bundle },
         PictureSetFolder = Pictures,
+        OwnPicturesFolder = Path.Combine(RepoRoot(), "tools", "ContentBuilder", "pictures"),
         Developer = Developer,
         Progress = Progress,
     }).Run();

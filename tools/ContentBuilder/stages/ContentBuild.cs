@@ -37,7 +37,7 @@ public sealed class ContentBuild
             .WithProgress(progress);
         tones = new ToneMaker(Path.Combine(options.OutputFolder, CacheFolder, "tones"), options.ToneProgram);
         pictures = new PictureStage(PictureTable.Load(options.PictureTablePath ?? Path.Combine(options.ContentFolder, PictureTable.FileName)),
-            new PictureSet(options.PictureSetFolder, Path.Combine(options.OutputFolder, CacheFolder, "pictures")));
+            new PictureSet(options.PictureSetFolder, Path.Combine(options.OutputFolder, CacheFolder, "pictures"), ownFolder: options.OwnPicturesFolder));
     }
 
     public string BundleFolder => Path.Combine(options.OutputFolder, "Android", "V" + options.BundleNumber);

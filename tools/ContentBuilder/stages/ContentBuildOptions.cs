@@ -39,6 +39,9 @@ public sealed class ContentBuildOptions
     /// <summary>The picture set's SVG files, as scripts/setup.sh installs them.</summary>
     public string PictureSetFolder { get; set; } = ".build/picture-set/node_modules/@discordapp/twemoji/dist/svg";
 
+    /// <summary>Our own drawings of things the picture set has no picture of, found before the set's.</summary>
+    public string OwnPicturesFolder { get; set; } = "tools/ContentBuilder/pictures";
+
     /// <summary>The name-to-picture table; the content folder's "pictures.tsv" when null.</summary>
     public string? PictureTablePath { get; set; }
 

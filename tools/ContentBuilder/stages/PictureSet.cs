@@ -6,16 +6,19 @@ namespace Zorvek.ContentBuilder;
 /// <summary>
 /// The openly licensed picture set scripts/setup.sh installs (one SVG file per picture, named by its code), rendered
 /// to pictures of the size an asset asks with librsvg's "rsvg-convert". Renders are cached, so an unchanged build draws nothing.
+/// Pictures the set lacks (a ray) are drawn by us as SVG files in the own folder, whose codes the set does not use.
 /// </summary>
 public sealed class PictureSet
 {
     private readonly string svgFolder;
     private readonly string cacheFolder;
     private readonly string program;
+    private readonly string? ownFolder;
 
-    public PictureSet(string svgFolder, string cacheFolder, string program = "rsvg-convert")
+    public PictureSet(string svgFolder, string cacheFolder, string program = "rsvg-convert", string? ownFolder = null)
     {
         this.svgFolder = svgFolder;
+        this.ownFolder = ownFolder;
         this.cacheFolder = cacheFolder;
         this.program = program;
     }
@@ -66,7 +69,8 @@ public sealed class PictureSet
         }
     }
 
-    private string SvgPath(string picture) => Path.Combine(svgFolder, picture + ".svg");
+    private string SvgPath(string picture) =>
+        ownFolder is not null && File.Exists(Path.Combine(ownFolder, picture + ".svg")) ? Path.Combine(ownFolder, picture + ".svg") : Path.Combine(svgFolder, picture + ".svg");
 
     // Picture codes come from a table anyone may edit: only plain codes may name a file.
     private static bool IsSafeName(string picture) =>

@@ -14,6 +14,7 @@ public static class LaneTemplates
 {
     public const float SegmentLength = 20f;
     public const float LaneWidth = 2f;
+    public const float TunnelHeight = 2.2f, TunnelDepth = 0.3f;
     public const string LetterPrefix = "Letter_";
     public const string HomePicture = "lm3_home", SkipPicture = "lm3_skip", HintPicture = "lm3_hint", NextPicture = "lm3_next";
     public const string ReplayPicture = "lm3_replay", LockPicture = "lm3_lock", YesPicture = "lm3_yes", NoPicture = "lm3_no";
@@ -81,10 +82,12 @@ public static class LaneTemplates
         }
         if (variation % 5 == 0)
         {
+            // A thin gate over the road rather than a deep roof: the camera rides only a few units above the road,
+            // and a deep roof passing under it covered the lower road and the car with one large block.
             var tunnel = new GameObject(RoadSpawner.TUNNEL, segment.Transform);
-            CatapultSceneKit.Solid(tunnel.Transform, "Roof", Mesh.Cube(1f), new Vector3(0f, 3f, 0f), new Vector3(width + 1f, 0.4f, 3f), deco);
-            CatapultSceneKit.Solid(tunnel.Transform, "LeftWall", Mesh.Cube(1f), new Vector3(-width / 2f - 0.4f, 1.5f, 0f), new Vector3(0.4f, 3f, 3f), deco);
-            CatapultSceneKit.Solid(tunnel.Transform, "RightWall", Mesh.Cube(1f), new Vector3(width / 2f + 0.4f, 1.5f, 0f), new Vector3(0.4f, 3f, 3f), deco);
+            CatapultSceneKit.Solid(tunnel.Transform, "Roof", Mesh.Cube(1f), new Vector3(0f, TunnelHeight, 0f), new Vector3(width + 1.2f, 0.2f, TunnelDepth), deco);
+            CatapultSceneKit.Solid(tunnel.Transform, "LeftWall", Mesh.Cube(1f), new Vector3(-width / 2f - 0.4f, TunnelHeight / 2f, 0f), new Vector3(0.4f, TunnelHeight, TunnelDepth), deco);
+            CatapultSceneKit.Solid(tunnel.Transform, "RightWall", Mesh.Cube(1f), new Vector3(width / 2f + 0.4f, TunnelHeight / 2f, 0f), new Vector3(0.4f, TunnelHeight, TunnelDepth), deco);
         }
         new GameObject(RoadSpawner.END_LOCATOR, segment.Transform).Transform.LocalPosition = new Vector3(0f, 0f, SegmentLength / 2f);
         return segment;

@@ -17,9 +17,10 @@ internal sealed class LaneRig : IDisposable
     public static string ContentFile(string name) =>
         File.ReadAllText(Path.Combine(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../..")), "content/mg_letters_mini_3", name + ".json"));
 
-    public LaneRig(string grade = "PRE-K", bool firstRun = false, int? bucket = null, string? levels = null, bool withoutKit = true, string? dataDir = null)
+    public LaneRig(string grade = "PRE-K", bool firstRun = false, int? bucket = null, string? levels = null, bool withoutKit = true, string? dataDir = null,
+        int width = 1280, int height = 800)
     {
-        Host = HeadlessHost.Create(dataDir);
+        Host = HeadlessHost.Create(dataDir, width, height);
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, withoutKit ? "true" : "false");
         HashHandler.LoadText = name => name == HashHandler.LEVEL_HASH ? levels ?? ContentFile(name) : ContentFile(name);
         Zorvek.Glyphet.LetterMiniThree.AudioManager.FindClip = (name, _) => name.StartsWith("lm3_", StringComparison.Ordinal) ? AudioClip.Create(name, new float[100], 1, 1000) : null;
