@@ -13,7 +13,8 @@
 #   bench/run.sh check [FRAMES] [KIT]   every benchmark (or one kit's) and its peer for FRAMES frames (default 16)
 #                             at each of its sizes and at every camera size a family may have (640x480, 800x600,
 #                             900x600, 1280x720, 1920x1080), untimed: whether every reading is right (a detector
-#                             that cannot set up at a size reads that size wrong), in a minute
+#                             that cannot set up at a size reads that size wrong), in a minute; then the detectors'
+#                             camera sweep tests (tests/Zorvek.Vision.Tests, sweep/), which print their table
 #   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread
 #                             pool and with the pool at every core
 #   bench/run.sh quick [FRAMES] [KIT]   a quick timing of one kit's frame (default letters) on this thread at each
@@ -36,7 +37,14 @@ if [ "${1:-}" = "accounts" ]; then
 fi
 if [ "${1:-}" = "check" ]; then
   shift
-  exec dotnet run -c Release --project bench/Zorvek.Bench -- check "$@"
+  status=0
+  dotnet run -c Release --project bench/Zorvek.Bench -- check "$@" || status=$?
+  # The detectors' camera sweep (every kit under a family's webcams and tables, at three noise seeds), as the tests
+  # run it; ZORVEK_SWEEP_FRAMES=24 gives the full table.
+  dotnet build -c Release --nologo -v quiet -clp:ErrorsOnly tests/Zorvek.Vision.Tests
+  dotnet test tests/Zorvek.Vision.Tests/Zorvek.Vision.Tests.csproj -c Release --no-build --nologo \
+    --filter "FullyQualifiedName~Zorvek.Tests.vision.detectors.sweep" --logger "console;verbosity=normal" || status=$?
+  exit "$status"
 fi
 if [ "${1:-}" = "quick" ]; then
   shift

@@ -252,6 +252,24 @@ public sealed class VirtualKitTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 0, 200, 200)]
+    [InlineData(0.6, 0, 120, 120)]
+    [InlineData(0.5, 0.4, 80, 120)]
+    public void ADimLightScalesTheWholeFrameWithItsGradient(double exposure, double gradient, int left, int right)
+    {
+        using var board = new Mat(new Size(100, 60), MatType.CV_8UC4, new Scalar(200, 200, 200, 255));
+        var camera = new CameraModel
+        {
+            Resolution = new Size(101, 60), BoardWidthShare = 1.2, Tilt = 0, Mirror = false, BlurSigma = 0, NoiseSigma = 0, JpegQuality = 0,
+            LightingGradient = gradient, Exposure = exposure,
+        };
+        using Mat frame = camera.Capture(board);
+        Assert.Equal(left, frame.At<Vec4b>(30, 0).Item0);
+        Assert.Equal(right, frame.At<Vec4b>(30, 100).Item0);
+        Assert.Equal(255, frame.At<Vec4b>(30, 50).Item3);
+    }
+
+    [Theory]
     [InlineData(255, true, true)]
     [InlineData(128, true, true)]
     [InlineData(127, true, false)]

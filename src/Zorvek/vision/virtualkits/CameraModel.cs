@@ -21,6 +21,8 @@ public sealed record CameraModel
     public double NoiseSigma { get; init; } = 4;
     /// <summary>Brightness change from the left edge to the right edge (0.2 = 20 % brighter on the right).</summary>
     public double LightingGradient { get; init; } = 0.15;
+    /// <summary>The light's overall level (1 = the kit camera's lit table; 0.6 = a dim room), applied with the gradient.</summary>
+    public double Exposure { get; init; } = 1;
     /// <summary>JPEG quality 1..100, or 0 for no compression.</summary>
     public int JpegQuality { get; init; } = 80;
     public Scalar TableColour { get; init; } = new(120, 95, 70, 255);
@@ -115,12 +117,12 @@ public sealed record CameraModel
     // same bytes as scaling in floating point, without converting the frame.
     private unsafe void ApplyLighting(Mat frame)
     {
-        if (LightingGradient == 0) return;
+        if (LightingGradient == 0 && Exposure == 1) return;
         int cols = frame.Cols, rows = frame.Rows;
         var table = new byte[cols * 256];
         for (int x = 0; x < cols; x++)
         {
-            float gain = (float)(1 - LightingGradient / 2 + LightingGradient * x / Math.Max(1, cols - 1));
+            float gain = (float)(Exposure * (1 - LightingGradient / 2 + LightingGradient * x / Math.Max(1, cols - 1)));
             for (int v = 0; v < 256; v++) table[x * 256 + v] = (byte)Math.Clamp(MathF.Round(v * gain, MidpointRounding.ToEven), 0f, 255f);
         }
         byte* data = (byte*)frame.Data;

@@ -9,9 +9,11 @@ namespace Zorvek.Tests.vision.detectors.sweep;
 
 /// <summary>
 /// Every kit's detector on its virtual kit through a family's webcam rather than the kit's own camera: one setting
-/// changed at a time, a run of frames each, the frames read right counted. The conditions a detector holds today must
-/// keep holding (at least 22 frames in 24); the others are printed with the rest of the table until a mend makes them
-/// hold. ZORVEK_SWEEP_FRAMES sets the frames a condition (24 for the full table; fewer keep the test quick).
+/// changed at a time, then a cheap webcam's faults together (on plain and photographed tables, small in the frame, at
+/// 640 x 480), a run of frames each at three noise seeds, the frames read right counted. The conditions a detector
+/// holds today must keep holding at every seed (at least 22 frames in 24); the others are printed with the rest of the
+/// table until a mend makes them hold. ZORVEK_SWEEP_FRAMES sets the frames a condition (24 for the full table; fewer
+/// keep the test quick); ZORVEK_SWEEP_KITS and ZORVEK_SWEEP_CONDITIONS (names, comma-separated) play only those.
 /// </summary>
 public sealed class DetectorSweepTests(ITestOutputHelper output)
 {
@@ -108,21 +110,49 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
+        ["link"] = ["combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
+        ["farm"] = ["combined 640x480", "combined on coffee"],
+        ["animals"] = ["light dim", "combined", "combined 640x480", "combined 55 %", "combined on gravel"],
+        ["coding"] = ["board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "blur 1", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
+        ["detective"] = ["webcam 800x600", "combined 640x480", "combined 55 %"],
+        ["detective 900x600"] = ["board 50 %", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
+        ["dice"] = ["combined 640x480"],
+        ["steer"] = ["tilt 0.2", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
+
+    /// <summary>The rounds of noise each condition is played at: each must read right at every one.</summary>
+    internal const int Seeds = 3;
+
+    /// <summary>The kits ZORVEK_SWEEP_KITS names (comma-separated), for a look at a few while mending them; every kit without it.</summary>
+    private static IEnumerable<SweptKit> KitsToSweep() => Only("ZORVEK_SWEEP_KITS", Kits, k => k.Name);
+
+    /// <summary>The conditions ZORVEK_SWEEP_CONDITIONS names (comma-separated), likewise; every condition without it.</summary>
+    private static IEnumerable<SweepCamera> ConditionsToSweep() => Only("ZORVEK_SWEEP_CONDITIONS", SweepCamera.All, c => c.Name);
+
+    private static IEnumerable<T> Only<T>(string variable, IEnumerable<T> all, Func<T, string> name) =>
+        Environment.GetEnvironmentVariable(variable) is { Length: > 0 } only ? all.Where(x => only.Split(',').Contains(name(x))) : all;
+
+    public static TheoryData<string, int> KitsAndSeeds()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (SweptKit kit in KitsToSweep())
+            for (int seed = 0; seed < Seeds; seed++) data.Add(kit.Name, seed);
+        return data;
+    }
 
     /// <summary>Whether a count of frames right is at least 22 in 24 of the frames played.</summary>
     internal static bool ReadsRight(int right, int frames) => right * 24 >= 22 * frames;
 
     [Theory]
-    [MemberData(nameof(KitNames))]
-    public void EachDetectorHoldsTheConditionsItReadsToday(string name)
+    [MemberData(nameof(KitsAndSeeds))]
+    public void EachDetectorHoldsTheConditionsItReadsToday(string name, int seed)
     {
         SweptKit kit = Kits.Single(k => k.Name == name);
         Assert.All(NotYet.GetValueOrDefault(name, []), c => Assert.Contains(c, SweepCamera.All.Select(s => s.Name)));
-        var row = SweepCamera.All.Select(c => (c.Name, Right: kit.FramesRight(c, Frames))).ToList();
-        output.WriteLine($"{name,-10} " + string.Join("  ", row.Select(r => $"{r.Name} {r.Right}/{Frames}")));
+        var row = ConditionsToSweep().Select(c => (c.Name, Right: kit.FramesRight(c, Frames, seed))).ToList();
+        output.WriteLine($"{name,-10} seed {seed} " + string.Join("  ", row.Select(r => $"{r.Name} {r.Right}/{Frames}")));
         string[] notYet = NotYet.GetValueOrDefault(name, []);
         output.WriteLine($"{name,-10} not asserted yet: {(notYet.Length == 0 ? "none" : string.Join(", ", notYet))}");
         var lost = row.Where(r => !notYet.Contains(r.Name) && !ReadsRight(r.Right, Frames)).Select(r => $"{r.Name} {r.Right}/{Frames}").ToList();

@@ -5,18 +5,25 @@ namespace Zorvek.Tests.vision.detectors.sweep;
 
 /// <summary>
 /// One way a family's webcam differs from a kit's own camera: its name and how it makes a frame of a board at the
-/// app's frame size. Each changes one setting of the kit's camera; the low-resolution webcam sees the same view 640
-/// pixels wide and its frame is scaled up to the app's size, as the app hands it on.
+/// app's frame size. Each changes one setting of the kit's camera, or several at once as a cheap webcam in a dim room
+/// does; a low-resolution webcam sees the same view at its own size and its frame is scaled up to the app's size (to
+/// the app's size fitted to the webcam's shape, as the camera's set-up does), as the app hands it on.
 /// </summary>
-internal sealed record SweepCamera(string Name, Func<CameraModel, CameraModel> Change, bool LowResolution = false)
+internal sealed record SweepCamera(string Name, Func<CameraModel, CameraModel> Change, Size? Webcam = null, bool KeepsAppShape = false)
 {
     public const int WebcamWidth = 640;
 
-    /// <summary>The kit's own camera first, then one setting changed at a time.</summary>
+    /// <summary>A cheap webcam in a dim room: every fault of the sweep's middle row at once.</summary>
+    public static CameraModel Combined(CameraModel c) =>
+        c with { Tilt = 0.2, BlurSigma = 1.5, NoiseSigma = 8, JpegQuality = 50, Exposure = 0.75 };
+
+    /// <summary>The kit's own camera first, then one setting changed at a time, then a cheap webcam's faults together.</summary>
     public static readonly SweepCamera[] All =
     [
         new("kit camera", c => c),
+        new("board 50 %", c => c with { BoardWidthShare = 0.5 }),
         new("board 55 %", c => c with { BoardWidthShare = 0.55 }),
+        new("board 60 %", c => c with { BoardWidthShare = 0.6 }),
         new("board 70 %", c => c with { BoardWidthShare = 0.7 }),
         new("board 90 %", c => c with { BoardWidthShare = 0.9 }),
         new("tilt 0.05", c => c with { Tilt = 0.05 }),
@@ -28,18 +35,39 @@ internal sealed record SweepCamera(string Name, Func<CameraModel, CameraModel> C
         new("noise 12", c => c with { NoiseSigma = 12 }),
         new("jpeg 35", c => c with { JpegQuality = 35 }),
         new("light 0.5", c => c with { LightingGradient = 0.5 }),
-        new("webcam 640", c => c, LowResolution: true),
+        new("light dim", c => c with { Exposure = 0.6 }),
+        new("webcam 640", c => c, new Size(WebcamWidth, 0), KeepsAppShape: true),
+        new("webcam 640x480", c => c, new Size(640, 480)),
+        new("webcam 800x600", c => c, new Size(800, 600)),
+        new("combined", Combined),
+        new("combined 640x480", Combined, new Size(640, 480)),
+        new("combined 55 %", c => Combined(c) with { BoardWidthShare = 0.55 }),
+        new("combined on gravel", c => Combined(c) with { TablePicture = Table("gravel.png") }),
+        new("combined on coffee", c => Combined(c) with { TablePicture = Table("coffee.png") }),
     ];
+
+    private static readonly Dictionary<string, Mat> Tables = [];
+
+    /// <summary>A photographed table, read once for every condition laid on it.</summary>
+    private static Mat Table(string name)
+    {
+        lock (Tables)
+        {
+            if (!Tables.TryGetValue(name, out Mat? table)) Tables[name] = table = TablePhotos.Read(name);
+            return table;
+        }
+    }
 
     /// <summary>The frame of a painted board through this camera at the app's size, from a noise seed.</summary>
     public Mat Capture(CameraModel kitCamera, Mat board, Size appSize, int seed)
     {
         CameraModel camera = Change(kitCamera) with { Resolution = appSize, Seed = seed };
-        if (!LowResolution) return camera.Capture(board);
-        var small = new Size(WebcamWidth, (int)Math.Round((double)WebcamWidth * appSize.Height / appSize.Width));
+        if (Webcam is not { } webcam) return camera.Capture(board);
+        Size small = KeepsAppShape ? new Size(webcam.Width, (int)Math.Round((double)webcam.Width * appSize.Height / appSize.Width)) : webcam;
+        Size scaledTo = Zorvek.OpenCV.Utilities.AdjustedResolutionForAspectRatio(appSize, (float)((double)small.Width / small.Height));
         using Mat frame = (camera with { Resolution = small }).Capture(board);
         var scaled = new Mat();
-        Cv2.Resize(frame, scaled, appSize, 0, 0, InterpolationFlags.Linear);
+        Cv2.Resize(frame, scaled, scaledTo, 0, 0, InterpolationFlags.Linear);
         return scaled;
     }
 }

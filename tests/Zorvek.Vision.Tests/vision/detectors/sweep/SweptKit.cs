@@ -49,14 +49,14 @@ internal sealed class SweptKit
             return new SweptDetector(host, offline.Detector.GameObject, offline.Feed, clear, right);
         });
 
-    /// <summary>How many of <paramref name="frames"/> frames, after the warm-up, read right through this camera.</summary>
-    public int FramesRight(SweepCamera camera, int frames)
+    /// <summary>How many of <paramref name="frames"/> frames, after the warm-up, read right through this camera, the noise drawn from round <paramref name="seed"/>.</summary>
+    public int FramesRight(SweepCamera camera, int frames, int seed = 0)
     {
         // The engine reads the font the boards' digits and letters are painted with.
         using var host = HeadlessHost.Create();
         using Mat board = VirtualKitPainter.PaintBoard(Kit, Pieces);
         using Mat bare = VirtualKitPainter.PaintBoard(Kit, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>());
-        return Play(host, camera, frames, board, bare);
+        return Play(host, camera, frames, board, bare, seed);
     }
 
     /// <summary>The same count for pictures of the board made another way (with and without the pieces), in board pixels.</summary>
@@ -66,13 +66,13 @@ internal sealed class SweptKit
         return Play(host, camera, frames, board, bare);
     }
 
-    private int Play(HeadlessHost host, SweepCamera camera, int frames, Mat board, Mat bare)
+    private int Play(HeadlessHost host, SweepCamera camera, int frames, Mat board, Mat bare, int seed = 0)
     {
-        int seeds = WarmSeeds + frames;
+        int seeds = WarmSeeds + frames, first = 3 + 1000 * seed;
         var captured = new Mat[seeds + EmptyFirst];
         Parallel.For(0, captured.Length, i => captured[i] = i < seeds
-            ? camera.Capture(Kit.Camera, board, AppSize, 3 + i)
-            : camera.Capture(Kit.Camera, bare, AppSize, 100 + i));
+            ? camera.Capture(Kit.Camera, board, AppSize, first + i)
+            : camera.Capture(Kit.Camera, bare, AppSize, first + 100 + i));
         long frame = 0;
         // Matches and patterns age by frames, a thirtieth of a second each, as from a camera at 30 frames a second.
         using IDisposable clock = VisionClock.Use(() => Interlocked.Read(ref frame) * 1000.0 / 30);
