@@ -11,7 +11,7 @@ public sealed class PipesWindowTests
     private static readonly string[] Played =
     [
         "menu PipesMenu", "shot pipes menu", "pipes level 1", "narrator speaks", "shot pipes narrator", "narrator done",
-        "water at the chain's tip", "shot pipes water", "success popup", "stars 3", "shot pipes success", "pipes level 2",
+        "water at the chain's tip", "shot pipes water", "success popup", "stars 3", "shot pipes success", "pipes level 2", "shot pipes level 2",
         // Home by the buttons the screen shows: the level's home, then its menu's back.
         "level HomeButton", "menu BackButton", "back at the link kit screen", "done",
     ];

@@ -33,7 +33,15 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
 
         Click("StockButton");
         yield return SetupWalk.Until(() => stock.ProductQuantityInStock(InventoryProduct.EGG) == eggs + 1, "an egg more in stock");
-        Click("FillWaterButton");
+        // The tank keeps its level across runs, so a run that starts low fills it more than once: to a new farm's
+        // level and one step more, which two uses bring back down.
+        for (int press = 0; press < 4 && stock.WaterInTank < FarmEngineTemp.StartingWater + PreviewControls.WaterStep; press++)
+        {
+            // The driver clicks a few frames later: each press waits for the tank to take it.
+            float before = stock.WaterInTank;
+            Click("FillWaterButton");
+            for (float waited = 0f; stock.WaterInTank == before && waited < 10f; waited += Time.UnscaledDeltaTime) yield return null;
+        }
         yield return SetupWalk.Until(() => WaterBar > 600f, "water bar longer");
         Click("UseWaterButton");
         yield return new WaitForSecondsRealtime(0.3f);
