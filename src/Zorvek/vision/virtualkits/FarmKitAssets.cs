@@ -74,8 +74,10 @@ public static class FarmKitAssets
     {
         Rect[] areas = Areas(kit);
         IReadOnlyList<Point2d> centres = FarmKitLayout.DotCentres().Select(c => Frame(kit, c)).OrderBy(c => c.X).ToList();
+        // Dots down to 0.5655 of their size in the kit camera's frame: a board filling half the frame's width shows them
+        // that small.
         return DotRowPattern.Detector(centres, FarmKitLayout.DotDiameter * Scale(kit), kit.Camera.Resolution.Width, "FarmDots",
-            Round(RegionOfPattern(pattern, areas[0])), areas.Skip(1).Select(a => Round(RegionOfPattern(pattern, a))).ToArray());
+            Round(RegionOfPattern(pattern, areas[0])), areas.Skip(1).Select(a => Round(RegionOfPattern(pattern, a))).ToArray(), smallest: 0.5655);
     }
 
     /// <summary>A piece's marks as a pattern in fence heights, in x order as the detector's key points are.</summary>
