@@ -67,7 +67,7 @@ headless=$(( ${#parts[@]} - 1 ))
 for _ in "${parts[@]}"; do
   code=0
   wait -n -p done || code=$?
-  echo "== ${names[$done]} ($(date +%T))"
+  echo "== ${names[$done]} ($(date +%T), exit $code)"
   if [ "${names[$done]}" != desktop ]; then
     headless=$(( headless - 1 ))
     [ "$headless" -eq 0 ] && touch "$widen"
