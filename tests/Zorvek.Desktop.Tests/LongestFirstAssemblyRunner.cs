@@ -5,8 +5,7 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// Starts the test classes one after the other in the orderer's order, each as soon as one of the allowed places is
-/// free, and runs the started ones side by side; the tests of one class run one after the other, except a long class's,
-/// which start each on its own (<see cref="LongestFirstOrderer.Units"/>).
+/// free, and runs the started ones side by side; the tests of one class still run one after the other.
 /// </summary>
 public sealed class LongestFirstAssemblyRunner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnosticMessageSink,
     IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
@@ -19,9 +18,7 @@ public sealed class LongestFirstAssemblyRunner(ITestAssembly testAssembly, IEnum
         using var finished = new CancellationTokenSource();
         Task widening = WidenWhenSignalled(places, atOnce, finished.Token);
         var started = new List<Task<RunSummary>>();
-        List<(ITestCollection Class, List<IXunitTestCase> Cases)> units = LongestFirstOrderer.Units(
-            OrderTestCollections().Select(c => (c.Item1, c.Item2)), c => LongestFirstOrderer.ClassOf(c.DisplayName), Splittable, LongestFirstOrderer.Measured);
-        foreach ((ITestCollection collection, List<IXunitTestCase> cases) in units)
+        foreach ((ITestCollection collection, List<IXunitTestCase> cases) in OrderTestCollections())
         {
             await places.WaitAsync();
             if (cancellationTokenSource.IsCancellationRequested)
@@ -50,12 +47,6 @@ public sealed class LongestFirstAssemblyRunner(ITestAssembly testAssembly, IEnum
         await widening;
         return summary;
     }
-
-    // A class's own collection (not one named to make classes take turns) whose tests share no class fixture.
-    private static bool Splittable(ITestCollection collection) =>
-        collection.CollectionDefinition is null && collection.DisplayName.StartsWith("Test collection for ", StringComparison.Ordinal)
-        && Type.GetType(collection.DisplayName["Test collection for ".Length..] + ", " + typeof(LongestFirstAssemblyRunner).Assembly.FullName) is { } type
-        && !type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IClassFixture<>));
 
     /// <summary>Number of places once the signal file exists (the run's other, headless parts have ended).</summary>
     public const string LaterSetting = "ZORVEK_WINDOW_TESTS_LATER";
