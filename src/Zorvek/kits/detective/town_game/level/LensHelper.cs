@@ -35,6 +35,25 @@ public sealed class LensHelper : Behaviour
 
     private static Camera? View => GameManager.Instance?.MainCamera;
 
+    /// <summary>
+    /// Where the crosshair of the room or inspection on screen is heading, as shares of the view (y up), or none while
+    /// neither shows one: a drag of the lens goes on from there.
+    /// </summary>
+    public static Vector2? CrosshairShare()
+    {
+        LensHelper? shown = State switch
+        {
+            GameState.Room => LevelManager.Instance?.roomManager is { IsDestroyed: false } room ? room.lensHelper : null,
+            GameState.Elimination => LevelManager.Instance?.eliminationArea is { IsDestroyed: false } area ? area.lensHelper : null,
+            _ => null,
+        };
+        if (shown is not { IsDestroyed: false, isReady: true } || View is not { } cam) return null;
+        Rect view = cam.PixelRect;
+        if (view.Width <= 0f || view.Height <= 0f) return null;
+        Vector3 at = cam.WorldToScreenPoint(shown.finalToMoveTrackerPos);
+        return new Vector2(at.X / view.Width, at.Y / view.Height);
+    }
+
     public void Initialise(RoomManager level)
     {
         (roomManager, eliminationArea, isReady) = (level, null, true);

@@ -28,6 +28,7 @@ public sealed class DetectiveGameThreeScene : SceneBuilder
         view.Transform.Position = new Vector3(0f, 0f, -10f);
 
         DetectiveDetectionWrapper wrapper = DetectiveInputLayer.Build(root.Transform, view);
+        wrapper.detectiveTouchDetection!.lensAt = LensHelper.CrosshairShare;
         var detectionObject = new GameObject("DetectionManager", root.Transform);
         detectionObject.SetActive(false);
         DetectionManager detection = detectionObject.AddComponent<DetectionManager>();
