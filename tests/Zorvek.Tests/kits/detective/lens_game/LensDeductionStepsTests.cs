@@ -15,14 +15,20 @@ public sealed class LensDeductionStepsTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void EachCluesCardToPointAtIsOneThatClueRulesOut(int n)
+    public void EachCluesStepIsSaidWithTheHandOnACardThatClueRulesOut(int n)
     {
         using var f = new LensPlayFixture();
         DetectiveTwoPrefManager.MarkLevelCompleted(n - 1);
         f.OpenSelector();
+        DetectiveStepLine line = EngineObject.FindObjectOfType<DeductionSteps>()!.line!;
         var pointedAt = new List<string>();
         f.Win(n, stage =>
         {
+            f.App.Step(2);
+            // Whatever the crosshair stands on as the clue opens, a step is said; a card the hand points at is one the clue rules out.
+            Assert.NotEqual("", line.Shown);
+            if (line.PointedAt is { } hand && hand.Name.StartsWith(ZorvekDetectiveTwoLensLevelUI.CardPrefix, StringComparison.Ordinal))
+                Assert.Contains(hand.Name[ZorvekDetectiveTwoLensLevelUI.CardPrefix.Length..], stage);
             string item = DeductionSteps.ToRuleOut(LensPlayFixture.Screen)!.Name[ZorvekDetectiveTwoLensLevelUI.CardPrefix.Length..];
             Assert.Contains(item, stage);
             pointedAt.Add(item);
