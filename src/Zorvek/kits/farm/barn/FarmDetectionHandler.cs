@@ -270,7 +270,13 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
                 Click();
                 lake.TankerFigAdded();
             }
-            else if (machine == MachineType.None) lake.TankerFigRemoved();
+            else if (machine == MachineType.None)
+            {
+                lake.TankerFigRemoved();
+                if (before != MachineType.WaterTank) HideWrongFigurine();
+            }
+            // Only the tanker fills the tank: any other machine there is crossed.
+            else ShowWrongFigurine(2, machine.ToString());
             return;
         }
         if (Selected is MeadowAreaManager meadow && area is AreaType.Fence or AreaType.None)

@@ -116,7 +116,8 @@ public sealed class DebugUIController : Behaviour
         if (h.Contains("LakeArea", StringComparison.Ordinal))
         {
             if (f == "WaterTank") return () => OnMachineDetected.Invoke(AreaType.Lake, MachineType.WaterTank);
-            if (f == "Harvester") return () => OnMachineDetected.Invoke(AreaType.Lake, MachineType.Harvester);
+            // Machines the lake does not take are still reported, so the game can cross them.
+            if (Machine(f, MachineType.Harvester, MachineType.Tractor) is { } other) return () => OnMachineDetected.Invoke(AreaType.Lake, other);
             if (f.Contains("Bucket", StringComparison.Ordinal)) return () => OnBucketDetectedInLake.Invoke(true);
             return null;
         }
@@ -164,7 +165,7 @@ public sealed class DebugUIController : Behaviour
         if (h == "FlagArea") OnFlagPlaced.Invoke(FlagType.None);
         else if (h.Contains("LakeArea", StringComparison.Ordinal))
         {
-            if (f is "WaterTank" or "Harvester") OnMachineDetected.Invoke(AreaType.Lake, MachineType.None);
+            if (f is "WaterTank" or "Harvester" or "Tractor") OnMachineDetected.Invoke(AreaType.Lake, MachineType.None);
             else if (f.Contains("Bucket", StringComparison.Ordinal)) OnBucketDetectedInLake.Invoke(false);
         }
         else if (h.Contains("FenceSlot", StringComparison.Ordinal) && HolderNumber(h, "FenceSlot") is int slot)

@@ -53,7 +53,8 @@ public sealed class FigurinePanelTests : IDisposable
         { "Manager", "FenceSlot3", ["manager 3 True", "manager instant 3 True"] },
         { "Harvester", "FenceSlot1", ["machine Fence Harvester", "tanker Fence Harvester"] },
         { "BucketAnimalInteractable", "LakeArea", ["lake True", "lake instant True"] },
-        { "Tractor", "LakeArea", [] },
+        // A machine the lake does not take is reported still, so the game can cross it.
+        { "Tractor", "LakeArea", ["machine Lake Tractor", "tanker Lake Tractor"] },
         { "WaterTank", "CropSlot0", ["machine Field WaterTank", "tanker Field WaterTank"] },
         { "RootsCropType", "CropSlot3", ["crop 3 Roots"] },
         { "Tractor", "CropSlot1", [] },
