@@ -246,7 +246,9 @@ public sealed class DebugUIController : Behaviour
             fig.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
             if (holder.Name.Contains("FenceSlot", StringComparison.Ordinal) || holder.Name.Contains("CropSlot", StringComparison.Ordinal))
             {
-                rect.AnchoredPosition = new Vector2(100f, 0f);
+                // On the row's last holder the next one would be off the panel, out of the child's reach: it stands on the left.
+                bool last = holder.Name == FarmBoardLayout.FenceSlot + (FarmDetectionWrapper.FenceSlots - 1) || holder.Name == FarmBoardLayout.CropSlot + (FarmDetectionWrapper.FieldLanes - 1);
+                rect.AnchoredPosition = new Vector2(last ? -100f : 100f, 0f);
                 // Standing over the next holder, the machine is drawn above it, so it can be picked up again.
                 holder.Transform.SetAsLastSibling();
             }

@@ -70,6 +70,21 @@ public sealed class FigurinePanelTests : IDisposable
         Assert.Equal(expected.Length > 0, Find(figure).Parent == Find(holder));
     }
 
+    [Theory]
+    [InlineData("WaterTank", "FenceSlot0")]
+    [InlineData("WaterTank", "FenceSlot4")]
+    [InlineData("Harvester", "CropSlot3")]
+    public void ABigMachineOnAHolderStandsBesideItWithinTheBoardWhereItCanBeTakenAgain(string machine, string holder)
+    {
+        Open();
+        Drop(machine, holder);
+        Assert.True(Find(machine).Parent == Find(holder));
+        Rect board = UIConvert.ScreenRect((RectTransform)Find("Board"), null), shown = UIConvert.ScreenRect((RectTransform)Find(machine), null);
+        Assert.True(shown.XMin >= board.XMin && shown.XMax <= board.XMax, $"{machine} on {holder} drawn at {shown.XMin}..{shown.XMax}, the board {board.XMin}..{board.XMax}");
+        host.Drag(shown.Center, new Vector2(100f, 400f), 8);
+        Assert.True(Find(machine).Parent == panel.figListParent, $"{machine} not back in the tray");
+    }
+
     [Fact]
     public void ACowMovedBetweenSlotsRaisesOnlyItsNewSlotAndASheepSendsItBackWithoutARemoval()
     {
