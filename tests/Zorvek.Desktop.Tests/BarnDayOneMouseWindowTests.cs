@@ -8,8 +8,8 @@ namespace Zorvek.Desktop.Tests;
 /// again, the farm goes on from the cow shed instead of teaching the flag a second time. A new child opening the barn
 /// from the farm kit's screen, through its intro, plays the whole guided day to its evening reward with the mouse, in
 /// German; the app started again opens on the next morning without the guide, the market opens without its lesson, and
-/// the second day is played to its evening: the lake's lesson passed with the tanker on the lake, a sheep shorn, its
-/// wool sold, and the storm, after which the farm asks for a parent's e-mail. A new child
+/// the second day is played to its evening by a driver that follows only the cards and the holders lit on the panel:
+/// the lake's lesson passed with the tanker on the lake, a sheep shorn, the day's hearts filled, and the storm. A new child
 /// on the virtual kit goes the same way from the kit screen, and the real detector sees the whole guided day followed
 /// with the kit's panel clear of the guide.
 /// </summary>
@@ -102,9 +102,10 @@ public sealed class BarnDayOneMouseWindowTests
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: barn game", "walk: set-up stored",
              "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: farm listening", "walk: engine day 1", "walk: market opened", "walk: no lesson",
-             "walk: tanker asked", "walk: tank filled", "walk: sheep chosen", "walk: sheep shorn", "walk: wool sold", "walk: hearts filled", "walk: storm",
-             "walk: morning after the storm", "walk: parent's e-mail asked"],
-            again);
+             "walk: tanker asked", "walk: tank filled", "walk: sheep chosen", "walk: sheep shorn", "walk: hearts filled", "walk: storm",
+             "walk: morning after the storm"],
+            // From the third calendar day on, which the fast clock may or may not have reached, the farm first asks for a parent's e-mail.
+            again.Where(stop => stop != "walk: parent's e-mail asked"));
         folders.Keep();
     }
 

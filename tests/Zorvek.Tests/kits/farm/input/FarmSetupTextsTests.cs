@@ -40,7 +40,7 @@ public sealed class FarmSetupTextsTests
         string[] lines =
         [
             VevaVaruz.BarnNextStep.AnimalOnFence, VevaVaruz.BarnNextStep.NotReady, VevaVaruz.BarnNextStep.Farmer, VevaVaruz.BarnNextStep.Fodder,
-            VevaVaruz.BarnNextStep.Bucket, VevaVaruz.BarnNextStep.Tanker, VevaVaruz.BarnNextStep.FlagOut, VevaVaruz.BarnNextStep.Customer, "Today",
+            VevaVaruz.BarnNextStep.Bucket, VevaVaruz.BarnNextStep.Tanker, VevaVaruz.BarnNextStep.FlagOut, VevaVaruz.BarnNextStep.Customer, VevaVaruz.BarnNextStep.FlagIn, "Today",
         ];
         Assert.All(lines, l => Assert.True(ui.TryGetProperty(l, out _), $"\"{l}\" is in the text source"));
         foreach (string language in Languages)

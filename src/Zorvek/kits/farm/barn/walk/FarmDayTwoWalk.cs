@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.Farm;
 using Zorvek.Farm.Engine;
 using static VevaVaruz.FarmPanelWalk;
 using static Zorvek.OpenCV.FarmDetection;
@@ -6,24 +7,28 @@ using static Zorvek.OpenCV.FarmDetection;
 namespace VevaVaruz;
 
 /// <summary>
-/// The barn's second day played with the real mouse on the figurine panel, as a family without the guide plays it:
-/// the lake's lesson (the water tanker on the lake), a sheep seen to until it is shorn, its wool sold to the market's
-/// customer, more animals seen to while the day's hearts are short, then the flag lifted for the evening, which on
-/// the first farm is the storm's, and the next morning. Each piece laid is the one the card on screen pictures, the
-/// lessons' cards and the next-step card alike; the walk waits while the card says the farmer is not wanted yet.
+/// The barn's second day played with the real mouse on the figurine panel, as a family without the guide plays it,
+/// following only what the screen shows: the card's line and the piece it pictures, and the holder the panel lights.
+/// A piece pictured is laid on the lit holder (moved there if it stands elsewhere on the board, and whatever stands
+/// there lifted first); "take the flag out" lifts everything else on the board, then the flag; "not ready yet" is
+/// waited out. So the day goes from the lake's lesson through a sheep seen to until it is shorn, and on to whatever the
+/// cards ask for next, until the day's hearts are there and the flag is out for the evening, which on the first farm
+/// is the storm's, and the next morning. Stops are said as the screen shows them.
 /// </summary>
 public static class FarmDayTwoWalk
 {
-    /// <summary>How many troubles of one animal the walk sees to before it gives up waiting for its produce.</summary>
-    public const int CareRounds = 8;
-
-    /// <summary>How long the walk lets hearts earned fly to the bar before it counts the day short.</summary>
-    public const float HeartsFlySeconds = 10f;
+    /// <summary>How many moves the walk makes before it counts the day lost.</summary>
+    public const int MaxMoves = 120;
 
     /// <summary>How long on the wall clock the walk lets the storm's story play before it waits as for any stop.</summary>
     public const float StormSeconds = 120f;
 
+    /// <summary>How long the card must stay the same before the walk reads it, as a child waits for it to settle.</summary>
+    public const float ReadSeconds = 0.4f;
+
     private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
+
+    private static DebugUIController? Panel => Handler?.DetectionWrapper?.DebugUIController;
 
     private static T? Area<T>(FlagType flag) where T : AreaManager => Handler?.areas.GetValueOrDefault(flag) as T;
 
@@ -34,25 +39,118 @@ public static class FarmDayTwoWalk
     private static bool StormShows =>
         DayManager.Instance?.farm?.Children.Any(c => c.GameObject.Name.StartsWith(DayManager.TornadoIntro1, StringComparison.Ordinal)) == true;
 
-    private static bool HeartsFilled => DayManager.Instance is { isHeartsFilled: true };
+    private static bool Evening => FarmEngine.Instance?.Days?.TOD is TimeOfDay.EVENING or TimeOfDay.NIGHT;
 
-    /// <summary>The piece the card on screen pictures, when it asks for one: none while it is down, pictures none or says "not ready yet".</summary>
-    private static string? CardAsks() =>
-        TutorialManager.instance?.Card is { Piece.Length: > 0 } card && card.Line != BarnNextStep.NotReady ? card.Piece : null;
+    private static readonly string[] Holders =
+        [FarmBoardLayout.FlagArea, FarmBoardLayout.LakeArea, .. Enumerable.Range(0, AnimalAreaManager.FencePositions).Select(i => FarmBoardLayout.FenceSlot + i)];
 
-    private static bool Waiting(TutorialState state) =>
-        TutorialManager.instance?.currTutState == state && TutorialHelper.IsTutorialActive && Listening;
+    /// <summary>What the screen asks for: the card's line, the piece it pictures and the holder lit on the panel.</summary>
+    private static (string Line, string Piece, string? Holder)? Asked() =>
+        TutorialManager.instance?.Card is { Piece.Length: > 0 } card ? (card.Line, card.Piece, HolderMark.Marked(Panel)) : null;
+
+    private static bool Ready() => Listening && Asked() is { } asked && (asked.Holder is not null || asked.Line == BarnNextStep.NotReady);
+
+    /// <summary>The holder a figure stands on, as the panel shows it; none while it lies in the tray.</summary>
+    private static string? StandsOn(string figure) => Holders.FirstOrDefault(h => Occupant(h) == figure);
+
+    private static string? Occupant(string holder) =>
+        Panel is { } panel && Helper.FindDeepChild(panel.Transform, holder) is { } at
+            ? at.Children.FirstOrDefault(c => c.GameObject.GetComponent<FigurineIcon>() is not null)?.GameObject.Name
+            : null;
+
+    // In an animal's close-up with no care playing, the holder of a care piece or farmer left standing there.
+    private static string? UsedCarePiece() =>
+        Handler?.areas.GetValueOrDefault(Handler.acceptedKitState.flagType) is AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected, careRunning: false }
+            ? Holders.FirstOrDefault(h => Occupant(h) is { } piece && !piece.EndsWith("Flag", StringComparison.Ordinal) && !piece.EndsWith("AnimalFig", StringComparison.Ordinal))
+            : null;
+
+    // The stops the screen shows on the way, each said once, when first shown.
+    private static readonly (string Stop, Func<bool> Shown)[] Stops =
+    [
+        ("tanker asked", () => TutorialManager.instance?.currTutState == TutorialState.LakeTankerTutorial && TutorialHelper.IsTutorialActive),
+        ("tank filled", () => FarmEngineTemp.instance?.WaterInTank >= FarmEngineTemp.MAX_WATER_CAPACITY),
+        ("sheep chosen", () => Area<SheepAreaManager>(FlagType.SheepArea) is { areaState: AnimalAreaState.AnimalSelected }),
+        ("sheep shorn", () => Area<SheepAreaManager>(FlagType.SheepArea) is { SelectedSlot.CurrentState: SheepSlotState.SHEARING or SheepSlotState.SLEEPING }),
+        ("wool sold", () => Area<MarketAreaManager>(FlagType.MarketPlace) is { saleComplete: true }),
+        ("hearts filled", () => DayManager.Instance is { isHeartsFilled: true }),
+    ];
+
+    private static readonly HashSet<string> said = new();
+
+    private static void Note()
+    {
+        foreach ((string stop, Func<bool> shown) in Stops)
+            if (!said.Contains(stop) && shown() && said.Add(stop)) SetupWalk.Say(stop);
+    }
+
+    // Waits as the walk's other waits do, noting the stops the screen shows meanwhile.
+    private static IEnumerator Wait(Func<bool> arrived, string stop)
+    {
+        float waited = 0f;
+        while (!arrived() && waited < SetupWalk.GiveUpSeconds)
+        {
+            Note();
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        Note();
+        if (!arrived()) SetupWalk.GaveUp(stop);
+    }
 
     public static IEnumerator Play()
     {
-        yield return Lake();
-        yield return Tend(FlagType.SheepArea, "SheepAreaFlag", "SheepAnimalFig", "sheep");
-        yield return SellWool();
-        // The sale's hearts fly to the bar before it counts them.
-        yield return SetupWalk.Within(HeartsFlySeconds, () => HeartsFilled);
-        // The sale leaves the day short when fewer cares were due; the cows make up the rest, as many as it takes.
-        for (int cow = 0; !HeartsFilled && cow < 3; cow++) yield return Tend(FlagType.CowShed, "CowShedFlag", "CowAnimalFig", "cow " + cow, cow, true);
-        SetupWalk.Say(HeartsFilled ? "hearts filled" : "hearts short at " + FarmManager.instance?.HeartCounter);
+        said.Clear();
+        bool sheepPictured = false;
+        for (int move = 0; move < MaxMoves && !Evening; move++)
+        {
+            yield return Wait(() => Evening || Ready(), "a card to follow");
+            if (Evening || !Ready()) break;
+            // A care seen to, its piece goes back to the tray before the next is read.
+            if (UsedCarePiece() is { } used)
+            {
+                string figure = Occupant(used)!;
+                yield return Take(used, () => InTray(figure) && Listening, figure + " back", true);
+                continue;
+            }
+            // The card as it stands once it has settled.
+            var seen = Asked();
+            yield return new WaitForSecondsRealtime(ReadSeconds);
+            if (Asked() != seen || !Ready()) continue;
+            (string line, string piece, string? holder) = seen!.Value;
+            Note();
+            if (!sheepPictured && Area<SheepAreaManager>(FlagType.SheepArea) is { areaState: AnimalAreaState.AnimalSelected })
+            {
+                sheepPictured = true;
+                yield return Picture("sheep step");
+            }
+            if (line == BarnNextStep.NotReady)
+            {
+                yield return Wait(() => Evening || Asked() != seen, "the animal ready");
+                continue;
+            }
+            if (line == BarnNextStep.FlagOut)
+            {
+                // Everything else back in the tray first, then the flag.
+                string? other = Holders.FirstOrDefault(h => h != FarmBoardLayout.FlagArea && Occupant(h) is not null);
+                string lift = other ?? FarmBoardLayout.FlagArea, figure = Occupant(lift) ?? piece;
+                yield return Take(lift, () => InTray(figure) && Listening, figure + " back", true);
+                continue;
+            }
+            if (holder is null) continue;
+            if (StandsOn(piece) == holder)
+            {
+                yield return Wait(() => Evening || Asked() != seen || !Listening, piece + " taken");
+                continue;
+            }
+            if (Occupant(holder) is { } there && there != piece)
+            {
+                yield return Take(holder, () => InTray(there) && Listening, there + " back", true);
+                continue;
+            }
+            yield return Put(StandsOn(piece) ?? piece, holder, () => Evening || Asked() != seen || !Listening, piece + " laid", true);
+        }
+        Note();
+        if (!Evening) SetupWalk.Say("hearts short at " + FarmManager.instance?.HeartCounter);
         // With the flag lifted the evening comes: on the first farm's second day, the storm.
         yield return SetupWalk.Until(() => FarmEngine.Instance?.Days?.TOD == TimeOfDay.NIGHT, "storm");
         if (SetupWalk.TakesShots) yield return SetupWalk.Within(StormSeconds, () => StormShows);
@@ -66,69 +164,4 @@ public static class FarmDayTwoWalk
         if (EmailAsked) SetupWalk.Say("parent's e-mail asked");
         yield return Picture("morning after the storm");
     }
-
-    // The lake's lesson asks for the tanker on the lake, which fills the tank.
-    private static IEnumerator Lake()
-    {
-        LakeAreaManager? lake = Area<LakeAreaManager>(FlagType.Lake);
-        yield return Put("LakeFlag", "FlagArea", () => Waiting(TutorialState.LakeTankerTutorial) && CardAsks() == "WaterTank", "tanker asked");
-        yield return Put("WaterTank", "LakeArea", () => TutorialHelper.LakeTankerTutorialDone && CardAsks() == "LakeFlag"
-            && FarmEngineTemp.instance?.WaterInTank == FarmEngineTemp.MAX_WATER_CAPACITY && lake is { areaState: LakeAreaState.AreaSelected } && Listening, "tank filled");
-        yield return Take("LakeArea", () => InTray("WaterTank") && Listening, "tanker back", true);
-        yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, "lake left", true);
-    }
-
-    // The area's flag, the animal onto its own fence slot, each trouble (or lesson) answered with its piece beside it
-    // until the produce is ready, then the farmer collects it; everything lifted again. Stops early once the day's
-    // hearts are there.
-    private static IEnumerator Tend(FlagType flag, string flagFigure, string animalFigure, string name, int index = 0, bool untilHeartsFilled = false)
-    {
-        AnimalAreaManager? area = Area<AnimalAreaManager>(flag);
-        if (area is null || index >= area.animals.Count) yield break;
-        yield return Put(flagFigure, "FlagArea", () => area.areaState == AnimalAreaState.AreaSelected && Listening, name + " area", true);
-        string own = "FenceSlot" + area.PosIndexFromIndex(index), beside = "FenceSlot" + (area.PosIndexFromIndex(index) == 1 ? 2 : 1);
-        yield return SetupWalk.Until(() => CardAsks() == animalFigure, name + " asked for", true);
-        yield return Put(animalFigure, own, () => area.currentAnimalIndex == index && area.areaState == AnimalAreaState.AnimalSelected && Listening, name + " chosen", untilHeartsFilled);
-        for (int round = 0; round < CareRounds && !(untilHeartsFilled && HeartsFilled); round++)
-        {
-            string? piece = null;
-            yield return SetupWalk.Until(() => (piece = Asked(area)) is not null, name + " in need", true);
-            if (piece is null) break;
-            yield return Care(area, piece, beside);
-            if (piece != "Manager") continue;
-            if (!untilHeartsFilled) SetupWalk.Say(ProduceReady(area, index) ? name + " not shorn" : name + " shorn");
-            break;
-        }
-        yield return Take(own, () => InTray(animalFigure) && Listening, name + " back", true);
-        yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, name + " area left", true);
-    }
-
-    private static IEnumerator Care(AnimalAreaManager area, string piece, string holder)
-    {
-        yield return Put(piece, holder, () => area.careRunning, piece + " care", true);
-        yield return SetupWalk.Until(() => !area.careRunning && Listening, piece + " care ended", true);
-        yield return Take(holder, () => InTray(piece) && Listening, piece + " back", true);
-    }
-
-    // The customer's order of wool, from the farmer on the customer's place moved onto the wool's box.
-    private static IEnumerator SellWool()
-    {
-        MarketAreaManager? market = Area<MarketAreaManager>(FlagType.MarketPlace);
-        if (market is null) yield break;
-        yield return Put("MarketPlaceFlag", "FlagArea", () => market.areaState == MarketAreaManager.MarketAreaState.AreaSelected && Listening, "market", true);
-        string customer = "FenceSlot" + market.customers.FindIndex(c => !c.empty);
-        yield return Put("Manager", customer, () => market.areaState == MarketAreaManager.MarketAreaState.CustomerSelected
-            && market.areaInteractionGO is not null && Listening, "customer chosen", true);
-        string box = "FenceSlot" + market.productsInTable.FindIndex(p => p.productType == InventoryProduct.WOOL);
-        yield return Put(customer, box, () => market.saleComplete, "wool sold");
-        yield return SetupWalk.Until(() => Listening, "sale ended", true);
-        yield return Take(box, () => InTray("Manager") && market.areaState == MarketAreaManager.MarketAreaState.AreaSelected && Listening, "farmer back", true);
-        yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, "market left", true);
-    }
-
-    private static bool ProduceReady(AnimalAreaManager area, int index) =>
-        area.SlotOf(index)?.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY;
-
-    // The care piece the card pictures, the farmer included; none while a care plays.
-    private static string? Asked(AnimalAreaManager area) => area.careRunning || !Listening ? null : CardAsks();
 }

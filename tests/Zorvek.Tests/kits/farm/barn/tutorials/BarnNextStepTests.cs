@@ -1,5 +1,6 @@
 using VevaVaruz;
 using Zorvek.AssetManagement;
+using Zorvek.Farm.Engine;
 using Zorvek.Tests.kits.farm.barn.areas;
 using static Zorvek.Farm.Engine.SheepSlotState;
 using static Zorvek.OpenCV.FarmDetection;
@@ -8,11 +9,11 @@ namespace Zorvek.Tests.kits.farm.barn.tutorials;
 
 /// <summary>
 /// With no lesson leading, the card says the step to take next and pictures its one piece, a refused piece is crossed,
-/// and the farm marks the areas open to play.
+/// the farm marks the areas open to play and the figurine panel lights the holder the piece goes on.
 /// </summary>
-public sealed class BarnNextStepTests : BarnAreaTest
+public sealed class BarnNextStepTests : BarnPanelTest
 {
-    private static readonly string[] Pieces = ["SheepAnimalFig", "FodderSackAnimalInteractable", "BucketAnimalInteractable", "WaterTank", "Manager", "LakeFlag", "MarketPlaceFlag"];
+    private static readonly string[] Pieces = ["SheepAreaFlag", "SheepAnimalFig", "FodderSackAnimalInteractable", "BucketAnimalInteractable", "WaterTank", "Manager", "LakeFlag", "MarketPlaceFlag"];
 
     protected override bool WithLessons => true;
 
@@ -31,6 +32,8 @@ public sealed class BarnNextStepTests : BarnAreaTest
 
     private void Shows(string text, string piece, string when) =>
         Assert.True(host.RunUntil(() => Card == LanguageManager.GetTextValue(text, text) && Piece == piece, 10f), $"{when}: the card shows \"{Card}\" with \"{Piece}\" (lesson {Lessons.currTutState})");
+
+    private static string? Lit => Zorvek.Farm.HolderMark.Marked(Handler.DetectionWrapper?.DebugUIController);
 
     private static void SetNeeds(SheepAreaManager sheep, float hungry, float thirsty, float dirty)
     {
@@ -94,21 +97,67 @@ public sealed class BarnNextStepTests : BarnAreaTest
     }
 
     [Fact]
-    public void TheMarketAsksForTheFarmerByAWaitingCustomerAndWithNoneWaitingForTheFlagToBeLifted()
+    public void TheMarketAsksForTheFarmerByACustomerTheStockCanServeWithTheirPlaceLitAndOtherwiseForTheFlagToBeLifted()
     {
         OpenAt(4);
         (TutorialHelper.CustomerSelectionTutorialDone, TutorialHelper.ProduceSelectionTutorialDone) = (true, true);
         var market = Area<MarketAreaManager>(FlagType.MarketPlace);
+        foreach (InventoryProduct product in Enum.GetValues<InventoryProduct>()) FarmEngineTemp.instance!.SetProductStock(product, 0);
         PlaceFlag(FlagType.MarketPlace);
         Assert.True(host.RunUntil(() => market.areaState == MarketAreaManager.MarketAreaState.AreaSelected && Handler.detecting, 10f));
-        Assert.Contains(market.customers, c => !c.empty);
-        Shows(BarnNextStep.Customer, "Manager", "a customer waiting");
+        int place = market.customers.FindIndex(c => !c.empty && !c.dummy);
+        Assert.True(place >= 0, "no customer waits");
+        // Nothing in stock that anyone asks for: the child is sent on rather than to a customer who cannot be served.
+        Shows(BarnNextStep.FlagOut, "MarketPlaceFlag", "nothing to sell");
+        Assert.Equal("FlagArea", Lit);
+
+        FarmEngineTemp.instance!.SetProductStock(market.customers[place].orders.First(o => o.IsOrderOpen).Item, 3);
+        Shows(BarnNextStep.Customer, "Manager", "a customer the stock can serve");
+        Assert.True(host.RunUntil(() => Lit == "FenceSlot" + place, 2f), $"lit {Lit}, the customer at {place}");
         foreach (Customer customer in market.customers) customer.empty = true;
         Shows(BarnNextStep.FlagOut, "MarketPlaceFlag", "no customer waiting");
     }
 
     [Fact]
+    public void OverTheFarmTheCardPicturesTheFlagOfTheAreaToSeeToAndTheSheepsPlacesAreLitOnThePanel()
+    {
+        OpenAt(4);
+        TutorialHelper.LakeTankerTutorialDone = TutorialHelper.LakeBucketTutorialDone = true;
+        FarmEngineTemp.instance!.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
+        var sheep = Area<SheepAreaManager>(FlagType.SheepArea);
+        sheep.underDevelopment = false;
+        Shows(BarnNextStep.FlagIn, "SheepAreaFlag", "the sheep never shorn");
+        Assert.Equal("FlagArea", Lit);
+
+        TutorialHelper.WoolCollectingTutorialDone = true;
+        PlaceFlag(FlagType.SheepArea);
+        Shows(BarnNextStep.AnimalOnFence, "SheepAnimalFig", "the area open");
+        int own = sheep.PosIndexFromIndex(BarnNextStep.AnimalToSee(sheep));
+        Assert.True(host.RunUntil(() => Lit == "FenceSlot" + own, 2f), $"lit {Lit}, the sheep at {own}");
+        Handler.OnAnimalDetected(own, AnimalType.Sheep);
+        Assert.True(host.RunUntil(() => sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, 10f));
+        SetNeeds(sheep, 1f, 4.5f, 4.5f);
+        Shows(BarnNextStep.Fodder, "FodderSackAnimalInteractable", "hungriest");
+        int beside = own < 4 ? own + 1 : own - 1;
+        Assert.True(host.RunUntil(() => Lit == "FenceSlot" + beside, 2f), $"lit {Lit}, the sheep at {own}");
+
+        LiftFlag();
+        Assert.True(host.RunUntil(() => Lit is null || Lit == "FlagArea", 5f), "still lit: " + Lit);
+    }
+
+    [Fact]
     public void TheLakeAsksForTheTankerAndOnceTheTankIsFullForTheFlagToBeLifted()
+    {
+        AtTheLakeWithTheTankLow();
+        FarmEngineTemp.instance!.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
+        Shows(BarnNextStep.FlagOut, "LakeFlag", "the tank full");
+        LiftFlag();
+        // Over the farm the card asks for the next area's flag, never for the lake's with its tank full.
+        Assert.True(host.RunUntil(() => Card == LanguageManager.GetTextValue(BarnNextStep.FlagIn, BarnNextStep.FlagIn) && Lessons.CardPiece is { Length: > 0 } flag && flag != "LakeFlag", 10f),
+            $"the card over the farm: \"{Card}\" with {Lessons.CardPiece}");
+    }
+
+    private void AtTheLakeWithTheTankLow()
     {
         OpenAt(4);
         TutorialHelper.LakeTankerTutorialDone = TutorialHelper.LakeBucketTutorialDone = true;
@@ -116,9 +165,19 @@ public sealed class BarnNextStepTests : BarnAreaTest
         FarmEngineTemp.instance!.WaterInTank = 3f;
         PlaceFlag(FlagType.Lake);
         Shows(BarnNextStep.Tanker, "WaterTank", "the tank low");
-        FarmEngineTemp.instance.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
-        Shows(BarnNextStep.FlagOut, "LakeFlag", "the tank full");
-        LiftFlag();
-        Assert.True(host.RunUntil(() => Card == "", 5f), "the card stays with no flag in: " + Card);
+    }
+
+    [Theory]
+    [InlineData("Tractor", true)]
+    [InlineData("Harvester", true)]
+    [InlineData("WaterTank", false)]
+    public void AMachineOnTheLakeOtherThanTheTankerIsCrossedAndLiftedTheCrossGoes(string machine, bool crossed)
+    {
+        AtTheLakeWithTheTankLow();
+        Put(machine, Panel.lakeArea!);
+        Assert.Equal(crossed, host.RunUntil(() => Handler.wrongFigObject is { IsDestroyed: false }, 3f));
+        Take(machine, Panel.lakeArea!);
+        host.Step();
+        Assert.False(Handler.wrongFigObject is { IsDestroyed: false }, "the cross stays after the machine was lifted");
     }
 }
