@@ -132,7 +132,7 @@ public sealed class BarnNextStepTests : BarnPanelTest
         TutorialHelper.WoolCollectingTutorialDone = true;
         PlaceFlag(FlagType.SheepArea);
         Shows(BarnNextStep.AnimalOnFence, "SheepAnimalFig", "the area open");
-        int own = sheep.PosIndexFromIndex(BarnNextStep.AnimalToSee(sheep));
+        int own = sheep.PosIndexFromIndex(BarnNextPlace.AnimalToSee(sheep));
         Assert.True(host.RunUntil(() => Lit == "FenceSlot" + own, 2f), $"lit {Lit}, the sheep at {own}");
         Handler.OnAnimalDetected(own, AnimalType.Sheep);
         Assert.True(host.RunUntil(() => sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, 10f));

@@ -1,0 +1,87 @@
+using Zorvek.Farm;
+using Zorvek.Farm.Engine;
+using static Zorvek.OpenCV.FarmDetection;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// Where the next step is taken, for the card and the panel's light: the area to open from the farm's view and the
+/// holder of the panel a pictured piece goes on.
+/// </summary>
+public static class BarnNextPlace
+{
+    /// <summary>
+    /// The area to see to next from the farm's view: in the evening the meadow; by day a lake whose lesson is still to
+    /// come or whose tank runs low, an animal area whose produce was never taken, a market customer the stock can
+    /// serve, any animal in need or with its produce ready, else the market. None at night, with the day's hearts there
+    /// or when no area is open.
+    /// </summary>
+    public static FlagType? VisitNext(FarmDetectionHandler handler)
+    {
+        TimeOfDay? time = FarmEngine.Instance?.Days?.TOD;
+        bool Open(FlagType f) => handler.areas.GetValueOrDefault(f) is { underDevelopment: false };
+        if (time == TimeOfDay.EVENING) return Open(FlagType.Meadow) ? FlagType.Meadow : null;
+        if (time != TimeOfDay.MORNING || BarnNextStep.DayDone) return null;
+        if (Open(FlagType.Lake) && (!TutorialHelper.LakeTankerTutorialDone || FarmEngineTemp.instance?.WaterInTank < FarmEngineTemp.MAX_WATER_CAPACITY / 2f)) return FlagType.Lake;
+        if (Open(FlagType.SheepArea) && !TutorialHelper.WoolCollectingTutorialDone) return FlagType.SheepArea;
+        if (Open(FlagType.ChickenKeep) && !TutorialHelper.EggCollectingTutorialDone) return FlagType.ChickenKeep;
+        if (Open(FlagType.MarketPlace) && handler.areas[FlagType.MarketPlace] is MarketAreaManager market && ServableCustomer(market) >= 0) return FlagType.MarketPlace;
+        foreach ((_, FlagType f) in BarnFarm.Areas)
+            if (Open(f) && handler.areas[f] is AnimalAreaManager animals && AnimalToSee(animals) is int i and >= 0 && NeedsSeeing(animals, i)) return f;
+        return Open(FlagType.MarketPlace) ? FlagType.MarketPlace : null;
+    }
+
+    /// <summary>
+    /// The panel's holder the pictured piece goes on, from the flag standing and its area's state: the flag slot for a
+    /// flag, the lake for the tanker there, the fence slot of the animal to see to, the free slot beside the animal in
+    /// its close-up, the place of a customer the stock can serve and, in the sale, the box of what the customer asks for.
+    /// </summary>
+    public static string? HolderFor(string piece)
+    {
+        if (FarmDetectionHandler.instance is not { } handler) return null;
+        if (piece.EndsWith("Flag", StringComparison.Ordinal)) return FarmBoardLayout.FlagArea;
+        AreaManager? area = handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType);
+        int slot = area switch
+        {
+            LakeAreaManager when piece == "WaterTank" => -2,
+            AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected } animals => Beside(animals.PosIndexFromIndex(animals.currentAnimalIndex)),
+            AnimalAreaManager animals when piece.EndsWith("AnimalFig", StringComparison.Ordinal) => animals.PosIndexFromIndex(AnimalToSee(animals)),
+            MarketAreaManager { areaState: MarketAreaManager.MarketAreaState.AreaSelected } market when piece == "Manager" => ServableCustomer(market),
+            MarketAreaManager { areaState: MarketAreaManager.MarketAreaState.CustomerSelected } market when piece == "Manager" => ProductBox(market),
+            _ => -1,
+        };
+        return slot == -2 ? FarmBoardLayout.LakeArea : slot >= 0 ? FarmBoardLayout.FenceSlot + slot : null;
+    }
+
+    // The fence slot next to the animal's, on its right where there is one.
+    private static int Beside(int own) => own < 0 ? -1 : own < AnimalAreaManager.FencePositions - 1 ? own + 1 : own - 1;
+
+    /// <summary>The animal to put on the fence: the first in need or with its produce ready, else the first awake, else the first.</summary>
+    public static int AnimalToSee(AnimalAreaManager area)
+    {
+        if (area.animals.Count == 0) return -1;
+        for (int i = 0; i < area.animals.Count; i++) if (NeedsSeeing(area, i)) return i;
+        for (int i = 0; i < area.animals.Count; i++) if (!Resting(area, i)) return i;
+        return 0;
+    }
+
+    public static bool Resting(AnimalAreaManager area, int i) =>
+        area.SlotOf(i)?.CurrentState is SheepSlotState.SLEEPING or CowSlotState.SLEEPING or ChickenSlotState.SLEEPING;
+
+    private static bool NeedsSeeing(AnimalAreaManager area, int i) => !Resting(area, i)
+        && (area.animalProblems.ElementAtOrDefault(i) is { Length: > 0 } || area.SlotOf(i)?.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY or ChickenSlotState.EGGREADY);
+
+    /// <summary>The place of the first waiting customer who asks for something in stock; -1 for none.</summary>
+    public static int ServableCustomer(MarketAreaManager market) =>
+        market.customers.FindIndex(c => !c.empty && !c.dummy && c.orders.Any(o => o.IsOrderOpen && InStock(o.Item)));
+
+    /// <summary>In the sale, the box of a product the customer asks for and the stock holds; -1 for none.</summary>
+    public static int ProductBox(MarketAreaManager market)
+    {
+        if (market.currentManagerIndex < 0 || market.currentManagerIndex >= market.customers.Count) return -1;
+        Customer customer = market.customers[market.currentManagerIndex];
+        return market.productsInTable.FindIndex(p => p.productType != InventoryProduct.NONE && customer.orders.Any(o => o.IsOrderOpen && o.Item == p.productType) && InStock(p.productType));
+    }
+
+    private static bool InStock(InventoryProduct product) => FarmEngineTemp.instance?.ProductQuantityInStock(product) > 0;
+}
