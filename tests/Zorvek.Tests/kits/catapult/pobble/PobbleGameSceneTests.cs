@@ -29,6 +29,19 @@ public sealed class PobbleGameSceneTests : IDisposable
             && Game.uiManager.currThemeUI.levelDescriptionBox.GameObject.ActiveInHierarchy); i++) app.Step();
     }
 
+    /// <summary>A drag down from the middle of the screen, held a moment and let go: the catapult fires with that pull.</summary>
+    private void FireByDrag()
+    {
+        MarloTouchControl touch = EngineObject.FindObjectOfType<MarloTouchControl>()!;
+        var pointer = new PointerEventData(EventSystem.Current!) { Position = new Vector2(640, 500) };
+        touch.OnPointerDown(pointer);
+        pointer.Position += new Vector2(0f, -300f);
+        touch.OnDrag(pointer);
+        app.Step(40);
+        touch.OnPointerUp(pointer);
+        app.Step(3);
+    }
+
     public void Dispose()
     {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
@@ -46,14 +59,7 @@ public sealed class PobbleGameSceneTests : IDisposable
         var resolved = new List<PobbleHitType>();
         game.ShotResolved += (hit, _) => resolved.Add(hit);
 
-        MarloTouchControl touch = EngineObject.FindObjectOfType<MarloTouchControl>()!;
-        var pointer = new PointerEventData(EventSystem.Current!) { Position = new Vector2(640, 500) };
-        touch.OnPointerDown(pointer);
-        pointer.Position += new Vector2(0f, -300f);
-        touch.OnDrag(pointer);
-        app.Step(40);
-        touch.OnPointerUp(pointer);
-        app.Step(3);
+        FireByDrag();
         Assert.Equal(1, game.currTurnCount);
         Assert.Null(game.cannonManager.GetProjectile());
         // A resolution takes at most about ten seconds of the game's clock.
@@ -65,14 +71,7 @@ public sealed class PobbleGameSceneTests : IDisposable
     public void TheNextLevelOpensWithNoShotLyingInTheField()
     {
         PobbleGameManager game = Game;
-        MarloTouchControl touch = EngineObject.FindObjectOfType<MarloTouchControl>()!;
-        var pointer = new PointerEventData(EventSystem.Current!) { Position = new Vector2(640, 500) };
-        touch.OnPointerDown(pointer);
-        pointer.Position += new Vector2(0f, -300f);
-        touch.OnDrag(pointer);
-        app.Step(40);
-        touch.OnPointerUp(pointer);
-        app.Step(3);
+        FireByDrag();
         Assert.Null(game.cannonManager!.GetProjectile());
         // The shot lands and is resolved, and the next one is loaded, before the level ends.
         for (int i = 0; i < 600 && game.cannonManager.GetProjectile() is null; i++) app.Step();
