@@ -45,6 +45,13 @@ public sealed class KitPopupsReadabilityTests
         return width < Readability.MinCardShare * Width - 0.5f ? [$"{name}: its card {width:0} px of {Width}"] : [];
     }
 
+    /// <summary>Whether two panels laid straight on full-window canvases overlap, by their anchors (a level's buttons are laid out only while it plays).</summary>
+    private static bool Overlap(Transform a, Transform b)
+    {
+        (RectTransform p, RectTransform q) = ((RectTransform)a, (RectTransform)b);
+        return p.AnchorMin.X < q.AnchorMax.X && q.AnchorMin.X < p.AnchorMax.X && p.AnchorMin.Y < q.AnchorMax.Y && q.AnchorMin.Y < p.AnchorMax.Y;
+    }
+
     private sealed class Learning : LMSceneFixture
     {
         public void Open(bool withoutKit = true) => Start(width: Width, height: Height, withoutKit: withoutKit);
@@ -199,6 +206,10 @@ public sealed class KitPopupsReadabilityTests
             GameObject warning = watcher.partialDetectionWarnings!;
             warning.SetActive(true);
             Shown("the kit's partial warning", warning, warning.Transform);
+            // It stays clear of the buttons along the top of a level: home, the hint and the level's skip.
+            DellowPiano.GameplayState level = EngineObject.FindObjectsOfType<DellowPiano.GameplayState>(true).Single();
+            foreach (Button way in new[] { ui.homeButton!, level.backButton!, level.hintButton!, level.levelSkipButton! })
+                if (Overlap(warning.Transform, way.Transform)) faults.Add($"the kit's partial warning runs into {way.GameObject.Name}");
             warning.SetActive(false);
             KitNotFoundPopup lost = watcher.kitNotFoundPopup!;
             lost.IsKitDetected(false);

@@ -121,8 +121,8 @@ public static class DellowSceneTemplates
         UIManager ui = uiObject.AddComponent<UIManager>();
         ui.pianoUI = PianoPanel(canvas.Transform);
         ui.homeButton = DellowScreenTemplates.Clicky(canvas.Transform, "HomeButton", new Vector2(0.01f, 0.88f), new Vector2(0.07f, 0.98f), PopupUi.Grey, "dellow_home", () => { });
-        // Left of the kit's warning, which takes the top right at the width every popup has.
-        ui.gameplayProgressUI = DellowScreenTemplates.ProgressBar(canvas.Transform, new Vector2(0.12f, 0.91f), new Vector2(0.56f, 0.96f));
+        // Between home and the kit's warning, which has the width every popup has and stops short of the level's hint and skip buttons.
+        ui.gameplayProgressUI = DellowScreenTemplates.ProgressBar(canvas.Transform, new Vector2(0.09f, 0.91f), new Vector2(0.41f, 0.96f));
         ui.levelCompletePopup = DellowScreenTemplates.Popup(canvas.Transform, "LevelCompletePopup", comingSoon: false);
         ui.comingSoonPopup = DellowScreenTemplates.Popup(canvas.Transform, "ComingSoonPopup", comingSoon: true);
         PopPanel(canvas.Transform);
@@ -154,7 +154,7 @@ public static class DellowSceneTemplates
 
     private static GameObject Warning(Transform canvas)
     {
-        RectTransform warning = PopupUi.Rect(canvas, "PartialDetectionWarning", new Vector2(0.59f, 0.86f), new Vector2(0.99f, 0.985f), PianoTemplates.Card);
+        RectTransform warning = PopupUi.Rect(canvas, "PartialDetectionWarning", new Vector2(0.43f, 0.86f), new Vector2(0.83f, 0.985f), PianoTemplates.Card);
         Image sign = PopupUi.Rect(warning, "Sign", new Vector2(0.02f, 0.08f), new Vector2(0.17f, 0.92f), Color.White).GameObject.GetComponent<Image>()!;
         sign.Sprite = DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>("dellow_partial_warning");
         Text line = PianoTemplates.Label(warning, "Line", new Vector2(0.19f, 0.05f), new Vector2(0.98f, 0.95f), 24);
