@@ -93,6 +93,20 @@ public abstract partial class CamHelper : Behaviour
         resizedMat = new Mat(fitted.Height, fitted.Width, MatType.CV_8UC4, new Scalar(0, 0, 0, 255));
     }
 
+    /// <summary>
+    /// Lets go of the last start's resized matrix and settings (and the source its frame), so that nothing a stopped
+    /// detector's start left reaches the next start. The matrix is let go, not disposed: the stopped detector may still name it.
+    /// </summary>
+    public void ForgetLastStart()
+    {
+        resizedMat = null;
+        currSettings = null;
+        ForgetSourceFrames();
+    }
+
+    /// <summary>The source's own part of <see cref="ForgetLastStart"/>: its last frame, where the source does not release it itself.</summary>
+    protected virtual void ForgetSourceFrames() { }
+
     public abstract byte[] GetBufferColors();
 
     public abstract bool SupportExposureLock();

@@ -138,6 +138,7 @@ public abstract partial class DetectionBaseClass : Behaviour
         requestedResolutionInUse = new Size(settings.requestedWidth, settings.requestedHeight);
         LastCameraError = null;
         if (camHelperInstance == null) return;
+        KitDetectionHandover.Starting(CamSettingsVariant);
         camHelperInstance.Initialize(settings, OnCamHelperInitialized, OnCamHelperErrorOccurred, OnCamHelperDisposed, null);
     }
 
@@ -145,7 +146,9 @@ public abstract partial class DetectionBaseClass : Behaviour
     {
         StopExposureTask();
         StopThread();
-        if (camHelperInstance != null) camHelperInstance.Stop();
+        if (camHelperInstance == null) return;
+        camHelperInstance.Stop();
+        KitDetectionHandover.Left(camHelperInstance);
     }
 
     /// <summary>Stops the worker only; the camera keeps running and the preview keeps its last image.</summary>

@@ -77,6 +77,17 @@ public sealed class NativeCamHelper : CamHelper
 
     public override void SetExposrureLock(bool locked) => Device?.SetExposureLock(locked);
 
+    /// <summary>
+    /// The camera keeps the exposure a kit's detector gave it from one start to the next: the next kit's start gets it
+    /// back as the device has it on a fresh start, unlocked and without a bias. Its frame this source releases itself.
+    /// </summary>
+    protected override void ForgetSourceFrames()
+    {
+        if (Device is not { } device) return;
+        if (device.SupportsExposureLock && device.ExposureLocked) device.SetExposureLock(false);
+        if (device.SupportsExposureBias && device.ExposureBias != 0f) device.SetExposureBias(0f);
+    }
+
     public override void SetExposurePoint(Vector2 point)
     {
         if (Device is { IsRunning: true } running) running.SetExposurePoint(point);

@@ -85,6 +85,12 @@ public sealed class WebCamTextureReader : Behaviour
 
     public void Stop() => device?.Stop();
 
+    /// <summary>Lets go of the last image, so a reader not yet (re)started hands out no picture of an earlier start.</summary>
+    public void ForgetFrame()
+    {
+        if (!initialized) frame = null;
+    }
+
     /// <summary>Releases the camera; raises disposed when it had been initialised.</summary>
     public void Dispose()
     {

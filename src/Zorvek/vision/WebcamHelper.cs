@@ -77,6 +77,13 @@ public sealed class WebcamHelper : CamHelper
         }
     }
 
+    protected override void ForgetSourceFrames()
+    {
+        frameMat = null;
+        grab = null;
+        reader?.ForgetFrame();
+    }
+
     public override void UpdateFrameMatData() => frameMat = reader?.GetMat();
 
     public override Mat? GetRawMat() => frameMat;

@@ -15,7 +15,8 @@ public sealed class KitPopupsReadabilityTests
 {
     private const int Width = 1280, Height = 800;
 
-    public static TheoryData<string> Kits => ["learning popups", "learning letters", "learning kit lost", "tour hint", "piano popups"];
+    public static TheoryData<string> Kits =>
+        ["learning popups", "learning letters", "learning kit lost", "tour hint", "piano popups", "piano story popups", "story level complete"];
 
     [Theory]
     [MemberData(nameof(Kits))]
@@ -27,6 +28,8 @@ public sealed class KitPopupsReadabilityTests
             "learning letters" => JumbledLetters(),
             "learning kit lost" => LearningKitLost(),
             "tour hint" => TourHint(),
+            "piano story popups" => PianoStoryPopups(),
+            "story level complete" => StoryLevelComplete(),
             _ => PianoPopupsShown(),
         };
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -34,6 +37,20 @@ public sealed class KitPopupsReadabilityTests
 
     private static List<string> Check(string name, GameObject shown) =>
         [.. Readability.NarrowCards(shown, Width).Concat(Readability.Faults(shown, asDrawn: true)).Select(f => name + ": " + f)];
+
+    /// <summary>The popup's card (the panel the child reads it on) narrower than the bar, as "name: width".</summary>
+    private static List<string> CardWidth(string name, Transform card)
+    {
+        float width = Readability.Size(card).Width;
+        return width < Readability.MinCardShare * Width - 0.5f ? [$"{name}: its card {width:0} px of {Width}"] : [];
+    }
+
+    /// <summary>Whether two panels laid straight on full-window canvases overlap, by their anchors (a level's buttons are laid out only while it plays).</summary>
+    private static bool Overlap(Transform a, Transform b)
+    {
+        (RectTransform p, RectTransform q) = ((RectTransform)a, (RectTransform)b);
+        return p.AnchorMin.X < q.AnchorMax.X && q.AnchorMin.X < p.AnchorMax.X && p.AnchorMin.Y < q.AnchorMax.Y && q.AnchorMin.Y < p.AnchorMax.Y;
+    }
 
     private sealed class Learning : LMSceneFixture
     {
@@ -145,5 +162,90 @@ public sealed class KitPopupsReadabilityTests
         {
             ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
         }
+    }
+
+    /// <summary>The piano story's popups: the level's end and the coming-soon end, the pop to place (right and wrong), the kit's partial warning and the kit-lost card.</summary>
+    private static List<string> PianoStoryPopups()
+    {
+        using var app = new MenuFixture();
+        Screen.SetSize(Width, Height);
+        Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(Path.Combine(content.SyncHostFixture.RepoRoot(), ".build", "content"), config => config.pianoBundleGroup);
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "on");
+        try
+        {
+            app.Config.globalGameSettingsList = new GlobalGameSettingsList();
+            app.Config.globalGameSettingsList.settingsList.Add(new GlobalGameSettings { gameName = AllGameNames.dellow_tunes, playIntroHiRes = false, playIntroLoRes = false });
+            SceneManager.LoadScene(DellowPiano.DellowPianoScene.SceneName);
+            Assert.True(app.Host.RunUntil(() => EngineObject.FindObjectOfType<DellowPiano.UIManager>() is not null, 60f), "the story's screens are made");
+            DellowPiano.UIManager ui = EngineObject.FindObjectOfType<DellowPiano.UIManager>()!;
+            var faults = new List<string>();
+            void Shown(string name, GameObject popup, Transform card)
+            {
+                app.Step(2);
+                Assert.True(popup.ActiveInHierarchy, name + " shows");
+                faults.AddRange(CardWidth(name, card));
+                faults.AddRange(Check(name, popup));
+            }
+            foreach ((string name, DellowPiano.LevelCompletePopup popup) in new[] { ("the level's end", ui.levelCompletePopup!), ("the coming-soon end", ui.comingSoonPopup!) })
+                for (int shown = 0; shown < 3; shown++)
+                {
+                    popup.Show(1 + shown * 5, _ => { });
+                    Shown(name, popup.GameObject, popup.Transform.Find("Card")!);
+                    popup.fillTween?.Kill();
+                    popup.GameObject.SetActive(false);
+                }
+            DellowPiano.PopUI pops = EngineObject.FindObjectsOfType<DellowPiano.PopUI>(true).Single();
+            foreach (Zorvek.OpenCV.PianoDetection.PopType type in new[] { Zorvek.OpenCV.PianoDetection.PopType.Purple, Zorvek.OpenCV.PianoDetection.PopType.Blue, Zorvek.OpenCV.PianoDetection.PopType.Yellow })
+                foreach (bool wrong in new[] { false, true })
+                {
+                    pops.ShowPopUI(type, wrong);
+                    Shown($"the {type} pop to place{(wrong ? ", another pop on the kit" : "")}", pops.GameObject, pops.Transform);
+                    pops.HidePopUI();
+                }
+            Darod.Common.PianoKitMissing watcher = EngineObject.FindObjectsOfType<Darod.Common.PianoKitMissing>(true).Single();
+            GameObject warning = watcher.partialDetectionWarnings!;
+            warning.SetActive(true);
+            Shown("the kit's partial warning", warning, warning.Transform);
+            // It stays clear of the buttons along the top of a level: home, the hint and the level's skip.
+            DellowPiano.GameplayState level = EngineObject.FindObjectsOfType<DellowPiano.GameplayState>(true).Single();
+            foreach (Button way in new[] { ui.homeButton!, level.backButton!, level.hintButton!, level.levelSkipButton! })
+                if (Overlap(warning.Transform, way.Transform)) faults.Add($"the kit's partial warning runs into {way.GameObject.Name}");
+            warning.SetActive(false);
+            KitNotFoundPopup lost = watcher.kitNotFoundPopup!;
+            lost.IsKitDetected(false);
+            app.Step(30);
+            faults.AddRange(Check("the kit-lost card", lost.GameObject));
+            return faults;
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
+
+    private sealed class Story : animals.story.QuillonSceneFixture
+    {
+        public void Open() => Start(() => Screen.SetSize(Width, Height));
+
+        public void Frames(int n) => host.RunFrames(n);
+    }
+
+    /// <summary>The animals story's level-complete popup (the shared game shell's), with each of its headlines.</summary>
+    private static List<string> StoryLevelComplete()
+    {
+        using var story = new Story();
+        story.Open();
+        var faults = new List<string>();
+        foreach (string key in Zorvek.Animals.Quillon.GameLevel.CompleteTextKeys)
+        {
+            CommonUIManager.Instance!.ShowLevelCompleteUI(Zorvek.Animals.Quillon.QuillonTexts.Get(key), "", true, null);
+            story.Frames(2);
+            GameObject popup = Helper.FindDeepChild(CommonUIManager.Instance.Transform, "LevelCompletePopup")!.GameObject;
+            Assert.True(popup.ActiveInHierarchy, "the level-complete popup shows");
+            faults.AddRange(CardWidth(key, popup.Transform.Find("BG")!));
+            faults.AddRange(Check(key, popup));
+            CommonUIManager.Instance.ShowLevelCompleteUI("", "", false, null);
+        }
+        return faults;
     }
 }

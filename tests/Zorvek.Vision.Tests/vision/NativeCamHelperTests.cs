@@ -34,6 +34,40 @@ public sealed class NativeCamHelperTests : IDisposable
         }
     }
 
+    private sealed class ExposedCamera() : CameraDevice("exposed", "exposed", true)
+    {
+        public override bool SupportsExposureLock => true;
+
+        public override bool SupportsExposureBias => true;
+
+        protected override bool OnStart(int width, int height, float frameRate) => true;
+
+        protected override void OnStop() { }
+
+        protected override void OnTick(double now) => PublishFrame(TinyCamera.Pixels, 2, 2);
+    }
+
+    [Fact]
+    public void ADetectorLeavingGivesTheCameraBackWithoutTheExposureItSetAndTheNextStartFindsItSo()
+    {
+        var camera = new ExposedCamera();
+        CameraDevices.Use([camera]);
+        NativeCamHelper helper = Start("A", Settings());
+        host.RunFrames(3);
+        helper.SetExposureBias(1.5f);
+        helper.SetExposrureLock(true);
+
+        helper.Stop();
+        KitDetectionHandover.Left(helper);
+        host.RunFrames(5);
+        Start("B", Settings());
+        host.RunFrames(3);
+
+        Assert.Contains("B:init", events);
+        Assert.Equal(0f, helper.GetExposureBias());
+        Assert.False(camera.ExposureLocked);
+    }
+
     private static CamSettings.Settings Settings(string name = "", bool front = true, bool flipV = false, bool flipH = false) =>
         new(name, 2, 2, front, 30, false, 0, flipV, flipH, -1, -1);
 

@@ -95,6 +95,8 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     {
         eyeKangarooRect = default;
         baseColorUpdateCounter = new float[2];
+        // The base colours are learned for the kit in view: another kit's session in between may have moved the camera or the light.
+        KitDetectionHandover.ForgetOnKitChange(nameof(AnimalsDetection), ForgetLearnedColors);
     }
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Animals;

@@ -29,6 +29,19 @@ public sealed class PobbleGameSceneTests : IDisposable
             && Game.uiManager.currThemeUI.levelDescriptionBox.GameObject.ActiveInHierarchy); i++) app.Step();
     }
 
+    /// <summary>A drag down from the middle of the screen, held a moment and let go: the catapult fires with that pull.</summary>
+    private void FireByDrag()
+    {
+        MarloTouchControl touch = EngineObject.FindObjectOfType<MarloTouchControl>()!;
+        var pointer = new PointerEventData(EventSystem.Current!) { Position = new Vector2(640, 500) };
+        touch.OnPointerDown(pointer);
+        pointer.Position += new Vector2(0f, -300f);
+        touch.OnDrag(pointer);
+        app.Step(40);
+        touch.OnPointerUp(pointer);
+        app.Step(3);
+    }
+
     public void Dispose()
     {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
@@ -46,19 +59,34 @@ public sealed class PobbleGameSceneTests : IDisposable
         var resolved = new List<PobbleHitType>();
         game.ShotResolved += (hit, _) => resolved.Add(hit);
 
-        MarloTouchControl touch = EngineObject.FindObjectOfType<MarloTouchControl>()!;
-        var pointer = new PointerEventData(EventSystem.Current!) { Position = new Vector2(640, 500) };
-        touch.OnPointerDown(pointer);
-        pointer.Position += new Vector2(0f, -300f);
-        touch.OnDrag(pointer);
-        app.Step(40);
-        touch.OnPointerUp(pointer);
-        app.Step(3);
+        FireByDrag();
         Assert.Equal(1, game.currTurnCount);
         Assert.Null(game.cannonManager.GetProjectile());
         // A resolution takes at most about ten seconds of the game's clock.
         app.Step(400);
         Assert.Single(resolved);
+    }
+
+    [Fact]
+    public void TheNextLevelOpensWithNoShotLyingInTheField()
+    {
+        PobbleGameManager game = Game;
+        FireByDrag();
+        Assert.Null(game.cannonManager!.GetProjectile());
+        // The shot lands and is resolved, and the next one is loaded, before the level ends.
+        for (int i = 0; i < 600 && game.cannonManager.GetProjectile() is null; i++) app.Step();
+
+        game.LoadNextLevel();
+        WaitForPlay();
+
+        Assert.Equal(4, game.currLevelID);
+        Transform loaded = game.cannonManager!.GetProjectile()!;
+        // Only the loaded shot may show, and only in the catapult's cup; the miss mark of the last level is gone.
+        foreach (ProjectileShape shape in game.projectileSettingsManager!.projectileShapes)
+            if (shape.ProjectileRenderer is { } shot && shot.GameObject.ActiveInHierarchy)
+                Assert.True(shot.Transform == loaded && Vector3.Distance(shot.Transform.Position, game.cannonManager.cannonFirePoint!.Position) < 0.01f,
+                    $"a shot lies at {shot.Transform.Position}");
+        Assert.False(game.missMark is { IsShown: true }, "the last level's miss mark still shows");
     }
 
     [Theory]

@@ -65,5 +65,7 @@ public sealed class WaterfallSolutionTests
         Assert.True(app.RunUntil(() => app.Game.currLevelIndex != level, 30f), $"level {level} was not completed by its solution");
         Assert.False(app.PopupShown);
         Assert.Equal(level == 6 ? 1 : level + 1, app.Game.currLevelIndex);
+        // The next level's field holds no ball of this one's last shot.
+        Assert.False(cannon.projectile!.GameObject.ActiveInHierarchy, $"a ball lies at {cannon.projectile.Position} as level {app.Game.currLevelIndex} opens");
     }
 }

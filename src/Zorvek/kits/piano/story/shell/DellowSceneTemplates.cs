@@ -93,11 +93,11 @@ public static class DellowSceneTemplates
 
     /// <summary>The screens: home at the top left, the on-screen piano along the bottom, the progress bar, the popups
     /// and the kit watcher's warning and kit-not-found popup.</summary>
-    /// <summary>The pop to place, under the progress bar: clear of the key nodes below, the pop buttons at the left
-    /// and the selectors at the right.</summary>
+    /// <summary>The pop to place, under the progress bar and the kit's warning: clear of the key nodes below, the pop
+    /// buttons at the left and the selectors at the right, and as wide as every popup a child reads (40 % of the window).</summary>
     private static PopUI PopPanel(Transform canvas)
     {
-        RectTransform root = PopupUi.Rect(canvas, "PopUI", new Vector2(0.38f, 0.6f), new Vector2(0.62f, 0.88f), PianoTemplates.Card);
+        RectTransform root = PopupUi.Rect(canvas, "PopUI", new Vector2(0.3f, 0.6f), new Vector2(0.7f, 0.85f), PianoTemplates.Card);
         root.GameObject.SetActive(false);
         PopUI panel = root.GameObject.AddComponent<PopUI>();
         panel.infoPopObj = PopupUi.Rect(root, "Info", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.98f), PianoTemplates.Sun).GameObject;
@@ -121,7 +121,8 @@ public static class DellowSceneTemplates
         UIManager ui = uiObject.AddComponent<UIManager>();
         ui.pianoUI = PianoPanel(canvas.Transform);
         ui.homeButton = DellowScreenTemplates.Clicky(canvas.Transform, "HomeButton", new Vector2(0.01f, 0.88f), new Vector2(0.07f, 0.98f), PopupUi.Grey, "dellow_home", () => { });
-        ui.gameplayProgressUI = DellowScreenTemplates.ProgressBar(canvas.Transform, new Vector2(0.3f, 0.91f), new Vector2(0.7f, 0.96f));
+        // Between home and the kit's warning, which has the width every popup has and stops short of the level's hint and skip buttons.
+        ui.gameplayProgressUI = DellowScreenTemplates.ProgressBar(canvas.Transform, new Vector2(0.09f, 0.91f), new Vector2(0.41f, 0.96f));
         ui.levelCompletePopup = DellowScreenTemplates.Popup(canvas.Transform, "LevelCompletePopup", comingSoon: false);
         ui.comingSoonPopup = DellowScreenTemplates.Popup(canvas.Transform, "ComingSoonPopup", comingSoon: true);
         PopPanel(canvas.Transform);
@@ -153,10 +154,10 @@ public static class DellowSceneTemplates
 
     private static GameObject Warning(Transform canvas)
     {
-        RectTransform warning = PopupUi.Rect(canvas, "PartialDetectionWarning", new Vector2(0.72f, 0.86f), new Vector2(0.99f, 0.985f), PianoTemplates.Card);
-        Image sign = PopupUi.Rect(warning, "Sign", new Vector2(0.02f, 0.08f), new Vector2(0.25f, 0.92f), Color.White).GameObject.GetComponent<Image>()!;
+        RectTransform warning = PopupUi.Rect(canvas, "PartialDetectionWarning", new Vector2(0.43f, 0.86f), new Vector2(0.83f, 0.985f), PianoTemplates.Card);
+        Image sign = PopupUi.Rect(warning, "Sign", new Vector2(0.02f, 0.08f), new Vector2(0.17f, 0.92f), Color.White).GameObject.GetComponent<Image>()!;
         sign.Sprite = DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>("dellow_partial_warning");
-        Text line = PianoTemplates.Label(warning, "Line", new Vector2(0.27f, 0.05f), new Vector2(0.98f, 0.95f), 24);
+        Text line = PianoTemplates.Label(warning, "Line", new Vector2(0.19f, 0.05f), new Vector2(0.98f, 0.95f), 24);
         (line.Value, line.Color) = (LevelCompletePopup.Localized("dellow_partial_warning"), PianoTemplates.Dark);
         warning.GameObject.SetActive(false);
         return warning.GameObject;
