@@ -22,6 +22,8 @@ internal static class CountScreenTemplates
     public static GameObject CountScreen(Transform? parent)
     {
         (GameObject root, RectTransform card) = PopupUi.Root(Name, parent);
+        // Wider than a popup's card: five names side by side, each whole at reading size ("Junglehistorie").
+        (card.AnchorMin, card.AnchorMax) = (new Vector2(0.08f, 0.15f), new Vector2(0.92f, 0.85f));
         // Inactive while wired, so the screen wakes up with its icons in place.
         root.SetActive(false);
         CountGameSelectionScreen screen = root.AddComponent<CountGameSelectionScreen>();
@@ -33,8 +35,9 @@ internal static class CountScreenTemplates
         // The row spans the panel; the catalogue controller's padding puts the icons below the catalogue's band.
         RectTransform row = PopupUi.Rect(main, "GameIcons", new Vector2(0.05f, 0f), new Vector2(0.95f, 1f));
         HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        // The icons share the row's width; their height stays the icon's own.
+        (layout.ChildControlWidth, layout.ChildForceExpandWidth) = (true, true);
+        layout.ChildControlHeight = layout.ChildForceExpandHeight = false;
         layout.ChildAlignment = TextAnchor.UpperLeft;
         CatalogueTemplates.AddSubscriptionPanel(main, layout).ReduceMainGameIconsSize();
         // The grade table counts positions from 1: the row's first child is this marker, outside the layout.
