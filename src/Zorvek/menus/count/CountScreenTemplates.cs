@@ -14,6 +14,9 @@ internal static class CountScreenTemplates
     public const string GradeLockedTag = "For younger children";
     // The catalogue layout draws the groups closer than their width; each icon keeps a margin that spacing eats.
     private static readonly Vector2 IconSize = new(130f, 120f);
+    // Each side's share of a group left beside its icon: the catalogue layout's spacing (-36.88) eats all but a few pixels
+    // of it, so the icons stand close and each long name ("Monstermatematik") has the most room.
+    private const float IconMargin = 0.12f;
 
     private static readonly string[] DecoratedLanguages =
         ["chinese", "french", "japanese", "german", "korean", "polish", "swedish", "norwegian", "czech", "slovenian", "spanish"];
@@ -50,7 +53,7 @@ internal static class CountScreenTemplates
         screen.melkaGameButtonGroup = Icon(screen, row, "melka", "Door Quest", "melka", () => screen.GameButtonClicked(4), out screen.melkaInEnglishTag);
         // Within the icon's own width: the groups overlap their neighbours' margins. Shown when the child's grade has
         // outgrown the game, it says so: "coming soon" over a game that never opens told a family nothing.
-        GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(0.15f, 0.68f), new Vector2(0.85f, 0.98f), PopupUi.Orange).GameObject;
+        GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(IconMargin, 0.68f), new Vector2(1f - IconMargin, 0.98f), PopupUi.Orange).GameObject;
         PopupUi.Label(comingSoon.Transform, "Text", GradeLockedTag, 18, Vector2.Zero, Vector2.One).Color = Color.White;
         screen.melkaComingSoonTag = comingSoon;
 
@@ -76,7 +79,7 @@ internal static class CountScreenTemplates
     {
         RectTransform group = PopupUi.Rect(row, game + "Group", new Vector2(0f, 1f), new Vector2(0f, 1f));
         group.SizeDelta = IconSize;
-        Button icon = PopupUi.Button(group, "game_" + game, caption, new Vector2(0.15f, 0f), new Vector2(0.85f, 1f), PopupUi.Blue);
+        Button icon = PopupUi.Button(group, "game_" + game, caption, new Vector2(IconMargin, 0f), new Vector2(1f - IconMargin, 1f), PopupUi.Blue);
         icon.OnClick.AddListener(onClick);
         AppCommonPicture.Add(icon, PicturePrefix + picture);
         englishTag = EnglishWordsTag.Add(icon, game, left: 0f);
