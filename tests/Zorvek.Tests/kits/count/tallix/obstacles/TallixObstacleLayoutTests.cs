@@ -64,21 +64,96 @@ public sealed class TallixObstacleLayoutTests : IDisposable
     private static bool Overlap(Rect a, Rect b, float margin = 0.01f) =>
         a.X + margin < b.XMax && b.X + margin < a.XMax && a.Y + margin < b.YMax && b.Y + margin < a.YMax;
 
+    /// <summary>The obstacle staged at the fox and revealed: its parts, each pair apart and each in the window's free part, or the faults.</summary>
+    private void Check(TallixSubformatObject obstacle, Dictionary<string, (float W, float H)> pictures, string where, List<string> faults)
+    {
+        List<Part> parts = Drawn(obstacle, pictures);
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+                if (Overlap(parts[i].Box, parts[j].Box)) faults.Add($"{where}: {parts[i].Name} and {parts[j].Name} overlap");
+        foreach ((int width, int height) in Sizes)
+        {
+            float aspect = width / (float)height, halfHeight = TallixCameraFit.OrthographicSizeFor(aspect), halfWidth = halfHeight * aspect;
+            var free = new Rect(-halfWidth, -halfHeight, 2f * halfWidth * KitLeft, 2f * halfHeight * (1f - PanelBottom));
+            foreach (Part part in parts)
+                if (part.Box.X < free.X || part.Box.XMax > free.XMax || part.Box.Y < free.Y || part.Box.YMax > free.YMax)
+                    faults.Add($"{where} at {width}x{height}: {part.Name} at x {part.Box.X:0.##}..{part.Box.XMax:0.##}, y {part.Box.Y:0.##}..{part.Box.YMax:0.##} leaves x {free.X:0.##}..{free.XMax:0.##}, y {free.Y:0.##}..{free.YMax:0.##}");
+        }
+    }
+
+    private static Dictionary<string, (float W, float H)> Pictures()
+    {
+        var recipe = new BundleRecipe();
+        TallixRecipe.AddTo(recipe);
+        return recipe.Images.ToDictionary(i => i.Name, i => (i.Width / PixelsPerUnit, i.Height / PixelsPerUnit));
+    }
+
+    private static Transform ObstaclesParent()
+    {
+        var parent = new GameObject(TallixSubformatSelectionActions.ObstaclesNode).Transform;
+        // Where the scene puts its obstacles: their points dropped to the fox's feet.
+        parent.Position = new Vector3(0f, TallixGameScene.FoxPosition.Y + TallixGameScene.OBSTACLE_POINTS_DROP, 0f);
+        return parent;
+    }
+
+    // The world scrolls an obstacle's first point to the fox, and the fox's arrival reveals its numbers.
+    private void Stage(TallixSubformatObject obstacle)
+    {
+        obstacle.Transform.Position += new Vector3(TallixGameScene.FoxPosition.X - obstacle.FoxPath[0].Position.X, 0f, 0f);
+        obstacle.OnPlayerReached();
+        for (int frame = 0; frame < 5; frame++) host.Step();
+    }
+
+    public static TheoryData<string> Obstacles => new(TallixObstacleTemplates.Table.Select(r => r.ObjectName).Distinct());
+
+    /// <summary>Every obstacle with the largest questions its bucket asks: twenty to count, four numbers, an equation.</summary>
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void EveryObstacleWithItsLargestQuestionsStandsClear(string name)
+    {
+        TallixData.ObjectsData objects = TallixData.LoadObjects()!;
+        (TallixData.ObjectsData.QuestionObject record, int chapter) = objects.chapters
+            .SelectMany((c, i) => c.buckets.SelectMany(b => b.questionObjects).Select(o => (o, i + 1))).First(p => p.o.objectName == name);
+        var asks = new List<(string What, Action<ITallixObstacleBuilder> Ask)>();
+        if (record.bucketName is "Logs" or "Bosses")
+            foreach (int count in new[] { 1, 10, 20 }) asks.Add(($"count {count}", o => o.GenerateCountingQuestion(record, count, count, true)));
+        if (record.bucketName is "Stones" or "Bosses")
+        {
+            asks.Add(("two numbers", o => o.GenerateSetOfNumQuestion(record, [new(1, false), new(9, false)], [1], false)));
+            asks.Add(("four numbers", o => o.GenerateSetOfNumQuestion(record, [new(6, false), new(7, false), new(8, false), new(9, true)], [3], false)));
+        }
+        if (record.bucketName is "River" or "Vines" or "Bosses")
+            asks.Add(("an equation", o => o.GenerateEquationQuestion(record, [new(14, false), new(7, false), new(21, true)], ["+", "="], [2], false, false)));
+        if (record.bucketName is "Baskets")
+            asks.Add(("countables", o => o.GenerateEquationQuestion(record, [new(9, false, true), new(8, false, false)], ["+"], null, false, false)));
+        Assert.NotEmpty(asks);
+        var pictures = Pictures();
+        var loader = new TallixObstacleLoader(ObstaclesParent);
+        var faults = new List<string>();
+        foreach ((string what, Action<ITallixObstacleBuilder> ask) in asks)
+        {
+            TallixSubformatObject.ResetAttempts();
+            TallixSubformatObject? made = null;
+            Assert.True(loader.Load(record, chapter, o => { ask(o); made = (TallixSubformatObject)o; }), name);
+            Stage(made!);
+            Check(made!, pictures, name + " with " + what, faults);
+            EngineObject.Destroy(made!.GameObject);
+            host.Step();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(30)));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     public void EveryQuestionsPartsStandClearOfEachOtherAndInTheFreePartOfTheWindow(int seed)
     {
-        var recipe = new BundleRecipe();
-        TallixRecipe.AddTo(recipe);
-        var pictures = recipe.Images.ToDictionary(i => i.Name, i => (i.Width / PixelsPerUnit, i.Height / PixelsPerUnit));
+        var pictures = Pictures();
         var game = new GameObject("TallixGame");
         var manager = game.AddComponent<TallixGameManager>();
         manager.Enabled = false;
-        var parent = new GameObject(TallixSubformatSelectionActions.ObstaclesNode, game.Transform).Transform;
-        // Where the scene puts its obstacles: their points dropped to the fox's feet.
-        parent.Position = new Vector3(0f, TallixGameScene.FoxPosition.Y + TallixGameScene.OBSTACLE_POINTS_DROP, 0f);
+        ObstaclesParent().SetParent(game.Transform, true);
         manager.quesGenerator = TallixGameManager.CreateQuestionGenerator(QuestionGenerationData.Instance.GetTallixGameStates(), 1, 1, new Random(seed));
         var factory = new TallixSubformatSelectionActions(manager);
         var faults = new List<string>();
@@ -89,23 +164,9 @@ public sealed class TallixObstacleLayoutTests : IDisposable
             QuestionGenerator.GeneratedQuestion? asked = manager.quesGenerator!.GenerateQuestion(factory);
             var obstacle = Assert.IsType<TallixSubformatObject>(factory.CurrSubformatObject);
             string where = $"{obstacle.GameObject.Name} (subformat {asked?.subformatSettings.subformatID}, answer {asked?.ans})";
-            // The world scrolls the obstacle's first point to the fox.
-            obstacle.Transform.Position += new Vector3(TallixGameScene.FoxPosition.X - obstacle.FoxPath[0].Position.X, 0f, 0f);
-            obstacle.OnPlayerReached();
-            for (int frame = 0; frame < 5; frame++) host.Step();
+            Stage(obstacle);
 
-            List<Part> parts = Drawn(obstacle, pictures);
-            for (int i = 0; i < parts.Count; i++)
-                for (int j = i + 1; j < parts.Count; j++)
-                    if (Overlap(parts[i].Box, parts[j].Box)) faults.Add($"{where}: {parts[i].Name} and {parts[j].Name} overlap");
-            foreach ((int width, int height) in Sizes)
-            {
-                float aspect = width / (float)height, halfHeight = TallixCameraFit.OrthographicSizeFor(aspect), halfWidth = halfHeight * aspect;
-                var free = new Rect(-halfWidth, -halfHeight, 2f * halfWidth * KitLeft, 2f * halfHeight * (1f - PanelBottom));
-                foreach (Part part in parts)
-                    if (part.Box.X < free.X || part.Box.XMax > free.XMax || part.Box.Y < free.Y || part.Box.YMax > free.YMax)
-                        faults.Add($"{where} at {width}x{height}: {part.Name} at x {part.Box.X:0.##}..{part.Box.XMax:0.##}, y {part.Box.Y:0.##}..{part.Box.YMax:0.##} leaves x {free.X:0.##}..{free.XMax:0.##}, y {free.Y:0.##}..{free.YMax:0.##}");
-            }
+            Check(obstacle, pictures, where, faults);
 
             bool answered = false;
             factory.OnSelectCorrectAnswer(() => answered = true);
