@@ -81,6 +81,8 @@ internal static class CountScreenTemplates
         group.SizeDelta = IconSize;
         Button icon = PopupUi.Button(group, "game_" + game, caption, new Vector2(IconMargin, 0f), new Vector2(1f - IconMargin, 1f), PopupUi.Blue);
         icon.OnClick.AddListener(onClick);
+        // A long name fitted to the icon's width keeps its letters' ends inside the icon.
+        if (icon.GetComponentInChildren<Text>(true)?.RectTransform is { } name) (name.OffsetMin, name.OffsetMax) = (new Vector2(6f, 0f), new Vector2(-6f, 0f));
         AppCommonPicture.Add(icon, PicturePrefix + picture);
         englishTag = EnglishWordsTag.Add(icon, game, left: 0f);
         Image overlay = PopupUi.Rect(icon.Transform, "DownloadOverlay", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;
