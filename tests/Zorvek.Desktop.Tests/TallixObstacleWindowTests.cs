@@ -23,8 +23,8 @@ public sealed class TallixObstacleWindowTests
         var background = At(640, 60);
         Assert.True(background.G > background.R && background.G > background.B, $"the sky is {background}");
         bool Drawn((int R, int G, int B) c) => Math.Abs(c.R - background.R) + Math.Abs(c.G - background.G) + Math.Abs(c.B - background.B) > 60;
-        // The log pile's first block stands at (-3.5, 0.5), the fox at (-6.5, -2).
-        Assert.True(Drawn(At(360, 360)), $"the first block is {At(360, 360)}");
+        // The log pile's first block stands at (-3.5, 1.5), clear above the fox at (-6.5, -2).
+        Assert.True(Drawn(At(360, 280)), $"the first block is {At(360, 280)}");
         Assert.True(Drawn(At(120, 560)), $"the fox is {At(120, 560)}");
         Assert.False(Drawn(At(360, 200)), $"above the block is {At(360, 200)}");
     }

@@ -23,12 +23,6 @@ public sealed class KitScreenTests
         config.appCommonBundleClass!.AssetBundleRef = AppCommonBundles.Listing(GameConfig.MandatoryEmailPopupName);
     }
 
-    private static Rect WorldRect(Transform t)
-    {
-        Vector3[] c = ((RectTransform)t).GetWorldCorners();
-        return new Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
-    }
-
     [Theory]
     [InlineData("glyphet", 1024, 768)]
     [InlineData("glyphet", 1920, 1080)]
@@ -44,14 +38,12 @@ public sealed class KitScreenTests
 
         (string Name, Rect Box)[] boxes = screen.GetComponentsInChildren<Button>()
             .Where(b => b.GameObject.Name.StartsWith("game_", StringComparison.Ordinal) || b.GameObject.Name is "MenuButton" or "HelpButton")
-            .Select(b => (b.GameObject.Name, WorldRect(b.Transform))).ToArray();
+            .Select(b => (b.GameObject.Name, Readability.Box(b.Transform))).ToArray();
         Assert.Contains(boxes, b => b.Name == "MenuButton");
         for (int i = 0; i < boxes.Length; i++)
         for (int j = i + 1; j < boxes.Length; j++)
         {
-            (Rect a, Rect b) = (boxes[i].Box, boxes[j].Box);
-            bool overlap = a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-            Assert.False(overlap, boxes[i].Name + " and " + boxes[j].Name + " overlap");
+            Assert.False(Readability.Overlap(boxes[i].Box, boxes[j].Box), boxes[i].Name + " and " + boxes[j].Name + " overlap");
         }
     }
 

@@ -6,6 +6,16 @@ internal static class Readability
     public const float MinTextPixels = 18f;
     public const float MinButtonPixels = 48f;
 
+    /// <summary>The target's box on the screen, in pixels.</summary>
+    public static Rect Box(Transform target)
+    {
+        Vector3[] c = ((RectTransform)target).GetWorldCorners();
+        return new Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+    }
+
+    /// <summary>Whether two boxes share more than an edge.</summary>
+    public static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
     public static (float Width, float Height) Size(Transform target)
     {
         Vector3[] c = ((RectTransform)target).GetWorldCorners();

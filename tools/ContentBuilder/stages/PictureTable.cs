@@ -47,11 +47,14 @@ public sealed class PictureTable
     public static PictureTable Load(string path, List<string>? warnings = null) =>
         File.Exists(path) ? Parse(File.ReadLines(path), warnings) : new PictureTable();
 
-    /// <summary>The picture for an asset, or null when neither its name nor its words are in the table.</summary>
+    /// <summary>The picture for an asset, or null when neither its name nor its words are in the table (or its words are blank).</summary>
     public string? Find(string assetName, string words = "")
     {
         if (byName.TryGetValue(assetName.Trim(), out string? named)) return named;
         if (byKey.TryGetValue(Key(assetName), out string? exact)) return exact;
+        // Words of only a space ask for a plain shape: a background under a number must not be drawn as the
+        // number picture its name's "number" would find.
+        if (words.Length > 0 && string.IsNullOrWhiteSpace(words)) return null;
         return Best(Tokens(words)) ?? Best(Tokens(assetName));
     }
 

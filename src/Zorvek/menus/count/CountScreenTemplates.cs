@@ -14,6 +14,9 @@ internal static class CountScreenTemplates
     public const string GradeLockedTag = "For younger children";
     // The catalogue layout draws the groups closer than their width; each icon keeps a margin that spacing eats.
     private static readonly Vector2 IconSize = new(130f, 120f);
+    // Each side's share of a group left beside its icon: the catalogue layout's spacing (-36.88) eats all but a few pixels
+    // of it, so the icons stand close and each long name ("Monstermatematik") has the most room.
+    private const float IconMargin = 0.12f;
 
     private static readonly string[] DecoratedLanguages =
         ["chinese", "french", "japanese", "german", "korean", "polish", "swedish", "norwegian", "czech", "slovenian", "spanish"];
@@ -22,6 +25,8 @@ internal static class CountScreenTemplates
     public static GameObject CountScreen(Transform? parent)
     {
         (GameObject root, RectTransform card) = PopupUi.Root(Name, parent);
+        // Wider than a popup's card: five names side by side, each whole at reading size ("Junglehistorie").
+        (card.AnchorMin, card.AnchorMax) = (new Vector2(0.08f, 0.15f), new Vector2(0.92f, 0.85f));
         // Inactive while wired, so the screen wakes up with its icons in place.
         root.SetActive(false);
         CountGameSelectionScreen screen = root.AddComponent<CountGameSelectionScreen>();
@@ -33,8 +38,9 @@ internal static class CountScreenTemplates
         // The row spans the panel; the catalogue controller's padding puts the icons below the catalogue's band.
         RectTransform row = PopupUi.Rect(main, "GameIcons", new Vector2(0.05f, 0f), new Vector2(0.95f, 1f));
         HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        // The icons share the row's width; their height stays the icon's own.
+        (layout.ChildControlWidth, layout.ChildForceExpandWidth) = (true, true);
+        layout.ChildControlHeight = layout.ChildForceExpandHeight = false;
         layout.ChildAlignment = TextAnchor.UpperLeft;
         CatalogueTemplates.AddSubscriptionPanel(main, layout).ReduceMainGameIconsSize();
         // The grade table counts positions from 1: the row's first child is this marker, outside the layout.
@@ -47,7 +53,7 @@ internal static class CountScreenTemplates
         screen.melkaGameButtonGroup = Icon(screen, row, "melka", "Door Quest", "melka", () => screen.GameButtonClicked(4), out screen.melkaInEnglishTag);
         // Within the icon's own width: the groups overlap their neighbours' margins. Shown when the child's grade has
         // outgrown the game, it says so: "coming soon" over a game that never opens told a family nothing.
-        GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(0.15f, 0.68f), new Vector2(0.85f, 0.98f), PopupUi.Orange).GameObject;
+        GameObject comingSoon = PopupUi.Rect(screen.melkaGameButtonGroup.Transform, "ComingSoon", new Vector2(IconMargin, 0.68f), new Vector2(1f - IconMargin, 0.98f), PopupUi.Orange).GameObject;
         PopupUi.Label(comingSoon.Transform, "Text", GradeLockedTag, 18, Vector2.Zero, Vector2.One).Color = Color.White;
         screen.melkaComingSoonTag = comingSoon;
 
@@ -73,8 +79,10 @@ internal static class CountScreenTemplates
     {
         RectTransform group = PopupUi.Rect(row, game + "Group", new Vector2(0f, 1f), new Vector2(0f, 1f));
         group.SizeDelta = IconSize;
-        Button icon = PopupUi.Button(group, "game_" + game, caption, new Vector2(0.15f, 0f), new Vector2(0.85f, 1f), PopupUi.Blue);
+        Button icon = PopupUi.Button(group, "game_" + game, caption, new Vector2(IconMargin, 0f), new Vector2(1f - IconMargin, 1f), PopupUi.Blue);
         icon.OnClick.AddListener(onClick);
+        // A long name fitted to the icon's width keeps its letters' ends inside the icon.
+        if (icon.GetComponentInChildren<Text>(true)?.RectTransform is { } name) (name.OffsetMin, name.OffsetMax) = (new Vector2(6f, 0f), new Vector2(-6f, 0f));
         AppCommonPicture.Add(icon, PicturePrefix + picture);
         englishTag = EnglishWordsTag.Add(icon, game, left: 0f);
         Image overlay = PopupUi.Rect(icon.Transform, "DownloadOverlay", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;

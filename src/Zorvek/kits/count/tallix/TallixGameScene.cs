@@ -37,7 +37,7 @@ public sealed class TallixGameScene : SceneBuilder
         // Started on its own (a developer's --scene), the game builds the configuration the first scene would have, and
         // takes the count kit's bundles from the built content when a folder is given.
         CountSceneSetup.Prepare();
-        CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.55f, 0.78f, 0.5f));
+        CountSceneSetup.Camera(new Vector3(0f, 0f, -10f), new Color(0.55f, 0.78f, 0.5f)).AddComponent<TallixCameraFit>();
 
         CountDetection detector = CountSceneSetup.Detector();
 

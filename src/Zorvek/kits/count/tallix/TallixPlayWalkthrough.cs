@@ -54,7 +54,7 @@ public sealed class TallixPlayWalkthrough : Behaviour
         yield return Click("SkipButton");
         yield return Until(() => Screen is { CurrCutscene: null }, "cutscene skipped");
 
-        bool scrolled = false, land = false, river = false, wrongDone = false, confirmShot = false;
+        bool scrolled = false, land = false, river = false, wrongDone = false, confirmShot = false, numbersShot = false, bossShot = false;
         for (int asked = 0; asked < MaxQuestions && !(land && mapShot); asked++)
         {
             yield return Until(() => QuestionOpen, "question " + (asked + 1), quiet: true);
@@ -77,6 +77,18 @@ public sealed class TallixPlayWalkthrough : Behaviour
                 if (onRiver && !river) Shot("river");
                 if (!onRiver && !land) Shot("land");
                 (land, river) = (land || !onRiver, river || onRiver);
+                // The first question that shows its numbers, and the first boss, as the child sees them once they stand.
+                bool numbers = game.currGeneratedQues?.subformatSettings.subformatID is not 0 && obstacle is TallixSubformatObject { NumberBlocks: var blocks }
+                    && blocks.Count(b => b.IsShown) >= 2;
+                bool boss = (obstacle as Component)?.Transform.Find(TallixSubformatObject.BOSS) is not null;
+                if ((numbers && !numbersShot) || (boss && !bossShot))
+                {
+                    yield return Until(() => obstacleSteadyFrames >= 3, "obstacle in place", quiet: true);
+                    yield return new WaitForSeconds(0.5f);
+                    if (numbers && !numbersShot) Shot("numbers");
+                    if (boss && !bossShot) Shot("boss");
+                    (numbersShot, bossShot) = (numbersShot || numbers, bossShot || boss);
+                }
             }
             string answer = game.CorrectAnswer;
             if (!wrongDone && int.TryParse(answer, out int right) && right is >= 0 and < 9)

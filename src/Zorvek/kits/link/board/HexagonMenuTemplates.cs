@@ -22,14 +22,14 @@ public static class HexagonMenuTemplates
         Image fill = Stretch(item, "FillHex", Vector2.Zero, Vector2.One).GameObject.AddComponent<Image>();
         (fill.Sprite, fill.Color, fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) =
             (Sprite(CellSprite), FillColour, ImageType.Filled, FillMethod.Vertical, 0f, false);
-        // The picture is the item's third child, where the menu looks for it; the number draws over it.
+        // The picture is the item's third child, where the menu looks for it; the number stands under it.
         Stretch(item, "Frame", Vector2.Zero, Vector2.One);
         RectTransform pictureFrame = Stretch(item, "Picture", new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.86f));
         Image picture = pictureFrame.GameObject.AddComponent<Image>();
         (picture.PreserveAspect, picture.RaycastTarget) = (true, false);
         Text number = PopupUi.Label(item, "LevelNumberText", "", 44, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         (number.Color, number.VerticalOverflow, number.HorizontalOverflow) = (Color.White, VerticalWrapMode.Overflow, HorizontalWrapMode.Overflow);
-        // Centred on the item's lower part; a bigger number (memory's) moved a little stays on the item.
+        // Centred on the item's lower part, under the picture.
         (number.RectTransform!.SizeDelta, number.RectTransform.AnchoredPosition) = (new Vector2(180f, 64f), new Vector2(0f, -78f));
         RectTransform stars = Stretch(Stretch(item, "Image", new Vector2(0.1f, 0.84f), new Vector2(0.9f, 1.04f)), "StarParent", Vector2.Zero, Vector2.One);
         for (int s = 0; s < 3; s++)

@@ -32,12 +32,6 @@ public sealed partial class HexagonSceneLoader
             if (number is not null) number.Value = i.ToString();
             Image? image = item.ChildCount > 2 ? item.GetChild(2).GameObject.GetComponentInChildren<Image>(true) : null;
             if (image is not null) image.Sprite = LinkSprite(MenuPictureName(type, level));
-            if (type == (int)GameType.Memory && number?.RectTransform is { } place)
-            {
-                place.AnchoredPosition = new Vector2(0f, -60f);
-                number.ResizeTextForBestFit = false;
-                number.FontSize = 99;
-            }
             Transform? starParent = item.Find("Image/StarParent");
             if (type is (int)GameType.Words or (int)GameType.Memory) starParent?.GameObject.SetActive(false);
             Button? button = item.GameObject.GetComponent<Button>();

@@ -40,19 +40,7 @@ internal sealed class FizzlemobSceneFixture : IDisposable
             ? new Sprite(new Texture2D(s.Width, s.Height, name), new Rect(0, 0, s.Width, s.Height), Vector2.One / 2f, 100f, name) : null;
     }
 
-    public static GameStates States(int subformat, int formatId, int min, int max) => new()
-    {
-        startState = "only",
-        states = new()
-        {
-            ["only"] = new GameStates.State
-            {
-                supportedSubformatSettings = [new SubformatSettings(formatId, subformat, true, min, max)],
-                subformatSelectionType = GameStates.State.SelectionType.Random,
-                questionsToLeaveState = -1,
-            },
-        },
-    };
+    public static GameStates States(int subformat, int formatId, int min, int max) => MonsterCompareDraw.OneSubformat(formatId, subformat, min, max);
 
     /// <summary>A clip of the given length, findable by name.</summary>
     public AudioClip Clip(string name, float seconds = 1f)

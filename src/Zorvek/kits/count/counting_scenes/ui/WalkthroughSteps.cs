@@ -91,11 +91,18 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
 
     private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
 
-    /// <summary>Waits for the main scene, then sets the count kit up and syncs its content as a family's sync brings it.</summary>
+    /// <summary>The language a count walk plays in, for looking at its screens in it; the family's own when empty.</summary>
+    public const string LanguageSettingKey = "ZORVEK_WALK_LANGUAGE";
+
+    /// <summary>
+    /// Waits for the main scene, then (in the walk's language, when one is set) sets the count kit up and syncs its
+    /// content as a family's sync brings it.
+    /// </summary>
     public IEnumerator ArriveWithCountKit()
     {
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         KitSetUpFlags.MarkDone("count");
+        if (ZorvekSettings.Get(LanguageSettingKey, "") is { Length: > 0 } language) LanguageManager.SetActiveLanguage(language, true);
         if (GameConfig.Instance?.countBundleGroup is { } count)
         {
             count.isSelected = true;

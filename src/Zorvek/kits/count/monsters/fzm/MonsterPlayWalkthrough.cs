@@ -9,16 +9,21 @@ namespace Zorvek.Count.Fizzlemob;
 /// the map (its intro skipped when it plays), a tap on the first monster, through the transition to its questions, one
 /// answered wrong and then the next, one answered right, the way back to the map and the map's way home to the count
 /// screen with the phase panel. Answers go through the on-screen kit's keys, or, when the camera is the virtual count
-/// kit, as tiles laid on its spikes for the real detector to read. Prints "monster play: ..." at each stop and, when
+/// kit, as tiles laid on its spikes for the real detector to read. With <see cref="CompareSettingKey"/> the question
+/// after the wrong answer compares the two numbers it names and is answered with the larger one shown. Prints
+/// "monster play: ..." at each stop and, when
 /// <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
 /// </summary>
 public sealed class MonsterPlayWalkthrough : Behaviour
 {
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS";
+    /// <summary>Two numbers ("1,9"): the question after the wrong answer is "which number is larger?" over them.</summary>
+    public const string CompareSettingKey = "ZORVEK_MONSTER_WALK_COMPARE";
     public const float GiveUpSeconds = 120f;
 
     private readonly WalkthroughSteps steps = new("monster play: ", 0.3f, GiveUpSeconds);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
+    private readonly (int First, int Second)? compare = MonsterCompareDraw.Parse(ZorvekSettings.Get(CompareSettingKey, ""));
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -65,11 +70,24 @@ public sealed class MonsterPlayWalkthrough : Behaviour
         yield return Until(() => Game is { failureCanvasGroup.GameObject.ActiveInHierarchy: true, failureCanvasGroup.Alpha: > 0.95f }, "wrong answer taken");
         Shot("wrong");
         yield return ClearTiles();
+        if (compare is { } pair)
+        {
+            // The game asks its next question from this generator, as it asks from its own.
+            if (MonsterCompareDraw.Drawing(pair.First, pair.Second) is { } drawing) Game!.quesGenerator = drawing;
+            else Say("no draw compares " + pair.First + " and " + pair.Second);
+        }
         yield return Click("NextButton");
         yield return Until(() => QuestionOpen, "next question");
         Say("subformat " + Game!.currGeneratedQues!.subformatSettings.subformatID + " answer " + Game.CorrectAnswer);
+        if (compare is not null && Game.subformatSelectionActions?.CurrSubformatObject is MonstersSetOfNumbersObject shown)
+        {
+            Say("compare question shows " + shown.num1?.textMesh?.Text + " and " + shown.num2?.textMesh?.Text);
+            Shot("compare");
+        }
         int before = PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true);
-        yield return MonsterWalkSteps.Answer(steps, Game.CorrectAnswer);
+        // Over two numbers asked, the child answers the larger one they see, whatever the game expects.
+        string right = compare is { } asked ? Math.Max(asked.First, asked.Second).ToString(System.Globalization.CultureInfo.InvariantCulture) : Game.CorrectAnswer;
+        yield return MonsterWalkSteps.Answer(steps, right);
         yield return Until(() => PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true) == before + 1, "right answer taken");
         Shot("right");
         yield return ClearTiles();

@@ -18,6 +18,7 @@ public static class MonsterQuestionObjects
 
     /// <summary>The height of the numbers and signs a question shows: below the question text, above the spike.</summary>
     public const float LabelHeight = 0.3f;
+    public const float SetLabelHeight = 0.8f;
 
     public static MonstersSubformatSelectionActions Build(Transform parent, MonsterRandomizer randomizer)
     {
@@ -33,10 +34,11 @@ public static class MonsterQuestionObjects
         var sequence = Container("SequenceMonsterContainer", parent, out var setObject);
         var set = setObject.AddComponent<MonstersSetOfNumbersObject>();
         set.randomizer = randomizer;
-        set.num1.textMesh = Label(sequence.Transform, "Num1", new Vector3(-7.5f, 1.6f, 0f), 1.4f);
-        set.num2.textMesh = Label(sequence.Transform, "Num2", new Vector3(-5.5f, 1.6f, 0f), 1.4f);
-        set.num3.textMesh = Label(sequence.Transform, "Num3", new Vector3(-3.5f, 1.6f, 0f), 1.4f);
-        set.num4.textMesh = Label(sequence.Transform, "Num4", new Vector3(-1.5f, 1.6f, 0f), 1.4f);
+        // Under the question panel (higher, their tops ran behind it), left of the monster and its objects.
+        set.num1.textMesh = Label(sequence.Transform, "Num1", new Vector3(-7.5f, SetLabelHeight, 0f), 1.4f);
+        set.num2.textMesh = Label(sequence.Transform, "Num2", new Vector3(-5.5f, SetLabelHeight, 0f), 1.4f);
+        set.num3.textMesh = Label(sequence.Transform, "Num3", new Vector3(-3.5f, SetLabelHeight, 0f), 1.4f);
+        set.num4.textMesh = Label(sequence.Transform, "Num4", new Vector3(-1.5f, SetLabelHeight, 0f), 1.4f);
         Sparkles(set);
         actions.SequenceMonsterContainer = sequence;
 

@@ -147,22 +147,25 @@ public static class TallixObstacleTemplates
                 for (int i = 0; i < row.Blocks; i++) Block(root, row, i, new Vector3(Spread(i, row.Blocks, 2.2f, 8f), 0f, 0f), false);
                 break;
             case Grid:
-                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, GridPlace(i, 1f), false, 0.55f);
+                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, GridPlace(i, GridTop), false, 0.55f);
                 break;
             case Premade:
-                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, new Vector3(Spread(i, row.Blocks, 2.4f, 8f), 0f, 0f), true);
-                OwnOperators(root, row.Operators, i => new Vector3((i - (row.Blocks - 2) / 2f) * 2.4f, 1.3f, 0f));
+                // Laid once here and never again: from right of the waiting fox, each sign between two numbers.
+                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, new Vector3(PremadeX(i, row.Blocks), 0f, 0f), true);
+                OwnOperators(root, row.Operators, i => new Vector3(PremadeX(i + 0.5f, row.Blocks), 1.3f, 0f));
                 break;
             case Countables:
-                CountableGroup(root, row, TallixSubformatObject.COUNTABLES_LEFT, -2.6f);
-                CountableGroup(root, row, TallixSubformatObject.COUNTABLES_RIGHT, 2.6f);
-                OwnOperators(root, row.Operators, _ => new Vector3(0f, 0.5f, 0f));
+                // Both groups right of the waiting fox, the sign above the gap between them.
+                CountableGroup(root, row, TallixSubformatObject.COUNTABLES_LEFT, -0.9f);
+                CountableGroup(root, row, TallixSubformatObject.COUNTABLES_RIGHT, 3.1f);
+                OwnOperators(root, row.Operators, _ => new Vector3(1.1f, 1.3f, 0f));
                 break;
             case Boss:
-                // The second row stays above the fox, who waits at the grid's left end.
-                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, GridPlace(i, 0.8f), true, 0.5f);
-                OwnOperators(root, row.Operators, i => new Vector3(-4.2f + 1.1f * i, 3.2f, 0f));
-                Skeleton(Child(root, TallixSubformatObject.BOSS, new Vector3(3.4f, 2f, 0f)), row, "boss", AnimationsFor(Full, ""), 2);
+                // Between the fox, who waits at the left, and the boss's card on the right, in rows of five.
+                for (int i = 0; i < row.Blocks; i++) Block(root, row, i, BossGridPlace(i), true, 0.5f);
+                // The signs above the top row's numbers, the boss's card low enough to stay under the question panel.
+                OwnOperators(root, row.Operators, i => new Vector3(BossGridLeft + 0.25f - BossShift + 1.1f * i, BossGridTop + 1.4f, 0f));
+                Skeleton(Child(root, TallixSubformatObject.BOSS, new Vector3(3.4f, 1.35f, 0f)), row, "boss", AnimationsFor(Full, ""), 2);
                 var ingredient = Child(root, TallixSubformatObject.INGREDIENT, new Vector3(0f, 3.4f, 0f));
                 Picture(ingredient, Ingredient, 10);
                 // A chapter-2 boss is put where the fox stands: its path starts at its origin, and everything stands to its right.
@@ -174,6 +177,18 @@ public static class TallixObstacleTemplates
 
     /// <summary>A boss's parts stand this far right of where the other obstacles put them, so its first point is its origin.</summary>
     public const float BossShift = 5f;
+
+    /// <summary>
+    /// Where a premade obstacle's block i of n stands: the first right of the fox (who waits at -4 and whose card ends a
+    /// unit right of it), then 2.4 apart, closer for many blocks so the first four end before the obstacle's end, and never
+    /// closer than a block and a gap.
+    /// </summary>
+    private static float PremadeX(float i, int n)
+    {
+        const float first = -4f + TallixSubformatObject.FOX_CLEARANCE + BlockSize / 2f, last = 5f - BlockSize / 2f;
+        float step = Math.Clamp((last - first) / Math.Max(1, Math.Min(n, 4) - 1), BlockSize + 0.2f, 2.4f);
+        return first + step * i;
+    }
 
     // Index i of n spaced evenly about the middle, at most `widest` apart end to end.
     private static float Spread(int i, int n, float spacing, float widest) =>
@@ -196,8 +211,16 @@ public static class TallixObstacleTemplates
         foreach ((string name, float x, float y) in PathPoints(path)) Child(root, name, new Vector3(x, -TallixGameScene.OBSTACLE_POINTS_DROP + y, 0f));
     }
 
-    // Ten to a row, a row above the next, so counting reads left to right.
+    // Ten to a row, a row above the next, so counting reads left to right; both rows stand above the fox's head.
     private static Vector3 GridPlace(int i, float top) => new(-4.5f + (i % 10), top - 1.3f * (i / 10), 0f);
+
+    private const float GridTop = 2f;
+
+    /// <summary>Where a boss's block i stands before the boss's shift: five to a row, rows from the top, right of the fox.</summary>
+    private static Vector3 BossGridPlace(int i) => new(BossGridLeft - BossShift + BossGridStep * (i % 5), BossGridTop - 1.15f * (i / 5), 0f);
+
+    // The fox's card ends 2.1 right of a boss's origin and the boss's card begins at 6.8.
+    private const float BossGridLeft = 2.6f, BossGridStep = 0.9f, BossGridTop = 1.5f;
 
     private static void Block(GameObject root, TallixObstacleTemplate row, int index, Vector3 at, bool ownDisplay, float scale = 1f)
     {
@@ -218,7 +241,7 @@ public static class TallixObstacleTemplates
     {
         var group = Child(root, name, new Vector3(x, 0f, 0f));
         for (int i = 0; i < 10; i++)
-            Block(group, row, i, new Vector3(-1.6f + 0.8f * (i % 5), 0.4f - 0.8f * (i / 5), 0f), false, 0.45f);
+            Block(group, row, i, new Vector3(-1.5f + 0.75f * (i % 5), 0.4f - 0.8f * (i / 5), 0f), false, 0.42f);
         var numeral = Child(group, TallixCountablesNumberBlock.LOCATOR_NUM_PREFIX, Vector3.Zero);
         Skeleton(Child(numeral, "body", Vector3.Zero), row, "block", AnimationsFor(row.Art, row.AnimationSuffix), BlockOrder, collider: true);
         var display = DisplayNumber(numeral.Transform);

@@ -29,6 +29,8 @@ public sealed class TallixQuestionNumberBlock : TallixQuestionBlock
     private readonly SkeletonAnimation? tripleDigitSkeletonAnimation;
     private readonly List<SkeletonAnimation> childrenAnimationManagers = new();
     private readonly List<GameObject> children = new();
+    // The template's own scale: a grid draws its blocks small, and a number's scale is a share of it.
+    private readonly float baseScale;
     private GameObject? displayNumber;
     private Animator? displayNumberAnimator;
     private TextLineRenderer? displayNumTextMesh;
@@ -38,6 +40,7 @@ public sealed class TallixQuestionNumberBlock : TallixQuestionBlock
     {
         this.block = block;
         Transform t = block.Transform;
+        baseScale = t.LocalScale.X;
         if (t.Find(DIGIT_ANIMATION_OBJECT_PREFIX + 1) is { } single)
         {
             defaultSkeletonAnimation = single.GameObject.GetComponent<SkeletonAnimation>();
@@ -112,7 +115,7 @@ public sealed class TallixQuestionNumberBlock : TallixQuestionBlock
         defaultSkeletonAnimation?.GameObject.SetActive(num > 0);
         doubleDigitSkeletonAnimation?.GameObject.SetActive(num > 9);
         tripleDigitSkeletonAnimation?.GameObject.SetActive(num > 99);
-        if (affectScale) block.Transform.LocalScale = new Vector3(ScaleForNum(num));
+        if (affectScale) block.Transform.LocalScale = new Vector3(baseScale * ScaleForNum(num));
         for (int i = 0; i < children.Count; i++) children[i].SetActive(i < num);
         Reset(isMissing);
     }

@@ -220,9 +220,9 @@ public sealed partial class TallixSubformatObject : Behaviour, ITallixObstacle
         {
             Tessik.Utilities.ShuffleList(blocks, settings.shuffleGroup ? blocks.Count : Math.Min(n, blocks.Count));
             int take = Math.Min(n, blocks.Count);
-            return blocks.Take(take).OrderBy(b => b.Position.X).Concat(blocks.Skip(take)).ToList();
+            return ReadingOrder(blocks.Take(take)).Concat(blocks.Skip(take)).ToList();
         }
-        blocks = blocks.OrderBy(b => b.Position.X).ToList();
+        blocks = ReadingOrder(blocks).ToList();
         if (record.scaleType != ScaleType.PreScaled) return blocks;
         int placed = Math.Min(n, blocks.Count);
         var byNumber = Enumerable.Range(0, placed).OrderBy(i => data[i].number).ThenBy(i => i).ToList();
@@ -231,11 +231,27 @@ public sealed partial class TallixSubformatObject : Behaviour, ITallixObstacle
         return chosen;
     }
 
-    // Centres the row between the first and last movement points, each operator after its number, on one line when there are operators.
+    // Rows from the top, each left to right, as a child reads them: ordered by x alone, a grid's first blocks were a
+    // column of two rows. Blocks less than half a unit apart in height share a row.
+    private static IEnumerable<TallixQuestionNumberBlock> ReadingOrder(IEnumerable<TallixQuestionNumberBlock> blocks) =>
+        blocks.OrderByDescending(b => MathF.Round(b.GameObject.Transform.LocalPosition.Y)).ThenBy(b => b.Position.X);
+
+    /// <summary>The space between two parts of a row, so blocks and signs never touch.</summary>
+    public const float ROW_GAP = 0.2f;
+
+    /// <summary>How far right of the place the fox waits at a row begins: the fox's card ends about a unit right of it.</summary>
+    public const float FOX_CLEARANCE = 1.2f;
+
+    // Centres the row between the fox's waiting place (its card's right edge; the first movement point when the path has no
+    // waiting place) and the last movement point, each operator after its number, on one line when there are operators.
     private void LayOut(int n, List<string> operators, float total)
     {
         if (movementTransforms.Count == 0) return;
-        float x = (movementTransforms[0].Position.X + movementTransforms[^1].Position.X) / 2f - total / 2f;
+        int parts = Math.Min(n, numBlocks.Count) + Math.Min(Math.Min(operators.Count, operatorBlocks.Count), Math.Min(n, numBlocks.Count));
+        total += ROW_GAP * Math.Max(0, parts - 1);
+        Transform? waiting = movementTransforms.FirstOrDefault(t => t.GameObject.Name == "mid_loc");
+        float left = waiting is null ? movementTransforms[0].Position.X : waiting.Position.X + FOX_CLEARANCE;
+        float x = (left + movementTransforms[^1].Position.X) / 2f - total / 2f;
         float? highest = null;
         for (int e = 0; e < n && e < numBlocks.Count; e++)
         {
@@ -243,13 +259,13 @@ public sealed partial class TallixSubformatObject : Behaviour, ITallixObstacle
             float width = block.BlockBounds.Size.X;
             block.CentreAt(x + width / 2f);
             if (block.displayNumberTransform is { } display) highest = Math.Max(highest ?? float.MinValue, display.Position.Y);
-            x += width;
+            x += width + ROW_GAP;
             if (e < operators.Count && e < operatorBlocks.Count)
             {
                 TallixQuestionOperatorBlock op = operatorBlocks[e];
                 Vector3 p = op.Position;
                 op.Position = new Vector3(x + op.Width / 2f, p.Y, p.Z);
-                x += op.Width;
+                x += op.Width + ROW_GAP;
             }
         }
         if (operators.Count == 0 || highest is not { } y) return;

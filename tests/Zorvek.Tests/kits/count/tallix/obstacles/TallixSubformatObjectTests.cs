@@ -60,11 +60,11 @@ public sealed class TallixSubformatObjectTests : IDisposable
 
         obstacle.GenerateEquationQuestion(Record(), [new NumberBlockData(3, false), new NumberBlockData(4, false)], ["+"], [0, 1], false, false);
 
-        // Blocks 2 wide and one operator 1 wide: 5 in all, starting at -1.5.
-        Assert.Equal(-0.5f, obstacle.NumberBlocks[0].BlockBounds.Center.X, 3);
-        Assert.Equal(-0.5f, obstacle.NumberBlocks[0].Position.X, 3);
+        // Blocks 2 wide and one operator 1 wide with a gap between each: 5.4 in all, starting at -1.7.
+        Assert.Equal(-0.7f, obstacle.NumberBlocks[0].BlockBounds.Center.X, 3);
+        Assert.Equal(-0.7f, obstacle.NumberBlocks[0].Position.X, 3);
         Assert.Equal(1.0f, obstacle.OperatorBlocks[0].Position.X, 3);
-        Assert.Equal(2.5f, obstacle.NumberBlocks[1].Position.X, 3);
+        Assert.Equal(2.7f, obstacle.NumberBlocks[1].Position.X, 3);
         Assert.Equal("+", obstacle.OperatorBlocks[0].Text);
         Assert.Equal(TallixSubformatObject.MovementType.SimpleWalk, obstacle.FoxMovementType);
     }
