@@ -12,27 +12,24 @@ cd "$(dirname "$0")/.."
 runs=${1:-1}
 shift || true
 # Each walk: the stop it says as it taps the kit's tile ("+stop" when the tap comes a frame after it), the stop that
-# says play began, and what it plays with.
-declare -A tap=(
-  [TallixPlayWalkthrough]="count kit downloaded" [MelkaPlayWalkthrough]="count kit downloaded" [HexagonWalkthrough]="+kit menu"
-  [GearsWalkthrough]="+kit menu" [LinkPhysicsWalkthrough]="+kit menu" [BlockGridWalkthrough]="kit menu" [TruckWalkthrough]="kit menu"
-  [PuzzleWalkthrough]="kit menu" [ClueRoomWalkthrough]="kit menu" [DetectiveCaseWalkthrough]="kit menu"
-  [DetectiveTownWalkthrough]="kit menu" [FarmDayOneWalkthrough]="+kit menu" [AnimalsTourWalkthrough]="main scene"
-  [SteerWalkthrough]="kit menu" [MarloWalkthrough]="kit menu" [AnimalsAfterPianoWalkthrough]="main scene")
-declare -A play=(
-  [TallixPlayWalkthrough]="cutscene skipped" [MelkaPlayWalkthrough]="platform game" [HexagonWalkthrough]="pipes level 1"
-  [GearsWalkthrough]="phase 1" [LinkPhysicsWalkthrough]="level 1" [BlockGridWalkthrough]="intro level" [TruckWalkthrough]="level 1"
-  [PuzzleWalkthrough]="level 1" [ClueRoomWalkthrough]="clue room" [DetectiveCaseWalkthrough]="room 1"
-  [DetectiveTownWalkthrough]="map" [FarmDayOneWalkthrough]="market flag asked" [AnimalsTourWalkthrough]="stop 1 listening"
-  [SteerWalkthrough]="basic game" [MarloWalkthrough]="level " [AnimalsAfterPianoWalkthrough]="piano screen")
-declare -A with=(
-  [HexagonWalkthrough]="ZORVEK_WALK_PIPES_PLAY=mouse" [GearsWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on"
-  [TruckWalkthrough]="ZORVEK_CAMERA=synthetic:coding" [PuzzleWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on"
-  [ClueRoomWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on" [DetectiveCaseWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on"
-  [DetectiveTownWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on" [FarmDayOneWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on"
-  [AnimalsTourWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on" [SteerWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on"
-  [MarloWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on"
-  [AnimalsAfterPianoWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=off ZORVEK_CAMERA=synthetic:animals")
+# says play began, and what it plays with, split by "|".
+declare -A walk=(
+  [TallixPlayWalkthrough]="count kit downloaded|cutscene skipped|"
+  [MelkaPlayWalkthrough]="count kit downloaded|platform game|"
+  [HexagonWalkthrough]="+kit menu|pipes level 1|ZORVEK_WALK_PIPES_PLAY=mouse"
+  [GearsWalkthrough]="+kit menu|phase 1|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [LinkPhysicsWalkthrough]="+kit menu|level 1|"
+  [BlockGridWalkthrough]="kit menu|intro level|"
+  [TruckWalkthrough]="kit menu|level 1|ZORVEK_CAMERA=synthetic:coding"
+  [PuzzleWalkthrough]="kit menu|level 1|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [ClueRoomWalkthrough]="kit menu|clue room|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [DetectiveCaseWalkthrough]="kit menu|room 1|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [DetectiveTownWalkthrough]="kit menu|map|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [FarmDayOneWalkthrough]="+kit menu|market flag asked|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [AnimalsTourWalkthrough]="main scene|stop 1 listening|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [SteerWalkthrough]="kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [MarloWalkthrough]="kit menu|level |ZORVEK_PLAY_WITHOUT_KIT=on"
+  [AnimalsAfterPianoWalkthrough]="main scene|piano screen|ZORVEK_PLAY_WITHOUT_KIT=off ZORVEK_CAMERA=synthetic:animals")
 walks=("$@")
 [ ${#walks[@]} -gt 0 ] || walks=(TallixPlayWalkthrough MelkaPlayWalkthrough HexagonWalkthrough GearsWalkthrough LinkPhysicsWalkthrough
   BlockGridWalkthrough TruckWalkthrough PuzzleWalkthrough ClueRoomWalkthrough DetectiveCaseWalkthrough DetectiveTownWalkthrough
@@ -41,9 +38,10 @@ scripts/setup.sh
 scripts/build-content.sh >/dev/null
 scripts/publish-app.sh
 export WALK_AFTER_PLAY=${WALK_AFTER_PLAY:-30}
-for walk in "${walks[@]}"; do
+for name in "${walks[@]}"; do
+  IFS='|' read -r tap play with <<< "${walk[$name]:-kit menu|game|}"
   for run in $(seq "$runs"); do
     # shellcheck disable=SC2086
-    bench/walk-frames.py "$walk" "${tap[$walk]:-kit menu}" "${play[$walk]:-game}" ${with[$walk]:-} || echo "$walk run $run: failed"
+    bench/walk-frames.py "$name" "$tap" "$play" $with || echo "$name run $run: failed"
   done
 done
