@@ -14,21 +14,21 @@ shift || true
 # Each walk: the stop it says as it taps the kit's tile ("+stop" when the tap comes a frame after it), the stop that
 # says play began, and what it plays with, split by "|".
 declare -A walk=(
-  [TallixPlayWalkthrough]="count kit downloaded|cutscene skipped|"
-  [MelkaPlayWalkthrough]="count kit downloaded|platform game|"
+  [TallixPlayWalkthrough]="+count kit downloaded|cutscene skipped|"
+  [MelkaPlayWalkthrough]="+count kit downloaded|platform game|"
   [HexagonWalkthrough]="+kit menu|pipes level 1|ZORVEK_WALK_PIPES_PLAY=mouse"
   [GearsWalkthrough]="+kit menu|phase 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [LinkPhysicsWalkthrough]="+kit menu|level 1|"
-  [BlockGridWalkthrough]="kit menu|intro level|"
-  [TruckWalkthrough]="kit menu|level 1|ZORVEK_CAMERA=synthetic:coding"
-  [PuzzleWalkthrough]="kit menu|level 1|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [ClueRoomWalkthrough]="kit menu|clue room|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [DetectiveCaseWalkthrough]="kit menu|room 1|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [DetectiveTownWalkthrough]="kit menu|map|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [BlockGridWalkthrough]="+kit menu|intro level|"
+  [TruckWalkthrough]="+kit menu|level 1|ZORVEK_CAMERA=synthetic:coding"
+  [PuzzleWalkthrough]="+kit menu|level 1|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [ClueRoomWalkthrough]="+kit menu|clue room|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [DetectiveCaseWalkthrough]="+kit menu|room 1|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [DetectiveTownWalkthrough]="+kit menu|map|ZORVEK_PLAY_WITHOUT_KIT=on"
   [FarmDayOneWalkthrough]="+kit menu|market flag asked|ZORVEK_PLAY_WITHOUT_KIT=on"
   [AnimalsTourWalkthrough]="main scene|stop 1 listening|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [SteerWalkthrough]="kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [MarloWalkthrough]="kit menu|level |ZORVEK_PLAY_WITHOUT_KIT=on"
+  [SteerWalkthrough]="+kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [MarloWalkthrough]="+kit menu|level |ZORVEK_PLAY_WITHOUT_KIT=on"
   [AnimalsAfterPianoWalkthrough]="main scene|piano screen|ZORVEK_PLAY_WITHOUT_KIT=off ZORVEK_CAMERA=synthetic:animals")
 walks=("$@")
 [ ${#walks[@]} -gt 0 ] || walks=(TallixPlayWalkthrough MelkaPlayWalkthrough HexagonWalkthrough GearsWalkthrough LinkPhysicsWalkthrough
