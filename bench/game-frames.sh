@@ -1,33 +1,47 @@
 #!/usr/bin/env bash
-# The games' main-thread cost from the moment each game's scene opens: each walkthrough run under an Xvfb of its own
-# with --frame-stats (bench/walk-frames.py does the mouse and key requests of the walks played by the mouse), RUNS
-# times each; each run prints the frame its game opened on, every step over 16 ms after it (the game's own scene start,
-# its level loads and its play), the most a frame allocated and the load average after the run.
-#   bench/game-frames.sh [RUNS] [WALK...]   default 1 run of the eleven walks below
+# The main-thread cost of a child's way into each kit's games on its first entry after the app starts: from the tap
+# on the kit's tile in the kit menu, through the kit screen, the game's intro and level map, to the first frame of
+# play, and on a while into play. Each walkthrough runs under an Xvfb of its own with --frame-stats
+# (bench/walk-frames.py does the mouse and key requests of the walks played by the mouse), RUNS times each, one at a
+# time; each run prints the frames of the tap and of play, the worst step between them, every step over 16 ms there
+# and after play, the most a frame allocated, frames compiling and the load average after the run. The figures are
+# the main thread's processor time, which a busy machine's other work does not inflate.
+#   bench/game-frames.sh [RUNS] [WALK...]   default 1 run of each walk below; WALK_AFTER_PLAY=seconds (30) of play
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-1}
 shift || true
-# Each walk: the stop that says its game has opened, and what it plays with.
-declare -A opened=(
-  [TallixPlayWalkthrough]="opening cutscene" [MelkaPlayWalkthrough]="platform game" [HexagonWalkthrough]="menu PipesMenu"
-  [GearsWalkthrough]="gears game" [LinkPhysicsWalkthrough]="physics game" [BlockGridWalkthrough]="game opened"
-  [TruckWalkthrough]="truck game" [PuzzleWalkthrough]="walk: splash" [ClueRoomWalkthrough]="detective started"
-  [DetectiveCaseWalkthrough]="cases loaded" [FarmDayOneWalkthrough]="barn game")
-declare -A play=(
-  [HexagonWalkthrough]="ZORVEK_WALK_PIPES_PLAY=mouse" [GearsWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on"
-  [TruckWalkthrough]="ZORVEK_CAMERA=synthetic:coding" [PuzzleWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on"
-  [ClueRoomWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on" [DetectiveCaseWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on"
-  [FarmDayOneWalkthrough]="ZORVEK_PLAY_WITHOUT_KIT=on")
+# Each walk: the stop it says as it taps the kit's tile ("+stop" when the tap comes a frame after it), the stop that
+# says play began, and what it plays with, split by "|".
+declare -A walk=(
+  [TallixPlayWalkthrough]="+count kit downloaded|cutscene skipped|"
+  [MelkaPlayWalkthrough]="+count kit downloaded|platform game|"
+  [HexagonWalkthrough]="+kit menu|pipes level 1|ZORVEK_WALK_PIPES_PLAY=mouse"
+  [GearsWalkthrough]="+kit menu|phase 1|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [LinkPhysicsWalkthrough]="+kit menu|level 1|"
+  [BlockGridWalkthrough]="+kit menu|intro level|"
+  [TruckWalkthrough]="+kit menu|level 1|ZORVEK_CAMERA=synthetic:coding"
+  [PuzzleWalkthrough]="+kit menu|level 1|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [ClueRoomWalkthrough]="+kit menu|clue room|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [DetectiveCaseWalkthrough]="+kit menu|room 1|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [DetectiveTownWalkthrough]="+kit menu|map|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [FarmDayOneWalkthrough]="+kit menu|market flag asked|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [AnimalsTourWalkthrough]="main scene|stop 1 listening|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [SteerWalkthrough]="+kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [MarloWalkthrough]="+kit menu|level |ZORVEK_PLAY_WITHOUT_KIT=on"
+  [AnimalsAfterPianoWalkthrough]="main scene|piano screen|ZORVEK_PLAY_WITHOUT_KIT=off ZORVEK_CAMERA=synthetic:animals")
 walks=("$@")
 [ ${#walks[@]} -gt 0 ] || walks=(TallixPlayWalkthrough MelkaPlayWalkthrough HexagonWalkthrough GearsWalkthrough LinkPhysicsWalkthrough
-  BlockGridWalkthrough TruckWalkthrough PuzzleWalkthrough ClueRoomWalkthrough DetectiveCaseWalkthrough FarmDayOneWalkthrough)
+  BlockGridWalkthrough TruckWalkthrough PuzzleWalkthrough ClueRoomWalkthrough DetectiveCaseWalkthrough DetectiveTownWalkthrough
+  FarmDayOneWalkthrough AnimalsTourWalkthrough SteerWalkthrough MarloWalkthrough AnimalsAfterPianoWalkthrough)
 scripts/setup.sh
 scripts/build-content.sh >/dev/null
 scripts/publish-app.sh
-for walk in "${walks[@]}"; do
+export WALK_AFTER_PLAY=${WALK_AFTER_PLAY:-30}
+for name in "${walks[@]}"; do
+  IFS='|' read -r tap play with <<< "${walk[$name]:-kit menu|game|}"
   for run in $(seq "$runs"); do
     # shellcheck disable=SC2086
-    bench/walk-frames.py "$walk" "${opened[$walk]:-game}" ${play[$walk]:-} || echo "$walk run $run: failed"
+    bench/walk-frames.py "$name" "$tap" "$play" $with || echo "$name run $run: failed"
   done
 done

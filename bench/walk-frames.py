@@ -1,19 +1,25 @@
 #!/usr/bin/env python3
 """Runs one walkthrough of the published app (.build/app) on an Xvfb of its own with --frame-stats from frame 1,
 doing the mouse and key requests the walk prints ("walk: click x,y", "walk: drag x,y x,y ...", "walk: key Name") with
-xdotool, and prints one line: the frame the game's scene opened on (the first stop containing OPENED), every step
-over 16 ms after it (main-thread cpu ms at frame), the most any frame allocated, every frame after it allocating over 1 MB, every frame after it compiling
-code for over 1 ms, and the load average.
+xdotool, and prints one line: the frame of the tap on the kit's tile (the first stop containing TAP; "+TAP" when the
+walk taps in a later frame than the one it said the stop in, so that frame is not counted), the frame play
+began on (the first stop containing PLAY after it), the worst main-thread step between them (cpu ms at frame, with
+its compiling), every step over 16 ms from the tap to play and after play, the most any frame allocated, every frame
+from the tap allocating over 1 MB, every frame from the tap compiling code for over 1 ms, and the load average.
 
-    bench/walk-frames.py WALK OPENED [NAME=VALUE ...]     e.g. bench/walk-frames.py PuzzleWalkthrough splash
-    WALK_LOG=path keeps the app's output; WALK_LIMIT=seconds ends the app after that long (900); WALK_APP=command runs
+    bench/walk-frames.py WALK TAP PLAY [NAME=VALUE ...]     e.g. bench/walk-frames.py PuzzleWalkthrough splash "puzzle 1"
+    WALK_LOG=path keeps the app's output; WALK_LIMIT=seconds ends the app after that long (900); WALK_AFTER_PLAY=seconds
+    closes it that long after play began (it plays the walk to its end without); WALK_APP=command runs
     that command instead of the published app (the driver's own tests stand an app in).
 """
 import os, re, shlex, shutil, signal, subprocess, sys, tempfile, threading, time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-walk, opened = sys.argv[1], sys.argv[2]
-extra = dict(a.split("=", 1) for a in sys.argv[3:])
+walk, tap, play = sys.argv[1], sys.argv[2], sys.argv[3]
+# "+STOP": the walk taps in a frame after the one it said STOP in (the menu's own first frame is not the tap's).
+tap_later = tap.startswith("+")
+tap = tap.lstrip("+")
+extra = dict(a.split("=", 1) for a in sys.argv[4:])
 server = subprocess.Popen(["Xvfb", "-displayfd", "1", "-r", "-screen", "0", "1600x1000x24", "-nolisten", "tcp"],
                           stdout=subprocess.PIPE, stderr=subprocess.DEVNULL)
 display = ":" + server.stdout.readline().decode().strip()
@@ -76,17 +82,30 @@ def key(name):
 
 # WALK_LOG=path keeps the app's whole output (its frame stats name the steps that cost most).
 log = open(os.environ["WALK_LOG"], "w") if os.environ.get("WALK_LOG") else None
-frame, opened_at, stats, last_stop = 0, None, "", None
+frame, tap_at, play_at, stats, last_stop = 0, None, None, "", None
+steps = {}  # frame: (main-thread cpu ms, of it compiling)
 for raw in app.stdout:
     line = raw.decode(errors="replace").strip()
     if log:
         log.write(line + "\n")
     if line.startswith("frame: "):
         frame = int(line.split()[1])
+    elif line.startswith("step: "):
+        _, at, cpu, compiling = line.split()[:4]
+        steps[int(at)] = (float(cpu), float(compiling))
     elif line.startswith("frame stats: "):
         stats = line
-    elif opened_at is None and opened in line and not line.startswith("walk: click") and not line.startswith("walk: drag"):
-        opened_at = frame
+    elif not line.startswith("walk: click") and not line.startswith("walk: drag"):
+        # A stop's line is printed in the step after the last frame mark: that step is the first one counted.
+        if tap_at is None and tap in line:
+            tap_at = frame + 1 if tap_later else frame
+        elif tap_at is not None and play_at is None and play in line:
+            play_at = frame + 1
+            if os.environ.get("WALK_AFTER_PLAY"):
+                # SIGTERM closes the app as its window's close does, so it still prints its frame stats.
+                later = threading.Timer(float(os.environ["WALK_AFTER_PLAY"]), app.terminate)
+                later.daemon = True
+                later.start()
     if line.startswith("walk: "):
         last_stop = line
         request = line[len("walk: "):].split()
@@ -105,18 +124,26 @@ ended = f"exit {app.returncode}" if app.returncode >= 0 else \
 shutil.rmtree(data, ignore_errors=True)
 
 
-def after_opening(label):
-    # The "value@frame" entries of one of the stats' lists ("LABEL N: a@f, b@g" or "LABEL none") past the opening frame.
-    listed = re.search(label + r" ([^;]*)", stats)
-    entries = [] if not listed or listed.group(1) == "none" else listed.group(1).split(": ", 1)[1].split(", ")
-    return [e for e in entries if opened_at is not None and int(e.split("@")[1]) > opened_at]
+def listed(values, limit, figure):
+    return ", ".join(f"{figure(v)}@{f}" for f, v in values if v > limit) or "none"
 
 
-after, big_after, jit_after = (after_opening(label) for label in
-                               ("steps over 16 ms", "frames allocating over 1 MB", "frames compiling over 1 ms"))
+start = tap_at if tap_at is not None else 0
+end = play_at if play_at is not None else max(steps, default=0)
+to_play = [(f, c) for f, c in sorted(steps.items()) if start < f <= end]
+after_play = [(f, c[0]) for f, c in sorted(steps.items()) if f > end]
+worst = max(to_play, key=lambda s: s[1][0], default=None)
+allocations = re.search(r"frames allocating over 1 MB ([^;]*)", stats)
+big = [e for e in ([] if not allocations or allocations.group(1) == "none" else allocations.group(1).split(": ", 1)[1].split(", "))
+       if int(e.split("@")[1]) > start]
 most = re.search(r"max (\d+) \(frame (\d+)\)", stats)
-print(f"{walk}: opened at frame {opened_at} ('{opened}'); steps over 16 ms after it: {', '.join(after) or 'none'}; "
-      f"most allocated {int(most.group(1)) / 1e6:.1f} MB at frame {most.group(2) if most else '?'}; "
-      f"frames over 1 MB after it (MB@frame): {', '.join(big_after) or 'none'}; "
-      f"compiling over 1 ms after it (ms@frame): {', '.join(jit_after) or 'none'}; {ended}; "
-      f"load {open('/proc/loadavg').read().split()[0]}" if most else f"{walk}: no frame stats ({ended})")
+reached = (f"tap at frame {tap_at} ('{tap}')" if tap_at is not None else f"no tap ('{tap}' never said; counted from the start)") + ", " + \
+    (f"play at frame {play_at} ('{play}')" if play_at is not None else f"play not reached ('{play}' never said; counted to the end)")
+print(f"{walk}: {reached}; worst step from the tap to play "
+      + (f"{worst[1][0]:.1f} ms at frame {worst[0]} ({worst[1][1]:.1f} ms compiling)" if worst else "none measured")
+      + f"; steps over 16 ms from the tap to play: {listed([(f, c[0]) for f, c in to_play], 16, lambda v: f'{v:.1f}')}"
+      + f"; after play: {listed(after_play, 16, lambda v: f'{v:.1f}')}; "
+      f"most allocated {int(most.group(1)) / 1e6:.1f} MB at frame {most.group(2)}; "
+      f"frames over 1 MB from the tap (MB@frame): {', '.join(big) or 'none'}; "
+      f"compiling over 1 ms from the tap (ms@frame): {listed([(f, c[1]) for f, c in sorted(steps.items()) if f > start], 1, lambda v: f'{v:.1f}')}; "
+      f"{ended}; load {open('/proc/loadavg').read().split()[0]}" if most else f"{walk}: no frame stats ({ended})")

@@ -41,12 +41,12 @@ public sealed class CatalogueEndpointTests : IDisposable
 
     private string BundlePath(string name) => Path.Combine(Output, "catalogue", "Android", "V1", name);
 
-    private ContentBuildReport Build() => new ContentBuild(new ContentBuildOptions
+    private ContentBuildReport Build(string? resourcesFolder = null) => new ContentBuild(new ContentBuildOptions
     {
         ContentFolder = Source,
         OutputFolder = Output,
         KeysPath = Path.Combine(ContentFixture.RepoRoot(), "src", "Zorvek", "Resources", "BundleKeysManager.json"),
-        ResourcesFolder = Path.Combine(ContentFixture.RepoRoot(), "src", "Zorvek", "Resources"),
+        ResourcesFolder = resourcesFolder ?? Path.Combine(ContentFixture.RepoRoot(), "src", "Zorvek", "Resources"),
         LedgerPath = LedgerPath,
         Only = new HashSet<string> { CatalogueBuild.SourceFolder },
     }).Run();
@@ -80,6 +80,21 @@ public sealed class CatalogueEndpointTests : IDisposable
         using HttpResponseMessage icon = http.GetAsync((string)game["URL"]!).Result;
         Assert.Equal(HttpStatusCode.OK, icon.StatusCode);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], icon.Content.ReadAsByteArrayAsync().Result.Take(4));
+    }
+
+    [Fact]
+    public void EachCategorysNewGamesPictureIsWrittenWithTheBuildAndTheAppsResourcesAreOnlyRead()
+    {
+        string resources = Path.Combine(root, "resources");
+        Directory.CreateDirectory(resources);
+        File.WriteAllText(Path.Combine(resources, "server_config.json"), "{}");
+        Build(resources);
+        Assert.Equal(["server_config.json"], Directory.GetFiles(resources).Select(Path.GetFileName));
+        foreach (string category in new[] { "count", "letters" })
+        {
+            using var badge = OpenCvSharp.Cv2.ImRead(Path.Combine(Output, CatalogueBuild.SourceFolder, CatalogueBuild.BadgeFolder, category + CatalogueBuild.NewGamesSprite + ".png"));
+            Assert.Equal((160, 160), (badge.Width, badge.Height));
+        }
     }
 
     [Fact]

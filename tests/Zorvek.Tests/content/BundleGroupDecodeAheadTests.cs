@@ -30,7 +30,7 @@ public sealed class BundleGroupDecodeAheadTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static byte[] Png()
+    internal static byte[] Png()
     {
         string file = Path.Combine(Path.GetTempPath(), $"decode-ahead-{Guid.NewGuid():N}.png");
         var rgba = new byte[Width * Height * 4];

@@ -11,7 +11,8 @@ namespace Zorvek.ContentBuilder;
 /// placeholder icon, the files of content/&lt;BundleID&gt;/ and a key asset named after what went in, so a rebuild
 /// with other sources has another key), an English data bundle with its "lang_text" and a data bundle for each other
 /// language the game's texts or voice lines are translated into, their manifest "Android"
-/// under catalogue/Android/V&lt;n&gt;/, the icons and the game list with sizes for the local catalogue server, and
+/// under catalogue/Android/V&lt;n&gt;/, the icons, the kit screens' new-games pictures and the game list with sizes for the
+/// local catalogue server, and
 /// the app's "KeysLedger" resource naming each main bundle's key.
 /// </summary>
 /// <remarks>
@@ -23,6 +24,7 @@ public sealed class CatalogueBuild(ContentBuildOptions options, BuildIndex index
     public const string SourceFolder = "catalogue";
     public const string ListFile = "catalogue.json";
     public const string IconFolder = "icons";
+    public const string BadgeFolder = "badges";
     public const string LangText = "lang_text";
     public const string NewGamesSprite = "_brand_new_games";
     private const string NewGamesColour = "#FFC83D";
@@ -111,12 +113,14 @@ public sealed class CatalogueBuild(ContentBuildOptions options, BuildIndex index
         options.Progress?.Finish();
         foreach (string category in listed.Select(g => g.Category).Where(IsSafeName).Distinct())
         {
-            // The kit screens' new-games picture of each category, among the app's resources.
+            // The kit screens' new-games picture of each category, which the app build ships among its resources. It is
+            // kept with the build's output, not in the app's source folder: a build without the picture set (a test's,
+            // a machine where it could not be installed) draws another picture, which must not change the tracked tree.
             // A picture without words: the kit screen writes "new games" over it in the family's language.
             string badgeName = category + NewGamesSprite;
             byte[] badge = PlaceholderPainter.Paint(new PlaceholderImage { Name = badgeName, Width = 160, Height = 160, Shape = "circle", Words = "new games",
                 Picture = pictures?.PictureFor(SourceFolder, badgeName) ?? "", Colour = NewGamesColour }, NewGamesColour, pictures?.Set);
-            ContentBuild.WriteIfChanged(Path.Combine(options.ResourcesFolder, category + NewGamesSprite + ".png"), badge);
+            ContentBuild.WriteIfChanged(Path.Combine(options.OutputFolder, SourceFolder, BadgeFolder, badgeName + ".png"), badge);
         }
         var manifestIndex = new BundleIndex { Name = ContentBuild.ManifestName };
         manifestIndex.Assets.Add(new BundleEntry { Name = "AssetBundleManifest", Type = BundleAssetTypes.Text, Path = "AssetBundleManifest.json" });

@@ -13,7 +13,7 @@ public sealed class ContentBuildOptions
     /// <summary>The app's key table (its "BundleKeysManager" resource).</summary>
     public string KeysPath { get; set; } = "src/Zorvek/Resources/BundleKeysManager.json";
 
-    /// <summary>The app's resources, whose packaged server-file copies the host serves by default.</summary>
+    /// <summary>The app's resources, whose packaged server-file copies the host serves by default; the build only reads them.</summary>
     public string ResourcesFolder { get; set; } = "src/Zorvek/Resources";
 
     /// <summary>The downloadable-games catalogue's build folder number on its hosts.</summary>

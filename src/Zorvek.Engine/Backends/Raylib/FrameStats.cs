@@ -65,6 +65,14 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
         textureChanges.Add(backend.TextureChanges - startTextureChanges);
     }
 
+    /// <summary>
+    /// The last measured frame's main-thread cost, "step: FRAME CPU_MS COMPILING_MS BEGAN ENDED", for a reader that
+    /// weighs a stretch of frames it marks itself (from a tap to the first frame of play) rather than the whole run;
+    /// BEGAN and ENDED are the step's bounds on the monotonic clock in seconds, to match a profiler's samples to it.
+    /// </summary>
+    public string LastStep() => FormattableString.Invariant(
+        $"step: {frameNumbers[^1]} {stepCpuMs[^1]:F2} {compilingMs[^1]:F2} {(double)startTicks / Stopwatch.Frequency:F6} {(double)stepTicks / Stopwatch.Frequency:F6}");
+
     public string Summary(string scene)
     {
         if (stepMs.Count == 0) return $"frame stats: {scene}: no frames measured";

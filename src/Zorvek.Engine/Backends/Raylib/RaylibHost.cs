@@ -129,6 +129,7 @@ public static class RaylibHost
             }
 
             if (options.FrameMarks) Console.WriteLine("frame: " + frame);
+            if (options.FrameMarks && measured) Console.WriteLine(stats!.LastStep());
             if (options.Frames > 0 && frame >= options.Frames) break;
         }
 

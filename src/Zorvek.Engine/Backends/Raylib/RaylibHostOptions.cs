@@ -17,7 +17,8 @@ public sealed class RaylibHostOptions
     /// <summary>In a capped run, measure every frame from this one on and print the figures at the end (0: none).</summary>
     public int FrameStatsFrom { get; set; }
 
-    /// <summary>Print "frame: N" on stdout after each frame, so a driving process can wait by the app's own frames.</summary>
+    /// <summary>Print "frame: N" on stdout after each frame, so a driving process can wait by the app's own frames; with
+    /// --frame-stats also "step: N CPU_MS COMPILING_MS BEGAN ENDED" for each measured frame.</summary>
     public bool FrameMarks { get; set; }
 
     /// <summary>

@@ -136,6 +136,7 @@ public sealed partial class LoginManager : Behaviour
             if (gameSelectionInstance is null) Log.Error("[LoginManager] the kit menu \"" + KitMenuTemplate + "\" is missing");
             else StartClock.KitMenuShown();
             SubscribeKitMenu();
+            KitScreenPicturesAhead.Prepare(GameConfig.Instance?.AppCommonBundleRef);
         }
         SessionAnalyticsManager.SendKitMenuReturnInfo();
     }

@@ -3,6 +3,7 @@ using Zorvek.Count.Tallix;
 using Zorvek.Detective.Common;
 using Zorvek.Detective.GameOne;
 using Zorvek.Engine.Storage;
+using Zorvek.OpenCV;
 
 /// <summary>
 /// While a child looks at a kit's screen, the JSON readers of the data its games read as their scene starts are built
@@ -11,7 +12,10 @@ using Zorvek.Engine.Storage;
 /// </summary>
 public static class KitGamesReadersAhead
 {
-    private static readonly string[] KitsWithReaders = ["count", "farm", "detective"];
+    private static readonly string[] KitsWithReaders = ["count", "farm", "detective", Detectors];
+
+    /// <summary>Not a kit: the settings every kit's detector reads as its game's scene is built, camera or not.</summary>
+    private const string Detectors = "detectors";
     private static int everyKitPrepared;
 
     public static void Prepare(string kit)
@@ -40,6 +44,16 @@ public static class KitGamesReadersAhead
                 break;
             case "farm":
                 VevaVaruz.FarmReadersAhead.Prepare();
+                break;
+            case Detectors:
+                // The barn intro's scene reads the farm detector's settings in the tap's frame: by reflection that frame
+                // otherwise builds the reader and compiles the accessors it emits for each pattern and blob record.
+                JsonReadersAhead.Prepare(PatternDetectorAssets.Options, typeof(FarmDetectionSettings), typeof(AnimalsDetectionSettings),
+                    typeof(DetectiveDetectionSettings), typeof(DotPatternDetector), typeof(DotPatternDetectorV2), typeof(StripesPatternDetector));
+                JsonReadersAhead.Prepare(DetectorSettingsAssets.Options, typeof(LinkDetectionSettings), typeof(CodingDetectionSettings),
+                    typeof(DiceDetectionSettings), typeof(CatapultDetectionSettings), typeof(PianoDetectionSettings),
+                    typeof(DivizeRarur.PianoKeyRowSettings), typeof(PinballDetectionSettings));
+                JsonReadersAhead.Prepare(TrainedTilesManifest.Options, typeof(TrainedTilesManifest));
                 break;
             case "detective":
                 JsonUtility.PrepareReaders(JsonReading.EnumNames, typeof(List<CaseSelectionData>), typeof(List<CardData>), typeof(RoomsData),

@@ -55,6 +55,8 @@ public sealed class BlockGridWalkthrough : Behaviour
         }
         LoginManager.Instance!.ShowGameSelectionScreen(true);
         yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        // The child's tap comes in a frame after the menu's first, as a hand's would: the frame bench weighs the tap's own frame.
+        yield return null;
         LoginManager.Instance?.LoadCodingGameScreen();
         yield return Until(() => steps.Seen.Button("game_1") is not null, "coding kit screen");
         yield return new WaitForSecondsRealtime(0.5f);

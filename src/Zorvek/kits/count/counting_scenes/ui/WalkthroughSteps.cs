@@ -118,6 +118,8 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
     public IEnumerator OpenCountGamePanel(string iconButton, string panelButton)
     {
         yield return ArriveWithCountKit();
+        // The child's tap comes in a frame after the kit's content came, as a hand's would: the frame bench weighs the tap's own frame.
+        yield return null;
         LoginManager.Instance?.LoadCountGameScreen(false, false);
         yield return Until(() => OnCountKitScreen && Find(iconButton) is not null, "count kit screen");
         // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.

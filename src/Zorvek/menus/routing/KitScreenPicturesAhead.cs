@@ -1,0 +1,18 @@
+/// <summary>
+/// While the kit menu shows, the pictures of the app's common content (every kit screen's icons, the popups') are
+/// decoded on workers, so the tap that opens a kit's screen finds them made instead of decoding them in its own frame.
+/// </summary>
+public static class KitScreenPicturesAhead
+{
+    /// <summary>Starts decoding each picture of the bundle not yet made; the number started.</summary>
+    public static int Prepare(AssetBundle? bundle)
+    {
+        if (bundle is not { IsUnloaded: false }) return 0;
+        int started = 0;
+        foreach (string name in bundle.GetAllAssetNames())
+        {
+            if (bundle.GetEntry(name)?.Type == BundleAssetTypes.Texture && bundle.Preload(name, typeof(Sprite))) started++;
+        }
+        return started;
+    }
+}
