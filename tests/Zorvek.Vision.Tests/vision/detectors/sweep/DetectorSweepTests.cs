@@ -117,7 +117,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["detective"] = ["webcam 800x600", "combined 640x480", "combined 55 %"],
         ["detective 900x600"] = ["board 50 %", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
         ["dice"] = ["combined 640x480"],
-        ["steer"] = ["tilt 0.2", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
