@@ -35,7 +35,11 @@ public sealed partial class StripesPatternDetector
             if (view.Map(printedCorners[i]) is not { } corner) return null;
             corners[i] = corner;
         }
-        Point2f[] own = [new(0, 0), new(size.Width, 0), new(size.Width, size.Height), new(0, size.Height)];
+        // The region's pixels at exactly the view's scale, its last fraction of a pixel cut off: stretched to the whole
+        // pixels, a mark measured in it would show up to a pixel narrower or wider from frame to frame as the size
+        // rounds, as much as the page's recession changes its width.
+        float across = (float)(region.Width * view.Scale), down = (float)(region.Height * view.Scale);
+        Point2f[] own = [new(0, 0), new(across, 0), new(across, down), new(0, down)];
         using Mat regionToFrame = Cv2.GetPerspectiveTransform(own, corners);
         var straight = new Mat();
         Cv2.WarpPerspective(frame, straight, regionToFrame, size, InterpolationFlags.Linear | InterpolationFlags.WarpInverseMap, BorderTypes.Replicate);

@@ -26,8 +26,8 @@ public partial class TestLinkDetection : DetectionBaseClass
     public RecognisedTilesEvent? OnRecogniseTiles = new();
     public float maxAngleDiff = 10;
     public float maxPatternErrorPerc = 0.3f;
-    public double cannyMin = 40;
-    public double cannyMax = 90;
+    public double cannyMin = LinkDetection.DefaultCannyMin;
+    public double cannyMax = LinkDetection.DefaultCannyMax;
     public LinkGrid? customLinkGrid;
 
     private readonly LinkTileSearch search = new();

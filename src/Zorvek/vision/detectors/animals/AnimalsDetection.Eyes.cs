@@ -242,6 +242,14 @@ public partial class AnimalsDetection
     /// <summary>The figure's images of one lane: the colour figure, its HSV version when first read, and, once prepared, its gray version and its thresholded one made as read.</summary>
     private sealed class FigureImages(Mat rgba) : IDisposable
     {
+        /// <summary>The share of a figure's pixels darker than its light level.</summary>
+        private const double LightShare = 0.9;
+        /// <summary>The light level of a figure under the kit camera's light (its paper and fur, 220 to 240).</summary>
+        private const double KitLightLevel = 225;
+        /// <summary>The light level below which a figure is read brightened: well under any the kit camera's light gives.</summary>
+        private const int DimLightLevel = 190;
+        private const double MaxBrightening = 1.8;
+
         private Mat? hsv;
 
         /// <summary>The figure in HSV, converted when first read: most frames' figure tests read none of it.</summary>
@@ -265,9 +273,36 @@ public partial class AnimalsDetection
             {
                 Gray = new Mat();
                 Cv2.CvtColor(rgba, Gray, ColorConversionCodes.RGB2GRAY);
+                BrightenDim(Gray);
                 Processed = new ThresholdedFigure(Gray, detector.adaptiveSize, detector.adaptiveC, detector.structuringElementEllipse3 ?? Ellipse3);
             }
             return detector.ProcessAndGetAllKeypoints(Gray, debug, true, false, 2);
+        }
+
+        /// <summary>
+        /// A figure in a dim room brightened until its light parts are as light as under the kit camera's light: the
+        /// eye blobs are cut at fixed grey levels, and at two thirds of the light the fur round the eyes falls below
+        /// all but the darkest, so no eye is found at two levels. A figure lit as the kit camera's is left as it is.
+        /// </summary>
+        private static unsafe void BrightenDim(Mat gray)
+        {
+            if (gray.Empty() || !gray.IsContinuous()) return;
+            // Every fourth pixel tells the level as well as all of them.
+            const int Stride = 4;
+            Span<int> counts = stackalloc int[256];
+            byte* data = (byte*)gray.Data;
+            long total = gray.Total(), sampled = 0;
+            for (long i = 0; i < total; i += Stride, sampled++) counts[data[i]]++;
+            long seen = 0, light = (long)(LightShare * sampled);
+            int level = 255;
+            for (int v = 0; v < 256; v++)
+                if ((seen += counts[v]) >= light)
+                {
+                    level = v;
+                    break;
+                }
+            if (level <= 0 || level >= DimLightLevel) return;
+            gray.ConvertTo(gray, -1, Math.Min(MaxBrightening, KitLightLevel / level));
         }
 
         public void Dispose()

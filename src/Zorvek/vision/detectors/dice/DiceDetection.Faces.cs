@@ -8,6 +8,17 @@ public partial class DiceDetection
     private const double MaxOppositeSideAngleDelta = 10;
     private static readonly Scalar FaceOutlineColour = new(255, 0, 0, 255);
 
+    /// <summary>The faces' lower edge threshold on the kit camera's frames, which the trained faces were cut with; the upper is 1.6 times the lower.</summary>
+    public const double KitEdgeLow = 50;
+    private const double EdgeHighPerLow = 1.6;
+    /// <summary>
+    /// The lower edge threshold on a clean frame: a dim room's light and a blurred, scaled-up webcam's frame soften a
+    /// face's outline below the kit camera's 50, and break it into pieces that are no four-sided outline.
+    /// </summary>
+    private const double LeastEdgeLow = 37.5;
+    /// <summary>How many times the frame's noise the lower threshold is at least, so a grainy camera's specks stay out of the outlines.</summary>
+    private const double NoiseEdgeFactor = 4.5;
+
     /// <summary>
     /// The dice area: four-sided outlines of a die face's size are warped to a square and matched with rotations
     /// against the white faces, then the black ones. The last face that matches within 5 % is the frame's match; a
@@ -18,8 +29,10 @@ public partial class DiceDetection
         currDiceMatch = null;
         if (structuringElementEllipse3 is null || tileMask is null) return;
         using var grey = new Mat();
-        BlurredGrey(croppedMat, grey);
-        List<Point2f[]> faces = FaceCandidates(grey, structuringElementEllipse3, minPercHeight, maxPercHeight, debugMat);
+        Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGB2GRAY);
+        double edgeLow = Math.Max(LeastEdgeLow, NoiseEdgeFactor * Utilities.NoiseSigma(grey));
+        Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
+        List<Point2f[]> faces = FaceCandidates(grey, structuringElementEllipse3, minPercHeight, maxPercHeight, debugMat, edgeLow);
         using var square = new Mat();
         foreach (Point2f[] corners in faces)
         {
@@ -57,10 +70,10 @@ public partial class DiceDetection
     /// four corners after approximation, positive orientation, a height within the bounds, an aspect of at least 0.5,
     /// and opposite sides within 10 degrees of each other. With a debug picture, the edges are drawn into it.
     /// </summary>
-    public static List<Point2f[]> FaceCandidates(Mat blurredGrey, Mat element, float minPercHeight, float maxPercHeight, Mat? debugMat)
+    public static List<Point2f[]> FaceCandidates(Mat blurredGrey, Mat element, float minPercHeight, float maxPercHeight, Mat? debugMat, double edgeLow = KitEdgeLow)
     {
         using var edges = new Mat();
-        Cv2.Canny(blurredGrey, edges, 50, 80);
+        Cv2.Canny(blurredGrey, edges, edgeLow, EdgeHighPerLow * edgeLow);
         Cv2.Dilate(edges, edges, element);
         if (debugMat is not null) Cv2.CvtColor(edges, debugMat, ColorConversionCodes.GRAY2RGBA);
         Cv2.FindContours(edges, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);

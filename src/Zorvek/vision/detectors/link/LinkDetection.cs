@@ -32,8 +32,14 @@ public partial class LinkDetection : DetectionBaseClass
     /// </summary>
     public float maxAngleDiff = 20;
     public float maxPatternErrorPerc = 0.2f;
-    public double cannyMin = 40;
-    public double cannyMax = 90;
+    public double cannyMin = DefaultCannyMin;
+    public double cannyMax = DefaultCannyMax;
+
+    /// <summary>
+    /// The tiles' edge thresholds: their outlines stand out far above these, while a cheap webcam's compression blocks
+    /// and noise, blurred in a dim room, give edges that at 40 joined the outlines and broke their shape.
+    /// </summary>
+    public const double DefaultCannyMin = 60, DefaultCannyMax = 135;
 
     /// <summary>The on-screen kit's grid.</summary>
     public LinkGrid? customLinkGrid;

@@ -13,7 +13,13 @@ public sealed class LinkTileSearch
     public const float ApproxPolyScale = 0.006f;
     public const int PatternSize = 64;
     private const double MinAspectRatio = 0.7;
-    private const double MinHullFill = 0.7;
+    /// <summary>
+    /// The least share of its box a tile's hull fills: a hexagon's fills three quarters, a blurred one scaled up from
+    /// a small webcam a few hundredths less.
+    /// </summary>
+    private const double MinHullFill = 0.65;
+    /// <summary>The shallowest dent taken for one, as a share of the tile's width.</summary>
+    private const double MinDentShare = 0.06;
     private static readonly double[] HexagonDirections = [30, 90, 150];
     private static readonly Scalar Red = new(255, 0, 0, 255);
     private static readonly Scalar Green = new(0, 255, 0, 255);
@@ -32,7 +38,7 @@ public sealed class LinkTileSearch
     public volatile int lastTileCount;
 
     private float minWidthPrec = 0.045f, maxWidthPrec = 0.08f, maxAngleDiff = 20, maxPatternErrorPerc = 0.2f;
-    private double cannyMin = 40, cannyMax = 90;
+    private double cannyMin = LinkDetection.DefaultCannyMin, cannyMax = LinkDetection.DefaultCannyMax;
 
     /// <summary>On a grainy camera the edge thresholds rise to this many times the frame's noise, so the noise's own edges do not join the tiles' outlines.</summary>
     private const double NoiseEdgeFactor = 6;
@@ -259,6 +265,7 @@ public sealed class LinkTileSearch
         }
         Point[] hull = hullIndices.Select(i => polygon[i]).ToArray();
         if (Cv2.ContourArea(hull) / (box.Width * (double)box.Height) < MinHullFill) return null;
+        defects = Dents(defects, box.Width);
         if (defects.Length is < 1 or > 3) return null;
         Point2d centre = data.center;
         Vec4i notch = defects[0];
@@ -276,6 +283,20 @@ public sealed class LinkTileSearch
         var mid = new Point((start.X + end.X) / 2, (start.Y + end.Y) / 2);
         double angle = NotchAngle(centre, new Point2d((start.X + end.X) / 2.0, (start.Y + end.Y) / 2.0));
         return NotchInHexagonDirection(angle, maxAngleDiff) ? (hull, mid, angle) : null;
+    }
+
+    /// <summary>
+    /// The dents that count in an outline: at least <see cref="MinDentShare"/> of the tile's width deep and half as
+    /// deep as the deepest. A blurred, noisy or scaled-up frame's outline wavers by a few hundredths of the width, and
+    /// each waver is a dent of its own; the notch is an eighth to a fifth of the width deep.
+    /// </summary>
+    private static Vec4i[] Dents(Vec4i[] defects, int width)
+    {
+        int deepest = 0;
+        foreach (Vec4i d in defects) deepest = Math.Max(deepest, d.Item3);
+        // The depths are fixed-point, 8 fractional bits.
+        double least = Math.Max(deepest / 2.0, MinDentShare * width * 256);
+        return defects.Where(d => d.Item3 >= least).ToArray();
     }
 
     /// <summary>The direction from the centre to the notch, degrees, image y downward (-180..180).</summary>

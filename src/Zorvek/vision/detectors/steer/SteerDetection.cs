@@ -55,6 +55,8 @@ public sealed class SteerDetection : DetectionBaseClass
     public float minButtonAreaPerc = 0.12f;
     public float maxButtonAreaPerc = 0.3f;
     public float buttonCenterYPerc = 0.7f;
+    /// <summary>The share of its convex hull the button's outline fills at least.</summary>
+    public float minButtonSolidity = 0.8f;
     /// <summary>The button's lower edge threshold, raised to this many times the region's noise on a noisy camera.</summary>
     public float buttonEdgeNoiseFactor = 6f;
 
@@ -336,6 +338,17 @@ public sealed class SteerDetection : DetectionBaseClass
         return new Point2d((s.X + e.X) / 2.0, (s.Y + e.Y) / 2.0);
     }
 
+    /// <summary>
+    /// Whether an outline fills at least <see cref="minButtonSolidity"/> of its hull: a camera's noise and compression
+    /// notch the button's straight edges by a pixel, which a strict convexity test takes for another shape.
+    /// </summary>
+    private bool IsNearlyConvex(Point[] polygon)
+    {
+        if (polygon.Length < 3) return false;
+        double hull = Cv2.ContourArea(Cv2.ConvexHull(polygon));
+        return hull > 0 && Cv2.ContourArea(polygon) >= minButtonSolidity * hull;
+    }
+
     /// <summary>The button's value from its centre's direction round the reference point, or <see cref="ERROR_NOT_FOUND"/>.</summary>
     private double ReadButton(Point[][] contours, Size size, Mat? preview, out Rect? box)
     {
@@ -343,7 +356,7 @@ public sealed class SteerDetection : DetectionBaseClass
         double area = (double)size.Width * size.Height;
         ContourData? shape = contours
             .Select(c => new ContourData(c, 0.03f))
-            .Where(c => c.orientation >= 0 && c.area > minButtonAreaPerc * area && c.area < maxButtonAreaPerc * area && Cv2.IsContourConvex(c.approxContour))
+            .Where(c => c.orientation >= 0 && c.area > minButtonAreaPerc * area && c.area < maxButtonAreaPerc * area && IsNearlyConvex(c.approxContour))
             .OrderByDescending(c => c.area)
             .FirstOrDefault();
         if (shape is null) return ERROR_NOT_FOUND;

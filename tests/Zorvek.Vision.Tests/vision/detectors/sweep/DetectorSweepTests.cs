@@ -110,14 +110,12 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["link"] = ["combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
         ["farm"] = ["combined 640x480", "combined on coffee"],
-        ["animals"] = ["light dim", "combined", "combined 640x480", "combined 55 %", "combined on gravel"],
+        ["animals"] = ["combined 640x480", "combined on gravel"],
         ["coding"] = ["board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "blur 1", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
         ["detective"] = ["webcam 800x600", "combined 640x480", "combined 55 %"],
         ["detective 900x600"] = ["board 50 %", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
         ["dice"] = ["combined 640x480"],
-        ["steer"] = ["tilt 0.2", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
