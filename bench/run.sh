@@ -22,6 +22,9 @@
 #                             while working; not a benchmark
 #   bench/run.sh accounts [ROUNDS]   the account stand-in's writes a second from one client and from 32 at once (the
 #                             middle of ROUNDS rounds each, default 5): 32 together should store at least as fast as one
+#   bench/run.sh pause [ROUNDS]   a pause with every format of the five count games played ("Count Info" and the
+#                             five game events, read, sent and deleted) beside the same statistics read one key at a
+#                             time (the middle of ROUNDS rounds each, default 9): under ten frames (330 ms)
 #   bench/run.sh accuracy [FILE]   the accuracy sweep of the count and letters detectors over camera
 #                             conditions; also written to FILE (default $TMPDIR/zorvek-bench/accuracy.txt)
 set -euo pipefail
@@ -34,6 +37,10 @@ fi
 if [ "${1:-}" = "accounts" ]; then
   shift
   exec dotnet run -c Release --project bench/Zorvek.Bench -- accounts "$@"
+fi
+if [ "${1:-}" = "pause" ]; then
+  shift
+  exec dotnet run -c Release --project bench/Zorvek.Bench -- pause "$@"
 fi
 if [ "${1:-}" = "check" ]; then
   shift

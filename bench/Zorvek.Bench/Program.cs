@@ -6,6 +6,7 @@ if (args.Length > 0 && args[0] == "check") return FrameCheckRun.Run(args.Skip(1)
 if (args.Length > 0 && args[0] == "quick") return QuickFrameTiming.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "accuracy") return AccuracySweep.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "accounts") return AccountWriteLoad.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "pause") return CountPauseTiming.Run(args.Skip(1).ToArray());
 if (BenchCore.Take(args) is not { } rest)
 {
     Console.Error.WriteLine($"--core needs a core number from 0 to {ThreadCore.MachineCores() - 1}");

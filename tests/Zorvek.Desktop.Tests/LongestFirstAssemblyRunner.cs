@@ -5,7 +5,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// Starts the test classes one after the other in the orderer's order, each as soon as one of the allowed places is
-/// free, and runs the started ones side by side; the tests of one class still run one after the other.
+/// free, and runs the started ones side by side; the tests of one class run one after the other, except a long class's,
+/// which start each on its own (<see cref="LongestFirstOrderer.Units"/>).
 /// </summary>
 public sealed class LongestFirstAssemblyRunner(ITestAssembly testAssembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnosticMessageSink,
     IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
@@ -18,7 +19,9 @@ public sealed class LongestFirstAssemblyRunner(ITestAssembly testAssembly, IEnum
         using var finished = new CancellationTokenSource();
         Task widening = WidenWhenSignalled(places, atOnce, finished.Token);
         var started = new List<Task<RunSummary>>();
-        foreach ((ITestCollection collection, List<IXunitTestCase> cases) in OrderTestCollections())
+        List<(ITestCollection Class, List<IXunitTestCase> Cases)> units = Parted(LongestFirstOrderer.Units(
+            OrderTestCollections().Select(c => (c.Item1, c.Item2)), c => LongestFirstOrderer.ClassOf(c.DisplayName), Splittable, LongestFirstOrderer.Measured));
+        foreach ((ITestCollection collection, List<IXunitTestCase> cases) in units)
         {
             await places.WaitAsync();
             if (cancellationTokenSource.IsCancellationRequested)
@@ -47,6 +50,44 @@ public sealed class LongestFirstAssemblyRunner(ITestAssembly testAssembly, IEnum
         await widening;
         return summary;
     }
+
+    /// <summary>
+    /// The units with each part of a split class in a collection of its own, "(2 of 3)" after the class's collection
+    /// name, and its tests moved to a class and method in it. The test adapter knows a collection's and a class's start
+    /// by an id made from their names, and a second start under the same id is a catastrophic failure that fails the
+    /// run although every test passed.
+    /// </summary>
+    internal static List<(ITestCollection Class, List<IXunitTestCase> Cases)> Parted(List<(ITestCollection Class, List<IXunitTestCase> Cases)> units)
+    {
+        Dictionary<ITestCollection, int> partsOf = units.GroupBy(u => u.Class).ToDictionary(g => g.Key, g => g.Count());
+        var numbered = new Dictionary<ITestCollection, int>();
+        return units.Select(u =>
+        {
+            if (partsOf[u.Class] == 1) return u;
+            numbered[u.Class] = numbered.GetValueOrDefault(u.Class) + 1;
+            return (Part(u.Class, u.Cases, numbered[u.Class], partsOf[u.Class]), u.Cases);
+        }).ToList();
+    }
+
+    private static ITestCollection Part(ITestCollection whole, List<IXunitTestCase> cases, int number, int count)
+    {
+        var part = new TestCollection(whole.TestAssembly, whole.CollectionDefinition, $"{whole.DisplayName} ({number} of {count})");
+        foreach (IXunitTestCase testCase in cases)
+        {
+            ITestMethod method = testCase.TestMethod;
+            var moved = new TestMethod(new TestClass(part, method.TestClass.Class), method.Method);
+            TestMethodProperty.SetValue(testCase, moved);
+        }
+        return part;
+    }
+
+    private static readonly System.Reflection.PropertyInfo TestMethodProperty = typeof(TestMethodTestCase).GetProperty(nameof(TestMethodTestCase.TestMethod))!;
+
+    // A class's own collection (not one named to make classes take turns) whose tests share no class fixture.
+    private static bool Splittable(ITestCollection collection) =>
+        collection.CollectionDefinition is null && collection.DisplayName.StartsWith("Test collection for ", StringComparison.Ordinal)
+        && Type.GetType(collection.DisplayName["Test collection for ".Length..] + ", " + typeof(LongestFirstAssemblyRunner).Assembly.FullName) is { } type
+        && !type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IClassFixture<>));
 
     /// <summary>Number of places once the signal file exists (the run's other, headless parts have ended).</summary>
     public const string LaterSetting = "ZORVEK_WINDOW_TESTS_LATER";

@@ -57,7 +57,7 @@ public sealed class DeveloperHomeWalkthrough : Behaviour
         yield return MonsterWalkSteps.Answer(steps, wrong);
         yield return steps.UntilOrQuit(() => Game.TriesPanel?.WrongTries == 1, "wrong answer taken");
         kit.Placement.Clear();
-        yield return new WaitForSecondsRealtime(0.5f);
+        yield return steps.Quietly(() => Game?.CIH is not { } input || input.GetRawInputValue().Length == 0, "tray read empty", 30f);
         steps.Say("tiles " + answer + " placed");
         yield return MonsterWalkSteps.Answer(steps, answer);
         yield return steps.UntilOrQuit(() => Game.StarsPanel?.StarCount >= 1, "right answer taken");

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Zorvek.Analytics;
+using Zorvek.Engine.Storage;
 using static Zorvek.Tests.analytics.trackers.TrackerBench;
 
 namespace Zorvek.Tests.analytics.trackers;
@@ -120,57 +120,29 @@ public sealed class CountAnalyticsDataTests
     }
 
     [Fact]
-    public void APauseWithAllFiveCountGamesPlayedSendsAndResetsWellInsideAFewFrames()
+    public void APauseWithAllFiveCountGamesPlayedSendsAndResetsEveryFormatInMemoryWithoutComposingTheirKeysAgain()
     {
         using var bench = new TrackerBench();
-        // The best of a few pauses: on a shared machine one run may lose the processor midway, and the
-        // first runs measure the compiler more than the work.
-        long best = long.MaxValue;
-        bool countInfo = false;
-        List<Dictionary<string, object?>> sent = [];
-        for (int run = 0; run < 5; run++)
-        {
-            SeedEveryFormatOfEveryGame();
-            var watch = Stopwatch.StartNew();
-            Pause(out countInfo, out sent);
-            best = Math.Min(best, watch.ElapsedMilliseconds);
-        }
+        // The first pause composes each game's 5,000 keys once for this child (and compiles the code); a later one
+        // reuses them, so what it allocates is its readings and the events' properties.
+        CountPause.SeedEveryFormatOfEveryGame();
+        CountPause.Send();
+        CountPause.SeedEveryFormatOfEveryGame();
+        PlayerPrefs.Save();
+        long before = GC.GetAllocatedBytesForCurrentThread();
 
-        // The checks that the work was really done: every format of every game read, then deleted.
-        Assert.True(countInfo);
-        Assert.Equal(5, sent.Count);
-        Assert.All(sent, props => Assert.Equal("p1", props["format_999_solutions"]));
+        CountPause.Sent pause = CountPause.Send();
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The work was really done: every format of every game read, then deleted.
+        Assert.True(pause.CountInfo);
+        Assert.Equal(5, pause.Events.Count);
+        Assert.All(pause.Events, props => Assert.Equal("p1", props["format_999_solutions"]));
         Assert.Empty(CountAnalyticsData.GetCountInfo());
-        // Idle it takes a few ms; the bound leaves room for a loaded machine and still catches a pause that
-        // reads the preference store once per key (seconds).
-        Assert.True(best < 10 * 33, "the quickest pause took " + best + " ms");
-    }
-
-    private static void SeedEveryFormatOfEveryGame()
-    {
-        foreach (string game in new[] { "tallixv2", "corvin", "space", "melka", "fzm" })
-            for (int f = 0; f < 1000; f++) Seed(game, f, 1, 1, "0.10,", 1, "p1");
-        CountAnalyticsData.CountStopWatch.Start();
-        Thread.Sleep(2);
-    }
-
-    // "Count Info", then the five game events with their resets, as a pause sends them.
-    private static void Pause(out bool countInfo, out List<Dictionary<string, object?>> sent)
-    {
-        countInfo = CountAnalyticsData.CanSendCountInfo();
-        if (countInfo) CountAnalyticsData.GetCountInfo();
-        CountAnalyticsData.ResetCount();
-        TallixAnalyticsData.hasPlayedNewTallix = CorvinAnalyticsData.hasPlayedNewCorvin = OrbixAnalyticsData.hasPlayedNewSpace = true;
-        MelkaAnalyticsData.hasPlayedNewMelka = FzmAnalyticsData.hasPlayedNewFZM = true;
-        sent = [TallixAnalyticsData.GetTallixInfo()];
-        TallixAnalyticsData.ResetTallixInfo();
-        sent.Add(CorvinAnalyticsData.GetCorvinInfo());
-        CorvinAnalyticsData.ResetCorvinInfo();
-        sent.Add(OrbixAnalyticsData.GetOrbixInfo());
-        OrbixAnalyticsData.ResetOrbixInfo();
-        sent.Add(MelkaAnalyticsData.GetMelkaInfo());
-        MelkaAnalyticsData.ResetMelkaInfo();
-        sent.Add(FzmAnalyticsData.GetFZMInfo());
-        FzmAnalyticsData.ResetFZMInfo();
+        // Its deletes wait in memory for the frame's save: the pause itself writes no file.
+        Assert.True(PlayerPrefs.HasUnsavedChanges);
+        // About 4 MB (the readings and properties); composing the 25,000 keys at every read instead allocates about
+        // 38 MB. How long it takes is measured by bench/run.sh pause.
+        Assert.True(bytes < 16L << 20, $"a pause allocated {bytes:N0} bytes");
     }
 }

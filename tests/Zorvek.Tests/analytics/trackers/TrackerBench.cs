@@ -21,7 +21,7 @@ internal sealed class TrackerBench : IDisposable
 
     /// <summary>The composed key the count engine uses for a statistic of a game and format.</summary>
     public static string Key(string game, string statistic, int format, string? profile = null) =>
-        (profile ?? Child) + "count_" + game + "_" + statistic + format;
+        CountPause.Key(profile ?? Child, game, statistic, format);
 
     public static void Seed(string game, int format, int correct = 0, int wrong = 0, string? time = null, int hints = 0, string? props = null)
     {

@@ -165,8 +165,9 @@ public sealed class HuntWalkthrough : Behaviour
                     foreach (char c in question.ans) yield return Click(KeyFor(c));
                 }
                 yield return Until(() => !ReferenceEquals(Question, question), "answer " + question.ans + " taken");
-                // The tiles come off the tray before the next question.
+                // The tiles come off the tray before the next question, read gone so that the same number counts again.
                 if (withKit) tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, ""));
+                if (withKit) yield return steps.Quietly(() => (QuestionsHandler.Instance?.quesGenerator?.CountInputHandler?.GetRawInputValue() ?? "").Length == 0, "tray read empty", 30f);
             }
             yield return Until(() => LevelOpen(2), "map with level 2 open");
             // The stamp plays over a few seconds; the map is pictured once it has settled.

@@ -168,7 +168,7 @@ public sealed class TallixPlayWalkthrough : Behaviour
     {
         if (!OnTheCamera) yield break;
         Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource()!.Placement.Clear();
-        yield return new WaitForSecondsRealtime(1f);
+        yield return steps.Quietly(() => Game?.countInputHandler is not { } input || input.GetRawInputValue().Length == 0, "tray read empty", 30f);
     }
 
     private void Shot(string name) => steps.Shot(shots, name);

@@ -128,7 +128,7 @@ public sealed class VinewisePlayWalkthrough : Behaviour
         if (OnTheCamera)
         {
             Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource()!.Placement.Clear();
-            yield return new WaitForSecondsRealtime(1f);
+            yield return steps.Quietly(() => Main?.CIH is not { } input || input.GetRawInputValue().Length == 0, "tray read empty", 30f);
             yield break;
         }
         for (int i = 0; i < tiles; i++) yield return steps.Click("Key<");

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
@@ -18,6 +19,22 @@ public sealed class BoardWalkInput(WalkthroughSteps steps, bool onCamera)
             return;
         }
         Toggle(cells[^1]);
+    }
+
+    /// <summary>How long the detector may take to read a board laid on the virtual kit, on a loaded machine.</summary>
+    public const float ReadGiveUpSeconds = 30f;
+
+    /// <summary>
+    /// Lays the tiles as <see cref="Lay"/> does; on the virtual kit then waits until the game holds the detector's
+    /// reading of just those cells (or has stopped reading the board), so that the next tile goes onto a board the game
+    /// has seen. A press on the on-screen kit is taken at once.
+    /// </summary>
+    public IEnumerator LayAndRead(List<int> cells)
+    {
+        Lay(cells);
+        if (!onCamera) yield break;
+        yield return steps.Quietly(() => HexagonController.instance is { stopCameraProcessing: true }
+            || HexParent.instance?.activeHexList is { } seen && seen.Count == cells.Count && cells.All(seen.Contains), "tiles " + string.Join(",", cells) + " read", ReadGiveUpSeconds);
     }
 
     /// <summary>On the on-screen kit: one press on a cell's button, which lays its tile or takes it away.</summary>

@@ -37,7 +37,7 @@ public sealed class GearsLevelWalk(WalkthroughSteps steps, string shots, bool on
                 for (int i = 0; i < jam.Count; i++)
                 {
                     yield return new WaitForSecondsRealtime(0.3f);
-                    input.Lay(jam.Take(i + 1).ToList());
+                    yield return input.LayAndRead(jam.Take(i + 1).ToList());
                 }
                 yield return steps.Until(() => builder.getHex(JamCell)?.Transform.Find("ClogHighlight") is { GameObject.ActiveInHierarchy: true }, "jam shown");
                 steps.Shot(shots, "gears jam");
@@ -58,7 +58,7 @@ public sealed class GearsLevelWalk(WalkthroughSteps steps, string shots, bool on
             for (int i = 0; i < solution.Count; i++)
             {
                 yield return new WaitForSecondsRealtime(0.3f);
-                input.Lay(solution.Take(i + 1).ToList());
+                yield return input.LayAndRead(solution.Take(i + 1).ToList());
             }
             yield return steps.Until(() => manager.completedGameCount > board || HexagonController.instance is { stopCameraProcessing: true }, "board " + (k + 1) + " solved");
             Clear(solution);

@@ -34,7 +34,7 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         for (int i = 0; i < solution.Count; i++)
         {
             yield return new WaitForSecondsRealtime(0.3f);
-            input.Lay(solution.Take(i + 1).ToList());
+            yield return input.LayAndRead(solution.Take(i + 1).ToList());
             if (i == solution.Count - 2)
             {
                 yield return steps.Until(() => builder.WaterState == PipeHexBuilder.Water120 && builder.connectionsHexMap.Count == solution.Count - 1, "water at the chain's tip");

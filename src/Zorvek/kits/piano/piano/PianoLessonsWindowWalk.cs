@@ -122,6 +122,8 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         yield return ClickAndWait("StepButton1_0", () => Player is PianoNotesPlayer, "chords lesson");
         PianoTutorialManager lessons = Piano!.TutorialManager!;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
+        var letGo = new HashSet<int>();
+        DivizeRarurController.OnPianoKeyPressUp += key => letGo.Add(key);
         while (lessons.CurrentCategory == TutorialCategory.CHORDS && lessons.CurrCategoryTutorialNo() == 0)
         {
             if (Player is not PianoNotesPlayer { AllowInput: true } notes || notes.GetCurrNotesToPlay() is not { Count: > 0 } chord)
@@ -132,8 +134,10 @@ public sealed class PianoLessonsWindowWalk : Behaviour
             int[] chordKeys = chord.Select(PianoConstants.KeyIndex).ToArray();
             foreach (int k in chordKeys) placement.Set(VirtualKitSpot.Slot(k), VirtualPianoKit.Press);
             yield return Until(() => Player != notes || notes.GetCurrNotesToPlay() != chord || !notes.AllowInput, "a chord played on the kit", true);
+            letGo.Clear();
             foreach (int k in chordKeys) placement.Remove(VirtualKitSpot.Slot(k));
-            yield return new WaitForSecondsRealtime(0.6f);
+            // The next chord is pressed once the detector has read this one's keys let go.
+            yield return Until(() => chordKeys.All(letGo.Contains) || lessons.CurrentCategory != TutorialCategory.CHORDS, "the chord let go", true);
         }
         SetupWalk.Say("chords lesson done on the kit");
         yield return CodingGameWalk.Finish();

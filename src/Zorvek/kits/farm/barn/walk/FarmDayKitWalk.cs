@@ -67,7 +67,7 @@ public sealed class FarmDayKitWalk : Behaviour
         yield return Until(() => Open && meadow.areaState == MeadowAreaState.RewardFound);
         Kit.Remove(VirtualKitSpot.Slot(RewardSpot));
         Kit.Remove(VirtualKitSpot.Slot(TractorSpot));
-        yield return new WaitForSeconds(1f);
+        yield return Until(FarmKitSteps.OnlyAreasSeen);
         Kit.Remove(Flag);
         yield return Until(() => Open && FarmEngine.Instance?.Days is { CurrentDay: 5, TOD: TimeOfDay.MORNING });
         Say("done");
@@ -75,7 +75,8 @@ public sealed class FarmDayKitWalk : Behaviour
 
     private static IEnumerator LiftFlag()
     {
-        yield return new WaitForSeconds(1f);
+        // The detector reads the pieces lifted last gone before the flag goes.
+        yield return Until(FarmKitSteps.OnlyAreasSeen);
         Kit.Remove(Flag);
         yield return Until(() => Open && Handler!.acceptedKitState.flagType == FlagType.None);
         yield return new WaitForSeconds(1f);

@@ -66,7 +66,7 @@ public sealed class FarmKitCareWalk : Behaviour
         yield return Until(() => !area.careRunning && Handler!.detecting);
         Kit.Remove(VirtualKitSpot.Slot(spot));
         // The piece is seen gone before the next one comes.
-        yield return new WaitForSeconds(1f);
+        yield return Until(FarmKitSteps.OnlyAreasSeen);
     }
 
     private static bool ProduceReady(AnimalAreaManager area) => area.SlotOf(0)?.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY or ChickenSlotState.EGGREADY;

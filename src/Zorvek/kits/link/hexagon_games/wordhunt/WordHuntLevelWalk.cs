@@ -51,7 +51,7 @@ public sealed class WordHuntLevelWalk(WalkthroughSteps steps, string shots, bool
             {
                 yield return new WaitForSecondsRealtime(0.3f);
                 laid.Add(cell);
-                input.Lay(laid.ToList());
+                yield return input.LayAndRead(laid.ToList());
             }
             yield return steps.Until(() => builder.foundWordsList.Count == found, "word found");
             yield return new WaitForSecondsRealtime(1f);
