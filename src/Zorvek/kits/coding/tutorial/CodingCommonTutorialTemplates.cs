@@ -63,6 +63,8 @@ public static class CodingCommonTutorialTemplates
         RectTransform number = Sized(hint, "NumberHelper", new Vector2(60, 60), new Color(1f, 1f, 1f, 0.35f));
         Image tile = PopupUi.Rect(number, "TileImg", new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f)).GameObject.AddComponent<Image>();
         (tile.Color, tile.PreserveAspect) = (new Color(1f, 1f, 1f, 0.6f), true);
+        Text digits = PopupUi.Label(number, "Caption", "", 32, Vector2.Zero, Vector2.One);
+        digits.Color = new Color(0.1f, 0.1f, 0.14f);
         number.GameObject.SetActive(false);
         return hint.GameObject;
     }
