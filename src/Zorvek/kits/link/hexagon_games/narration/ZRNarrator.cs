@@ -39,7 +39,7 @@ public sealed class ZRNarrator : StoryNarrator
         StartCoroutine(StartLeveIntro(prefix, _showBothAvatars, _gameString));
     }
 
-    /// <summary>One line without voice for three seconds and a half; the gears master plays its series instead.</summary>
+    /// <summary>One line without voice, typed out and then read whole for three seconds; the gears master plays its series instead.</summary>
     public IEnumerator StartLeveIntro(string prefix, bool _showBothAvatars, string _gameString)
     {
         if (_gameString == "gear")
@@ -49,9 +49,11 @@ public sealed class ZRNarrator : StoryNarrator
         }
         dialogLock = true;
         string line = prefix + "0";
-        SpeakByKey(line, GetWordCountDelay(line));
+        float typing = GetWordCountDelay(line);
+        SpeakByKey(line, typing);
         dontClearText = true;
-        yield return new WaitForSeconds(LevelLineSeconds);
+        // The line is typed out word by word: it stays up whole for a while before the bubble goes, however long it is.
+        yield return new WaitForSeconds(typing + LevelLineSeconds);
         yield return new WaitForSeconds(LinePause);
         Hide();
         dialogLock = false;
