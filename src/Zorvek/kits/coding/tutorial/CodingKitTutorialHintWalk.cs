@@ -98,12 +98,24 @@ public static class CodingKitTutorialHintWalk
 
     private static string Drag(CodingTouchBoardLayout layout, string caption, RectTransform target, Func<Transform, string> point)
     {
-        Transform? from = layout.Palette.Children.FirstOrDefault(c => c.GameObject.GetComponentInChildren<Text>() is { } t && t.Value == caption);
+        // The palette piece that shows the same: its caption, or, drawn as a picture, the piece of that caption.
+        string piece = Enum.GetValues<DirectionTile>().Where(d => d != DirectionTile.None).FirstOrDefault(d => CodingTouchBoardLayout.Caption("", d, ActionTile.None, -1) == caption) is var d and not DirectionTile.None
+            ? d.ToString() : caption == CodingTouchBoardLayout.Caption("", DirectionTile.None, ActionTile.Break, -1) ? ActionTile.Break.ToString() : caption;
+        Transform? from = layout.Palette.Children.FirstOrDefault(c => c.GameObject.GetComponentInChildren<Text>() is { } t && t.Value == caption)
+            ?? layout.Palette.Children.FirstOrDefault(c => c.GameObject.Name == piece);
         return from is null ? "" : "drag " + point(from) + " " + point(target);
     }
 
-    private static string? Caption(Transform picture) =>
-        Helper.FindDeepChild<Text>(picture, CodingTryHintTemplate.PictureCaption) is { GameObject.ActiveInHierarchy: true } caption ? caption.Value : null;
+    /// <summary>What the picture shows, as the palette names it: its caption, or the tile its picture draws (an arrow's, the Break's).</summary>
+    private static string? Caption(Transform picture)
+    {
+        if (Helper.FindDeepChild<Text>(picture, CodingTryHintTemplate.PictureCaption) is { GameObject.ActiveInHierarchy: true, Value.Length: > 0 } caption) return caption.Value;
+        string? drawn = picture.GameObject.GetComponentsInChildren<Image>().Select(i => i.Sprite?.Name).FirstOrDefault(n => !string.IsNullOrEmpty(n));
+        if (drawn is null) return null;
+        if (drawn == CodingCommonTutorialManager.GetActionImgName(ActionTile.Break, DirectionTile.None)) return CodingTouchBoardLayout.Caption("", DirectionTile.None, ActionTile.Break, -1);
+        DirectionTile tile = Enum.GetValues<DirectionTile>().FirstOrDefault(d => d != DirectionTile.None && CodingCommonTutorialManager.GetDirectionImgName(d) == drawn);
+        return tile == DirectionTile.None ? null : CodingTouchBoardLayout.Caption("", tile, ActionTile.None, -1);
+    }
 
     private static bool Shown(Transform card, string name) => Helper.FindDeepChild(card, name) is { GameObject.ActiveInHierarchy: true };
 
