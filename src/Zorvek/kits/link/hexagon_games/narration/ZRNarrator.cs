@@ -9,6 +9,9 @@ public sealed class ZRNarrator : StoryNarrator
 {
     public const float LevelLineSeconds = 3f;
 
+    /// <summary>The longest a level's line takes to be typed out in the bubble.</summary>
+    public const float LevelLineTyping = 1f;
+
     private static ZRNarrator? instance;
 
     public GameObject? BlueImageParent;
@@ -39,7 +42,7 @@ public sealed class ZRNarrator : StoryNarrator
         StartCoroutine(StartLeveIntro(prefix, _showBothAvatars, _gameString));
     }
 
-    /// <summary>One line without voice, typed out and then read whole for three seconds; the gears master plays its series instead.</summary>
+    /// <summary>One line without voice for three seconds and a half; the gears master plays its series instead.</summary>
     public IEnumerator StartLeveIntro(string prefix, bool _showBothAvatars, string _gameString)
     {
         if (_gameString == "gear")
@@ -49,11 +52,10 @@ public sealed class ZRNarrator : StoryNarrator
         }
         dialogLock = true;
         string line = prefix + "0";
-        float typing = GetWordCountDelay(line);
-        SpeakByKey(line, typing);
+        // Typed out within a second, so that even a long line stands whole in the bubble before it goes.
+        SpeakByKey(line, Math.Min(GetWordCountDelay(line), LevelLineTyping));
         dontClearText = true;
-        // The line is typed out word by word: it stays up whole for a while before the bubble goes, however long it is.
-        yield return new WaitForSeconds(typing + LevelLineSeconds);
+        yield return new WaitForSeconds(LevelLineSeconds);
         yield return new WaitForSeconds(LinePause);
         Hide();
         dialogLock = false;
