@@ -238,8 +238,8 @@ public sealed class CodingTouchBoardLayout
         Slider slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = Rect(track, "Fill", Vector2.Zero, new Vector2(0.5f, 1f), new Color(0.45f, 0.3f, 0.7f));
         Rect(track, "LineUI", new Vector2(0f, 0.45f), new Vector2(1f, 0.55f), new Color(1f, 1f, 1f, 0.2f));
-        // A picture may stand out over the thin track; a word keeps inside it.
-        Marker(track, "Caption", caption, WordSize, new Vector2(0.35f, caption.Picture is null ? 0f : -0.35f), new Vector2(0.65f, caption.Picture is null ? 1f : 1.35f), new Color(1f, 1f, 1f, 0.55f));
+        // The track is thinner than a word at reading size: the caption stands out over it, as a picture would.
+        Marker(track, "Caption", caption, WordSize, new Vector2(0.35f, -0.35f), new Vector2(0.65f, 1.35f), new Color(1f, 1f, 1f, 0.55f));
         slider.HandleRect = Rect(track, "Handle", new Vector2(0f, -0.15f), new Vector2(0f, 1.15f), Color.White);
         // A handle as wide as a finger, centred on its value.
         slider.HandleRect.SizeDelta = new Vector2(30f, 0f);
