@@ -31,7 +31,8 @@ public static class CodingKitTutorialHintWalk
             if (!steady) guessed = guessedBefore;
             if (!steady || move.Length == 0 || move == lastMove) continue;
             SetupWalk.Say(why);
-            SetupWalk.Shot("coding-setup-" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + why.Split(':')[0].Replace(' ', '-'));
+            // Named by the whole stop, so the lesson's two cards (the loop's end, then the count) each keep their picture.
+            SetupWalk.Shot("coding-setup-" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + ShotName(why));
             SetupWalk.Say(move);
             lastMove = move;
             seen = "";
@@ -132,4 +133,8 @@ public static class CodingKitTutorialHintWalk
         float first = SlotX(manager, 0), step = SlotX(manager, 1) - first;
         return Math.Clamp((int)MathF.Round((x - first) / step + 0.5f), 0, CodingDetectionWrapper.NO_OF_WINDOWS);
     }
+
+    /// <summary>A stop's words as a file name: letters and digits kept, every other run of characters one dash.</summary>
+    private static string ShotName(string why) =>
+        System.Text.RegularExpressions.Regex.Replace(why, @"[^\p{L}\p{N}]+", "-").Trim('-');
 }

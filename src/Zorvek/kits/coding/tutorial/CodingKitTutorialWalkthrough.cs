@@ -34,6 +34,8 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        // The walk's language before the kit's texts are synced and the set-up builds its board.
+        SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, "coding");
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
