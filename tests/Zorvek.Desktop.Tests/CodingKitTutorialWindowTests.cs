@@ -35,20 +35,7 @@ public sealed class CodingKitTutorialWindowTests
         using var display = VirtualDisplay.Start();
         var environment = new Dictionary<string, string> { ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name }.WithFastClock();
         using var app = RunningDesktopApp.Start(environment, "--scene", "CodingKitTutorialWalkthrough", "--frames", "60000", "--frame-marks");
-        int handled = 0;
-        var clock = Stopwatch.StartNew();
-        while (!app.HasExited && clock.Elapsed < TimeSpan.FromMinutes(12))
-        {
-            // Each drag or click the walk asks for, once and in order; a click is a drag that does not move.
-            string[] moves = Stops(app.Output).Where(IsMove).ToArray();
-            for (; handled < moves.Length; handled++)
-            {
-                display.Drag(app, moves[handled].Split(' ')[2..]);
-                app.Answered();
-            }
-            Thread.Sleep(100);
-        }
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
+        MakeTheWalksMoves(display, app, TimeSpan.FromMinutes(12));
         Assert.True(app.ExitCode == 0, app.Output);
         string[] expected = new[] { "main scene", "kit menu", "coding set-up" }
             .Concat(Level(1, false, "Right on slot 1"))
@@ -75,8 +62,26 @@ public sealed class CodingKitTutorialWindowTests
         Assert.Equal(expected, Stops(output).ToArray());
     }
 
-    private static bool IsMove(string line) => line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal);
+    /// <summary>Each drag or click the walk asks for, once and in order (a click is a drag that does not move), until the app ends.</summary>
+    internal static void MakeTheWalksMoves(VirtualDisplay display, RunningDesktopApp app, TimeSpan bound)
+    {
+        int handled = 0;
+        var clock = Stopwatch.StartNew();
+        while (!app.HasExited && clock.Elapsed < bound)
+        {
+            string[] moves = Stops(app.Output).Where(IsMove).ToArray();
+            for (; handled < moves.Length; handled++)
+            {
+                display.Drag(app, moves[handled].Split(' ')[2..]);
+                app.Answered();
+            }
+            Thread.Sleep(100);
+        }
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
+    }
 
-    private static IEnumerable<string> Stops(string output) =>
+    internal static bool IsMove(string line) => line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal);
+
+    internal static IEnumerable<string> Stops(string output) =>
         output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("walk: ", StringComparison.Ordinal));
 }

@@ -17,6 +17,8 @@ public sealed class CodingTouchBoardLayout
     private static readonly Color NumberColour = new(0.95f, 0.95f, 0.97f), Ink = new(0.1f, 0.12f, 0.11f);
     private const float Left = 0.02f, Right = 0.78f;
     private const int PaletteColumns = 8;
+    /// <summary>The smallest size a word on the board is drawn at: a child reads it at arm's length.</summary>
+    public const int WordSize = 18;
 
     public required RectTransform Panel { get; init; }
     public required RectTransform WindowPanel { get; init; }
@@ -65,7 +67,7 @@ public sealed class CodingTouchBoardLayout
         for (int i = 0; i < CodingDetectionWrapper.NO_OF_WINDOWS; i++)
         {
             RectTransform slot = Rect(windows, $"Window ({i + 1})", new Vector2(i * w + 0.01f, 0f), new Vector2((i + 1) * w - 0.01f, 1f));
-            Label(slot, "SlotNumber", (i + 1).ToString(), 16, new Vector2(0f, 0.9f), new Vector2(1f, 1f), new Color(0.7f, 0.72f, 0.8f));
+            Label(slot, "SlotNumber", (i + 1).ToString(), WordSize, new Vector2(0f, 0.9f), new Vector2(1f, 1f), new Color(0.7f, 0.72f, 0.8f));
             tileTargets[i] = Rect(slot, CodingTouchDetection.TileTargetName, new Vector2(0f, 0.36f), new Vector2(1f, 0.9f), SlotColour);
             actionHolders[i] = Rect(tileTargets[i], ActionHolderName, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f));
             numberTargets[i] = Rect(slot, CodingTouchDetection.NumberTargetName, new Vector2(0.15f, 0f), new Vector2(0.85f, 0.32f), SlotColour);
@@ -75,12 +77,12 @@ public sealed class CodingTouchBoardLayout
         RectTransform loopRow = Rect(panel, "LoopPanel", new Vector2(Left, 0.355f), new Vector2(Right, 0.585f));
         RectTransform span = Rect(loopRow, "LoopSpan", new Vector2(0f, 0.74f), new Vector2(0f, 0.86f), LoopColour);
         span.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Slider start = LoopSlider(loopRow, "ForLoopMinSlider", Mark(pictures, CodingBoardPictures.LoopStart, "loop start"), 0.31f, 0.53f);
-        Slider end = LoopSlider(loopRow, "ForLoopMaxSlider", Mark(pictures, CodingBoardPictures.LoopEnd, "loop end"), 0.03f, 0.25f);
+        Slider start = LoopSlider(loopRow, "ForLoopMinSlider", Mark(pictures, CodingBoardPictures.LoopStart, "Loop start"), 0.31f, 0.53f);
+        Slider end = LoopSlider(loopRow, "ForLoopMaxSlider", Mark(pictures, CodingBoardPictures.LoopEnd, "Loop end"), 0.03f, 0.25f);
         // The holder rides on the bracket's start, above the start slider.
         RectTransform loopHolderParent = Rect(loopRow, "ForLoopNumber Loop", new Vector2(0f, 0.56f), new Vector2(0.1f, 1f));
         RectTransform loopTarget = Rect(loopHolderParent, CodingTouchDetection.NumberTargetName, Vector2.Zero, Vector2.One, LoopColour);
-        Marker(loopTarget, "Hint", Mark(pictures, CodingBoardPictures.LoopHint, "loop"), 14, new Vector2(0.15f, 0.1f), new Vector2(0.85f, 0.9f), new Color(1f, 1f, 1f, 0.6f));
+        Marker(loopTarget, "Hint", Mark(pictures, CodingBoardPictures.LoopHint, "Loop"), WordSize, new Vector2(0.15f, 0.1f), new Vector2(0.85f, 0.9f), new Color(1f, 1f, 1f, 0.6f));
         RectTransform loopHolder = Rect(loopTarget, NumberHolderName, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f));
 
         RectTransform bottom = Rect(panel, "BottomPanel", new Vector2(Left, 0.02f), new Vector2(Right, 0.33f), new Color(0.2f, 0.22f, 0.28f));
@@ -88,16 +90,16 @@ public sealed class CodingTouchBoardLayout
 
         RectTransform side = Rect(panel, "SidePanel", new Vector2(0.8f, 0.02f), new Vector2(0.98f, 0.97f), new Color(0.2f, 0.22f, 0.28f));
         // The knob's picture says what it is; its word only stands in for a missing picture.
-        Text knobTitle = Label(side, "KnobTitle", "knob", 16, new Vector2(0f, 0.9f), new Vector2(1f, 0.98f), Color.White);
+        Text knobTitle = Label(side, "KnobTitle", Word("Knob"), 20, new Vector2(0f, 0.9f), new Vector2(1f, 0.98f), Color.White);
         knobTitle.GameObject.SetActive(!pictures.ContainsKey(CodingBoardPictures.Knob));
         // Kept square by KeepKnobRound, so the knob turns under the finger as a round dial would.
         RectTransform knob = Rect(side, "Knob", new Vector2(0.5f, 0.755f), new Vector2(0.5f, 0.755f), new Color(0.65f, 0.67f, 0.71f));
         RectTransform pointer = Rect(knob, "KnobPointer", new Vector2(0.42f, 0.78f), new Vector2(0.58f, 0.94f), Ink);
         pointer.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         Text knobValue = Label(knob, "KnobValue", "0", 18, new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), Ink);
-        (Button lever, GameObject leverUp, GameObject leverDown) = TwoStateButton(side, "LeverButton", "lever up", "lever DOWN", 0.42f, 0.58f, new Color(0.2f, 0.24f, 0.78f));
-        (Button pendrive, GameObject pendriveIn, GameObject pendriveOut) = TwoStateButton(side, "PendriveButton", "pen-drive IN", "pen-drive out", 0.24f, 0.4f, new Color(0.6f, 0.5f, 0.2f));
-        Button reset = Button(side, "ResetButton", Mark(pictures, CodingBoardPictures.Clear, "clear"), new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.2f), new Color(0.85f, 0.45f, 0.15f));
+        (Button lever, GameObject leverUp, GameObject leverDown) = TwoStateButton(side, "LeverButton", Word("Lever up"), Word("Lever down"), 0.42f, 0.58f, new Color(0.2f, 0.24f, 0.78f));
+        (Button pendrive, GameObject pendriveIn, GameObject pendriveOut) = TwoStateButton(side, "PendriveButton", Word("Pen drive in"), Word("Pen drive out"), 0.24f, 0.4f, new Color(0.6f, 0.5f, 0.2f));
+        Button reset = Button(side, "ResetButton", Mark(pictures, CodingBoardPictures.Clear, "Clear"), new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.2f), new Color(0.85f, 0.45f, 0.15f));
         Button toggle = Button(panel, "UiToggleButton", new BoardMark(">", null), new Vector2(0.78f, 0.0f), new Vector2(0.8f, 0.06f), new Color(0.35f, 0.37f, 0.45f));
 
         if (pictures.TryGetValue(CodingBoardPictures.Knob, out Sprite? knobPicture))
@@ -236,8 +238,8 @@ public sealed class CodingTouchBoardLayout
         Slider slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = Rect(track, "Fill", Vector2.Zero, new Vector2(0.5f, 1f), new Color(0.45f, 0.3f, 0.7f));
         Rect(track, "LineUI", new Vector2(0f, 0.45f), new Vector2(1f, 0.55f), new Color(1f, 1f, 1f, 0.2f));
-        // A picture may stand out over the thin track; a word keeps inside it.
-        Marker(track, "Caption", caption, 14, new Vector2(0.35f, caption.Picture is null ? 0f : -0.35f), new Vector2(0.65f, caption.Picture is null ? 1f : 1.35f), new Color(1f, 1f, 1f, 0.55f));
+        // The track is thinner than a word at reading size: the caption stands out over it, as a picture would.
+        Marker(track, "Caption", caption, WordSize, new Vector2(0.35f, -0.35f), new Vector2(0.65f, 1.35f), new Color(1f, 1f, 1f, 0.55f));
         slider.HandleRect = Rect(track, "Handle", new Vector2(0f, -0.15f), new Vector2(0f, 1.15f), Color.White);
         // A handle as wide as a finger, centred on its value.
         slider.HandleRect.SizeDelta = new Vector2(30f, 0f);
@@ -276,7 +278,10 @@ public sealed class CodingTouchBoardLayout
     }
 
     private static BoardMark Mark(IReadOnlyDictionary<string, Sprite> pictures, string picture, string words) =>
-        new(words, pictures.GetValueOrDefault(picture));
+        new(Word(words), pictures.GetValueOrDefault(picture));
+
+    /// <summary>A control's word in the child's language; the English key stands in only where the texts lack it.</summary>
+    public static string Word(string english) => LanguageManager.GetTextValue(english, english);
 
     /// <summary>A control's mark: its picture, kept to its shape, or its word where the content has no picture.</summary>
     private static GameObject Marker(Transform parent, string name, BoardMark mark, int size, Vector2 min, Vector2 max, Color colour)

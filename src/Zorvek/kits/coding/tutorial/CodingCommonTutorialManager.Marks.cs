@@ -100,7 +100,11 @@ public sealed partial class CodingCommonTutorialManager
         loopNumberHelper = Helper.FindDeepChild(loopInputTutorialObj.Transform, "NumberHelper");
         if (loopNumberHelper is null) return;
         loopNumberHelper.GameObject.SetActive(number != -1);
-        if (number != -1 && Helper.FindDeepChild<Image>(loopNumberHelper, "TileImg") is { } image) image.Sprite = GetNumberImage(number);
+        if (number == -1) return;
+        // The wanted count as the number tile looks, its digits in ink on white: the number pictures do not tell one number from another.
+        if (Helper.FindDeepChild<Image>(loopNumberHelper, "TileImg") is { } image) (image.Sprite, image.Color) = (null, new Color(1f, 1f, 1f, 0.8f));
+        if (Helper.FindDeepChild<Text>(loopNumberHelper, "Caption") is { } caption)
+            caption.Value = number == CodingTouchDetection.InfinityNumber ? "\u221E" : number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void UpdateForLoopPosition(Vector3 startPos, Vector3 endPos, Vector3 numberPos)
@@ -133,7 +137,7 @@ public sealed partial class CodingCommonTutorialManager
         if (number != -1 && number != currentLoopNumber)
         {
             loopNumberIncorrectObj = LoadIncorrectUIObj(loopNumberHelper, true, currentLoopNumber == -1);
-            if (loopNumberIncorrectObj is not null) loopNumberIncorrectObj.Transform.Position -= new Vector3(0, unit * 3f, 0);
+            if (loopNumberIncorrectObj is not null) loopNumberIncorrectObj.Transform.Position -= new Vector3(0, unit * 1.2f, 0);
         }
         if (loopNumberHelper is null) ShowLoopNumberInputTutorial(currentLoopNumber);
         loopNumberHelper?.GameObject.SetActive(currentLoopNumber != -1 && number != currentLoopNumber);

@@ -172,6 +172,7 @@ public sealed partial class CodingCommonTutorialManager : Behaviour
         DestoryForLoopTutorial();
         DestoryKnobRotateTutorial();
         DestoryLeverPullTutorial();
+        HideTryHint();
     }
 
     protected override void OnDestroy() => DestroyAllTutorials();

@@ -63,6 +63,8 @@ public static class CodingCommonTutorialTemplates
         RectTransform number = Sized(hint, "NumberHelper", new Vector2(60, 60), new Color(1f, 1f, 1f, 0.35f));
         Image tile = PopupUi.Rect(number, "TileImg", new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f)).GameObject.AddComponent<Image>();
         (tile.Color, tile.PreserveAspect) = (new Color(1f, 1f, 1f, 0.6f), true);
+        Text digits = PopupUi.Label(number, "Caption", "", 32, Vector2.Zero, Vector2.One);
+        digits.Color = new Color(0.1f, 0.1f, 0.14f);
         number.GameObject.SetActive(false);
         return hint.GameObject;
     }
@@ -80,9 +82,25 @@ public static class CodingCommonTutorialTemplates
         RectTransform stage = PopupUi.Rect(parent!, name, new Vector2(0.82f, 0.43f), new Vector2(0.96f, 0.6f));
         SkeletonAnimation skeleton = stage.GameObject.AddComponent<SkeletonAnimation>();
         skeleton.Data = SkeletonPlaceholder.Create(name, name, [(animation, seconds)]);
-        stage.GameObject.AddComponent<SkeletonGraphic>();
+        if (SkeletonSpriteCache.DefaultSource(name) is not null) stage.GameObject.AddComponent<SkeletonGraphic>();
+        else
+        {
+            // Without its picture the stand-in would be a square carrying the picture's name: a tile with a sign instead.
+            (Color colour, string sign) = StandIn(name);
+            RectTransform tile = PopupUi.Rect(stage, "StandIn", new Vector2(0.15f, 0.1f), new Vector2(0.85f, 0.9f), colour);
+            tile.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            PopupUi.Label(tile, "Sign", sign, 56, Vector2.Zero, Vector2.One).Color = Color.White;
+        }
         return stage.GameObject;
     }
+
+    private static (Color Colour, string Sign) StandIn(string name) => name switch
+    {
+        LeverSpine => (new Color(0.2f, 0.25f, 0.78f), "\u21E9"),
+        KnobSpine => (new Color(0.55f, 0.57f, 0.62f), "\u21BB"),
+        LoopSpine => (CodingLoopView.LoopColour, "\u2194"),
+        _ => (new Color(0.85f, 0.45f, 0.15f), "\u2715"),
+    };
 
     private static RectTransform Sized(Transform? parent, string name, Vector2 size, Color? colour)
     {

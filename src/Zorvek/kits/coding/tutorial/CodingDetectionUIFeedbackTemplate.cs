@@ -53,9 +53,9 @@ public static class CodingDetectionUIFeedbackTemplate
         knob.SizeDelta = new Vector2(56f, 56f);
         knob.GameObject.GetComponent<Image>()!.Sprite = CodingPlaceholderSprites.Disc();
         CodingSlotView.Rect(knob, "Pointer", new Vector2(0.42f, 0.55f), new Vector2(0.58f, 0.95f), Ink);
-        State(panel, "LeverUp", CodingBoardPictures.LeverUp, "lever up", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.2f, 0.24f, 0.78f));
-        State(panel, "LeverDown", CodingBoardPictures.LeverDown, "lever DOWN", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.85f, 0.45f, 0.15f));
-        State(panel, "PendriveIn", CodingBoardPictures.PendriveIn, "pen-drive in", new Vector2(0.87f, 0.15f), new Vector2(0.99f, 0.45f), new Color(0.6f, 0.5f, 0.2f));
+        State(panel, "LeverUp", CodingBoardPictures.LeverUp, "Lever up", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.2f, 0.24f, 0.78f));
+        State(panel, "LeverDown", CodingBoardPictures.LeverDown, "Lever down", new Vector2(0.87f, 0.6f), new Vector2(0.99f, 0.9f), new Color(0.85f, 0.45f, 0.15f));
+        State(panel, "PendriveIn", CodingBoardPictures.PendriveIn, "Pen drive in", new Vector2(0.87f, 0.15f), new Vector2(0.99f, 0.45f), new Color(0.6f, 0.5f, 0.2f));
     }
 
     /// <summary>A control's state as the board draws it: its picture from the kit's content, or its word without one.</summary>
@@ -69,6 +69,6 @@ public static class CodingDetectionUIFeedbackTemplate
             return;
         }
         Text label = CodingSlotView.Rect(rt, "Text", Vector2.Zero, Vector2.One).GameObject.AddComponent<Text>();
-        (label.Value, label.FontSize, label.Color, label.Alignment, label.RaycastTarget) = (caption, 14, Color.White, TextAnchor.MiddleCenter, false);
+        (label.Value, label.FontSize, label.Color, label.Alignment, label.RaycastTarget) = (CodingTouchBoardLayout.Word(caption), CodingTouchBoardLayout.WordSize, Color.White, TextAnchor.MiddleCenter, false);
     }
 }

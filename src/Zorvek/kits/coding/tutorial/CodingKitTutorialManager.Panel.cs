@@ -108,11 +108,9 @@ public sealed partial class CodingKitTutorialManager
             text.Transform.Parent?.GameObject.SetActive(number != -1);
             if (number != -1) text.Value = number == CodingTouchDetection.InfinityNumber ? "\u221E" : digits;
         }
-        if (Helper.FindDeepChild<Image>(slot, "NumberImg") is { } numberImg)
-        {
-            numberImg.Transform.Parent?.GameObject.SetActive(number != -1);
-            if (number != -1) numberImg.Sprite = CodingCommonTutorialManager.GetNumberImage(number);
-        }
+        // The slot's digits are its number tile: the number pictures show the same keycaps for every number, so none
+        // is drawn under the digits.
+        if (Helper.FindDeepChild<Image>(slot, "NumberImg") is { } numberImg) numberImg.Transform.Parent?.GameObject.SetActive(false);
         if (Helper.FindDeepChild<Image>(slot, "ActionImg") is not { } image || image.Transform.Parent is not { } holder) return;
         string name = CodingCommonTutorialManager.GetActionImgName(action, direction);
         if (name.Length == 0)
@@ -150,7 +148,8 @@ public sealed partial class CodingKitTutorialManager
             forLoopNumberImg.GameObject.SetActive(number != -1);
             if (number != -1)
             {
-                forLoopNumberImg.Sprite = CodingCommonTutorialManager.GetNumberImage(number);
+                // The count's digits on the loop's own colour, clear of any number picture.
+                forLoopNumberImg.Sprite = null;
                 if (forLoopNumberImg.GameObject.GetComponentInChildren<Text>() is { } text)
                     text.Value = number == CodingTouchDetection.InfinityNumber ? "\u221E" : number.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
@@ -178,7 +177,7 @@ public sealed partial class CodingKitTutorialManager
     {
         if (codingCommonTutorialManager is not { } hints || forLoopMinSlider is null || forLoopMaxSlider is null || forLoopNumberImg is null) return;
         Vector3 up = new(0, hints.unit, 0);
-        hints.UpdateForLoopPosition(forLoopMinSlider.Position + up * 1.25f, forLoopMaxSlider.Position + up * 1.25f, forLoopNumberImg.Transform.Position + up * 2f);
+        hints.UpdateForLoopPosition(forLoopMinSlider.Position + up * 1.25f, forLoopMaxSlider.Position + up * 1.25f, forLoopNumberImg.Transform.Position);
     }
 
     public void OnKnobRotateFeedback(float angle, bool isClockWise)

@@ -96,10 +96,16 @@ public sealed partial class CodingKitTutorialManager : Behaviour
         bbPressed = false;
         GameConfig.Instance?.HideLoaderScreen();
         yield return null;
-        CurrentMiniLevelIndex = 0;
+        CurrentMiniLevelIndex = FirstMiniLevelIndex();
         codingDetectionWrapper?.StartDetection();
         SwitchToNextTutorialState();
     }
+
+    /// <summary>Where a walk or a screenshot wants the set-up's mini-levels to begin (1 to 5); a child always starts at the first.</summary>
+    public const string FromMiniLevelSettingKey = "ZORVEK_CODING_SETUP_FROM";
+
+    private int FirstMiniLevelIndex() =>
+        int.TryParse(ZorvekSettings.Get(FromMiniLevelSettingKey, ""), out int from) ? Math.Clamp(from - 1, 0, Math.Max(miniLevelDatas.Count - 1, 0)) : 0;
 
     protected override void Update()
     {

@@ -214,6 +214,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         yield return ExecuteNextFlowSteps();
 
         codingCommonTutorialManager?.UpdateToCodeDatas(null);
+        codingCommonTutorialManager?.HideTryHint();
         knobMenu?.Close();
         StopCodeNavigator();
         UpdateCodeNavigator();
@@ -238,7 +239,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         if (!run.reached)
         {
             float failure = Math.Max(manager.PlayAudio(codinngKitTutorialMiniLevelData.failureFileName, false), 1f);
-            yield return new WaitForSeconds(failure);
+            yield return ShowWhatToChange(failure);
             Engine.Log.Warning($"Failure Audio time : {failure}");
             Reported?.Invoke(false);
             onMiniLevelComplete?.Invoke(false, failure);
@@ -287,6 +288,7 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
             if (target.number != -1) yield return WaitForTheNumberToComplete(target.windowId, target.number);
         }
         if (leverPulledWhileCoding) yield break;
+        cardForEveryStep = true;
         if (data.HasLoop)
         {
             if (!isForLoopTutorialShown) yield return ShowForLoopTutorial();

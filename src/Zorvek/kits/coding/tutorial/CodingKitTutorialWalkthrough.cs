@@ -16,9 +16,13 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
     public const string ModeSettingKey = "ZORVEK_WALK_MODE";
     public const string VirtualKitMode = "virtual-kit";
 
+    /// <summary>The mode in which the walk follows only what the screen shows, first guessing the loop's end wrong.</summary>
+    public const string FollowHintsMode = "follow-hints";
+
     private const float KnobTurnDegrees = 45f;
 
     private readonly bool onTheVirtualKit = ZorvekSettings.Get(ModeSettingKey, "") == VirtualKitMode;
+    private readonly bool followingHints = ZorvekSettings.Get(ModeSettingKey, "") == FollowHintsMode;
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -30,12 +34,15 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        // The walk's language before the kit's texts are synced and the set-up builds its board.
+        SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, "coding");
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         SetupWalk.Press("coding_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == CodingKitTutorialManager.SceneName && Manager is not null, "coding set-up");
-        for (int index = 0; index < CodingKitTutorialMiniLevels.TemplateNames.Count; index++)
+        yield return SetupWalk.Until(() => Manager is { CurrKitTutorialState: KitTutorialState.MINI_GAMES_FLOW }, "mini-levels", quiet: true);
+        for (int index = Manager?.CurrentMiniLevelIndex ?? 0; index < CodingKitTutorialMiniLevels.TemplateNames.Count; index++)
         {
             int asked = index;
             yield return SetupWalk.Until(() => Manager is { CurrKitTutorialState: KitTutorialState.MINI_GAMES_FLOW, codingKitTutorialMiniLevel: not null } m && m.CurrentMiniLevelIndex == asked,
@@ -48,6 +55,11 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
                 SetupWalk.Say("done");
                 Application.Quit();
                 yield break;
+            }
+            if (followingHints)
+            {
+                if (Board?.layout is { } board) yield return CodingKitTutorialHintWalk.Play(asked, board, Point, WindowPoint, guessFirst: true);
+                continue;
             }
             yield return LayTheGoal();
             yield return SetupWalk.Until(() => Manager?.KitInstruction == LanguageManager.GetTextValue("Pull the lever!", "Pull the lever!"), "lever asked");

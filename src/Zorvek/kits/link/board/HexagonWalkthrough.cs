@@ -39,6 +39,7 @@ public sealed class HexagonWalkthrough : Behaviour
     {
         int game = int.TryParse(ZorvekSettings.Get(GameSetting, ""), out int g) && g is >= 0 and <= 4 ? g : (int)GameType.Pipes;
         string shots = ZorvekSettings.Get(ShotsSetting, "");
+        SetupWalk.UseWalkLanguage();
         yield return LinkKitWalk.ReadyKit(steps);
         if (game == (int)GameType.Gears)
         {

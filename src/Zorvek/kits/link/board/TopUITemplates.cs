@@ -24,7 +24,8 @@ public static class TopUITemplates
         bar.AnchorMax = Vector2.One;
         bar.OffsetMin = bar.OffsetMax = Vector2.Zero;
         Text title = PopupUi.Label(bar, "TitleText", "", 26, new Vector2(0.13f, 0f), new Vector2(0.54f, 1f));
-        title.Color = Ink;
+        // A long instruction wraps onto more lines rather than shrinking below a child's reading size.
+        (title.Color, title.ResizeTextMinSize) = (Ink, 18);
         PopupUi.Button(bar, "HomeButton", "Home", new Vector2(0.01f, 0.15f), new Vector2(0.12f, 0.85f), PopupUi.Orange);
         PopupUi.Button(bar, "HintButton", "Hint", new Vector2(0.55f, 0.15f), new Vector2(0.63f, 0.85f), PopupUi.Blue);
         RectTransform stars = PopupUi.Rect(bar, "Stars", new Vector2(0.64f, 0.15f), new Vector2(0.74f, 0.85f));

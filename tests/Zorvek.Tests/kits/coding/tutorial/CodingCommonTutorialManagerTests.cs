@@ -32,6 +32,20 @@ public sealed class CodingCommonTutorialManagerTests : IDisposable
     private static bool ArrowShown(GameObject? mark) => Helper.FindDeepChild(mark!.Transform, "DownArrow")!.GameObject.ActiveSelf;
 
     [Fact]
+    public void WithoutTheirPicturesTheLoopingHintsShowASignNeverTheirPicturesName()
+    {
+        foreach (GameObject? shown in new[] { hints.ShowLeverPullTutorial(), hints.ShowKnobRotateTutorial(), hints.ShowForLoopTutorial(), hints.ShowClearyTrayPopupTutorial() })
+        {
+            Assert.NotNull(shown);
+            // The stand-in skeleton would write the missing picture's name over a square.
+            Assert.Null(shown!.GetComponentInChildren<SkeletonGraphic>(true));
+            Text sign = Helper.FindDeepChild<Text>(shown.Transform, "Sign")!;
+            Assert.True(sign.Value.Length == 1 && !char.IsLetterOrDigit(sign.Value[0]), sign.Value);
+            Assert.NotNull(shown.GetComponentInChildren<SkeletonAnimation>(true));
+        }
+    }
+
+    [Fact]
     public void AWrongDirectionIsMarkedUntilTheExpectedOneIsLaidAndEmptyingASlotClearsItsMarks()
     {
         hints.UpdateToCodeDatas([Expect(2, DirectionTile.Left)]);

@@ -16,7 +16,8 @@ public static class GearsSkeletons
     /// <summary>Each level's character: its picture's words and its sockets (bone, x, y) around the body's centre.</summary>
     public static readonly (string Level, string Words, (string Bone, float X, float Y)[] Sockets)[] Characters =
     [
-        ("robot", "robot", [("gear_1", -1.2f, -0.9f), ("gear_2", -1.2f, 0.1f), ("gear_3", 0.4f, -0.9f), ("gear_4", 0.4f, 0.1f), ("gear_5", -0.4f, 0.6f)]),
+        // The robot's face fills its middle: the second phase's gears stand in a column right of it, clear of its eyes.
+        ("robot", "robot", [("gear_1", -1.2f, -0.9f), ("gear_2", -1.2f, 0.1f), ("gear_3", 1.35f, -0.9f), ("gear_4", 1.35f, 0.1f), ("gear_5", 1.35f, 1.1f)]),
         ("tractor", "tractor", [("gear_1", -1.3f, -0.8f), ("gear_2", -0.4f, -0.3f), ("gear_3", 0.5f, -0.8f), ("gear_4", 1.4f, -0.3f), ("gear_5", 0.5f, 0.2f)]),
         ("rocket", "rocket", [("gear_1", -0.5f, -1.1f), ("gear_2", -0.5f, -0.1f), ("gear_3", 0.4f, -0.6f), ("gear_4", 0.4f, 0.4f), ("gear_5", -0.5f, 0.9f), ("gear_6", 0.4f, 1.4f)]),
         ("bicycle", "bicycle", [("gear_1", -1.4f, -0.6f), ("gear_2", -0.5f, -0.1f), ("gear_3", 0.4f, -0.6f), ("gear_4", 1.3f, -0.1f), ("gear_5", -0.5f, 0.9f), ("gear_6", 0.4f, 0.4f)]),

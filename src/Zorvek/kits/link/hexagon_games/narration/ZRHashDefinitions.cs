@@ -11,11 +11,12 @@ public static class ZRHashDefinitions
     public static readonly string[] JungleIntroKeys = ["vn_intro_01", "vn_intro_02", "vn_intro_03", "vn_intro_04"];
 
     /// <summary>The pipes themes' introductions, each the level text of a pipes level.</summary>
+    /// <summary>The narrator's line at a pipes theme's level, by the theme's number: that theme's own instruction.</summary>
     public static readonly (string Row, string LevelTextKey)[] PipeIntroRows =
     [
-        ("o_pipe_game_0_intro_0", "24_Pipes_Single_text"), ("o_pipe_game_1_intro_0", "15_Pipes_Single_text"),
-        ("o_pipe_game_2_intro_0", "19_Pipes_Single_text"), ("s_pipe_game_3_intro_0", "7_Pipes_Single_text"),
-        ("o_pipe_game_4_intro_0", "1_Pipes_Single_text"), ("s_pipe_game_5_intro_0", "11_Pipes_Single_text"),
+        ("o_pipe_game_0_intro_0", PipesThemeLine.Key(Pipes.Power)), ("o_pipe_game_1_intro_0", PipesThemeLine.Key(Pipes.Fire)),
+        ("o_pipe_game_2_intro_0", PipesThemeLine.Key(Pipes.Garden)), ("s_pipe_game_3_intro_0", PipesThemeLine.Key(Pipes.Cow)),
+        ("o_pipe_game_4_intro_0", PipesThemeLine.Key(Pipes.Bird)), ("s_pipe_game_5_intro_0", PipesThemeLine.Key(Pipes.DuckPond)),
     ];
 
     private static readonly (string Key, string Text)[] FixedRows =

@@ -9,6 +9,9 @@ public sealed class ZRNarrator : StoryNarrator
 {
     public const float LevelLineSeconds = 3f;
 
+    /// <summary>The longest a level's line takes to be typed out in the bubble.</summary>
+    public const float LevelLineTyping = 1f;
+
     private static ZRNarrator? instance;
 
     public GameObject? BlueImageParent;
@@ -49,7 +52,8 @@ public sealed class ZRNarrator : StoryNarrator
         }
         dialogLock = true;
         string line = prefix + "0";
-        SpeakByKey(line, GetWordCountDelay(line));
+        // Typed out within a second, so that even a long line stands whole in the bubble before it goes.
+        SpeakByKey(line, Math.Min(GetWordCountDelay(line), LevelLineTyping));
         dontClearText = true;
         yield return new WaitForSeconds(LevelLineSeconds);
         yield return new WaitForSeconds(LinePause);

@@ -97,7 +97,8 @@ public sealed partial class PipeHexBuilder
             GameObject.Find("Canvas")?.Transform.Find("HUD")?.GameObject.SetActive(false);
             top.titleString = titleString;
             // The narrator's line of the level is its title; the pipes table holds it by the level's key.
-            (top.titleKey, top.titleGame) = (levelKey + "_text", "pipes");
+            // A level without a line of its own shows its theme's, the line its narrator and its voice speak.
+            (top.titleKey, top.titleGame) = (string.IsNullOrWhiteSpace(titleString) ? PipesThemeLine.Key(Theme) : levelKey + "_text", "pipes");
             top.selectedCount = () => SelectedTiles;
             top.bandSource = () => (starProgressionArr, true, lastHexIndex != -1);
             top.nextLevelAction = () => StartCoroutine(WaitAndReloadScene());

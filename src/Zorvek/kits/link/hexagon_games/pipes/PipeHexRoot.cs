@@ -62,6 +62,11 @@ public static class PipeHexRoot
             BirdScene(incomplete, back, false);
             BirdScene(complete, back, true);
         }
+        else if (theme is Pipes.Cow or Pipes.DuckPond)
+        {
+            PipeThemePictures.Draw(theme, incomplete, back, false);
+            PipeThemePictures.Draw(theme, complete, back, true);
+        }
 
         RectTransform mask = Board(root, "WaterHideMask", centre, scale);
         RectTransform water = RectTransform.Create("PipeWaterParentSprite", mask);
@@ -222,7 +227,7 @@ public static class PipeHexRoot
     }
 
     /// <summary>A picture of the link bundles at a point of the board's frame, or a flat stand-in while they are not loaded.</summary>
-    private static void Picture(RectTransform layer, RectTransform board, string name, string sprite, Vector2 at, Vector2 size)
+    internal static void Picture(RectTransform layer, RectTransform board, string name, string sprite, Vector2 at, Vector2 size)
     {
         Image image = Stub(layer, board, name, at, size, Color.White);
         if (LinkAssets.Sprite(sprite) is { } picture) (image.Sprite, image.PreserveAspect) = (picture, true);
@@ -230,7 +235,7 @@ public static class PipeHexRoot
     }
 
     /// <summary>A flat part at a point of the board's frame (builder units), in the layer's own frame.</summary>
-    private static Image Stub(RectTransform layer, RectTransform board, string name, Vector2 at, Vector2 size, Color colour)
+    internal static Image Stub(RectTransform layer, RectTransform board, string name, Vector2 at, Vector2 size, Color colour)
     {
         float scale = board.LocalScale.X;
         RectTransform part = RectTransform.Create(name, layer);

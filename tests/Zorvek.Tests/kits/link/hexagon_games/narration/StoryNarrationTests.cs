@@ -129,6 +129,21 @@ public sealed class StoryNarrationTests : IDisposable
     }
 
     [Fact]
+    public void ALongPipesLevelLineStandsWholeInTheBubbleBeforeItGoes()
+    {
+        ZRNarrator narrator = InGame(_ => null);
+        const string line = "Connect the water pipe to the other end. The water falling on the leaf will fill the pond, and the ducks can swim.";
+        narrator.dialogText = _ => line;
+        host.Step();
+
+        narrator.PlayGameLevelIntro("pipe", 5, false);
+        // Half a second before the bubble goes, the whole line stands in it (typed at 20 letters a second it would still be half way).
+        host.RunFor(3f);
+        Assert.Equal(line, narrator.mainTextBox!.Value.Trim());
+        Assert.True(narrator.mainGroup!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheIntroNarratorsSpeakerTalksWhileTheClipPlaysThenIdles()
     {
         var holder = new GameObject("Intro");

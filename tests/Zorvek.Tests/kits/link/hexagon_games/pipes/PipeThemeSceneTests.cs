@@ -1,0 +1,63 @@
+using System.Text.Json;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.link.hexagon_games.pipes;
+
+/// <summary>Pipes levels without a line of their own: the bar shows their theme's instruction whole, the narrator says the same, and what it names is drawn.</summary>
+public sealed class PipeThemeSceneTests
+{
+    private static Rect Box(Transform t)
+    {
+        Vector3[] c = ((RectTransform)t).GetWorldCorners();
+        return new Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+    }
+
+    [Theory]
+    // Level 2 is the duck pond's, level 3 the cow's; both have a blank line in the level table.
+    [InlineData(1, Pipes.DuckPond, "s_pipe_game_5_intro_0", "leaf will fill the pond", new[] { "Leaf", "PondWater" })]
+    [InlineData(2, Pipes.Cow, "s_pipe_game_3_intro_0", "shower", new[] { "Shower", "Cow" })]
+    public void ALevelWithoutItsOwnLineShowsAndSaysItsThemesAndDrawsWhatItNames(int level, Pipes theme, string narratorRow, string named, string[] parts)
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            Check(level, theme, narratorRow, named, parts);
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+        }
+    }
+
+    /// <summary>The pipes game's English texts as the content ships them.</summary>
+    private static Dictionary<string, string> PipesTable()
+    {
+        string file = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "texts", "english.json");
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(file));
+        return doc.RootElement.GetProperty("bundles").GetProperty("pipes").GetProperty("texts").EnumerateObject()
+            .ToDictionary(p => p.Name, p => p.Value.GetProperty("text").GetString()!);
+    }
+
+    private static void Check(int level, Pipes theme, string narratorRow, string named, string[] parts)
+    {
+        using var fx = new PipesFixture();
+        LanguageManager.BundleSource = new OneLinkTable("pipes", "english", PipesTable());
+        PipeHexBuilder builder = fx.Start(level);
+        Assert.Equal(theme, builder.Theme);
+        TopUIController hud = builder.GameObject.GetComponent<TopUIController>()!;
+        Text title = hud.Bar!.GetComponentInChildren<Text>(true)!;
+        Assert.True(title.Value.Contains(named, StringComparison.Ordinal), $"the bar shows \"{title.Value}\" ({hud.titleKey})");
+        Assert.False(title.IsTruncated, "the instruction is cut: " + title.Value);
+        Assert.True(title.FontSize >= 18 || !title.ResizeTextForBestFit);
+        // The narrator's line at the theme's level is the same instruction, not another theme's.
+        Assert.Equal(title.Value, ZRHashDefinitions.GetIntroDialog(narratorRow).Trim());
+
+        float boardRight = Enumerable.Range(0, 25).Max(i => Box(fx.Cell(i).Transform).XMax);
+        foreach (string part in parts)
+        {
+            Transform shown = builder.pipeIncompleteAnimTransform!.Find(part)!;
+            Assert.True(shown.GameObject.ActiveInHierarchy, part);
+            Assert.True(Box(shown).X > boardRight && Box(shown).XMax < Screen.Width, $"{part} at {Box(shown)}, the board ends at {boardRight}");
+        }
+    }
+}
