@@ -111,7 +111,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
         ["link"] = ["combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
-        ["farm"] = ["combined 640x480", "combined on coffee"],
+        ["farm"] = ["combined 640x480"],
         ["animals"] = ["light dim", "combined", "combined 640x480", "combined 55 %", "combined on gravel"],
         ["coding"] = ["board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "blur 1", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
         ["detective"] = ["combined 640x480"],
