@@ -186,6 +186,9 @@ public partial class DetectiveDetection
             {
                 defects = [];
             }
+            // Only a notch counts: a blurred trapezium's slanted side leaves a shallow dent of a pixel or so.
+            double least = NotchDepth * Math.Min(box.Width, box.Height) * 256;
+            defects = Array.FindAll(defects, d => d.Item3 >= least);
             if (defects.Length == 1)
             {
                 Point start = approx[defects[0].Item0], far = approx[defects[0].Item2];

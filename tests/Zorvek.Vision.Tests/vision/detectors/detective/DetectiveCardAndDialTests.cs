@@ -173,6 +173,20 @@ public sealed class DetectiveCardAndDialTests : IDisposable
         Assert.Equal(Pattern.Circle, Outlined(p => Cv2.Circle(p, At(c, c), (int)half, Scalar.White, -1)));
     }
 
+    /// <summary>
+    /// A trapezium whose slanted side a blurred, scaled-up frame dents a little is still a trapezium; a dent reaching
+    /// a third of the way in is the C's opening.
+    /// </summary>
+    [Theory]
+    [InlineData(5, Pattern.Trapezium)]
+    [InlineData(16, Pattern.LetterC)]
+    public void OnlyADeepDentOpensAShapeIntoAC(int dent, Pattern expected)
+    {
+        // Clockwise on screen: top left, top right, the dent in the right side, bottom right, bottom left.
+        Point[] outline = [new(38, 10), new(62, 10), new(68 - dent, 34), new(74, 58), new(26, 58)];
+        Assert.Equal(expected, Zorvek.OpenCV.DetectiveDetection.ClassifyShape(new Zorvek.OpenCV.ContourData(outline, 0.02f)));
+    }
+
     [Fact]
     public void AWindowWithoutThePanelColourAddsNoPatternEntry()
     {
