@@ -29,6 +29,7 @@ public partial class DetectiveDetection
         foreach (Point[] contour in contours)
         {
             if (contour.Length < 3) continue;
+            AddThresholdDot(contour, dots, h);
             var c = new ContourData(contour, 0.05f);
             Rect box = c.boundingRect;
             if (c.approxContour.Length == 4 && box.Width <= 0.2 * w && box.Height >= minCardDotsRatio * h && box.Height <= maxCardDotsRatio * h
@@ -86,6 +87,24 @@ public partial class DetectiveDetection
         }
         if (debug is not null && result != Card.None) Utilities.PrintDebugText(result.ToString(), new Point(12, 12), DebugLightGreen, debug, false, false);
         return result;
+    }
+
+    /// <summary>
+    /// A round dark outline of the card's threshold as a dot the blob search missed: in a blurred frame scaled up from a
+    /// small webcam the small dot beside a bar runs into the bar at the blob search's fixed grey levels, while the
+    /// threshold, taken against each pixel's own surroundings, keeps them apart.
+    /// </summary>
+    private void AddThresholdDot(Point[] contour, List<KeyPoint> dots, int h)
+    {
+        Rect box = Cv2.BoundingRect(contour);
+        double least = 2 * minCardDotsRatio * h, most = 0.3 * h;
+        if (box.Width < least || box.Height < least || box.Width > most || box.Height > most || box.Width > 1.3 * box.Height || box.Height > 1.3 * box.Width) return;
+        double area = Cv2.ContourArea(contour), perimeter = Cv2.ArcLength(contour, true);
+        if (perimeter <= 0 || 4 * Math.PI * area / (perimeter * perimeter) < 0.7) return;
+        var centre = new Point2f(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+        float size = (box.Width + box.Height) / 2f;
+        if (dots.Exists(d => Math.Abs(d.Pt.X - centre.X) < size && Math.Abs(d.Pt.Y - centre.Y) < size)) return;
+        dots.Add(new KeyPoint(centre, size));
     }
 
     /// <summary>Whether fewer than a tenth of the region's pixels (clipped to the image) are mark pixels; false for a region outside it.</summary>
