@@ -35,7 +35,21 @@ public sealed class BoardOutline
     /// The board's corners (far left, far right, near right, near left) in the RGBA frame: the largest light outline
     /// with four corners that covers enough of the frame and lies wholly inside it; none otherwise.
     /// </summary>
-    public static Point2f[]? FindCorners(Mat rgba)
+    public static Point2f[]? FindCorners(Mat rgba) => FindCorners(rgba, false);
+
+    /// <summary>
+    /// The same corners, or, when a light thing beside the board (a cup, light grain of the table) joins its outline so
+    /// that it has more than four corners, the corners of the outline left once thin light things are opened away, or
+    /// that outline's points furthest along the frame's diagonals: a thing standing on the
+    /// board's far edge still leaves the board's own corners the furthest out. They are taken only while the shape
+    /// they make covers most of the outline (<see cref="DiagonalCover"/>), so a thing as large as the board is no board.
+    /// </summary>
+    public static Point2f[]? FindCornersOrDiagonals(Mat rgba) => FindCorners(rgba, true);
+
+    /// <summary>How much of the joined outline's hull the four diagonal corners must cover.</summary>
+    private const double DiagonalCover = 0.8;
+
+    private static Point2f[]? FindCorners(Mat rgba, bool byDiagonals)
     {
         if (rgba.Cols < 16 * Shrink || rgba.Rows < 16 * Shrink) return null;
         using var small = new Mat();
@@ -44,20 +58,40 @@ public sealed class BoardOutline
         Cv2.CvtColor(small, grey, ColorConversionCodes.RGBA2GRAY);
         Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
         Cv2.Threshold(grey, grey, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
-        Point[][] contours = Cv2.FindContoursAsArray(grey, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
-        double least = MinAreaShare * grey.Rows * grey.Cols;
-        Point[]? board = contours.Where(c => c.Length >= 4).OrderByDescending(c => Cv2.ContourArea(c)).FirstOrDefault();
-        if (board is null || Cv2.ContourArea(board) < least) return null;
-        Point[] hull = Cv2.ConvexHull(board);
-        Point[] quad = Cv2.ApproxPolyDP(hull, 0.02 * Cv2.ArcLength(hull, true), true);
-        if (quad.Length != 4) return null;
-        if (quad.Any(p => p.X < BorderMargin || p.Y < BorderMargin || p.X >= grey.Cols - 1 - BorderMargin || p.Y >= grey.Rows - 1 - BorderMargin)) return null;
+        Point[]? quad = Quad(grey, false);
+        if (quad is null && byDiagonals)
+        {
+            // Thin light things joined to the board (a cup's rim, the grain of a light wood) are opened away first: a
+            // square a sixteenth of the frame's width fits nowhere in them and everywhere in the board.
+            int side = Math.Max(3, grey.Cols / 16);
+            using Mat square = Cv2.GetStructuringElement(MorphShapes.Rect, new Size(side, side));
+            Cv2.MorphologyEx(grey, grey, MorphTypes.Open, square);
+            quad = Quad(grey, true);
+        }
+        if (quad is null) return null;
         // Ordered by the sums and differences of their coordinates: far left has the least x + y, near right the most.
         Point2f[] corners = quad.Select(p => new Point2f((p.X + 0.5f) * Shrink - 0.5f, (p.Y + 0.5f) * Shrink - 0.5f)).ToArray();
         Point2f farLeft = corners.MinBy(p => p.X + p.Y), nearRight = corners.MaxBy(p => p.X + p.Y);
         Point2f farRight = corners.MaxBy(p => p.X - p.Y), nearLeft = corners.MinBy(p => p.X - p.Y);
         Point2f[] ordered = [farLeft, farRight, nearRight, nearLeft];
         return ordered.Distinct().Count() == 4 ? ordered : null;
+    }
+
+    /// <summary>The four corners of the largest light outline of a threshold copy lying inside it; none when it has other than four, or is too small.</summary>
+    private static Point[]? Quad(Mat binary, bool byDiagonals)
+    {
+        Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
+        Point[]? board = contours.Where(c => c.Length >= 4).OrderByDescending(c => Cv2.ContourArea(c)).FirstOrDefault();
+        if (board is null || Cv2.ContourArea(board) < MinAreaShare * binary.Rows * binary.Cols) return null;
+        Point[] hull = Cv2.ConvexHull(board);
+        Point[] quad = Cv2.ApproxPolyDP(hull, 0.02 * Cv2.ArcLength(hull, true), true);
+        if (quad.Length != 4)
+        {
+            if (!byDiagonals || quad.Length < 4) return null;
+            quad = [hull.MinBy(p => p.X + p.Y), hull.MaxBy(p => p.X - p.Y), hull.MaxBy(p => p.X + p.Y), hull.MinBy(p => p.X - p.Y)];
+            if (quad.Distinct().Count() != 4 || !Cv2.IsContourConvex(quad) || Cv2.ContourArea(quad) < DiagonalCover * Cv2.ContourArea(hull)) return null;
+        }
+        return quad.Any(p => p.X < BorderMargin || p.Y < BorderMargin || p.X >= binary.Cols - 1 - BorderMargin || p.Y >= binary.Rows - 1 - BorderMargin) ? null : quad;
     }
 
     /// <summary>Where the kit's camera would show a board whose near edge is the found one.</summary>

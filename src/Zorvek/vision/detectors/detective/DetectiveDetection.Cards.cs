@@ -29,6 +29,7 @@ public partial class DetectiveDetection
         foreach (Point[] contour in contours)
         {
             if (contour.Length < 3) continue;
+            AddThresholdDot(contour, dots, h);
             var c = new ContourData(contour, 0.05f);
             Rect box = c.boundingRect;
             if (c.approxContour.Length == 4 && box.Width <= 0.2 * w && box.Height >= minCardDotsRatio * h && box.Height <= maxCardDotsRatio * h
@@ -86,6 +87,24 @@ public partial class DetectiveDetection
         }
         if (debug is not null && result != Card.None) Utilities.PrintDebugText(result.ToString(), new Point(12, 12), DebugLightGreen, debug, false, false);
         return result;
+    }
+
+    /// <summary>
+    /// A round dark outline of the card's threshold as a dot the blob search missed: in a blurred frame scaled up from a
+    /// small webcam the small dot beside a bar runs into the bar at the blob search's fixed grey levels, while the
+    /// threshold, taken against each pixel's own surroundings, keeps them apart.
+    /// </summary>
+    private void AddThresholdDot(Point[] contour, List<KeyPoint> dots, int h)
+    {
+        Rect box = Cv2.BoundingRect(contour);
+        double least = 2 * minCardDotsRatio * h, most = 0.3 * h;
+        if (box.Width < least || box.Height < least || box.Width > most || box.Height > most || box.Width > 1.3 * box.Height || box.Height > 1.3 * box.Width) return;
+        double area = Cv2.ContourArea(contour), perimeter = Cv2.ArcLength(contour, true);
+        if (perimeter <= 0 || 4 * Math.PI * area / (perimeter * perimeter) < 0.7) return;
+        var centre = new Point2f(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+        float size = (box.Width + box.Height) / 2f;
+        if (dots.Exists(d => Math.Abs(d.Pt.X - centre.X) < size && Math.Abs(d.Pt.Y - centre.Y) < size)) return;
+        dots.Add(new KeyPoint(centre, size));
     }
 
     /// <summary>Whether fewer than a tenth of the region's pixels (clipped to the image) are mark pixels; false for a region outside it.</summary>
@@ -186,6 +205,9 @@ public partial class DetectiveDetection
             {
                 defects = [];
             }
+            // Only a notch counts: a blurred trapezium's slanted side leaves a shallow dent of a pixel or so.
+            double least = NotchDepth * Math.Min(box.Width, box.Height) * 256;
+            defects = Array.FindAll(defects, d => d.Item3 >= least);
             if (defects.Length == 1)
             {
                 Point start = approx[defects[0].Item0], far = approx[defects[0].Item2];
@@ -195,13 +217,46 @@ public partial class DetectiveDetection
         double cy = c.center.Y;
         List<Point> above = approx.Where(p => p.Y < cy).OrderBy(p => p.X).ToList();
         List<Point> below = approx.Where(p => p.Y > cy).OrderBy(p => p.X).ToList();
-        int upper = above.Count > 1 ? above[^1].X - above[0].X : 0, lower = below.Count > 1 ? below[^1].X - below[0].X : 0;
+        (int upper, int lower) = QuarterSpans(c.contour);
         double perimeter = Cv2.ArcLength(approx, true);
         if (perimeter > 0 && 4 * Math.PI * c.area / (perimeter * perimeter) > 0.85 && Math.Min(upper, lower) >= CircleSpanShare * Math.Max(upper, lower))
             return Pattern.Circle;
         if (above.Count == 1) return Pattern.Trapezium;
         if (below.Count == 1) return Pattern.MirrorTrapezium;
         return upper < lower ? Pattern.Trapezium : Pattern.MirrorTrapezium;
+    }
+
+    /// <summary>
+    /// How wide the outline spans across its top and its bottom quarter. A shape a dozen pixels tall has an
+    /// approximation of a few corners, some of them on its middle row, so the spans of the corners above and below the
+    /// middle differ by a pixel or two of a trapezium's; the outline's own pixels in its outer quarters keep the
+    /// trapezium's sides apart (0.7 of each other) and a circle's equal at any size.
+    /// </summary>
+    internal static (int Upper, int Lower) QuarterSpans(Point[] contour)
+    {
+        Rect box = Cv2.BoundingRect(contour);
+        double quarter = box.Height / 4.0;
+        return (BandSpan(contour, box.Y, box.Y + quarter), BandSpan(contour, box.Y + box.Height - 1 - quarter, box.Y + box.Height - 1));
+    }
+
+    /// <summary>How wide the outline spans between two rows: its sides are cut at the rows, as the outline's points leave out a straight run's inner pixels.</summary>
+    private static int BandSpan(Point[] contour, double top, double bottom)
+    {
+        double left = double.MaxValue, right = double.MinValue;
+        void Take(double x)
+        {
+            left = Math.Min(left, x);
+            right = Math.Max(right, x);
+        }
+        for (int i = 0; i < contour.Length; i++)
+        {
+            Point a = contour[i], b = contour[(i + 1) % contour.Length];
+            if (a.Y >= top && a.Y <= bottom) Take(a.X);
+            if (a.Y == b.Y) continue;
+            foreach (double row in (ReadOnlySpan<double>)[top, bottom])
+                if ((row - a.Y) * (row - b.Y) < 0) Take(a.X + (b.X - a.X) * (row - a.Y) / (b.Y - a.Y));
+        }
+        return right > left ? (int)Math.Round(right - left) : 0;
     }
 
     public static string GetDebugNameForPattern(Pattern pattern) => pattern switch

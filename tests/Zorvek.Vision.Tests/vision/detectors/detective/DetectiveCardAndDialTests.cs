@@ -149,6 +149,44 @@ public sealed class DetectiveCardAndDialTests : IDisposable
         Assert.Equal(expected, Zorvek.OpenCV.DetectiveDetection.ClassifyShape(shape));
     }
 
+    /// <summary>
+    /// A dial's shape as its threshold outlines it, from a dozen pixels tall (the board at half a small frame's width)
+    /// up: a trapezium whose top is 0.6 of its base stays a trapezium, a circle a circle, at every size.
+    /// </summary>
+    [Theory]
+    [InlineData(12)]
+    [InlineData(16)]
+    [InlineData(24)]
+    [InlineData(48)]
+    public void ADialsShapeKeepsItsKindAtEverySize(int height)
+    {
+        Pattern Outlined(Action<Mat> paint)
+        {
+            using var picture = new Mat(2 * height + 8, 2 * height + 8, MatType.CV_8UC1, Scalar.Black);
+            paint(picture);
+            Cv2.FindContours(picture, out Point[][] outlines, out _, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
+            return Zorvek.OpenCV.DetectiveDetection.ClassifyShape(new Zorvek.OpenCV.ContourData(outlines.Single(), 0.02f));
+        }
+        double c = height + 4, half = height / 2.0, bottom = 0.55 * height, top = 0.6 * bottom;
+        Point At(double x, double y) => new((int)Math.Round(x), (int)Math.Round(y));
+        Assert.Equal(Pattern.Trapezium, Outlined(p => Cv2.FillPoly(p, [[At(c - top, c - half), At(c + top, c - half), At(c + bottom, c + half), At(c - bottom, c + half)]], Scalar.White)));
+        Assert.Equal(Pattern.Circle, Outlined(p => Cv2.Circle(p, At(c, c), (int)half, Scalar.White, -1)));
+    }
+
+    /// <summary>
+    /// A trapezium whose slanted side a blurred, scaled-up frame dents a little is still a trapezium; a dent reaching
+    /// a third of the way in is the C's opening.
+    /// </summary>
+    [Theory]
+    [InlineData(5, Pattern.Trapezium)]
+    [InlineData(16, Pattern.LetterC)]
+    public void OnlyADeepDentOpensAShapeIntoAC(int dent, Pattern expected)
+    {
+        // Clockwise on screen: top left, top right, the dent in the right side, bottom right, bottom left.
+        Point[] outline = [new(38, 10), new(62, 10), new(68 - dent, 34), new(74, 58), new(26, 58)];
+        Assert.Equal(expected, Zorvek.OpenCV.DetectiveDetection.ClassifyShape(new Zorvek.OpenCV.ContourData(outline, 0.02f)));
+    }
+
     [Fact]
     public void AWindowWithoutThePanelColourAddsNoPatternEntry()
     {

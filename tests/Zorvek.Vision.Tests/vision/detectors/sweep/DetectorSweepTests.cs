@@ -110,11 +110,11 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["farm"] = ["combined 640x480", "combined on coffee"],
+        ["farm"] = ["combined 640x480"],
         ["animals"] = ["combined 640x480", "combined on gravel"],
         ["coding"] = ["board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "blur 1", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
-        ["detective"] = ["webcam 800x600", "combined 640x480", "combined 55 %"],
-        ["detective 900x600"] = ["board 50 %", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
+        ["detective"] = ["combined 640x480"],
+        ["detective 900x600"] = ["combined 640x480", "combined 55 %"],
         ["dice"] = ["combined 640x480"],
     };
 

@@ -1,0 +1,38 @@
+using OpenCvSharp;
+using Zorvek.OpenCV;
+
+namespace Zorvek.Tests.vision.detectors.farm;
+
+/// <summary>The farm board's outline on a table where a light cup stands against its far edge and light grain runs off the frame beside it.</summary>
+public sealed class FarmBoardOutlineTests
+{
+    private static readonly Point[] Board = [new(200, 120), new(1080, 120), new(1180, 660), new(100, 660)];
+
+    private static Mat Table(bool cup)
+    {
+        var frame = new Mat(720, 1280, MatType.CV_8UC4, new Scalar(40, 60, 140, 255));
+        Cv2.FillPoly(frame, [Board], new Scalar(235, 235, 235, 255));
+        if (cup)
+        {
+            // The cup's rim, an arch over the far edge running off the frame's top, and a light streak off its right side.
+            Cv2.Ellipse(frame, new Point(640, 120), new Size(220, 150), 0, 180, 360, new Scalar(230, 235, 245, 255), 24);
+            Cv2.Line(frame, new Point(1160, 560), new Point(1279, 600), new Scalar(220, 225, 240, 255), 12);
+        }
+        return frame;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBoardsCornersAreFoundWithACupAgainstItsFarEdge(bool cup)
+    {
+        using Mat frame = Table(cup);
+        Point2f[]? corners = BoardOutline.FindCornersOrDiagonals(frame);
+        Assert.NotNull(corners);
+        // Far left, far right, near right, near left, each within a fortieth of the board's width (the opening that cuts
+        // the rim away trims a sharp corner by a little).
+        Assert.All(corners.Zip(Board), p => Assert.True(Math.Abs(p.First.X - p.Second.X) <= 27 && Math.Abs(p.First.Y - p.Second.Y) <= 27, $"{p.First} for {p.Second}"));
+        // The other kits' plain look finds the bare board and gives up on the joined outline.
+        Assert.Equal(cup, BoardOutline.FindCorners(frame) is null);
+    }
+}
