@@ -240,16 +240,15 @@ public sealed class PlayerPrefsTests : IDisposable
             // Another writer holds the file: a save done inside a frame would wait on it (for up to the driver's 30 s).
             Execute(holder, "BEGIN IMMEDIATE");
             PlayerPrefs.SetInt("clue", 2);
-            var clock = Stopwatch.StartNew();
             PlayerPrefs.SaveInBackground();
             host.RunFrames(1);
             // Changed while the worker waits: the frames' own saves leave it for later instead of waiting too.
             PlayerPrefs.SetInt("room", 3);
             host.RunFrames(2);
-            clock.Stop();
-            // A frame that waited on the file would wait out the driver's 30 s for it: the bound tells the two apart
-            // with room for a loaded machine, and is no timing of the frames.
-            Assert.True(clock.ElapsedMilliseconds < 20_000, $"the frames waited {clock.ElapsedMilliseconds} ms on the busy file");
+            // A frame that waited on the file would have sat out the driver's wait behind the worker, whose write
+            // would then have given up and failed: the worker still waiting, unfailed, shows no frame waited.
+            Assert.False(PlayerPrefs.IsSaveFailing, "a frame waited on the busy file until the worker's write gave up");
+            Assert.True(PlayerPrefs.HasUnsavedChanges);
             Assert.Equal((2, 3), (PlayerPrefs.GetInt("clue"), PlayerPrefs.GetInt("room")));
             Assert.Equal(1, ReadInt(holder, "clue"));
             Execute(holder, "ROLLBACK");
