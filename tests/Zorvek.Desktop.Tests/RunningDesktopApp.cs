@@ -28,6 +28,9 @@ internal sealed class RunningDesktopApp : IDisposable
         process.BeginErrorReadLine();
     }
 
+    /// <summary>Another program in the app's place (a stand-in that prints what the app would), its input, output and errors redirected.</summary>
+    public static RunningDesktopApp StartInstead(ProcessStartInfo start) => new(Process.Start(start)!, null, null);
+
     public static RunningDesktopApp Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         ProcessStartInfo start = DesktopApp.StartInfo(environment, args);
@@ -61,30 +64,35 @@ internal sealed class RunningDesktopApp : IDisposable
     /// Waits until the app (started with --frame-marks) has finished the given number of frames more, however slowly a
     /// loaded machine draws them; only an app that stopped drawing reaches the limit.
     /// </summary>
-    public void WaitFrames(int frames, string what)
+    public void WaitFrames(int frames, string what) => Wait(frames, what, endedWell: false);
+
+    /// <summary>
+    /// As <see cref="WaitFrames"/>, for a pause inside a gesture: false when the app ended meanwhile on its own, exit
+    /// code 0 (a walk that reached its last stop as the gesture took effect and quit), for the gesture to stop there;
+    /// an app that ended any other way (a crash mid-press) fails the wait.
+    /// </summary>
+    public bool WaitGestureFrames(int frames, string what) => Wait(frames, what, endedWell: true);
+
+    // False when the app has ended, which fails the wait unless it may end well and did.
+    private bool Wait(int frames, string what, bool endedWell)
     {
         AskFrames(frames);
         int until = Frame + frames;
         var clock = Stopwatch.StartNew();
         while (Frame < until)
         {
-            Assert.True(!HasExited, $"the app ended before {what}:\n{Output}");
+            if (HasExited)
+            {
+                Assert.True(endedWell, $"the app ended before {what}:\n{Output}");
+                // The exit code and the last of its output, for the message.
+                process.WaitForExit();
+                Assert.True(process.ExitCode == 0, $"the app ended with exit code {process.ExitCode} during {what}:\n{Output}");
+                return false;
+            }
             Assert.True(clock.Elapsed < StalledLimit, $"the app drew no {frames} frames in {StalledLimit.TotalMinutes} minutes ({what}): it hangs\n{Output}");
             Thread.Sleep(20);
         }
-    }
-
-    /// <summary>As <see cref="WaitFrames"/>, but an app that ends meanwhile (a key that closes it) ends the wait.</summary>
-    public void WaitFramesUnlessEnded(int frames)
-    {
-        AskFrames(frames);
-        int until = Frame + frames;
-        var clock = Stopwatch.StartNew();
-        while (Frame < until && !HasExited)
-        {
-            Assert.True(clock.Elapsed < StalledLimit, $"the app drew no {frames} frames in {StalledLimit.TotalMinutes} minutes: it hangs\n{Output}");
-            Thread.Sleep(20);
-        }
+        return true;
     }
 
     /// <summary>Waits until the app has finished the given frame.</summary>

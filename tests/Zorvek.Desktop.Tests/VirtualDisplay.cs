@@ -45,11 +45,12 @@ internal sealed class VirtualDisplay : IDisposable
         string window = Window(app);
         string[] xy = at.Split(',');
         Xdotool("mousemove", "--window", window, xy[0], xy[1]);
-        app.WaitFrames(5, "the pointer's move to " + at);
+        if (!app.WaitGestureFrames(5, "the pointer's move to " + at)) return;
         Xdotool("mousedown", "1");
-        app.WaitFrames(1, "the tap at " + at);
+        app.WaitGestureFrames(1, "the tap at " + at);
+        // Let go even when the app has ended meanwhile: the next app on this display would start with the button held.
         Xdotool("mouseup", "1");
-        app.WaitFrames(2, "the tap's release at " + at);
+        app.WaitGestureFrames(2, "the tap's release at " + at);
     }
 
     /// <summary>A tap pressed and let go at once, as a quick finger's: both reach the app between two of its frames.</summary>
@@ -57,9 +58,9 @@ internal sealed class VirtualDisplay : IDisposable
     {
         string[] xy = at.Split(',');
         Xdotool("mousemove", "--window", Window(app), xy[0], xy[1]);
-        app.WaitFrames(5, "the pointer's move to " + at);
+        if (!app.WaitGestureFrames(5, "the pointer's move to " + at)) return;
         Xdotool("mousedown", "1", "mouseup", "1");
-        app.WaitFrames(2, "the quick tap at " + at);
+        app.WaitGestureFrames(2, "the quick tap at " + at);
     }
 
     /// <summary>A tap paced by the app's frames, as <see cref="Drag(RunningDesktopApp, string[])"/> paces a drag.</summary>
@@ -69,29 +70,54 @@ internal sealed class VirtualDisplay : IDisposable
     /// Presses at the first window point ("x,y"), moves in steps through the others and lets go at the last, as a hand
     /// would; a single point is a click.
     /// </summary>
-    public void Drag(params string[] points) => Drag(points, (frames, _) => Thread.Sleep(frames * 30), null);
+    public void Drag(params string[] points) => Drag(points, (frames, _) => Sleep(frames), null);
+
+    // A pause of so many frames at 30 a second, for gestures not paced by an app's frames.
+    private static bool Sleep(int frames)
+    {
+        Thread.Sleep(frames * 30);
+        return true;
+    }
 
     /// <summary>
     /// A drag (a tap for a single point) paced by the app's frames (the app started with --frame-marks): the same pauses,
     /// counted in frames, so that a loaded machine drawing slower than the pauses still sees the press, each step of the
     /// move and the release on frames of their own. An app's faster clock is held at the wall's pace meanwhile, as for
-    /// every gesture paced by the app's frames: the game sees the hand as quick as ever.
+    /// every gesture paced by the app's frames: the game sees the hand as quick as ever. An app that ends on its own
+    /// meanwhile (a walk that quit at its last stop as the press took effect) ends the drag; one that crashed fails it.
     /// </summary>
     public void Drag(RunningDesktopApp app, params string[] points)
     {
         using var held = app.HoldingClock();
-        Drag(points, app.WaitFrames, app);
+        Drag(points, app.WaitGestureFrames, app);
     }
 
-    /// <summary>The drag, with a pause of so many frames (at 30 a second) after each part of it.</summary>
-    private void Drag(string[] points, Action<int, string> pause, RunningDesktopApp? app)
+    /// <summary>
+    /// The drag, with a pause of so many frames (at 30 a second) after each part of it; a pause that says the app has
+    /// ended stops the drag, and the button is let go.
+    /// </summary>
+    private void Drag(string[] points, Func<int, string, bool> pause, RunningDesktopApp? app)
     {
         string window = Window(app);
         string[] first = points[0].Split(',');
         Xdotool("mousemove", "--window", window, first[0], first[1]);
-        pause(5, "the pointer's move to " + points[0]);
+        if (!pause(5, "the pointer's move to " + points[0])) return;
         Xdotool("mousedown", "1");
-        pause(5, "the press at " + points[0]);
+        try
+        {
+            if (pause(5, "the press at " + points[0])) Move(points, window, pause);
+        }
+        finally
+        {
+            // Let go even when the app has ended or failed meanwhile: the next app on this display would start with the button held.
+            Xdotool("mouseup", "1");
+        }
+        pause(2, "the release at " + points[^1]);
+    }
+
+    // The held press moved in steps through the points and rested at the last; it stops where the app has ended.
+    private void Move(string[] points, string window, Func<int, string, bool> pause)
+    {
         for (int p = 1; p < points.Length; p++)
         {
             string[] a = points[p - 1].Split(','), b = points[p].Split(',');
@@ -101,12 +127,10 @@ internal sealed class VirtualDisplay : IDisposable
                 int x = (int)(int.Parse(a[0]) + t * (int.Parse(b[0]) - int.Parse(a[0])));
                 int y = (int)(int.Parse(a[1]) + t * (int.Parse(b[1]) - int.Parse(a[1])));
                 Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
-                pause(3, "the drag to " + points[p]);
+                if (!pause(3, "the drag to " + points[p])) return;
             }
         }
         pause(5, "the pointer's stop at " + points[^1]);
-        Xdotool("mouseup", "1");
-        pause(2, "the release at " + points[^1]);
     }
 
     /// <summary>The pointer moved to a window point ("x,y") without a press or a release, for a driver that steers a held press.</summary>
@@ -123,17 +147,18 @@ internal sealed class VirtualDisplay : IDisposable
     /// A key pressed and released on the window, by its X name ("space"): the window takes the focus first, as a
     /// keyboard's keys go to the focused window (a key sent to the window alone is ignored).
     /// </summary>
-    public void Key(string name) => Key(name, (frames, _) => Thread.Sleep(frames * 30));
+    public void Key(string name) => Key(name, (frames, _) => Sleep(frames));
 
     /// <summary>
     /// The key paced by the app's frames (the app started with --frame-marks): a loaded machine drawing slower than the
     /// pauses still sees the focus, the press and the release on frames of their own, never a press and its release
-    /// between two frames. A key that ends the app (Escape out of a walk's last stop) ends the pacing.
+    /// between two frames. A key that ends the app (Escape out of a walk's last stop) ends the pacing; an app that
+    /// crashed meanwhile fails it.
     /// </summary>
     public void Key(string name, RunningDesktopApp app)
     {
         using var held = app.HoldingClock();
-        Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames), app: app);
+        Key(name, app.WaitGestureFrames, app: app);
     }
 
     /// <summary>A tap with a modifier key held (its X name, "ctrl"), paced by the app's frames; the window takes the focus for the key.</summary>
@@ -141,19 +166,18 @@ internal sealed class VirtualDisplay : IDisposable
     {
         using var held = app.HoldingClock();
         Xdotool("windowfocus", Window(app));
-        app.WaitFramesUnlessEnded(5);
+        app.WaitGestureFrames(5, "the focus before " + modifier);
         Xdotool("keydown", modifier);
-        app.WaitFramesUnlessEnded(5);
-        Drag(app, at);
+        if (app.WaitGestureFrames(5, modifier + " held")) Drag(app, at);
         Xdotool("keyup", modifier);
-        app.WaitFramesUnlessEnded(2);
+        app.WaitGestureFrames(2, modifier + " let go");
     }
 
     /// <summary>The key paced by the app's frames with the pointer resting at a window point ("x,y"), for what acts on the key under the pointer.</summary>
     public void Key(string name, RunningDesktopApp app, string at)
     {
         using var held = app.HoldingClock();
-        Key(name, (frames, _) => app.WaitFramesUnlessEnded(frames), at, app);
+        Key(name, app.WaitGestureFrames, at, app);
     }
 
     /// <summary>A key pressed and let go at once, as a quick tap of a finger: both may reach the app between two of its frames.</summary>
@@ -172,12 +196,13 @@ internal sealed class VirtualDisplay : IDisposable
         using var held = app.HoldingClock();
         string[] xy = at.Split(',');
         Xdotool("mousemove", "--window", Window(app), xy[0], xy[1], "keydown", name);
-        app.WaitFramesUnlessEnded(2);
+        app.WaitGestureFrames(2, "key " + name + " pressed");
         Xdotool("keyup", name);
-        app.WaitFramesUnlessEnded(2);
+        app.WaitGestureFrames(2, "key " + name + " let go");
     }
 
-    private void Key(string name, Action<int, string> pause, string at = "100,100", RunningDesktopApp? app = null)
+    // The key is let go whatever the pauses say, as a button is after a drag.
+    private void Key(string name, Func<int, string, bool> pause, string at = "100,100", RunningDesktopApp? app = null)
     {
         string window = Window(app);
         string[] xy = at.Split(',');
