@@ -201,7 +201,7 @@ internal sealed class VirtualDisplay : IDisposable
         app.WaitGestureFrames(2, "key " + name + " let go");
     }
 
-    // The key is let go whatever the pauses say, as a button is after a drag.
+    // The key is let go whatever the pause says, as the button is after a drag.
     private void Key(string name, Func<int, string, bool> pause, string at = "100,100", RunningDesktopApp? app = null)
     {
         string window = Window(app);
@@ -210,8 +210,14 @@ internal sealed class VirtualDisplay : IDisposable
         Xdotool("windowfocus", window);
         pause(5, "the focus before key " + name);
         Xdotool("keydown", name);
-        pause(5, "key " + name + " held");
-        Xdotool("keyup", name);
+        try
+        {
+            pause(5, "key " + name + " held");
+        }
+        finally
+        {
+            Xdotool("keyup", name);
+        }
         pause(2, "key " + name + " let go");
     }
 
