@@ -15,16 +15,14 @@ public sealed class CatapultDemoWindowTests
     [Fact]
     public void ThePulledMarkerLiftsItsDotAndTheGraphsPlotAlongTheAxis()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-catapult-demo-{Guid.NewGuid():N}.png");
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_CAMERA"] = "synthetic:catapult",
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = "#0@450;330=marker",
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
         }.WithFastClock();
-        var (code, output) = DesktopApp.Run(environment, "--scene", "CatapultDemo", "--frames", "150", "--screenshot", path, "--size", "1280x800");
-        Assert.True(code == 0, output);
-        WindowShot shot = WindowShot.Load(path);
+        // Once the graphs span their width, each detection of the held marker plotted.
+        WindowShot shot = ReadingShot.When(Zorvek.Catapult.Demo.CatapultGraphVisualizer.GraphsFullLine, environment, "--scene", "CatapultDemo", "--size", "1280x800");
 
         Assert.True(shot.Count(BoardAboveRest, MarkerBlue, 30) > 30, "the marker's dot is not raised by the pull");
         Assert.True(shot.Count(BoardAtRest, MarkerBlue, 30) < 5, "the marker's dot still sits at rest");

@@ -9,14 +9,10 @@ public sealed class DetectionDebugScenesWindowTests
     private static readonly (int, int, int) EmptyFeedPanel = (41, 43, 51);
     private static readonly (int, int, int) Detected = (0x11, 0xFF, 0x00);
 
-    private static WindowShot Shot(string scene, string camera, string pieces)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-{scene}-{Guid.NewGuid():N}.png");
-        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = camera, ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces }.WithFastClock();
-        var (code, output) = DesktopApp.Run(environment, "--scene", scene, "--frames", "150", "--screenshot", path);
-        Assert.True(code == 0, output);
-        return WindowShot.Load(path);
-    }
+    // The scene's window once its readout shows the kit's reading.
+    private static WindowShot Shot(string scene, string camera, string pieces) =>
+        ReadingShot.When(Zorvek.OpenCV.DetectionDebugView.ReadLine,
+            new Dictionary<string, string> { ["ZORVEK_CAMERA"] = camera, ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces }.WithFastClock(), "--scene", scene);
 
     private static int Pixels((float X0, float Y0, float X1, float Y1) box, WindowShot shot) =>
         (int)((box.X1 - box.X0) * shot.Width) * (int)((box.Y1 - box.Y0) * shot.Height);
@@ -50,15 +46,7 @@ public sealed class DetectionDebugScenesWindowTests
     [Fact]
     public void TheDetectiveSceneShowsThePieceFoundAndItsParts()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-detective-{Guid.NewGuid():N}.png");
-        var environment = new Dictionary<string, string>
-        {
-            ["ZORVEK_CAMERA"] = "synthetic:detective",
-            ["ZORVEK_VIRTUAL_KIT_PIECES"] = "6=camera,11=Zoom,12=shutter/pressed,14=lever/pulled,15=Circle,18=Card05",
-        }.WithFastClock();
-        var (code, output) = DesktopApp.Run(environment, TimeSpan.FromSeconds(240), "--scene", "DetectiveDebugScene", "--frames", "300", "--screenshot", path);
-        Assert.True(code == 0, output);
-        WindowShot shot = WindowShot.Load(path);
+        WindowShot shot = Shot("DetectiveDebugScene", "synthetic:detective", "6=camera,11=Zoom,12=shutter/pressed,14=lever/pulled,15=Circle,18=Card05");
 
         Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
         Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the camera piece was found");
@@ -90,7 +78,7 @@ public sealed class DetectionDebugScenesWindowTests
     {
         // The panel's board picture is 480 pixels wide from (24, BoardTop); the left spike stands at (230, 405) of the 900 x 560
         // board, where the panel shows it: as the child in front of the kit sees it, not mirrored as the camera does.
-        WindowShot shot = ShotAfterPanelClick("DiceDebugScene", "synthetic:dice", "0=white2,1=red", "left spike Red", "the red spike was never read", (230, 405), 900);
+        WindowShot shot = ShotAfterPanelClick("DiceDebugScene", "synthetic:dice", "0=white2,1=red", "left spike Red", "left spike Purple", (230, 405), 900);
 
         Assert.True(shot.Count(ReadoutPanel, (140, 60, 190), 30) > 300, "the readout shows no purple bar for the changed spike");
         Assert.True(shot.Count(ReadoutPanel, (225, 95, 25), 30) < 50, "the readout still shows the red spike");
@@ -133,7 +121,7 @@ public sealed class DetectionDebugScenesWindowTests
     public void ThePinballSceneFollowsABallRolledOutInTheKitPanel()
     {
         // The panel's board picture is 480 pixels wide from (24, BoardTop); lane 0's button stands at (766, 350) of the 1000 x 760 board.
-        WindowShot shot = ShotAfterPanelClick("PinballDebugScene", "synthetic:pinball", "0=knob,1=knob,4=flat,5=flat", "board found", "the board was never found", (766, 350), 1000);
+        WindowShot shot = ShotAfterPanelClick("PinballDebugScene", "synthetic:pinball", "0=knob,1=knob,4=flat,5=flat", "board found", "the ball left by lane ", (766, 350), 1000);
 
         (int, int, int) lane = (255, 154, 0);
         Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the board was found");
@@ -238,15 +226,14 @@ public sealed class DetectionDebugScenesWindowTests
     /// <summary>
     /// Runs the scene with the virtual kit panel shown from the start (its board picture 480 pixels wide from (24, BoardTop)),
     /// waits until the output says <paramref name="seen"/>, clicks the panel at a point of the board of the given width,
-    /// and returns the window's last frame.
+    /// and returns the window once the output says <paramref name="then"/> again, the click's reading.
     /// </summary>
     // The panel opens under the games' top row; its board picture starts below the panel's handle and title.
     private static readonly int BoardTop = (int)Zorvek.OpenCV.VirtualKits.VirtualKitPanel.TopRowClearance + 44;
 
-    private static WindowShot ShotAfterPanelClick(string scene, string camera, string pieces, string seen, string notSeen, (int X, int Y) onBoard, int boardWidth)
+    private static WindowShot ShotAfterPanelClick(string scene, string camera, string pieces, string seen, string then, (int X, int Y) onBoard, int boardWidth)
     {
         using VirtualDisplay display = VirtualDisplay.Start();
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-{scene}-panel-{Guid.NewGuid():N}.png");
         var environment = new Dictionary<string, string>
         {
             ["DISPLAY"] = display.Name,
@@ -254,13 +241,13 @@ public sealed class DetectionDebugScenesWindowTests
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces,
             ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
         }.WithFastClock();
-        using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", "240", "--screenshot", path);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!app.Output.Contains(seen) && !app.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
-        Assert.True(app.Output.Contains(seen), notSeen + ":\n" + app.Output);
+        using ReadingShot run = ReadingShot.Start(environment, "--scene", scene);
+        run.WaitFor(output => output.Contains(seen, StringComparison.Ordinal), seen);
+        int before = Said(run.App.Output, then);
         display.Click($"{24 + onBoard.X * 480 / boardWidth},{BoardTop + onBoard.Y * 480 / boardWidth}");
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), "the app did not end:\n" + app.Output);
-        Assert.True(app.ExitCode == 0, app.Output);
-        return WindowShot.Load(path);
+        run.WaitFor(output => Said(output, then) > before, then + " after the click");
+        return run.Close();
     }
+
+    private static int Said(string output, string what) => output.Split('\n').Count(l => l.Contains(what, StringComparison.Ordinal));
 }

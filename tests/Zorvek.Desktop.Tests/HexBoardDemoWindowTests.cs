@@ -24,15 +24,13 @@ public sealed class HexBoardDemoWindowTests
     [Fact]
     public void TheTilesOnTheVirtualKitLightUpTheirCellsUnderTheMappingGrid()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-hexboard-{Guid.NewGuid():N}.png");
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_CAMERA"] = "synthetic:link",
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0:0=a,2:0=b,3:0=a,4:0=b,4:1=a",
         }.WithFastClock();
-        var (code, output) = DesktopApp.Run(environment, "--scene", "HexBoardDemo", "--size", $"{Width}x{Height}", "--frames", "300", "--screenshot", path);
-        Assert.True(code == 0, output);
-        WindowShot shot = WindowShot.Load(path);
+        // Once the board has lit the five tiles' cells.
+        WindowShot shot = ReadingShot.When(HexBoardDemoView.LitCellsLine + "9,10,11,16,20\n", environment, "--scene", "HexBoardDemo", "--size", $"{Width}x{Height}");
 
         foreach (int cell in new[] { 20, 16, 11, 10, 9 })
         {

@@ -11,14 +11,12 @@ public sealed class LinkBoardViewsWindowTests
 
     private static WindowShot Shot(string view, string pieces)
     {
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-board-view-{Guid.NewGuid():N}.png");
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_CAMERA"] = "synthetic:link", ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces, ["ZORVEK_LINK_BOARD_VIEW"] = view,
         }.WithFastClock();
-        var (code, output) = DesktopApp.Run(environment, "--scene", "LinkDebugScene", "--frames", "150", "--screenshot", path);
-        Assert.True(code == 0, output);
-        return WindowShot.Load(path);
+        // Once the readout shows the tiles read.
+        return ReadingShot.When(Zorvek.OpenCV.DetectionDebugView.ReadLine, environment, "--scene", "LinkDebugScene");
     }
 
     [Fact]

@@ -17,16 +17,14 @@ public sealed class VirtualKitPanelWindowTests
     [InlineData("off", false)]
     public void ThePanelShowsTheBoardWithItsTilesOnlyWhenTurnedOn(string setting, bool shown)
     {
-        string path = Path.Combine(Path.GetTempPath(), $"zorvek-virtual-kit-panel-{Guid.NewGuid():N}.png");
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_CAMERA"] = "synthetic:link",
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = "0:0=a,0:1=b,4:0=a",
             ["ZORVEK_VIRTUAL_KIT_PANEL"] = setting,
         }.WithFastClock();
-        var (code, output) = DesktopApp.Run(environment, "--scene", "LinkDebugScene", "--frames", "60", "--screenshot", path);
-        Assert.True(code == 0, output);
-        WindowShot shot = WindowShot.Load(path);
+        // Once the scene has read the tiles the panel shows.
+        WindowShot shot = ReadingShot.When(Zorvek.OpenCV.DetectionDebugView.ReadLine, environment, "--scene", "LinkDebugScene");
         int box = (int)(0.37f * shot.Width * 0.33f * shot.Height);
         int wall = shot.Count(BoardPicture(shot), Wall), tile = shot.Count(BoardPicture(shot), Tile, 12);
         if (shown)

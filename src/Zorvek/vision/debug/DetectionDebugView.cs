@@ -21,6 +21,26 @@ public sealed class DetectionDebugView : Behaviour
     /// <summary>Seconds the camera stays off after the on-screen kit stopped it, so a run of presses does not reopen it each time.</summary>
     public const float CameraBackAfterSeconds = 1f;
 
+    /// <summary>
+    /// Printed once, when the readout first shows something found (in the found green) and has stayed the same over
+    /// <see cref="SettledPictures"/> of the detector's pictures in a row: what the readout shows then is the kit's
+    /// reading, for whoever waits to look at it (a screenshot). A readout that keeps changing counts as read after
+    /// <see cref="MostPicturesFound"/> pictures of something found.
+    /// </summary>
+    public const string ReadLine = "Detection debug scene: kit read";
+
+    public const int SettledPictures = 5, MostPicturesFound = 60;
+
+    /// <summary>Whether the kit's reading has been shown and settled (<see cref="ReadLine"/> printed).</summary>
+    public bool KitRead => read;
+
+    // The readouts write what the detector found in this green.
+    private const string FoundMark = "<color=#11FF00>";
+
+    private string? lastReading;
+    private int sameFor, foundFor;
+    private bool read;
+
     private DetectionBaseClass? detector;
     private Texture2D? shown;
     private float stoppedSince = -1;
@@ -93,6 +113,24 @@ public sealed class DetectionDebugView : Behaviour
         shown.Apply();
         layout.Feed.Texture = shown;
         layout.Feed.Color = Color.White;
+        NoteReading(layout.Readout.Value + "\n" + (statusDetail?.Invoke() ?? ""));
+    }
+
+    // Each of the detector's pictures: whether the reading has settled.
+    private void NoteReading(string reading)
+    {
+        if (read) return;
+        if (!reading.Contains(FoundMark, StringComparison.Ordinal))
+        {
+            (lastReading, sameFor, foundFor) = (reading, 0, 0);
+            return;
+        }
+        foundFor++;
+        sameFor = reading == lastReading ? sameFor + 1 : 0;
+        lastReading = reading;
+        if (sameFor < SettledPictures && foundFor < MostPicturesFound) return;
+        read = true;
+        Console.WriteLine(ReadLine);
     }
 
     /// <summary>

@@ -91,6 +91,35 @@ public sealed class DetectionDebugSceneTests : IDisposable
         Assert.True(WaitFor(() => Readout() == Picture((0, 0), (0, 1), (4, 0))), Readout());
     }
 
+    /// <summary>
+    /// The scene says its kit is read once the readout has shown the tiles laid over several of the detector's pictures,
+    /// for a screenshot of the reading; an empty board, nothing found, is never said to be read.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLinkSceneSaysItsKitIsReadOnlyOnceTheReadoutHasShownTheTilesLaidForAWhile(bool laid)
+    {
+        if (!laid) VirtualKitPlacement.For(VirtualKits.Link).Clear();
+        host.LoadScene("LinkDebugScene");
+        int pictures = 0, foundAt = -1, readAt = -1;
+        View().Detector!.OnPreviewUpdated += _ =>
+        {
+            pictures++;
+            if (foundAt < 0 && Readout().Contains("<color=#11FF00>", StringComparison.Ordinal)) foundAt = pictures;
+            if (readAt < 0 && View().KitRead) readAt = pictures;
+        };
+        if (!laid)
+        {
+            Assert.True(WaitFor(() => pictures > DetectionDebugView.MostPicturesFound + DetectionDebugView.SettledPictures), $"{pictures} pictures");
+            Assert.False(View().KitRead, Readout());
+            return;
+        }
+        Assert.True(WaitFor(() => readAt > 0), Readout());
+        Assert.Equal(PlacedPicture, Readout());
+        Assert.True(readAt - foundAt >= DetectionDebugView.SettledPictures, $"read {readAt - foundAt} pictures after the first found");
+    }
+
     [Fact]
     public void TheCodingSceneShowsTheLanesOfTheVirtualBoardAndFollowsATileLaidWithThePanel()
     {

@@ -36,6 +36,11 @@ public sealed class CatapultGraphVisualizer : Behaviour
 
     public bool inHitState { get; private set; }
 
+    /// <summary>Printed once, when the graphs first span their whole width (<see cref="maxCurvePoints"/> detections).</summary>
+    public const string GraphsFullLine = "Catapult graphs: full width";
+
+    private bool full;
+
     protected override void Start()
     {
         // A scene that names the detector after adding this component missed the first chance to listen.
@@ -93,6 +98,9 @@ public sealed class CatapultGraphVisualizer : Behaviour
         Utilities.PlotAnimationCurve(curveY, graphY);
         Utilities.PlotAnimationCurve(curveXY, graphXY);
         Utilities.PlotAnimationCurve(curveDirBoosted, graphMax);
+        if (full || curveX.Length < maxCurvePoints) return;
+        full = true;
+        Console.WriteLine(GraphsFullLine);
     }
 
     protected override void Update()

@@ -11,6 +11,9 @@ public sealed class HexBoardDemoView : Behaviour
 {
     public const int PassesShown = 8;
 
+    /// <summary>Printed with the lit cells' indices, in order ("9,10,20"), each time they change after a pass.</summary>
+    public const string LitCellsLine = "Hexagon board: cells lit ";
+
     public HexParent? board;
     public RectTransform? spawnParent;
     public Text? passLog;
@@ -23,6 +26,7 @@ public sealed class HexBoardDemoView : Behaviour
     private VirtualKitPlacement? heldPieces;
     private int physicsSteps;
     private bool dirty;
+    private string litCells = "";
 
     /// <summary>The hooks of each pass listed so far, oldest first, as "name" or "name(argument)".</summary>
     public IReadOnlyList<(string Line, int Times)> Passes => passes;
@@ -38,7 +42,7 @@ public sealed class HexBoardDemoView : Behaviour
             clearInstruction?.SetActive(false);
             LayHeldPieces();
         };
-        hexParent.DoStuffAfterRaycast += () => { Note("DoStuffAfterRaycast"); Paint(); EndPass(); };
+        hexParent.DoStuffAfterRaycast += () => { Note("DoStuffAfterRaycast"); Paint(); SayLitCells(); EndPass(); };
         hexParent.AssignCalibRatioValues += () =>
         {
             Note("AssignCalibRatioValues");
@@ -100,6 +104,19 @@ public sealed class HexBoardDemoView : Behaviour
     }
 
     private void Paint() => HexBoardLayout.Paint(spawnParent, board);
+
+    // A developer following the board in the console sees each new reading; a test waits for the one it looks at.
+    private void SayLitCells()
+    {
+        var lit = new List<int>();
+        foreach (Hex hex in Cells())
+            if (hex.is_selected && int.TryParse(hex.GameObject.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index)) lit.Add(index);
+        lit.Sort();
+        string said = string.Join(",", lit);
+        if (said == litCells) return;
+        litCells = said;
+        Console.WriteLine(LitCellsLine + (said.Length == 0 ? "none" : said));
+    }
 
     protected override void LateUpdate()
     {
