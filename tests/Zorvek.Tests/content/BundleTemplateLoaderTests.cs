@@ -17,9 +17,12 @@ public sealed class BundleTemplateLoaderTests : IDisposable
     [InlineData("Unlisted", true, null)]
     public void AListedTemplateThatCodeBuildsIsGivenAndBuildsItsObject(string name, bool registered, string? given)
     {
+        // Templates are registered for the whole process, with no way back: under a game's own name ("Level1") this
+        // one would stand in for that game's level in every later test of the same run.
+        (name, given) = (Own(name), given is null ? null : Own(given));
         BundleTemplateLoader.Register();
         if (registered) Templates.Register(name, parent => new GameObject(name + " built", parent));
-        AssetBundle bundle = AppCommonBundles.Listing("Level1", "Unbuilt");
+        AssetBundle bundle = AppCommonBundles.Listing(Own("Level1"), Own("Unbuilt"));
 
         AssetLoadOperation request = bundle.LoadAssetAsync<GameObjectTemplate>(name);
         Assert.True(host.RunUntil(() => request.IsDone, 2f));
@@ -28,4 +31,6 @@ public sealed class BundleTemplateLoaderTests : IDisposable
         Assert.Equal(given, template?.Name);
         if (given is not null) Assert.Equal(given + " built", template!.Instantiate()!.Name);
     }
+
+    private static string Own(string name) => nameof(BundleTemplateLoaderTests) + "." + name;
 }
