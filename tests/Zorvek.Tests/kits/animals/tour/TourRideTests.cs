@@ -196,6 +196,23 @@ public sealed class TourRideTests : IDisposable
         Assert.Contains(Trees(), t => t.GameObject.ActiveInHierarchy && t.Sprite is not null);
     }
 
+    /// <summary>The on-screen kit's dock, made before the kit's content was read, shows every figure's picture once it shows.</summary>
+    [Fact]
+    public void EveryFigureOnTheDockShowsItsPicture()
+    {
+        PlayTheme(1);
+        AnimalsTouchDetection touch = Animals1DetectionManager.Instance!.animalsDetectionWrapper!.animalTouchDetection!;
+        Assert.True(touch.GameObject.ActiveInHierarchy);
+        Assert.Equal(AnimalsTouchDetection.AnimalCount, touch.Items.Count);
+        foreach (TouchDetectionItem item in touch.Items)
+        {
+            Image? picture = item.Transform.Find("Img")?.GetComponent<Image>();
+            Assert.True(picture is { GameObject.ActiveSelf: true, Sprite: not null }, item.GameObject.Name + " shows no picture");
+            Assert.Equal(item.GameObject.Name, picture!.Sprite!.Name);
+            Assert.False(item.Transform.Find("Label")!.GameObject.ActiveSelf);
+        }
+    }
+
     [Fact]
     public void TheFogStopShowsTheLayersBelowItsIntensityAndTheMoverHopsInFromTheLeftAlongTheBackRow()
     {
