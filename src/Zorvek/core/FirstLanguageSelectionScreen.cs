@@ -15,6 +15,7 @@ public sealed class FirstLanguageSelectionScreen : LanguageButtonsScreen
         BuildButtons();
         if (langGroup != null) langGroup.SetActive(true);
         if (backButton != null) backButton.SetActive(false);
+        StartClock.LanguageCardShown();
     }
 
     public void NextButtonClicked()

@@ -228,35 +228,63 @@ public sealed partial class GameConfig
         ahead.ParseTable(text);
     }
 
+    /// <summary>
+    /// Every flag the list shows: the stored one while its version is unchanged, else downloaded. The downloads all go
+    /// at once (one after another they made a first run wait a second more for its language card), and the new ones
+    /// are kept on a worker; any flag that cannot be had ends on the error screen.
+    /// </summary>
     private IEnumerator LoadFlags(LanguageLocalizationResponseData cached, LanguageLocalizationResponseData current, Action fail)
     {
         string folder = LanguageDataFiles.FolderOf(LanguageDataFiles.FlagFolder);
-        foreach (LanguageInfo language in current.languageInfos.Where(l => l.isAvailable).ToList())
+        List<LanguageInfo> languages = current.languageInfos.Where(l => l.isAvailable).ToList();
+        var flags = new Texture2D?[languages.Count];
+        var names = new string[languages.Count];
+        var downloaded = new bool[languages.Count];
+        int pending = 0;
+        bool anyFailed = false;
+        for (int i = 0; i < languages.Count; i++)
         {
-            string name = LanguageDataFiles.SafeName(language.iconUrlInfo.url, "flag_" + SafeKey(language.key) + ".png");
-            Texture2D? flag = null;
+            LanguageInfo language = languages[i];
+            names[i] = LanguageDataFiles.SafeName(language.iconUrlInfo.url, "flag_" + SafeKey(language.key) + ".png");
             if (cached.Find(language.key)?.iconUrlInfo.version == language.iconUrlInfo.version)
             {
-                flag = Helper.LoadSprite(folder, name)?.Texture;
+                flags[i] = Helper.LoadSprite(folder, names[i])?.Texture;
+                continue;
             }
-            else
-            {
-                bool done = false;
-                DownloadManager.Instance.DownloadTextureFromUrl(language.iconUrlInfo.url, t => (flag, done) = (t, true), _ => done = true,
-                    LanguageDownloadAttempts, LanguageDownloadTimeoutSeconds);
-                while (!done) yield return null;
-                if (flag is null)
-                {
-                    ShowLanguageSyncErrorScreen();
-                    fail();
-                    yield break;
-                }
-                flag.Name = name;
-                LanguageDataFiles.Write(folder, name, PngEncoder.Encode(flag.Pixels, flag.Width, flag.Height));
-            }
-            if (flag is not null) languageContentInfo.languageToFlagDic[language.key] = flag;
-            else languageContentInfo.languageToFlagDic.Remove(language.key);
+            int slot = i;
+            pending++;
+            downloaded[slot] = true;
+            DownloadManager.Instance.DownloadTextureFromUrl(language.iconUrlInfo.url, t => (flags[slot], pending) = (t, pending - 1),
+                _ => (anyFailed, pending) = (true, pending - 1), LanguageDownloadAttempts, LanguageDownloadTimeoutSeconds);
         }
+        while (pending > 0) yield return null;
+        if (anyFailed || Enumerable.Range(0, languages.Count).Any(i => downloaded[i] && flags[i] is null))
+        {
+            ShowLanguageSyncErrorScreen();
+            fail();
+            yield break;
+        }
+        var toKeep = new List<(string Name, Texture2D Flag)>();
+        for (int i = 0; i < languages.Count; i++)
+        {
+            if (flags[i] is not { } flag)
+            {
+                languageContentInfo.languageToFlagDic.Remove(languages[i].key);
+                continue;
+            }
+            if (downloaded[i])
+            {
+                flag.Name = names[i];
+                toKeep.Add((names[i], flag));
+            }
+            languageContentInfo.languageToFlagDic[languages[i].key] = flag;
+        }
+        if (toKeep.Count == 0) yield break;
+        Task keeping = Task.Run(() =>
+        {
+            foreach (var (name, flag) in toKeep) LanguageDataFiles.Write(folder, name, PngEncoder.Encode(flag.Pixels, flag.Width, flag.Height));
+        });
+        yield return StartupLanguageWork.Await(keeping);
     }
 
     private IEnumerator LoadStartupFont(string language, LanguageLocalizationResponseData cached, LanguageLocalizationResponseData current, StartupLanguageWork ahead,

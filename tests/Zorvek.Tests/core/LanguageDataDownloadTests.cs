@@ -278,6 +278,72 @@ public sealed class LanguageDataDownloadTests : IDisposable
     }
 
     /// <summary>
+    /// A first run's flags are asked for all at once: a host that answers each flag only once another flag is asked
+    /// for (or after a long while) finds them overlapping, and every flag arrives. One after another, 16 round trips
+    /// with a frame between each made the language card wait a second more.
+    /// </summary>
+    [Fact]
+    public void AFirstRunsFlagsAreDownloadedTogether()
+    {
+        string flagsAt = services.ContentHostUrl + LanguagePack.Folder + "/flags/";
+        int port = FreePort(), inFlight = 0, mostInFlight = 0, flagsAsked = 0;
+        string proxy = "http://127.0.0.1:" + port + "/";
+        using var languageServer = new HttpListener();
+        languageServer.Prefixes.Add(proxy);
+        languageServer.Start();
+        using var client = new HttpClient();
+        using var stop = new CancellationTokenSource();
+        async Task Answer(HttpListenerContext call)
+        {
+            byte[] answer;
+            if (call.Request.HttpMethod == "POST")
+            {
+                using var body = new StreamContent(call.Request.InputStream);
+                body.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+                string meta = await (await client.PostAsync(services.ContentHostUrl + GameConfig.LanguageMetaPath, body)).Content.ReadAsStringAsync();
+                answer = Encoding.UTF8.GetBytes(meta.Replace(flagsAt, proxy + "flags/"));
+            }
+            else
+            {
+                Interlocked.Increment(ref flagsAsked);
+                int now = Interlocked.Increment(ref inFlight);
+                lock (stop) mostInFlight = Math.Max(mostInFlight, now);
+                // Held until two flags were asked for at once; the bound only keeps one-at-a-time asking from hanging.
+                var held = Stopwatch.StartNew();
+                while (Volatile.Read(ref mostInFlight) < 2 && held.Elapsed < TimeSpan.FromSeconds(2)) await Task.Delay(10);
+                answer = await client.GetByteArrayAsync(flagsAt + call.Request.Url!.Segments[^1]);
+                Interlocked.Decrement(ref inFlight);
+            }
+            call.Response.OutputStream.Write(answer);
+            call.Response.Close();
+        }
+        Task serving = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                HttpListenerContext call;
+                try { call = await languageServer.GetContextAsync(); }
+                catch (Exception) when (stop.IsCancellationRequested) { return; }
+                _ = Task.Run(() => Answer(call));
+            }
+        });
+
+        using (var host = HeadlessHost.Create(data))
+        {
+            ZorvekSettings.Override(ZorvekSettings.ContentHostKey, services.ContentHostUrl);
+            ZorvekSettings.Override(GameConfig.LanguageServerKey, proxy);
+            host.LoadScene("ZorvekSplash");
+            Assert.True(RunUntilReal(host, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName));
+            Assert.Equal(16, PickerLanguages(host).Length);
+        }
+        stop.Cancel();
+        languageServer.Stop();
+        Assert.Equal(16, flagsAsked);
+        Assert.True(mostInFlight > 1, "the flags were asked for one at a time");
+        Assert.Equal(16, Directory.GetFiles(Path.Combine(data, LanguageDataFiles.FlagFolder)).Length);
+    }
+
+    /// <summary>
     /// The language data coming after the splash's time-out, as a slow first start's may: the main scene is open
     /// and its frames go on. Taking the table and the two fonts in (each font alone allocated 3.6 MB in one frame,
     /// the table 1.9 MB) leaves every frame under 1 MB, and the German texts and both fonts still arrive.

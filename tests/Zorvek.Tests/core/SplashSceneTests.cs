@@ -8,6 +8,8 @@ public sealed class SplashSceneTests
     public void SplashHandsOverToTheMainScene()
     {
         using var host = HeadlessHost.Create();
+        // A returning family's start: its splash plays its whole time (a first run's ends once the language data is there).
+        PrefManager.SetInt(LoginManager.NewSyncDoneKey, 1);
         host.LoadScene("ZorvekSplash");
         host.RunFor(1f);
         Assert.Equal("ZorvekSplash", SceneManager.ActiveScene.Name);

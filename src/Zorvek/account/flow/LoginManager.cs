@@ -88,11 +88,17 @@ public sealed partial class LoginManager : Behaviour
     public static StartRoute ChooseStartRoute(bool newSyncDone, bool anyKitDownloaded) =>
         newSyncDone ? StartRoute.Sync : anyKitDownloaded ? StartRoute.AutomaticSync : StartRoute.FirstRun;
 
+    /// <summary>Where a start would lead with what is stored now.</summary>
+    public static StartRoute StartRouteNow()
+    {
+        bool newSyncDone = PrefManager.HasKey(NewSyncDoneKey);
+        return ChooseStartRoute(newSyncDone, !newSyncDone && CheckIfAnyKitIsDownloaded());
+    }
+
     /// <summary>Leads a run's first start to the first-run path or the sync screen, resending owed profile data.</summary>
     public void CheckLoginAndProceed()
     {
-        bool newSyncDone = PrefManager.HasKey(NewSyncDoneKey);
-        StartRoute route = ChooseStartRoute(newSyncDone, !newSyncDone && CheckIfAnyKitIsDownloaded());
+        StartRoute route = StartRouteNow();
         StartRouteTaken = route;
         GameConfig.Log("[LoginManager] start decision: " + route);
         switch (route)

@@ -4,7 +4,9 @@ using System.Collections;
 /// Times the first scene: the rebranding animation, then the product splash while start-up settles, then the
 /// language data and the main scene. The language data is asked for as the splash begins, so its download overlaps
 /// the splash (a first run has the whole list, texts and fonts to fetch); the wait for it is bounded, so the splash
-/// never hangs.
+/// never hangs. A returning family's splash keeps its full time, as the kit menu gets ready behind it; a first run has
+/// no menu to wait for, so its splash ends as soon as the language data is there (after a short look at the logo) and
+/// the language card follows at once.
 /// </summary>
 public sealed class SplashScreen : Behaviour
 {
@@ -17,6 +19,12 @@ public sealed class SplashScreen : Behaviour
     public float splashDelayLimit = 2f;
     public float splashAudioDelay = 5f;
     public float languageDataTimeout = 30f;
+
+    /// <summary>On a first run, the least time from the splash's start to the main scene, the rebranding included.</summary>
+    public float firstRunSplashSeconds = 0.5f;
+
+    /// <summary>Whether this start leads to the first-run path; read as the splash begins.</summary>
+    public Func<bool> isFirstRun = () => LoginManager.StartRouteNow() == StartRoute.FirstRun;
 
     /// <summary>
     /// For developer scenes run without content: the time-out goes on with the packaged texts even past the language
@@ -45,6 +53,8 @@ public sealed class SplashScreen : Behaviour
 
     private IEnumerator Sequence()
     {
+        float began = Time.Now;
+        bool firstRun = FirstRun();
         askedAsSplashBegan = AskForLanguageData();
         KitGamesReadersAhead.PrepareEveryKit();
         yield return new WaitForSeconds(rebrandingDuration);
@@ -52,7 +62,15 @@ public sealed class SplashScreen : Behaviour
         bg?.SetActive(true);
         StartCoroutine(PlaySplashSoundLater());
         if (!Helper.PlayWithoutKit) GameConfig.Instance?.playWithoutKitManager?.HideAllKits();
-        yield return new WaitForSeconds(splashDelayLimit);
+        if (!firstRun)
+        {
+            yield return new WaitForSeconds(splashDelayLimit);
+        }
+        else
+        {
+            float fullEnd = began + rebrandingDuration + splashDelayLimit, shortEnd = began + firstRunSplashSeconds;
+            while (Time.Now < fullEnd && !(languageDataArrived && Time.Now >= shortEnd)) yield return null;
+        }
         LoadMainScene();
     }
 
@@ -85,6 +103,20 @@ public sealed class SplashScreen : Behaviour
         // afresh.
         if (firstCall && askedAsSplashBegan && GameConfig.Instance?.IsLanguageSyncErrorShown != true) return;
         AskForLanguageData();
+    }
+
+    private bool FirstRun()
+    {
+        try
+        {
+            return isFirstRun();
+        }
+        catch (Exception e)
+        {
+            // Not knowing, the splash keeps its full time, as for a returning family.
+            Log.Exception(e);
+            return false;
+        }
     }
 
     private bool AskForLanguageData()

@@ -57,6 +57,23 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
         ResetDetectedState(false);
     }
 
+    /// <summary>
+    /// The figures' pictures the panel was made without (the kit's content came after it was built) are taken as it
+    /// shows, so no tile stands as a plain block with only a name.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (items.Count == 0 || animalImages.Count >= AnimalCount) return;
+        animalImages = AnimalsTouchPanelBuilder.FigurePictures();
+        if (animalImages.Count == 0) return;
+        showAnimalNames = animalImages.Count < AnimalCount;
+        foreach (TouchDetectionItem item in items)
+        {
+            item.SetItemSprite(animalImages.FirstOrDefault(s => s.Name == item.GameObject.Name), true);
+            if (Enum.TryParse(item.GameObject.Name, out AnimalType animal)) item.SetItemName(AnimalNames.Shown(animal), showAnimalNames);
+        }
+    }
+
     /// <summary>One picture per animal, Rhino first and Elephant last, copied from the panel's template.</summary>
     private void SetupAnimals()
     {

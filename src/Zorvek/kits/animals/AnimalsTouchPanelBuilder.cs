@@ -93,7 +93,7 @@ public static class AnimalsTouchPanelBuilder
     }
 
     /// <summary>The on-screen kit's picture of each figure from the kit's bundles, named like the figure.</summary>
-    private static List<Sprite> FigurePictures() =>
+    internal static List<Sprite> FigurePictures() =>
         Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None)
             .Select(a => GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(a.ToString(), false, ""))
             .OfType<Sprite>().ToList();

@@ -50,20 +50,48 @@ public sealed class SplashScreenTests
         Assert.NotNull(LoginManager.Instance);
     }
 
-    [Fact]
-    public void LanguageDataAskedForAsTheSplashBeginsOpensTheMainSceneOnlyAtItsEnd()
+    /// <summary>
+    /// Language data there as the splash begins: a returning family's splash keeps its whole time (its kit menu gets
+    /// ready behind it); a first run's ends after its short look at the logo and the language card follows.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LanguageDataAskedForAsTheSplashBeginsOpensTheMainSceneAtTheSplashsEndOrOnAFirstRunAtOnce(bool firstRun)
     {
         using var host = HeadlessHost.Create();
+        if (!firstRun) PrefManager.SetInt(LoginManager.NewSyncDoneKey, 1);
         (SplashScreen splash, HeldLanguageMeta meta) = Start(host);
         host.Step();
         Assert.Equal(1, meta.Requests);
 
         meta.Pending!();
-        host.RunFor(splash.rebrandingDuration + splash.splashDelayLimit - 0.2f);
+        float opensAt = firstRun ? splash.firstRunSplashSeconds : splash.rebrandingDuration + splash.splashDelayLimit;
+        Assert.True(splash.firstRunSplashSeconds < splash.rebrandingDuration + splash.splashDelayLimit - 0.5f);
+        host.RunFor(opensAt - 0.2f);
         Assert.Equal(GameConfig.SplashSceneName, SceneManager.ActiveScene.Name);
         host.RunFor(0.4f);
         Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
         Assert.Equal(1, meta.Requests);
+        Assert.Equal(firstRun, LoginManager.Instance!.firstLangSelectionScreen != null);
+    }
+
+    /// <summary>A first run's language data that comes after the logo's short look opens the main scene as it arrives.</summary>
+    [Fact]
+    public void AFirstRunsLateLanguageDataOpensTheLanguageCardAsItArrivesBeforeTheSplashsFullTime()
+    {
+        using var host = HeadlessHost.Create();
+        (SplashScreen splash, HeldLanguageMeta meta) = Start(host);
+        host.RunFor(splash.firstRunSplashSeconds + 0.3f);
+        Assert.Equal(GameConfig.SplashSceneName, SceneManager.ActiveScene.Name);
+
+        meta.Pending!();
+        host.RunFor(0.15f);
+        Assert.Equal(GameConfig.MainSceneName, SceneManager.ActiveScene.Name);
+        host.RunFor(0.2f);
+        Assert.NotNull(LoginManager.Instance!.firstLangSelectionScreen);
+        Assert.NotNull(StartClock.LanguageCardSeconds);
+        Assert.Null(StartClock.KitMenuGapSeconds);
     }
 
     [Fact]

@@ -138,6 +138,8 @@ public sealed partial class LevelView : Behaviour
             StopIndex = i;
             stage.Progress(n + 1, shownCount);
             stage.ClearStop();
+            // The first drive heads for the first stop's trees; each later stop's come as the jeep arrives.
+            if (n == 0) stage.Trees(model.animalDatas[i]);
             SetJeepLoop(JeepMovingLoop);
             yield return new WaitForSeconds(drive);
             SetJeepLoop(JeepIdleLoop);

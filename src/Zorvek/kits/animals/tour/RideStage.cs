@@ -49,6 +49,8 @@ public sealed class RideStage : Behaviour
         {
             Image image = SetupArt.Piece(root, "Tree" + tree, TreeSize * (tree <= TreeSlots.RowLength ? 0.8f : 1f), TreePlace(kitSlots, tree), Color.White).GetComponent<Image>()!;
             (image.PreserveAspect, image.RaycastTarget) = (true, false);
+            // Hidden until a stop gives it its picture: an empty one would draw as a blank block.
+            image.GameObject.SetActive(false);
             stage.trees[tree - 1] = image;
         }
         for (int k = 0; k < stage.animals.Length; k++)

@@ -170,6 +170,49 @@ public sealed class TourRideTests : IDisposable
     [InlineData(5, "")]
     public void OddAndEvenThemesRideToTheirOwnTune(int theme, string music) => Assert.Equal(music, LevelView.MusicFor(theme));
 
+    /// <summary>
+    /// No tree of the stage shows as a blank block: hidden until it has its picture, the first stop's trees already
+    /// standing with theirs while the jeep drives up to them, every frame from the theme's start to the first stop.
+    /// </summary>
+    [Fact]
+    public void EveryTreeShownHasItsPictureFromTheFirstDriveOn()
+    {
+        Image[] Trees() => Enumerable.Range(1, 2 * TreeSlots.RowLength)
+            .Select(t => Helper.FindDeepChild(Ride.Stage!.Transform, "Tree" + t)!.GetComponent<Image>()!).ToArray();
+        Assert.DoesNotContain(Trees(), t => t.GameObject.ActiveSelf);
+        Transform card = Helper.FindDeepChild(Selection!.Transform, "Content")!.GetChild(0);
+        Helper.FindDeepChild<Button>(card, "Play_Button")!.Press();
+        bool shownWhileDriving = false;
+        var blank = new List<string>();
+        Assert.True(app.Host.RunUntil(() =>
+        {
+            Image[] shown = Trees().Where(t => t.GameObject.ActiveInHierarchy).ToArray();
+            blank.AddRange(shown.Where(t => t.Sprite is null).Select(t => t.GameObject.Name));
+            shownWhileDriving |= shown.Length > 0 && Ride.Stage!.JeepMoving;
+            return Ride.Listening;
+        }, 30f), "the jeep reaches the first stop");
+        Assert.Empty(blank);
+        Assert.True(shownWhileDriving, "the first stop's trees stand while the jeep drives up");
+        Assert.Contains(Trees(), t => t.GameObject.ActiveInHierarchy && t.Sprite is not null);
+    }
+
+    /// <summary>The on-screen kit's dock, made before the kit's content was read, shows every figure's picture once it shows.</summary>
+    [Fact]
+    public void EveryFigureOnTheDockShowsItsPicture()
+    {
+        PlayTheme(1);
+        AnimalsTouchDetection touch = Animals1DetectionManager.Instance!.animalsDetectionWrapper!.animalTouchDetection!;
+        Assert.True(touch.GameObject.ActiveInHierarchy);
+        Assert.Equal(AnimalsTouchDetection.AnimalCount, touch.Items.Count);
+        foreach (TouchDetectionItem item in touch.Items)
+        {
+            Image? picture = item.Transform.Find("Img")?.GetComponent<Image>();
+            Assert.True(picture is { GameObject.ActiveSelf: true, Sprite: not null }, item.GameObject.Name + " shows no picture");
+            Assert.Equal(item.GameObject.Name, picture!.Sprite!.Name);
+            Assert.False(item.Transform.Find("Label")!.GameObject.ActiveSelf);
+        }
+    }
+
     [Fact]
     public void TheFogStopShowsTheLayersBelowItsIntensityAndTheMoverHopsInFromTheLeftAlongTheBackRow()
     {

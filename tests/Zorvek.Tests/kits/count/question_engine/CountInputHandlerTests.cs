@@ -202,6 +202,8 @@ public sealed class CountInputHandlerTests
     public void OnlyATileThatCannotBePartOfTheAnswerSoundsWrong(string answer, string left, string middle, string right, bool sounds)
     {
         using var host = HeadlessHost.Create();
+        // A returning family's splash: it stays the whole bench (a first run's would open the main scene under it).
+        PrefManager.SetInt(LoginManager.NewSyncDoneKey, 1);
         host.LoadScene("ZorvekSplash");
         GameConfig.Instance!.appCommonBundleClass!.AssetBundleRef = CommonBundleWithWrongPlacement(host.DataDir);
         var player = new GameObject("AudioPlayer").AddComponent<AudioPlayer>();
