@@ -35,10 +35,21 @@ public sealed partial class Animals1UIManager
     private IEnumerator LevelIdFor(int levelId)
     {
         if (LevelIdBanner is null) yield break;
-        if (Helper.FindDeepChild<Text>(LevelIdBanner.Transform, "Text") is { } text) text.Value = LanguageManager.GetLocalizedValue("zanim1_level", Animals1GameManager.Kit, Animals1GameManager.Game, "Level", null) + levelId.ToString(CultureInfo.InvariantCulture);
+        if (Helper.FindDeepChild<Text>(LevelIdBanner.Transform, "Text") is { } text) text.Value = LevelIdText(levelId);
         LevelIdBanner.SetActive(true);
         yield return new WaitForSeconds(LevelIdSeconds);
         LevelIdBanner.SetActive(false);
+    }
+
+    /// <summary>
+    /// The banner's line, the number where the language puts it ("Level 1", "レベル1", "第1关"); a table whose line has no
+    /// place for it gets it after a space, never run into the word.
+    /// </summary>
+    public static string LevelIdText(int levelId)
+    {
+        string line = LanguageManager.GetLocalizedValue("zanim1_level", Animals1GameManager.Kit, Animals1GameManager.Game, "Level {0}", null);
+        string number = levelId.ToString(CultureInfo.InvariantCulture);
+        return line.Contains("{0}", StringComparison.Ordinal) ? line.Replace("{0}", number, StringComparison.Ordinal) : line.TrimEnd() + " " + number;
     }
 
     public void LevelCompleteBanner(string info) => StartCoroutine(CompleteBanner(info));

@@ -2,6 +2,7 @@ using Zorvek.AssetManagement;
 using Zorvek.Animals.Animals1;
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.UI;
+using Zorvek.Tests.kits.letters;
 
 namespace Zorvek.Tests.kits.animals.tour;
 
@@ -38,11 +39,24 @@ public sealed class TourBannerTests : IDisposable
     {
         levels.LoadLevelData(levels.GetLevelData(3)!, false);
         ui.ShowLevelIdBanner();
-        Assert.Equal("Level3", Helper.FindDeepChild<Text>(ui.LevelIdBanner!.Transform, "Text")!.Value);
+        Assert.Equal("Level 3", Helper.FindDeepChild<Text>(ui.LevelIdBanner!.Transform, "Text")!.Value);
         app.Host.RunFor(Animals1UIManager.LevelIdSeconds - 0.1f);
         Assert.True(ui.LevelIdBanner.ActiveSelf);
         app.Host.RunFor(0.2f);
         Assert.False(ui.LevelIdBanner.ActiveSelf);
+    }
+
+    /// <summary>The theme's number where each language puts it, never run into the word ("Level1" was shown).</summary>
+    [Theory]
+    [InlineData("english", "Level 2")]
+    [InlineData("danish", "Bane 2")]
+    [InlineData("japanese", "レベル2")]
+    [InlineData("chinese", "第2关")]
+    [InlineData("russian", "Уровень 2")]
+    public void TheThemesNumberStandsInTheChildsLanguage(string language, string banner)
+    {
+        using var texts = new BuiltLanguageData(Animals1GameManager.Game, language, Animals1GameManager.Kit);
+        Assert.Equal(banner, Animals1UIManager.LevelIdText(2));
     }
 
     [Fact]
