@@ -40,7 +40,7 @@ public sealed class FarmLMMouseWindowTests
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data,
             ["ZORVEK_WALK_LANGUAGE"] = "german",
-        };
+        }.WithFastClock();
         string prompt = German("Place a flag in the flag slot to play!");
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures", "walk: every figure came",
