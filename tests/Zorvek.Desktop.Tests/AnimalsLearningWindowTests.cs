@@ -7,7 +7,11 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class AnimalsLearningWindowTests
 {
-    /// <summary>A fresh device's folder and the app's environment for playing without the kit on the display.</summary>
+    /// <summary>
+    /// A fresh device's folder and the app's environment for playing without the kit on the display, on the faster
+    /// clock of a walk on the mouse alone: the voices, the dance and the popups play out in the game's time while the
+    /// walk waits for them.
+    /// </summary>
     private static (string Data, Dictionary<string, string> Environment) WithoutTheKit(VirtualDisplay display, string name)
     {
         string data = Path.Combine(Path.GetTempPath(), "zorvek-animals-" + name + "-" + Guid.NewGuid().ToString("N"));
@@ -15,7 +19,7 @@ public sealed class AnimalsLearningWindowTests
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data,
             ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
-        });
+        }.WithMouseOnlyClock());
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class BarnDayOneMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-one-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data).WithFastClock();
+        var env = MouseEnvironment(display, data).WithMouseOnlyClock();
         string[] args = ReportArgs("FarmDayOneReport");
         try
         {
@@ -86,7 +86,7 @@ public sealed class BarnDayOneMouseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("barn-day-one-kit-screen");
-        Dictionary<string, string> german = folders.MouseEnvironment(display).WithFastClock();
+        Dictionary<string, string> german = folders.MouseEnvironment(display).WithMouseOnlyClock();
         german["ZORVEK_WALK_LANGUAGE"] = "german";
         string[] stops = MouseWalk.Run(display, german, "FarmDayOneWalkthrough", 60000);
         Assert.Equal(

@@ -18,7 +18,7 @@ public sealed class BarnMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data).WithFastClock();
+        var env = MouseEnvironment(display, data).WithMouseOnlyClock();
         string[] args = ReportArgs("FarmGameReport");
         try
         {
@@ -71,7 +71,7 @@ public sealed class BarnMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-cow-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data).WithFastClock();
+        var env = MouseEnvironment(display, data).WithMouseOnlyClock();
         string[] args = ReportArgs("FarmGameReport");
         try
         {

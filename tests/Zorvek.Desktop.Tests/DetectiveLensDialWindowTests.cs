@@ -38,7 +38,7 @@ public sealed class DetectiveLensDialWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-lens-dials");
-        Dictionary<string, string> environment = onTheKit ? folders.CameraEnvironment(display, "detective", true).WithFastClock() : folders.MouseEnvironment(display).WithFastClock();
+        Dictionary<string, string> environment = onTheKit ? folders.CameraEnvironment(display, "detective", true).WithFastClock() : folders.MouseEnvironment(display).WithMouseOnlyClock();
         if (onTheKit) environment["ZORVEK_PLAY_WITHOUT_KIT"] = "off";
         environment["ZORVEK_WALK_LEVELS"] = levels;
         string[] walk = MouseWalk.Run(display, environment, "DetectiveLensWalkthrough", frames);

@@ -13,7 +13,7 @@ public sealed class DetectiveTownWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("detective-town");
-        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithMouseOnlyClock();
         string[] start = ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: town game", "walk: splash", "walk: intro"];
         string[] walk = MouseWalk.Run(display, environment, "DetectiveTownWalkthrough", 40000);
         folders.Keep();

@@ -20,6 +20,8 @@ internal static class DraggedWalk
             {
                 string[] points = line["drag ".Length..].Split(' ');
                 display.Drag(app, points[0], points[1]);
+                // An app on the faster clock holds it at the wall's pace from the walk's request until it is done.
+                app.Answered();
             }
             Thread.Sleep(100);
         }

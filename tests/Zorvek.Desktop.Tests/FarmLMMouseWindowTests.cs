@@ -16,7 +16,7 @@ public sealed class FarmLMMouseWindowTests
         var environment = new Dictionary<string, string>
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data, ["ZORVEK_WALK_SHOTS"] = folders.Shots,
-        }.WithFastClock();
+        }.WithMouseOnlyClock();
         string[] first = MouseWalk.Run(display, environment, "FarmLMWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures", "walk: every figure came",
@@ -40,7 +40,7 @@ public sealed class FarmLMMouseWindowTests
         {
             ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data,
             ["ZORVEK_WALK_LANGUAGE"] = "german",
-        };
+        }.WithMouseOnlyClock();
         string prompt = German("Place a flag in the flag slot to play!");
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures", "walk: every figure came",

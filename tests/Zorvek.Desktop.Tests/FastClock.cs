@@ -19,10 +19,23 @@ internal static class FastClock
     public static int Rate { get; } =
         int.TryParse(Environment.GetEnvironmentVariable("ZORVEK_TEST_CLOCK_RATE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int rate) && rate > 0 ? rate : 6;
 
+    /// <summary>
+    /// The rate for a walk played on the mouse and keys alone, no camera's pictures to keep up with: twice
+    /// <see cref="Rate"/>, within the app's limit (1 stays 1). Each click, drag and key holds the clock at the wall's
+    /// pace, so the game sees the hand as at any rate; what is left is waiting out the games' own timers (voices,
+    /// animations, transitions), which the letters walks do a quarter faster again at twice the rate.
+    /// </summary>
+    public static int MouseOnlyRate { get; } = Rate == 1 ? 1 : Math.Min(Rate * 2, Zorvek.Engine.Backends.Raylib.RaylibHostOptions.MaxClockRate);
+
     /// <summary>The environment with the faster clock set; the same dictionary, for chaining.</summary>
-    public static Dictionary<string, string> WithFastClock(this Dictionary<string, string> environment)
+    public static Dictionary<string, string> WithFastClock(this Dictionary<string, string> environment) => With(environment, Rate);
+
+    /// <summary>The environment with the faster clock of a walk on the mouse and keys alone (<see cref="MouseOnlyRate"/>).</summary>
+    public static Dictionary<string, string> WithMouseOnlyClock(this Dictionary<string, string> environment) => With(environment, MouseOnlyRate);
+
+    private static Dictionary<string, string> With(Dictionary<string, string> environment, int rate)
     {
-        environment[Key] = Rate.ToString(CultureInfo.InvariantCulture);
+        environment[Key] = rate.ToString(CultureInfo.InvariantCulture);
         return environment;
     }
 }

@@ -47,7 +47,7 @@ public sealed class FirstRunSelectionWindowTests
             [FirstRunWalkthrough.HoldSettingKey] = stop,
         }.WithFastClock();
 
-        // The walk reaches its last stop here in about 300 frames; the rest run free on the held picture.
+        // The walk reaches its last stop here in about 300 frames and ends a few still frames later, on the held picture.
         var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--size", "1024x768", "--frames", "700", "--screenshot", shot);
 
         Assert.True(code == 0 && output.Contains("walk: " + stop + "\n"), output);

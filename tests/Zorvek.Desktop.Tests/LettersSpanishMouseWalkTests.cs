@@ -28,7 +28,7 @@ public sealed class LettersSpanishMouseWalkTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("spanish-" + walk);
-        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithMouseOnlyClock();
         environment["ZORVEK_WALK_LANGUAGE"] = "spanish";
         // The sentence clues of the sight words, the whole category through.
         environment["ZORVEK_WALK_CATEGORY"] = "SightWords";

@@ -19,7 +19,7 @@ public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
             var env = new Dictionary<string, string>
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "first"),
-            }.WithFastClock();
+            }.WithMouseOnlyClock();
             // The walk ends itself at sub-level 3; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MelkaPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
@@ -92,7 +92,7 @@ public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
             {
                 ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = Path.Combine(root, "data"),
                 ["ZORVEK_WALK_SHOTS"] = Path.Combine(root, "first"), ["ZORVEK_MELKA_WALK_FROM"] = "4", ["ZORVEK_MELKA_WALK_STOP"] = "minmax_2:2",
-            }.WithFastClock();
+            }.WithMouseOnlyClock();
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "MelkaPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             string[] stops = Stops(output);

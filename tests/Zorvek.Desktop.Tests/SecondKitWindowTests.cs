@@ -9,7 +9,7 @@ public sealed class SecondKitWindowTests
 {
     private static readonly (int, int, int) Orange = (255, 140, 26), Grey = (153, 153, 153), White = (255, 255, 255), MenuBlue = (64, 128, 230);
 
-    // Here the walk opens the letters kit within 1800 frames; the frames left run free on the held picture.
+    // Here the walk opens the letters kit within 1800 frames and ends a few frames after its held stop; the cap only stops a lost walk.
     private static (int Code, string Output, string[] Stops) Walk(string size, string hold, string shot, int frames)
     {
         var env = new Dictionary<string, string>

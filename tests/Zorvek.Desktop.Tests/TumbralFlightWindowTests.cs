@@ -50,7 +50,8 @@ public sealed class TumbralFlightWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-tumbral-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.WithoutKit(display, data);
+        // The game's clock runs faster while nobody steers: the 10 s away and the cleared banner pass in a moment.
+        var env = CatapultWindowDriver.WithoutKit(display, data).WithFastClock();
         env[Zorvek.Tumbral.TumbralFlightReport.ViewsSettingKey] = Path.Combine(data, "views");
         try
         {
@@ -59,24 +60,32 @@ public sealed class TumbralFlightWindowTests
             // Looking away: 10 s of the game's clock with no hand on the keys or the wheel.
             app.WaitFrames(10 * 60, "the flight left alone");
             // The game's clock: 90 s of flight at most.
-            int until = app.Frame + 90 * 60, seen = 0;
+            int until = app.Frame + 90 * 60, seen = 0, pictured = app.Frame;
             string last = "";
             var sight = new DragonSight();
-            while (Last(app, "cleared ") != "True" && app.Frame < until && !app.HasExited)
+            // While it steers, the clock goes at the wall's pace as a child's flight does, so the hand follows each
+            // picture as quickly as ever; the frames it waits for up to the next picture, asked for by their count,
+            // run as fast as the window draws them.
+            using (app.HoldingClock())
             {
-                string? view = Last(app, "view ");
-                if (view is null || view == last)
+                while (Last(app, "cleared ") != "True" && app.Frame < until && !app.HasExited)
                 {
-                    app.WaitFrames(1, "the next picture");
-                    continue;
+                    string? view = Last(app, "view ");
+                    if (view is null || view == last)
+                    {
+                        // Up to just before the next picture at once, then a frame at a time, so none is read late.
+                        app.WaitFrames(Math.Max(1, pictured + Zorvek.Tumbral.TumbralFlightReport.ViewEveryFrames - 2 - app.Frame), "the next picture");
+                        continue;
+                    }
+                    if (last.Length > 0) File.Delete(last);
+                    last = view;
+                    pictured = app.Frame;
+                    DragonSight.Way way = sight.Read(WindowShot.Read(view));
+                    if (way.Found) seen++;
+                    drive(display, app, way);
                 }
-                if (last.Length > 0) File.Delete(last);
-                last = view;
-                DragonSight.Way way = sight.Read(WindowShot.Read(view));
-                if (way.Found) seen++;
-                drive(display, app, way);
+                letGo(display);
             }
-            letGo(display);
             Assert.True(seen > 0, "neither the dragon nor an arrow to it was ever seen");
             Assert.True(Last(app, "cleared ") == "True", $"score {Last(app, "score ")} when the time ran out ({sight.Summary}):\n" + app.Output);
             Assert.Equal("100", Last(app, "score "));

@@ -4,8 +4,8 @@ using Zorvek.Engine.UI;
 /// <summary>
 /// Walks a new family through the first run as a parent with the mouse would: clicks at the screen point of each
 /// button it means (whatever lies on top there takes the click), types into the fields, and prints "walk: ..." at
-/// each stop. At the kit menu (or at the stop the hold setting names) the picture is held still and the frames run
-/// free, so a capped window run ends on it; a stop not reached ends the run at once. On the way it also tries what a
+/// each stop. At the kit menu (or at the stop the hold setting names) the picture is held still and the walk ends a
+/// few frames later, so a capped window run ends on it; a stop not reached ends the run at once. On the way it also tries what a
 /// family gets wrong first: an odd number at the parental check, done with a field missing.
 /// </summary>
 public sealed class FirstRunWalkthrough : Behaviour
@@ -137,9 +137,15 @@ public sealed class FirstRunWalkthrough : Behaviour
 
     private bool barSeenFull;
 
+    // Frames left before a walk held at a named stop ends; none counted while it is not held there.
+    private int heldFramesLeft = -1;
+
     // The full bar shows for a moment only; every frame looks for it, whatever step the walk is on.
     protected override void Update()
     {
+        // Held at a named stop, the walk settles its picture as at its last stop and ends, rather than drawing still
+        // frames to its frame cap (most of a short walk's time at a large window).
+        if (heldFramesLeft >= 0 && heldFramesLeft-- == 0) Application.Quit();
         if (!barSeenFull && Syncing() is { downloadProgressScreen.ActiveInHierarchy: true, downloadProgressBarImage: { } bar } && bar.Transform.LocalScale.X >= 1f)
             barSeenFull = true;
     }
@@ -475,6 +481,7 @@ public sealed class FirstRunWalkthrough : Behaviour
         {
             Hold();
             StopAllCoroutines();
+            heldFramesLeft = SettleFrames;
         }
     }
 }
