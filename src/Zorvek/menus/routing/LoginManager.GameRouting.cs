@@ -230,6 +230,14 @@ public sealed partial class LoginManager
         LoadGameScene(route.Scene);
     }
 
+    /// <summary>The platform game's room is made on workers behind the loading picture before its scene opens.</summary>
+    private IEnumerator OpenMelkaRoom(GameRoute route)
+    {
+        GameConfig.Instance?.ShowLoaderScreen();
+        if (GameConfig.Instance?.countBundleGroup is { } group) yield return Zorvek.Count.Melka.MelkaOpeningAhead.Make(group);
+        LoadGameScene(route.Scene);
+    }
+
     public IEnumerator PlayCorvinIntroAndLoadScene(int index)
     {
         yield return new WaitForSeconds(CorvinPauseSeconds);
@@ -293,6 +301,10 @@ public sealed partial class LoginManager
                 SessionAnalyticsManager.SendGameIconClicked(route.IconEvent);
                 OrbixGameManagerBase.currentPhase = 2;
                 LoadCountScene(2);
+                break;
+            case 4:
+                SessionAnalyticsManager.SendGameIconClicked(route.IconEvent);
+                StartCoroutine(OpenMelkaRoom(route));
                 break;
             default:
                 SessionAnalyticsManager.SendGameIconClicked(route.IconEvent);

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Zorvek.Tests.content;
 
 namespace Zorvek.Tests.kits.link.board;
@@ -24,24 +23,12 @@ public sealed class HexagonOpeningPicturesTests
         var pictures = sizes.ToDictionary(p => p.Key, p => BundleGroupDecodeAheadTests.Png(p.Value.Width, p.Value.Height));
         pictures[otherPrefix + "01"] = BundleGroupDecodeAheadTests.Png(26, 26);
         using var hex = new HexagonSceneFixture(pictures);
-        var onMain = new ConcurrentBag<(int, int)>();
-        var decoder = Texture2D.Decoder!;
-        Texture2D.Decoder = data =>
-        {
-            var decoded = decoder(data);
-            if (decoded is { } d && MainThread.IsMainThread) onMain.Add((d.Width, d.Height));
-            return decoded;
-        };
-        try
+        using (var onMain = new MainThreadDecodes())
         {
             hex.OpenFromKitScreen(game);
-        }
-        finally
-        {
-            Texture2D.Decoder = decoder;
+            Assert.Empty(onMain.Of(sizes.Values));
         }
 
-        Assert.Empty(onMain.Intersect(sizes.Values));
         AssetBundle assets = hex.App.Config.linkBundleGroup!.AllBundles[0].AssetBundleRef!;
         Assert.All(sizes.Keys, name => Assert.True(assets.IsPreloaded(name, typeof(Sprite)), name + " was not decoded ahead"));
         Assert.False(assets.IsPreloaded(otherPrefix + "01", typeof(Sprite)));
