@@ -3,11 +3,13 @@ using System.Collections.Concurrent;
 namespace Zorvek.Tests.content;
 
 /// <summary>
-/// While it lives, the size of every picture decoded on the main thread: a test gives each picture a size of its own,
-/// so a decode that should have been done on a worker names itself.
+/// While it lives, the size of every picture decoded on the thread that made it, the test's thread that runs the
+/// frames: a test gives each picture a size of its own, so a decode that should have been done on a worker names
+/// itself. The decoder is the process's own, so the classes using this run alone (<see cref="MainThreadDecodesCollection"/>).
 /// </summary>
 internal sealed class MainThreadDecodes : IDisposable
 {
+    private readonly int thread = Environment.CurrentManagedThreadId;
     private readonly Func<byte[], (int Width, int Height, byte[] Rgba)?> decoder = Texture2D.Decoder!;
     private readonly ConcurrentBag<(int, int)> sizes = new();
 
@@ -16,7 +18,7 @@ internal sealed class MainThreadDecodes : IDisposable
         Texture2D.Decoder = data =>
         {
             var decoded = decoder(data);
-            if (decoded is { } d && MainThread.IsMainThread) sizes.Add((d.Width, d.Height));
+            if (decoded is { } d && Environment.CurrentManagedThreadId == thread) sizes.Add((d.Width, d.Height));
             return decoded;
         };
     }
@@ -26,3 +28,6 @@ internal sealed class MainThreadDecodes : IDisposable
 
     public void Dispose() => Texture2D.Decoder = decoder;
 }
+
+[CollectionDefinition(nameof(MainThreadDecodes), DisableParallelization = true)]
+public sealed class MainThreadDecodesCollection;

@@ -10,6 +10,7 @@ namespace Zorvek.Tests.kits.count.melka;
 /// made on workers behind the loading picture before its scene is built, so the room's first frame parses and
 /// decodes none of them.
 /// </summary>
+[Collection(nameof(MainThreadDecodes))]
 public sealed class MelkaOpeningAheadTests
 {
     [Fact]

@@ -7,6 +7,7 @@ namespace Zorvek.Tests.kits.link.board;
 /// decoded on workers behind the loading picture before the scene is built, so the menu's first frame decodes none;
 /// another game's menu pictures are left alone.
 /// </summary>
+[Collection(nameof(MainThreadDecodes))]
 public sealed class HexagonOpeningPicturesTests
 {
     [Theory]
