@@ -132,6 +132,12 @@ public sealed class BundleGroupClass
             yield return null;
     }
 
+    /// <summary>The names of the pictures the group's loaded bundles hold that begin with the prefix (a game's level pictures).</summary>
+    public List<string> PicturesNamed(string prefix) =>
+        AllBundles.Select(b => b.AssetBundleRef).OfType<AssetBundle>().Where(a => !a.IsUnloaded)
+            .SelectMany(a => a.GetAllAssetNames().Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && a.GetEntry(n)?.Type == BundleAssetTypes.Texture))
+            .Distinct().ToList();
+
     /// <summary>True while a <see cref="Preload{T}"/> of the named asset is still being made on its worker.</summary>
     public bool IsPreloading<T>(string name, bool searchInLanguageFolder = false) where T : class =>
         FindServed<T>(name, searchInLanguageFolder) is { Bundle.AssetBundleRef: { } assets } && assets.IsPreloading(name, typeof(T));

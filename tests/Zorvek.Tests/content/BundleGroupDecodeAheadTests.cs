@@ -30,12 +30,12 @@ public sealed class BundleGroupDecodeAheadTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    internal static byte[] Png()
+    internal static byte[] Png(int width = Width, int height = Height)
     {
         string file = Path.Combine(Path.GetTempPath(), $"decode-ahead-{Guid.NewGuid():N}.png");
-        var rgba = new byte[Width * Height * 4];
+        var rgba = new byte[width * height * 4];
         for (int i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 3]) = (255, 255);
-        Assert.True(RaylibImageCodec.WritePng(rgba, Width, Height, file));
+        Assert.True(RaylibImageCodec.WritePng(rgba, width, height, file));
         byte[] bytes = File.ReadAllBytes(file);
         File.Delete(file);
         return bytes;

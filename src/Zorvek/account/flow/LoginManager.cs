@@ -143,6 +143,7 @@ public sealed partial class LoginManager : Behaviour
             else StartClock.KitMenuShown();
             SubscribeKitMenu();
             KitScreenPicturesAhead.Prepare(GameConfig.Instance?.AppCommonBundleRef);
+            KitScreenPicturesAhead.PrepareLinkIcons(GameConfig.Instance?.linkBundleGroup);
         }
         SessionAnalyticsManager.SendKitMenuReturnInfo();
     }

@@ -11,6 +11,9 @@ public sealed class LinkGameSelectionScreen : BaseGameSelectionScreen
     public static readonly string[] IconSkeletons = ["gears_icon_spine", "physicsgame_icon_spine", "words_icon_spine", "pipes_icon_spine"];
     /// <summary>The still pictures of the games that have no animated icon.</summary>
     public static readonly string[] IconPictures = ["memory_icon_picture", "frog_icon_picture"];
+
+    /// <summary>The pictures the animated icons draw, one per skeleton in the same order.</summary>
+    public static readonly string[] IconSkeletonPictures = ["gears_icon_picture", "physicsgame_icon_picture", "words_icon_picture", "pipes_icon_picture"];
     /// <summary>An icon's share of its holder, leaving room for its idle sway.</summary>
     public const float IconFill = 0.9f;
 

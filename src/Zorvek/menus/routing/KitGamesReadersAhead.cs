@@ -54,6 +54,8 @@ public static class KitGamesReadersAhead
                     typeof(DiceDetectionSettings), typeof(CatapultDetectionSettings), typeof(PianoDetectionSettings),
                     typeof(DivizeRarur.PianoKeyRowSettings), typeof(PinballDetectionSettings));
                 JsonReadersAhead.Prepare(TrainedTilesManifest.Options, typeof(TrainedTilesManifest));
+                // Read by every detector as it wakes and by the sync's closing step, which lands on the kit menu.
+                Tessik.Utilities.PrepareJson(typeof(ServerSettings.NativeCamServerSettings), typeof(ServerSettings.CameraServerSettings));
                 break;
             case "detective":
                 JsonUtility.PrepareReaders(JsonReading.EnumNames, typeof(List<CaseSelectionData>), typeof(List<CardData>), typeof(RoomsData),

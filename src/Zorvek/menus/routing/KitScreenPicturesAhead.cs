@@ -1,6 +1,7 @@
 /// <summary>
 /// While the kit menu shows, the pictures of the app's common content (every kit screen's icons, the popups') are
-/// decoded on workers, so the tap that opens a kit's screen finds them made instead of decoding them in its own frame.
+/// decoded on workers, so the tap that opens a kit's screen finds them made instead of decoding them in its own frame;
+/// so are the link screen's icons from the link kit's bundles.
 /// </summary>
 public static class KitScreenPicturesAhead
 {
@@ -14,5 +15,16 @@ public static class KitScreenPicturesAhead
             if (bundle.GetEntry(name)?.Type == BundleAssetTypes.Texture && bundle.Preload(name, typeof(Sprite))) started++;
         }
         return started;
+    }
+
+    /// <summary>
+    /// The link screen's icons, which come from the link kit's bundles rather than the common content: its animated
+    /// icons' skeletons and their pictures, and its still pictures. The number started.
+    /// </summary>
+    public static int PrepareLinkIcons(BundleGroupClass? link)
+    {
+        if (link is null) return 0;
+        int started = LinkGameSelectionScreen.IconSkeletons.Count(skeleton => link.Preload<SkeletonData>(skeleton));
+        return started + LinkGameSelectionScreen.IconSkeletonPictures.Concat(LinkGameSelectionScreen.IconPictures).Count(picture => link.Preload<Sprite>(picture));
     }
 }

@@ -121,6 +121,17 @@ public sealed partial class LoginManager
     {
         hexSceneLoadIndex = index;
         GameConfig.Log("loading link scene " + index);
+        StartCoroutine(OpenHexagonScene(index));
+    }
+
+    /// <summary>
+    /// The scene's backgrounds and the game's level menu pictures are decoded on workers behind the loading picture
+    /// first (a few frames), so the menu's first frame decodes none: the two backgrounds alone took 25 ms there.
+    /// </summary>
+    private IEnumerator OpenHexagonScene(int index)
+    {
+        GameConfig.Instance?.ShowLoaderScreen();
+        if (GameConfig.Instance?.linkBundleGroup is { } group) yield return group.DecodeAhead(HexagonOpeningPictures.Of(group, index));
         SceneManager.SceneLoaded -= OnSceneLoaded;
         SceneManager.SceneLoaded += OnSceneLoaded;
         LoadGameScene(GameRoutingTable.HexagonScene);
@@ -219,6 +230,14 @@ public sealed partial class LoginManager
         LoadGameScene(route.Scene);
     }
 
+    /// <summary>The platform game's room is made on workers behind the loading picture before its scene opens.</summary>
+    private IEnumerator OpenMelkaRoom(GameRoute route)
+    {
+        GameConfig.Instance?.ShowLoaderScreen();
+        if (GameConfig.Instance?.countBundleGroup is { } group) yield return Zorvek.Count.Melka.MelkaOpeningAhead.Make(group);
+        LoadGameScene(route.Scene);
+    }
+
     public IEnumerator PlayCorvinIntroAndLoadScene(int index)
     {
         yield return new WaitForSeconds(CorvinPauseSeconds);
@@ -282,6 +301,10 @@ public sealed partial class LoginManager
                 SessionAnalyticsManager.SendGameIconClicked(route.IconEvent);
                 OrbixGameManagerBase.currentPhase = 2;
                 LoadCountScene(2);
+                break;
+            case 4:
+                SessionAnalyticsManager.SendGameIconClicked(route.IconEvent);
+                StartCoroutine(OpenMelkaRoom(route));
                 break;
             default:
                 SessionAnalyticsManager.SendGameIconClicked(route.IconEvent);

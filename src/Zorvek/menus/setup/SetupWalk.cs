@@ -38,6 +38,25 @@ public static class SetupWalk
 
     public static IEnumerator Until(Func<bool> arrived, string stop) => Until(arrived, stop, false);
 
+    /// <summary>
+    /// The line printed as a walk taps a kit's tile, from which the frame bench counts; not a "walk:" stop, so the
+    /// walks' stops stay as the window tests read them.
+    /// </summary>
+    public const string TapLine = "tap: tile";
+
+    /// <summary>
+    /// The child's look at a screen before the tap on it, then <see cref="TapLine"/>: a tap one frame after the
+    /// screen's first would land in the frame of the menu's own start and of a download's closing step, which no
+    /// hand's tap meets.
+    /// </summary>
+    public static IEnumerator HandsPause()
+    {
+        yield return new WaitForSecondsRealtime(HandsPauseSeconds);
+        Console.WriteLine(TapLine);
+    }
+
+    public const float HandsPauseSeconds = 0.5f;
+
     /// <summary>Waits as <see cref="Until(Func{bool}, string)"/>; a quiet wait says nothing when it arrives, only when it gives up.</summary>
     public static IEnumerator Until(Func<bool> arrived, string stop, bool quiet)
     {

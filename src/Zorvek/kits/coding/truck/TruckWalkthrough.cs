@@ -47,8 +47,7 @@ public sealed class TruckWalkthrough : Behaviour
         config.gamesUpdatePopupShown.Add(GameManager.GameKey);
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        // The child's tap comes in a frame after the menu's first, as a hand's would: the frame bench weighs the tap's own frame.
-        yield return null;
+        yield return SetupWalk.HandsPause();
         SetupWalk.Press("coding_button");
         yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == "game_2" && b.GameObject.ActiveInHierarchy), "coding screen");
         // The screen hooks its buttons when it starts; a press before that is lost.

@@ -26,8 +26,7 @@ public static class DetectiveWalkStart
         PrefManager.SetInt("detective_onboard_tutorial_show", 1);
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        // The child's tap comes in a frame after the menu's first, as a hand's would: the frame bench weighs the tap's own frame.
-        yield return null;
+        yield return SetupWalk.HandsPause();
         SetupWalk.Press("detective_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null && Icon(iconName) is not null, "detective kit screen");
         SetupWalk.Shot("kit-screen");

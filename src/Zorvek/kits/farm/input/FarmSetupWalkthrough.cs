@@ -52,8 +52,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         yield return Picture("kit-menu");
-        // The child's tap comes in a frame after the menu's first, as a hand's would: the frame bench weighs the tap's own frame.
-        yield return null;
+        yield return SetupWalk.HandsPause();
         SetupWalk.Press("farm_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmIntroScene.SceneName, "farm intro");
         yield return Picture("farm-intro");

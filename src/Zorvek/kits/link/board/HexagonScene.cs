@@ -13,6 +13,7 @@ public sealed class HexagonScene : SceneBuilder
     /// <summary>The game whose menu the scene shows when nothing else opens one (0 to 4).</summary>
     public const string GameSetting = "ZORVEK_HEXAGON_GAME";
     public static readonly string[] MenuNames = ["GearsMenu", "PipesMenu", "WordHuntMenu", "MemoryMenu", "FrogMenu"];
+    public const string TabletBackground = "hexagon_bg_tablet", PhoneBackground = "hexagon_bg_phone";
     private static readonly Color Back = new(0.16f, 0.2f, 0.3f, 1f);
 
     public override void Build(Scene scene)
@@ -30,8 +31,8 @@ public sealed class HexagonScene : SceneBuilder
         Transform canvas = canvasObject.Transform;
         RectTransform bgIpad = PopupUi.Rect(canvas, "BgIpad", Vector2.Zero, Vector2.One, Color.White);
         RectTransform bgIphone = PopupUi.Rect(canvas, "BgIphone", Vector2.Zero, Vector2.One, Color.White);
-        Background(bgIpad, "hexagon_bg_tablet");
-        Background(bgIphone, "hexagon_bg_phone");
+        Background(bgIpad, TabletBackground);
+        Background(bgIphone, PhoneBackground);
 
         RectTransform frame = PopupUi.Rect(canvas, "HexParent", Vector2.Zero, Vector2.One);
         HexParent board = frame.GameObject.AddComponent<HexParent>();

@@ -8,7 +8,10 @@ namespace Zorvek.Tests.kits.link.board;
 internal sealed class HexagonSceneFixture : IDisposable
 {
     /// <summary>The scene with the link bundle, which also holds these clips (two seconds of silence each) beside the music.</summary>
-    public HexagonSceneFixture(params string[] clips)
+    public HexagonSceneFixture(params string[] clips) : this(new Dictionary<string, byte[]>(), clips) { }
+
+    /// <summary>The scene with the link bundle, which also holds these pictures (encoded images by name) and clips.</summary>
+    public HexagonSceneFixture(IReadOnlyDictionary<string, byte[]> pictures, params string[] clips)
     {
         App = new MenuFixture();
         var index = new BundleIndex { Name = "link_common" };
@@ -19,6 +22,11 @@ internal sealed class HexagonSceneFixture : IDisposable
         {
             index.Assets.Add(new BundleEntry { Name = clip, Type = BundleAssetTypes.Audio, Path = clip + ".wav" });
             data[clip + ".wav"] = Zorvek.ContentBuilder.VoiceMaker.Silence(2f);
+        }
+        foreach ((string picture, byte[] png) in pictures)
+        {
+            index.Assets.Add(new BundleEntry { Name = picture, Type = BundleAssetTypes.Texture, Path = picture + ".png" });
+            data[picture + ".png"] = png;
         }
         BundleClass bundle = App.Config.linkBundleGroup!.AllBundles[0];
         bundle.IsDownloaded = true;
