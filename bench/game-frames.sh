@@ -11,7 +11,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-1}
 shift || true
-# Each walk: the stop it says as it taps the kit's tile ("+stop" when the tap comes a frame after it), the stop that
+# Each walk: the stop it says as it taps the kit's tile ("+stop" when the tap comes a frame after it, "++stop" two), the stop that
 # says play began, and what it plays with, split by "|".
 declare -A walk=(
   [TallixPlayWalkthrough]="+count kit downloaded|cutscene skipped|"
@@ -25,7 +25,7 @@ declare -A walk=(
   [ClueRoomWalkthrough]="+kit menu|clue room|ZORVEK_PLAY_WITHOUT_KIT=on"
   [DetectiveCaseWalkthrough]="+kit menu|room 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [DetectiveTownWalkthrough]="+kit menu|map|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [FarmDayOneWalkthrough]="+kit menu|market flag asked|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [FarmDayOneWalkthrough]="++kit menu|market flag asked|ZORVEK_PLAY_WITHOUT_KIT=on"
   [AnimalsTourWalkthrough]="main scene|stop 1 listening|ZORVEK_PLAY_WITHOUT_KIT=on"
   [SteerWalkthrough]="+kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
   [MarloWalkthrough]="+kit menu|level |ZORVEK_PLAY_WITHOUT_KIT=on"

@@ -52,7 +52,9 @@ public sealed class FarmSetupWalkthrough : Behaviour
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         yield return Picture("kit-menu");
-        // The child's tap comes in a frame after the menu's first, as a hand's would: the frame bench weighs the tap's own frame.
+        // The child's tap comes after the menu has been drawn and its own first step (its Start, in the frame after
+        // it is made) has run, as a hand's would: the frame bench weighs the tap's own frame, two after this stop.
+        yield return null;
         yield return null;
         SetupWalk.Press("farm_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmIntroScene.SceneName, "farm intro");
