@@ -26,7 +26,9 @@ public static class DetectiveWalkStart
         PrefManager.SetInt("detective_onboard_tutorial_show", 1);
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        // The child's tap comes in a frame after the menu's first, as a hand's would: the frame bench weighs the tap's own frame.
+        // The child's tap comes after the menu has been drawn and its own first step (its Start, in the frame after
+        // it is made) has run, as a hand's would: the frame bench weighs the tap's own frame, two after this stop.
+        yield return null;
         yield return null;
         SetupWalk.Press("detective_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null && Icon(iconName) is not null, "detective kit screen");
