@@ -19,15 +19,15 @@ declare -A walk=(
   [HexagonWalkthrough]="+kit menu|pipes level 1|ZORVEK_WALK_PIPES_PLAY=mouse"
   [GearsWalkthrough]="+kit menu|phase 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [LinkPhysicsWalkthrough]="+kit menu|level 1|"
-  [BlockGridWalkthrough]="+kit menu|intro level|"
-  [TruckWalkthrough]="+kit menu|level 1|ZORVEK_CAMERA=synthetic:coding"
+  [BlockGridWalkthrough]="++kit menu|intro level|"
+  [TruckWalkthrough]="++kit menu|level 1|ZORVEK_CAMERA=synthetic:coding"
   [PuzzleWalkthrough]="+kit menu|level 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [ClueRoomWalkthrough]="+kit menu|clue room|ZORVEK_PLAY_WITHOUT_KIT=on"
   [DetectiveCaseWalkthrough]="++kit menu|room 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [DetectiveTownWalkthrough]="++kit menu|map|ZORVEK_PLAY_WITHOUT_KIT=on"
   [FarmDayOneWalkthrough]="++kit menu|market flag asked|ZORVEK_PLAY_WITHOUT_KIT=on"
   [AnimalsTourWalkthrough]="main scene|stop 1 listening|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [SteerWalkthrough]="+kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [SteerWalkthrough]="++kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
   [MarloWalkthrough]="+kit menu|level |ZORVEK_PLAY_WITHOUT_KIT=on"
   [AnimalsAfterPianoWalkthrough]="main scene|piano screen|ZORVEK_PLAY_WITHOUT_KIT=off ZORVEK_CAMERA=synthetic:animals")
 walks=("$@")

@@ -47,7 +47,9 @@ public sealed class TruckWalkthrough : Behaviour
         config.gamesUpdatePopupShown.Add(GameManager.GameKey);
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        // The child's tap comes in a frame after the menu's first, as a hand's would: the frame bench weighs the tap's own frame.
+        // The child's tap comes after the menu has been drawn and its own first step (its Start, in the frame after
+        // it is made) has run, as a hand's would: the frame bench weighs the tap's own frame, two after this stop.
+        yield return null;
         yield return null;
         SetupWalk.Press("coding_button");
         yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == "game_2" && b.GameObject.ActiveInHierarchy), "coding screen");
