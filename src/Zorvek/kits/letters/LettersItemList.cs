@@ -19,6 +19,9 @@ public static class LettersItemList
 
     private static readonly JsonSerializerOptions Indented = new(Options) { WriteIndented = true };
 
+    /// <summary>The options the lists are read with, for their readers built ahead.</summary>
+    public static JsonSerializerOptions ReadingOptions => Options;
+
     public static List<T> Read<T>(string? json, string what)
     {
         if (string.IsNullOrWhiteSpace(json))
