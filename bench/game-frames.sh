@@ -12,22 +12,23 @@ cd "$(dirname "$0")/.."
 runs=${1:-1}
 shift || true
 # Each walk: the line it prints as it taps the kit's tile ("tap: tile" where the walk pauses as a hand does first;
-# "+stop" when the tap comes a frame after that stop), the stop that says play began, and what it plays with, split by "|".
+# "+stop" when the tap comes a frame after that stop, "++stop" two), the stop that says play began, and what it plays
+# with, split by "|".
 declare -A walk=(
   [TallixPlayWalkthrough]="+count kit downloaded|cutscene skipped|"
   [MelkaPlayWalkthrough]="+count kit downloaded|platform game|"
   [HexagonWalkthrough]="+kit menu|pipes level 1|ZORVEK_WALK_PIPES_PLAY=mouse"
   [GearsWalkthrough]="+kit menu|phase 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [LinkPhysicsWalkthrough]="+kit menu|level 1|"
-  [BlockGridWalkthrough]="+kit menu|intro level|"
+  [BlockGridWalkthrough]="++kit menu|intro level|"
   [TruckWalkthrough]="tap: tile|level 1|ZORVEK_CAMERA=synthetic:coding"
-  [PuzzleWalkthrough]="+kit menu|level 1|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [ClueRoomWalkthrough]="+kit menu|clue room|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [PuzzleWalkthrough]="++kit menu|level 1|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [ClueRoomWalkthrough]="++kit menu|clue room|ZORVEK_PLAY_WITHOUT_KIT=on"
   [DetectiveCaseWalkthrough]="tap: tile|room 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [DetectiveTownWalkthrough]="tap: tile|map|ZORVEK_PLAY_WITHOUT_KIT=on"
   [FarmDayOneWalkthrough]="tap: tile|market flag asked|ZORVEK_PLAY_WITHOUT_KIT=on"
   [AnimalsTourWalkthrough]="main scene|stop 1 listening|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [SteerWalkthrough]="+kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [SteerWalkthrough]="++kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
   [MarloWalkthrough]="+kit menu|level |ZORVEK_PLAY_WITHOUT_KIT=on"
   [AnimalsAfterPianoWalkthrough]="main scene|piano screen|ZORVEK_PLAY_WITHOUT_KIT=off ZORVEK_CAMERA=synthetic:animals")
 walks=("$@")

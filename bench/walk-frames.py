@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Runs one walkthrough of the published app (.build/app) on an Xvfb of its own with --frame-stats from frame 1,
-doing the mouse and key requests the walk prints ("walk: click x,y", "walk: drag x,y x,y ...", "walk: key Name") with
+doing the mouse and key requests the walk prints ("walk: click x,y", "walk: tap x,y", "walk: drag x,y x,y ...", "walk: key Name") with
 xdotool, and prints one line: the frame of the tap on the kit's tile (the first stop containing TAP; "+TAP" when the
-walk taps in a later frame than the one it said the stop in, so that frame is not counted), the frame play
+walk taps in a later frame than the one it said the stop in, so that frame is not counted; "++TAP" two frames later), the frame play
 began on (the first stop containing PLAY after it), the worst main-thread step between them (cpu ms at frame, with
 its compiling), every step over 16 ms from the tap to play and after play, the most any frame allocated, every frame
 from the tap allocating over 1 MB, every frame from the tap compiling code for over 1 ms, and the load average.
@@ -17,7 +17,8 @@ import os, re, shlex, shutil, signal, subprocess, sys, tempfile, threading, time
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 walk, tap, play = sys.argv[1], sys.argv[2], sys.argv[3]
 # "+STOP": the walk taps in a frame after the one it said STOP in (the menu's own first frame is not the tap's).
-tap_later = tap.startswith("+")
+# "++STOP": two frames after it (a walk that lets the menu's own first step pass before the tap).
+tap_later = len(tap) - len(tap.lstrip("+"))
 tap = tap.lstrip("+")
 extra = dict(a.split("=", 1) for a in sys.argv[4:])
 server = subprocess.Popen(["Xvfb", "-displayfd", "1", "-r", "-screen", "0", "1600x1000x24", "-nolisten", "tcp"],
@@ -72,6 +73,17 @@ def drag(points):
     time.sleep(0.15); xdotool("mouseup", "1"); time.sleep(0.1)
 
 
+def quick_tap(point):
+    # A child's short tap, as the walks' "tap" asks: let go about a frame after the press. A click's longer hold
+    # is past what a tap-only control (the town map's houses) takes for a tap.
+    w = window()
+    if w is None:
+        return
+    x, y = point.split(",")
+    xdotool("mousemove", "--window", w, x, y); time.sleep(0.15)
+    xdotool("mousedown", "1"); time.sleep(0.03); xdotool("mouseup", "1"); time.sleep(0.1)
+
+
 def key(name):
     w = window()
     if w is None:
@@ -95,10 +107,10 @@ for raw in app.stdout:
         steps[int(at)] = (float(cpu), float(compiling))
     elif line.startswith("frame stats: "):
         stats = line
-    elif not line.startswith("walk: click") and not line.startswith("walk: drag"):
+    elif not line.startswith(("walk: click", "walk: drag", "walk: tap", "walk: quicktap")):
         # A stop's line is printed in the step after the last frame mark: that step is the first one counted.
         if tap_at is None and tap in line:
-            tap_at = frame + 1 if tap_later else frame
+            tap_at = frame + tap_later
         elif tap_at is not None and play_at is None and play in line:
             play_at = frame + 1
             if os.environ.get("WALK_AFTER_PLAY"):
@@ -109,8 +121,8 @@ for raw in app.stdout:
     if line.startswith("walk: "):
         last_stop = line
         request = line[len("walk: "):].split()
-        if request and request[0] in ("click", "tap", "drag", "key") and len(request) > 1:
-            (key(request[1]) if request[0] == "key" else drag(request[1:]))
+        if request and request[0] in ("click", "tap", "quicktap", "drag", "key") and len(request) > 1:
+            (key(request[1]) if request[0] == "key" else quick_tap(request[1]) if request[0] in ("tap", "quicktap") else drag(request[1:]))
             try:
                 app.stdin.write(b"done\n"); app.stdin.flush()
             except BrokenPipeError:

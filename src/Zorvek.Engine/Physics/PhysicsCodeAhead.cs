@@ -9,7 +9,7 @@ using System.Runtime.CompilerServices;
 namespace Zorvek.Engine.PhysicsWorlds;
 
 /// <summary>
-/// Compiles the 2D world's code on a worker before a scene first steps it. The precompiled app still compiles the
+/// Compiles the 2D and 3D worlds' code on a worker before a scene first steps it. The precompiled app still compiles the
 /// world's collections of engine and library types (contact trackers over value tuples, pair sets, body lists) when
 /// they are first reached, which made a physics game's first step several milliseconds long on the main thread.
 /// Only compiles: nothing runs, so no world or engine state is touched from the worker.
@@ -29,6 +29,14 @@ internal static class PhysicsCodeAhead
         typeof(List<(Vector2 Point, Vector2 Normal)>), typeof(HashSet<Collider2D>), typeof(Rigidbody2D), typeof(Collider2D),
         typeof(BoxCollider2D), typeof(CircleCollider2D), typeof(PolygonCollider2D), typeof(EdgeCollider2D), typeof(CapsuleCollider2D),
         typeof(PhysicsMessaging), typeof(ShapeFactory2D), typeof(Collision2D), typeof(ContactPoint2D),
+        // The 3D world's, for the games that drive bodies in 3D (the steer kit's).
+        typeof(Physics3DWorld), typeof(PhysicsWorldBase<Rigidbody, Collider, (Vector3 Point, Vector3 Normal, float Depth)>),
+        typeof(ContactTracker<ColliderPair<Collider>, List<(Vector3 Point, Vector3 Normal, float Depth)>>),
+        typeof(ContactTracker<ColliderPair<Collider>, bool>), typeof(ColliderPair<Collider>),
+        typeof(Dictionary<ColliderPair<Collider>, List<(Vector3 Point, Vector3 Normal, float Depth)>>), typeof(Dictionary<ColliderPair<Collider>, bool>),
+        typeof(List<(ColliderPair<Collider> Key, List<(Vector3 Point, Vector3 Normal, float Depth)> Data)>), typeof(List<(ColliderPair<Collider> Key, bool Data)>),
+        typeof(List<(Vector3 Point, Vector3 Normal, float Depth)>), typeof(HashSet<Collider>), typeof(Rigidbody), typeof(Collider),
+        typeof(BoxCollider), typeof(SphereCollider), typeof(CapsuleCollider), typeof(Collision), typeof(ContactPoint),
         // The library's own code that a step, a query and a trigger's overlap test reach.
         typeof(World), typeof(Body), typeof(Fixture), typeof(ContactManager), typeof(Contact), typeof(ContactEdge),
         typeof(DynamicTreeBroadPhase), typeof(DynamicTree<FixtureProxy>), typeof(AetherCollision), typeof(Distance),

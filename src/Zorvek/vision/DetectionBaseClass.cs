@@ -106,11 +106,12 @@ public abstract partial class DetectionBaseClass : Behaviour
     {
         Screen.KeepAwake = true;
         uiFrameTimes = new List<double>();
-        bool nativeSupported = ServerSettings.NativeCamSettings?.IsNativeCamSupported ?? true;
-        GameConfig.Log($"[DetectionBaseClass/Awake] device {DeviceInfo.Model}, OS {DeviceInfo.OperatingSystem}, native camera supported: {nativeSupported}");
         // Both sources read the engine's cameras on the desktop; the native one is chosen by a setting until
-        // every webcam-path caller has moved over.
-        camHelperInstance = nativeSupported && ZorvekSettings.GetBool(NativeCameraSettingKey, false)
+        // every webcam-path caller has moved over. Its device list is read only when the setting asks for it: a
+        // detector made in a game's first frame parsed that file there for nothing.
+        bool native = ZorvekSettings.GetBool(NativeCameraSettingKey, false) && (ServerSettings.NativeCamSettings?.IsNativeCamSupported ?? true);
+        GameConfig.Log($"[DetectionBaseClass/Awake] device {DeviceInfo.Model}, OS {DeviceInfo.OperatingSystem}, native camera: {native}");
+        camHelperInstance = native
             ? NativeCamHelper.GetOrCreateInstance()
             : WebcamHelper.GetOrCreateInstance();
         GameConfig.Log("Cam Helper created");

@@ -2,7 +2,7 @@ using Zorvek.Engine.PhysicsWorlds;
 
 namespace Zorvek.Engine.Tests.PhysicsTests;
 
-/// <summary>The 2D world's code compiled ahead on a worker.</summary>
+/// <summary>The 2D and 3D worlds' code compiled ahead on a worker.</summary>
 public sealed class PhysicsCodeAheadTests
 {
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Zorvek.GHCommon;
 
@@ -10,9 +11,16 @@ public static class LettersItemList
 {
     public const string ItemsKey = "Items";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(LettersJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     private static readonly JsonSerializerOptions Indented = new(Options) { WriteIndented = true };
+
+    /// <summary>The options the lists are read with, for their readers built ahead.</summary>
+    public static JsonSerializerOptions ReadingOptions => Options;
 
     public static List<T> Read<T>(string? json, string what)
     {

@@ -12,7 +12,7 @@ using Zorvek.OpenCV;
 /// </summary>
 public static class KitGamesReadersAhead
 {
-    private static readonly string[] KitsWithReaders = ["count", "farm", "detective", Detectors];
+    private static readonly string[] KitsWithReaders = ["count", "farm", "detective", "glyphet", Detectors];
 
     /// <summary>Not a kit: the settings every kit's detector reads as its game's scene is built, camera or not.</summary>
     private const string Detectors = "detectors";
@@ -56,6 +56,11 @@ public static class KitGamesReadersAhead
                 JsonReadersAhead.Prepare(TrainedTilesManifest.Options, typeof(TrainedTilesManifest));
                 // Read by every detector as it wakes and by the sync's closing step, which lands on the kit menu.
                 Tessik.Utilities.PrepareJson(typeof(ServerSettings.NativeCamServerSettings), typeof(ServerSettings.CameraServerSettings));
+                break;
+            case "glyphet":
+                // The letters detective's case file, read as its scene is built (the generated reader still builds its
+                // metadata and first reaches its parsing code on its first list).
+                JsonReadersAhead.Prepare(Zorvek.GHCommon.LettersItemList.ReadingOptions, typeof(List<Zorvek.Glyphet.Detective.CaseHashData>));
                 break;
             case "detective":
                 JsonUtility.PrepareReaders(JsonReading.EnumNames, typeof(List<CaseSelectionData>), typeof(List<CardData>), typeof(RoomsData),

@@ -55,7 +55,9 @@ public sealed class BlockGridWalkthrough : Behaviour
         }
         LoginManager.Instance!.ShowGameSelectionScreen(true);
         yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        // The child's tap comes in a frame after the menu's first, as a hand's would: the frame bench weighs the tap's own frame.
+        // The child's tap comes after the menu has been drawn and its own first step (its Start, in the frame after
+        // it is made) has run, as a hand's would: the frame bench weighs the tap's own frame, two after this stop.
+        yield return null;
         yield return null;
         LoginManager.Instance?.LoadCodingGameScreen();
         yield return Until(() => steps.Seen.Button("game_1") is not null, "coding kit screen");

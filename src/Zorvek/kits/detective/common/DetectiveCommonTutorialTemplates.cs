@@ -38,9 +38,11 @@ public static class DetectiveCommonTutorialTemplates
         RectTransform figure = SetupArt.Piece(main, "HintSkeleton", new Vector2(300f, 300f), new Vector3(-170f, 40f, 0f), new Color(1f, 1f, 1f, 0f));
         SkeletonAnimation skeleton = figure.GameObject.AddComponent<SkeletonAnimation>();
         skeleton.StartingLoop = false;
-        // Still being read on a worker (the kit's bundles loaded only as the scene was built): taken once read, seconds
-        // before any hint plays, rather than waited for in the scene's first frame.
-        if (GameConfig.Instance?.detectiveBundleGroup?.IsPreloading<SkeletonData>(SkeletonName) == true)
+        // Read on a worker, started here when the kit's screen could not (its bundles loaded only as the scene was
+        // built): taken once read, seconds before any hint plays, rather than decoded in the scene's first frame.
+        BundleGroupClass? bundles = GameConfig.Instance?.detectiveBundleGroup;
+        bundles?.Preload<SkeletonData>(SkeletonName);
+        if (bundles?.IsPreloading<SkeletonData>(SkeletonName) == true)
             canvas.GameObject.AddComponent<DetectiveHintSkeletonArrival>().skeleton = skeleton;
         else skeleton.Data = HintSkeleton();
         figure.GameObject.AddComponent<SkeletonGraphic>();

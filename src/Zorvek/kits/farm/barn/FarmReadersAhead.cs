@@ -17,5 +17,10 @@ public static class FarmReadersAhead
         typeof(GameSaveData), typeof(UnlockedItemsData), typeof(JsonHelper.Wrapper<InteractionData>), typeof(FarmData),
     ];
 
-    public static Task Prepare() => JsonUtility.PrepareReaders(JsonReading.Default, Types);
+    /// <summary>The readers, and the farm detector's settings read for the next scene's detector.</summary>
+    public static Task Prepare()
+    {
+        Zorvek.OpenCV.FarmDetectionSettings.ReadAhead();
+        return JsonUtility.PrepareReaders(JsonReading.Default, Types);
+    }
 }

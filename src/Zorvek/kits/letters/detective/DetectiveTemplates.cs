@@ -41,24 +41,47 @@ public static class DetectiveTemplates
             Templates.Register(TutorialManager.RoomTemplate, TutorialRoom);
             Templates.Register(TutorialManager.SlotBorderTemplate, SlotBorder);
         }
-        // Each room of each case once, with every object either band's entry places in it.
-        foreach (IGrouping<string, (string name, SceneName room, FindableHashData[] findables)> room in cases
-                     .SelectMany(c => c.sceneDatas.Select(s => (c.caseName, s)))
-                     .Where(p => Enum.TryParse(p.s.sceneName, true, out SceneName _))
-                     .Select(p => (p.caseName + Enum.Parse<SceneName>(p.s.sceneName, true), Enum.Parse<SceneName>(p.s.sceneName, true), p.s.findableDatas.ToArray()))
-                     .GroupBy(r => r.Item1))
+        // Each room of each case once, with every object either band's entry places in it. Plain loops over the
+        // records: grouping tuples of an enum made the scene's first frame compile each query's value-type code.
+        var roomOrder = new List<string>();
+        var roomScenes = new Dictionary<string, SceneName>(StringComparer.Ordinal);
+        var roomFindables = new Dictionary<string, List<FindableHashData>>(StringComparer.Ordinal);
+        var caseOrder = new List<string>();
+        var caseRooms = new Dictionary<string, List<SceneName>>(StringComparer.Ordinal);
+        foreach (CaseHashData entry in cases)
         {
-            if (!Rooms.Add(room.Key)) continue;
-            SceneName scene = room.First().room;
-            FindableHashData[] findables = room.SelectMany(r => r.findables).DistinctBy(f => f.findableName).ToArray();
-            Templates.Register(room.Key, p => Room(room.Key, scene, findables, p));
+            if (!caseRooms.TryGetValue(entry.caseName, out List<SceneName>? inCase))
+            {
+                caseRooms[entry.caseName] = inCase = new List<SceneName>();
+                caseOrder.Add(entry.caseName);
+            }
+            foreach (SceneHashData room in entry.sceneDatas)
+            {
+                if (!Enum.TryParse(room.sceneName, true, out SceneName scene)) continue;
+                if (!inCase.Contains(scene)) inCase.Add(scene);
+                string key = entry.caseName + scene;
+                if (!roomFindables.TryGetValue(key, out List<FindableHashData>? findables))
+                {
+                    roomFindables[key] = findables = new List<FindableHashData>();
+                    roomScenes[key] = scene;
+                    roomOrder.Add(key);
+                }
+                foreach (FindableHashData findable in room.findableDatas)
+                    if (!findables.Exists(f => f.findableName == findable.findableName)) findables.Add(findable);
+            }
         }
-        foreach (IGrouping<string, CaseHashData> entries in cases.GroupBy(c => c.caseName))
+        foreach (string key in roomOrder)
         {
-            string name = entries.Key + UIManager.CrossSectionSuffix;
+            if (!Rooms.Add(key)) continue;
+            SceneName scene = roomScenes[key];
+            FindableHashData[] findables = roomFindables[key].ToArray();
+            Templates.Register(key, p => Room(key, scene, findables, p));
+        }
+        foreach (string caseName in caseOrder)
+        {
+            string name = caseName + UIManager.CrossSectionSuffix;
             if (!Rooms.Add(name)) continue;
-            SceneName[] rooms = entries.SelectMany(c => c.sceneDatas).Select(s => Enum.TryParse(s.sceneName, true, out SceneName r) ? (SceneName?)r : null)
-                .OfType<SceneName>().Distinct().ToArray();
+            SceneName[] rooms = caseRooms[caseName].ToArray();
             Templates.Register(name, p => CrossSection(name, rooms, p));
         }
     }

@@ -76,7 +76,7 @@ public partial class FarmDetection : TileDetectionBaseClass
     protected override void Awake()
     {
         base.Awake();
-        ApplySettings(settingsPath.Length == 0 ? null : FarmDetectionSettings.Load(settingsPath));
+        ApplySettings(settingsPath.Length == 0 ? null : FarmDetectionSettings.Take(settingsPath));
     }
 
     /// <summary>Takes the asset's values; none leaves the construction defaults.</summary>

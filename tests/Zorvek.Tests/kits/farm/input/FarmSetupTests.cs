@@ -276,6 +276,22 @@ public sealed class FarmSetupTests : IDisposable
         Assert.Equal(PregameSequence.INTRO_VO_CLIP_NAMES, heard);
     }
 
+    [Fact]
+    public void TheSplashsAnimationIsDecodingOnAWorkerAsTheSceneIsBuiltBeforeTheSplashAsksForIt()
+    {
+        string built = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), ".build", "content");
+        Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(built, config => config.farmBundleGroup) > 0, "the built farm bundles load from " + built);
+        foreach (BundleClass bundle in app.Config.farmBundleGroup!.AllBundles) bundle.IsDownloaded = bundle.IsLoaded;
+        bool Decoding() => app.Config.farmBundleGroup!.AllBundles.Any(b => b.AssetBundleRef is { } assets
+            && (assets.IsPreloading(PregameSequence.SplashName, typeof(SkeletonData)) || assets.IsPreloaded(PregameSequence.SplashName, typeof(SkeletonData))));
+        Assert.False(Decoding());
+        PregameSequence sequence = FarmIntroScene.Compose();
+        Assert.Null(sequence.Showing);
+        Assert.True(Decoding(), "the splash's animation was not started on a worker as the scene was built");
+        Until(() => sequence.Showing == PregameSequence.SplashName, "the splash");
+        AssertPlaysFromBundle(PregameSequence.SplashName, PregameSequence.SplashAnimation);
+    }
+
     // The bundle's own skeleton of that name plays the named animation, not the stand-in the scene draws without content.
     private void AssertPlaysFromBundle(string page, string animation)
     {

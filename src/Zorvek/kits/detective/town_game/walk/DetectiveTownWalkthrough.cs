@@ -30,7 +30,13 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     private static readonly (string Prop, CameraLens Lens, int Card)[] Clues = [("Apple", CameraLens.WhiteLight, 1), ("Key", CameraLens.WhiteLight, 2), ("Hat", CameraLens.Zoom, 3)];
     private static readonly string[][] Lines = [["Apple"], ["Hat"]];
 
-    protected override void Start() => StartCoroutine(Walk());
+    protected override void Start()
+    {
+        // A stop not reached leaves the game elsewhere than the steps after it expect (no room after a house tap
+        // that did not take): the walk ends there, saying so, instead of failing on what is not on screen.
+        StartCoroutine(SetupWalk.StopAtFirstGiveUp());
+        StartCoroutine(Walk());
+    }
 
     private static Transform? Panel => DetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection?.Transform;
 

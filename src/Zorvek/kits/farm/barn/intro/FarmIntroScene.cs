@@ -17,6 +17,8 @@ public sealed class FarmIntroScene : SceneBuilder
 
     public static PregameSequence Compose()
     {
+        // The splash's animation is decoded on a worker while the scene starts; the sequence waits for it.
+        FarmBundle?.Preload<SkeletonData>(PregameSequence.SplashName);
         EventSystem.EnsureExists();
         var root = new GameObject("FarmIntro");
         root.SetActive(false);
@@ -39,6 +41,9 @@ public sealed class FarmIntroScene : SceneBuilder
         return sequence;
     }
 
+    /// <summary>The farm's bundles when they are there; without them the pages are drawn from our pictures.</summary>
+    public static BundleGroupClass? FarmBundle => GameConfig.Instance?.farmBundleGroup is { IsAnyBundleDownloaded: true } group ? group : null;
+
     /// <summary>The splash's and the story pages' pictures in the farm's shared bundle.</summary>
     public static string PictureOf(string page) => page == PregameSequence.SplashName ? "farm_splash_picture" : "farm_story_" + page[^1];
 
@@ -48,7 +53,7 @@ public sealed class FarmIntroScene : SceneBuilder
         RectTransform page = PopupUi.Rect(canvas, name, Vector2.Zero, Vector2.One, Meadow);
         page.Transform.SetAsFirstSibling();
         RectTransform stage = PopupUi.Rect(page, "Animation", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.85f));
-        var farm = GameConfig.Instance?.farmBundleGroup is { IsAnyBundleDownloaded: true } group ? group : null;
+        BundleGroupClass? farm = FarmBundle;
         string animation = name == PregameSequence.SplashName ? PregameSequence.SplashAnimation : PregameSequence.IntroAnimation;
         SkeletonAnimation skeleton = stage.GameObject.AddComponent<SkeletonAnimation>();
         skeleton.Data = farm?.LoadAsset<SkeletonData>(name) ?? SkeletonPlaceholder.Create(name, PictureOf(name), [(animation, PregameSequence.PageSeconds)]);

@@ -81,8 +81,14 @@ public sealed class PregameSequence : Behaviour
         SceneManager.LoadScene(GAME_SCENE_NAME);
     }
 
+    /// <summary>How long the splash waits for its animation decoded on a worker before it decodes it itself.</summary>
+    public const float SplashDecodeSeconds = 1f;
+
     private IEnumerator ShowSplashAnimation()
     {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (FarmIntroScene.FarmBundle?.IsPreloading<SkeletonData>(SplashName) == true && waited.Elapsed.TotalSeconds < SplashDecodeSeconds)
+            yield return null;
         _splashScreen = Page(SplashName, out float length, SplashAnimation);
         AudioManager.Instance.PlaySFX(ZorvekAssetLoader.LoadAsset<AudioClip>(SPLASH_SFX_CLIP_NAME));
         yield return new WaitForSeconds(length);
