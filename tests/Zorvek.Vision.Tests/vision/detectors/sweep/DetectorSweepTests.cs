@@ -113,7 +113,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["farm"] = ["combined 640x480"],
         ["animals"] = ["combined 640x480", "combined on gravel"],
         ["coding"] = ["board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "blur 1", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
-        ["dice"] = ["combined 640x480"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
