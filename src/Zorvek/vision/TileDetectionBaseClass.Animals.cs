@@ -160,7 +160,10 @@ public abstract partial class TileDetectionBaseClass
             fraction = 0.5;
             lineThresh = 0;
         }
-        var band = new Rect((int)(0.2 * croppedMat.Cols), (int)(fraction * croppedMat.Rows), (int)(0.6 * croppedMat.Cols), (int)(0.35 * croppedMat.Rows));
+        // The band's rows are shares of the whole region: a board reaching past the frame's bottom edge has its region
+        // cut there, and shares of the cut crop would lift the band above the wave.
+        int rows = previousRegion is { Y: >= 0 } whole && whole.Height > croppedMat.Rows ? whole.Height : croppedMat.Rows;
+        var band = new Rect((int)(0.2 * croppedMat.Cols), (int)(fraction * rows), (int)(0.6 * croppedMat.Cols), (int)(0.35 * rows));
         band = band.Intersect(new Rect(0, 0, croppedMat.Cols, croppedMat.Rows));
         Rect? wave = band.Width > 0 && band.Height > 0 ? FindWave(blurred, band, debugMat, previousRegion, WaveLineContrast(croppedMat, band)) : null;
         Rect source;

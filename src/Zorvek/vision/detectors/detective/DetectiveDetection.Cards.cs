@@ -32,8 +32,8 @@ public partial class DetectiveDetection
             AddThresholdDot(contour, dots, h);
             var c = new ContourData(contour, 0.05f);
             Rect box = c.boundingRect;
-            if (c.approxContour.Length == 4 && box.Width <= 0.2 * w && box.Height >= minCardDotsRatio * h && box.Height <= maxCardDotsRatio * h
-                && c.aspectRatio <= 0.4 && c.orientation == -1 && Cv2.IsContourConvex(c.approxContour))
+            if (box.Width <= 0.2 * w && box.Height >= minCardDotsRatio * h && box.Height <= maxCardDotsRatio * h && c.aspectRatio <= 0.4 && c.orientation == -1
+                && (c.approxContour.Length == 4 && Cv2.IsContourConvex(c.approxContour) || BarByFill(contour)))
             {
                 bars.Add(c);
                 if (debug is not null) Cv2.DrawContours(debug, [c.approxContour], -1, DebugRed);
@@ -88,6 +88,22 @@ public partial class DetectiveDetection
         if (debug is not null && result != Card.None) Utilities.PrintDebugText(result.ToString(), new Point(12, 12), DebugLightGreen, debug, false, false);
         return result;
     }
+
+    /// <summary>
+    /// Whether a notched outline is still a bar: in a blurred, noisy frame the bar's sides take a notch or a bump of a
+    /// pixel or two (the dot beside it touching its halo) and its corners round off, so its outline no longer has four
+    /// straight corners. It still fills most of its hull and of its turned bounding box, as a bent stroke or a ragged
+    /// speck does not; its length (the caller's aspect test) tells it from a dot.
+    /// </summary>
+    internal static bool BarByFill(Point[] contour)
+    {
+        double area = Cv2.ContourArea(contour), hull = Cv2.ContourArea(Cv2.ConvexHull(contour));
+        Size2f box = Cv2.MinAreaRect(contour).Size;
+        return hull > 0 && area >= BarHullFill * hull && area >= BarBoxFill * box.Width * box.Height;
+    }
+
+    /// <summary>How much of its hull, and of its turned box, a notched bar fills (a blurred bar 0.85 and 0.8).</summary>
+    private const double BarHullFill = 0.8, BarBoxFill = 0.75;
 
     /// <summary>
     /// A round dark outline of the card's threshold as a dot the blob search missed: in a blurred frame scaled up from a
@@ -150,7 +166,8 @@ public partial class DetectiveDetection
         using var view = new Mat(crop, panel);
         using var grey = new Mat();
         Cv2.CvtColor(view, grey, ColorConversionCodes.RGBA2GRAY);
-        Cv2.Threshold(grey, grey, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
+        double otsu = Cv2.Threshold(grey, grey.Clone(), 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
+        Cv2.Threshold(grey, grey, Math.Min(otsu, ShapeCut(grey)), 255, ThresholdTypes.Binary);
         Cv2.MorphologyEx(grey, grey, MorphTypes.Open, structuringElementEllipse3!);
         int vw = panel.Width, vh = panel.Height;
         var band = new Rect((int)(0.2 * vw), 0, (int)(0.8 * vw) - (int)(0.2 * vw), vh);
@@ -178,6 +195,32 @@ public partial class DetectiveDetection
             if (debugView is not null) Utilities.PrintDebugText(GetDebugNameForPattern(shape), new Point(0, (int)c.center.Y), DebugGreen, debugView, false, false);
         }
         return [slots[0].Pattern, slots[1].Pattern, slots[2].Pattern];
+    }
+
+    /// <summary>
+    /// The grey level the dials are cut at: <see cref="ShapeCutShare"/> of the way from the shapes' dark cores up to the
+    /// panel. A blurred frame fills the narrow mouth of a C and the corners of a trapezium with greys between the two,
+    /// which a cut between the two peaks of the window's levels joins to the shape; a sharp frame's shapes have none.
+    /// </summary>
+    internal static double ShapeCut(Mat grey)
+    {
+        using var hist = new Mat();
+        Cv2.CalcHist([grey], [0], null, hist, 1, [256], [new Rangef(0, 256)]);
+        double total = grey.Total();
+        int core = LevelAt(hist, 0.02 * total), panel = LevelAt(hist, 0.6 * total);
+        return core + ShapeCutShare * (panel - core);
+    }
+
+    /// <summary>How far up from the shapes' cores (the window's darkest 2 %) to the panel (its median and above) the dials are cut.</summary>
+    internal const double ShapeCutShare = 0.4;
+
+    /// <summary>The lowest level that more than <paramref name="count"/> of the histogram's pixels reach up to.</summary>
+    private static int LevelAt(Mat hist, double count)
+    {
+        double seen = 0;
+        for (int level = 0; level < 256; level++)
+            if ((seen += hist.At<float>(level)) > count) return level;
+        return 255;
     }
 
     /// <summary>

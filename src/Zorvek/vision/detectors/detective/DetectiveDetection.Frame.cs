@@ -435,9 +435,28 @@ public partial class DetectiveDetection
             r = new Rect(r.X - side, r.Y, r.Width + 2 * side, r.Height + (int)Math.Round(r.Height * below)).Intersect(new Rect(0, 0, frame.Cols, frame.Rows));
         }
         using var crop = new Mat(frame, r);
-        if (blur) Cv2.GaussianBlur(crop, crop, Blur3, 0);
         using Mat? debugCrop = debug is null ? null : new Mat(debug, r);
-        recogniser(crop, debugCrop);
+        if (camera.Width >= SmallestPartsWidth) ReadPart(crop, debugCrop, recogniser, blur);
+        else
+        {
+            // The recognisers' windows, blurs and least sizes are in pixels of a piece seen about this wide: a smaller
+            // piece is read enlarged to it, its view blurred at that scale.
+            double scale = (double)SmallestPartsWidth / camera.Width;
+            using var enlarged = new Mat();
+            Cv2.Resize(crop, enlarged, new Size((int)Math.Round(crop.Cols * scale), (int)Math.Round(crop.Rows * scale)), 0, 0, InterpolationFlags.Linear);
+            using Mat? enlargedDebug = debug is null ? null : new Mat();
+            ReadPart(enlarged, enlargedDebug, recogniser, blur);
+            if (debugCrop is not null && enlargedDebug is not null && !enlargedDebug.Empty()) Cv2.Resize(enlargedDebug, debugCrop, crop.Size());
+        }
         if (debug is not null) Cv2.Rectangle(debug, r, DebugGreen, 2);
+    }
+
+    /// <summary>The narrowest camera rectangle whose parts are read at the frame's own scale: about the kit camera's 900 x 600 view.</summary>
+    internal const int SmallestPartsWidth = 190;
+
+    private static void ReadPart(Mat crop, Mat? debug, Action<Mat, Mat?> recogniser, bool blur)
+    {
+        if (blur) Cv2.GaussianBlur(crop, crop, Blur3, 0);
+        recogniser(crop, debug);
     }
 }

@@ -10,6 +10,8 @@ public partial class DiceDetection
 
     /// <summary>The faces' lower edge threshold on the kit camera's frames, which the trained faces were cut with; the upper is 1.6 times the lower.</summary>
     public const double KitEdgeLow = 50;
+    /// <summary>The edges' growth when no face's outline closes: a gap of a few pixels in a blurred face's edge is bridged.</summary>
+    private static readonly Mat GapCloser = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
     private const double EdgeHighPerLow = 1.6;
     /// <summary>
     /// The lower edge threshold on a clean frame: a dim room's light and a blurred, scaled-up webcam's frame soften a
@@ -33,6 +35,12 @@ public partial class DiceDetection
         double edgeLow = Math.Max(LeastEdgeLow, NoiseEdgeFactor * Utilities.NoiseSigma(grey));
         Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
         List<Point2f[]> faces = FaceCandidates(grey, structuringElementEllipse3, minPercHeight, maxPercHeight, debugMat, edgeLow);
+        if (faces.Count == 0)
+        {
+            // A blurred, noisy face's edge ring broken open: grown further it closes, but its inner outline then runs
+            // into the pips and the bar near its edge, so the outline is taken by its hull.
+            faces = FaceCandidates(grey, GapCloser, minPercHeight, maxPercHeight, null, edgeLow, byHull: true);
+        }
         using var square = new Mat();
         foreach (Point2f[] corners in faces)
         {
@@ -67,10 +75,12 @@ public partial class DiceDetection
 
     /// <summary>
     /// The corners (clockwise from the top left) of the outlines in the smoothed grey region that may be a die face:
-    /// four corners after approximation, positive orientation, a height within the bounds, an aspect of at least 0.5,
-    /// and opposite sides within 10 degrees of each other. With a debug picture, the edges are drawn into it.
+    /// four corners after approximation (or of the outline's hull, <paramref name="byHull"/>), positive orientation, a
+    /// height within the bounds, an aspect of at least 0.5, and opposite sides within 10 degrees of each other. With a
+    /// debug picture, the edges are drawn into it.
     /// </summary>
-    public static List<Point2f[]> FaceCandidates(Mat blurredGrey, Mat element, float minPercHeight, float maxPercHeight, Mat? debugMat, double edgeLow = KitEdgeLow)
+    public static List<Point2f[]> FaceCandidates(Mat blurredGrey, Mat element, float minPercHeight, float maxPercHeight, Mat? debugMat, double edgeLow = KitEdgeLow,
+        bool byHull = false)
     {
         using var edges = new Mat();
         Cv2.Canny(blurredGrey, edges, edgeLow, EdgeHighPerLow * edgeLow);
@@ -82,7 +92,9 @@ public partial class DiceDetection
         foreach (Point[] contour in contours)
         {
             var data = new ContourData(contour, 0.04f);
-            if (data.approxContour.Length != 4 || data.orientation != 1) continue;
+            if (data.orientation != 1) continue;
+            if (byHull && data.approxContour.Length != 4 && HullOf(contour) is { } hull) data = hull;
+            if (data.approxContour.Length != 4) continue;
             int height = data.boundingRect.Height;
             if (height < minPercHeight * h || height > maxPercHeight * h || data.aspectRatio < 0.5f) continue;
             Point2f[] corners = data.approxContour2F.ToArray();
@@ -91,6 +103,22 @@ public partial class DiceDetection
         }
         return faces;
     }
+
+    /// <summary>
+    /// The hull of an edge ring's inner outline dented by the face's own print touching the ring: the outline lies
+    /// wholly inside the face, so its hull keeps the face's four corners. An outline filling little of its hull is no face.
+    /// </summary>
+    private static ContourData? HullOf(Point[] contour)
+    {
+        Point[] hull = Cv2.ConvexHull(contour);
+        double area = Cv2.ContourArea(hull);
+        if (area <= 0 || Cv2.ContourArea(contour) < FaceHullFill * area) return null;
+        // The hull is listed clockwise on screen, as an edge ring's inner outline is.
+        return new ContourData(hull, 0.04f);
+    }
+
+    /// <summary>How much of its hull a dented face's outline fills at least (a blurred six with a pip on its edge 0.7).</summary>
+    private const double FaceHullFill = 0.6;
 
     /// <summary>Whether both pairs of opposite sides lie within 10 degrees of each other; the four side angles (0..90) come out.</summary>
     public static bool OppositeSidesAgree(Point2f[] corners, out double[] angles)

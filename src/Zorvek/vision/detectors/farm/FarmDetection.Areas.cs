@@ -224,8 +224,11 @@ public partial class FarmDetection
             }
             kept.Sort((p, q) => p.center.X.CompareTo(q.center.X));
             // The outline runs on the light pixels around a mark, one beyond each edge: the mark is two pixels less, which
-            // at a small frame's size is more than the patterns' size error allows.
-            laneKeyPoints[j] = kept.Select(c => new KeyPoint((float)c.center.X, (float)c.center.Y, Math.Max(1, c.boundingRect.Height - MarkOutlineOverhang))).ToList();
+            // at a small frame's size is more than the patterns' size error allows. A crop's marks are squares, sized by
+            // the mean of their outline's width and height: a blurred, noisy frame moves each side by a pixel or two,
+            // which on one side alone swings a small mark past the size error.
+            laneKeyPoints[j] = kept.Select(c => new KeyPoint((float)c.center.X, (float)c.center.Y,
+                Math.Max(1, (c.boundingRect.Width + c.boundingRect.Height) / 2f - MarkOutlineOverhang))).ToList();
         }
         if (debugMat is not null)
         {

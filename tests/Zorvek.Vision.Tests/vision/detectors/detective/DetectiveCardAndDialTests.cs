@@ -187,6 +187,42 @@ public sealed class DetectiveCardAndDialTests : IDisposable
         Assert.Equal(expected, Zorvek.OpenCV.DetectiveDetection.ClassifyShape(new Zorvek.OpenCV.ContourData(outline, 0.02f)));
     }
 
+    /// <summary>
+    /// The dials through a soft lens on a board far off (0.31 frame pixels a board pixel, the board at 55 % of a
+    /// 900 x 600 frame), enlarged to the scale the parts are read at as the detector enlarges a small piece's parts:
+    /// the blur fills the C's mouth and a trapezium's corners with greys between ink and panel, which are not the
+    /// shape's. The sharp window reads the same.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1.5)]
+    [InlineData(2)]
+    public void BlurredDialsKeepTheirShapes(double sigma)
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat small = DetectiveCrops.Crop(DialWindow, 0.31, w => DetectiveKitArt.PaintWindow(w, [Pattern.Circle, Pattern.LetterC, Pattern.Trapezium]), blur: false);
+        if (sigma > 0) Cv2.GaussianBlur(small, small, new Size(0, 0), sigma);
+        using var window = new Mat();
+        Cv2.Resize(small, window, new Size(0, 0), DetectiveCrops.Narrow / 0.31, DetectiveCrops.Narrow / 0.31, InterpolationFlags.Linear);
+        Cv2.GaussianBlur(window, window, new Size(3, 3), 0);
+        Assert.Equal([Pattern.Circle, Pattern.LetterC, Pattern.Trapezium], crops.Detector.ReadPatterns(window, null));
+    }
+
+    /// <summary>
+    /// A bar as a blurred, noisy frame outlines it, a notch in one side and the dot's halo bulging the other: its
+    /// outline is no longer four straight sides, but it is still the bar; a bent stroke as long is none.
+    /// </summary>
+    [Fact]
+    public void ANotchedBarIsStillABar()
+    {
+        Point[] notched = [new(0, 0), new(11, 0), new(12, 17), new(11, 34), new(0, 34), new(0, 22), new(5, 19), new(0, 16)];
+        var outline = new Zorvek.OpenCV.ContourData(notched, 0.05f);
+        Assert.False(outline.approxContour.Length == 4 && Cv2.IsContourConvex(outline.approxContour), $"approx {outline.approxContour.Length}");
+        Assert.True(Zorvek.OpenCV.DetectiveDetection.BarByFill(notched));
+        Point[] bent = [new(0, 0), new(6, 0), new(6, 28), new(14, 28), new(14, 34), new(0, 34)];
+        Assert.False(Zorvek.OpenCV.DetectiveDetection.BarByFill(bent));
+    }
+
     [Fact]
     public void AWindowWithoutThePanelColourAddsNoPatternEntry()
     {

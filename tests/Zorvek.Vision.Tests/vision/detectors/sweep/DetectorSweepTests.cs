@@ -110,12 +110,8 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["farm"] = ["combined 640x480"],
         ["animals"] = ["combined 640x480", "combined on gravel"],
         ["coding"] = ["board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "blur 1", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
-        ["detective"] = ["combined 640x480"],
-        ["detective 900x600"] = ["combined 640x480", "combined 55 %"],
-        ["dice"] = ["combined 640x480"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
