@@ -23,7 +23,7 @@ export ZORVEK_TEST_RESULTS
 # running when a test host crashed, and the TRX files keep each failure's message.
 status=0
 if [ -z "${DISPLAY:-}" ]; then
-  xvfb-run -a -s "-screen 0 1600x1000x24" scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
+  scripts/with-display.sh scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
 else
   scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
 fi
