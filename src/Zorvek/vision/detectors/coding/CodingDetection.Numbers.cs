@@ -282,7 +282,9 @@ public partial class CodingDetection
             }
             else
             {
-                continousFrameCheckBracket = Math.Min(5, continousFrameCheckBracket + 1);
+                // Only the same count read again confirms it: a misread count, once confirmed, would be kept by the
+                // unchanged check for as long as the board lies still.
+                continousFrameCheckBracket = foundNumber == prevNumberBracket ? Math.Min(5, continousFrameCheckBracket + 1) : 1;
                 if (continousFrameCheckBracket == 5) bracketYellowColor = MeanIn(hsv, stripe);
             }
             return true;

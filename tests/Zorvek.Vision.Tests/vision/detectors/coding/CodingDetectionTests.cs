@@ -218,6 +218,42 @@ public sealed class CodingDetectionTests : IDisposable
         Assert.Equal((start, end, count), player.Loop);
     }
 
+    /// <summary>
+    /// A confirmed count is read again when the light changes, and that one reading gives 4 another value (the number
+    /// set is made to misread it): the next frames read the count again rather than keep the misreading as confirmed.
+    /// </summary>
+    [Fact]
+    public void AOneFrameMisreadOfTheLoopCountIsNotKept()
+    {
+        var player = new CodingPlayer(host);
+        TrainedTiles numbers = player.Detector.trainedNumberTiles;
+        // A board lying still before a quiet camera (the same frame again and again), then a little dimmer.
+        using Mat lit = player.Capture(CodingPlayer.Pieces("13=pair,16=pair,21=4"));
+        using Mat dimmer = new();
+        lit.ConvertTo(dimmer, -1, 0.85);
+        void Play(Mat frame, int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                using Mat work = frame.Clone();
+                player.Feed(work);
+            }
+        }
+        Play(lit, 7);
+        Assert.Equal((1, 3, 4), player.Loop);
+
+        player.Detector.trainedNumberTiles = new TrainedTiles
+        {
+            tiles = [.. numbers.tiles.Select(t => new TileData { name = t.name, value = t.value == 4 ? 9 : t.value, initializedMat = t.initializedMat })],
+        };
+        Play(dimmer, 1);
+        Assert.Equal((1, 3, 9), player.Loop);
+
+        player.Detector.trainedNumberTiles = numbers;
+        Play(dimmer, 3);
+        Assert.Equal((1, 3, 4), player.Loop);
+    }
+
     [Fact]
     public void OfPairCandidatesOnlyAGroupOfTwoAtOneHeightMakesALoop()
     {
