@@ -254,6 +254,24 @@ public sealed class CodingDetectionTests : IDisposable
         Assert.Equal((1, 3, 4), player.Loop);
     }
 
+    /// <summary>A stripe half of one hue, half of another: a red either side of 0 and 180 means red, not the cyan between.</summary>
+    [Theory]
+    [InlineData(176, 4, 0)]
+    [InlineData(179, 1, 0)]
+    [InlineData(170, 178, 174)]
+    [InlineData(58, 62, 60)]
+    [InlineData(20, 40, 30)]
+    public void AStripesHueIsAveragedRoundItsCircle(byte left, byte right, double expected)
+    {
+        using var hsv = new Mat(5, 10, MatType.CV_8UC3, new Scalar(left, 200, 200));
+        using (var half = new Mat(hsv, new OpenCvSharp.Rect(5, 0, 5, 5))) half.SetTo(new Scalar(right, 200, 200));
+
+        double hue = CodingDetection.MeanHue(hsv);
+
+        double off = Math.Abs(hue - expected);
+        Assert.True(Math.Min(off, 180 - off) < 0.5, $"mean hue {hue}");
+    }
+
     [Fact]
     public void OfPairCandidatesOnlyAGroupOfTwoAtOneHeightMakesALoop()
     {
