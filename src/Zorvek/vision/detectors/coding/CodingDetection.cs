@@ -40,6 +40,8 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
     private Point? point1;
     private Point? point2;
     private Mat processedMat = new();
+    /// <summary>The grey picture the markers' threshold was made from.</summary>
+    private Mat markerGrey = new();
 
     // Results: the worker writes them, the completion step reads them.
     private bool isKitDetected;
@@ -123,6 +125,8 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
         prevPattern = new List<ContourData>();
         processedMat.Dispose();
         processedMat = new Mat(webcamTextureMat.Rows, webcamTextureMat.Cols, MatType.CV_8UC4);
+        markerGrey.Dispose();
+        markerGrey = new Mat();
         isKitDetected = isCrankDown = isPendrive = false;
         prevCircleCenter = null;
         knobRotateAngle = -1;
@@ -173,7 +177,7 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
         if (cameraPatternRect is null)
         {
             Cv2.FindContours(processedMat, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-            List<ContourData> candidates = GetOvalDotContours(contours, debug, false);
+            List<ContourData> candidates = GetOvalDotContours(contours, debug, false, markerGrey);
             candidates.Sort((a, b) => a.center.X.CompareTo(b.center.X));
             cameraPatternRect = FindContourPairs(candidates, debug, out prevPattern);
             MeasureUpright();
@@ -197,10 +201,9 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
 
     private void Threshold(Mat sourceMat)
     {
-        using var grey = new Mat();
-        Cv2.CvtColor(sourceMat, grey, ColorConversionCodes.RGBA2GRAY);
-        Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
-        Cv2.AdaptiveThreshold(grey, processedMat, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
+        Cv2.CvtColor(sourceMat, markerGrey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.GaussianBlur(markerGrey, markerGrey, new Size(3, 3), 0);
+        Cv2.AdaptiveThreshold(markerGrey, processedMat, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
     }
 
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect) => true;
@@ -222,6 +225,7 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
     protected override void Dispose()
     {
         processedMat.Dispose();
+        markerGrey.Dispose();
         uprightTransform?.Dispose();
         uprightTransform = null;
         prevTileNumberBracket.Dispose();
