@@ -130,7 +130,9 @@ public partial class CodingDetection
 
         Scalar? gDiff = ColourDifference(detectedGreen, idx, measured, 18);
         Scalar? rDiff = ColourDifference(detectedRed, idx, measured, 18);
-        if (gDiff is { } g && (Abs(g.Val0) > 20 || Abs(g.Val2) > 20)
+        // A symbol of neither learned colour is skipped; with no symbol measured (one the first threshold lost) the
+        // second threshold still looks.
+        if (IsLearned(measured) && gDiff is { } g && (Abs(g.Val0) > 20 || Abs(g.Val2) > 20)
             && rDiff is { } r && (Abs(r.Val0) > 20 || Abs(r.Val2) > 20)
             && ((measured.Val0 > 20 && measured.Val0 < 150) || measured.Val1 < 50 || r.Val2 > 20))
             return;
@@ -184,6 +186,8 @@ public partial class CodingDetection
             }
         }
 
+        if (foundArrow == DirectionTile.None && foundAction == ActionTile.None) ReadByInk(clean, lowerRect, idx, ref foundArrow, ref foundAction);
+
         prevDirectionTile[idx] = foundArrow;
         prevActionTile[idx] = foundAction;
         if (foundArrow != DirectionTile.None)
@@ -222,6 +226,85 @@ public partial class CodingDetection
                 if (grayDebugMat is not null) Cv2.Rectangle(grayDebugMat, new Rect(0, 0, w, h), new Scalar(255, 0, 0, 255), 5);
             }
         }
+    }
+
+    /// <summary>
+    /// The last look at a lane neither threshold read: the symbol's black ink apart from its tile's colour. Both local
+    /// thresholds darken a ring inside a tile's edge as wide as their window, and on a small, blurred, noisy board the
+    /// ring runs into the symbol, which then has no outline of its own. The picture's own levels split it instead: the
+    /// board from the tile and ink (Otsu), then the ink from the tile (Otsu over the darker pixels alone).
+    /// </summary>
+    private void ReadByInk(Mat grey, Rect lowerRect, int idx, ref DirectionTile foundArrow, ref ActionTile foundAction)
+    {
+        using Mat? ink = InkPicture(grey);
+        if (ink is null) return;
+        using Mat search = ink.Clone();
+        Cv2.FindContours(search, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        foreach (Point[] contour in contours)
+        {
+            var data = new ContourData(contour, 0.03f);
+            Rect box = data.boundingRect;
+            if (!FilterOutNonTileDataContours(box, lowerRect, data)) continue;
+            BoxRecalculation(ref box, contour);
+            string arrow = ReadTile(ink, box, trainedArrowTiles, null, idx, false);
+            if (arrow.Length > 0 && TryReadDirection(arrow, out DirectionTile direction) && direction != DirectionTile.None)
+            {
+                foundArrow = direction;
+                return;
+            }
+            string action = ReadTile(ink, box, trainedActionTiles, null, idx, false);
+            if (action.Length > 0 && !int.TryParse(action, out _) && Enum.TryParse(action, ignoreCase: false, out ActionTile found) && Enum.IsDefined(found) && found != ActionTile.None)
+            {
+                foundAction = found;
+                return;
+            }
+        }
+    }
+
+    /// <summary>The lane's ink black on white, or none when the lane holds no tile dark enough apart from its ink.</summary>
+    internal static Mat? InkPicture(Mat grey)
+    {
+        using var dark = new Mat();
+        Cv2.Threshold(grey, dark, 0, 255, ThresholdTypes.BinaryInv | ThresholdTypes.Otsu);
+        if (Cv2.CountNonZero(dark) < 0.05 * grey.Total()) return null;
+        var histogram = new int[256];
+        using (var darkHistogram = new Mat())
+        {
+            Cv2.CalcHist([grey], [0], dark, darkHistogram, 1, [256], [new Rangef(0, 256)]);
+            for (int i = 0; i < 256; i++) histogram[i] = (int)darkHistogram.At<float>(i);
+        }
+        if (OtsuLevel(histogram) is not { } level) return null;
+        var ink = new Mat();
+        Cv2.Threshold(grey, ink, level, 255, ThresholdTypes.Binary);
+        return ink;
+    }
+
+    /// <summary>
+    /// The level that best splits a histogram into two classes (Otsu's), or none when the classes' means lie less than
+    /// 25 grey levels apart: a tile of one flat colour, no ink.
+    /// </summary>
+    internal static int? OtsuLevel(int[] histogram)
+    {
+        double total = histogram.Sum(), sum = 0;
+        for (int i = 0; i < histogram.Length; i++) sum += i * (double)histogram[i];
+        double below = 0, belowSum = 0, best = -1;
+        int level = -1;
+        double lowMean = 0, highMean = 0;
+        for (int t = 0; t < histogram.Length - 1; t++)
+        {
+            below += histogram[t];
+            belowSum += t * (double)histogram[t];
+            double above = total - below;
+            if (below == 0 || above == 0) continue;
+            double m0 = belowSum / below, m1 = (sum - belowSum) / above;
+            double between = below * above * (m0 - m1) * (m0 - m1);
+            if (between <= best) continue;
+            best = between;
+            level = t;
+            lowMean = m0;
+            highMean = m1;
+        }
+        return level < 0 || highMean - lowMean < 25 ? null : level;
     }
 
     /// <summary>The HSV picture of an RGBA crop (OpenCV's 8-bit ranges).</summary>

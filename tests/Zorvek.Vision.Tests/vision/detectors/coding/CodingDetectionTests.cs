@@ -272,6 +272,53 @@ public sealed class CodingDetectionTests : IDisposable
         Assert.True(Math.Min(off, 180 - off) < 0.5, $"mean hue {hue}");
     }
 
+    /// <summary>Two levels' pixels: the split falls between them when they lie 25 levels apart or more, else there is none.</summary>
+    [Theory]
+    [InlineData(40, 100, true)]
+    [InlineData(60, 85, true)]
+    [InlineData(60, 84, false)]
+    [InlineData(90, 90, false)]
+    public void TheInkIsSplitFromItsTileOnlyWhenTheirLevelsLieApart(int ink, int tile, bool split)
+    {
+        var histogram = new int[256];
+        histogram[ink] += 300;
+        histogram[tile] += 1000;
+
+        int? level = CodingDetection.OtsuLevel(histogram);
+
+        Assert.Equal(split, level is not null);
+        if (level is { } l) Assert.InRange(l, ink, tile - 1);
+    }
+
+    /// <summary>
+    /// A tile (grey 100) on the board (230) with a black cross (40) reaching near its edge, blurred and noisy: the ink
+    /// picture has the cross black and the tile and board white, so the cross has an outline of its own.
+    /// </summary>
+    [Fact]
+    public void TheInkPictureKeepsTheSymbolApartFromItsTilesEdge()
+    {
+        using var grey = new Mat(70, 70, MatType.CV_8UC1, Scalar.All(230));
+        Cv2.Rectangle(grey, new OpenCvSharp.Rect(10, 10, 50, 50), Scalar.All(100), -1);
+        Cv2.Line(grey, new Point(15, 15), new Point(54, 54), Scalar.All(40), 6);
+        Cv2.Line(grey, new Point(54, 15), new Point(15, 54), Scalar.All(40), 6);
+        Cv2.GaussianBlur(grey, grey, new Size(0, 0), 1.5);
+        using (var noise = new Mat(grey.Size(), MatType.CV_8UC1))
+        {
+            Cv2.Randn(noise, Scalar.All(128), Scalar.All(6));
+            Cv2.AddWeighted(grey, 1, noise, 1, -128, grey);
+        }
+
+        using Mat? ink = CodingDetection.InkPicture(grey);
+
+        Assert.NotNull(ink);
+        Assert.Equal(0, ink!.At<byte>(35, 35));
+        Assert.Equal(255, ink.At<byte>(35, 14));
+        Assert.Equal(255, ink.At<byte>(3, 3));
+        using var search = ink.Clone();
+        Cv2.FindContours(search, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Assert.Contains(contours, c => Cv2.BoundingRect(c) is { Width: > 30 and < 50, Height: > 30 and < 50 });
+    }
+
     [Fact]
     public void OfPairCandidatesOnlyAGroupOfTwoAtOneHeightMakesALoop()
     {
