@@ -30,7 +30,6 @@ public partial class CodingDetection
     private Mat? uprightTransform;
     private Rect uprightPattern;
     private Size uprightSize;
-    private bool uprightEnlarges;
 
     /// <summary>
     /// From the stored pair's ovals, the perspective that turns the board upright: each oval's top and bottom (where its
@@ -80,7 +79,6 @@ public partial class CodingDetection
         uprightTransform = (offset * toSquare).ToMat();
         uprightPattern = new Rect(pattern.X - reach.X, pattern.Y - reach.Y, pattern.Width, pattern.Height);
         uprightSize = reach.Size;
-        uprightEnlarges = scale > 1;
     }
 
     /// <summary>The two points of an ellipse where its outline runs square to <paramref name="up"/>: its top, then its bottom.</summary>
@@ -111,8 +109,9 @@ public partial class CodingDetection
     private void ProcessUprightRegions(Mat sourceMat, Mat? debug, Mat transform)
     {
         using var upright = new Mat();
-        // Enlarged, the board keeps its printed edges sharper with cubic interpolation, as the thresholds expect them.
-        Cv2.WarpPerspective(sourceMat, upright, transform, uprightSize, uprightEnlarges ? InterpolationFlags.Cubic : InterpolationFlags.Linear, BorderTypes.Replicate);
+        // Linear, also when enlarging: cubic interpolation cost a small board's frame four times the warp (over half the
+        // frame's time at 640 x 480), and the lanes read its softer edges as well.
+        Cv2.WarpPerspective(sourceMat, upright, transform, uprightSize, InterpolationFlags.Linear, BorderTypes.Replicate);
         using Mat? uprightDebug = debug is null ? null : upright.Clone();
         ProcessRegions(upright, uprightDebug, uprightPattern);
         if (debug is not null && uprightDebug is not null)
