@@ -131,8 +131,8 @@ public partial class CodingDetection
         Scalar? gDiff = ColourDifference(detectedGreen, idx, measured, 18);
         Scalar? rDiff = ColourDifference(detectedRed, idx, measured, 18);
         // A symbol of neither learned colour is skipped; with no symbol measured (one the first threshold lost) the
-        // second threshold still looks.
-        if (IsLearned(measured) && gDiff is { } g && (Abs(g.Val0) > 20 || Abs(g.Val2) > 20)
+        // second threshold still looks, where the lane holds a tile.
+        if ((IsLearned(measured) || !HoldsATile(clean)) && gDiff is { } g && (Abs(g.Val0) > 20 || Abs(g.Val2) > 20)
             && rDiff is { } r && (Abs(r.Val0) > 20 || Abs(r.Val2) > 20)
             && ((measured.Val0 > 20 && measured.Val0 < 150) || measured.Val1 < 50 || r.Val2 > 20))
             return;
@@ -264,19 +264,34 @@ public partial class CodingDetection
     /// <summary>The lane's ink black on white, or none when the lane holds no tile dark enough apart from its ink.</summary>
     internal static Mat? InkPicture(Mat grey)
     {
+        if (TileLevel(grey) is not { } tile) return null;
         using var dark = new Mat();
-        Cv2.Threshold(grey, dark, 0, 255, ThresholdTypes.BinaryInv | ThresholdTypes.Otsu);
-        if (Cv2.CountNonZero(dark) < 0.05 * grey.Total()) return null;
-        var histogram = new int[256];
-        using (var darkHistogram = new Mat())
-        {
-            Cv2.CalcHist([grey], [0], dark, darkHistogram, 1, [256], [new Rangef(0, 256)]);
-            for (int i = 0; i < 256; i++) histogram[i] = (int)darkHistogram.At<float>(i);
-        }
-        if (OtsuLevel(histogram) is not { } level) return null;
+        Cv2.Threshold(grey, dark, tile, 255, ThresholdTypes.BinaryInv);
+        if (OtsuLevel(Histogram(grey, dark)) is not { } level) return null;
         var ink = new Mat();
         Cv2.Threshold(grey, ink, level, 255, ThresholdTypes.Binary);
         return ink;
+    }
+
+    /// <summary>Whether a lane's picture holds something much darker than the board over a twentieth of it: a tile.</summary>
+    internal static bool HoldsATile(Mat grey) => TileLevel(grey) is not null;
+
+    /// <summary>The level between the board and the tile with its ink (Otsu's), or none for a lane of the board alone.</summary>
+    private static int? TileLevel(Mat grey)
+    {
+        int[] histogram = Histogram(grey, null);
+        if (OtsuLevel(histogram) is not { } level) return null;
+        return histogram.Take(level + 1).Sum() < 0.05 * grey.Total() ? null : level;
+    }
+
+    private static int[] Histogram(Mat grey, Mat? mask)
+    {
+        var histogram = new int[256];
+        using var counts = new Mat();
+        using var everywhere = new Mat();
+        Cv2.CalcHist([grey], [0], mask ?? everywhere, counts, 1, [256], [new Rangef(0, 256)]);
+        for (int i = 0; i < 256; i++) histogram[i] = (int)counts.At<float>(i);
+        return histogram;
     }
 
     /// <summary>
