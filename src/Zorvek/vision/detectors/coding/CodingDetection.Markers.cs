@@ -115,13 +115,26 @@ public partial class CodingDetection
                 && b.X > bbox.X && b.Y > bbox.Y
                 && b.X + b.Width < bbox.X + bbox.Width
                 && b.Y + b.Height < bbox.Y + 0.6 * bbox.Height
-                && (inner.circularity > 0.800000011920929 || (lean != 0 && new ContourData(Unleaned(inner.contour, lean), 0.001f).circularity > 0.800000011920929)))
+                && (inner.circularity > 0.800000011920929 || (lean != 0 && new ContourData(Unleaned(inner.contour, lean), 0.001f).circularity > 0.800000011920929)
+                    || IsSolidDot(inner, bbox.Width)))
             {
                 if (debugMat is not null) Cv2.DrawContours(debugMat, [inner.contour], -1, MarkerColour);
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether an outline is a dot whose edge the threshold's pixels notch (a dot a dozen pixels across, on a board seen
+    /// steeply at a frame's edge): at least a quarter of its oval's width across, round enough (0.7) and filling its
+    /// convex hull (0.9), which small specks of noise inside an oval are not.
+    /// </summary>
+    private static bool IsSolidDot(ContourData inner, int ovalWidth)
+    {
+        if (inner.boundingRect.Width < 0.25 * ovalWidth || inner.circularity <= 0.7 || inner.contour.Length < 3) return false;
+        double hull = Cv2.ContourArea(Cv2.ConvexHull(inner.contour));
+        return hull > 0 && Cv2.ContourArea(inner.contour) >= 0.9 * hull;
     }
 
     /// <summary>

@@ -78,6 +78,24 @@ public sealed class CodingMarkerTests : IDisposable
         Assert.Equal((withoutGrey, withGrey), (Markers(page).Count, Markers(page, grey: true).Count));
     }
 
+    /// <summary>
+    /// Outlines inside an oval's box (30 x 50) at its upper part: a dot whose edge the pixels notch (here a 12 x 12
+    /// square, 0.785 round, filling its hull) counts, a speck under a quarter of the oval's width, a thin bar and an L
+    /// that fills three quarters of its hull do not.
+    /// </summary>
+    [Theory]
+    [InlineData("9,8 21,8 21,20 9,20", true)]
+    [InlineData("12,10 17,10 17,15 12,15", false)]
+    [InlineData("6,12 24,12 24,15 6,15", false)]
+    [InlineData("9,8 15,8 15,14 21,14 21,20 9,20", false)]
+    public void ANotchedDotCountsAndSpecksBarsAndHollowShapesDoNot(string points, bool dot)
+    {
+        Point[] outline = [.. points.Split(' ').Select(p => p.Split(',')).Select(p => new Point(int.Parse(p[0]), int.Parse(p[1])))];
+        var inner = new ContourData(outline, 0.001f);
+
+        Assert.Equal(dot, CodingDetection.IsEnclosingCircularContour([inner], new Rect(0, 0, 30, 50), null));
+    }
+
     /// <summary>The right marker's box lies exactly 20 widths (plus <paramref name="extraX"/>) right of the left one's, and lower by the left one's height plus <paramref name="extraY"/> (or level).</summary>
     [Theory]
     [InlineData(1, null, true)]
