@@ -244,7 +244,9 @@ public partial class CodingDetection
         {
             var data = new ContourData(contour, 0.03f);
             Rect box = data.boundingRect;
-            if (!FilterOutNonTileDataContours(box, lowerRect, data)) continue;
+            // The ink's level lies halfway between the ink and its tile, so a blurred symbol comes out a little larger
+            // than the local thresholds give it; the tile's outline is not in this picture at all.
+            if (!FilterOutNonTileDataContours(box, lowerRect, data, InkSymbolLargestShare)) continue;
             BoxRecalculation(ref box, contour);
             string arrow = ReadTile(ink, box, trainedArrowTiles, null, idx, false);
             if (arrow.Length > 0 && TryReadDirection(arrow, out DirectionTile direction) && direction != DirectionTile.None)
@@ -260,6 +262,9 @@ public partial class CodingDetection
             }
         }
     }
+
+    /// <summary>The largest share of a lane half's area a symbol's box in the ink picture may cover.</summary>
+    private const double InkSymbolLargestShare = 0.4;
 
     /// <summary>The lane's ink black on white, or none when the lane holds no tile dark enough apart from its ink.</summary>
     internal static Mat? InkPicture(Mat grey)
@@ -378,10 +383,13 @@ public partial class CodingDetection
         }
     }
 
-    /// <summary>Whether a contour's box has a symbol's size in a lane half and a compact shape.</summary>
-    internal static bool FilterOutNonTileDataContours(Rect bbox, Rect lowerRect, ContourData contourData) =>
+    /// <summary>
+    /// Whether a contour's box has a symbol's size in a lane half and a compact shape; its area under
+    /// <paramref name="largestShare"/> of the half's, which a tile's own outline (about half of it) is not.
+    /// </summary>
+    internal static bool FilterOutNonTileDataContours(Rect bbox, Rect lowerRect, ContourData contourData, double largestShare = 0.3) =>
         ((0.3 * lowerRect.Height < bbox.Height && bbox.Height < 0.6 * lowerRect.Height) || (0.3 * lowerRect.Width < bbox.Width && bbox.Width < 0.6 * lowerRect.Width))
-        && bbox.Width * bbox.Height < 0.3 * lowerRect.Width * lowerRect.Height
+        && bbox.Width * bbox.Height < largestShare * lowerRect.Width * lowerRect.Height
         && contourData.aspectRatio > 0.4;
 
     /// <summary>Shifts the box to cover the contour's raw points (its size kept while it shifts).</summary>
