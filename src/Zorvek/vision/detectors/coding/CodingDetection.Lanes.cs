@@ -232,7 +232,7 @@ public partial class CodingDetection
     /// The last look at a lane neither threshold read: the symbol's black ink apart from its tile's colour. Both local
     /// thresholds darken a ring inside a tile's edge as wide as their window, and on a small, blurred, noisy board the
     /// ring runs into the symbol, which then has no outline of its own. The picture's own levels split it instead: the
-    /// board from the tile and ink (Otsu), then the ink from the tile (Otsu over the darker pixels alone).
+    /// board from the tile and ink (Otsu), then the ink from the tile (the two classes of the darker pixels alone).
     /// </summary>
     private void ReadByInk(Mat grey, Rect lowerRect, int idx, ref DirectionTile foundArrow, ref ActionTile foundAction)
     {
@@ -266,13 +266,20 @@ public partial class CodingDetection
     /// <summary>The largest share of a lane half's area a symbol's box in the ink picture may cover.</summary>
     private const double InkSymbolLargestShare = 0.4;
 
+    /// <summary>
+    /// Where between the ink's and the tile's mean grey the ink is cut: a third of the way from the ink, as Otsu's
+    /// halfway point thickens a blurred symbol's strokes past its template (an arrow 5.6 % off against the 5 % allowed).
+    /// </summary>
+    private const double InkShare = 1.0 / 3;
+
     /// <summary>The lane's ink black on white, or none when the lane holds no tile dark enough apart from its ink.</summary>
     internal static Mat? InkPicture(Mat grey)
     {
         if (TileLevel(grey) is not { } tile) return null;
         using var dark = new Mat();
         Cv2.Threshold(grey, dark, tile, 255, ThresholdTypes.BinaryInv);
-        if (OtsuLevel(Histogram(grey, dark)) is not { } level) return null;
+        if (OtsuLevel(Histogram(grey, dark), out double inkMean, out double tileMean) is null) return null;
+        double level = inkMean + InkShare * (tileMean - inkMean);
         var ink = new Mat();
         Cv2.Threshold(grey, ink, level, 255, ThresholdTypes.Binary);
         return ink;
@@ -303,13 +310,15 @@ public partial class CodingDetection
     /// The level that best splits a histogram into two classes (Otsu's), or none when the classes' means lie less than
     /// 25 grey levels apart: a tile of one flat colour, no ink.
     /// </summary>
-    internal static int? OtsuLevel(int[] histogram)
+    internal static int? OtsuLevel(int[] histogram) => OtsuLevel(histogram, out _, out _);
+
+    private static int? OtsuLevel(int[] histogram, out double lowMean, out double highMean)
     {
         double total = histogram.Sum(), sum = 0;
         for (int i = 0; i < histogram.Length; i++) sum += i * (double)histogram[i];
         double below = 0, belowSum = 0, best = -1;
         int level = -1;
-        double lowMean = 0, highMean = 0;
+        lowMean = highMean = 0;
         for (int t = 0; t < histogram.Length - 1; t++)
         {
             below += histogram[t];
