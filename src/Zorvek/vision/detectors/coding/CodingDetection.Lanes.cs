@@ -132,7 +132,10 @@ public partial class CodingDetection
         Scalar? rDiff = ColourDifference(detectedRed, idx, measured, 18);
         // A symbol of neither learned colour is skipped; with no symbol measured (one the first threshold lost) the
         // second threshold still looks, where the lane holds a tile.
-        if ((IsLearned(measured) || !HoldsATile(clean)) && gDiff is { } g && (Abs(g.Val0) > 20 || Abs(g.Val2) > 20)
+        // A symbol on a tile of a learned hue, saturated, is not skipped for its brightness alone: on a dim, blurred
+        // board a stripe above a fragment of the symbol falls on its dark strokes, 25-60 levels below the learned one.
+        bool learnedHue = measured.Val1 >= 50 && ((gDiff is { } gh && Abs(gh.Val0) < 10) || (rDiff is { } rh && Abs(rh.Val0) < 10));
+        if (!learnedHue && (IsLearned(measured) || !HoldsATile(clean)) && gDiff is { } g && (Abs(g.Val0) > 20 || Abs(g.Val2) > 20)
             && rDiff is { } r && (Abs(r.Val0) > 20 || Abs(r.Val2) > 20)
             && ((measured.Val0 > 20 && measured.Val0 < 150) || measured.Val1 < 50 || r.Val2 > 20))
             return;

@@ -136,6 +136,30 @@ public sealed class CodingDetectionTests : IDisposable
         Assert.Equal("None/None/-1 Left/None/3", string.Join(" ", player.Lanes.Take(2).Select(Record)));
     }
 
+    /// <summary>
+    /// The tiles' colours are learned in one light, then the room grows dimmer (every pixel at <paramref name="light"/>
+    /// of its level): the tiles keep their hue, so they are still read, though their brightness is far from the learned one.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(0.7)]
+    public void TilesOfALearnedHueAreReadInADimmerLight(double light)
+    {
+        var player = new CodingPlayer(host);
+        var pieces = CodingPlayer.Pieces("0=Left,2=JumpRight,3=Break");
+        player.Play(pieces, frames: 8);
+        Assert.True(player.Detector.LearnedGreen(0));
+
+        for (int i = 0; i < 3; i++)
+        {
+            using Mat frame = player.Capture(pieces);
+            frame.ConvertTo(frame, -1, light);
+            player.Feed(frame);
+        }
+
+        Assert.Equal("Left/None/-1 None/None/-1 JumpRight/None/-1 None/Break/-1", string.Join(" ", player.Lanes.Take(4).Select(Record)));
+    }
+
     [Fact]
     public void WhenTheKitIsLostTheRecordsStayAndTheLearnedColoursAreCleared()
     {

@@ -112,7 +112,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     {
         ["farm"] = ["combined 640x480"],
         ["animals"] = ["combined 640x480", "combined on gravel"],
-        ["coding"] = ["combined 640x480", "combined 55 %"],
+        ["coding"] = ["combined 640x480"],
         ["detective"] = ["combined 640x480"],
         ["detective 900x600"] = ["combined 640x480", "combined 55 %"],
         ["dice"] = ["combined 640x480"],
