@@ -229,6 +229,8 @@ public sealed class CodingDetectionTests : IDisposable
     [Theory]
     [InlineData(1280, "12=pair,19=pair,20=4", 0, 6, 4)]
     [InlineData(1280, "13=pair,16=pair,21=5", 1, 3, 5)]
+    [InlineData(1280, "13=pair,16=pair,21=1", 1, 3, 1)]
+    [InlineData(900, "13=pair,16=pair,21=1", 1, 3, 1)]
     [InlineData(1280, "14=pair,18=pair,22=9", 2, 5, 9)]
     [InlineData(1280, "13=pair,15=pair,17=pair,21=3", 1, 2, 3)]
     [InlineData(1280, "13=pair", -1, -1, -1)]
