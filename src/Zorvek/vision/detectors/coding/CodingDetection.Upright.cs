@@ -20,11 +20,11 @@ public partial class CodingDetection
     private const double ReadingDistance = 1100;
 
     /// <summary>
-    /// Below this distance the lanes' fixed windows cover too much of a tile, and the board is read enlarged to
-    /// <see cref="SmallReadDistance"/>, the smallest it reads well at (the kit camera's at 900 x 600) with the least
-    /// enlarging, which blurs.
+    /// Below this distance the lanes' fixed windows cover too much of a tile, and the board is read enlarged to it, the
+    /// smallest it reads well at with the least enlarging, which blurs and costs: a 640 x 480 frame's board enlarged
+    /// to 0.7 of the reading distance cost more than its ArUco peer, and reads as well at 0.65.
     /// </summary>
-    private const double SmallestReadDistance = 0.65 * ReadingDistance, SmallReadDistance = 0.7 * ReadingDistance;
+    private const double SmallReadDistance = 0.65 * ReadingDistance;
 
     /// <summary>The frame-to-upright transform of the stored pair, or none while the board is seen square on.</summary>
     private Mat? uprightTransform;
@@ -54,7 +54,7 @@ public partial class CodingDetection
         if (height < 4) return;
         Point2d[] seen = [leftTop, rightTop, rightBottom, leftBottom];
         // A board much smaller or larger in the frame than the lanes' thresholds and sizes suit is read at their scale.
-        double scale = distance < SmallestReadDistance ? SmallReadDistance / distance : distance > ReadingDistance * 1.25 ? ReadingDistance / distance : 1;
+        double scale = distance < SmallReadDistance ? SmallReadDistance / distance : distance > ReadingDistance * 1.25 ? ReadingDistance / distance : 1;
         Point2d[] square = [new(0, 0), new(distance * scale, 0), new(distance * scale, height * scale), new(0, height * scale)];
         // Seen square on (turned or not), the frame already shows the board upright: the readings stay on the frame itself.
         var along = new Point2d(across.X / distance, across.Y / distance);
