@@ -130,7 +130,12 @@ public partial class CodingDetection
 
         Scalar? gDiff = ColourDifference(detectedGreen, idx, measured, 18);
         Scalar? rDiff = ColourDifference(detectedRed, idx, measured, 18);
-        if (gDiff is { } g && (Abs(g.Val0) > 20 || Abs(g.Val2) > 20)
+        // A symbol of neither learned colour is skipped; with no symbol measured (one the first threshold lost) the
+        // second threshold still looks, where the lane holds a tile.
+        // A symbol on a tile of a learned hue, saturated, is not skipped for its brightness alone: on a dim, blurred
+        // board a stripe above a fragment of the symbol falls on its dark strokes, 25-60 levels below the learned one.
+        bool learnedHue = measured.Val1 >= 50 && ((gDiff is { } gh && Abs(gh.Val0) < 10) || (rDiff is { } rh && Abs(rh.Val0) < 10));
+        if (!learnedHue && (IsLearned(measured) || !HoldsATile(clean)) && gDiff is { } g && (Abs(g.Val0) > 20 || Abs(g.Val2) > 20)
             && rDiff is { } r && (Abs(r.Val0) > 20 || Abs(r.Val2) > 20)
             && ((measured.Val0 > 20 && measured.Val0 < 150) || measured.Val1 < 50 || r.Val2 > 20))
             return;
@@ -184,6 +189,8 @@ public partial class CodingDetection
             }
         }
 
+        if (foundArrow == DirectionTile.None && foundAction == ActionTile.None) ReadByInk(clean, lowerRect, idx, ref foundArrow, ref foundAction);
+
         prevDirectionTile[idx] = foundArrow;
         prevActionTile[idx] = foundAction;
         if (foundArrow != DirectionTile.None)
@@ -222,6 +229,114 @@ public partial class CodingDetection
                 if (grayDebugMat is not null) Cv2.Rectangle(grayDebugMat, new Rect(0, 0, w, h), new Scalar(255, 0, 0, 255), 5);
             }
         }
+    }
+
+    /// <summary>
+    /// The last look at a lane neither threshold read: the symbol's black ink apart from its tile's colour. Both local
+    /// thresholds darken a ring inside a tile's edge as wide as their window, and on a small, blurred, noisy board the
+    /// ring runs into the symbol, which then has no outline of its own. The picture's own levels split it instead: the
+    /// board from the tile and ink (Otsu), then the ink from the tile (the two classes of the darker pixels alone).
+    /// </summary>
+    private void ReadByInk(Mat grey, Rect lowerRect, int idx, ref DirectionTile foundArrow, ref ActionTile foundAction)
+    {
+        using Mat? ink = InkPicture(grey);
+        if (ink is null) return;
+        using Mat search = ink.Clone();
+        Cv2.FindContours(search, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        foreach (Point[] contour in contours)
+        {
+            var data = new ContourData(contour, 0.03f);
+            Rect box = data.boundingRect;
+            // The ink's level lies halfway between the ink and its tile, so a blurred symbol comes out a little larger
+            // than the local thresholds give it; the tile's outline is not in this picture at all.
+            if (!FilterOutNonTileDataContours(box, lowerRect, data, InkSymbolLargestShare)) continue;
+            BoxRecalculation(ref box, contour);
+            string arrow = ReadTile(ink, box, trainedArrowTiles, null, idx, false);
+            if (arrow.Length > 0 && TryReadDirection(arrow, out DirectionTile direction) && direction != DirectionTile.None)
+            {
+                foundArrow = direction;
+                return;
+            }
+            string action = ReadTile(ink, box, trainedActionTiles, null, idx, false);
+            if (action.Length > 0 && !int.TryParse(action, out _) && Enum.TryParse(action, ignoreCase: false, out ActionTile found) && Enum.IsDefined(found) && found != ActionTile.None)
+            {
+                foundAction = found;
+                return;
+            }
+        }
+    }
+
+    /// <summary>The largest share of a lane half's area a symbol's box in the ink picture may cover.</summary>
+    private const double InkSymbolLargestShare = 0.4;
+
+    /// <summary>
+    /// Where between the ink's and the tile's mean grey the ink is cut: a third of the way from the ink, as Otsu's
+    /// halfway point thickens a blurred symbol's strokes past its template (an arrow 5.6 % off against the 5 % allowed).
+    /// </summary>
+    private const double InkShare = 1.0 / 3;
+
+    /// <summary>The lane's ink black on white, or none when the lane holds no tile dark enough apart from its ink.</summary>
+    internal static Mat? InkPicture(Mat grey)
+    {
+        if (TileLevel(grey) is not { } tile) return null;
+        using var dark = new Mat();
+        Cv2.Threshold(grey, dark, tile, 255, ThresholdTypes.BinaryInv);
+        if (OtsuLevel(Histogram(grey, dark), out double inkMean, out double tileMean) is null) return null;
+        double level = inkMean + InkShare * (tileMean - inkMean);
+        var ink = new Mat();
+        Cv2.Threshold(grey, ink, level, 255, ThresholdTypes.Binary);
+        return ink;
+    }
+
+    /// <summary>Whether a lane's picture holds something much darker than the board over a twentieth of it: a tile.</summary>
+    internal static bool HoldsATile(Mat grey) => TileLevel(grey) is not null;
+
+    /// <summary>The level between the board and the tile with its ink (Otsu's), or none for a lane of the board alone.</summary>
+    private static int? TileLevel(Mat grey)
+    {
+        int[] histogram = Histogram(grey, null);
+        if (OtsuLevel(histogram) is not { } level) return null;
+        return histogram.Take(level + 1).Sum() < 0.05 * grey.Total() ? null : level;
+    }
+
+    private static int[] Histogram(Mat grey, Mat? mask)
+    {
+        var histogram = new int[256];
+        using var counts = new Mat();
+        using var everywhere = new Mat();
+        Cv2.CalcHist([grey], [0], mask ?? everywhere, counts, 1, [256], [new Rangef(0, 256)]);
+        for (int i = 0; i < 256; i++) histogram[i] = (int)counts.At<float>(i);
+        return histogram;
+    }
+
+    /// <summary>
+    /// The level that best splits a histogram into two classes (Otsu's), or none when the classes' means lie less than
+    /// 25 grey levels apart: a tile of one flat colour, no ink.
+    /// </summary>
+    internal static int? OtsuLevel(int[] histogram) => OtsuLevel(histogram, out _, out _);
+
+    private static int? OtsuLevel(int[] histogram, out double lowMean, out double highMean)
+    {
+        double total = histogram.Sum(), sum = 0;
+        for (int i = 0; i < histogram.Length; i++) sum += i * (double)histogram[i];
+        double below = 0, belowSum = 0, best = -1;
+        int level = -1;
+        lowMean = highMean = 0;
+        for (int t = 0; t < histogram.Length - 1; t++)
+        {
+            below += histogram[t];
+            belowSum += t * (double)histogram[t];
+            double above = total - below;
+            if (below == 0 || above == 0) continue;
+            double m0 = belowSum / below, m1 = (sum - belowSum) / above;
+            double between = below * above * (m0 - m1) * (m0 - m1);
+            if (between <= best) continue;
+            best = between;
+            level = t;
+            lowMean = m0;
+            highMean = m1;
+        }
+        return level < 0 || highMean - lowMean < 25 ? null : level;
     }
 
     /// <summary>The HSV picture of an RGBA crop (OpenCV's 8-bit ranges).</summary>
@@ -280,10 +395,13 @@ public partial class CodingDetection
         }
     }
 
-    /// <summary>Whether a contour's box has a symbol's size in a lane half and a compact shape.</summary>
-    internal static bool FilterOutNonTileDataContours(Rect bbox, Rect lowerRect, ContourData contourData) =>
+    /// <summary>
+    /// Whether a contour's box has a symbol's size in a lane half and a compact shape; its area under
+    /// <paramref name="largestShare"/> of the half's, which a tile's own outline (about half of it) is not.
+    /// </summary>
+    internal static bool FilterOutNonTileDataContours(Rect bbox, Rect lowerRect, ContourData contourData, double largestShare = 0.3) =>
         ((0.3 * lowerRect.Height < bbox.Height && bbox.Height < 0.6 * lowerRect.Height) || (0.3 * lowerRect.Width < bbox.Width && bbox.Width < 0.6 * lowerRect.Width))
-        && bbox.Width * bbox.Height < 0.3 * lowerRect.Width * lowerRect.Height
+        && bbox.Width * bbox.Height < largestShare * lowerRect.Width * lowerRect.Height
         && contourData.aspectRatio > 0.4;
 
     /// <summary>Shifts the box to cover the contour's raw points (its size kept while it shifts).</summary>

@@ -25,8 +25,9 @@ public partial class CodingDetection
             if (box.Width <= 0 || box.Height <= 0) continue;
             using var inside = new Mat(processed, box);
             using Mat search = inside.Clone();
+            using var greyInside = new Mat(markerGrey, box);
             Cv2.FindContours(search, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-            if (GetOvalDotContours(contours, null, true).Count == 1)
+            if (GetOvalDotContours(contours, null, true, greyInside).Count == 1)
             {
                 confirmed = true;
                 break;
@@ -37,8 +38,11 @@ public partial class CodingDetection
         return FindPatternRect(debugMat, sourceMat);
     }
 
-    /// <summary>The upright ovals with a round dot in their upper part; with <paramref name="isBreak"/>, only the first.</summary>
-    internal static List<ContourData> GetOvalDotContours(Point[][] contours, Mat? debugMat, bool isBreak)
+    /// <summary>
+    /// The upright ovals with a round dot in their upper part; with <paramref name="isBreak"/>, only the first. With the
+    /// thresholded picture's <paramref name="grey"/>, an oval whose dot has run into its ring counts too.
+    /// </summary>
+    internal static List<ContourData> GetOvalDotContours(Point[][] contours, Mat? debugMat, bool isBreak, Mat? grey = null)
     {
         var found = new List<ContourData>();
         List<ContourData>? all = null;
@@ -48,7 +52,7 @@ public partial class CodingDetection
             Rect box = data.boundingRect;
             if (!IsUprightOval(data, box)) continue;
             all ??= contours.Select(c => new ContourData(c, 0.001f)).ToList();
-            if (!IsEnclosingCircularContour(all, box, debugMat, Leans(contour) ? Lean(contour) : 0)) continue;
+            if (!IsEnclosingCircularContour(all, box, debugMat, Leans(contour) ? Lean(contour) : 0) && (grey is null || !HasMergedDot(grey, contour))) continue;
             if (debugMat is not null) Cv2.DrawContours(debugMat, [contour], -1, MarkerColour);
             found.Add(data);
             if (isBreak) break;
@@ -111,13 +115,61 @@ public partial class CodingDetection
                 && b.X > bbox.X && b.Y > bbox.Y
                 && b.X + b.Width < bbox.X + bbox.Width
                 && b.Y + b.Height < bbox.Y + 0.6 * bbox.Height
-                && (inner.circularity > 0.800000011920929 || (lean != 0 && new ContourData(Unleaned(inner.contour, lean), 0.001f).circularity > 0.800000011920929)))
+                && (inner.circularity > 0.800000011920929 || (lean != 0 && new ContourData(Unleaned(inner.contour, lean), 0.001f).circularity > 0.800000011920929)
+                    || IsSolidDot(inner, bbox.Width)))
             {
                 if (debugMat is not null) Cv2.DrawContours(debugMat, [inner.contour], -1, MarkerColour);
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether an outline is a dot whose edge the threshold's pixels notch (a dot a dozen pixels across, on a board seen
+    /// steeply at a frame's edge): at least a quarter of its oval's width across, round enough (0.7) and filling its
+    /// convex hull (0.9), which small specks of noise inside an oval are not.
+    /// </summary>
+    private static bool IsSolidDot(ContourData inner, int ovalWidth)
+    {
+        if (inner.boundingRect.Width < 0.25 * ovalWidth || inner.circularity <= 0.7 || inner.contour.Length < 3) return false;
+        double hull = Cv2.ContourArea(Cv2.ConvexHull(inner.contour));
+        return hull > 0 && Cv2.ContourArea(inner.contour) >= 0.9 * hull;
+    }
+
+    /// <summary>
+    /// Whether an oval's dot has run into the top of its ring, as on a small board blurred by a webcam of few pixels:
+    /// along the oval's axis (its topmost point to its bottommost, which follows a lean) the dark run at its top, ring
+    /// and dot together, is at least 1.6 times the ring's run at its bottom, with the oval's light inside between.
+    /// Every length is the oval's own, so it holds at any size.
+    /// </summary>
+    internal static bool HasMergedDot(Mat grey, Point[] contour)
+    {
+        if (contour.Length == 0) return false;
+        Point top = contour[0], bottom = contour[0];
+        foreach (Point p in contour)
+        {
+            if (p.Y < top.Y) top = p;
+            if (p.Y > bottom.Y) bottom = p;
+        }
+        int n = bottom.Y - top.Y + 1;
+        if (n < 12) return false;
+        var values = new byte[n];
+        for (int i = 0; i < n; i++)
+        {
+            int x = (int)Math.Round(top.X + (double)(bottom.X - top.X) * i / (n - 1)), y = top.Y + i;
+            if (x < 0 || y < 0 || x >= grey.Cols || y >= grey.Rows) return false;
+            values[i] = grey.At<byte>(y, x);
+        }
+        byte min = values.Min(), max = values.Max();
+        if (max - min < 40) return false;
+        int middle = (min + max) / 2;
+        // The outline lies on the ring's blurred outer edge, lighter than its middle: the runs start at the first dark value.
+        int first = Array.FindIndex(values, v => v < middle), last = Array.FindLastIndex(values, v => v < middle);
+        if (first < 0 || last <= first) return false;
+        int topRun = values.Skip(first).TakeWhile(v => v < middle).Count();
+        int bottomRun = values.Take(last + 1).Reverse().TakeWhile(v => v < middle).Count();
+        return first + topRun <= last - bottomRun && topRun >= 1.6 * bottomRun && topRun + bottomRun <= 0.6 * n;
     }
 
     /// <summary>

@@ -256,8 +256,10 @@ public partial class CodingDetection
         Cv2.FindContours(bin, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         foreach (Point[] contour in contours)
         {
-            Rect box = new ContourData(contour, 0.03f).boundingRect;
+            var outline = new ContourData(contour, 0.03f);
+            Rect box = outline.boundingRect;
             if (!(box != boundingBox && box.Height > 0.3 * h && box.X > 0 && box.X + box.Width < w && box.Width < 0.8 * w)) continue;
+            if (outline.aspectRatio < 0.7) continue;
             if (upperGrayDebugMat is not null) Cv2.DrawContours(upperGrayDebugMat, [contour], -1, new Scalar(255, 0, 0, 255), 1);
             if (box.X >= 3 && w - box.X - box.Width >= 3 && box.Y >= 3 && h - box.Y - box.Height >= 3) box = new Rect(box.X - 3, box.Y - 3, box.Width + 6, box.Height + 6);
             Rect stripe = Clip(new Rect(box.X, box.Y + box.Height, box.Width, 5), w, h);
@@ -282,7 +284,9 @@ public partial class CodingDetection
             }
             else
             {
-                continousFrameCheckBracket = Math.Min(5, continousFrameCheckBracket + 1);
+                // Only the same count read again confirms it: a misread count, once confirmed, would be kept by the
+                // unchanged check for as long as the board lies still.
+                continousFrameCheckBracket = foundNumber == prevNumberBracket ? Math.Min(5, continousFrameCheckBracket + 1) : 1;
                 if (continousFrameCheckBracket == 5) bracketYellowColor = MeanIn(hsv, stripe);
             }
             return true;

@@ -20,17 +20,16 @@ public partial class CodingDetection
     private const double ReadingDistance = 1100;
 
     /// <summary>
-    /// Below this distance the lanes' fixed windows cover too much of a tile, and the board is read enlarged to
-    /// <see cref="SmallReadDistance"/>, the smallest it reads well at (the kit camera's at 900 x 600) with the least
-    /// enlarging, which blurs.
+    /// Below this distance the lanes' fixed windows cover too much of a tile, and the board is read enlarged to it, the
+    /// smallest it reads well at with the least enlarging, which blurs and costs: a 640 x 480 frame's board enlarged
+    /// to 0.7 of the reading distance cost more than its ArUco peer, and reads as well at 0.65.
     /// </summary>
-    private const double SmallestReadDistance = 0.65 * ReadingDistance, SmallReadDistance = 0.7 * ReadingDistance;
+    private const double SmallReadDistance = 0.65 * ReadingDistance;
 
     /// <summary>The frame-to-upright transform of the stored pair, or none while the board is seen square on.</summary>
     private Mat? uprightTransform;
     private Rect uprightPattern;
     private Size uprightSize;
-    private bool uprightEnlarges;
 
     /// <summary>
     /// From the stored pair's ovals, the perspective that turns the board upright: each oval's top and bottom (where its
@@ -55,7 +54,7 @@ public partial class CodingDetection
         if (height < 4) return;
         Point2d[] seen = [leftTop, rightTop, rightBottom, leftBottom];
         // A board much smaller or larger in the frame than the lanes' thresholds and sizes suit is read at their scale.
-        double scale = distance < SmallestReadDistance ? SmallReadDistance / distance : distance > ReadingDistance * 1.25 ? ReadingDistance / distance : 1;
+        double scale = distance < SmallReadDistance ? SmallReadDistance / distance : distance > ReadingDistance * 1.25 ? ReadingDistance / distance : 1;
         Point2d[] square = [new(0, 0), new(distance * scale, 0), new(distance * scale, height * scale), new(0, height * scale)];
         // Seen square on (turned or not), the frame already shows the board upright: the readings stay on the frame itself.
         var along = new Point2d(across.X / distance, across.Y / distance);
@@ -80,7 +79,6 @@ public partial class CodingDetection
         uprightTransform = (offset * toSquare).ToMat();
         uprightPattern = new Rect(pattern.X - reach.X, pattern.Y - reach.Y, pattern.Width, pattern.Height);
         uprightSize = reach.Size;
-        uprightEnlarges = scale > 1;
     }
 
     /// <summary>The two points of an ellipse where its outline runs square to <paramref name="up"/>: its top, then its bottom.</summary>
@@ -111,8 +109,9 @@ public partial class CodingDetection
     private void ProcessUprightRegions(Mat sourceMat, Mat? debug, Mat transform)
     {
         using var upright = new Mat();
-        // Enlarged, the board keeps its printed edges sharper with cubic interpolation, as the thresholds expect them.
-        Cv2.WarpPerspective(sourceMat, upright, transform, uprightSize, uprightEnlarges ? InterpolationFlags.Cubic : InterpolationFlags.Linear, BorderTypes.Replicate);
+        // Linear, also when enlarging: cubic interpolation cost a small board's frame four times the warp (over half the
+        // frame's time at 640 x 480), and the lanes read its softer edges as well.
+        Cv2.WarpPerspective(sourceMat, upright, transform, uprightSize, InterpolationFlags.Linear, BorderTypes.Replicate);
         using Mat? uprightDebug = debug is null ? null : upright.Clone();
         ProcessRegions(upright, uprightDebug, uprightPattern);
         if (debug is not null && uprightDebug is not null)

@@ -40,6 +40,8 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
     private Point? point1;
     private Point? point2;
     private Mat processedMat = new();
+    /// <summary>The grey picture the markers' threshold was made from.</summary>
+    private Mat markerGrey = new();
 
     // Results: the worker writes them, the completion step reads them.
     private bool isKitDetected;
@@ -123,6 +125,8 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
         prevPattern = new List<ContourData>();
         processedMat.Dispose();
         processedMat = new Mat(webcamTextureMat.Rows, webcamTextureMat.Cols, MatType.CV_8UC4);
+        markerGrey.Dispose();
+        markerGrey = new Mat();
         isKitDetected = isCrankDown = isPendrive = false;
         prevCircleCenter = null;
         knobRotateAngle = -1;
@@ -173,7 +177,7 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
         if (cameraPatternRect is null)
         {
             Cv2.FindContours(processedMat, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-            List<ContourData> candidates = GetOvalDotContours(contours, debug, false);
+            List<ContourData> candidates = GetOvalDotContours(contours, debug, false, markerGrey);
             candidates.Sort((a, b) => a.center.X.CompareTo(b.center.X));
             cameraPatternRect = FindContourPairs(candidates, debug, out prevPattern);
             MeasureUpright();
@@ -197,10 +201,9 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
 
     private void Threshold(Mat sourceMat)
     {
-        using var grey = new Mat();
-        Cv2.CvtColor(sourceMat, grey, ColorConversionCodes.RGBA2GRAY);
-        Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
-        Cv2.AdaptiveThreshold(grey, processedMat, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
+        Cv2.CvtColor(sourceMat, markerGrey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.GaussianBlur(markerGrey, markerGrey, new Size(3, 3), 0);
+        Cv2.AdaptiveThreshold(markerGrey, processedMat, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
     }
 
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect) => true;
@@ -222,6 +225,7 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
     protected override void Dispose()
     {
         processedMat.Dispose();
+        markerGrey.Dispose();
         uprightTransform?.Dispose();
         uprightTransform = null;
         prevTileNumberBracket.Dispose();
@@ -245,16 +249,46 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
 
     private static bool IsLearned(Scalar s) => s.Val0 != 0 || s.Val1 != 0 || s.Val2 != 0 || s.Val3 != 0;
 
-    private static Scalar Minus(Scalar a, Scalar b) => new(a.Val0 - b.Val0, a.Val1 - b.Val1, a.Val2 - b.Val2, a.Val3 - b.Val3);
+    /// <summary>One HSV colour minus another, the hue's difference taken the short way round its circle (OpenCV's 0..180).</summary>
+    private static Scalar Minus(Scalar a, Scalar b)
+    {
+        double hue = a.Val0 - b.Val0;
+        hue = hue > 90 ? hue - 180 : hue < -90 ? hue + 180 : hue;
+        return new Scalar(hue, a.Val1 - b.Val1, a.Val2 - b.Val2, a.Val3 - b.Val3);
+    }
 
     private static Rect Clip(Rect r, int width, int height) => r.Intersect(new Rect(0, 0, width, height));
 
-    /// <summary>The mean HSV over a rectangle clipped to the image; (0, 0, 0, 0) when nothing of it is inside.</summary>
+    /// <summary>
+    /// The mean HSV over a rectangle clipped to the image; (0, 0, 0, 0) when nothing of it is inside. A red tile's hue
+    /// runs either side of 0 and 180, where its plain mean lands anywhere between (a red read as yellow or green), so
+    /// the hue's mean is taken round its circle.
+    /// </summary>
     private static Scalar MeanIn(Mat hsv, Rect r)
     {
         Rect clipped = Clip(r, hsv.Cols, hsv.Rows);
         if (clipped.Width <= 0 || clipped.Height <= 0) return Unlearned;
         using var part = new Mat(hsv, clipped);
-        return Cv2.Mean(part);
+        Scalar mean = Cv2.Mean(part);
+        return new Scalar(MeanHue(part), mean.Val1, mean.Val2, mean.Val3);
+    }
+
+    private static readonly double[] HueCos = Enumerable.Range(0, 256).Select(h => Math.Cos(h * Math.PI / 90)).ToArray();
+    private static readonly double[] HueSin = Enumerable.Range(0, 256).Select(h => Math.Sin(h * Math.PI / 90)).ToArray();
+
+    /// <summary>The mean of an HSV picture's hue round its circle of 180, in 0..180.</summary>
+    internal static double MeanHue(Mat hsv)
+    {
+        using var hue = new Mat();
+        Cv2.ExtractChannel(hsv, hue, 0);
+        hue.GetArray(out byte[] hues);
+        double cos = 0, sin = 0;
+        foreach (byte h in hues)
+        {
+            cos += HueCos[h];
+            sin += HueSin[h];
+        }
+        double angle = Math.Atan2(sin, cos) * 90 / Math.PI;
+        return angle < 0 ? angle + 180 : angle;
     }
 }

@@ -136,6 +136,30 @@ public sealed class CodingDetectionTests : IDisposable
         Assert.Equal("None/None/-1 Left/None/3", string.Join(" ", player.Lanes.Take(2).Select(Record)));
     }
 
+    /// <summary>
+    /// The tiles' colours are learned in one light, then the room grows dimmer (every pixel at <paramref name="light"/>
+    /// of its level): the tiles keep their hue, so they are still read, though their brightness is far from the learned one.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(0.7)]
+    public void TilesOfALearnedHueAreReadInADimmerLight(double light)
+    {
+        var player = new CodingPlayer(host);
+        var pieces = CodingPlayer.Pieces("0=Left,2=JumpRight,3=Break");
+        player.Play(pieces, frames: 8);
+        Assert.True(player.Detector.LearnedGreen(0));
+
+        for (int i = 0; i < 3; i++)
+        {
+            using Mat frame = player.Capture(pieces);
+            frame.ConvertTo(frame, -1, light);
+            player.Feed(frame);
+        }
+
+        Assert.Equal("Left/None/-1 None/None/-1 JumpRight/None/-1 None/Break/-1", string.Join(" ", player.Lanes.Take(4).Select(Record)));
+    }
+
     [Fact]
     public void WhenTheKitIsLostTheRecordsStayAndTheLearnedColoursAreCleared()
     {
@@ -205,6 +229,8 @@ public sealed class CodingDetectionTests : IDisposable
     [Theory]
     [InlineData(1280, "12=pair,19=pair,20=4", 0, 6, 4)]
     [InlineData(1280, "13=pair,16=pair,21=5", 1, 3, 5)]
+    [InlineData(1280, "13=pair,16=pair,21=1", 1, 3, 1)]
+    [InlineData(900, "13=pair,16=pair,21=1", 1, 3, 1)]
     [InlineData(1280, "14=pair,18=pair,22=9", 2, 5, 9)]
     [InlineData(1280, "13=pair,15=pair,17=pair,21=3", 1, 2, 3)]
     [InlineData(1280, "13=pair", -1, -1, -1)]
@@ -216,6 +242,107 @@ public sealed class CodingDetectionTests : IDisposable
         player.Play(pieces, frames: 7);
 
         Assert.Equal((start, end, count), player.Loop);
+    }
+
+    /// <summary>
+    /// A confirmed count is read again when the light changes, and that one reading gives 4 another value (the number
+    /// set is made to misread it): the next frames read the count again rather than keep the misreading as confirmed.
+    /// </summary>
+    [Fact]
+    public void AOneFrameMisreadOfTheLoopCountIsNotKept()
+    {
+        var player = new CodingPlayer(host);
+        TrainedTiles numbers = player.Detector.trainedNumberTiles;
+        // A board lying still before a quiet camera (the same frame again and again), then a little dimmer.
+        using Mat lit = player.Capture(CodingPlayer.Pieces("13=pair,16=pair,21=4"));
+        using Mat dimmer = new();
+        lit.ConvertTo(dimmer, -1, 0.85);
+        void Play(Mat frame, int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                using Mat work = frame.Clone();
+                player.Feed(work);
+            }
+        }
+        Play(lit, 7);
+        Assert.Equal((1, 3, 4), player.Loop);
+
+        player.Detector.trainedNumberTiles = new TrainedTiles
+        {
+            tiles = [.. numbers.tiles.Select(t => new TileData { name = t.name, value = t.value == 4 ? 9 : t.value, initializedMat = t.initializedMat })],
+        };
+        Play(dimmer, 1);
+        Assert.Equal((1, 3, 9), player.Loop);
+
+        player.Detector.trainedNumberTiles = numbers;
+        Play(dimmer, 3);
+        Assert.Equal((1, 3, 4), player.Loop);
+    }
+
+    /// <summary>A stripe half of one hue, half of another: a red either side of 0 and 180 means red, not the cyan between.</summary>
+    [Theory]
+    [InlineData(176, 4, 0)]
+    [InlineData(179, 1, 0)]
+    [InlineData(170, 178, 174)]
+    [InlineData(58, 62, 60)]
+    [InlineData(20, 40, 30)]
+    public void AStripesHueIsAveragedRoundItsCircle(byte left, byte right, double expected)
+    {
+        using var hsv = new Mat(5, 10, MatType.CV_8UC3, new Scalar(left, 200, 200));
+        using (var half = new Mat(hsv, new OpenCvSharp.Rect(5, 0, 5, 5))) half.SetTo(new Scalar(right, 200, 200));
+
+        double hue = CodingDetection.MeanHue(hsv);
+
+        double off = Math.Abs(hue - expected);
+        Assert.True(Math.Min(off, 180 - off) < 0.5, $"mean hue {hue}");
+    }
+
+    /// <summary>Two levels' pixels: the split falls between them when they lie 25 levels apart or more, else there is none.</summary>
+    [Theory]
+    [InlineData(40, 100, true)]
+    [InlineData(60, 85, true)]
+    [InlineData(60, 84, false)]
+    [InlineData(90, 90, false)]
+    public void TheInkIsSplitFromItsTileOnlyWhenTheirLevelsLieApart(int ink, int tile, bool split)
+    {
+        var histogram = new int[256];
+        histogram[ink] += 300;
+        histogram[tile] += 1000;
+
+        int? level = CodingDetection.OtsuLevel(histogram);
+
+        Assert.Equal(split, level is not null);
+        if (level is { } l) Assert.InRange(l, ink, tile - 1);
+    }
+
+    /// <summary>
+    /// A tile (grey 100) on the board (230) with a black cross (40) reaching near its edge, blurred and noisy: the ink
+    /// picture has the cross black and the tile and board white, so the cross has an outline of its own.
+    /// </summary>
+    [Fact]
+    public void TheInkPictureKeepsTheSymbolApartFromItsTilesEdge()
+    {
+        using var grey = new Mat(70, 70, MatType.CV_8UC1, Scalar.All(230));
+        Cv2.Rectangle(grey, new OpenCvSharp.Rect(10, 10, 50, 50), Scalar.All(100), -1);
+        Cv2.Line(grey, new Point(15, 15), new Point(54, 54), Scalar.All(40), 6);
+        Cv2.Line(grey, new Point(54, 15), new Point(15, 54), Scalar.All(40), 6);
+        Cv2.GaussianBlur(grey, grey, new Size(0, 0), 1.5);
+        using (var noise = new Mat(grey.Size(), MatType.CV_8UC1))
+        {
+            Cv2.Randn(noise, Scalar.All(128), Scalar.All(6));
+            Cv2.AddWeighted(grey, 1, noise, 1, -128, grey);
+        }
+
+        using Mat? ink = CodingDetection.InkPicture(grey);
+
+        Assert.NotNull(ink);
+        Assert.Equal(0, ink!.At<byte>(35, 35));
+        Assert.Equal(255, ink.At<byte>(35, 14));
+        Assert.Equal(255, ink.At<byte>(3, 3));
+        using var search = ink.Clone();
+        Cv2.FindContours(search, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Assert.Contains(contours, c => Cv2.BoundingRect(c) is { Width: > 30 and < 50, Height: > 30 and < 50 });
     }
 
     [Fact]

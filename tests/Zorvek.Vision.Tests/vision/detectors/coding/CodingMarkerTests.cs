@@ -29,16 +29,16 @@ public sealed class CodingMarkerTests : IDisposable
         return page;
     }
 
-    /// <summary>The markers the detector accepts on a page, sorted by centre as its full search sorts them.</summary>
-    private static List<ContourData> Markers(Mat page)
+    /// <summary>The markers the detector accepts on a page, sorted by centre as its full search sorts them; with <paramref name="grey"/>, the grey picture is given for a dot run into its ring.</summary>
+    private static List<ContourData> Markers(Mat page, bool grey = false)
     {
-        using var grey = new Mat();
-        Cv2.CvtColor(page, grey, ColorConversionCodes.RGBA2GRAY);
-        Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
+        using var greyPicture = new Mat();
+        Cv2.CvtColor(page, greyPicture, ColorConversionCodes.RGBA2GRAY);
+        Cv2.GaussianBlur(greyPicture, greyPicture, new Size(3, 3), 0);
         using var bin = new Mat();
-        Cv2.AdaptiveThreshold(grey, bin, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
+        Cv2.AdaptiveThreshold(greyPicture, bin, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 15, 4);
         Cv2.FindContours(bin, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        List<ContourData> found = CodingDetection.GetOvalDotContours(contours, null, false);
+        List<ContourData> found = CodingDetection.GetOvalDotContours(contours, null, false, grey ? greyPicture : null);
         found.Sort((a, b) => a.center.X.CompareTo(b.center.X));
         return found;
     }
@@ -55,6 +55,45 @@ public sealed class CodingMarkerTests : IDisposable
 
         Assert.Single(found);
         Assert.InRange(found[0].boundingRect.X, 0, 100);
+    }
+
+    /// <summary>
+    /// A marker seen small and blurred (a board far off through a webcam of few pixels, scaled up): its dot runs into
+    /// the top of its ring, so no outline of the dot's own is left; the oval still counts by the dark run at its top.
+    /// An oval without a dot never does, at any size.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0, 0.0, true, 1, 1)]
+    [InlineData(0.45, 1.6, true, 0, 1)]
+    [InlineData(1.0, 0.0, false, 0, 0)]
+    [InlineData(0.45, 1.6, false, 0, 0)]
+    public void AMarkerWhoseDotRanIntoItsRingCountsByItsGreyPicture(double scale, double blur, bool withDot, int withoutGrey, int withGrey)
+    {
+        using Mat patch = MarkerPatch(withDot);
+        using var small = new Mat();
+        Cv2.Resize(patch, small, new Size(0, 0), scale, scale, InterpolationFlags.Area);
+        if (blur > 0) Cv2.GaussianBlur(small, small, new Size(0, 0), blur);
+        using Mat page = Page((small, 100, 100));
+
+        Assert.Equal((withoutGrey, withGrey), (Markers(page).Count, Markers(page, grey: true).Count));
+    }
+
+    /// <summary>
+    /// Outlines inside an oval's box (30 x 50) at its upper part: a dot whose edge the pixels notch (here a 12 x 12
+    /// square, 0.785 round, filling its hull) counts, a speck under a quarter of the oval's width, a thin bar and an L
+    /// that fills three quarters of its hull do not.
+    /// </summary>
+    [Theory]
+    [InlineData("9,8 21,8 21,20 9,20", true)]
+    [InlineData("12,10 17,10 17,15 12,15", false)]
+    [InlineData("6,12 24,12 24,15 6,15", false)]
+    [InlineData("9,8 15,8 15,14 21,14 21,20 9,20", false)]
+    public void ANotchedDotCountsAndSpecksBarsAndHollowShapesDoNot(string points, bool dot)
+    {
+        Point[] outline = [.. points.Split(' ').Select(p => p.Split(',')).Select(p => new Point(int.Parse(p[0]), int.Parse(p[1])))];
+        var inner = new ContourData(outline, 0.001f);
+
+        Assert.Equal(dot, CodingDetection.IsEnclosingCircularContour([inner], new Rect(0, 0, 30, 50), null));
     }
 
     /// <summary>The right marker's box lies exactly 20 widths (plus <paramref name="extraX"/>) right of the left one's, and lower by the left one's height plus <paramref name="extraY"/> (or level).</summary>

@@ -111,7 +111,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
         ["animals"] = ["combined 640x480", "combined on gravel"],
-        ["coding"] = ["board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "blur 1", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
+        ["coding"] = ["combined 640x480"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
