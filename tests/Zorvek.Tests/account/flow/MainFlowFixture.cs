@@ -1,3 +1,4 @@
+using Zorvek.Tests.framework;
 using System.Net;
 using System.Net.Sockets;
 using Zorvek.Engine.Assets;
@@ -58,16 +59,7 @@ internal sealed class MainFlowFixture : IDisposable
     public void GoOffline() => ZorvekSettings.Override(ZorvekSettings.OfflineKey, "1");
 
     /// <summary>Steps frames until the condition holds, for at most two minutes of real time (the account server answers).</summary>
-    public bool StepUntil(Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromMinutes(2))
-        {
-            Host.Step();
-            Thread.Sleep(2);
-        }
-        return done();
-    }
+    public bool StepUntil(Func<bool> done) => Host.StepUntilWorkersDone(done);
 
     /// <summary>The screen of the given kind once it is open; fails the test when it never opens.</summary>
     public T WaitFor<T>() where T : Behaviour

@@ -1,3 +1,4 @@
+using Zorvek.Tests.framework;
 using System.Text;
 using System.Text.Json;
 using Zorvek.ContentBuilder;
@@ -44,8 +45,8 @@ public sealed class LinkIconsAheadTests
         string[] icons = [.. LinkGameSelectionScreen.IconSkeletonPictures, .. LinkGameSelectionScreen.IconPictures];
 
         app.OpenKitMenu();
-        Assert.True(app.Host.RunUntil(() => icons.All(p => assets.IsPreloaded(p, typeof(Sprite)))
-                                            && LinkGameSelectionScreen.IconSkeletons.All(s => assets.IsPreloaded(s, typeof(SkeletonData))), 30f),
+        Assert.True(app.Host.StepUntilWorkersDone(() => icons.All(p => assets.IsPreloaded(p, typeof(Sprite)))
+                                                       && LinkGameSelectionScreen.IconSkeletons.All(s => assets.IsPreloaded(s, typeof(SkeletonData)))),
             "the link icons were not made while the kit menu showed");
         using var onMain = new MainThreadDecodes();
         LinkPrefManager.instance.hasCalibratedThisSession = true;

@@ -1,3 +1,4 @@
+using Zorvek.Tests.framework;
 using System.Text;
 using Zorvek.Count.Melka;
 using Zorvek.Tests.content;
@@ -48,7 +49,7 @@ public sealed class MelkaOpeningAheadTests
             app.Login.CountSubSectionSelection(4);
             // The tap's own step starts the skeletons on workers; the scene is built frames later.
             skeletonsStarted = MelkaOpeningAhead.RoomSkeletons.Select(s => assets.IsPreloading(s, typeof(SkeletonData)) || assets.IsPreloaded(s, typeof(SkeletonData))).ToArray();
-            Assert.True(app.Host.RunUntil(() => SceneManager.ActiveScene.Name == MelkaGameScene.RouteName, 20f), "the platform game's scene");
+            Assert.True(app.Host.StepUntilWorkersDone(() => SceneManager.ActiveScene.Name == MelkaGameScene.RouteName), "the platform game's scene");
             Assert.Empty(onMain.Of(sizes.Values));
         }
 

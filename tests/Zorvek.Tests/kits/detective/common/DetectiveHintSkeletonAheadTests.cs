@@ -1,3 +1,4 @@
+using Zorvek.Tests.framework;
 using Zorvek.AssetManagement;
 using Zorvek.Detective.Common;
 using Zorvek.Tests.menus;
@@ -28,7 +29,7 @@ public sealed class DetectiveHintSkeletonAheadTests : IDisposable
 
         bool waitsForTheWorker = EngineObject.FindObjectOfType<DetectiveHintSkeletonArrival>() is not null;
         Assert.True(waitsForTheWorker || bundles.IsPreloading<SkeletonData>(name), "the build's frame decoded the hint's skeleton itself");
-        Assert.True(app.Host.RunUntil(() => hint.skeletonAnimation!.Data is not null, 60f), "the figure never got its skeleton");
+        Assert.True(app.Host.StepUntilWorkersDone(() => hint.skeletonAnimation!.Data is not null), "the figure never got its skeleton");
         // The figure with every move the hints play.
         Assert.Equal(bundles.LoadAsset<SkeletonData>(name)!.Animations.Select(a => a.Name), hint.skeletonAnimation!.Data!.Animations.Select(a => a.Name));
         Assert.Null(EngineObject.FindObjectOfType<DetectiveHintSkeletonArrival>());
