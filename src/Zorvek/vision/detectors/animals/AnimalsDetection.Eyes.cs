@@ -88,12 +88,24 @@ public partial class AnimalsDetection
         foreach (KeyPoint[] pair in pairs)
         {
             Rect box = Utilities.GetBoundingRect(pair);
-            if (!(box.X >= region.X && box.Y >= region.Y && box.Right <= region.Right && box.Bottom <= region.Bottom)) continue;
+            if (!InEyeBand(box, region)) continue;
             if (level is not null && level.confirmationRect.Width * level.confirmationRect.Height > 0 && hsvMat is not null && !ColourConfirmed(box, level, hsvMat()))
                 continue;
             kept.Add(pair);
         }
         return kept;
+    }
+
+    /// <summary>
+    /// Whether an eye pair's box lies in an animal's eye band: across the band wholly, and its middle row within it. A
+    /// blurred eye's blob is wider than the printed eye, and a tilted view the outline could not straighten shows the
+    /// eyes lower in the figure than the kit camera does; the band's half height is still well under the gap between
+    /// two animals' eyes.
+    /// </summary>
+    internal static bool InEyeBand(Rect box, Rect band)
+    {
+        int middle = box.Y + box.Height / 2;
+        return box.X >= band.X && box.Right <= band.Right && middle >= band.Y && middle < band.Bottom;
     }
 
     private static bool ColourConfirmed(Rect box, AnimalsEyeLevel level, Mat hsvMat)
