@@ -154,11 +154,30 @@ public partial class AnimalsDetection
     /// <summary>The giraffe's two nostrils: the whole image is thresholded in place; none unless more than one is found.</summary>
     internal ContourData[] GetMouthContourDataGiraffe(Rect mouthRect, Mat laneMat)
     {
-        Cv2.AdaptiveThreshold(laneMat, laneMat, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 7, 10);
+        ThresholdNostrils(laneMat, laneMat);
         if (mouthRect.Width <= 0 || mouthRect.Height <= 0) return [];
         using var region = new Mat(laneMat, mouthRect);
+        return Nostrils(region, mouthRect);
+    }
+
+    /// <summary>The same two nostrils thresholded in the mouth rectangle alone, the lane image left as it is.</summary>
+    internal ContourData[] GetNostrilContours(Rect mouthRect, Mat laneMat)
+    {
+        if (mouthRect.Width <= 0 || mouthRect.Height <= 0) return [];
+        using var region = new Mat(laneMat, mouthRect);
+        using var binary = new Mat();
+        ThresholdNostrils(region, binary);
+        return Nostrils(binary, mouthRect);
+    }
+
+    private static void ThresholdNostrils(Mat gray, Mat binary) =>
+        Cv2.AdaptiveThreshold(gray, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 7, 10);
+
+    /// <summary>The two largest round dark outlines of a thresholded mouth rectangle; none unless more than one.</summary>
+    private ContourData[] Nostrils(Mat binary, Rect mouthRect)
+    {
         using var raised = new Mat();
-        region.ConvertTo(raised, -1, 1.2);
+        binary.ConvertTo(raised, -1, 1.2);
         double area = Area(mouthRect);
         double least = minMouthRadiusPerc * mouthRect.Width;
         ContourData[] found = Contours(raised, 0.02f, box => box.Width > least && box.Height > least)

@@ -43,4 +43,36 @@ public sealed class AnimalsGiraffeTests : IDisposable
 
         Assert.Equal(kept ? 1 : 0, pairs.Count);
     }
+
+    /// <summary>
+    /// A giraffe's head: dark eyes on row 60 and faint nostrils 35 rows below them; the figure's own threshold is made
+    /// from a view where specks join the left nostril into a long streak, as a grainy webcam's do.
+    /// </summary>
+    private static (Mat Gray, Mat Speckled) Head()
+    {
+        var gray = new Mat(Height, Width, MatType.CV_8UC1, Scalar.All(215));
+        foreach (KeyPoint eye in Eyes(60)) Cv2.Circle(gray, new Point(eye.Pt.X, eye.Pt.Y), 8, Scalar.All(30), -1);
+        Cv2.Circle(gray, new Point(106, 95), 3, Scalar.All(120), -1);
+        Cv2.Circle(gray, new Point(134, 95), 3, Scalar.All(120), -1);
+        Mat speckled = gray.Clone();
+        Cv2.Line(speckled, new Point(106, 95), new Point(40, 130), Scalar.All(120), 3);
+        return (gray, speckled);
+    }
+
+    [Fact]
+    public void NostrilsJoinedToSpecksInTheFiguresThresholdAreReadByTheirOwn()
+    {
+        AnimalsDetection detector = Detector();
+        (Mat gray, Mat speckled) = Head();
+        using (gray)
+        using (speckled)
+        using (var processed = new ThresholdedFigure(speckled, 25, 1, Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3))))
+        {
+            var baseRect = new Rect(0, Height, Width, 40);
+
+            AnimalType animal = detector.ProcessYellowBase([.. Eyes(60)], gray, processed, null, () => new Mat(), baseRect, 3, false);
+
+            Assert.Equal(AnimalType.Giraffe, animal);
+        }
+    }
 }

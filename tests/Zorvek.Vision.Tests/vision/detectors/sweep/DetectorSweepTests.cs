@@ -110,7 +110,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["animals"] = ["combined 640x480"],
         ["coding"] = ["board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "blur 1", "combined", "combined 640x480", "combined 55 %", "combined on gravel", "combined on coffee"],
     };
 
