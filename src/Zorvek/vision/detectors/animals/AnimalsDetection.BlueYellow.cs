@@ -139,27 +139,40 @@ public partial class AnimalsDetection
                 ContourData[] c = GetMouthContourData(mouth, laneProcessed.Ready(mouth), false);
                 if (c.Length == 0 && GetMouthContourDataGiraffe(mouth, laneMat) is { Length: > 0 } giraffe) c = giraffe;
                 if (c.Length == 0) continue;
-                List<ContourData> f = c.Where(x => x.aspectRatio > 0.5 && x.boundingRect.Width < 1.5 * q[0].Size)
-                    .Select(x => Moved(x, mouth.TopLeft)).OrderBy(x => x.Box.X + x.Box.Width / 2.0).Select(x => x.Contour).ToList();
-                foreach (ContourData[] nostrils in FindEyePairs(f, 1))
-                {
-                    Rect l = Shift(nostrils[0].boundingRect, mouth.TopLeft), r = Shift(nostrils[1].boundingRect, mouth.TopLeft);
-                    int span = r.X + r.Width - l.X;
-                    if (!(0.5 * eyeRect.Width < span && span < 0.85 * eyeRect.Width && span < 0.35 * mouth.Width)) continue;
-                    if (animal == AnimalType.Kangaroo && eyeKangarooRect is { } kangaroo && Math.Abs(l.Union(r).Y - kangaroo.Y) > 3) return AnimalType.Kangaroo;
-                    animal = AnimalType.Giraffe;
-                    return AnimalType.Giraffe;
-                }
+                if (GiraffeByNostrils(c, q, mouth, eyeRect) is { } byNostrils) return byNostrils;
                 Rect first = c[0].boundingRect;
                 if (0.5 * eyeRect.Width < first.Width && first.Width < eyeRect.Width && c[0].approxContour.Length >= 3)
                 {
                     int[] hull = Cv2.ConvexHullIndices(c[0].approxContour, true);
                     if (hull.Length >= 3 && Cv2.ConvexityDefects(c[0].approxContour, hull).Length == 2) return AnimalType.Giraffe;
                 }
+                // A grainy, blurred view's faint nostrils join the figure's specks in the figure's threshold: the
+                // nostrils' own finer threshold keeps them apart.
+                if (GiraffeByNostrils(GetNostrilContours(mouth, laneMat), q, mouth, eyeRect) is { } apart) return apart;
             }
         }
         if (n >= 11 && animal != AnimalType.Giraffe) animal = AnimalType.Kangaroo;
         return animal;
+    }
+
+    /// <summary>
+    /// The giraffe when two of the mouth's outlines are its nostrils: side by side, about one size, together over half
+    /// to most of the eyes' width; the kangaroo kept when its own eyes were found at another height. None otherwise.
+    /// </summary>
+    private AnimalType? GiraffeByNostrils(ContourData[] mouthOutlines, KeyPoint[] eyes, Rect mouth, Rect eyeRect)
+    {
+        List<ContourData> f = mouthOutlines.Where(x => x.aspectRatio > 0.5 && x.boundingRect.Width < 1.5 * eyes[0].Size)
+            .Select(x => Moved(x, mouth.TopLeft)).OrderBy(x => x.Box.X + x.Box.Width / 2.0).Select(x => x.Contour).ToList();
+        foreach (ContourData[] nostrils in FindEyePairs(f, 1))
+        {
+            Rect l = Shift(nostrils[0].boundingRect, mouth.TopLeft), r = Shift(nostrils[1].boundingRect, mouth.TopLeft);
+            int span = r.X + r.Width - l.X;
+            if (!(0.5 * eyeRect.Width < span && span < 0.85 * eyeRect.Width && span < 0.35 * mouth.Width)) continue;
+            if (animal == AnimalType.Kangaroo && eyeKangarooRect is { } kangaroo && Math.Abs(l.Union(r).Y - kangaroo.Y) > 3) return AnimalType.Kangaroo;
+            animal = AnimalType.Giraffe;
+            return AnimalType.Giraffe;
+        }
+        return null;
     }
 
     private static (ContourData Contour, Rect Box) Moved(ContourData c, Point by) => (c, Shift(c.boundingRect, by));

@@ -88,12 +88,24 @@ public partial class AnimalsDetection
         foreach (KeyPoint[] pair in pairs)
         {
             Rect box = Utilities.GetBoundingRect(pair);
-            if (!(box.X >= region.X && box.Y >= region.Y && box.Right <= region.Right && box.Bottom <= region.Bottom)) continue;
+            if (!InEyeBand(box, region)) continue;
             if (level is not null && level.confirmationRect.Width * level.confirmationRect.Height > 0 && hsvMat is not null && !ColourConfirmed(box, level, hsvMat()))
                 continue;
             kept.Add(pair);
         }
         return kept;
+    }
+
+    /// <summary>
+    /// Whether an eye pair's box lies in an animal's eye band: across the band wholly, and its middle row within it. A
+    /// blurred eye's blob is wider than the printed eye, and a tilted view the outline could not straighten shows the
+    /// eyes lower in the figure than the kit camera does; the band's half height is still well under the gap between
+    /// two animals' eyes.
+    /// </summary>
+    internal static bool InEyeBand(Rect box, Rect band)
+    {
+        int middle = box.Y + box.Height / 2;
+        return box.X >= band.X && box.Right <= band.Right && middle >= band.Y && middle < band.Bottom;
     }
 
     private static bool ColourConfirmed(Rect box, AnimalsEyeLevel level, Mat hsvMat)
@@ -142,11 +154,30 @@ public partial class AnimalsDetection
     /// <summary>The giraffe's two nostrils: the whole image is thresholded in place; none unless more than one is found.</summary>
     internal ContourData[] GetMouthContourDataGiraffe(Rect mouthRect, Mat laneMat)
     {
-        Cv2.AdaptiveThreshold(laneMat, laneMat, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 7, 10);
+        ThresholdNostrils(laneMat, laneMat);
         if (mouthRect.Width <= 0 || mouthRect.Height <= 0) return [];
         using var region = new Mat(laneMat, mouthRect);
+        return Nostrils(region, mouthRect);
+    }
+
+    /// <summary>The same two nostrils thresholded in the mouth rectangle alone, the lane image left as it is.</summary>
+    internal ContourData[] GetNostrilContours(Rect mouthRect, Mat laneMat)
+    {
+        if (mouthRect.Width <= 0 || mouthRect.Height <= 0) return [];
+        using var region = new Mat(laneMat, mouthRect);
+        using var binary = new Mat();
+        ThresholdNostrils(region, binary);
+        return Nostrils(binary, mouthRect);
+    }
+
+    private static void ThresholdNostrils(Mat gray, Mat binary) =>
+        Cv2.AdaptiveThreshold(gray, binary, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 7, 10);
+
+    /// <summary>The two largest round dark outlines of a thresholded mouth rectangle; none unless more than one.</summary>
+    private ContourData[] Nostrils(Mat binary, Rect mouthRect)
+    {
         using var raised = new Mat();
-        region.ConvertTo(raised, -1, 1.2);
+        binary.ConvertTo(raised, -1, 1.2);
         double area = Area(mouthRect);
         double least = minMouthRadiusPerc * mouthRect.Width;
         ContourData[] found = Contours(raised, 0.02f, box => box.Width > least && box.Height > least)

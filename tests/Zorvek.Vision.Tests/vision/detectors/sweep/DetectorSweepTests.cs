@@ -110,7 +110,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["animals"] = ["combined 640x480", "combined on gravel"],
         ["coding"] = ["combined 640x480"],
     };
 

@@ -1,0 +1,78 @@
+using OpenCvSharp;
+using Zorvek.Animals;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
+using Rect = OpenCvSharp.Rect;
+
+namespace Zorvek.Tests.vision.detectors.animals;
+
+/// <summary>The giraffe as a cheap webcam shows it: eyes blurred past their band's edge, faint nostrils among the figure's specks.</summary>
+public sealed class AnimalsGiraffeTests : IDisposable
+{
+    private const int Width = 240, Height = 420;
+    private readonly HeadlessHost host = HeadlessHost.Create();
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>A detector whose giraffe eye band is rows 42 to 84 of a 240 x 420 figure, the kangaroo's far below it.</summary>
+    private AnimalsDetection Detector()
+    {
+        AnimalsDetection detector = new OfflineDetector<AnimalsDetection>(host).Detector;
+        detector.animalEyeLevels =
+        [
+            new AnimalsDetection.AnimalsEyeLevel { animal = AnimalType.Giraffe, eyeArea = new Rect2d(0, 0.1, 1, 0.1) },
+            new AnimalsDetection.AnimalsEyeLevel { animal = AnimalType.Kangaroo, eyeArea = new Rect2d(0, 0.4, 1, 0.1) },
+        ];
+        detector.relativeMouthRect = new Rect2d(0, 0.08, 0.48, 0.12);
+        detector.minMouthRadiusPerc = 0.04f;
+        return detector;
+    }
+
+    private static KeyPoint[] Eyes(float y, float size = 16) => [new(100, y, size), new(140, y, size)];
+
+    /// <summary>Eye blobs 16 across centred on row <paramref name="y"/>: their box's middle row decides, not its edges.</summary>
+    [Theory]
+    [InlineData(42, true)]
+    [InlineData(41, false)]
+    [InlineData(80, true)] // the box reaches 4 rows past the band's bottom: a blurred eye, still in its band
+    [InlineData(83, true)]
+    [InlineData(84, false)]
+    public void AnEyePairIsInItsBandWhenItsMiddleRowIs(float y, bool kept)
+    {
+        List<KeyPoint[]> pairs = Detector().GetEyePaireForAnimal(new Size(Width, Height), [Eyes(y)], null, AnimalType.Giraffe);
+
+        Assert.Equal(kept ? 1 : 0, pairs.Count);
+    }
+
+    /// <summary>
+    /// A giraffe's head: dark eyes on row 60 and faint nostrils 35 rows below them; the figure's own threshold is made
+    /// from a view where specks join the left nostril into a long streak, as a grainy webcam's do.
+    /// </summary>
+    private static (Mat Gray, Mat Speckled) Head()
+    {
+        var gray = new Mat(Height, Width, MatType.CV_8UC1, Scalar.All(215));
+        foreach (KeyPoint eye in Eyes(60)) Cv2.Circle(gray, new Point(eye.Pt.X, eye.Pt.Y), 8, Scalar.All(30), -1);
+        Cv2.Circle(gray, new Point(106, 95), 3, Scalar.All(120), -1);
+        Cv2.Circle(gray, new Point(134, 95), 3, Scalar.All(120), -1);
+        Mat speckled = gray.Clone();
+        Cv2.Line(speckled, new Point(106, 95), new Point(40, 130), Scalar.All(120), 3);
+        return (gray, speckled);
+    }
+
+    [Fact]
+    public void NostrilsJoinedToSpecksInTheFiguresThresholdAreReadByTheirOwn()
+    {
+        AnimalsDetection detector = Detector();
+        (Mat gray, Mat speckled) = Head();
+        using (gray)
+        using (speckled)
+        using (var processed = new ThresholdedFigure(speckled, 25, 1, Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3))))
+        {
+            var baseRect = new Rect(0, Height, Width, 40);
+
+            AnimalType animal = detector.ProcessYellowBase([.. Eyes(60)], gray, processed, null, () => new Mat(), baseRect, 3, false);
+
+            Assert.Equal(AnimalType.Giraffe, animal);
+        }
+    }
+}
