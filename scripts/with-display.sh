@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Runs a command on a virtual display of its own. Xvfb picks the free display number itself (-displayfd): `xvfb-run -a`
 # looks for a free number first and starts the server after, so two suites started in the same second can both take
-# :99, one server fails, and that suite's window tests find no display.
+# :99, one server fails, and that suite's window tests find no display. It never resets (-noreset): a server resets
+# when its last client leaves, and a window test opening its window during that reset finds no display either.
 set -uo pipefail
 numberfile=$(mktemp)
-Xvfb -displayfd 3 -r -screen 0 1600x1000x24 -nolisten tcp 3>"$numberfile" >/dev/null 2>&1 &
+Xvfb -displayfd 3 -r -noreset -screen 0 1600x1000x24 -nolisten tcp 3>"$numberfile" >/dev/null 2>&1 &
 server=$!
 trap 'kill "$server" 2>/dev/null; wait "$server" 2>/dev/null; rm -f "$numberfile"' EXIT
 trap 'exit 130' INT TERM

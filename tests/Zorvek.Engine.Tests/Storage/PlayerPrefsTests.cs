@@ -247,8 +247,9 @@ public sealed class PlayerPrefsTests : IDisposable
             host.RunFrames(2);
             // A frame that waited on the file would have sat out the driver's wait behind the worker, whose write
             // would then have given up and failed: the worker still waiting, unfailed, shows no frame waited.
+            // Whether "room" is still unsaved or already handed to the waiting worker depends on when the worker took the
+            // first change, so only what a family could see is checked: nothing failed, nothing lost, nothing written yet.
             Assert.False(PlayerPrefs.IsSaveFailing, "a frame waited on the busy file until the worker's write gave up");
-            Assert.True(PlayerPrefs.HasUnsavedChanges);
             Assert.Equal((2, 3), (PlayerPrefs.GetInt("clue"), PlayerPrefs.GetInt("room")));
             Assert.Equal(1, ReadInt(holder, "clue"));
             Execute(holder, "ROLLBACK");
