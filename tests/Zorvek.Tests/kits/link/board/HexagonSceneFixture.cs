@@ -1,3 +1,4 @@
+using Zorvek.Tests.framework;
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.UI;
 using Zorvek.Tests.menus;
@@ -44,7 +45,8 @@ internal sealed class HexagonSceneFixture : IDisposable
     public HexagonSceneLoader OpenFromKitScreen(int type)
     {
         App.Login.LoadLinkScenes(type);
-        Assert.True(App.Host.RunUntil(() => SceneManager.ActiveScene.Name == "Hexagon" && GameObject.Find(HexagonSceneLoader.ObjectName) is not null, 20f));
+        // The route decodes the scene's pictures on workers behind the loading picture first.
+        Assert.True(App.Host.StepUntilWorkersDone(() => SceneManager.ActiveScene.Name == "Hexagon" && GameObject.Find(HexagonSceneLoader.ObjectName) is not null));
         App.Step(2);
         return Loader;
     }
