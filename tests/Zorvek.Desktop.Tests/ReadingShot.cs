@@ -37,12 +37,10 @@ internal sealed class ReadingShot : IDisposable
     /// <summary>Waits until the app's output meets <paramref name="said"/>; fails when the app ends first (its frame guard).</summary>
     public void WaitFor(Func<string, bool> said, string what)
     {
+        // The app's frame guard ends a scene that never says it; the wall's limit only stops a hung app.
         var clock = Stopwatch.StartNew();
-        while (!said(App.Output))
-        {
-            Assert.True(!App.HasExited && clock.Elapsed < DesktopApp.HangLimit, $"the scene never said \"{what}\":\n{App.Output}");
-            Thread.Sleep(50);
-        }
+        while (!said(App.Output) && !App.HasExited && clock.Elapsed < DesktopApp.HangLimit) Thread.Sleep(50);
+        Assert.True(said(App.Output), $"the scene never said \"{what}\":\n{App.Output}");
     }
 
     /// <summary>Lets the scene draw what it said, closes it and returns its last frame.</summary>

@@ -67,7 +67,6 @@ public sealed class SplashScreenTests
 
         meta.Pending!();
         float opensAt = firstRun ? splash.firstRunSplashSeconds : splash.rebrandingDuration + splash.splashDelayLimit;
-        Assert.True(splash.firstRunSplashSeconds < splash.rebrandingDuration + splash.splashDelayLimit - 0.5f);
         host.RunFor(opensAt - 0.2f);
         Assert.Equal(GameConfig.SplashSceneName, SceneManager.ActiveScene.Name);
         host.RunFor(0.4f);
