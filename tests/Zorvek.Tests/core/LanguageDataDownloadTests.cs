@@ -287,6 +287,7 @@ public sealed class LanguageDataDownloadTests : IDisposable
     {
         string flagsAt = services.ContentHostUrl + LanguagePack.Folder + "/flags/";
         int port = FreePort(), inFlight = 0, mostInFlight = 0, flagsAsked = 0;
+        bool holdRanOut = false;
         string proxy = "http://127.0.0.1:" + port + "/";
         using var languageServer = new HttpListener();
         languageServer.Prefixes.Add(proxy);
@@ -308,9 +309,14 @@ public sealed class LanguageDataDownloadTests : IDisposable
                 Interlocked.Increment(ref flagsAsked);
                 int now = Interlocked.Increment(ref inFlight);
                 lock (stop) mostInFlight = Math.Max(mostInFlight, now);
-                // Held until two flags were asked for at once; the bound only keeps one-at-a-time asking from hanging.
+                // Held until two flags were asked for at once, however slow the machine; the bound only keeps
+                // one-at-a-time asking from hanging, and once one hold has run out the rest go unheld.
                 var held = Stopwatch.StartNew();
-                while (Volatile.Read(ref mostInFlight) < 2 && held.Elapsed < TimeSpan.FromSeconds(2)) await Task.Delay(10);
+                while (Volatile.Read(ref mostInFlight) < 2 && !Volatile.Read(ref holdRanOut))
+                {
+                    if (held.Elapsed > TimeSpan.FromSeconds(30)) Volatile.Write(ref holdRanOut, true);
+                    await Task.Delay(10);
+                }
                 answer = await client.GetByteArrayAsync(flagsAt + call.Request.Url!.Segments[^1]);
                 Interlocked.Decrement(ref inFlight);
             }
