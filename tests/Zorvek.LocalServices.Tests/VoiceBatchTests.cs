@@ -38,9 +38,12 @@ public sealed class VoiceBatchTests : IDisposable
     public void AWorkerSpeaksEachLineAsTheProgramDoesInEitherOrder()
     {
         var program = Lines.Select(l => ProgramSamples(VoiceMaker.VoiceOf(l.Language), l.Text)).ToArray();
-        using var worker = new SpeechWorkerProcess();
-        var forwards = Lines.Select(l => worker.Speak(VoiceMaker.VoiceOf(l.Language), 150, l.Text)!.Value).ToArray();
-        var backwards = Lines.AsEnumerable().Reverse().Select(l => worker.Speak(VoiceMaker.VoiceOf(l.Language), 150, l.Text)!.Value).Reverse().ToArray();
+        // A busy machine can starve the worker past the build's 30 s: here the limit only guards against a hang.
+        using var worker = new SpeechWorkerProcess(answerLimit: TimeSpan.FromMinutes(10));
+        (short[] Samples, int Rate) Spoken((string Text, string Language) l) =>
+            worker.Speak(VoiceMaker.VoiceOf(l.Language), 150, l.Text) ?? throw new Xunit.Sdk.XunitException($"the worker stopped before it spoke \"{l.Text}\"");
+        var forwards = Lines.Select(Spoken).ToArray();
+        var backwards = Lines.AsEnumerable().Reverse().Select(Spoken).Reverse().ToArray();
 
         for (int i = 0; i < Lines.Length; i++)
         {

@@ -7,13 +7,14 @@ namespace Zorvek.ContentBuilder;
 /// <summary>
 /// One speech worker process (the content builder with <see cref="SpeechWorker.Argument"/>) and the lines it is
 /// asked to speak, answered in turn. A worker that dies, hangs or will not start is started again for the next line;
-/// after a few such failures it is given up, and the caller speaks its lines with the program.
+/// after a few such failures it is given up, and the caller speaks its lines with the program. A line not answered
+/// within <paramref name="answerLimit"/> (30 s unless given) counts as a hang.
 /// </summary>
-public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null) : IDisposable
+public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null, TimeSpan? answerLimit = null) : IDisposable
 {
-    private const int TimeoutMilliseconds = 30_000;
     private const int FailuresToGiveUp = 3;
 
+    private readonly int limitMilliseconds = (int)(answerLimit ?? TimeSpan.FromSeconds(30)).TotalMilliseconds;
     private readonly IReadOnlyList<string> command = command ?? BuilderCommand();
     private Process? process;
     private BinaryWriter? requests;
@@ -80,7 +81,7 @@ public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null) :
         if (sentTo == 0 || sentTo != generation || answers is null) return null;
         (short[] Samples, int Rate, string? Error) answer;
         // A worker that takes too long is ended, which ends the read.
-        using (new Timer(_ => Kill(process), null, TimeoutMilliseconds, Timeout.Infinite))
+        using (new Timer(_ => Kill(process), null, limitMilliseconds, Timeout.Infinite))
         {
             try
             {
@@ -147,7 +148,7 @@ public sealed class SpeechWorkerProcess(IReadOnlyList<string>? command = null) :
         Kill(process);
         try
         {
-            process.WaitForExit(TimeoutMilliseconds);
+            process.WaitForExit(limitMilliseconds);
         }
         catch (InvalidOperationException)
         {
