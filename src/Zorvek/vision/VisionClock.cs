@@ -19,15 +19,19 @@ public static class VisionClock
     /// </summary>
     public static void FollowEngineClock(EngineCore engine) => overrideNow = () => engine.UnscaledTime * 1000.0;
 
-    /// <summary>Uses <paramref name="now"/> until the returned handle is disposed.</summary>
+    /// <summary>True while no other clock stands in for the wall's.</summary>
+    internal static bool FollowsTheWall => overrideNow is null;
+
+    /// <summary>Uses <paramref name="now"/> until the returned handle is disposed, then the clock used before.</summary>
     internal static IDisposable Use(Func<double> now)
     {
+        var restore = new Restore(overrideNow);
         overrideNow = now;
-        return new Restore();
+        return restore;
     }
 
-    private sealed class Restore : IDisposable
+    private sealed class Restore(Func<double>? previous) : IDisposable
     {
-        public void Dispose() => overrideNow = null;
+        public void Dispose() => overrideNow = previous;
     }
 }
