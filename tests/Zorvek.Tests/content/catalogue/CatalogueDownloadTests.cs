@@ -148,7 +148,8 @@ public sealed class CatalogueDownloadTests : IDisposable
     {
         var sizes = new List<long>();
         manager.GetBundleSetSize(ids.ToList(), sizes.Add);
-        clock.Until(() => sizes.Count > 0, dt: 0.25f);
+        // The hosts that answer must answer within the 10 s of frames the silent one is given, on a busy machine too.
+        clock.Until(() => sizes.Count > 0, dt: 0.25f, pace: 2);
         clock.Step(20, 0.25f, 5);
         return Assert.Single(sizes);
     }

@@ -35,11 +35,22 @@ internal sealed class HeadlessClock : IDisposable
         }
     }
 
-    /// <summary>Steps short frames until the condition holds, within a real-time limit only a loopback host that never answers reaches.</summary>
-    public void Until(Func<bool> done, float dt = 1f / 30f, float realSeconds = 120f)
+    /// <summary>
+    /// Steps short frames until the condition holds, within a real-time limit only a loopback host that never answers
+    /// reaches. Given <paramref name="pace"/>, the frames' clock runs at most that many times the wall's: a loopback
+    /// host's answer then comes within the product's time limits as a real network's would, however busy the machine.
+    /// </summary>
+    public void Until(Func<bool> done, float dt = 1f / 30f, float realSeconds = 120f, double? pace = null)
     {
         var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
-        while (!done() && DateTime.UtcNow < deadline) Step(1, dt, 5);
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        float start = Elapsed;
+        while (!done() && DateTime.UtcNow < deadline)
+        {
+            Step(1, dt, 5);
+            double ahead = pace is { } most ? (Elapsed - start) / most - wall.Elapsed.TotalSeconds : 0;
+            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
         Assert.True(done(), $"waited {realSeconds} s of real time in vain: the loopback host never answered");
     }
 
