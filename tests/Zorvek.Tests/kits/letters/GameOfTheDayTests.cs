@@ -82,6 +82,8 @@ public sealed class GameOfTheDayTests
         using var server = new AnsweringServer { Status = 500 };
         using var host = HeadlessHost.Create();
         ZorvekSettings.Override(ZorvekSettings.AccountServerKey, server.Url);
+        // Each check fails by the server's answer, not by a busy machine's loopback outlasting the request's limit.
+        ZorvekSettings.Override(AccountRequests.TimeoutKey, "300");
         ProfileManager.RegisteredEmailID = "parent@example.com";
         using var lines = new Zorvek.Tests.core.LogCapture(LogLevel.Info);
         GOTD gotd = Start(host);
