@@ -177,7 +177,8 @@ public sealed partial class DamagedLevelAtPlayTests
         // A case of a grade the game does not have.
         string text = Damaged("detective", "detective_cases.json", "\"grade\": 2,", "\"grade\": 5,");
         using var rig = new kits.letters.detective.DetectiveRig(beforeLoad: () => Zorvek.Glyphet.Detective.DetectiveAssets.CaseFileText = () => text);
-        Assert.True(rig.Host.RunUntil(PopupShown, 5f), "no popup");
+        // The file is checked on a worker: the card comes the first frame after it is done.
+        Assert.True(Zorvek.Tests.framework.WorkerStepping.StepUntilWorkersDone(rig.Host, PopupShown), "no popup");
         Popup(leadsHome: true);
     }
 

@@ -50,8 +50,10 @@ public sealed class GameManager : Behaviour
         TruckLevelTemplates.Register();
         CodingDetectionWrapper? hub = GameObject.Find(CodingInputScenePiece.ObjectName)?.GetComponent<CodingDetectionWrapper>();
         GameAnalytics = new CG2AnalyticsData(hub, KitKey, GameKey);
-        // The scene's starts fill its first frame; the splash, its picture and sound loaded, opens on the next.
+        // The scene's starts fill its first frame; the splash, its picture and sound loaded, opens on the next, once
+        // its animation read on a worker is there.
         yield return null;
+        yield return TruckSplashAhead.Ready();
         yield return SplashIntro();
     }
 
@@ -96,7 +98,7 @@ public sealed class GameManager : Behaviour
     private IEnumerator SplashIntro()
     {
         introRunning = true;
-        GameObject? splash = Spawn("Splash", screensParent);
+        GameObject? splash = Spawn(TruckSplashAhead.SplashName, screensParent);
         // Its sound is loaded on the next frame: the picture and the sound together took more than a frame's time.
         yield return null;
         audio?.PlaySFX("zc2_splash_sfx");

@@ -17,6 +17,7 @@ public sealed class TruckGameScene : SceneBuilder
         EventSystem.EnsureExists();
         TruckLevelTemplates.Register();
         TruckScreenTemplates.Register();
+        TruckSplashAhead.Start();
         hub ??= CodingInputScenePiece.Add(boardMin: Vector2.Zero, boardMax: new Vector2(1f, TruckScreenLayout.BoardTop));
 
         var backdrop = new GameObject("BackdropCamera");

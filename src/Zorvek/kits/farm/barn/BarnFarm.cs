@@ -10,6 +10,8 @@ namespace VevaVaruz;
 /// </summary>
 public static class BarnFarm
 {
+    public const string GroundPicture = "tindlewick_background";
+
     public static readonly (string Name, FlagType Flag)[] Areas =
     [
         ("CowArea", FlagType.CowShed), ("SheepArea", FlagType.SheepArea), ("ChickenArea", FlagType.ChickenKeep), ("BeeArea", FlagType.BeeHives),
@@ -25,7 +27,7 @@ public static class BarnFarm
     public static Transform Compose(Transform? parent)
     {
         var farm = new GameObject("Farm", parent).Transform;
-        SpriteRenderer ground = Picture(farm, "Ground", "tindlewick_background", new Vector3(-3.2f, -0.8f, 5f), 9.6f, 0);
+        SpriteRenderer ground = Picture(farm, "Ground", GroundPicture, new Vector3(-3.2f, -0.8f, 5f), 9.6f, 0);
         if (ground.Sprite is { } g && g.Size.X > 0f) ground.Transform.LocalScale = new Vector3(12.2f / g.Size.X, 9.6f / g.Size.Y, 1f);
         var notifications = new GameObject("Notifications", farm).Transform;
         new GameObject(DayManager.EveningCharmLocator, farm).Transform.LocalPosition = new Vector3(-3.2f, 2.6f, 0f);

@@ -22,6 +22,8 @@ public sealed class DetectiveScene : SceneBuilder
         Camera view = LettersScenePieces.Stage(DetectiveAssets.GameKey, new Color(0.2f, 0.22f, 0.3f), 5f);
         view.Transform.Position = new Vector3(0f, 5f, -10f);
         string? caseText = DetectiveAssets.CaseFileText();
+        // A damaged case file has no case to open: the card says so and leads back to the kit's screen.
+        CaseFileCheck.Begin(caseText);
         var root = new GameObject("DetectiveGame");
         root.SetActive(false);
         LoadManager loader = root.AddComponent<LoadManager>();
@@ -86,8 +88,6 @@ public sealed class DetectiveScene : SceneBuilder
 
         if (DetectiveGameManager.Instance == null) new GameObject(nameof(DetectiveGameManager)).AddComponent<DetectiveGameManager>();
         root.SetActive(true);
-        // A damaged case file has no case to open: the card says so and leads back to the kit's screen.
-        PlayableLevelFile.OrCardLeadingHome<ItemList<CaseHashData>>(caseText, DetectiveAssets.CaseFileName + ".json", DetectiveGameManager.GoToLettersKitScreen);
     }
 
     /// <summary>The wiring of the wrapper's events to the input handler; the zoom events are added beside it.</summary>

@@ -44,8 +44,9 @@ public sealed class PregameSequence : Behaviour
     protected override void Start()
     {
         ZorvekAssetLoader.Initialize("farm", "tindlewick");
-        // The barn game follows the intro: its data's readers are made meanwhile.
+        // The barn game follows the intro: its data's readers and its first frame's pictures are made meanwhile.
         FarmReadersAhead.Prepare();
+        FarmGameOpeningAhead.Start();
         gamepadAnimationManager?.GameObject.SetActive(false);
         skipButton?.SetActive(false);
         if (gamepadAnimationManager is not null) gamepadAnimationManager.OnSetupDone += KitSetupDone;
