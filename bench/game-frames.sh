@@ -27,10 +27,10 @@ declare -A walk=(
   [DetectiveCaseWalkthrough]="tap: tile|room 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [DetectiveTownWalkthrough]="tap: tile|map|ZORVEK_PLAY_WITHOUT_KIT=on"
   [FarmDayOneWalkthrough]="tap: tile|market flag asked|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [AnimalsTourWalkthrough]="main scene|stop 1 listening|ZORVEK_PLAY_WITHOUT_KIT=on"
+  [AnimalsTourWalkthrough]="tap: tile|stop 1 listening|ZORVEK_PLAY_WITHOUT_KIT=on"
   [SteerWalkthrough]="++kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
   [MarloWalkthrough]="+kit menu|level |ZORVEK_PLAY_WITHOUT_KIT=on"
-  [AnimalsAfterPianoWalkthrough]="main scene|piano screen|ZORVEK_PLAY_WITHOUT_KIT=off ZORVEK_CAMERA=synthetic:animals")
+  [AnimalsAfterPianoWalkthrough]="tap: tile|piano screen|ZORVEK_PLAY_WITHOUT_KIT=off ZORVEK_CAMERA=synthetic:animals")
 walks=("$@")
 [ ${#walks[@]} -gt 0 ] || walks=(TallixPlayWalkthrough MelkaPlayWalkthrough HexagonWalkthrough GearsWalkthrough LinkPhysicsWalkthrough
   BlockGridWalkthrough TruckWalkthrough PuzzleWalkthrough ClueRoomWalkthrough DetectiveCaseWalkthrough DetectiveTownWalkthrough

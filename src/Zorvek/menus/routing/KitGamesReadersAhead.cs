@@ -12,7 +12,7 @@ using Zorvek.OpenCV;
 /// </summary>
 public static class KitGamesReadersAhead
 {
-    private static readonly string[] KitsWithReaders = ["count", "farm", "detective", "glyphet", Detectors];
+    private static readonly string[] KitsWithReaders = ["count", "farm", "detective", "glyphet", "animals", Detectors];
 
     /// <summary>Not a kit: the settings every kit's detector reads as its game's scene is built, camera or not.</summary>
     private const string Detectors = "detectors";
@@ -61,6 +61,13 @@ public static class KitGamesReadersAhead
                 // The letters detective's case file, read as its scene is built (the generated reader still builds its
                 // metadata and first reaches its parsing code on its first list).
                 JsonReadersAhead.Prepare(Zorvek.GHCommon.LettersItemList.ReadingOptions, typeof(List<Zorvek.Glyphet.Detective.CaseHashData>));
+                break;
+            case "animals":
+                // The jeep tour's scene reads its stored progress and its animal table as it is built, a theme's file
+                // as it starts, the gallery as it opens; the learning game its animal records.
+                JsonUtility.PrepareReaders(JsonReading.Default, typeof(Zorvek.Animals.Animals1.AllLevelData), typeof(Zorvek.Animals.Animals1.AnimalDatas),
+                    typeof(Zorvek.Animals.Animals1.LevelModel), typeof(Zorvek.Animals.Animals1.InventoryData));
+                JsonReadersAhead.Prepare(Zorvek.GHCommon.LettersItemList.ReadingOptions, typeof(List<Zorvek.Animals.LM.AnimalData>));
                 break;
             case "detective":
                 JsonUtility.PrepareReaders(JsonReading.EnumNames, typeof(List<CaseSelectionData>), typeof(List<CardData>), typeof(RoomsData),

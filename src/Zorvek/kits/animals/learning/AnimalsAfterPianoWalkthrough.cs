@@ -32,6 +32,7 @@ public sealed class AnimalsAfterPianoWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         SetupWalk.UseWalkLanguage();
         if (GameConfig.Instance is { } config) SetupWalk.ContentSynced(config, "piano");
+        yield return SetupWalk.HandsPause();
         SceneManager.LoadScene(PianoMiniTutorialScene.SceneName);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PianoMiniTutorialScene.SceneName && EngineObject.FindObjectOfType<PianoDetection>() is { IsRunning: true }, "piano search");
         yield return new WaitForSecondsRealtime(PianoSearchSeconds);

@@ -15,8 +15,11 @@ public static class LearningWalkStart
         SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, "animals");
         KitSetUpFlags.MarkDone("animals");
+        yield return SetupWalk.HandsPause();
         login.LoadAnimalsGameScreen();
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
+        // A hand looks at the kit's games before it taps one, as it does at the kit menu.
+        yield return new WaitForSecondsRealtime(SetupWalk.HandsPauseSeconds);
         LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Strip is { GameObject.ActiveInHierarchy: true }, "strip");
     }

@@ -46,24 +46,19 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.UseWalkLanguage();
+        // The tour shows its own pictures and sounds: the kit's built bundles stand in for the synced ones, loaded
+        // before the tap as a finished sync leaves them (loaded after the tour's scene opened, the walk's own reload
+        // shared the scene's first frames).
+        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         SetupWalk.ContentSynced(config, "animals");
         KitSetUpFlags.MarkDone("animals");
+        yield return SetupWalk.HandsPause();
         login.LoadAnimalsGameScreen();
         yield return SetupWalk.Until(() => Named<Button>("game_" + TourIconIndex) is not null, "animals screen");
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Click(Named<Button>("game_" + TourIconIndex)!.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName, "the tour's scene", true);
         if (LeftWhenLost(SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName)) yield break;
-        // The tour shows its own pictures and sounds, which it looks up as it goes: the kit's built bundles stand in
-        // for the synced ones while its splash shows; the animal table, read as the scene opened, and the dock's
-        // pictures, taken as it was made, are taken again.
-        foreach (BundleClass bundle in GameSelection.KitGroup("animals")?.AllBundles ?? [])
-        {
-            bundle.AssetBundleRef?.Unload(false);
-            bundle.AssetBundleRef = null;
-        }
-        BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
-        Animals1GameManager.LoadAnimalTable();
         // The game's intro plays after the splash; the walk watches its first step and skips the rest, as a child may.
         yield return SetupWalk.Until(() => Named<Button>(Animals1UIManager.SkipButtonName) is { GameObject.ActiveInHierarchy: true } && Animals1UIManager.Instance?.IntroStepShown > 0, "game intro");
         SetupWalk.Shot("intro");

@@ -23,6 +23,7 @@ public sealed class DivizeRarurController : Behaviour
 
     private PianoPlayer? _pianoPlayer;
     private SongsData? _songsData;
+    private Task<SongsData?>? songsReading;
     public RectTransform? FallingNotesParent;
     public GameObject? GameCanvasSet;
     public bool IsAutoPlayOn;
@@ -93,7 +94,7 @@ public sealed class DivizeRarurController : Behaviour
         BirdsController = GetComponent<BirdAnimController>();
         TutorialManager = new PianoTutorialManager(this);
         if (PlayerPrefs.GetInt(OnboardingDoneKey, 0) == 1) TutorialProgress.ForceUnlockTutorial();
-        LoadSongs(ServerFilesManager.PIANO_SONGS);
+        LoadSongsAhead(ServerFilesManager.PIANO_SONGS);
         GameCanvasSet?.SetActive(false);
         UIController?.ShowPianoMenu();
     }
@@ -114,10 +115,29 @@ public sealed class DivizeRarurController : Behaviour
 
     public PianoPlayer? GetCurrentPlayer() => _pianoPlayer;
 
-    public SongsData? GetSongsData() => _songsData;
+    /// <summary>The songs read; a read still running on its worker is waited for.</summary>
+    public SongsData? GetSongsData()
+    {
+        if (songsReading is { } reading)
+        {
+            songsReading = null;
+            _songsData = reading.GetAwaiter().GetResult();
+        }
+        return _songsData;
+    }
 
     /// <summary>Reads the songs from the file's downloaded copy, else its packaged one; none when neither parses.</summary>
-    public void LoadSongs(ServerFilesManager.ServerFileInfo file) => _songsData = SongsData.Load(file);
+    public void LoadSongs(ServerFilesManager.ServerFileInfo file)
+    {
+        songsReading = null;
+        _songsData = SongsData.Load(file);
+    }
+
+    /// <summary>
+    /// As <see cref="LoadSongs"/>, on a worker: the menu shows no song, and reading the file in the scene's first
+    /// frame dropped it; the lessons and the songs screen take the songs when they first ask.
+    /// </summary>
+    public void LoadSongsAhead(ServerFilesManager.ServerFileInfo file) => songsReading = Task.Run(() => SongsData.Load(file));
 
     public void OnPianoKeyStateChange(int keyIndex, bool isPressed)
     {
@@ -215,7 +235,7 @@ public sealed class DivizeRarurController : Behaviour
         lessons.GetCurrTutorialConfig(out TutorialPlayerType type, out birdStatus, out allowPop, out string songId);
         if (type != TutorialPlayerType.FREEPLAY)
         {
-            CurrentSong = _songsData?.OnboardingSongs.GetValueOrDefault(songId);
+            CurrentSong = GetSongsData()?.OnboardingSongs.GetValueOrDefault(songId);
             if (CurrentSong is null)
             {
                 GameConfig.Log("Piano: no lesson song " + songId);

@@ -12,12 +12,29 @@ public sealed class PianoVOController : Behaviour
     /// <summary>Finds a voice line by name; the piano bundles unless a test gives its own clips.</summary>
     public Func<string, AudioClip?> ClipSource = name => DivizeRarurController.GetPianoAsset<AudioClip>(name);
 
-    /// <summary>The tutorials' voice line names, read when the player is created.</summary>
-    public PianoTutorialVoiceOvers TutorialVoiceOvers { get; private set; } = new();
+    private PianoTutorialVoiceOvers? tutorialVoiceOvers;
+    private Task<PianoTutorialVoiceOvers>? voiceOversReading;
+
+    /// <summary>
+    /// The tutorials' voice line names, read on a worker from the scene's build (read there, they cost the piano's
+    /// first frame); a lesson asking before the read is done waits for it.
+    /// </summary>
+    public PianoTutorialVoiceOvers TutorialVoiceOvers
+    {
+        get
+        {
+            if (voiceOversReading is { } reading)
+            {
+                voiceOversReading = null;
+                tutorialVoiceOvers = reading.GetAwaiter().GetResult();
+            }
+            return tutorialVoiceOvers ??= new PianoTutorialVoiceOvers();
+        }
+    }
 
     protected override void Awake()
     {
-        TutorialVoiceOvers = PianoTutorialVoiceOvers.Load();
+        voiceOversReading = Task.Run(PianoTutorialVoiceOvers.Load);
         channel = GameObject.AddComponent<AudioSource>();
         channel.PlayOnAwake = false;
     }

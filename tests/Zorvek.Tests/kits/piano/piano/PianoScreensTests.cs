@@ -259,4 +259,50 @@ public sealed class PianoScreensTests : IDisposable
             Screens.CurrentPopupObject!.GetComponentInChildren<Text>()!.Value);
         Assert.NotEqual("", Screens.CurrentPopupObject.GetComponentInChildren<Text>()!.Value);
     }
+
+    [Fact]
+    public void TheMenuShowsWhileTheSongsFileIsStillBeingReadAndTheSongsScreenThenListsItsSongs()
+    {
+        // The downloaded copy is a pipe that gives its text only once the menu has shown: read in the scene's start,
+        // the first frame would wait for it (the hang guard lets it go after a minute, and the test then fails).
+        string path = ServerFilesManager.PIANO_SONGS.GetPathForServerFile();
+        File.Delete(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var fifo = System.Diagnostics.Process.Start("mkfifo", [path])) fifo.WaitForExit();
+        var menuShown = new ManualResetEventSlim();
+        bool written = false;
+        Task writer = Task.Run(() =>
+        {
+            menuShown.Wait(TimeSpan.FromSeconds(60));
+            File.WriteAllText(path, ThreeSongs);
+            Volatile.Write(ref written, true);
+        });
+        Open();
+        Assert.Equal(PianoUIController.Screens.MAIN_MENU, Screens.CurrentScreen);
+        Assert.True(Shown("SongsButton").GameObject.ActiveInHierarchy);
+        Assert.False(Volatile.Read(ref written), "the menu showed before the songs file gave its text");
+        menuShown.Set();
+        Assert.True(writer.Wait(TimeSpan.FromSeconds(60)), "the songs file was read");
+        Shown("SongsButton").Press();
+        app.Step(3);
+        PianoSongSelectionController songs = Screens.SongsMenu!.GetComponent<PianoSongSelectionController>()!;
+        Assert.Equal(["Rain Drops", "Busy Bee"], songs._selectionButtons.Select(b => b.GameObject.GetComponentInChildren<Text>()!.Value));
+        Assert.Equal(3, songs._totalLevels);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    [InlineData("")]
+    public void WithoutAUsableDownloadedCopyTheSongsScreenListsThePackagedSongs(string? downloaded)
+    {
+        Open(downloaded);
+        Shown("SongsButton").Press();
+        app.Step(3);
+        SongsData packaged = SongsData.Parse(ServerFilesManager.PIANO_SONGS.backupResourceFile!.GetResource()!.text)!;
+        PianoSongSelectionController songs = Screens.SongsMenu!.GetComponent<PianoSongSelectionController>()!;
+        Assert.Equal(packaged.SongBank.Count, songs._totalLevels);
+        Assert.NotEmpty(songs._selectionButtons);
+        Assert.Equal(PianoPopups.NONE, Screens.CurrentPopup);
+    }
 }
