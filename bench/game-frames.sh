@@ -29,7 +29,7 @@ declare -A walk=(
   [FarmDayOneWalkthrough]="tap: tile|market flag asked|ZORVEK_PLAY_WITHOUT_KIT=on"
   [AnimalsTourWalkthrough]="tap: tile|stop 1 listening|ZORVEK_PLAY_WITHOUT_KIT=on"
   [SteerWalkthrough]="++kit menu|basic game|ZORVEK_PLAY_WITHOUT_KIT=on"
-  [MarloWalkthrough]="+kit menu|level |ZORVEK_PLAY_WITHOUT_KIT=on"
+  [MarloWalkthrough]="tap: tile|level |ZORVEK_PLAY_WITHOUT_KIT=on"
   [AnimalsAfterPianoWalkthrough]="tap: tile|piano screen|ZORVEK_PLAY_WITHOUT_KIT=off ZORVEK_CAMERA=synthetic:animals")
 walks=("$@")
 [ ${#walks[@]} -gt 0 ] || walks=(TallixPlayWalkthrough MelkaPlayWalkthrough HexagonWalkthrough GearsWalkthrough LinkPhysicsWalkthrough

@@ -12,6 +12,16 @@ public static class Physics
 
     private static Physics3DWorld World => Physics3DWorld.Current;
 
+    /// <summary>
+    /// Ahead of a scene that drives bodies in 3D: the worlds' code compiled and the 3D world's solver made on workers,
+    /// so the frame building its first collider does neither. Touches no engine state.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        PhysicsCodeAhead.Start();
+        SolverWorldAhead.Start();
+    }
+
     public static Vector3 Gravity
     {
         get => World.Gravity;

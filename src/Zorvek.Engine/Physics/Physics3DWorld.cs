@@ -25,7 +25,7 @@ internal sealed class Physics3DWorld : PhysicsWorldBase<Rigidbody, Collider, (Ve
 
     public static Physics3DWorld Current => EngineCore.Current.GetModule<Physics3DWorld>();
 
-    public World World { get; } = new();
+    public World World { get; } = SolverWorldAhead.Take();
 
     public Vector3 Gravity
     {

@@ -22,6 +22,8 @@ public static class KitGamesReadersAhead
     {
         PrepareReaders(kit);
         if (kit == "detective") DetectiveScenesAhead.Prepare();
+        if (kit == "steer") Zorvek.Steer.SteerScenesAhead.Prepare();
+        if (kit == "catapult") Marlo.MarloOpeningAhead.Prepare();
     }
 
     /// <summary>

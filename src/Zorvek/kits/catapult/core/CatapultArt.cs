@@ -31,6 +31,15 @@ public static class CatapultArt
         return rect;
     }
 
+    /// <summary>Starts decoding the named pictures and sounds on workers ahead of the scene that shows or plays them.</summary>
+    public static void PrepareAhead(IEnumerable<string> pictures, IEnumerable<string> sounds)
+    {
+        CatapultTextures.EnsureBundles();
+        if (GameConfig.Instance?.catapultBundleGroup is not { } group) return;
+        foreach (string picture in pictures) group.Preload<Sprite>(picture);
+        foreach (string sound in sounds) group.Preload<AudioClip>(sound);
+    }
+
     private static T? Load<T>(string name) where T : class
     {
         CatapultTextures.EnsureBundles();

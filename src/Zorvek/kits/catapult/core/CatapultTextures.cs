@@ -25,6 +25,20 @@ public static class CatapultTextures
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), config => config.catapultBundleGroup);
     }
 
+    /// <summary>Every texture the catapult rig and the steer scenes' ground use.</summary>
+    public static readonly string[] RigTextures = [GroundGrid, Wood, Ring];
+
+    /// <summary>
+    /// Starts decoding the named textures on workers, so that the scene asking for them (see <see cref="Get"/>) finds
+    /// them made instead of decoding them in its first frame; nothing happens without the bundles.
+    /// </summary>
+    public static void PrepareAhead(IEnumerable<string> names)
+    {
+        EnsureBundles();
+        if (GameConfig.Instance?.catapultBundleGroup is not { } group) return;
+        foreach (string name in names) group.Preload<Texture2D>(name);
+    }
+
     /// <summary>The named texture; null when the bundle is not there.</summary>
     public static Texture2D? Get(string name)
     {

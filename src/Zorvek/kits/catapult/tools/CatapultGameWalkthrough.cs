@@ -47,14 +47,23 @@ public sealed class CatapultGameWalkthrough : Behaviour
         }
         LoginManager.Instance?.ShowGameSelectionScreen(true);
         yield return steps.UntilOrQuit(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("catapult_button") is not null, "kit menu");
+        bool tapped = false;
         for (int tries = 0; tries < 20 && LoginManager.Instance?.catapultGameSelectionScreen == null; tries++)
         {
             yield return new WaitForSecondsRealtime(0.3f);
             if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
-            else if (!steps.DismissNewAvatars()) steps.ClickNow("catapult_button");
+            else if (!steps.DismissNewAvatars())
+            {
+                // The frame bench counts from the first tap on the kit's tile, not from the menu's own first frame.
+                if (!tapped) Console.WriteLine(SetupWalk.TapLine);
+                tapped = true;
+                steps.ClickNow("catapult_button");
+            }
         }
         yield return steps.UntilOrQuit(() => LoginManager.Instance?.catapultGameSelectionScreen != null, "catapult kit screen");
         yield return steps.Click(icon);
+        // A hand presses an intro's skip button a frame after the intro appears at the earliest, never in the tap's own frame.
+        yield return null;
         if (SetupWalk.TakesShots)
         {
             // The intro as a child sees it a moment in, moved on from its first frame, before the walk skips it.

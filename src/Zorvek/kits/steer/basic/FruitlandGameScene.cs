@@ -31,6 +31,8 @@ public sealed class FruitlandGameScene : SceneBuilder
         fruit.GameObject.AddComponent<SphereCollider>().Radius = 0.5f;
         fruit.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
         fruit.GameObject.AddComponent<FruitTint>().colours = FruitColours;
+        // Only its copies fly: asleep from the start, the template never enters the 3D world to be taken out again.
+        fruit.GameObject.SetActive(false);
 
         // Built asleep, so it subscribes to the detector when it wakes with its fields set.
         var holder = new GameObject("BasicSteerGameManager");

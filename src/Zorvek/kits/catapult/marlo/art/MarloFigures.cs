@@ -9,6 +9,8 @@ namespace Marlo;
 public static class MarloFigures
 {
     public const string PictureChild = "Picture";
+    public const string WizardPicture = "marlo_wizard";
+    public const string AnimalPicturePrefix = "marlo_";
     public static readonly string[] AnimalClips = ["idle01", "idle", "idle 01", "scared", "shock", "walk", "run", "open", "close"];
     public static readonly string[] MarloClips = ["idle01", "spell01", "sad01", "success02"];
     public const float ShockSeconds = 1f;
@@ -20,7 +22,7 @@ public static class MarloFigures
     /// <summary>An animal in the catapult's world: its picture (or a plain patch without the bundle) and its clips.</summary>
     public static GameObject Animal(string name, float height, Transform? parent)
     {
-        GameObject figure = Figure(name, "marlo_" + name, height, parent, out Vector3 scale);
+        GameObject figure = Figure(name, AnimalPicturePrefix + name, height, parent, out Vector3 scale);
         Animation animation = figure.AddComponent<Animation>();
         animation.PlayAutomatically = false;
         float h = scale.Y;
@@ -45,7 +47,7 @@ public static class MarloFigures
     /// <summary>Marlo: his picture, his four clips and the wand's sparkles under "Magical_FX".</summary>
     public static GameObject Marlo(Transform? parent)
     {
-        GameObject figure = Figure("marlo", "marlo_wizard", 3f, parent, out Vector3 scale);
+        GameObject figure = Figure("marlo", WizardPicture, 3f, parent, out Vector3 scale);
         Animation animation = figure.AddComponent<Animation>();
         animation.PlayAutomatically = false;
         Add(animation, Loop("idle01", 2f, (0f, scale), (1f, Stretch(scale, 1.03f)), (2f, scale)));

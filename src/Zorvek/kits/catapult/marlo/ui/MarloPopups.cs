@@ -14,12 +14,15 @@ public static class MarloPopups
     public static readonly Color Green = new(0.3f, 0.7f, 0.35f);
     public static readonly Color Ring = new(0.98f, 0.75f, 0.2f);
     public static readonly Color Warning = new(0.9f, 0.15f, 0.15f);
+    public const string StarPicture = "marlo_star", TimeUpPicture = "marlo_time_up", RetryPicture = "marlo_retry", HomePicture = "marlo_home";
+    /// <summary>The pictures of the popups and their buttons.</summary>
+    public static readonly string[] Pictures = [MarloFigures.WizardPicture, StarPicture, TimeUpPicture, RetryPicture, HomePicture];
 
     public static GameObject LevelStart(Transform? parent)
     {
         RectTransform popup = PopupUi.Rect(parent!, MarloTemplates.LevelStart, new Vector2(0.3f, 0.4f), new Vector2(0.7f, 0.9f), Card);
         popup.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        CatapultArt.Picture(popup, "MarloPicture", "marlo_wizard", new Vector2(0.3f, 0.08f), new Vector2(0.7f, 0.92f), new Color(0.6f, 0.4f, 0.9f));
+        CatapultArt.Picture(popup, "MarloPicture", MarloFigures.WizardPicture, new Vector2(0.3f, 0.08f), new Vector2(0.7f, 0.92f), new Color(0.6f, 0.4f, 0.9f));
         return popup.GameObject;
     }
 
@@ -27,7 +30,7 @@ public static class MarloPopups
     {
         RectTransform popup = PopupUi.Rect(parent!, MarloTemplates.GoodJob, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.85f), Card);
         popup.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        CatapultArt.Picture(popup, "StarPicture", "marlo_star", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.95f), Ring);
+        CatapultArt.Picture(popup, "StarPicture", StarPicture, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.95f), Ring);
         Text words = PopupUi.Label(popup, "GoodJobText", "", 40, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.28f));
         words.Value = MarloTexts.GoodJob;
         words.Color = Green;
@@ -39,14 +42,14 @@ public static class MarloPopups
     public static GameObject TryAgain(Transform canvas, Action retry, Action kitMenu)
     {
         RectTransform popup = PopupUi.Rect(canvas, "TryAgainPopup", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.85f), Card);
-        CatapultArt.Picture(popup, "TimeUpPicture", "marlo_time_up", new Vector2(0.35f, 0.55f), new Vector2(0.65f, 0.95f), new Color(0.6f, 0.6f, 0.7f));
+        CatapultArt.Picture(popup, "TimeUpPicture", TimeUpPicture, new Vector2(0.35f, 0.55f), new Vector2(0.65f, 0.95f), new Color(0.6f, 0.6f, 0.7f));
         Text words = PopupUi.Label(popup, "TryAgainText", "", 36, new Vector2(0.05f, 0.38f), new Vector2(0.95f, 0.55f));
         words.Value = MarloTexts.TryAgain;
         Button again = PopupUi.Button(popup, "RetryButton", "", new Vector2(0.2f, 0.06f), new Vector2(0.45f, 0.34f), Green);
-        CatapultArt.Picture(again.Transform, "RetryPicture", "marlo_retry", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White);
+        CatapultArt.Picture(again.Transform, "RetryPicture", RetryPicture, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White);
         again.OnClick.AddListener(() => retry());
         Button menu = PopupUi.Button(popup, "KitMenuButton", "", new Vector2(0.55f, 0.06f), new Vector2(0.8f, 0.34f), PopupUi.Orange);
-        CatapultArt.Picture(menu.Transform, "KitMenuPicture", "marlo_home", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White);
+        CatapultArt.Picture(menu.Transform, "KitMenuPicture", HomePicture, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), Color.White);
         menu.OnClick.AddListener(() => kitMenu());
         popup.GameObject.SetActive(false);
         return popup.GameObject;
