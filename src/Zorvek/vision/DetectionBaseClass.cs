@@ -29,13 +29,11 @@ public abstract partial class DetectionBaseClass : Behaviour
     protected Size requestedResolutionInUse;
     protected Texture2D? previewTexture;
     protected Mat? rgbaMat;
-    protected Mat? mat4Thread;
     protected Mat? debugMat;
     private CameraFrameGrab? frameGrab;
     // Made once: a callback made per result would allocate on every camera frame.
     private Action? processComplete;
     private Action? trainingStep;
-    private Mat? grabScratch;
     protected bool isMat4ThreadValid;
     protected volatile float detectionFPS;
 
@@ -89,7 +87,10 @@ public abstract partial class DetectionBaseClass : Behaviour
     /// <summary>Raises the kit's events from on-screen substitute input, without a camera frame.</summary>
     public virtual void ProcessCustomInput() { }
 
-    /// <summary>Main thread, after the camera source was disposed.</summary>
+    /// <summary>
+    /// After the camera source was disposed and the detector's worker has ended: on the worker as it ends, under the
+    /// processing lock, or on the main thread when no worker was running. It releases what the passes used.
+    /// </summary>
     protected virtual void OnDisposed() { }
 
     /// <summary>Whether the kit is fully and properly in view, with its region in the frame.</summary>
@@ -245,10 +246,8 @@ public abstract partial class DetectionBaseClass : Behaviour
         ownsCamera = false;
         StopExposureTask();
         StopThread();
-        mat4Thread?.Dispose();
-        mat4Thread = null;
         DestroyPreviewTexture();
-        SafeCall(OnDisposed, nameof(OnDisposed));
+        AfterWorkerEnds(() => SafeCall(OnDisposed, nameof(OnDisposed)));
     }
 
     private void OnCamHelperErrorOccurred(CamHelper.ErrorCode errorCode)
@@ -323,11 +322,11 @@ public abstract partial class DetectionBaseClass : Behaviour
         // rgbaMat belongs to the camera source.
         rgbaMat = null;
         frameGrab = null;
-        grabScratch?.Dispose();
-        grabScratch = null;
-        mat4Thread?.Dispose();
-        mat4Thread = null;
-        debugMat?.Dispose();
-        debugMat = null;
+        // A stopped worker ending its pass may still copy into it, under the same lock.
+        lock (syncDebug)
+        {
+            debugMat?.Dispose();
+            debugMat = null;
+        }
     }
 }
