@@ -119,8 +119,11 @@ public abstract partial class DetectionBaseClass
         lock (syncProcessing) release();
     }
 
-    /// <summary>Starts the worker; given a start frame it first runs the detector's start on it (and disposes it).</summary>
-    private void InitThread(Mat? startFrame = null)
+    /// <summary>
+    /// Starts the worker; given a start frame, or a grab to read it with on the worker, it first runs the detector's
+    /// start on it (and disposes it).
+    /// </summary>
+    private void InitThread(Mat? startFrame = null, CameraFrameGrab? startGrab = null)
     {
         StopThread();
         DisposeFrameMats();
@@ -131,8 +134,8 @@ public abstract partial class DetectionBaseClass
             newFrameAvailable = false;
             didUpdateTheDetectionResult = false;
         }
-        var run = new WorkerRun { startFrame = startFrame, previous = lastRun };
-        initializing = startFrame is not null;
+        var run = new WorkerRun { startFrame = startFrame, startGrab = startGrab, previous = lastRun };
+        initializing = startFrame is not null || startGrab is not null;
         var thread = new Thread(() => ThreadWorker(run)) { IsBackground = true, Name = "Detector " + GetType().Name };
         run.thread = thread;
         worker = run;
@@ -179,7 +182,7 @@ public abstract partial class DetectionBaseClass
         SyncIsThreadRunning = true;
         try
         {
-            if (run.startFrame is { } start && !InitializeOnWorker(run, start)) return;
+            if (StartFrameOf(run) is { } start && !InitializeOnWorker(run, start)) return;
             while (WaitForFrame(run))
             {
                 Interlocked.Increment(ref workerWakeCount);
@@ -278,6 +281,18 @@ public abstract partial class DetectionBaseClass
         }
     }
 
+    /// <summary>The frame the detector's start runs on: the one handed over, or the camera's newest read here; none on a resume.</summary>
+    private Mat? StartFrameOf(WorkerRun run)
+    {
+        if (run.startFrame is not null || run.startGrab is not { } grab) return run.startFrame;
+        run.startGrab = null;
+        var start = new Mat();
+        if (grab.CopyInto(start, run.scratch)) return start;
+        start.Dispose();
+        if (worker == run) initializing = false;
+        return null;
+    }
+
     /// <summary>
     /// The detector's start, under the processing lock. It runs also when a stop came first, so every start is paired
     /// with the dispose that follows; false when the run was stopped before the lock could be had, or meanwhile.
@@ -322,6 +337,8 @@ public abstract partial class DetectionBaseClass
         public Thread? thread;
         // The frame the detector's start is run on before the first frame, or none on a resume.
         public Mat? startFrame;
+        // Or the camera's frame to read it from, on the worker, so the main thread copies no start frame.
+        public CameraFrameGrab? startGrab;
         // The run stopped before this one, which this one's thread waits for.
         public WorkerRun? previous;
         // The worker's own copy of the frame and the scratch of a resized grab, released by the worker as it ends.

@@ -222,18 +222,21 @@ public abstract partial class DetectionBaseClass : Behaviour
         GameConfig.Log("OnCamHelperInitialized");
         isMat4ThreadValid = false;
         ownsCamera = true;
-        Mat? mat = camHelperInstance?.GetMat();
-        if (mat is null || mat.Empty())
+        Mat? raw = camHelperInstance?.GetRawMat();
+        if (raw is null || raw.Empty())
         {
             InitThread();
             return;
         }
         // The preview texture is made when a preview is first shown: most starts never show one.
         DestroyPreviewTexture();
-        GameConfig.Log("Initialzing Detection class with width: " + mat.Width + " and height:" + mat.Height);
-        if (InitializesOnWorker) InitThread(mat.Clone());
+        // Where the source lets the worker read frames, the start frame is read (and resized) there too: a copy of a
+        // full-size frame cost the main thread milliseconds in the frame the camera started.
+        if (InitializesOnWorker && camHelperInstance!.WorkerFrameGrab is { } grab) InitThread(startGrab: grab);
+        else if (InitializesOnWorker) InitThread(camHelperInstance!.GetMat()!.Clone());
         else
         {
+            Mat mat = camHelperInstance!.GetMat()!;
             InitThread();
             lock (syncProcessing) SafeCall(() => OnInitialized(mat), nameof(OnInitialized));
         }

@@ -237,6 +237,8 @@ public sealed class DetectionBaseClassTests : IDisposable
 
         Assert.True(detector.processedSizes.TryPeek(out var size));
         Assert.Equal((expectedWidth, expectedHeight), (size.Width, size.Height));
+        // The start frame, read on the worker, is the detector's matrix as well.
+        Assert.Equal((expectedWidth, expectedHeight), (detector.initSize.Width, detector.initSize.Height));
         Assert.Equal((64, 48), (detector.GetRequestedResolutionInUse().Width, detector.GetRequestedResolutionInUse().Height));
     }
 

@@ -27,6 +27,7 @@ internal sealed class RecordingDetector : DetectionBaseClass
     public readonly Dictionary<(int, int), Rect> kitRegions = new();
     public int processThreadId;
     public int initThreadId;
+    public Size initSize;
     /// <summary>Holds the detector's start while reset, as a start that loads its trained tiles takes long.</summary>
     public readonly ManualResetEventSlim initGate = new(true);
     public int completeThreadId;
@@ -67,6 +68,7 @@ internal sealed class RecordingDetector : DetectionBaseClass
     protected override void OnInitialized(Mat webcamTextureMat)
     {
         initThreadId = Environment.CurrentManagedThreadId;
+        initSize = webcamTextureMat.Size();
         // The limit only keeps a broken start from hanging the run.
         initGate.Wait(TimeSpan.FromMinutes(2));
         lock (SharedEvents) SharedEvents.Add(GameObject.Name + ":init");
