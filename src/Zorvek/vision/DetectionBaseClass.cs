@@ -222,23 +222,23 @@ public abstract partial class DetectionBaseClass : Behaviour
         GameConfig.Log("OnCamHelperInitialized");
         isMat4ThreadValid = false;
         ownsCamera = true;
-        Mat? raw = camHelperInstance?.GetRawMat();
-        if (raw is null || raw.Empty())
+        // Where the source lets the worker read frames, the start frame is read (and resized) there too: a copy of a
+        // full-size frame cost the main thread milliseconds in the frame the camera started.
+        CameraFrameGrab? grab = InitializesOnWorker ? camHelperInstance?.WorkerFrameGrab : null;
+        Mat? mat = grab is null ? camHelperInstance?.GetMat() : null;
+        if (grab is null && (mat is null || mat.Empty()))
         {
             InitThread();
             return;
         }
         // The preview texture is made when a preview is first shown: most starts never show one.
         DestroyPreviewTexture();
-        // Where the source lets the worker read frames, the start frame is read (and resized) there too: a copy of a
-        // full-size frame cost the main thread milliseconds in the frame the camera started.
-        if (InitializesOnWorker && camHelperInstance!.WorkerFrameGrab is { } grab) InitThread(startGrab: grab);
-        else if (InitializesOnWorker) InitThread(camHelperInstance!.GetMat()!.Clone());
+        if (grab is not null) InitThread(startGrab: grab);
+        else if (InitializesOnWorker) InitThread(mat!.Clone());
         else
         {
-            Mat mat = camHelperInstance!.GetMat()!;
             InitThread();
-            lock (syncProcessing) SafeCall(() => OnInitialized(mat), nameof(OnInitialized));
+            lock (syncProcessing) SafeCall(() => OnInitialized(mat!), nameof(OnInitialized));
         }
         SafeCall(() => EnableDelayedExposure(delayedExposure), nameof(EnableDelayedExposure));
     }
