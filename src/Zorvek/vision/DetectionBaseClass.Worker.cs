@@ -120,6 +120,12 @@ public abstract partial class DetectionBaseClass
     }
 
     /// <summary>
+    /// Releases what the passes use once no worker of this detector runs: a subclass's own release at its destroy
+    /// goes through here, since a stopped worker may still be in a pass. Each release runs once, one after another.
+    /// </summary>
+    protected void ReleaseAfterPasses(Action release) => AfterWorkerEnds(() => SafeCall(release, nameof(ReleaseAfterPasses)));
+
+    /// <summary>
     /// Starts the worker; given a start frame, or a grab to read it with on the worker, it first runs the detector's
     /// start on it (and disposes it).
     /// </summary>

@@ -328,4 +328,31 @@ public sealed class DetectionBaseClassTests : IDisposable
         Assert.Equal([VisionFixtures.FrameValue(1), VisionFixtures.FrameValue(3)], detector.completedValues);
         Assert.True(detector.IsRunning);
     }
+
+    public static TheoryData<string> WaysToEnd => ["destroyed", "stopped, then destroyed", "paused, then destroyed"];
+
+    [Theory]
+    [MemberData(nameof(WaysToEnd))]
+    public void ADetectorEndedDuringAPassReleasesEachOfItsMatricesOnceAndOnlyAfterThePass(string way)
+    {
+        var detector = StartDetector();
+        Deliver(1);
+        detector.WaitProcessed();
+        using var guard = HoldAPass(detector, 2);
+
+        if (way.StartsWith("stopped")) detector.StopProcessing();
+        if (way.StartsWith("paused")) detector.PauseProcessing();
+        EngineObject.Destroy(detector.GameObject);
+        host.RunFrames(2);
+
+        // The destroy came back with the pass still held, and nothing the pass uses is gone yet.
+        Assert.False(detector.WorkerEnded);
+        Assert.Equal(["Detector:init"], RecordingDetector.SharedEvents);
+        Assert.Equal(CameraStatus.Stopped, camera.Status);
+
+        detector.gate.Set();
+        detector.WaitWorkerEnded();
+        host.RunFrames(2);
+        Assert.Equal(["Detector:init", "Detector:disposed", "Detector:released"], RecordingDetector.SharedEvents);
+    }
 }

@@ -31,12 +31,16 @@ internal sealed class RecordingDetector : DetectionBaseClass
     /// <summary>Holds the detector's start while reset, as a start that loads its trained tiles takes long.</summary>
     public readonly ManualResetEventSlim initGate = new(true);
     public int completeThreadId;
+    /// <summary>Runs the detector's start on the main thread, as a detector whose start touches the scene does.</summary>
+    public bool startOnMainThread;
 
     private volatile bool inPass;
     private int lastValue = -1;
     private int passNumber;
 
     public override CamSettings.Variant CamSettingsVariant => variant;
+
+    protected override bool InitializesOnWorker => !startOnMainThread;
 
     public object ProcessingLock => syncProcessing;
 
@@ -71,7 +75,7 @@ internal sealed class RecordingDetector : DetectionBaseClass
         initSize = webcamTextureMat.Size();
         // The limit only keeps a broken start from hanging the run.
         initGate.Wait(TimeSpan.FromMinutes(2));
-        lock (SharedEvents) SharedEvents.Add(GameObject.Name + ":init");
+        Note(":init");
     }
 
     protected override void ProcessCameraMat(Mat sourceMat)
@@ -108,8 +112,17 @@ internal sealed class RecordingDetector : DetectionBaseClass
     }
 
     // A release while a pass still runs would pull the pass's matrices from under it.
-    protected override void OnDisposed()
+    protected override void OnDisposed() => Note(inPass ? ":disposed during a pass" : ":disposed");
+
+    // What a detector keeps for its whole life is released at its destroy, through the base, as the link detector's is.
+    protected override void OnDestroy()
     {
-        lock (SharedEvents) SharedEvents.Add(GameObject.Name + (inPass ? ":disposed during a pass" : ":disposed"));
+        base.OnDestroy();
+        ReleaseAfterPasses(() => Note(inPass ? ":released during a pass" : ":released"));
+    }
+
+    private void Note(string what)
+    {
+        lock (SharedEvents) SharedEvents.Add(GameObject.Name + what);
     }
 }
