@@ -221,18 +221,38 @@ public abstract partial class DetectionBaseClass
         }
     }
 
-    /// <summary>The run's last step, on its own thread: its frames released, then what was left for its end, under the processing lock.</summary>
+    /// <summary>
+    /// The run's last step, on its own thread: its frames released, then what was left for its end, under the
+    /// processing lock, so that a start on the main thread (which takes that lock) comes wholly before or after.
+    /// </summary>
     private void End(WorkerRun run)
     {
         run.frame.Dispose();
         run.scratch.Dispose();
-        List<Action>? left = run.MarkEnded();
-        if (left is null) return;
-        lock (syncProcessing)
+        try
         {
-            foreach (Action release in left) SafeCall(release, nameof(OnDisposed));
+            lock (syncProcessing) RunReleases(run.TakeLeft(ending: true));
         }
-        run.SignalEnded();
+        finally
+        {
+            run.SignalEnded();
+        }
+    }
+
+    private void RunReleases(List<Action>? releases)
+    {
+        if (releases is null) return;
+        foreach (Action release in releases) SafeCall(release, nameof(OnDisposed));
+    }
+
+    /// <summary>
+    /// For a start on the main thread, under the processing lock: what the run before it left for its end is run now,
+    /// before the new start makes anything, rather than later on that worker over what the start made.
+    /// </summary>
+    private void ReleaseForMainThreadStart(WorkerRun? previous)
+    {
+        Debug.Assert(Monitor.IsEntered(syncProcessing));
+        if (previous is not null) RunReleases(previous.TakeLeft(ending: false));
     }
 
     /// <summary>Sleeps until a new frame is handed over or the run is stopped; true when there is a frame to take.</summary>
@@ -367,15 +387,17 @@ public abstract partial class DetectionBaseClass
             }
         }
 
-        /// <summary>What was left for the end; null (and the run marked ended) when nothing was.</summary>
-        public List<Action>? MarkEnded()
+        /// <summary>
+        /// Takes what was left for the end (null when nothing was). Ending, nothing more can be left: a later release
+        /// runs at once, under the processing lock that the end holds while it runs these.
+        /// </summary>
+        public List<Action>? TakeLeft(bool ending)
         {
             lock (this)
             {
-                ending = true;
+                if (ending) this.ending = true;
                 List<Action>? left = atEnd;
                 atEnd = null;
-                if (left is null) ended.Set();
                 return left;
             }
         }

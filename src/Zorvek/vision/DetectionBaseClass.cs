@@ -237,8 +237,13 @@ public abstract partial class DetectionBaseClass : Behaviour
         else if (InitializesOnWorker) InitThread(mat!.Clone());
         else
         {
+            WorkerRun? previous = lastRun;
             InitThread();
-            lock (syncProcessing) SafeCall(() => OnInitialized(mat!), nameof(OnInitialized));
+            lock (syncProcessing)
+            {
+                ReleaseForMainThreadStart(previous);
+                SafeCall(() => OnInitialized(mat!), nameof(OnInitialized));
+            }
         }
         SafeCall(() => EnableDelayedExposure(delayedExposure), nameof(EnableDelayedExposure));
     }

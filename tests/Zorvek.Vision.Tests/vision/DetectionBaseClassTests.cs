@@ -355,4 +355,35 @@ public sealed class DetectionBaseClassTests : IDisposable
         host.RunFrames(2);
         Assert.Equal(["Detector:init", "Detector:disposed", "Detector:released"], RecordingDetector.SharedEvents);
     }
+
+    [Fact]
+    public void AStartOnTheMainThreadComesAfterTheReleaseOfTheRunStillEndingBeforeIt()
+    {
+        var detector = new GameObject("Detector").AddComponent<RecordingDetector>();
+        detector.startOnMainThread = true;
+        // The first run's thread is held back until the test lets it go, so it is still to end when the next start comes.
+        using var letGo = new ManualResetEventSlim(false);
+        int runs = 0;
+        detector.workerStarting = _ =>
+        {
+            if (Interlocked.Increment(ref runs) == 1) letGo.Wait(TimeSpan.FromSeconds(60));
+        };
+        host.Step();
+        detector.StartProcessing(RecordingDetector.FixtureSettings());
+        Deliver(1);
+        detector.StopProcessing();
+        Assert.False(detector.WorkerEnded);
+
+        detector.StartProcessing(RecordingDetector.FixtureSettings());
+        Deliver(2);
+        letGo.Set();
+        Deliver(3);
+        detector.WaitProcessed();
+
+        // The new start's matrices are its own: the old run's release came first, not over them as that run ended.
+        Assert.Equal(["Detector:init", "Detector:disposed", "Detector:init"], RecordingDetector.SharedEvents);
+        // The held run was stopped before its first frame; the new start reads its own.
+        Assert.DoesNotContain(VisionFixtures.FrameValue(1), detector.processedValues);
+        Assert.True(detector.IsRunning);
+    }
 }
