@@ -168,6 +168,13 @@ public abstract partial class DetectionBaseClass
             run.stop = true;
             Monitor.PulseAll(sync);
         }
+        // The worker copies the source's frame under this lock after a look at its stop flag: once through it, no
+        // copy is under way from a frame the camera may release as it stops (the next frame hands them over again).
+        lock (syncCam)
+        {
+            rgbaMat = null;
+            frameGrab = null;
+        }
         GameConfig.Log("Thread Stop");
     }
 
@@ -197,6 +204,7 @@ public abstract partial class DetectionBaseClass
                     CameraFrameGrab? grab;
                     lock (syncCam)
                     {
+                        if (run.stop) break;
                         grab = frameGrab;
                         if (grab is null && rgbaMat is { } frame && !frame.IsDisposed && !frame.Empty()) frame.CopyTo(run.frame);
                         SyncNewFrameAvailable = false;
