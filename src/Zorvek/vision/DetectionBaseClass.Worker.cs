@@ -108,6 +108,8 @@ public abstract partial class DetectionBaseClass
     /// <summary>True when no worker of this detector is still running, also one asked to stop that is ending its pass.</summary>
     internal bool WorkerEnded => lastRun is not { } run || run.Ended;
 
+    private bool WaitWorkerEnded(TimeSpan bound) => lastRun is not { } run || run.WaitEnded(bound);
+
     /// <summary>
     /// Runs <paramref name="release"/> once the newest worker has ended: on that worker as it ends, or here when none
     /// runs, so a stop never waits for a pass under way and nothing the pass uses is released under it.
@@ -413,5 +415,7 @@ public abstract partial class DetectionBaseClass
         public void SignalEnded() => ended.Set();
 
         public void WaitEnded() => ended.Wait();
+
+        public bool WaitEnded(TimeSpan bound) => ended.Wait(bound);
     }
 }

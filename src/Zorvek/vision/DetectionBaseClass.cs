@@ -133,6 +133,14 @@ public abstract partial class DetectionBaseClass : Behaviour
         DisposeFrameMats();
     }
 
+    // At the quit (the app's, or a test's end) the worker ends here, before the objects are destroyed and the
+    // process's native libraries torn down: nothing of this detector runs on past its app. The bound is a hang guard.
+    protected override void OnApplicationQuit()
+    {
+        StopThread();
+        if (!WaitWorkerEnded(TimeSpan.FromSeconds(10))) EngineLog.Warning($"[DetectionBaseClass] {GetType().Name}'s worker had not ended at the quit");
+    }
+
     /// <summary>Starts the camera with the given settings, or with the device override or built-in settings and any best resolution.</summary>
     public void StartProcessing(CamSettings.Settings? customSettings = null)
     {

@@ -386,4 +386,28 @@ public sealed class DetectionBaseClassTests : IDisposable
         Assert.DoesNotContain(VisionFixtures.FrameValue(1), detector.processedValues);
         Assert.True(detector.IsRunning);
     }
+
+    [Fact]
+    public void TheAppsQuitEndsItsDetectorsWorkersBeforeItReturns()
+    {
+        // The held pass ends once the quit has begun, from a behaviour told of it before the detector.
+        var quitting = new GameObject("Quitting").AddComponent<OnQuit>();
+        var detector = StartDetector();
+        quitting.action = () => detector.gate.Set();
+        Deliver(1);
+        detector.WaitProcessed();
+        using var guard = HoldAPass(detector, 2);
+
+        host.Dispose();
+
+        Assert.True(detector.WorkerEnded);
+        Assert.Equal(["Detector:init", "Detector:disposed", "Detector:released"], RecordingDetector.SharedEvents);
+    }
+
+    private sealed class OnQuit : Behaviour
+    {
+        public Action? action;
+
+        protected override void OnApplicationQuit() => action?.Invoke();
+    }
 }
