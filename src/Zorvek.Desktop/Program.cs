@@ -47,6 +47,7 @@ public static class Program
             if (options.ClockRate > 1) Zorvek.OpenCV.VisionClock.FollowEngineClock(engine);
             // Before anything lists the cameras, so ZORVEK_CAMERA=synthetic:<kit> finds every virtual kit.
             Zorvek.OpenCV.VirtualKits.VirtualKitSources.Register();
+            CameraDevices.LookAhead();
             Zorvek.OpenCV.VirtualKits.VirtualKitPanel.AddToApp();
             ChoosePlayWithoutKit();
             StartupTexts.Load(dataFolder, ZorvekSettings.Get(LocalServicesHost.ContentFolderKey, ""));

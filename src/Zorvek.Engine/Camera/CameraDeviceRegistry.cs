@@ -13,7 +13,43 @@ internal sealed class CameraDeviceRegistry : EngineModule
     // Cameras deliver before behaviours update, so a frame is seen in the frame it arrived.
     public override int Order => -100;
 
-    public CameraDeviceList? Devices { get; set; }
+    private CameraDeviceList? devices;
+    private (string Source, Task<CameraDeviceList> List)? ahead;
+
+    /// <summary>The camera list; setting it (or clearing it) drops a list still being made ahead.</summary>
+    public CameraDeviceList? Devices
+    {
+        get => devices;
+        set
+        {
+            devices = value;
+            ahead = null;
+        }
+    }
+
+    /// <summary>Begins making the list for <paramref name="source"/> on a worker, unless there is one.</summary>
+    public void MakeAhead(string source, Func<CameraDeviceList> make)
+    {
+        if (devices is not null || ahead is not null) return;
+        ahead = (source, Task.Run(make));
+    }
+
+    /// <summary>The list made ahead for <paramref name="source"/> (waited for when not done yet), or none.</summary>
+    public CameraDeviceList? TakeAhead(string source)
+    {
+        if (ahead is not { } made) return null;
+        ahead = null;
+        if (made.Source != source) return null;
+        try
+        {
+            return made.List.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Looking for cameras ahead");
+            return null;
+        }
+    }
 
     /// <summary>The camera started most recently, whose state the camera list reports.</summary>
     public CameraDevice? LastStarted { get; private set; }

@@ -65,6 +65,16 @@ public static class CameraDevices
         return devices[0];
     }
 
+    /// <summary>
+    /// Begins looking for the cameras on a worker, so the first game that starts one does not scan for them in its
+    /// first frame (an app calls it at its start, after registering its synthetic sources).
+    /// </summary>
+    public static void LookAhead()
+    {
+        string source = Source;
+        CameraDeviceRegistry.Current.MakeAhead(source, () => Build(source));
+    }
+
     /// <summary>Reads the setting again and rebuilds the list on next use (running cameras keep running).</summary>
     public static void Refresh() => CameraDeviceRegistry.Current.Devices = null;
 
@@ -82,7 +92,9 @@ public static class CameraDevices
         get
         {
             var registry = CameraDeviceRegistry.Current;
-            return registry.Devices ??= Build(Source);
+            if (registry.Devices is { } known) return known;
+            string source = Source;
+            return registry.Devices = registry.TakeAhead(source) ?? Build(source);
         }
     }
 

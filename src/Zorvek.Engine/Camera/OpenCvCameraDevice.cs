@@ -8,7 +8,9 @@ namespace Zorvek.Engine;
 /// frame to RGBA and hands over only the newest; settings changes are queued to that thread because
 /// a capture handle is not safe to share. A camera that cannot open, or stops delivering, fails.
 /// Exposure lock maps to V4L2's manual exposure mode; exposure point and bias are not available
-/// through V4L2, and fields of view only from settings.
+/// through V4L2, and fields of view only from settings. A stop does not wait for the thread (a read may block
+/// for a frame's time, closing the device longer): the thread ends on its own and hands over nothing after the
+/// stop, and a new start's thread waits for it before opening the device again.
 /// </summary>
 public sealed class OpenCvCameraDevice : CameraDevice
 {
@@ -17,8 +19,7 @@ public sealed class OpenCvCameraDevice : CameraDevice
 
     private readonly int index;
     private readonly ConcurrentQueue<Action<VideoCapture>> pendingSettings = new();
-    private Thread? thread;
-    private volatile bool stopRequested;
+    private CaptureRun? run;
 
     public OpenCvCameraDevice(int index, string name, string? id = null)
         : base(id ?? $"/dev/video{index}", name, isFrontFacing: true)
@@ -35,61 +36,65 @@ public sealed class OpenCvCameraDevice : CameraDevice
 
     protected override bool OnStart(int width, int height, float frameRate)
     {
-        stopRequested = false;
         FrameRate = frameRate;
-        thread = new Thread(() => Capture(width, height, frameRate)) { IsBackground = true, Name = $"Camera {Id}" };
-        thread.Start();
+        var started = new CaptureRun(run);
+        started.thread = new Thread(() => Capture(started, width, height, frameRate)) { IsBackground = true, Name = $"Camera {Id}" };
+        run = started;
+        started.thread.Start();
         return true;
     }
 
     protected override void OnStop()
     {
-        stopRequested = true;
-        if (thread is { } t && t != Thread.CurrentThread && !t.Join(TimeSpan.FromSeconds(3)))
-            Log.Warning($"Camera {Name}: the capture thread did not end in time");
-        thread = null;
+        if (run is not { } stopping) return;
+        // Taken as a frame is handed over, so no frame of this run can follow the stop.
+        lock (stopping) stopping.stop = true;
     }
 
     // V4L2 names 1 "manual" and 3 "aperture priority" (automatic).
     protected override void ApplyExposureLock(bool locked) =>
         pendingSettings.Enqueue(c => c.Set(VideoCaptureProperties.AutoExposure, locked ? 1 : 3));
 
-    private void Capture(int width, int height, float frameRate)
+    private void Capture(CaptureRun current, int width, int height, float frameRate)
     {
+        // The device opens once the previous run's thread has closed it.
+        if (current.previous?.thread is { } before && before != Thread.CurrentThread) before.Join();
+        current.previous = null;
+        if (current.stop) return;
         try
         {
             using var capture = new VideoCapture(index, VideoCaptureAPIs.V4L2);
             if (!capture.IsOpened())
             {
-                ReportFailure($"could not open camera {Id}");
+                if (!current.stop) ReportFailure($"could not open camera {Id}");
                 return;
             }
             capture.Set(VideoCaptureProperties.FrameWidth, width);
             capture.Set(VideoCaptureProperties.FrameHeight, height);
             capture.Set(VideoCaptureProperties.Fps, frameRate);
             double granted = capture.Get(VideoCaptureProperties.Fps);
-            if (granted > 0) FrameRate = (float)granted;
-            ReadFrames(capture);
+            if (granted > 0 && !current.stop) FrameRate = (float)granted;
+            ReadFrames(current, capture);
         }
         catch (Exception e)
         {
-            ReportFailure($"camera {Id} failed: {e.Message}");
+            if (!current.stop) ReportFailure($"camera {Id} failed: {e.Message}");
         }
     }
 
-    private void ReadFrames(VideoCapture capture)
+    private void ReadFrames(CaptureRun current, VideoCapture capture)
     {
         using var frame = new Mat();
         using var rgba = new Mat();
         int failedReads = 0;
-        while (!stopRequested)
+        while (!current.stop)
         {
             while (pendingSettings.TryDequeue(out var change)) change(capture);
             if (!capture.Read(frame) || frame.Empty())
             {
                 if (++failedReads >= MaxFailedReads)
                 {
-                    ReportFailure($"camera {Id} stopped delivering frames");
+                    if (!current.stop) ReportFailure($"camera {Id} stopped delivering frames");
                     return;
                 }
                 Thread.Sleep(10);
@@ -98,8 +103,19 @@ public sealed class OpenCvCameraDevice : CameraDevice
             failedReads = 0;
             Cv2.CvtColor(frame, rgba, frame.Channels() == 1 ? ColorConversionCodes.GRAY2RGBA : ColorConversionCodes.BGR2RGBA);
             if (!rgba.IsContinuous()) continue;
-            Publish(rgba);
+            lock (current)
+            {
+                if (!current.stop) Publish(rgba);
+            }
         }
+    }
+
+    /// <summary>One start's capture thread and its stop flag; the run before it, which it waits for.</summary>
+    private sealed class CaptureRun(CaptureRun? previous)
+    {
+        public volatile bool stop;
+        public Thread? thread;
+        public CaptureRun? previous = previous;
     }
 
     private unsafe void Publish(Mat rgba) =>

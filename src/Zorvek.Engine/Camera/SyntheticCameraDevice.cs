@@ -16,6 +16,8 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
     private readonly bool drawAhead;
     private SyntheticFrame? frame;
     private AheadDrawer? ahead;
+    // The drawer of the last start, which may still be ending a drawing: the next start's drawer waits for it.
+    private AheadDrawer? stopped;
     // A frame fell due while a slow drawing was still under way; it is handed over once drawn.
     private bool owed;
 
@@ -61,33 +63,43 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
     protected override bool Prepare(int requestedWidth, int requestedHeight)
     {
         Release();
-        frame = new SyntheticFrame(Math.Clamp(requestedWidth, 1, MaxSide), Math.Clamp(requestedHeight, 1, MaxSide));
+        AheadDrawer? previous = stopped;
+        stopped = null;
+        int width = Math.Clamp(requestedWidth, 1, MaxSide), height = Math.Clamp(requestedHeight, 1, MaxSide);
         FramesDrawnOnMainThread = 0;
         owed = false;
         if (drawAhead)
         {
-            ahead = new AheadDrawer(this, frame);
+            // The picture is made on the camera's own thread, after the previous start's thread has ended: at a
+            // large size filling it cost the main thread milliseconds in the frame the camera started.
+            ahead = new AheadDrawer(this, width, height, previous);
             ahead.Request(0, 0);
+        }
+        else
+        {
+            frame = new SyntheticFrame(width, height);
         }
         return true;
     }
 
     protected override void ProduceFrame(long index, double secondsSinceStart)
     {
-        if (frame is null) return;
+        if (frame is null && ahead is null) return;
         switch (ahead?.Take(index) ?? Ahead.None)
         {
             case Ahead.Late:
                 owed = true;
                 return;
             case Ahead.None:
+                // A source drawn ahead is drawn here only once its thread has drawn (and so made) the picture.
+                SyntheticFrame target = frame ?? ahead!.Frame!;
                 FramesDrawnOnMainThread++;
-                frame.Index = index;
-                frame.Time = secondsSinceStart;
+                target.Index = index;
+                target.Time = secondsSinceStart;
                 long started = System.Diagnostics.Stopwatch.GetTimestamp();
-                draw(frame);
+                draw(target);
                 ahead?.NoteDrawTime(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds);
-                StageFrame(frame.Pixels, frame.Width, frame.Height);
+                StageFrame(target.Pixels, target.Width, target.Height);
                 break;
         }
         owed = false;
@@ -108,7 +120,9 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
 
     protected override void Release()
     {
+        // A drawing under way is not waited for: the camera's thread ends after it and lets go of its picture.
         ahead?.Dispose();
+        stopped = ahead ?? stopped;
         ahead = null;
         frame?.Dispose();
         frame = null;
@@ -127,7 +141,9 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
     /// <summary>
     /// Draws one requested frame at a time on its own thread into the camera's back buffer. The
     /// main thread waits only for a drawing already under way, never starts one itself while the
-    /// thread may be writing, and sees a drawing's failure when that frame falls due.
+    /// thread may be writing, and sees a drawing's failure when that frame falls due. The thread makes
+    /// its picture before its first drawing and disposes it as it ends; a stop asks it to end without
+    /// waiting for a drawing under way, whose frame is then never handed over.
     /// </summary>
     private sealed class AheadDrawer : IDisposable
     {
@@ -136,9 +152,13 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         private const double MainThreadDrawSeconds = 0.002;
 
         private readonly object gate = new();
+        // Held while a drawing is copied into the camera, so a stop returns only once no copy of this thread can follow.
+        private readonly object stageGate = new();
         private readonly SyntheticCameraDevice camera;
-        private readonly SyntheticFrame frame;
+        private readonly int width, height;
         private readonly Thread thread;
+        private AheadDrawer? previous;
+        private bool retired;
         private long requested = -1;
         private double requestedTime;
         private bool busy;
@@ -151,13 +171,18 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         private double drawSeconds;
         private bool stop;
 
-        public AheadDrawer(SyntheticCameraDevice camera, SyntheticFrame frame)
+        public AheadDrawer(SyntheticCameraDevice camera, int width, int height, AheadDrawer? previous)
         {
             this.camera = camera;
-            this.frame = frame;
+            this.width = width;
+            this.height = height;
+            this.previous = previous;
             thread = new Thread(Run) { IsBackground = true, Name = "Synthetic camera " + camera.Name };
             thread.Start();
         }
+
+        /// <summary>The picture, made by the thread before its first drawing; none until then.</summary>
+        public SyntheticFrame? Frame { get; private set; }
 
         /// <summary>
         /// Frame <paramref name="index"/> fell due. A fast source's drawing under way is waited for, so
@@ -238,6 +263,27 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
 
         private void Run()
         {
+            // The previous start's thread may still be drawing from the same source.
+            previous?.thread.Join();
+            previous = null;
+            SyntheticFrame frame;
+            lock (gate)
+            {
+                if (stop) return;
+                frame = Frame = new SyntheticFrame(width, height);
+            }
+            try
+            {
+                DrawRequested(frame);
+            }
+            finally
+            {
+                frame.Dispose();
+            }
+        }
+
+        private void DrawRequested(SyntheticFrame frame)
+        {
             while (true)
             {
                 long index;
@@ -256,7 +302,10 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
                 try
                 {
                     camera.draw(frame);
-                    camera.StageFrame(frame.Pixels, frame.Width, frame.Height);
+                    lock (stageGate)
+                    {
+                        if (!retired) camera.StageFrame(frame.Pixels, frame.Width, frame.Height);
+                    }
                 }
                 catch (Exception e)
                 {
@@ -280,7 +329,7 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
                 stop = true;
                 Monitor.PulseAll(gate);
             }
-            if (thread != Thread.CurrentThread) thread.Join();
+            lock (stageGate) retired = true;
         }
     }
 }

@@ -79,7 +79,7 @@ public abstract partial class CamHelper : Behaviour
     protected Size? OutputSizeIfResized() =>
         currSettings is not null && NeedsResize(currSettings) ? new Size(currSettings.matWidth, currSettings.matHeight) : null;
 
-    /// <summary>Fits this start's matrix size to the camera's aspect ratio and allocates the output matrix once.</summary>
+    /// <summary>Fits this start's matrix size to the camera's aspect ratio; the output matrix is allocated once, when first needed.</summary>
     public void InitializeResizedOutputMat(Size rawSize)
     {
         if (currSettings is null || !NeedsResize(currSettings)) return;
@@ -89,8 +89,9 @@ public abstract partial class CamHelper : Behaviour
         currSettings = currSettings.Clone();
         currSettings.matWidth = fitted.Width;
         currSettings.matHeight = fitted.Height;
+        // Made when a frame is first resized on the main thread (GetMat): most starts let the worker resize.
         resizedMat?.Dispose();
-        resizedMat = new Mat(fitted.Height, fitted.Width, MatType.CV_8UC4, new Scalar(0, 0, 0, 255));
+        resizedMat = null;
     }
 
     /// <summary>

@@ -13,6 +13,8 @@ public abstract partial class DetectionBaseClass
     private bool isThreadRunning;
     private bool didUpdateTheDetectionResult;
     private WorkerRun? worker;
+    // The newest run, running or asked to stop: what the detector's release waits for.
+    private WorkerRun? lastRun;
     private long workerWakeCount;
     private long settledWakeCount;
     private long processedFrameCount;
@@ -103,33 +105,59 @@ public abstract partial class DetectionBaseClass
 
     private bool WorkerAlive => worker is { stop: false };
 
-    /// <summary>Starts the worker; given a start frame it first runs the detector's start on it (and disposes it).</summary>
-    private void InitThread(Mat? startFrame = null)
+    /// <summary>True when no worker of this detector is still running, also one asked to stop that is ending its pass.</summary>
+    internal bool WorkerEnded => lastRun is not { } run || run.Ended;
+
+    private bool WaitWorkerEnded(TimeSpan bound) => lastRun is not { } run || run.WaitEnded(bound);
+
+    /// <summary>
+    /// Runs <paramref name="release"/> once the newest worker has ended: on that worker as it ends, or here when none
+    /// runs, so a stop never waits for a pass under way and nothing the pass uses is released under it.
+    /// </summary>
+    private void AfterWorkerEnds(Action release)
+    {
+        if (lastRun is { } run && run.DeferUntilEnded(release)) return;
+        // A worker ending right now may still be running what it was left: the lock keeps the two apart.
+        lock (syncProcessing) release();
+    }
+
+    /// <summary>
+    /// Releases what the passes use once no worker of this detector runs: a subclass's own release at its destroy
+    /// goes through here, since a stopped worker may still be in a pass. Each release runs once, one after another.
+    /// </summary>
+    protected void ReleaseAfterPasses(Action release) => AfterWorkerEnds(() => SafeCall(release, nameof(ReleaseAfterPasses)));
+
+    /// <summary>
+    /// Starts the worker; given a start frame, or a grab to read it with on the worker, it first runs the detector's
+    /// start on it (and disposes it).
+    /// </summary>
+    private void InitThread(Mat? startFrame = null, CameraFrameGrab? startGrab = null)
     {
         StopThread();
         DisposeFrameMats();
         rgbaMat = new Mat();
-        mat4Thread = new Mat();
-        grabScratch = new Mat();
-        debugMat = new Mat();
+        lock (syncDebug) debugMat = new Mat();
         lock (sync)
         {
             newFrameAvailable = false;
             didUpdateTheDetectionResult = false;
         }
-        var run = new WorkerRun { startFrame = startFrame };
-        initializing = startFrame is not null;
+        var run = new WorkerRun { startFrame = startFrame, startGrab = startGrab, previous = lastRun };
+        initializing = startFrame is not null || startGrab is not null;
         var thread = new Thread(() => ThreadWorker(run)) { IsBackground = true, Name = "Detector " + GetType().Name };
         run.thread = thread;
         worker = run;
+        lastRun = run;
         lock (WithWorkers) WithWorkers.Add(this);
         thread.Start();
         GameConfig.Log("Thread Start");
     }
 
     /// <summary>
-    /// Asks the worker to stop and waits until its thread has ended, also when it had not begun yet:
-    /// the stop flag belongs to that one run, so a late-starting worker sees it before any frame.
+    /// Asks the worker to stop, without waiting for it: a pass under way ends on its own and its result is dropped;
+    /// the worker then releases its own frames (and runs what <see cref="AfterWorkerEnds"/> left it). The stop flag
+    /// belongs to that one run, so a late-starting worker sees it before any frame, and a later run waits on its own
+    /// thread for this one to end before it begins.
     /// </summary>
     private void StopThread()
     {
@@ -142,12 +170,21 @@ public abstract partial class DetectionBaseClass
             run.stop = true;
             Monitor.PulseAll(sync);
         }
-        if (run.thread is { } thread && thread != Thread.CurrentThread) thread.Join();
+        // The worker copies the source's frame under this lock after a look at its stop flag: once through it, no
+        // copy is under way from a frame the camera may release as it stops (the next frame hands them over again).
+        lock (syncCam)
+        {
+            rgbaMat = null;
+            frameGrab = null;
+        }
         GameConfig.Log("Thread Stop");
     }
 
     private void ThreadWorker(WorkerRun run)
     {
+        // The run before this one may still be ending a pass and releasing what the detector holds.
+        run.previous?.WaitEnded();
+        run.previous = null;
         try
         {
             workerStarting?.Invoke(() => run.stop);
@@ -160,7 +197,7 @@ public abstract partial class DetectionBaseClass
         SyncIsThreadRunning = true;
         try
         {
-            if (run.startFrame is { } start && !InitializeOnWorker(run, start)) return;
+            if (StartFrameOf(run) is { } start && !InitializeOnWorker(run, start)) return;
             while (WaitForFrame(run))
             {
                 Interlocked.Increment(ref workerWakeCount);
@@ -169,13 +206,14 @@ public abstract partial class DetectionBaseClass
                     CameraFrameGrab? grab;
                     lock (syncCam)
                     {
+                        if (run.stop) break;
                         grab = frameGrab;
-                        if (grab is null && rgbaMat is { } frame && mat4Thread is not null && !frame.IsDisposed && !frame.Empty()) frame.CopyTo(mat4Thread);
+                        if (grab is null && rgbaMat is { } frame && !frame.IsDisposed && !frame.Empty()) frame.CopyTo(run.frame);
                         SyncNewFrameAvailable = false;
                     }
                     // The camera's own lock guards the copy, so the main thread never waits for it.
-                    if (grab is not null && (mat4Thread is null || grabScratch is null || !grab.CopyInto(mat4Thread, grabScratch))) continue;
-                    if (mat4Thread is null || mat4Thread.Empty()) continue;
+                    if (grab is not null && !grab.CopyInto(run.frame, run.scratch)) continue;
+                    if (run.frame.Empty()) continue;
                     if (!TryProcessCurrentCameraMat(run)) break;
                     detectionFPS = (float)(1.0 / Math.Max(stopwatch.Elapsed.TotalSeconds, 1e-6));
                     stopwatch.Restart();
@@ -189,7 +227,42 @@ public abstract partial class DetectionBaseClass
         finally
         {
             SyncIsThreadRunning = false;
+            End(run);
         }
+    }
+
+    /// <summary>
+    /// The run's last step, on its own thread: its frames released, then what was left for its end, under the
+    /// processing lock, so that a start on the main thread (which takes that lock) comes wholly before or after.
+    /// </summary>
+    private void End(WorkerRun run)
+    {
+        run.frame.Dispose();
+        run.scratch.Dispose();
+        try
+        {
+            lock (syncProcessing) RunReleases(run.TakeLeft(ending: true));
+        }
+        finally
+        {
+            run.SignalEnded();
+        }
+    }
+
+    private void RunReleases(List<Action>? releases)
+    {
+        if (releases is null) return;
+        foreach (Action release in releases) SafeCall(release, nameof(OnDisposed));
+    }
+
+    /// <summary>
+    /// For a start on the main thread, under the processing lock: what the run before it left for its end is run now,
+    /// before the new start makes anything, rather than later on that worker over what the start made.
+    /// </summary>
+    private void ReleaseForMainThreadStart(WorkerRun? previous)
+    {
+        Debug.Assert(Monitor.IsEntered(syncProcessing));
+        if (previous is not null) RunReleases(previous.TakeLeft(ending: false));
     }
 
     /// <summary>Sleeps until a new frame is handed over or the run is stopped; true when there is a frame to take.</summary>
@@ -216,13 +289,13 @@ public abstract partial class DetectionBaseClass
             try
             {
                 Interlocked.Increment(ref processedFrameCount);
-                if (faceDetectionCascade is not null) HideUserIdentity(mat4Thread!);
-                ProcessCameraMat(mat4Thread!);
+                if (faceDetectionCascade is not null) HideUserIdentity(run.frame);
+                ProcessCameraMat(run.frame);
                 if (showPreview)
                 {
                     lock (syncDebug)
                     {
-                        if (debugMat is not null) mat4Thread!.CopyTo(debugMat);
+                        if (debugMat is { IsDisposed: false } && !run.stop) run.frame.CopyTo(debugMat);
                     }
                 }
             }
@@ -230,13 +303,30 @@ public abstract partial class DetectionBaseClass
             {
                 EngineLog.Exception(e, $"[DetectionBaseClass/TryProcessCurrentCameraMat] {GetType().Name}");
             }
-            SyncDidUpdateTheDetectionResult = true;
+            // A pass a stop overtook is not reported: a later start may already be waiting for its own first result.
+            lock (sync)
+            {
+                if (run.stop) return false;
+                didUpdateTheDetectionResult = true;
+            }
             return true;
         }
         finally
         {
             Monitor.Exit(syncProcessing);
         }
+    }
+
+    /// <summary>The frame the detector's start runs on: the one handed over, or the camera's newest read here; none on a resume.</summary>
+    private Mat? StartFrameOf(WorkerRun run)
+    {
+        if (run.startFrame is not null || run.startGrab is not { } grab) return run.startFrame;
+        run.startGrab = null;
+        var start = new Mat();
+        if (grab.CopyInto(start, run.scratch)) return start;
+        start.Dispose();
+        if (worker == run) initializing = false;
+        return null;
     }
 
     /// <summary>
@@ -283,5 +373,49 @@ public abstract partial class DetectionBaseClass
         public Thread? thread;
         // The frame the detector's start is run on before the first frame, or none on a resume.
         public Mat? startFrame;
+        // Or the camera's frame to read it from, on the worker, so the main thread copies no start frame.
+        public CameraFrameGrab? startGrab;
+        // The run stopped before this one, which this one's thread waits for.
+        public WorkerRun? previous;
+        // The worker's own copy of the frame and the scratch of a resized grab, released by the worker as it ends.
+        public readonly Mat frame = new();
+        public readonly Mat scratch = new();
+        private readonly ManualResetEventSlim ended = new(false);
+        private List<Action>? atEnd;
+        private bool ending;
+
+        public bool Ended => ended.IsSet;
+
+        /// <summary>Leaves <paramref name="release"/> to the run's end; false when the run has already got there (run it yourself).</summary>
+        public bool DeferUntilEnded(Action release)
+        {
+            lock (this)
+            {
+                if (ending) return false;
+                (atEnd ??= new List<Action>()).Add(release);
+                return true;
+            }
+        }
+
+        /// <summary>
+        /// Takes what was left for the end (null when nothing was). Ending, nothing more can be left: a later release
+        /// runs at once, under the processing lock that the end holds while it runs these.
+        /// </summary>
+        public List<Action>? TakeLeft(bool ending)
+        {
+            lock (this)
+            {
+                if (ending) this.ending = true;
+                List<Action>? left = atEnd;
+                atEnd = null;
+                return left;
+            }
+        }
+
+        public void SignalEnded() => ended.Set();
+
+        public void WaitEnded() => ended.Wait();
+
+        public bool WaitEnded(TimeSpan bound) => ended.Wait(bound);
     }
 }

@@ -29,13 +29,11 @@ public abstract partial class DetectionBaseClass : Behaviour
     protected Size requestedResolutionInUse;
     protected Texture2D? previewTexture;
     protected Mat? rgbaMat;
-    protected Mat? mat4Thread;
     protected Mat? debugMat;
     private CameraFrameGrab? frameGrab;
     // Made once: a callback made per result would allocate on every camera frame.
     private Action? processComplete;
     private Action? trainingStep;
-    private Mat? grabScratch;
     protected bool isMat4ThreadValid;
     protected volatile float detectionFPS;
 
@@ -89,7 +87,10 @@ public abstract partial class DetectionBaseClass : Behaviour
     /// <summary>Raises the kit's events from on-screen substitute input, without a camera frame.</summary>
     public virtual void ProcessCustomInput() { }
 
-    /// <summary>Main thread, after the camera source was disposed.</summary>
+    /// <summary>
+    /// After the camera source was disposed and the detector's worker has ended: on the worker as it ends, under the
+    /// processing lock, or on the main thread when no worker was running. It releases what the passes used.
+    /// </summary>
     protected virtual void OnDisposed() { }
 
     /// <summary>Whether the kit is fully and properly in view, with its region in the frame.</summary>
@@ -130,6 +131,14 @@ public abstract partial class DetectionBaseClass : Behaviour
     {
         StopThread();
         DisposeFrameMats();
+    }
+
+    // At the quit (the app's, or a test's end) the worker ends here, before the objects are destroyed and the
+    // process's native libraries torn down: nothing of this detector runs on past its app. The bound is a hang guard.
+    protected override void OnApplicationQuit()
+    {
+        StopThread();
+        if (!WaitWorkerEnded(TimeSpan.FromSeconds(10))) EngineLog.Warning($"[DetectionBaseClass] {GetType().Name}'s worker had not ended at the quit");
     }
 
     /// <summary>Starts the camera with the given settings, or with the device override or built-in settings and any best resolution.</summary>
@@ -221,20 +230,28 @@ public abstract partial class DetectionBaseClass : Behaviour
         GameConfig.Log("OnCamHelperInitialized");
         isMat4ThreadValid = false;
         ownsCamera = true;
-        Mat? mat = camHelperInstance?.GetMat();
-        if (mat is null || mat.Empty())
+        // Where the source lets the worker read frames, the start frame is read (and resized) there too: a copy of a
+        // full-size frame cost the main thread milliseconds in the frame the camera started.
+        CameraFrameGrab? grab = InitializesOnWorker ? camHelperInstance?.WorkerFrameGrab : null;
+        Mat? mat = grab is null ? camHelperInstance?.GetMat() : null;
+        if (grab is null && (mat is null || mat.Empty()))
         {
             InitThread();
             return;
         }
         // The preview texture is made when a preview is first shown: most starts never show one.
         DestroyPreviewTexture();
-        GameConfig.Log("Initialzing Detection class with width: " + mat.Width + " and height:" + mat.Height);
-        if (InitializesOnWorker) InitThread(mat.Clone());
+        if (grab is not null) InitThread(startGrab: grab);
+        else if (InitializesOnWorker) InitThread(mat!.Clone());
         else
         {
+            WorkerRun? previous = lastRun;
             InitThread();
-            lock (syncProcessing) SafeCall(() => OnInitialized(mat), nameof(OnInitialized));
+            lock (syncProcessing)
+            {
+                ReleaseForMainThreadStart(previous);
+                SafeCall(() => OnInitialized(mat!), nameof(OnInitialized));
+            }
         }
         SafeCall(() => EnableDelayedExposure(delayedExposure), nameof(EnableDelayedExposure));
     }
@@ -245,10 +262,8 @@ public abstract partial class DetectionBaseClass : Behaviour
         ownsCamera = false;
         StopExposureTask();
         StopThread();
-        mat4Thread?.Dispose();
-        mat4Thread = null;
         DestroyPreviewTexture();
-        SafeCall(OnDisposed, nameof(OnDisposed));
+        AfterWorkerEnds(() => SafeCall(OnDisposed, nameof(OnDisposed)));
     }
 
     private void OnCamHelperErrorOccurred(CamHelper.ErrorCode errorCode)
@@ -323,11 +338,11 @@ public abstract partial class DetectionBaseClass : Behaviour
         // rgbaMat belongs to the camera source.
         rgbaMat = null;
         frameGrab = null;
-        grabScratch?.Dispose();
-        grabScratch = null;
-        mat4Thread?.Dispose();
-        mat4Thread = null;
-        debugMat?.Dispose();
-        debugMat = null;
+        // A stopped worker ending its pass may still copy into it, under the same lock.
+        lock (syncDebug)
+        {
+            debugMat?.Dispose();
+            debugMat = null;
+        }
     }
 }

@@ -86,7 +86,8 @@ public sealed class WebcamHelper : CamHelper
 
     public override void UpdateFrameMatData() => frameMat = reader?.GetMat();
 
-    public override Mat? GetRawMat() => frameMat;
+    // Read when first asked for after a start: the detectors' workers read their frames themselves.
+    public override Mat? GetRawMat() => frameMat ??= reader?.GetMat();
 
     protected override void Awake() => ClaimSingleInstance(ref instance);
 
@@ -115,9 +116,11 @@ public sealed class WebcamHelper : CamHelper
 
     private void OnReaderInitialized()
     {
-        UpdateFrameMatData();
-        Mat? raw = GetRawMat();
-        if (raw is not null && !raw.Empty()) InitializeResizedOutputMat(new Size(raw.Width, raw.Height));
+        // The device knows the size of the frame it started with: copying that frame here only to measure it cost
+        // the main thread milliseconds at a large size, in the frame the camera started.
+        frameMat = null;
+        if (reader?.Device is { Width: > 0, Height: > 0 } device) InitializeResizedOutputMat(new Size(device.Width, device.Height));
+        else if (GetRawMat() is { } raw && !raw.Empty()) InitializeResizedOutputMat(new Size(raw.Width, raw.Height));
         RaiseInitialized();
     }
 

@@ -166,4 +166,27 @@ public sealed class CameraDevicesTests : IDisposable
         Assert.True(StepUntil(() => camera.Status == CameraStatus.Failed));
         Assert.Contains("/dev/video63", camera.StatusMessage);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CamerasLookedForAheadAreMadeOffTheMainThreadUnlessTheSettingChangedSince(bool changedSince)
+    {
+        int madeOn = 0;
+        SyntheticSources.Register("looked-ahead", () =>
+        {
+            Volatile.Write(ref madeOn, Environment.CurrentManagedThreadId);
+            return new TestPatternFrameSource();
+        });
+        DeviceOverrides.Current.Set(CameraDevices.SettingKey, "synthetic:looked-ahead");
+        CameraDevices.LookAhead();
+        // A list asked for before the worker began would be made by the asking thread itself.
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref madeOn) != 0, TimeSpan.FromSeconds(60)));
+        if (changedSince) DeviceOverrides.Current.Set(CameraDevices.SettingKey, "synthetic:test-pattern");
+
+        CameraDevice listed = Assert.Single(CameraDevices.List);
+
+        Assert.Equal(changedSince ? "synthetic:test-pattern" : "synthetic:looked-ahead", listed.Id);
+        if (!changedSince) Assert.NotEqual(Environment.CurrentManagedThreadId, madeOn);
+    }
 }

@@ -342,4 +342,61 @@ public sealed class SyntheticCameraTests : IDisposable
             Stripes(f);
         }
     }
+
+    [Fact]
+    public void AStopDuringADrawingReturnsAndTheNextStartDrawsOnlyOnceThatDrawingEnded()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        var source = new HeldFirstDrawing(gate);
+        var camera = new SyntheticCameraDevice("held", source);
+        var pixels = new byte[4 * 3 * 4];
+        var arrived = new List<(byte Drawing, byte Index)>();
+        camera.FrameArrived += c =>
+        {
+            Assert.True(c.CopyFrame(pixels));
+            arrived.Add((Pixel(pixels, 4, 1, 1)[0], Pixel(pixels, 4, 1, 1)[1]));
+        };
+        Assert.True(camera.Start(4, 3, 30f));
+        Assert.True(SpinWait.SpinUntil(() => source.Drawings == 1, TimeSpan.FromSeconds(60)));
+
+        // The stop comes back with the drawing still held (a stop that waited would not return until the hold's limit).
+        camera.Stop();
+        Assert.Equal(CameraStatus.Stopped, camera.Status);
+        Assert.False(gate.IsSet);
+
+        Assert.True(camera.Start(4, 3, 30f));
+        for (int i = 0; i < 5; i++) host.Step();
+        Assert.Equal(1, source.Drawings); // the new start's thread waits for the old drawing to end
+        Assert.Empty(arrived);
+
+        gate.Set();
+        StepUntil(() => arrived.Count >= 2);
+        Assert.True(arrived.Count >= 2, $"the restarted camera never delivered (got {arrived.Count})");
+        // Its frames are its own drawings: the stopped start's late drawing is never handed over.
+        Assert.All(arrived, a => Assert.True(a.Drawing >= 2, $"drawing {a.Drawing} of frame {a.Index} arrived"));
+        Assert.Equal(1, source.MostAtOnce);
+        camera.Stop();
+    }
+
+    /// <summary>A source drawn ahead whose very first drawing waits for a gate; each drawing's number is in the red, and it notes drawings that overlapped.</summary>
+    private sealed class HeldFirstDrawing(ManualResetEventSlim gate) : ISyntheticFrameSource
+    {
+        private int drawings, atOnce;
+        public int MostAtOnce;
+
+        public int Drawings => Volatile.Read(ref drawings);
+
+        public bool CanDrawAhead => true;
+
+        public void DrawFrame(SyntheticFrame f)
+        {
+            int now = Interlocked.Increment(ref atOnce);
+            if (now > MostAtOnce) MostAtOnce = now;
+            int number = Interlocked.Increment(ref drawings);
+            // The limit only keeps a broken camera from hanging the run.
+            if (number == 1) gate.Wait(TimeSpan.FromMinutes(2));
+            f.Clear(Color.FromBytes((byte)number, (byte)f.Index, 0));
+            Interlocked.Decrement(ref atOnce);
+        }
+    }
 }

@@ -154,9 +154,10 @@ public sealed class CameraSourceTests : IDisposable
 
         EngineObject.Destroy(detector.GameObject);
         host.Step();
+        detector.WaitWorkerEnded();
 
         Assert.False(detector.SyncIsThreadRunning);
         Assert.Equal(CameraStatus.Stopped, camera.Status);
-        Assert.Equal(["Detector:init", "Detector:disposed"], RecordingDetector.SharedEvents);
+        Assert.Equal(["Detector:init", "Detector:disposed", "Detector:released"], RecordingDetector.SharedEvents);
     }
 }

@@ -138,6 +138,7 @@ public sealed class DetectionBaseClassTests : IDisposable
         Deliver(1); // starts the worker and hands it a frame
 
         detector.StopProcessing();
+        detector.WaitWorkerEnded();
 
         Assert.False(detector.IsRunning);
         Assert.False(detector.SyncIsThreadRunning);
@@ -160,6 +161,7 @@ public sealed class DetectionBaseClassTests : IDisposable
 
             detector.StopProcessing();
         }
+        detector.WaitWorkerEnded();
 
         Assert.False(detector.SyncIsThreadRunning);
         Assert.Equal(1, detector.ProcessedFrameCount);
@@ -197,8 +199,11 @@ public sealed class DetectionBaseClassTests : IDisposable
         Deliver(3);
         second.WaitProcessed();
         second.StopProcessing();
+        second.WaitWorkerEnded();
 
-        Assert.Equal(["First:init", "First:disposed", "Second:init", "Second:disposed"], RecordingDetector.SharedEvents);
+        // Each detector's start and release pair up; the first is released as its worker ends, beside the second's start.
+        Assert.Equal(["First:init", "First:disposed"], RecordingDetector.SharedEvents.Where(e => e.StartsWith("First:")));
+        Assert.Equal(["Second:init", "Second:disposed"], RecordingDetector.SharedEvents.Where(e => e.StartsWith("Second:")));
         Assert.Same(first.CamHelper, second.CamHelper);
         Assert.Equal(1, first.ProcessedFrameCount);
         Assert.Equal(0, first.CamHelper!.SessionCount);
@@ -214,6 +219,7 @@ public sealed class DetectionBaseClassTests : IDisposable
         Deliver(1);
         second.WaitProcessed();
         second.StopProcessing();
+        second.WaitWorkerEnded();
 
         Assert.Equal(["First:disposed", "Second:init", "Second:disposed"], RecordingDetector.SharedEvents);
         Assert.Equal(0, second.CamHelper!.SessionCount);
@@ -231,6 +237,8 @@ public sealed class DetectionBaseClassTests : IDisposable
 
         Assert.True(detector.processedSizes.TryPeek(out var size));
         Assert.Equal((expectedWidth, expectedHeight), (size.Width, size.Height));
+        // The start frame, read on the worker, is the detector's matrix as well.
+        Assert.Equal((expectedWidth, expectedHeight), (detector.initSize.Width, detector.initSize.Height));
         Assert.Equal((64, 48), (detector.GetRequestedResolutionInUse().Width, detector.GetRequestedResolutionInUse().Height));
     }
 
@@ -260,5 +268,146 @@ public sealed class DetectionBaseClassTests : IDisposable
 
         Assert.Equal([VisionFixtures.FrameValue(2)], detector.processedValues.ToArray());
         Assert.True(detector.IsRunning);
+    }
+
+    /// <summary>Holds the pass of the frame delivered, as a slow detector's pass; a timer opens it after a minute, should a stop wait for it after all.</summary>
+    private Timer HoldAPass(RecordingDetector detector, int frameIndex)
+    {
+        while (detector.passStarted.Wait(0)) { } // the earlier passes' starts
+        detector.gate.Reset();
+        var guard = new Timer(_ => detector.gate.Set(), null, TimeSpan.FromSeconds(60), Timeout.InfiniteTimeSpan);
+        Deliver(frameIndex);
+        Assert.True(detector.passStarted.Wait(TimeSpan.FromSeconds(60)));
+        return guard;
+    }
+
+    [Fact]
+    public void AStopReturnsDuringAPassAndTheDetectorIsReleasedOnlyWhenThePassEnds()
+    {
+        var detector = StartDetector();
+        Deliver(1);
+        detector.WaitProcessed();
+        using var guard = HoldAPass(detector, 2);
+
+        detector.StopProcessing();
+
+        // The stop came back with the pass still held: nothing the pass uses is released yet, the camera is.
+        Assert.False(detector.WorkerEnded);
+        Assert.Equal(["Detector:init"], RecordingDetector.SharedEvents);
+        Assert.Equal(CameraStatus.Stopped, camera.Status);
+        Assert.False(detector.IsRunning);
+
+        detector.gate.Set();
+        detector.WaitWorkerEnded();
+        host.RunFrames(3);
+        Assert.Equal(["Detector:init", "Detector:disposed"], RecordingDetector.SharedEvents);
+        // The overtaken pass is not reported to the game.
+        Assert.Equal([VisionFixtures.FrameValue(1)], detector.completedValues);
+    }
+
+    [Fact]
+    public void AStartDuringAnEndingPassBeginsAfterTheReleaseAndReportsOnlyItsOwnFrames()
+    {
+        var detector = StartDetector();
+        Deliver(1);
+        detector.WaitProcessed();
+        using var guard = HoldAPass(detector, 2);
+        detector.StopProcessing();
+
+        detector.StartProcessing(RecordingDetector.FixtureSettings());
+        Deliver(3); // the camera's first frame of the new start: its worker waits for the old one
+        host.RunFrames(2);
+        Assert.Equal(["Detector:init"], RecordingDetector.SharedEvents);
+
+        detector.gate.Set();
+        detector.WaitProcessed(2); // the held pass of frame 2 ends, then the new start reads frame 3
+        Deliver(4);
+
+        Assert.Equal(["Detector:init", "Detector:disposed", "Detector:init"], RecordingDetector.SharedEvents);
+        Assert.Equal([VisionFixtures.FrameValue(1), VisionFixtures.FrameValue(2), VisionFixtures.FrameValue(3)], detector.processedValues.Take(3).ToArray());
+        Assert.Equal([VisionFixtures.FrameValue(1), VisionFixtures.FrameValue(3)], detector.completedValues);
+        Assert.True(detector.IsRunning);
+    }
+
+    public static TheoryData<string> WaysToEnd => ["destroyed", "stopped, then destroyed", "paused, then destroyed"];
+
+    [Theory]
+    [MemberData(nameof(WaysToEnd))]
+    public void ADetectorEndedDuringAPassReleasesEachOfItsMatricesOnceAndOnlyAfterThePass(string way)
+    {
+        var detector = StartDetector();
+        Deliver(1);
+        detector.WaitProcessed();
+        using var guard = HoldAPass(detector, 2);
+
+        if (way.StartsWith("stopped")) detector.StopProcessing();
+        if (way.StartsWith("paused")) detector.PauseProcessing();
+        EngineObject.Destroy(detector.GameObject);
+        host.RunFrames(2);
+
+        // The destroy came back with the pass still held, and nothing the pass uses is gone yet.
+        Assert.False(detector.WorkerEnded);
+        Assert.Equal(["Detector:init"], RecordingDetector.SharedEvents);
+        Assert.Equal(CameraStatus.Stopped, camera.Status);
+
+        detector.gate.Set();
+        detector.WaitWorkerEnded();
+        host.RunFrames(2);
+        Assert.Equal(["Detector:init", "Detector:disposed", "Detector:released"], RecordingDetector.SharedEvents);
+    }
+
+    [Fact]
+    public void AStartOnTheMainThreadComesAfterTheReleaseOfTheRunStillEndingBeforeIt()
+    {
+        var detector = new GameObject("Detector").AddComponent<RecordingDetector>();
+        detector.startOnMainThread = true;
+        // The first run's thread is held back until the test lets it go, so it is still to end when the next start comes.
+        using var letGo = new ManualResetEventSlim(false);
+        int runs = 0;
+        detector.workerStarting = _ =>
+        {
+            if (Interlocked.Increment(ref runs) == 1) letGo.Wait(TimeSpan.FromSeconds(60));
+        };
+        host.Step();
+        detector.StartProcessing(RecordingDetector.FixtureSettings());
+        Deliver(1);
+        detector.StopProcessing();
+        Assert.False(detector.WorkerEnded);
+
+        detector.StartProcessing(RecordingDetector.FixtureSettings());
+        Deliver(2);
+        letGo.Set();
+        Deliver(3);
+        detector.WaitProcessed();
+
+        // The new start's matrices are its own: the old run's release came first, not over them as that run ended.
+        Assert.Equal(["Detector:init", "Detector:disposed", "Detector:init"], RecordingDetector.SharedEvents);
+        // The held run was stopped before its first frame; the new start reads its own.
+        Assert.DoesNotContain(VisionFixtures.FrameValue(1), detector.processedValues);
+        Assert.True(detector.IsRunning);
+    }
+
+    [Fact]
+    public void TheAppsQuitEndsItsDetectorsWorkersBeforeItReturns()
+    {
+        // The held pass ends once the quit has begun, from a behaviour told of it before the detector.
+        var quitting = new GameObject("Quitting").AddComponent<OnQuit>();
+        var detector = StartDetector();
+        quitting.action = () => detector.gate.Set();
+        Deliver(1);
+        detector.WaitProcessed();
+        using var guard = HoldAPass(detector, 2);
+
+        host.Dispose();
+
+        Assert.True(detector.WorkerEnded);
+        Assert.Equal(["Detector:init", "Detector:disposed", "Detector:released"], RecordingDetector.SharedEvents);
+    }
+
+    private sealed class OnQuit : Behaviour
+    {
+        public Action? action;
+
+        protected override void OnApplicationQuit() => action?.Invoke();
     }
 }

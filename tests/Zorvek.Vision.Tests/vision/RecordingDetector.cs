@@ -27,20 +27,29 @@ internal sealed class RecordingDetector : DetectionBaseClass
     public readonly Dictionary<(int, int), Rect> kitRegions = new();
     public int processThreadId;
     public int initThreadId;
+    public Size initSize;
     /// <summary>Holds the detector's start while reset, as a start that loads its trained tiles takes long.</summary>
     public readonly ManualResetEventSlim initGate = new(true);
     public int completeThreadId;
+    /// <summary>Runs the detector's start on the main thread, as a detector whose start touches the scene does.</summary>
+    public bool startOnMainThread;
 
+    private volatile bool inPass;
     private int lastValue = -1;
     private int passNumber;
 
     public override CamSettings.Variant CamSettingsVariant => variant;
+
+    protected override bool InitializesOnWorker => !startOnMainThread;
 
     public object ProcessingLock => syncProcessing;
 
     /// <summary>Settings for the 64x48 fixture frames: one camera frame per engine frame, no resize unless asked.</summary>
     public static CamSettings.Settings FixtureSettings(int matWidth = -1, int matHeight = -1) =>
         new("", 64, 48, true, 30, false, 0, false, false, matWidth, matHeight);
+
+    /// <summary>Waits until the detector's last worker has ended, as a stop no longer waits for it.</summary>
+    public void WaitWorkerEnded() => Assert.True(SpinWait.SpinUntil(() => WorkerEnded, TimeSpan.FromSeconds(60)), "the stopped worker never ended");
 
     public void WaitProcessed(int passes = 1)
     {
@@ -63,16 +72,19 @@ internal sealed class RecordingDetector : DetectionBaseClass
     protected override void OnInitialized(Mat webcamTextureMat)
     {
         initThreadId = Environment.CurrentManagedThreadId;
+        initSize = webcamTextureMat.Size();
         // The limit only keeps a broken start from hanging the run.
         initGate.Wait(TimeSpan.FromMinutes(2));
-        SharedEvents.Add(GameObject.Name + ":init");
+        Note(":init");
     }
 
     protected override void ProcessCameraMat(Mat sourceMat)
     {
         processThreadId = Environment.CurrentManagedThreadId;
+        inPass = true;
         passStarted.Release();
         gate.Wait();
+        inPass = false;
         if (failNextPass)
         {
             failNextPass = false;
@@ -99,5 +111,18 @@ internal sealed class RecordingDetector : DetectionBaseClass
         return kitRegions.TryGetValue((requested.Width, requested.Height), out roiRect);
     }
 
-    protected override void OnDisposed() => SharedEvents.Add(GameObject.Name + ":disposed");
+    // A release while a pass still runs would pull the pass's matrices from under it.
+    protected override void OnDisposed() => Note(inPass ? ":disposed during a pass" : ":disposed");
+
+    // What a detector keeps for its whole life is released at its destroy, through the base, as the link detector's is.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ReleaseAfterPasses(() => Note(inPass ? ":released during a pass" : ":released"));
+    }
+
+    private void Note(string what)
+    {
+        lock (SharedEvents) SharedEvents.Add(GameObject.Name + what);
+    }
 }

@@ -87,7 +87,7 @@ public partial class TestLinkDetection : DetectionBaseClass
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        search.Release();
+        ReleaseAfterPasses(search.Release);
     }
 
     public void Test() { }

@@ -150,13 +150,13 @@ public sealed class HandDetection : DetectionBaseClass
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        lock (syncProcessing)
+        ReleaseAfterPasses(() =>
         {
             tfDetector?.Dispose();
             tfDetector = null;
             detector?.Dispose();
             spectrumMat?.Dispose();
-        }
+        });
         if (spectrumTexture is not null) Destroy(spectrumTexture);
         spectrumTexture = null;
     }

@@ -145,7 +145,7 @@ public partial class LinkDetection : DetectionBaseClass
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Release();
+        ReleaseAfterPasses(Release);
     }
 
     private void Release()
