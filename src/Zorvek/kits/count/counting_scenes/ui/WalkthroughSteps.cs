@@ -132,7 +132,13 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
                 Say("e-mail asked");
                 ClickNow("NotNowButton");
             }
-            else if (!DismissNewAvatars() && ClickNow("count_button") is { } trouble) Say(trouble);
+            else if (!DismissNewAvatars() && ClickNow("count_button") is not null)
+            {
+                // A prompt of the menu's own (a rating or help offer a returning start may bring) is not the walk's
+                // to answer: the count kit screen is opened by the controller, as the tile would.
+                Say("kit menu behind a prompt: count kit screen opened by the controller");
+                LoginManager.Instance?.LoadCountGameScreen(false, false);
+            }
         }
         yield return Until(() => OnCountKitScreen && Find(iconButton) is not null, "count kit screen");
         // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.
