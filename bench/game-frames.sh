@@ -15,8 +15,8 @@ shift || true
 # "+stop" when the tap comes a frame after that stop, "++stop" two), the stop that says play began, and what it plays
 # with, split by "|".
 declare -A walk=(
-  [TallixPlayWalkthrough]="+count kit downloaded|cutscene skipped|"
-  [MelkaPlayWalkthrough]="+count kit downloaded|platform game|"
+  [TallixPlayWalkthrough]="kit menu|cutscene skipped|"
+  [MelkaPlayWalkthrough]="kit menu|platform game|"
   [HexagonWalkthrough]="+kit menu|pipes level 1|ZORVEK_WALK_PIPES_PLAY=mouse"
   [GearsWalkthrough]="+kit menu|phase 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [LinkPhysicsWalkthrough]="+kit menu|level 1|"

@@ -1,3 +1,4 @@
+using System.Collections;
 using Zorvek.Analytics;
 using Zorvek.Common;
 using Zorvek.Engine.Assets;
@@ -151,6 +152,16 @@ public sealed partial class GameConfig
     /// <summary>The completed-sync hook: reports the sync, refreshes texts and migrations, then fetches progress.</summary>
     public void AllBundlesDownloaded()
     {
+        IEnumerator steps = AllBundlesDownloadedSteps();
+        while (steps.MoveNext()) { }
+    }
+
+    /// <summary>
+    /// The completed-sync hook with a frame between its parts, as the sync runs it: a pass often ends just as a
+    /// kit's screen opens or a child taps, and all of it at once took that frame past its time.
+    /// </summary>
+    public IEnumerator AllBundlesDownloadedSteps()
+    {
         SessionAnalyticsManager.StartSession();
         if (TakeSyncStart(out bool mandatory, out string updateType))
         {
@@ -160,8 +171,10 @@ public sealed partial class GameConfig
             RegisterKitsDownloadedProperty();
             SessionAnalyticsManager.SendSyncSuccessEvent();
         }
+        yield return null;
         UpdateInGameTexts();
         DownloadManager.Instance.RequestDownloadPianoMainHashFile();
+        yield return null;
         if (!freshInstallJustHappened) ZorvekApiManager.Instance.StartSyncingProfilesToServer();
         EnforceMinMaxDifferenceInOldPlayerProfilePrefs();
         if (PrefManager.HasKey(FreshInstallKey))
@@ -173,9 +186,12 @@ public sealed partial class GameConfig
             PrefManager.SetInt(DiUpdateHackKey, 1);
             PrefManager.SetInt(FreshInstallKey, 1);
         }
+        yield return null;
         foreach (CountPCQuestionFormat format in GetAllActiveCountQuestionFormats()) Log(format.name);
         AnalyticsClient.Instance.RegisterSuperProperty("NatCamSupported", (ServerSettings.NativeCamSettings?.IsNativeCamSupported ?? true).ToString());
+        yield return null;
         SessionAnalyticsManager.RegisterCommonProperties();
+        yield return null;
         ProfileProgressSyncManager.Instance.FetchProgress();
     }
 

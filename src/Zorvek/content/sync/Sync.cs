@@ -147,7 +147,9 @@ public sealed class Sync : Behaviour
         foreach (BundleGroupClass group in groups) GameConfig.Log("SYNC:: " + group.Name + " is " + (group.IsSynced ? "synced" : "not synced"));
         SetSyncDone();
         Manager.DownloadAndProcessedAssetBundles();
-        GameConfig.Instance?.AllBundlesDownloaded();
+        // The closing hook is spread over the next frames, on the configuration object, so no new pass cuts it short.
+        if (GameConfig.Instance is { IsActiveAndEnabled: true } config) config.StartCoroutine(config.AllBundlesDownloadedSteps());
+        else GameConfig.Instance?.AllBundlesDownloaded();
     }
 
     public IEnumerator DownloadGroup(BundleGroupClass bundleGroup)
@@ -229,6 +231,8 @@ public sealed class Sync : Behaviour
         if (request is not null)
         {
             bundleClass.SetupBundle(fresh);
+            // The kit menu follows the sync: its pictures, and the kit screens', are made on workers from here on.
+            if (ReferenceEquals(bundleClass, GameConfig.Instance?.appCommonBundleClass)) KitScreenPicturesAhead.Prepare(fresh);
         }
         else
         {

@@ -8,6 +8,9 @@ internal static class KitMenuTemplates
 
     private static readonly string[] KitButtons = ["count", "link", "glyphet", "piano", "catapult", "farm", "detective", "animals", "coding", "steer", "dice", "mars"];
 
+    /// <summary>The common content's pictures on the menu's kit buttons.</summary>
+    public static readonly IReadOnlySet<string> PictureNames = KitButtons.Select(kit => UnsyncedKitConfirmPop.PicturePrefix + kit).ToHashSet();
+
     [Template(P + LoginManager.KitMenuTemplate)]
     public static GameObject KitMenu(Transform? parent)
     {

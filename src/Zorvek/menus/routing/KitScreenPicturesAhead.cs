@@ -1,16 +1,17 @@
 /// <summary>
-/// While the kit menu shows, the pictures of the app's common content (every kit screen's icons, the popups') are
-/// decoded on workers, so the tap that opens a kit's screen finds them made instead of decoding them in its own frame;
-/// so are the link screen's icons from the link kit's bundles.
+/// From the moment the app's common content is registered (behind the splash or the sync screen), its pictures are
+/// decoded on workers, the kit menu's own first, so the menu's first frame and the tap that opens a kit's screen find
+/// them made instead of decoding them in their own frames; while the kit menu shows, so are the link screen's icons
+/// from the link kit's bundles.
 /// </summary>
 public static class KitScreenPicturesAhead
 {
-    /// <summary>Starts decoding each picture of the bundle not yet made; the number started.</summary>
+    /// <summary>Starts decoding each picture of the bundle not yet made, the kit menu's first; the number started.</summary>
     public static int Prepare(AssetBundle? bundle)
     {
         if (bundle is not { IsUnloaded: false }) return 0;
         int started = 0;
-        foreach (string name in bundle.GetAllAssetNames())
+        foreach (string name in bundle.GetAllAssetNames().OrderBy(name => KitMenuTemplates.PictureNames.Contains(name) ? 0 : 1))
         {
             if (bundle.GetEntry(name)?.Type == BundleAssetTypes.Texture && bundle.Preload(name, typeof(Sprite))) started++;
         }

@@ -112,15 +112,34 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
     }
 
     /// <summary>
-    /// From the main scene to the count kit screen, with the kit set up and its content synced as a family's sync brings
-    /// it, then taps the game's icon until the panel with <paramref name="panelButton"/> opens.
+    /// From the main scene through the kit menu to the count kit screen, with the kit set up and its content synced as a
+    /// family's sync brings it, then taps the game's icon until the panel with <paramref name="panelButton"/> opens.
     /// </summary>
     public IEnumerator OpenCountGamePanel(string iconButton, string panelButton)
     {
         yield return ArriveWithCountKit();
-        // The child's tap comes in a frame after the kit's content came, as a hand's would: the frame bench weighs the tap's own frame.
+        // The kit menu opens as the kit's content has come, and the child taps the count kit in the menu's second frame,
+        // without a hand's pause: a child can tap in any frame, and the frame bench weighs them all from the menu's first.
+        LoginManager.Instance?.ShowGameSelectionScreen(true);
+        yield return Until(() => LoginManager.Instance?.KitMenu != null && Find("count_button") is not null, "kit menu");
         yield return null;
-        LoginManager.Instance?.LoadCountGameScreen(false, false);
+        for (int tries = 0; tries < 20 && !OnCountKitScreen; tries++)
+        {
+            if (tries > 0) yield return new WaitForSecondsRealtime(0.3f);
+            // A family that has not signed in is asked for a parent's e-mail on the way: "not now".
+            if (Find("NotNowButton") is not null)
+            {
+                Say("e-mail asked");
+                ClickNow("NotNowButton");
+            }
+            else if (!DismissNewAvatars() && ClickNow("count_button") is not null)
+            {
+                // A prompt of the menu's own (a rating or help offer a returning start may bring) is not the walk's
+                // to answer: the count kit screen is opened by the controller, as the tile would.
+                Say("kit menu behind a prompt: count kit screen opened by the controller");
+                LoginManager.Instance?.LoadCountGameScreen(false, false);
+            }
+        }
         yield return Until(() => OnCountKitScreen && Find(iconButton) is not null, "count kit screen");
         // The icons settle into their row over the first frames: a tap that landed beside the icon is tried again.
         for (int tries = 0; tries < 20 && Find(panelButton) is null; tries++)
