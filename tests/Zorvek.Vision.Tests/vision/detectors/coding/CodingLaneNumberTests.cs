@@ -4,7 +4,7 @@ using Rect = OpenCvSharp.Rect;
 
 namespace Zorvek.Tests.vision.detectors.coding;
 
-/// <summary>A lane number's ink taken from its threshold picture as a noisy webcam leaves it.</summary>
+/// <summary>A lane's tile read at the board's size: its number's ink as a noisy webcam leaves it, its colour's window.</summary>
 public sealed class CodingLaneNumberTests
 {
     private static readonly Size Lane = new(70, 74);
@@ -71,5 +71,23 @@ public sealed class CodingLaneNumberTests
         using Mat? ink = CodingDetection.DigitInk(bin, DigitOutline(bin), out _);
 
         Assert.Null(ink);
+    }
+
+    /// <summary>
+    /// The window a symbol's tile colour is measured in follows the lane's width: the kit camera's (105 pixels a lane)
+    /// keeps its 7 pixels above and 5 tall, a small board read at 0.65 of that scale and a large one at 1.25 get the
+    /// same part of the tile.
+    /// </summary>
+    [Theory]
+    [InlineData(105, 33, 5)]
+    [InlineData(68, 35, 3)]
+    [InlineData(131, 31, 6)]
+    public void TheColourWindowAboveASymbolFollowsTheLanesWidth(int laneWidth, int top, int height)
+    {
+        var symbol = new Rect(20, 40, 30, 30);
+
+        Rect stripe = CodingDetection.ColourStripe(symbol, laneWidth);
+
+        Assert.Equal(new Rect(20, top, 30, height), stripe);
     }
 }
