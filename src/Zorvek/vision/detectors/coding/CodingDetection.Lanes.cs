@@ -122,7 +122,7 @@ public partial class CodingDetection
             Rect box = data.boundingRect;
             if (!FilterOutNonTileDataContours(box, lowerRect, data)) continue;
             symbols.Add((data, box));
-            Rect stripe = ColourStripe(box);
+            Rect stripe = ColourStripe(box, lowerRect.Width);
             measured = MeanIn(hsv, stripe);
             Cv2.DrawContours(bin, [contour], -1, new Scalar(0, 0, 0, 255), -1);
             if (grayDebugMat is not null) Cv2.Rectangle(grayDebugMat, stripe, DebugGreen, 1);
@@ -145,7 +145,7 @@ public partial class CodingDetection
         bool directionSearchDone = false;
         foreach (var (data, symbolBox) in symbols)
         {
-            learnStripe = ColourStripe(symbolBox);
+            learnStripe = ColourStripe(symbolBox, lowerRect.Width);
             if (grayDebugMat is not null) Cv2.DrawContours(grayDebugMat, [data.contour], -1, new Scalar(255, 0, 0, 255));
             Rect box = symbolBox;
             BoxRecalculation(ref box, data.contour);
@@ -360,8 +360,18 @@ public partial class CodingDetection
         return Enum.TryParse(name, ignoreCase: false, out direction) && Enum.IsDefined(direction);
     }
 
-    /// <summary>The band on the tile's body just above a symbol, where its colour is measured.</summary>
-    private static Rect ColourStripe(Rect box) => new(box.X, Math.Max(0, box.Y - 7), box.Width, 5);
+    /// <summary>
+    /// The band on the tile's body just above a symbol, where its colour is measured: as far above it and as tall as
+    /// the kit camera's 7 and 5 pixels are of its lane's width (105), so that a board read at another size measures
+    /// the same part of the tile.
+    /// </summary>
+    internal static Rect ColourStripe(Rect box, int laneWidth)
+    {
+        int gap = (int)Math.Round(laneWidth * StripeGapShare), height = Math.Max(2, (int)Math.Round(laneWidth * StripeHeightShare));
+        return new Rect(box.X, Math.Max(0, box.Y - gap), box.Width, height);
+    }
+
+    private const double StripeGapShare = 7.0 / 105, StripeHeightShare = 5.0 / 105;
 
     /// <summary>
     /// The learned colour minus the measured one: the lane's own, or else the first learned lane's with a V

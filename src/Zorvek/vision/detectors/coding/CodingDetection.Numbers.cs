@@ -55,17 +55,22 @@ public partial class CodingDetection
             var data = new ContourData(contour, 0.03f);
             Rect box = data.boundingRect;
             Rect box0 = box;
-            if (!(box.Width * box.Height > 0.08 * W * H && box.X > 0.1 * W && box.X + box.Width < 0.95 * W && box.Height > 0.1 * H && box.Width > 0.15 * H)) continue;
-            if (box.X >= 3 && W - box.X - box.Width >= 3 && box.Y >= 3 && H - box.Y - box.Height >= 3) box = new Rect(box.X - 3, box.Y - 3, box.Width + 6, box.Height + 6);
+            if (!DigitSized(box, W, H)) continue;
+            box = Grown(box, 3, W, H);
             if (debugMat is not null) Cv2.DrawContours(debugMat, [contour], -1, DebugGreen);
             Rect stripe = Clip(new Rect(box.X, box.Y + box.Height, box.Width - (int)(0.1 * box.Width), 5), w, h);
             if (debugMat is not null) Cv2.Rectangle(debugMat, stripe, DebugGreen, 1);
             Scalar measured = MeanIn(hsv, stripe);
             Scalar? yDiff = ColourDifference(detectedYellow, idx, measured, 14);
             if (yDiff is { } y && (Abs(y.Val0) > 25 || Abs(y.Val2) > 15)) continue;
-            string name = ReadTile(bin, box, trainedNumberTiles, debugMat, idx, true);
+            using Mat? own = DigitInk(bin, contour, out Rect inkBox);
+            // The ink left must still have a digit's size: a sliver of the tile's frame is no digit.
+            if (own is null || !DigitSized(inkBox, W, H)) continue;
+            box0 = inkBox;
+            box = Grown(inkBox, 3, W, H);
+            string name = ReadTile(own, box, trainedNumberTiles, debugMat, idx, true);
             if (name.Length > 0) foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
-            name = ReadTile(bin, box0, trainedNumberTiles, debugMat, idx, true);
+            name = ReadTile(own, box0, trainedNumberTiles, debugMat, idx, true);
             if (name.Length > 0) foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
             prevTileNumber[idx] = foundNumber;
             if (foundNumber != -1)
@@ -77,6 +82,65 @@ public partial class CodingDetection
             continousFrameCheckY[idx] = Math.Max(0, continousFrameCheckY[idx] - 1);
         }
     }
+
+    /// <summary>
+    /// A digit's ink alone from a threshold picture, the rest white, and its box: only what lies inside the digit's
+    /// outline, strands a pixel or so wide cut, and the largest piece of ink left (a digit is one stroke). On a noisy
+    /// webcam the tile's edge breaks into specks in the threshold; those inside the outline's box, or hung on the digit
+    /// by a strand, were read as part of it (a 3 or a 2 matched 5-9 % off its templates against 5 % allowed). None when
+    /// no piece holds most of the outline's ink: a broken piece of the tile's frame, not a digit with specks.
+    /// </summary>
+    internal static Mat? DigitInk(Mat bin, Point[] contour, out Rect inkBox)
+    {
+        inkBox = default;
+        var ink = new Mat(bin.Size(), bin.Type(), Scalar.All(255));
+        using (var inside = new Mat(bin.Size(), MatType.CV_8UC1, Scalar.All(0)))
+        {
+            Cv2.DrawContours(inside, [contour], -1, Scalar.All(255), -1);
+            bin.CopyTo(ink, inside);
+        }
+        // Closing the white opens the black: strands under three pixels wide go, a digit's strokes stay.
+        Cv2.MorphologyEx(ink, ink, MorphTypes.Close, StrandCutter);
+        using var dark = new Mat();
+        Cv2.BitwiseNot(ink, dark);
+        using var labels = new Mat();
+        using var stats = new Mat();
+        using var centroids = new Mat();
+        int pieces = Cv2.ConnectedComponentsWithStats(dark, labels, stats, centroids, PixelConnectivity.Connectivity8);
+        int largest = -1, largestArea = 0, total = 0;
+        for (int i = 1; i < pieces; i++)
+        {
+            int area = stats.At<int>(i, (int)ConnectedComponentsTypes.Area);
+            total += area;
+            if (area <= largestArea) continue;
+            largestArea = area;
+            largest = i;
+        }
+        if (largest < 0 || largestArea < DigitInkShare * total)
+        {
+            ink.Dispose();
+            return null;
+        }
+        Cv2.Compare(labels, new Scalar(largest), ink, CmpTypes.NE);
+        inkBox = new Rect(stats.At<int>(largest, (int)ConnectedComponentsTypes.Left), stats.At<int>(largest, (int)ConnectedComponentsTypes.Top),
+            stats.At<int>(largest, (int)ConnectedComponentsTypes.Width), stats.At<int>(largest, (int)ConnectedComponentsTypes.Height));
+        return ink;
+    }
+
+    /// <summary>Whether a box in a lane's upper half has a lane number's size and place.</summary>
+    private static bool DigitSized(Rect box, int width, int height) =>
+        box.Width * box.Height > 0.08 * width * height && box.X > 0.1 * width && box.X + box.Width < 0.95 * width && box.Height > 0.1 * height && box.Width > 0.15 * height;
+
+    /// <summary>The least share of an outline's ink its largest piece holds when the outline is a digit's.</summary>
+    private const double DigitInkShare = 0.75;
+
+    /// <summary>The box grown by a margin on every side where the margin fits inside the picture; as it is where not.</summary>
+    private static Rect Grown(Rect box, int margin, int width, int height) =>
+        box.X >= margin && width - box.X - box.Width >= margin && box.Y >= margin && height - box.Y - box.Height >= margin
+            ? new Rect(box.X - margin, box.Y - margin, box.Width + 2 * margin, box.Height + 2 * margin)
+            : box;
+
+    private static readonly Mat StrandCutter = Cv2.GetStructuringElement(MorphShapes.Cross, new Size(3, 3));
 
     /// <summary>The loop bracket: two dot pairs in the loop row give its start and end lanes, the tile above the first its count.</summary>
     private void ProcessBracketsAndNumbers(Mat croppedMat, Rect lowerRect, Mat? debugMat, Rect upperRect, List<int> allLanes, Rect laneRect,
@@ -261,7 +325,7 @@ public partial class CodingDetection
             if (!(box != boundingBox && box.Height > 0.3 * h && box.X > 0 && box.X + box.Width < w && box.Width < 0.8 * w)) continue;
             if (outline.aspectRatio < 0.7) continue;
             if (upperGrayDebugMat is not null) Cv2.DrawContours(upperGrayDebugMat, [contour], -1, new Scalar(255, 0, 0, 255), 1);
-            if (box.X >= 3 && w - box.X - box.Width >= 3 && box.Y >= 3 && h - box.Y - box.Height >= 3) box = new Rect(box.X - 3, box.Y - 3, box.Width + 6, box.Height + 6);
+            box = Grown(box, 3, w, h);
             Rect stripe = Clip(new Rect(box.X, box.Y + box.Height, box.Width, 5), w, h);
             Scalar measured = MeanIn(hsv, stripe);
             if (upperGrayDebugMat is not null) Cv2.Rectangle(upperGrayDebugMat, stripe, DebugGreen, 1);

@@ -108,10 +108,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         }, appSize);
 
     /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
-    private static readonly Dictionary<string, string[]> NotYet = new()
-    {
-        ["coding"] = ["combined 640x480"],
-    };
+    private static readonly Dictionary<string, string[]> NotYet = new();
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
 
