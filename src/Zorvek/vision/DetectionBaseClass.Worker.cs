@@ -20,6 +20,8 @@ public abstract partial class DetectionBaseClass
     private long processedFrameCount;
     // True from a start until the worker has run the detector's start, which is work in hand as a frame is.
     private volatile bool initializing;
+    // What the worker is doing, for a wait that gives up on it.
+    private volatile string workerPhase = "not started";
 
     /// <summary>Runs on the worker thread before its loop, given a probe of the run's stop flag; tests use it to hold a worker back.</summary>
     internal Action<Func<bool>>? workerStarting;
@@ -201,6 +203,7 @@ public abstract partial class DetectionBaseClass
             while (WaitForFrame(run))
             {
                 Interlocked.Increment(ref workerWakeCount);
+                workerPhase = "copying a frame";
                 try
                 {
                     CameraFrameGrab? grab;
@@ -228,6 +231,7 @@ public abstract partial class DetectionBaseClass
         {
             SyncIsThreadRunning = false;
             End(run);
+            workerPhase = "ended";
         }
     }
 
@@ -268,6 +272,7 @@ public abstract partial class DetectionBaseClass
     /// <summary>Sleeps until a new frame is handed over or the run is stopped; true when there is a frame to take.</summary>
     private bool WaitForFrame(WorkerRun run)
     {
+        workerPhase = "waiting for a frame";
         lock (sync)
         {
             while (!newFrameAvailable && !run.stop) Monitor.Wait(sync);
@@ -282,12 +287,14 @@ public abstract partial class DetectionBaseClass
     /// </summary>
     private bool TryProcessCurrentCameraMat(WorkerRun run)
     {
+        workerPhase = "waiting for the processing lock";
         if (!EnterProcessing(run)) return false;
         try
         {
             if (run.stop) return false;
             try
             {
+                workerPhase = "in a pass";
                 Interlocked.Increment(ref processedFrameCount);
                 if (faceDetectionCascade is not null) HideUserIdentity(run.frame);
                 ProcessCameraMat(run.frame);
@@ -341,6 +348,7 @@ public abstract partial class DetectionBaseClass
             if (!EnterProcessing(run)) return false;
             try
             {
+                workerPhase = "in the detector's start";
                 SafeCall(() => OnInitialized(start), nameof(OnInitialized));
                 return !run.stop;
             }

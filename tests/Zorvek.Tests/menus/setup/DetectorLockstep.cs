@@ -75,17 +75,19 @@ internal sealed class DetectorLockstep : IDisposable
     private static void Settle()
     {
         var wall = Stopwatch.StartNew();
-        void Await(Func<bool> busy, string who)
+        void Await(Func<bool> busy, Func<string> who)
         {
             while (busy())
             {
-                Assert.True(wall.Elapsed < PassLimit, $"{who} spent {PassLimit.TotalMinutes} minutes on one picture: it hangs");
+                // The message is made only on failure: describing the worker takes its processing lock for a moment.
+                if (wall.Elapsed >= PassLimit) Assert.Fail($"{who()} spent {PassLimit.TotalMinutes} minutes on one picture: it hangs");
                 Thread.Sleep(1);
             }
         }
         foreach (SyntheticCameraDevice camera in CameraDevices.Running.OfType<SyntheticCameraDevice>())
-            Await(() => camera.IsDrawingAhead, $"the camera {camera.Name}");
+            Await(() => camera.IsDrawingAhead, () => $"the camera {camera.Name}");
+        // The worker's state is read when the wait gives up, so the message tells a hung pass from a flag no worker clears.
         foreach (DetectionBaseClass detector in EngineObject.FindObjectsOfType<DetectionBaseClass>())
-            Await(() => !detector.IsWorkerIdle, $"the {detector.GetType().Name} worker");
+            Await(() => !detector.IsWorkerIdle, () => $"the {detector.GetType().Name} worker ({detector.DescribeWorker()})");
     }
 }
