@@ -15,12 +15,23 @@ public static class KitMenuReturn
         SceneManager.LoadScene(GameConfig.MainSceneName);
     }
 
-    /// <summary>The kit menu, then (when the menu opened) the given kit button handler, so the menu's checks run again.</summary>
+    /// <summary>
+    /// The kit menu, then (when the menu opened) the given kit button handler, so the menu's checks run again. The
+    /// button is pressed a frame after the menu opened: the main scene, the menu and the kit's screen built in one
+    /// frame would drop it.
+    /// </summary>
     public static void OpenKitMenu(Action<GameSelection>? pressKit = null) => Open(login =>
     {
         login.ShowGameSelectionScreen(true);
-        if (pressKit is not null && login.KitMenu is { } menu) pressKit(menu);
+        if (pressKit is not null && login.KitMenu is { } menu) login.StartCoroutine(PressNextFrame(menu, pressKit));
     });
+
+    private static System.Collections.IEnumerator PressNextFrame(GameSelection menu, Action<GameSelection> pressKit)
+    {
+        yield return null;
+        // A menu closed meanwhile (a parent's question answered, home pressed) is not pressed through.
+        if (menu != null && menu.GameObject.ActiveInHierarchy) pressKit(menu);
+    }
 
     private static void OnMainSceneLoaded(Scene scene, LoadSceneMode mode)
     {
