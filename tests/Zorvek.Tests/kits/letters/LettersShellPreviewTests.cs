@@ -84,8 +84,10 @@ public sealed class LettersShellPreviewTests
             host.LoadScene(LettersShellPreviewScene.SceneName);
             host.RunFrames(3);
             AlphaWrapper wrapper = Preview.wrapper!;
-            // The results come from the test alone, not from whatever camera the machine offers.
+            // The results come from the test alone, not from whatever camera the machine offers: a detector whose
+            // camera starts after this frame would start its worker anyway, so its readings are cut from the game.
             wrapper.glyphetDetection!.PauseProcessing();
+            wrapper.glyphetDetection.OnRecognisedTiles = null;
             GameObject card = EngineObject.FindObjectsOfType<CanvasGroup>(true).Single(g => g.GameObject.Name == "PopupGroup").GameObject;
             Assert.False(card.ActiveInHierarchy);
             var empty = Enumerable.Repeat<Zorvek.OpenCV.TileData?>(new Zorvek.OpenCV.TileData(""), AlphaWrapper.Windows).ToList();
