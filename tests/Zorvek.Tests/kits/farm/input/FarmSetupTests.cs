@@ -5,6 +5,7 @@ using Zorvek.Farm;
 using Zorvek.OpenCV;
 using Zorvek.Tests.menus;
 using static Zorvek.OpenCV.FarmDetection;
+using Zorvek.Tests.framework;
 
 namespace Zorvek.Tests.kits.farm.input;
 
@@ -259,7 +260,8 @@ public sealed class FarmSetupTests : IDisposable
         Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(built, config => config.farmBundleGroup) > 0, "the built farm bundles load from " + built);
         foreach (BundleClass bundle in app.Config.farmBundleGroup!.AllBundles) bundle.IsDownloaded = bundle.IsLoaded;
         Open();
-        Until(() => Sequence.Showing == PregameSequence.SplashName, "the splash");
+        // The splash waits for its animation, decoded on a worker, in real time: game seconds would run out first.
+        Assert.True(app.Host.StepUntilWorkersDone(() => Sequence.Showing == PregameSequence.SplashName), "waited in vain for the splash, showing " + Sequence.Showing);
         AssertPlaysFromBundle(PregameSequence.SplashName, PregameSequence.SplashAnimation);
         Assert.True(ZorvekAssetLoader.LoadAsset<AudioClip>(PregameSequence.SPLASH_SFX_CLIP_NAME) is { Length: > 0.1f }, "the splash has its sound");
         var heard = new List<string>();
