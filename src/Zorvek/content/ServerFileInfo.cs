@@ -98,6 +98,15 @@ public static partial class ServerFilesManager
         /// Starts the next <see cref="GetServerFile{T}"/> on a worker (reading and parsing the copy it would choose), so
         /// that a scene reading the file as it starts takes the record made. A copy changed meanwhile is read anew.
         /// </summary>
+        /// <summary>True once a read started ahead has finished on its worker and waits to be taken.</summary>
+        internal bool IsReadAhead
+        {
+            get
+            {
+                lock (gate) return ahead is { Read.IsCompleted: true };
+            }
+        }
+
         public void ParseAhead<T>() where T : class
         {
             lock (gate)

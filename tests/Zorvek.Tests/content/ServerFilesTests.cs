@@ -133,6 +133,8 @@ public sealed class ServerFilesTests
         file.ParseAhead<DpiFile>();
         // A read of another type neither takes it nor drops it.
         Assert.Equal(20_000, file.GetServerFile<DPIOverrides.DpiSettings>()!.dpiOverrides!.Count);
+        // A read taken before a busy machine's worker has begun it is made here instead, as it should be.
+        Assert.True(SpinWait.SpinUntil(() => file.IsReadAhead, TimeSpan.FromMinutes(2)), "the read started ahead never ended");
         (DpiFile? ahead, long taken) = ReadOnThisThread(file);
         (DpiFile? next, long parsedAgain) = ReadOnThisThread(file);
 
