@@ -121,14 +121,24 @@ public sealed class BundleGroupClass
     }
 
     /// <summary>
-    /// Decodes the named pictures ahead (see <see cref="Preload{T}"/>) and waits for them, frame by frame, up to
-    /// <paramref name="giveUpSeconds"/> of real time: a screen that shows them whole on its first frame starts after.
+    /// Decodes the named pictures ahead (see <see cref="Preload{T}"/>) and waits for them (see <see cref="WhilePreloading"/>):
+    /// a screen that shows them whole on its first frame starts after.
     /// </summary>
     public IEnumerator DecodeAhead(IReadOnlyCollection<string> pictures, float giveUpSeconds = 2f)
     {
         foreach (string picture in pictures) Preload<Sprite>(picture);
+        return WhilePreloading(pictures, [], giveUpSeconds);
+    }
+
+    /// <summary>
+    /// Frame by frame while any of the named pictures or skeletons is still being made on its worker, up to
+    /// <paramref name="giveUpSeconds"/> of real time: past that, what asks for one finishes it on the main thread.
+    /// </summary>
+    public IEnumerator WhilePreloading(IReadOnlyCollection<string> pictures, IReadOnlyCollection<string> skeletons, float giveUpSeconds)
+    {
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (waited.Elapsed.TotalSeconds < giveUpSeconds && pictures.Any(p => IsPreloading<Sprite>(p)))
+        while (waited.Elapsed.TotalSeconds < giveUpSeconds
+               && (pictures.Any(p => IsPreloading<Sprite>(p)) || skeletons.Any(s => IsPreloading<SkeletonData>(s))))
             yield return null;
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Zorvek.AssetManagement;
 
 namespace Zorvek.Coding.GameTwo;
@@ -17,12 +16,8 @@ public static class TruckSplashAhead
     public static bool Start() => Group?.Preload<SkeletonData>(SplashName) ?? false;
 
     /// <summary>Frame by frame until the read is done, up to <paramref name="giveUpSeconds"/> of real time (then it is finished where it is asked for).</summary>
-    public static IEnumerator Ready(float giveUpSeconds = 1f)
-    {
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed.TotalSeconds < giveUpSeconds && Group is { } group && group.IsPreloading<SkeletonData>(SplashName))
-            yield return null;
-    }
+    public static IEnumerator Ready(float giveUpSeconds = 1f) =>
+        Group?.WhilePreloading([], [SplashName], giveUpSeconds) ?? Enumerable.Empty<object>().GetEnumerator();
 
     private static BundleGroupClass? Group => GameConfig.Instance?.codingBundleGroup;
 }

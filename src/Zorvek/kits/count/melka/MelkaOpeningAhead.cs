@@ -24,9 +24,6 @@ public static class MelkaOpeningAhead
         foreach (string picture in pictures) group.Preload<Sprite>(picture);
         QuestionGenerationData.ParseAhead(ServerFilesManager.QUESTION_GENERATION_MELKA_STATES_SERVER_FILE_INFO);
         NumberPronunciationGenerator.Preload(GameLevel.NumberPrefix);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (waited.Elapsed.TotalSeconds < giveUpSeconds
-               && (RoomSkeletons.Any(s => group.IsPreloading<SkeletonData>(s)) || pictures.Any(p => group.IsPreloading<Sprite>(p))))
-            yield return null;
+        return group.WhilePreloading(pictures, RoomSkeletons, giveUpSeconds);
     }
 }

@@ -87,9 +87,7 @@ public sealed class PregameSequence : Behaviour
 
     private IEnumerator ShowSplashAnimation()
     {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (FarmIntroScene.FarmBundle?.IsPreloading<SkeletonData>(SplashName) == true && waited.Elapsed.TotalSeconds < SplashDecodeSeconds)
-            yield return null;
+        if (FarmIntroScene.FarmBundle is { } farm) yield return farm.WhilePreloading([], [SplashName], SplashDecodeSeconds);
         _splashScreen = Page(SplashName, out float length, SplashAnimation);
         AudioManager.Instance.PlaySFX(ZorvekAssetLoader.LoadAsset<AudioClip>(SPLASH_SFX_CLIP_NAME));
         yield return new WaitForSeconds(length);
