@@ -5,6 +5,7 @@ using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus;
 using Zorvek.Tests.menus.setup;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.kits.animals;
 
@@ -29,7 +30,7 @@ public sealed class AnimalsWrapperOnTheCameraTests : IDisposable
         CameraDevices.Use([new SyntheticCameraDevice("virtual animals", camera)], "the test's virtual animals kit");
         // The detector reads the game's clock on its own thread: settled every frame, it reads it at the frame it was
         // handed each picture, so the board's tracking after a move runs the same on a loaded machine.
-        lockstep = new DetectorLockstep(app, framesPerPicture: 1);
+        lockstep = new DetectorLockstep(app.Host, framesPerPicture: 1);
         popup = new GameObject("KitNotFoundPopup").AddComponent<KitNotFoundPopup>();
         wrapper = AnimalsKitTutorialScene.Wrapper(new GameObject("Animals").Transform);
         wrapper.OnAnimalDetectedEvent += (slot, animal) => Heard($"{slot} {animal}");

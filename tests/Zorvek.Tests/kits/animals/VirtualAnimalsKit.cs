@@ -2,6 +2,7 @@ using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus;
 using Zorvek.Tests.menus.setup;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.kits.animals;
 
@@ -14,7 +15,7 @@ internal sealed class VirtualAnimalsKit : IDisposable
         AnimalsDetection.ForgetLearnedColors();
         var camera = new MovableBoardCamera(new VirtualKitFrameSource(VirtualKits.Animals, Placed));
         CameraDevices.Use([new SyntheticCameraDevice("virtual animals", camera)], "the test's virtual animals kit");
-        Lockstep = new DetectorLockstep(App, framesPerPicture: 1);
+        Lockstep = new DetectorLockstep(App.Host, framesPerPicture: 1);
     }
 
     public MenuFixture App { get; } = new();

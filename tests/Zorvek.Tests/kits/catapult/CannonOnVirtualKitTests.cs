@@ -4,6 +4,7 @@ using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus;
 using Zorvek.Tests.menus.setup;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.kits.catapult;
 
@@ -20,7 +21,7 @@ public sealed class CannonOnVirtualKitTests : IDisposable
         MenuFixture.InstallKit("catapult");
         // The covered marker is followed by its flow from picture to picture, so the detector must see each picture at the frame
         // it was handed, however busy the machine is.
-        lockstep = new DetectorLockstep(app, 1);
+        lockstep = new DetectorLockstep(app.Host, 1);
     }
 
     public void Dispose()

@@ -3,6 +3,7 @@ using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus;
 using Zorvek.Tests.menus.setup;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.kits.letters;
 
@@ -16,7 +17,7 @@ public sealed class LettersShellDetectorTests : IDisposable
     public LettersShellDetectorTests()
     {
         MenuFixture.InstallKit("glyphet");
-        lockstep = new DetectorLockstep(app);
+        lockstep = new DetectorLockstep(app.Host);
         CameraDevices.Use([new SyntheticCameraDevice("virtual letters kit", new VirtualKitFrameSource(VirtualKits.Letters, pieces))], "the test's virtual letters kit");
     }
 

@@ -8,6 +8,7 @@ using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.analytics;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.menus.setup;
 
@@ -260,7 +261,7 @@ public sealed class AnimalsKitSetupTests : IDisposable
     {
         var placed = new VirtualKitPlacement();
         CameraDevices.Use([new SyntheticCameraDevice("virtual animals", new VirtualKitFrameSource(VirtualKits.Animals, placed))], "the test's virtual animals kit");
-        using var lockstep = new DetectorLockstep(app);
+        using var lockstep = new DetectorLockstep(app.Host);
         Open();
         void Seen(Func<bool> condition, string what) => lockstep.Until(condition, what);
         Seen(() => Manager.requestIndex == 0, "the kit seen by the camera and the giraffe's request");

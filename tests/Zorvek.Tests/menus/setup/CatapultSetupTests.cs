@@ -5,6 +5,7 @@ using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.analytics;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.menus.setup;
 
@@ -20,7 +21,7 @@ public sealed class CatapultSetupTests : IDisposable
     {
         MenuFixture.InstallKit("catapult");
         app.Config.currentCat = "catapult";
-        lockstep = new DetectorLockstep(app);
+        lockstep = new DetectorLockstep(app.Host);
         SlingshotAnalyticsData.ResetKitTutorialInfo();
     }
 

@@ -1,6 +1,7 @@
 using Zorvek.Analytics;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.analytics;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.menus.setup;
 
@@ -16,7 +17,7 @@ public sealed class LettersSpellingStageTests : IDisposable
     {
         MenuFixture.InstallKit("glyphet");
         app.Config.currentCat = "glyphet";
-        lockstep = new DetectorLockstep(app);
+        lockstep = new DetectorLockstep(app.Host);
         LettersAnalyticsData.ResetKitTutorialInfo();
         CameraDevices.Use([new SyntheticCameraDevice("virtual letters kit", new VirtualKitFrameSource(VirtualKits.Letters, pieces))], "the test's virtual letters kit");
     }

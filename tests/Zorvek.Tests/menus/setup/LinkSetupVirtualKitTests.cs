@@ -2,6 +2,7 @@ using Zorvek.Analytics;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.menus.setup;
 
@@ -16,7 +17,7 @@ public sealed class LinkSetupVirtualKitTests : IDisposable
     {
         MenuFixture.InstallKit("link");
         app.Config.currentCat = "link";
-        lockstep = new DetectorLockstep(app);
+        lockstep = new DetectorLockstep(app.Host);
         LinkAnalyticsData.ResetKitTutorialInfo();
         CameraDevices.Use([new SyntheticCameraDevice("virtual link kit", new VirtualKitFrameSource(VirtualKits.Link, placed))], "the test's virtual link kit");
     }

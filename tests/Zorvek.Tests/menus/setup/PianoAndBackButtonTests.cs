@@ -1,5 +1,6 @@
 using Zorvek.OpenCV.Troubleshooting;
 using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.menus.setup;
 
@@ -26,7 +27,7 @@ public sealed class PianoAndBackButtonTests : IDisposable
         MenuFixture.InstallKit("piano");
         UseVirtualKit(VirtualKits.Piano, "");
         SceneManager.LoadScene(PianoMiniTutorialScene.SceneName);
-        using var lockstep = new DetectorLockstep(app);
+        using var lockstep = new DetectorLockstep(app.Host);
         lockstep.Until(() => SceneManager.ActiveScene.Name == "DivizeRarur", "the piano scene");
         Assert.True(app.Config.IsPianoOnBoardTutorialShown);
         Assert.True(PrefManager.HasKey("piano_onboard_tutorial_show"));

@@ -1,5 +1,6 @@
 using Zorvek.Farm.LM;
 using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Tests.Shared;
 using Zorvek.Tests.vision.debug;
 
 namespace Zorvek.Tests.vision.farm_lm;
@@ -17,10 +18,15 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
         ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, BuiltContent);
         VirtualKitSources.Register();
         CameraDevices.Refresh();
+        // The birds fly and the worms hide by the game's clock: a busy machine must not let them outrun the detector.
+        lockstep = new DetectorLockstep(Host);
     }
+
+    private readonly DetectorLockstep lockstep;
 
     public new void Dispose()
     {
+        lockstep.Dispose();
         ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, null);
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
         ZorvekSettings.Override(CameraDevices.SettingKey, null);
@@ -39,21 +45,21 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
     {
         VirtualKitSceneHost.Place(VirtualKits.Farm, "10=Field");
         SkipIntro();
-        Assert.True(WaitFor(() => Field is { IsCropDetectionActive: true }), "the flag opened no field: " + FarmLMGameManager.Instance?.currentState?.stateName);
+        lockstep.Until(() => Field is { IsCropDetectionActive: true }, () => "the flag opened no field: " + FarmLMGameManager.Instance?.currentState?.stateName);
         FieldViewMiniGame game = Field!;
         const string Crop = "10=Field,6=Roots";
         VirtualKitSceneHost.Place(VirtualKits.Farm, Crop);
-        Assert.True(WaitFor(() => game.cropPlaced), "the crop on the field was not seen");
+        lockstep.Until(() => game.cropPlaced, "the crop on the field was not seen");
         Assert.Equal(Zorvek.OpenCV.FarmDetection.CropType.Roots, game.cropTypeSelected);
         while (!game.gameLevel!.IsCompleted)
         {
             PestInfo? bird = null;
-            Assert.True(WaitFor(() => game.gameLevel.IsCompleted || game.IsManagerDetectionActive
-                && (bird = game.pestInfos.FirstOrDefault(p => p.CurrState is PestInfo.State.CHASE or PestInfo.State.ATTACK && p.CurrSlotToField?.slotId != game.lastDetectedManagerSlotId)) != null),
+            lockstep.Until(() => game.gameLevel.IsCompleted || game.IsManagerDetectionActive
+                && (bird = game.pestInfos.FirstOrDefault(p => p.CurrState is PestInfo.State.CHASE or PestInfo.State.ATTACK && p.CurrSlotToField?.slotId != game.lastDetectedManagerSlotId)) != null,
                 "no bird flew in");
             if (game.gameLevel.IsCompleted || bird?.CurrSlotToField is not { } lane) break;
             VirtualKitSceneHost.Place(VirtualKits.Farm, Crop + "," + lane.slotId + "=Manager");
-            Assert.True(WaitFor(() => game.lastDetectedManagerSlotId == lane.slotId || game.gameLevel.IsCompleted), "the farmer on slot " + lane.slotId + " was not seen");
+            lockstep.Until(() => game.lastDetectedManagerSlotId == lane.slotId || game.gameLevel.IsCompleted, () => "the farmer on slot " + lane.slotId + " was not seen");
         }
         Assert.True(game.isLevelCompleted && !game.isLevelFailed);
         Assert.True(game.slotToCropInfos.Any(r => r.IsCropsAvailable));
@@ -64,7 +70,7 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
         Host.LoadScene(FarmLMGameScene.SceneName);
         // The intro, seen before, is skipped: these walks are about the flags and figurines read by the detector.
         FarmLMPrefs.Set(FarmLMPrefs.Prefix + "_intro_seened", 1);
-        Assert.True(WaitFor(() => FarmLMGameManager.Instance?.introState?.skipButton is { GameObject.ActiveInHierarchy: true }), "the intro showed no skip button");
+        lockstep.Until(() => FarmLMGameManager.Instance?.introState?.skipButton is { GameObject.ActiveInHierarchy: true }, "the intro showed no skip button");
         FarmLMGameManager.Instance!.introState!.skipButton!.OnClick.Invoke();
     }
 
@@ -73,20 +79,20 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
     {
         VirtualKitSceneHost.Place(VirtualKits.Farm, "10=ChickenKeep");
         SkipIntro();
-        Assert.True(WaitFor(() => Mole is { IsAnimalDetectionActive: true }), "the flag opened no chicken keep: " + FarmLMGameManager.Instance?.currentState?.stateName);
+        lockstep.Until(() => Mole is { IsAnimalDetectionActive: true }, () => "the flag opened no chicken keep: " + FarmLMGameManager.Instance?.currentState?.stateName);
         MoleMiniGame mole = Mole!;
         int at = -1;
         while (!mole.gameLevel!.IsCompleted)
         {
-            Assert.True(WaitFor(() => mole.gameLevel.IsCompleted
-                || (mole.IsAnimalDetectionActive && mole.currItemState == MoleMiniGame.ItemState.SHOW && mole.currentItemSlotIndex != at)), "no worm came up");
+            lockstep.Until(() => mole.gameLevel.IsCompleted
+                || (mole.IsAnimalDetectionActive && mole.currItemState == MoleMiniGame.ItemState.SHOW && mole.currentItemSlotIndex != at), "no worm came up");
             if (mole.gameLevel.IsCompleted) break;
             // Two catches after the taught one keep the walk short.
             if (!mole.isTutorialActive) mole.CurrLevelData.number_of_item_to_collect = Math.Min(mole.CurrLevelData.number_of_item_to_collect, 3);
             int slot = mole.currentItemSlotIndex, caught = mole.nuOfItemsCollected;
             VirtualKitSceneHost.Place(VirtualKits.Farm, "10=ChickenKeep," + slot + "=Chicken");
-            Assert.True(WaitFor(() => mole.nuOfItemsCollected > caught || mole.currentItemSlotIndex != slot || mole.currItemState != MoleMiniGame.ItemState.SHOW),
-                "the chicken on slot " + slot + " was not seen");
+            lockstep.Until(() => mole.nuOfItemsCollected > caught || mole.currentItemSlotIndex != slot || mole.currItemState != MoleMiniGame.ItemState.SHOW,
+                () => "the chicken on slot " + slot + " was not seen");
             at = slot;
         }
         Assert.True(mole.nuOfItemsCollected >= 3);
@@ -96,11 +102,11 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
     public void TheCowShedFlagInTheHolderOpensTheHayLevelAndTheSackOnEachColumnsSlotWinsIt()
     {
         SkipIntro();
-        Assert.True(WaitFor(() => Hay is { IsAnimalInteractableDetectionActive: true }), "the flag opened no hay level: " + FarmLMGameManager.Instance?.currentState?.stateName);
+        lockstep.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, () => "the flag opened no hay level: " + FarmLMGameManager.Instance?.currentState?.stateName);
         HayMiniGame hay = Hay!;
         int slot = hay.CurrentTutorial?.targetSlotIndex ?? 1, before = hay.EmptyCells;
         VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed," + slot + "=FodderSack");
-        Assert.True(WaitFor(() => hay.EmptyCells == before - 1), "the sack on the fence threw no haystack");
+        lockstep.Until(() => hay.EmptyCells == before - 1, "the sack on the fence threw no haystack");
         Assert.True(hay.haytoPositionDic[new Vector3Int(slot - 1, 0, 0)]);
 
         // The rest of the solution on the kit: the sack on each column's slot until the outline is full.
@@ -109,14 +115,14 @@ public sealed class FarmLMVirtualKitTests : VirtualKitSceneTests, IDisposable
             {
                 VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed");
                 // The detector must see the sack gone before it is stood again: a loaded machine may read no frame between.
-                Assert.True(WaitFor(() => FarmLMGameManager.Instance?.farmDetectionWrapper?.IsInteractablePresent(Zorvek.OpenCV.FarmDetection.AnimalInteractableType.None) == true),
+                lockstep.Until(() => FarmLMGameManager.Instance?.farmDetectionWrapper?.IsInteractablePresent(Zorvek.OpenCV.FarmDetection.AnimalInteractableType.None) == true,
                     "the detector never saw the sack taken away");
-                Assert.True(WaitFor(() => hay.IsAnimalInteractableDetectionActive), "the hay game never took the sack again");
+                lockstep.Until(() => hay.IsAnimalInteractableDetectionActive, "the hay game never took the sack again");
                 int empty = hay.EmptyCells;
                 VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed," + (column + 1) + "=FodderSack");
-                Assert.True(WaitFor(() => hay.EmptyCells == empty - 1), "the sack on slot " + (column + 1) + " threw no haystack");
+                lockstep.Until(() => hay.EmptyCells == empty - 1, () => "the sack on slot " + (column + 1) + " threw no haystack");
             }
         VirtualKitSceneHost.Place(VirtualKits.Farm, "10=CowShed");
-        Assert.True(WaitFor(() => hay.gameLevel!.IsCompleted), "the full outline did not end the level");
+        lockstep.Until(() => hay.gameLevel!.IsCompleted, "the full outline did not end the level");
     }
 }

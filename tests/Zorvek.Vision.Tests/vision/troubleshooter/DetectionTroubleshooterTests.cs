@@ -54,7 +54,8 @@ public sealed class DetectionTroubleshooterTests : IDisposable
         protected override void OnTick(double now) => PublishFrame(pixels, 640, 360);
     }
 
-    private void StepUntil(Func<bool> done, int seconds = 30)
+    // A hang guard only: on a busy machine the detector's start and the status check take seconds of real time.
+    private void StepUntil(Func<bool> done, int seconds = 300)
     {
         var clock = Stopwatch.StartNew();
         while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
@@ -157,7 +158,7 @@ public sealed class DetectionTroubleshooterTests : IDisposable
         Assert.Equal(3, t.CurrentPage);
         t.processNextButton!.Press();
         Assert.True(t.IsBusy);
-        StepUntil(() => !t.IsBusy && t.CurrentPage == 4, seconds: 60);
+        StepUntil(() => !t.IsBusy && t.CurrentPage == 4);
 
         Assert.Same(t.ConfirmationPreview, t.previewImage!.Texture);
         t.messageField!.Text = "The tiles are not found";
@@ -195,7 +196,7 @@ public sealed class DetectionTroubleshooterTests : IDisposable
         PassGate(t);
         Assert.True(t.IsBusy);
         Assert.Equal(AnsState.Answered, t.analyticsData.ts_accept_t_and_c);
-        StepUntil(() => !t.IsBusy && t.CurrentPage == 4, seconds: 60);
+        StepUntil(() => !t.IsBusy && t.CurrentPage == 4);
         t.confirmNextButton!.Press();
         StepUntil(() => DetectionTroubleshooter.IsShowing(t.retryScreenGroup));
         Assert.True(t.analyticsData.ts_failed);
@@ -215,7 +216,7 @@ public sealed class DetectionTroubleshooterTests : IDisposable
         var t = Open(DetectionTroubleshooter.LaunchScreen.KitNotFoundPopup, new Size(1280, 720));
 
         PassGate(t);
-        StepUntil(() => t.troubleShootDataSent, seconds: 60);
+        StepUntil(() => t.troubleShootDataSent);
 
         Assert.True(DetectionTroubleshooter.IsShowing(t.solutionFoundGroup));
         Assert.False(DetectionTroubleshooter.IsShowing(t.ticketCreatedScreenGroup));

@@ -2,6 +2,7 @@ using Zorvek.Animals;
 using Zorvek.Animals.LM;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus.setup;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.kits.animals.learning;
 

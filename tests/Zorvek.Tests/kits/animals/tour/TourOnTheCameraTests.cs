@@ -5,6 +5,7 @@ using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus;
 using Zorvek.Tests.menus.setup;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.kits.animals.tour;
 
@@ -26,7 +27,7 @@ public sealed class TourOnTheCameraTests : IDisposable
         AnimalsDetection.ForgetLearnedColors();
         CameraDevices.Use([new SyntheticCameraDevice("virtual animals", new VirtualKitFrameSource(VirtualKits.Animals, placed))], "the test's virtual animals kit");
         // Settled every frame: the detector's stable readings and the wrapper's removal wait then count the same frames however busy the machine is.
-        lockstep = new DetectorLockstep(app, framesPerPicture: 1);
+        lockstep = new DetectorLockstep(app.Host, framesPerPicture: 1);
     }
 
     public void Dispose()

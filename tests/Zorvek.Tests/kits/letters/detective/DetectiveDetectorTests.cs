@@ -5,6 +5,7 @@ using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus;
 using Zorvek.Tests.menus.setup;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.kits.letters.detective;
 
@@ -20,7 +21,7 @@ public sealed class DetectiveDetectorTests : IDisposable
         MenuFixture.InstallKit("glyphet");
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
         pieces.Clear();
-        lockstep = new DetectorLockstep(app);
+        lockstep = new DetectorLockstep(app.Host);
         CameraDevices.Use([new SyntheticCameraDevice("synthetic:" + VirtualKits.Letters.Name, new VirtualKitFrameSource(VirtualKits.Letters, pieces))], "the virtual letters kit");
         DetectiveRig.UseStandIns([], intro: false);
         PrefManager.SetInt(UXFlowManager.TutorialPlayedKey, 1, true);

@@ -5,6 +5,7 @@ using Zorvek.Common;
 using Zorvek.OpenCV.VirtualKits;
 using Zorvek.Tests.menus;
 using Zorvek.Tests.menus.setup;
+using Zorvek.Tests.Shared;
 
 namespace Zorvek.Tests.kits.piano.piano;
 
@@ -92,7 +93,7 @@ public sealed class PianoSongsPlayedThroughTests : IDisposable
         VirtualKitPlacement placement = VirtualKitPlacement.Parse(kit, "");
         CameraDevices.Use([new SyntheticCameraDevice("virtual piano", new VirtualKitFrameSource(kit, placement))], "the test's virtual kit");
         SceneManager.LoadScene(DivizeRarurScene.SceneName);
-        using var lockstep = new DetectorLockstep(app);
+        using var lockstep = new DetectorLockstep(app.Host);
         lockstep.Until(() => DivizeRarurController.Instance?.PianoDetection is { IsRunning: true }, "the piano detector");
         Song song = Piano.GetSongsData()!.SongBank["little_boat"];
         var down = new List<int>();
@@ -126,7 +127,7 @@ public sealed class PianoSongsPlayedThroughTests : IDisposable
         VirtualKitPlacement placement = VirtualKitPlacement.Parse(kit, "");
         CameraDevices.Use([new SyntheticCameraDevice("virtual piano", new VirtualKitFrameSource(kit, placement))], "the test's virtual kit");
         SceneManager.LoadScene(DivizeRarurScene.SceneName);
-        using var lockstep = new DetectorLockstep(app);
+        using var lockstep = new DetectorLockstep(app.Host);
         lockstep.Until(() => DivizeRarurController.Instance?.TutorialManager is not null, "the piano scene");
         Piano.TutorialManager!.StartTutorial(TutorialCategory.CHORDS, 0);
         var down = new List<int>();

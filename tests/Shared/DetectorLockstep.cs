@@ -1,7 +1,8 @@
 using System.Diagnostics;
+using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 
-namespace Zorvek.Tests.menus.setup;
+namespace Zorvek.Tests.Shared;
 
 /// <summary>
 /// Steps the app in lockstep with its cameras and detectors: every few frames it waits until the virtual camera has drawn its
@@ -21,7 +22,7 @@ internal sealed class DetectorLockstep : IDisposable
     // a drawing and a detection of real time, so the walks stay short on a busy machine.
     private const int FramesPerPicture = 3;
 
-    private readonly MenuFixture app;
+    private readonly HeadlessHost host;
     private readonly IDisposable clock;
     private readonly int framesPerPicture;
     private int frame;
@@ -31,9 +32,9 @@ internal sealed class DetectorLockstep : IDisposable
     /// the game's clock at the frame they were handed the picture, and a walk runs the same however busy the machine
     /// is; a detector whose timings span frames (the board's tracking, its colour learning) needs that.
     /// </summary>
-    public DetectorLockstep(MenuFixture app, int framesPerPicture = FramesPerPicture)
+    public DetectorLockstep(HeadlessHost host, int framesPerPicture = FramesPerPicture)
     {
-        this.app = app;
+        this.host = host;
         this.framesPerPicture = Math.Max(1, framesPerPicture);
         clock = VisionClock.Use(() => Time.UnscaledTime * 1000.0);
     }
@@ -51,14 +52,14 @@ internal sealed class DetectorLockstep : IDisposable
         {
             Assert.True(waited < gameSeconds, $"waited in vain for {what()}: {gameSeconds} s of game time with the detectors keeping pace ({Detectors()})");
             Step();
-            waited += app.Host.FrameTime;
+            waited += host.FrameTime;
         }
     }
 
     /// <summary>Steps the frames of the given game seconds, the detectors keeping pace.</summary>
     public void For(float seconds)
     {
-        int frames = (int)MathF.Ceiling(seconds / app.Host.FrameTime - 1e-4f);
+        int frames = (int)MathF.Ceiling(seconds / host.FrameTime - 1e-4f);
         for (int i = 0; i < frames; i++) Step();
     }
 
@@ -68,7 +69,7 @@ internal sealed class DetectorLockstep : IDisposable
 
     private void Step()
     {
-        app.Step();
+        host.Step();
         if (++frame % framesPerPicture == 0) Settle();
     }
 
