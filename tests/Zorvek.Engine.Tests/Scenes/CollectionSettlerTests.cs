@@ -74,11 +74,13 @@ public sealed class CollectionSettlerTests : IDisposable
         }
     }
 
+    // A hang guard only: the settler's own background collection walks the whole test host's heap, which on a busy
+    // machine takes well over 10 s.
     private static void AwaitNoCollection()
     {
         var watch = Stopwatch.StartNew();
-        while (BackgroundCollection.InProgress && watch.Elapsed.TotalSeconds < 10) Thread.Sleep(5);
-        Assert.False(BackgroundCollection.InProgress, "a collection still under way after 10 s");
+        while (BackgroundCollection.InProgress && watch.Elapsed.TotalMinutes < 2) Thread.Sleep(5);
+        Assert.False(BackgroundCollection.InProgress, "a collection still under way after 2 minutes");
     }
 
     /// <summary>Busy frames over a burst.</summary>

@@ -118,6 +118,9 @@ public sealed class AnalyticsServiceTests : IDisposable
     {
         Analytics.BatchSize = 2;
         replyDelayMs = replyMs;
+        // A prompt service's three posts are bounded by a hang guard, not by the close's 2 s, which a busy machine can
+        // spend on loopback posts alone; the slow service's case keeps the product's own wait.
+        if (deliveredAtClose > 0) Analytics.CloseWaitLimit = TimeSpan.FromMinutes(2);
         for (int i = 1; i <= 5; i++) Analytics.Track("step", new Dictionary<string, object?> { ["n"] = i });
 
         host.Dispose();
