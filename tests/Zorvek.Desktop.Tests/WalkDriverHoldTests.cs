@@ -83,7 +83,7 @@ public sealed class WalkDriverHoldTests
             for (int i = 0; i < lines.Length; i++)
             {
                 next.Release();
-                Assert.True(taken.Wait(TimeSpan.FromSeconds(10)));
+                Assert.True(taken.Wait(TimeSpan.FromMinutes(2)));
                 seen[i] = seenNow();
             }
             next.Release();

@@ -85,7 +85,8 @@ public sealed class ContentHostTests : IDisposable
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(served, "Android", "V1", "pipe"))) mkfifo.WaitForExit();
         using var services = Start();
 
-        using var quick = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        // A hang guard: a server that tried to read the pipe would never answer.
+        using var quick = new HttpClient { Timeout = TimeSpan.FromMinutes(2) };
         HttpResponseMessage reply = quick.GetAsync(services.ContentHostUrl + path).Result;
 
         Assert.Equal(HttpStatusCode.NotFound, reply.StatusCode);

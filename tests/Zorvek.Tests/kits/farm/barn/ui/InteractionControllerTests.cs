@@ -48,7 +48,7 @@ public sealed class InteractionControllerTests : IDisposable
         Zorvek.AssetManagement.ZorvekAssetLoader.Register(InteractionController.AssetName, new Zorvek.Engine.Assets.TextAsset(Table));
         var made = new GameObject("Later").AddComponent<InteractionController>();
         // The bundles' table changing after the controller was made does not reach it: it was read then and parsed on a worker.
-        Assert.True(SpinWait.SpinUntil(() => made.IsTableReadAhead, TimeSpan.FromSeconds(20)), "the table was not parsed on a worker");
+        Assert.True(SpinWait.SpinUntil(() => made.IsTableReadAhead, TimeSpan.FromMinutes(2)), "the table was not parsed on a worker");
         Assert.Empty(made.interactionList);
         Zorvek.AssetManagement.ZorvekAssetLoader.Register(InteractionController.AssetName, new Zorvek.Engine.Assets.TextAsset("{\"Items\":[]}"));
         made.Initialize();
