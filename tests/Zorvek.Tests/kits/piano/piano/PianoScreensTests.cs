@@ -3,6 +3,7 @@ using PianoDetection = Zorvek.OpenCV.PianoDetection;
 using Zorvek.Common;
 using Zorvek.Engine.Storage;
 using Zorvek.Engine.UI;
+using Zorvek.Tests.framework;
 using Zorvek.Tests.menus;
 
 namespace Zorvek.Tests.kits.piano.piano;
@@ -197,12 +198,13 @@ public sealed class PianoScreensTests : IDisposable
         try
         {
             Open();
-            Assert.True(app.Host.RunUntil(() => Piano.PianoDetection!.IsRunning, 60f), "the detector runs on the menu");
+            // The camera and the detector start on their own threads: waited for by the wall, not by game seconds.
+            Assert.True(app.Host.StepUntilWorkersDone(() => Piano.PianoDetection!.IsRunning), "the detector runs on the menu");
             Screens.ShowPopup(popup, true);
             Assert.NotNull(Screens.CurrentPopupObject);
             Assert.Equal((open, !pauses), (Screens.IsPopupOpen(), Piano.PianoDetection!.IsRunning));
             Screens.RemovePopup();
-            Assert.True(app.Host.RunUntil(() => Piano.PianoDetection.IsRunning, 60f), "the detector runs again after the popup");
+            Assert.True(app.Host.StepUntilWorkersDone(() => Piano.PianoDetection.IsRunning), "the detector runs again after the popup");
             Assert.Equal((PianoPopups.NONE, false), (Screens.CurrentPopup, Screens.IsPopupOpen()));
         }
         finally
