@@ -94,10 +94,6 @@ public static partial class ServerFilesManager
             return info.Exists ? (info.Length, info.LastWriteTimeUtc) : (-1, default);
         }
 
-        /// <summary>
-        /// Starts the next <see cref="GetServerFile{T}"/> on a worker (reading and parsing the copy it would choose), so
-        /// that a scene reading the file as it starts takes the record made. A copy changed meanwhile is read anew.
-        /// </summary>
         /// <summary>True once a read started ahead has finished on its worker and waits to be taken.</summary>
         internal bool IsReadAhead
         {
@@ -107,6 +103,10 @@ public static partial class ServerFilesManager
             }
         }
 
+        /// <summary>
+        /// Starts the next <see cref="GetServerFile{T}"/> on a worker (reading and parsing the copy it would choose), so
+        /// that a scene reading the file as it starts takes the record made. A copy changed meanwhile is read anew.
+        /// </summary>
         public void ParseAhead<T>() where T : class
         {
             lock (gate)

@@ -55,10 +55,12 @@ public sealed class DetectionTroubleshooterTests : IDisposable
     }
 
     // A hang guard only: on a busy machine the detector's start and the status check take seconds of real time.
-    private void StepUntil(Func<bool> done, int seconds = 300)
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(5);
+
+    private void StepUntil(Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
+        while (!done() && clock.Elapsed < HangGuard)
         {
             host.Step();
             Thread.Sleep(1);
