@@ -94,6 +94,11 @@ public static class DetectivePanelPictures
     /// <summary>An arrow pointing right, for a pointing hand where the picture set is not loaded.</summary>
     public static Sprite PointingArrow() => Painted("arrow", PaintArrow);
 
+    /// <summary>Where the drawn arrow's point lies in its picture (0..1 from its bottom left).</summary>
+    public static readonly Vector2 ArrowTip = new(90f / Size, 0.5f);
+
+    public static bool IsPointingArrow(Sprite? sprite) => sprite is not null && sprite.Name == "detective_panel_arrow";
+
     private static void PaintArrow(Mat mat)
     {
         Point[] arrow = [new(6, 36), new(52, 36), new(52, 14), new(90, 48), new(52, 82), new(52, 60), new(6, 60)];

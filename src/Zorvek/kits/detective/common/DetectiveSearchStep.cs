@@ -8,7 +8,7 @@ namespace Zorvek.Detective.Common;
 /// </summary>
 public static class DetectiveSearchStep
 {
-    public enum Step { Wait, Lens, Search, Card, Shutter }
+    public enum Step { Wait, Lens, Search, Card, CardFull, Shutter }
 
     public static readonly IReadOnlyDictionary<Step, string> Keys = new Dictionary<Step, string>
     {
@@ -16,6 +16,7 @@ public static class DetectiveSearchStep
         [Step.Lens] = "zdet_common_text_step_lens",
         [Step.Search] = "zdet_common_text_step_search",
         [Step.Card] = "zdet_common_text_step_card",
+        [Step.CardFull] = "zdet_common_text_step_card_full",
         [Step.Shutter] = "zdet_common_text_step_shutter",
     };
 
@@ -26,12 +27,13 @@ public static class DetectiveSearchStep
         [Step.Lens] = "Choose a lens.",
         [Step.Search] = "Move the lens to find what hides.",
         [Step.Card] = "Choose a clue card.",
+        [Step.CardFull] = "That card is full. Use an empty one.",
         [Step.Shutter] = "Press the shutter to take a photo.",
     };
 
-    /// <summary>The step from what the child has done so far, in the order the kit asks for it.</summary>
-    public static Step Next(bool waiting, bool lensOn, bool onTarget, bool cardIn) =>
-        waiting ? Step.Wait : !lensOn ? Step.Lens : !onTarget ? Step.Search : !cardIn ? Step.Card : Step.Shutter;
+    /// <summary>The step from what the child has done so far, in the order the kit asks for it; a full card is swapped before the shutter.</summary>
+    public static Step Next(bool waiting, bool lensOn, bool onTarget, bool cardIn, bool cardFull = false) =>
+        waiting ? Step.Wait : !lensOn ? Step.Lens : !onTarget ? Step.Search : !cardIn ? Step.Card : cardFull ? Step.CardFull : Step.Shutter;
 
     public static string Text(Step step) => LanguageManager.GetLocalizedValue(Keys[step], DetectiveTutorialTexts.KitKey, "", English[step]);
 
@@ -49,7 +51,7 @@ public static class DetectiveSearchStep
             _ => panel.zoomToggle,
         })?.Transform as RectTransform,
         Step.Search => panel.camDetectSlider?.Transform as RectTransform,
-        Step.Card => panel.cardsDropDown?.Transform as RectTransform,
+        Step.Card or Step.CardFull => panel.cardsDropDown?.Transform as RectTransform,
         Step.Shutter => panel.shutterButton?.Transform as RectTransform,
         _ => null,
     };

@@ -5,8 +5,9 @@ namespace Zorvek.Detective.Common;
 
 /// <summary>
 /// A game's next step said on screen as well as spoken: a short line at the top in the child's language for as long
-/// as the step lasts, and a hand pointing at where the move is made. The hand shows when the step begins and again
-/// after <see cref="IdleSeconds"/> without a press, so a child who heard nothing is never left without a sign.
+/// as the step lasts, and a hand pointing at where the move is made, its fingertip on the control or card itself. The
+/// hand shows when the step begins and again after <see cref="IdleSeconds"/> without a press, so a child who heard
+/// nothing is never left without a sign.
 /// </summary>
 public sealed class DetectiveStepLine : Behaviour
 {
@@ -21,8 +22,12 @@ public sealed class DetectiveStepLine : Behaviour
     /// <summary>Off where the screen says the step in its own words already: only the hand shows.</summary>
     public bool lineShown = true;
 
+    /// <summary>Where the fingertip lies in the hand's picture (0..1 from its bottom left): the pointing finger's end.</summary>
+    public static readonly Vector2 HandTip = new(0.97f, 0.62f);
+
     private string current = "";
     private RectTransform? target;
+    private Func<Rect?>? area;
     private float idle;
 
     /// <summary>The line on screen now; empty when no step shows.</summary>
@@ -30,8 +35,14 @@ public sealed class DetectiveStepLine : Behaviour
 
     public bool HandShown => hand is { GameObject.ActiveSelf: true };
 
-    /// <summary>What the hand points at, when it shows.</summary>
+    /// <summary>What the hand points at, when it shows and points at a control of the screen.</summary>
     public RectTransform? PointedAt => HandShown ? target : null;
+
+    /// <summary>The screen rectangle (from the bottom left) of what the hand points at, when it shows.</summary>
+    public Rect? TargetArea => HandShown ? area?.Invoke() : null;
+
+    /// <summary>Where the hand's fingertip is on the screen (from the bottom left), when it shows.</summary>
+    public Vector2? Fingertip { get; private set; }
 
     /// <summary>A step line along the screen's top on its own canvas over the game and the on-screen kit.</summary>
     public static DetectiveStepLine Build(Transform parent, string name, int sortingOrder) =>
@@ -63,6 +74,24 @@ public sealed class DetectiveStepLine : Behaviour
     public void Show(string text, RectTransform? at)
     {
         target = at;
+        area = AreaOf(at);
+        Say(text);
+    }
+
+    /// <summary>A control's screen rectangle while it shows.</summary>
+    public static Func<Rect?>? AreaOf(RectTransform? at) =>
+        at is null ? null : () => at.GameObject.ActiveInHierarchy ? UIConvert.ScreenRect(at, null) : null;
+
+    /// <summary>Shows the step with the hand on a screen rectangle (from the bottom left), such as a card of the game's world.</summary>
+    public void ShowOver(string text, Func<Rect?>? at)
+    {
+        target = null;
+        area = at;
+        Say(text);
+    }
+
+    private void Say(string text)
+    {
         if (text == current) return;
         current = text;
         idle = IdleSeconds;
@@ -78,7 +107,7 @@ public sealed class DetectiveStepLine : Behaviour
     public void Hide()
     {
         current = "";
-        target = null;
+        (target, area, Fingertip) = (null, null, null);
         box?.SetActive(false);
         hand?.GameObject.SetActive(false);
     }
@@ -94,23 +123,47 @@ public sealed class DetectiveStepLine : Behaviour
         Place();
     }
 
-    /// <summary>The hand beside its target, pointing at it from the left (from the right at the left edge), bobbing.</summary>
+    /// <summary>
+    /// The hand with its fingertip on its target's middle, coming from the left (from the right where the left edge
+    /// leaves no room), bobbing towards it; the tip never leaves the target.
+    /// </summary>
     private void Place()
     {
         if (hand is null) return;
-        bool show = current.Length > 0 && target is { GameObject.ActiveInHierarchy: true } && idle >= IdleSeconds;
-        hand.GameObject.SetActive(show);
-        if (!show || target is null) return;
+        Rect? at = current.Length > 0 && idle >= IdleSeconds ? area?.Invoke() : null;
+        hand.GameObject.SetActive(at is not null);
+        if (at is not { } on)
+        {
+            Fingertip = null;
+            return;
+        }
         // Read when first shown: the kit's pictures are there once a game runs, not yet when its scene is built.
         // A scene without the kit's common pictures (the set-up) gets a drawn arrow rather than a blank square.
-        if (hand.GameObject.GetComponent<Image>() is { Sprite: null } picture)
-            picture.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(HandPicture) ?? DetectivePanelPictures.PointingArrow();
-        Rect at = UIConvert.ScreenRect(target, null);
-        float nudge = Bob * MathF.Sin(Time.UnscaledTime * 6f);
-        bool fromLeft = at.XMin > HandSize * 1.2f;
-        float x = fromLeft ? at.XMin - HandSize * 0.55f - nudge : at.XMax + HandSize * 0.55f + nudge;
-        var anchor = new Vector2(x / Math.Max(1f, Screen.Width), at.Center.Y / Math.Max(1f, Screen.Height));
+        Vector2 tip = HandTip;
+        if (hand.GameObject.GetComponent<Image>() is { } picture)
+        {
+            picture.Sprite ??= ZorvekAssetLoader.LoadAsset<Sprite>(HandPicture) ?? DetectivePanelPictures.PointingArrow();
+            if (DetectivePanelPictures.IsPointingArrow(picture.Sprite)) tip = DetectivePanelPictures.ArrowTip;
+        }
+        Fingertip = TipOn(on, Bob * MathF.Sin(Time.UnscaledTime * 6f));
+        Vector2 end = Fingertip.Value;
+        bool fromLeft = FromLeft(on);
+        float x = fromLeft ? end.X - (tip.X - 0.5f) * HandSize : end.X + (tip.X - 0.5f) * HandSize;
+        float y = end.Y - (tip.Y - 0.5f) * HandSize;
+        var anchor = new Vector2(x / Math.Max(1f, Screen.Width), y / Math.Max(1f, Screen.Height));
         (hand.AnchorMin, hand.AnchorMax, hand.AnchoredPosition) = (anchor, anchor, Vector2.Zero);
         hand.LocalScale = new Vector3(fromLeft ? 1f : -1f, 1f, 1f);
+    }
+
+    private static bool FromLeft(Rect on) => on.Center.X > HandSize;
+
+    /// <summary>
+    /// The fingertip's place on a target: its middle, drawn back by the bob's <paramref name="nudge"/> (up to a third
+    /// of the way to the edge), so that it stays inside however small the target.
+    /// </summary>
+    public static Vector2 TipOn(Rect on, float nudge)
+    {
+        float reach = Math.Min(Math.Abs(nudge), on.Width / 3f);
+        return new Vector2(FromLeft(on) ? on.Center.X - reach : on.Center.X + reach, on.Center.Y);
     }
 }

@@ -329,6 +329,11 @@ public sealed class CasePlayTests : IDisposable
         Assert.Equal(DetectiveGameOneTexts.English[DetectiveGameOneTexts.StepLever], line.Shown);
         game.Mark(1);
         game.App.Step();
+        // The clue rules out the sailor as well: the hand goes on to his card before the tick is asked for.
+        Assert.Equal(DetectiveGameOneTexts.English[DetectiveGameOneTexts.StepPoint], line.Shown);
+        Assert.Same(game.Card(4).Transform, line.PointedAt);
+        game.Mark(4, false);
+        game.App.Step();
         Assert.Equal(DetectiveGameOneTexts.English[DetectiveGameOneTexts.StepDone], line.Shown);
 
         // A press sends the hand away; it is back once the child has waited five seconds, not before.

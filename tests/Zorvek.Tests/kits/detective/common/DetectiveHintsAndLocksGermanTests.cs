@@ -57,7 +57,7 @@ public sealed class DetectiveHintsAndLocksGermanTests
     public void NoLanguageLacksAHintOrLockLine()
     {
         string[] hintKeys = [.. English(null, "detective_common", "texts").Keys.Where(k => k.StartsWith("zdet_common_text_", StringComparison.Ordinal))];
-        Assert.Equal(20, hintKeys.Length);
+        Assert.Equal(21, hintKeys.Length);
         using JsonDocument report = JsonDocument.Parse(File.ReadAllText(Path.Combine(Built, "reports", "languages.json")));
         var languages = report.RootElement.EnumerateArray().ToDictionary(l => l.GetProperty("language").GetString()!,
             l => l.GetProperty("missing").EnumerateArray().Select(m => m.GetString()!).ToArray());

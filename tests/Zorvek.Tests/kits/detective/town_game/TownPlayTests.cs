@@ -231,6 +231,53 @@ public sealed class TownPlayTests
     }
 
     [Fact]
+    public void OnTheAnswerTheInspectionSaysNotThisOneAndPointsAtACardToCrossOut()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        TownPlayFixture.Solution solution = f.PlayRooms(1);
+        f.WaitForMarking();
+        DetectiveStepLine line = EngineObject.FindObjectOfType<TownSteps>()!.line!;
+        InspectionRoomManager inspection = TownPlayFixture.Inspection;
+        f.App.Step();
+        Assert.Equal(DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepPoint], line.Shown);
+        AssertTheHandOnACardToCrossOut(line, solution.answer);
+
+        GameObject answer = inspection.FindPropCard(solution.answer)!;
+        f.AimAt(answer.Transform.Position);
+        f.Until(() => inspection.selectedObject == answer, "the crosshair on the answer");
+        f.App.Step();
+        Assert.Equal(DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepNotThis], line.Shown);
+        AssertTheHandOnACardToCrossOut(line, solution.answer);
+
+        // Crossed out all the same, the answer is turned back before anything else is asked for.
+        f.Kit.Lever(!inspection.isLeverDown);
+        f.Until(() => inspection.selectedObjects.Contains(answer), "the answer crossed out");
+        f.App.Step();
+        Assert.Equal(DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepTurnBack], line.Shown);
+        f.Kit.Lever(!inspection.isLeverDown);
+        f.Until(() => !inspection.selectedObjects.Contains(answer), "the answer turned back");
+        f.App.Step();
+        Assert.Equal(DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepNotThis], line.Shown);
+    }
+
+    /// <summary>The hand's fingertip on a card still on the table that is not the answer.</summary>
+    private static void AssertTheHandOnACardToCrossOut(DetectiveStepLine line, string answer)
+    {
+        Assert.True(line.HandShown);
+        Vector2 tip = line.Fingertip!.Value;
+        Camera camera = GameManager.Instance!.MainCamera!;
+        float half = DetectiveGameThreeTemplates.CardSize / 2f;
+        GameObject? under = TownPlayFixture.Inspection.cards.FirstOrDefault(c => c.ActiveInHierarchy && Near(camera.WorldToScreenPoint(c.Transform.Position), tip,
+            camera.WorldToScreenPoint(c.Transform.Position + new Vector3(half, half, 0f))));
+        Assert.NotNull(under);
+        Assert.NotEqual(answer, under!.Name, StringComparer.OrdinalIgnoreCase);
+    }
+
+    private static bool Near(Vector3 centre, Vector2 tip, Vector3 corner) =>
+        Math.Abs(tip.X - centre.X) <= Math.Abs(corner.X - centre.X) && Math.Abs(tip.Y - centre.Y) <= Math.Abs(corner.Y - centre.Y);
+
+    [Fact]
     public void AWrongLensPutRightWithinTwoSecondsShowsItsPopupAndSaysNothing()
     {
         using var f = new TownPlayFixture();

@@ -31,6 +31,15 @@ public sealed partial class CaseManager
         interrogationRoomView = null;
     }
 
+    /// <summary>The clues the interrogation weighs: all collected, or while replaying after a reload those up to the one replayed.</summary>
+    public IReadOnlyCollection<ClueData> CluesSoFar =>
+        isReloadCluesDoing && onReloadCurrClueIndex >= 0 ? [.. collectedClueData.Take(onReloadCurrClueIndex + 1)] : collectedClueData;
+
+    /// <summary>Whether the clues so far rule the suspect out, weighed against the suspects still in play.</summary>
+    public bool RulesOut(int suspectId) =>
+        SuspectRuling.RulesOut(CurrentCaseData, suspectId, CluesSoFar,
+            CurrentCaseData?.suspectDatas.Select(s => s.suspectId).Where(id => CurrentCaseData.GetSuspectSaveData(id) is { isEliminated: false }) ?? []);
+
     public void OnLeverChange(bool changed)
     {
         if (!IsInterrogationOpen || IsPatternInput) return;

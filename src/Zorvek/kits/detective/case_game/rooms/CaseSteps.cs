@@ -5,7 +5,7 @@ namespace Zorvek.Detective.GameOne;
 /// <summary>
 /// The case's steps said on screen. In a room: put on the room's lens, move the frame onto a clue, put in a card,
 /// press the shutter, or wait while the found clue is shown. In the interrogation: point the lens at a suspect the
-/// clue rules out, pull the lever to cross them out, press the tick. The hand points at the on-screen kit's control
+/// clues rule out, pull the lever to cross them out, press the tick; the lever is asked for only on such a one. The hand points at the on-screen kit's control
 /// or the card to reach. Nothing shows while a lock, a popup, a kit hint or the room's intro has the screen.
 /// </summary>
 public sealed class CaseSteps : Behaviour
@@ -35,14 +35,23 @@ public sealed class CaseSteps : Behaviour
         else searchLine.Hide();
     }
 
+    /// <summary>
+    /// A card crossed out that the clues do not rule out is turned back first; then the lever where the frame stands
+    /// on someone the clues rule out, a "not this one" where it stands on someone they do not, the next one to rule
+    /// out, and the tick once all of them are crossed out.
+    /// </summary>
     private static void Interrogation(CaseManager cases, RoomView room, DetectiveStepLine line)
     {
         List<SuspectCardView> open = [.. room.suspectCardViews.Where(c => !c.IsSuspectElminated() && c.GameObject.ActiveInHierarchy)];
-        bool aimedAtOpen = cases.currSuspectViews.Count > 0 && cases.currSuspectViews[0].suspectCardView is { isEliminated: false };
-        if (aimedAtOpen) line.Show(DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepLever), Panel?.leverButton?.Transform as RectTransform);
-        else if (room.GetSetToEliminatedSuspectsCount() > 0)
-            line.Show(DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepDone), DetectiveUIManager.Instance?.doneButton?.Transform as RectTransform);
-        else line.Show(DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepPoint), open.FirstOrDefault(c => !c.isEliminated)?.Transform as RectTransform);
+        bool RuledOut(SuspectCardView card) => card.suspectView?.suspectData is { } suspect && cases.RulesOut(suspect.suspectId);
+        SuspectCardView? aimed = cases.currSuspectViews is [{ suspectCardView: { } card }, ..] && open.Contains(card) ? card : null;
+        RectTransform? lever = Panel?.leverButton?.Transform as RectTransform;
+        if (open.FirstOrDefault(c => c.isEliminated && !RuledOut(c)) is { } wrong)
+            line.Show(DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepTurnBack), aimed == wrong ? lever : wrong.Transform as RectTransform);
+        else if (aimed is { isEliminated: false } && RuledOut(aimed)) line.Show(DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepLever), lever);
+        else if (open.FirstOrDefault(c => !c.isEliminated && RuledOut(c)) is { } next)
+            line.Show(DetectiveGameOneTexts.Get(aimed is { isEliminated: false } ? DetectiveGameOneTexts.StepNotThis : DetectiveGameOneTexts.StepPoint), next.Transform as RectTransform);
+        else line.Show(DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepDone), DetectiveUIManager.Instance?.doneButton?.Transform as RectTransform);
     }
 
     /// <summary>A room with clues left to capture, or the wait while a capture is shown; nothing while its lock or intro is up.</summary>
@@ -58,8 +67,10 @@ public sealed class CaseSteps : Behaviour
         }
         CameraLens needed = room.lensToInteractClueWithForRoom;
         bool lensOn = needed == CameraLens.None || DetectiveDetectionManager.Instance?.currCameraLens == needed;
-        bool cardIn = (DetectiveDetectionManager.Instance?.currCard ?? Card.None) != Card.None;
-        DetectiveSearchStep.Step step = DetectiveSearchStep.Next(waiting, lensOn, cases.currClueViews.Count > 0, cardIn);
+        Card card = DetectiveDetectionManager.Instance?.currCard ?? Card.None;
+        // A card that holds a clue from an earlier room takes no photo: the line asks for another.
+        bool cardFull = CasesDataManager.Instance?.GetCardData(card) is { } data && data.savedClueId != CardData.NoClue;
+        DetectiveSearchStep.Step step = DetectiveSearchStep.Next(waiting, lensOn, cases.currClueViews.Count > 0, card != Card.None, cardFull);
         DetectiveSearchStep.Show(line, Panel, step, needed);
     }
 }

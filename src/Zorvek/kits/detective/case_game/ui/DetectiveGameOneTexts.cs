@@ -23,6 +23,8 @@ public static class DetectiveGameOneTexts
     public const string StepPoint = "zdet1_text_step_point";
     public const string StepLever = "zdet1_text_step_lever";
     public const string StepDone = "zdet1_text_step_done";
+    public const string StepNotThis = "zdet1_text_step_not_this";
+    public const string StepTurnBack = "zdet1_text_step_turn_back";
 
     public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
     {
@@ -43,6 +45,8 @@ public static class DetectiveGameOneTexts
         [StepPoint] = "Point the lens at someone who did not do it.",
         [StepLever] = "Pull the lever to cross them out.",
         [StepDone] = "Cross out more, or press the tick.",
+        [StepNotThis] = "Not this one! Point at someone who did not do it.",
+        [StepTurnBack] = "Point at this card and pull the lever to turn it back.",
     };
 
     public static string Get(string key) =>

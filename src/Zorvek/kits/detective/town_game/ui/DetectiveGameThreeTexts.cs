@@ -10,6 +10,8 @@ public static class DetectiveGameThreeTexts
     public const string StepPoint = "zdet3_text_step_point";
     public const string StepLever = "zdet3_text_step_lever";
     public const string StepDone = "zdet3_text_step_done";
+    public const string StepNotThis = "zdet3_text_step_not_this";
+    public const string StepTurnBack = "zdet3_text_step_turn_back";
 
     public static string Lens(CameraLens lens) => lens switch
     {
@@ -26,6 +28,8 @@ public static class DetectiveGameThreeTexts
         [StepPoint] = "Point the lens at a thing the clue rules out.",
         [StepLever] = "Pull the lever to cross it out.",
         [StepDone] = "Cross out more, or press the tick.",
+        [StepNotThis] = "Not this one! Point at a thing the clue rules out.",
+        [StepTurnBack] = "Point at this card and pull the lever to turn it back.",
     };
 
     public static string Get(string key) =>

@@ -32,16 +32,38 @@ public sealed class TownSteps : Behaviour
         bool onClue = room.selectedPropObject is { IsDestroyed: false } && room.selectedProp is { } prop
             && room.remainingProps.Any(p => string.Equals(p.propName, prop.propName, StringComparison.OrdinalIgnoreCase));
         bool waiting = !DetectionManager.AllowDetectionInput || room.clueFoundSequence is not null;
-        DetectiveSearchStep.Step step = DetectiveSearchStep.Next(waiting, lens != CameraLens.None && room.IsLensRequired(lens), onClue, room.insertedCard != Card.None);
+        bool cardFull = LevelManager.Instance?.IsCardBlocked(room.insertedCard) == true;
+        DetectiveSearchStep.Step step = DetectiveSearchStep.Next(waiting, lens != CameraLens.None && room.IsLensRequired(lens), onClue, room.insertedCard != Card.None, cardFull);
         DetectiveSearchStep.Show(line, Panel, step, room.NextLens);
     }
 
+    /// <summary>
+    /// The answer crossed out is turned back first; then the lever where the crosshair stands on a thing the clue may
+    /// rule out (any but the answer, which every line keeps), a "not this one" on the answer, the next card to cross
+    /// out, and the tick once one is crossed out.
+    /// </summary>
     private static void Inspection(InspectionRoomManager inspection, DetectiveStepLine line)
     {
-        if (inspection.selectedObject is { IsDestroyed: false } aimed && !inspection.selectedObjects.Contains(aimed))
-            line.Show(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepLever), Panel?.leverButton?.Transform as RectTransform);
+        List<GameObject> open = [.. inspection.cards.Where(c => !c.IsDestroyed && c.ActiveInHierarchy)];
+        bool RuledOut(GameObject card) => !string.Equals(card.Name, inspection.finalProp, StringComparison.OrdinalIgnoreCase);
+        GameObject? aimed = inspection.selectedObject is { IsDestroyed: false } on && open.Contains(on) ? on : null;
+        RectTransform? lever = Panel?.leverButton?.Transform as RectTransform;
+        if (inspection.selectedObjects.FirstOrDefault(c => !c.IsDestroyed && !RuledOut(c)) is { } wrong)
+            line.ShowOver(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepTurnBack), aimed == wrong ? DetectiveStepLine.AreaOf(lever) : CardArea(wrong));
+        else if (aimed is not null && !inspection.selectedObjects.Contains(aimed) && RuledOut(aimed))
+            line.Show(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepLever), lever);
         else if (inspection.selectedObjects.Count > 0)
             line.Show(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepDone), UIManager.Instance?.Elimination?.doneButton?.Transform as RectTransform);
-        else line.Show(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepPoint), Panel?.camDetectSlider?.Transform as RectTransform);
+        else line.ShowOver(DetectiveGameThreeTexts.Get(aimed is null ? DetectiveGameThreeTexts.StepPoint : DetectiveGameThreeTexts.StepNotThis),
+            open.FirstOrDefault(RuledOut) is { } next ? CardArea(next) : null);
     }
+
+    /// <summary>A card of the inspection's table as it shows on the screen, through the game's camera.</summary>
+    private static Func<Rect?> CardArea(GameObject card) => () =>
+    {
+        if (card.IsDestroyed || !card.ActiveInHierarchy || GameManager.Instance?.MainCamera is not { } camera) return null;
+        Vector3 half = card.Transform.LossyScale * (DetectiveGameThreeTemplates.CardSize / 2f);
+        Vector3 a = camera.WorldToScreenPoint(card.Transform.Position - half), b = camera.WorldToScreenPoint(card.Transform.Position + half);
+        return Rect.FromMinMax(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    };
 }

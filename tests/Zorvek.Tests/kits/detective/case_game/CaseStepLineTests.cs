@@ -1,0 +1,109 @@
+using Zorvek.Detective;
+using Zorvek.Detective.Common;
+using Zorvek.Detective.GameOne;
+
+namespace Zorvek.Tests.kits.detective.case_game;
+
+/// <summary>
+/// Case 1 as a child who does what its step lines say: the interrogations are played by the line and its hand alone,
+/// the second room's capture with the first room's card still in the slot.
+/// </summary>
+public sealed class CaseStepLineTests : IDisposable
+{
+    private readonly CasePlayFixture game = new();
+    private bool lever;
+
+    public void Dispose() => game.Dispose();
+
+    private static CaseManager Cases => CasePlayFixture.Cases;
+
+    private static string Text(string key) => DetectiveGameOneTexts.English[key];
+
+    private static DetectiveStepLine Line => EngineObject.FindObjectOfType<CaseSteps>()!.line!;
+
+    private static DetectiveStepLine SearchLine => EngineObject.FindObjectOfType<CaseSteps>()!.searchLine!;
+
+    private static bool Eliminated(int suspectId) => Cases.CurrentCaseData!.GetSuspectSaveData(suspectId)!.isEliminated;
+
+    private void PullLever(int suspectId)
+    {
+        game.Until(() => !game.Card(suspectId).isFlipping, "the card at rest");
+        game.Kit.Lever(lever = !lever);
+        game.App.Step();
+        game.Until(() => !game.Card(suspectId).isFlipping, "the card turned");
+        game.App.Step();
+    }
+
+    /// <summary>Does what the line says until the interrogation closes: the lever when asked, else what the hand points at.</summary>
+    private void FollowTheInterrogation()
+    {
+        for (int move = 0; move < 20 && Cases.IsInterrogationOpen && Cases.caseClosePopupView is null; move++)
+        {
+            game.App.Step();
+            SuspectCardView? pointed = Cases.interrogationRoomView!.suspectCardViews.FirstOrDefault(c => c.Transform == Line.PointedAt);
+            if (pointed is null && (Line.Shown == Text(DetectiveGameOneTexts.StepLever) || Line.Shown == Text(DetectiveGameOneTexts.StepTurnBack)))
+                PullLever(Cases.currSuspectViews[0].suspectData!.suspectId);
+            else if (pointed is not null) game.Point(pointed.suspectView!.suspectData!.suspectId);
+            else
+            {
+                Assert.Equal(Text(DetectiveGameOneTexts.StepDone), Line.Shown);
+                Assert.Same(CasePlayFixture.UI.doneButton!.Transform, Line.PointedAt);
+                CasePlayFixture.UI.doneButton.Press();
+                game.Until(() => !Cases.IsInterrogationOpen || Cases.caseClosePopupView is not null, "the eliminations");
+            }
+        }
+        Assert.False(Cases.IsInterrogationOpen && Cases.caseClosePopupView is null, "the line led nowhere in twenty moves");
+    }
+
+    [Fact]
+    public void TheLineAndItsHandWinCaseOneFromAFrameLeftOnTheCulprit()
+    {
+        CasePlayFixture.Step[] steps = CasePlayFixture.SolutionOf(1).steps;
+        game.OpenMap();
+        game.StartCase(1);
+        game.Capture(steps[0]);
+
+        // The frame rests on the painter, whom no clue rules out: no lever is asked for, the hand points away.
+        game.Point(3);
+        game.App.Step();
+        Assert.Equal(Text(DetectiveGameOneTexts.StepNotThis), Line.Shown);
+        Assert.True(Line.HandShown);
+        Assert.Contains(Line.PointedAt, new[] { game.Card(1).Transform, game.Card(4).Transform });
+        // Crossed out all the same, the line asks to turn the card back before anything else.
+        PullLever(3);
+        Assert.Equal(Text(DetectiveGameOneTexts.StepTurnBack), Line.Shown);
+        game.Point(1);
+        game.App.Step();
+        Assert.Equal(Text(DetectiveGameOneTexts.StepTurnBack), Line.Shown);
+        Assert.Same(game.Card(3).Transform, Line.PointedAt);
+
+        FollowTheInterrogation();
+        Assert.True(Eliminated(1) && Eliminated(4), "the cook and the sailor ruled out by the feather");
+        Assert.False(Eliminated(2) || Eliminated(3));
+
+        // Room 2 with the feather's card still in the slot: the line asks for another card, the shutter takes nothing.
+        game.WaitForSearch();
+        CasePlayFixture.Step second = steps[1];
+        game.Kit.Lens(second.Lens);
+        game.Aim(second.slide, second.knob);
+        game.Until(() => game.Clue(second.clueId).IsFound, "the blotch found");
+        game.App.Step(2);
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.CardFull), SearchLine.Shown);
+        game.Kit.Shutter(true);
+        game.Kit.Shutter(false);
+        game.App.Step(2);
+        Assert.False(game.Clue(second.clueId).IsCollected());
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.CardFull), SearchLine.Shown);
+        game.Kit.Card(Card.Card02);
+        game.App.Step(2);
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter), SearchLine.Shown);
+        game.Kit.Shutter(true);
+        game.Kit.Shutter(false);
+        game.Until(() => Cases.clueCollectPopupView is null && Cases.IsInterrogationOpen && Cases.cameraTrackerView!.GameObject.ActiveSelf, "the second interrogation");
+
+        FollowTheInterrogation();
+        game.Until(() => Cases.caseClosePopupView is not null, "the verdict");
+        Assert.True(Cases.caseClosePopupView!.caughtRightCulprit);
+        Assert.Equal(3, Cases.caseClosePopupView.caughtSuspectId);
+    }
+}
