@@ -212,11 +212,11 @@ internal sealed class TownPlayFixture : IDisposable
     public void WaitForMarking() =>
         Until(() => Levels.eliminationArea is { IsDestroyed: false, IsMarkingOpen: true } && DetectionManager.AllowDetectionInput, "marking open");
 
-    /// <summary>Plays a level's rooms by its stored solution, doors included, up to its inspection.</summary>
-    public Solution PlayRooms(int n)
+    /// <summary>Plays a level's rooms by its stored solution, doors included, up to its inspection; from its house's tap unless already in.</summary>
+    public Solution PlayRooms(int n, bool skipTap = false)
     {
         Solution solution = SolutionOf(n);
-        TapHouse(n);
+        if (!skipTap) TapHouse(n);
         foreach (int room in solution.clues.Select(c => c.room).Distinct())
         {
             if (solution.doors.FirstOrDefault(d => d.room == room) is { } door) OpenDoor(door);

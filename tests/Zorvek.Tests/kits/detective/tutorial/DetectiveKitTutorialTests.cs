@@ -240,6 +240,19 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         Until(() => In(DetectiveKitTutorialManager.TutorialState.PLACE_LENS_ANY) && hand.PointedAt == Touch.zoomToggle!.Transform, "the lens lesson's hand");
     }
 
+    [Theory]
+    [MemberData(nameof(DetectiveStepHandTests.Windows), MemberType = typeof(DetectiveStepHandTests))]
+    public void EveryLessonsHandPressesTheControlItNames(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        Open();
+        DetectiveStepLine probe = StepHandCheck.Probe();
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.CARD_INSERT), "the card lesson");
+        StepHandCheck.AssertOnEach(probe, () => app.Step(),
+            [("card list", Touch.cardsDropDown), ("lens", Touch.zoomToggle), ("dials", Touch.pattern01Button), ("slide", Touch.camDetectSlider),
+             ("knob", Touch.increaseButton), ("shutter", Touch.shutterButton), ("lever", Touch.leverButton)]);
+    }
+
     [Fact]
     public void ChoosingTheKitOpensTheSetUpInsteadOfItsPlaceholder()
     {
