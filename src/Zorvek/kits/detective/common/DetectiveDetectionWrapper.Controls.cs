@@ -75,7 +75,9 @@ public sealed partial class DetectiveDetectionWrapper
         detectedXPos = x;
         bool accepted = false;
         if (float.IsNaN(x) || x == -1f) wrappedXPos = gridXPos = -1f;
-        else if (Math.Abs(lastDetectedWrappedXPos - x) >= inputXThreshold)
+        // The threshold keeps the camera's jitter off the slide; the on-screen slide has none, and a drag's last
+        // small move, under the threshold, left the lens a card short of where the pointer let go.
+        else if (IsPlayWithoutKit || Math.Abs(lastDetectedWrappedXPos - x) >= inputXThreshold)
         {
             accepted = true;
             wrappedXPos = x;

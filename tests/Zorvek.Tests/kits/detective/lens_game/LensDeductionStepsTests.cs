@@ -65,4 +65,47 @@ public sealed class LensDeductionStepsTests
         Assert.Subset(centres, stops);
         Assert.True(stops.Count >= 4, $"the crosshair stopped on {stops.Count} of the {centres.Count} cards");
     }
+
+    /// <summary>
+    /// With the mouse on the on-screen kit: a drag from the crosshair let go on any card's middle, the first and the
+    /// last among them, takes that card, at both window sizes; struck under the crosshair, its cross shows, the
+    /// crosshair ringing the card from behind.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void ADragLetGoOnACardTakesItAndItsCrossShowsUnderTheCrosshair(int width, int height)
+    {
+        using var f = new LensPlayFixture();
+        Zorvek.Engine.Screen.SetSize(width, height);
+        f.OpenSelector();
+        f.StartLevel(1);
+        foreach (LensPlayFixture.ItemStep item in LensPlayFixture.SolutionOf(1).items) f.Capture(item);
+        f.Until(() => LensPlayFixture.Screen.IsStageReady, "the first clue open");
+        LensPlayFixture.Layer.ToggleDetectionSystem(true, true);
+        LensPlayFixture.Layer.StartDetection();
+        f.App.Step(5);
+        ZorvekDetectiveTwoLensLevelUI room = LensPlayFixture.Screen;
+        static Vector2 Middle(RectTransform at) => UIConvert.ScreenRect(at, null).Center;
+        List<GameObject> cards = room.deductionObjs;
+        var missed = new List<string>();
+        // Far ends first, then back and forth one card at a time.
+        foreach (GameObject card in (GameObject[])[cards[^1], cards[0], .. cards.Skip(1), .. cards.AsEnumerable().Reverse().Skip(1)])
+        {
+            f.App.Host.Drag(Middle(room.deductionCrosshair!), Middle((RectTransform)card.Transform), 12);
+            f.App.RunFor(2f);
+            if (room.currentObjInCrosshair != card) missed.Add($"{card.Name} (took {room.currentObjInCrosshair?.Name})");
+        }
+        Assert.True(missed.Count == 0, "let go on, not taken: " + string.Join(", ", missed));
+
+        GameObject aimed = room.currentObjInCrosshair!;
+        f.App.Host.Click(Middle((RectTransform)LensPlayFixture.Layer.detectiveTouchDetection!.leverButton!.Transform).X,
+            Middle((RectTransform)LensPlayFixture.Layer.detectiveTouchDetection.leverButton.Transform).Y);
+        f.App.Step(2);
+        Assert.True(aimed.GetComponent<EliminationCard>()!.IsStruck);
+        Transform sight = room.deductionCrosshair!.Transform;
+        Assert.True(sight.GetSiblingIndex() < aimed.Transform.Parent!.GetSiblingIndex(), "the crosshair is drawn before the cards");
+        Rect ring = UIConvert.ScreenRect(room.deductionCrosshair, null), held = UIConvert.ScreenRect((RectTransform)aimed.Transform, null);
+        Assert.True(ring.XMin < held.XMin && ring.XMax > held.XMax && ring.YMin < held.YMin && ring.YMax > held.YMax, $"the crosshair {ring} rings the card {held}");
+    }
 }

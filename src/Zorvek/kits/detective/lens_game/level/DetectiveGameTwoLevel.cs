@@ -131,10 +131,14 @@ public abstract partial class DetectiveGameTwoLevel : Behaviour
         MoveTarget(xPos, null);
     }
 
-    /// <summary>Where the level's crosshair is heading, as shares of the screen, or none without a level or crosshair.</summary>
+    /// <summary>
+    /// Where the level's crosshair is heading, as shares of the screen, or none without a level or crosshair; in the
+    /// deduction room where its crosshair is drawn on a card, which a child takes it from.
+    /// </summary>
     public static Vector2? CrosshairShare()
     {
         if (DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel is not { crosshair: not null } level || UICamera is not { } cam) return null;
+        if (level is DetectiveGameTwoLensLevel { levelUI: { inDeductionRoom: true } room } && room.DrawnCrosshairShare() is { } drawn) return drawn;
         Rect shown = cam.PixelRect;
         if (shown.Width <= 0f || shown.Height <= 0f) return null;
         Vector3 screen = cam.WorldToScreenPoint(level.finalToMoveTrackerPos);

@@ -252,10 +252,12 @@ public static class DetectiveGameTwoUITemplates
         Group(cover, 0f);
         Words(cover, "TitleText", 40, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.97f));
         Picture(cover, "DeductionCoverImage", null, new Vector2(0.2f, 0.05f), new Vector2(0.8f, 0.78f));
+        // The crosshair rings its card from behind: over the card it hid the card's cross once struck.
         RectTransform sight = PopupUi.Rect(room, "Crosshair", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        sight.OffsetMin = new Vector2(-60f, -60f);
-        sight.OffsetMax = new Vector2(60f, 60f);
+        sight.OffsetMin = new Vector2(-84f, -84f);
+        sight.OffsetMax = new Vector2(84f, 84f);
         Picture(sight, "Sight", "det2_crosshair", Vector2.Zero, Vector2.One);
+        sight.SetSiblingIndex(layout.GetSiblingIndex());
         sight.GameObject.SetActive(false);
         ButtonPicture.Dress(Key(room, "DoneButton", new Vector2(0.86f, 0.4f), new Vector2(0.97f, 0.56f), ReadableColours.OrangeKey), "det1_button_done", "✔", ButtonPicture.PictureChild)
             .GameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Zorvek.AssetManagement;
 using Zorvek.Common;
+using Zorvek.Detective.Common;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Detective.GameTwo;
@@ -183,6 +184,8 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI
     /// <summary>
     /// Puts the room's crosshair on the card in play nearest to where the level's crosshair is, and holds that card:
     /// the crosshair stops on the cards only, never between them. With no card in play it stands where the level's is.
+    /// The kit and a drag move the level's crosshair in steps of a grid cell, so the card is sought in the crosshair's
+    /// cell first: a card whose middle lies in that cell is taken even where its neighbour's edge is nearer.
     /// </summary>
     public void UpdateCrosshair(Vector3 pos)
     {
@@ -194,16 +197,34 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI
         }
         Vector3 screen = uiManager?.ConvertToScreenPosUsingUICamera(pos) ?? pos;
         var point = new Vector2(screen.X, screen.Y);
+        DetectiveDetectionWrapper? layer = DetectiveGameTwoDetectionManager.Instance?.detectionWrapper;
+        Vector2 cell = Cell(point, layer);
         (GameObject Card, Rect At)? nearest = deductionObjs
             .Where(c => !c.IsDestroyed && c.GetComponent<EliminationCard>() is { isLocked: false })
             .Select(c => (Card: c, At: UIConvert.ScreenRect(c.GetComponent<RectTransform>()!, null)))
-            .OrderBy(c => Distance(c.At, point))
+            .OrderBy(c => Vector2.Distance(Cell(c.At.Center, layer), cell))
+            .ThenBy(c => Distance(c.At, point))
             .Select(c => ((GameObject, Rect)?)c)
             .FirstOrDefault();
         currentObjInCrosshair = nearest?.Card;
         Vector2 stop = nearest?.At.Center ?? point;
         deductionCrosshair.Position = new Vector3(stop.X, stop.Y, 0f);
     }
+
+    /// <summary>The middle of the kit's grid cell a screen point lies in; the point itself without a grid.</summary>
+    private static Vector2 Cell(Vector2 at, DetectiveDetectionWrapper? layer)
+    {
+        float width = Math.Max(1f, Screen.Width), height = Math.Max(1f, Screen.Height);
+        float x = layer is { gridX: >= 1 } ? DetectiveDetectionWrapper.GetUpdatedWrappedValue(Math.Clamp(at.X / width, 0f, 1f), layer.gridX) * width : at.X;
+        float y = layer is { gridY: >= 1 } ? DetectiveDetectionWrapper.GetUpdatedWrappedValue(Math.Clamp(at.Y / height, 0f, 1f), layer.gridY) * height : at.Y;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>Where the room's crosshair is drawn, as shares of the screen, while it shows: a drag takes it from there.</summary>
+    public Vector2? DrawnCrosshairShare() =>
+        deductionCrosshair is { GameObject.ActiveInHierarchy: true } shown && Screen.Width > 0 && Screen.Height > 0
+            ? UIConvert.ScreenRect(shown, null).Center / new Vector2(Screen.Width, Screen.Height)
+            : null;
 
     private static float Distance(Rect rect, Vector2 p)
     {
