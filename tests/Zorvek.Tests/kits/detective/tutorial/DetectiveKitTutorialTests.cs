@@ -93,13 +93,10 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         Touch.OnShutteerButtonPressed();
     }
 
-    [Fact]
-    public void ANewDeviceGoesThroughTheSevenLessonsWithTheirBadgesAndOpensTheGameSelection()
+    /// <summary>From the card lesson on: a card, a lens, the slide's and the knob's targets captured, up to the lever lesson.</summary>
+    private void PlayToTheLeverLesson()
     {
-        Open();
         Until(() => In(DetectiveKitTutorialManager.TutorialState.CARD_INSERT), "the card lesson");
-        Assert.True(app.Config.IsDetectiveOnBoardTutorialShown2);
-        Assert.False(app.Config.IsDetectiveOnBoardTutorialShown);
         Touch.cardsDropDown!.Value = 2;
 
         Until(() => In(DetectiveKitTutorialManager.TutorialState.PLACE_LENS_ANY), "the lens lesson");
@@ -119,6 +116,16 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         Assert.InRange(pointer.X, knobRect.XMin + 1f, knobRect.XMax - 1f);
         Assert.False(knobRect.Contains(pointer), "the pointer starts off the knob's target");
         Capture(knobTarget, knob: true);
+    }
+
+    [Fact]
+    public void ANewDeviceGoesThroughTheSevenLessonsWithTheirBadgesAndOpensTheGameSelection()
+    {
+        Open();
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.CARD_INSERT), "the card lesson");
+        Assert.True(app.Config.IsDetectiveOnBoardTutorialShown2);
+        Assert.False(app.Config.IsDetectiveOnBoardTutorialShown);
+        PlayToTheLeverLesson();
 
         Until(() => In(DetectiveKitTutorialManager.TutorialState.LEVEL_FLIP), "the lever lesson");
         Until(() => Manager.TrackerScreenPosition is not null, "the tracker");
@@ -251,6 +258,48 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         StepHandCheck.AssertOnEach(probe, () => app.Step(),
             [("card list", Touch.cardsDropDown), ("lens", Touch.zoomToggle), ("dials", Touch.pattern01Button), ("slide", Touch.camDetectSlider),
              ("knob", Touch.increaseButton), ("shutter", Touch.shutterButton), ("lever", Touch.leverButton)]);
+    }
+
+    [Fact]
+    public void ACardWithoutALockTurnedByMistakeIsShownAndTheLineAndHandSayHowToTurnItBack()
+    {
+        Open();
+        PlayToTheLeverLesson();
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.LEVEL_FLIP) && Manager.TrackerScreenPosition is not null, "the lever lesson");
+        DetectiveStepLine hand = EngineObject.FindObjectOfType<DetectiveSetupSteps>()!.hand!;
+        Transform cards = GameObject.Find("SuspectCardsParent")!.Transform;
+        Transform Card(int n) => cards.GetChild(n);
+        Transform lockless = Card(0).GetChild(0);
+        PointAt(UIConvert.ScreenRect((RectTransform)Card(0), null).Center, knob: true);
+        Touch.OnLeverClicked();
+        app.RunFor(1f);
+        Assert.EndsWith("-Back", Card(0).Name);
+        // Its back is not the crossed-out red of a locked card's.
+        Color back(Transform card) => Helper.FindDeepChild<Image>(card, "CardBack")!.Color;
+        Assert.NotEqual(back(Card(1)), back(Card(0)));
+        string turnBack = DetectiveTutorialTexts.English[DetectiveTutorialTexts.TurnBack];
+        Assert.Equal(turnBack, Manager.kitInstructionText!.Value);
+        app.Step();
+        Assert.Same(Touch.leverButton!.Transform, hand.PointedAt);
+
+        // Pointed away, the hand shows the card to point at again; the locked cards do not end the lesson meanwhile.
+        foreach (int locked in (int[])[1, 3])
+        {
+            PointAt(UIConvert.ScreenRect((RectTransform)Card(locked), null).Center, knob: true);
+            Touch.OnLeverClicked();
+            app.RunFor(1f);
+        }
+        Assert.Equal(turnBack, Manager.kitInstructionText.Value);
+        app.Step();
+        Assert.Same(lockless, hand.PointedAt);
+        GameObject done = Helper.FindDeepChild(GameObject.Find("LeverFlipEliminateSetup")!.Transform, "DoneButton")!.GameObject;
+        Assert.False(done.ActiveSelf);
+
+        PointAt(UIConvert.ScreenRect((RectTransform)Card(0), null).Center, knob: true);
+        Touch.OnLeverClicked();
+        Until(() => done.ActiveSelf, "the done button once the card is turned back");
+        Assert.EndsWith("-Front", Card(0).Name);
+        Assert.Equal(DetectiveTutorialTexts.English[DetectiveTutorialTexts.TapDone], Manager.kitInstructionText.Value);
     }
 
     [Fact]

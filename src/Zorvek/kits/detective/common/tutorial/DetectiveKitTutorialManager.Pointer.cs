@@ -256,12 +256,16 @@ public sealed partial class DetectiveKitTutorialManager
                 if (!prompted && currCardObj is not null && voiceLeft < 0)
                 {
                     prompted = true;
-                    SetKitInstruction(DetectiveTutorialTexts.Get(DetectiveTutorialTexts.SelectLockedAndFlip));
                     PlayAudio("zdet_tut_lever_eliminate2");
                 }
+                // A card without a lock turned by mistake is turned back before the lesson goes on: the line says how.
+                turnedByMistake = TurnedByMistake(holders);
+                SetKitInstruction(DetectiveTutorialTexts.Get(turnedByMistake is not null ? DetectiveTutorialTexts.TurnBack
+                    : prompted ? DetectiveTutorialTexts.SelectLockedAndFlip : DetectiveTutorialTexts.SelectLocked));
                 if (TurnedCards(holders) is (2, 2))
                 {
                     lockedIn = true;
+                    turnedByMistake = null;
                     currCardObj = null;
                     if (detectiveDetectionWrapper is not null) detectiveDetectionWrapper.OnLeverChangeEvent -= OnLeverChangeEvent;
                     DestroyCameraTracker();
@@ -274,6 +278,7 @@ public sealed partial class DetectiveKitTutorialManager
             yield return new WaitForEndOfFrame();
         }
         skip = false;
+        turnedByMistake = null;
         DestroyCameraTracker();
         if (detectiveDetectionWrapper is not null) detectiveDetectionWrapper.OnLeverChangeEvent -= OnLeverChangeEvent;
         SetKitInstruction("");
@@ -285,6 +290,13 @@ public sealed partial class DetectiveKitTutorialManager
     }
 
     public static float DoneButtonHeight(bool phone) => phone ? PhoneDoneButtonY : TabletDoneButtonY;
+
+    /// <summary>The lever lesson's card without a lock that shows its back, to be turned back; none while none does.</summary>
+    public Transform? turnedByMistake;
+
+    /// <summary>The first card without a lock turned to its back.</summary>
+    public static Transform? TurnedByMistake(IEnumerable<Transform> holders) =>
+        holders.FirstOrDefault(h => h.Name.Contains("-Back") && h.ChildCount > 0 && !h.GetChild(0).Name.Contains("Lock"))?.GetChild(0);
 
     /// <summary>The cards turned to their back, and how many of those carry a lock.</summary>
     public static (int Turned, int Locked) TurnedCards(IEnumerable<Transform> holders)

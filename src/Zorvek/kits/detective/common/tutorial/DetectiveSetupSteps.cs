@@ -3,7 +3,7 @@ namespace Zorvek.Detective.Common;
 /// <summary>
 /// The set-up's pointing hand: the lesson card already says each step in the child's language; the hand points at
 /// the on-screen kit's control for it (the card list, a lens, the first dial, the slide, the knob, the shutter, the
-/// lever), at the lesson's tick or at the next button, when the step begins and again after five seconds without
+/// lever; a card turned by mistake), at the lesson's tick or at the next button, when the step begins and again after five seconds without
 /// input. On the real kit those controls are hidden and the card alone says it.
 /// </summary>
 public sealed class DetectiveSetupSteps : Behaviour
@@ -28,7 +28,7 @@ public sealed class DetectiveSetupSteps : Behaviour
         DetectiveTutorialTexts.PlaceDevice, DetectiveTutorialTexts.PlaceBase, DetectiveTutorialTexts.LockPiece, DetectiveTutorialTexts.InsertCard,
         DetectiveTutorialTexts.AttachLens, DetectiveTutorialTexts.MatchDials, DetectiveTutorialTexts.SlideToTarget, DetectiveTutorialTexts.KnobToTarget,
         DetectiveTutorialTexts.PressCapture, DetectiveTutorialTexts.SelectCard, DetectiveTutorialTexts.SelectLocked,
-        DetectiveTutorialTexts.SelectLockedAndFlip, DetectiveTutorialTexts.TapDone,
+        DetectiveTutorialTexts.SelectLockedAndFlip, DetectiveTutorialTexts.TapDone, DetectiveTutorialTexts.TurnBack,
     ];
 
     /// <summary>Which lesson line the card shows, in whatever language it is in.</summary>
@@ -46,6 +46,8 @@ public sealed class DetectiveSetupSteps : Behaviour
             DetectiveTutorialTexts.KnobToTarget => panel?.increaseButton,
             DetectiveTutorialTexts.PressCapture => panel?.shutterButton,
             DetectiveTutorialTexts.SelectLockedAndFlip => panel?.leverButton,
+            // The card turned by mistake until the pointer is on it, then the lever that turns it back.
+            DetectiveTutorialTexts.TurnBack => manager?.turnedByMistake is { } card && manager.currCardObj != card.GameObject ? card : panel?.leverButton,
             DetectiveTutorialTexts.TapDone => manager?.lessonParent is { } lesson ? Helper.FindDeepChild(lesson, "DoneButton") : null,
             _ => manager?.nextButton,
         };

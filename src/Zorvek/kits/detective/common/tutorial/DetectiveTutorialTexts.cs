@@ -16,6 +16,7 @@ public static class DetectiveTutorialTexts
     public const string SelectCard = "zdet_tut_text_select_card";
     public const string SelectLocked = "zdet_tut_text_select_locked";
     public const string SelectLockedAndFlip = "zdet_tut_text_select_locked_flip";
+    public const string TurnBack = "zdet_tut_text_turn_back";
     public const string TapDone = "zdet_tut_text_tap_done";
     public const string AllSetKey = "zdet_tut_text_all_set";
     public const string BadgePraise = "zdet_tut_text_badge";
@@ -38,6 +39,7 @@ public static class DetectiveTutorialTexts
         [SelectLocked] = "Use the camera to select the cards with a lock on them.",
         [SelectLockedAndFlip] = "Use the camera to select the cards with a lock on them.\nFlip the lever to eliminate the card.",
         [TapDone] = "Tap the done button to confirm elimination.",
+        [TurnBack] = "This card has no lock. Point at it and flip the lever to turn it back.",
         [AllSetKey] = "You’re all set to play!",
         [BadgePraise] = "Well done!",
         [Back] = "Back",
