@@ -261,6 +261,33 @@ public sealed class TownPlayTests
         Assert.Equal(DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepNotThis], line.Shown);
     }
 
+    [Fact]
+    public void OnTheLastLineTheTickIsAskedForOnlyOnceEveryCardButTheAnswerIsCrossedOut()
+    {
+        using var f = new TownPlayFixture();
+        for (int done = 1; done < 5; done++) PrefsHandler.SetLevelComplete(done);
+        f.OpenMap();
+        TownPlayFixture.Solution solution = f.PlayRooms(5);
+        DetectiveStepLine line = EngineObject.FindObjectOfType<TownSteps>()!.line!;
+        string tick = DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepDone];
+        bool lever = false;
+        // The first line's feather alone: its fish is left for the last line, which then asks for two crosses.
+        f.WaitForMarking();
+        f.Mark(solution.lines[0][0], ref lever);
+        Assert.True(TownPlayFixture.Inspection.OnEliminationConfirmation());
+        f.Until(() => TownPlayFixture.Inspection.currentClueId == 2, "the last line");
+        f.WaitForMarking();
+        f.Mark(solution.lines[1][0], ref lever);
+        f.App.Step();
+        Assert.NotEqual(tick, line.Shown);
+        AssertTheHandOnACardToCrossOut(line, solution.answer);
+        f.Mark(solution.lines[0][1], ref lever);
+        f.App.Step();
+        Assert.Equal(tick, line.Shown);
+        Assert.True(TownPlayFixture.Inspection.OnEliminationConfirmation());
+        f.Until(() => UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true }, "the solved screen");
+    }
+
     /// <summary>The hand's fingertip on a card still on the table that is not the answer.</summary>
     private static void AssertTheHandOnACardToCrossOut(DetectiveStepLine line, string answer)
     {

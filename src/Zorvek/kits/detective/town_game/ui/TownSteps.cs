@@ -40,7 +40,7 @@ public sealed class TownSteps : Behaviour
     /// <summary>
     /// The answer crossed out is turned back first; then the lever where the crosshair stands on a thing the clue may
     /// rule out (any but the answer, which every line keeps), a "not this one" on the answer, the next card to cross
-    /// out, and the tick once one is crossed out.
+    /// out, and the tick once one is crossed out (on the last line once all but the answer are, as the tick asks).
     /// </summary>
     private static void Inspection(InspectionRoomManager inspection, DetectiveStepLine line)
     {
@@ -52,11 +52,14 @@ public sealed class TownSteps : Behaviour
             line.ShowOver(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepTurnBack), aimed == wrong ? DetectiveStepLine.AreaOf(lever) : CardArea(wrong));
         else if (aimed is not null && !inspection.selectedObjects.Contains(aimed) && RuledOut(aimed))
             line.Show(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepLever), lever);
-        else if (inspection.selectedObjects.Count > 0)
-            line.Show(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepDone), UIManager.Instance?.Elimination?.doneButton?.Transform as RectTransform);
-        else line.ShowOver(DetectiveGameThreeTexts.Get(aimed is null ? DetectiveGameThreeTexts.StepPoint : DetectiveGameThreeTexts.StepNotThis),
-            open.FirstOrDefault(RuledOut) is { } next ? CardArea(next) : null);
+        else if (open.FirstOrDefault(c => RuledOut(c) && !inspection.selectedObjects.Contains(c)) is { } next && !(inspection.selectedObjects.Count > 0 && Enough(inspection)))
+            line.ShowOver(DetectiveGameThreeTexts.Get(aimed is null || inspection.selectedObjects.Contains(aimed) ? DetectiveGameThreeTexts.StepPoint : DetectiveGameThreeTexts.StepNotThis), CardArea(next));
+        else line.Show(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepDone), UIManager.Instance?.Elimination?.doneButton?.Transform as RectTransform);
     }
+
+    /// <summary>Whether the tick takes the marks: on the last clue line only with every card but one marked.</summary>
+    private static bool Enough(InspectionRoomManager inspection) =>
+        !inspection.IsLastClue(inspection.currentClueId) || inspection.selectedObjects.Count >= inspection.remainingProps.Count - 1;
 
     /// <summary>A card of the inspection's table as it shows on the screen, through the game's camera.</summary>
     private static Func<Rect?> CardArea(GameObject card) => () =>
