@@ -91,21 +91,38 @@ public sealed class DebugUIController : Behaviour
         unwire.Add(() => report.RemoveListener(listener));
     }
 
-    /// <summary>A figurine dropped on a holder: its report, then the holder's previous occupant parked and the figurine placed.</summary>
+    /// <summary>
+    /// A figurine dropped on a holder: as on the board, the piece is first lifted off the holder it stood on and the
+    /// piece standing where it lands is lifted back to the tray, each with its report; then its own report and the
+    /// figurine placed.
+    /// </summary>
     public void FigPlaced(GameObject fig, GameObject holder)
     {
         string h = holder.Name, f = fig.Name;
         if (h == "FlagArea")
         {
             if (!f.Contains("Flag", StringComparison.Ordinal)) return;
+            Vacate(fig, holder);
             Occupy(fig, holder);
             OnFlagPlaced.Invoke(ParseFlagType(Without(f, "Flag")));
             return;
         }
         if (Report(f, h) is not { } report) return;
+        Vacate(fig, holder);
         report();
         Occupy(fig, holder);
     }
+
+    // A piece moved or displaced without its lifting reported would stay on the board for the game, unseen by the child.
+    private void Vacate(GameObject fig, GameObject holder)
+    {
+        if (fig.Transform.Parent is { } from && from != holder.Transform && IsHolder(from)) ReportLifted(fig.Name, from.GameObject.Name);
+        foreach (Transform there in holder.Transform.Children.Where(c => c.GameObject != fig && c.GameObject.GetComponent<FigurineIcon>() is not null).ToList())
+            ReportLifted(there.GameObject.Name, holder.Name);
+    }
+
+    private bool IsHolder(Transform at) =>
+        new[] { flagArea, lakeArea, fenceSlot0, fenceSlot1, fenceSlot2, fenceSlot3, fenceSlot4, cropSlot0, cropSlot1, cropSlot2, cropSlot3 }.Contains(at);
 
     /// <summary>Whether the holder takes the figurine: a drop on it raises a report.</summary>
     public bool Takes(string fig, string holder) => holder == "FlagArea" ? fig.Contains("Flag", StringComparison.Ordinal) : Report(fig, holder) is not null;
@@ -161,7 +178,13 @@ public sealed class DebugUIController : Behaviour
     /// <summary>A figurine dragged off its holder and dropped off the board: its removal report, and back to the tray.</summary>
     public void FigRemoved(GameObject fig, GameObject holder)
     {
-        string h = holder.Name, f = fig.Name;
+        ReportLifted(fig.Name, holder.Name);
+        ParentFigToFigList(fig);
+    }
+
+    // The report the detector raises when the piece is lifted off the holder.
+    private void ReportLifted(string f, string h)
+    {
         if (h == "FlagArea") OnFlagPlaced.Invoke(FlagType.None);
         else if (h.Contains("LakeArea", StringComparison.Ordinal))
         {

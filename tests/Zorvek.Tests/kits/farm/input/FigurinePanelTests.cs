@@ -86,17 +86,18 @@ public sealed class FigurinePanelTests : IDisposable
     }
 
     [Fact]
-    public void ACowMovedBetweenSlotsRaisesOnlyItsNewSlotAndASheepSendsItBackWithoutARemoval()
+    public void ACowMovedBetweenSlotsIsLiftedOffItsOldSlotFirstAndASheepLaidOverItLiftsItBackToTheTray()
     {
+        // As on the board, where a piece is picked up before it is put down: the game never keeps a piece the child moved or displaced.
         Open();
         Drop("CowAnimalFig", "FenceSlot0");
         Take();
         Drop("CowAnimalFig", "FenceSlot1");
-        Assert.Equal(["animal 1 Cow", "animal instant 1 Cow"], Take());
-        Assert.Equal(0, wrapper.IsAnimalPresent(OpenCV.FarmDetection.AnimalType.Cow));
+        Assert.Equal(["animal 0 None", "animal instant 0 None", "animal 1 Cow", "animal instant 1 Cow"], Take());
+        Assert.Equal(1, wrapper.IsAnimalPresent(OpenCV.FarmDetection.AnimalType.Cow));
 
         Drop("SheepAnimalFig", "FenceSlot1");
-        Assert.Equal(["animal 1 Sheep", "animal instant 1 Sheep"], Take());
+        Assert.Equal(["animal 1 None", "animal instant 1 None", "animal 1 Sheep", "animal instant 1 Sheep"], Take());
         Assert.Equal(panel.figListParent, Find("CowAnimalFig").Parent);
 
         // Picked up and let go again within its own holder.
