@@ -210,7 +210,6 @@ public sealed class DebugUIController : Behaviour
             if (f.Contains("CropType", StringComparison.Ordinal)) OnCropDetected.Invoke(lane, CropType.None);
             else if (Machine(f, MachineType.Harvester, MachineType.WaterTank) is not null) OnMachineDetected.Invoke(AreaType.Field, MachineType.None);
         }
-        ParentFigToFigList(fig);
     }
 
     /// <summary>
