@@ -254,7 +254,7 @@ public sealed class DebugUIController : Behaviour
     // A figurine's place in the tray's order; a name outside it goes last.
     private static int TrayRank(string name) => TrayOrder.TryGetValue(name, out int rank) ? rank : int.MaxValue;
 
-    /// <summary>Places a figurine in the middle of a holder; the big machines stand larger, beside the fence slot or lane.</summary>
+    /// <summary>Places a figurine in the middle of a holder, the big machines too: each is drawn on the holder it was laid on.</summary>
     public void ParentFigToHolder(GameObject fig, GameObject holder)
     {
         KeepSpot(fig);
@@ -263,18 +263,6 @@ public sealed class DebugUIController : Behaviour
         if (fig.Transform is not RectTransform rect) return;
         (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         rect.AnchoredPosition = Vector2.Zero;
-        if (fig.Name.Contains("Harvester", StringComparison.Ordinal) || fig.Name.Contains("WaterTank", StringComparison.Ordinal))
-        {
-            fig.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
-            if (holder.Name.Contains("FenceSlot", StringComparison.Ordinal) || holder.Name.Contains("CropSlot", StringComparison.Ordinal))
-            {
-                // On the row's last holder the next one would be off the panel, out of the child's reach: it stands on the left.
-                bool last = holder.Name == FarmBoardLayout.FenceSlot + (FarmDetectionWrapper.FenceSlots - 1) || holder.Name == FarmBoardLayout.CropSlot + (FarmDetectionWrapper.FieldLanes - 1);
-                rect.AnchoredPosition = new Vector2(last ? -100f : 100f, 0f);
-                // Standing over the next holder, the machine is drawn above it, so it can be picked up again.
-                holder.Transform.SetAsLastSibling();
-            }
-        }
     }
 
     /// <summary>Parks the holder's one occupant, if it has one (other than the figurine about to take its place).</summary>

@@ -74,13 +74,16 @@ public sealed class FigurinePanelTests : IDisposable
     [InlineData("WaterTank", "FenceSlot0")]
     [InlineData("WaterTank", "FenceSlot4")]
     [InlineData("Harvester", "CropSlot3")]
-    public void ABigMachineOnAHolderStandsBesideItWithinTheBoardWhereItCanBeTakenAgain(string machine, string holder)
+    public void ABigMachineOnAHolderIsDrawnOnItWithinTheBoardWhereItCanBeTakenAgain(string machine, string holder)
     {
         Open();
         Drop(machine, holder);
         Assert.True(Find(machine).Parent == Find(holder));
         Rect board = UIConvert.ScreenRect((RectTransform)Find("Board"), null), shown = UIConvert.ScreenRect((RectTransform)Find(machine), null);
         Assert.True(shown.XMin >= board.XMin && shown.XMax <= board.XMax, $"{machine} on {holder} drawn at {shown.XMin}..{shown.XMax}, the board {board.XMin}..{board.XMax}");
+        Rect own = UIConvert.ScreenRect((RectTransform)Find(holder), null);
+        Assert.True(own.Contains(shown.Center) && shown.Width <= own.Width * 1.05f,
+            $"{machine} on {holder} drawn at {shown.XMin}..{shown.XMax}, its holder {own.XMin}..{own.XMax}");
         host.Drag(shown.Center, new Vector2(100f, 400f), 8);
         Assert.True(Find(machine).Parent == panel.figListParent, $"{machine} not back in the tray");
     }
