@@ -224,18 +224,11 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
             acceptedKitState.animalInteractableType = AnimalInteractableType.None;
             return;
         }
-        if (type == AnimalInteractableType.Bucket && Selected is LakeAreaManager lake)
-        {
-            acceptedKitState.animalInteractableType = type;
-            Click();
-            lake.BucketFigAdded();
-            return;
-        }
         bool fodderInHives = type == AnimalInteractableType.FodderSack && acceptedKitState.flagType == FlagType.BeeHives;
+        // The lake fills only the bucket stood in it: one left on the fence is crossed there, and fills nothing.
         if (Selected is not { } area || !AreaAnimals.ContainsKey(acceptedKitState.flagType) || fodderInHives)
         {
-            // The lake takes the bucket; it comes with its own area.
-            if (!(acceptedKitState.flagType == FlagType.Lake && type == AnimalInteractableType.Bucket)) ShowWrongFigurine(2, type.ToString());
+            ShowWrongFigurine(2, type.ToString());
             return;
         }
         acceptedKitState.animalInteractableType = type;

@@ -91,21 +91,38 @@ public sealed class DebugUIController : Behaviour
         unwire.Add(() => report.RemoveListener(listener));
     }
 
-    /// <summary>A figurine dropped on a holder: its report, then the holder's previous occupant parked and the figurine placed.</summary>
+    /// <summary>
+    /// A figurine dropped on a holder: as on the board, the piece is first lifted off the holder it stood on and the
+    /// piece standing where it lands is lifted back to the tray, each with its report; then its own report and the
+    /// figurine placed.
+    /// </summary>
     public void FigPlaced(GameObject fig, GameObject holder)
     {
         string h = holder.Name, f = fig.Name;
         if (h == "FlagArea")
         {
             if (!f.Contains("Flag", StringComparison.Ordinal)) return;
+            Vacate(fig, holder);
             Occupy(fig, holder);
             OnFlagPlaced.Invoke(ParseFlagType(Without(f, "Flag")));
             return;
         }
         if (Report(f, h) is not { } report) return;
+        Vacate(fig, holder);
         report();
         Occupy(fig, holder);
     }
+
+    // A piece moved or displaced without its lifting reported would stay on the board for the game, unseen by the child.
+    private void Vacate(GameObject fig, GameObject holder)
+    {
+        if (fig.Transform.Parent is { } from && from != holder.Transform && IsHolder(from)) ReportLifted(fig.Name, from.GameObject.Name);
+        foreach (Transform there in holder.Transform.Children.Where(c => c.GameObject != fig && c.GameObject.GetComponent<FigurineIcon>() is not null).ToList())
+            ReportLifted(there.GameObject.Name, holder.Name);
+    }
+
+    private bool IsHolder(Transform at) =>
+        new[] { flagArea, lakeArea, fenceSlot0, fenceSlot1, fenceSlot2, fenceSlot3, fenceSlot4, cropSlot0, cropSlot1, cropSlot2, cropSlot3 }.Contains(at);
 
     /// <summary>Whether the holder takes the figurine: a drop on it raises a report.</summary>
     public bool Takes(string fig, string holder) => holder == "FlagArea" ? fig.Contains("Flag", StringComparison.Ordinal) : Report(fig, holder) is not null;
@@ -161,7 +178,13 @@ public sealed class DebugUIController : Behaviour
     /// <summary>A figurine dragged off its holder and dropped off the board: its removal report, and back to the tray.</summary>
     public void FigRemoved(GameObject fig, GameObject holder)
     {
-        string h = holder.Name, f = fig.Name;
+        ReportLifted(fig.Name, holder.Name);
+        ParentFigToFigList(fig);
+    }
+
+    // The report the detector raises when the piece is lifted off the holder.
+    private void ReportLifted(string f, string h)
+    {
         if (h == "FlagArea") OnFlagPlaced.Invoke(FlagType.None);
         else if (h.Contains("LakeArea", StringComparison.Ordinal))
         {
@@ -187,7 +210,6 @@ public sealed class DebugUIController : Behaviour
             if (f.Contains("CropType", StringComparison.Ordinal)) OnCropDetected.Invoke(lane, CropType.None);
             else if (Machine(f, MachineType.Harvester, MachineType.WaterTank) is not null) OnMachineDetected.Invoke(AreaType.Field, MachineType.None);
         }
-        ParentFigToFigList(fig);
     }
 
     /// <summary>
@@ -232,7 +254,7 @@ public sealed class DebugUIController : Behaviour
     // A figurine's place in the tray's order; a name outside it goes last.
     private static int TrayRank(string name) => TrayOrder.TryGetValue(name, out int rank) ? rank : int.MaxValue;
 
-    /// <summary>Places a figurine in the middle of a holder; the big machines stand larger, beside the fence slot or lane.</summary>
+    /// <summary>Places a figurine in the middle of a holder, the big machines too: each is drawn on the holder it was laid on.</summary>
     public void ParentFigToHolder(GameObject fig, GameObject holder)
     {
         KeepSpot(fig);
@@ -241,18 +263,6 @@ public sealed class DebugUIController : Behaviour
         if (fig.Transform is not RectTransform rect) return;
         (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         rect.AnchoredPosition = Vector2.Zero;
-        if (fig.Name.Contains("Harvester", StringComparison.Ordinal) || fig.Name.Contains("WaterTank", StringComparison.Ordinal))
-        {
-            fig.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
-            if (holder.Name.Contains("FenceSlot", StringComparison.Ordinal) || holder.Name.Contains("CropSlot", StringComparison.Ordinal))
-            {
-                // On the row's last holder the next one would be off the panel, out of the child's reach: it stands on the left.
-                bool last = holder.Name == FarmBoardLayout.FenceSlot + (FarmDetectionWrapper.FenceSlots - 1) || holder.Name == FarmBoardLayout.CropSlot + (FarmDetectionWrapper.FieldLanes - 1);
-                rect.AnchoredPosition = new Vector2(last ? -100f : 100f, 0f);
-                // Standing over the next holder, the machine is drawn above it, so it can be picked up again.
-                holder.Transform.SetAsLastSibling();
-            }
-        }
     }
 
     /// <summary>Parks the holder's one occupant, if it has one (other than the figurine about to take its place).</summary>

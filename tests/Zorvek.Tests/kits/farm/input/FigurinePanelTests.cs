@@ -74,29 +74,33 @@ public sealed class FigurinePanelTests : IDisposable
     [InlineData("WaterTank", "FenceSlot0")]
     [InlineData("WaterTank", "FenceSlot4")]
     [InlineData("Harvester", "CropSlot3")]
-    public void ABigMachineOnAHolderStandsBesideItWithinTheBoardWhereItCanBeTakenAgain(string machine, string holder)
+    public void ABigMachineOnAHolderIsDrawnOnItWithinTheBoardWhereItCanBeTakenAgain(string machine, string holder)
     {
         Open();
         Drop(machine, holder);
         Assert.True(Find(machine).Parent == Find(holder));
         Rect board = UIConvert.ScreenRect((RectTransform)Find("Board"), null), shown = UIConvert.ScreenRect((RectTransform)Find(machine), null);
         Assert.True(shown.XMin >= board.XMin && shown.XMax <= board.XMax, $"{machine} on {holder} drawn at {shown.XMin}..{shown.XMax}, the board {board.XMin}..{board.XMax}");
+        Rect own = UIConvert.ScreenRect((RectTransform)Find(holder), null);
+        Assert.True(own.Contains(shown.Center) && shown.Width <= own.Width * 1.05f,
+            $"{machine} on {holder} drawn at {shown.XMin}..{shown.XMax}, its holder {own.XMin}..{own.XMax}");
         host.Drag(shown.Center, new Vector2(100f, 400f), 8);
         Assert.True(Find(machine).Parent == panel.figListParent, $"{machine} not back in the tray");
     }
 
     [Fact]
-    public void ACowMovedBetweenSlotsRaisesOnlyItsNewSlotAndASheepSendsItBackWithoutARemoval()
+    public void ACowMovedBetweenSlotsIsLiftedOffItsOldSlotFirstAndASheepLaidOverItLiftsItBackToTheTray()
     {
+        // As on the board, where a piece is picked up before it is put down: the game never keeps a piece the child moved or displaced.
         Open();
         Drop("CowAnimalFig", "FenceSlot0");
         Take();
         Drop("CowAnimalFig", "FenceSlot1");
-        Assert.Equal(["animal 1 Cow", "animal instant 1 Cow"], Take());
-        Assert.Equal(0, wrapper.IsAnimalPresent(OpenCV.FarmDetection.AnimalType.Cow));
+        Assert.Equal(["animal 0 None", "animal instant 0 None", "animal 1 Cow", "animal instant 1 Cow"], Take());
+        Assert.Equal(1, wrapper.IsAnimalPresent(OpenCV.FarmDetection.AnimalType.Cow));
 
         Drop("SheepAnimalFig", "FenceSlot1");
-        Assert.Equal(["animal 1 Sheep", "animal instant 1 Sheep"], Take());
+        Assert.Equal(["animal 1 None", "animal instant 1 None", "animal 1 Sheep", "animal instant 1 Sheep"], Take());
         Assert.Equal(panel.figListParent, Find("CowAnimalFig").Parent);
 
         // Picked up and let go again within its own holder.

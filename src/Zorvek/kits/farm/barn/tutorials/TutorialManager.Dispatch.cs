@@ -151,10 +151,6 @@ public sealed partial class TutorialManager
                 if (currTutState == TutorialState.DrinkingTutorial) StartCoroutine(BucketFigAddedForDrinking());
                 else EnableErrorPopup();
                 break;
-            case AnimalInteractableType.Bucket when currentFlagType == FlagType.Lake:
-                currentAnimalInteractableType = type;
-                OnBucketInLakeDetected(true);
-                break;
             case AnimalInteractableType.FodderSack when currentFlagType == FlagType.CowShed:
                 Click();
                 currentAnimalInteractableType = type;

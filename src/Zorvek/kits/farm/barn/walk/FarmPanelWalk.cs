@@ -16,8 +16,7 @@ public static class FarmPanelWalk
 
     private static Transform? OnPanel(string name) => Panel is { } panel ? Helper.FindDeepChild(panel.Transform, name) : null;
 
-    // A figure by its name, or the one standing on a holder by the holder's name, taken where it shows: a big machine
-    // stands beside its slot, over the next one.
+    // A figure by its name, or the one standing on a holder by the holder's name, taken where it shows.
     private static Transform? Piece(string name)
     {
         Transform? found = OnPanel(name);

@@ -157,6 +157,50 @@ public sealed class BarnNextStepTests : BarnPanelTest
             $"the card over the farm: \"{Card}\" with {Lessons.CardPiece}");
     }
 
+    /// <summary>
+    /// After a sheep's care the farmer is dropped on the bucket's slot (which puts the bucket back in the tray), or the
+    /// bucket is left standing on the fence, and only the flag is lifted: at the lake the card still asks for the tanker
+    /// on the lit lake, and the tanker fills the tank; a bucket that stood on the fence never fills there.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterTheSheepTheLakeAsksForTheTankerAndFillsWhereverTheBucketWasLeft(bool farmerOverTheBucket)
+    {
+        OpenAt(4);
+        (TutorialHelper.LakeTankerTutorialDone, TutorialHelper.LakeBucketTutorialDone, TutorialHelper.WoolCollectingTutorialDone) = (true, true, true);
+        var sheep = Area<SheepAreaManager>(FlagType.SheepArea);
+        var lake = Area<LakeAreaManager>(FlagType.Lake);
+        (sheep.underDevelopment, lake.underDevelopment) = (false, false);
+        FarmEngineTemp.instance!.WaterInTank = 11f;
+        PutFlag(FlagType.SheepArea, () => sheep.areaState == AnimalAreaState.AreaSelected);
+        int own = sheep.PosIndexFromIndex(0), beside = own < 4 ? own + 1 : own - 1;
+        Put("SheepAnimalFig", FenceSlot(own));
+        Until(() => sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, "the sheep in close-up");
+        SetNeeds(sheep, 4.5f, 1f, 4.5f);
+        Put("BucketAnimalInteractable", FenceSlot(beside));
+        Until(() => sheep.careRunning, "the sheep drinks");
+        Until(() => !sheep.careRunning && Handler.detecting, "the sheep has drunk");
+        if (farmerOverTheBucket)
+        {
+            sheep.SelectedSlot!.ForceSetSlotState(WOOLREADY, -1f);
+            Put("Manager", FenceSlot(beside));
+            Assert.NotNull(Panel.figListParent!.Find("BucketAnimalInteractable"));
+            Until(() => sheep.careRunning, "the sheep shorn");
+            Until(() => !sheep.careRunning && Handler.detecting, "the shearing ended");
+        }
+        TakeFlag(FlagType.SheepArea);
+
+        PutFlag(FlagType.Lake, () => lake.areaState == LakeAreaState.AreaSelected);
+        host.RunFor(5f);
+        Shows(BarnNextStep.Tanker, "WaterTank", "at the lake");
+        Assert.Equal("LakeArea", Lit);
+        Assert.False(lake._didFillBucket, "a bucket on the fence filled in the lake");
+        Put("WaterTank", Panel.lakeArea!);
+        Until(() => FarmEngineTemp.instance.WaterInTank == FarmEngineTemp.MAX_WATER_CAPACITY && Handler.detecting, $"the tank filled (lake {lake.areaState}, water {FarmEngineTemp.instance.WaterInTank})");
+        Shows(BarnNextStep.FlagOut, "LakeFlag", "the tank full");
+    }
+
     private void AtTheLakeWithTheTankLow()
     {
         OpenAt(4);
