@@ -159,4 +159,35 @@ public sealed class ToylandDriveTests : IDisposable
         Wheel(0, 0, 1);
         Assert.True(first.Broken);
     }
+
+    [Fact]
+    public void PulledBackAtTheStartTheVehicleBacksIntoTheStartBumperStaysOnTheMatAndDrivesOnWhenPushedForward()
+    {
+        host.RunFor(0.5f);
+        for (float t = 0f; t < 5f; t += 0.1f)
+        {
+            Wheel(0, -1);
+            host.RunFor(0.1f);
+        }
+        Vector3 backed = vehicle.Transform.Position;
+        Assert.Equal(-1, vehicle.currDir);
+        Assert.True(backed.Z > ToylandGameScene.MatStart && backed.Z < ToylandGameScene.StartBumperAt + 2.5f && vehicle.Grounded, $"backed to {backed}");
+        // Out of reverse through neutral into forward: two pushes.
+        foreach (double pitch in new[] { 0.0, 1.0, 0.0, 1.0, 0.0 }) Wheel(0, pitch);
+        host.RunFor(3f);
+        Assert.True(vehicle.Transform.Position.Z > 3f, $"drove on to {vehicle.Transform.Position}");
+    }
+
+    [Fact]
+    public void AVehicleOffTheMatIsPutBackAtTheLaneStartInNeutral()
+    {
+        host.RunFor(0.5f);
+        Wheel(0, 0.9);
+        vehicle.Transform.Position = new Vector3(0f, ToylandDrive.FallenBelow - 0.5f, -8f);
+        host.Step();
+        Assert.Equal(ToylandDrive.StartAt, vehicle.Transform.Position);
+        Assert.Equal(0, vehicle.currDir);
+        host.RunFor(1f);
+        Assert.True(vehicle.Grounded, $"hovers again at {vehicle.Transform.Position}");
+    }
 }

@@ -7,7 +7,7 @@ namespace Zorvek.Steer.Toyland;
 /// <summary>
 /// The toy-land drive: a lane across a play mat with the hover vehicle at its start, stars to drive through and walls
 /// of stacked cards that stop it until the button knocks them down. Pushing the wheel forward shifts up a gear,
-/// pulling it back shifts down.
+/// pulling it back shifts down. The mat is closed at both ends, and the screen's pictures ask for each push and press.
 /// </summary>
 [Scene(SceneName)]
 public sealed class ToylandGameScene : SceneBuilder
@@ -17,8 +17,11 @@ public sealed class ToylandGameScene : SceneBuilder
     public static readonly float[] WallsAt = [12f, 26f];
     public const float CourseEnd = 36f;
 
-    /// <summary>Where the mat ends; a bumper across the lane just before it holds the vehicle on the mat after the last star.</summary>
-    public const float MatEnd = 42f, BumperAt = 40.5f;
+    /// <summary>
+    /// Where the mat starts and ends; a bumper across the lane just inside each holds the vehicle on the mat, after the
+    /// last star and when the wheel is pulled back at the start.
+    /// </summary>
+    public const float MatStart = -6f, MatEnd = 42f, BumperAt = 40.5f, StartBumperAt = -4.5f;
     public static readonly Color Mat = new(0.55f, 0.8f, 0.95f);
     public static readonly Color VehicleColour = new(0.95f, 0.35f, 0.45f);
     public static readonly Color StarColour = new(1f, 0.85f, 0.2f);
@@ -33,10 +36,9 @@ public sealed class ToylandGameScene : SceneBuilder
         ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(12f, 0.1f, 48f);
         foreach (float side in new[] { -6.2f, 6.2f })
             CatapultSceneKit.Wooden(null, "Rail", new Vector3(side, 0.4f, 18f), new Vector3(0.4f, 0.8f, 48f), new Color(0.9f, 0.7f, 0.4f)).GameObject.AddComponent<BoxCollider>();
-        // The finish: a striped bumper across the lane's end, so the drive ends on the mat rather than off into the field.
-        CatapultSceneKit.Wooden(null, "FinishBumper", new Vector3(0f, 0.6f, BumperAt), new Vector3(12.8f, 1.2f, 0.6f), new Color(0.95f, 0.95f, 0.9f)).GameObject.AddComponent<BoxCollider>();
-        for (int i = 0; i < 6; i++)
-            CatapultSceneKit.Solid(null, "FinishStripe", Mesh.Cube(1f), new Vector3(-5.25f + i * 2.1f, 0.6f, BumperAt - 0.32f), new Vector3(1.05f, 1.2f, 0.05f), new Color(0.9f, 0.25f, 0.3f));
+        // The finish, and the same bumper behind the start: a child who first pulls the wheel back backs into it.
+        Bumper("FinishBumper", BumperAt, -1f);
+        Bumper("StartBumper", StartBumperAt, 1f);
 
         var asleep = new GameObject("Toyland");
         asleep.SetActive(false);
@@ -47,7 +49,17 @@ public sealed class ToylandGameScene : SceneBuilder
         foreach (float z in WallsAt) Wall(asleep.Transform, z);
         UIManager ui = new GameObject("UIManager", asleep.Transform).AddComponent<UIManager>();
         asleep.SetActive(true);
-        SteerSceneKit.Canvas(detector, ui.HomePressed);
+        Transform canvas = SteerSceneKit.Canvas(detector, ui.HomePressed);
+        ToylandDrive.Build(canvas, vehicle);
+        canvas.Find("BackButton")?.SetAsLastSibling();
+    }
+
+    /// <summary>A striped bumper across the lane, its stripes on the side that faces the lane.</summary>
+    private static void Bumper(string name, float z, float towardLane)
+    {
+        CatapultSceneKit.Wooden(null, name, new Vector3(0f, 0.6f, z), new Vector3(12.8f, 1.2f, 0.6f), new Color(0.95f, 0.95f, 0.9f)).GameObject.AddComponent<BoxCollider>();
+        for (int i = 0; i < 6; i++)
+            CatapultSceneKit.Solid(null, name + "Stripe", Mesh.Cube(1f), new Vector3(-5.25f + i * 2.1f, 0.6f, z + towardLane * 0.32f), new Vector3(1.05f, 1.2f, 0.05f), new Color(0.9f, 0.25f, 0.3f));
     }
 
     private static VehicleController Vehicle(Transform parent, SteerDetection detector)

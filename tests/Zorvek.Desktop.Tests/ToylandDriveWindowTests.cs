@@ -1,0 +1,50 @@
+namespace Zorvek.Desktop.Tests;
+
+/// <summary>
+/// The toy-land drive played in the window with the real keyboard as a child who pushes the wrong way first: the wheel
+/// pulled back (Down held) for 5 s, then each push forward (a tap of Up) and each press of the button (Space) only when
+/// the screen's picture asks for it, until the drive's end shows.
+/// </summary>
+public sealed class ToylandDriveWindowTests
+{
+    [Fact]
+    public void PulledBackFirstForFiveSecondsThenAnsweringEachPictureTheVehicleReachesTheEndWithEveryStar()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-toyland-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.WithoutKit(display, data).WithFastClock();
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "ToylandDriveReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            Assert.True(GameReport.WaitFor(app, () => Last(app, "ask ") == "forward", 600), "no picture asked for the first push:\n" + app.Output);
+            using (app.HoldingClock())
+            {
+                display.Hold("Down", true);
+                // At least 5 s of the game's clock, twice what backing off the mat's start took.
+                app.WaitFrames(5 * 60, "the wheel held back");
+                display.Hold("Down", false);
+            }
+            Assert.Equal("forward", Last(app, "ask "));
+            // The game's clock: 3 minutes at most for a 40-unit lane.
+            int until = app.Frame + 180 * 60, pushes = 0, presses = 0;
+            while (Last(app, "ended ") != "True" && app.Frame < until && !app.HasExited)
+            {
+                string? ask = Last(app, "ask ");
+                if (ask == "forward") pushes++;
+                if (ask == "button") presses++;
+                if (ask is "forward" or "button") display.Key(ask == "forward" ? "Up" : "space", app);
+                // The picture's answer shows a few frames later.
+                app.WaitFrames(10, "the answer to the picture");
+            }
+            Assert.True(Last(app, "ended ") == "True", $"the drive never ended ({pushes} pushes, {presses} presses):\n" + app.Output);
+            Assert.Equal("3", Last(app, "stars "));
+            Assert.Equal("none", Last(app, "ask "));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "toyland: ", what);
+}
