@@ -40,7 +40,8 @@ public sealed class FirstRunWalkthrough : Behaviour
     /// <summary>What the walk does at the kit menu: "" ends there, "second-kit" downloads and opens the letters kit as well,
     /// "letters-screen" does that and goes on through the letters screen's parental settings to a third game,
     /// "settings" opens the kit menu's settings through the gate, the curriculum editor, and sends a support request;
-    /// "settings-delete" does that and then deletes the account, ending on the sign-in.</summary>
+    /// "settings-delete" does that and then deletes the account, ending on the sign-in; "camera-check" opens the settings'
+    /// camera check and taps the third kit of its list.</summary>
     public const string ThenSettingKey = "ZORVEK_WALK_THEN";
 
     /// <summary>The grade the walk picks on the slider (its stop, from 1).</summary>
@@ -125,6 +126,7 @@ public sealed class FirstRunWalkthrough : Behaviour
         if (then == "letters-screen") yield return ThroughTheLettersScreen();
         if (then is "settings" or "settings-delete") yield return ThroughTheSettings();
         if (then == "settings-delete") yield return DeleteTheAccount();
+        if (then == "camera-check") yield return ThroughTheCameraCheck();
         Say("done");
         Hold();
         // A few still frames settle the last picture; then the walk ends instead of drawing to its frame cap,
@@ -342,6 +344,31 @@ public sealed class FirstRunWalkthrough : Behaviour
         Show("support request sent");
         yield return Click("CloseButton");
         yield return Until(() => help == null, "need help closed");
+    }
+
+    /// <summary>The settings' camera check: through the gate to its kit list, whose third kit's tile is tapped, to that kit's troubleshooter.</summary>
+    private IEnumerator ThroughTheCameraCheck()
+    {
+        foreach (string kit in kits) yield return Until(() => SyncKits.GroupOf(kit)?.IsAnyBundleDownloaded ?? false, kit + " kit on the device");
+        yield return Click("SettingsButton");
+        yield return SolveParentalCheck();
+        yield return Until(() => Login?.KitMenu is { } menu && menu.IsSettingsPanelOpen(), "settings panel");
+        yield return Click("TroubleshootButton");
+        TroubleshootLoadScreen? List() => EngineObject.FindObjectOfType<TroubleshootLoadScreen>();
+        yield return Until(() => List() is { ShownKits: > 2 }, "kit list");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("kit list");
+        string third = TroubleshootLoadScreen.KitOrder.Where(k => List()?.Icon(k) is { ActiveInHierarchy: true }).ElementAt(2);
+        if (List()?.Icon(third)?.GetComponentInChildren<Button>() is not { } tile) yield break;
+        // A mouse reaches only what lies inside the window.
+        Rect at = UIConvert.ScreenRect((RectTransform)tile.Transform, null);
+        Say(at.XMin >= 0 && at.YMin >= 0 && at.XMax <= Screen.Width && at.YMax <= Screen.Height ? "third tile in the window"
+            : FormattableString.Invariant($"third tile at {at.XMin:0},{Screen.Height - at.YMax:0} to {at.XMax:0},{Screen.Height - at.YMin:0} in {Screen.Width}x{Screen.Height}"));
+        yield return Click(tile);
+        yield return Until(() => EngineObject.FindObjectOfType<Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter>() is { } t && t.currKitType == TroubleshootLoadScreen.KitTypeOf(third),
+            third + " kit troubleshooter");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("troubleshooter");
     }
 
     /// <summary>From the open settings: the account deletion through its gate, its question and its done card, to the sign-in.</summary>
