@@ -60,6 +60,12 @@ public sealed class FirstRunWalkthrough : Behaviour
 
     private readonly string knownEmail = ZorvekSettings.Get(KnownEmailSettingKey, "");
 
+    /// <summary>With a known address: "on" picks the server's child named <see cref="ChildName"/> on the profile panel
+    /// instead of adding one, and says its grade.</summary>
+    public const string PickChildSettingKey = "ZORVEK_WALK_PICK_CHILD";
+
+    private readonly bool pickChild = ZorvekSettings.Get(PickChildSettingKey, "") == "on";
+
     /// <summary>The sign-in address; empty skips the sign-in.</summary>
     public string email = ZorvekSettings.Get(SignInSettingKey, "") == "skip" ? "" : "walk-" + Guid.NewGuid().ToString("N")[..8] + "@example.com";
 
@@ -78,6 +84,12 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Until(() => Login?.firstLangSelectionScreen is { ActiveInHierarchy: true }, "language picker");
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Say("language picker shown");
+        if (GameObject.Find(DamagedPrefsNotice.CardName) is not null)
+        {
+            Show("damaged card");
+            yield return Click(DamagedPrefsNotice.OkButtonName);
+            yield return Until(() => GameObject.Find(DamagedPrefsNotice.CardName) is null, "damaged card closed");
+        }
         yield return Click("lang_" + language);
         yield return Click("NextButton");
         yield return SolveParentalCheck();
@@ -95,7 +107,8 @@ public sealed class FirstRunWalkthrough : Behaviour
             yield return Until(() => Login?.loginScreen?.policyTickMark is { ActiveInHierarchy: true }, "policy ticked");
             yield return Click("DoneButton");
         }
-        if (knownEmail.Length > 0) yield return AddChildOnProfilePanel();
+        if (knownEmail.Length > 0 && pickChild) yield return PickChildOnProfilePanel();
+        else if (knownEmail.Length > 0) yield return AddChildOnProfilePanel();
         else yield return NewChild();
         yield return Until(() => EngineObject.FindObjectsOfType<SyncScreen>().Any(s => s.GameObject.ActiveInHierarchy), "sync screen");
         yield return new WaitForSecondsRealtime(PauseSeconds);
@@ -234,6 +247,23 @@ public sealed class FirstRunWalkthrough : Behaviour
             && ProfileManager.Instance.GetActiveProfile().Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase), "new child active");
         Show("new child active");
         yield return Click("GotItButton");
+        yield return Click("OkButton");
+    }
+
+    /// <summary>The server's child named <see cref="ChildName"/> picked on the profile panel; its grade said.</summary>
+    private IEnumerator PickChildOnProfilePanel()
+    {
+        ProfileUIController? Panel() => Login?.profileUIControllerScreen;
+        ProfileButton? Child() => Panel()?.allProfileButtons.FirstOrDefault(b => b.IsCreatedProfile && b.GameObject.ActiveInHierarchy
+            && b.profile?.Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase) == true);
+        yield return Until(() => Panel() is { GameObject.ActiveInHierarchy: true } && Child() is not null, "profile panel");
+        Show("profile panel");
+        if (Child()?.GetComponent<Button>() is { } child) yield return Click(child);
+        yield return Until(() => ProfileManager.Instance.GetActiveProfile().Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase), "child picked");
+        Say("grade now " + ProfileManager.Instance.GetActiveProfile().Grade);
+        // A switch to the child is told on a notice that comes a moment later.
+        yield return SetupWalk.Within(3f, () => Panel()?.activeProfileSuccessPanel is { ActiveInHierarchy: true });
+        if (Panel()?.activeProfileSuccessPanel is { ActiveInHierarchy: true }) yield return Click("GotItButton");
         yield return Click("OkButton");
     }
 
