@@ -89,6 +89,35 @@ public sealed class BlockGridWindowTests
     }
 
     [Fact]
+    public void AFrenchChildReadsNiveauOnTheLevelAndOnItsWinPopup()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-grid-french-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var display = VirtualDisplay.Start();
+            var env = new Dictionary<string, string>
+            {
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_PLAY_WITHOUT_KIT"] = "on",
+                ["ZORVEK_WALK_MODE"] = "mouse", ["ZORVEK_WALK_LANGUAGE"] = "french", ["DISPLAY"] = display.Name,
+            }.WithFastClock();
+            var (code, output) = WithTheMouse(display, env, "--scene", "BlockGridWalkthrough", "--frames", "60000");
+            Assert.True(code == 0, output);
+            InOrder(Stops(output), "level 1 after the intro", "level 1 won");
+            string[] Shown(string stop) => output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("shown " + stop + ": ", StringComparison.Ordinal))
+                .Select(l => l[("shown " + stop + ": ").Length..]).ToArray();
+            foreach (string stop in new[] { "level 1", "level 1 won" })
+            {
+                string[] texts = Shown(stop);
+                Assert.True(texts.Contains("Niveau 1") && !texts.Any(t => t.Contains("Level", StringComparison.Ordinal)), stop + ": " + string.Join(" | ", texts));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
     public void TheIntroLevelIsSolvedOnTheVirtualKitThroughTheCodingDetector()
     {
         string data = Path.Combine(Path.GetTempPath(), "zorvek-grid-camera-" + Guid.NewGuid().ToString("N"));

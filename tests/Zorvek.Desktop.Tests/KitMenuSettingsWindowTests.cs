@@ -64,8 +64,31 @@ public sealed class KitMenuSettingsWindowTests
         }
     }
 
+    [Fact]
+    public void InCzechAt1024x768TheCameraChecksThirdKitIsOnScreenAndTappedAndItsGateSpeaksCzech()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (_, code, output, stops) = Walk(data, "camera-check", "czech", 5000, "count,link,coding", "1024x768");
+
+            Assert.True(code == 0, output);
+            Assert.Equal(["settings panel", "kit list", "third tile in the window", "coding kit troubleshooter", "done"],
+                stops.SkipWhile(s => s != "settings panel").Where(s => !s.StartsWith("parental", StringComparison.Ordinal) && s != "wrong pick shown").ToArray());
+            Assert.DoesNotContain(stops, s => s.Contains(" is covered by ", StringComparison.Ordinal));
+            string[] gate = output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("shown troubleshooter: ", StringComparison.Ordinal)).ToArray();
+            Assert.Contains(gate, l => l.Contains("Změny nastavení hry", StringComparison.Ordinal));
+            Assert.DoesNotContain(gate, l => l.Contains("Any changes", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
     /// <summary>The first-run walk on a fresh data folder, going on at the kit menu as <paramref name="then"/> says.</summary>
-    private static (Dictionary<string, string> Env, int Code, string Output, string[] Stops) Walk(string data, string then, string? language, int frames)
+    private static (Dictionary<string, string> Env, int Code, string Output, string[] Stops) Walk(string data, string then, string? language, int frames,
+        string? kits = null, string? size = null)
     {
         var env = new Dictionary<string, string>
         {
@@ -74,7 +97,9 @@ public sealed class KitMenuSettingsWindowTests
             [FirstRunWalkthrough.ThenSettingKey] = then,
         }.WithFastClock();
         if (language is not null) env[FirstRunWalkthrough.LanguageSettingKey] = language;
-        var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", frames.ToString());
+        if (kits is not null) env[FirstRunWalkthrough.KitsSettingKey] = kits;
+        string[] args = ["--scene", "FirstRunWalkthrough", "--frames", frames.ToString(), .. size is null ? Array.Empty<string>() : ["--size", size]];
+        var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), args);
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
         return (env, code, output, stops);
     }

@@ -20,19 +20,7 @@ public static class AlreadyRunningLanguage
     }
 
     /// <summary>The app's language for a system culture; English for one the app does not speak.</summary>
-    public static string OfCulture(CultureInfo culture)
-    {
-        string name = culture.Name.ToLowerInvariant();
-        if (name.StartsWith("zh", StringComparison.Ordinal))
-            return name.Contains("hant") || name.EndsWith("-tw") || name.EndsWith("-hk") || name.EndsWith("-mo") ? "traditional_chinese" : "chinese";
-        return culture.TwoLetterISOLanguageName switch
-        {
-            "ja" => "japanese", "fr" => "french", "de" => "german", "ko" => "korean", "pl" => "polish", "nl" => "dutch",
-            "sv" => "swedish", "da" => "danish", "nb" or "nn" or "no" => "norwegian", "ru" => "russian", "cs" => "czech",
-            "es" => "spanish", "sl" => "slovenian",
-            _ => LanguageManager.English,
-        };
-    }
+    public static string OfCulture(CultureInfo culture) => SystemLanguage.Of(culture);
 
     /// <summary>The UI text table to read; empty when neither the data folder nor the content folder has one.</summary>
     public static string Table(string dataFolder, string contentFolder)

@@ -40,7 +40,13 @@ public sealed class ProfileManager
     public static string RegisteredEmailID
     {
         get => PrefManager.GetString(EmailKey);
-        set => PrefManager.SetString(EmailKey, (value ?? "").ToLowerInvariant().Trim());
+        set
+        {
+            bool added = RegisteredEmailID.Length == 0;
+            string email = (value ?? "").ToLowerInvariant().Trim();
+            PrefManager.SetString(EmailKey, email);
+            if (added && email.Length > 0) LoginManager.Instance?.ParentEmailAdded();
+        }
     }
 
     public static string RegisteredDate

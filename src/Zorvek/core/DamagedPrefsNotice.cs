@@ -20,13 +20,21 @@ public sealed class DamagedPrefsNotice : Behaviour
     protected override void Start()
     {
         if (PlayerPrefs.MovedAsideTo is { } aside) Show(aside);
+        else if (PlayerPrefs.HasKey(LanguageManager.ActiveLanguageKey)) LastSafeLanguage.Record(LanguageManager.ActiveLanguage);
     }
+
+    /// <summary>
+    /// The card's language: the one kept from the last sound start, else the one still readable in the damaged file,
+    /// else the system's; the fresh file holds none yet.
+    /// </summary>
+    public static string CardLanguage(string aside) =>
+        LastSafeLanguage.Read()
+        ?? (SqlitePreferenceStore.PeekString(aside, LanguageManager.ActiveLanguageKey) is { } kept && LanguageManager.LanguageList.Contains(kept) ? kept : null)
+        ?? SystemLanguage.Current;
 
     public static GameObject Show(string aside)
     {
-        // The family's language may still be readable in the damaged file; the fresh one holds none yet.
-        string language = SqlitePreferenceStore.PeekString(aside, LanguageManager.ActiveLanguageKey) is { } kept && LanguageManager.LanguageList.Contains(kept)
-            ? kept : LanguageManager.ActiveLanguage;
+        string language = CardLanguage(aside);
         string In(string text) => LanguageManager.GetTextValueIn(text, language, text);
         (GameObject root, RectTransform card) = PopupUi.Root(CardName, null);
         DontDestroyOnLoad(root);

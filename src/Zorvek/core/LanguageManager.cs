@@ -64,7 +64,9 @@ public static class LanguageManager
 
     public static void SetActiveLanguage(string language, bool _updateUI)
     {
-        PrefManager.SetString(ActiveLanguageKey, (language ?? English).ToLowerInvariant(), false, false);
+        string chosen = (language ?? English).ToLowerInvariant();
+        PrefManager.SetString(ActiveLanguageKey, chosen, false, false);
+        LastSafeLanguage.Record(chosen);
         if (!_updateUI) return;
         foreach (ILanguageChangeListener listener in EngineObject.FindObjectsOfType<ILanguageChangeListener>())
             listener.OnLanguageChanged();

@@ -194,6 +194,15 @@ public sealed partial class LoginManager
         zorvekMGController?.Sync(firstKitMenu);
     }
 
+    /// <summary>
+    /// A parent's e-mail added once the kit menu has opened (on a kit screen, in a game, in the settings) brings the
+    /// catalogue's games of that family at once; before that the start's own sync fetches them.
+    /// </summary>
+    public void ParentEmailAdded()
+    {
+        if (gameSelectionScreenShown) zorvekMGController?.Sync(false);
+    }
+
     public void ShowMajorUpdateParentalScreen()
     {
         if (majorUpdateScreenInstance != null)

@@ -166,6 +166,8 @@ public sealed class GradeDetails : Behaviour
         if (shown.Length > 0 && shown != "Child's name" && shown != NamePlaceholder) profile.Name = shown;
         profile.Grade = resultGradeString;
         SessionAnalyticsManager.RegisterCommonProperties();
+        // The account keeps the child as the parent last set it, for a sign-in on a fresh or damaged install.
+        ZorvekApiManager.Instance.RequestCreateOrUpdateProfileAPI(profile);
         if (gradeChanges)
         {
             SessionAnalyticsManager.SendGradeSelectSuccessEvent(oldGrade, resultGradeString);

@@ -40,7 +40,8 @@ public sealed class FirstRunWalkthrough : Behaviour
     /// <summary>What the walk does at the kit menu: "" ends there, "second-kit" downloads and opens the letters kit as well,
     /// "letters-screen" does that and goes on through the letters screen's parental settings to a third game,
     /// "settings" opens the kit menu's settings through the gate, the curriculum editor, and sends a support request;
-    /// "settings-delete" does that and then deletes the account, ending on the sign-in.</summary>
+    /// "settings-delete" does that and then deletes the account, ending on the sign-in; "camera-check" opens the settings'
+    /// camera check and taps the third kit of its list.</summary>
     public const string ThenSettingKey = "ZORVEK_WALK_THEN";
 
     /// <summary>The grade the walk picks on the slider (its stop, from 1).</summary>
@@ -58,6 +59,12 @@ public sealed class FirstRunWalkthrough : Behaviour
     public const string KnownEmailSettingKey = "ZORVEK_WALK_EMAIL";
 
     private readonly string knownEmail = ZorvekSettings.Get(KnownEmailSettingKey, "");
+
+    /// <summary>With a known address: "on" picks the server's child named <see cref="ChildName"/> on the profile panel
+    /// instead of adding one, and says its grade.</summary>
+    public const string PickChildSettingKey = "ZORVEK_WALK_PICK_CHILD";
+
+    private readonly bool pickChild = ZorvekSettings.Get(PickChildSettingKey, "") == "on";
 
     /// <summary>The sign-in address; empty skips the sign-in.</summary>
     public string email = ZorvekSettings.Get(SignInSettingKey, "") == "skip" ? "" : "walk-" + Guid.NewGuid().ToString("N")[..8] + "@example.com";
@@ -77,6 +84,12 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Until(() => Login?.firstLangSelectionScreen is { ActiveInHierarchy: true }, "language picker");
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Say("language picker shown");
+        if (GameObject.Find(DamagedPrefsNotice.CardName) is not null)
+        {
+            Show("damaged card");
+            yield return Click(DamagedPrefsNotice.OkButtonName);
+            yield return Until(() => GameObject.Find(DamagedPrefsNotice.CardName) is null, "damaged card closed");
+        }
         yield return Click("lang_" + language);
         yield return Click("NextButton");
         yield return SolveParentalCheck();
@@ -94,7 +107,8 @@ public sealed class FirstRunWalkthrough : Behaviour
             yield return Until(() => Login?.loginScreen?.policyTickMark is { ActiveInHierarchy: true }, "policy ticked");
             yield return Click("DoneButton");
         }
-        if (knownEmail.Length > 0) yield return AddChildOnProfilePanel();
+        if (knownEmail.Length > 0 && pickChild) yield return PickChildOnProfilePanel();
+        else if (knownEmail.Length > 0) yield return AddChildOnProfilePanel();
         else yield return NewChild();
         yield return Until(() => EngineObject.FindObjectsOfType<SyncScreen>().Any(s => s.GameObject.ActiveInHierarchy), "sync screen");
         yield return new WaitForSecondsRealtime(PauseSeconds);
@@ -125,6 +139,7 @@ public sealed class FirstRunWalkthrough : Behaviour
         if (then == "letters-screen") yield return ThroughTheLettersScreen();
         if (then is "settings" or "settings-delete") yield return ThroughTheSettings();
         if (then == "settings-delete") yield return DeleteTheAccount();
+        if (then == "camera-check") yield return ThroughTheCameraCheck();
         Say("done");
         Hold();
         // A few still frames settle the last picture; then the walk ends instead of drawing to its frame cap,
@@ -235,6 +250,23 @@ public sealed class FirstRunWalkthrough : Behaviour
         yield return Click("OkButton");
     }
 
+    /// <summary>The server's child named <see cref="ChildName"/> picked on the profile panel; its grade said.</summary>
+    private IEnumerator PickChildOnProfilePanel()
+    {
+        ProfileUIController? Panel() => Login?.profileUIControllerScreen;
+        ProfileButton? Child() => Panel()?.allProfileButtons.FirstOrDefault(b => b.IsCreatedProfile && b.GameObject.ActiveInHierarchy
+            && b.profile?.Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase) == true);
+        yield return Until(() => Panel() is { GameObject.ActiveInHierarchy: true } && Child() is not null, "profile panel");
+        Show("profile panel");
+        if (Child()?.GetComponent<Button>() is { } child) yield return Click(child);
+        yield return Until(() => ProfileManager.Instance.GetActiveProfile().Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase), "child picked");
+        Say("grade now " + ProfileManager.Instance.GetActiveProfile().Grade);
+        // A switch to the child is told on a notice that comes a moment later.
+        yield return SetupWalk.Within(3f, () => Panel()?.activeProfileSuccessPanel is { ActiveInHierarchy: true });
+        if (Panel()?.activeProfileSuccessPanel is { ActiveInHierarchy: true }) yield return Click("GotItButton");
+        yield return Click("OkButton");
+    }
+
     /// <summary>The letters screen: its settings through the parental gate, then a third game of a child without an e-mail.</summary>
     private IEnumerator ThroughTheLettersScreen()
     {
@@ -342,6 +374,31 @@ public sealed class FirstRunWalkthrough : Behaviour
         Show("support request sent");
         yield return Click("CloseButton");
         yield return Until(() => help == null, "need help closed");
+    }
+
+    /// <summary>The settings' camera check: through the gate to its kit list, whose third kit's tile is tapped, to that kit's troubleshooter.</summary>
+    private IEnumerator ThroughTheCameraCheck()
+    {
+        foreach (string kit in kits) yield return Until(() => SyncKits.GroupOf(kit)?.IsAnyBundleDownloaded ?? false, kit + " kit on the device");
+        yield return Click("SettingsButton");
+        yield return SolveParentalCheck();
+        yield return Until(() => Login?.KitMenu is { } menu && menu.IsSettingsPanelOpen(), "settings panel");
+        yield return Click("TroubleshootButton");
+        TroubleshootLoadScreen? List() => EngineObject.FindObjectOfType<TroubleshootLoadScreen>();
+        yield return Until(() => List() is { ShownKits: > 2 }, "kit list");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("kit list");
+        string third = TroubleshootLoadScreen.KitOrder.Where(k => List()?.Icon(k) is { ActiveInHierarchy: true }).ElementAt(2);
+        if (List()?.Icon(third)?.GetComponentInChildren<Button>() is not { } tile) yield break;
+        // A mouse reaches only what lies inside the window.
+        Rect at = UIConvert.ScreenRect((RectTransform)tile.Transform, null);
+        Say(at.XMin >= 0 && at.YMin >= 0 && at.XMax <= Screen.Width && at.YMax <= Screen.Height ? "third tile in the window"
+            : FormattableString.Invariant($"third tile at {at.XMin:0},{Screen.Height - at.YMax:0} to {at.XMax:0},{Screen.Height - at.YMin:0} in {Screen.Width}x{Screen.Height}"));
+        yield return Click(tile);
+        yield return Until(() => EngineObject.FindObjectOfType<Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter>() is { } t && t.currKitType == TroubleshootLoadScreen.KitTypeOf(third),
+            third + " kit troubleshooter");
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        Show("troubleshooter");
     }
 
     /// <summary>From the open settings: the account deletion through its gate, its question and its done card, to the sign-in.</summary>

@@ -14,6 +14,7 @@ internal static class CatalogueTemplates
     public const string EmailNeededText = "Add a parent's e-mail to save progress and play more games.";
     public const string AddEmailCaption = "ADD E-MAIL";
     public const string EmailTileName = "EmailTile";
+    public const string AddEmailButtonName = "AddEmailButton";
 
     private static readonly Color Ring = new(1f, 1f, 1f, 0.9f);
 
@@ -95,7 +96,7 @@ internal static class CatalogueTemplates
         RectTransform tile = PopupUi.Rect(parent, EmailTileName, new Vector2(0.19f, 0.5f), new Vector2(0.97f, 0.74f), PopupUi.Card);
         Text line = PopupUi.Label(tile, "Text", EmailNeededText, 24, new Vector2(0.03f, 0.05f), new Vector2(0.68f, 0.95f));
         (line.ResizeTextForBestFit, line.ResizeTextMinSize, line.ResizeTextMaxSize) = (true, 18, 24);
-        Button add = PopupUi.Button(tile, "AddEmailButton", AddEmailCaption, new Vector2(0.71f, 0.25f), new Vector2(0.97f, 0.75f), PopupUi.Orange);
+        Button add = PopupUi.Button(tile, AddEmailButtonName, AddEmailCaption, new Vector2(0.71f, 0.25f), new Vector2(0.97f, 0.75f), PopupUi.Orange);
         add.OnClick.AddListener(MgSubscribedButtonGroup.OpenEmailStep);
         tile.GameObject.SetActive(false);
         return tile.GameObject;

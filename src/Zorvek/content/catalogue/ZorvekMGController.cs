@@ -53,9 +53,7 @@ public sealed class ZorvekMGController : Behaviour
         Unsubscribe();
         _initialSyncSuccessful = true;
         UnblockScreen();
-        if (GameConfig.Instance?.currentCat is not ("count" or "glyphet")) return;
-        if (FindObjectOfType<MgSubUIController>() is { } controller) controller.RefreshSubscribedGameButtons();
-        else Log.Info("MGC:: no catalogue panel in the open scene to refresh");
+        RefreshOpenPanel();
     }
 
     public void LocalDataSyncFailure(string err)
@@ -64,6 +62,15 @@ public sealed class ZorvekMGController : Behaviour
         Unsubscribe();
         _initialSyncSuccessful = false;
         UnblockScreen();
+        // An e-mail added meanwhile takes the e-mail line off the panel even when its games could not come.
+        RefreshOpenPanel();
+    }
+
+    private static void RefreshOpenPanel()
+    {
+        if (GameConfig.Instance?.currentCat is not ("count" or "glyphet")) return;
+        if (FindObjectOfType<MgSubUIController>() is { } controller) controller.RefreshSubscribedGameButtons();
+        else Log.Info("MGC:: no catalogue panel in the open scene to refresh");
     }
 
     protected override void OnDestroy()

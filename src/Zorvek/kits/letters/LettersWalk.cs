@@ -109,13 +109,16 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     /// question the screen asks once answered in capitals. Stops: "main scene", "kit menu", "letters kit screen" and
     /// "case chosen" when it was asked.
     /// </summary>
-    public static IEnumerator ToLettersKitScreen(string gameIcon)
+    public static IEnumerator ToLettersKitScreen(string gameIcon) => ToLettersKitScreen(gameIcon, true);
+
+    /// <summary>As <see cref="ToLettersKitScreen(string)"/>; a family without a parent's e-mail keeps none when <paramref name="withEmail"/> is off.</summary>
+    public static IEnumerator ToLettersKitScreen(string gameIcon, bool withEmail)
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         // A family of another language plays the same walk in its own words.
         SetupWalk.UseWalkLanguage();
-        if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
+        if (withEmail && ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
         KitSetUpFlags.MarkDone("glyphet");
         if (config.glyphetBundleGroup is { } letters)
         {

@@ -79,7 +79,12 @@ public sealed class ParentalCheck : Behaviour
         return gate;
     }
 
-    protected override void Awake() => SetupPuzzle();
+    protected override void Awake()
+    {
+        SetupPuzzle();
+        // A gate given no header of its own (the troubleshooter's page) guards settings, in the child's language.
+        SetHeaderMessage(HEADER_MESSAGE.Settings);
+    }
 
     /// <summary>Four shuffled buttons get four different even numbers; the rest get different odd ones.</summary>
     public void SetupPuzzle()

@@ -28,19 +28,52 @@ public sealed class TroubleshootLoadScreen : Behaviour
             Icon(kit)?.SetActive(shown);
             if (shown) ShownKits++;
         }
-        if (buttonGrid is null) return;
-        (float cell, int top) = GridFor(ShownKits);
+        FitGrid();
+    }
+
+    // The window may change its size while the list is open.
+    protected override void LateUpdate() => FitGrid();
+
+    private Vector2 fittedRoom = new(-1f, -1f);
+
+    private void FitGrid()
+    {
+        if (buttonGrid?.Transform is not RectTransform grid || grid.Rect.Size == fittedRoom) return;
+        fittedRoom = grid.Rect.Size;
+        (float cell, int top, int columns) = Fit(ShownKits, fittedRoom, buttonGrid.Spacing);
+        buttonGrid.Constraint = GridConstraint.FixedColumnCount;
+        buttonGrid.ConstraintCount = columns;
         buttonGrid.CellSize = new Vector2(cell, cell);
         buttonGrid.Padding = buttonGrid.Padding with { Top = top };
     }
 
-    /// <summary>Cell side and top padding for the number of icons shown.</summary>
-    public static (float Cell, int TopPadding) GridFor(int shown) => shown switch
+    /// <summary>The largest cell side for the number of icons shown.</summary>
+    public static float LargestCell(int shown) => shown switch
     {
-        <= 3 => (450f, 151),
-        4 => (320f, 241),
-        _ => (250f, 77),
+        <= 3 => 450f,
+        4 => 320f,
+        _ => 250f,
     };
+
+    /// <summary>
+    /// Cell side, top padding and columns that put every shown icon inside the grid's room, as large as it allows up
+    /// to <see cref="LargestCell"/>, the rows centred from top to bottom; a wide window lays them in one row, a
+    /// narrow one in more.
+    /// </summary>
+    public static (float Cell, int TopPadding, int Columns) Fit(int shown, Vector2 room, Vector2 spacing)
+    {
+        int count = Math.Max(1, shown);
+        (float cell, int rows, int columns) best = (0f, 1, 1);
+        for (int columns = 1; columns <= count; columns++)
+        {
+            int rows = (count + columns - 1) / columns;
+            float cell = MathF.Min(LargestCell(shown), MathF.Min((room.X - (columns - 1) * spacing.X) / columns, (room.Y - (rows - 1) * spacing.Y) / rows));
+            if (cell > best.cell) best = (cell, rows, columns);
+        }
+        float side = MathF.Max(1f, MathF.Floor(best.cell));
+        int top = (int)MathF.Max(0f, MathF.Floor((room.Y - best.rows * side - (best.rows - 1) * spacing.Y) / 2f));
+        return (side, top, best.columns);
+    }
 
     public static DetectionTroubleshooter.KitType KitTypeOf(string kitName) => kitName switch
     {

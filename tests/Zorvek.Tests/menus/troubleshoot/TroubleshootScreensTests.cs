@@ -79,23 +79,41 @@ public sealed class TroubleshootScreensTests
     }
 
     [Theory]
-    [InlineData(1, 450f, 151f)]
-    [InlineData(3, 450f, 151f)]
-    [InlineData(4, 320f, 241f)]
-    [InlineData(5, 250f, 77f)]
-    [InlineData(9, 250f, 77f)]
-    public void TheKitListShowsTheKitsWithContentInCellsThatShrinkWithTheirNumber(int kits, float cell, float top)
+    [InlineData(1, 1920, 1080)]
+    [InlineData(3, 1920, 1080)]
+    [InlineData(3, 1280, 800)]
+    [InlineData(3, 1024, 768)]
+    [InlineData(4, 1024, 768)]
+    [InlineData(5, 1280, 800)]
+    [InlineData(9, 1024, 768)]
+    [InlineData(9, 1920, 1080)]
+    public void TheKitListShowsTheKitsWithContentEveryOneWholeInsideTheList(int kits, int width, int height)
     {
         using var app = new MenuFixture();
+        Screen.SetSize(width, height);
         string[] installed = TroubleshootLoadScreen.KitOrder.Take(kits).ToArray();
         foreach (string kit in installed) MenuFixture.Install(GameSelection.KitGroup(kit == "letters" ? "glyphet" : kit)!.AllBundles[0]);
         TroubleshootLoadScreen list = PopupManager.CreatePopup(PopupType.TROUBLESHOOT_HELP, app.Login.Transform)!.GetComponent<TroubleshootLoadScreen>()!;
         app.Step();
+        app.Step();
 
         Assert.Equal(kits, list.ShownKits);
         Assert.All(TroubleshootLoadScreen.KitOrder, k => Assert.Equal(installed.Contains(k), list.Icon(k)!.ActiveSelf));
-        Assert.Equal(new Vector2(cell, cell), list.buttonGrid!.CellSize);
-        Assert.Equal(top, list.buttonGrid.Padding.Top);
+        Rect room = UIConvert.ScreenRect((RectTransform)list.buttonGrid!.Transform, null);
+        Rect[] icons = installed.Select(k => UIConvert.ScreenRect((RectTransform)list.Icon(k)!.Transform, null)).ToArray();
+        Assert.All(icons, at => Assert.True(at.XMin >= room.XMin - 0.5f && at.XMax <= room.XMax + 0.5f && at.YMin >= room.YMin - 0.5f && at.YMax <= room.YMax + 0.5f
+                                                && at.YMin >= 0 && at.YMax <= height, $"{at} outside {room} in {width}x{height}"));
+        // No larger than the list's own size for that many kits, and a picture a child can aim at.
+        Assert.True(list.buttonGrid.CellSize.X <= TroubleshootLoadScreen.LargestCell(kits) && icons.Min(i => i.Height) >= 80f, list.buttonGrid.CellSize.ToString());
+    }
+
+    [Fact]
+    public void TheCellsAreAsLargeAsTheListAllowsUpToTheirSizeForThatManyKits()
+    {
+        Assert.Equal((450f, 151, 3), TroubleshootLoadScreen.Fit(3, new Vector2(2000f, 752f), new Vector2(24f, 24f)));
+        // Too narrow for three in a row at their size: smaller cells in one row rather than a row off the bottom.
+        Assert.Equal((400f, 176, 3), TroubleshootLoadScreen.Fit(3, new Vector2(1248f, 752f), new Vector2(24f, 24f)));
+        Assert.Equal((250f, 0, 3), TroubleshootLoadScreen.Fit(9, new Vector2(900f, 798f), new Vector2(24f, 24f)));
     }
 
     [Theory]

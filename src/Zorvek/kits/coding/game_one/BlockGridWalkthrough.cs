@@ -45,6 +45,7 @@ public sealed class BlockGridWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        SetupWalk.UseWalkLanguage();
         KitSetUpFlags.MarkDone("coding");
         PrefManager.SetInt("coding_onboard_tutorial_show", 1);
         if (GameConfig.Instance?.codingBundleGroup is { } coding && !coding.IsDownloaded)
@@ -104,6 +105,7 @@ public sealed class BlockGridWalkthrough : Behaviour
         yield return PullLever();
         yield return Until(() => CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED), "intro told to its end");
         yield return Until(() => Started(1), "level 1 after the intro");
+        SetupWalk.Show("level 1");
         yield return Click("ResetButton");
         // One step short first: the cross where the armadillo stopped, then Replay with the board as laid.
         yield return Lay(("Right", 0), ("4", 0));
@@ -120,6 +122,7 @@ public sealed class BlockGridWalkthrough : Behaviour
         yield return Lay(("5", 0));
         yield return PullLever();
         yield return Until(() => steps.Seen.Button("ContinueButton") is not null, "level 1 won");
+        SetupWalk.Show("level 1 won");
         yield return Click("ContinueButton");
         yield return Until(() => Started(2), "level 2");
         yield return Click("ResetButton");

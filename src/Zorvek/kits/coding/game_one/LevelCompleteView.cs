@@ -41,7 +41,7 @@ public sealed class LevelCompleteView : Behaviour
     public void Init(bool success, int level)
     {
         (isSuccess, levelId, isLast) = (success, level, level >= LevelManager.LastLevel);
-        if (Helper.FindDeepChild<Text>(Transform, "LevelText") is { } levelText) levelText.Value = LanguageManager.GetTextValue("Level", "Level") + " " + level;
+        if (Helper.FindDeepChild<Text>(Transform, "LevelText") is { } levelText) levelText.Value = LevelView.LevelTitle(LevelManager.ShownNumber(level));
         Button? Find(string name) => Helper.FindDeepChild<Button>(Transform, name);
         Find("ReplayButton")?.OnClick.AddListener(() => Pressed(replay: true, next: false));
         if (success)

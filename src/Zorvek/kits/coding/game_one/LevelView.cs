@@ -59,11 +59,17 @@ public sealed partial class LevelView : Behaviour
         StartCoroutine(InitLevelViewCoRo());
     }
 
-    /// <summary>"Level" in the child's language from the game's texts, then the number.</summary>
+    /// <summary>
+    /// "Level" and the number in the child's language: the game's own word where its texts translate it, else the
+    /// app-wide "Level {0}", which also puts the number where the language wants it.
+    /// </summary>
     public static string LevelTitle(int shownNumber)
     {
-        string word = ZorvekAssetLoader.TryGetLocalizedValue("level", "Level", ZC1GameManager.KitName, ZC1GameManager.BundleName, out string text) && text.Length > 0 ? text : "Level";
-        return word + " " + shownNumber.ToString(CultureInfo.InvariantCulture);
+        string number = shownNumber.ToString(CultureInfo.InvariantCulture);
+        // The game's table answers with its English word in a language it lacks.
+        if (ZorvekAssetLoader.TryGetLocalizedValue("level", "", ZC1GameManager.KitName, ZC1GameManager.BundleName, out string word) && word.Length > 0 && word != "Level")
+            return word + " " + number;
+        return LanguageManager.GetTextValue("Level {0}", "Level {0}").Replace("{0}", number, StringComparison.Ordinal);
     }
 
     private IEnumerator InitLevelViewCoRo()

@@ -97,7 +97,7 @@ public sealed class UIManager : Behaviour
         ShowLevelBackButton(true);
         hintButton?.SetActive(true);
         gamePlayUI?.SetActive(true);
-        if (levelNumberText is not null) levelNumberText.Value = LanguageManager.GetTextValue("Level", "Level") + " " + LevelManager.ShownNumber(level);
+        if (levelNumberText is not null) levelNumberText.Value = LevelView.LevelTitle(LevelManager.ShownNumber(level));
         ShowBoard(true, freshBoard);
     }
 

@@ -95,7 +95,9 @@ public sealed partial class CavemanGameController
         _untouchedTimer = 0f;
         UIController.instance?.PlayHintAnimation();
         string r = Roll(1, FAILURE_ANIM_COUNT + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (cavemanCharacter != null)
+        // A letter kept from just after the last word lands while the caveman draws the next: he finishes the drawing
+        // (its picture comes with it) and points as usual; the wrong letter is still told by its sound and voice.
+        if (cavemanCharacter != null && isPointingAnimationStarted)
         {
             PlaySkeletonAnimation(cavemanCharacter, FAILURE_ANIM_NAME + r, false);
             QueueSkeletonAnimation(cavemanCharacter, POINT_ANIM_PREFIX + (currentLocatorIndex + 1), true);

@@ -10,6 +10,9 @@ public sealed class LevelTitleTests
     [InlineData("russian", 1, "Уровень 1")]
     [InlineData("danish", 3, "Niveau 3")]
     [InlineData("english", 1, "Level 1")]
+    [InlineData("french", 2, "Niveau 2")]
+    [InlineData("swedish", 1, "Nivå 1")]
+    [InlineData("chinese", 2, "关卡 2")]
     public void TheTitleSaysLevelInTheLanguageThenTheNumber(string language, int level, string title)
     {
         using var app = new MenuFixture();

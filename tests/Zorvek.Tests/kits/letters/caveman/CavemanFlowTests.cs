@@ -1,4 +1,5 @@
 using Caveman;
+using Zorvek.Tests.kits.letters.keyboard;
 
 namespace Zorvek.Tests.kits.letters.caveman;
 
@@ -72,6 +73,28 @@ public sealed class CavemanFlowTests
         Assert.True(rig.Game.isPointingAnimationStarted);
         Assert.Equal(CavemanGameController.OutOfViewRise, rig.Ui.questionSprite!.Transform.Position.Y);
         Assert.DoesNotContain(rig.Heard, h => h.StartsWith("caveman_level", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("PRE-K")]
+    [InlineData("GRADE-1")]
+    public void AWrongLetterTypedJustAfterAWonWordStillLetsTheCavemanDrawTheNextWord(string grade)
+    {
+        using var rig = new CavemanRig(grade);
+        string won = rig.Win().ToUpperInvariant();
+        // A letter in none of the level's words, typed as the praise begins: it waits for the next word and lands wrong there.
+        char wrong = "QXZJVKWYFBGHMPUDLCNRTSOIEA".First(c => rig.Loader.bundleAssetNames.All(w => !w.Contains(c, StringComparison.OrdinalIgnoreCase)));
+        rig.Type(wrong.ToString());
+        bool drawn = false;
+        Assert.True(rig.Until(() =>
+        {
+            bool next = rig.Target.Length > 0 && rig.Target != won;
+            if (next && rig.Game.Drawing(rig.Game.currentLocatorIndex) is { Enabled: true }) drawn = true;
+            return next && rig.Game.isPointingAnimationStarted;
+        }, 90f), "the next word was not asked");
+        Assert.Equal(wrong.ToString(), WonWordTyping.Windows);
+        Assert.True(drawn, "the caveman never drew the next word's picture");
+        if (grade == "PRE-K") Assert.True(rig.Game.Drawing(rig.Game.currentLocatorIndex)!.Enabled, "the faded drawing is not on view while the child spells");
     }
 
     [Theory]

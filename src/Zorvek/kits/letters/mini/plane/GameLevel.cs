@@ -158,14 +158,14 @@ public sealed partial class GameLevel : Behaviour
         string word = plane.WordName;
         alphaWrapper?.SetTargetWord(word, 0f);
         string c = word[0].ToString();
-        alphaWrapper?.OnValidPlacement.Invoke(c, 0, 0);
-        alphaWrapper?.slotManager?.FillSlot(0, word[0], 1, false);
         Game?.GameAnalytics?.AddWord(word);
-        CorrectLetterAdded(c, 0, 0);
         bool arrived = plane.OnReachEntryPoint;
         plane.OnFirstLetterFound();
-        plane.Word?.CorrectLetterAdded(currentSlotsInfo.Count > 0 ? currentSlotsInfo[0].Letter ?? c : c, 0);
         currentWord = plane.Word;
+        // The letters already in the windows (the first, and any typed with it around the word just won) were judged
+        // against the choice's mark: judged again against this word, each shows its own colour.
+        alphaWrapper?.updateUI();
+        plane.Word?.CorrectLetterAdded(currentSlotsInfo.Count > 0 ? currentSlotsInfo[0].Letter ?? c : c, 0);
         Timer.Wait(this, arrived ? 0f : 0.5f, AfterChoice);
     }
 

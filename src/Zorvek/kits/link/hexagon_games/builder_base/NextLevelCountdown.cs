@@ -2,13 +2,14 @@ using System.Collections;
 using System.Globalization;
 
 /// <summary>
-/// The countdown to the next level on a popup's button: "starts in N seconds" with N the whole seconds left
-/// (the full length in the first frame, 0 in the last second) and the button's image filling up; then the next level.
+/// The countdown to the next level on a popup's button: "starts in N seconds" with N the seconds left counted up
+/// (the full length in the first frame, 1 in the last second, 0 only once it has run out) and the button's image
+/// filling up; then the next level.
 /// </summary>
 public static class NextLevelCountdown
 {
-    /// <summary>The whole seconds left after t seconds of a countdown of the given length.</summary>
-    public static int SecondsLeft(float length, float t) => (int)(length - t / length * length);
+    /// <summary>The seconds left after t seconds of a countdown of the given length, a part of a second counting as one: no "0 seconds" while the bar still runs.</summary>
+    public static int SecondsLeft(float length, float t) => Math.Max(0, (int)MathF.Ceiling(length - t));
 
     public static IEnumerator Run(Transform? transformInstance, float length, Action next)
     {

@@ -1,4 +1,5 @@
 using Plane = Zorvek.Glyphet.LetterMiniOne.Plane;
+using Glyphet.WithOutKitDetection;
 using Zorvek.Tests.kits.letters.keyboard;
 
 namespace Zorvek.Tests.kits.letters.mini.plane;
@@ -22,6 +23,13 @@ public sealed class PlaneNextWordTypingTests
         Assert.Same(first, rig.Level.currentPlane);
         WonWordTyping.TypeAfterTheWin(rig.Host, next.WordName, erase);
         Assert.True(rig.Host.RunUntil(() => first.IsCompleted && rig.Level.currentPlane == next, 90f), "the kept first letter did not choose the next plane");
+        // Each kept letter in the next word's colour once the windows' fades are over: its own letters green, the wrong one red.
+        rig.Host.RunFor(AlphabetDetectionUI.ColourSeconds + 0.5f);
+        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
+        string[] colours = keyboard.trayButtons.Where(t => t.curentValueStored.Length > 0).OrderBy(t => t.indexNo)
+            .Select(t => t.curentValueStored + (t.image!.Color == keyboard.correctLetterPlacedColor ? " green" : t.image.Color == keyboard.inCorrectLetterPlacedColor ? " red" : " " + t.image.Color)).ToArray();
+        string[] expected = [.. next.WordName[..^1].ToUpperInvariant().Select(l => l + " green"), .. erase ? [WonWordTyping.Wrong + " red"] : Array.Empty<string>()];
+        Assert.Equal(expected, colours);
         WonWordTyping.FinishTheNextWord(rig.Host, next.WordName, erase);
         Assert.True(rig.Host.RunUntil(() => next.IsCompleted, 90f), "the next word " + next.WordName + " was not won with the kept letters");
     }

@@ -55,7 +55,7 @@ public sealed class HexagonBuilderBaseTests
     }
 
     [Fact]
-    public void TheBarsCountdownShowsSevenFirstAndZeroInItsLastSecondThenStartsTheNextLevelOnce()
+    public void TheBarsCountdownShowsSevenFirstAndOneInItsLastSecondThenStartsTheNextLevelOnce()
     {
         using var host = HeadlessHost.Create();
         TopUIController hud = new GameObject("Hud").AddComponent<TopUIController>();
@@ -68,13 +68,14 @@ public sealed class HexagonBuilderBaseTests
         hud.StartCountdown(transition);
         Assert.Contains(" <size=20>7</size> ", text.Value);
         host.RunFor(6.5f);
-        Assert.Contains(" <size=20>0</size> ", text.Value);
+        // The bar still runs: never "0 seconds" before the next level.
+        Assert.Contains(" <size=20>1</size> ", text.Value);
         Assert.Equal(0, next);
         host.RunFor(0.6f);
         Assert.Equal(1, next);
         host.RunFor(2f);
         Assert.Equal(1, next);
-        Assert.Equal([7, 6, 1, 0], new[] { 0f, 0.5f, 5.99f, 6.5f }.Select(TopUIController.SecondsLeft));
+        Assert.Equal([7, 7, 6, 2, 1, 1, 0], new[] { 0f, 0.5f, 1f, 5.99f, 6.01f, 6.99f, 7f }.Select(TopUIController.SecondsLeft));
     }
 
     [Theory]

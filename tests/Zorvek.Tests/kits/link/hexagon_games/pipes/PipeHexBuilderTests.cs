@@ -176,7 +176,7 @@ public sealed class PipeHexBuilderTests
     }
 
     [Fact]
-    public void TheCountdownShowsFiveThenFourToZeroAndTheNextLevelLoadsOnceAfterFiveSeconds()
+    public void TheCountdownShowsFiveDownToOneAndTheNextLevelLoadsOnceAfterFiveSeconds()
     {
         using var fx = new PipesFixture();
         PipeHexBuilder builder = fx.Start(0);
@@ -184,9 +184,9 @@ public sealed class PipeHexBuilderTests
         Assert.True(fx.App.Host.RunUntil(() => GameObject.Find(PipeHexBuilder.SuccessPopupTemplate) is not null, 3f));
         Text text = GameObject.Find(PipeHexBuilder.SuccessPopupTemplate)!.Transform.FindDeep("NextButton")!.Find("Text")!.GameObject.GetComponent<Text>()!;
         Assert.Contains(" <size=20>5</size> ", text.Value);
-        fx.App.Step();
+        fx.App.RunFor(1.1f);
         Assert.Contains(" <size=20>4</size> ", text.Value);
-        Assert.Equal([5, 4, 4, 0, 0], new[] { 0f, 0.02f, 1f, 4.99f, 5f }.Select(PipeHexBuilder.SecondsLeft));
+        Assert.Equal([5, 5, 4, 1, 0], new[] { 0f, 0.02f, 1f, 4.99f, 5f }.Select(PipeHexBuilder.SecondsLeft));
 
         fx.App.RunFor(3.5f);
         Assert.Equal((1, 0), fx.Loader.Playing);

@@ -121,7 +121,7 @@ public sealed class RotWordHexBuilderTests
     }
 
     [Fact]
-    public void TheLastWordOpensTheSuccessWhoseCountdownShowsTenFirstAndZeroLastThenLoadsTheNextLevel()
+    public void TheLastWordOpensTheSuccessWhoseCountdownShowsTenFirstAndOneLastThenLoadsTheNextLevel()
     {
         using var fx = new WordDevFixture();
         RotWordHexBuilder b = Start(fx, 3, Level(2, "ANIMALS", ("CAT", [20, 17, 15])));
@@ -137,7 +137,7 @@ public sealed class RotWordHexBuilderTests
         Assert.Contains("<size=20>10</size>", count.Value);
 
         fx.Host.RunFor(9.5f);
-        Assert.Contains("<size=20>0</size>", count.Value);
+        Assert.Contains("<size=20>1</size>", count.Value);
         Assert.False(b.ReloadRequested);
         Assert.True(fx.Host.RunUntil(() => b.IsDestroyed || b.ReloadRequested, 1f));
     }
