@@ -37,6 +37,7 @@ public static class Program
             var problem = FolderMessage.For(folderLock.Problem);
             return SayAndEnd(options, dataFolder, problem, problem.OneLine(dataFolder), DataFolderProblemExitCode);
         }
+        TakeUnsavedNote(folderLock, options);
         // With the folder held, no transfer of this run has started yet: every partial file is a killed run's.
         StrayPartFiles.RemoveOlderThan(dataFolder, DateTime.UtcNow);
 
@@ -82,8 +83,26 @@ public static class Program
     }
 
     /// <summary>
+    /// What the last run could not save is named by a card at this start; what this run cannot (a full disk at its end,
+    /// a signal that cannot wait for the family) is said on stderr and in the log, and left in the lock for the next.
+    /// </summary>
+    private static void TakeUnsavedNote(DataFolderLock folderLock, RaylibHostOptions options)
+    {
+        UnsavedAtLastEndNotice.LeftUnsaved = UnsavedAtLastEndNotice.KeysOf(folderLock.LeftNote);
+        if (folderLock.LeftNote.Count > 0) folderLock.KeepNote([]);
+        options.UnsavedAtEnd = keys =>
+        {
+            bool kept = folderLock.KeepNote(UnsavedAtLastEndNotice.Note(keys));
+            Log.Error($"Zorvek ended with {keys.Count} values not saved, the disk with its data folder {ZorvekSettings.DataFolder} being full: "
+                + string.Join(", ", keys.Take(8)) + (keys.Count > 8 ? ", ..." : "")
+                + (kept ? "; the next start names them" : "; not even a note for the next start could be written"));
+        };
+    }
+
+    /// <summary>
     /// SIGTERM and SIGINT end the app as closing its window does (scene teardown, preferences written, local
-    /// services stopped). A second signal is left to its default, so a stuck app can still be stopped.
+    /// services stopped), but without the card a full disk holds a close with: the values it still refuses are named
+    /// at the next start. A second signal is left to its default, so a stuck app can still be stopped.
     /// </summary>
     private static IDisposable CloseOnSignals()
     {
