@@ -29,6 +29,7 @@ public static class Program
         using var signals = CloseOnSignals();
 
         string dataFolder = ZorvekSettings.DataFolder;
+        options.InFamilyLanguage = InFamilyLanguage(dataFolder);
         using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
         if (folderLock is null) return SayAndEnd(options, dataFolder, FolderMessage.AlreadyOpen, AlreadyRunningMessage.Text(dataFolder), AlreadyRunningExitCode);
         // A folder that cannot take a save would lose the first one the child makes: said before anything is written.
@@ -96,6 +97,24 @@ public static class Program
             Log.Error($"Zorvek ended with {keys.Count} values not saved, the disk with its data folder {ZorvekSettings.DataFolder} being full: "
                 + string.Join(", ", keys.Take(8)) + (keys.Count > 8 ? ", ..." : "")
                 + (kept ? "; the next start names them" : "; not even a note for the next start could be written"));
+        };
+    }
+
+    /// <summary>
+    /// A text in the family's language (read from its preferences, else the system's), from the texts the app would
+    /// start with; read only when asked, as only a start without a display asks before the window.
+    /// </summary>
+    private static Func<string, string> InFamilyLanguage(string dataFolder)
+    {
+        string? language = null;
+        return text =>
+        {
+            if (language is null)
+            {
+                LanguageManager.LoadUITextTable(AlreadyRunningLanguage.Table(dataFolder, ZorvekSettings.Get(LocalServicesHost.ContentFolderKey, "")));
+                language = AlreadyRunningLanguage.Of(dataFolder);
+            }
+            return LanguageManager.GetTextValueIn(text, language, text);
         };
     }
 

@@ -23,7 +23,7 @@ public static class RaylibHost
 
     public static int Run(RaylibHostOptions options)
     {
-        if (WindowDisplay.Missing() is { } missing)
+        if (WindowDisplay.Missing(options.InFamilyLanguage) is { } missing)
         {
             // On stderr as it is, one line: there is no window to say it in.
             Console.Error.WriteLine(missing);

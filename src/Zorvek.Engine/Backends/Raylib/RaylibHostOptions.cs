@@ -59,6 +59,9 @@ public sealed class RaylibHostOptions
     /// </summary>
     public Action<IReadOnlyList<string>>? UnsavedAtEnd { get; set; }
 
+    /// <summary>A text said before the window opens (no display to open it on) in the family's language; as written without it.</summary>
+    public Func<string, string>? InFamilyLanguage { get; set; }
+
     /// <summary>The setting <see cref="ClockRate"/> is read from.</summary>
     public const string ClockRateKey = "ZORVEK_CLOCK_RATE";
 
