@@ -29,6 +29,7 @@ public static class Program
         using var signals = CloseOnSignals();
 
         string dataFolder = ZorvekSettings.DataFolder;
+        options.InFamilyLanguage = InFamilyLanguage(dataFolder);
         using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
         if (folderLock is null) return SayAndEnd(options, dataFolder, FolderMessage.AlreadyOpen, AlreadyRunningMessage.Text(dataFolder), AlreadyRunningExitCode);
         // A folder that cannot take a save would lose the first one the child makes: said before anything is written.
@@ -37,6 +38,7 @@ public static class Program
             var problem = FolderMessage.For(folderLock.Problem);
             return SayAndEnd(options, dataFolder, problem, problem.OneLine(dataFolder), DataFolderProblemExitCode);
         }
+        TakeUnsavedNote(folderLock, options);
         // With the folder held, no transfer of this run has started yet: every partial file is a killed run's.
         StrayPartFiles.RemoveOlderThan(dataFolder, DateTime.UtcNow);
 
@@ -82,8 +84,44 @@ public static class Program
     }
 
     /// <summary>
+    /// What the last run could not save is named by a card at this start; what this run cannot (a full disk at its end,
+    /// a signal that cannot wait for the family) is said on stderr and in the log, and left in the lock for the next.
+    /// </summary>
+    private static void TakeUnsavedNote(DataFolderLock folderLock, RaylibHostOptions options)
+    {
+        UnsavedAtLastEndNotice.LeftUnsaved = UnsavedAtLastEndNotice.KeysOf(folderLock.LeftNote);
+        if (folderLock.LeftNote.Count > 0) folderLock.KeepNote([]);
+        options.UnsavedAtEnd = keys =>
+        {
+            bool kept = folderLock.KeepNote(UnsavedAtLastEndNotice.Note(keys));
+            Log.Error($"Zorvek ended with {keys.Count} values not saved, the disk with its data folder {ZorvekSettings.DataFolder} being full: "
+                + string.Join(", ", keys.Take(8)) + (keys.Count > 8 ? ", ..." : "")
+                + (kept ? "; the next start names them" : "; not even a note for the next start could be written"));
+        };
+    }
+
+    /// <summary>
+    /// A text in the family's language (read from its preferences, else the system's), from the texts the app would
+    /// start with; read only when asked, as only a start without a display asks before the window.
+    /// </summary>
+    private static Func<string, string> InFamilyLanguage(string dataFolder)
+    {
+        string? language = null;
+        return text =>
+        {
+            if (language is null)
+            {
+                LanguageManager.LoadUITextTable(AlreadyRunningLanguage.Table(dataFolder, ZorvekSettings.Get(LocalServicesHost.ContentFolderKey, "")));
+                language = AlreadyRunningLanguage.Of(dataFolder);
+            }
+            return LanguageManager.GetTextValueIn(text, language, text);
+        };
+    }
+
+    /// <summary>
     /// SIGTERM and SIGINT end the app as closing its window does (scene teardown, preferences written, local
-    /// services stopped). A second signal is left to its default, so a stuck app can still be stopped.
+    /// services stopped), but without the card a full disk holds a close with: the values it still refuses are named
+    /// at the next start. A second signal is left to its default, so a stuck app can still be stopped.
     /// </summary>
     private static IDisposable CloseOnSignals()
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Zorvek.Engine.Backends.Raylib;
 using Zorvek.Engine.Storage;
+using Zorvek.LocalServices;
 
 namespace Zorvek.Desktop.Tests;
 
@@ -80,14 +81,37 @@ public sealed class AppInstanceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "DISPLAY is not set")]
-    [InlineData(":4093", "DISPLAY=:4093 cannot be reached")]
-    public void WithoutADisplayTheAppSaysSoOnOneLineAndExitsWithOne(string display, string said)
+    [InlineData("", "", "DISPLAY is not set")]
+    [InlineData(":4093", "", "DISPLAY=:4093 cannot be reached")]
+    // In the family's language, as its preferences keep it, from the texts the app starts with.
+    [InlineData("", "german", "Konnte kein Fenster öffnen: kein Bildschirm, DISPLAY ist nicht gesetzt. Starte Zorvek in einer Desktop-Sitzung oder unter xvfb-run.")]
+    [InlineData(":4093", "french", "l'écran DISPLAY=:4093 est injoignable. Lance Zorvek")]
+    public void WithoutADisplayTheAppSaysSoOnOneLineAndExitsWithOne(string display, string language, string said)
     {
-        var (code, output) = DesktopApp.Run(new Dictionary<string, string>(Env) { ["DISPLAY"] = display }, "--frames", "20");
+        if (language.Length > 0)
+        {
+            Directory.CreateDirectory(data);
+            using var prefs = new SqlitePreferenceStore(Path.Combine(data, PlayerPrefs.DefaultFileName));
+            prefs.SetString(LanguageManager.ActiveLanguageKey, language);
+        }
+        var (code, output) = DesktopApp.Run(
+            new Dictionary<string, string>(Env) { ["DISPLAY"] = display, [LocalServicesHost.ContentFolderKey] = DesktopApp.BuiltContent() }, "--frames", "20");
 
         Assert.True(code == RaylibHost.NoDisplayExitCode, $"exit {code}:\n{output}");
         Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.Contains(said));
+    }
+
+    [Fact]
+    public void ASettingsFileTooLargeToReadIsSaidOncePerStart()
+    {
+        string settings = Path.Combine(data, "huge-settings.json");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(settings, "{ \"offline\": \"yes\" }" + new string(' ', (int)ZorvekSettings.MaxFileBytes));
+
+        var (code, output) = DesktopApp.Run(new Dictionary<string, string>(Env) { [ZorvekSettings.SettingsFileKey] = settings }, "--frames", "20");
+
+        Assert.True(code == 0, output);
+        Assert.Single(output.Split('\n'), line => line.Contains($"Settings file {settings} is") && line.Contains("ignored"));
     }
 
     [Fact]

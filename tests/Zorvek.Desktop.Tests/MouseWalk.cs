@@ -31,8 +31,15 @@ internal static class MouseWalk
         return (Stops(output).Where(l => !IsRequest(l)).ToArray(), shown);
     }
 
+    /// <summary>
+    /// As <see cref="Run"/>, with <paramref name="meanwhile"/> told the running app and its stops so far between the
+    /// requests (to change the world under the walk, as a disk filling up); all its stops, requests left out.
+    /// </summary>
+    public static string[] RunWhile(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames, Action<RunningDesktopApp, string[]> meanwhile) =>
+        Stops(Play(display, environment, scene, frames, null, meanwhile)).Where(l => !IsRequest(l)).ToArray();
+
     /// <summary>Runs the walk, doing its requests, to its end; its whole output.</summary>
-    private static string Play(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames, TimeSpan? limit)
+    private static string Play(VirtualDisplay display, Dictionary<string, string> environment, string scene, int frames, TimeSpan? limit, Action<RunningDesktopApp, string[]>? meanwhile = null)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-walk-{Guid.NewGuid():N}.png");
         using var app = RunningDesktopApp.Start(environment, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--frame-marks");
@@ -58,6 +65,7 @@ internal static class MouseWalk
                 app.Answered();
             }
             handled = requests.Length;
+            meanwhile?.Invoke(app, Stops(app.Output).Where(l => !IsRequest(l)).ToArray());
             Thread.Sleep(100);
         }
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);

@@ -14,11 +14,12 @@ internal sealed class SmallDisk : IDisposable
 
     public string Root { get; }
 
-    public static SmallDisk? TryMount()
+    /// <param name="megabytes">The disk's size: room for a data folder as a game's start fills it (its kit's download) takes more.</param>
+    public static SmallDisk? TryMount(int megabytes = Megabytes)
     {
         string root = Path.Combine(Path.GetTempPath(), "zorvek-disk-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
-        if (Command("mount", "-t", "tmpfs", "-o", $"size={Megabytes}m", "tmpfs", root)) return new SmallDisk(root);
+        if (Command("mount", "-t", "tmpfs", "-o", $"size={megabytes}m", "tmpfs", root)) return new SmallDisk(root);
         Directory.Delete(root);
         return null;
     }

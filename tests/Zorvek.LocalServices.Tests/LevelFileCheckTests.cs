@@ -185,6 +185,36 @@ public sealed class LevelFileCheckTests : IDisposable
         Assert.False(Directory.Exists(content.BundleFolder) && Directory.EnumerateFiles(content.BundleFolder).Any(), "something was packed");
     }
 
+    public static TheoryData<string, string, string, string, string> NeededToStartALevel() => new()
+    {
+        // game folder, file, the field removed (no value) or set (the JSON value), the message after the file's name
+        { "cat", "cat_levels.json", "grade2", "", "\"grade2\": is missing" },
+        { "fish", "fish_levels.json", "grade2", "", "\"grade2\": is missing" },
+        { "fish", "fish_levels.json", "grade2", "[]", "\"grade2\": is empty" },
+        { "detective_game_two", "Det2LevelHash_1.json", "DeductionRoom", "", "\"DeductionRoom\": is missing" },
+        { "detective_game_two", "Det2LevelHash_2.json", "HiddenItems", "", "\"HiddenItems\": is missing" },
+        { "zorvekanimalslm", "animal_data.json", "Items[0].animalFacts", "", "\"Items[0].animalFacts\": is missing" },
+        { "pembrik", "levels.json", "Items[0].locator", "", "\"Items[0].locator\": is missing" },
+        { "pembrik", "levels.json", "Items[1].locator", "\"LocatorZ\"", "\"Items[1].locator\": \"LocatorZ\" is none of LocatorA, LocatorB, LocatorC" },
+        { "mg_letters_mini_3", "LevelHash.json", "[0].wordBucket_3", "", "\"[0].wordBucket_3\": is missing" },
+        { "mg_letters_mini_3", "LevelHash.json", "[2].wordBucket_2", "[]", "\"[2].wordBucket_2\": is empty" },
+        { "zorvek_animals_quillon", "ZA2_Level_1_layout.json", "guideStart", "", "\"guideStart\": is missing" },
+        { "zorvek_animals_quillon", "ZA2_Level_3_layout.json", "monkeyStart", "", "\"monkeyStart\": is missing" },
+        { "frog/levels", "FrogHexRoot1.json", "flies", "", "\"flies\": is missing" },
+        { "frog/levels", "FrogHexRoot1.json", "basePoints[0][0]", "999999999", "\"basePoints[0][0]\": 999999999 is out of range -2000..2000" },
+        { "frog/levels", "FrogHexRoot1.json", "flies[0].waypoints[1][0]", "5000", "\"flies[0].waypoints[1][0]\": 5000 is out of range -2000..2000" },
+        { "zorvek_coding_game_2", "Coding2Level1_grid.json", "mapCamera", "", "\"mapCamera\": is missing" },
+        { "zorvek_coding_game_2", "Coding2Level1_grid.json", "mapCamera.position[1]", "500", "\"mapCamera.position[1]\": 500 is out of range -50..50" },
+        { "farm_lm", "FarmLM_CowLevels.json", "difficultyToLevelDatas[0].difficultyNo", "999999999", "\"difficultyToLevelDatas[0].difficultyNo\": 999999999 is out of range 1..20" },
+        { "farm_lm", "FarmLM_MoleLevels.json", "difficultyToLevelDatas[2].maxThreshold", "999999999", "\"difficultyToLevelDatas[2].maxThreshold\": 999999999 is out of range 1..100000" },
+    };
+
+    /// <summary>A field a game needs to start a level, or a number beyond what it can play, in one kind of file after another.</summary>
+    [Theory]
+    [MemberData(nameof(NeededToStartALevel))]
+    public void AFieldTheGameNeedsLeftOutOrANumberItCannotPlayStopsTheBuildNamingTheFileAndField(string game, string file, string where, string value,
+        string message) => EveryKitsLevelFileCutOrWithAWrongTypeAMissingFieldOrAValueOutOfRangeStopsTheBuild(game, file, where, value, message);
+
     /// <summary>The file with the field at the path ("a[0].b") set to the JSON value, or removed when it is empty.</summary>
     private static string Damaged(string text, string where, string value)
     {

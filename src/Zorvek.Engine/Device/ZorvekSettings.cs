@@ -87,13 +87,13 @@ public static class ZorvekSettings
             long size = new FileInfo(path).Length;
             if (size > MaxFileBytes)
             {
-                Log.Warning($"Settings file {path} is {size} bytes, over {MaxFileBytes}; ignored, using defaults");
+                WarnOnce($"Settings file {path} is {size} bytes, over {MaxFileBytes}; ignored, using defaults");
                 return values;
             }
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Warning($"Settings file {path}: expected a JSON object; ignored");
+                WarnOnce($"Settings file {path}: expected a JSON object; ignored");
                 return values;
             }
             foreach (var p in doc.RootElement.EnumerateObject())
@@ -109,9 +109,19 @@ public static class ZorvekSettings
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings file {path} could not be read ({e.Message}); using defaults");
+            WarnOnce($"Settings file {path} could not be read ({e.Message}); using defaults");
         }
         return values;
+    }
+
+    // Each engine of a run reads the file again (the app makes one before its window's): the family is told once.
+    private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
+
+    private static void WarnOnce(string message)
+    {
+        lock (Warned)
+            if (!Warned.Add(message)) return;
+        Log.Warning(message);
     }
 
     /// <summary>"content_host" and "ZORVEK_CONTENT_HOST" name the same setting.</summary>

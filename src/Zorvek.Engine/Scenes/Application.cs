@@ -36,6 +36,18 @@ public static class Application
     /// <summary>Whether the window may close now; the host asks it when the window's close is asked for.</summary>
     public static bool MayClose() => CloseHold?.Invoke() != true;
 
+    /// <summary>
+    /// Whether the app asked to quit and may now: its own quit (a menu's, a walk's end) is held as a window close is,
+    /// and a held one is taken back, so the app runs on until the hold lets it go and it quits again.
+    /// </summary>
+    public static bool MayQuit()
+    {
+        if (!QuitRequested) return false;
+        if (MayClose()) return true;
+        EngineCore.Current.QuitRequested = false;
+        return false;
+    }
+
     /// <summary>Raised by the host when the window is minimised or restored (or by tests).</summary>
     public static void NotifyPause(bool paused)
     {

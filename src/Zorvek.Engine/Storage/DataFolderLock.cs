@@ -68,19 +68,79 @@ public sealed class DataFolderLock : IDisposable
         {
             return null;
         }
+        string[] note = ReadNote(file);
         try
         {
-            file.SetLength(0);
-            byte[] pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-            file.Write(pid);
-            file.Flush(flushToDisk: true);
+            // The note stays until the app takes it (a start on a disk still full shows no card and keeps it), and is
+            // written over the file's own bytes, so a full disk's last free block is not needed for it.
+            WriteContent(file, note);
         }
         catch (IOException e)
         {
             Log.Error($"The data folder's lock {path} cannot be written: {e.Message}");
-            return new DataFolderLock(file, IsFull(e) ? DataFolderProblem.Full : DataFolderProblem.ReadOnly);
+            return new DataFolderLock(file, IsFull(e) ? DataFolderProblem.Full : DataFolderProblem.ReadOnly) { LeftNote = note };
         }
-        return new DataFolderLock(file, FreeBytes(folder) < LeastFreeBytes ? DataFolderProblem.Full : DataFolderProblem.None);
+        return new DataFolderLock(file, FreeBytes(folder) < LeastFreeBytes ? DataFolderProblem.Full : DataFolderProblem.None) { LeftNote = note };
+    }
+
+    /// <summary>The most a note keeps: the lock's own block, which a full disk has already given it.</summary>
+    public const int NoteRoom = 3584;
+
+    /// <summary>The lines an earlier run left in the lock for this one (<see cref="KeepNote"/>); none when it left none.</summary>
+    public IReadOnlyList<string> LeftNote { get; private init; } = [];
+
+    /// <summary>
+    /// Leaves lines in the lock for the next start to read, in the lock's first block (the lines that do not fit are
+    /// left out); none clears it. False when the disk refused even that.
+    /// </summary>
+    public bool KeepNote(IEnumerable<string> lines)
+    {
+        if (file is null) return false;
+        var kept = new List<string>();
+        int size = 16;
+        foreach (string line in lines)
+        {
+            size += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+            if (size > NoteRoom) break;
+            kept.Add(line);
+        }
+        try
+        {
+            WriteContent(file, kept);
+            return true;
+        }
+        catch (IOException e)
+        {
+            Log.Error($"The data folder's lock could not keep a note: {e.Message}");
+            return false;
+        }
+    }
+
+    // The process id on the first line, the note's lines after it.
+    private static void WriteContent(FileStream file, IReadOnlyCollection<string> note)
+    {
+        string text = string.Join("", note.Prepend(Environment.ProcessId.ToString(CultureInfo.InvariantCulture)).Select(l => l + "\n"));
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        file.Position = 0;
+        file.Write(bytes);
+        file.SetLength(bytes.Length);
+        file.Flush(flushToDisk: true);
+    }
+
+    private static string[] ReadNote(FileStream file)
+    {
+        try
+        {
+            var bytes = new byte[Math.Min(file.Length, NoteRoom)];
+            file.Position = 0;
+            file.ReadExactly(bytes);
+            string[] lines = System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            return lines.Length > 1 ? lines[1..] : [];
+        }
+        catch (IOException)
+        {
+            return [];
+        }
     }
 
     /// <summary>The space left on the folder's disk; unknown counts as plenty, as the writes then say for themselves.</summary>

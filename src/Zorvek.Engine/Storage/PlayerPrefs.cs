@@ -37,6 +37,12 @@ public static class PlayerPrefs
         get { lock (Gate) return store?.HasUnsavedChanges ?? false; }
     }
 
+    /// <summary>The keys whose changes wait in memory for a save, in order (none when no file is open).</summary>
+    public static IReadOnlyList<string> UnsavedKeys
+    {
+        get { lock (Gate) return store?.UnsavedKeys ?? []; }
+    }
+
     /// <summary>Where the open file's unreadable predecessor was moved this run; null when there was none.</summary>
     public static string? MovedAsideTo => Store.MovedAsideTo;
 

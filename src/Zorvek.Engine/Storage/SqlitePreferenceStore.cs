@@ -71,6 +71,12 @@ public sealed class SqlitePreferenceStore : IDisposable
         get { lock (gate) return dirty.Count > 0 || clearAll; }
     }
 
+    /// <summary>The keys whose changes wait in memory for a save, in order.</summary>
+    public IReadOnlyList<string> UnsavedKeys
+    {
+        get { lock (gate) return [.. dirty.Order(StringComparer.Ordinal)]; }
+    }
+
     /// <summary>Where this run moved an unreadable file before starting a fresh one; null when it found none.</summary>
     public string? MovedAsideTo { get; private set; }
 

@@ -42,11 +42,11 @@ public static partial class SessionAnalyticsManager
     {
     }
 
-    /// <summary>Stamps the session start and clears the jungle story tracker and the kit-lost records of the session before it.</summary>
+    /// <summary>Stamps the session start and clears the jungle story tracker's figures and the kit-lost records of the session before it.</summary>
     public static void StartSession()
     {
         session_start_time = LocalNow();
-        TallixAnalyticsData.ResetTallixInfo();
+        TallixAnalyticsData.StartTallixSession();
         kitUndetectedData.Clear();
     }
 

@@ -32,16 +32,25 @@ public sealed class DamagedPrefsNotice : Behaviour
         ?? (SqlitePreferenceStore.PeekString(aside, LanguageManager.ActiveLanguageKey) is { } kept && LanguageManager.LanguageList.Contains(kept) ? kept : null)
         ?? SystemLanguage.Current;
 
+    /// <summary>
+    /// A card of the app's own over every screen, the first run's language picker included, kept across scenes: from
+    /// <paramref name="edge"/> to 1 - edge of the window's height.
+    /// </summary>
+    public static (GameObject Root, RectTransform Card) AboveAll(string name, float edge)
+    {
+        (GameObject root, RectTransform card) = PopupUi.Root(name, null);
+        DontDestroyOnLoad(root);
+        root.GetComponent<Canvas>()!.SortingOrder = AboveScreens;
+        card.AnchorMin = new Vector2(0.15f, edge);
+        card.AnchorMax = new Vector2(0.85f, 1f - edge);
+        return (root, card);
+    }
+
     public static GameObject Show(string aside)
     {
         string language = CardLanguage(aside);
         string In(string text) => LanguageManager.GetTextValueIn(text, language, text);
-        (GameObject root, RectTransform card) = PopupUi.Root(CardName, null);
-        DontDestroyOnLoad(root);
-        // Over every screen, the first run's language picker included.
-        root.GetComponent<Canvas>()!.SortingOrder = AboveScreens;
-        card.AnchorMin = new Vector2(0.15f, 0.2f);
-        card.AnchorMax = new Vector2(0.85f, 0.8f);
+        (GameObject root, RectTransform card) = AboveAll(CardName, 0.2f);
         PopupUi.Label(card, "Message", In(Message), 30, new Vector2(0.05f, 0.72f), new Vector2(0.95f, 0.93f));
         PopupUi.Label(card, "Kept", In(Kept), 22, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.71f));
         PopupUi.Label(card, "File", aside, 20, new Vector2(0.05f, 0.49f), new Vector2(0.95f, 0.6f));

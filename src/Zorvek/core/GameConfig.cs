@@ -97,6 +97,7 @@ public sealed partial class GameConfig : Behaviour
         Instance = this;
         GameObject.AddComponent<UnsavedProgressNotice>();
         GameObject.AddComponent<DamagedPrefsNotice>();
+        GameObject.AddComponent<UnsavedAtLastEndNotice>();
         PhysicsLayerNames.Register();
 
         if (!PrefManager.HasKey(FreshInstallKey)) AnalyticsClient.Instance.Reset();

@@ -13,6 +13,9 @@ public static class KitDisplayNames
         ["mars"] = "Mars",
     };
 
+    /// <summary>Every kit's key, in the order above.</summary>
+    public static IEnumerable<string> Keys => English.Keys;
+
     /// <summary>The kit's name in the active language; an unknown key reads as the piano kit's, as the kit question has it.</summary>
     public static string Of(string kit)
     {

@@ -71,12 +71,7 @@ public sealed class UnsavedProgressNotice : Behaviour
 
     private static void ShowCloseCard()
     {
-        (GameObject root, RectTransform card) = PopupUi.Root(CloseCardName, null);
-        DontDestroyOnLoad(root);
-        // Over every screen, the first run's language picker included.
-        root.GetComponent<Canvas>()!.SortingOrder = DamagedPrefsNotice.AboveScreens;
-        card.AnchorMin = new Vector2(0.15f, 0.25f);
-        card.AnchorMax = new Vector2(0.85f, 0.75f);
+        RectTransform card = DamagedPrefsNotice.AboveAll(CloseCardName, 0.25f).Card;
         PopupUi.Label(card, "Message", CloseMessage, 30, new Vector2(0.05f, 0.62f), new Vector2(0.95f, 0.92f));
         PopupUi.Label(card, "Folder", Folder(), 22, new Vector2(0.05f, 0.45f), new Vector2(0.95f, 0.6f));
         PopupUi.Label(card, "Advice", CloseAdvice, 24, new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.43f));

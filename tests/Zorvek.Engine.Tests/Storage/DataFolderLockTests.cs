@@ -48,4 +48,31 @@ public sealed class DataFolderLockTests : IDisposable
         using DataFolderLock? after = DataFolderLock.TryAcquire(data);
         Assert.True(after is { Held: true });
     }
+
+    [Fact]
+    public void ANoteKeptIsReadByTheNextHolderUntilClearedAndOneTooLongKeepsItsWholeFirstLines()
+    {
+        string data = folder.File("data");
+        string[] lines = [.. Enumerable.Range(0, 400).Select(i => "p1count_tallixv2_key_" + i)];
+        using (DataFolderLock? first = DataFolderLock.TryAcquire(data))
+        {
+            Assert.Empty(first!.LeftNote);
+            Assert.True(first.KeepNote(lines));
+        }
+        using (DataFolderLock? second = DataFolderLock.TryAcquire(data))
+        {
+            IReadOnlyList<string> left = second!.LeftNote;
+            Assert.InRange(left.Count, 100, lines.Length - 1);
+            Assert.Equal(lines[..left.Count], left);
+            Assert.True(new FileInfo(Path.Combine(data, DataFolderLock.FileName)).Length <= DataFolderLock.NoteRoom);
+        }
+        // Not taken, the note stays for a later start; cleared, it is gone.
+        using (DataFolderLock? third = DataFolderLock.TryAcquire(data))
+        {
+            Assert.NotEmpty(third!.LeftNote);
+            Assert.True(third.KeepNote([]));
+        }
+        using DataFolderLock? fourth = DataFolderLock.TryAcquire(data);
+        Assert.Empty(fourth!.LeftNote);
+    }
 }

@@ -1,3 +1,4 @@
+using Zorvek.Engine.Storage;
 using Zorvek.Analytics;
 using Zorvek.Tests.analytics.trackers;
 
@@ -104,6 +105,35 @@ public sealed class SessionSummaryTests
         Assert.Equal(PausedAt, SessionAnalyticsManager.session_start_time);
         Assert.Empty(SessionAnalyticsManager.kitUndetectedData);
         Assert.False(TallixAnalyticsData.CanSendTallixInfo());
+    }
+
+    /// <summary>
+    /// A run killed in the fox story game sent none of its answers; the next start's session start once deleted them
+    /// (3 right answers read 1 after one more). They now wait for the send, whose reset alone empties them.
+    /// </summary>
+    [Fact]
+    public void TheNextStartAfterAKilledRunKeepsTheAnswersItDidNotSendUntilTheyAreSent()
+    {
+        using var bench = new TrackerBench();
+        string file = PlayerPrefs.FilePath!;
+        string key = TrackerBench.Key(TallixAnalyticsData.GameKey, "correct_questions_for_format", 0);
+        TrackerBench.Seed(TallixAnalyticsData.GameKey, 0, correct: 3, wrong: 1);
+        PlayerPrefs.Save();
+        // The process ends at the frame's save, as a kill leaves it; the next start opens the same file.
+        PlayerPrefs.Close();
+        PlayerPrefs.Open(file);
+
+        SessionAnalyticsManager.StartSession();
+        PlayerPrefs.Save();
+        using (var stored = new SqlitePreferenceStore(file))
+            Assert.Equal((3, 1), (stored.GetInt(key, -1), stored.GetInt(TrackerBench.Key(TallixAnalyticsData.GameKey, "wrong_questions_for_format", 0), -1)));
+
+        // Sent with the next tallix event, they are reset then.
+        TallixAnalyticsData.hasPlayedNewTallix = true;
+        TallixAnalyticsData.tallix_questions_taken = 1;
+        SessionAnalyticsManager.SendCountGameInfos();
+        Assert.Single(bench.Analytics.Tracked(TallixAnalyticsData.EventName));
+        Assert.Equal(-1, PrefManager.GetInt(key, -1));
     }
 
     [Fact]

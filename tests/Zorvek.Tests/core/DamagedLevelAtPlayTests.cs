@@ -72,6 +72,36 @@ public sealed partial class DamagedLevelAtPlayTests
         }
     }
 
+    /// <summary>
+    /// A grade-2 child opens a ring game whose levels file lost its grade-2 list: the game once built its empty list and
+    /// started nothing; it now says the level cannot be played and leads home, storing nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("cat")]
+    [InlineData("fish")]
+    public void AGradeTwoChildsRingGameWithoutGradeTwoLevelsSaysSoAndLeadsHome(string game)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(Original(game, game == "cat" ? CatAssets.LevelsFile + ".json" : "fish_levels.json"))!.AsObject();
+        Assert.True(root.Remove("grade2"));
+        string text = root.ToJsonString();
+        IDisposable rig;
+        HeadlessHost host;
+        if (game == "cat")
+        {
+            var cat = new CatRig(grade: GradeName.GRADE_2, beforeLoad: () => CatAssets.LevelsText = () => text);
+            (rig, host) = (cat, cat.Host);
+        }
+        else
+        {
+            var fish = new kits.letters.ring.fish.FishRig(grade: GradeName.GRADE_2, levels: () => text);
+            (rig, host) = (fish, fish.Host);
+        }
+        using var _ = rig;
+        Assert.True(host.RunUntil(PopupShown, 5f), "no popup: the game started with no level");
+        Popup(leadsHome: true);
+        Assert.Equal(0, PrefManager.GetInt(game == "cat" ? CatGameManager.SavedLevelKey : Zorvek.AlphaFish.GameManager.SavedLevelKey, 0, true));
+    }
+
     private static string Damaged(string folder, string file, string part, string damaged)
     {
         string text = File.ReadAllText(Path.Combine(SyncHostFixture.RepoRoot(), "content", folder, file));

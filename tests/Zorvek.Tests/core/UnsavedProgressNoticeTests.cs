@@ -82,15 +82,27 @@ public sealed class UnsavedProgressNoticeTests : IDisposable
         Assert.Equal([3, 3, 3, 3, 3, 3, 6], OnDisk().Values);
     }
 
-    [Fact]
-    public void ClosingWhileStillFullIsHeldOnceByACardAndRoomMadeThenSavesAndCloses()
+    /// <summary>The window's close, or the app's own (a menu's quit, a walk's end), as the host asks it.</summary>
+    private static bool Ends(bool ownQuit)
     {
-        Assert.True(Application.MayClose());
+        if (!ownQuit) return Application.MayClose();
+        Application.Quit();
+        return Application.MayQuit();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingWhileStillFullIsHeldOnceByACardAndRoomMadeThenSavesAndCloses(bool ownQuit)
+    {
+        Assert.True(Ends(ownQuit));
         Assert.Null(GameObject.Find(UnsavedProgressNotice.CloseCardName));
+        // A quit let through is the host's to carry out; this one is taken back for the play that follows.
+        host.Engine.QuitRequested = false;
 
         full = true;
         Play(1, 3);
-        Assert.False(Application.MayClose());
+        Assert.False(Ends(ownQuit));
         string? card = Shown(UnsavedProgressNotice.CloseCardName);
         Assert.NotNull(card);
         Assert.Contains("noch nicht gespeichert", card);
@@ -111,5 +123,28 @@ public sealed class UnsavedProgressNoticeTests : IDisposable
         Play(1, 1);
         Assert.False(Application.MayClose());
         Assert.True(Application.MayClose());
+    }
+
+    [Fact]
+    public void TheNextStartAfterValuesWentUnsavedNamesTheirKitsOnACardUntilOk()
+    {
+        UnsavedAtLastEndNotice.LeftUnsaved = UnsavedAtLastEndNotice.KeysOf([.. UnsavedAtLastEndNotice.Note(["p1count_tallixv2_level", "p1glyphet_cat_stars_level_2", "p1cat_highest_level"])]);
+        new GameObject("Start").AddComponent<UnsavedAtLastEndNotice>();
+        host.RunFrames(2);
+        string? card = Shown(UnsavedAtLastEndNotice.CardName);
+        Assert.NotNull(card);
+        Assert.Contains("ein Teil des Fortschritts wurde nicht gespeichert", card);
+        Assert.Contains(KitDisplayNames.Of("count") + ", " + KitDisplayNames.Of("glyphet"), card);
+        Assert.DoesNotContain(KitDisplayNames.Of("piano"), card);
+        Assert.DoesNotContain("tallixv2", card);
+        Assert.Null(UnsavedAtLastEndNotice.LeftUnsaved);
+
+        GameObject.Find(UnsavedAtLastEndNotice.OkButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        host.RunFrames(2);
+        Assert.Null(GameObject.Find(UnsavedAtLastEndNotice.CardName));
+        // Another such start with nothing left shows none.
+        new GameObject("Again").AddComponent<UnsavedAtLastEndNotice>();
+        host.RunFrames(2);
+        Assert.Null(GameObject.Find(UnsavedAtLastEndNotice.CardName));
     }
 }

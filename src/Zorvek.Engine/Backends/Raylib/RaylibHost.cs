@@ -23,7 +23,7 @@ public static class RaylibHost
 
     public static int Run(RaylibHostOptions options)
     {
-        if (WindowDisplay.Missing() is { } missing)
+        if (WindowDisplay.Missing(options.InFamilyLanguage) is { } missing)
         {
             // On stderr as it is, one line: there is no window to say it in.
             Console.Error.WriteLine(missing);
@@ -82,7 +82,7 @@ public static class RaylibHost
             ? new FastClockPacer(() => options.ClockHeld?.Invoke() ?? false, () => CameraWorkInHand(options),
                 lockstep: () => options.ClockInLockstep?.Invoke() ?? false)
             : null;
-        while (!(RL.WindowShouldClose() && Application.MayClose()) && !Application.QuitRequested && !closeRequested)
+        while (!(RL.WindowShouldClose() && Application.MayClose()) && !Application.MayQuit() && !closeRequested)
         {
             targetFps = Application.TargetFrameRate;
             // A measured run goes unthrottled, and so does a frame a walk's driver counts rather than times.
@@ -144,7 +144,9 @@ public static class RaylibHost
         }
 
         if (stats is not null) Console.WriteLine(stats.Summary(SceneManager.ActiveScene.Name));
+        // The engine's end saves once more; what a full disk still refuses is named before the values go with the process.
         engine.Dispose();
+        if (PlayerPrefs.IsOpen && PlayerPrefs.HasUnsavedChanges) options.UnsavedAtEnd?.Invoke(PlayerPrefs.UnsavedKeys);
         if (PlayerPrefs.IsOpen) PlayerPrefs.Close();
         backend.Dispose();
         RL.CloseWindow();

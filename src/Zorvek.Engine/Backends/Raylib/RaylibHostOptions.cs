@@ -53,6 +53,15 @@ public sealed class RaylibHostOptions
     /// </summary>
     public Func<bool>? WorkInHand { get; set; }
 
+    /// <summary>
+    /// Told, as the run ends however it ends (a signal cannot wait for a person), the preference keys whose values the
+    /// last save could still not write, for the app to say so and to name them at its next start.
+    /// </summary>
+    public Action<IReadOnlyList<string>>? UnsavedAtEnd { get; set; }
+
+    /// <summary>A text said before the window opens (no display to open it on) in the family's language; as written without it.</summary>
+    public Func<string, string>? InFamilyLanguage { get; set; }
+
     /// <summary>The setting <see cref="ClockRate"/> is read from.</summary>
     public const string ClockRateKey = "ZORVEK_CLOCK_RATE";
 

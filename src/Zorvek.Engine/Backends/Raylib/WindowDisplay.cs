@@ -10,18 +10,26 @@ public static partial class WindowDisplay
 {
     public const string DisplaySetting = "DISPLAY";
 
-    /// <summary>One line naming the display that is missing; null when a window can be tried.</summary>
-    public static string? Missing()
+    public const string NotSetText = "Could not open a window: no display, DISPLAY is not set.";
+    /// <summary>The display's name stands for {0}.</summary>
+    public const string UnreachableText = "Could not open a window: the display DISPLAY={0} cannot be reached.";
+    public const string AdviceText = "Start Zorvek in a desktop session or under xvfb-run.";
+
+    /// <summary>
+    /// One line naming the display that is missing, its sentences in the language <paramref name="say"/> gives them (as
+    /// written without it); null when a window can be tried.
+    /// </summary>
+    public static string? Missing(Func<string, string>? say = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        say ??= text => text;
         string? display = Environment.GetEnvironmentVariable(DisplaySetting);
         if (string.IsNullOrWhiteSpace(display))
         {
             string wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } w ? $" (WAYLAND_DISPLAY={w} alone is not enough: the window needs X or Xwayland)" : "";
-            return $"Could not open a window: no display, DISPLAY is not set{wayland}. Start Zorvek in a desktop session or under xvfb-run.";
+            return say(NotSetText) + wayland + " " + say(AdviceText);
         }
-        return CanConnect(display) ? null
-            : $"Could not open a window: the display DISPLAY={display} cannot be reached. Start Zorvek in a desktop session or under xvfb-run.";
+        return CanConnect(display) ? null : say(UnreachableText).Replace("{0}", display, StringComparison.Ordinal) + " " + say(AdviceText);
     }
 
     // The probe's connection, kept open until the window has its own: an X server resets itself when its last

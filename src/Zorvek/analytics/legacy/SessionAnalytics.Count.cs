@@ -196,6 +196,13 @@ public sealed partial class SessionAnalytics
     /// <summary>Deletes the active child's per-format question records of the jungle story game and clears its values.</summary>
     public void ResetTallixInfo()
     {
+        StartTallixSession();
+        RestCountGamesQuestionInfo(TallixAnalyticsData.GameKey);
+    }
+
+    /// <summary>Clears the jungle story game's values; its per-format records wait for their send (a killed run's among them).</summary>
+    public void StartTallixSession()
+    {
         ResetSharedAnswerTexts();
         TallixStopWatch.Reset();
         hasPlayedNewTallix = false;
@@ -205,7 +212,6 @@ public sealed partial class SessionAnalytics
         tallix_lifetime_chapter_1_highest_level = tallix_lifetime_chapter_2_highest_level = 0;
         tallix_session_length = 0;
         tallixAnsweredFormats = new();
-        RestCountGamesQuestionInfo(TallixAnalyticsData.GameKey);
     }
 
     public void ResetCorvinInfo()

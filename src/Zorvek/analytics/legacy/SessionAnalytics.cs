@@ -59,7 +59,7 @@ public sealed partial class SessionAnalytics : Behaviour
     {
         if (Instance != this) return;
         session_start_time = SessionAnalyticsManager.LocalNow();
-        ResetTallixInfo();
+        StartTallixSession();
     }
 
     /// <summary>Registers this component's super properties before every event, then sends it on the app's one road.</summary>

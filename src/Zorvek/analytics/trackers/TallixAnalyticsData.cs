@@ -70,7 +70,18 @@ public static class TallixAnalyticsData
         return props;
     }
 
+    /// <summary>Empties the figures of the tracker and the per-format statistics of the game, once they are sent.</summary>
     public static void ResetTallixInfo()
+    {
+        StartTallixSession();
+        CountAnalyticsData.RestCountGamesQuestionInfo(GameKey);
+    }
+
+    /// <summary>
+    /// Empties the figures of the tracker for a new session. The per-format statistics stay: those of a run that ended
+    /// without sending them (killed, or closed in a game) are the child's answers, which the next send carries.
+    /// </summary>
+    public static void StartTallixSession()
     {
         CountAnalyticsData.ResetSharedAnswerTexts();
         TallixStopWatch.Reset();
@@ -81,7 +92,6 @@ public static class TallixAnalyticsData
         tallix_lifetime_chapter_1_highest_level = tallix_lifetime_chapter_2_highest_level = 0;
         tallix_session_length = 0;
         CountAnalyticsData.tallixAnsweredFormats = new();
-        CountAnalyticsData.RestCountGamesQuestionInfo(GameKey);
     }
 
     public static List<int>[] NewChapterLists() => Enumerable.Range(0, ChapterCount).Select(_ => new List<int>()).ToArray();

@@ -43,6 +43,8 @@ public static class LevelFile
             try
             {
                 object value = Value(document.RootElement, type, "", null);
+                // Read again as its kind's own type, so that the fields only that kind has are held to their rules too.
+                if (value is IKindedLevelFile { KindType: var kind } && kind != type && type.IsAssignableFrom(kind)) value = Value(document.RootElement, kind, "", null);
                 if (value is ICheckedLevelFile checkedFile && checkedFile.Problems().FirstOrDefault() is { Reason: not null } broken)
                     throw new Refused(broken.Field, broken.Reason);
                 return value;

@@ -30,12 +30,16 @@ public static class LevelRules
 
         [(typeof(CatLevelsFile), nameof(CatLevelsFile.maxLevel))] = new() { Required = true, Min = 1, Max = 100 },
         [(typeof(CatLevelsFile), nameof(CatLevelsFile.preKtoGrade1))] = new() { Required = true },
+        // Each grade the game shows plays its own list: a grade-2 child with none would get no level at all.
+        [(typeof(CatLevelsFile), nameof(CatLevelsFile.grade2))] = new() { Required = true },
         [(typeof(CatLevelsFile), nameof(CatLevelsFile.successVOS))] = new() { Required = true },
         [(typeof(CatLevelData), nameof(CatLevelData.levelWord))] = new() { Required = true },
         [(typeof(CatLevelData), nameof(CatLevelData.levelIndex))] = new() { Min = 0, Max = 99 },
         [(typeof(CatLevelData), nameof(CatLevelData.difficultyByGrade))] = new() { Min = 0, Max = 10 },
 
         [(typeof(DetectiveLevel), nameof(DetectiveLevel.levelType))] = new() { Required = true },
+        [(typeof(Zorvek.Detective.GameTwo.HiddenObjectLevelData), nameof(Zorvek.Detective.GameTwo.HiddenObjectLevelData.HiddenItems))] = new() { Required = true },
+        [(typeof(Zorvek.Detective.GameTwo.HiddenObjectLevelData), nameof(Zorvek.Detective.GameTwo.HiddenObjectLevelData.DeductionRoom))] = new() { Required = true },
 
         [(typeof(FarmLevel), nameof(FarmLevel.startDialogues))] = new() { Required = true },
         [(typeof(FarmLevel), nameof(FarmLevel.miniGameData))] = new() { Required = true },
@@ -44,6 +48,8 @@ public static class LevelRules
         [(typeof(LearningAnimals), nameof(LearningAnimals.Items))] = new() { Required = true },
         [(typeof(Zorvek.Animals.LM.AnimalData), nameof(Zorvek.Animals.LM.AnimalData.animalType))] = new() { Required = true },
         [(typeof(Zorvek.Animals.LM.AnimalData), nameof(Zorvek.Animals.LM.AnimalData.animalPronouns))] = new() { Required = true },
+        // The fact card and the fact quiz read one of these.
+        [(typeof(Zorvek.Animals.LM.AnimalData), nameof(Zorvek.Animals.LM.AnimalData.animalFacts))] = new() { Required = true },
 
         [(typeof(DellowLevel), nameof(DellowLevel.kind))] = new()
         {
@@ -86,9 +92,12 @@ public static class LevelRules
 
         [(typeof(Pembrik.JsonCatcher), nameof(Pembrik.JsonCatcher.level))] = new() { Required = true, OneOf = string.Join("|", Enumerable.Range(1, 15)) },
         [(typeof(Pembrik.JsonCatcher), nameof(Pembrik.JsonCatcher.animal))] = new() { Required = true },
+        [(typeof(Pembrik.JsonCatcher), nameof(Pembrik.JsonCatcher.locator))] = new() { Required = true, OneOf = "LocatorA|LocatorB|LocatorC" },
 
         [(typeof(LaneLevel), nameof(LaneLevel.levelId))] = new() { Required = true, Min = 1, Max = 6 },
         [(typeof(LaneLevel), nameof(LaneLevel.wordBucket_1))] = new() { Required = true },
+        [(typeof(LaneLevel), nameof(LaneLevel.wordBucket_2))] = new() { Required = true },
+        [(typeof(LaneLevel), nameof(LaneLevel.wordBucket_3))] = new() { Required = true },
         [(typeof(LaneWord), nameof(LaneWord.word))] = new() { Required = true },
         [(typeof(LaneWord), nameof(LaneWord.lettersToDetect))] = new() { Min = 0, Max = 10 },
 
@@ -101,18 +110,30 @@ public static class LevelRules
         [(typeof(TownRoom), nameof(TownRoom.roomId))] = new() { Required = true, Min = 1, Max = 20 },
         [(typeof(TownRoom), nameof(TownRoom.prefabName))] = new() { Required = true },
 
-        [(typeof(FrogLevelFile), nameof(FrogLevelFile.basePoints))] = new() { Required = true, ItemCount = 2 },
+        // The pond's units: the board reaches about 720 across the middle, the frog's base and the flies' ways a little beyond.
+        [(typeof(FrogLevelFile), nameof(FrogLevelFile.basePoints))] = new() { Required = true, ItemCount = 2, Min = -PondReach, Max = PondReach },
+        [(typeof(FrogLevelFile), nameof(FrogLevelFile.catchRadius))] = new() { Min = 1, Max = PondReach },
+        [(typeof(FrogLevelFile), nameof(FrogLevelFile.flies))] = new() { Required = true },
         [(typeof(FrogLevelFile), nameof(FrogLevelFile.solution))] = new() { Required = true, Min = 0, Max = 24 },
         [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.cell))] = new() { Min = -1, Max = 24 },
-        [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.offset))] = new() { Count = 2 },
+        [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.offset))] = new() { Count = 2, Min = -PondReach, Max = PondReach },
+        [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.waypoints))] = new() { ItemCount = 2, Min = -PondReach, Max = PondReach },
+        [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.camo))] = new() { ItemCount = 2, Min = -PondReach, Max = PondReach },
+        [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.wait))] = new() { Min = 0, Max = 60 },
+        [(typeof(FrogLevelFile.Fruit), nameof(FrogLevelFile.Fruit.flies))] = new() { Min = 0, Max = 99 },
 
         [(typeof(TruckLevel), nameof(TruckLevel.rows))] = new() { Required = true },
         [(typeof(TruckLevel), nameof(TruckLevel.legend))] = new() { Required = true },
+        // Where the camera looks at the whole map from, as the level starts.
+        [(typeof(TruckLevel), nameof(TruckLevel.mapCamera))] = new() { Required = true },
+        [(typeof(Zorvek.Coding.GameTwo.TruckCameraPose), nameof(Zorvek.Coding.GameTwo.TruckCameraPose.position))] = new() { Required = true, Count = 3, Min = -50, Max = 50 },
+        [(typeof(Zorvek.Coding.GameTwo.TruckCameraPose), nameof(Zorvek.Coding.GameTwo.TruckCameraPose.rotation))] = new() { Required = true, Count = 3, Min = -360, Max = 360 },
         [(typeof(TruckLevel), nameof(TruckLevel.heading))] = new() { OneOf = "Up|Down|Left|Right" },
         [(typeof(TruckLevel), nameof(TruckLevel.driveIn))] = new() { Min = 0, Max = 20 },
 
         [(typeof(Zorvek.AlphaFish.FishLevelsFile), nameof(Zorvek.AlphaFish.FishLevelsFile.successVOS))] = new() { Required = true },
         [(typeof(Zorvek.AlphaFish.FishLevelsFile), nameof(Zorvek.AlphaFish.FishLevelsFile.preKtoGrade1))] = new() { Required = true },
+        [(typeof(Zorvek.AlphaFish.FishLevelsFile), nameof(Zorvek.AlphaFish.FishLevelsFile.grade2))] = new() { Required = true },
         [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.levelWord))] = new() { Required = true },
         [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.levelIndex))] = new() { Min = 0, Max = 99 },
         [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.difficultyByGrade))] = new() { Min = 0, Max = 10 },
@@ -139,9 +160,13 @@ public static class LevelRules
     {
         Completion<CowLevel>();
         Completion<MoleLevel>();
-        // The animals story's six layouts: each lays four slots out in the view.
+        // The animals story's six layouts: each lays four slots out in the view, and every other place and size a
+        // level is built from (the guide's start among them) is the layout's to give: a field left out would build the
+        // level from a default no layout was drawn for.
         foreach (Type layout in Zorvek.Animals.Quillon.LevelManager.LayoutTypes)
         {
+            foreach (System.Reflection.FieldInfo field in layout.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+                Rules[(layout, field.Name)] = new() { Required = true, MinCount = 0 };
             Rules[(layout, "slotX")] = new() { Required = true, Count = 4, Min = -100, Max = 100 };
             Rules[(layout, "slotY")] = new() { Required = true, Min = -100, Max = 100 };
         }
@@ -152,10 +177,21 @@ public static class LevelRules
     {
         Rules[(typeof(CompletionTable<T>), nameof(CompletionTable<T>.difficultyToLevelDatas))] = new() { Required = true };
         Rules[(typeof(CompletionEntry<T>), nameof(CompletionEntry<T>.LevelData))] = new() { Required = true };
-        Rules[(typeof(CompletionEntry<T>), nameof(CompletionEntry<T>.minThreshold))] = new() { Required = true, Min = 0 };
-        Rules[(typeof(CompletionEntry<T>), nameof(CompletionEntry<T>.maxThreshold))] = new() { Required = true, Min = 1 };
+        Rules[(typeof(CompletionEntry<T>), nameof(CompletionEntry<T>.difficultyNo))] = new() { Required = true, Min = 1, Max = 20 };
+        Rules[(typeof(CompletionEntry<T>), nameof(CompletionEntry<T>.minThreshold))] = new() { Required = true, Min = 0, Max = MostCompletions };
+        Rules[(typeof(CompletionEntry<T>), nameof(CompletionEntry<T>.maxThreshold))] = new() { Required = true, Min = 1, Max = MostCompletions };
     }
 
-    /// <summary>The rule of a field of a type, or null.</summary>
-    public static LevelFieldAttribute? For(Type type, string field) => Rules.GetValueOrDefault((type, field));
+    private const double PondReach = 2000;
+
+    // A mini-game's levels done that a table's last row holds up to: far more than a child plays.
+    private const double MostCompletions = 100000;
+
+    /// <summary>The rule of a field of a type, or of the type it derives from (a level kind read as its own type), or null.</summary>
+    public static LevelFieldAttribute? For(Type type, string field)
+    {
+        for (Type? at = type; at is not null; at = at.BaseType)
+            if (Rules.GetValueOrDefault((at, field)) is { } rule) return rule;
+        return null;
+    }
 }

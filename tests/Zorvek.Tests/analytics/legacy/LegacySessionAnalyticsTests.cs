@@ -23,14 +23,15 @@ public sealed class LegacySessionAnalyticsTests
     private static object? SuperValue(AnalyticsCall call) => call.Properties[call.Name];
 
     [Fact]
-    public void TheFirstComponentStaysAcrossScenesStampsTheSessionAndClearsTheJungleRecordsAndASecondOneDestroysItself()
+    public void TheFirstComponentStaysAcrossScenesStampsTheSessionKeepsTheUnsentJungleAnswersAndASecondOneDestroysItself()
     {
         using var bench = new TrackerBench();
         TrackerBench.Seed(TallixAnalyticsData.GameKey, 3, correct: 2);
         SessionAnalytics first = OpenPreview(bench);
 
         Assert.Equal(Now, SessionAnalytics.session_start_time);
-        Assert.Equal(0, PrefManager.GetInt(TrackerBench.Key(TallixAnalyticsData.GameKey, "correct_questions_for_format", 3)));
+        // The answers of a run before, never sent, wait for their send.
+        Assert.Equal(2, PrefManager.GetInt(TrackerBench.Key(TallixAnalyticsData.GameKey, "correct_questions_for_format", 3)));
 
         SessionAnalytics second = new GameObject("Another").AddComponent<SessionAnalytics>();
         bench.Host.Step();

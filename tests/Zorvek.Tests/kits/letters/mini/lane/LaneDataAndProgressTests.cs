@@ -25,7 +25,7 @@ public sealed class LaneDataAndProgressTests : IDisposable
     [Fact]
     public void Buckets_three_and_unexpected_numbers_select_the_third_list_and_the_first_of_two_records_with_one_id_is_used()
     {
-        string table = """[{"levelId":2,"wordBucket_1":[{"word":"CAT"}],"wordBucket_2":[{"word":"FISH"}],"wordBucket_3":[{"word":"PAINT"}]},{"levelId":2,"wordBucket_1":[{"word":"NOPE"}],"wordBucket_3":[{"word":"NOPE"}]}]""";
+        string table = """[{"levelId":2,"wordBucket_1":[{"word":"CAT"}],"wordBucket_2":[{"word":"FISH"}],"wordBucket_3":[{"word":"PAINT"}]},{"levelId":2,"wordBucket_1":[{"word":"NOPE"}],"wordBucket_2":[{"word":"NOPE"}],"wordBucket_3":[{"word":"NOPE"}]}]""";
         HashHandler.LoadText = _ => table;
         try
         {
