@@ -83,6 +83,18 @@ public sealed class UnsavedProgressNoticeTests : IDisposable
     }
 
     [Fact]
+    public void ABannerSomethingElseTookAwayComesBackWhileSavingStillFails()
+    {
+        full = true;
+        Play(1, 2);
+        EngineObject.Destroy(GameObject.Find(UnsavedProgressNotice.BannerName));
+        host.RunFrames(1);
+        Play(3, 3);
+        Assert.Contains("Zorvek kann gerade nicht speichern", Shown(UnsavedProgressNotice.BannerName));
+        Assert.Single(EngineObject.FindObjectsOfType<Canvas>(), c => c.GameObject.Name == UnsavedProgressNotice.BannerName);
+    }
+
+    [Fact]
     public void ClosingWhileStillFullIsHeldOnceByACardAndRoomMadeThenSavesAndCloses()
     {
         Assert.True(Application.MayClose());
