@@ -158,4 +158,7 @@ public static class LevelRules
 
     /// <summary>The rule of a field of a type, or null.</summary>
     public static LevelFieldAttribute? For(Type type, string field) => Rules.GetValueOrDefault((type, field));
+
+    /// <summary>Every rule the table holds, for checks that cover each of them.</summary>
+    internal static IEnumerable<(Type Type, string Field, LevelFieldAttribute Rule)> All() => Rules.Select(r => (r.Key.Item1, r.Key.Item2, r.Value));
 }
