@@ -82,6 +82,18 @@ public sealed class UnsavedProgressNoticeTests : IDisposable
         Assert.Equal([3, 3, 3, 3, 3, 3, 6], OnDisk().Values);
     }
 
+    [Fact]
+    public void ABannerSomethingElseTookAwayComesBackWhileSavingStillFails()
+    {
+        full = true;
+        Play(1, 2);
+        EngineObject.Destroy(GameObject.Find(UnsavedProgressNotice.BannerName));
+        host.RunFrames(1);
+        Play(3, 3);
+        Assert.Contains("Zorvek kann gerade nicht speichern", Shown(UnsavedProgressNotice.BannerName));
+        Assert.Single(EngineObject.FindObjectsOfType<Canvas>(), c => c.GameObject.Name == UnsavedProgressNotice.BannerName);
+    }
+
     /// <summary>The window's close, or the app's own (a menu's quit, a walk's end), as the host asks it.</summary>
     private static bool Ends(bool ownQuit)
     {

@@ -191,7 +191,7 @@ public static class LevelFile
         object record = Activator.CreateInstance(type)!;
         foreach (Member member in Members(type))
         {
-            var rule = member.Info.GetCustomAttribute<LevelFieldAttribute>() ?? LevelRules.For(type, member.Name);
+            LevelFieldAttribute? rule = RuleOf(type, member);
             string at = path.Length == 0 ? member.Name : path + "." + member.Name;
             if (!json.TryGetProperty(member.Name, out JsonElement value))
             {
@@ -207,9 +207,13 @@ public static class LevelFile
     }
 
     /// <summary>A field, or a property with a setter named in the file as its JSON name says.</summary>
-    private sealed record Member(MemberInfo Info, string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);
+    internal sealed record Member(MemberInfo Info, string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);
 
-    private static IEnumerable<Member> Members(Type type)
+    /// <summary>What a member must hold: its own mark, else the table's rule for it.</summary>
+    internal static LevelFieldAttribute? RuleOf(Type type, Member member) =>
+        member.Info.GetCustomAttribute<LevelFieldAttribute>() ?? LevelRules.For(type, member.Name);
+
+    internal static IEnumerable<Member> Members(Type type)
     {
         foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
             if (field.GetCustomAttribute<System.Text.Json.Serialization.JsonIgnoreAttribute>() is null)

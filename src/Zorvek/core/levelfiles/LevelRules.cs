@@ -194,4 +194,7 @@ public static class LevelRules
             if (Rules.GetValueOrDefault((at, field)) is { } rule) return rule;
         return null;
     }
+
+    /// <summary>Every rule the table holds, for checks that cover each of them.</summary>
+    internal static IEnumerable<(Type Type, string Field, LevelFieldAttribute Rule)> All() => Rules.Select(r => (r.Key.Item1, r.Key.Item2, r.Value));
 }

@@ -76,10 +76,12 @@ public sealed class CodingKnobMenuOpenerTests : IDisposable
         CodingBoardPieces.Apply(board, "5=Break");
         CodingRadialSelection menu = opener.menu!;
         CodingBoardPieces.Apply(board, FormattableString.Invariant($"knob={angle}"));
-        // Still turning: nothing is taken yet.
-        host.RunFor(0.5f);
+        // Still for less than a second: the knob may yet be turning, and nothing is taken.
+        host.RunFor(0.9f);
         Assert.Equal(-1, menu.actionSelected);
-        // Taken after a second still, then chosen as a turn onto it is: the option fills, and the menu closes.
+        // A second still takes the nearest; it is then chosen as a turn onto it is: the option fills, and the menu closes.
+        host.RunFor(0.2f);
+        Assert.Equal(nearest, menu.actionSelected >= 0 ? opener.actions[menu.actionSelected] : "nothing taken");
         host.RunFor(7f);
         Assert.Equal([(4, nearest)], chosen);
         Assert.True(menu.IsDestroyed);

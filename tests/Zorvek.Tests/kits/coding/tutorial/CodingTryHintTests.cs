@@ -46,6 +46,7 @@ public sealed class CodingTryHintTests
     [InlineData(4, "1=Right loop=1:2:3", CodingTryFix.LoopStart, 0, "None", -1)]
     [InlineData(4, "1=Right loop=0:1:-1", CodingTryFix.LoopCount, -1, "None", 3)]
     [InlineData(4, "1=Right loop=0:1:2", CodingTryFix.LoopCount, -1, "None", 3)]
+    [InlineData(4, "1=Right loop=0:1:4", CodingTryFix.LoopCount, -1, "None", 3)]
     [InlineData(4, "1=Right 1=#2 loop=0:1:3", CodingTryFix.TakeNumber, 0, "None", 2)]
     [InlineData(4, "1=Right 3=Up loop=0:1:3", CodingTryFix.TakeTile, 2, "Up", -1)]
     [InlineData(4, "1=Right loop=0:1:3", CodingTryFix.None, -1, "None", -1)]

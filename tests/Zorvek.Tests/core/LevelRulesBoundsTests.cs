@@ -1,0 +1,197 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Zorvek.Tests.core;
+
+/// <summary>
+/// Every bound in the level rules' table: a file holding a bound is taken, and one holding the first value past it is
+/// refused at that field. The files are made from the rules themselves (each type's required fields, its lists' sizes),
+/// so a rule added later is checked too, against its own bounds until it has a row below.
+/// </summary>
+public sealed class LevelRulesBoundsTests
+{
+    /// <summary>
+    /// The numbers each game can play, stated apart from the rules so that a bound moved by one there shows here
+    /// ("min..max", a side left empty having no bound).
+    /// </summary>
+    private static readonly Dictionary<string, string> Playable = new()
+    {
+        ["GameFour.CG4LevelDescription.facing"] = "0..359",
+        ["GameFour.CG4LevelDescription.loop"] = "-1..9",
+        ["AlphaCat.CatLevelsFile.maxLevel"] = "1..100",
+        ["AlphaCat.CatLevelData.levelIndex"] = "0..99",
+        ["AlphaCat.CatLevelData.difficultyByGrade"] = "0..10",
+        ["Common.DialogueInfo.startWaitTime"] = "0..60",
+        ["DellowPiano.DellowLevelDescription.levelNo"] = "1..100",
+        ["Waterfall.WaterfallLevelDescription.Node.hits"] = "1..99",
+        ["Waterfall.WaterfallLevelDescription.Node.position"] = "-100..100",
+        ["Animals1.LevelModel.levelId"] = "1..4",
+        ["LM.CowMiniGame.LevelData.noOfObjectsToCollect"] = "1..100",
+        ["LM.CowMiniGame.LevelData.timeIntervalBetweenTwoFallingItem"] = "0.1..60",
+        ["LM.CowMiniGame.LevelData.alertTime"] = "0..60",
+        ["LM.CowMiniGame.LevelData.fallTime"] = "0.1..60",
+        ["LM.CowMiniGame.LevelData.endTime"] = "0..60",
+        ["LM.MoleMiniGame.LevelData.number_of_item_to_collect"] = "1..100",
+        ["LM.MoleMiniGame.LevelData.hide_time"] = "0..60",
+        ["LM.MoleMiniGame.LevelData.show_time"] = "0.1..60",
+        ["LM.MoleMiniGame.LevelData.indication_time"] = "0..60",
+        ["LM.MoleMiniGame.LevelData.item_success_time"] = "0..60",
+        ["Melka.LevelSequence.levelId"] = "1..100",
+        ["Melka.LevelSequence.levels"] = "1..20",
+        ["CrossWord.CrossWordData.grade"] = "0..3",
+        ["CrossWord.CrossWordData.prevWordJoinIndex"] = "0..20",
+        ["CrossWord.CrossWordData.nextWordJoinIndex"] = "0..20",
+        ["LetterMiniThree.LevelData.levelId"] = "1..6",
+        ["LetterMiniThree.WordData.lettersToDetect"] = "0..10",
+        ["GameOne.CaseData.caseId"] = "1..99",
+        ["GameThree.LevelDataHash.levelID"] = "1..10",
+        ["GameThree.RoomDataHash.roomId"] = "1..20",
+        ["FrogLevelFile.solution"] = "0..24",
+        ["FrogLevelFile.Place.cell"] = "-1..24",
+        ["GameTwo.TruckLevelDescription.driveIn"] = "0..20",
+        ["AlphaFish.FishLevelData.levelIndex"] = "0..99",
+        ["AlphaFish.FishLevelData.difficultyByGrade"] = "0..10",
+        ["GameOne.ZC1LevelDescription.level"] = "0..99",
+        ["Detective.CaseHashData.grade"] = "1..2",
+        ["Quillon.GameLevel.LevelInfo.levelNo"] = "1..6",
+        ["Caveman.JsonCatcher.difficulty"] = "1..3",
+        ["LM.CompletionEntry<LM.CowMiniGame.LevelData>.minThreshold"] = "0..",
+        ["LM.CompletionEntry<LM.CowMiniGame.LevelData>.maxThreshold"] = "1..",
+        ["LM.CompletionEntry<LM.MoleMiniGame.LevelData>.minThreshold"] = "0..",
+        ["LM.CompletionEntry<LM.MoleMiniGame.LevelData>.maxThreshold"] = "1..",
+        ["Quillon.FlyLevelDescription.slotX"] = "-100..100",
+        ["Quillon.FlyLevelDescription.slotY"] = "-100..100",
+        ["Quillon.CollectLevelDescription.slotX"] = "-100..100",
+        ["Quillon.CollectLevelDescription.slotY"] = "-100..100",
+        ["Quillon.JumbleLevelDescription.slotX"] = "-100..100",
+        ["Quillon.JumbleLevelDescription.slotY"] = "-100..100",
+        ["Quillon.CrocodileLevelDescription.slotX"] = "-100..100",
+        ["Quillon.CrocodileLevelDescription.slotY"] = "-100..100",
+        ["Quillon.GorillaLevelDescription.slotX"] = "-100..100",
+        ["Quillon.GorillaLevelDescription.slotY"] = "-100..100",
+        ["Quillon.KangarooLevelDescription.slotX"] = "-100..100",
+        ["Quillon.KangarooLevelDescription.slotY"] = "-100..100",
+    };
+
+    public static TheoryData<string, string, bool> Bounds()
+    {
+        var data = new TheoryData<string, string, bool>();
+        foreach ((Type type, string field, LevelFieldAttribute rule) in Ranged())
+        {
+            string name = Label(type, field);
+            (double min, double max) = Playable.TryGetValue(name, out string? row) ? Range(row) : (rule.Min, rule.Max);
+            double step = Integral(Leaf(Member(type, field).Type)) ? 1 : 0.001;
+            foreach ((double bound, double outward) in new[] { (min, -step), (max, step) })
+            {
+                if (double.IsNaN(bound)) continue;
+                data.Add(name, Show(bound), true);
+                data.Add(name, Show(bound + outward), false);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Bounds))]
+    public void ABoundIsTakenAndTheFirstValuePastItIsRefused(string rule, string value, bool taken)
+    {
+        (Type type, string field, _) = Ranged().Single(r => Label(r.Type, r.Field) == rule);
+        LevelFile.Member member = Member(type, field);
+        string text = Record(type, (field, Json(member.Type, LevelFile.RuleOf(type, member), value)));
+        object? read = LevelFile.Read(text, type, "bounds.json", out LevelFileProblem? problem);
+        if (taken)
+        {
+            Assert.True(read is not null, $"{text} refused: {problem}");
+            return;
+        }
+        Assert.Null(read);
+        Assert.StartsWith(field, problem!.Field);
+        Assert.StartsWith(value + " is out of range", problem.Reason);
+    }
+
+    [Fact]
+    public void EveryPlayableRangeNamesARuleWithBounds()
+    {
+        // A row whose rule is gone, or lost its bounds, is a range no longer checked when the game reads its files.
+        Assert.Empty(Playable.Keys.Except(Ranged().Select(r => Label(r.Type, r.Field))));
+    }
+
+    private static (double Min, double Max) Range(string row)
+    {
+        string[] sides = row.Split("..");
+        double Side(string side) => side.Length == 0 ? double.NaN : double.Parse(side, CultureInfo.InvariantCulture);
+        return (Side(sides[0]), Side(sides[1]));
+    }
+
+    private static IEnumerable<(Type Type, string Field, LevelFieldAttribute Rule)> Ranged() =>
+        LevelRules.All().Where(r => !double.IsNaN(r.Rule.Min) || !double.IsNaN(r.Rule.Max));
+
+    private static string Label(Type type, string field) => Named(type) + "." + field;
+
+    // The type as its namespace's last word and its own name: "Animals1.LevelModel", "LM.CompletionEntry<CowMiniGame.LevelData>".
+    private static string Named(Type type)
+    {
+        string name = type.IsGenericType ? type.Name[..type.Name.IndexOf('`')] + "<" + string.Join(",", type.GetGenericArguments().Select(Named)) + ">" : type.Name;
+        return type.DeclaringType is { } outer ? Named(outer) + "." + name : type.Namespace is { } space ? space[(space.LastIndexOf('.') + 1)..] + "." + name : name;
+    }
+
+    private static LevelFile.Member Member(Type type, string field) => LevelFile.Members(type).Single(m => m.Name == field);
+
+    private static string Show(double v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static bool Integral(Type type) => type == typeof(int) || type == typeof(long);
+
+    // The number kind inside the field's lists and maps.
+    private static Type Leaf(Type type) =>
+        type.IsArray ? Leaf(type.GetElementType()!)
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? Leaf(type.GetGenericArguments()[0])
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) ? Leaf(type.GetGenericArguments()[1])
+        : Nullable.GetUnderlyingType(type) ?? type;
+
+    /// <summary>A record with every required field holding what its rule allows, and the given fields as given.</summary>
+    private static string Record(Type type, params (string Field, string Json)[] given)
+    {
+        var fields = new List<string>();
+        foreach (LevelFile.Member member in LevelFile.Members(type))
+        {
+            LevelFieldAttribute? rule = LevelFile.RuleOf(type, member);
+            string? json = given.FirstOrDefault(g => g.Field == member.Name).Json;
+            if (json is null && rule is { Required: true }) json = Json(member.Type, rule, null);
+            if (json is not null) fields.Add(JsonSerializer.Serialize(member.Name) + ": " + json);
+        }
+        return "{" + string.Join(", ", fields) + "}";
+    }
+
+    /// <summary>A value of the kind that meets the rule, every number in it being the given one when there is one.</summary>
+    private static string Json(Type type, LevelFieldAttribute? rule, string? number)
+    {
+        if (Nullable.GetUnderlyingType(type) is { } inner) return Json(inner, rule, number);
+        if (type == typeof(float) || type == typeof(double) || Integral(type)) return number ?? Allowed(rule, Integral(type));
+        if (type == typeof(bool)) return "false";
+        if (type == typeof(string)) return JsonSerializer.Serialize(rule?.OneOf?.Split('|')[0] ?? "a");
+        if (type.IsEnum) return JsonSerializer.Serialize(Enum.GetNames(type)[0]);
+        if (type == typeof(Vector3)) return $"{{\"x\": {number ?? Allowed(rule, false)}, \"y\": 0, \"z\": 0}}";
+        if (type == typeof(JsonElement)) return "{}";
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            Type key = type.GetGenericArguments()[0];
+            return $"{{{JsonSerializer.Serialize(key.IsEnum ? Enum.GetNames(key)[0] : "a")}: {Json(type.GetGenericArguments()[1], rule, number)}}}";
+        }
+        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
+        {
+            Type item = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
+            bool innermost = Leaf(item) == item;
+            int count = rule is { Count: > 0 } ? rule.Count : innermost && rule is { ItemCount: > 0 } ? rule.ItemCount : Math.Max(rule?.MinCount ?? 1, 1);
+            // The inner lists hold an item count of their own, not the outer one.
+            LevelFieldAttribute? items = rule is { Count: > 0 } && !innermost ? new() { Min = rule.Min, Max = rule.Max, ItemCount = rule.ItemCount, OneOf = rule.OneOf } : rule;
+            return "[" + string.Join(", ", Enumerable.Repeat(Json(item, items, number), count)) + "]";
+        }
+        return Record(type);
+    }
+
+    private static string Allowed(LevelFieldAttribute? rule, bool whole)
+    {
+        double v = rule is null ? 1 : !double.IsNaN(rule.Min) ? rule.Min : !double.IsNaN(rule.Max) ? Math.Min(rule.Max, 1) : 1;
+        return Show(whole ? Math.Ceiling(v) : v);
+    }
+}
