@@ -35,6 +35,23 @@ public sealed class LensGamePlayTests
         Assert.False(LensPlayFixture.Shows(DetectiveGameTwoGameManager.REF_INTRO));
     }
 
+    [Fact]
+    public void EachLevelOfTheSelectorPicturesWhatItsRoomHoldsOverItsPlainBackground()
+    {
+        using var f = new LensPlayFixture();
+        LensPlayFixture.RegisterPictures();
+        f.OpenSelector();
+        var rooms = new Dictionary<int, string>();
+        for (int n = 1; n <= 6; n++)
+        {
+            Sprite?[] shown = [.. Enumerable.Range(1, 3).Select(i => Helper.FindDeepChild<Image>(f.LevelButton(n).Transform, "RoomPicture" + i)?.Sprite)];
+            Assert.True(shown.All(s => s is not null), $"level {n} shows {shown.Count(s => s is not null)} of its room's pictures");
+            rooms[DetectiveGameTwoLayouts.RoomOf(n)] = string.Join(",", shown.Select(s => s!.Name));
+        }
+        // The three rooms tell apart.
+        Assert.Equal(3, rooms.Values.Distinct().Count());
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
