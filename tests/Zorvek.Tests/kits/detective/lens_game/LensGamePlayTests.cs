@@ -450,11 +450,12 @@ public sealed class LensGamePlayTests
                 DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.Y / Zorvek.Engine.Screen.Height, 10));
             f.Until(() => LensPlayFixture.Screen.currentObjInCrosshair == card, "the crosshair on " + card.Name);
         }
-        // On the answer's card, which no clue rules out, the line asks to point at another.
+        // On the answer's card, which no clue rules out, the line says so and asks to point at another, the hand on one.
         AimAt(f.CardOf("det2_l2_paint"));
         f.App.Step();
-        Assert.Equal("Point the lens at a thing the clue rules out.", line.Shown);
+        Assert.Equal(DetectiveGameTwoTexts.English[DetectiveGameTwoTexts.StepNotThis], line.Shown);
         Assert.Contains(LensPlayFixture.Screen.deductionObjs, c => c.Transform == line.PointedAt);
+        Assert.NotSame(f.CardOf("det2_l2_paint").Transform, line.PointedAt);
         GameObject hat = f.CardOf("det2_l2_hat");
         AimAt(hat);
         f.App.Step();
