@@ -1,8 +1,8 @@
 namespace Zorvek.Popups;
 
 /// <summary>
-/// A button shown as a picture, never as a word a child cannot read yet: the app's common picture over the button,
-/// or a sign in its caption while the common content has no such picture.
+/// A button shown as a picture, never as a word a child cannot read yet: the app's common picture over the button (or
+/// the loaded game's own), or a sign in its caption while the content has no such picture.
 /// </summary>
 public static class ButtonPicture
 {
@@ -31,7 +31,10 @@ public static class ButtonPicture
     /// <summary>Turns a button built with a caption into <paramref name="pictureName"/>, or its sign; returns the button.</summary>
     public static Button Dress(Button button, string pictureName, string sign, string pictureChild)
     {
-        Sprite? picture = GameConfig.Instance?.AppCommonBundleRef is { IsUnloaded: false } bundle ? bundle.LoadAsset<Sprite>(pictureName) : null;
+        // A game's own button picture lives in the game's bundle: without looking there the sign stood in, and a sign
+        // no font draws (a skip sign) left a blank button.
+        Sprite? picture = (GameConfig.Instance?.AppCommonBundleRef is { IsUnloaded: false } bundle ? bundle.LoadAsset<Sprite>(pictureName) : null)
+            ?? Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(pictureName);
         if (button.GetComponentInChildren<Text>(true) is { } caption)
         {
             caption.Value = sign;

@@ -88,6 +88,18 @@ public sealed class CaseMapTests : IDisposable
     }
 
     [Fact]
+    public void TheSkipButtonShowsTheGamesSkipPictureNotABlankBox()
+    {
+        Sprite skip = Sprite.FromTexture(new Texture2D(4, 4, "det1_button_skip"));
+        ZorvekAssetLoader.Register("det1_button_skip", skip);
+        SceneManager.LoadScene(DetectiveGameManager.SceneName);
+        app.Step();
+        Until(() => UI.skipVOButton is { GameObject.ActiveInHierarchy: true }, "the skip button over the intro");
+        Assert.Same(skip, Helper.FindDeepChild<Image>(UI.skipVOButton!.Transform, "Picture")?.Sprite);
+        Assert.False(UI.skipVOButton.GetComponentInChildren<Text>(true)!.GameObject.ActiveSelf, "no sign beside the picture");
+    }
+
+    [Fact]
     public void SkipDuringTheIntrosSecondBeatEndsItAtOnceAndOpensTheMap()
     {
         SceneManager.LoadScene(DetectiveGameManager.SceneName);

@@ -35,6 +35,23 @@ public sealed class LensGamePlayTests
         Assert.False(LensPlayFixture.Shows(DetectiveGameTwoGameManager.REF_INTRO));
     }
 
+    [Fact]
+    public void EachLevelOfTheSelectorPicturesWhatItsRoomHoldsOverItsPlainBackground()
+    {
+        using var f = new LensPlayFixture();
+        LensPlayFixture.RegisterPictures();
+        f.OpenSelector();
+        var rooms = new Dictionary<int, string>();
+        for (int n = 1; n <= 6; n++)
+        {
+            Sprite?[] shown = [.. Enumerable.Range(1, 3).Select(i => Helper.FindDeepChild<Image>(f.LevelButton(n).Transform, "RoomPicture" + i)?.Sprite)];
+            Assert.True(shown.All(s => s is not null), $"level {n} shows {shown.Count(s => s is not null)} of its room's pictures");
+            rooms[DetectiveGameTwoLayouts.RoomOf(n)] = string.Join(",", shown.Select(s => s!.Name));
+        }
+        // The three rooms tell apart.
+        Assert.Equal(3, rooms.Values.Distinct().Count());
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
@@ -433,11 +450,12 @@ public sealed class LensGamePlayTests
                 DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.Y / Zorvek.Engine.Screen.Height, 10));
             f.Until(() => LensPlayFixture.Screen.currentObjInCrosshair == card, "the crosshair on " + card.Name);
         }
-        // On the answer's card, which no clue rules out, the line asks to point at another.
+        // On the answer's card, which no clue rules out, the line says so and asks to point at another, the hand on one.
         AimAt(f.CardOf("det2_l2_paint"));
         f.App.Step();
-        Assert.Equal("Point the lens at a thing the clue rules out.", line.Shown);
+        Assert.Equal(DetectiveGameTwoTexts.English[DetectiveGameTwoTexts.StepNotThis], line.Shown);
         Assert.Contains(LensPlayFixture.Screen.deductionObjs, c => c.Transform == line.PointedAt);
+        Assert.NotSame(f.CardOf("det2_l2_paint").Transform, line.PointedAt);
         GameObject hat = f.CardOf("det2_l2_hat");
         AimAt(hat);
         f.App.Step();

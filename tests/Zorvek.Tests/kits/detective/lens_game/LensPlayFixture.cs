@@ -81,6 +81,17 @@ internal sealed class LensPlayFixture : IDisposable
 
     public static bool Shows(string name) => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
 
+    /// <summary>A stand-in for every picture the game's bundle draws, named as the built bundle has them, at its size.</summary>
+    public static void RegisterPictures()
+    {
+        using JsonDocument recipe = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, "bundle.json")));
+        foreach (JsonElement image in recipe.RootElement.GetProperty("images").EnumerateArray())
+            if (image.GetProperty("name").GetString() is { } name)
+                ZorvekAssetLoader.Register(name, Sprite.FromTexture(new Texture2D(Size(image, "width"), Size(image, "height"), name)));
+    }
+
+    private static int Size(JsonElement image, string side) => image.TryGetProperty(side, out JsonElement size) ? size.GetInt32() : 64;
+
     /// <summary>Opens the game's scene and waits for its level selector.</summary>
     public void OpenSelector()
     {

@@ -209,6 +209,26 @@ public sealed class TownPlayTests
     }
 
     [Fact]
+    public void ACardHoldingAnEarlierFindAsksForAnotherCardBeforeTheShutter()
+    {
+        using var f = new TownPlayFixture();
+        f.OpenMap();
+        f.TapHouse(1);
+        f.WaitForRoom("room 1");
+        DetectiveStepLine line = EngineObject.FindObjectOfType<TownSteps>()!.line!;
+        TownPlayFixture.ClueStep apple = Clue(1, "Apple"), key = Clue(1, "Key");
+        f.Capture(apple);
+        f.WaitForRoom("room 1 after the apple");
+        // The apple's card stays in the slot.
+        f.Select(key);
+        f.App.Step();
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.CardFull), line.Shown);
+        f.Kit.Card(key.Card);
+        f.App.Step(2);
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter), line.Shown);
+    }
+
+    [Fact]
     public void TheInspectionSaysToPointThenPullTheLeverThenPressTheTick()
     {
         using var f = new TownPlayFixture();

@@ -83,7 +83,7 @@ public sealed class DetectiveGameOneScene : SceneBuilder
         ui.homeButton = HomeButtonPicture.Dress(Key("HomeButton", new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange));
         ui.levelBackButton = ButtonPicture.Back(Key("LevelBackButton", new Vector2(0.09f, 0.9f), new Vector2(0.16f, 0.98f), PopupUi.Grey));
         ui.hintButton = ButtonPicture.Hint(Key("HintButton", new Vector2(0.92f, 0.9f), new Vector2(0.99f, 0.98f), PopupUi.Blue));
-        ui.skipVOButton = ButtonPicture.Dress(Key("SkipVOButton", new Vector2(0.9f, 0.04f), new Vector2(0.98f, 0.12f), PopupUi.Blue), "det1_button_skip", "⏭", ButtonPicture.PictureChild);
+        ui.skipVOButton = ButtonPicture.Dress(Key("SkipVOButton", new Vector2(0.9f, 0.04f), new Vector2(0.98f, 0.12f), PopupUi.Blue), "det1_button_skip", "»", ButtonPicture.PictureChild);
         ui.doneButton = ButtonPicture.Dress(Key("DoneButton", new Vector2(0.8f, 0.04f), new Vector2(0.88f, 0.12f), ReadableColours.OrangeKey), "det1_button_done", "✔", ButtonPicture.PictureChild);
         ExitPanel(top, ui);
         ui.clueCardsButton = ButtonPicture.Dress(Key("ClueCardsButton", new Vector2(0.83f, 0.9f), new Vector2(0.9f, 0.98f), PopupUi.Blue), "det1_case_file", "▤", ButtonPicture.PictureChild);

@@ -2,7 +2,8 @@ namespace Zorvek.Detective.GameTwo;
 
 /// <summary>
 /// Where each level's hidden items and points of interest sit, as shares of the screen (slide, knob); items are
-/// placed at the centres of the kit's ten slide and knob cells, clear of the on-screen kit at the bottom.
+/// placed at the centres of the kit's ten slide and knob cells, clear of the on-screen kit at the bottom; the points of
+/// interest, never aimed at, stand where they show whole, clear of the kit and the guide in the bottom left corner.
 /// </summary>
 public static class DetectiveGameTwoLayouts
 {
@@ -18,7 +19,7 @@ public static class DetectiveGameTwoLayouts
         [2] =
         [
             new("Hat", 0.15f, 0.65f), new("Paint", 0.35f, 0.45f), new("Umbrella", 0.55f, 0.65f), new("Coin", 0.75f, 0.45f, true),
-            new("Scarf", 0.85f, 0.75f, true), new("det2_poi_sofa", 0.25f, 0.35f), new("det2_poi_window", 0.65f, 0.75f),
+            new("Scarf", 0.85f, 0.75f, true), new("det2_poi_sofa", 0.45f, 0.55f), new("det2_poi_window", 0.65f, 0.75f),
         ],
         [4] =
         [
@@ -29,7 +30,7 @@ public static class DetectiveGameTwoLayouts
         [
             new("Bone", 0.15f, 0.45f), new("Ball", 0.25f, 0.75f), new("Leaf", 0.35f, 0.55f, true), new("Shell", 0.55f, 0.45f),
             new("Candle", 0.65f, 0.75f), new("Book", 0.75f, 0.55f), new("Ring", 0.85f, 0.35f), new("det2_poi_clock", 0.45f, 0.75f),
-            new("det2_poi_window", 0.05f, 0.65f),
+            new("det2_poi_window", 0.07f, 0.65f),
         ],
     };
 

@@ -65,7 +65,7 @@ public sealed class DetectiveGameTwoScene : SceneBuilder
         RectTransform top = PopupUi.Rect(canvas, "LastingButtons", Vector2.Zero, Vector2.One);
         Button Key(string name, Vector2 min, Vector2 max, Color colour) => ReadableColours.ReadableButton(top, name, "", min, max, colour, 40);
         ui.initialSkipButton = HomeButtonPicture.Dress(Key("HomeButton", new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange));
-        ui.skipIntroButton = ButtonPicture.Dress(Key("SkipIntroButton", new Vector2(0.9f, 0.04f), new Vector2(0.98f, 0.12f), PopupUi.Blue), "det1_button_skip", "⏭", ButtonPicture.PictureChild);
+        ui.skipIntroButton = ButtonPicture.Dress(Key("SkipIntroButton", new Vector2(0.9f, 0.04f), new Vector2(0.98f, 0.12f), PopupUi.Blue), "det1_button_skip", "»", ButtonPicture.PictureChild);
         ui.skipIntroButton.GameObject.SetActive(false);
         ui.debugUnlockAllLevels = Key("DebugUnlockAllLevels", new Vector2(0.9f, 0.9f), new Vector2(0.98f, 0.98f), PopupUi.Grey);
         ui.debugUnlockAllLevels.GameObject.SetActive(false);

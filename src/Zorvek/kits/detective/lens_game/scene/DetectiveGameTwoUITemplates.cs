@@ -106,6 +106,7 @@ public static class DetectiveGameTwoUITemplates
             float x = 0.1f + (n - 1) % 3 * 0.28f, y = n <= 3 ? 0.55f : 0.12f;
             Button button = ReadableColours.ReadableButton(root, $"Level{n}Bttn", "", new Vector2(x, y), new Vector2(x + 0.24f, y + 0.38f), Paper, 40);
             Picture(button.Transform, "Scene", "det2_level_bg_" + DetectiveGameTwoLayouts.RoomOf(n), new Vector2(0.06f, 0.3f), new Vector2(0.94f, 0.94f));
+            LevelPictures(button.Transform, n);
             Words(button.Transform, "Number", 48, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.28f)).Value = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             RectTransform locked = PopupUi.Rect(button.Transform, DetectiveGameTwoUIManager.LockedChild, Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.55f));
             Picture(locked, "Padlock", "det2_locked", new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.75f));
@@ -113,6 +114,21 @@ public static class DetectiveGameTwoUITemplates
         }
         HomeButtonPicture.Dress(ReadableColours.ReadableButton(root, "HomeButton", "", new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange, 40));
         return root.GameObject;
+    }
+
+    /// <summary>
+    /// What the level's room holds, drawn over its plain background: its landmarks and the first thing to find, so
+    /// the rooms tell apart at a glance.
+    /// </summary>
+    private static void LevelPictures(Transform button, int level)
+    {
+        if (!DetectiveGameTwoLayouts.Levels.TryGetValue(DetectiveGameTwoLayouts.RoomOf(level), out DetectiveGameTwoLayouts.Spot[]? spots)) return;
+        string[] shown = [.. spots.Where(s => s.Name.StartsWith("det2_poi_", StringComparison.Ordinal)).Concat(spots.Take(1)).Take(3).Select(s => DetectiveGameTwoLayouts.Picture(level, s.Name))];
+        for (int i = 0; i < shown.Length; i++)
+        {
+            float left = 0.1f + i * 0.27f;
+            Picture(button, "RoomPicture" + (i + 1), shown[i], new Vector2(left, 0.38f), new Vector2(left + 0.26f, 0.86f));
+        }
     }
 
     private static GameObject Badge(Transform? parent, string name)
@@ -189,7 +205,8 @@ public static class DetectiveGameTwoUITemplates
         Group(noCard, 0f);
         Picture(noCard, "Card", "det2_clue_card", new Vector2(0.15f, 0.1f), new Vector2(0.85f, 0.9f));
         Picture(noCard, "Cross", "det2_struck", new Vector2(0.15f, 0.1f), new Vector2(0.85f, 0.9f));
-        RectTransform guide = PopupUi.Rect(root, "OnScreenCharacter", new Vector2(0.01f, 0.32f), new Vector2(0.13f, 0.56f));
+        // In the corner left of the on-screen kit: standing at the room's left it covered the things to find there.
+        RectTransform guide = PopupUi.Rect(root, "OnScreenCharacter", new Vector2(0.01f, 0.02f), new Vector2(0.13f, 0.26f));
         _ = guide;
         RectTransform found = PopupUi.Rect(root, "DiscoveredUX", new Vector2(0.4f, 0.45f), new Vector2(0.6f, 0.75f), Paper);
         Group(found, 0f);

@@ -3,8 +3,8 @@ using Zorvek.Detective.Common;
 namespace Zorvek.Detective.GameTwo;
 
 /// <summary>
-/// The deduction room's steps said on screen under the cards: point the lens at a thing the clue rules out, pull the
-/// lever to cross it out, cross out more or press the tick; the hand points at a card still in play that the clue rules out, at the on-screen
+/// The deduction room's steps said on screen under the cards: point the lens at a thing the clue rules out ("not this
+/// one" on a thing it does not), pull the lever to cross it out, cross out more or press the tick; the hand points at a card still in play that the clue rules out, at the on-screen
 /// kit's lever, at the tick. Nothing shows while a clue is read out, outside the room or once the level is complete.
 /// </summary>
 public sealed class DeductionSteps : Behaviour
@@ -29,7 +29,9 @@ public sealed class DeductionSteps : Behaviour
             line.Show(DetectiveGameTwoTexts.Get(DetectiveGameTwoTexts.StepDone), done.Transform as RectTransform);
         else
         {
-            line.Show(DetectiveGameTwoTexts.Get(DetectiveGameTwoTexts.StepPoint), ToRuleOut(room)?.Transform as RectTransform);
+            // On a card the clue does not rule out the line says so; the hand points away from it either way.
+            bool onKept = room.currentObjInCrosshair is { IsDestroyed: false } on && on.GetComponent<EliminationCard>() is { IsStruck: false } && !RulesOut(room, on);
+            line.Show(DetectiveGameTwoTexts.Get(onKept ? DetectiveGameTwoTexts.StepNotThis : DetectiveGameTwoTexts.StepPoint), ToRuleOut(room)?.Transform as RectTransform);
         }
     }
 

@@ -15,6 +15,7 @@ public static class DetectiveGameTwoTexts
     public const string StepPoint = "zdet2_text_step_point";
     public const string StepLever = "zdet2_text_step_lever";
     public const string StepDone = "zdet2_text_step_done";
+    public const string StepNotThis = "zdet2_text_step_not_this";
 
     /// <summary>The game's own lines in English, shown until a language has them.</summary>
     public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
@@ -22,6 +23,7 @@ public static class DetectiveGameTwoTexts
         [StepPoint] = "Point the lens at a thing the clue rules out.",
         [StepLever] = "Pull the lever to cross it out.",
         [StepDone] = "Cross out more, or press the tick.",
+        [StepNotThis] = "Not this one! Point at a thing the clue rules out.",
     };
 
     /// <summary>
