@@ -12,7 +12,9 @@ namespace Zorvek.Tests.vision.detectors.sweep;
 /// changed at a time, then a cheap webcam's faults together (on plain and photographed tables, small in the frame, at
 /// 640 x 480), a run of frames each at three noise seeds, the frames read right counted. The conditions a detector
 /// holds today must keep holding at every seed (at least 22 frames in 24); the others are printed with the rest of the
-/// table until a mend makes them hold. ZORVEK_SWEEP_FRAMES sets the frames a condition (24 for the full table; fewer
+/// table until a mend makes them hold. Each kit plays them at its app size and again at the frame the app hands its
+/// detector from a 16:9, a 16:10 and a 4:3 webcam (its camera set-up's request, resized as the camera source resizes
+/// it), one noise seed for each shape. ZORVEK_SWEEP_FRAMES sets the frames a condition (24 for the full table; fewer
 /// keep the test quick); ZORVEK_SWEEP_KITS and ZORVEK_SWEEP_CONDITIONS (names, comma-separated) play only those.
 /// </summary>
 public sealed class DetectorSweepTests(ITestOutputHelper output)
@@ -107,8 +109,37 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
                 == "Shutter: True|Lens: Zoom|Card: Card05|Patterns: Circle,LetterC,Trapezium|Lever: True|kit 1");
         }, appSize);
 
-    /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
-    private static readonly Dictionary<string, string[]> NotYet = new();
+    /// <summary>
+    /// The conditions each row (a kit, or a kit and a webcam's shape) does not read right yet; it must hold every other
+    /// one. At the frames the app hands the detectors a board smaller in the frame is smaller still (a 4:3 webcam's
+    /// 800 x 600 shows a board at half its width 400 pixels wide), and these do not read there yet. A steer board at
+    /// 90 % of a wide frame's width has its wheel above the frame's top.
+    /// </summary>
+    private static readonly Dictionary<string, string[]> NotYet = new()
+    {
+        ["count 16:9"] = ["board 50 %"],
+        ["count 16:10"] = ["board 50 %"],
+        ["count 4:3"] = ["board 50 %"],
+        ["letters 16:9"] = ["board 55 %", "board 70 %", "combined 55 %"],
+        ["letters 16:10"] = ["board 55 %", "board 70 %", "combined 55 %"],
+        ["letters 4:3"] = ["board 50 %", "board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "combined 55 %"],
+        ["link 16:9"] = ["board 50 %"],
+        ["link 16:10"] = ["board 50 %"],
+        ["farm 16:9"] = ["combined on coffee"],
+        ["farm 16:10"] = ["combined on coffee"],
+        ["farm 4:3"] = ["board 50 %", "combined 55 %", "combined on coffee"],
+        ["animals 16:9"] = ["tilt 0.35", "combined on gravel"],
+        ["animals 4:3"] = ["tilt 0.35", "combined 55 %", "combined on gravel"],
+        ["catapult 4:3"] = ["tilt 0.35", "combined 55 %"],
+        ["coding 16:10"] = ["tilt 0.35"],
+        ["coding 4:3"] = ["combined 55 %"],
+        ["detective 4:3"] = ["tilt 0.35", "combined", "combined on gravel", "combined on coffee"],
+        ["dice 16:9"] = ["combined 55 %"],
+        ["dice 16:10"] = ["combined 55 %"],
+        ["dice 4:3"] = ["combined 55 %"],
+        ["steer 16:9"] = ["board 90 %"],
+        ["steer 16:10"] = ["board 90 %"],
+    };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
 
@@ -132,21 +163,48 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         return data;
     }
 
+    /// <summary>
+    /// Each kit (one row for each kit its table names) through a webcam of each shape; the seed goes round with the shape,
+    /// so the three shapes together see every seed at a third of the time.
+    /// </summary>
+    public static TheoryData<string, string> KitsAndCameraShapes()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (SweptKit kit in KitsToSweep().DistinctBy(k => k.Kit))
+            foreach (CameraShape shape in CameraShape.All) data.Add(kit.Name, shape.Name);
+        return data;
+    }
+
     /// <summary>Whether a count of frames right is at least 22 in 24 of the frames played.</summary>
     internal static bool ReadsRight(int right, int frames) => right * 24 >= 22 * frames;
 
     [Theory]
     [MemberData(nameof(KitsAndSeeds))]
-    public void EachDetectorHoldsTheConditionsItReadsToday(string name, int seed)
+    public void EachDetectorHoldsTheConditionsItReadsToday(string name, int seed) => Sweep(name, name, seed, null);
+
+    /// <summary>
+    /// The frame the app hands the detector: the kit's camera set-up's request from a 16:9, 16:10 or 4:3 webcam, resized
+    /// to the detector's size fitted to the webcam's shape (a coding board's 1280 x 720 from a 16:9 webcam gives 900 x 506).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KitsAndCameraShapes))]
+    public void EachDetectorHoldsThemAtTheFrameTheAppHandsIt(string name, string shape)
+    {
+        int seed = Array.FindIndex(CameraShape.All, s => s.Name == shape);
+        Sweep(name, $"{name} {shape}", seed, CameraShape.All[seed]);
+    }
+
+    /// <param name="row">The row's name in the table and in <see cref="NotYet"/>.</param>
+    private void Sweep(string name, string row, int seed, CameraShape? shape)
     {
         SweptKit kit = Kits.Single(k => k.Name == name);
-        Assert.All(NotYet.GetValueOrDefault(name, []), c => Assert.Contains(c, SweepCamera.All.Select(s => s.Name)));
-        var row = ConditionsToSweep().Select(c => (c.Name, Right: kit.FramesRight(c, Frames, seed))).ToList();
-        output.WriteLine($"{name,-10} seed {seed} " + string.Join("  ", row.Select(r => $"{r.Name} {r.Right}/{Frames}")));
-        string[] notYet = NotYet.GetValueOrDefault(name, []);
-        output.WriteLine($"{name,-10} not asserted yet: {(notYet.Length == 0 ? "none" : string.Join(", ", notYet))}");
-        var lost = row.Where(r => !notYet.Contains(r.Name) && !ReadsRight(r.Right, Frames)).Select(r => $"{r.Name} {r.Right}/{Frames}").ToList();
-        Assert.True(lost.Count == 0, $"{name} no longer reads right at: {string.Join(", ", lost)}");
+        string[] notYet = NotYet.GetValueOrDefault(row, []);
+        Assert.All(notYet, c => Assert.Contains(c, SweepCamera.All.Select(s => s.Name)));
+        var read = ConditionsToSweep().Select(c => (c.Name, Right: kit.FramesRight(c, Frames, seed, shape))).ToList();
+        output.WriteLine($"{row,-16} seed {seed} " + string.Join("  ", read.Select(r => $"{r.Name} {r.Right}/{Frames}")));
+        output.WriteLine($"{row,-16} not asserted yet: {(notYet.Length == 0 ? "none" : string.Join(", ", notYet))}");
+        var lost = read.Where(r => !notYet.Contains(r.Name) && !ReadsRight(r.Right, Frames)).Select(r => $"{r.Name} {r.Right}/{Frames}").ToList();
+        Assert.True(lost.Count == 0, $"{row} no longer reads right at: {string.Join(", ", lost)}");
     }
 
     [Theory]
