@@ -12,9 +12,8 @@ namespace Zorvek.Tests.vision.detectors.sweep;
 /// changed at a time, then a cheap webcam's faults together (on plain and photographed tables, small in the frame, at
 /// 640 x 480), a run of frames each at three noise seeds, the frames read right counted. The conditions a detector
 /// holds today must keep holding at every seed (at least 22 frames in 24); the others are printed with the rest of the
-/// table until a mend makes them hold. Each kit plays them at its app size and again at the frame the app hands its
-/// detector from a 16:9, a 16:10 and a 4:3 webcam (its camera set-up's request, resized as the camera source resizes
-/// it), one noise seed for each shape. ZORVEK_SWEEP_FRAMES sets the frames a condition (24 for the full table; fewer
+/// table until a mend makes them hold; <see cref="AppFrameSweepTests"/> plays them again at the frames the app hands
+/// the detectors. ZORVEK_SWEEP_FRAMES sets the frames a condition (24 for the full table; fewer
 /// keep the test quick); ZORVEK_SWEEP_KITS and ZORVEK_SWEEP_CONDITIONS (names, comma-separated) play only those.
 /// </summary>
 public sealed class DetectorSweepTests(ITestOutputHelper output)
@@ -147,7 +146,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     internal const int Seeds = 3;
 
     /// <summary>The kits ZORVEK_SWEEP_KITS names (comma-separated), for a look at a few while mending them; every kit without it.</summary>
-    private static IEnumerable<SweptKit> KitsToSweep() => Only("ZORVEK_SWEEP_KITS", Kits, k => k.Name);
+    internal static IEnumerable<SweptKit> KitsToSweep() => Only("ZORVEK_SWEEP_KITS", Kits, k => k.Name);
 
     /// <summary>The conditions ZORVEK_SWEEP_CONDITIONS names (comma-separated), likewise; every condition without it.</summary>
     private static IEnumerable<SweepCamera> ConditionsToSweep() => Only("ZORVEK_SWEEP_CONDITIONS", SweepCamera.All, c => c.Name);
@@ -163,39 +162,19 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         return data;
     }
 
-    /// <summary>
-    /// Each kit (one row for each kit its table names) through a webcam of each shape; the seed goes round with the shape,
-    /// so the three shapes together see every seed at a third of the time.
-    /// </summary>
-    public static TheoryData<string, string> KitsAndCameraShapes()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (SweptKit kit in KitsToSweep().DistinctBy(k => k.Kit))
-            foreach (CameraShape shape in CameraShape.All) data.Add(kit.Name, shape.Name);
-        return data;
-    }
-
     /// <summary>Whether a count of frames right is at least 22 in 24 of the frames played.</summary>
     internal static bool ReadsRight(int right, int frames) => right * 24 >= 22 * frames;
 
     [Theory]
     [MemberData(nameof(KitsAndSeeds))]
-    public void EachDetectorHoldsTheConditionsItReadsToday(string name, int seed) => Sweep(name, name, seed, null);
+    public void EachDetectorHoldsTheConditionsItReadsToday(string name, int seed) => Sweep(output, name, name, seed, null);
 
     /// <summary>
-    /// The frame the app hands the detector: the kit's camera set-up's request from a 16:9, 16:10 or 4:3 webcam, resized
-    /// to the detector's size fitted to the webcam's shape (a coding board's 1280 x 720 from a 16:9 webcam gives 900 x 506).
+    /// Plays every condition on one row of the table (a kit, or a kit through a webcam of <paramref name="shape"/>)
+    /// and fails on any it held and no longer does.
     /// </summary>
-    [Theory]
-    [MemberData(nameof(KitsAndCameraShapes))]
-    public void EachDetectorHoldsThemAtTheFrameTheAppHandsIt(string name, string shape)
-    {
-        int seed = Array.FindIndex(CameraShape.All, s => s.Name == shape);
-        Sweep(name, $"{name} {shape}", seed, CameraShape.All[seed]);
-    }
-
     /// <param name="row">The row's name in the table and in <see cref="NotYet"/>.</param>
-    private void Sweep(string name, string row, int seed, CameraShape? shape)
+    internal static void Sweep(ITestOutputHelper output, string name, string row, int seed, CameraShape? shape)
     {
         SweptKit kit = Kits.Single(k => k.Name == name);
         string[] notYet = NotYet.GetValueOrDefault(row, []);
