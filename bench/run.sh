@@ -12,7 +12,9 @@
 #                             (farm, detective and coding also on a kit whose pieces change: their Moving benchmarks)
 #   bench/run.sh check [FRAMES] [KIT]   every benchmark (or one kit's) and its peer for FRAMES frames (default 16)
 #                             at each of its sizes and at every camera size a family may have (640x480, 800x600,
-#                             900x600, 1280x720, 1920x1080), untimed: whether every reading is right (a detector
+#                             900x600, 1280x720, 1920x1080) and at the frames the app hands it from a 16:9, a 16:10
+#                             and a 4:3 webcam (its camera set-up's request resized to its size fitted to the webcam's
+#                             shape: 900x506, 900x562 and 800x600 for a 900x600 detector), untimed: whether every reading is right (a detector
 #                             that cannot set up at a size reads that size wrong), in a minute; then the detectors'
 #                             camera sweep tests (tests/Zorvek.Vision.Tests, sweep/), which print their table
 #   bench/run.sh cpu          pidstat of a count detector at 15 fps, as the app sizes OpenCV's thread

@@ -4,8 +4,8 @@ using BenchmarkDotNet.Attributes;
 namespace Zorvek.Bench;
 
 /// <summary>
-/// Every kit benchmark's methods, its marker peer among them, at each of its frame sizes and each camera size a family
-/// may have, for a few frames, untimed:
+/// Every kit benchmark's methods, its marker peer among them, at each of its frame sizes, each camera size a family
+/// may have and each frame the app hands the detector from a 16:9, a 16:10 and a 4:3 webcam, for a few frames, untimed:
 /// a quick look that every detector and every peer reads its frames right before the long timed run.
 /// </summary>
 public static class FrameCheckRun
@@ -22,15 +22,19 @@ public static class FrameCheckRun
             if (only is not null && !type.Name.Replace("Moving", "").StartsWith(only, StringComparison.OrdinalIgnoreCase)) continue;
             PropertyInfo size = type.GetProperty("FrameSize")!;
             object?[] timed = size.GetCustomAttribute<ParamsAttribute>()?.Values ?? ["1280x720"];
-            object?[] sizes = [.. timed, .. CameraSizes.Where(s => !timed.Contains(s))];
+            var sizes = new List<object?>([.. timed, .. CameraSizes.Where(s => !timed.Contains(s))]);
             MethodInfo[] methods = type.GetMethods().Where(m => m.GetCustomAttribute<BenchmarkAttribute>() is not null).ToArray();
-            foreach (object? frameSize in sizes)
+            // A list walked by index: the frames the app hands the detector join it once the first size's detector is set up.
+            for (int at = 0; at < sizes.Count; at++)
             {
+                object? frameSize = sizes[at];
                 object benchmark = Activator.CreateInstance(type)!;
                 size.SetValue(benchmark, frameSize);
                 try
                 {
                     type.GetMethod("Setup")!.Invoke(benchmark, null);
+                    if (at == 0)
+                        sizes.AddRange(((IEnumerable<string>)type.GetMethod("AppFrameSizes")!.Invoke(benchmark, null)!).Where(s => !sizes.Contains(s)));
                     foreach (MethodInfo method in methods)
                         for (int i = 0; i < frames; i++) method.Invoke(benchmark, null);
                 }

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Tests.vision.detectors;
 
 namespace Zorvek.Bench;
 
@@ -44,6 +45,16 @@ public abstract class KitFrameBenchmark<T> where T : DetectionBaseClass, new()
 
     /// <summary>The detector on the kit's frames at this size, listened to and warmed up.</summary>
     protected abstract KitBenchDetector<T> Start();
+
+    /// <summary>
+    /// The frames the app hands this detector from a 16:9, a 16:10 and a 4:3 webcam ("900x506"): its camera set-up's
+    /// request resized to its size fitted to the webcam's shape, as the camera source does; from the setup on.
+    /// </summary>
+    public IEnumerable<string> AppFrameSizes()
+    {
+        CamSettings.Settings setUp = Kit.Detector.ChooseSettings();
+        return CameraShape.All.Select(shape => shape.DetectorFrame(setUp)).Select(s => $"{s.Width}x{s.Height}").Distinct();
+    }
 
     [Benchmark(Baseline = true)]
     public void ArucoFrame() => markers!.Frame(peerCheck);

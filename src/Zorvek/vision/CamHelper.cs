@@ -77,14 +77,13 @@ public abstract partial class CamHelper : Behaviour
 
     /// <summary>The detector's matrix size when the settings ask for another size than the camera's, else null.</summary>
     protected Size? OutputSizeIfResized() =>
-        currSettings is not null && NeedsResize(currSettings) ? new Size(currSettings.matWidth, currSettings.matHeight) : null;
+        currSettings?.Resizes() == true ? new Size(currSettings.matWidth, currSettings.matHeight) : null;
 
     /// <summary>Fits this start's matrix size to the camera's aspect ratio; the output matrix is allocated once, when first needed.</summary>
     public void InitializeResizedOutputMat(Size rawSize)
     {
-        if (currSettings is null || !NeedsResize(currSettings)) return;
-        float aspect = (float)((double)rawSize.Width / rawSize.Height);
-        Size fitted = Utilities.AdjustedResolutionForAspectRatio(new Size(currSettings.matWidth, currSettings.matHeight), aspect);
+        if (currSettings is null || !currSettings.Resizes()) return;
+        Size fitted = currSettings.DetectorFrameSize(rawSize);
         // The start works on its own copy, so the built-in table keeps its values.
         currSettings = currSettings.Clone();
         currSettings.matWidth = fitted.Width;
@@ -169,8 +168,6 @@ public abstract partial class CamHelper : Behaviour
         flipVertical = settings.flipVertical;
         flipHorizontal = settings.flipHorizontal;
     }
-
-    private static bool NeedsResize(CamSettings.Settings s) => s.matWidth != s.requestedWidth || s.matHeight != s.requestedHeight;
 
     private Session? Newest() => sessions is { Count: > 0 } ? sessions[^1] : null;
 }

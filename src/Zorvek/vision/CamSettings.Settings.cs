@@ -49,6 +49,17 @@ public static partial class CamSettings
 
         public Settings Clone() => (Settings)MemberwiseClone();
 
+        /// <summary>Whether the detector asks for another frame size than the camera's (a method, so the settings file gets no key for it).</summary>
+        public bool Resizes() => matWidth != requestedWidth || matHeight != requestedHeight;
+
+        /// <summary>
+        /// The frame the detector gets from a camera frame of <paramref name="cameraFrame"/>'s size: the camera's own
+        /// when the set-up asks for no other size, else the matrix size cropped to the camera's shape (a 16:9 webcam's
+        /// 1280 x 720 gives a 900 x 600 detector 900 x 506).
+        /// </summary>
+        public OpenCvSharp.Size DetectorFrameSize(OpenCvSharp.Size cameraFrame) => !Resizes() ? cameraFrame
+            : Utilities.AdjustedResolutionForAspectRatio(new OpenCvSharp.Size(matWidth, matHeight), (float)((double)cameraFrame.Width / cameraFrame.Height));
+
         public override string ToString() => $"{requestedWidth}x{requestedHeight} (mat {matWidth}x{matHeight}) @{requestedFPS}";
     }
 }

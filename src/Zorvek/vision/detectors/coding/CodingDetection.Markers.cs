@@ -61,6 +61,13 @@ public partial class CodingDetection
     }
 
     /// <summary>
+    /// The markers without those inside another: a ring's inner edge, around the dot too, can pass for an oval of its
+    /// own, and paired in the outer edge's place it gives the board a false height and a false lean.
+    /// </summary>
+    internal static List<ContourData> Outermost(List<ContourData> markers) =>
+        markers.Where(m => !markers.Any(o => o != m && o.boundingRect.Contains(m.boundingRect) && o.boundingRect != m.boundingRect)).ToList();
+
+    /// <summary>
     /// Whether an outline is an upright oval: round enough, narrower than tall, its width 0.5 to 0.8 of its height. A
     /// board seen at an angle leans its end ovals (its far side is narrower), which widens their boxes and flattens
     /// their roundness, so a leaning outline is also judged stood upright again.
@@ -138,10 +145,11 @@ public partial class CodingDetection
     }
 
     /// <summary>
-    /// Whether an oval's dot has run into the top of its ring, as on a small board blurred by a webcam of few pixels:
-    /// along the oval's axis (its topmost point to its bottommost, which follows a lean) the dark run at its top, ring
-    /// and dot together, is at least 1.6 times the ring's run at its bottom, with the oval's light inside between.
-    /// Every length is the oval's own, so it holds at any size.
+    /// Whether an oval's dot has run into the top of its ring, or nearly (a pixel of lighter grey between them, which
+    /// notches both outlines), as on a small board blurred by a webcam of few pixels or a frame resized down: along the
+    /// oval's axis (its topmost point to its bottommost, which follows a lean) the dark in its upper part, ring and dot
+    /// together, is at least 1.6 times the ring's run at its bottom, with the oval's light inside between. Every length
+    /// is the oval's own, so it holds at any size.
     /// </summary>
     internal static bool HasMergedDot(Mat grey, Point[] contour)
     {
@@ -167,9 +175,11 @@ public partial class CodingDetection
         // The outline lies on the ring's blurred outer edge, lighter than its middle: the runs start at the first dark value.
         int first = Array.FindIndex(values, v => v < middle), last = Array.FindLastIndex(values, v => v < middle);
         if (first < 0 || last <= first) return false;
-        int topRun = values.Skip(first).TakeWhile(v => v < middle).Count();
         int bottomRun = values.Take(last + 1).Reverse().TakeWhile(v => v < middle).Count();
-        return first + topRun <= last - bottomRun && topRun >= 1.6 * bottomRun && topRun + bottomRun <= 0.6 * n;
+        // The dot sits in the oval's upper 60 %: its dark counts there whether or not it touches the ring.
+        int upperEnd = Math.Min(first + (int)(0.6 * (last - first + 1)), last - bottomRun + 1);
+        int topDark = values.Skip(first).Take(upperEnd - first).Count(v => v < middle);
+        return topDark > 0 && topDark < upperEnd - first && topDark >= 1.6 * bottomRun && topDark + bottomRun <= 0.6 * n;
     }
 
     /// <summary>

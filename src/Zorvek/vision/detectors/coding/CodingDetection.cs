@@ -177,7 +177,7 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
         if (cameraPatternRect is null)
         {
             Cv2.FindContours(processedMat, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-            List<ContourData> candidates = GetOvalDotContours(contours, debug, false, markerGrey);
+            List<ContourData> candidates = Outermost(GetOvalDotContours(contours, debug, false, markerGrey));
             candidates.Sort((a, b) => a.center.X.CompareTo(b.center.X));
             cameraPatternRect = FindContourPairs(candidates, debug, out prevPattern);
             MeasureUpright();

@@ -12,7 +12,8 @@ namespace Zorvek.Tests.vision.detectors.sweep;
 /// changed at a time, then a cheap webcam's faults together (on plain and photographed tables, small in the frame, at
 /// 640 x 480), a run of frames each at three noise seeds, the frames read right counted. The conditions a detector
 /// holds today must keep holding at every seed (at least 22 frames in 24); the others are printed with the rest of the
-/// table until a mend makes them hold. ZORVEK_SWEEP_FRAMES sets the frames a condition (24 for the full table; fewer
+/// table until a mend makes them hold; <see cref="AppFrameSweepTests"/> plays them again at the frames the app hands
+/// the detectors. ZORVEK_SWEEP_FRAMES sets the frames a condition (24 for the full table; fewer
 /// keep the test quick); ZORVEK_SWEEP_KITS and ZORVEK_SWEEP_CONDITIONS (names, comma-separated) play only those.
 /// </summary>
 public sealed class DetectorSweepTests(ITestOutputHelper output)
@@ -107,8 +108,37 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
                 == "Shutter: True|Lens: Zoom|Card: Card05|Patterns: Circle,LetterC,Trapezium|Lever: True|kit 1");
         }, appSize);
 
-    /// <summary>The conditions each detector does not read right yet; it must hold every other one.</summary>
-    private static readonly Dictionary<string, string[]> NotYet = new();
+    /// <summary>
+    /// The conditions each row (a kit, or a kit and a webcam's shape) does not read right yet; it must hold every other
+    /// one. At the frames the app hands the detectors a board smaller in the frame is smaller still (a 4:3 webcam's
+    /// 800 x 600 shows a board at half its width 400 pixels wide), and these do not read there yet. A steer board at
+    /// 90 % of a wide frame's width has its wheel above the frame's top.
+    /// </summary>
+    private static readonly Dictionary<string, string[]> NotYet = new()
+    {
+        ["count 16:9"] = ["board 50 %"],
+        ["count 16:10"] = ["board 50 %"],
+        ["count 4:3"] = ["board 50 %"],
+        ["letters 16:9"] = ["board 55 %", "board 70 %", "combined 55 %"],
+        ["letters 16:10"] = ["board 55 %", "board 70 %", "combined 55 %"],
+        ["letters 4:3"] = ["board 50 %", "board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "combined 55 %"],
+        ["link 16:9"] = ["board 50 %"],
+        ["link 16:10"] = ["board 50 %"],
+        ["farm 16:9"] = ["combined on coffee"],
+        ["farm 16:10"] = ["combined on coffee"],
+        ["farm 4:3"] = ["board 50 %", "combined 55 %", "combined on coffee"],
+        ["animals 16:9"] = ["tilt 0.35", "combined on gravel"],
+        ["animals 4:3"] = ["tilt 0.35", "combined 55 %", "combined on gravel"],
+        ["catapult 4:3"] = ["tilt 0.35", "combined 55 %"],
+        ["coding 16:10"] = ["tilt 0.35"],
+        ["coding 4:3"] = ["combined 55 %"],
+        ["detective 4:3"] = ["tilt 0.35", "combined", "combined on gravel", "combined on coffee"],
+        ["dice 16:9"] = ["combined 55 %"],
+        ["dice 16:10"] = ["combined 55 %"],
+        ["dice 4:3"] = ["combined 55 %"],
+        ["steer 16:9"] = ["board 90 %"],
+        ["steer 16:10"] = ["board 90 %"],
+    };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
 
@@ -116,7 +146,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     internal const int Seeds = 3;
 
     /// <summary>The kits ZORVEK_SWEEP_KITS names (comma-separated), for a look at a few while mending them; every kit without it.</summary>
-    private static IEnumerable<SweptKit> KitsToSweep() => Only("ZORVEK_SWEEP_KITS", Kits, k => k.Name);
+    internal static IEnumerable<SweptKit> KitsToSweep() => Only("ZORVEK_SWEEP_KITS", Kits, k => k.Name);
 
     /// <summary>The conditions ZORVEK_SWEEP_CONDITIONS names (comma-separated), likewise; every condition without it.</summary>
     private static IEnumerable<SweepCamera> ConditionsToSweep() => Only("ZORVEK_SWEEP_CONDITIONS", SweepCamera.All, c => c.Name);
@@ -137,16 +167,23 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(KitsAndSeeds))]
-    public void EachDetectorHoldsTheConditionsItReadsToday(string name, int seed)
+    public void EachDetectorHoldsTheConditionsItReadsToday(string name, int seed) => Sweep(output, name, name, seed, null);
+
+    /// <summary>
+    /// Plays every condition on one row of the table (a kit, or a kit through a webcam of <paramref name="shape"/>)
+    /// and fails on any it held and no longer does.
+    /// </summary>
+    /// <param name="row">The row's name in the table and in <see cref="NotYet"/>.</param>
+    internal static void Sweep(ITestOutputHelper output, string name, string row, int seed, CameraShape? shape)
     {
         SweptKit kit = Kits.Single(k => k.Name == name);
-        Assert.All(NotYet.GetValueOrDefault(name, []), c => Assert.Contains(c, SweepCamera.All.Select(s => s.Name)));
-        var row = ConditionsToSweep().Select(c => (c.Name, Right: kit.FramesRight(c, Frames, seed))).ToList();
-        output.WriteLine($"{name,-10} seed {seed} " + string.Join("  ", row.Select(r => $"{r.Name} {r.Right}/{Frames}")));
-        string[] notYet = NotYet.GetValueOrDefault(name, []);
-        output.WriteLine($"{name,-10} not asserted yet: {(notYet.Length == 0 ? "none" : string.Join(", ", notYet))}");
-        var lost = row.Where(r => !notYet.Contains(r.Name) && !ReadsRight(r.Right, Frames)).Select(r => $"{r.Name} {r.Right}/{Frames}").ToList();
-        Assert.True(lost.Count == 0, $"{name} no longer reads right at: {string.Join(", ", lost)}");
+        string[] notYet = NotYet.GetValueOrDefault(row, []);
+        Assert.All(notYet, c => Assert.Contains(c, SweepCamera.All.Select(s => s.Name)));
+        var read = ConditionsToSweep().Select(c => (c.Name, Right: kit.FramesRight(c, Frames, seed, shape))).ToList();
+        output.WriteLine($"{row,-16} seed {seed} " + string.Join("  ", read.Select(r => $"{r.Name} {r.Right}/{Frames}")));
+        output.WriteLine($"{row,-16} not asserted yet: {(notYet.Length == 0 ? "none" : string.Join(", ", notYet))}");
+        var lost = read.Where(r => !notYet.Contains(r.Name) && !ReadsRight(r.Right, Frames)).Select(r => $"{r.Name} {r.Right}/{Frames}").ToList();
+        Assert.True(lost.Count == 0, $"{row} no longer reads right at: {string.Join(", ", lost)}");
     }
 
     [Theory]

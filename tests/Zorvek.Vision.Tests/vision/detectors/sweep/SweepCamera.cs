@@ -59,15 +59,25 @@ internal sealed record SweepCamera(string Name, Func<CameraModel, CameraModel> C
     }
 
     /// <summary>The frame of a painted board through this camera at the app's size, from a noise seed.</summary>
-    public Mat Capture(CameraModel kitCamera, Mat board, Size appSize, int seed)
+    public Mat Capture(CameraModel kitCamera, Mat board, Size appSize, int seed) =>
+        Capture(kitCamera, board, appSize, frame => Zorvek.OpenCV.Utilities.AdjustedResolutionForAspectRatio(appSize, (float)((double)frame.Width / frame.Height)), seed);
+
+    /// <summary>
+    /// The frame of a painted board through this camera as the app hands it on: the camera's frame (of
+    /// <paramref name="cameraFrame"/>'s size, or the condition's webcam's), resized to <paramref name="handed"/>'s size for it.
+    /// </summary>
+    public Mat Capture(CameraModel kitCamera, Mat board, Size cameraFrame, Func<Size, Size> handed, int seed)
     {
-        CameraModel camera = Change(kitCamera) with { Resolution = appSize, Seed = seed };
-        if (Webcam is not { } webcam) return camera.Capture(board);
-        Size small = KeepsAppShape ? new Size(webcam.Width, (int)Math.Round((double)webcam.Width * appSize.Height / appSize.Width)) : webcam;
-        Size scaledTo = Zorvek.OpenCV.Utilities.AdjustedResolutionForAspectRatio(appSize, (float)((double)small.Width / small.Height));
-        using Mat frame = (camera with { Resolution = small }).Capture(board);
-        var scaled = new Mat();
-        Cv2.Resize(frame, scaled, scaledTo, 0, 0, InterpolationFlags.Linear);
-        return scaled;
+        Size own = Webcam is not { } webcam ? cameraFrame
+            : KeepsAppShape ? new Size(webcam.Width, (int)Math.Round((double)webcam.Width * cameraFrame.Height / cameraFrame.Width)) : webcam;
+        Mat frame = (Change(kitCamera) with { Resolution = own, Seed = seed }).Capture(board);
+        Size to = handed(own);
+        if (to == own) return frame;
+        using (frame)
+        {
+            var resized = new Mat();
+            Cv2.Resize(frame, resized, to, 0, 0, InterpolationFlags.Linear);
+            return resized;
+        }
     }
 }

@@ -46,17 +46,21 @@ internal sealed class SweptKit
         {
             var offline = new OfflineDetector<T>(host);
             var (clear, right) = hook(offline.Detector);
-            return new SweptDetector(host, offline.Detector.GameObject, offline.Feed, clear, right);
+            return new SweptDetector(host, offline.Detector.GameObject, offline.Feed, clear, right, offline.Detector.ChooseSettings);
         });
 
-    /// <summary>How many of <paramref name="frames"/> frames, after the warm-up, read right through this camera, the noise drawn from round <paramref name="seed"/>.</summary>
-    public int FramesRight(SweepCamera camera, int frames, int seed = 0)
+    /// <summary>
+    /// How many of <paramref name="frames"/> frames, after the warm-up, read right through this camera, the noise drawn
+    /// from round <paramref name="seed"/>: at the kit's app size, or with <paramref name="shape"/> at the frame the app
+    /// hands the detector from a webcam of that shape.
+    /// </summary>
+    public int FramesRight(SweepCamera camera, int frames, int seed = 0, CameraShape? shape = null)
     {
         // The engine reads the font the boards' digits and letters are painted with.
         using var host = HeadlessHost.Create();
         using Mat board = VirtualKitPainter.PaintBoard(Kit, Pieces);
         using Mat bare = VirtualKitPainter.PaintBoard(Kit, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>());
-        return Play(host, camera, frames, board, bare, seed);
+        return Play(host, camera, frames, board, bare, seed, shape);
     }
 
     /// <summary>The same count for pictures of the board made another way (with and without the pieces), in board pixels.</summary>
@@ -66,30 +70,41 @@ internal sealed class SweptKit
         return Play(host, camera, frames, board, bare);
     }
 
-    private int Play(HeadlessHost host, SweepCamera camera, int frames, Mat board, Mat bare, int seed = 0)
+    private int Play(HeadlessHost host, SweepCamera camera, int frames, Mat board, Mat bare, int seed = 0, CameraShape? shape = null)
     {
-        int seeds = WarmSeeds + frames, first = 3 + 1000 * seed;
-        var captured = new Mat[seeds + EmptyFirst];
-        Parallel.For(0, captured.Length, i => captured[i] = i < seeds
-            ? camera.Capture(Kit.Camera, board, AppSize, first + i)
-            : camera.Capture(Kit.Camera, bare, AppSize, first + 100 + i));
         long frame = 0;
         // Matches and patterns age by frames, a thirtieth of a second each, as from a camera at 30 frames a second.
         using IDisposable clock = VisionClock.Use(() => Interlocked.Read(ref frame) * 1000.0 / 30);
         SweptDetector detector = start(host);
+        int seeds = WarmSeeds + frames, first = 3 + 1000 * seed;
+        var captured = new Mat?[seeds + EmptyFirst];
         try
         {
-            for (int i = 0; i < EmptyFirst; i++) detector.Feed(captured[seeds + i], ref frame);
-            for (int i = 0; i < Warm; i++) detector.Feed(captured[i % WarmSeeds], ref frame);
+            Func<Mat, int, Mat> capture = Capturer(camera, shape, detector);
+            Parallel.For(0, captured.Length, i => captured[i] = i < seeds ? capture(board, first + i) : capture(bare, first + 100 + i));
+            for (int i = 0; i < EmptyFirst; i++) detector.Feed(captured[seeds + i]!, ref frame);
+            for (int i = 0; i < Warm; i++) detector.Feed(captured[i % WarmSeeds]!, ref frame);
             int right = 0;
             for (int i = 0; i < frames; i++)
-                if (detector.Feed(captured[WarmSeeds + i], ref frame)) right++;
+                if (detector.Feed(captured[WarmSeeds + i]!, ref frame)) right++;
             return right;
         }
         finally
         {
-            foreach (Mat m in captured) m.Dispose();
+            foreach (Mat? m in captured) m?.Dispose();
             EngineObject.DestroyImmediate(detector.Owner);
         }
+    }
+
+    /// <summary>
+    /// How the camera makes a frame of a picture at a noise seed: at the kit's app size, or from a webcam of this shape
+    /// asked for the detector's own camera set-up and resized as the camera source resizes it.
+    /// </summary>
+    private Func<Mat, int, Mat> Capturer(SweepCamera camera, CameraShape? shape, SweptDetector detector)
+    {
+        if (shape is null) return (picture, seed) => camera.Capture(Kit.Camera, picture, AppSize, seed);
+        CamSettings.Settings setUp = detector.SetUp();
+        Size cameraFrame = shape.CameraFrame(setUp);
+        return (picture, seed) => camera.Capture(Kit.Camera, picture, cameraFrame, setUp.DetectorFrameSize, seed);
     }
 }
