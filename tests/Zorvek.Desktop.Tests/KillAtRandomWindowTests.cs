@@ -40,7 +40,7 @@ public sealed class KillAtRandomWindowTests(ITestOutputHelper log)
                 using (var app = RunningDesktopApp.Start(environment, "--scene", walk, "--frames", "60000", "--frame-marks"))
                 {
                     if (!app.WaitGestureFrames(at, $"{walk} up to frame {at}")) continue;
-                    before = Values(environment["ZORVEK_DATA_DIR"]);
+                    before = Snapshot(environment["ZORVEK_DATA_DIR"]);
                     app.Signal("KILL");
                     Assert.True(app.WaitForExit(DesktopApp.HangLimit), app.Output);
                 }
@@ -61,6 +61,25 @@ public sealed class KillAtRandomWindowTests(ITestOutputHelper log)
         log.WriteLine($"{kills} kills (seed {seed}) across {string.Join(", ", CountWalks)}; {valuesCompared} values compared, {lowered.Count} lowered");
         Assert.True(kills >= Math.Min(runs, CountWalks.Length), $"only {kills} kills: the walks ended before their moments");
         Assert.True(lowered.Count == 0, string.Join("\n", lowered));
+    }
+
+    /// <summary>
+    /// <see cref="Values"/> while the app runs: a copy taken in the middle of the app's write into the file itself (a
+    /// checkpoint) may not read, and is taken again.
+    /// </summary>
+    private static Dictionary<string, double> Snapshot(string data)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return Values(data);
+            }
+            catch (SqliteException) when (attempt < 5)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     /// <summary>Every number the folder's preference file holds, read from a copy (the app may still be writing it).</summary>

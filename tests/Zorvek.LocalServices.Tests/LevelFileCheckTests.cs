@@ -207,6 +207,9 @@ public sealed class LevelFileCheckTests : IDisposable
         { "zorvek_coding_game_2", "Coding2Level1_grid.json", "mapCamera.position[1]", "500", "\"mapCamera.position[1]\": 500 is out of range -50..50" },
         { "farm_lm", "FarmLM_CowLevels.json", "difficultyToLevelDatas[0].difficultyNo", "999999999", "\"difficultyToLevelDatas[0].difficultyNo\": 999999999 is out of range 1..20" },
         { "farm_lm", "FarmLM_MoleLevels.json", "difficultyToLevelDatas[2].maxThreshold", "999999999", "\"difficultyToLevelDatas[2].maxThreshold\": 999999999 is out of range 1..100000" },
+        // A number whose field has no rule of its own is still one a game can play.
+        { "zorvek_animals_1", "Level_1.json", "animalDatas[0].animalMoveSpeed", "999999999", "\"animalDatas[0].animalMoveSpeed\": 999999999 is out of range -1000000..1000000" },
+        { "gears", "gears_v2_audio_data.json", "idle_vo_delay", "-5e7", "\"idle_vo_delay\": -5e7 is out of range -1000000..1000000" },
     };
 
     /// <summary>A field a game needs to start a level, or a number beyond what it can play, in one kind of file after another.</summary>

@@ -12,6 +12,12 @@ public static class Screen
     /// <summary>When false the display may dim while the app is idle; the desktop host honours it where it can.</summary>
     public static bool KeepAwake { get; set; } = true;
 
+    /// <summary>
+    /// Pixels across the top of the window kept for a notice of the app's own (a full disk): every root overlay canvas
+    /// but one that <see cref="Canvas.CoversReservedTop"/> fits below them, so that no game's top row lies under it.
+    /// </summary>
+    public static float ReservedTop { get; set; }
+
     public static event Action<int, int>? Resized;
 
     public static void SetSize(int width, int height)

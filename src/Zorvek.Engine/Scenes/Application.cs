@@ -82,6 +82,7 @@ public static class Application
         Quitting = null;
         CloseHold = null;
         TargetFrameRate = 30;
+        Screen.ReservedTop = 0;
     }
 
     private static void Raise(Action a)

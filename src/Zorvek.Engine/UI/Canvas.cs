@@ -105,20 +105,25 @@ public sealed class Canvas : UIBehaviour, ICanvasPass
         RenderRegistry.Current.Canvases.Remove(this);
     }
 
+    /// <summary>A root overlay canvas that takes the whole window, the <see cref="Screen.ReservedTop"/> included (the notice drawn there).</summary>
+    public bool CoversReservedTop { get; set; }
+
     /// <summary>Fits a root screen-space canvas to the screen, in front of its camera when it has one.</summary>
     internal void UpdatePlacement()
     {
         if (!IsRootCanvas || RenderMode == RenderMode.WorldSpace || RectTransform is not { } rt) return;
-        if (GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler) ScaleFactor = scaler.ComputeScaleFactor(Screen.Width, Screen.Height);
-        float s = Math.Max(ScaleFactor, 1e-4f);
-        var size = new Vector2(Screen.Width / s, Screen.Height / s);
         Camera? cam = TargetCamera;
+        // An overlay canvas fits below the reserved top; one drawn by a camera is laid out in its view as ever.
+        float height = cam is null && !CoversReservedTop ? Math.Max(1f, Screen.Height - Math.Clamp(Screen.ReservedTop, 0f, Screen.Height / 2f)) : Screen.Height;
+        if (GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler) ScaleFactor = scaler.ComputeScaleFactor(Screen.Width, height);
+        float s = Math.Max(ScaleFactor, 1e-4f);
+        var size = new Vector2(Screen.Width / s, height / s);
         Vector3 position;
         Quaternion rotation = Quaternion.Identity;
         float unit = s;
         if (cam is null)
         {
-            position = new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f);
+            position = new Vector3(Screen.Width / 2f, height / 2f, 0f);
         }
         else
         {

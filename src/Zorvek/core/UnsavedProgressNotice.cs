@@ -26,6 +26,7 @@ public sealed class UnsavedProgressNotice : Behaviour
     protected override void OnDisable()
     {
         if (Application.CloseHold == HoldClose) Application.CloseHold = null;
+        Screen.ReservedTop = 0;
     }
 
     protected override void Update()
@@ -38,6 +39,8 @@ public sealed class UnsavedProgressNotice : Behaviour
             Destroy(banner);
             banner = null;
         }
+        // The screens move down under the banner while it shows, so that it covers no game's instruction or button.
+        Screen.ReservedTop = banner != null ? BannerShare * Screen.Height : 0;
         if (closeHeld && !failing && !PlayerPrefs.HasUnsavedChanges) Application.Quit();
     }
 
@@ -54,18 +57,22 @@ public sealed class UnsavedProgressNotice : Behaviour
 
     private static string Folder() => Path.GetDirectoryName(PlayerPrefs.FilePath ?? "") ?? "";
 
-    // A strip across the top that takes no taps, so the game under it plays on.
+    /// <summary>The share of the window's height the banner takes at its top.</summary>
+    public const float BannerShare = 0.13f;
+
+    // A strip across the top, in the room the screens leave it, taking no taps.
     private static GameObject ShowBanner()
     {
         GameObject root = RectTransform.Create(BannerName, null).GameObject;
         DontDestroyOnLoad(root);
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = DamagedPrefsNotice.AboveScreens;
-        RectTransform strip = PopupUi.Rect(root.Transform, "Strip", new Vector2(0.12f, 0.85f), new Vector2(0.88f, 0.99f), new Color(1f, 0.93f, 0.7f, 0.96f));
+        canvas.CoversReservedTop = true;
+        RectTransform strip = PopupUi.Rect(root.Transform, "Strip", new Vector2(0f, 1f - BannerShare), Vector2.One, new Color(1f, 0.93f, 0.7f, 1f));
         strip.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        PopupUi.Label(strip, "Message", BannerMessage, 22, new Vector2(0.03f, 0.62f), new Vector2(0.97f, 0.96f));
-        PopupUi.Label(strip, "Folder", Folder(), 18, new Vector2(0.03f, 0.36f), new Vector2(0.97f, 0.62f));
-        PopupUi.Label(strip, "Advice", BannerAdvice, 20, new Vector2(0.03f, 0.04f), new Vector2(0.97f, 0.36f));
+        PopupUi.Label(strip, "Message", BannerMessage, 22, new Vector2(0.1f, 0.62f), new Vector2(0.9f, 0.96f));
+        PopupUi.Label(strip, "Folder", Folder(), 18, new Vector2(0.1f, 0.36f), new Vector2(0.9f, 0.62f));
+        PopupUi.Label(strip, "Advice", BannerAdvice, 20, new Vector2(0.1f, 0.04f), new Vector2(0.9f, 0.36f));
         return root;
     }
 

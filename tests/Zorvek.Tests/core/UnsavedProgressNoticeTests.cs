@@ -94,6 +94,42 @@ public sealed class UnsavedProgressNoticeTests : IDisposable
         Assert.Single(EngineObject.FindObjectsOfType<Canvas>(), c => c.GameObject.Name == UnsavedProgressNotice.BannerName);
     }
 
+    /// <summary>
+    /// A game's top row (its instruction and hint button, anchored to the top of its screen) while the banner shows: the
+    /// screen moves down under the banner, the button whole and tappable below it, and back to the top once saved.
+    /// </summary>
+    [Fact]
+    public void WhileTheBannerShowsTheGamesTopRowLiesBelowItAndStillTakesTaps()
+    {
+        (GameObject screen, RectTransform card) = PopupUi.Root("GameScreen", null);
+        card.AnchorMin = new Vector2(0f, 0.9f);
+        card.AnchorMax = new Vector2(0.2f, 1f);
+        int taps = 0;
+        Button button = PopupUi.Button(card, "Hint", "?", Vector2.Zero, Vector2.One, PopupUi.Blue);
+        button.OnClick.AddListener(() => taps++);
+        RectTransform hint = button.GameObject.GetComponent<RectTransform>()!;
+        host.RunFrames(2);
+        Rect before = UIConvert.ScreenRect(hint, null);
+        Assert.Equal(Screen.Height, before.YMax, 1f);
+
+        full = true;
+        Play(1, 1);
+        host.RunFrames(2);
+        Rect strip = UIConvert.ScreenRect(GameObject.Find(UnsavedProgressNotice.BannerName)!.Transform.Find("Strip")!.GetComponent<RectTransform>()!, null);
+        Rect below = UIConvert.ScreenRect(hint, null);
+        Assert.Equal(Screen.Height, strip.YMax, 1f);
+        Assert.True(below.YMax <= strip.YMin + 0.5f, $"the hint button {below} lies under the banner {strip}");
+        Assert.True(below.Height > 0.8f * before.Height, $"the hint button shrank from {before} to {below}");
+        host.Click(below.Center.X, below.Center.Y);
+        Assert.Equal(1, taps);
+
+        full = false;
+        Play(2, 2);
+        host.RunFrames(2);
+        Assert.Null(GameObject.Find(UnsavedProgressNotice.BannerName));
+        Assert.Equal(Screen.Height, UIConvert.ScreenRect(hint, null).YMax, 1f);
+    }
+
     /// <summary>The window's close, or the app's own (a menu's quit, a walk's end), as the host asks it.</summary>
     private static bool Ends(bool ownQuit)
     {

@@ -142,11 +142,16 @@ public static class LevelFile
         return type == typeof(int) ? (object)(int)v : v;
     }
 
+    /// <summary>
+    /// The bound of a number its field's rule leaves open: no game plays a delay, speed, size, place or count of a million
+    /// (a field that means one needs a rule of its own), and a number that far out is a damaged file.
+    /// </summary>
+    public const double Farthest = 1_000_000;
+
     private static void Bounds(double v, JsonElement json, string path, LevelFieldAttribute? rule)
     {
-        if (rule is null) return;
-        if ((!double.IsNaN(rule.Min) && v < rule.Min) || (!double.IsNaN(rule.Max) && v > rule.Max))
-            throw new Refused(path, $"{json.GetRawText()} is out of range {Show(rule.Min)}..{Show(rule.Max)}");
+        double min = rule is null || double.IsNaN(rule.Min) ? -Farthest : rule.Min, max = rule is null || double.IsNaN(rule.Max) ? Farthest : rule.Max;
+        if (v < min || v > max) throw new Refused(path, $"{json.GetRawText()} is out of range {Show(min)}..{Show(max)}");
     }
 
     // A point as the games write it, {"x": .., "y": .., "z": ..}; an axis left out is 0, as the games read it.

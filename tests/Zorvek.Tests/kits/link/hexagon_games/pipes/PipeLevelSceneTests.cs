@@ -77,6 +77,36 @@ public sealed class PipeLevelSceneTests
         Assert.False(Shown("Left_Tower_20") || Shown("Left_Tower_21") || Shown("Right_Tower_3") || Shown("Right_Pipe_6"));
     }
 
+    /// <summary>The disk fills up during a level: the banner it brings covers none of the game's buttons and texts (its instruction, hint button, stars, counter).</summary>
+    [Fact]
+    public void TheFullDisksBannerCoversNoneOfTheLevelsButtonsOrTexts()
+    {
+        using var fx = new PipesFixture();
+        fx.Start(0);
+        Zorvek.Engine.Storage.PlayerPrefs.Current!.WriteFault = () => new Microsoft.Data.Sqlite.SqliteException("database or disk is full", 13);
+        PrefManager.SetInt("pipes_banner_probe", 1);
+        fx.App.RunFor(0.5f);
+        GameObject banner = GameObject.Find(UnsavedProgressNotice.BannerName) ?? throw new Xunit.Sdk.XunitException("no banner on a full disk");
+        Rect strip = UIConvert.ScreenRect(banner.Transform.Find("Strip")!.GetComponent<RectTransform>()!, null);
+
+        var under = new List<string>();
+        int seen = 0;
+        foreach (Canvas canvas in EngineObject.FindObjectsOfType<Canvas>())
+        {
+            if (!canvas.IsRootCanvas || canvas.RenderMode != RenderMode.ScreenSpaceOverlay || canvas.GameObject == banner) continue;
+            foreach (RectTransform shown in canvas.GetComponentsInChildren<Button>().Select(b => b.GameObject.GetComponent<RectTransform>()!)
+                .Concat(canvas.GetComponentsInChildren<Text>().Where(t => t.Value.Trim().Length > 0).Select(t => t.GameObject.GetComponent<RectTransform>()!)))
+            {
+                if (!shown.GameObject.ActiveInHierarchy) continue;
+                seen++;
+                Rect at = UIConvert.ScreenRect(shown, null);
+                if (Rect.Intersection(at, strip) is { Width: > 1f, Height: > 1f }) under.Add($"{shown.GameObject.Name} at {at}");
+            }
+        }
+        Assert.True(seen > 3, "the level shows no buttons or texts to look at");
+        Assert.True(under.Count == 0, "under the banner: " + string.Join("; ", under));
+    }
+
     [Fact]
     public void AHintPressDuringTheFadeChangesNothingAndOneAfterItStartsAgainFromFull()
     {
