@@ -27,6 +27,20 @@ public sealed class DetectiveClueRoomWalkTests
     }
 
     [Fact]
+    public void InFrenchTheClueRoomSaysOnScreenThatAZOpensABox()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("clue-room-french-walk");
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
+        environment[SetupWalkLanguageKey] = "french";
+        var (stops, shown) = MouseWalk.RunShowing(display, environment, "ClueRoomWalkthrough", 90000, TimeSpan.FromMinutes(8));
+        Assert.Contains("walk: case 1 stamped", stops);
+        Assert.Contains("Mets un Z dans une fenêtre pour ouvrir une boîte à indice.", shown["box asked"]);
+    }
+
+    private const string SetupWalkLanguageKey = "ZORVEK_WALK_LANGUAGE";
+
+    [Fact]
     public void OnTheVirtualKitTheCulpritIsChosenAndSpelledThroughTheDetector()
     {
         using var display = VirtualDisplay.Start();

@@ -16,6 +16,9 @@ public sealed class PlaneWalkTests
         string[] stops = MouseWalk.Run(display, environment, "PlaneWalkthrough", 40000);
         folders.Keep();
         Assert.Contains("walk: plane game started", stops);
+        // Level 1's badge on the map carries its number in dark ink.
+        int ink = WindowShot.Read(Path.Combine(folders.Shots, "map.png")).Count((0.19f, 0.41f, 0.27f, 0.54f), (r, g, b) => Math.Max(r, Math.Max(g, b)) < 80);
+        Assert.True(ink > 150, "no number on level 1's badge: " + ink + " dark pixels");
         Assert.Equal(
             ["walk: level map", "walk: level 1 picked", "walk: level 1",
              "walk: plane 1 flying", "walk: plane 1 arrived", "walk: plane 1 chosen", "walk: plane 1 landed",

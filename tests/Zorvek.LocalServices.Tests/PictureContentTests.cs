@@ -218,6 +218,20 @@ public sealed class PictureContentTests : IDisposable
     }
 
     [Fact]
+    public void EachMelkaDoorPicturesItsKindOfLevelAndNoneIsTheNumbersKeycap()
+    {
+        string root = ContentFixture.RepoRoot();
+        PictureTable table = PictureTable.Load(Path.Combine(root, "content", PictureTable.FileName));
+        using var progression = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content", "melka", "MelkaProgression.json")));
+        string[] doors = progression.RootElement.GetProperty("levelSequences").EnumerateArray().Select(l => "melka_level_" + l.GetProperty("key").GetString()).ToArray();
+        Assert.NotEmpty(doors);
+        string numbersKeycap = table.Find("count_kit_icon", "")!;
+        Assert.All(doors, door => Assert.True(table.Find(door, "") is { } picture && picture != numbersKeycap, door + " draws " + (table.Find(door, "") ?? "nothing")));
+        // Levels of one kind share their door's picture; other kinds show others.
+        Assert.Equal(4, doors.Select(d => table.Find(d, "")).Distinct().Count());
+    }
+
+    [Fact]
     public void EachHuntLevelCardPicturesARoomOfTheHouse()
     {
         string root = ContentFixture.RepoRoot();

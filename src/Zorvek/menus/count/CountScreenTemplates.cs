@@ -124,7 +124,13 @@ internal static class CountScreenTemplates
     {
         panel.phaseOneText = PopupUi.Label(panel.phaseOneButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
         panel.phaseTwoText = PopupUi.Label(panel.phaseTwoButton!.Transform, "Progress", "", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
-        panel.phaseTwoArrow = PopupUi.Label(panel.Transform, "PhaseTwoArrow", "<", 48, new Vector2(0.9f, 0.45f), new Vector2(0.98f, 0.6f)).Transform;
+        Text arrow = PopupUi.Label(panel.Transform, "PhaseTwoArrow", "<", 48, new Vector2(0.9f, 0.45f), new Vector2(0.98f, 0.6f));
+        // A child taps what points: the arrow answers as the locked phase does, with the lock and its swing.
+        arrow.RaycastTarget = true;
+        Button tap = arrow.GameObject.AddComponent<Button>();
+        tap.TargetGraphic = arrow;
+        tap.OnClick.AddListener(panel.PhaseTwoButtonClicked);
+        panel.phaseTwoArrow = arrow.Transform;
         return panel;
     }
 

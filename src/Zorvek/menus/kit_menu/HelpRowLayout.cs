@@ -33,10 +33,6 @@ public sealed class HelpRowLayout : Behaviour
             (button.AnchorMax, button.OffsetMax) = (new Vector2(pitch / slotWidth, button.AnchorMax.Y), new Vector2(-Gap, button.OffsetMax.Y));
         }
         LayoutRebuilder.ForceRebuildLayoutImmediate(row);
-        foreach (Text caption in captions) caption.ResizeTextMaxSize = MaxSize;
-        int shared = MaxSize;
-        foreach (Text caption in captions)
-            if (caption.Value.Length > 0) shared = Math.Min(shared, (int)MathF.Floor(caption.ResolvedFontSize));
-        foreach (Text caption in captions) caption.ResizeTextMaxSize = shared;
+        SharedCaptionSize.Share(captions, MaxSize);
     }
 }

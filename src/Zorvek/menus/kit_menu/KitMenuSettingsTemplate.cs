@@ -17,14 +17,18 @@ internal static class KitMenuSettingsTemplate
         Button snapshot = PopupUi.Button(card, "SnapshotButton", "Photo", new Vector2(0.22f, 0.83f), new Vector2(0.32f, 0.92f), PopupUi.Orange);
         snapshot.OnClick.AddListener(menu.OpenCaptureMemoriesScene);
         menu.snapshotRect = (RectTransform)snapshot.Transform;
-        PopupUi.Button(card, "HelpButton", "Help", new Vector2(0.65f, 0.83f), new Vector2(0.77f, 0.92f), PopupUi.Grey).OnClick.AddListener(menu.OnHelpButtonPressed);
+        PopupUi.Button(card, "HelpButton", "Help", new Vector2(0.65f, 0.83f), new Vector2(0.81f, 0.92f), PopupUi.Grey).OnClick.AddListener(menu.OnHelpButtonPressed);
         // The settings hold the account deletion and the parental controls, so they open behind the parental gate.
         // Wide enough for the longest languages' word at a readable size ("Einstellungen").
-        Button settings = PopupUi.Button(card, "SettingsButton", "Settings", new Vector2(0.78f, 0.83f), new Vector2(0.98f, 0.92f), Dark);
+        Button settings = PopupUi.Button(card, "SettingsButton", "Settings", new Vector2(0.82f, 0.83f), new Vector2(0.98f, 0.92f), Dark);
         settings.OnClick.AddListener(menu.ShowParentalLockAndProceed);
         // The captions shrink to their buttons, so a long word in another language is not cut.
         foreach (string name in new[] { "AvatarButton", "SnapshotButton", "HelpButton", "SettingsButton" })
             if (card.Find(name)?.GetComponentInChildren<Text>(true) is { } caption) FitCaption(caption);
+        // The parents' two words side by side, "Help" and "Settings", in one hand; the child's name keeps its own.
+        SharedCaptionSize sameSize = card.GameObject.AddComponent<SharedCaptionSize>();
+        foreach (string name in new[] { "SnapshotButton", "HelpButton", "SettingsButton" })
+            if (card.Find(name)?.GetComponentInChildren<Text>(true) is { } caption) sameSize.Captions.Add(caption);
         AddAvatarPicture(avatar);
     }
 

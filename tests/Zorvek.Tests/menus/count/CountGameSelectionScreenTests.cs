@@ -266,7 +266,13 @@ public sealed class CountGameSelectionScreenTests
         if (!offered) return;
 
         float arrowX = panel.phaseTwoArrow!.LocalPosition.X;
-        panel.PhaseTwoButtonClicked();
+        if (unlocked) panel.PhaseTwoButtonClicked();
+        else
+        {
+            // The arrow beside the locked chapter is what a child taps: it answers as the chapter does.
+            Rect at = UIConvert.ScreenRect((RectTransform)panel.phaseTwoArrow, null);
+            app.Host.Click(at.Center.X, at.Center.Y);
+        }
         app.Step(2);
         app.RunFor(0.25f);
         Assert.Equal(opens ? [6] : [], raised);

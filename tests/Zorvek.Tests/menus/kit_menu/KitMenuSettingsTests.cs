@@ -262,12 +262,17 @@ public sealed class KitMenuSettingsTests
     }
 
     [Theory]
-    [InlineData("german")]
-    [InlineData("russian")]
-    [InlineData("english")]
-    public void TheTopBarReadsWholeAndTheTitleKeepsClearOfItsButtons(string language)
+    [InlineData("german", 0, 0)]
+    [InlineData("russian", 0, 0)]
+    [InlineData("english", 0, 0)]
+    [InlineData("czech", 1024, 768)]
+    [InlineData("slovenian", 1024, 768)]
+    [InlineData("french", 1280, 800)]
+    [InlineData("spanish", 1024, 768)]
+    public void TheTopBarReadsWholeAndTheTitleKeepsClearOfItsButtons(string language, int screenWidth, int screenHeight)
     {
         using var rig = new ProfileRig();
+        if (screenWidth > 0) Screen.SetSize(screenWidth, screenHeight);
         GameSelection menu = OpenMenu(rig, language);
         rig.Step(2);
         string[] bar = ["AvatarButton", "SnapshotButton", "HelpButton", "SettingsButton"];
@@ -277,6 +282,9 @@ public sealed class KitMenuSettingsTests
             List<string> faults = Readability.Faults(button.GameObject);
             Assert.True(faults.Count == 0, string.Join("; ", faults));
         }
+        // "Help" is drawn as large as "Settings" beside it, not in a smaller hand.
+        float Drawn(string name) => Helper.FindDeepChild<Button>(menu.Transform, name)!.GetComponentInChildren<Text>()!.ResolvedFontSize;
+        Assert.Equal(Drawn("SettingsButton"), Drawn("HelpButton"));
         Text title = menu.GetComponentsInChildren<Text>().First(t => t.GameObject.Name == "Title" && t.Transform.Parent?.GameObject.Name == "Card");
         (float left, float width) = Corners(title);
         float textLeft = left + (width - Math.Min(width, title.PreferredWidth * title.ResolvedFontSize / title.FontSize)) / 2f;

@@ -239,7 +239,13 @@ public sealed partial class ClueRoomController : Behaviour
         Input?.SetTarget(SceneController.ZoomTarget);
         Ui?.EnableHintButton();
         currentClueRoomState = ClueRoomState.ObjectFinding;
+        ShowZoomLine();
     }
+
+    public const string ZoomLineKey = "detective_clue_room_zoom", ZoomLineFallback = "Put a Z in a window to open a clue box.";
+
+    // What the owl says, on the line over the keyboard: without sound the child still reads that a Z opens a box.
+    private static void ShowZoomLine() => TutorialGuide.Show(DetectiveAssets.Text(ZoomLineKey) is { Length: > 0 } line ? line : ZoomLineFallback);
 
     /// <summary>A Z in window <paramref name="index"/> opens the section object of that window while its clue is not found.</summary>
     public void FindObjectInSection(string letter, int index, int rCount)
@@ -256,6 +262,7 @@ public sealed partial class ClueRoomController : Behaviour
         Input?.slotManager?.SetActive(false);
         Input?.SetTarget("");
         currentClueRoomState = ClueRoomState.NullState;
+        TutorialGuide.Show("");
         clueObject.found = true;
         currentClueObject = clueObject;
         clueObjectsFoundCount++;
@@ -355,6 +362,7 @@ public sealed partial class ClueRoomController : Behaviour
         EnableAllSectionObjects();
         yield return TrayCleared();
         currentClueRoomState = ClueRoomState.ObjectFinding;
+        ShowZoomLine();
         Input?.SetTarget(SceneController.ZoomTarget);
         Ui?.EnableGridUI();
         Ui?.EnableHintButton();

@@ -43,6 +43,7 @@ public sealed class ClueRoomWalkthrough : Behaviour
         {
             string word = clue.findable!.clueWord.ToUpperInvariant();
             yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.ObjectFinding && wrapper.IsZoomMode, "box asked for before " + word);
+            if (clue == room.sectionObjects[0]) SetupWalk.Show("box asked");
             yield return Lay(wrapper, clue.sectionNo, "Z", () => room.currentClueObject == clue);
             yield return SetupWalk.Until(() => room.currentClueObject == clue, "box opened");
             ClearTray();

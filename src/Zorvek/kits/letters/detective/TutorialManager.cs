@@ -167,6 +167,19 @@ public sealed class TutorialManager : Behaviour
         guide.Point(Window(window));
     }
 
+    // The lift step: on the keyboard a tap on the window only chooses it, so the pointer shows the erase key that
+    // takes the Z away; with the kit the child lifts the tile from the window shown.
+    private void ShowLiftStep()
+    {
+        if (Helper.PlayWithoutKit && AlphabetDetectionUI.Instance?.alphabetButtons.FirstOrDefault(k => k.value.Length == 0)?.GameObject.GetComponent<RectTransform>() is { } erase)
+        {
+            TutorialGuide.Show(DetectiveAssets.Text(LiftZKey) is { Length: > 0 } line ? line : LiftZFallback);
+            guide.Point(erase);
+            return;
+        }
+        ShowStep(LiftZKey, LiftZFallback, objectSection);
+    }
+
     // The window the child sees: the on-screen keyboard's without the kit, else the kit tray's picture.
     private static RectTransform? Window(int index)
     {
@@ -344,7 +357,7 @@ public sealed class TutorialManager : Behaviour
         yield return new WaitForSeconds(1f);
         if (currentGameState == TuttorialGameState.ZoomedIn)
         {
-            ShowStep(LiftZKey, LiftZFallback, objectSection);
+            ShowLiftStep();
             // The ask plays to its end; the word is set the moment the Z is out, even while the owl still speaks.
             for (float left = Length(Say("trial_04")); left > 0f || currentGameState == TuttorialGameState.ZoomedIn; left -= Time.DeltaTime)
             {

@@ -27,9 +27,12 @@ public sealed class DetectiveClueRoomKeyboardTests
         rig.Flow.LoadClueRoomScene();
         ClueRoomController room = rig.Flow.clueRoomController!;
         Assert.True(rig.Until(() => room.currentClueRoomState == ClueRoomState.ObjectFinding && AlphabetDetectionUI.Instance is { Shown: true }, 90f), "the clue room never asked for a Z");
+        // Sound off, the screen says it: a Z opens a box.
+        Assert.Contains("Z", TutorialGuide.Line);
 
         rig.Host.PressKey(KeyCode.Z);
         Assert.True(rig.Until(() => room.currentClueRoomState == ClueRoomState.NullState, 5f), "the Z opened no box");
+        Assert.Equal("", TutorialGuide.Line);
         // The owl reads the clue: the child types the word's first letters meanwhile.
         rig.Step(10);
         foreach (KeyCode key in new[] { KeyCode.C, KeyCode.A, KeyCode.K }) rig.Host.PressKey(key);

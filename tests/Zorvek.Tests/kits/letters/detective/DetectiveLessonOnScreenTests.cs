@@ -14,6 +14,9 @@ public sealed class DetectiveLessonOnScreenTests
     // The keyboard window the pointer bobs over, read from the screen rather than from the lesson.
     private static Tray? Pointed() => AlphabetDetectionUI.Instance?.trayButtons.FirstOrDefault(t => t.GameObject.Transform.Find(TutorialGuide.PointerName) is { GameObject.ActiveInHierarchy: true });
 
+    // The keyboard key the pointer bobs over.
+    private static Alphabet? PointedKey() => AlphabetDetectionUI.Instance?.alphabetButtons.FirstOrDefault(k => k.GameObject.Transform.Find(TutorialGuide.PointerName) is { GameObject.ActiveInHierarchy: true });
+
     private static string Windows => string.Concat(AlphabetDetectionUI.Instance!.trayButtons.Select(t => t.curentValueStored.Length == 0 ? " " : t.curentValueStored));
 
     [Fact]
@@ -34,10 +37,10 @@ public sealed class DetectiveLessonOnScreenTests
         Assert.Equal(2, window.indexNo);
         window.Tap();
         AlphabetDetectionUI.Instance!.Press("Z");
-        // The bat found, the next line asks to lift the Z, with the pointer on it.
-        Assert.True(rig.Until(() => Line.Length > 0 && !Line.Contains('3') && Pointed() is not null, 30f), "no step to lift the Z: '" + Line + "'");
-        Pointed()!.Tap();
-        rig.Host.PressKey(KeyCode.Backspace);
+        // The bat found, the next line asks to lift the Z, the pointer on the key that does it: a tap there empties the window.
+        Assert.True(rig.Until(() => Line.Length > 0 && !Line.Contains('3') && PointedKey() is not null, 30f), "no step to lift the Z: '" + Line + "'");
+        Assert.Null(Pointed());
+        PointedKey()!.Click();
         // Then the word to spell, named on the line in capitals, from the window the pointer marks.
         Assert.True(rig.Until(() => Line.Contains("BAT") && Pointed()?.indexNo == 0, 30f), "no step to spell: '" + Line + "'");
         Assert.Equal("        ", Windows);

@@ -201,6 +201,8 @@ public static class PlaneTemplates
             Canvas canvas = label.AddComponent<Canvas>();
             (canvas.RenderMode, canvas.SortingOrder) = (RenderMode.WorldSpace, 4);
             label.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 200f);
+            // A new canvas places itself over the screen; in the world it stands on its badge.
+            (label.Transform.LocalPosition, label.Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
             label.Transform.LocalScale = new Vector3(0.02f);
             Text text = PopupUi.Label(label.Transform, "Number", n.ToString(System.Globalization.CultureInfo.InvariantCulture), 120, Vector2.Zero, Vector2.One);
             text.Color = ReadableColours.Ink;

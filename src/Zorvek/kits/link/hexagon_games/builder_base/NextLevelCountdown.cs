@@ -18,10 +18,13 @@ public static class NextLevelCountdown
         // The word hunt's table of the link kit holds the countdown's words for every hexagon game.
         string startsIn = LanguageManager.GetLocalizedValue("starts in", "link", "wordhunt", "", null);
         string seconds = LanguageManager.GetLocalizedValue("seconds", "link", "wordhunt", "", null);
+        // "1 second", in the form the language puts after its "starts in".
+        string second = LanguageManager.GetLocalizedValue("second", "link", "wordhunt", "", null) is { Length: > 0 } one ? one : seconds;
         float t = 0f;
         while (t <= length)
         {
-            if (text is not null) text.Value = startsIn + " <size=20>" + SecondsLeft(length, t).ToString(CultureInfo.InvariantCulture) + "</size> " + seconds;
+            int left = SecondsLeft(length, t);
+            if (text is not null) text.Value = startsIn + " <size=20>" + left.ToString(CultureInfo.InvariantCulture) + "</size> " + (left == 1 ? second : seconds);
             if (fill is not null) fill.FillAmount = t / length;
             t += Time.DeltaTime;
             yield return null;

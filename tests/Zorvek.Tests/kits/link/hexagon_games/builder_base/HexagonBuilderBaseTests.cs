@@ -17,6 +17,34 @@ public sealed class HexagonBuilderBaseTests
     };
 
     [Theory]
+    [InlineData("czech", "začne za", "sekundy", "sekundu")]
+    [InlineData("english", "starts in", "seconds", "second")]
+    public void TheCountdownsLastSecondSaysOneSecondInTheLanguagesOwnForm(string language, string startsIn, string seconds, string second)
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            using var host = HeadlessHost.Create();
+            LanguageManager.BundleSource = new OneLinkTable("wordhunt", language, new() { ["starts in"] = startsIn, ["seconds"] = seconds, ["second"] = second });
+            LanguageManager.SetActiveLanguage(language, false);
+            TopUIController hud = new GameObject("Hud").AddComponent<TopUIController>();
+            RectTransform transition = RectTransform.Create("MenuTransition");
+            Text text = PopupUi.Label(transition, "Text", "", 20, Vector2.Zero, Vector2.One);
+            host.Step();
+            hud.StartCountdown(transition);
+            host.RunFor(TopUIController.CountdownSeconds - 1.5f);
+            Assert.Equal(startsIn + " <size=20>2</size> " + seconds, text.Value);
+            host.RunFor(1f);
+            Assert.Equal(startsIn + " <size=20>1</size> " + second, text.Value);
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+            LanguageManager.SetActiveLanguage("english", false);
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Bands))]
     public void TheBadgesBandFollowsTheLevelsThresholds(int[] thresholds, bool pipes, int[] bands)
     {
