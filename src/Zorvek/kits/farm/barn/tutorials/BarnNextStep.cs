@@ -50,6 +50,13 @@ public sealed class BarnNextStep : Behaviour
         _ => null,
     };
 
+    private static bool EnoughWaterFor(string piece) => (FarmEngineTemp.instance?.WaterInTank ?? 0f) >= piece switch
+    {
+        "BucketAnimalInteractable" => FarmEngineTemp.WATER_NEEDED_FOR_DRINKING,
+        "WaterTank" => FarmEngineTemp.WATER_NEEDED_FOR_CLEANING,
+        _ => 0f,
+    };
+
     /// <summary>The day's hearts are there while it is still day.</summary>
     public static bool DayDone => DayManager.Instance is { isHeartsFilled: true } && FarmEngine.Instance?.Days?.TOD == TimeOfDay.MORNING;
 
@@ -68,10 +75,14 @@ public sealed class BarnNextStep : Behaviour
                 // Every animal resting after its produce: nothing to do here now.
                 return Enumerable.Range(0, animals.animals.Count).All(i => BarnNextPlace.Resting(animals, i))
                     ? (FlagOut, animals.flagType + "Flag") : (AnimalOnFence, animals.animalType + "AnimalFig");
-            // Its produce just taken, the animal rests: nothing more to do here now.
+            // Its produce just taken, the animal rests: the figure goes to another animal here that needs seeing (the
+            // one the farm's card sent the child to), else nothing more to do here now.
             case AnimalAreaManager { SelectedSlot.CurrentState: SheepSlotState.SLEEPING or CowSlotState.SLEEPING or ChickenSlotState.SLEEPING } resting:
-                return (FlagOut, resting.flagType + "Flag");
+                return BarnNextPlace.AnimalToSee(resting) is int next and >= 0 && next != resting.currentAnimalIndex && BarnNextPlace.NeedsSeeing(resting, next)
+                    ? (AnimalOnFence, resting.animalType + "AnimalFig") : (FlagOut, resting.flagType + "Flag");
             case AnimalAreaManager animals when animals.NextPiece() is { } piece:
+                // A care the tank holds too little water for would fail again and again: the lake comes first.
+                if (!EnoughWaterFor(piece)) return (FlagOut, animals.flagType + "Flag");
                 return piece switch
                 {
                     "" => (NotReady, "Manager"),
