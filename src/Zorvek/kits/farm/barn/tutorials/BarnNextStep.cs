@@ -27,7 +27,8 @@ public sealed class BarnNextStep : Behaviour
     protected override void Update()
     {
         if (TutorialManager.instance is not { } lessons) return;
-        if (TutorialHelper.IsTutorialActive || lessons.currTutState != TutorialState.None) shown = null;
+        // The guided first day's cards between its lessons are the guide's own (the next area's flag pictured).
+        if (!TutorialHelper.Day1TutorialCompleted || TutorialHelper.IsTutorialActive || lessons.currTutState != TutorialState.None) shown = null;
         else
         {
             (string Text, string Piece)? step = Step();
@@ -41,14 +42,20 @@ public sealed class BarnNextStep : Behaviour
         HolderMark.Show(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, lessons.Card is { Piece.Length: > 0 } card ? LessonHolder(lessons.currTutState) ?? BarnNextPlace.HolderFor(card.Piece) : null);
     }
 
-    // The first day's lessons name their own places.
+    // The first day's lessons name their own places; the meadow's take any, so the tractor and the farmer are given
+    // two side by side, clear of a farmer still standing from the sale.
     private static string? LessonHolder(TutorialState lesson) => lesson switch
     {
         TutorialState.CowZoomedIn => FarmBoardLayout.FenceSlot + TutorialManager.TuppetFenceSlot,
         TutorialState.CustomerSelection => FarmBoardLayout.FenceSlot + TutorialManager.CustomerTutorialSlot,
         TutorialState.ProduceSelection => FarmBoardLayout.FenceSlot + TutorialManager.ProduceTutorialSlot,
+        TutorialState.TractorPlacing => FarmBoardLayout.FenceSlot + MeadowTractorSlot(),
+        TutorialState.RewardCollecting => FarmBoardLayout.FenceSlot + (MeadowTractorSlot() + 1),
         _ => null,
     };
+
+    private static int MeadowTractorSlot() =>
+        FarmDetectionHandler.instance?.livekitState is { managerDetected: true, ManagerSlotId: 2 or 3 } ? 0 : 2;
 
     private static bool EnoughWaterFor(string piece) => (FarmEngineTemp.instance?.WaterInTank ?? 0f) >= piece switch
     {
