@@ -7,7 +7,7 @@ namespace Zorvek.Desktop.Tests;
 /// lifted, a wrong figure in the cow shed answered, Tuppet on her place; the panel never covers the guide. Started
 /// again, the farm goes on from the cow shed instead of teaching the flag a second time. A new child opening the barn
 /// from the farm kit's screen, through its intro, plays the whole guided day to its evening reward with the mouse, in
-/// German; the app started again opens on the next morning without the guide, the market opens without its lesson, and
+/// German and in Korean; the app started again opens on the next morning without the guide, the market opens without its lesson, and
 /// the second day is played to its evening by a driver that follows only the cards and the holders lit on the panel:
 /// the lake's lesson passed with the tanker on the lake, a sheep shorn, the day's hearts filled, and the storm. A new child
 /// on the virtual kit goes the same way from the kit screen, and the real detector sees the whole guided day followed
@@ -81,14 +81,16 @@ public sealed class BarnDayOneMouseWindowTests
         }
     }
 
-    [Fact]
-    public void ANewGermanChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayAndTheSecondDayToTheirEveningsWithTheMouse()
+    [Theory]
+    [InlineData("german")]
+    [InlineData("korean")]
+    public void ANewChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayAndTheSecondDayToTheirEveningsWithTheMouse(string language)
     {
         using var display = VirtualDisplay.Start();
-        using var folders = new WalkFolders("barn-day-one-kit-screen");
-        Dictionary<string, string> german = folders.MouseEnvironment(display).WithMouseOnlyClock();
-        german["ZORVEK_WALK_LANGUAGE"] = "german";
-        string[] stops = MouseWalk.Run(display, german, "FarmDayOneWalkthrough", 60000);
+        using var folders = new WalkFolders("barn-day-one-kit-screen-" + language);
+        Dictionary<string, string> family = folders.MouseEnvironment(display).WithMouseOnlyClock();
+        family["ZORVEK_WALK_LANGUAGE"] = language;
+        string[] stops = MouseWalk.Run(display, family, "FarmDayOneWalkthrough", 60000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
              "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
@@ -98,7 +100,7 @@ public sealed class BarnDayOneMouseWindowTests
              "walk: next morning"],
             stops);
 
-        string[] again = MouseWalk.Run(display, german, "FarmDayOneWalkthrough", 100000);
+        string[] again = MouseWalk.Run(display, family, "FarmDayOneWalkthrough", 100000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: barn game", "walk: set-up stored",
              "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: farm listening", "walk: engine day 1", "walk: market opened", "walk: no lesson",

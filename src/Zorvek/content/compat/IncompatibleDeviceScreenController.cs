@@ -111,7 +111,7 @@ public sealed class IncompatibleDeviceScreenController : Behaviour
     public void ShowContactNowPage()
     {
         CloseGate();
-        string message = LanguageManager.GetTextValue(ReturnTextKey, ReturnTextDefault).Replace("$", GetKitName(_blockedKit));
+        string message = KoreanParticles.Fill(LanguageManager.GetTextValue(ReturnTextKey, ReturnTextDefault), "$", GetKitName(_blockedKit));
         ReturnRequestPopup = PopupManager.CreatePopup(PopupType.RETURN_ASSISTANCE, Transform);
         if (ReturnRequestPopup is null) return;
         InputField? field = ReturnRequestPopup.GetComponentInChildren<InputField>(true);

@@ -296,8 +296,8 @@ public sealed class FarmLMIntroState : CommonIntroState
         StaticAudio.PlaySFX("hint_pop_up");
         FarmLMIntroData.FarmItemToVosInfo? next = Data!.farmItemToVos.FirstOrDefault(i => i is not null && !itemsAdded.Contains(i.itemName));
         if (next is null) return;
-        string text = FarmLMText.Get(next.isAnimal ? "tutorial_place_animals_text" : "tutorial_place_crops_text")
-            .Replace("$", FarmLMText.Get(next.itemName)).Replace(CharacterPrefix, "");
+        string text = KoreanParticles.Fill(FarmLMText.Get(next.isAnimal ? "tutorial_place_animals_text" : "tutorial_place_crops_text"), "$", FarmLMText.Get(next.itemName))
+            .Replace(CharacterPrefix, "");
         (next.isAnimal ? animalTutorialUI : cropTutorialUI)?.Show(next.itemName, text);
         DoWendleDialogue(next.tutorialPlaceVo, null);
         targetTutorialFigurine = next.itemName;

@@ -88,8 +88,8 @@ public sealed class SheepAreaTests : BarnSceneTest
         Assert.Equal(accepted, sheep.careRunning);
     }
 
-    [Fact]
-    public void FeedingPaysItsHeartsOnceWhenTheSheepFigureIsLifted()
+    // A hungry sheep at position 0 fed with the sack in its close-up: the hearts it earned, not paid yet.
+    private (SheepAreaManager Sheep, int Before, int Earned) Fed()
     {
         SheepAreaManager sheep = CloseUpOn(0);
         SetNeeds(sheep, 1f);
@@ -97,15 +97,39 @@ public sealed class SheepAreaTests : BarnSceneTest
         Handler.OnAnimalInteractableDetected(2, AnimalInteractableType.FodderSack);
         Assert.True(host.RunUntil(() => !sheep.careRunning && Handler.detecting, 30f));
         Assert.True(sheep.heartsGained > 0);
-        int earned = sheep.heartsGained;
         Assert.Equal(before, FarmManager.instance.HeartCounter);
+        return (sheep, before, sheep.heartsGained);
+    }
+
+    [Fact]
+    public void FeedingPaysItsHeartsOnceWhenTheSheepFigureIsLifted()
+    {
+        (SheepAreaManager sheep, int before, int earned) = Fed();
         Handler.OnAnimalInteractableDetected(2, AnimalInteractableType.None);
         Handler.OnAnimalDetected(0, AnimalType.None);
         Assert.True(host.RunUntil(() => sheep.currentAnimalIndex == -1 && Handler.detecting, 10f));
         Assert.Equal((-1, true, AnimalAreaState.AreaSelected, AnimalType.None), (sheep.currentAnimalIndex, Handler.detecting, sheep.areaState, Handler.acceptedKitState.animalType));
         host.RunFor(0.5f);
-        Assert.Equal(before + earned, FarmManager.instance.HeartCounter);
+        Assert.Equal(before + earned, FarmManager.instance!.HeartCounter);
         Assert.Equal(0, sheep.heartsGained);
+    }
+
+    /// <summary>The card says to take the flag out after a care: lifted with the sheep still on the fence, the flag pays the hearts too, once.</summary>
+    [Fact]
+    public void TheFlagLiftedWithTheSheepStillInCloseUpPaysItsHeartsOnce()
+    {
+        (SheepAreaManager sheep, int before, int earned) = Fed();
+        Handler.OnFlagPlaced(FlagType.None);
+        Assert.True(host.RunUntil(() => Handler.acceptedKitState.flagType == FlagType.None && sheep.areaState == AnimalAreaState.NotSelected && Handler.detecting, 10f));
+        host.RunFor(0.5f);
+        Assert.Equal((before + earned, 0), (FarmManager.instance!.HeartCounter, sheep.heartsGained));
+
+        // Opened again and the sheep let go, nothing more is paid.
+        Handler.OnFlagPlaced(FlagType.SheepArea);
+        Assert.True(host.RunUntil(() => Handler.detecting && sheep.areaState is AnimalAreaState.AreaSelected or AnimalAreaState.AnimalSelected, 10f));
+        Handler.OnAnimalDetected(0, AnimalType.None);
+        host.RunFor(2f);
+        Assert.Equal(before + earned, FarmManager.instance!.HeartCounter);
     }
 
     [Theory]

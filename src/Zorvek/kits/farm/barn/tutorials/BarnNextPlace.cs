@@ -44,8 +44,8 @@ public static class BarnNextPlace
         int slot = area switch
         {
             LakeAreaManager when piece == "WaterTank" => -2,
-            AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected } animals => Beside(animals.PosIndexFromIndex(animals.currentAnimalIndex)),
             AnimalAreaManager animals when piece.EndsWith("AnimalFig", StringComparison.Ordinal) => animals.PosIndexFromIndex(AnimalToSee(animals)),
+            AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected } animals => Beside(animals.PosIndexFromIndex(animals.currentAnimalIndex)),
             MarketAreaManager { areaState: MarketAreaManager.MarketAreaState.AreaSelected } market when piece == "Manager" => ServableCustomer(market),
             MarketAreaManager { areaState: MarketAreaManager.MarketAreaState.CustomerSelected } market when piece == "Manager" => ProductBox(market),
             _ => -1,
@@ -68,7 +68,7 @@ public static class BarnNextPlace
     public static bool Resting(AnimalAreaManager area, int i) =>
         area.SlotOf(i)?.CurrentState is SheepSlotState.SLEEPING or CowSlotState.SLEEPING or ChickenSlotState.SLEEPING;
 
-    private static bool NeedsSeeing(AnimalAreaManager area, int i) => !Resting(area, i)
+    public static bool NeedsSeeing(AnimalAreaManager area, int i) => !Resting(area, i)
         && (area.animalProblems.ElementAtOrDefault(i) is { Length: > 0 } || area.SlotOf(i)?.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY or ChickenSlotState.EGGREADY);
 
     /// <summary>The place of the first waiting customer who asks for something in stock; -1 for none.</summary>

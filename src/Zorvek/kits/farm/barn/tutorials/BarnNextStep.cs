@@ -27,7 +27,8 @@ public sealed class BarnNextStep : Behaviour
     protected override void Update()
     {
         if (TutorialManager.instance is not { } lessons) return;
-        if (TutorialHelper.IsTutorialActive || lessons.currTutState != TutorialState.None) shown = null;
+        // The guided first day's cards between its lessons are the guide's own (the next area's flag pictured).
+        if (!TutorialHelper.Day1TutorialCompleted || TutorialHelper.IsTutorialActive || lessons.currTutState != TutorialState.None) shown = null;
         else
         {
             (string Text, string Piece)? step = Step();
@@ -41,13 +42,26 @@ public sealed class BarnNextStep : Behaviour
         HolderMark.Show(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, lessons.Card is { Piece.Length: > 0 } card ? LessonHolder(lessons.currTutState) ?? BarnNextPlace.HolderFor(card.Piece) : null);
     }
 
-    // The first day's lessons name their own places.
+    // The first day's lessons name their own places; the meadow's take any, so the tractor and the farmer are given
+    // two side by side, clear of a farmer still standing from the sale.
     private static string? LessonHolder(TutorialState lesson) => lesson switch
     {
         TutorialState.CowZoomedIn => FarmBoardLayout.FenceSlot + TutorialManager.TuppetFenceSlot,
         TutorialState.CustomerSelection => FarmBoardLayout.FenceSlot + TutorialManager.CustomerTutorialSlot,
         TutorialState.ProduceSelection => FarmBoardLayout.FenceSlot + TutorialManager.ProduceTutorialSlot,
+        TutorialState.TractorPlacing => FarmBoardLayout.FenceSlot + MeadowTractorSlot(),
+        TutorialState.RewardCollecting => FarmBoardLayout.FenceSlot + (MeadowTractorSlot() + 1),
         _ => null,
+    };
+
+    private static int MeadowTractorSlot() =>
+        FarmDetectionHandler.instance?.livekitState is { managerDetected: true, ManagerSlotId: 2 or 3 } ? 0 : 2;
+
+    private static bool EnoughWaterFor(string piece) => (FarmEngineTemp.instance?.WaterInTank ?? 0f) >= piece switch
+    {
+        "BucketAnimalInteractable" => FarmEngineTemp.WATER_NEEDED_FOR_DRINKING,
+        "WaterTank" => FarmEngineTemp.WATER_NEEDED_FOR_CLEANING,
+        _ => 0f,
     };
 
     /// <summary>The day's hearts are there while it is still day.</summary>
@@ -68,10 +82,14 @@ public sealed class BarnNextStep : Behaviour
                 // Every animal resting after its produce: nothing to do here now.
                 return Enumerable.Range(0, animals.animals.Count).All(i => BarnNextPlace.Resting(animals, i))
                     ? (FlagOut, animals.flagType + "Flag") : (AnimalOnFence, animals.animalType + "AnimalFig");
-            // Its produce just taken, the animal rests: nothing more to do here now.
+            // Its produce just taken, the animal rests: the figure goes to another animal here that needs seeing (the
+            // one the farm's card sent the child to), else nothing more to do here now.
             case AnimalAreaManager { SelectedSlot.CurrentState: SheepSlotState.SLEEPING or CowSlotState.SLEEPING or ChickenSlotState.SLEEPING } resting:
-                return (FlagOut, resting.flagType + "Flag");
+                return BarnNextPlace.AnimalToSee(resting) is int next and >= 0 && next != resting.currentAnimalIndex && BarnNextPlace.NeedsSeeing(resting, next)
+                    ? (AnimalOnFence, resting.animalType + "AnimalFig") : (FlagOut, resting.flagType + "Flag");
             case AnimalAreaManager animals when animals.NextPiece() is { } piece:
+                // A care the tank holds too little water for would fail again and again: the lake comes first.
+                if (!EnoughWaterFor(piece)) return (FlagOut, animals.flagType + "Flag");
                 return piece switch
                 {
                     "" => (NotReady, "Manager"),

@@ -103,7 +103,24 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>Shows the text card with the text of <paramref name="text"/> in the child's language and the picture of the piece the lesson asks for.</summary>
-    public void SetTextPopup(string text) => ShowCard(text, PieceFor(currTutState));
+    public void SetTextPopup(string text) => ShowCard(text, PieceFor(currTutState) is { Length: > 0 } piece ? piece : PieceNamedBy(text));
+
+    /// <summary>
+    /// The piece a lesson's line names where its state asks for none of its own (a flag to put in or take out, the
+    /// farmer by the milk or for the meadow's reward, a piece to take away); "" for a line that names none.
+    /// </summary>
+    public static string PieceNamedBy(string line) => line switch
+    {
+        "Put the market flag in its slot!" or "Let's sell the milk! Put in the market flag." => "MarketPlaceFlag",
+        "Tuppet needs us! Put in the cow shed flag." => "CowShedFlag",
+        "It is evening! Put in the meadow flag." => "MeadowFlag",
+        TakeFlagOutText => FarmDetectionHandler.instance?.acceptedKitState.flagType is { } flag and not FlagType.None ? flag + "Flag" : "",
+        "Put the farmer down!" or "Put the farmer by the milk!" or "Put the farmer by the customer!" => "Manager",
+        "Now take the cow away." or "Put the cow in the fourth place!" => "CowAnimalFig",
+        "Take the food sack away." => "FodderSackAnimalInteractable",
+        "Put the tractor down!" => "Tractor",
+        _ => "",
+    };
 
     /// <summary>The text card with <paramref name="text"/> in the child's language and the picture of <paramref name="figurine"/> ("" for none).</summary>
     public void ShowCard(string text, string figurine)

@@ -8,9 +8,9 @@ namespace VevaVaruz;
 
 /// <summary>
 /// A new child without the kit opens the barn game from the farm kit's screen, through its intro, and plays the
-/// guide's first day to its evening reward with the real mouse on the figurine panel: at each piece the guide waits
-/// for, prints where in the window its figure and its holder are ("walk: drag x,y x,y"), a wrong figure in the cow
-/// shed included, and "walk: ..." at each stop. Started again after the day, the farm opens on the next morning
+/// guide's first day to its evening reward with the real mouse on the figurine panel: each piece the guide waits for
+/// goes on the holder the panel lights for it, and the walk prints where in the window its figure and its holder are
+/// ("walk: drag x,y x,y"), a wrong figure in the cow shed included, and "walk: ..." at each stop. Started again after the day, the farm opens on the next morning
 /// without the guide, the market the guide taught opens without its lesson, and the second day is played to its
 /// evening (<see cref="FarmDayTwoWalk"/>).
 /// </summary>
@@ -49,30 +49,37 @@ public sealed class FarmDayOneWalkthrough : Behaviour
         yield return Put("CowShedFlag", "FlagArea", () => Waiting(TutorialState.CowZoomedIn), "Tuppet asked");
         yield return Put("Manager", "FenceSlot1", () => Lessons?.errorScreen is { IsDestroyed: false }, "wrong figure answered");
         yield return Take("FenceSlot1", () => InTray("Manager") && Waiting(TutorialState.CowZoomedIn), "farmer back");
-        yield return Put("CowAnimalFig", "FenceSlot" + TutorialManager.TuppetFenceSlot, () => Waiting(TutorialState.HungryTutorial), "fodder asked");
-        yield return Put("FodderSackAnimalInteractable", "FenceSlot1", () => Waiting(TutorialState.MilkingTutorial), "milking asked");
-        yield return Take("FenceSlot1", () => InTray("FodderSackAnimalInteractable"), "fodder back", true);
-        yield return Put("Manager", "FenceSlot1", () => TutorialHelper.MilkingTutorialDone
+        string tuppet = Lit;
+        yield return Put("CowAnimalFig", tuppet, () => Waiting(TutorialState.HungryTutorial), "fodder asked");
+        string fodder = Lit;
+        yield return Put("FodderSackAnimalInteractable", fodder, () => Waiting(TutorialState.MilkingTutorial), "milking asked");
+        yield return Take(fodder, () => InTray("FodderSackAnimalInteractable"), "fodder back", true);
+        string milking = Lit;
+        yield return Put("Manager", milking, () => TutorialHelper.MilkingTutorialDone
             && Area<CowAreaManager>(FlagType.CowShed) is { careRunning: false } && Listening, "Tuppet milked");
-        yield return Take("FenceSlot1", () => InTray("Manager"), "farmer back", true);
-        yield return Take("FenceSlot" + TutorialManager.TuppetFenceSlot, () => Area<CowAreaManager>(FlagType.CowShed) is { currentAnimalIndex: -1 } && Listening, "Tuppet let go");
+        yield return Take(milking, () => InTray("Manager"), "farmer back", true);
+        yield return Take(tuppet, () => Area<CowAreaManager>(FlagType.CowShed) is { currentAnimalIndex: -1 } && Listening, "Tuppet let go");
         yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, "sent to the market");
 
         yield return Put("MarketPlaceFlag", "FlagArea", () => Waiting(TutorialState.CustomerSelection), "customer asked");
-        yield return Put("Manager", "FenceSlot" + TutorialManager.CustomerTutorialSlot, () => Waiting(TutorialState.ProduceSelection), "milk asked");
-        yield return Take("FenceSlot" + TutorialManager.CustomerTutorialSlot, () => InTray("Manager"), "farmer back", true);
-        yield return Put("Manager", "FenceSlot" + TutorialManager.ProduceTutorialSlot, () => Lessons?.currTutState == TutorialState.None
+        string customer = Lit;
+        yield return Put("Manager", customer, () => Waiting(TutorialState.ProduceSelection), "milk asked");
+        yield return Take(customer, () => InTray("Manager"), "farmer back", true);
+        string milk = Lit;
+        yield return Put("Manager", milk, () => Lessons?.currTutState == TutorialState.None
             && Area<MarketAreaManager>(FlagType.MarketPlace) is { saleComplete: true } && Listening, "milk sold");
-        yield return Take("FenceSlot" + TutorialManager.ProduceTutorialSlot, () => InTray("Manager"), "farmer back", true);
+        yield return Take(milk, () => InTray("Manager"), "farmer back", true);
         yield return Take("FlagArea", () => FarmEngine.Instance?.Days?.TOD == TimeOfDay.EVENING && Listening, "evening");
 
         yield return Put("MeadowFlag", "FlagArea", () => Waiting(TutorialState.TractorPlacing), "tractor asked");
-        yield return Put("Tractor", "FenceSlot2", () => Waiting(TutorialState.RewardCollecting), "farmer asked");
-        yield return Put("Manager", "FenceSlot3", () => TutorialHelper.Day1TutorialCompleted
+        string tractor = Lit;
+        yield return Put("Tractor", tractor, () => Waiting(TutorialState.RewardCollecting), "farmer asked");
+        string farmer = Lit;
+        yield return Put("Manager", farmer, () => TutorialHelper.Day1TutorialCompleted
             && Area<MeadowAreaManager>(FlagType.Meadow) is { areaState: MeadowAreaState.RewardFound } && Listening, "reward found");
         SetupWalk.Say(FarmEngine.Instance is { IsPuppetMode: false } ? "day one done" : "still in puppet mode");
-        yield return Take("FenceSlot3", () => InTray("Manager"), "farmer back", true);
-        yield return Take("FenceSlot2", () => InTray("Tractor"), "tractor back", true);
+        yield return Take(farmer, () => InTray("Manager"), "farmer back", true);
+        yield return Take(tractor, () => InTray("Tractor"), "tractor back", true);
         yield return Take("FlagArea", () => FarmEngine.Instance?.Days is { CurrentDay: 1, TOD: TimeOfDay.MORNING } && Listening, "next morning");
     }
 

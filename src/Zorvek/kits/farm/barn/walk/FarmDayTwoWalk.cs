@@ -10,8 +10,8 @@ namespace VevaVaruz;
 /// The barn's second day played with the real mouse on the figurine panel, as a family without the guide plays it,
 /// following only what the screen shows: the card's line and the piece it pictures, and the holder the panel lights.
 /// A piece pictured is laid on the lit holder (moved there if it stands elsewhere on the board, and whatever stands
-/// there lifted first); "take the flag out" lifts everything else on the board, then the flag; "not ready yet" is
-/// waited out. So the day goes from the lake's lesson through a sheep seen to until it is shorn, and on to whatever the
+/// there lifted first); "take the flag out" lifts the flag alone, leaving the rest standing as a child would; "not
+/// ready yet" is waited out. So the day goes from the lake's lesson through a sheep seen to until it is shorn, and on to whatever the
 /// cards ask for next, until the day's hearts are there and the flag is out for the evening, which on the first farm
 /// is the storm's, and the next morning. Stops are said as the screen shows them.
 /// </summary>
@@ -130,10 +130,8 @@ public static class FarmDayTwoWalk
             }
             if (line == BarnNextStep.FlagOut)
             {
-                // Everything else back in the tray first, then the flag.
-                string? other = Holders.FirstOrDefault(h => h != FarmBoardLayout.FlagArea && Occupant(h) is not null);
-                string lift = other ?? FarmBoardLayout.FlagArea, figure = Occupant(lift) ?? piece;
-                yield return Take(lift, () => InTray(figure) && Listening, figure + " back", true);
+                // As the card says: the flag, whatever else still stands on the board.
+                yield return Take(FarmBoardLayout.FlagArea, () => InTray(piece) && Listening, piece + " back", true);
                 continue;
             }
             if (holder is null) continue;

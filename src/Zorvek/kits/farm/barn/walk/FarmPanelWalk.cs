@@ -14,6 +14,9 @@ public static class FarmPanelWalk
 
     public static bool InTray(string figure) => Panel?.figListParent?.Find(figure) is not null;
 
+    /// <summary>The holder the panel lights for the card's piece, as the child sees it; "" while none is lit.</summary>
+    public static string Lit => HolderMark.Marked(Panel) ?? "";
+
     private static Transform? OnPanel(string name) => Panel is { } panel ? Helper.FindDeepChild(panel.Transform, name) : null;
 
     // A figure by its name, or the one standing on a holder by the holder's name, taken where it shows.

@@ -217,10 +217,25 @@ public abstract class BarnPanelTest : BarnAreaTest
         Assert.True(Lessons.textPopUp!.ActiveInHierarchy, "the card still asks: " + step);
     }
 
-    protected void PlayDayOneWithTheGuide()
+    protected void PlayDayOneWithTheGuide() => PlayDayOneWithTheGuide(false);
+
+    /// <summary>Whether the day's cards are checked for the piece they picture and the holder they light (the tray's pictures registered).</summary>
+    protected bool CheckCards;
+
+    // The card pictures the piece and the panel lights its holder, as the child sees them.
+    private void CardShows(string piece, string holder, string when)
+    {
+        if (!CheckCards) return;
+        Until(() => Lessons.Card is { } card && card.Piece == piece && Zorvek.Farm.HolderMark.Marked(Panel) == holder,
+            $"{when}: the card pictures {piece} on {holder} (it shows {Lessons.Card}, lit {Zorvek.Farm.HolderMark.Marked(Panel)})", 30f);
+    }
+
+    /// <summary>As <see cref="PlayDayOneWithTheGuide"/>; the farmer left standing by the milk after the sale is counted in the meadow.</summary>
+    protected void PlayDayOneWithTheGuide(bool farmerLeftStanding)
     {
         Waiting(TutorialState.FlagTutorial, "the guide asks for the market flag");
         Assert.True(FarmEngine.Instance!.IsPuppetMode);
+        CardShows("MarketPlaceFlag", "FlagArea", "the flag lesson");
 
         var market = Area<MarketAreaManager>(FlagType.MarketPlace);
         Put("MarketPlaceFlag", Panel.flagArea!);
@@ -228,6 +243,7 @@ public abstract class BarnPanelTest : BarnAreaTest
         Take("MarketPlaceFlag", Panel.flagArea!);
         Until(() => TutorialHelper.FlagTutorialDone && Handler.detecting && !TutorialHelper.IsTutorialActive, "sent to the cow shed");
         CardAsks("Tuppet needs us! Put in the cow shed flag.");
+        CardShows("CowShedFlag", "FlagArea", "sent to the cow shed");
         Assert.True(Reported("D2"));
         Assert.True(TutorialHelper.AlertUITutorialDone);
 
@@ -255,11 +271,12 @@ public abstract class BarnPanelTest : BarnAreaTest
         Waiting(TutorialState.CustomerSelection, "the guide asks to serve the customer");
         Put("Manager", Panel.fenceSlot2!);
         Waiting(TutorialState.ProduceSelection, "the guide asks for the milk");
+        CardShows("Manager", "FenceSlot" + TutorialManager.ProduceTutorialSlot, "the milk asked");
         Take("Manager", Panel.fenceSlot2!);
         Put("Manager", Panel.fenceSlot1!);
         Until(() => Lessons.currTutState == TutorialState.None && market.saleComplete && Handler.detecting, "the milk sold", 90f);
         CardAsks(TutorialManager.TakeFlagOutText);
-        Take("Manager", Panel.fenceSlot1!);
+        if (!farmerLeftStanding) Take("Manager", Panel.fenceSlot1!);
         Take("MarketPlaceFlag", Panel.flagArea!);
         Until(() => FarmEngine.Instance!.Days!.TOD == TimeOfDay.EVENING && Handler.detecting, "the evening", 90f);
         CardAsks("It is evening! Put in the meadow flag.");
@@ -267,13 +284,18 @@ public abstract class BarnPanelTest : BarnAreaTest
         var meadow = Area<MeadowAreaManager>(FlagType.Meadow);
         Put("MeadowFlag", Panel.flagArea!);
         Waiting(TutorialState.TractorPlacing, "the guide asks for the tractor");
+        CardShows("Tractor", "FenceSlot2", "the tractor asked");
         Put("Tractor", Panel.fenceSlot2!);
-        Waiting(TutorialState.RewardCollecting, "the guide asks for the farmer");
-        Put("Manager", Panel.fenceSlot3!);
+        if (!farmerLeftStanding)
+        {
+            Waiting(TutorialState.RewardCollecting, "the guide asks for the farmer");
+            CardShows("Manager", "FenceSlot3", "the farmer asked");
+            Put("Manager", Panel.fenceSlot3!);
+        }
         Until(() => TutorialHelper.Day1TutorialCompleted && meadow.areaState == MeadowAreaState.RewardFound && Handler.detecting, "the reward found", 90f);
         Assert.False(FarmEngine.Instance!.IsPuppetMode);
         CardAsks(TutorialManager.TakeFlagOutText);
-        Take("Manager", Panel.fenceSlot3!);
+        Take("Manager", farmerLeftStanding ? Panel.fenceSlot1! : Panel.fenceSlot3!);
         Take("Tractor", Panel.fenceSlot2!);
         Take("MeadowFlag", Panel.flagArea!);
         Until(() => FarmEngine.Instance!.Days!.CurrentDay == 1 && FarmEngine.Instance.Days.TOD == TimeOfDay.MORNING && Handler.detecting, "the next morning", 90f);

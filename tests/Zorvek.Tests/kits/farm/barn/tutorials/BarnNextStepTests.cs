@@ -77,6 +77,62 @@ public sealed class BarnNextStepTests : BarnPanelTest
         Assert.Equal("", Card);
     }
 
+    // Engine day 1, whose sheep area keeps three sheep.
+    private SheepAreaManager SheepInCloseUp(int index)
+    {
+        OpenEngineDayOne();
+        (TutorialHelper.WoolCollectingTutorialDone, TutorialHelper.LakeTankerTutorialDone, TutorialHelper.LakeBucketTutorialDone) = (true, true, true);
+        var sheep = Area<SheepAreaManager>(FlagType.SheepArea);
+        PlaceFlag(FlagType.SheepArea);
+        Handler.OnAnimalDetected(sheep.PosIndexFromIndex(index), AnimalType.Sheep);
+        Assert.True(host.RunUntil(() => sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, 10f));
+        return sheep;
+    }
+
+    /// <summary>A drink or a wash the tank holds too little water for is not asked for, which would fail without end: the child is sent on, to the lake.</summary>
+    [Theory]
+    [InlineData(1f, 4.5f, 0.9f, BarnNextStep.FlagOut, "SheepAreaFlag")]
+    [InlineData(1f, 4.5f, 1f, BarnNextStep.Bucket, "BucketAnimalInteractable")]
+    [InlineData(4.5f, 1f, 4.9f, BarnNextStep.FlagOut, "SheepAreaFlag")]
+    [InlineData(4.5f, 1f, 5f, BarnNextStep.Tanker, "WaterTank")]
+    public void ACareTheTankCannotGiveSendsTheChildOnInsteadOfAskingForItsPiece(float thirsty, float dirty, float water, string text, string piece)
+    {
+        SheepAreaManager sheep = SheepInCloseUp(0);
+        FarmEngineTemp.instance!.WaterInTank = water;
+        SetNeeds(sheep, 4.5f, thirsty, dirty);
+        Shows(text, piece, $"water {water}");
+        if (text != BarnNextStep.FlagOut) return;
+        LiftFlag();
+        Shows(BarnNextStep.FlagIn, "LakeFlag", "over the farm");
+    }
+
+    /// <summary>
+    /// A sheep already shorn stands on the fence when the farm's card sends the child to the sheep that needs seeing:
+    /// the card asks for the sheep on that one's lit place; with none left to see, for the flag to be lifted.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShornSheepStandingOnTheFenceSendsItsFigureToTheSheepThatNeedsSeeing(bool anotherReady)
+    {
+        SheepAreaManager sheep = SheepInCloseUp(0);
+        Assert.True(sheep.animals.Count > 1);
+        sheep.SlotOf(0)!.ForceSetSlotState(SLEEPING, -1f);
+        for (int i = 1; i < sheep.animals.Count; i++) sheep.SlotOf(i)!.ForceSetSlotState(anotherReady && i == 1 ? WOOLREADY : SLEEPING, -1f);
+        if (!anotherReady)
+        {
+            Shows(BarnNextStep.FlagOut, "SheepAreaFlag", "every sheep resting");
+            return;
+        }
+        Shows(BarnNextStep.AnimalOnFence, "SheepAnimalFig", "the shorn sheep in close-up");
+        int ready = sheep.PosIndexFromIndex(1);
+        Assert.True(host.RunUntil(() => Lit == "FenceSlot" + ready, 2f), $"lit {Lit}, the sheep to see at {ready}");
+        Handler.OnAnimalDetected(sheep.PosIndexFromIndex(0), AnimalType.None);
+        Handler.OnAnimalDetected(ready, AnimalType.Sheep);
+        Assert.True(host.RunUntil(() => sheep.currentAnimalIndex == 1 && sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, 10f), "the ready sheep in close-up");
+        Shows(BarnNextStep.Farmer, "Manager", "the ready sheep");
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(4)]

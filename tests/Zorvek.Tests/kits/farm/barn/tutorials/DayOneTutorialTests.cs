@@ -57,6 +57,23 @@ public sealed class DayOneTutorialTests : BarnPanelTest
         Assert.False(TutorialHelper.IsTutorialActive);
     }
 
+    /// <summary>
+    /// Every card of the guided day pictures its piece and the panel lights its holder, the meadow's chosen by the game;
+    /// the farmer left standing by the milk after the sale counts for the meadow's reward without being laid again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGuidedDaysCardsPictureTheirPieceOnItsLitHolderAndAFarmerLeftStandingCountsInTheMeadow(bool farmerLeftStanding)
+    {
+        foreach (string piece in new[] { "MarketPlaceFlag", "CowShedFlag", "MeadowFlag", "CowAnimalFig", "FodderSackAnimalInteractable", "Manager", "Tractor" })
+            Zorvek.AssetManagement.ZorvekAssetLoader.Register(piece, new Sprite(new Texture2D(4, 4, piece), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 100f, piece));
+        CheckCards = true;
+        OpenNewFarm();
+        PlayDayOneWithTheGuide(farmerLeftStanding);
+        Assert.True(TutorialHelper.Day1TutorialCompleted);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

@@ -27,7 +27,12 @@ public abstract partial class AnimalAreaManager
 
     public override void AreaFlagRemoved()
     {
-        if (areaState == AnimalAreaState.AnimalSelected) AnimalFigRemoved(PosIndexFromIndex(currentAnimalIndex));
+        if (areaState == AnimalAreaState.AnimalSelected)
+        {
+            AnimalFigRemoved(PosIndexFromIndex(currentAnimalIndex));
+            // The glide back over the farm takes the place of the close-up's, whose end would have paid the hearts.
+            PayHearts();
+        }
         base.AreaFlagRemoved();
         DisableAreaEmojis();
         areaState = AnimalAreaState.NotSelected;
@@ -127,10 +132,15 @@ public abstract partial class AnimalAreaManager
     {
         Handler?.EnableDetection();
         UIManager.instance?.EnableHeartUI();
-        if (heartsGained > 0 && SelectedAnimal is { } animal) UIManager.instance?.AddHearts(animal.Transform.Position, heartsGained);
-        heartsGained = 0;
+        PayHearts();
         currentAnimalIndex = -1;
         EnableAreaEmojis();
+    }
+
+    private void PayHearts()
+    {
+        if (heartsGained > 0 && SelectedAnimal is { } animal) UIManager.instance?.AddHearts(animal.Transform.Position, heartsGained);
+        heartsGained = 0;
     }
 
     // Care figures mean nothing until an animal is closed up on.
