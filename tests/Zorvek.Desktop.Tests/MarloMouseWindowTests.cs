@@ -85,6 +85,29 @@ public sealed class MarloMouseWindowTests
         Assert.Equal("2", Last(app, "level "));
     }
 
+    [Fact]
+    public void OnTheVirtualCatapultAShotWhoseMarkIsDrawnOnTheAnimalsBodyCountsAsAHit()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
+        using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null && Last(app, "drawn ") is not null
+            && Last(app, "mark ") is not null, 1800), "no play, no marker, no animal or no mark:\n" + app.Output);
+        int[] box = Numbers(Last(app, "drawn ")!);
+        // Over the picture a little below its middle, where a child sees the animal's body: on the ground, well behind its feet.
+        (float x, float y) wanted = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
+        (float A, float B) tolerance = ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f);
+        // The steering wants a landing that grows with the pull: window rows grow downward, so the mark's row is turned about.
+        string? Mark() => Last(app, "mark ") is { } mark && Numbers(mark) is var p ? FormattableString.Invariant($"{p[0]},{-p[1]}") : null;
+        string landed = Last(app, "landed ")!;
+        Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, Mark, FormattableString.Invariant($"{wanted.x},{-wanted.y}"),
+            (3f, 3f), tolerance, () => Last(app, "landed ") != landed), $"the mark never showed at {wanted} on the animal at {Last(app, "drawn ")}, or the release fired nothing:\n" + app.Output);
+        Assert.True(WaitFor(app, () => app.Output.Contains("marlo: voice success", StringComparison.Ordinal), 600),
+            $"a shot whose mark showed at {Last(app, "mark ")} on the animal at {string.Join(",", box)} did not count:\n" + app.Output);
+    }
+
+    private static int[] Numbers(string text) => text.Split(',').Select(v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "marlo: ", what);
 
     private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames);
