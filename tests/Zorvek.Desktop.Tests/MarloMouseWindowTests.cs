@@ -106,6 +106,33 @@ public sealed class MarloMouseWindowTests
             $"a shot whose mark showed at {Last(app, "mark ")} on the animal at {string.Join(",", box)} did not count:\n" + app.Output);
     }
 
+    [Fact]
+    public void OnTheVirtualCatapultTheTryAgainCardShowsWholeWithTheKitsPanelOutOfItsWay()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"zorvek-marlo-try-again-{Guid.NewGuid():N}.png");
+        using var display = VirtualDisplay.Start();
+        try
+        {
+            // Left alone, the level's time runs out and the try-again card stays up to the last frame.
+            var (code, output) = DesktopApp.Run(CatapultWindowDriver.OnVirtualKit(display).WithFastClock(),
+                "--scene", "MarloAimReport", "--frames", "2400", "--screenshot", path, "--size", "1280x800");
+            Assert.True(code == 0, output);
+            Assert.True(GameReportLast(output, "stage ") == "Failed", "the level's time never ran out:\n" + output);
+            WindowShot shot = WindowShot.Load(path);
+            // The card's lower left, beside its retry button, where the panel's dark bottom rows stood: the card's own colour.
+            (float, float, float, float) cardsLeft = (0.305f, 0.6f, 0.375f, 0.68f);
+            int card = shot.Count(cardsLeft, (245, 245, 226), 25), all = (int)(0.07f * 1280) * (int)(0.08f * 800);
+            Assert.True(card > all * 0.6, $"only {card} of {all} pixels of the card's left side show the card");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static string? GameReportLast(string output, string what) =>
+        output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("marlo: " + what, StringComparison.Ordinal))?["marlo: ".Length..][what.Length..];
+
     private static int[] Numbers(string text) => text.Split(',').Select(v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "marlo: ", what);
