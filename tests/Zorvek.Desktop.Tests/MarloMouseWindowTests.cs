@@ -85,6 +85,56 @@ public sealed class MarloMouseWindowTests
         Assert.Equal("2", Last(app, "level "));
     }
 
+    [Fact]
+    public void OnTheVirtualCatapultAShotWhoseMarkIsDrawnOnTheAnimalsBodyCountsAsAHit()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
+        using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+        Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null && Last(app, "drawn ") is not null
+            && Last(app, "mark ") is not null, 1800), "no play, no marker, no animal or no mark:\n" + app.Output);
+        int[] box = Numbers(Last(app, "drawn ")!);
+        // Over the picture a little below its middle, where a child sees the animal's body: on the ground, well behind its feet.
+        (float x, float y) wanted = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
+        (float A, float B) tolerance = ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f);
+        // The steering wants a landing that grows with the pull: window rows grow downward, so the mark's row is turned about.
+        string? Mark() => Last(app, "mark ") is { } mark && Numbers(mark) is var p ? FormattableString.Invariant($"{p[0]},{-p[1]}") : null;
+        string landed = Last(app, "landed ")!;
+        Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, Mark, FormattableString.Invariant($"{wanted.x},{-wanted.y}"),
+            (3f, 3f), tolerance, () => Last(app, "landed ") != landed), $"the mark never showed at {wanted} on the animal at {Last(app, "drawn ")}, or the release fired nothing:\n" + app.Output);
+        Assert.True(WaitFor(app, () => app.Output.Contains("marlo: voice success", StringComparison.Ordinal), 600),
+            $"a shot whose mark showed at {Last(app, "mark ")} on the animal at {string.Join(",", box)} did not count:\n" + app.Output);
+    }
+
+    [Fact]
+    public void OnTheVirtualCatapultTheTryAgainCardShowsWholeWithTheKitsPanelOutOfItsWay()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"zorvek-marlo-try-again-{Guid.NewGuid():N}.png");
+        using var display = VirtualDisplay.Start();
+        try
+        {
+            // Left alone, the level's time runs out and the try-again card stays up to the last frame.
+            var (code, output) = DesktopApp.Run(CatapultWindowDriver.OnVirtualKit(display).WithFastClock(),
+                "--scene", "MarloAimReport", "--frames", "2400", "--screenshot", path, "--size", "1280x800");
+            Assert.True(code == 0, output);
+            Assert.True(GameReportLast(output, "stage ") == "Failed", "the level's time never ran out:\n" + output);
+            WindowShot shot = WindowShot.Load(path);
+            // The card's lower left, beside its retry button, where the panel's dark bottom rows stood: the card's own colour.
+            (float, float, float, float) cardsLeft = (0.305f, 0.6f, 0.375f, 0.68f);
+            int card = shot.Count(cardsLeft, (245, 245, 226), 25), all = (int)(0.07f * 1280) * (int)(0.08f * 800);
+            Assert.True(card > all * 0.6, $"only {card} of {all} pixels of the card's left side show the card");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static string? GameReportLast(string output, string what) =>
+        output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("marlo: " + what, StringComparison.Ordinal))?["marlo: ".Length..][what.Length..];
+
+    private static int[] Numbers(string text) => text.Split(',').Select(v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "marlo: ", what);
 
     private static bool WaitFor(RunningDesktopApp app, Func<bool> arrived, int frames) => GameReport.WaitFor(app, arrived, frames);

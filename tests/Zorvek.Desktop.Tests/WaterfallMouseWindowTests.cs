@@ -21,17 +21,7 @@ public sealed class WaterfallMouseWindowTests
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
             {
-                Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "level ") == "1", 900), "the level never opened:\n" + app.Output);
-                int shots = 0;
-                while (Last(app, "level ") == "1")
-                {
-                    Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
-                    string landed = Last(app, "landed ") ?? "0";
-                    CatapultWindowDriver.ShootAt(display, app, Last(app, "wants ")!, () => Last(app, "aim "), Gain, (0.4f, 0.3f));
-                    Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
-                    // The water's run and the level's close take some seconds; the next level opens after them.
-                    WaitFor(app, () => Last(app, "level ") != "1", 900);
-                }
+                WinLevelOne(display, app);
                 Assert.Equal("2", Last(app, "level "));
             }
             using (var again = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
@@ -43,6 +33,85 @@ public sealed class WaterfallMouseWindowTests
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
     }
+
+    /// <summary>Level 1 won with the mouse, shot after shot at the block the game wants until the next level opens.</summary>
+    private static void WinLevelOne(VirtualDisplay display, RunningDesktopApp app)
+    {
+        Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "level ") == "1", 900), "the level never opened:\n" + app.Output);
+        int shots = 0;
+        while (Last(app, "level ") == "1")
+        {
+            Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+            ShootTheWantedBlock(display, app);
+            // The water's run and the level's close take some seconds; the next level opens after them.
+            WaitFor(app, () => Last(app, "level ") != "1", 900);
+        }
+    }
+
+    private static void ShootTheWantedBlock(VirtualDisplay display, RunningDesktopApp app)
+    {
+        string landed = Last(app, "landed ") ?? "0";
+        CatapultWindowDriver.ShootAt(display, app, Last(app, "wants ")!, () => Last(app, "aim "), Gain, (0.4f, 0.3f));
+        Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
+    }
+
+    [Fact]
+    public void InLevelTwoEveryHitOnABlockChangesItsDrawnRectangleAndTheThreeHitBlockChangesAtEachOfItsHits()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-waterfall-hits-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.WithoutKit(display, data).WithFastClock();
+        env[Zorvek.Catapult.Waterfall.WaterfallAimReport.ViewsSettingKey] = Path.Combine(data, "views");
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            WinLevelOne(display, app);
+            Assert.True(WaitFor(app, () => Last(app, "level ") == "2" && Last(app, "view ") is { } view && view.StartsWith("2-", StringComparison.Ordinal), 900),
+                "level 2 never showed:\n" + app.Output);
+            // Hits taken by each block, each hit's picture against the one before it, the block where each shows it.
+            var taken = new Dictionary<string, int>();
+            for (int shots = 0; !taken.Values.Any(n => n >= 3); shots++)
+            {
+                Assert.True(shots < 3 * ShotsAllowed, $"no block took three hits in {shots} shots ({string.Join(", ", taken)}):\n{app.Output}");
+                string block = Last(app, "target ")!, hits = Last(app, "hits ")!, before = Last(app, "view ")!;
+                ShootTheWantedBlock(display, app);
+                Assert.True(WaitFor(app, () => Last(app, "view ") is { } after && after != before, 600), "no picture after the landing:\n" + app.Output);
+                if (Last(app, "hits ") == hits) continue;
+                taken[block] = taken.GetValueOrDefault(block) + 1;
+                string after = Last(app, "view ")!;
+                double change = Change(Shown(before, block), Shown(after, block));
+                Assert.True(change > VisibleChange, $"hit {taken[block]} on block {block} changed its colour by {change:0.0} ({before} then {after}):\n{app.Output}");
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>How far a block's mean colour moves, channels averaged, out of 255, for a change a child sees at a glance.</summary>
+    private const double VisibleChange = 20;
+
+    /// <summary>The mean colour of a block in a picture, from its line "LEVEL-LANDED FILE x0,y0,x1,y1;...".</summary>
+    private static (double R, double G, double B) Shown(string view, string block)
+    {
+        string[] words = view.Split(' ');
+        int[] r = words[2].Split(';')[int.Parse(block, System.Globalization.CultureInfo.InvariantCulture)].Split(',')
+            .Select(v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        WindowShot shot = WindowShot.Read(words[1]);
+        double red = 0, green = 0, blue = 0;
+        int count = 0;
+        for (int y = Math.Max(0, r[1]); y < Math.Min(shot.Height, r[3]); y++)
+            for (int x = Math.Max(0, r[0]); x < Math.Min(shot.Width, r[2]); x++)
+            {
+                var (cr, cg, cb) = shot.At(x, y);
+                (red, green, blue, count) = (red + cr, green + cg, blue + cb, count + 1);
+            }
+        return count == 0 ? (0, 0, 0) : (red / count, green / count, blue / count);
+    }
+
+    private static double Change((double R, double G, double B) was, (double R, double G, double B) now) =>
+        (Math.Abs(was.R - now.R) + Math.Abs(was.G - now.G) + Math.Abs(was.B - now.B)) / 3;
 
     [Fact]
     public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot()

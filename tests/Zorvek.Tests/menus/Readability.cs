@@ -89,11 +89,13 @@ internal static class Readability
         return faults;
     }
 
-    /// <summary>Where a one-line text's ink starts and ends on screen, by its alignment.</summary>
+    /// <summary>Where a text's ink starts and ends on screen, by its alignment; a wrapping one's lines stay inside its rectangle.</summary>
     public static (float Left, float Right) Edges(Text label)
     {
         Vector3[] c = label.RectTransform!.GetWorldCorners();
         float width = label.PreferredWidth * label.ResolvedFontSize / label.FontSize;
+        // A wrapping label breaks its lines inside its rectangle: its widest line is no wider than that.
+        if (label.HorizontalOverflow == HorizontalWrapMode.Wrap) width = MathF.Min(width, c[2].X - c[0].X);
         float left = label.Alignment is TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft ? c[0].X
             : label.Alignment is TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight ? c[2].X - width
             : (c[0].X + c[2].X - width) / 2f;

@@ -124,7 +124,9 @@ public sealed class VirtualKitPanel : Behaviour
         VirtualKitFrameSource? running = RunningSource();
         // A kit shown as its camera frames it is drawn again once the frame size is known or changes.
         if (!ReferenceEquals(running, Source) || running is { Kit.PanelSeesCamera: true } && running.LastFrameSize != Board?.view?.Frame) Rebuild(running);
-        if (Window != null && Window.GameObject.ActiveSelf != (shown && Source is not null)) Window.GameObject.SetActive(shown && Source is not null);
+        // A game's popup (a try-again, a restart) keeps the panel out of the window while it shows.
+        bool showing = shown && Source is not null && !KitPanelAside.AnyShown;
+        if (Window != null && Window.GameObject.ActiveSelf != showing) Window.GameObject.SetActive(showing);
     }
 
     /// <summary>True once a face was picked in the palette: a click on a piece then puts that face on it.</summary>

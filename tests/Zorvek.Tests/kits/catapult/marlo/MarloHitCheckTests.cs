@@ -4,7 +4,7 @@ using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.catapult.marlo;
 
-/// <summary>Landings judged against a small environment: the 4.5-unit reach on both sides, several targets at once, dummies, lotuses, and a target counted once.</summary>
+/// <summary>Landings judged against a small environment: the 4.5-unit reach on both sides, the mark over an animal's picture, several targets at once, dummies, lotuses, and a target counted once.</summary>
 public sealed class MarloHitCheckTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
@@ -54,6 +54,33 @@ public sealed class MarloHitCheckTests : IDisposable
         Assert.Equal(changed ? 1 : 0, MarloAnalyticsData.marlo_session_correct_attempts);
         Assert.Equal(changed ? 0 : 1, MarloAnalyticsData.marlo_session_incorrect_attempts);
         if (changed) Assert.Equal("horse", level.ChangedAnimals[0].Name);
+    }
+
+    [Theory]
+    [InlineData(0f, 9f, true)]
+    [InlineData(8f, 9f, false)]
+    [InlineData(0f, -6f, false)]
+    public void ALandingBeyondTheReachCountsWhereItsMarkShowsOverTheAnimalsPictureFromTheCamera(float x, float z, bool changed)
+    {
+        // A picture 4 wide and 6 high standing at its feet, seen from behind the catapult, above the ground.
+        level.AnimalMaker = name =>
+        {
+            var animal = new GameObject(name);
+            animal.AddComponent<Animation>().AddClip(new AnimationClip(MarloLevelController.ShockClip) { Length = 1f });
+            var picture = new GameObject(MarloFigures.PictureChild, animal.Transform);
+            (picture.Transform.LocalPosition, picture.Transform.LocalScale) = (new Vector3(0f, 3f, 0f), new Vector3(4f, 6f, 0.1f));
+            picture.AddComponent<MeshFilter>().Mesh = Mesh.Cube(1f);
+            picture.AddComponent<MeshRenderer>();
+            return animal;
+        };
+        var view = new GameObject("Main Camera") { Tag = "MainCamera" };
+        view.AddComponent<Camera>();
+        view.Transform.Position = new Vector3(0f, 6f, -20f);
+        view.Transform.LookAt(new Vector3(0f, 2f, 0f));
+        Spawn(2, 0f, 50f);
+        level.CheckAnimalHit(new Vector3(x, 0f, z));
+        host.RunFor(1.2f);
+        Assert.Equal(changed ? 1 : 0, level.ChangedAnimals.Count);
     }
 
     [Fact]

@@ -30,6 +30,33 @@ public sealed class WaterfallPartsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EachHitOnAManyHitTargetChangesHowItIsDrawnAndAResetDrawsItWholeAgain(int hits)
+    {
+        WaterfallLevel level = Build(1, Level(View(), Fall(1, (0f, 5f), (0f, -5f)), Target(1, 0f, 1f, hits), Area("Playarea 1 [exit: 1]")));
+        host.Step();
+        WaterfallBreakables target = level.Targets[0];
+        SkeletonAnimation look = target.skeletonAnimation!;
+        // What is drawn: the attachment and its tint, once the animation has had a frame.
+        string Drawn()
+        {
+            host.Step(0.1f);
+            return string.Join(" ", look.DrawItems.Select(d => $"{d.Attachment}@{d.Color.R:0.00}"));
+        }
+        string whole = Drawn();
+        var looks = new List<string> { whole };
+        for (int hit = 1; hit < hits; hit++)
+        {
+            target.PlayHitAnimation();
+            looks.Add(Drawn());
+        }
+        Assert.Equal(hits, looks.Distinct().Count());
+        target.ResetAnimation();
+        Assert.Equal(whole, Drawn());
+    }
+
+    [Theory]
     [InlineData(2.4f, -1.9f, true)]
     [InlineData(-2.4f, 1.9f, true)]
     [InlineData(2.5f, 0f, false)]

@@ -5,7 +5,7 @@ namespace Marlo;
 
 /// <summary>
 /// A level's animals: the intro in which Marlo's spell changes them, the spelled forms at their slots, each
-/// landing judged within <see cref="HitRadius"/> units, and a hit animal changed back into its true form after
+/// landing judged within <see cref="HitRadius"/> units or where its mark shows over an animal's picture, and a hit animal changed back into its true form after
 /// its "shock" clip.
 /// </summary>
 public sealed class MarloLevelController : Behaviour
@@ -148,15 +148,20 @@ public sealed class MarloLevelController : Behaviour
         return state.Clip.Length;
     }
 
-    /// <summary>Judges one landing point; true when no target is left.</summary>
+    /// <summary>
+    /// Judges one landing point: an animal within <see cref="HitRadius"/> of it, or whose picture its mark is drawn
+    /// over, is hit; true when no target is left.
+    /// </summary>
     public bool CheckAnimalHit(Vector3 pos)
     {
         bool hit = false;
+        Camera? view = Camera.Main;
         for (int i = 0; i < _allAnimals.Count; i++)
         {
             if (_allAnimals[i] is not { IsDestroyed: false } obj) continue;
             var animal = obj.GetComponent<MarloAnimalController>();
-            if (animal is null || !animal.CanBeHit || Vector3.Distance(obj.Transform.Position, pos) >= HitRadius) continue;
+            if (animal is null || !animal.CanBeHit) continue;
+            if (Vector3.Distance(obj.Transform.Position, pos) >= HitRadius && !MarloDrawnBox.Shows(obj, pos, view)) continue;
             hit = true;
             _activeAnimals--;
             animal.BeginShapeShift();

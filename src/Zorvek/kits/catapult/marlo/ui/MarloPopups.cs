@@ -30,6 +30,7 @@ public static class MarloPopups
     {
         RectTransform popup = PopupUi.Rect(parent!, MarloTemplates.GoodJob, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.85f), Card);
         popup.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        popup.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelAside>();
         CatapultArt.Picture(popup, "StarPicture", StarPicture, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.95f), Ring);
         Text words = PopupUi.Label(popup, "GoodJobText", "", 40, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.28f));
         words.Value = MarloTexts.GoodJob;
@@ -42,6 +43,7 @@ public static class MarloPopups
     public static GameObject TryAgain(Transform canvas, Action retry, Action kitMenu)
     {
         RectTransform popup = PopupUi.Rect(canvas, "TryAgainPopup", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.85f), Card);
+        popup.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelAside>();
         CatapultArt.Picture(popup, "TimeUpPicture", TimeUpPicture, new Vector2(0.35f, 0.55f), new Vector2(0.65f, 0.95f), new Color(0.6f, 0.6f, 0.7f));
         Text words = PopupUi.Label(popup, "TryAgainText", "", 36, new Vector2(0.05f, 0.38f), new Vector2(0.95f, 0.55f));
         words.Value = MarloTexts.TryAgain;

@@ -9,7 +9,8 @@ namespace Marlo;
 /// of a target that a landing would change now, to a tenth), "marlo: aim x,z" (where the catapult would land)
 /// while the catapult is on, "marlo: landed N" with the landings so far, and on the virtual catapult with its panel
 /// shown "marlo: marker x,y rest x,y", the window pixels (from the top left) of its marker and its rest; and
-/// "marlo: voice name" for every voice line the game plays.
+/// "marlo: voice name" for every voice line the game plays. "marlo: drawn x0,y0,x1,y1" is where that target's
+/// picture shows and "marlo: mark x,y" where the catapult's mark shows, in window pixels from the top left.
 /// </summary>
 public sealed class MarloAimReport : Behaviour
 {
@@ -30,9 +31,17 @@ public sealed class MarloAimReport : Behaviour
             .ToString(CultureInfo.InvariantCulture));
         if (CatapultReportLines.Marker() is { } marker) lines.Report("marker ", marker);
         if (game.LevelController?.TargetAnimals.FirstOrDefault(a => !a.IsDestroyed && a.GetComponent<MarloAnimalController>() is { CanBeHit: true }) is { } target)
+        {
             lines.Report("wants ", Point(target.Transform.Position));
+            if (MarloDrawnBox.Of(target, Camera.Main) is { } box)
+                lines.Report("drawn ", FormattableString.Invariant($"{(int)box.X},{(int)(Screen.Height - box.YMax)},{(int)box.XMax},{(int)(Screen.Height - box.Y)}"));
+        }
         if (game.Flow.Current == MarloLevelFlow.Stage.Playing && game.cannonManager is { IsAimable: true, currGround: not null } cannon)
+        {
             lines.Report("aim ", Point(cannon.CurrTargetPosition));
+            if (Camera.Main?.WorldToScreenPoint(cannon.CurrTargetPosition) is { Z: > 0f } mark)
+                lines.Report("mark ", FormattableString.Invariant($"{(int)mark.X},{(int)(Screen.Height - mark.Y)}"));
+        }
     }
 
     private static string Point(Vector3 p) => p.X.ToString("0.0", CultureInfo.InvariantCulture) + "," + p.Z.ToString("0.0", CultureInfo.InvariantCulture);

@@ -2,13 +2,17 @@ namespace Zorvek.Catapult.Waterfall;
 
 /// <summary>
 /// A block that holds a waterfall back until the catapult breaks it: whole ("idle"), cracked by each hit that
-/// leaves it standing ("crack"), broken by its last ("breaking"). The water's splash on it can be shown.
+/// leaves it standing ("crack"), broken by its last ("breaking"). Each crack after the first also darkens it a step,
+/// down to <see cref="DarkestCrack"/> at the last before it breaks, so every hit shows. The water's splash on it can be shown.
 /// </summary>
 public sealed class WaterfallBreakables : Behaviour
 {
     public const string IDLE_ANIMATION = "idle";
     public const string CRACKING_ANIMATION = "crack";
     public const string BREAKING_ANIMATION = "breaking";
+
+    /// <summary>The brightness a block's look is tinted to at the last crack before it breaks.</summary>
+    public const float DarkestCrack = 0.45f;
 
     public int numOfHitToBreak = 1;
     public BoxCollider2D? boxCollider2D;
@@ -37,8 +41,17 @@ public sealed class WaterfallBreakables : Behaviour
     {
         IsActive = true;
         HitsLeft = numOfHitToBreak;
-        skeletonAnimation?.SetAnimation(0, IDLE_ANIMATION, true);
+        if (skeletonAnimation is null) return;
+        skeletonAnimation.Color = Color.White;
+        skeletonAnimation.SetAnimation(0, IDLE_ANIMATION, true);
     }
+
+    /// <summary>
+    /// The brightness after a crack that leaves it standing: the first shows as the cracked look itself, each later one
+    /// a step darker, evenly down to <see cref="DarkestCrack"/>.
+    /// </summary>
+    public static float CrackBrightness(int hitsTaken, int hitsToBreak) =>
+        hitsTaken <= 1 || hitsToBreak <= 2 ? 1f : 1f - (1f - DarkestCrack) * (hitsTaken - 1) / (hitsToBreak - 2);
 
     /// <summary>One hit; true when the target is broken after it. A broken target stays as it is.</summary>
     public bool PlayHitAnimation()
@@ -51,7 +64,10 @@ public sealed class WaterfallBreakables : Behaviour
             skeletonAnimation?.SetAnimation(0, BREAKING_ANIMATION, false);
             return true;
         }
-        skeletonAnimation?.SetAnimation(0, CRACKING_ANIMATION, false);
+        if (skeletonAnimation is null) return false;
+        float brightness = CrackBrightness(numOfHitToBreak - HitsLeft, numOfHitToBreak);
+        skeletonAnimation.Color = new Color(brightness, brightness, brightness, skeletonAnimation.Color.A);
+        skeletonAnimation.SetAnimation(0, CRACKING_ANIMATION, false);
         return false;
     }
 

@@ -30,6 +30,7 @@ public static class WaterfallScreen
         Picture(again.Transform, "RestartPicture", Restart, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f));
         again.OnClick.AddListener(() => restart());
         ui.restartLevelPopup = popup.GameObject.AddComponent<CanvasGroup>();
+        popup.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelAside>();
         RectTransform fade = PopupUi.Rect(canvas, "FadeOverlay", Vector2.Zero, Vector2.One, new Color(0.08f, 0.1f, 0.16f));
         fade.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         ui.fadeOverlayImage = fade.GameObject.AddComponent<CanvasGroup>();
