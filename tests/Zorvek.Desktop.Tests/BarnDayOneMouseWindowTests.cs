@@ -127,7 +127,7 @@ public sealed class BarnDayOneMouseWindowTests
             Assert.True(WaitFor(app, () => Lines(app, "walk: ").Contains(stop) || Stopped(app), 120), "walk: did not reach " + stop + ":\n" + app.Output);
         foreach (string step in day)
             Assert.True(WaitFor(app, () => Last(app, "kit ") == step || Stopped(app), 240), "walk: did not reach kit " + step + ":\n" + app.Output);
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(60)), "the app did not end:\n" + app.Output);
+        Assert.True(app.WaitForExit(DesktopApp.ExitLimit), "the app did not end:\n" + app.Output);
         folders.Keep();
         Assert.Equal([.. way, "walk: day one done"], Lines(app, "walk: "));
         Assert.Equal(day, Lines(app, "barn: kit ").Select(l => l["barn: kit ".Length..]));

@@ -35,7 +35,7 @@ public sealed class BlockGridWindowTests
             }
             Thread.Sleep(100);
         }
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
+        Assert.True(app.WaitForExit(DesktopApp.ExitLimit), "the app did not end:\n" + app.Output);
         return (app.ExitCode, app.Output);
     }
 

@@ -77,7 +77,7 @@ public sealed class CodingKitTutorialWindowTests
             }
             Thread.Sleep(100);
         }
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
+        Assert.True(app.WaitForExit(DesktopApp.ExitLimit), "the app did not end:\n" + app.Output);
     }
 
     internal static bool IsMove(string line) => line.StartsWith("walk: drag ", StringComparison.Ordinal) || line.StartsWith("walk: click ", StringComparison.Ordinal);

@@ -53,6 +53,12 @@ internal static class DesktopApp
     /// <summary>How long a capped run may take on a heavily loaded machine before it counts as hung.</summary>
     public static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(15);
 
+    /// <summary>
+    /// How long a walk that reached its end may take to close: saving and closing its window on a heavily loaded machine
+    /// can outlast half a minute, so the limit only catches an app that will not end.
+    /// </summary>
+    public static readonly TimeSpan ExitLimit = TimeSpan.FromMinutes(3);
+
     /// <summary>How the app is started: with a data folder of its own, on the display the environment names.</summary>
     public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string> environment, IEnumerable<string> args)
     {

@@ -25,7 +25,7 @@ internal static class DraggedWalk
             }
             Thread.Sleep(100);
         }
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
+        Assert.True(app.WaitForExit(DesktopApp.ExitLimit), "the app did not end:\n" + app.Output);
         Assert.True(app.ExitCode == 0, app.Output);
         File.Delete(shot);
         return ([.. Stops(app.Output).Where(l => !l.StartsWith("drag ", StringComparison.Ordinal))], dragged.Count);

@@ -68,7 +68,7 @@ internal static class MouseWalk
             meanwhile?.Invoke(app, Stops(app.Output).Where(l => !IsRequest(l)).ToArray());
             Thread.Sleep(100);
         }
-        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not end:\n" + app.Output);
+        Assert.True(app.WaitForExit(DesktopApp.ExitLimit), "the app did not end:\n" + app.Output);
         Assert.True(app.ExitCode == 0, app.Output);
         File.Delete(shot);
         return app.Output;

@@ -10,6 +10,7 @@ public sealed class WalkDriverHoldTests
     [InlineData("walk: drag 10,10 200,300", true)]
     [InlineData("walk: ctrlclick 5,5", true)]
     [InlineData("walk: tap 5,5", true)]
+    [InlineData("walk: quicktap 5,5", true)]
     [InlineData("walk: key Escape", true)]
     [InlineData("walk: key space 100,200", true)]
     [InlineData("walk: press Right 300,300", true)]

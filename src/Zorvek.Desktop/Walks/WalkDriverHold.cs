@@ -128,6 +128,6 @@ public sealed partial class WalkDriverHold : TextWriter
     /// <summary>A line the driver answers with the mouse or a key, as the window tests' walk driver reads them.</summary>
     internal static bool IsRequest(string said) => Request().IsMatch(said);
 
-    [GeneratedRegex(@"^walk: (?:(?:click|drag|ctrlclick|tap) \S|press \S+ \d+,\d+$|key \S+(?: \d+,\d+)?$)")]
+    [GeneratedRegex(@"^walk: (?:(?:click|drag|ctrlclick|tap|quicktap) \S|press \S+ \d+,\d+$|key \S+(?: \d+,\d+)?$)")]
     private static partial Regex Request();
 }

@@ -6,9 +6,13 @@ namespace Zorvek.Engine;
 /// </summary>
 public sealed class InputState
 {
+    // The keys down as the host last reported them.
     private readonly HashSet<KeyCode> held = new();
-    private readonly HashSet<KeyCode> pendingDown = new();
-    private readonly HashSet<KeyCode> pendingUp = new();
+    // The presses and releases no frame has seen yet, oldest first.
+    private readonly List<(KeyCode Key, bool Down)> pending = new();
+    // The keys down as the frames have seen them so far.
+    private readonly HashSet<KeyCode> seen = new();
+    private readonly HashSet<KeyCode> waiting = new();
     private readonly HashSet<KeyCode> frameHeld = new();
     private readonly System.Text.StringBuilder typed = new();
     private Vector2 pointer;
@@ -25,17 +29,13 @@ public sealed class InputState
 
     private float pendingScroll;
 
-    /// <summary>Host side: a key or mouse button went down. A press and release within one frame still counts.</summary>
+    /// <summary>
+    /// Host side: a key or mouse button is down or up. A press and release within one frame still counts, and so does
+    /// each of several taps within one frame.
+    /// </summary>
     public void SetKey(KeyCode key, bool down)
     {
-        if (down)
-        {
-            if (held.Add(key)) pendingDown.Add(key);
-        }
-        else if (held.Remove(key))
-        {
-            pendingUp.Add(key);
-        }
+        if (down ? held.Add(key) : held.Remove(key)) pending.Add((key, down));
     }
 
     /// <summary>Host side: pointer position in screen pixels, origin at the bottom-left.</summary>
@@ -74,17 +74,11 @@ public sealed class InputState
     internal void BeginFrame()
     {
         // The sets are refilled in place, so that a frame without typing allocates nothing.
+        TakePending();
         frameHeld.Clear();
-        foreach (var k in held) frameHeld.Add(k);
+        foreach (var k in seen) frameHeld.Add(k);
         // Keys pressed and released between frames are seen as held for exactly one frame.
-        foreach (var k in pendingDown)
-            if (!held.Contains(k)) frameHeld.Add(k);
-        downThisFrame.Clear();
-        foreach (var k in pendingDown) downThisFrame.Add(k);
-        upThisFrame.Clear();
-        foreach (var k in pendingUp) upThisFrame.Add(k);
-        pendingDown.Clear();
-        pendingUp.Clear();
+        foreach (var k in downThisFrame) frameHeld.Add(k);
         previousPointer = framePointer;
         framePointer = pointer;
         PointerDelta = framePointer - previousPointer;
@@ -92,6 +86,39 @@ public sealed class InputState
         typed.Clear();
         ScrollDelta = pendingScroll;
         pendingScroll = 0;
+    }
+
+    /// <summary>
+    /// Hands this frame each key's presses and releases in order, as far as one frame can show them: a key goes down
+    /// and up at most once a frame, down before up. A second tap, or a press after a release (a double tap on a slow
+    /// frame), waits for the next frame with what came after it, so that no tap is lost or read as a hold.
+    /// </summary>
+    private void TakePending()
+    {
+        downThisFrame.Clear();
+        upThisFrame.Clear();
+        waiting.Clear();
+        int kept = 0;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            (KeyCode key, bool down) = pending[i];
+            if (waiting.Contains(key) || upThisFrame.Contains(key) || (down && downThisFrame.Contains(key)))
+            {
+                waiting.Add(key);
+                pending[kept++] = pending[i];
+            }
+            else if (down)
+            {
+                downThisFrame.Add(key);
+                seen.Add(key);
+            }
+            else
+            {
+                upThisFrame.Add(key);
+                seen.Remove(key);
+            }
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 
     private readonly HashSet<KeyCode> downThisFrame = new();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Zorvek.Engine.Storage;
@@ -11,22 +10,11 @@ namespace Zorvek.Engine.Storage;
 /// </summary>
 public sealed class SqlitePreferenceStore : IDisposable
 {
-    private const int SqliteError = 1;
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
-    private enum Kind : long { Int = 0, Float = 1, String = 2 }
-
-    private readonly record struct Entry(Kind Kind, object Value);
-
-    /// <summary>The changes one write carries: each key with its value then, or null for a key deleted.</summary>
-    private sealed record Changes(bool ClearAll, (string Key, Entry? Entry)[] Keys);
-
     private readonly object gate = new();
     // Held while the file is written or its connection replaced; taken before gate, never while holding it.
     private readonly object writeGate = new();
     private Task background = Task.CompletedTask;
-    private readonly Dictionary<string, Entry> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreferenceEntry> cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly HashSet<string> wrongKindReported = new(StringComparer.Ordinal);
     private bool clearAll;
@@ -83,24 +71,24 @@ public sealed class SqlitePreferenceStore : IDisposable
     /// <summary>Raised by a write before it touches the file; an exception it returns fails the write as the disk would.</summary>
     internal Func<Exception?>? WriteFault { get; set; }
 
-    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value));
+    public void SetInt(string key, int value) => Set(key, new PreferenceEntry(PreferenceKind.Int, value));
 
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, value));
+    public void SetFloat(string key, float value) => Set(key, new PreferenceEntry(PreferenceKind.Float, value));
 
-    public void SetString(string key, string value) => Set(key, new Entry(Kind.String, value ?? ""));
+    public void SetString(string key, string value) => Set(key, new PreferenceEntry(PreferenceKind.String, value ?? ""));
 
     /// <summary>
     /// The stored int, or <paramref name="defaultValue"/> when the key is missing or holds another kind (the
     /// first such read of a key is logged).
     /// </summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, Kind.Int, out object? value) ? (int)value : defaultValue;
+        TryGet(key, PreferenceKind.Int, out object? value) ? (int)value : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, Kind.Float, out object? value) ? (float)value : defaultValue;
+        TryGet(key, PreferenceKind.Float, out object? value) ? (float)value : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, Kind.String, out object? value) ? (string)value : defaultValue;
+        TryGet(key, PreferenceKind.String, out object? value) ? (string)value : defaultValue;
 
     public bool HasKey(string key)
     {
@@ -126,7 +114,7 @@ public sealed class SqlitePreferenceStore : IDisposable
         lock (gate)
         {
             for (int i = 0; i < keys.Count; i++)
-                values[i] = keys[i] is { } key && cache.TryGetValue(key, out Entry entry) ? entry.Value : null;
+                values[i] = keys[i] is { } key && cache.TryGetValue(key, out PreferenceEntry entry) ? entry.Value : null;
         }
     }
 
@@ -227,7 +215,7 @@ public sealed class SqlitePreferenceStore : IDisposable
     // never wait on the disk; a failed write puts its keys back to be written again.
     private bool WriteNow()
     {
-        Changes changes;
+        PreferenceChanges changes;
         SqliteConnection conn;
         lock (gate)
         {
@@ -238,11 +226,11 @@ public sealed class SqlitePreferenceStore : IDisposable
         try
         {
             if (WriteFault?.Invoke() is { } fault) throw fault;
-            WriteChanges(conn, changes);
+            PreferenceDatabase.Write(conn, changes);
             saveFailing = false;
             return true;
         }
-        catch (SqliteException e) when (IsUnreadable(e))
+        catch (SqliteException e) when (PreferenceDatabase.IsUnreadable(e))
         {
             Log.Error($"Preferences: '{FilePath}' went bad while saving ({e.Message}); rewriting it from memory");
             lock (gate) return RewriteFromMemory();
@@ -257,19 +245,19 @@ public sealed class SqlitePreferenceStore : IDisposable
         }
     }
 
-    private Changes TakeChanges()
+    private PreferenceChanges TakeChanges()
     {
-        var keys = new (string, Entry?)[dirty.Count];
+        var keys = new (string, PreferenceEntry?)[dirty.Count];
         int i = 0;
-        foreach (string key in dirty) keys[i++] = (key, cache.TryGetValue(key, out Entry entry) ? entry : null);
-        var taken = new Changes(clearAll, keys);
+        foreach (string key in dirty) keys[i++] = (key, cache.TryGetValue(key, out PreferenceEntry entry) ? entry : null);
+        var taken = new PreferenceChanges(clearAll, keys);
         dirty.Clear();
         clearAll = false;
         return taken;
     }
 
     // Memory holds the newest value of every key put back, so writing it again later is always right.
-    private void PutBack(Changes changes)
+    private void PutBack(PreferenceChanges changes)
     {
         foreach ((string key, _) in changes.Keys) dirty.Add(key);
         clearAll |= changes.ClearAll;
@@ -277,7 +265,7 @@ public sealed class SqlitePreferenceStore : IDisposable
 
     public void Dispose() => Close();
 
-    private void Set(string key, Entry entry)
+    private void Set(string key, PreferenceEntry entry)
     {
         if (!CheckWritable(key)) return;
         lock (gate)
@@ -287,19 +275,19 @@ public sealed class SqlitePreferenceStore : IDisposable
                 Log.Error($"Preferences: '{key}' not set, the store for '{FilePath}' is closed");
                 return;
             }
-            if (cache.TryGetValue(key, out Entry old) && old.Equals(entry)) return;
+            if (cache.TryGetValue(key, out PreferenceEntry old) && old.Equals(entry)) return;
             cache[key] = entry;
             dirty.Add(key);
         }
     }
 
-    private bool TryGet(string key, Kind kind, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? value)
+    private bool TryGet(string key, PreferenceKind kind, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? value)
     {
         value = null;
         if (key is null) return false;
         lock (gate)
         {
-            if (!cache.TryGetValue(key, out Entry entry)) return false;
+            if (!cache.TryGetValue(key, out PreferenceEntry entry)) return false;
             if (entry.Kind != kind)
             {
                 // A caller reading the wrong kind silently gets its default; once per key is enough to find it.
@@ -322,7 +310,7 @@ public sealed class SqlitePreferenceStore : IDisposable
     private void OpenFile()
     {
         Exception? failure = TryConnect(loadEntries: true);
-        if (failure is not null && IsUnreadable(failure))
+        if (failure is not null && PreferenceDatabase.IsUnreadable(failure))
         {
             Log.Error($"Preferences: '{FilePath}' is unreadable ({failure.Message}); moving it aside and starting fresh");
             if (MoveAside()) failure = TryConnect(loadEntries: false);
@@ -336,7 +324,7 @@ public sealed class SqlitePreferenceStore : IDisposable
     {
         try
         {
-            connection = OpenConnection();
+            connection = PreferenceDatabase.Open(FilePath);
             if (loadEntries) LoadEntries(connection);
             return null;
         }
@@ -351,176 +339,21 @@ public sealed class SqlitePreferenceStore : IDisposable
     /// One text value read from a store that another process may hold open, without creating, locking or writing
     /// anything; null when the file, the key or a text under it is not there or cannot be read.
     /// </summary>
-    public static string? PeekString(string filePath, string key)
-    {
-        if (string.IsNullOrWhiteSpace(filePath) || !File.Exists(filePath)) return null;
-        try
-        {
-            return Peek(filePath, key, immutable: false);
-        }
-        catch (SqliteException first)
-        {
-            // Reading a store in WAL mode makes its shared-memory file beside it; on a full disk or in a read-only
-            // folder that cannot be made. Read as a file nobody changes, it needs none (what only the log holds is not seen).
-            try
-            {
-                return Peek(filePath, key, immutable: true);
-            }
-            catch (SqliteException e)
-            {
-                Log.Warning($"Preferences: could not read '{key}' from '{filePath}': {first.Message}; {e.Message}");
-                return null;
-            }
-        }
-    }
-
-    private static string? Peek(string filePath, string key, bool immutable)
-    {
-        string source = immutable ? new Uri(Path.GetFullPath(filePath)).AbsoluteUri + "?immutable=1" : filePath;
-        var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-        using var conn = new SqliteConnection(builder.ToString());
-        conn.Open();
-        using SqliteCommand select = conn.CreateCommand();
-        select.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = $kind";
-        select.Parameters.AddWithValue("$key", key);
-        select.Parameters.AddWithValue("$kind", (long)Kind.String);
-        return select.ExecuteScalar() as string;
-    }
-
-    private SqliteConnection OpenConnection()
-    {
-        string? folder = Path.GetDirectoryName(FilePath);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-
-        // No pooling: Close must really release the file so it can be reopened, moved or copied.
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        };
-        var conn = new SqliteConnection(builder.ToString());
-        try
-        {
-            conn.Open();
-            // Checked before anything writes, so a bad file is moved aside exactly as it was found.
-            using (SqliteCommand check = conn.CreateCommand())
-            {
-                check.CommandText = "PRAGMA quick_check";
-                if (check.ExecuteScalar() is not string verdict || verdict != "ok")
-                    throw new InvalidDataException("integrity check failed");
-            }
-            Execute(conn, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-            Execute(conn, "SELECT key, kind, value FROM prefs LIMIT 0");
-            Execute(conn, "PRAGMA journal_mode=WAL");
-            // FULL syncs the log on every commit: a save survives power loss, not only a crash.
-            // Saves happen only when something changed, so the sync is paid seldom.
-            Execute(conn, "PRAGMA synchronous=FULL");
-            // A deleted value is overwritten in the file, not only unlinked: an erased account leaves no address behind.
-            Execute(conn, "PRAGMA secure_delete=ON");
-            return conn;
-        }
-        catch
-        {
-            conn.Dispose();
-            throw;
-        }
-    }
+    public static string? PeekString(string filePath, string key) => PreferencePeek.String(filePath, key);
 
     private void LoadEntries(SqliteConnection conn)
     {
-        var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        int skipped = 0;
-        using SqliteCommand select = conn.CreateCommand();
-        select.CommandText = "SELECT key, kind, value FROM prefs";
-        using SqliteDataReader reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            if (reader.IsDBNull(0) || reader.IsDBNull(1) || !TryDecode(reader.GetInt64(1), reader.GetValue(2), out Entry entry))
-            {
-                skipped++;
-                continue;
-            }
-            loaded[reader.GetString(0)] = entry;
-        }
+        Dictionary<string, PreferenceEntry> loaded = PreferenceDatabase.Load(conn, out int skipped);
         cache.Clear();
-        foreach ((string key, Entry entry) in loaded) cache[key] = entry;
+        foreach ((string key, PreferenceEntry entry) in loaded) cache[key] = entry;
         if (skipped > 0) Log.Warning($"Preferences: skipped {skipped} unreadable entries in '{FilePath}'");
     }
 
-    private static bool TryDecode(long kind, object value, out Entry entry)
+    private bool MoveAside()
     {
-        entry = default;
-        switch ((Kind)kind)
-        {
-            case Kind.Int when value is long number && number is >= int.MinValue and <= int.MaxValue:
-                entry = new Entry(Kind.Int, (int)number);
-                return true;
-            case Kind.Float when value is double real:
-                entry = new Entry(Kind.Float, (float)real);
-                return true;
-            case Kind.Float when value is long number:
-                entry = new Entry(Kind.Float, (float)number);
-                return true;
-            case Kind.Float when value is DBNull:
-                entry = new Entry(Kind.Float, float.NaN);
-                return true;
-            case Kind.String when value is string text:
-                entry = new Entry(Kind.String, text);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static void WriteChanges(SqliteConnection conn, Changes changes)
-    {
-        using SqliteTransaction transaction = conn.BeginTransaction();
-        if (changes.ClearAll) Execute(conn, "DELETE FROM prefs", transaction);
-
-        using SqliteCommand upsert = conn.CreateCommand();
-        upsert.Transaction = transaction;
-        upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-                             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        SqliteParameter upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        SqliteParameter upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        // Untyped, so each value is stored with its own storage class (INTEGER, REAL or TEXT).
-        var upsertValue = new SqliteParameter { ParameterName = "$value" };
-        upsert.Parameters.Add(upsertValue);
-
-        using SqliteCommand delete = conn.CreateCommand();
-        delete.Transaction = transaction;
-        delete.CommandText = "DELETE FROM prefs WHERE key = $key";
-        SqliteParameter deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-
-        foreach ((string key, Entry? value) in changes.Keys)
-        {
-            if (value is { } entry)
-            {
-                upsertKey.Value = key;
-                upsertKind.Value = (long)entry.Kind;
-                upsertValue.Value = entry.Kind switch
-                {
-                    Kind.Int => (long)(int)entry.Value,
-                    // SQLite has no NaN (the driver refuses it); NULL reads back as NaN.
-                    Kind.Float when float.IsNaN((float)entry.Value) => DBNull.Value,
-                    Kind.Float => (double)(float)entry.Value,
-                    _ => entry.Value,
-                };
-                upsert.ExecuteNonQuery();
-            }
-            else
-            {
-                deleteKey.Value = key;
-                delete.ExecuteNonQuery();
-            }
-        }
-        transaction.Commit();
-        if (changes.ClearAll)
-        {
-            // The log still holds the erased pages until they are copied back; empty it now.
-            Execute(conn, "PRAGMA wal_checkpoint(TRUNCATE)");
-        }
+        if (UnreadablePreferenceFile.MoveAside(FilePath) is not { } aside) return false;
+        MovedAsideTo = aside;
+        return true;
     }
 
     private bool RewriteFromMemory()
@@ -534,7 +367,7 @@ public sealed class SqlitePreferenceStore : IDisposable
                 // Memory holds the newest truth: every key goes to the fresh file.
                 dirty.UnionWith(cache.Keys);
                 clearAll = false;
-                WriteChanges(connection, TakeChanges());
+                PreferenceDatabase.Write(connection, TakeChanges());
                 saveFailing = false;
                 return true;
             }
@@ -549,30 +382,6 @@ public sealed class SqlitePreferenceStore : IDisposable
         return false;
     }
 
-    private bool MoveAside()
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{FilePath}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
-        try
-        {
-            if (File.Exists(FilePath)) File.Move(FilePath, aside);
-            // A log left beside the bad file would be replayed into the fresh one.
-            foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
-            {
-                if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix);
-            }
-            MovedAsideTo = aside;
-            Log.Warning($"Preferences: moved the unreadable file to '{aside}'");
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"Preferences: cannot move '{FilePath}' aside");
-            return false;
-        }
-    }
-
     private void CloseConnection()
     {
         try
@@ -584,21 +393,6 @@ public sealed class SqlitePreferenceStore : IDisposable
             Log.Exception(e, $"Preferences: closing '{FilePath}'");
         }
         connection = null;
-    }
-
-    private static bool IsUnreadable(Exception e) => e switch
-    {
-        InvalidDataException => true,
-        SqliteException sqlite => sqlite.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase,
-        _ => false,
-    };
-
-    private static void Execute(SqliteConnection conn, string sql, SqliteTransaction? transaction = null)
-    {
-        using SqliteCommand command = conn.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 
     private static string FullPathOrSelf(string path)

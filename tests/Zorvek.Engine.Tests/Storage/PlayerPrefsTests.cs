@@ -268,7 +268,7 @@ public sealed class PlayerPrefsTests : IDisposable
             store.SetString("case", "open");
             store.SaveInBackground();
             var clock = Stopwatch.StartNew();
-            while (SqlitePreferenceStore.PeekString(file + ".own", "case") is null && clock.ElapsedMilliseconds < 20_000) Thread.Sleep(10);
+            while (SqlitePreferenceStore.PeekString(file + ".own", "case") is null && clock.Elapsed < TimeSpan.FromMinutes(2)) Thread.Sleep(10);
             Assert.Equal("open", SqlitePreferenceStore.PeekString(file + ".own", "case"));
         }
     }

@@ -49,23 +49,30 @@ internal static unsafe class MouseButtonQueue
         }
     }
 
-    /// <summary>Hands the events since the last call to the input, oldest first, so a press and its release on one poll both count.</summary>
-    public static void FeedInto(InputState input)
+    private static readonly KeyCode[] Buttons = [KeyCode.Mouse0, KeyCode.Mouse1, KeyCode.Mouse2];
+
+    /// <summary>
+    /// Hands the events since the last call to the input, oldest first, then each button's state at this poll
+    /// (<paramref name="downAtPoll"/> by the window library's button number): a press and its release on one poll both
+    /// count, and without the queue the state alone still does.
+    /// </summary>
+    public static void FeedInto(InputState input, Func<int, bool> downAtPoll)
     {
         foreach ((int button, bool down) in events)
-        {
-            KeyCode? key = button switch { 0 => KeyCode.Mouse0, 1 => KeyCode.Mouse1, 2 => KeyCode.Mouse2, _ => null };
-            if (key is { } k) input.SetKey(k, down);
-        }
+            if (button >= 0 && button < Buttons.Length) input.SetKey(Buttons[button], down);
         events.Clear();
+        for (int button = 0; button < Buttons.Length; button++) input.SetKey(Buttons[button], downAtPoll(button));
     }
+
+    /// <summary>A press (or release) of a button as the window library reports it, queued for the next <see cref="FeedInto"/>.</summary>
+    internal static void Queue(int button, bool down) => events.Add((button, down));
 
     // Called on the main thread inside raylib's event poll.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {
         // 1 is a press, 0 a release; the window library sends no other action for buttons.
-        if (action is 0 or 1) events.Add((button, action == 1));
+        if (action is 0 or 1) Queue(button, action == 1);
         if (raylibCallback != null) raylibCallback(window, button, action, mods);
     }
 

@@ -166,12 +166,16 @@ public sealed class LinkScreenTests
         Assert.Equal(shown ? 1f : 0f, button.mainImage!.Color.A);
         Assert.Equal(shown ? 1f : 0f, button.GetComponentInChildren<Text>()!.Color.A);
         Assert.Equal(shown, button.mainImage.RaycastTarget);
+        // The release has a frame of its own before the next press, as a finger lifted and put down again does; the
+        // list may settle on it.
+        app.Step();
+        float start = button.mainScrollRect.HorizontalNormalizedPosition;
 
         button.OnEnter();
         app.Host.PointerDown(5, 5);
         app.Step(2);
         app.Host.PointerUp(5, 5);
-        Assert.Equal(position + 2 * button.scrollSpeed, button.mainScrollRect.HorizontalNormalizedPosition, 3);
+        Assert.Equal(start + 2 * button.scrollSpeed, button.mainScrollRect.HorizontalNormalizedPosition, 3);
     }
 
     [Fact]
