@@ -1,0 +1,59 @@
+using System.Collections;
+using Zorvek.OpenCV.VirtualKits;
+
+namespace Zorvek.Animals.LM;
+
+/// <summary>
+/// Walks a family on the virtual animals kit from the kit menu through the set-up that runs at every launch (its
+/// three figures stood through the kit's panel) into the learning game's first category. The set-up's figures still
+/// stand, so the kit-lost card shows; the child lifts the one on the first slot as the card asks, then, as the game
+/// asks for an empty board, the other two with the panel's clear button, and stands a fox, a kangaroo and a giraffe
+/// one after another. "walk: ..." at each stop, "walk: read SLOT ANIMAL"
+/// for what the game showed on each slot.
+/// </summary>
+public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
+{
+    public const string SceneName = "AnimalsAfterTheSetUpWalkthrough";
+
+    private static readonly AnimalType[] Stood = [AnimalType.Fox, AnimalType.Kangaroo, AnimalType.Giraffe];
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
+
+    private static Common.AnimalsDetectionWrapper? Wrapper => LMGameManager.Handler?.detectionWrapper;
+
+    private IEnumerator Walk()
+    {
+        StartCoroutine(SetupWalk.StopAtFirstGiveUp());
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
+        SetupWalk.UseWalkLanguage();
+        yield return AnimalsSetupWalkthrough.FromTheKitMenu(login, config);
+        yield return AnimalsSetupWalkthrough.PlaceTheThreeFigures();
+        yield return new WaitForSecondsRealtime(SetupWalk.HandsPauseSeconds);
+        LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && LearningWalkStart.Strip is { GameObject.ActiveInHierarchy: true }, "strip");
+        yield return SetupWalk.HandsPause();
+        SetupWalk.Press(InteractionType.c1.ToString());
+        yield return SetupWalk.Until(() => Wrapper?.kitLostPopup is { showingPopup: true }, "kit-lost card");
+        SetupWalk.Shot("kit-lost");
+        if (VirtualKitPanel.Instance is not { Window: { } window, Board: { } board } panel || Helper.FindDeepChild(window, "Clear") is not { } clear) yield break;
+        // As the card shows: the figure on the first slot is lifted off; the crocodile and the deer stay.
+        OpenCvSharp.Point first = VirtualKits.Animals.Slots[0].Centre;
+        Vector2 from = panel.ScreenPointOf(new OpenCvSharp.Point2d(first.X, first.Y));
+        Zorvek.Engine.Rect picture = UIConvert.ScreenRect((RectTransform)board.Transform, null);
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)(Screen.Height - from.Y)} {(int)picture.X - 40},{(int)(Screen.Height - from.Y)}"));
+        yield return SetupWalk.Until(() => Wrapper is { IsKitDetected: true, kitLostPopup.showingPopup: false }, "card gone");
+        // The game then asks for an empty board before it listens: the crocodile and the deer are lifted too.
+        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == InteractionBase.ClearPromptTemplate && t.GameObject.ActiveInHierarchy), "clear the board asked");
+        SetupWalk.Shot("clear-asked");
+        SetupWalk.Click(clear);
+        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true }, "c1 listening");
+        if (Game?.currentInteraction is not CategoryBase category) yield break;
+        yield return LearningWalkStart.StandAndRead(category, Stood);
+        SetupWalk.Shot("read");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+}
