@@ -215,11 +215,23 @@ public static class DellowSceneTemplates
         QuillonArt.Rect(root.Transform, "Meadow", new Vector2(0f, -3f), new Vector2(MapWidth + 20f, 6f), Meadow, 0);
         QuillonArt.Rect(root.Transform, "Hills", new Vector2(0f, -0.6f), new Vector2(MapWidth + 20f, 1.4f), Hill, 1);
         for (int i = 0; i < markers; i++)
-        {
-            float x = -MapWidth / 2f - 4f + i * (MapWidth + 8f) / Math.Max(1, markers - 1 + 7);
-            map.levels.Add(Marker(root.Transform, i + 1, new Vector3(x, (i % 2 == 0) ? -1.5f : 0.5f, 0f)));
-        }
+            map.levels.Add(Marker(root.Transform, i + 1, new Vector3(MarkerX(i + 1, markers), (i % 2 == 0) ? -1.5f : 0.5f, 0f)));
         return root;
+    }
+
+    /// <summary>Between two markers of the levels the map opens alike on, in world units.</summary>
+    public const float MarkerSpacing = 4f;
+
+    /// <summary>
+    /// A level's marker stands in the view the map opens on for that level (<see cref="LevelMenuState.CameraXFor"/>):
+    /// the levels that open alike are spread about that view's middle, so the level a child is on is always in
+    /// sight when the map opens, the window as narrow as 4:3 or wider.
+    /// </summary>
+    public static float MarkerX(int level, int markers)
+    {
+        float view = LevelMenuState.CameraXFor(level);
+        int[] alike = Enumerable.Range(1, markers).Where(l => LevelMenuState.CameraXFor(l) == view).ToArray();
+        return view + (Array.IndexOf(alike, level) - (alike.Length - 1) / 2f) * MarkerSpacing;
     }
 
     private static LevelNoUI Marker(Transform parent, int levelNo, Vector3 at)
