@@ -28,6 +28,9 @@ public sealed partial class LevelView : Behaviour
     /// <summary>Whether the stop's lone animal goes back and forth between the stop's trees.</summary>
     private bool roaming;
 
+    /// <summary>The trees the stop's lone animal goes between; none at a stop whose animals keep their trees.</summary>
+    public IReadOnlyList<int> RoamingTrees => roaming && stop is not null ? stop.slots : [];
+
     public static LevelView? Instance => instance is { IsDestroyed: false } ? instance : null;
 
     public bool Playing { get; private set; }
