@@ -339,12 +339,15 @@ public sealed partial class LevelView : Behaviour
         Animals1DetectionManager.AllowDetectionInput = false;
         if (Animals1DetectionManager.CurrentLevelAnimalHandler == OnAnimalDetected) Animals1DetectionManager.CurrentLevelAnimalHandler = null;
         stage?.ShowHintButton(false);
+        stage?.FigureGone(-1);
     }
 
     /// <summary>A figure stood on a kit slot: the animal it names must hide at a tree that slot faces.</summary>
     public void OnFigure(int kitSlot, AnimalType animal)
     {
-        if (!Listening || animal == AnimalType.None || stop is null) return;
+        if (!Listening || stop is null) return;
+        stage?.FigureGone(kitSlot);
+        if (animal == AnimalType.None) return;
         int index = Answered(kitSlot, animal);
         if (index >= 0)
         {

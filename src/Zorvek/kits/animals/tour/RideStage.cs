@@ -34,6 +34,8 @@ public sealed class RideStage : Behaviour
     private Image? hintFigure;
     private Text? progress;
     private Coroutine? rightShown, wrongShown;
+    /// <summary>The kit slot whose crossed figure still stands; -1 for none.</summary>
+    private int wrongStanding = -1;
 
     public GameObject? SnapCard { get; private set; }
 
@@ -268,7 +270,18 @@ public sealed class RideStage : Behaviour
 
     public void MarkRight(int tree) => rightShown = Flash(rightMark, TreePlace(kitSlots, tree), rightShown);
 
-    public void MarkWrong(int kitSlot) => wrongShown = Flash(wrongMark, kitSlot >= 0 && kitSlot < kitSlots.Length ? kitSlots[kitSlot] : Vector3.Zero, wrongShown);
+    /// <summary>Crosses the figure on the kit slot: for a moment at least, and as long as it stands there.</summary>
+    public void MarkWrong(int kitSlot)
+    {
+        wrongStanding = kitSlot;
+        wrongShown = Flash(wrongMark, kitSlot >= 0 && kitSlot < kitSlots.Length ? kitSlots[kitSlot] : Vector3.Zero, wrongShown, () => wrongStanding >= 0);
+    }
+
+    /// <summary>The figure on the kit slot was lifted or changed (-1: every slot, the stop is over): a cross on it goes once its moment is out.</summary>
+    public void FigureGone(int kitSlot)
+    {
+        if (kitSlot < 0 || kitSlot == wrongStanding) wrongStanding = -1;
+    }
 
     public bool RightMarkShown => rightMark?.GameObject.ActiveSelf == true;
 
@@ -281,19 +294,20 @@ public sealed class RideStage : Behaviour
         if (progress is not null) progress.Value = LevelView.ProgressText(stopNumber, count);
     }
 
-    private Coroutine? Flash(RectTransform? mark, Vector3 at, Coroutine? running)
+    private Coroutine? Flash(RectTransform? mark, Vector3 at, Coroutine? running, Func<bool>? held = null)
     {
         if (mark is null) return null;
         if (running is not null) StopCoroutine(running);
         mark.LocalPosition = at;
         mark.SetAsLastSibling();
         mark.GameObject.SetActive(true);
-        return StartCoroutine(HideAfter(mark));
+        return StartCoroutine(HideAfter(mark, held));
     }
 
-    private static IEnumerator HideAfter(RectTransform mark)
+    private static IEnumerator HideAfter(RectTransform mark, Func<bool>? held)
     {
         yield return new WaitForSeconds(LevelView.MarkSeconds);
+        while (held?.Invoke() == true) yield return null;
         mark.GameObject.SetActive(false);
     }
 }

@@ -123,6 +123,21 @@ public sealed class TourRideTests : IDisposable
         }
     }
 
+    /// <summary>A wrong figure stays crossed as long as it stands, well past the cross's moment, and the cross goes once it is lifted.</summary>
+    [Fact]
+    public void AWrongFigureStaysCrossedWhileItStands()
+    {
+        PlayTheme(1);
+        kit.Both(3, AnimalType.Tiger);
+        app.Host.RunFrames(2);
+        Assert.True(Ride.Stage!.WrongMarkShown);
+        app.Host.RunFor(3 * LevelView.MarkSeconds);
+        Assert.True(Ride.Stage.WrongMarkShown);
+        kit.Both(3, AnimalType.None);
+        app.Host.RunFor(LevelView.MarkSeconds);
+        Assert.False(Ride.Stage.WrongMarkShown);
+    }
+
     /// <summary>
     /// The first stop's giraffe goes back and forth between trees 2 and 3: its figure is taken in front of either,
     /// wherever the giraffe is at that moment, and crossed in front of a tree it never stands at.
