@@ -6,9 +6,8 @@ namespace Zorvek.Animals.LM;
 /// <summary>
 /// Walks a family on the virtual animals kit from the kit menu through the set-up that runs at every launch (its
 /// three figures stood through the kit's panel) into the learning game's first category. The set-up's figures still
-/// stand, so the kit-lost card shows; the child lifts the one on the first slot as the card asks, then, as the game
-/// asks for an empty board, the other two with the panel's clear button, and stands a fox, a kangaroo and a giraffe
-/// one after another. "walk: ..." at each stop, "walk: read SLOT ANIMAL"
+/// stand, so the kit-lost card shows; the child lifts them with the panel's clear button and, once the card has gone,
+/// stands a fox, a kangaroo and a giraffe one after another. "walk: ..." at each stop, "walk: read SLOT ANIMAL"
 /// for what the game showed on each slot.
 /// </summary>
 public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
@@ -38,17 +37,10 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
         SetupWalk.Press(InteractionType.c1.ToString());
         yield return SetupWalk.Until(() => Wrapper?.kitLostPopup is { showingPopup: true }, "kit-lost card");
         SetupWalk.Shot("kit-lost");
-        if (VirtualKitPanel.Instance is not { Window: { } window, Board: { } board } panel || Helper.FindDeepChild(window, "Clear") is not { } clear) yield break;
-        // As the card shows: the figure on the first slot is lifted off; the crocodile and the deer stay.
-        OpenCvSharp.Point first = VirtualKits.Animals.Slots[0].Centre;
-        Vector2 from = panel.ScreenPointOf(new OpenCvSharp.Point2d(first.X, first.Y));
-        Zorvek.Engine.Rect picture = UIConvert.ScreenRect((RectTransform)board.Transform, null);
-        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)(Screen.Height - from.Y)} {(int)picture.X - 40},{(int)(Screen.Height - from.Y)}"));
-        yield return SetupWalk.Until(() => Wrapper is { IsKitDetected: true, kitLostPopup.showingPopup: false }, "card gone");
-        // The game then asks for an empty board before it listens: the crocodile and the deer are lifted too.
-        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == InteractionBase.ClearPromptTemplate && t.GameObject.ActiveInHierarchy), "clear the board asked");
-        SetupWalk.Shot("clear-asked");
+        if (VirtualKitPanel.Instance?.Window is not { } window || Helper.FindDeepChild(window, "Clear") is not { } clear) yield break;
+        // The child lifts the set-up's figures off the board.
         SetupWalk.Click(clear);
+        yield return SetupWalk.Until(() => Wrapper is { IsKitDetected: true, kitLostPopup.showingPopup: false }, "card gone");
         yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true }, "c1 listening");
         if (Game?.currentInteraction is not CategoryBase category) yield break;
         yield return LearningWalkStart.StandAndRead(category, Stood);
