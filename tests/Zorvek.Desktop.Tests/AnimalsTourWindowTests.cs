@@ -12,6 +12,12 @@ public sealed class AnimalsTourWindowTests
     // that clock down, so the walk may take several times as long there.
     private static readonly TimeSpan ThemeLimit = TimeSpan.FromMinutes(15);
 
+    /// <summary>The first theme ridden by mouse from the kit screen to its banner and out through the home button.</summary>
+    private static readonly string[] ThemeOneRidden =
+        ["walk: main scene", "walk: animals screen", "walk: game intro", "walk: theme selection", "walk: stop 1 listening", "walk: wrong figure crossed",
+         "walk: stop 1 found", "walk: photo filed", "walk: stop 2 found", "walk: stop 3 found", "walk: stop 4 found", "walk: stop 5 found",
+         "walk: the panel clear of the trees", "walk: banner", "walk: next theme open", "walk: home", "walk: done"];
+
     [Fact]
     public void TheFirstThemeIsPlayedWithTheMouseToItsBannerAndItsBadgeAndPhotoOutliveARestart()
     {
@@ -22,16 +28,33 @@ public sealed class AnimalsTourWindowTests
         {
             string[] stops = MouseWalk.Run(display, environment, "AnimalsTourWalkthrough", 200000, ThemeLimit);
             Assert.Equal(
-                ["walk: main scene", "walk: animals screen", "walk: game intro", "walk: theme selection", "walk: stop 1 listening", "walk: wrong figure crossed",
-                 "walk: stop 1 found", "walk: photo filed", "walk: stop 2 found", "walk: stop 3 found", "walk: stop 4 found", "walk: stop 5 found",
-                 "walk: the panel clear of the trees", "walk: banner", "walk: next theme open", "walk: home", "walk: done"],
-                stops);
+                ThemeOneRidden, stops);
             // The same device started again: the card shows the theme done with its badge, and the gallery has the first stop's photo.
             stops = MouseWalk.Run(display, environment, "AnimalsTourWalkthrough", 30000);
             Assert.Equal(
                 ["walk: main scene", "walk: animals screen", "walk: game intro", "walk: theme selection", "walk: theme 1 at 100% with its badge", "walk: gallery",
                  "walk: gallery page", "walk: Giraff page reads 1 out of 7 collected", "walk: done"],
                 stops);
+        }
+        finally
+        {
+            folders.Keep();
+        }
+    }
+
+    /// <summary>Each going animal's figure laid in front of the stop's tree it is away from at that moment, the theme is still won to its banner.</summary>
+    [Fact]
+    public void TheFirstThemeIsWonWithEachGoingAnimalsFigureLaidWhereItIsAway()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("animals-tour-away");
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
+        environment["ZORVEK_WALK_MODE"] = "away";
+        try
+        {
+            string[] stops = MouseWalk.Run(display, environment, "AnimalsTourWalkthrough", 200000, ThemeLimit);
+            Assert.Equal(
+                ThemeOneRidden, stops);
         }
         finally
         {

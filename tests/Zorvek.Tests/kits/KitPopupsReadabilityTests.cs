@@ -202,6 +202,13 @@ public sealed class KitPopupsReadabilityTests
                     Shown($"the {type} pop to place{(wrong ? ", another pop on the kit" : "")}", pops.GameObject, pops.Transform);
                     pops.HidePopUI();
                 }
+            // The pop's line stays readable in a window as small as 1024 x 768.
+            Screen.SetSize(1024, 768);
+            pops.ShowPopUI(Zorvek.OpenCV.PianoDetection.PopType.Yellow, false);
+            app.Step(2);
+            faults.AddRange(Readability.Faults(pops.GameObject, asDrawn: true).Select(f => "the pop to place at 1024 x 768: " + f));
+            pops.HidePopUI();
+            Screen.SetSize(Width, Height);
             Darod.Common.PianoKitMissing watcher = EngineObject.FindObjectsOfType<Darod.Common.PianoKitMissing>(true).Single();
             GameObject warning = watcher.partialDetectionWarnings!;
             warning.SetActive(true);

@@ -35,6 +35,18 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
             ProfileManager.RegisteredEmailID = "qa" + TestUserMarkers.EmailMarker + "@example.org";
             ProfileManager.Instance.GetActiveProfile().Name = "Kid" + TestUserMarkers.NameMarker;
         }
+        yield return FromTheKitMenu(login, config);
+        if (asTestUser) yield return SwitchToTheCamera();
+        yield return PlaceTheThreeFigures();
+        SetupWalk.Shot("kit-screen");
+        SetupWalk.Say(PrefManager.HasKey("animals_onboard_tutorial_show") ? "set-up stored" : "set-up not stored");
+        SetupWalk.Say("done");
+        Application.Quit();
+    }
+
+    /// <summary>The kit menu with the animals kit synced, and its button into the set-up that runs at every launch.</summary>
+    public static IEnumerator FromTheKitMenu(LoginManager login, GameConfig config)
+    {
         // The kit's built bundles, when the walk is given them, stand in for the synced ones, so that the set-up shows
         // the figures' pictures as a family sees them.
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
@@ -43,7 +55,14 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         SetupWalk.Press("animals_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == AnimalsKitTutorialScene.SceneName && Wrapper is not null, "animals set-up");
-        if (asTestUser) yield return SwitchToTheCamera();
+    }
+
+    /// <summary>
+    /// The set-up's three figures, each once it is asked for: stood through the virtual kit's panel (opened first) when
+    /// the set-up reads the camera, else dragged; then the animals screen.
+    /// </summary>
+    public static IEnumerator PlaceTheThreeFigures()
+    {
         bool onTheKit = Wrapper is { IsPlayWithoutKit: false };
         if (onTheKit)
         {
@@ -60,10 +79,6 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
             yield return onTheKit ? StandOnTheKit(Figures[asked], asked) : DragThePicture(Figures[asked], asked);
         }
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
-        SetupWalk.Shot("kit-screen");
-        SetupWalk.Say(PrefManager.HasKey("animals_onboard_tutorial_show") ? "set-up stored" : "set-up not stored");
-        SetupWalk.Say("done");
-        Application.Quit();
     }
 
     /// <summary>Opens the test user's panel, reads where the input comes from, and switches it to the camera.</summary>

@@ -48,15 +48,7 @@ public sealed class AnimalsAfterPianoWalkthrough : Behaviour
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         if (Game?.currentInteraction is not CategoryBase category) yield break;
-        for (int slot = 0; slot < Stood.Length; slot++)
-        {
-            AnimalType animal = Stood[slot];
-            yield return LearningWalkStart.StandOnThePanel(animal, slot, sayChosen: false);
-            int index = slot;
-            // The animal the game shows on the slot once its turn is over, right or wrong.
-            yield return SetupWalk.Until(() => category.animals[index].animalType != AnimalType.None && !category.InSequence, "slot " + slot + " read", true);
-            SetupWalk.Say("read " + slot + " " + category.animals[index].animalType);
-        }
+        yield return LearningWalkStart.StandAndRead(category, Stood);
         SetupWalk.Shot("read");
         SetupWalk.Say("done");
         Application.Quit();

@@ -35,4 +35,17 @@ public static class LearningWalkStart
         SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
         yield return SetupWalk.Within(10f, () => Zorvek.OpenCV.VirtualKits.VirtualKitPlacement.For(Zorvek.OpenCV.VirtualKits.VirtualKits.Animals).Snapshot().ContainsKey(Zorvek.OpenCV.VirtualKits.VirtualKitSpot.Slot(slot)));
     }
+
+    /// <summary>Stands each animal on its slot (the first on slot 0) through the panel, one after another, and says "read SLOT ANIMAL" for what the category then shows there, right or wrong.</summary>
+    public static IEnumerator StandAndRead(CategoryBase category, IReadOnlyList<AnimalType> animals)
+    {
+        for (int slot = 0; slot < animals.Count; slot++)
+        {
+            yield return StandOnThePanel(animals[slot], slot, sayChosen: false);
+            int index = slot;
+            // The animal the game shows on the slot once its turn is over.
+            yield return SetupWalk.Until(() => category.animals[index].animalType != AnimalType.None && !category.InSequence, "slot " + slot + " read", true);
+            SetupWalk.Say("read " + slot + " " + category.animals[index].animalType);
+        }
+    }
 }

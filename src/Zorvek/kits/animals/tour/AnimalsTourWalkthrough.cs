@@ -173,7 +173,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             yield return SetupWalk.Until(() => ride.Stage is not { WrongMarkShown: true }, "the cross gone", true);
             yield break;
         }
-        int slot = TreeSlots.KitSlotOf(animal.Tree);
+        int slot = TreeSlots.KitSlotOf(LaidAway ? AwayTree(ride, animal) : animal.Tree);
         TouchDetectionItem figure = touch.Items.Single(i => i.GameObject.Name == animal.Data.animalType.ToString());
         // Whatever stands on the slot goes back to the dock first, the right figure too when it still stands there
         // from an earlier stop: dropped where it stands it would say nothing new.
@@ -186,6 +186,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             yield break;
         }
         Drag(figure, slot);
+        if (LaidAway) yield return new WaitForSeconds(1f);
         float waited = 0f;
         GameObject target = touch.slotsPanel!.GetChild(slot).GameObject;
         // Answered when found, or crossed when the animal had moved on before the figure landed on the slot.
@@ -196,6 +197,18 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             yield return null;
         }
     }
+
+    /// <summary>
+    /// With ZORVEK_WALK_MODE "away" the child lays a going animal's figure in front of the stop's tree it is not at
+    /// (it will be there by the time a real figure stands), and waits a second before looking again.
+    /// </summary>
+    private static readonly bool LaidAway = ZorvekSettings.Get(AnimalsSetupWalkthrough.ModeSettingKey, "") == AwayMode;
+
+    public const string AwayMode = "away";
+
+    /// <summary>A tree of the stop the going animal is not at, in another column; its own tree for an animal that stays.</summary>
+    private static int AwayTree(LevelView ride, LevelView.HiddenAnimal animal) =>
+        ride.RoamingTrees.FirstOrDefault(t => TreeSlots.KitSlotOf(t) != TreeSlots.KitSlotOf(animal.Tree), animal.Tree);
 
     /// <summary>How long a figure dragged back to the dock is waited for before the drag is tried again.</summary>
     private const float RetrySeconds = 20f;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Zorvek.Animals.Common;
 
 namespace Zorvek.Animals.Animals1;
 
@@ -24,6 +25,11 @@ public sealed partial class LevelView : Behaviour
     private Coroutine? ride, showing, torching;
     private LevelAnimalData? stop;
     private int wrongInARow, hintPresses;
+    /// <summary>Whether the stop's lone animal goes back and forth between the stop's trees.</summary>
+    private bool roaming;
+
+    /// <summary>The trees the stop's lone animal goes between; none at a stop whose animals keep their trees.</summary>
+    public IReadOnlyList<int> RoamingTrees => roaming && stop is not null ? stop.slots : [];
 
     public static LevelView? Instance => instance is { IsDestroyed: false } ? instance : null;
 
@@ -216,7 +222,7 @@ public sealed partial class LevelView : Behaviour
     private IEnumerator PlayStop(LevelAnimalData data)
     {
         stop = data;
-        (wrongInARow, hintPresses, Hops, TorchTree) = (0, 0, 0, 0);
+        (wrongInARow, hintPresses, Hops, TorchTree, roaming) = (0, 0, 0, 0, false);
         hidden.Clear();
         int main = data.slots.Count > 0 ? data.slots[0] : 1;
         if (data.Animal1 is { } first) hidden.Add(new HiddenAnimal(first, main));
@@ -230,7 +236,11 @@ public sealed partial class LevelView : Behaviour
         ShowAll();
         if (data.mode == "Torch") torching = StartCoroutine(WanderTorch(data));
         if (hidden.Count == 1 && data.mode == "Movement") showing = StartCoroutine(Hop(hidden[0]));
-        else if (hidden.Count == 1 && data.slots.Count > 1) showing = StartCoroutine(MoveBetweenTrees(hidden[0], data.slots));
+        else if (hidden.Count == 1 && data.slots.Count > 1)
+        {
+            roaming = true;
+            showing = StartCoroutine(MoveBetweenTrees(hidden[0], data.slots));
+        }
         Listen();
         while (hidden.Any(h => !h.Found)) yield return null;
         StopListening();
@@ -253,6 +263,7 @@ public sealed partial class LevelView : Behaviour
             if (animal.Found) yield break;
             animal.Tree = TreeSlots.NextShowing(slots, animal.Tree, random);
             stage.ShowAnimal(0, animal.Data, animal.Tree);
+            TakeStandingFigures();
         }
     }
 
@@ -271,6 +282,7 @@ public sealed partial class LevelView : Behaviour
             hops++;
             Hops = hops;
             stage.ShowAnimal(0, animal.Data, animal.Tree);
+            TakeStandingFigures();
         }
     }
 
@@ -287,6 +299,7 @@ public sealed partial class LevelView : Behaviour
         while (true)
         {
             stage!.TorchAt(TorchTree);
+            TakeStandingFigures();
             yield return new WaitForSeconds(ShowingSeconds);
             TorchTree = TreeSlots.NextShowing(data.slots, TorchTree, random);
         }
@@ -326,13 +339,16 @@ public sealed partial class LevelView : Behaviour
         Animals1DetectionManager.AllowDetectionInput = false;
         if (Animals1DetectionManager.CurrentLevelAnimalHandler == OnAnimalDetected) Animals1DetectionManager.CurrentLevelAnimalHandler = null;
         stage?.ShowHintButton(false);
+        stage?.FigureGone(-1);
     }
 
     /// <summary>A figure stood on a kit slot: the animal it names must hide at a tree that slot faces.</summary>
     public void OnFigure(int kitSlot, AnimalType animal)
     {
-        if (!Listening || animal == AnimalType.None || stop is null) return;
-        int index = hidden.FindIndex(h => !h.Found && h.Data.animalType == animal && TreeSlots.Faces(kitSlot, h.Tree) && Lit(h));
+        if (!Listening || stop is null) return;
+        stage?.FigureGone(kitSlot);
+        if (animal == AnimalType.None) return;
+        int index = Answered(kitSlot, animal);
         if (index >= 0)
         {
             Found(index);
@@ -340,6 +356,26 @@ public sealed partial class LevelView : Behaviour
         }
         bool rightAnimal = hidden.Any(h => !h.Found && h.Data.animalType == animal);
         Wrong(kitSlot, rightAnimal);
+    }
+
+    /// <summary>
+    /// The hiding animal a figure on the kit slot answers, or -1. An animal that goes back and forth between the
+    /// stop's trees is answered in front of any of them: a real figure takes a second to stand and be seen, and the
+    /// animal may have stepped behind its other tree meanwhile.
+    /// </summary>
+    private int Answered(int kitSlot, AnimalType animal) =>
+        hidden.FindIndex(h => !h.Found && h.Data.animalType == animal && Lit(h)
+            && (roaming ? stop!.slots.Any(tree => TreeSlots.Faces(kitSlot, tree)) : TreeSlots.Faces(kitSlot, h.Tree)));
+
+    /// <summary>A right figure left standing is taken once its animal comes out, or the torch finds it, in front of it.</summary>
+    private void TakeStandingFigures()
+    {
+        if (!Listening || Animals1DetectionManager.Instance?.animalsDetectionWrapper is not { } wrapper) return;
+        for (int kitSlot = 0; kitSlot < AnimalsDetectionWrapper.SlotCount; kitSlot++)
+        {
+            AnimalType standing = wrapper.GetAnimalOnSlot(kitSlot);
+            if (standing != AnimalType.None && Answered(kitSlot, standing) is var index and >= 0) Found(index);
+        }
     }
 
     private void Found(int index)
@@ -373,14 +409,21 @@ public sealed partial class LevelView : Behaviour
         else if (rightAnimal) Animals1GameManager.PlayVO(stop!.wrongSlotVO);
     }
 
-    /// <summary>The hint button: the instruction spoken, then the right kit slot shown, then spoken again.</summary>
+    /// <summary>
+    /// The hint button: every press lights the right kit slot with the picture of the figure to lay there, for a child
+    /// who plays without sound; the instruction is spoken too, on all presses but every third.
+    /// </summary>
     public void OnHintPressed()
     {
         if (!Listening || stop is null || hidden.FirstOrDefault(h => !h.Found) is not { } next) return;
         hintPresses++;
-        if (hintPresses % 3 == 2) stage!.HintOn(TreeSlots.KitSlotOf(next.Tree));
-        else Animals1GameManager.PlayVO(stop.instVO);
+        stage!.HintOn(TreeSlots.KitSlotOf(next.Tree), FigurePicture(next.Data));
+        if (hintPresses % 3 != 2) Animals1GameManager.PlayVO(stop.instVO);
     }
+
+    /// <summary>The kit figure's picture as the on-screen kit shows it, else the animal's own body picture.</summary>
+    private static Sprite? FigurePicture(AnimalData animal) =>
+        GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(animal.animalType.ToString(), false, "") ?? RideStage.BodyOf(animal.animalName);
 
     /// <summary>What the bar shows: the stop being played of the theme's stops.</summary>
     public static string ProgressText(int stopNumber, int count) =>

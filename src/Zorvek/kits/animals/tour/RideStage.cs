@@ -9,7 +9,7 @@ namespace Zorvek.Animals.Animals1;
 /// </summary>
 public sealed class RideStage : Behaviour
 {
-    public const string StageName = "Ride", RightMarkName = "RightMark", WrongMarkName = "WrongMark", HintButtonName = "HintButton", HintMarkName = "HintMark";
+    public const string StageName = "Ride", RightMarkName = "RightMark", WrongMarkName = "WrongMark", HintButtonName = "HintButton", HintMarkName = "HintMark", HintFigureName = "HintFigure";
     public const int FogLayerCount = 4;
     public const string JeepName = "Jeep";
     public const int HintGlyphSize = 72;
@@ -31,8 +31,11 @@ public sealed class RideStage : Behaviour
     private Vector3 jeepPlace;
     private float jeepTime;
     private Button? hint;
+    private Image? hintFigure;
     private Text? progress;
     private Coroutine? rightShown, wrongShown;
+    /// <summary>The kit slot whose crossed figure still stands; -1 for none.</summary>
+    private int wrongStanding = -1;
 
     public GameObject? SnapCard { get; private set; }
 
@@ -89,6 +92,8 @@ public sealed class RideStage : Behaviour
         stage.wrongMark = Mark(root, WrongMarkName, "✗", Red);
         stage.hintMark = SetupArt.Piece(root, HintMarkName, AnimalHintTemplates.SlotSize * 1.1f, Vector3.Zero, new Color(1f, 0.85f, 0.2f, 0.5f));
         stage.hintMark.GetComponent<Image>()!.RaycastTarget = false;
+        stage.hintFigure = SetupArt.Piece(stage.hintMark, HintFigureName, AnimalHintTemplates.SlotSize * 0.9f, Vector3.Zero, Color.White).GetComponent<Image>()!;
+        (stage.hintFigure.PreserveAspect, stage.hintFigure.RaycastTarget) = (true, false);
         stage.hintMark.GameObject.SetActive(false);
         // Big enough for a child's thumb, its question mark readable from across the table.
         stage.hint = PopupUi.Button(root, HintButtonName, "?", new Vector2(0.88f, 0.38f), new Vector2(0.98f, 0.62f), PopupUi.Blue);
@@ -247,19 +252,36 @@ public sealed class RideStage : Behaviour
 
     public void ShowHintButton(bool doShow) => hint?.GameObject.SetActive(doShow);
 
-    /// <summary>Lights the kit slot the hint points at; -1 puts the light out.</summary>
-    public void HintOn(int kitSlot)
+    /// <summary>Lights the kit slot the hint points at, with the picture of the figure to lay there; -1 puts the light out.</summary>
+    public void HintOn(int kitSlot, Sprite? figure = null)
     {
         if (hintMark is null) return;
         hintMark.GameObject.SetActive(kitSlot >= 0 && kitSlot < kitSlots.Length);
         if (kitSlot >= 0 && kitSlot < kitSlots.Length) hintMark.LocalPosition = kitSlots[kitSlot];
+        if (hintFigure is null) return;
+        hintFigure.Sprite = figure;
+        hintFigure.Enabled = figure is not null;
     }
+
+    /// <summary>The figure the hint shows, or none.</summary>
+    public Sprite? HintedFigure => hintFigure is { Enabled: true } shown && HintedSlot >= 0 ? shown.Sprite : null;
 
     public int HintedSlot => hintMark is { GameObject.ActiveSelf: true } ? Array.FindIndex(kitSlots, s => s == hintMark.LocalPosition) : -1;
 
     public void MarkRight(int tree) => rightShown = Flash(rightMark, TreePlace(kitSlots, tree), rightShown);
 
-    public void MarkWrong(int kitSlot) => wrongShown = Flash(wrongMark, kitSlot >= 0 && kitSlot < kitSlots.Length ? kitSlots[kitSlot] : Vector3.Zero, wrongShown);
+    /// <summary>Crosses the figure on the kit slot: for a moment at least, and as long as it stands there.</summary>
+    public void MarkWrong(int kitSlot)
+    {
+        wrongStanding = kitSlot;
+        wrongShown = Flash(wrongMark, kitSlot >= 0 && kitSlot < kitSlots.Length ? kitSlots[kitSlot] : Vector3.Zero, wrongShown, () => wrongStanding >= 0);
+    }
+
+    /// <summary>The figure on the kit slot was lifted or changed (-1: every slot, the stop is over): a cross on it goes once its moment is out.</summary>
+    public void FigureGone(int kitSlot)
+    {
+        if (kitSlot < 0 || kitSlot == wrongStanding) wrongStanding = -1;
+    }
 
     public bool RightMarkShown => rightMark?.GameObject.ActiveSelf == true;
 
@@ -272,19 +294,20 @@ public sealed class RideStage : Behaviour
         if (progress is not null) progress.Value = LevelView.ProgressText(stopNumber, count);
     }
 
-    private Coroutine? Flash(RectTransform? mark, Vector3 at, Coroutine? running)
+    private Coroutine? Flash(RectTransform? mark, Vector3 at, Coroutine? running, Func<bool>? held = null)
     {
         if (mark is null) return null;
         if (running is not null) StopCoroutine(running);
         mark.LocalPosition = at;
         mark.SetAsLastSibling();
         mark.GameObject.SetActive(true);
-        return StartCoroutine(HideAfter(mark));
+        return StartCoroutine(HideAfter(mark, held));
     }
 
-    private static IEnumerator HideAfter(RectTransform mark)
+    private static IEnumerator HideAfter(RectTransform mark, Func<bool>? held)
     {
         yield return new WaitForSeconds(LevelView.MarkSeconds);
+        while (held?.Invoke() == true) yield return null;
         mark.GameObject.SetActive(false);
     }
 }

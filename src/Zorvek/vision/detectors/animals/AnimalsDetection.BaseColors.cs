@@ -188,8 +188,7 @@ public partial class AnimalsDetection
             wof = DistanceBetweenScalars(sample, green, true) > DistanceBetweenScalars(sample, blue, true) ? AnimalBaseColor.Green : AnimalBaseColor.Blue;
         if (foundAllStableColors && sample.Val0 >= 0 && main != AnimalBaseColor.Yellow && main != AnimalBaseColor.None)
         {
-            double dG = DistanceBetweenScalars(sample, green, true), dB = DistanceBetweenScalars(sample, blue, true);
-            main = dG < GreenLimit && dG < dB ? AnimalBaseColor.Green : dB < dG && dB < BlueLimit ? AnimalBaseColor.Blue : AnimalBaseColor.None;
+            main = ReferenceClass(sample, out double dG, out double dB);
             if (distances is not null)
             {
                 distances[0] += $"\n{lane} [{(int)sample.Val0}, {(int)sample.Val1}, {(int)sample.Val2}]";
@@ -204,6 +203,23 @@ public partial class AnimalsDetection
         }
         return (main, wof);
     }
+
+    /// <summary>Green or blue for a sample near enough the learned reference and nearer it than the other, else none.</summary>
+    private static AnimalBaseColor ReferenceClass(Scalar sample, out double toGreen, out double toBlue)
+    {
+        toGreen = DistanceBetweenScalars(sample, StableGreen, true);
+        toBlue = DistanceBetweenScalars(sample, StableBlue, true);
+        if (toGreen < GreenLimit && toGreen < toBlue) return AnimalBaseColor.Green;
+        return toBlue < toGreen && toBlue < BlueLimit ? AnimalBaseColor.Blue : AnimalBaseColor.None;
+    }
+
+    /// <summary>
+    /// Whether a lane's sample may teach the reference of its colour: a frame's animal is read with the colour smoothed
+    /// over the lane's last frames, so its own sample may be of something else (a figure's body under a misplaced base,
+    /// a hand); only a sample that itself reads as the colour moves the reference, so a misread never becomes what
+    /// every later base is judged by.
+    /// </summary>
+    private static bool Teaches(Scalar sample, AnimalBaseColor colour) => sample.Val0 >= 0 && ReferenceClass(sample, out _, out _) == colour;
 
     private static AnimalBaseColor SmoothedColor(LinkedList<AnimalBaseColor> history)
     {
@@ -255,10 +271,12 @@ public partial class AnimalsDetection
         (Scalar Centre, List<Scalar> Samples)? best = null;
         foreach (var c in clusters)
             if (c.Samples.Count > 3 && (best is null || c.Samples.Count > best.Value.Samples.Count)) best = c;
-        if (best is not { } chosen || !(chosen.Centre.Val0 > 30 && chosen.Centre.Val0 < 160)) return;
+        if (best is not { } chosen || !PlausibleHue(chosen.Centre)) return;
         if (color == 1) foundStableGreen = chosen.Centre;
         else foundStableBlue = chosen.Centre;
     }
+
+    private static bool PlausibleHue(Scalar colour) => colour.Val0 > 30 && colour.Val0 < 160;
 
     /// <summary>One lane's colour lesson of the completion step, from its stable (or second-channel) animal.</summary>
     private void LearnLaneColor(int lane, AnimalType stable, AnimalType wofStable)
@@ -274,14 +292,18 @@ public partial class AnimalsDetection
                 if (stableAnimalBaseColors[0].Count == 3 && stableAnimalBaseColors[1].Count == 3)
                 {
                     Scalar blue = AvgScalars(stableAnimalBaseColors[1]), green = AvgScalars(stableAnimalBaseColors[0]);
-                    if (blue.Val0 > 30 && blue.Val0 < 160) foundStableBlue = blue;
-                    if (green.Val0 > 30 && green.Val0 < 160) foundStableGreen = green;
+                    // Empty references would read every green and blue base as none for the rest of the run: an
+                    // implausible pair is dropped and the samples are taken again.
+                    stableAnimalBaseColors = [new(), new()];
+                    if (!PlausibleHue(blue) || !PlausibleHue(green)) return;
+                    foundStableBlue = blue;
+                    foundStableGreen = green;
                     foundAllStableColors = true;
                 }
                 return;
             }
-            if (greenStableAniamls.Contains(stable)) LearnGreen(lane, stable, sample, now);
-            if (stable == AnimalType.Crocodile)
+            if (greenStableAniamls.Contains(stable) && Teaches(sample, AnimalBaseColor.Green)) LearnGreen(lane, stable, sample, now);
+            if (stable == AnimalType.Crocodile && Teaches(sample, AnimalBaseColor.Blue))
             {
                 if (crocodileLastOccurence.Lane != lane) crocodileLastOccurence = (lane, [now, 0]);
                 float[] times = crocodileLastOccurence.Times;
@@ -296,13 +318,14 @@ public partial class AnimalsDetection
         if (wofStable != AnimalType.None && foundAllStableColors && greenStableAniamls.Contains(wofStable))
         {
             Scalar sample = GetMatchingLabVal(currAnimalsHistoryWOF[lane], currBaseColorLabHistoryWOF[lane], wofStable, MAX_HISTORY);
-            LearnGreen(lane, wofStable, sample, now);
+            if (Teaches(sample, AnimalBaseColor.Green)) LearnGreen(lane, wofStable, sample, now);
         }
     }
 
     private void TakeBootstrapSample(int index, Scalar sample, float now)
     {
-        if (stableAnimalBaseColors[index].Count > 2 || !(tempTime[index] == -1 || now - tempTime[index] > 0.5f)) return;
+        // A lane without a base in that frame has no sample.
+        if (sample.Val0 < 0 || stableAnimalBaseColors[index].Count > 2 || !(tempTime[index] == -1 || now - tempTime[index] > 0.5f)) return;
         tempTime[index] = now;
         stableAnimalBaseColors[index].Add(sample);
     }

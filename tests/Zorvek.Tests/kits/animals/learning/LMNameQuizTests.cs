@@ -42,6 +42,31 @@ public sealed class LMNameQuizTests : LMSceneFixture
             Assert.True(Extent(clues[slot]).Right < Extent(clues[slot + 1]).Left, $"{longest[slot]}'s letters run into {longest[slot + 1]}'s");
     }
 
+    /// <summary>Every name's letter cards stand apart, a long name's two rows too, and each animal's letters are dark on their white cards (4.5 : 1 or more).</summary>
+    [Fact]
+    public void TheJumbledLettersStandApartAndAreDarkOnTheirCards()
+    {
+        Start();
+        var faults = new List<string>();
+        for (int length = 2; length <= LMQuizTemplates.MostNameLetters; length++)
+        {
+            GameObject clue = InteractionBase.Create(length + MiniGame1.LettersSuffix, UIManager.instance!.canvas)!;
+            host.RunFrames(1);
+            Vector3[][] cards = [.. Enumerable.Range(0, length).Select(i => ((RectTransform)clue.Transform.Find("Card" + i)!).GetWorldCorners())];
+            for (int a = 0; a < length; a++)
+            for (int b = a + 1; b < length; b++)
+                if (cards[a][0].X < cards[b][2].X && cards[b][0].X < cards[a][2].X && cards[a][0].Y < cards[b][2].Y && cards[b][0].Y < cards[a][2].Y)
+                    faults.Add($"{length} letters: cards {a} and {b} overlap");
+            EngineObject.Destroy(clue);
+        }
+        foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
+        {
+            float contrast = 1.05f / (MiniGame1.Luminance(MiniGame1.LetterColour(animal)) + 0.05f);
+            if (contrast < 4.5f) faults.Add($"{animal}'s letters: {contrast:0.0} : 1 on white");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void TenDifferentRightAnimalsFillTheBarAndStarsAndOpenTheCompletionPopupWithNoAnimalAskedTwiceInATurn()
     {
@@ -59,7 +84,7 @@ public sealed class LMNameQuizTests : LMSceneFixture
                 string upper = animal.ToString().ToUpperInvariant();
                 Assert.True(clue.GameObject.Name == animal + "_JumbledLetters" && Letters(clue).Length == upper.Length);
                 Assert.Equal(upper.Select(c => c.ToString()), Letters(clue).Select(l => l.Value));
-                Assert.All(Letters(clue), l => Assert.Equal(UIManager.ColorForAnimaltype(animal), l.Color));
+                Assert.All(Letters(clue), l => Assert.Equal(MiniGame1.LetterColour(animal), l.Color));
             }
             for (int slot = 0; slot < 3; slot++)
             {

@@ -88,7 +88,8 @@ public sealed class TourRideTests : IDisposable
         Stand(facing, AnimalType.Tiger);
         Assert.True(Ride.Stage.WrongMarkShown);
         Assert.False(giraffe.Found);
-        Stand((facing + 1) % 4, AnimalType.Giraffe);
+        // Kit slot 3 faces neither of the stop's trees (2 and 3).
+        Stand(3, AnimalType.Giraffe);
         Assert.False(giraffe.Found);
         Stand(TreeSlots.KitSlotOf(giraffe.Tree), AnimalType.Giraffe);
         Assert.True(giraffe.Found);
@@ -105,7 +106,7 @@ public sealed class TourRideTests : IDisposable
     }
 
     [Fact]
-    public void TheHintButtonComesAtTheThirdWrongFigureAndItsSecondPressLightsTheRightSlot()
+    public void TheHintButtonComesAtTheThirdWrongFigureAndEachPressShowsTheFigureOnTheRightSlot()
     {
         PlayTheme(1);
         Stand(0, AnimalType.Owl);
@@ -113,10 +114,47 @@ public sealed class TourRideTests : IDisposable
         Assert.False(Ride.Stage!.HintButtonShown);
         Stand(0, AnimalType.Owl);
         Assert.True(Ride.Stage.HintButtonShown);
-        Ride.OnHintPressed();
         Assert.Equal(-1, Ride.Stage.HintedSlot);
-        Ride.OnHintPressed();
-        Assert.Equal(TreeSlots.KitSlotOf(Ride.Hidden.Single().Tree), Ride.Stage.HintedSlot);
+        for (int press = 1; press <= 3; press++)
+        {
+            Ride.OnHintPressed();
+            Assert.Equal(TreeSlots.KitSlotOf(Ride.Hidden.Single().Tree), Ride.Stage.HintedSlot);
+            Assert.NotNull(Ride.Stage.HintedFigure);
+        }
+    }
+
+    /// <summary>A wrong figure stays crossed as long as it stands, well past the cross's moment, and the cross goes once it is lifted.</summary>
+    [Fact]
+    public void AWrongFigureStaysCrossedWhileItStands()
+    {
+        PlayTheme(1);
+        kit.Both(3, AnimalType.Tiger);
+        app.Host.RunFrames(2);
+        Assert.True(Ride.Stage!.WrongMarkShown);
+        app.Host.RunFor(3 * LevelView.MarkSeconds);
+        Assert.True(Ride.Stage.WrongMarkShown);
+        kit.Both(3, AnimalType.None);
+        app.Host.RunFor(LevelView.MarkSeconds);
+        Assert.False(Ride.Stage.WrongMarkShown);
+    }
+
+    /// <summary>
+    /// The first stop's giraffe goes back and forth between trees 2 and 3: its figure is taken in front of either,
+    /// wherever the giraffe is at that moment, and crossed in front of a tree it never stands at.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(null, false)]
+    public void AGiraffeGoingBetweenTwoTreesIsAnsweredInFrontOfEither(bool? whereItIs, bool found)
+    {
+        PlayTheme(1);
+        LevelView.HiddenAnimal giraffe = Ride.Hidden.Single();
+        int other = giraffe.Tree == 2 ? 3 : 2;
+        int kitSlot = whereItIs switch { true => TreeSlots.KitSlotOf(giraffe.Tree), false => TreeSlots.KitSlotOf(other), null => 3 };
+        Stand(kitSlot, AnimalType.Giraffe);
+        Assert.Equal(found, giraffe.Found);
+        Assert.Equal(!found, Ride.Stage!.WrongMarkShown);
     }
 
     [Fact]

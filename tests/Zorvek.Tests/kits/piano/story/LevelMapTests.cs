@@ -36,6 +36,25 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(animated == 0 ? [] : [animated], map.levels.Where(m => m.GetComponent<MarkerBob>()!.Enabled).Select(m => m.levelNo));
     }
 
+    /// <summary>Whatever level a child has reached, the map opens with that level's marker, whole, inside the window.</summary>
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void TheMapOpensWithTheLevelReachedInSight(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var outOfSight = new List<int>();
+        for (int reached = 1; reached <= map.levels.Count; reached++)
+        {
+            map.Initialize(reached, n => opened = n);
+            story.Host.Step();
+            Vector3 marker = map.levels[reached - 1].Transform.Position;
+            Vector3 left = cam.WorldToScreenPoint(marker - new Vector3(0.6f, 0f, 0f)), right = cam.WorldToScreenPoint(marker + new Vector3(0.6f, 0f, 0f));
+            if (left.X < 0 || right.X > Screen.Width) outOfSight.Add(reached);
+        }
+        Assert.Empty(outOfSight);
+    }
+
     [Theory]
     [InlineData(-0.3f, 0)]
     [InlineData(-0.02f, 1)]

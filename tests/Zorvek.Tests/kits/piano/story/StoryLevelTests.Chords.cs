@@ -55,6 +55,24 @@ public sealed partial class StoryLevelTests
         Assert.All(level.currentCord!.fallingNotes, n => Assert.True(n.targtPositionReached));
     }
 
+    /// <summary>A hidden chord shows on its keys as plainly as the notes of a chord that fell there: its notes' figures opaque and their sprites at their full colour.</summary>
+    [Theory]
+    [InlineData(Hidden)]
+    [InlineData(Shown)]
+    public void TheChordToPlayShowsWhollyOnItsKeys(string kind)
+    {
+        ChordsGameLevel level = Chords(kind, [Chord("C", "E", "G"), Chord("D")]);
+        RunUntil(() => level.stopFalling && Waits(level));
+        story.Run(1.5f);
+        Assert.All(level.currentCord!.fallingNotes, n =>
+        {
+            Assert.True(n.targtPositionReached);
+            Assert.Equal(1f, n.skeletalAnimation!.Alpha, 3);
+            Assert.NotEmpty(n.spriteRendererGroup!.srToAlphaDic);
+            Assert.All(n.spriteRendererGroup.srToAlphaDic, full => Assert.Equal(full.Value, full.Key.Color.A, 3));
+        });
+    }
+
     [Theory]
     [InlineData(new[] { "E", "B" }, new[] { "E", "B" })]
     [InlineData(new[] { "E", "B", "C1" }, new[] { "E", "B", "C1" })]

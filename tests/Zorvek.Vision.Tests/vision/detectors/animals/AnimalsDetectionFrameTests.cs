@@ -34,16 +34,19 @@ public sealed class AnimalsDetectionFrameTests : IDisposable
     }
 
     /// <summary>Plays frames of the board with these figurines by lane; <see cref="frame"/> counts them from 1.</summary>
-    private void Play(Dictionary<int, string> figurines, int frames, Size? size = null, float seconds = 1 / 30f, Func<CameraModel, CameraModel>? webcam = null)
+    /// <param name="board">Paints the frame's board instead of the figurines standing as they are.</param>
+    private void Play(Dictionary<int, string> figurines, int frames, Size? size = null, float seconds = 1 / 30f, Func<CameraModel, CameraModel>? webcam = null,
+        Func<int, Mat, Mat>? board = null)
     {
         if (offline is null) Start();
         VirtualKit animals = VirtualKits.Animals;
-        using Mat board = VirtualKitPainter.PaintBoard(animals, figurines);
+        using Mat painted = VirtualKitPainter.PaintBoard(animals, figurines);
         CameraModel camera = (webcam ?? (c => c))(animals.Camera) with { Resolution = size ?? animals.Camera.Resolution };
         for (int i = 0; i < frames; i++)
         {
             frame++;
-            using Mat picture = (camera with { Seed = 11 + frame }).Capture(board);
+            using Mat? repainted = board?.Invoke(frame, painted);
+            using Mat picture = (camera with { Seed = 11 + frame }).Capture(repainted ?? painted);
             offline!.Feed(picture);
             host.Step(seconds);
         }
@@ -198,5 +201,37 @@ public sealed class AnimalsDetectionFrameTests : IDisposable
         Assert.InRange(AnimalsDetection.StableBlue.Val0, 100, 150);
         // The learned references still read the bases as before.
         Assert.Equal([AnimalType.None, AnimalType.Deer, AnimalType.Crocodile, AnimalType.None], Detector.StableAnimals);
+    }
+
+    /// <summary>
+    /// A lane's animal is read with its base colour smoothed over the last frames, so a frame whose own base looks like
+    /// something else still reads the deer. With the references learned, a deer whose green base shows as a dull dark green on
+    /// four frames in five (a figure's body where the base was looked for, a hand) for half a minute leaves them as they
+    /// were: afterwards a deer and a fox on their plain green bases are still read.
+    /// </summary>
+    [Fact]
+    public void ABaseMisseenOnMostFramesNeverBecomesTheGreenReference()
+    {
+        Play([], 10);
+        Play(new Dictionary<int, string> { [1] = "Deer", [2] = "Crocodile" }, 40, seconds: 0.1f);
+        Assert.True(AnimalsDetection.FoundAllStableColors);
+        Scalar green = AnimalsDetection.StableGreen;
+
+        Mat Misseen(int at, Mat board)
+        {
+            Mat copy = board.Clone();
+            if (at % 5 == 0) return copy;
+            using var baseMask = new Mat();
+            Cv2.InRange(copy, AnimalsKitLayout.GreenBase, AnimalsKitLayout.GreenBase, baseMask);
+            copy.SetTo(new Scalar(70, 95, 70, 255), baseMask);
+            return copy;
+        }
+        Play(new Dictionary<int, string> { [1] = "Deer" }, 300, seconds: 0.1f, board: Misseen);
+
+        Assert.True(AnimalsDetection.DistanceBetweenScalars(green, AnimalsDetection.StableGreen, true) < AnimalsDetection.GreenLimit,
+            $"the green reference {AnimalsDetection.StableGreen} stays near the learned {green}");
+        Play([], 20, seconds: 0.1f);
+        Play(new Dictionary<int, string> { [1] = "Deer", [2] = "Fox" }, 40, seconds: 0.1f);
+        Assert.Equal([AnimalType.None, AnimalType.Deer, AnimalType.Fox, AnimalType.None], Detector.StableAnimals);
     }
 }

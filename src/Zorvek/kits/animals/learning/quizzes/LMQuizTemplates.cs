@@ -143,18 +143,19 @@ public static class LMQuizTemplates
     public const int MostLettersInARow = 6;
 
     /// <summary>
-    /// Letter cards "Letter0" onward, placed on screen in an order that is never the name's own. A long name wraps
-    /// onto a second row instead of shrinking its letters, and every letter is drawn over every card, so no card
-    /// hides part of its neighbour's letter.
+    /// Letter cards "Letter0" onward, placed on screen in an order that is never the name's own, each card apart from
+    /// the others, up and down in turn. A long name wraps onto a second row instead of shrinking its letters further,
+    /// and every letter is drawn over every card.
     /// </summary>
     private static RectTransform JumbledLetters(Transform holder, int length)
     {
-        const float card = 150f, gap = 14f, overlap = 0.68f;
+        const float card = 150f, gap = 14f;
         int rows = length > MostLettersInARow ? 2 : 1;
         int perRow = (length + rows - 1) / rows;
-        // The cards of a row stay within their slot's column, clear of the neighbours' names.
-        float width = Math.Min(card * 0.88f, (LMArt.ColumnWidth - JumbleMargin) / (overlap * (perRow - 1) + 1f));
+        // The cards of a row stay within their slot's column, clear of the neighbours' names, a gap between each two.
+        float width = Math.Min(card * 0.88f, (LMArt.ColumnWidth - JumbleMargin - gap * (perRow - 1)) / perRow);
         float height = width / 0.88f;
+        float wobble = rows == 1 ? 60f : 20f;
         RectTransform root = LMArt.Holder(holder, length + MiniGame1.LettersSuffix, new Vector2(perRow * (card + gap), card * rows), new Vector2(0f, ClueY));
         int[] places = Jumbled(length);
         var letters = new List<RectTransform>();
@@ -162,8 +163,9 @@ public static class LMQuizTemplates
         {
             int place = places[i], row = place / perRow, column = place % perRow;
             int inRow = row == rows - 1 ? length - row * perRow : perRow;
-            float x = (column - (inRow - 1) / 2f) * width * overlap;
-            float y = (rows == 1 ? 0f : (0.5f - row) * height * 1.1f) + (column % 2 == 0 ? 1f : -1f) * (rows == 1 ? 60f : 20f);
+            float x = (column - (inRow - 1) / 2f) * (width + gap);
+            // The rows lie far enough apart that a card raised in the lower row stays clear of one lowered above it.
+            float y = (rows == 1 ? 0f : (0.5f - row) * (height + 2f * wobble + gap)) + (column % 2 == 0 ? 1f : -1f) * wobble;
             Vector2 size = new(width, height);
             SetupArt.Piece(root, "Card" + i, size, new Vector3(x, y, 0f), LetterCard).GameObject.GetComponent<Image>()!.RaycastTarget = false;
             var letter = (RectTransform)LMArt.Label(root, "Letter" + i, "", (int)(LetterSize * height / card), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.Black).Transform;

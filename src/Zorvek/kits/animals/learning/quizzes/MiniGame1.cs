@@ -18,9 +18,27 @@ public sealed class MiniGame1 : MiniGameBase
         if (Create(letters.Length + LettersSuffix, canvas) is not { } clue) return;
         clue.Name = animal + ShownSuffix;
         if (clue.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { X = LMArt.ColumnWidth * slot - 1024f };
-        Color colour = UIManager.ColorForAnimaltype(animal);
+        Color colour = LetterColour(animal);
         for (int i = 0; i < letters.Length; i++)
             if (clue.Transform.Find("Letter" + i)?.GetComponent<Text>() is { } letter) (letter.Value, letter.Color) = (letters[i], colour);
+    }
+
+    /// <summary>The most a letter's colour may light (relative luminance): dark enough to read on a white card, 4.5 : 1 at least.</summary>
+    public const float MostLetterLuminance = 0.18f;
+
+    /// <summary>The animal's own colour, darkened as far as needed to read on the white letter cards (a pale rhino's blue-grey is not).</summary>
+    public static Color LetterColour(AnimalType animal)
+    {
+        Color colour = UIManager.ColorForAnimaltype(animal);
+        while (Luminance(colour) > MostLetterLuminance) colour = new Color(colour.R * 0.9f, colour.G * 0.9f, colour.B * 0.9f, colour.A);
+        return colour;
+    }
+
+    /// <summary>The relative luminance of an sRGB colour.</summary>
+    public static float Luminance(Color colour)
+    {
+        static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(colour.R) + 0.7152f * Linear(colour.G) + 0.0722f * Linear(colour.B);
     }
 
     /// <summary>

@@ -7,6 +7,9 @@ namespace DellowPiano;
 /// </summary>
 public class ChordsGameLevel : FallingNotesGameLevel
 {
+    /// <summary>How long a chord placed on its keys takes to show.</summary>
+    public const float LandFadeSeconds = 0.5f;
+
     public bool hideFallingNotesForChord;
     public bool isIncorrect;
 
@@ -75,7 +78,12 @@ public class ChordsGameLevel : FallingNotesGameLevel
 
     private void PlaceOnKeys(ChordToFallingNotes chord)
     {
-        foreach (FallingNote note in chord.fallingNotes) note.ForceReachTargetPos();
+        foreach (FallingNote note in chord.fallingNotes)
+        {
+            note.ForceReachTargetPos();
+            // Laid unseen, it lands as plainly as a fallen note: on its key is where the chord to play shows.
+            note.SetTransparency(1f, LandFadeSeconds);
+        }
         currentFallingNotes.RemoveAll(notesToRemove.Contains);
         notesToRemove.Clear();
     }

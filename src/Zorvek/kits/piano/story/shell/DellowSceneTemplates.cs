@@ -95,6 +95,8 @@ public static class DellowSceneTemplates
     /// and the kit watcher's warning and kit-not-found popup.</summary>
     /// <summary>The pop to place, under the progress bar and the kit's warning: clear of the key nodes below, the pop
     /// buttons at the left and the selectors at the right, and as wide as every popup a child reads (40 % of the window).</summary>
+    public const int PopLineSize = 28, PopLineLeastSize = 26;
+
     private static PopUI PopPanel(Transform canvas)
     {
         RectTransform root = PopupUi.Rect(canvas, "PopUI", new Vector2(0.3f, 0.6f), new Vector2(0.7f, 0.85f), PianoTemplates.Card);
@@ -104,8 +106,11 @@ public static class DellowSceneTemplates
         panel.wrongPopObj = PopupUi.Rect(root, "Wrong", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.98f), new Color(0.9f, 0.25f, 0.25f)).GameObject;
         panel.wrongPopObj.SetActive(false);
         panel.popImage = PopupUi.Rect(root, "Pop", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.95f), Color.White).GameObject.GetComponent<Image>();
-        panel.infoText = PianoTemplates.Label(root, "Line", new Vector2(0.04f, 0.03f), new Vector2(0.96f, 0.28f), 24);
-        panel.infoText.Color = PianoTemplates.Dark;
+        // Drawn at 18 px or more down to a 1024 x 768 window, which scales the canvas by 0.7; a long translation shrinks
+        // to fit its line no further than that.
+        panel.infoText = PianoTemplates.Label(root, "Line", new Vector2(0.04f, 0.03f), new Vector2(0.96f, 0.28f), PopLineSize);
+        (panel.infoText.Color, panel.infoText.ResizeTextForBestFit, panel.infoText.ResizeTextMinSize, panel.infoText.ResizeTextMaxSize) =
+            (PianoTemplates.Dark, true, PopLineLeastSize, PopLineSize);
         (PopType Type, string Picture, string Text)[] pops =
             [(PopType.Purple, "dellow_pop_drum", "dellow_pop_task_drum"), (PopType.Blue, "dellow_pop_string", "dellow_pop_task_string"), (PopType.Yellow, "dellow_pop_wind", "dellow_pop_task_wind")];
         panel.popToSprites = pops.Select(p => new PopUI.PopToSprite { type = p.Type, sprite = DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>(p.Picture), startText = p.Text }).ToList();
@@ -215,11 +220,23 @@ public static class DellowSceneTemplates
         QuillonArt.Rect(root.Transform, "Meadow", new Vector2(0f, -3f), new Vector2(MapWidth + 20f, 6f), Meadow, 0);
         QuillonArt.Rect(root.Transform, "Hills", new Vector2(0f, -0.6f), new Vector2(MapWidth + 20f, 1.4f), Hill, 1);
         for (int i = 0; i < markers; i++)
-        {
-            float x = -MapWidth / 2f - 4f + i * (MapWidth + 8f) / Math.Max(1, markers - 1 + 7);
-            map.levels.Add(Marker(root.Transform, i + 1, new Vector3(x, (i % 2 == 0) ? -1.5f : 0.5f, 0f)));
-        }
+            map.levels.Add(Marker(root.Transform, i + 1, new Vector3(MarkerX(i + 1, markers), (i % 2 == 0) ? -1.5f : 0.5f, 0f)));
         return root;
+    }
+
+    /// <summary>Between two markers of the levels the map opens alike on, in world units.</summary>
+    public const float MarkerSpacing = 4f;
+
+    /// <summary>
+    /// A level's marker stands in the view the map opens on for that level (<see cref="LevelMenuState.CameraXFor"/>):
+    /// the levels that open alike are spread about that view's middle, so the level a child is on is always in
+    /// sight when the map opens, the window as narrow as 4:3 or wider.
+    /// </summary>
+    public static float MarkerX(int level, int markers)
+    {
+        float view = LevelMenuState.CameraXFor(level);
+        int[] alike = Enumerable.Range(1, markers).Where(l => LevelMenuState.CameraXFor(l) == view).ToArray();
+        return view + (Array.IndexOf(alike, level) - (alike.Length - 1) / 2f) * MarkerSpacing;
     }
 
     private static LevelNoUI Marker(Transform parent, int levelNo, Vector3 at)
