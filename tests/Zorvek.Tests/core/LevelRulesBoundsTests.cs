@@ -48,7 +48,22 @@ public sealed class LevelRulesBoundsTests
         ["GameThree.RoomDataHash.roomId"] = "1..20",
         ["FrogLevelFile.solution"] = "0..24",
         ["FrogLevelFile.Place.cell"] = "-1..24",
+        // The pond's units reach a screen and more either side of the board's centre (the board itself spans about
+        // ±720 by ±420, the frog's pads start at -1050): farther out, a pad, fly or trap is off the screen.
+        ["FrogLevelFile.basePoints"] = "-2000..2000",
+        ["FrogLevelFile.Place.offset"] = "-2000..2000",
+        ["FrogLevelFile.Fly.waypoints"] = "-2000..2000",
+        ["FrogLevelFile.Fly.camo"] = "-2000..2000",
+        // A frog's reach of none catches no fly; one past the pond catches every fly at once.
+        ["FrogLevelFile.catchRadius"] = "1..2000",
+        // Seconds a fly rests at each waypoint: a minute is past a child's patience.
+        ["FrogLevelFile.Fly.wait"] = "0..60",
+        // A fruit hides flies by their place in the level's list.
+        ["FrogLevelFile.Fruit.flies"] = "0..99",
         ["GameTwo.TruckLevelDescription.driveIn"] = "0..20",
+        // The cameras stay within sight of the map; their angles are degrees, a whole turn either way.
+        ["GameTwo.TruckCameraPose.position"] = "-50..50",
+        ["GameTwo.TruckCameraPose.rotation"] = "-360..360",
         ["AlphaFish.FishLevelData.levelIndex"] = "0..99",
         ["AlphaFish.FishLevelData.difficultyByGrade"] = "0..10",
         ["GameOne.ZC1LevelDescription.level"] = "0..99",

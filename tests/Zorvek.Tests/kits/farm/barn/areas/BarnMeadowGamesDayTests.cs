@@ -63,7 +63,11 @@ public sealed class BarnMeadowGamesDayTests : BarnPanelTest
 
         // The farmer steps aside as the first pig wakes, so the chase lasts past its charge.
         MeadowMiniGame pigs = Start(MeadowAnimal.Pig);
-        Until(() => pigs.pigs.Count == MeadowMiniGame.PigCount && pigs.pigs[0].active, "the first pig awake");
+        // The chase's clock is the host's, so a slow machine only slows the run: the bound is a hang guard, and a miss
+        // says what the meadow showed instead.
+        Assert.True(host.RunUntil(() => pigs.pigs.Count == MeadowMiniGame.PigCount && pigs.pigs[0].active, 180f),
+            $"the first pig awake (pigs {pigs.pigs.Count}, awake {string.Join(",", pigs.pigs.Select(p => p.active))}, turn {pigs.currentPigIndex}, " +
+            $"lesson {TutorialHelper.IsTutorialActive}, detecting {Handler.detecting}, game {(animals.selectedAnimalGame == pigs ? "on" : "over")}, farmer at {pigs.currentManagerSlotID})");
         FarmerTo(pigs, Enumerable.Range(0, MeadowMiniGame.Slots).First(s => s != pigs.currentManagerSlotID && pigs.pigs.All(p => p.currentSlotID != s)));
         UntilOver(pigs, MeadowAnimal.Pig);
         // The whole seconds counted until the pig's charge ended the chase, stored as the first best.
