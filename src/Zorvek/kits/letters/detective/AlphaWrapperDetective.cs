@@ -39,8 +39,24 @@ public sealed class AlphaWrapperDetective : AlphaWrapper
         if (glyphetDetection != null) glyphetDetection.OnRecognisedTiles += AlphabetRecognized;
     }
 
-    // The tutorial feeds letters itself while detection is paused.
-    protected override bool IgnoresResults => paused && alphaInputHandler?.detectionState != DetectionState.AllowCustomInput;
+    // While paused only the tray the game lays itself is taken, not a reading of a camera that started meanwhile.
+    protected override bool IgnoresResults => paused && !showingLaid;
+
+    private bool showingLaid;
+
+    /// <summary>A tray the game lays itself, one letter or "" a window, taken as a reading even while detection is paused.</summary>
+    public void ShowLaid(IReadOnlyList<string> windows)
+    {
+        showingLaid = true;
+        try
+        {
+            AlphabetRecognized(true, windows.Select(w => (TileData?)new TileData(w)).ToList());
+        }
+        finally
+        {
+            showingLaid = false;
+        }
+    }
 
     public override void SetTargetWord(string word, float autoSolverDelay)
     {

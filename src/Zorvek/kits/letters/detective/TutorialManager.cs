@@ -189,34 +189,32 @@ public sealed class TutorialManager : Behaviour
     }
 
     // The game lays and lifts a Z in three windows itself: on the keyboard, tapping the window and the Z key where
-    // the child sees it, or with the kit through the detector's own custom input.
+    // the child sees it, or with the kit as the detector would report it. With the kit the camera's readings wait
+    // meanwhile (its empty tray would take each Z away at once), and the demonstration keeps its own tray rather than
+    // the detector's custom tiles, which its camera's start makes anew: on a slow computer that start can come in the
+    // middle of the demonstration.
     private IEnumerator Demonstration()
     {
         Resources.UnloadUnusedAssets();
-        Wrapper?.ResumeDetection();
         Wrapper?.SetTargetWord(AlphaWrapperDetective.Zstring, 0f);
         if (Helper.PlayWithoutKit && AlphabetDetectionUI.Instance is { } keyboard)
         {
+            Wrapper?.ResumeDetection();
             yield return DemonstrationOnKeyboard(keyboard);
             yield break;
         }
-        GlyphetDetection? detector = Wrapper?.glyphetDetection;
-        List<TileData> tiles = Enumerable.Range(0, AlphaWrapper.Windows).Select(_ => new TileData()).ToList();
-        if (detector != null)
-        {
-            detector.InitializeCustomInput();
-            tiles = detector.customRecognisedData;
-        }
+        string[] tray = Enumerable.Repeat("", AlphaWrapper.Windows).ToArray();
         foreach (int section in DemoSections)
         {
-            tiles[section].name = "Z";
-            Feed(detector, tiles);
+            tray[section] = "Z";
+            Wrapper?.ShowLaid(tray);
             Effect(SceneController.FoundClip, 0.5f);
             yield return new WaitForSeconds(DemoHold);
-            tiles[section].name = "";
-            Feed(detector, tiles);
+            tray[section] = "";
+            Wrapper?.ShowLaid(tray);
             yield return new WaitForSeconds(DemoHold);
         }
+        Wrapper?.ResumeDetection();
     }
 
     private IEnumerator DemonstrationOnKeyboard(AlphabetDetectionUI keyboard)
@@ -235,12 +233,6 @@ public sealed class TutorialManager : Behaviour
             yield return new WaitForSeconds(DemoHold);
         }
         guide.Hide();
-    }
-
-    private void Feed(GlyphetDetection? detector, List<TileData> tiles)
-    {
-        if (detector?.OnRecognisedTiles is not null) detector.ProcessCustomInput();
-        else Wrapper?.AlphabetRecognized(true, tiles.Cast<TileData?>().ToList());
     }
 
     /// <summary>The line again every 20 s, the first time 20 s from now, until stopped.</summary>

@@ -2,6 +2,7 @@ using Glyphet.WithOutKitDetection;
 using Zorvek.Common;
 using Zorvek.GHCommon;
 using Zorvek.Glyphet.Detective;
+using Zorvek.OpenCV;
 
 namespace Zorvek.Tests.kits.letters.detective;
 
@@ -35,6 +36,35 @@ public sealed class DetectiveLessonTests
         Assert.False(lesson.objectFound);
         Assert.True(rig.Until(() => rig.Heard.Contains("trial_01")));
         Assert.Equal(["room_01", "zed_03"], rig.Heard.Where(h => h is "room_01" or "zed_03"));
+    }
+
+    // A camera that starts late, as on a slow computer, in the middle of the demonstration: its start makes the
+    // detector's custom tiles anew, and with the kit in view it reports the empty tray every frame.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ACameraStartingDuringTheDemonstrationLeavesEachLookIntoASectionToStartFromTheWholeRoom(bool tilesMadeAnew, bool emptyTrayInView)
+    {
+        using var rig = new DetectiveRig(tutorialPlayed: false);
+        TutorialManager lesson = Lesson(rig);
+        Camera view = Camera.Main!;
+        float whole = SceneController.RoomViewSize(view);
+        var looks = new List<(int Section, float Size)>();
+        rig.Wrapper.ZoomLetterPlaced.AddListener((_, i, _) => looks.Add((i, view.OrthographicSize)));
+        Assert.True(rig.Until(() => looks.Count > 0, 90f), "the demonstration never looked into a section");
+        GlyphetDetection detector = rig.Wrapper.glyphetDetection!;
+        if (tilesMadeAnew) detector.InitializeCustomInput();
+        List<TileData?> empty = Enumerable.Range(0, AlphaWrapperDetective.Windows).Select(_ => (TileData?)new TileData("")).ToList();
+        Assert.True(rig.Until(() =>
+        {
+            if (emptyTrayInView) detector.OnRecognisedTiles?.Invoke(true, empty);
+            return lesson.currentGameState != TuttorialGameState.AutoPlay;
+        }, 30f), "the demonstration never ended");
+        Assert.Equal(TutorialManager.DemoSections, looks.Select(l => l.Section));
+        Assert.All(looks, l => Assert.Equal(whole, l.Size, 3));
+        Assert.True(rig.Until(() => !lesson.transitioning, 5f));
+        Assert.Equal(whole, view.OrthographicSize, 3);
     }
 
     [Fact]

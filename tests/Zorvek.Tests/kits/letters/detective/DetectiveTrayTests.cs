@@ -99,14 +99,18 @@ public sealed class DetectiveTrayTests : IDisposable
         Assert.Equal(["valid c 0 0", "wrong 1", "extra X 1 1", "valid p 2 0"], Take());
     }
 
+    // Paused, a camera's reading is dropped in every state; the tray the game lays itself is taken.
     [Theory]
-    [InlineData(DetectionState.AllowCustomInput, 1)]
-    [InlineData(DetectionState.NormalState, 0)]
-    public void PausedOnlyTheTutorialsOwnInputIsHandled(DetectionState state, int zooms)
+    [InlineData(DetectionState.AllowCustomInput, false, 0)]
+    [InlineData(DetectionState.NormalState, false, 0)]
+    [InlineData(DetectionState.AllowCustomInput, true, 1)]
+    [InlineData(DetectionState.NormalState, true, 1)]
+    public void PausedOnlyTheTutorialsOwnInputIsHandled(DetectionState state, bool laidByTheGame, int zooms)
     {
         rig.Wrapper.PauseDetetion();
         rig.Input.detectionState = state;
-        rig.Lay("Z");
+        if (laidByTheGame) rig.Wrapper.ShowLaid(["Z", "", "", "", "", "", "", ""]);
+        else rig.Lay("Z");
         Assert.Equal(zooms, Take().Length);
     }
 
