@@ -66,6 +66,25 @@ public sealed class LensDeductionStepsTests
         Assert.True(stops.Count >= 4, $"the crosshair stopped on {stops.Count} of the {centres.Count} cards");
     }
 
+    // A computer drawing frames quicker than the game's fixed step: as each clue opens, the crosshair shown is already
+    // on a card in play, not in the room's middle or on the card struck for the clue before, where a drag begun from it missed.
+    [Fact]
+    public void AsEachClueOpensTheCrosshairShownStandsOnACardInPlayWhateverTheFrameRate()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.App.Host.FrameTime = 0.005f;
+        var shownOn = new List<string>();
+        f.Win(1, stage =>
+        {
+            ZorvekDetectiveTwoLensLevelUI room = LensPlayFixture.Screen;
+            Vector2 at = UIConvert.ScreenRect(room.deductionCrosshair!, null).Center;
+            GameObject? under = room.deductionObjs.FirstOrDefault(c => Vector2.Distance(UIConvert.ScreenRect(c.GetComponent<RectTransform>()!, null).Center, at) < 1f);
+            shownOn.Add(under is null ? "no card" : under.GetComponent<EliminationCard>()!.isLocked ? "a struck card" : "a card in play");
+        });
+        Assert.Equal(Enumerable.Repeat("a card in play", LensPlayFixture.SolutionOf(1).stages.Length), shownOn);
+    }
+
     /// <summary>
     /// With the mouse on the on-screen kit: a drag from the crosshair let go on any card's middle, the first and the
     /// last among them, takes that card, at both window sizes; struck under the crosshair, its cross shows, the

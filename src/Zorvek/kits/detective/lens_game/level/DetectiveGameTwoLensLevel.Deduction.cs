@@ -24,8 +24,11 @@ public sealed partial class DetectiveGameTwoLensLevel
         UnloadGameBG(1f);
     }
 
-    protected override void FixedUpdate()
+    // Every drawn frame, after the crosshair's glide: a frame without a fixed step left the room's crosshair where it
+    // was, even where it had been hidden before the clue, and a drag begun from there missed its card.
+    protected override void LateUpdate()
     {
+        base.LateUpdate();
         if (InDeduction && crosshair is not null) levelUI?.UpdateCrosshair(crosshair.Position);
     }
 
