@@ -1,6 +1,7 @@
 /// <summary>
 /// The bundles each kit ships, as the configuration object starts with them. Each display text is the key of its
-/// row in the text table; a kit's common bundle is shown under the kit's own title.
+/// row in the text table; a kit's common bundle is shown under the kit's own title, and a game goes by the name its
+/// kit screen gives it, so the sync screen never names a game the family cannot find.
 /// </summary>
 public static class DefaultBundleItemLists
 {
@@ -38,9 +39,9 @@ public static class DefaultBundleItemLists
         (AllGameNames.zorvekanimalslm, "Animal Quiz"), (AllGameNames.zorvek_animals_1, "Jeep Tour"));
 
     public static BundleItemList Coding() => new(AllKitNames.coding,
-        (AllGameNames.coding_common, "Coding games"), (AllGameNames.zorvek_coding_game_1, "Block Grid"),
+        (AllGameNames.coding_common, "Coding games"), (AllGameNames.zorvek_coding_game_1, "Armadillo Trail"),
         (AllGameNames.zorvek_coding_game_2, "Truck Roads"), (AllGameNames.zorvek_coding_game_3, "Star Robot"),
-        (AllGameNames.zorvek_coding_game_4, "Chase"));
+        (AllGameNames.zorvek_coding_game_4, "Seed Dash"));
 
     private static readonly Lazy<Dictionary<string, string>> Names = new(() =>
         new[] { Count(), Link(), Glyphet(), Piano(), Catapult(), Farm(), Detective(), Animals(), Coding() }

@@ -78,8 +78,15 @@ public sealed class VisibleStringsTests
         from screen in new[] { "kit menu", "settings", "sync", "sync progress", "sync of a game's part", "kit questions", "return request", "tablet set-up", "count", "link", "glyphet", "catapult", "farm", "detective", "animals", "coding", "steer", "dice", "game to come", "LinkMiniTutorial", "CatapultMiniTutorial", "GlyphetMiniTutorial", "PianoMiniTutorial", "CountMiniTutorial" }
         select new object[] { language, screen };
 
+    /// <summary>The e-mail step and the kit screen's e-mail line reach a parent of any language.</summary>
+    public static IEnumerable<object[]> EmailScreens() =>
+        from language in LanguageManager.LanguageList.Where(l => l != LanguageManager.English)
+        from screen in new[] { "e-mail tile", "e-mail request", "e-mail entry" }
+        select new object[] { language, screen };
+
     [Theory]
     [MemberData(nameof(Screens))]
+    [MemberData(nameof(EmailScreens))]
     public void EveryStringOnTheScreenIsATextOfTheFamilysLanguage(string language, string screen)
     {
         using var app = new MenuFixture();
@@ -140,6 +147,21 @@ public sealed class VisibleStringsTests
                 break;
             case "tablet set-up":
                 app.OpenKitMenu().TabletSetupButtonClicked();
+                break;
+            case "e-mail tile":
+                // The letters kit screen of a family without a parent's e-mail: the line and button in the games' band.
+                ProfileManager.RegisteredEmailID = "";
+                MenuFixture.InstallKit("glyphet");
+                app.OpenKitScreen("glyphet");
+                app.Step(3);
+                Assert.Contains(EngineObject.FindObjectsOfType<Text>(), t => t.GameObject.ActiveInHierarchy && t.Transform.Parent?.Name == CatalogueTemplates.AddEmailButtonName);
+                break;
+            case "e-mail request" or "e-mail entry":
+                ProfileManager.RegisteredEmailID = "";
+                MgSubscribedButtonGroup.OpenEmailStep();
+                app.Step(2);
+                MandatoryEmailPopup popup = EngineObject.FindObjectOfType<MandatoryEmailPopup>()!;
+                if (screen == "e-mail entry") popup.ShowEmailPopup();
                 break;
             case "game to come":
                 // A routed game whose scene is not built yet stands in with a placeholder screen.

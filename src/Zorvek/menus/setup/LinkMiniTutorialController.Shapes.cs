@@ -29,6 +29,8 @@ public sealed partial class LinkMiniTutorialController
         ShowHelpText(3);
         PlayVoiceOver(2);
         Show(shapesButtonGroupSmallSpike, sideHexGroup, threeHexShape1, gamepadBaseGroup, clearHexPopup);
+        // The board shows where the shape goes: the detector takes it only on these cells.
+        LightShapeCells(0);
         while (totalHexOnBoard != 0) yield return null;
         clearHexPopup?.SetActive(false);
         stopHexDetection = false;
@@ -68,6 +70,7 @@ public sealed partial class LinkMiniTutorialController
         shapesButtonGroupSmallBar?.SetActive(true);
         verticalStructureHex?.SetActive(false);
         Show(verticalStructureHex2, sideHexGroup, gamepadBaseGroup, clearHexPopup);
+        LightShapeCells(1);
         while (totalHexOnBoard != 0) yield return null;
         LinkAnalyticsData.completed_tutorial_step = 5;
         clearHexPopup?.SetActive(false);
@@ -88,6 +91,7 @@ public sealed partial class LinkMiniTutorialController
         ShowHelpText(8);
         PlayVoiceOver(6);
         Show(shapesButtonGroupSmallBulb, bulbSkeletonGraphic?.GameObject, bulbGroup, gamepadBaseGroup, sideHexGroup, clearHexPopup);
+        LightShapeCells(2);
         while (totalHexOnBoard != 0) yield return null;
         clearHexPopup?.SetActive(false);
         LinkAnalyticsData.completed_tutorial_step = 7;
@@ -96,6 +100,7 @@ public sealed partial class LinkMiniTutorialController
 
         LinkAnalyticsData.completed_tutorial_step = 8;
         shapeCreationLock = true;
+        LightShapeCells(-1);
         stopHexDetection = true;
         shapeCreationIndex = 0;
         bulbSkeletonGraphic?.Skeleton?.SetAnimation(0, bulbGlowAnimationRef, true);
@@ -131,6 +136,7 @@ public sealed partial class LinkMiniTutorialController
     private void ShapeBuilt(int nextShape)
     {
         shapeCreationLock = true;
+        LightShapeCells(-1);
         HideallHelpTexts();
         ShowHelpText(4);
         PlayVoiceOver(3);

@@ -42,6 +42,8 @@ public sealed partial class LinkMiniTutorialController : Behaviour
     public GameObject? refHexGrid;
     public Image?[] hexGridImages = new Image?[CellCount];
     public GameObject?[] hexGridWrongImages = new GameObject?[CellCount];
+    /// <summary>The glow on each cell the shape being built wants a hexagon on.</summary>
+    public GameObject?[] hexGridTargetImages = new GameObject?[CellCount];
     public GameObject?[] hexFallObjects = new GameObject?[4];
     public GameObject?[] hexFallIdelObjects = new GameObject?[4];
     public GameObject?[] bulbConnectPieces = new GameObject?[5];
@@ -339,6 +341,13 @@ public sealed partial class LinkMiniTutorialController : Behaviour
         foreach (GameObject? wrong in hexGridWrongImages) wrong?.SetActive(false);
     }
 
+    /// <summary>Lights the cells of the shape to build (0 spike, 1 bar, 2 bulb) on the board; any other number lights none.</summary>
+    public void LightShapeCells(int shape)
+    {
+        int[] cells = shape is >= 0 and <= 2 ? ShapeCells(shape) : [];
+        for (int cell = 0; cell < CellCount; cell++) hexGridTargetImages[cell]?.SetActive(cells.Contains(cell));
+    }
+
     public void ShowHexCorrect(int cell) => hexGridImages[cell]?.GameObject.SetActive(true);
 
     public void ShowHexWrong(int cell) => hexGridWrongImages[cell]?.SetActive(true);
@@ -368,6 +377,7 @@ public sealed partial class LinkMiniTutorialController : Behaviour
                  })
             hidden?.SetActive(false);
         gotItTimerCountDown = GotItCountdown;
+        LightShapeCells(-1);
     }
 
     /// <summary>Stops the source, then plays voice-over <paramref name="index"/> of the link kit once.</summary>

@@ -4,7 +4,7 @@ using Zorvek.Engine.UI;
 namespace Zorvek.OpenCV.VirtualKits;
 
 /// <summary>
-/// The virtual detective kit's own panel controls: a "knob ▲" and a "knob ▼" button above and below the knob in the board
+/// The virtual detective kit's own panel controls: a "▲" and a "▼" button above and below the knob in the board
 /// picture. The detector's input layer steps the lens only on a quick twist of the knob (a slow turn back passes, as
 /// a hand ratchets it), which the mouse wheel's small turns never make; each press ratchets the knob one step the way
 /// asked. A press while a step is still turning is let go.
@@ -12,6 +12,8 @@ namespace Zorvek.OpenCV.VirtualKits;
 public sealed class DetectiveKnobButtons : Behaviour
 {
     private static readonly Color ButtonColour = new(0.98f, 0.62f, 0.15f, 0.9f);
+    private static readonly Vector2 ButtonSize = new(72, 60);
+    private const int ArrowSize = 52;
 
     private readonly DetectiveKitHands hands = new();
     private bool turning;
@@ -28,9 +30,13 @@ public sealed class DetectiveKnobButtons : Behaviour
         foreach ((string name, bool up, float rise) in new[] { ("KnobUp", true, 1f), ("KnobDown", false, -1f) })
         {
             Vector2 anchor = VirtualKitBoardView.AnchorOf(kit, new OpenCvSharp.Point2d(slot.Centre.X, slot.Centre.Y - rise * DetectiveKit.Knob.Height * 0.62));
-            Button button = PopupUi.Button(board, name, up ? "knob ▲" : "knob ▼", anchor, anchor, ButtonColour);
-            ((RectTransform)button.Transform).SizeDelta = new Vector2(64, 18);
-            if (button.GetComponentInChildren<Text>() is { } caption) caption.FontSize = 13;
+            // An arrow alone, no word: it reads in every language, and it is drawn big enough to see in the small panel.
+            Button button = PopupUi.Button(board, name, up ? "▲" : "▼", anchor, anchor, ButtonColour);
+            // Each stands off the knob's edge on its own side, so neither covers the knob nor the other.
+            var rect = (RectTransform)button.Transform;
+            (rect.Pivot, rect.SizeDelta) = (new Vector2(0.5f, up ? 0f : 1f), ButtonSize);
+            if (button.GetComponentInChildren<Text>() is { } caption)
+                (caption.ResizeTextForBestFit, caption.FontSize) = (false, ArrowSize);
             button.OnClick.AddListener(() => knob.Step(up));
         }
     }

@@ -285,6 +285,35 @@ public sealed class SyncScreenTests
     }
 
     [Theory]
+    [InlineData("french")]
+    [InlineData("czech")]
+    [InlineData("english")]
+    public void WhileAGameDownloadsTheTitleNamesThatGameAsItsKitScreenDoesInTheChildsLanguage(string language)
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        var wrong = new List<string>();
+        foreach (GameRoute route in GameRoutingTable.All.Where(r => r.HasBundle))
+        {
+            if (GameIconLooks.Of(route) is not { } look) continue;
+            // The game itself, one of its parts and its texts in the family's language all go by the game's name.
+            BundleClass game = GameConfig.Instance!.GetBundle(route.GameKey);
+            BundleClass texts = game.bundleDataGroup.GetBundleDataClassByLanguage(language)!;
+            string expected = LanguageManager.GetTextValue("syncing_title", "Syncing {{ name }}",
+                new Dictionary<string, string> { ["name"] = LanguageManager.GetTextValue(look.Name, look.Name) });
+            foreach (BundleClass shown in new[] { game, texts })
+            {
+                screen.UpdateDownloadProgressText(0.5f, shown.SyncTitle, shown.bundleCategory);
+                if (screen.downloadProgressTitleText!.Value != expected)
+                    wrong.Add($"{route.Kit} {route.Index}: '{screen.downloadProgressTitleText.Value}', not '{expected}'");
+            }
+        }
+        Assert.Empty(wrong);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void TheScreenClosesOnceTheAppCommonBundleIsLoadedAndOpensTheKitMenu(bool languageSync)

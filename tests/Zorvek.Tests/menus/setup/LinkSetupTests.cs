@@ -57,6 +57,9 @@ public sealed class LinkSetupTests : IDisposable
     private int[] Marked(bool right) => Enumerable.Range(0, 25)
         .Where(c => right ? Tutorial.hexGridImages[c]!.GameObject.ActiveSelf : Tutorial.hexGridWrongImages[c]!.ActiveSelf).ToArray();
 
+    /// <summary>The board's cells glowing for the shape to build, as the window shows them.</summary>
+    private int[] Lit() => Enumerable.Range(0, 25).Where(c => Tutorial.hexGridTargetImages[c]?.ActiveInHierarchy ?? false).ToArray();
+
     private int ShownText() => Array.FindIndex(Tutorial.helpTextGOs, t => t?.ActiveSelf ?? false);
 
     [Fact]
@@ -168,6 +171,32 @@ public sealed class LinkSetupTests : IDisposable
         string time = (string)info["link_testing_time"]!;
         Assert.EndsWith(" min", time);
         Assert.InRange(double.Parse(time.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture), 0, 1);
+    }
+
+    /// <summary>A child who lays a hexagon on each glowing cell builds every shape; the glow goes once its shape is built.</summary>
+    [Fact]
+    public void EachShapesCellsGlowOnTheBoardAndAHexagonOnEachGlowingCellBuildsIt()
+    {
+        UntilBoardCheck();
+        Assert.Empty(Lit());
+        detector.kitInView = true;
+        Report(20, 16, 10, 8);
+        Report(20, 16, 10, 8);
+        foreach ((int shape, int built) in new[] { (0, 3), (1, 6), (2, 8) })
+        {
+            Until(() => Tutorial.clearHexPopup!.ActiveSelf && Tutorial.shapeCreationIndex == shape, "shape " + shape + "'s empty board");
+            Report();
+            UntilShapeWaits(shape);
+            int[] lit = Lit();
+            Assert.NotEmpty(lit);
+            // One hexagon short of the glow leaves the shape unbuilt; all of them build it.
+            Report(lit[1..]);
+            app.RunFor(2f);
+            Assert.True(LinkAnalyticsData.completed_tutorial_step < built, $"shape {shape} built without cell {lit[0]}");
+            Report(lit);
+            Until(() => LinkAnalyticsData.completed_tutorial_step == built, "shape " + shape + " built on its glowing cells", 5f);
+            Assert.Empty(Lit());
+        }
     }
 
     [Theory]

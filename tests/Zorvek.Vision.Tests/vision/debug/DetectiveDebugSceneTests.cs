@@ -65,6 +65,31 @@ public sealed class DetectiveDebugSceneTests : VirtualKitSceneTests
         Assert.True(Math.Abs(KnobTurn()) > VirtualKitBoardView.TurnStep * 3, KnobTurn().ToString());
     }
 
+    [Fact]
+    public void ThePanelsKnobButtonsShowTheirWayAsAPictureDrawnAtReadableSize()
+    {
+        Place("5=camera,13=knob");
+        Host.LoadScene("DetectiveDebugScene");
+        Assert.True(WaitFor(() => Readout().Contains("kit found")), Readout());
+        Scene.ShowPanel();
+        Host.Step();
+        var boxes = new List<Zorvek.Engine.Rect>();
+        foreach ((string name, string arrow) in new[] { ("KnobUp", "▲"), ("KnobDown", "▼") })
+        {
+            Button button = Named<Button>(name);
+            Text caption = button.GetComponentInChildren<Text>()!;
+            // No word a child cannot read in its language: the arrow says which way the knob turns.
+            Assert.Equal(arrow, caption.Value);
+            Zorvek.Engine.UI.UIMesh mesh = caption.BuildMesh();
+            Assert.True(mesh.VertexCount > 0, name + " draws nothing");
+            Matrix4x4 toScreen = caption.Transform.LocalToWorldMatrix;
+            float[] ys = mesh.Vertices.Select(v => Vector3.Transform(v.Position, toScreen).Y).ToArray();
+            Assert.True(ys.Max() - ys.Min() >= 18f, $"{name}'s arrow is drawn {ys.Max() - ys.Min():0.0} px high");
+            boxes.Add(UIConvert.ScreenRect((RectTransform)button.Transform, null));
+        }
+        Assert.False(boxes[0].Overlaps(boxes[1]), $"the knob buttons {boxes[0]} and {boxes[1]} overlap");
+    }
+
     private static float KnobTurn() => VirtualKitPlacement.For(VirtualKits.Detective).Snapshot()[VirtualKitSpot.Slot(DetectiveKit.KnobSlot)].Turn;
 
     private static string KnobLine() => Readout().Split('\n').FirstOrDefault(l => l.StartsWith("Knob:", StringComparison.Ordinal)) ?? "";

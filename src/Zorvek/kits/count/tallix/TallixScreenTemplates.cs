@@ -74,7 +74,9 @@ public static class TallixScreenTemplates
         star.SizeDelta = new Vector2(46f, 46f);
         ui.star = star.GameObject;
 
-        Button hint = ButtonPicture.Hint(ReadableColours.ReadableButton(canvas, "HintButton", "", new Vector2(0.01f, 0.6f), new Vector2(0.09f, 0.68f), PopupUi.Orange));
+        // Above the way home, in the corner left of the question: the row of things to count starts just right of the
+        // left edge at the height the bulb once had, and the bulb comes up while the child counts them.
+        Button hint = ButtonPicture.Hint(ReadableColours.ReadableButton(canvas, "HintButton", "", new Vector2(0.01f, 0.8f), new Vector2(0.09f, 0.88f), PopupUi.Orange));
         hint.OnClick.AddListener(game.ShowHint);
         hint.OnClick.AddListener(game.IncreaseFormatHintCount);
         TallixHintController hints = canvas.GameObject.AddComponent<TallixHintController>();

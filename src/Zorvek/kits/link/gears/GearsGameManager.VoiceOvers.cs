@@ -119,7 +119,7 @@ public sealed partial class GearsGameManager
         if (cell is not { } asked || level == null) return;
         // The hand stands beside the gear's spot on the machine, and the board's cell for the tile is lit.
         Vector2 spot = level.GetBonePosition(asked.xIndex, asked.yIndex);
-        (Vector2 position, float angle) = TutorialPointer.Beside(spot, level.PhaseGearSpots().Where(s => s != spot).ToArray());
+        (Vector2 position, float angle) = TutorialPointer.Beside(spot, level.PhaseGearSpots().Where(s => s != spot).ToArray(), level.BodyCentre);
         levelTutorial.SetIndicatorPosition(position);
         if (levelTutorial.indicator != null) levelTutorial.indicator.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
     }

@@ -2,7 +2,8 @@ namespace Zorvek.Link.GearsV2;
 
 /// <summary>
 /// Where the tutorial's hand stands: beside the machine's spot for the gear it asks for, its finger at the gear's rim,
-/// on the first side (below, right, left, above) clear of the phase's other gear spots, so no gear hides behind it.
+/// on the side facing most away from the character's middle (its face) among those clear of the phase's other gear
+/// spots, so neither a gear nor the face hides behind it.
 /// </summary>
 public static class TutorialPointer
 {
@@ -15,9 +16,11 @@ public static class TutorialPointer
     public static float Reach => GearsScene.GearSize / 2f + Size / 2f;
 
     /// <summary>The hand's centre and its turn in degrees (its picture points up) beside the gear at <paramref name="target"/>.</summary>
-    public static (Vector2 Position, float Angle) Beside(Vector2 target, IReadOnlyCollection<Vector2> otherGears)
+    public static (Vector2 Position, float Angle) Beside(Vector2 target, IReadOnlyCollection<Vector2> otherGears, Vector2 bodyCentre)
     {
-        Vector2 side = Sides.FirstOrDefault(s => otherGears.All(o => Vector2.Distance(target + s * Reach, o) >= Reach - 0.001f), Sides[0]);
+        Vector2 outward = target - bodyCentre;
+        Vector2 side = Sides.OrderByDescending(s => Vector2.Dot(s, outward))
+            .FirstOrDefault(s => otherGears.All(o => Vector2.Distance(target + s * Reach, o) >= Reach - 0.001f), Sides[0]);
         float angle = MathF.Atan2(side.Y, side.X) * 180f / MathF.PI + 90f;
         return (target + side * Reach, angle);
     }

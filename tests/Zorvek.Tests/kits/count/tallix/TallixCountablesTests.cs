@@ -13,7 +13,7 @@ namespace Zorvek.Tests.kits.count.tallix;
 /// <summary>
 /// What the child counts is what the game accepts: the jungle story's own scene and obstacles played on the on-screen kit
 /// at each grade, and at every counting question the things a child can see to count (on screen, at least 24 px, clear
-/// of the on-screen kit, the question and answer panel and the fox) are as many as the answer.
+/// of the on-screen kit, the question and answer panel, the hint's bulb and the fox) are as many as the answer.
 /// </summary>
 public sealed class TallixCountablesTests
 {
@@ -73,6 +73,9 @@ public sealed class TallixCountablesTests
                         blocked.Add(UIConvert.ScreenRect((RectTransform)kit.Transform, null));
                     if (game.uiManager?.inputBoxAnimator is { } box) blocked.Add(UIConvert.ScreenRect((RectTransform)box.Transform, null));
                     if (game.uiManager?.questionTextMesh is { } text) blocked.Add(UIConvert.ScreenRect((RectTransform)text.Transform, null));
+                    // The hint's bulb comes up while the child counts, so nothing to count may lie under its place.
+                    foreach (TallixHintController hints in EngineObject.FindObjectsOfType<TallixHintController>())
+                        if (hints.hintButton is { } bulb) blocked.Add(UIConvert.ScreenRect((RectTransform)bulb.Transform, null));
                     var foxes = screen.Pictures.Where(p => p.Texture == "test_fox").Select(p => p.Bounds).ToList();
                     // A countable is one renderer's pictures together, as the child sees one log or one mushroom.
                     var things = screen.Pictures.Where(p => p.Texture?.StartsWith(CountablePicture, StringComparison.Ordinal) == true)

@@ -11,7 +11,8 @@ public static class MelkaHud
     {
         RectTransform panel = PopupUi.Rect(canvas, "InGameUI", Vector2.Zero, Vector2.One);
         InGameUI hud = panel.GameObject.AddComponent<InGameUI>();
-        hud.questionText = PopupUi.Label(panel, "QuestionText", "", InGameUI.QuestionFontSize, new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.8f));
+        // The line keeps clear of the wolf at its talking size and of its talking sign, on both sides alike so it stays centred.
+        hud.questionText = PopupUi.Label(panel, "QuestionText", "", InGameUI.QuestionFontSize, new Vector2(0.15f, 0.5f), new Vector2(0.85f, 0.8f));
         hud.questionText.Color = ReadableColours.Ink;
         hud.textPoints = [Point(panel, "TextStart", 0.5f, 0.65f), Point(panel, "TextSettled", 0.5f, 0.84f)];
 

@@ -22,6 +22,16 @@ public sealed class LevelCharacter : Behaviour
     public string? GetBone(string boneName) =>
         skeletionAnimation?.Data?.Bones.FirstOrDefault(b => b.Name == boneName)?.Name;
 
+    /// <summary>The middle of the character's body in the world, where its face is drawn.</summary>
+    public Vector2 BodyCentre
+    {
+        get
+        {
+            Vector3 centre = skeletionAnimation?.Transform.Position ?? Transform.Position;
+            return new Vector2(centre.X, centre.Y);
+        }
+    }
+
     public Vector2 GetBonePosition(string boneName)
     {
         if (GetBone(boneName) is not { } bone || skeletionAnimation?.GetBoneWorldPosition(bone) is not { } world) return Vector2.Zero;

@@ -87,6 +87,9 @@ public sealed class GameLevel : Behaviour
         return placement is null || character == null ? Vector2.Zero : character.GetBonePosition(placement.boneName);
     }
 
+    /// <summary>The middle of the character's body (its face); the origin without a character.</summary>
+    public Vector2 BodyCentre => character != null ? character.BodyCentre : Vector2.Zero;
+
     /// <summary>The machine's spots of the current phase's gears; none without a phase.</summary>
     public IEnumerable<Vector2> PhaseGearSpots() =>
         currentPhase is null || character == null ? [] : currentPhase.gearPlacements.Select(p => character.GetBonePosition(p.boneName));
