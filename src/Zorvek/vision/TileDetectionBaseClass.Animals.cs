@@ -14,6 +14,8 @@ public abstract partial class TileDetectionBaseClass
     private const double WaveLineLeastContrast = 4;
     /// <summary>How far the 3 x 3 dilation of the wave's line image grows its outlines.</summary>
     private const int LineDilation = 1;
+    /// <summary>How far, in pixels, a wave found again may lie from the last one and still count as the same.</summary>
+    private const int WaveJitter = 3;
     private static readonly Scalar WaveBoxColour = new(0, 255, 0, 255);
     private static readonly Scalar WavePolygonColour = new(0, 0, 255, 255);
     private static readonly Scalar WavePointColour = new(255, 0, 0, 255);
@@ -173,7 +175,7 @@ public abstract partial class TileDetectionBaseClass
             source = new Rect(0, w.Y + band.Y, croppedMat.Cols, w.Width).Intersect(new Rect(0, 0, croppedMat.Cols, croppedMat.Rows));
             if (doUpdate)
             {
-                waveCnt = prevWaveFound == source ? waveCnt + 1 : 1;
+                waveCnt = prevWaveFound is { } last && SameWave(last, source) ? waveCnt + 1 : 1;
                 prevWaveFound = source;
             }
         }
@@ -189,6 +191,15 @@ public abstract partial class TileDetectionBaseClass
         }
         MoveLane(source, croppedMat.Size(), dotWidth, dotCheck, smooth: true);
     }
+
+    /// <summary>
+    /// The wave found again where it was: the camera's noise moves its outline by a pixel or two from frame to frame,
+    /// and a count of exact repeats would forget a wave seen on every frame, so that a frame whose dots are checked
+    /// without the wave (a slow machine's first frames of a board with figures standing) guessed the lane instead.
+    /// </summary>
+    private static bool SameWave(Rect a, Rect b) =>
+        Math.Abs(a.Y - b.Y) <= WaveJitter && Math.Abs(a.Bottom - b.Bottom) <= WaveJitter && Math.Abs(a.X - b.X) <= WaveJitter
+        && Math.Abs(a.Right - b.Right) <= WaveJitter;
 
     /// <summary>
     /// How much darker than its surroundings a pixel must be to belong to the wave's line: the fair camera's 4 grey

@@ -6,8 +6,9 @@ namespace Zorvek.Animals.LM;
 /// <summary>
 /// Walks a family on the virtual animals kit from the kit menu through the set-up that runs at every launch (its
 /// three figures stood through the kit's panel) into the learning game's first category. The set-up's figures still
-/// stand, so the kit-lost card shows; the child lifts them with the panel's clear button and, once the card has gone,
-/// stands a fox, a kangaroo and a giraffe one after another. "walk: ..." at each stop, "walk: read SLOT ANIMAL"
+/// stand, so the kit-lost card shows; the child lifts the one on the first slot as the card asks, then, as the game
+/// asks for an empty board, the other two one after the other, and stands a fox, a kangaroo and a giraffe
+/// one after another. "walk: ..." at each stop, "walk: read SLOT ANIMAL"
 /// for what the game showed on each slot.
 /// </summary>
 public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
@@ -21,6 +22,15 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
     private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
 
     private static Common.AnimalsDetectionWrapper? Wrapper => LMGameManager.Handler?.detectionWrapper;
+
+    /// <summary>Asks for the figure on the slot to be dragged off the panel's board to its left.</summary>
+    private static void LiftOff(VirtualKitPanel panel, VirtualKitBoardView board, int slot)
+    {
+        OpenCvSharp.Point centre = VirtualKits.Animals.Slots[slot].Centre;
+        Vector2 from = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
+        Zorvek.Engine.Rect picture = UIConvert.ScreenRect((RectTransform)board.Transform, null);
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)(Screen.Height - from.Y)} {(int)picture.X - 40},{(int)(Screen.Height - from.Y)}"));
+    }
 
     private IEnumerator Walk()
     {
@@ -37,10 +47,15 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
         SetupWalk.Press(InteractionType.c1.ToString());
         yield return SetupWalk.Until(() => Wrapper?.kitLostPopup is { showingPopup: true }, "kit-lost card");
         SetupWalk.Shot("kit-lost");
-        if (VirtualKitPanel.Instance?.Window is not { } window || Helper.FindDeepChild(window, "Clear") is not { } clear) yield break;
-        // The child lifts the set-up's figures off the board.
-        SetupWalk.Click(clear);
+        if (VirtualKitPanel.Instance is not { Board: { } board } panel) yield break;
+        // As the card shows: the figure on the first slot is lifted off; the crocodile and the deer stay.
+        LiftOff(panel, board, 0);
         yield return SetupWalk.Until(() => Wrapper is { IsKitDetected: true, kitLostPopup.showingPopup: false }, "card gone");
+        // The game then asks for an empty board before it listens: the crocodile and the deer are lifted too, one by one.
+        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == InteractionBase.ClearPromptTemplate && t.GameObject.ActiveInHierarchy), "clear the board asked");
+        SetupWalk.Shot("clear-asked");
+        LiftOff(panel, board, 1);
+        LiftOff(panel, board, 2);
         yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true }, "c1 listening");
         if (Game?.currentInteraction is not CategoryBase category) yield break;
         yield return LearningWalkStart.StandAndRead(category, Stood);

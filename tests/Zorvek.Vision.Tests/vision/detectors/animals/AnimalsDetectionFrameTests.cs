@@ -234,4 +234,37 @@ public sealed class AnimalsDetectionFrameTests : IDisposable
         Play(new Dictionary<int, string> { [1] = "Deer", [2] = "Fox" }, 40, seconds: 0.1f);
         Assert.Equal([AnimalType.None, AnimalType.Deer, AnimalType.Fox, AnimalType.None], Detector.StableAnimals);
     }
+
+    /// <summary>
+    /// A game's detector starting while the figures of the set-up before it still stand, at the app's frame size: with
+    /// the end figure on the board's dots the board is not found; lifted, the board is found with two figures standing,
+    /// on a slow machine after only a few frames. The lane stays where the board's wave puts it, so that the base is
+    /// looked for under each figure, and the figures laid afterwards are read as themselves.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 30f)]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    public void AfterTheEndFigureIsLiftedFromTheSetUpsFiguresTheLaneStaysOnTheWave(float seconds)
+    {
+        var size = new Size(900, 600);
+        var lanes = new List<double>();
+        void Stand(Dictionary<int, string> figurines, int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                Play(figurines, 1, size, seconds);
+                if (Detector.SmoothAnimalsRect is { } lane) lanes.Add(lane.Bottom);
+            }
+        }
+        Stand(new Dictionary<int, string> { [0] = "Giraffe", [1] = "Crocodile", [2] = "Deer" }, 3);
+        Stand(new Dictionary<int, string> { [1] = "Crocodile", [2] = "Deer" }, 30);
+        Assert.Equal([AnimalType.None, AnimalType.Crocodile, AnimalType.Deer, AnimalType.None], Detector.StableAnimals);
+        Stand([], 20);
+        Stand(new Dictionary<int, string> { [0] = "Fox", [1] = "Kangaroo", [2] = "Giraffe" }, 30);
+
+        Assert.Equal([AnimalType.Fox, AnimalType.Kangaroo, AnimalType.Giraffe, AnimalType.None], Detector.StableAnimals);
+        Assert.NotEmpty(lanes);
+        Assert.True(lanes.Max() - lanes.Min() <= 3, $"the lane's bottom moved between {lanes.Min():0} and {lanes.Max():0}");
+    }
 }
