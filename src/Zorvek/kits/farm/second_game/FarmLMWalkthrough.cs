@@ -234,9 +234,11 @@ public class FarmLMWalkthrough : Behaviour
 
     private IEnumerator PlayHayLevel()
     {
+        yield return SetupWalk.Until(() => HolderMark.Marked(Panel) == "FlagArea", "flag holder lit");
         yield return new WaitForSeconds(1f);
         Drag(Where("CowShedFlag"), Where("FlagArea"));
         yield return SetupWalk.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, "hay level");
+        SetupWalk.Say(HolderMark.Marked(Panel) == "FlagArea" ? "flag holder still lit" : "flag holder out");
         if (Hay is not { } hay) yield break;
         SetupWalk.Say(OutlineClearOfPanel(hay) ? "outline beside the panel" : "the panel covers the outline");
         SetupWalk.Shot("farmlm-hay-level");
