@@ -6,7 +6,7 @@ namespace Zorvek.Desktop.Tests;
 /// The barn game played with the real mouse on the figurine panel: the sheep area's flag placed, a cow marked as the
 /// wrong figure there, the sheep figure
 /// stood on its fence slot, then the fodder sack, the water tanker and the bucket each placed beside it and taken
-/// back, the farmer shearing the sheep, every figure lifted; after a restart the farm opens on the same day with
+/// back, the farmer shearing the sheep and its wool shown, every figure lifted; after a restart the farm opens on the same day with
 /// its wool and its sheep as they were left; the panel never covers the area. The cow shed the same way: the first
 /// cow fed, washed, watered, its troubles seen to and milked, its state and milk kept over a restart. On the virtual
 /// kit the real detector sees the same moves in the sheep area and in the cow shed.
@@ -46,6 +46,8 @@ public sealed class BarnMouseWindowTests
                 Assert.True(CaredForUntil(display, app, "sheep", "sheep_slot_state_wool_ready"), "the wool never grew:\n" + app.Output);
                 Care(display, app, Fig(app, "Manager"));
                 Assert.Equal("2", Last(app, "wool "));
+                // The wool taken shows over the sheep before it comes back, not only in the stock.
+                Assert.Contains("barn: produceshown WOOL", app.Output);
                 // The sheep lifted: the close-up's hearts go to the bar.
                 string hearts = Last(app, "hearts ")!;
                 display.Drag(app, Holder(app, "FenceSlot0"), OffBoard);

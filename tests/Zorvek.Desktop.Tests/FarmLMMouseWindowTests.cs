@@ -20,7 +20,7 @@ public sealed class FarmLMMouseWindowTests
         string[] first = MouseWalk.Run(display, environment, "FarmLMWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures", "walk: every figure came",
-             "walk: clear tray asked", "walk: level selection", "walk: flag prompt Place a flag in the flag slot to play!", "walk: hay level", "walk: outline beside the panel", "walk: full column missed", "walk: level complete", "walk: flag lifted", "walk: home", "walk: done"],
+             "walk: clear tray asked", "walk: level selection", "walk: flag prompt Place a flag in the flag slot to play!", "walk: flag holder lit", "walk: hay level", "walk: flag holder out", "walk: outline beside the panel", "walk: full column missed", "walk: level complete", "walk: flag lifted", "walk: home", "walk: done"],
             first);
         folders.Keep();
 
@@ -44,7 +44,7 @@ public sealed class FarmLMMouseWindowTests
         string prompt = German("Place a flag in the flag slot to play!");
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro asks for the figures", "walk: every figure came",
-             "walk: clear tray asked", "walk: level selection", "walk: flag prompt " + prompt, "walk: hay level", "walk: outline beside the panel", "walk: full column missed",
+             "walk: clear tray asked", "walk: level selection", "walk: flag prompt " + prompt, "walk: flag holder lit", "walk: hay level", "walk: flag holder out", "walk: outline beside the panel", "walk: full column missed",
              "walk: level complete", "walk: flag lifted", "walk: home", "walk: done"],
             MouseWalk.Run(display, environment, "FarmLMWalkthrough", 12000));
     }

@@ -26,7 +26,7 @@ public static class BarnTemplates
         Templates.Register(FarmManager.BaseTemplate, parent => new GameObject(FarmManager.BaseTemplate, parent));
         Templates.Register(DayManager.CharmName, parent =>
         {
-            GameObject charm = SheepTemplates.Figure(DayManager.CharmName, parent, "zorvek-farm-bubble", [("anim_01", 0.6f), ("anim_01_loop", 1f)], 1.4f, 32);
+            GameObject charm = SheepTemplates.Figure(DayManager.CharmName, parent, GameplayCanvas.BalloonSprite, [("anim_01", 0.6f), ("anim_01_loop", 1f)], 1.4f, 32);
             var text = new GameObject("Text", charm.Transform).AddComponent<TextLineRenderer>();
             (text.Size, text.SortingOrder, text.Color) = (0.35f, 33, Color.Black);
             return charm;

@@ -13,7 +13,7 @@ public static class FarmGameOpeningAhead
     public static readonly string[] Pictures =
     [
         BarnFarm.GroundPicture, "zorvek-farm-exclamation", "FieldFlag", Crop.WateringIcon, "zorvek-farm-highlight",
-        GameplayCanvas.HeartSprite, GameplayCanvas.WaterSprite, GameplayCanvas.CalendarSprite, "zorvek-farm-bubble",
+        GameplayCanvas.HeartSprite, GameplayCanvas.WaterSprite, GameplayCanvas.CalendarSprite, "zorvek-farm-bubble", GameplayCanvas.BalloonSprite,
         "zorvek-farm-preview-glide", GameplayCanvas.WrongSprite, FarmGameScene.HomeSprite,
     ];
 

@@ -43,6 +43,8 @@ public sealed class FarmLMLevelSelectionState : CommonLevelSelectionState
     {
         base.OnDisable();
         if (detection != null) detection.OnFlagUpdate -= OnFlagUpdate;
+        // Only the flag slot's light goes with the flags: a level may already light its own holder.
+        if (HolderMark.Marked(Panel) == FlagHolder) HolderMark.Show(Panel, null);
         if (buttonJournal != null && journalListener is not null) buttonJournal.OnClick.RemoveListener(journalListener);
         journalListener = null;
     }
@@ -101,7 +103,13 @@ public sealed class FarmLMLevelSelectionState : CommonLevelSelectionState
         if (placeFlagText == null) return;
         placeFlagText.Transform.Parent?.GameObject.SetActive(true);
         placeFlagText.Value = FarmLMText.Get("farm_lm_flag_start", "Place any one flag on the fence to start playing!");
+        // The card pictures the flag slot; the on-screen kit lights it as well.
+        HolderMark.Show(Panel, FlagHolder);
     }
+
+    private const string FlagHolder = "FlagArea";
+
+    private DebugUIController? Panel => detection?.DebugUIController;
 
     public void OnFlagUpdate(FlagType flagType)
     {

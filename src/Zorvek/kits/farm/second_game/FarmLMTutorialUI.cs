@@ -28,15 +28,25 @@ public sealed class FarmLMTutorialUI : Behaviour
     {
         ResetUI();
         GameObject.SetActive(true);
-        if (slotIndex >= 0 && slotIndex < tutorialSlotUIs.Count) tutorialSlotUIs[slotIndex].ShowSlot(GetSprite(objectType), objectTypeToVisuals.FirstOrDefault(v => v.type == objectType)?.backing);
+        if (slotIndex < 0 || slotIndex >= tutorialSlotUIs.Count) return;
+        tutorialSlotUIs[slotIndex].ShowSlot(GetSprite(objectType), objectTypeToVisuals.FirstOrDefault(v => v.type == objectType)?.backing);
+        // The on-screen kit's holder of that slot is lit too, so a child playing by mouse lays the piece where the strip shows it.
+        HolderMark.Show(Panel, "FenceSlot" + slotIndex);
     }
 
     public void ResetUI()
     {
         foreach (FarmLMTutorialSlotUI slot in tutorialSlotUIs) slot.ResetUI();
+        HolderMark.Show(Panel, null);
     }
 
-    public void Hide() => GameObject.SetActive(false);
+    public void Hide()
+    {
+        HolderMark.Show(Panel, null);
+        GameObject.SetActive(false);
+    }
+
+    private static DebugUIController? Panel => FarmLMGameManager.Instance?.farmDetectionWrapper?.DebugUIController;
 
     public Sprite? GetSprite(string type) => objectTypeToVisuals.FirstOrDefault(v => v.type == type)?.visual;
 

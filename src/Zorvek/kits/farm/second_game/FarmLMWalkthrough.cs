@@ -234,9 +234,11 @@ public class FarmLMWalkthrough : Behaviour
 
     private IEnumerator PlayHayLevel()
     {
+        yield return SetupWalk.Until(() => HolderMark.Marked(Panel) == "FlagArea", "flag holder lit");
         yield return new WaitForSeconds(1f);
         Drag(Where("CowShedFlag"), Where("FlagArea"));
         yield return SetupWalk.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, "hay level");
+        SetupWalk.Say(HolderMark.Marked(Panel) == "FlagArea" ? "flag holder still lit" : "flag holder out");
         if (Hay is not { } hay) yield break;
         SetupWalk.Say(OutlineClearOfPanel(hay) ? "outline beside the panel" : "the panel covers the outline");
         SetupWalk.Shot("farmlm-hay-level");
@@ -259,7 +261,7 @@ public class FarmLMWalkthrough : Behaviour
         SetupWalk.Say(FenceClearOfPanel(mole) ? "fence beside the panel" : "the panel covers the fence");
         SetupWalk.Shot("farmlm-chicken-keep");
         int at = -1;
-        bool missed = false;
+        bool missed = false, litSeen = false;
         while (mole.gameLevel?.IsCompleted != true)
         {
             yield return SetupWalk.Until(() => mole.gameLevel?.IsCompleted == true
@@ -276,6 +278,12 @@ public class FarmLMWalkthrough : Behaviour
                 SetupWalk.Say(mole.nuOfItemsCollected == caught ? "empty slot caught nothing" : "empty slot caught a worm");
                 (at, missed) = (empty, true);
                 continue;
+            }
+            if (mole.isTutorialActive && !litSeen)
+            {
+                // The strip under the fence pictures the chicken on the worm's slot; the panel's holder of it is lit.
+                yield return SetupWalk.Until(() => HolderMark.Marked(Panel) == "FenceSlot" + slot, "worm's holder lit");
+                litSeen = true;
             }
             Drag(from, Where("FenceSlot" + slot));
             at = slot;

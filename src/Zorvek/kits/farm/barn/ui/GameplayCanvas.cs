@@ -14,6 +14,8 @@ public static class GameplayCanvas
     public const string HeartSprite = "zorvek-farm-heart", WaterSprite = "zorvek-farm-water", CalendarSprite = "zorvek-farm-calendar";
     public const string WendleSkeleton = "Wendle";
     public const string WrongSprite = "zorvek-farm-wrong";
+    // A plain balloon: the help button's bubble has three dots drawn in it, which words written over it would cross.
+    public const string BalloonSprite = "zorvek-farm-balloon";
     public static readonly string[] StatNames = ["hungry", "thirsty", "dirty"];
     /// <summary>Screen share of the top band the bars take.</summary>
     public const float TopBand = 0.13f;
@@ -204,7 +206,7 @@ public static class GameplayCanvas
         var bubble = new GameObject("Bubble", wendle.Transform);
         GuideBubble fit = bubble.AddComponent<GuideBubble>();
         fit.balloon = new GameObject("Balloon", bubble.Transform).AddComponent<SpriteRenderer>();
-        (fit.balloon.Sprite, fit.balloon.SortingOrder) = (ZorvekAssetLoader.LoadAsset<Sprite>("zorvek-farm-bubble"), 31);
+        (fit.balloon.Sprite, fit.balloon.SortingOrder) = (ZorvekAssetLoader.LoadAsset<Sprite>(BalloonSprite), 31);
         var words = new GameObject("Text", bubble.Transform).AddComponent<TextLineRenderer>();
         (words.Color, words.Size, words.Alignment, words.SortingOrder) = (new Color(0.15f, 0.15f, 0.2f), 0.35f, 0.5f, 32);
         fit.words = words;

@@ -44,6 +44,7 @@ public sealed class FarmGameReport : Behaviour
         lines.Report("care ", shown.careRunning.ToString());
         lines.Report("wrong ", (handler.wrongFigObject is { IsDestroyed: false }).ToString());
         lines.Report("gained ", shown.heartsGained.ToString());
+        lines.Report("produceshown ", shown.producePicture.ToString());
         lines.Report("hearts ", FarmManager.instance.HeartCounter.ToString());
         lines.Report("wool ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.WOOL) ?? 0).ToString());
         lines.Report("milk ", (FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.MILK) ?? 0).ToString());

@@ -17,6 +17,9 @@ public abstract partial class AnimalAreaManager
     public bool recievedReward;
     /// <summary>A care sequence runs; a second figure waits until it ends.</summary>
     public bool careRunning;
+    /// <summary>The produce whose picture shows over the close-up's animal after its care; NONE while none does.</summary>
+    public InventoryProduct producePicture = InventoryProduct.NONE;
+    private const float ProduceHeight = 0.35f, ProduceShownSeconds = 2f;
 
     /// <summary>The reward the engine paid for the animal in the close-up as hearts and produce, cleared once taken; none in puppet mode.</summary>
     protected virtual (int Hearts, int Produce) TakeReward() => (0, 0);
@@ -91,6 +94,7 @@ public abstract partial class AnimalAreaManager
         (int hearts, int produce) = TakeReward();
         heartsGained += hearts;
         if (product != InventoryProduct.NONE && produce != 0) FarmEngineTemp.instance?.UpdateProductStock(product, produce);
+        if (product != InventoryProduct.NONE && produce > 0) yield return ShowProduce(product, hearts > 0);
         if (water > 0f && FarmEngineTemp.instance is { } stock)
         {
             stock.WaterInTank -= water;
@@ -152,6 +156,23 @@ public abstract partial class AnimalAreaManager
         AnimHelper.PlayAnimations(skeleton, ["anim_02_loop"], true);
         yield return new WaitForSeconds(3f);
         Destroy(bubble);
+    }
+
+    /// <summary>The produce taken, and a heart when the care earned some, shown over the animal before it comes back.</summary>
+    private IEnumerator ShowProduce(InventoryProduct product, bool withHeart)
+    {
+        Transform? locator = SelectedAnimal?.Transform.Find(CharmLocatorName) ?? SelectedAnimal?.Transform;
+        if (locator is null) yield break;
+        var shown = new GameObject("ProduceShown", Transform);
+        shown.Transform.Position = locator.Position;
+        BeeTemplates.Sized(shown.Transform, "Produce", Customer.OrderSpritePrefix + product.ToString().ToLowerInvariant(), ProduceHeight, 15)
+            .Transform.LocalPosition = new Vector3(withHeart ? -ProduceHeight * 0.6f : 0f, 0f, 0f);
+        if (withHeart)
+            BeeTemplates.Sized(shown.Transform, "Heart", GameplayCanvas.HeartSprite, ProduceHeight * 0.8f, 15).Transform.LocalPosition = new Vector3(ProduceHeight * 0.6f, 0f, 0f);
+        producePicture = product;
+        yield return new WaitForSeconds(ProduceShownSeconds);
+        producePicture = InventoryProduct.NONE;
+        Destroy(shown);
     }
 
     private static readonly string[] CharmVoices = ["farm_ftt_wonderful", "farm_ftt_good_job", "farm_ftt_great", "farm_ftt_marvelous"];

@@ -45,7 +45,7 @@ public static class BeeTemplates
 
     private static GameObject Popup(Transform? parent)
     {
-        GameObject popup = SheepTemplates.Figure(BeeAreaManager.PopupTemplate, parent, "zorvek-farm-bubble", [("anim_16", 0.5f), ("anim_16_loop", 1f)], 0.5f, 14);
+        GameObject popup = SheepTemplates.Figure(BeeAreaManager.PopupTemplate, parent, GameplayCanvas.BalloonSprite, [("anim_16", 0.5f), ("anim_16_loop", 1f)], 0.5f, 14);
         // The hint is the popup's first child, shown once the bubble has opened.
         var hint = new GameObject("FlowerHint", popup.Transform);
         hint.Transform.SetSiblingIndex(0);
@@ -58,7 +58,7 @@ public static class BeeTemplates
     }
 
     // A picture of the given height in world units under a parent that may be scaled.
-    private static SpriteRenderer Sized(Transform parent, string name, string sprite, float height, int order)
+    internal static SpriteRenderer Sized(Transform parent, string name, string sprite, float height, int order)
     {
         var go = new GameObject(name, parent);
         SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
