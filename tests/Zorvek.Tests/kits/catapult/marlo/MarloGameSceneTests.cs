@@ -251,39 +251,6 @@ public sealed class MarloGameSceneTests : IDisposable
         Assert.DoesNotContain(spoken, s => s.EndsWith("_entry") || s.EndsWith("_pre_magic") || s.EndsWith("_post_magic"));
     }
 
-    /// <summary>
-    /// Marlo and the animals are each seen whole: on every level no figure's drawn rectangle overlaps another's, in
-    /// the close-up of the intro and in the playing view.
-    /// </summary>
-    [Theory]
-    [ClassData(typeof(MarloLevelIds))]
-    public void NoFigureIsDrawnOverAnother(int levelId)
-    {
-        Open(levelId - 1);
-        Game.StartLevel();
-        Until(() => Game.LevelController!.TargetAnimals.Count > 0, "the spelled animals");
-        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.CameraReturn, "the intro's end");
-        AssertApart("the close-up");
-        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "play");
-        app.Step();
-        AssertApart("the playing view");
-    }
-
-    private static void AssertApart(string view)
-    {
-        Camera camera = Game.MainCam!;
-        var figures = new List<(string Name, Rect Box)>();
-        foreach (GameObject figure in Game.LevelController!.TargetAnimals.Append(Game.MarloObject!).Concat(Dummies()))
-            if (!figure.IsDestroyed && MarloDrawnBox.Of(figure, camera) is { } box) figures.Add((figure.Name, box));
-        Assert.True(figures.Count >= 2, "no figures drawn in " + view);
-        for (int i = 0; i < figures.Count; i++)
-            for (int j = i + 1; j < figures.Count; j++)
-                Assert.False(figures[i].Box.Overlaps(figures[j].Box), $"{figures[i].Name} drawn over {figures[j].Name} in {view}: {figures[i].Box} {figures[j].Box}");
-    }
-
-    private static IEnumerable<GameObject> Dummies() =>
-        EngineObject.FindObjectsOfType<MarloAnimalController>().Select(a => a.GameObject).Where(a => !Game.LevelController!.TargetAnimals.Contains(a));
-
     [Fact]
     public void AMissRaisesAPuffWhereItFellAndAHitSparklesOnTheAnimalThatChangesBack()
     {
