@@ -9,6 +9,12 @@ public sealed class AppCommonPicture : Behaviour
 {
     /// <summary>The caption's share of the button's height under a picture.</summary>
     public const float CaptionShare = 0.3f;
+    /// <summary>The caption's taller shares, tried in turn when its name needs two lines; the picture keeps the rest.</summary>
+    public static readonly float[] WrappedShares = [0.45f, 0.55f];
+    /// <summary>The size a single word too long for its tile may shrink to, so that it stays whole.</summary>
+    public const int SingleWordMinSize = 9;
+    /// <summary>The smallest size, in screen pixels, a name is drawn at.</summary>
+    public const float ReadingPixels = 18f;
 
     public string pictureName = "";
     /// <summary>How high the caption may reach when no picture shows (a tag in the top band stops it lower).</summary>
@@ -43,12 +49,23 @@ public sealed class AppCommonPicture : Behaviour
         picture.GameObject.SetActive(pictured);
         if (caption == null) return;
         var box = (RectTransform)caption.Transform;
-        box.AnchorMin = Vector2.Zero;
-        box.AnchorMax = new Vector2(1f, pictured ? CaptionShare : captionTop);
-        // A single long word shrinks to fit instead of breaking across lines.
+        // A name is never drawn under reading size: a long one wraps onto a second line, which takes a taller
+        // strip from the picture when one line's strip cannot hold it.
+        float scale = caption.Canvas?.RootCanvas.ScaleFactor is > 0f and var f ? f : 1f;
         caption.ResizeTextForBestFit = true;
-        // Small enough for a long German compound on a count icon to stay whole.
-        caption.ResizeTextMinSize = 9;
+        caption.ResizeTextMinSize = Math.Min(caption.FontSize, (int)MathF.Ceiling(ReadingPixels / scale));
         caption.ResizeTextMaxSize = caption.FontSize;
+        caption.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        Place(box, picture, pictured ? CaptionShare : captionTop, pictured);
+        for (int taller = 0; pictured && caption.IsTruncated && taller < WrappedShares.Length; taller++) Place(box, picture, WrappedShares[taller], pictured);
+        // A single word wider than the tile at reading size (a long compound) shrinks rather than break.
+        if (caption.BreaksInsideAWord) caption.ResizeTextMinSize = Math.Min(caption.FontSize, SingleWordMinSize);
+    }
+
+    private static void Place(RectTransform caption, Image picture, float top, bool pictured)
+    {
+        caption.AnchorMin = Vector2.Zero;
+        caption.AnchorMax = new Vector2(1f, top);
+        if (pictured) ((RectTransform)picture.Transform).AnchorMin = new Vector2(0.1f, top);
     }
 }

@@ -3,6 +3,7 @@ using Zorvek.Analytics;
 using Zorvek.Catapult;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
+using Zorvek.Tests.framework;
 using Zorvek.Tests.menus;
 
 namespace Zorvek.Tests.kits.catapult.marlo;
@@ -211,12 +212,43 @@ public sealed class MarloGameSceneTests : IDisposable
         GameObject.Find("RetryButton")!.GetComponent<Button>()!.Press();
         app.Step();
         Assert.False(Shown("TryAgainPopup"));
-        Assert.Equal(MarloLevelFlow.Stage.Countdown, Game.Flow.Current);
+        Assert.False(Shown("LevelStartButton"));
+        Assert.Equal(MarloLevelFlow.Stage.Intro, Game.Flow.Current);
         Assert.Equal("1,1,", MarloAnalyticsData.marlo_session_levels_attempted_sequence);
-        Assert.Null(GameObject.Find("deer"));
-        Game.StartLevel();
-        app.Step();
         Assert.NotNull(GameObject.Find("deer"));
+    }
+
+    /// <summary>
+    /// A retry's intro shows the spell again but no longer keeps the child waiting on Marlo's words: the timer runs
+    /// within 5 s of the tap, on every level, and the next level's first intro still speaks them.
+    /// </summary>
+    [Theory]
+    [ClassData(typeof(MarloLevelIds))]
+    public void ARetryShowsTheSpellAgainAndTheTimerRunsWithinFiveSecondsOfTheTap(int levelId)
+    {
+        var spoken = new List<string>();
+        Open(levelId - 1);
+        Game.VoicePlayed += spoken.Add;
+        // Marlo's lines as long as the recorded ones, whatever the sound setting: a silent child waits on them too.
+        Func<string, AudioClip?> sounds = Game.Clips;
+        Game.Clips = id => id.StartsWith('l') && id.Contains('_') ? AudioFixture.Clip(id, 3f) : sounds(id);
+        Game.StartLevel();
+        Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Failed, "the time-out", 120f);
+        Assert.Contains("l" + levelId + "_entry", spoken);
+        spoken.Clear();
+
+        GameObject.Find("RetryButton")!.GetComponent<Button>()!.Press();
+        bool spellSeen = false;
+        float waited = Until(() =>
+        {
+            spellSeen |= GameObject.Find("AnimalTransformEffect") is { ActiveInHierarchy: true };
+            return Game.Flow.Current == MarloLevelFlow.Stage.Playing;
+        }, "the retry's play", 60f);
+        Assert.True(waited < 5f, $"the retry took {waited:0.0} s to its timer");
+        Assert.True(spellSeen, "the retry showed no spell");
+        app.Step();
+        Assert.True(Shown("LevelTimerUI"));
+        Assert.DoesNotContain(spoken, s => s.EndsWith("_entry") || s.EndsWith("_pre_magic") || s.EndsWith("_post_magic"));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ namespace Marlo;
 
 /// <summary>
 /// Where each level's things stand, in the master locator's space: the catapult at the front, the animals' slots
-/// on the ground ahead of it (more than 9 units apart, so no landing reaches two animals), Marlo at the back, and
+/// on the ground ahead of it (more than 9 units apart, so no landing reaches two animals), Marlo in the air at the back, and
 /// the playing and close-up views. One row per level.
 /// </summary>
 public static class MarloPlaces
@@ -20,7 +20,8 @@ public static class MarloPlaces
     public static readonly Vector3 GameLookAt = new(0f, 0f, 14f);
     public static readonly Vector3 CloseUpPosition = new(0f, 9f, 3f);
     public static readonly Vector3 CloseUpLookAt = new(0f, 0f, 21f);
-    public static readonly Vector3 MarloStart = new(-15f, 0f, 29f);
+    /// <summary>Marlo hovers behind the animals, high enough that the tallest one in front never hides him.</summary>
+    public static readonly Vector3 MarloStart = new(-15f, 6f, 29f);
 
     public static readonly Place[] Levels =
     [

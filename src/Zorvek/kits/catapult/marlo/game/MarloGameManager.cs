@@ -47,6 +47,7 @@ public sealed class MarloGameManager : Behaviour
     private GameObject? _nextSetupObject;
     private Pose _gameView, _closeUp;
     private Coroutine? _intro;
+    private bool _replay;
 
     public int CurrentLevel { get; private set; }
 
@@ -149,6 +150,8 @@ public sealed class MarloGameManager : Behaviour
         marloUXController?.ShowLevelStartPopup();
         CameraBehindPlayingView();
         Flow.Begin(CurrentRow.Timelimit, _currentLevelObject is null ? 0f : MarloLevelFlow.UntilIntroDone);
+        // The retry tap was the child's start: a second start button would only keep them waiting.
+        if (_replay) StartLevel();
     }
 
     /// <summary>While a popup shows, the camera waits back from the playing view.</summary>
@@ -201,7 +204,7 @@ public sealed class MarloGameManager : Behaviour
         LevelController.Feedback += PlayVoiceLine;
         LevelController.Missed -= ShowMiss;
         LevelController.Missed += ShowMiss;
-        yield return level.DoIntroSequence(this, GameData!, environment, levelId);
+        yield return level.DoIntroSequence(this, GameData!, environment, levelId, _replay);
         _intro = null;
         if (MainCam is not null) StartCoroutine(MoveCamera(MainCam.Transform, _gameView));
         Flow.IntroDone();
@@ -227,6 +230,7 @@ public sealed class MarloGameManager : Behaviour
 
     private void OnGoodJobDone()
     {
+        _replay = false;
         marloUXController?.RemovePopup();
         LevelController?.ClearAllAnimals();
         MarloObject?.SetActive(false);
@@ -266,7 +270,10 @@ public sealed class MarloGameManager : Behaviour
         marloUXController?.ShowTryAgainPopup();
     }
 
-    /// <summary>The try-again popup's retry: the same level again, intro included.</summary>
+    /// <summary>
+    /// The try-again popup's retry: the same level again, its intro started at once and shown without the words
+    /// the child has just heard, so the timer runs again within seconds.
+    /// </summary>
     public void ResetLevel()
     {
         Log.Info("reset called");
@@ -275,6 +282,7 @@ public sealed class MarloGameManager : Behaviour
         if (_intro is not null) StopCoroutine(_intro);
         _intro = null;
         DestroyLevel();
+        _replay = true;
         InitGame();
     }
 

@@ -14,6 +14,8 @@ public sealed class MarloLevelController : Behaviour
     public const string ShockClip = "shock";
     public const float ChangeEffectSeconds = 3f;
     public const float IntroEffectsLinger = 2f;
+    /// <summary>A retry's pause before the spell: the camera is still closing in, Marlo already in sight.</summary>
+    public const float ReplayFirstPause = 0.5f;
 
     public readonly List<GameObject> TargetAnimals = new();
     private readonly List<GameObject> _origAnimals = new();
@@ -74,9 +76,11 @@ public sealed class MarloLevelController : Behaviour
 
     /// <summary>
     /// The intro: the animals in their true forms, Marlo's entry and his words, the spell with its sparkles,
-    /// and the swap to the spelled forms. Missing voice lines and clips are skipped without waiting.
+    /// and the swap to the spelled forms. Missing voice lines and clips are skipped without waiting. A
+    /// <paramref name="replay"/> (a retry) shows the same pictures without Marlo's words, heard a moment ago, and
+    /// with a shorter first pause.
     /// </summary>
-    public IEnumerator DoIntroSequence(MarloGameManager manager, MarloGameData data, Transform environment, int level)
+    public IEnumerator DoIntroSequence(MarloGameManager manager, MarloGameData data, Transform environment, int level, bool replay = false)
     {
         _gameManager = manager;
         GameObject? marlo = manager.MarloObject;
@@ -99,10 +103,10 @@ public sealed class MarloLevelController : Behaviour
             effects.Add(effect);
         }
         PlayOn(marlo, "idle01");
-        yield return new WaitForSeconds(1f);
-        float entry = manager.PlayVoice("l" + level + "_entry");
+        yield return new WaitForSeconds(replay ? ReplayFirstPause : 1f);
+        float entry = replay ? 0f : manager.PlayVoice("l" + level + "_entry");
         if (entry > 0f) yield return new WaitForSeconds(entry);
-        float preMagic = manager.PlayVoice("l" + level + "_pre_magic");
+        float preMagic = replay ? 0f : manager.PlayVoice("l" + level + "_pre_magic");
         if (preMagic > 0f) yield return new WaitForSeconds(preMagic + 0.5f);
         if (manager.PlayVoice("l" + level + "_spell") <= 0f) manager.PlayVoice("l1_spell");
         manager.PlaySFXIfAvailable(MarloSounds.Chicken);
@@ -119,7 +123,7 @@ public sealed class MarloLevelController : Behaviour
         foreach (GameObject animal in Calm()) scared = Math.Max(scared, ClipLength(animal, "scared", play: true));
         if (scared > 0f) yield return new WaitForSeconds(scared);
         foreach (GameObject animal in Calm()) ClipLength(animal, "idle 01", play: true);
-        float postMagic = manager.PlayVoice("l" + level + "_post_magic");
+        float postMagic = replay ? 0f : manager.PlayVoice("l" + level + "_post_magic");
         if (postMagic > 0f)
         {
             yield return new WaitForSeconds(Math.Max(postMagic, PlayOn(marlo, "sad01")));

@@ -1,0 +1,63 @@
+using Zorvek.Popups;
+
+namespace Zorvek.Tests.menus.kit_screens;
+
+/// <summary>
+/// Every kit screen's game names under their pictures, in every language at the window sizes a family has: each
+/// name of several words drawn at reading size and whole (on two lines where it is long), inside its own tile and clear of its picture.
+/// </summary>
+// The window's size is the process's own: no other screen may be laid out meanwhile.
+[Collection(nameof(InternalNamesOnScreenTests))]
+public sealed class KitScreenTileNamesTests
+{
+    private const int LongWord = 15;
+
+    public static TheoryData<string, int, int> Screens()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string kit in new[] { "count", "link", "glyphet", "catapult", "farm", "detective", "animals", "coding", "steer", "dice" })
+        {
+            data.Add(kit, 1280, 800);
+            data.Add(kit, 1024, 768);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EveryTileNameIsReadableWholeAndOnItsOwnTileInEveryLanguage(string kit, int width, int height)
+    {
+        var faults = new List<string>();
+        foreach (string language in LanguageManager.LanguageList)
+        {
+            using var app = new MenuFixture();
+            Screen.SetSize(width, height);
+            LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+            LanguageManager.SetActiveLanguage(language, false);
+            if (kit == "link") LinkPrefManager.instance.hasCalibratedThisSession = true;
+            KitGameSelectionScreen screen = app.OpenKitScreen(kit);
+            // The common content's pictures, as an installed app has them: the name takes the strip under the picture.
+            foreach (AppCommonPicture shown in screen.GetComponentsInChildren<AppCommonPicture>(true))
+            {
+                shown.picture!.Sprite = new Sprite(new Texture2D(64, 64, shown.pictureName), new Rect(0, 0, 64, 64), Vector2.One / 2f, 100f, shown.pictureName);
+                shown.Refresh();
+            }
+            app.Step(2);
+            foreach (AppCommonPicture shown in screen.GetComponentsInChildren<AppCommonPicture>())
+            {
+                Text caption = shown.caption!;
+                string where = $"{language} {shown.GameObject.Name} \"{caption.Value}\"";
+                float pixels = caption.ResolvedFontSize * Readability.DrawnScale(caption);
+                // A name of words wraps; a one-word name or a word of 15 letters or more (a long compound) may still
+                // shrink to stay whole.
+                string[] words = caption.Value.Trim().Split(' ');
+                if (words.Length > 1 && words.All(w => w.Length < LongWord) && pixels < Readability.MinTextPixels - 0.01f) faults.Add($"{where}: {pixels:0.#} px");
+                if (caption.IsTruncated) faults.Add($"{where}: cut");
+                Rect name = Readability.Box(caption.Transform), tile = Readability.Box(shown.Transform), picture = Readability.Box(shown.picture!.Transform);
+                if (name.X < tile.X - 0.5f || name.XMax > tile.XMax + 0.5f || name.Y < tile.Y - 0.5f || name.YMax > tile.YMax + 0.5f) faults.Add($"{where}: off its tile");
+                if (name.YMax > picture.Y + 0.5f) faults.Add($"{where}: over its picture");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
