@@ -11,6 +11,16 @@ public sealed class DotPatternDetector : PatternDetectorBaseClass
 {
     private const float ApproxScale = 0.03f;
 
+    /// <summary>
+    /// How much wider than its printed dot the search measures a dot's outline, in frame pixels at any frame size: the
+    /// band's blur, the edge itself and the edge's dilation. The dots' spacing is judged against the printed width, so
+    /// that a board small in a small frame (where the ring is a fifth of a dot) reads as a large one does.
+    /// </summary>
+    public const int OutlineRingPixels = 3;
+
+    /// <summary>How much a dot's outline stands outside the outline of its hole, a side, in frame pixels.</summary>
+    private const int HoleToOutlinePixels = 2;
+
     public enum DotType { OuterCircle = 0, InnerCircle = 1 }
 
     public PatternStructure patternStructure = new();
@@ -46,7 +56,8 @@ public sealed class DotPatternDetector : PatternDetectorBaseClass
         for (int i = 0; i < contours.Count; i++)
         {
             var dot = new ContourData(contours[i], ApproxScale);
-            if (IsCandidate(dot, i, contours, heirarchy, bandWidth)) candidates.Add(dot);
+            if (IsCandidate(dot, i, contours, heirarchy, bandWidth) || IsDotMergedWithItsNeighbour(dot, i, contours, heirarchy, bandWidth))
+                candidates.Add(dot);
         }
         candidates.Sort((a, b) => a.center.X.CompareTo(b.center.X));
 
@@ -93,14 +104,33 @@ public sealed class DotPatternDetector : PatternDetectorBaseClass
         return Cv2.IsContourConvex(dot.approxContour);
     }
 
+    /// <summary>
+    /// A dot whose outline ran into a neighbour's (the board's edge a few pixels below the row, when the board is small
+    /// in the frame): its hole stands alone inside one large outline. The hole takes the dot's place, its box grown to
+    /// the dot's outline.
+    /// </summary>
+    private bool IsDotMergedWithItsNeighbour(ContourData hole, int index, List<Point[]> contours, HierarchyIndex[] heirarchy, float bandWidth)
+    {
+        PatternStructure s = patternStructure;
+        if (s.dotType != DotType.OuterCircle || hole.orientation < 0) return false;
+        Rect box = hole.boundingRect;
+        int a = (box.Height + box.Width) / 2 + 2 * HoleToOutlinePixels;
+        if (!(s.minRadiusPerc * bandWidth < a && a < s.maxRadiusPerc * bandWidth) || !(hole.aspectRatio > s.minAllowedAspectRatio)) return false;
+        int parent = index < heirarchy.Length ? heirarchy[index].Parent : -1;
+        if (parent < 0 || new ContourData(contours[parent], ApproxScale).area < 10 * hole.area || !Cv2.IsContourConvex(hole.approxContour)) return false;
+        hole.boundingRect = new Rect(box.X - HoleToOutlinePixels, box.Y - HoleToOutlinePixels, box.Width + 2 * HoleToOutlinePixels, box.Height + 2 * HoleToOutlinePixels);
+        return true;
+    }
+
     /// <summary>The index of the next dot of the row after candidate <paramref name="last"/>, or -1.</summary>
     private int FindNextDot(List<ContourData> candidates, int last, Mat hueCannyMat, bool isLastDot, out Rect? middle, out Rect? end)
     {
         PatternStructure s = patternStructure;
         ContourData l = candidates[last];
         Rect lBox = l.boundingRect;
-        float reach = (float)l.center.X + s.disBwDots * 1.2f * lBox.Width;
-        float minStep = (float)l.center.X + s.disBwDots * 0.8f * lBox.Width;
+        float printedWidth = Math.Max(1, lBox.Width - OutlineRingPixels);
+        float reach = (float)l.center.X + s.disBwDots * 1.2f * printedWidth;
+        float minStep = (float)l.center.X + s.disBwDots * 0.8f * printedWidth;
         for (int c = last + 1; c < candidates.Count; c++)
         {
             middle = end = null;

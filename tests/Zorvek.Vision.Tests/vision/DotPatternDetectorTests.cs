@@ -44,6 +44,40 @@ public sealed class DotPatternDetectorTests
         Assert.Equal(found, detector.GetDetectorState());
     }
 
+    /// <summary>A white RGBA frame with a row of three black dots of <paramref name="diameter"/> pixels, centres <paramref name="spacing"/> apart.</summary>
+    private static Mat Row(int diameter, double spacing, bool edgeBelow = false)
+    {
+        var frame = new Mat(200, 400, MatType.CV_8UC4, new Scalar(255, 255, 255, 255));
+        for (int i = 0; i < 3; i++)
+            Cv2.Circle(frame, new Point((int)Math.Round(100 + i * spacing), 100), diameter / 2, new Scalar(0, 0, 0, 255), -1, LineTypes.AntiAlias);
+        // A dark strip a few pixels below the dots, as a board's coloured front edge stands below its row when small in the frame.
+        if (edgeBelow) Cv2.Rectangle(frame, new Rect(60, 100 + diameter / 2 + 3, 4 * diameter + (int)(2 * spacing), 20), new Scalar(40, 40, 40, 255), -1);
+        return frame;
+    }
+
+    /// <summary>
+    /// Dots at their printed spacing are a row at every size they take in the frame, and dots closer than 0.8 of it at
+    /// none: the outline the search draws round a dot is as many pixels wider at every size, a larger share of a small dot.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 1.5, true)]
+    [InlineData(14, 1.5, true)]
+    [InlineData(20, 1.5, true)]
+    [InlineData(30, 1.5, true)]
+    [InlineData(10, 1.1, false)]
+    [InlineData(14, 1.1, false)]
+    [InlineData(30, 1.1, false)]
+    [InlineData(12, 1.5, true, true)]
+    [InlineData(16, 1.5, true, true)]
+    public void ARowIsFoundAtItsPrintedSpacingAtEverySize(int diameter, double spacings, bool found, bool edgeBelow = false)
+    {
+        using Mat frame = Row(diameter, diameter * spacings, edgeBelow);
+        DotPatternDetector detector = Started(frame);
+        for (int i = 0; i < 4; i++) Step(detector, frame);
+        Assert.Equal(found, detector.GetDetectorState());
+        if (found) Assert.InRange(detector.StablePattern!.patternData[0].boundingRect.Width, diameter, diameter + 2 * DotPatternDetector.OutlineRingPixels);
+    }
+
     [Fact]
     public void OfTwoCompleteRowsTheLowerIsTaken()
     {

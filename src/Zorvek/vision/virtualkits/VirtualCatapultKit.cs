@@ -114,7 +114,7 @@ public sealed class VirtualCatapultKit : IVirtualKitArt
         {
             new(DetectionResourceFiles.OPEN_CV_CATAPULT_DETECTION_SETTINGS + ".json", System.Text.Encoding.UTF8.GetBytes(DetectorSettingsAssets.Write(Settings()))),
         };
-        if (VirtualKitAssets.PatternDetector(kit, spacingAtEverySize: true) is { } detector)
+        if (VirtualKitAssets.PatternDetector(kit) is { } detector)
             files.Add(new(VirtualKitAssets.PatternDetectorPath(kit) + ".json", System.Text.Encoding.UTF8.GetBytes(PatternDetectorAssets.Write(detector) + "\n")));
         return files;
     }

@@ -23,20 +23,10 @@ public static class VirtualKitAssets
     };
 
     /// <summary>
-    /// How much wider than its printed dot the detector measures a dot's outline, in frame pixels at any size: the band's
-    /// blur, the edge itself and the edge's dilation.
-    /// </summary>
-    public const double DotOutlineRingPixels = 3;
-
-    /// <summary>The board's width in the frame on the smallest camera a family may have: a 640-pixel frame, the board at 55 % of it.</summary>
-    public const double SmallestBoardPixels = 640 * 0.55;
-
-    /// <summary>
     /// A dot row detector for the kit's printed row, with region 0 spanning the board's slot area; none for a kit without
-    /// dots. With <paramref name="spacingAtEverySize"/> the dots' spacing is the one the detector's ±20 % window admits
-    /// from the smallest board in the frame to the largest (<see cref="MeasuredDotSpacing"/>); without it, the printed one.
+    /// dots. The dots' spacing is the printed one: the detector judges it against the printed width at every frame size.
     /// </summary>
-    public static DotPatternDetector? PatternDetector(VirtualKit kit, bool spacingAtEverySize = false)
+    public static DotPatternDetector? PatternDetector(VirtualKit kit)
     {
         if (kit.DotRow is not { } row || RelativeRegion(kit, kit.RegionOnBoard) is not { } region) return null;
         double dotShare = row.Diameter * TunedBoardWidthShare / kit.BoardSize.Width;
@@ -49,23 +39,10 @@ public static class VirtualKitAssets
                 dotType = DotPatternDetector.DotType.OuterCircle,
                 minRadiusPerc = (float)(dotShare * 0.4),
                 maxRadiusPerc = (float)(dotShare * 2.2),
-                disBwDots = spacingAtEverySize ? MeasuredDotSpacing(row, kit.BoardSize.Width) : (float)row.Spacing / row.Diameter,
+                disBwDots = (float)row.Spacing / row.Diameter,
                 minAllowedAspectRatio = 0.6f,
             },
         };
-    }
-
-    /// <summary>
-    /// The spacing of a row's dots in the widths the detector measures: the outline's ring weighs more the smaller the
-    /// board in the frame (on the smallest board the spacing is near 1.3 printed widths where 1.67 are printed), so the
-    /// middle of the values the detector's window (0.8 to 1.2 of it) may take for both ends.
-    /// </summary>
-    public static float MeasuredDotSpacing(VirtualKitDotRow row, int boardWidth)
-    {
-        double scale = SmallestBoardPixels / boardWidth;
-        double printed = (double)row.Spacing / row.Diameter;
-        double smallest = row.Spacing * scale / (row.Diameter * scale + DotOutlineRingPixels);
-        return (float)Math.Round((printed / 1.2 + smallest / 0.8) / 2, 4);
     }
 
     /// <summary>The printed dot row's box on the board.</summary>

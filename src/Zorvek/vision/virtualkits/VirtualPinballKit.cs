@@ -205,7 +205,7 @@ public sealed class VirtualPinballKit : IVirtualKitArt
 
     private static DotPatternDetector PatternDetector(VirtualKit kit, Rect pattern)
     {
-        DotPatternDetector detector = VirtualKitAssets.PatternDetector(kit, spacingAtEverySize: true)!;
+        DotPatternDetector detector = VirtualKitAssets.PatternDetector(kit)!;
         var room = new Rect(TravelArea.X, TravelArea.Y - TravelRoom, TravelArea.Width, TravelArea.Height + 2 * TravelRoom);
         detector.relativeRegionOfInterest = VirtualKitAssets.RegionOfPattern(pattern, ControlPanel);
         detector.additionalRelativeRegionsOfInterest = [VirtualKitAssets.RegionOfPattern(pattern, room)];

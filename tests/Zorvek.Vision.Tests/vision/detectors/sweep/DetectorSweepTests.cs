@@ -116,12 +116,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["count 16:9"] = ["board 50 %"],
-        ["count 16:10"] = ["board 50 %"],
-        ["count 4:3"] = ["board 50 %"],
-        ["letters 16:9"] = ["board 55 %", "board 70 %", "combined 55 %"],
-        ["letters 16:10"] = ["board 55 %", "board 70 %", "combined 55 %"],
-        ["letters 4:3"] = ["board 50 %", "board 55 %", "board 60 %", "board 70 %", "tilt 0.35", "combined 55 %"],
         ["link 16:9"] = ["board 50 %"],
         ["link 16:10"] = ["board 50 %"],
         ["farm 16:9"] = ["combined on coffee"],
