@@ -275,37 +275,4 @@ public sealed class TumbralGameTests : IDisposable
     {
         Assert.Equal(speed, game.DragonPace(distance), 3);
     }
-
-    [Fact]
-    public void LeftAloneForAMinuteThePlaneCatchesUnderAQuarterOfTheTrailThatFollowingTheDragonCatches()
-    {
-        float Flight(bool follow)
-        {
-            SceneManager.LoadScene(TumbralGameScene.RoutedName);
-            host.Step();
-            host.Step();
-            float caught = 0f, last = 0f;
-            for (int frame = 0; frame < 60 * 60; frame++)
-            {
-                // A cleared run reloads the scene: everything is looked up afresh.
-                Transform rig = EngineObject.FindObjectOfType<PlaneController>()!.Transform;
-                SteerDetection wheel = EngineObject.FindObjectOfType<SteerDetection>()!;
-                Vector3 to = EngineObject.FindObjectOfType<Dragon>()!.Transform.Position - rig.Position;
-                float wanted = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
-                (wheel.customSteerValue, wheel.customPitchValue) = follow
-                    ? (Math.Clamp(Mathf.DeltaAngle(rig.EulerAnglesWorld.Y, wanted) / 30f, -1f, 1f), Math.Clamp(-to.Y / 3f, -1f, 1f))
-                    : (0, 0);
-                wheel.ProcessCustomInput();
-                host.Step(1f / 60f);
-                float now = TumbralGameManager.Instance!.currentScore;
-                caught += Math.Max(0f, now - last);
-                last = now;
-            }
-            return caught;
-        }
-
-        float alone = Flight(follow: false), following = Flight(follow: true);
-        Assert.True(following >= 100f, $"following the dragon caught {following} points in a minute");
-        Assert.True(alone * 4f < following, $"left alone the plane caught {alone} points, following the dragon {following}");
-    }
 }

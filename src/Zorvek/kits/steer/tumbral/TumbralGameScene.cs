@@ -23,11 +23,6 @@ public sealed class TumbralGameScene : SceneBuilder
     /// <summary>The gridded meadow under the plane, which goes with it, and the plain one reaching to the horizon.</summary>
     public const float GroundSize = 120f, FarGroundSize = 1600f;
     public const float ArrowSize = 90f;
-    /// <summary>
-    /// The plane starts this far outside the loop's start: the dragon curves away from a plane left alone rather than
-    /// dropping its first trail on the plane's line, so the points come from steering toward it.
-    /// </summary>
-    public const float StartBeside = 5f;
 
     public static readonly Color PlaneColour = new(0.95f, 0.45f, 0.15f);
     public static readonly Color MeadowColour = new(0.45f, 0.72f, 0.35f);
@@ -37,7 +32,7 @@ public sealed class TumbralGameScene : SceneBuilder
     public override void Build(Scene scene)
     {
         var detector = SteerSceneKit.Detector();
-        Camera view = SteerSceneKit.Camera(new Vector3(LoopRadius + StartBeside, FlightHeight + 3f, -16f), new Vector3(LoopRadius + StartBeside, FlightHeight, -8f));
+        Camera view = SteerSceneKit.Camera(new Vector3(LoopRadius, FlightHeight + 3f, -16f), new Vector3(LoopRadius, FlightHeight, -8f));
         var ground = CatapultSceneKit.Ground(Vector3.Zero, new Vector2(GroundSize, GroundSize));
         ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(GroundSize, 0.1f, GroundSize);
         // Far wider than the dragon's loop, so a plane that strays still flies over the meadow, not into an empty sky.
@@ -118,8 +113,8 @@ public sealed class TumbralGameScene : SceneBuilder
     private static PlaneController BuildPlane(Transform parent, OpenCV.SteerDetection detector, Transform ground, Camera view)
     {
         var rig = new GameObject("PlaneRig", parent);
-        // Facing +z, the heading its turn starts from, a little behind the dragon and beside its loop.
-        rig.Transform.Position = new Vector3(LoopRadius + StartBeside, FlightHeight, -8f);
+        // Facing +z, the heading its turn starts from, a little behind the dragon.
+        rig.Transform.Position = new Vector3(LoopRadius, FlightHeight, -8f);
         var target = new GameObject("PlaneTarget", rig.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
 
