@@ -234,7 +234,7 @@ public sealed class DetectiveKitHands
     }
 
     /// <summary>Waits until <paramref name="done"/> or for <paramref name="seconds"/> of wall-clock time.</summary>
-    private static IEnumerator Until(Func<bool> done, float seconds)
+    internal static IEnumerator Until(Func<bool> done, float seconds)
     {
         var clock = Stopwatch.StartNew();
         while (!done() && clock.Elapsed.TotalSeconds < seconds) yield return null;

@@ -23,7 +23,9 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
     // A stop's wait, and the whole walk's, on the wall clock: a machine drawing several times slower than a developer's
     // still arrives well inside them, and a lost walk ends well inside its test's limit.
     private const float StopSeconds = 90f, SteerSeconds = 180f, WalkSeconds = 600f;
-    private const int ShutterTries = 4;
+    private const int ShutterTries = 4, DragTries = 3;
+    // How long on the wall clock a drag's crosshair is given to reach its card before the drag is made again.
+    private const float DragSettleSeconds = 20f;
 
     /// <summary>The levels the walk wins, in order ("4,5,6"); the first level when it is not set.</summary>
     public const string LevelsSettingKey = "ZORVEK_WALK_LEVELS";
@@ -169,7 +171,15 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 NotUnderPanel(card.Transform);
                 if (DetectiveKitHands.OnTheKit)
                     yield return hands.Steer(CrosshairOnScreen, () => UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null), () => screen.currentObjInCrosshair == card, () => true, SteerLeft);
-                else yield return DetectiveLensDrag.Onto(Touch, card.Transform);
+                else
+                {
+                    // A drag that left the crosshair on another card is made again from where it now stands, as a child would.
+                    for (int drag = 0; drag < DragTries && screen.currentObjInCrosshair != card; drag++)
+                    {
+                        yield return DetectiveLensDrag.Onto(Touch, card.Transform);
+                        yield return DetectiveKitHands.Until(() => screen.currentObjInCrosshair == card, DragSettleSeconds);
+                    }
+                }
                 yield return Reach(() => screen.currentObjInCrosshair == card, "card pointed at", true);
                 if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
                 else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
