@@ -200,10 +200,16 @@ public sealed class DetectionBaseClassTests : IDisposable
         second.WaitProcessed();
         second.StopProcessing();
         second.WaitWorkerEnded();
+        // The first's release runs on its stopped worker as that ends, which on a busy machine may come after the second's.
+        Assert.True(SpinWait.SpinUntil(() => { lock (RecordingDetector.SharedEvents) return RecordingDetector.SharedEvents.Contains("First:disposed"); },
+            TimeSpan.FromSeconds(60)), "the first detector was never released");
 
         // Each detector's start and release pair up; the first is released as its worker ends, beside the second's start.
-        Assert.Equal(["First:init", "First:disposed"], RecordingDetector.SharedEvents.Where(e => e.StartsWith("First:")));
-        Assert.Equal(["Second:init", "Second:disposed"], RecordingDetector.SharedEvents.Where(e => e.StartsWith("Second:")));
+        lock (RecordingDetector.SharedEvents)
+        {
+            Assert.Equal(["First:init", "First:disposed"], RecordingDetector.SharedEvents.Where(e => e.StartsWith("First:")));
+            Assert.Equal(["Second:init", "Second:disposed"], RecordingDetector.SharedEvents.Where(e => e.StartsWith("Second:")));
+        }
         Assert.Same(first.CamHelper, second.CamHelper);
         Assert.Equal(1, first.ProcessedFrameCount);
         Assert.Equal(0, first.CamHelper!.SessionCount);
