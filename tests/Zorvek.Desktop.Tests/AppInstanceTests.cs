@@ -81,12 +81,15 @@ public sealed class AppInstanceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "", "DISPLAY is not set")]
-    [InlineData(":4093", "", "DISPLAY=:4093 cannot be reached")]
+    [InlineData("", "", "", "DISPLAY is not set")]
+    [InlineData(":4093", "", "", "DISPLAY=:4093 cannot be reached")]
     // In the family's language, as its preferences keep it, from the texts the app starts with.
-    [InlineData("", "german", "Konnte kein Fenster öffnen: kein Bildschirm, DISPLAY ist nicht gesetzt. Starte Zorvek in einer Desktop-Sitzung oder unter xvfb-run.")]
-    [InlineData(":4093", "french", "l'écran DISPLAY=:4093 est injoignable. Lance Zorvek")]
-    public void WithoutADisplayTheAppSaysSoOnOneLineAndExitsWithOne(string display, string language, string said)
+    [InlineData("", "german", "", "Konnte kein Fenster öffnen: kein Bildschirm, DISPLAY ist nicht gesetzt. Starte Zorvek in einer Desktop-Sitzung oder unter xvfb-run.")]
+    [InlineData(":4093", "french", "", "l'écran DISPLAY=:4093 est injoignable. Lance Zorvek")]
+    // A Wayland session without Xwayland: the note on it is in the family's language too.
+    [InlineData("", "", "wayland-7", "DISPLAY is not set. WAYLAND_DISPLAY=wayland-7 alone is not enough: the window needs X or Xwayland. Start Zorvek")]
+    [InlineData("", "german", "wayland-7", "nicht gesetzt. WAYLAND_DISPLAY=wayland-7 allein reicht nicht: Das Fenster braucht X oder Xwayland. Starte Zorvek")]
+    public void WithoutADisplayTheAppSaysSoOnOneLineAndExitsWithOne(string display, string language, string wayland, string said)
     {
         if (language.Length > 0)
         {
@@ -95,7 +98,7 @@ public sealed class AppInstanceTests : IDisposable
             prefs.SetString(LanguageManager.ActiveLanguageKey, language);
         }
         var (code, output) = DesktopApp.Run(
-            new Dictionary<string, string>(Env) { ["DISPLAY"] = display, [LocalServicesHost.ContentFolderKey] = DesktopApp.BuiltContent() }, "--frames", "20");
+            new Dictionary<string, string>(Env) { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, [LocalServicesHost.ContentFolderKey] = DesktopApp.BuiltContent() }, "--frames", "20");
 
         Assert.True(code == RaylibHost.NoDisplayExitCode, $"exit {code}:\n{output}");
         Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.Contains(said));

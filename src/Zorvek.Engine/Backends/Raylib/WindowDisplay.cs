@@ -14,6 +14,8 @@ public static partial class WindowDisplay
     /// <summary>The display's name stands for {0}.</summary>
     public const string UnreachableText = "Could not open a window: the display DISPLAY={0} cannot be reached.";
     public const string AdviceText = "Start Zorvek in a desktop session or under xvfb-run.";
+    /// <summary>Said when only a Wayland display is set; its name stands for {0}.</summary>
+    public const string WaylandOnlyText = "WAYLAND_DISPLAY={0} alone is not enough: the window needs X or Xwayland.";
 
     /// <summary>
     /// One line naming the display that is missing, its sentences in the language <paramref name="say"/> gives them (as
@@ -26,7 +28,7 @@ public static partial class WindowDisplay
         string? display = Environment.GetEnvironmentVariable(DisplaySetting);
         if (string.IsNullOrWhiteSpace(display))
         {
-            string wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } w ? $" (WAYLAND_DISPLAY={w} alone is not enough: the window needs X or Xwayland)" : "";
+            string wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } w ? " " + say(WaylandOnlyText).Replace("{0}", w, StringComparison.Ordinal) : "";
             return say(NotSetText) + wayland + " " + say(AdviceText);
         }
         return CanConnect(display) ? null : say(UnreachableText).Replace("{0}", display, StringComparison.Ordinal) + " " + say(AdviceText);
