@@ -57,8 +57,18 @@ public sealed class Camera : Behaviour
 
     public int TargetHeight => TargetTexture?.Height ?? Screen.Height;
 
-    /// <summary>The area drawn into, in target pixels (bottom-left origin).</summary>
-    public Rect PixelRect => new(Viewport.X * TargetWidth, Viewport.Y * TargetHeight, Viewport.Width * TargetWidth, Viewport.Height * TargetHeight);
+    /// <summary>
+    /// The area drawn into, in target pixels (bottom-left origin); in the window, below the top it keeps for the app's
+    /// own notice, so that no world drawn by a camera lies under it.
+    /// </summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            float height = TargetTexture?.Height ?? Screen.FreeHeight;
+            return new(Viewport.X * TargetWidth, Viewport.Y * height, Viewport.Width * TargetWidth, Viewport.Height * height);
+        }
+    }
 
     public float Aspect
     {

@@ -17,8 +17,9 @@ public sealed class PixelCamera : Behaviour
     public void Fit()
     {
         if (GetComponent<Camera>() is not { } camera) return;
-        (camera.Orthographic, camera.OrthographicSize) = (true, Screen.Height / 2f);
-        var at = new Vector3(Screen.Width / 2f, Screen.Height / 2f, -Distance);
+        // The window's part below the notice's reserved top, which its camera draws into.
+        (camera.Orthographic, camera.OrthographicSize) = (true, Screen.FreeHeight / 2f);
+        var at = new Vector3(Screen.Width / 2f, Screen.FreeHeight / 2f, -Distance);
         if (Transform.Position != at) Transform.Position = at;
         if (Transform.Rotation != Quaternion.Identity) Transform.Rotation = Quaternion.Identity;
     }

@@ -14,9 +14,15 @@ public static class Screen
 
     /// <summary>
     /// Pixels across the top of the window kept for a notice of the app's own (a full disk): every root overlay canvas
-    /// but one that <see cref="Canvas.CoversReservedTop"/> fits below them, so that no game's top row lies under it.
+    /// but one that <see cref="Canvas.CoversReservedTop"/>, and every camera drawing into the window, fits below them, so that no game's top row lies under it.
     /// </summary>
     public static float ReservedTop { get; set; }
+
+    /// <summary>
+    /// The window's height below <see cref="ReservedTop"/> (which takes at most half of it): what the cameras drawing
+    /// into the window and every canvas but the notice's are fitted to.
+    /// </summary>
+    public static float FreeHeight => Math.Max(1f, Height - Math.Clamp(ReservedTop, 0f, Height / 2f));
 
     public static event Action<int, int>? Resized;
 

@@ -113,8 +113,8 @@ public sealed class Canvas : UIBehaviour, ICanvasPass
     {
         if (!IsRootCanvas || RenderMode == RenderMode.WorldSpace || RectTransform is not { } rt) return;
         Camera? cam = TargetCamera;
-        // An overlay canvas fits below the reserved top; one drawn by a camera is laid out in its view as ever.
-        float height = cam is null && !CoversReservedTop ? Math.Max(1f, Screen.Height - Math.Clamp(Screen.ReservedTop, 0f, Screen.Height / 2f)) : Screen.Height;
+        // Every canvas fits below the reserved top, as the cameras drawing into the window do, but the notice's own.
+        float height = cam is null && CoversReservedTop ? Screen.Height : Screen.FreeHeight;
         if (GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler) ScaleFactor = scaler.ComputeScaleFactor(Screen.Width, height);
         float s = Math.Max(ScaleFactor, 1e-4f);
         var size = new Vector2(Screen.Width / s, height / s);
@@ -130,7 +130,7 @@ public sealed class Canvas : UIBehaviour, ICanvasPass
             position = cam.Transform.Position + cam.Transform.Forward * PlaneDistance;
             rotation = cam.Transform.Rotation;
             float viewHeight = cam.Orthographic ? cam.OrthographicSize * 2f : 2f * PlaneDistance * MathF.Tan(cam.FieldOfView * Mathf.Deg2Rad / 2f);
-            unit = viewHeight / Math.Max(1f, Screen.Height * cam.Viewport.Height) * s;
+            unit = viewHeight / Math.Max(1f, Screen.FreeHeight * cam.Viewport.Height) * s;
         }
 
         if (rt.AnchorMin != Vector2.Zero || rt.AnchorMax != Vector2.Zero) { rt.AnchorMin = Vector2.Zero; rt.AnchorMax = Vector2.Zero; }

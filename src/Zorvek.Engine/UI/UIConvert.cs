@@ -94,6 +94,6 @@ public static class UIConvert
     private static Rect PixelViewport(Camera camera)
     {
         Rect v = camera.Viewport;
-        return new Rect(v.X * Screen.Width, v.Y * Screen.Height, v.Width * Screen.Width, v.Height * Screen.Height);
+        return new Rect(v.X * Screen.Width, v.Y * Screen.FreeHeight, v.Width * Screen.Width, v.Height * Screen.FreeHeight);
     }
 }
