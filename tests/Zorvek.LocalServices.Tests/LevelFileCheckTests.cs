@@ -207,9 +207,13 @@ public sealed class LevelFileCheckTests : IDisposable
         { "zorvek_coding_game_2", "Coding2Level1_grid.json", "mapCamera.position[1]", "500", "\"mapCamera.position[1]\": 500 is out of range -50..50" },
         { "farm_lm", "FarmLM_CowLevels.json", "difficultyToLevelDatas[0].difficultyNo", "999999999", "\"difficultyToLevelDatas[0].difficultyNo\": 999999999 is out of range 1..20" },
         { "farm_lm", "FarmLM_MoleLevels.json", "difficultyToLevelDatas[2].maxThreshold", "999999999", "\"difficultyToLevelDatas[2].maxThreshold\": 999999999 is out of range 1..100000" },
-        // A number whose field has no rule of its own is still one a game can play.
-        { "zorvek_animals_1", "Level_1.json", "animalDatas[0].animalMoveSpeed", "999999999", "\"animalDatas[0].animalMoveSpeed\": 999999999 is out of range -1000000..1000000" },
-        { "gears", "gears_v2_audio_data.json", "idle_vo_delay", "-5e7", "\"idle_vo_delay\": -5e7 is out of range -1000000..1000000" },
+        // Every other number is held to what its game can play with it: a pace, seconds, a room by number, a count of rows.
+        { "zorvek_animals_1", "Level_1.json", "animalDatas[0].animalMoveSpeed", "999999999", "\"animalDatas[0].animalMoveSpeed\": 999999999 is out of range 0.1..100" },
+        { "zorvek_animals_1", "Level_1.json", "animalDatas[0].animalMoveSpeed", "5000", "\"animalDatas[0].animalMoveSpeed\": 5000 is out of range 0.1..100" },
+        { "gears", "gears_v2_audio_data.json", "idle_vo_delay", "-5e7", "\"idle_vo_delay\": -5e7 is out of range 1..60" },
+        { "gears", "gears_v2_audio_data.json", "idle_vo_delay", "0", "\"idle_vo_delay\": 0 is out of range 1..60" },
+        { "detective_game_one", "Det1CaseDataHash_1.json", "roomDatas[0].roomId", "500", "\"roomDatas[0].roomId\": 500 is out of range 0..99" },
+        { "zorvek_animals_quillon", "ZA2_Level_1_layout.json", "noOfBranchesToReachEnd", "100000", "\"noOfBranchesToReachEnd\": 100000 is out of range 2..50" },
     };
 
     /// <summary>A field a game needs to start a level, or a number beyond what it can play, in one kind of file after another.</summary>

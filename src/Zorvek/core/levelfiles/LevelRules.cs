@@ -1,4 +1,12 @@
 using Zorvek.AlphaCat;
+using CaseGame = Zorvek.Detective.GameOne;
+using GearsV2 = Zorvek.Link.GearsV2;
+using LensGame = Zorvek.Detective.GameTwo;
+using PhysicsGame = Zorvek.Link.PhysicsGame;
+using RobotGame = Zorvek.Coding.GameThree;
+using Story = Zorvek.Animals.Quillon;
+using Tour = Zorvek.Animals.Animals1;
+using TownGame = Zorvek.Detective.GameThree;
 using Zorvek.Catapult.Waterfall;
 using Zorvek.Coding.GameFour;
 using DellowLevel = DellowPiano.DellowLevelDescription;
@@ -170,6 +178,190 @@ public static class LevelRules
             Rules[(layout, "slotX")] = new() { Required = true, Count = 4, Min = -100, Max = 100 };
             Rules[(layout, "slotY")] = new() { Required = true, Min = -100, Max = 100 };
         }
+        Ranges();
+    }
+
+    /// <summary>
+    /// The range each game can play of every other number its files hold, by what its code does with the value (an
+    /// index or number into a list, a count of things made, seconds, a place or size in its world), so that a far-out
+    /// value is refused with its file and field rather than built into a level no child can play.
+    /// </summary>
+    private static void Ranges()
+    {
+        // The voice lines' waits, in seconds: one said again sooner than a second nags, a minute is past a child's patience.
+        Bound<PhysicsGame.AudioData>(nameof(PhysicsGame.AudioData.idle_vo_delay), 1, MostSeconds);
+        Bound<PhysicsGame.AudioData>(nameof(PhysicsGame.AudioData.multi_vo_gap), 0, 10);
+        Bound<GearsV2.AudioData>(nameof(GearsV2.AudioData.idle_vo_delay), 1, MostSeconds);
+        Bound<GearsV2.AudioData>(nameof(GearsV2.AudioData.multi_vo_gap), 0, 10);
+        Bound<CatLevelData>(nameof(CatLevelData.finalSuccessVOStartDelay), 0, MostSeconds);
+        Bound<Zorvek.AlphaFish.FishLevelData>(nameof(Zorvek.AlphaFish.FishLevelData.finalSuccessVOStartDelay), 0, MostSeconds);
+        Bound<FarmLMIntroData>(nameof(FarmLMIntroData.timeToShowPopup), 0, MostSeconds);
+        Bound<Zorvek.Common.DialogueInfo>(nameof(Zorvek.Common.DialogueInfo.endWaitTime), 0, MostSeconds);
+        // The gears game: its levels and phases by number, the character's pace in units a second.
+        Bound<GearsV2.Level>(nameof(GearsV2.Level.id), 1, 99);
+        Bound<GearsV2.PhaseAudioData>(nameof(GearsV2.PhaseAudioData.id), 1, 99);
+        Bound<GearsV2.CharacterPhase>(nameof(GearsV2.CharacterPhase.phaseId), 1, 99);
+        Bound<GearsV2.CharacterSettings>(nameof(GearsV2.CharacterSettings.moveSpeed), 0.1, WorldReach);
+        // The robot game's twenty levels, and its tutorial's steps: an instruction kind, a slot of the board's row, a tile's
+        // count, a loop's ends and count; the truck's loops as the coding board's.
+        Bound<RobotGame.LevelData>(nameof(RobotGame.LevelData.LevelID), 1, 20);
+        Bound<RobotGame.Instruction>(nameof(RobotGame.Instruction.Type), -1, 9);
+        Bound<RobotGame.Instruction>(nameof(RobotGame.Instruction.TileNum), 0, 9);
+        Bound<RobotGame.Instruction>(nameof(RobotGame.Instruction.TileId), 0, 20);
+        Bound<RobotGame.Instruction>(nameof(RobotGame.Instruction.LoopInit), 0, 20);
+        Bound<RobotGame.Instruction>(nameof(RobotGame.Instruction.LoopEnd), 0, 20);
+        Bound<RobotGame.Instruction>(nameof(RobotGame.Instruction.LoopNum), 0, 9);
+        Bound<Zorvek.Coding.GameTwo.TruckLevelSolution>(nameof(Zorvek.Coding.GameTwo.TruckLevelSolution.loop), -1, 9);
+        // The animals tour: its world's length and places (a vector is a place, a size or degrees), its trees by number, its
+        // animals' pace, torch and fog.
+        Bound<Tour.LevelModel>(nameof(Tour.LevelModel.envLength), 1, 1000);
+        Bound<Tour.LevelVector>(nameof(Tour.LevelVector.x), -360, 360);
+        Bound<Tour.LevelVector>(nameof(Tour.LevelVector.y), -360, 360);
+        Bound<Tour.LevelVector>(nameof(Tour.LevelVector.z), -360, 360);
+        Bound<Tour.LevelAnimalData>(nameof(Tour.LevelAnimalData.spwanDelay), 0, MostSeconds);
+        Bound<Tour.LevelAnimalData>(nameof(Tour.LevelAnimalData.disappearTime), 0, MostSeconds);
+        Bound<Tour.LevelAnimalData>(nameof(Tour.LevelAnimalData.animalMoveSpeed), 0.1, WorldReach);
+        Bound<Tour.LevelAnimalData>(nameof(Tour.LevelAnimalData.animalMoveYOffset), -WorldReach, WorldReach);
+        Bound<Tour.LevelAnimalData>(nameof(Tour.LevelAnimalData.torchRadius), 0.1, WorldReach);
+        Bound<Tour.LevelAnimalData>(nameof(Tour.LevelAnimalData.torchDetectionRadius), 0.1, WorldReach);
+        Bound<Tour.LevelAnimalData>(nameof(Tour.LevelAnimalData.fogIntensity), 0, 10);
+        Bound<Tour.LevelAnimalData>(nameof(Tour.LevelAnimalData.fogSpeed), 0, 10);
+        Bound<Tour.LevelAnimalData>(nameof(Tour.LevelAnimalData.slots), 1, 20);
+        Bound<Tour.LevelAnimalData>(nameof(Tour.LevelAnimalData.Direction), -1, 1);
+        Bound<Tour.AnimalData>(nameof(Tour.AnimalData.scale), 0.05, 10);
+        // The piano story: its count of notes, its waits, its character's places, turns (degrees) and sizes, the winning notes among its thirteen.
+        Bound<DellowLevel>(nameof(DellowLevel.maxNotesToRecord), 1, 100);
+        Bound<DellowLevel>(nameof(DellowLevel.targetNotesCount), 1, 20);
+        Bound<DellowLevel>(nameof(DellowLevel.idleWaitTime), 0, MostSeconds);
+        Bound<DellowLevel>(nameof(DellowLevel.instrumentPlayTime), 0, MostSeconds);
+        Bound<DellowLevel.Line>(nameof(DellowLevel.Line.waitTime), 0, MostSeconds);
+        Bound<DellowLevel.WalkStep>(nameof(DellowLevel.WalkStep.waitTime), 0, MostSeconds);
+        Bound<DellowLevel.Place>(nameof(DellowLevel.Place.x), -WorldReach, WorldReach);
+        Bound<DellowLevel.Place>(nameof(DellowLevel.Place.y), -WorldReach, WorldReach);
+        Bound<DellowLevel.Place>(nameof(DellowLevel.Place.rot), -360, 360);
+        Bound<DellowLevel.Place>(nameof(DellowLevel.Place.scale), 0.05, 10);
+        Bound<DellowLevel.Walk>(nameof(DellowLevel.Walk.points), -WorldReach, WorldReach);
+        Bound<DellowLevel>(nameof(DellowLevel.win), 0, 12);
+        // The waterfall's pieces: turns in degrees, sizes, places and the camera's within its world, the solution's targets by number.
+        Bound<WaterfallLevelDescription.Node>("rotation", -360, 360);
+        Bound<WaterfallLevelDescription.Node>("scale", 0.05, 10);
+        Bound<WaterfallLevelDescription.Node>("size", 0.05, WorldReach);
+        Bound<WaterfallLevelDescription.Node>("points", -WorldReach, WorldReach);
+        Bound<WaterfallLevelDescription.Node>("paths", -WorldReach, WorldReach);
+        Bound<WaterfallLevelDescription.Node>("camera", -WorldReach, WorldReach);
+        Bound<WaterfallLevelDescription.Node>("zoom", 0.1, 10);
+        Bound<WaterfallLevelDescription.Node>("fillPoints", 2, 100);
+        Bound<WaterfallLevelDescription>("solution", 0, 99);
+        // The case game's rooms, suspects, clues and patterns by number (no clue saved is -1), the case's place in its list.
+        Bound<CaseGame.CaseData>(nameof(CaseGame.CaseData.victimId), 0, 99);
+        Bound<CaseGame.CaseData>(nameof(CaseGame.CaseData.culpritId), 0, 99);
+        Bound<CaseGame.CaseRoomData>(nameof(CaseGame.CaseRoomData.roomId), 0, 99);
+        Bound<CaseGame.CaseSuspectData>(nameof(CaseGame.CaseSuspectData.suspectId), 0, 99);
+        Bound<CaseGame.SuspectClueData>(nameof(CaseGame.SuspectClueData.suspectId), 0, 99);
+        Bound<CaseGame.ClueData>(nameof(CaseGame.ClueData.clueId), 0, 99);
+        Bound<CaseGame.ClueData>(nameof(CaseGame.ClueData.roomId), 0, 99);
+        Bound<CaseGame.LockedClueData>(nameof(CaseGame.LockedClueData.clueId), 0, 99);
+        Bound<CaseGame.PatternData>(nameof(CaseGame.PatternData.patternId), 0, 99);
+        Bound<CaseGame.PatternData>(nameof(CaseGame.PatternData.roomId), 0, 99);
+        Bound<CaseGame.CaseSaveData>(nameof(CaseGame.CaseSaveData.caseIndex), 0, 99);
+        Bound<CaseGame.RoomSaveData>(nameof(CaseGame.RoomSaveData.roomId), 0, 99);
+        Bound<CaseGame.SuspectSaveData>(nameof(CaseGame.SuspectSaveData.suspectId), 0, 99);
+        Bound<CaseGame.ClueSaveData>(nameof(CaseGame.ClueSaveData.clueId), 0, 99);
+        Bound<CaseGame.PatternSaveData>(nameof(CaseGame.PatternSaveData.patternId), 0, 99);
+        Bound<CaseGame.CaseSelectionData>(nameof(CaseGame.CaseSelectionData.caseId), 1, 99);
+        Bound<CaseGame.CardData>(nameof(CaseGame.CardData.savedClueId), -1, 99);
+        Bound<CaseGame.RoomData>(nameof(CaseGame.RoomData.roomId), 0, 99);
+        Bound<CaseGame.SuspectData>(nameof(CaseGame.SuspectData.suspectId), 0, 99);
+        // The lens and town games: sizes, waits and clues by number; a room's colour and a prop's spot as shares of one.
+        Bound<LensGame.CutsceneSequence>(nameof(LensGame.CutsceneSequence.AdditionalWaitTime), 0, MostSeconds);
+        Bound<LensGame.PuzzleRollerLock>(nameof(LensGame.PuzzleRollerLock.ScaleMultiplier), 0.1, 10);
+        Bound<LensGame.PuzzleRollerLock>(nameof(LensGame.PuzzleRollerLock.ScaleDuration), 0, MostSeconds);
+        Bound<TownGame.PropData>(nameof(TownGame.PropData.propScale), 0, 10);
+        Bound<TownGame.CutsceneHash>(nameof(TownGame.CutsceneHash.startScale), 0.05, 10);
+        Bound<TownGame.CutsceneHash>(nameof(TownGame.CutsceneHash.endScale), 0.05, 10);
+        Bound<TownGame.CutsceneHash>(nameof(TownGame.CutsceneHash.preDelay), 0, MostSeconds);
+        Bound<TownGame.CutsceneHash>(nameof(TownGame.CutsceneHash.postDelay), 0, MostSeconds);
+        Bound<TownGame.ClueData>(nameof(TownGame.ClueData.clueID), 0, 99);
+        Bound<TownGame.RoomLayouts.RoomLayout>(nameof(TownGame.RoomLayouts.RoomLayout.colour), 0, 1);
+        Bound<TownGame.RoomLayouts.PropSpot>(nameof(TownGame.RoomLayouts.PropSpot.slide), 0, 1);
+        Bound<TownGame.RoomLayouts.PropSpot>(nameof(TownGame.RoomLayouts.PropSpot.knob), 0, 1);
+        Bound<Zorvek.Glyphet.Detective.FindableHashData>(nameof(Zorvek.Glyphet.Detective.FindableHashData.sectionNo), 0, 20);
+        // Where a speech bubble stands from its speaker, the tutorials' slots by number (-1 for any), the farm's levels by number.
+        Bound<Zorvek.Common.DialogueInfo>(nameof(Zorvek.Common.DialogueInfo.overrideDialogueOffset), -WorldReach, WorldReach);
+        Bound<Zorvek.Common.CharacterData>(nameof(Zorvek.Common.CharacterData.dialogueOffset), -WorldReach, WorldReach);
+        Bound<Story.GameLevelTutorialData.TutorialInfo>(nameof(Story.GameLevelTutorialData.TutorialInfo.currentSlotIndex), -1, 3);
+        Bound<Story.GameLevelTutorialData.TutorialInfo>(nameof(Story.GameLevelTutorialData.TutorialInfo.targetSlotIndex), -1, 3);
+        Bound<Story.GameLevelTutorialData.TutorialInfo>(nameof(Story.GameLevelTutorialData.TutorialInfo.dialogueOffset), -WorldReach, WorldReach);
+        Bound<FarmLMGameTutorialInfo>(nameof(FarmLMGameTutorialInfo.currentSlotIndex), -1, 9);
+        Bound<FarmLMGameTutorialInfo>(nameof(FarmLMGameTutorialInfo.targetSlotIndex), -1, 9);
+        Bound<FarmLMGameTutorialInfo>(nameof(FarmLMGameTutorialInfo.dialogueOffset), -WorldReach, WorldReach);
+        Bound<FarmLMLevelSelectionData.Data>(nameof(FarmLMLevelSelectionData.Data.levelNo), 1, 9);
+        Bound<FrogLevelFile.Fly>(nameof(FrogLevelFile.Fly.impact), 0, PondReach);
+        // The story's layouts: places within the view as its slots are, lengths, speeds, counts, seconds, degrees, its four slots by number.
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.treeX), -WorldReach, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.treeHeight), 1, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.branchLength), 1, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.offsetBetweenBranches), 1, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.offsetBetweenTrees), 1, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.initialStartY), -WorldReach, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.initialBranchOffset), -WorldReach, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.skyOffset), 1, 1000);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.goalAbove), 0, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.noOfBranchesToReachEnd), 2, 50);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.verticalSpeed), 0.1, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.horizontalSpeed), 0.1, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.camOffset), -WorldReach, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.camMinY), -WorldReach, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.owlStart), -WorldReach, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.guideStart), -WorldReach, WorldReach);
+        Bound<Story.FlyLevelDescription>(nameof(Story.FlyLevelDescription.guideHide), -WorldReach, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.basketX), -WorldReach, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.basketY), -WorldReach, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.heights), 0, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.throwFrom), -WorldReach, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.throwDirection), -360, 360);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.forceMin), 1, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.forceMax), 1, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.fittingWallOffset), -WorldReach, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.tallerWallOffset), -WorldReach, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.shorterWallOffset), -WorldReach, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.guidePosition), -WorldReach, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.fruitCloseUp), -WorldReach, WorldReach);
+        Bound<Story.CollectLevelDescription>(nameof(Story.CollectLevelDescription.fruitCloseUpSize), 0.1, WorldReach);
+        Bound<Story.JumbleLevelDescription>(nameof(Story.JumbleLevelDescription.shellY), -WorldReach, WorldReach);
+        Bound<Story.JumbleLevelDescription>(nameof(Story.JumbleLevelDescription.liftHeight), 0, WorldReach);
+        Bound<Story.JumbleLevelDescription>(nameof(Story.JumbleLevelDescription.monkeyStart), -WorldReach, WorldReach);
+        Bound<Story.JumbleLevelDescription>(nameof(Story.JumbleLevelDescription.guideStart), -WorldReach, WorldReach);
+        Bound<Story.JumbleLevelDescription>(nameof(Story.JumbleLevelDescription.guideHide), -WorldReach, WorldReach);
+        Bound<Story.JumbleLevelDescription>(nameof(Story.JumbleLevelDescription.swaps), 0, 3);
+        Bound<Story.CrocodileLevelDescription>(nameof(Story.CrocodileLevelDescription.guideStart), -WorldReach, WorldReach);
+        Bound<Story.CrocodileLevelDescription>(nameof(Story.CrocodileLevelDescription.crocodileStart), -WorldReach, WorldReach);
+        Bound<Story.CrocodileLevelDescription>(nameof(Story.CrocodileLevelDescription.spawnerY), -WorldReach, WorldReach);
+        Bound<Story.CrocodileLevelDescription>(nameof(Story.CrocodileLevelDescription.removerY), -WorldReach, WorldReach);
+        Bound<Story.CrocodileLevelDescription>(nameof(Story.CrocodileLevelDescription.logTarget), -WorldReach, WorldReach);
+        Bound<Story.CrocodileLevelDescription>(nameof(Story.CrocodileLevelDescription.spawingDelay), 0.1, MostSeconds);
+        Bound<Story.CrocodileLevelDescription>(nameof(Story.CrocodileLevelDescription.objectSpeed), 0.1, WorldReach);
+        Bound<Story.GorillaLevelDescription>(nameof(Story.GorillaLevelDescription.guideStart), -WorldReach, WorldReach);
+        Bound<Story.GorillaLevelDescription>(nameof(Story.GorillaLevelDescription.guideHide), -WorldReach, WorldReach);
+        Bound<Story.GorillaLevelDescription>(nameof(Story.GorillaLevelDescription.gorilla), -WorldReach, WorldReach);
+        Bound<Story.GorillaLevelDescription>(nameof(Story.GorillaLevelDescription.logWidths), 0.1, WorldReach);
+        Bound<Story.GorillaLevelDescription>(nameof(Story.GorillaLevelDescription.logHeight), 0.1, WorldReach);
+        Bound<Story.GorillaLevelDescription>(nameof(Story.GorillaLevelDescription.logOffsetY), -WorldReach, WorldReach);
+        Bound<Story.KangarooLevelDescription>(nameof(Story.KangarooLevelDescription.guideStart), -WorldReach, WorldReach);
+        Bound<Story.KangarooLevelDescription>(nameof(Story.KangarooLevelDescription.guideHide), -WorldReach, WorldReach);
+        Bound<Story.KangarooLevelDescription>(nameof(Story.KangarooLevelDescription.noOfChunks), 1, 100);
+        Bound<Story.KangarooLevelDescription>(nameof(Story.KangarooLevelDescription.verticalOffset), -WorldReach, WorldReach);
+        Bound<Story.KangarooLevelDescription>(nameof(Story.KangarooLevelDescription.initialPosY), -WorldReach, WorldReach);
+        Bound<Story.KangarooLevelDescription>(nameof(Story.KangarooLevelDescription.camOffset), -WorldReach, WorldReach);
+        Bound<Story.KangarooLevelDescription>(nameof(Story.KangarooLevelDescription.hillWidth), 0.1, WorldReach);
+        Bound<Story.KangarooLevelDescription>(nameof(Story.KangarooLevelDescription.hillDepth), 0, WorldReach);
+    }
+
+    // A bound on a field, kept with whatever else its rule says (required, a list's size).
+    private static void Bound<T>(string field, double min, double max)
+    {
+        if (!Rules.TryGetValue((typeof(T), field), out LevelFieldAttribute? rule)) Rules[(typeof(T), field)] = rule = new();
+        (rule.Min, rule.Max) = (min, max);
     }
 
     // A farm mini-game's table: its difficulties, each with its range of levels done and its level data.
@@ -183,6 +375,12 @@ public static class LevelRules
     }
 
     private const double PondReach = 2000;
+
+    // Seconds of a wait or a delay: a minute is past a child's patience.
+    private const double MostSeconds = 60;
+
+    // A place, length or speed in a game's world units, whose views span some tens of them.
+    private const double WorldReach = 100;
 
     // A mini-game's levels done that a table's last row holds up to: far more than a child plays.
     private const double MostCompletions = 100000;
