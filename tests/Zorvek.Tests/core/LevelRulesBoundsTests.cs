@@ -286,6 +286,32 @@ public sealed class LevelRulesBoundsTests
         Assert.Empty(Playable.Keys.Except(Ranged().Select(r => Label(r.Type, r.Field))));
     }
 
+    [Fact]
+    public void EveryNumberInEveryKindOfLevelFileHasARangeOfItsOwn()
+    {
+        // One left to the reading's million either way is a number no game was asked about: a damaged file would play it.
+        var open = new List<string>();
+        var seen = new HashSet<Type>();
+        void Walk(Type type)
+        {
+            type = Leaf(type);
+            if (!type.IsClass || type == typeof(string) || !seen.Add(type)) return;
+            if (typeof(IKindedLevelFile).IsAssignableFrom(type))
+                foreach (Type kind in type.Assembly.GetTypes().Where(k => k != type && type.IsAssignableFrom(k))) Walk(kind);
+            foreach (LevelFile.Member member in LevelFile.Members(type))
+            {
+                Type leaf = Leaf(member.Type);
+                if ((Integral(leaf) || leaf == typeof(float) || leaf == typeof(double) || leaf == typeof(Vector3))
+                    && LevelFile.RuleOf(type, member) is not { Min: not double.NaN, Max: not double.NaN })
+                    open.Add(Label(type, member.Name));
+                Walk(member.Type);
+            }
+        }
+        foreach ((_, _, Type type) in Zorvek.ContentBuilder.LevelFileCheck.Kinds) Walk(type);
+        Assert.True(seen.Count > 40, $"only {seen.Count} types read");
+        Assert.True(open.Count == 0, "no range of their own: " + string.Join(", ", open));
+    }
+
     private static (double Min, double Max) Range(string row)
     {
         string[] sides = row.Split("..");
