@@ -188,6 +188,42 @@ public sealed class CasePlayTests : IDisposable
         Assert.Equal(1f, clue.clueSR.Transform.LocalScale.X);
     }
 
+    /// <summary>
+    /// The disk fills up while a room is searched: the room drawn by the screen's camera moves down under the banner with
+    /// the screens over it, none of its buttons or clues lies under the banner, and the clue is still found under its lens.
+    /// </summary>
+    [Fact]
+    public void OnAFullDiskTheRoomComesDownWithTheScreensUnderTheBannerAndItsClueIsStillFound()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        Zorvek.Engine.Storage.PlayerPrefs.Current!.WriteFault = () => new Microsoft.Data.Sqlite.SqliteException("database or disk is full", 13);
+        PrefManager.SetInt("case_banner_probe", 1);
+        game.Seconds(0.5f);
+        GameObject banner = GameObject.Find(UnsavedProgressNotice.BannerName) ?? throw new Xunit.Sdk.XunitException("no banner on a full disk");
+        Rect strip = UIConvert.ScreenRect(banner.Transform.Find("Strip")!.GetComponent<RectTransform>()!, null);
+        Camera screenCamera = GameObject.Find("UICamera")!.GetComponent<Camera>()!;
+        Rect room = UIConvert.ScreenRect(GameObject.Find("RoomStage")!.GetComponent<RectTransform>()!, screenCamera);
+        Rect screens = UIConvert.ScreenRect(GameObject.Find("Screens")!.GetComponent<RectTransform>()!, null);
+
+        Assert.True(room.YMax <= strip.YMin + 0.5f, $"the room {room} reaches under the banner {strip}");
+        Assert.True(Math.Abs(room.YMax - screens.YMax) < 1f && Math.Abs(room.YMin - screens.YMin) < 1f, $"the room {room} is not where the screens {screens} are");
+        var under = new List<string>();
+        foreach (Canvas canvas in EngineObject.FindObjectsOfType<Canvas>().Where(c => c.IsRootCanvas && c.GameObject != banner))
+        {
+            Camera? view = canvas.RenderMode == RenderMode.ScreenSpaceCamera ? screenCamera : null;
+            foreach (Button button in canvas.GetComponentsInChildren<Button>().Where(b => b.GameObject.ActiveInHierarchy))
+                if (Rect.Intersection(UIConvert.ScreenRect(button.GameObject.GetComponent<RectTransform>()!, view), strip) is { Width: > 1f, Height: > 1f })
+                    under.Add(button.GameObject.Name);
+        }
+        Assert.True(under.Count == 0, "under the banner: " + string.Join(", ", under));
+
+        CasePlayFixture.Step first = CasePlayFixture.SolutionOf(1).steps[0];
+        game.Kit.Lens(first.Lens);
+        game.Aim(first.slide, first.knob);
+        game.Until(() => game.Clue(first.clueId).IsFound, "the clue found under the banner", 10f);
+    }
+
     [Fact]
     public void AWrongLensIsPromptedAfterFifteenSecondsAndEveryFifteenUntilTheRightLensIsPraisedOnce()
     {
