@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the content host's folder (.build/content) from content/ when a source, the builder, the app's code and tables
-# it packs (src/Zorvek/kits, src/Zorvek/content, src/Zorvek/Resources), the picture set or the build's kind (a developer
-# build, ZORVEK_DEBUG_BUILD=true, names its scenes small in a corner) changed, or when the app's keys ledger it writes
+# it packs (src/Zorvek/kits, src/Zorvek/content, src/Zorvek/Resources), the level files' rules it checks them by
+# (src/Zorvek/core/levelfiles), the picture set or the build's kind (a developer build, ZORVEK_DEBUG_BUILD=true, names
+# its scenes small in a corner) changed, or when the app's keys ledger it writes
 # (not kept in git) is missing. The builder itself then rebuilds only the bundles whose inputs changed; the first build
 # prints one progress line per stage.
 set -euo pipefail
@@ -16,7 +17,7 @@ if [ "${ZORVEK_DEBUG_BUILD:-}" = "true" ]; then
 fi
 ledger=src/Zorvek/Resources/KeysLedger.json
 if [ -f "$stamp" ] && [ "$(cat "$stamp")" = "$kind" ] && [ -f "$ledger" ] \
-  && [ -z "$(find content tools/ContentBuilder src/Zorvek/kits src/Zorvek/content src/Zorvek/Resources .build/picture-set/node_modules/@discordapp/twemoji/package.json -newer "$stamp" -not -path '*/obj/*' -not -path '*/bin/*' -print -quit 2>/dev/null)" ]; then
+  && [ -z "$(find content tools/ContentBuilder src/Zorvek/kits src/Zorvek/content src/Zorvek/core/levelfiles src/Zorvek/Resources .build/picture-set/node_modules/@discordapp/twemoji/package.json -newer "$stamp" -not -path '*/obj/*' -not -path '*/bin/*' -print -quit 2>/dev/null)" ]; then
   exit 0
 fi
 # The builder is compiled again only when its code or the app code it packs from changed: a rebuild after a touched
