@@ -5,7 +5,7 @@ using Zorvek.Engine.UI;
 namespace Zorvek.Detective.GameOne;
 
 /// <summary>
-/// Case 1 played in the window by a child who does what the screen says, on the on-screen kit with the real mouse:
+/// Case 1 (or with <see cref="DetectiveCaseWalkthrough.CaseSettingKey"/> 2, case 2) played in the window by a child who does what the screen says, on the on-screen kit with the real mouse:
 /// it reads only the step line drawn and where the drawn hand's fingertip is, and clicks what lies under the
 /// fingertip, drags the lens frame onto it, sweeps the room with the frame while the line asks to search, and tries
 /// the cards in the list in turn when one is asked for. It never reads the case's solution. "walk: line TEXT" for
@@ -29,6 +29,9 @@ public sealed class DetectiveCaseFollowWalk : Behaviour
 
     private static CaseManager? Cases => CaseManager.Instance;
 
+    /// <summary>The case played: <see cref="DetectiveCaseWalkthrough.CaseSettingKey"/> 2 for the second, else the first.</summary>
+    private static int CaseId => ZorvekSettings.Get(DetectiveCaseWalkthrough.CaseSettingKey, "") == "2" ? 2 : 1;
+
     private static DetectiveTouchDetection? Touch => DetectiveCaseWalkthrough.Touch;
 
     private static CaseSteps? Steps => EngineObject.FindObjectOfType<CaseSteps>();
@@ -41,10 +44,12 @@ public sealed class DetectiveCaseFollowWalk : Behaviour
     private IEnumerator Walk()
     {
         yield return DetectiveWalkStart.ToKitScreen(DetectiveGameManager.GameName, "game_1", "cases loaded", "no cases");
+        // Case 1 counted as solved for case 2: its win leaves case 2 unlocked on the device.
+        if (CaseId == 2) CaseUnlockFlags.Set(2, true);
         yield return DetectiveCaseWalkthrough.Click(DetectiveWalkStart.Icon("game_1"));
         yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
-        // The first case's picture on the map, where a child starts.
-        yield return DetectiveCaseWalkthrough.Click(DetectiveUIManager.Instance?.caseSelectionView?.caseSelectionItemViews.FirstOrDefault()?.Transform);
+        // The case's picture on the map, where a child starts.
+        yield return DetectiveCaseWalkthrough.Click(DetectiveUIManager.Instance?.caseSelectionView?.caseSelectionItemViews.FirstOrDefault(i => i.caseSelectionData?.caseId == CaseId)?.Transform);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int move = 0; move < MostMoves && !Over && clock.Elapsed.TotalSeconds < WalkSeconds; move++)
         {
