@@ -23,6 +23,15 @@ public static class Input
     /// <summary>Pointer position in screen pixels, origin at the bottom-left.</summary>
     public static Vector2 MousePosition => State.PointerPosition;
 
+    /// <summary>
+    /// Where the pointer was as the button last went down (screen pixels, y up): a drag measured from the pointer of
+    /// the press's frame loses the hand's first move whenever a long frame holds both.
+    /// </summary>
+    public static Vector2 MouseDownPosition(int button) => State.PressPosition(MouseKey(button));
+
+    /// <summary>Where the pointer was as the button last went up (screen pixels, y up): where a drag was let go, even on a frame that holds the hand's last move and release.</summary>
+    public static Vector2 MouseUpPosition(int button) => State.ReleasePosition(MouseKey(button));
+
     public static float MouseScrollDelta => State.ScrollDelta;
 
     /// <summary>Characters typed during this frame.</summary>

@@ -9,7 +9,7 @@ public sealed class InputState
     // The keys down as the host last reported them.
     private readonly HashSet<KeyCode> held = new();
     // The presses and releases no frame has seen yet, oldest first.
-    private readonly List<(KeyCode Key, bool Down)> pending = new();
+    private readonly List<(KeyCode Key, bool Down, Vector2 At)> pending = new();
     // The keys down as the frames have seen them so far.
     private readonly HashSet<KeyCode> seen = new();
     private readonly HashSet<KeyCode> waiting = new();
@@ -33,9 +33,15 @@ public sealed class InputState
     /// Host side: a key or mouse button is down or up. A press and release within one frame still counts, and so does
     /// each of several taps within one frame.
     /// </summary>
-    public void SetKey(KeyCode key, bool down)
+    public void SetKey(KeyCode key, bool down) => SetKey(key, down, pointer);
+
+    /// <summary>
+    /// Host side: as <see cref="SetKey(KeyCode, bool)"/>, for a host that knows where the pointer was as the button went
+    /// down or up: on a long frame the pointer at the next poll has already moved on with the hand.
+    /// </summary>
+    public void SetKey(KeyCode key, bool down, Vector2 at)
     {
-        if (down ? held.Add(key) : held.Remove(key)) pending.Add((key, down));
+        if (down ? held.Add(key) : held.Remove(key)) pending.Add((key, down, at));
     }
 
     /// <summary>Host side: pointer position in screen pixels, origin at the bottom-left.</summary>
@@ -101,7 +107,7 @@ public sealed class InputState
         int kept = 0;
         for (int i = 0; i < pending.Count; i++)
         {
-            (KeyCode key, bool down) = pending[i];
+            (KeyCode key, bool down, Vector2 at) = pending[i];
             if (waiting.Contains(key) || upThisFrame.Contains(key) || (down && downThisFrame.Contains(key)))
             {
                 waiting.Add(key);
@@ -111,11 +117,13 @@ public sealed class InputState
             {
                 downThisFrame.Add(key);
                 seen.Add(key);
+                pressedAt[key] = at;
             }
             else
             {
                 upThisFrame.Add(key);
                 seen.Remove(key);
+                releasedAt[key] = at;
             }
         }
         pending.RemoveRange(kept, pending.Count - kept);
@@ -123,6 +131,14 @@ public sealed class InputState
 
     private readonly HashSet<KeyCode> downThisFrame = new();
     private readonly HashSet<KeyCode> upThisFrame = new();
+
+    private readonly Dictionary<KeyCode, Vector2> pressedAt = new(), releasedAt = new();
+
+    /// <summary>Where the pointer was as the key or button last went down, as far as the frames have seen; the pointer now if it never did.</summary>
+    public Vector2 PressPosition(KeyCode key) => pressedAt.TryGetValue(key, out Vector2 at) ? at : framePointer;
+
+    /// <summary>Where the pointer was as the key or button last went up, as far as the frames have seen; the pointer now if it never did.</summary>
+    public Vector2 ReleasePosition(KeyCode key) => releasedAt.TryGetValue(key, out Vector2 at) ? at : framePointer;
 
     public bool IsHeld(KeyCode key) => frameHeld.Contains(key);
 

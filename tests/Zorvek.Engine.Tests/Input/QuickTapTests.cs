@@ -89,8 +89,8 @@ public sealed class QuickTapTests : IDisposable
         Play(script, down =>
         {
             downAtPoll = down;
-            if (queued) MouseButtonQueue.Queue(0, down);
-        }, () => MouseButtonQueue.FeedInto(host.Input, button => button == 0 && downAtPoll));
+            if (queued) MouseButtonQueue.Queue(0, down, Vector2.Zero);
+        }, () => MouseButtonQueue.FeedInto(host.Input, button => button == 0 && downAtPoll, 800));
         Assert.Equal(count, taps.Count);
         Assert.False(Engine.Input.GetMouseButton(0) || Engine.Input.GetMouseButton(1));
     }

@@ -16,7 +16,8 @@ namespace Zorvek.Engine.Backends.Raylib;
 /// </summary>
 internal static unsafe class MouseButtonQueue
 {
-    private static readonly List<(int Button, bool Down)> events = new();
+    // Each with the pointer where the window library had it as the button moved (y down, as it reports it).
+    private static readonly List<(int Button, bool Down, Vector2 At)> events = new();
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
     private static bool installed;
 
@@ -56,23 +57,24 @@ internal static unsafe class MouseButtonQueue
     /// (<paramref name="downAtPoll"/> by the window library's button number): a press and its release on one poll both
     /// count, and without the queue the state alone still does.
     /// </summary>
-    public static void FeedInto(InputState input, Func<int, bool> downAtPoll)
+    public static void FeedInto(InputState input, Func<int, bool> downAtPoll, int windowHeight)
     {
-        foreach ((int button, bool down) in events)
-            if (button >= 0 && button < Buttons.Length) input.SetKey(Buttons[button], down);
+        foreach ((int button, bool down, Vector2 at) in events)
+            if (button >= 0 && button < Buttons.Length) input.SetKey(Buttons[button], down, new Vector2(at.X, windowHeight - at.Y));
         events.Clear();
         for (int button = 0; button < Buttons.Length; button++) input.SetKey(Buttons[button], downAtPoll(button));
     }
 
     /// <summary>A press (or release) of a button as the window library reports it, queued for the next <see cref="FeedInto"/>.</summary>
-    internal static void Queue(int button, bool down) => events.Add((button, down));
+    internal static void Queue(int button, bool down, Vector2 at) => events.Add((button, down, at));
 
     // Called on the main thread inside raylib's event poll.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {
         // 1 is a press, 0 a release; the window library sends no other action for buttons.
-        if (action is 0 or 1) Queue(button, action == 1);
+        // raylib's pointer has taken the moves polled before this event, not those after it.
+        if (action is 0 or 1) Queue(button, action == 1, RL.GetMousePosition());
         if (raylibCallback != null) raylibCallback(window, button, action, mods);
     }
 

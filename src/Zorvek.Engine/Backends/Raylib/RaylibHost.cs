@@ -174,7 +174,7 @@ public static class RaylibHost
         Vector2 mouse = RL.GetMousePosition();
         input.SetPointer(new Vector2(mouse.X, height - mouse.Y));
         // The queued presses and releases first (a click between two polls among them), then the buttons' state.
-        MouseButtonQueue.FeedInto(input, button => RL.IsMouseButtonDown((MouseButton)button));
+        MouseButtonQueue.FeedInto(input, button => RL.IsMouseButtonDown((MouseButton)button), height);
         // A key pressed and let go between two polls is no longer down, but raylib queues its press: it counts once.
         for (int rk = RL.GetKeyPressed(); rk != 0; rk = RL.GetKeyPressed())
             if (RaylibKeyMap.KeyOf((KeyboardKey)rk) is { } pressed) input.SetKey(pressed, true);

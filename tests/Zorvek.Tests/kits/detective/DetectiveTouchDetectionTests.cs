@@ -188,6 +188,33 @@ public sealed class DetectiveTouchDetectionTests : IDisposable
     }
 
     [Theory]
+    // On a slow computer one long frame holds the press and the hand's first move, or its last move and the release, or both.
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ADragOnLongFramesLandsTheLensWhereThePointerLetGo(bool pressWithMove, bool releaseWithMove)
+    {
+        touch.camDetectSlider!.Value = 0.2f;
+        touch.camKnobSlider!.Value = 0.5f;
+        Vector2 from = new(300, 650), to = new(940, 570);
+        host.PointerDown(from.X, from.Y);
+        if (!pressWithMove) host.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            Vector2 p = Vector2.Lerp(from, to, i / 4f);
+            host.PointerMove(p.X, p.Y);
+            if (i < 4 || !releaseWithMove) host.Step();
+        }
+        host.PointerUp(to.X, to.Y);
+        // The hand moves on at once to the next control; the lens stays where it let go.
+        host.PointerMove(60, 60);
+        host.Step();
+        host.Step();
+        Assert.Equal(0.2f + 640f / 1280f, touch.camDetectSlider.Value, 3);
+        Assert.Equal(0.5f - 80f / 800f, touch.camKnobSlider.Value, 3);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void TheFirstDragAndKnobPressGoOnFromWhereTheGameShowsTheLensNotFromTheSliders(bool shown)

@@ -54,7 +54,7 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     public const float DragPixels = 10f;
     private Vector2 pressAt;
     private float slideAtPress, knobAtPress;
-    private bool dragging;
+    private bool dragging, pressing;
     public bool isDetectionEnabled;
 
     private Coroutine? knobHold;
@@ -199,8 +199,13 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     {
         if (!isDetectionEnabled) return;
         if (Input.GetMouseButtonDown(0)) BeginPress();
-        if (!Input.GetMouseButton(0) || isOverUI || UICam is null) return;
-        Vector2 moved = Input.MousePosition - pressAt;
+        // The frame the hand lets go on still moves the lens to where it let go: on a long frame the hand's last move
+        // and its release come together.
+        // Only a press this panel saw: one begun before the kit was on (the click that starts it) moves nothing.
+        bool letGo = pressing && Input.GetMouseButtonUp(0) && !Input.GetMouseButtonDown(0);
+        if (letGo) pressing = false;
+        if (!(Input.GetMouseButton(0) || letGo) || isOverUI || UICam is null) return;
+        Vector2 moved = (letGo ? Input.MouseUpPosition(0) : Input.MousePosition) - pressAt;
         // A click, with the hand's small shake, is not a drag: it moves nothing.
         if (!dragging && moved.Length() < DragPixels) return;
         dragging = true;
@@ -212,11 +217,13 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
 
     private void BeginPress()
     {
-        isOverUI = IsOnControl(Input.MousePosition);
-        pressAt = Input.MousePosition;
+        // Where the button went down, not the pointer of this frame, which a long frame has already moved with the hand.
+        pressAt = Input.MouseDownPosition(0);
+        isOverUI = IsOnControl(pressAt);
         Vector2 lens = LensOrSliders();
         (slideAtPress, knobAtPress) = (lens.X, lens.Y);
         dragging = false;
+        pressing = true;
     }
 
     /// <summary>Where a move of the lens starts: where the game shows it, else where the sliders stand.</summary>

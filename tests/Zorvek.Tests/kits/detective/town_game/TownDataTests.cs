@@ -38,6 +38,24 @@ public sealed class TownDataTests
     }
 
     [Fact]
+    public void EveryShippedLevelsLinesRuleOutItsThingsButTheAnswerEachOnceAndAnOlderFileWithoutThemStillReads()
+    {
+        for (int n = 1; n <= LevelManager.MAX_LEVEL_TO_UNLOCK; n++)
+        {
+            LevelData level = HashHandler.ReadLevel(Level(n), "LevelHash_" + n)!;
+            // The things photographed, whose cards lie on the inspection's table.
+            IEnumerable<string> cards = TownPlayFixture.SolutionOf(n).clues.Select(c => c.prop);
+            List<string> ruled = [.. level.eliminationData!.clues!.SelectMany(c => c.rulesOut ?? [])];
+            Assert.Equal(cards.Where(t => t != level.finalPropName).Order(), ruled.Order());
+        }
+        LevelData older = HashHandler.ReadLevel(Edited(level =>
+        {
+            foreach (var clue in level["eliminationData"]!["clues"]!.AsArray()) clue!.AsObject().Remove("rulesOut");
+        }), "LevelHash_2")!;
+        Assert.All(older.eliminationData!.clues!, c => Assert.Null(c.rulesOut));
+    }
+
+    [Fact]
     public void EveryShippedLevelReadsStrictlyWithTheMembersTheGameDoesNotUseAndItsDefaults()
     {
         for (int n = 1; n <= LevelManager.MAX_LEVEL_TO_UNLOCK; n++) Assert.Equal(n, HashHandler.ReadLevel(Level(n), "LevelHash_" + n)!.levelId);

@@ -251,7 +251,7 @@ public sealed class TownPlayTests
     }
 
     [Fact]
-    public void OnTheAnswerTheInspectionSaysNotThisOneAndPointsAtACardToCrossOut()
+    public void OnTheAnswerOrAThingTheLineDoesNotRuleOutTheInspectionSaysNotThisOneAndPointsAtACardToCrossOut()
     {
         using var f = new TownPlayFixture();
         f.OpenMap();
@@ -279,6 +279,19 @@ public sealed class TownPlayTests
         f.Until(() => !inspection.selectedObjects.Contains(answer), "the answer turned back");
         f.App.Step();
         Assert.Equal(DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepNotThis], line.Shown);
+
+        // The first line says "not food": the hat is not the answer, but this line does not rule it out; the apple it does.
+        string food = solution.lines[0].Single();
+        GameObject hat = inspection.FindPropCard(solution.lines[1].Single())!;
+        f.AimAt(hat.Transform.Position);
+        f.Until(() => inspection.selectedObject == hat, "the crosshair on the hat");
+        f.App.Step();
+        Assert.Equal(DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepNotThis], line.Shown);
+        Assert.Equal(food, CardUnderTip(line)?.Name, StringComparer.OrdinalIgnoreCase);
+        f.Kit.Lever(!inspection.isLeverDown);
+        f.Until(() => inspection.selectedObjects.Contains(hat), "the hat crossed out");
+        f.App.Step();
+        Assert.Equal(DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepTurnBack], line.Shown);
     }
 
     [Fact]
@@ -311,14 +324,20 @@ public sealed class TownPlayTests
     /// <summary>The hand's fingertip on a card still on the table that is not the answer.</summary>
     private static void AssertTheHandOnACardToCrossOut(DetectiveStepLine line, string answer)
     {
+        GameObject? under = CardUnderTip(line);
+        Assert.NotNull(under);
+        Assert.NotEqual(answer, under!.Name, StringComparer.OrdinalIgnoreCase);
+    }
+
+    /// <summary>The card on the table under the shown hand's fingertip, if any.</summary>
+    private static GameObject? CardUnderTip(DetectiveStepLine line)
+    {
         Assert.True(line.HandShown);
         Vector2 tip = line.Fingertip!.Value;
         Camera camera = GameManager.Instance!.MainCamera!;
         float half = DetectiveGameThreeTemplates.CardSize / 2f;
-        GameObject? under = TownPlayFixture.Inspection.cards.FirstOrDefault(c => c.ActiveInHierarchy && Near(camera.WorldToScreenPoint(c.Transform.Position), tip,
+        return TownPlayFixture.Inspection.cards.FirstOrDefault(c => c.ActiveInHierarchy && Near(camera.WorldToScreenPoint(c.Transform.Position), tip,
             camera.WorldToScreenPoint(c.Transform.Position + new Vector3(half, half, 0f))));
-        Assert.NotNull(under);
-        Assert.NotEqual(answer, under!.Name, StringComparer.OrdinalIgnoreCase);
     }
 
     private static bool Near(Vector3 centre, Vector2 tip, Vector3 corner) =>

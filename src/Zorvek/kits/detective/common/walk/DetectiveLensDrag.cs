@@ -12,6 +12,13 @@ public static class DetectiveLensDrag
 {
     public const float DragSeconds = 1.2f;
 
+    // How long on the wall clock the driver may take to let a drag go: a bound for a driver that is gone, not a pace.
+    private const float MostLetGoSeconds = 180f;
+    // How far in pixels from the asked end the pointer may be let go: the driver's points are whole pixels.
+    private const float LetGoPixels = 3f;
+
+    private static Vector2? asked;
+
     /// <summary>The drag onto the middle of a shown element, and time for the driver to do it.</summary>
     public static IEnumerator Onto(DetectiveTouchDetection? touch, Transform? target)
     {
@@ -21,10 +28,25 @@ public static class DetectiveLensDrag
             yield break;
         }
         Onto(touch, UIConvert.ScreenRect(rect, null).Center);
+        yield return LetGo();
+    }
+
+    /// <summary>
+    /// Waits until the window has seen the last drag asked for let go at its end, then gives the lens a moment to
+    /// follow: on a busy machine the driver's drag takes longer than any fixed time, and a look at the lens before it
+    /// is let go finds it on its way, on a card it passes.
+    /// </summary>
+    public static IEnumerator LetGo()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (asked is { } end && clock.Elapsed.TotalSeconds < MostLetGoSeconds
+            && !(Input.GetMouseButtonUp(0) && Vector2.Distance(Input.MouseUpPosition(0), end) <= LetGoPixels))
+            yield return null;
+        asked = null;
         yield return new WaitForSeconds(DragSeconds);
     }
 
-    /// <summary>Asks the driver of the real mouse for the drag onto <paramref name="target"/> (screen, y up).</summary>
+    /// <summary>Asks the driver of the real mouse for the drag onto <paramref name="target"/> (screen, y up); <see cref="LetGo"/> waits for it.</summary>
     public static void Onto(DetectiveTouchDetection? touch, Vector2 target)
     {
         Vector2 from = touch is not null
@@ -36,9 +58,12 @@ public static class DetectiveLensDrag
     }
 
     /// <summary>Asks the driver for the drag a child makes who takes the lens where it shows, <paramref name="from"/>, to <paramref name="to"/> (screen, y up).</summary>
-    public static void Between(Vector2 from, Vector2 to) =>
-        SetupWalk.Say(FormattableString.Invariant(
-            $"drag {(int)from.X},{(int)(Screen.Height - from.Y)} {(int)to.X},{(int)(Screen.Height - to.Y)}"));
+    public static void Between(Vector2 from, Vector2 to)
+    {
+        (int x, int y) = ((int)to.X, (int)(Screen.Height - to.Y));
+        asked = new Vector2(x, Screen.Height - y);
+        SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)(Screen.Height - from.Y)} {x},{y}"));
+    }
 
     // Where a drag may begin off the controls, tried from the screen's middle out.
     private static readonly float[] Shares = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f, 0.05f, 0.95f];

@@ -287,7 +287,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         if (!likeAChild || Level?.crosshair is not { } crosshair)
         {
             DetectiveLensDrag.Onto(Touch, to);
-            yield return new WaitForSeconds(DetectiveLensDrag.DragSeconds);
+            yield return DetectiveLensDrag.LetGo();
             yield break;
         }
         Vector3 drawn = UI?.ConvertToScreenPosUsingUICamera(crosshair.Position) ?? crosshair.Position;

@@ -7,4 +7,7 @@ public sealed class ClueData
     public string? silhouetteSprite;
     public string? normalSprite;
     public List<string>? VOs;
+
+    /// <summary>The things this line rules out, by their names; a file from before they were named leaves it out, and then the line may rule out any but the answer.</summary>
+    public List<string>? rulesOut;
 }

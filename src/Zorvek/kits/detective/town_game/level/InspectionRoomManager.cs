@@ -115,6 +115,18 @@ public sealed partial class InspectionRoomManager : Behaviour
 
     public ClueData? GetClue(int id) => eliminationData.clues?.FirstOrDefault(c => c.clueID == id);
 
+    /// <summary>
+    /// Whether the clue lines so far rule the thing out: a thing the line in play or an earlier one names (one left
+    /// on the table by an earlier line is still ruled out), where the level file names them; else anything but the answer.
+    /// </summary>
+    public bool RulesOut(string prop)
+    {
+        List<ClueData> named = [.. eliminationData.clues?.Where(c => c.clueID <= currentClueId && c.rulesOut is { Count: > 0 }) ?? []];
+        return named.Count > 0
+            ? named.Any(c => c.rulesOut!.Contains(prop, StringComparer.OrdinalIgnoreCase))
+            : !string.Equals(prop, finalProp, StringComparison.OrdinalIgnoreCase);
+    }
+
     public bool IsLastClue(int id) => eliminationData.clues is { Count: > 0 } clues && clues[^1].clueID == id;
 
     public bool AllCluesDone(int id) => GetClue(id) is null;

@@ -38,14 +38,15 @@ public sealed class TownSteps : Behaviour
     }
 
     /// <summary>
-    /// The answer crossed out is turned back first; then the lever where the crosshair stands on a thing the clue may
-    /// rule out (any but the answer, which every line keeps), a "not this one" on the answer, the next card to cross
-    /// out, and the tick once one is crossed out (on the last line once all but the answer are, as the tick asks).
+    /// A card crossed out that the clue does not rule out (the answer, which every line keeps, or one the line does not
+    /// name) is turned back first; then the lever where the crosshair stands on a thing the clue rules out, a "not this
+    /// one" on any other, the next card to cross out, and the tick once one is crossed out (on the last line once all
+    /// but the answer are, as the tick asks).
     /// </summary>
     private static void Inspection(InspectionRoomManager inspection, DetectiveStepLine line)
     {
         List<GameObject> open = [.. inspection.cards.Where(c => !c.IsDestroyed && c.ActiveInHierarchy)];
-        bool RuledOut(GameObject card) => !string.Equals(card.Name, inspection.finalProp, StringComparison.OrdinalIgnoreCase);
+        bool RuledOut(GameObject card) => inspection.RulesOut(card.Name);
         GameObject? aimed = inspection.selectedObject is { IsDestroyed: false } on && open.Contains(on) ? on : null;
         RectTransform? lever = Panel?.leverButton?.Transform as RectTransform;
         if (inspection.selectedObjects.FirstOrDefault(c => !c.IsDestroyed && !RuledOut(c)) is { } wrong)

@@ -238,6 +238,6 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     {
         Vector3 screen = GameManager.Instance?.MainCamera?.WorldToScreenPoint(world) ?? world;
         DetectiveLensDrag.Onto(DetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection, new Vector2(screen.X, screen.Y));
-        yield return new WaitForSeconds(DetectiveLensDrag.DragSeconds);
+        yield return DetectiveLensDrag.LetGo();
     }
 }

@@ -1,0 +1,119 @@
+using System.Collections;
+using Zorvek.Detective.Common;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Detective.GameOne;
+
+/// <summary>
+/// Case 1 (or with <see cref="DetectiveCaseWalkthrough.CaseSettingKey"/> 2, case 2) played in the window by a child who does what the screen says, on the on-screen kit with the real mouse:
+/// it reads only the step line drawn and where the drawn hand's fingertip is, and clicks what lies under the
+/// fingertip, drags the lens frame onto it, sweeps the room with the frame while the line asks to search, and tries
+/// the cards in the list in turn when one is asked for. It never reads the case's solution. "walk: line TEXT" for
+/// each new line read, "walk: culprit caught" or "walk: no verdict" at its end; a driver outside the app does the
+/// clicks and drags it asks for.
+/// </summary>
+public sealed class DetectiveCaseFollowWalk : Behaviour
+{
+    private const float ClickSeconds = 0.8f, LookSeconds = 0.5f, WaitSeconds = 1f;
+    // How many moves the child makes at most, and how long on the wall clock the whole walk may take.
+    private const int MostMoves = 120;
+    private const float WalkSeconds = 600f;
+    // The sweep's rows and columns, as shares of the window: the room above the kit, a frame's width apart.
+    private static readonly float[] Rows = [0.72f, 0.58f, 0.44f];
+    private static readonly float[] Columns = [0.1f, 0.26f, 0.42f, 0.58f, 0.74f, 0.9f];
+
+    private string last = "";
+    private int nextCard = 1;
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static CaseManager? Cases => CaseManager.Instance;
+
+    /// <summary>The case played: <see cref="DetectiveCaseWalkthrough.CaseSettingKey"/> 2 for the second, else the first.</summary>
+    private static int CaseId => ZorvekSettings.Get(DetectiveCaseWalkthrough.CaseSettingKey, "") == "2" ? 2 : 1;
+
+    private static DetectiveTouchDetection? Touch => DetectiveCaseWalkthrough.Touch;
+
+    private static CaseSteps? Steps => EngineObject.FindObjectOfType<CaseSteps>();
+
+    /// <summary>The step line on screen, the room's or the interrogation's.</summary>
+    private static DetectiveStepLine? Shown => Steps is { } steps ? new[] { steps.line, steps.searchLine }.FirstOrDefault(l => l is { Shown.Length: > 0 }) : null;
+
+    private static bool Over => Cases?.caseClosePopupView is not null;
+
+    private IEnumerator Walk()
+    {
+        yield return DetectiveWalkStart.ToKitScreen(DetectiveGameManager.GameName, "game_1", "cases loaded", "no cases");
+        // Case 1 counted as solved for case 2: its win leaves case 2 unlocked on the device.
+        if (CaseId == 2) CaseUnlockFlags.Set(2, true);
+        yield return DetectiveCaseWalkthrough.Click(DetectiveWalkStart.Icon("game_1"));
+        yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
+        // The case's picture on the map, where a child starts.
+        yield return DetectiveCaseWalkthrough.Click(DetectiveUIManager.Instance?.caseSelectionView?.caseSelectionItemViews.FirstOrDefault(i => i.caseSelectionData?.caseId == CaseId)?.Transform);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int move = 0; move < MostMoves && !Over && clock.Elapsed.TotalSeconds < WalkSeconds; move++)
+        {
+            // A press sends the hand away for a while: the child waits for it.
+            if (Shown is not { HandShown: true, Fingertip: { } tip } line)
+            {
+                yield return new WaitForSeconds(WaitSeconds);
+                continue;
+            }
+            string shown = line.Shown;
+            if (shown != last) SetupWalk.Say("line " + shown);
+            last = shown;
+            yield return Follow(shown, tip);
+            yield return new WaitForSeconds(LookSeconds);
+        }
+        SetupWalk.Say(Cases?.caseClosePopupView is { caughtRightCulprit: true } ? "culprit caught" : "no verdict");
+        SetupWalk.Shot("followed-case");
+        Application.Quit();
+    }
+
+    private IEnumerator Follow(string shown, Vector2 tip)
+    {
+        if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Search)) yield return Sweep(shown);
+        else if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Card) || shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.CardFull)) yield return ChooseCard(tip);
+        else if (shown == Text(DetectiveGameOneTexts.StepPoint) || shown == Text(DetectiveGameOneTexts.StepNotThis)
+            || (shown == Text(DetectiveGameOneTexts.StepTurnBack) && Touch?.IsOnControl(tip) != true)) yield return DragFrameTo(tip);
+        else yield return ClickAt(tip);
+    }
+
+    private static string Text(string key) => DetectiveGameOneTexts.Get(key);
+
+    private static IEnumerator DragFrameTo(Vector2 to)
+    {
+        DetectiveLensDrag.Onto(Touch, to);
+        yield return DetectiveLensDrag.LetGo();
+    }
+
+    /// <summary>Asks the driver for a click at a screen point (y up).</summary>
+    private static IEnumerator ClickAt(Vector2 at)
+    {
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
+        yield return new WaitForSeconds(ClickSeconds);
+    }
+
+    /// <summary>The frame over the room spot by spot, row after row, until the line asks for something else.</summary>
+    private static IEnumerator Sweep(string line)
+    {
+        foreach (float row in Rows)
+            foreach (float column in Columns)
+            {
+                yield return DragFrameTo(new Vector2(column * Screen.Width, row * Screen.Height));
+                // The room marks a clue the frame has rested on for a moment.
+                yield return new WaitForSeconds(ClueView.FindSeconds + LookSeconds);
+                if (Shown?.Shown != line) yield break;
+            }
+    }
+
+    /// <summary>Opens the card list under the fingertip and picks the next card the child has not tried.</summary>
+    private IEnumerator ChooseCard(Vector2 tip)
+    {
+        yield return ClickAt(tip);
+        yield return SetupWalk.Until(() => GameObject.Find("Dropdown List") is { ActiveInHierarchy: true }, "card list open", true);
+        if (GameObject.Find("Dropdown List")?.Transform is not { ChildCount: > 0 } list) yield break;
+        Transform item = list.GetChild(Math.Min(nextCard++, list.ChildCount - 1));
+        yield return DetectiveCaseWalkthrough.Click(item);
+    }
+}
