@@ -10,7 +10,7 @@ namespace VevaVaruz;
 /// The barn's second day played with the real mouse on the figurine panel, as a family without the guide plays it,
 /// following only what the screen shows: the card's line and the piece it pictures, and the holder the panel lights.
 /// A piece pictured is laid on the lit holder (moved there if it stands elsewhere on the board, and whatever stands
-/// there lifted first); "take the flag out" lifts the flag alone, leaving the rest standing as a child would; "not
+/// there lifted first); a piece the card asks away is lifted off the lit holder; "take the flag out" lifts the flag alone, leaving the rest standing as a child would; "not
 /// ready yet" is waited out. So the day goes from the lake's lesson through a sheep seen to until it is shorn, and on to whatever the
 /// cards ask for next, until the day's hearts are there and the flag is out for the evening, which on the first farm
 /// is the storm's, and the next morning. Stops are said as the screen shows them.
@@ -58,12 +58,6 @@ public static class FarmDayTwoWalk
             ? at.Children.FirstOrDefault(c => c.GameObject.GetComponent<FigurineIcon>() is not null)?.GameObject.Name
             : null;
 
-    // In an animal's close-up with no care playing, the holder of a care piece or farmer left standing there.
-    private static string? UsedCarePiece() =>
-        Handler?.areas.GetValueOrDefault(Handler.acceptedKitState.flagType) is AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected, careRunning: false }
-            ? Holders.FirstOrDefault(h => Occupant(h) is { } piece && !piece.EndsWith("Flag", StringComparison.Ordinal) && !piece.EndsWith("AnimalFig", StringComparison.Ordinal))
-            : null;
-
     // The stops the screen shows on the way, each said once, when first shown.
     private static readonly (string Stop, Func<bool> Shown)[] Stops =
     [
@@ -105,13 +99,6 @@ public static class FarmDayTwoWalk
         {
             yield return Wait(() => Evening || Ready(), "a card to follow");
             if (Evening || !Ready()) break;
-            // A care seen to, its piece goes back to the tray before the next is read.
-            if (UsedCarePiece() is { } used)
-            {
-                string figure = Occupant(used)!;
-                yield return Take(used, () => InTray(figure) && Listening, figure + " back", true);
-                continue;
-            }
             // The card as it stands once it has settled.
             var seen = Asked();
             yield return new WaitForSecondsRealtime(ReadSeconds);
@@ -126,6 +113,12 @@ public static class FarmDayTwoWalk
             if (line == BarnNextStep.NotReady)
             {
                 yield return Wait(() => Evening || Asked() != seen, "the animal ready");
+                continue;
+            }
+            if (line == BarnNextStep.TakeAway)
+            {
+                // A care seen to, its piece goes back to the tray from where the panel lights it.
+                yield return Take(holder!, () => InTray(piece) && Listening, piece + " back", true);
                 continue;
             }
             if (line == BarnNextStep.FlagOut)
