@@ -32,14 +32,12 @@ public static class FarmDayTwoWalk
 
     private static T? Area<T>(FlagType flag) where T : AreaManager => Handler?.areas.GetValueOrDefault(flag) as T;
 
-    private static bool Listening => Handler is { detecting: true };
-
-    private static bool EmailAsked => EngineObject.FindObjectOfType<MandatoryEmailPopup>() is { requestPopup.ActiveInHierarchy: true };
+    public static bool Listening => Handler is { detecting: true };
 
     private static bool StormShows =>
         DayManager.Instance?.farm?.Children.Any(c => c.GameObject.Name.StartsWith(DayManager.TornadoIntro1, StringComparison.Ordinal)) == true;
 
-    private static bool Evening => FarmEngine.Instance?.Days?.TOD is TimeOfDay.EVENING or TimeOfDay.NIGHT;
+    public static bool Evening => FarmEngine.Instance?.Days?.TOD is TimeOfDay.EVENING or TimeOfDay.NIGHT;
 
     private static readonly string[] Holders =
         [FarmBoardLayout.FlagArea, FarmBoardLayout.LakeArea, .. Enumerable.Range(0, AnimalAreaManager.FencePositions).Select(i => FarmBoardLayout.FenceSlot + i)];
@@ -94,6 +92,28 @@ public static class FarmDayTwoWalk
     public static IEnumerator Play()
     {
         said.Clear();
+        yield return FollowTheCards();
+        if (!Evening) SetupWalk.Say("hearts short at " + FarmManager.instance?.HeartCounter);
+        // With the flag lifted the evening comes: on the first farm's second day, the storm.
+        yield return SetupWalk.Until(() => FarmEngine.Instance?.Days?.TOD == TimeOfDay.NIGHT, "storm");
+        if (SetupWalk.TakesShots) yield return SetupWalk.Within(StormSeconds, () => StormShows);
+        yield return Picture("storm");
+        // The storm's story plays on before the farm opens again.
+        Func<bool> rebuilt = () => FarmEngine.Instance?.Days?.CurrentDay == 2 && FarmManager.instance is { IsFarmLoaded: true } && Listening;
+        // From the third day a farm without a parent's address asks for one before it opens again.
+        Func<bool> morning = () => rebuilt() || EmailAsked;
+        yield return SetupWalk.Within(StormSeconds, morning);
+        yield return SetupWalk.Until(morning, "morning after the storm");
+        if (EmailAsked) SetupWalk.Say("parent's e-mail asked");
+        yield return Picture("morning after the storm");
+    }
+
+    /// <summary>Whether the farm asks for a parent's address before it opens, as it does from the third day.</summary>
+    public static bool EmailAsked => EngineObject.FindObjectOfType<MandatoryEmailPopup>() is { requestPopup.ActiveInHierarchy: true };
+
+    /// <summary>The day played card by card, as the screen asks, until its evening (or the walk runs out of moves).</summary>
+    public static IEnumerator FollowTheCards()
+    {
         bool sheepPictured = false;
         for (int move = 0; move < MaxMoves && !Evening; move++)
         {
@@ -141,18 +161,5 @@ public static class FarmDayTwoWalk
             yield return Put(StandsOn(piece) ?? piece, holder, () => Evening || Asked() != seen || !Listening, piece + " laid", true);
         }
         Note();
-        if (!Evening) SetupWalk.Say("hearts short at " + FarmManager.instance?.HeartCounter);
-        // With the flag lifted the evening comes: on the first farm's second day, the storm.
-        yield return SetupWalk.Until(() => FarmEngine.Instance?.Days?.TOD == TimeOfDay.NIGHT, "storm");
-        if (SetupWalk.TakesShots) yield return SetupWalk.Within(StormSeconds, () => StormShows);
-        yield return Picture("storm");
-        // The storm's story plays on before the farm opens again.
-        Func<bool> rebuilt = () => FarmEngine.Instance?.Days?.CurrentDay == 2 && FarmManager.instance is { IsFarmLoaded: true } && Listening;
-        // From the third day a farm without a parent's address asks for one before it opens again.
-        Func<bool> morning = () => rebuilt() || EmailAsked;
-        yield return SetupWalk.Within(StormSeconds, morning);
-        yield return SetupWalk.Until(morning, "morning after the storm");
-        if (EmailAsked) SetupWalk.Say("parent's e-mail asked");
-        yield return Picture("morning after the storm");
     }
 }
