@@ -60,6 +60,8 @@ public partial class FarmDetectionWrapper : Behaviour
 
     public bool CurrentManagerState => currentManagerState;
 
+    public MachineType CurrentMachineType => currentMachineType;
+
     /// <summary>The detector whose reports arrive here, or none.</summary>
     public FarmDetection? Detector { get; private set; }
 

@@ -19,6 +19,9 @@ public sealed class DebugUIController : Behaviour
     public Transform? cropSlot0, cropSlot1, cropSlot2, cropSlot3;
     public FarmDetectionWrapper? farmDetectionWrapper;
 
+    /// <summary>Every holder of the board, the flag's, the lake's, the fence's and the field's; one not set up is null.</summary>
+    public Transform?[] Holders => [flagArea, lakeArea, fenceSlot0, fenceSlot1, fenceSlot2, fenceSlot3, fenceSlot4, cropSlot0, cropSlot1, cropSlot2, cropSlot3];
+
     public FlagEvent OnFlagPlaced { get; } = new();
     public AnimalEvent OnAnimalDetected { get; } = new();
     public AnimalInteractableEvent OnAnimalInteractableDetected { get; } = new();
@@ -121,8 +124,7 @@ public sealed class DebugUIController : Behaviour
             ReportLifted(there.GameObject.Name, holder.Name);
     }
 
-    private bool IsHolder(Transform at) =>
-        new[] { flagArea, lakeArea, fenceSlot0, fenceSlot1, fenceSlot2, fenceSlot3, fenceSlot4, cropSlot0, cropSlot1, cropSlot2, cropSlot3 }.Contains(at);
+    private bool IsHolder(Transform at) => Holders.Contains(at);
 
     /// <summary>Whether the holder takes the figurine: a drop on it raises a report.</summary>
     public bool Takes(string fig, string holder) => holder == "FlagArea" ? fig.Contains("Flag", StringComparison.Ordinal) : Report(fig, holder) is not null;
@@ -286,7 +288,7 @@ public sealed class DebugUIController : Behaviour
         var at = new Vector2(point.X, point.Y);
         GameObject? best = null;
         (float Edge, float Middle) bestDistance = (float.MaxValue, float.MaxValue);
-        foreach (Transform? holder in new[] { flagArea, lakeArea, fenceSlot0, fenceSlot1, fenceSlot2, fenceSlot3, fenceSlot4, cropSlot0, cropSlot1, cropSlot2, cropSlot3 })
+        foreach (Transform? holder in Holders)
         {
             if (holder is not RectTransform rect || !holder.GameObject.ActiveInHierarchy) continue;
             Rect r = Bounds(rect);

@@ -39,9 +39,12 @@ public static class HolderMark
     public static string? Marked(DebugUIController? panel) =>
         panel is not null && Find(panel) is { GameObject.ActiveInHierarchy: true } mark ? mark.Parent?.GameObject.Name : null;
 
-    private static Transform? Holder(DebugUIController panel, string name) =>
-        new[] { panel.flagArea, panel.lakeArea, panel.fenceSlot0, panel.fenceSlot1, panel.fenceSlot2, panel.fenceSlot3, panel.fenceSlot4,
-            panel.cropSlot0, panel.cropSlot1, panel.cropSlot2, panel.cropSlot3 }.FirstOrDefault(h => h?.GameObject.Name == name);
+    /// <summary>The name of the holder the figure stands on, as the panel shows it; none while it lies in the tray.</summary>
+    public static string? HolderOf(DebugUIController? panel, string figure) =>
+        panel is null ? null
+            : panel.Holders.FirstOrDefault(h => h is not null && h.Children.Any(c => c.GameObject.Name == figure && c.GameObject.GetComponent<FigurineIcon>() is not null))?.GameObject.Name;
+
+    private static Transform? Holder(DebugUIController panel, string name) => panel.Holders.FirstOrDefault(h => h?.GameObject.Name == name);
 
     private static Transform? Find(DebugUIController panel) => Helper.FindDeepChild(panel.Transform, Name);
 }

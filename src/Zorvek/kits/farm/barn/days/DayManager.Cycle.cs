@@ -167,7 +167,7 @@ public sealed partial class DayManager
         if (Router is null or { acceptedKitState.flagType: FlagType.None }) FarmAudioManager.Instance?.PlayVO(MeadowPromptVO, true);
     }
 
-    /// <summary>The end of the first farm's second day: the storm's story, then the rebuilt farm from its first row.</summary>
+    /// <summary>The end of the first farm's second day: the storm's story, then the rebuilt farm from its first row, its tank full.</summary>
     public IEnumerator TornadoIntro()
     {
         Router?.DisableDetection();
@@ -179,6 +179,9 @@ public sealed partial class DayManager
         if (first is not null) Destroy(first);
         GameObject? second = Templates.Instantiate(TornadoIntro2, farm);
         yield return Interaction(TornadoIntro2, second);
+        // The rebuilt farm's first day has no lake to fill the tank at (it opens the day after): the storm's rain fills
+        // it, or an animal left thirsty or dirty by the second day could never be seen to and that day never end.
+        if (FarmEngineTemp.instance is { } stock) stock.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
         FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, 2);
         FarmPrefs.SetInt(FarmPrefs.TORNADO_HIT_PREF_ID, 1);
         FarmPrefs.SetInt(FarmPrefs.CURRENT_DAY, 2);

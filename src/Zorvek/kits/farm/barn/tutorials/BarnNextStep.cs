@@ -9,7 +9,9 @@ namespace VevaVaruz;
 /// the fence in an animal area, in the close-up the care the animal takes next or the farmer once its produce is
 /// ready (and while it is still to come, that it is not ready yet), the farmer by a waiting customer at the market,
 /// the tanker onto the lake, and the flag lifted once the tank is full, no customer waits, the animal rests after its
-/// produce or the day's hearts are there; over the farm itself, the flag of the area to see to next. The card is left
+/// produce or the day's hearts are there; over the farm itself, the flag of the area to see to next. In the close-up a
+/// care piece or the farmer still standing once no care plays is asked away first, pictured on its holder: the animal
+/// would not take it again where it stands, and a child would wait on it for ever. The card is left
 /// to the lessons while one runs, and goes while a care plays. Whichever card shows, the panel lights the holder its
 /// piece goes on.
 /// </summary>
@@ -17,7 +19,7 @@ public sealed class BarnNextStep : Behaviour
 {
     public const string AnimalOnFence = "Put an animal on the fence!", NotReady = "Not ready yet!", Farmer = "Put the farmer down!",
         Fodder = "Give her the food sack!", Bucket = "Put the bucket down!", Tanker = "Put the water tanker down!", FlagOut = "Now take the flag out!",
-        Customer = "Put the farmer by the customer!", FlagIn = "Place a flag in the flag slot to play!";
+        Customer = "Put the farmer by the customer!", FlagIn = "Place a flag in the flag slot to play!", TakeAway = "Take it away!";
 
     private (string Text, string Piece)? shown;
 
@@ -39,7 +41,7 @@ public sealed class BarnNextStep : Behaviour
                 shown = step;
             }
         }
-        HolderMark.Show(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, lessons.Card is { Piece.Length: > 0 } card ? LessonHolder(lessons.currTutState) ?? BarnNextPlace.HolderFor(card.Piece) : null);
+        HolderMark.Show(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, lessons.Card is { Piece.Length: > 0 } card ? LessonHolder(lessons.currTutState) ?? Holder(card) : null);
     }
 
     // The first day's lessons name their own places; the meadow's take any, so the tractor and the farmer are given
@@ -53,6 +55,21 @@ public sealed class BarnNextStep : Behaviour
         TutorialState.RewardCollecting => FarmBoardLayout.FenceSlot + (MeadowTractorSlot() + 1),
         _ => null,
     };
+
+    // A piece asked away is lit where it stands; any other where it goes.
+    private static string? Holder((string Line, string Piece) card) =>
+        card.Line == TakeAway ? HolderMark.HolderOf(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, card.Piece) : BarnNextPlace.HolderFor(card.Piece);
+
+    /// <summary>A care piece or the farmer the kit still holds, by its figurine's name; none while none stands.</summary>
+    public static string? StandingCarePiece(FarmDetectionWrapper? kit)
+    {
+        if (kit is null) return null;
+        if (kit.CurrentManagerState) return "Manager";
+        if (kit.CurrentMachineType is not MachineType.None and var machine) return machine.ToString();
+        for (int slot = 0; slot < AnimalAreaManager.FencePositions; slot++)
+            if (kit.CurrentInteractableAt(slot) is not AnimalInteractableType.None and var item) return item + "AnimalInteractable";
+        return null;
+    }
 
     private static int MeadowTractorSlot() =>
         FarmDetectionHandler.instance?.livekitState is { managerDetected: true, ManagerSlotId: 2 or 3 } ? 0 : 2;
@@ -82,6 +99,8 @@ public sealed class BarnNextStep : Behaviour
                 // Every animal resting after its produce: nothing to do here now.
                 return Enumerable.Range(0, animals.animals.Count).All(i => BarnNextPlace.Resting(animals, i))
                     ? (FlagOut, animals.flagType + "Flag") : (AnimalOnFence, animals.animalType + "AnimalFig");
+            case AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected, careRunning: false } when StandingCarePiece(handler.DetectionWrapper) is { } used:
+                return (TakeAway, used);
             // Its produce just taken, the animal rests: the figure goes to another animal here that needs seeing (the
             // one the farm's card sent the child to), else nothing more to do here now.
             case AnimalAreaManager { SelectedSlot.CurrentState: SheepSlotState.SLEEPING or CowSlotState.SLEEPING or ChickenSlotState.SLEEPING } resting:

@@ -12,7 +12,7 @@ namespace VevaVaruz;
 /// goes on the holder the panel lights for it, and the walk prints where in the window its figure and its holder are
 /// ("walk: drag x,y x,y"), a wrong figure in the cow shed included, and "walk: ..." at each stop. Started again after the day, the farm opens on the next morning
 /// without the guide, the market the guide taught opens without its lesson, and the second day is played to its
-/// evening (<see cref="FarmDayTwoWalk"/>).
+/// evening (<see cref="FarmDayTwoWalk"/>), and, asked, the third (<see cref="FarmDayThreeWalk"/>).
 /// </summary>
 public sealed class FarmDayOneWalkthrough : Behaviour
 {
@@ -93,5 +93,6 @@ public sealed class FarmDayOneWalkthrough : Behaviour
         SetupWalk.Say(!TutorialHelper.IsTutorialActive && Lessons?.currTutState is null or TutorialState.None ? "no lesson" : "lesson " + Lessons?.currTutState);
         yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, "market left", true);
         yield return FarmDayTwoWalk.Play();
+        if (FarmDayThreeWalk.Asked) yield return FarmDayThreeWalk.Play();
     }
 }

@@ -10,7 +10,7 @@ namespace VevaVaruz;
 /// The barn's second day played with the real mouse on the figurine panel, as a family without the guide plays it,
 /// following only what the screen shows: the card's line and the piece it pictures, and the holder the panel lights.
 /// A piece pictured is laid on the lit holder (moved there if it stands elsewhere on the board, and whatever stands
-/// there lifted first); "take the flag out" lifts the flag alone, leaving the rest standing as a child would; "not
+/// there lifted first); a piece the card asks away is lifted off the lit holder; "take the flag out" lifts the flag alone, leaving the rest standing as a child would; "not
 /// ready yet" is waited out. So the day goes from the lake's lesson through a sheep seen to until it is shorn, and on to whatever the
 /// cards ask for next, until the day's hearts are there and the flag is out for the evening, which on the first farm
 /// is the storm's, and the next morning. Stops are said as the screen shows them.
@@ -32,14 +32,12 @@ public static class FarmDayTwoWalk
 
     private static T? Area<T>(FlagType flag) where T : AreaManager => Handler?.areas.GetValueOrDefault(flag) as T;
 
-    private static bool Listening => Handler is { detecting: true };
-
-    private static bool EmailAsked => EngineObject.FindObjectOfType<MandatoryEmailPopup>() is { requestPopup.ActiveInHierarchy: true };
+    public static bool Listening => Handler is { detecting: true };
 
     private static bool StormShows =>
         DayManager.Instance?.farm?.Children.Any(c => c.GameObject.Name.StartsWith(DayManager.TornadoIntro1, StringComparison.Ordinal)) == true;
 
-    private static bool Evening => FarmEngine.Instance?.Days?.TOD is TimeOfDay.EVENING or TimeOfDay.NIGHT;
+    public static bool Evening => FarmEngine.Instance?.Days?.TOD is TimeOfDay.EVENING or TimeOfDay.NIGHT;
 
     private static readonly string[] Holders =
         [FarmBoardLayout.FlagArea, FarmBoardLayout.LakeArea, .. Enumerable.Range(0, AnimalAreaManager.FencePositions).Select(i => FarmBoardLayout.FenceSlot + i)];
@@ -56,12 +54,6 @@ public static class FarmDayTwoWalk
     private static string? Occupant(string holder) =>
         Panel is { } panel && Helper.FindDeepChild(panel.Transform, holder) is { } at
             ? at.Children.FirstOrDefault(c => c.GameObject.GetComponent<FigurineIcon>() is not null)?.GameObject.Name
-            : null;
-
-    // In an animal's close-up with no care playing, the holder of a care piece or farmer left standing there.
-    private static string? UsedCarePiece() =>
-        Handler?.areas.GetValueOrDefault(Handler.acceptedKitState.flagType) is AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected, careRunning: false }
-            ? Holders.FirstOrDefault(h => Occupant(h) is { } piece && !piece.EndsWith("Flag", StringComparison.Ordinal) && !piece.EndsWith("AnimalFig", StringComparison.Ordinal))
             : null;
 
     // The stops the screen shows on the way, each said once, when first shown.
@@ -100,18 +92,33 @@ public static class FarmDayTwoWalk
     public static IEnumerator Play()
     {
         said.Clear();
+        yield return FollowTheCards();
+        if (!Evening) SetupWalk.Say("hearts short at " + FarmManager.instance?.HeartCounter);
+        // With the flag lifted the evening comes: on the first farm's second day, the storm.
+        yield return SetupWalk.Until(() => FarmEngine.Instance?.Days?.TOD == TimeOfDay.NIGHT, "storm");
+        if (SetupWalk.TakesShots) yield return SetupWalk.Within(StormSeconds, () => StormShows);
+        yield return Picture("storm");
+        // The storm's story plays on before the farm opens again.
+        Func<bool> rebuilt = () => FarmEngine.Instance?.Days?.CurrentDay == 2 && FarmManager.instance is { IsFarmLoaded: true } && Listening;
+        // From the third day a farm without a parent's address asks for one before it opens again.
+        Func<bool> morning = () => rebuilt() || EmailAsked;
+        yield return SetupWalk.Within(StormSeconds, morning);
+        yield return SetupWalk.Until(morning, "morning after the storm");
+        if (EmailAsked) SetupWalk.Say("parent's e-mail asked");
+        yield return Picture("morning after the storm");
+    }
+
+    /// <summary>Whether the farm asks for a parent's address before it opens, as it does from the third day.</summary>
+    public static bool EmailAsked => EngineObject.FindObjectOfType<MandatoryEmailPopup>() is { requestPopup.ActiveInHierarchy: true };
+
+    /// <summary>The day played card by card, as the screen asks, until its evening (or the walk runs out of moves).</summary>
+    public static IEnumerator FollowTheCards()
+    {
         bool sheepPictured = false;
         for (int move = 0; move < MaxMoves && !Evening; move++)
         {
             yield return Wait(() => Evening || Ready(), "a card to follow");
             if (Evening || !Ready()) break;
-            // A care seen to, its piece goes back to the tray before the next is read.
-            if (UsedCarePiece() is { } used)
-            {
-                string figure = Occupant(used)!;
-                yield return Take(used, () => InTray(figure) && Listening, figure + " back", true);
-                continue;
-            }
             // The card as it stands once it has settled.
             var seen = Asked();
             yield return new WaitForSecondsRealtime(ReadSeconds);
@@ -126,6 +133,12 @@ public static class FarmDayTwoWalk
             if (line == BarnNextStep.NotReady)
             {
                 yield return Wait(() => Evening || Asked() != seen, "the animal ready");
+                continue;
+            }
+            if (line == BarnNextStep.TakeAway)
+            {
+                // A care seen to, its piece goes back to the tray from where the panel lights it.
+                yield return Take(holder!, () => InTray(piece) && Listening, piece + " back", true);
                 continue;
             }
             if (line == BarnNextStep.FlagOut)
@@ -148,18 +161,5 @@ public static class FarmDayTwoWalk
             yield return Put(StandsOn(piece) ?? piece, holder, () => Evening || Asked() != seen || !Listening, piece + " laid", true);
         }
         Note();
-        if (!Evening) SetupWalk.Say("hearts short at " + FarmManager.instance?.HeartCounter);
-        // With the flag lifted the evening comes: on the first farm's second day, the storm.
-        yield return SetupWalk.Until(() => FarmEngine.Instance?.Days?.TOD == TimeOfDay.NIGHT, "storm");
-        if (SetupWalk.TakesShots) yield return SetupWalk.Within(StormSeconds, () => StormShows);
-        yield return Picture("storm");
-        // The storm's story plays on before the farm opens again.
-        Func<bool> rebuilt = () => FarmEngine.Instance?.Days?.CurrentDay == 2 && FarmManager.instance is { IsFarmLoaded: true } && Listening;
-        // From the third day a farm without a parent's address asks for one before it opens again.
-        Func<bool> morning = () => rebuilt() || EmailAsked;
-        yield return SetupWalk.Within(StormSeconds, morning);
-        yield return SetupWalk.Until(morning, "morning after the storm");
-        if (EmailAsked) SetupWalk.Say("parent's e-mail asked");
-        yield return Picture("morning after the storm");
     }
 }

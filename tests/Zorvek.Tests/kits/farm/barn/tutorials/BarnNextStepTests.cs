@@ -77,6 +77,59 @@ public sealed class BarnNextStepTests : BarnPanelTest
         Assert.Equal("", Card);
     }
 
+    /// <summary>
+    /// A care seen to leaves its piece standing (the farmer too, after the wool), which the animal would not take again
+    /// where it stands: the card asks it away, pictured, with the holder it stands on lit; lifted, the card goes on to
+    /// the next step.
+    /// </summary>
+    [Theory]
+    [InlineData("FodderSackAnimalInteractable", 1f, 4.5f, 4.5f)]
+    [InlineData("BucketAnimalInteractable", 4.5f, 1f, 4.5f)]
+    [InlineData("Manager", 4.5f, 4.5f, 4.5f)]
+    public void APieceLeftStandingAfterItsCareIsAskedAwayOnItsLitHolderBeforeTheNextStep(string piece, float hungry, float thirsty, float dirty)
+    {
+        SheepAreaManager sheep = SheepInCloseUp(0);
+        FarmEngineTemp.instance!.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
+        int own = sheep.PosIndexFromIndex(0), beside = own < 4 ? own + 1 : own - 1;
+        SetNeeds(sheep, hungry, thirsty, dirty);
+        if (piece == "Manager") sheep.SelectedSlot!.ForceSetSlotState(WOOLREADY, -1f);
+        Assert.True(host.RunUntil(() => Lessons.CardPiece == piece && Lit == "FenceSlot" + beside, 10f), $"the card asks for {Lessons.CardPiece} on {Lit}");
+        Put(piece, FenceSlot(beside));
+        Until(() => sheep.careRunning, "the care begins");
+        Until(() => !sheep.careRunning && Handler.detecting, "the care ends");
+        Shows(BarnNextStep.TakeAway, piece, "the piece still standing");
+        Assert.True(host.RunUntil(() => Lit == "FenceSlot" + beside, 2f), $"lit {Lit}, the piece on {beside}");
+
+        Take(piece, FenceSlot(beside));
+        Assert.True(host.RunUntil(() => Lessons.Card is { Line: not BarnNextStep.TakeAway } && Lit is not null, 10f), $"the piece lifted: the card shows {Lessons.Card} on {Lit}");
+    }
+
+    /// <summary>
+    /// The second day ends with the tank dry; the rebuilt farm's first day has no lake open to fill it at. The storm
+    /// fills it, so a thirsty cow is asked her bucket rather than sent away to a lake that is not there, again and again.
+    /// </summary>
+    [Fact]
+    public void AfterTheStormTheTankIsFullSoTheRebuiltFarmsThirstyCowIsAskedHerBucket()
+    {
+        OpenEngineDayOne();
+        FarmEngineTemp.instance!.WaterInTank = 0f;
+        DayManager.Instance!.HeartCounterFilledUp();
+        StormBringsDayTwo();
+        Assert.True(Area<LakeAreaManager>(FlagType.Lake).underDevelopment, "the lake is open on the rebuilt farm's first day");
+        Assert.Equal(FarmEngineTemp.MAX_WATER_CAPACITY, FarmEngineTemp.instance!.WaterInTank);
+
+        var cows = Area<CowAreaManager>(FlagType.CowShed);
+        (TutorialHelper.DirtTutorialDone, TutorialHelper.HungerTutorialDone, TutorialHelper.ThirstTutorialDone) = (true, true, true);
+        Until(() => Handler.detecting, "the rebuilt farm listening");
+        PlaceFlag(FlagType.CowShed);
+        Assert.True(host.RunUntil(() => cows.areaState == AnimalAreaState.AreaSelected && Handler.detecting, 10f), "the cow shed open");
+        Handler.OnAnimalDetected(cows.PosIndexFromIndex(0), AnimalType.Cow);
+        Assert.True(host.RunUntil(() => cows.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, 10f), "the cow in close-up");
+        foreach ((string need, float levelOfFive) in new[] { (CowSlotState.HUNGRY, 4.5f), (CowSlotState.THIRSTY, 1f), (CowSlotState.DIRTY, 4.5f) })
+            cows.SelectedSlot!.SetProblemToleranceLevel(need, 1f - levelOfFive / 5f);
+        Shows(BarnNextStep.Bucket, "BucketAnimalInteractable", "the cow thirsty");
+    }
+
     // Engine day 1, whose sheep area keeps three sheep.
     private SheepAreaManager SheepInCloseUp(int index)
     {

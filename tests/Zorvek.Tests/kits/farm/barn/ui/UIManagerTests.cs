@@ -194,6 +194,37 @@ public sealed class UIManagerTests : IDisposable
         Assert.True(balloon.Min.X < text.Min.X && balloon.Max.X > text.Max.X, $"the balloon ({balloon}) holds the line ({text})");
     }
 
+    /// <summary>
+    /// The balloon's picture is an ellipse with a tail below (its middle 3/36 of the picture above the picture's, its
+    /// height 28/36 of it): every corner of the words' box lies inside that ellipse, for a short line and for the cow
+    /// shed's long German one, in the farm's view and in the close-up's, and a line too long for one row wraps.
+    /// </summary>
+    [Theory]
+    [InlineData("Put the cow in the fourth place!", 1f, 1)]
+    [InlineData("Tuppet braucht uns! Steck die Kuhstall-Flagge hinein.", 1f, 2)]
+    [InlineData("Tuppet braucht uns! Steck die Kuhstall-Flagge hinein.", 0.4f, 2)]
+    public void EveryWordOfTheGuidesLineStandsInsideTheEllipseOfItsBalloon(string line, float zoom, int rows)
+    {
+        Camera camera = Camera.Main!;
+        camera.OrthographicSize = 5.7f * zoom;
+        Transform bubble = ui.wendle!.Transform.Find("Bubble")!;
+        bubble.Find("Balloon")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite = Sprite.FromTexture(new Texture2D(36, 36));
+        ui.EnableWendle(line, camera.Transform.Position with { Z = 0f }, 0.12f);
+        ui.wendle.Transform.LocalScale *= zoom;
+        host.Step();
+        TextLineRenderer words = bubble.Find("Text")!.GameObject.GetComponent<TextLineRenderer>()!;
+        Assert.Equal(rows, words.LineCount);
+        Bounds text = words.Bounds, balloon = bubble.Find("Balloon")!.GameObject.GetComponent<SpriteRenderer>()!.Bounds;
+        Vector2 middle = new(balloon.Center.X, balloon.Center.Y + balloon.Size.Y * 3f / 36f), half = new(balloon.Size.X / 2f, balloon.Size.Y * 14f / 36f);
+        foreach (Vector2 corner in new[] { new Vector2(text.Min.X, text.Min.Y), new Vector2(text.Min.X, text.Max.Y), new Vector2(text.Max.X, text.Min.Y), new Vector2(text.Max.X, text.Max.Y) })
+        {
+            Vector2 d = (corner - middle) / half;
+            Assert.True(d.X * d.X + d.Y * d.Y <= 1f, $"the words' corner {corner} outside the balloon's ellipse about {middle} of half-axes {half}");
+        }
+        float halfView = camera.OrthographicSize * camera.Aspect;
+        Assert.True(balloon.Min.X >= camera.Transform.Position.X - halfView && balloon.Max.X <= camera.Transform.Position.X + halfView, $"the balloon ({balloon}) leaves the view");
+    }
+
     [Theory]
     [InlineData(-1f)]
     [InlineData(1f)]

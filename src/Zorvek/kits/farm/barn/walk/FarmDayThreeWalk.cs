@@ -1,0 +1,58 @@
+using System.Collections;
+using Zorvek.Farm.Engine;
+using static VevaVaruz.FarmPanelWalk;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// After the storm, the barn's third day played as the second was, by the cards and the lit holders alone, to its
+/// evening. A farm without a parent's address first asks for one: a parent answers it with the mouse (the request's
+/// "done", the gate's buttons, the address and its "done"), and the farm opens again on the third morning.
+/// </summary>
+public static class FarmDayThreeWalk
+{
+    /// <summary>The walk goes on through the third day when this setting is "on".</summary>
+    public const string SettingKey = "ZORVEK_WALK_BARN_DAY_THREE";
+
+    public const string Email = "farm-family@example.org";
+
+    public static bool Asked => ZorvekSettings.Get(SettingKey, "") == "on";
+
+    private static MandatoryEmailPopup? EmailStep =>
+        EngineObject.FindObjectsOfType<MandatoryEmailPopup>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
+
+    public static IEnumerator Play()
+    {
+        if (FarmDayTwoWalk.EmailAsked) yield return AParentGivesTheirAddress();
+        yield return SetupWalk.Until(() => FarmEngine.Instance?.Days is { CurrentDay: 2, TOD: TimeOfDay.MORNING }
+            && FarmManager.instance is { IsFarmLoaded: true } && FarmDayTwoWalk.Listening, "day three morning");
+        yield return Picture("day three morning");
+        yield return FarmDayTwoWalk.FollowTheCards();
+        SetupWalk.Say(FarmDayTwoWalk.Evening ? "day three evening" : "day three short at " + FarmManager.instance?.HeartCounter);
+        yield return Picture("day three evening");
+    }
+
+    private static IEnumerator AParentGivesTheirAddress()
+    {
+        yield return TapDone(EmailStep?.requestPopup, () => EmailStep?.parentalCheckInstance is { RequiredButtons.Count: > 0 }, "parental gate");
+        foreach (Button asked in EmailStep?.parentalCheckInstance?.RequiredButtons.ToArray() ?? [])
+        {
+            yield return new WaitForSecondsRealtime(0.4f);
+            SetupWalk.Click(asked.Transform);
+        }
+        yield return SetupWalk.Until(() => EmailStep is { emailPopup.ActiveInHierarchy: true }, "e-mail field");
+        if (EmailStep?.emailInputField is { } field) field.Text = Email;
+        yield return TapDone(EmailStep?.emailPopup, () => EmailStep is null, "parent's e-mail given");
+    }
+
+    // The request and the address each have a "done" button of that name: the one tapped is the stage's own.
+    private static IEnumerator TapDone(GameObject? stage, Func<bool> answered, string stop)
+    {
+        for (int taps = 0; taps < 4 && !answered(); taps++)
+        {
+            if (stage?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "DoneButton") is { } done) SetupWalk.Click(done.Transform);
+            yield return SetupWalk.Within(6f, answered);
+        }
+        yield return SetupWalk.Until(answered, stop);
+    }
+}
