@@ -2,7 +2,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The pops lesson in the window on the virtual piano kit: the three pops put down, turned and taken away before
-/// the camera; each shows its dial, a turn starts one of its backing tracks, and the lesson is done.
+/// the camera; each shows its dial, a turn starts one of its backing tracks, and the lesson is done. Without a kit
+/// the same lesson is played by clicking the pops pictured on its panel and their dials.
 /// </summary>
 public sealed class PianoPopsWindowTests
 {
@@ -24,5 +25,19 @@ public sealed class PianoPopsWindowTests
         // The drums dial's purple pop picture stands beside the lesson's panel.
         WindowShot dial = WindowShot.Load(Path.Combine(folders.Shots, "purple-dial.png"));
         Assert.True(dial.Count((0.8f, 0.2f, 0.97f, 0.55f), (r, g, b) => r > 120 && g < 60 && b > 200) > 300, "no purple dial on screen");
+    }
+
+    [Fact]
+    public void WithoutAKitThePopsLessonIsPlayedByClickingThePopsOnItsPanelAndTheirDials()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("piano-pops-mouse");
+        string[] walk = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "PianoPopsWindowWalk", 40000)
+            .Select(l => System.Text.RegularExpressions.Regex.Replace(l, "_[123]$", "_n")).ToArray();
+        folders.Keep();
+        string[] stage(string colour, string instrument) => [$"walk: {colour} asked for", $"walk: {colour} clicked", $"walk: {colour} dial shown",
+            $"walk: {colour} dial clicked", $"walk: {colour} turned to track piano_pop_{instrument}_n", $"walk: {colour} taken away"];
+        Assert.Equal([.. (string[])["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: lessons menu", "walk: pops lesson"],
+            .. stage("purple", "drums"), .. stage("blue", "strings"), .. stage("yellow", "wind"), "walk: pops lesson done", "walk: done"], walk);
     }
 }

@@ -91,6 +91,7 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
             item.siblingIndex = items.Count;
             item.dragLayer = dragLayer;
             item.panelPlace = PanelPlace;
+            item.picturedSlotAt = PicturedTargetAt;
             item.Init(UICam, OnHit);
             item.SetItemName(AnimalNames.Shown(animal), showAnimalNames);
             if (copy.Transform.Find("Label")?.GetComponent<Text>() is { } name) name.Color = NameColourOn(ColourOf(animal));
@@ -98,6 +99,19 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
             item.ParentToAnimalsPanel(animalsPanel);
             items.Add(item);
         }
+    }
+
+    /// <summary>The drop target of the slot a card on screen pictures under <paramref name="screen"/>, or none.</summary>
+    public GameObject? PicturedTargetAt(Vector2 screen)
+    {
+        if (slotsPanel is null) return null;
+        foreach (PicturedSlot pictured in FindObjectsOfType<PicturedSlot>())
+        {
+            if (!pictured.GameObject.ActiveInHierarchy || pictured.Transform is not RectTransform place || !UIConvert.ScreenRect(place, null).Contains(screen)) continue;
+            for (int i = 0; i < slotsPanel.ChildCount; i++)
+                if (SlotOf(slotsPanel.GetChild(i).GameObject.Name) == pictured.slot) return slotsPanel.GetChild(i).GameObject;
+        }
+        return null;
     }
 
     private static Vector2 PanelPlace(int index) => new((index - 4.5f) * PictureStep, 0f);

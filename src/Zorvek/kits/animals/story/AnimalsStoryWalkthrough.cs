@@ -154,16 +154,19 @@ public class AnimalsStoryWalkthrough : Behaviour
     /// Follows the cards only, as a child does: whenever the card on screen asks for the owl on a slot it does not
     /// stand on, the owl's picture is dragged there, the game's time standing still while the hand moves.
     /// </summary>
-    private static IEnumerator Steer(FlyTask task, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch)
+    private IEnumerator Steer(FlyTask task, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch)
     {
         int asked = 0;
         while (!task.ReachedGoal)
         {
-            if (Levels?.currentLevel?.tutorial?.tutorialUI?.AskedSlot() is { } target && wrapper.GetAnimalOnSlot(target) != AnimalType.Owl)
-                yield return Drag(touch, AnimalType.Owl, SlotPoint(touch, target), () => wrapper.GetAnimalOnSlot(target) == AnimalType.Owl, ++asked);
+            if (Levels?.currentLevel?.tutorial?.tutorialUI is { } card && card.AskedSlot() is { } target && wrapper.GetAnimalOnSlot(target) != AnimalType.Owl)
+                yield return Drag(touch, AnimalType.Owl, AskedPoint(touch, card, target), () => wrapper.GetAnimalOnSlot(target) == AnimalType.Owl, ++asked);
             yield return null;
         }
     }
+
+    /// <summary>Where the owl's picture is let go for the slot the card asks for: on that slot's drawn place.</summary>
+    protected virtual Vector2 AskedPoint(AnimalsTouchDetection touch, TutorialUI card, int slot) => SlotPoint(touch, slot);
 
     protected static Vector2 PanelPoint(AnimalsTouchDetection touch) => SetupWalk.WindowPoint(touch.animalsPanel!);
 

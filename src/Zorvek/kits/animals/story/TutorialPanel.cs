@@ -23,7 +23,8 @@ public static class TutorialPanel
         for (int slot = 0; slot < 4; slot++)
         {
             float left = 0.02f + slot * 0.245f;
-            PopupUi.Rect(tray, "Place" + (slot + 1), new Vector2(left, 0.1f), new Vector2(left + 0.225f, 0.9f), OutlineColour);
+            RectTransform place = PopupUi.Rect(tray, "Place" + (slot + 1), new Vector2(left, 0.1f), new Vector2(left + 0.225f, 0.9f), OutlineColour);
+            place.GameObject.AddComponent<Zorvek.Animals.Common.PicturedSlot>().slot = slot;
             ui.tutorialSlotUIs.Add(SlotHint(panel, slot, left));
         }
         ui.animalTypeToVisuals = [.. Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None)

@@ -40,6 +40,7 @@ public sealed class ZorvekAnimalsQuillonGameScene : SceneBuilder
         ShellAudio.Build("Quillon");
 
         AnimalsSceneFrame frame = AnimalsSceneFrame.Build(SceneName, SlotsY);
+        StoryDropPlaces.Draw(frame.Touch);
         // The world shows through the canvas: the levels are drawn by the camera, not on the canvas.
         frame.Canvas.Transform.Find("Background")?.GameObject.SetActive(false);
         new GameObject("TrajectoryVisualHandler", frame.Root.Transform).AddComponent<TrajectoryVisualHandler>();

@@ -84,12 +84,14 @@ public sealed class DivizeRarurScene : SceneBuilder
         root.SetActive(true);
     }
 
-    /// <summary>The three dials over the game screen and the pops lesson's skip button.</summary>
+    /// <summary>The three dials over the game screen (turned by a click without the kit) and the pops lesson's skip button.</summary>
     private static void BuildPops(Transform parent, PianoUIController screens, PianoPopController pops)
     {
         pops._drumsSelector = PianoPopTemplates.Dial(parent, "drums", new Color(0.61f, 0f, 1f));
         pops._stringsSelector = PianoPopTemplates.Dial(parent, "strings", new Color(0.35f, 0.85f, 0.95f));
         pops._windSelector = PianoPopTemplates.Dial(parent, "wind", new Color(1f, 0.9f, 0.35f));
+        if (Helper.PlayWithoutKit)
+            foreach (PianoRadialSelector dial in new[] { pops._drumsSelector, pops._stringsSelector, pops._windSelector }) PianoPopTemplates.TurnByClick(dial, pops.TurnPop);
         screens.popSkipButton = PictureButton(parent, "PopSkipButton", new Vector2(0.88f, 0.86f), new Vector2(0.97f, 0.98f), Sun, "piano_next", screens.SkipPopsTutorial).GameObject;
         screens.popSkipButton.SetActive(false);
     }

@@ -10,7 +10,8 @@ namespace DivizeRarur;
 /// A developer walk on the virtual piano kit: from the kit menu into the piano as a child who has done the first
 /// two lessons, the pops lesson opened from the lessons menu, and its three pops put on the kit, turned until their
 /// dial moves and its backing track changes, and taken away, as the developers' kit panel does; the real detector
-/// reads them. It prints "walk: ..." at each stop.
+/// reads them. Without the kit each pop's picture on the lesson's panel is clicked, its dial clicked to turn it and
+/// the picture clicked again to lift it. It prints "walk: ..." at each stop.
 /// </summary>
 public sealed class PianoPopsWindowWalk : Behaviour
 {
@@ -32,6 +33,7 @@ public sealed class PianoPopsWindowWalk : Behaviour
         });
         yield return PianoWalkSteps.ClickAndWait("TutorialsButton", () => Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true, IsTurning: false }, "lessons menu", shots);
         yield return PianoWalkSteps.ClickAndWait("StepButton0_2", () => Pops?.popUI is not null, "pops lesson", shots);
+        bool onTheKit = !Helper.PlayWithoutKit;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
         VirtualKitSpot popSpot = VirtualKitSpot.Slot(VirtualPianoKit.PopSlot);
         foreach ((string colour, PopType pop, PianoPopups popup) in new[] { ("purple", PopType.Purple, PianoPopups.DRUMS_POP), ("blue", PopType.Blue, PianoPopups.STRINGS_POP),
@@ -39,19 +41,24 @@ public sealed class PianoPopsWindowWalk : Behaviour
         {
             yield return Until(() => Screens?.CurrentPopup == popup && Pops?.tutorialPopTypeToCheck == pop, colour + " asked for");
             PianoRadialSelector dial = Pops!.GetRadialSelector(pop)!;
-            placement.Set(popSpot, new VirtualKitPlacedPiece(colour));
+            // Without the kit the pop is the panel's picture of it, clicked to put it down and again to lift it.
+            string picture = PianoPopTemplates.PopName(Array.FindIndex(PianoPopTemplates.PopEntries, e => e.type == pop));
+            if (onTheKit) placement.Set(popSpot, new VirtualKitPlacedPiece(colour));
+            else yield return PianoWalkSteps.ClickAndWait(picture, () => Pops.popUI is { IsCorrectPopAdded: true }, colour + " clicked", shots);
             yield return Until(() => dial.GameObject.ActiveInHierarchy, colour + " dial shown");
             CodingGameWalk.Shot(shots, colour + "-dial");
             float turn = 0f;
-            while (dial.Selection == 0 && turn < 3600f)
+            while (onTheKit && dial.Selection == 0 && turn < 3600f)
             {
                 turn += 8f;
                 placement.Set(popSpot, new VirtualKitPlacedPiece(colour, turn));
                 yield return null;
             }
+            if (!onTheKit) yield return PianoWalkSteps.ClickAndWait(dial.GameObject.Name, () => dial.Selection != 0, colour + " dial clicked", shots);
             string track = Pops.PopAudioSource?.Clip?.Name ?? "";
             SetupWalk.Say($"{colour} turned to track {track}");
-            placement.Remove(popSpot);
+            if (onTheKit) placement.Remove(popSpot);
+            else CodingGameWalk.Click((RectTransform)PianoWalkSteps.Find(picture)!.Transform);
             yield return Until(() => Pops.CurrentPopType == PopType.None, colour + " taken away");
         }
         yield return Until(() => TutorialProgress.Completed >= 3, "pops lesson done");

@@ -37,7 +37,7 @@ public sealed class LMClueQuizzesTests : LMSceneFixture
     [Theory]
     [InlineData(InteractionType.m5)]
     [InlineData(InteractionType.m7)]
-    public void AWrongAnimalShakesUnderARedCrossForAMomentAndARightOneGetsNone(InteractionType type)
+    public void AWrongAnimalShakesUnderARedCrossThatStaysUntilItsFigureIsLiftedAndARightOneGetsNone(InteractionType type)
     {
         Start();
         MiniGameBase quiz = OpenQuiz(type);
@@ -50,8 +50,12 @@ public sealed class LMClueQuizzesTests : LMSceneFixture
         WrongAnswerCue cross = quiz.WrongCue!;
         Assert.True(cross.IsShown);
         Assert.Same(quiz.animals[1].animalObject!.Transform, cross.Target);
-        host.RunFor(WrongAnswerCue.Seconds + 0.1f);
-        Assert.False(cross.IsShown);
+        // Long after its shake the wrong figure still stands, and is still crossed where it stands.
+        host.RunFor(WrongAnswerCue.Seconds * 5f);
+        Assert.True(cross.IsShown);
+        Assert.Equal(quiz.animals[1].animalObject!.Transform.Position, cross.Transform.Position);
+        kit.Both(1, AnimalType.None);
+        Assert.True(host.RunUntil(() => !cross.IsShown, 5f), "the cross goes once the wrong figure is lifted");
     }
 
     [Fact]

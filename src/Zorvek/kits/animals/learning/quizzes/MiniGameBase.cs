@@ -199,13 +199,31 @@ public abstract class MiniGameBase : InteractionBase
 
     protected static void Play(AnimalSlot slot, string animation, bool loop = true) => slot.animalSpine?.SetAnimation(0, animation, loop);
 
-    /// <summary>"sad start" once, then "sad loop", while a red cross over the animal shakes it, so the answer shows without sound.</summary>
+    /// <summary>
+    /// "sad start" once, then "sad loop", while a red cross over the animal shakes it, so the answer shows without
+    /// sound; the cross stays for as long as the wrong figure stands, and goes once it is lifted or changed.
+    /// </summary>
     protected void Sad(AnimalSlot slot)
     {
         LMHelper.PlayAnimations(slot.animalSpine, ["sad start", "sad loop"], true);
         Transform figure = slot.animalObject?.Transform ?? slot.Transform;
         wrongCue ??= WrongAnswerCue.Build(Transform, WrongCrossSize);
         wrongCue.Show(this, figure);
+        StartCoroutine(HoldCross(wrongCue, slot, slot.animalObject, ++crossesShown));
+    }
+
+    // The cue shows for its moment; after it the cross is kept over the wrong animal while that animal stands, unless
+    // a later wrong answer has moved it.
+    private IEnumerator HoldCross(WrongAnswerCue cue, AnimalSlot slot, GameObject? wrong, int shown)
+    {
+        yield return new WaitForSeconds(WrongAnswerCue.Seconds);
+        while (shown == crossesShown && wrong is { IsDestroyed: false } && ReferenceEquals(slot.animalObject, wrong))
+        {
+            if (!cue.IsShown) cue.GameObject.SetActive(true);
+            cue.Transform.Position = wrong.Transform.Position;
+            yield return null;
+        }
+        if (shown == crossesShown) cue.Hide(this);
     }
 
     /// <summary>The cross shown over a wrong animal; none before the first wrong answer.</summary>
@@ -213,6 +231,7 @@ public abstract class MiniGameBase : InteractionBase
 
     private static readonly Vector2 WrongCrossSize = new(110f, 110f);
     private WrongAnswerCue? wrongCue;
+    private int crossesShown;
 
     protected static IEnumerator Wait(float seconds)
     {

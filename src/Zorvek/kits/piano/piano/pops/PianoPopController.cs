@@ -49,6 +49,9 @@ public sealed class PianoPopController : Behaviour
 
     private Zorvek.OpenCV.PianoDetection? listening;
 
+    /// <summary>The pop a click on its picture put down, without the kit.</summary>
+    private PopType clickedDown = PopType.None;
+
     private static DivizeRarurController? Bpc => DivizeRarurController.Instance;
 
     private static bool Onboarding => Bpc?.IsOnboarding == true;
@@ -111,6 +114,7 @@ public sealed class PianoPopController : Behaviour
         if (popUI is not null) Destroy(popUI.GameObject);
         popUI = null;
         tutorialPopTypeToCheck = PopType.None;
+        clickedDown = PopType.None;
         StopPopTrack();
         DisablePopSelector();
         PianoUIController.Instance?.TogglePopSkipButton(false);
@@ -250,6 +254,28 @@ public sealed class PianoPopController : Behaviour
         PianoRadialSelector? dial = GetCurrRadialSelector();
         if (dir == 1) dial?.TurnRight();
         else if (dir == -1) dial?.TurnLeft();
+    }
+
+    // --- the pops on screen, without the kit ---
+
+    /// <summary>
+    /// A click on a pop's picture: it is put down, or lifted when the screen put it down already, as on the kit. What
+    /// the screen put down is kept apart from <see cref="CurrentPopType"/>, which the lesson also sets to the pop it
+    /// asks for next while none is down.
+    /// </summary>
+    public void PressPop(PopType pop)
+    {
+        PopType next = clickedDown == pop ? PopType.None : pop;
+        clickedDown = next;
+        if (listening?.OnPopStateChange is { } raise) raise(next);
+        else OnPopStateChange(next);
+    }
+
+    /// <summary>A click on the dial: the pop down is turned one step to the right.</summary>
+    public void TurnPop()
+    {
+        if (listening?.OnPopTurn is { } raise) raise(CurrentPopType, 1);
+        else PopTurn(CurrentPopType, 1);
     }
 
     // --- panel and dials ---

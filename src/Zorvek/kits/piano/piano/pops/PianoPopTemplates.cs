@@ -18,6 +18,9 @@ public static class PianoPopTemplates
         new(PopType.Yellow, "piano_pop_yellow", "pop_wind_start", "pop_wind_end"),
     ];
 
+    /// <summary>The name of the lesson panel's picture of the pop at <paramref name="index"/> in <see cref="PopEntries"/>.</summary>
+    public static string PopName(int index) => "Pop" + index;
+
     public static string TrackName(string instrument, int n) => "piano_pop_" + instrument + "_" + n;
 
     /// <summary>An instrument's dial, hidden until its pop shows it; slot 0 is silence, slots 1 to 3 its tracks.</summary>
@@ -55,6 +58,14 @@ public static class PianoPopTemplates
         return dial;
     }
 
+    /// <summary>Without the kit a click on the dial turns it one step on, as turning the pop on the kit does.</summary>
+    public static void TurnByClick(PianoRadialSelector dial, Action turn)
+    {
+        Image catcher = dial.GameObject.AddComponent<Image>();
+        catcher.Color = new Color(1f, 1f, 1f, 0f);
+        dial.GameObject.AddComponent<Button>().OnClick.AddListener(() => turn());
+    }
+
     /// <summary>The pops lesson's panel, closed until the lesson opens it.</summary>
     public static PopUI PopsStartPopup(Transform parent)
     {
@@ -72,9 +83,15 @@ public static class PianoPopTemplates
         // The three pops side by side, so the child sees which colours there are.
         for (int i = 0; i < PopEntries.Length; i++)
         {
-            Image pop = Picture(root, "Pop" + i, new Vector2(0.08f + i * 0.3f, 0.22f), new Vector2(0.32f + i * 0.3f, 0.5f));
+            Image pop = Picture(root, PopName(i), new Vector2(0.08f + i * 0.3f, 0.22f), new Vector2(0.32f + i * 0.3f, 0.5f));
             pop.Sprite = DivizeRarurController.GetPianoAsset<Sprite>(PopEntries[i].sprite);
             if (pop.Sprite is null) pop.Color = PianoPopController.IndicatorColour(PopEntries[i].type);
+            if (!Helper.PlayWithoutKit) continue;
+            // Without the kit the pictured pops are the pops: a click puts one down, a second click lifts it.
+            PopType type = PopEntries[i].type;
+            pop.RaycastTarget = true;
+            pop.GameObject.AddComponent<Button>().OnClick.AddListener(() => PianoPopController.Instance?.PressPop(type));
+            ui.popChoices.Add(new PopUI.PopChoice(type, pop.Transform));
         }
         ui.popImage = Picture(root, "AddedPop", new Vector2(0.36f, 0.5f), new Vector2(0.64f, 0.78f));
         ui.rightPopImage = Picture(root, "RightPop", new Vector2(0.36f, 0.5f), new Vector2(0.64f, 0.78f));

@@ -17,6 +17,12 @@ public sealed class PopUI : Behaviour
     /// <summary>A pop's picture and its instruction and end texts.</summary>
     public sealed record PopToSprite(PopType type, string sprite, string startText, string endText);
 
+    /// <summary>A picture of a pop the child clicks to put it down, without the kit.</summary>
+    public sealed record PopChoice(PopType type, Transform picture);
+
+    /// <summary>How much the pop asked for swells and shrinks while it waits for its click.</summary>
+    public const float BeckonScale = 0.12f;
+
     public Text? infoText;
     public Text? bgMusicText;
     public bool useDefaultFont = true;
@@ -25,6 +31,8 @@ public sealed class PopUI : Behaviour
     public Image? rightPopImage;
     public CanvasGroup? panelGroup;
     public PopType currentPopType = PopType.None;
+    /// <summary>The pops clicked for the kit's, empty on the kit.</summary>
+    public List<PopChoice> popChoices = new();
     public bool isCorrectPopAdded;
     public bool canShowWrongPop;
     public bool showPopupFIrstTime;
@@ -41,6 +49,16 @@ public sealed class PopUI : Behaviour
     public string? RightPopPicture { get; private set; }
 
     private Coroutine? wrongShown;
+
+    /// <summary>Without the kit the pop asked for beckons until it is put down, so the child sees what to click.</summary>
+    protected override void Update()
+    {
+        foreach (PopChoice choice in popChoices)
+        {
+            bool beckons = IsOpen && !isCorrectPopAdded && choice.type == currentPopType;
+            choice.picture.LocalScale = Vector3.One * (beckons ? 1f + BeckonScale * MathF.Sin(Time.UnscaledTime * 5f) : 1f);
+        }
+    }
 
     public void Init(PopType type)
     {

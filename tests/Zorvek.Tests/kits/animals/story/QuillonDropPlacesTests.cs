@@ -1,0 +1,42 @@
+using Zorvek.Animals;
+using Zorvek.Animals.Common;
+using Zorvek.Animals.Quillon;
+using Zorvek.Engine.UI;
+
+namespace Zorvek.Tests.kits.animals.story;
+
+/// <summary>The story without the kit: where a child sees to lay a figure, and a figure laid where the card pictures its slot.</summary>
+public sealed class QuillonDropPlacesTests : QuillonSceneFixture
+{
+    private static AnimalsTouchDetection Touch => Wrapper.animalTouchDetection!;
+
+    private static Vector2 Centre(RectTransform rect) => UIConvert.ScreenRect(rect, null).Center;
+
+    private static Vector2 PictureOf(AnimalType animal) => Centre(Touch.Items.Single(i => i.GameObject.Name == animal.ToString()).rectTransform!);
+
+    [Fact]
+    public void TheFourDropPlacesAreDrawnInARowAndAFigureDraggedOntoTheCardsPicturedSlotLandsOnThatSlot()
+    {
+        Start();
+        GameLevel level = Pick(1);
+        TutorialUI card = level.tutorial!.tutorialUI!;
+        Assert.True(host.RunUntil(() => card.AskedSlot() is not null, 60f), "a card asks for the owl on a slot");
+        int asked = card.AskedSlot()!.Value;
+
+        RectTransform[] targets = [.. Enumerable.Range(0, 4).Select(i => (RectTransform)Touch.slotsPanel!.GetChild(i))];
+        Assert.All(targets, target =>
+        {
+            Assert.True(target.GameObject.ActiveInHierarchy);
+            Assert.True(target.GetComponent<Image>()!.Color.A > 0.5f, $"{target.GameObject.Name} is drawn");
+            Assert.True(target.Transform.Find("Place")?.GetComponent<Image>() is { Color.A: > 0.3f }, $"{target.GameObject.Name} shows its pale place");
+        });
+        Assert.True(targets.Zip(targets.Skip(1)).All(p => Centre(p.First).X < Centre(p.Second).X), "the places stand in the card's order, left to right");
+
+        // The child drags the owl onto the square the card shows, on the card itself.
+        RectTransform pictured = (RectTransform)card.trayUI!.Transform.GetChild(asked);
+        host.Drag(PictureOf(AnimalType.Owl), Centre(pictured));
+        host.RunFrames(AnimalsDetectionWrapper.DefaultFramesToWait + 2);
+        Assert.Equal(AnimalType.Owl, Wrapper.GetAnimalOnSlot(asked));
+        Assert.Same(targets[asked].Transform, Touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Owl)).Transform.Parent);
+    }
+}
