@@ -92,6 +92,22 @@ public sealed class GameRoutingTests
     }
 
     [Theory]
+    [InlineData(1, "pobble", "PobbleGameScene")]
+    [InlineData(2, "marlo", "MarloGame")]
+    [InlineData(3, "waterfall", "WaterfallGameScene")]
+    public void ACatapultGamesIntroLeftAloneStillShowsAfterFourSecondsAndHasOpenedItsGameByEight(int index, string gameKey, string scene)
+    {
+        using var app = new MenuFixture();
+        KitGameSelectionScreen screen = Ready(app, "catapult", gameKey);
+        screen.GameButtonClicked(index);
+        app.RunFor(4f);
+        Assert.True(GameObject.Find(Zorvek.Catapult.CatapultIntroTemplates.SkipButtonName) is { ActiveInHierarchy: true }, "the intro and its skip had gone after 4 s");
+        Assert.NotEqual(scene, SceneManager.ActiveScene.Name);
+        app.RunFor(4f);
+        Assert.Equal(scene, SceneManager.ActiveScene.Name);
+    }
+
+    [Theory]
     [InlineData(1, 1, 1)]
     [InlineData(6, 2, 1)]
     [InlineData(7, 1, 2)]

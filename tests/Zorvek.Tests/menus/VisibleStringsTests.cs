@@ -35,6 +35,8 @@ public sealed class VisibleStringsTests
             if (!text.Enabled || !text.GameObject.ActiveInHierarchy) continue;
             string shown = Normal(text.Value);
             if (IsOfTheLanguage(shown, texts)) continue;
+            // A word too long for its line, broken at the line's end with a hyphen (or after its own), reads whole.
+            if (IsOfTheLanguage(Normal(text.Value.Replace("-\n", "")), texts) || IsOfTheLanguage(Normal(text.Value.Replace("\n", "")), texts)) continue;
             // A question over a line of names, as the kits asked about at once: each line, and each name, a text.
             string[] lines = text.Value.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             if (lines.Length > 1 && lines.All(line => line.Split(KitConfirmationScreen.NameSeparator.Trim()).All(part => IsOfTheLanguage(Normal(part), texts)))) continue;

@@ -11,7 +11,7 @@ public sealed class AppCommonPicture : Behaviour
     public const float CaptionShare = 0.3f;
     /// <summary>The caption's taller shares, tried in turn when its name needs two lines; the picture keeps the rest.</summary>
     public static readonly float[] WrappedShares = [0.45f, 0.55f];
-    /// <summary>The size a single word too long for its tile may shrink to, so that it stays whole.</summary>
+    /// <summary>The size a word that no hyphen makes fit its tile may shrink to, so that it stays whole.</summary>
     public const int SingleWordMinSize = 9;
     /// <summary>The smallest size, in screen pixels, a name is drawn at.</summary>
     public const float ReadingPixels = 18f;
@@ -21,6 +21,8 @@ public sealed class AppCommonPicture : Behaviour
     public float captionTop = 1f;
     public Image? picture;
     public Text? caption;
+
+    private string givenName = "", brokenName = "";
 
     /// <summary>Adds a picture named <paramref name="pictureName"/> to a button made with its caption as its one text.</summary>
     public static AppCommonPicture Add(Button button, string pictureName)
@@ -56,10 +58,66 @@ public sealed class AppCommonPicture : Behaviour
         caption.ResizeTextMinSize = Math.Min(caption.FontSize, (int)MathF.Ceiling(ReadingPixels / scale));
         caption.ResizeTextMaxSize = caption.FontSize;
         caption.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // The name as given, not as this last broke it: the tile's size may have changed since.
+        if (caption.Value != brokenName) (givenName, brokenName) = (caption.Value, "");
+        caption.Value = givenName;
         Place(box, picture, pictured ? CaptionShare : captionTop, pictured);
+        if (caption.BreaksInsideAWord)
+        {
+            // A word wider than the tile at reading size (a long compound) is broken with a hyphen, as print does,
+            // judged in the tallest strip so that only the width counts.
+            if (pictured) Place(box, picture, WrappedShares[^1], pictured);
+            brokenName = string.Join(' ', givenName.Split(' ').Select(w => Hyphenated(caption, w)));
+            caption.Value = brokenName;
+            Place(box, picture, pictured ? CaptionShare : captionTop, pictured);
+        }
         for (int taller = 0; pictured && caption.IsTruncated && taller < WrappedShares.Length; taller++) Place(box, picture, WrappedShares[taller], pictured);
-        // A single word wider than the tile at reading size (a long compound) shrinks rather than break.
+        // One that no break makes fit shrinks rather than break unmarked.
         if (caption.BreaksInsideAWord) caption.ResizeTextMinSize = Math.Min(caption.FontSize, SingleWordMinSize);
+    }
+
+    /// <summary>The fewest letters a hyphen leaves on either side of its break.</summary>
+    public const int HyphenPart = 3;
+
+    /// <summary>
+    /// The word as it fits the caption's lines: whole, or its widest head that fits broken where print would (after its
+    /// own hyphen, else between syllables, else anywhere) with a hyphen added, the rest on the next line and broken
+    /// again if need be.
+    /// </summary>
+    private static string Hyphenated(Text caption, string word)
+    {
+        if (Fits(caption, word)) return word;
+        var breaks = Enumerable.Range(HyphenPart, Math.Max(0, word.Length - 2 * HyphenPart + 1)).Reverse().ToList();
+        foreach (Func<int, bool> where in new Func<int, bool>[] { k => word[k - 1] == '-', k => BetweenSyllables(word, k), _ => true })
+        {
+            foreach (int k in breaks.Where(where))
+            {
+                string head = word[k - 1] == '-' ? word[..k] : word[..k] + "-";
+                if (Fits(caption, head)) return head + "\n" + Hyphenated(caption, word[k..]);
+            }
+        }
+        return word;
+    }
+
+    private const string Vowels = "aeiouyäöüéèêàáâíìóòôúùåæøœ";
+
+    /// <summary>
+    /// Whether a break before letter <paramref name="k"/> falls between syllables, as far as letters tell: between two
+    /// consonants that are not one sound ("ch", "sch", "ck", "th", "ph", "sh"), or before a consonant that starts the next vowel.
+    /// </summary>
+    private static bool BetweenSyllables(string word, int k)
+    {
+        static bool Vowel(char c) => Vowels.Contains(char.ToLowerInvariant(c));
+        static bool Consonant(char c) => char.IsLetter(c) && !Vowel(c);
+        char before = char.ToLowerInvariant(word[k - 1]), after = char.ToLowerInvariant(word[k]);
+        if (Consonant(before) && Consonant(after)) return !"ch ck th ph sh sc".Contains($"{before}{after}", StringComparison.Ordinal);
+        return Vowel(before) && Consonant(after) && k + 1 < word.Length && Vowel(word[k + 1]);
+    }
+
+    private static bool Fits(Text caption, string text)
+    {
+        caption.Value = text;
+        return !caption.BreaksInsideAWord;
     }
 
     private static void Place(RectTransform caption, Image picture, float top, bool pictured)

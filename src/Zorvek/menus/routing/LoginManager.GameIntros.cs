@@ -77,11 +77,11 @@ public sealed partial class LoginManager
                 skipPobbleButtonCanvas = ShowSkipOverlay(SkipPobbleIntro);
                 PlayIntroClip(group, "pobble_intro", false);
                 GameObject? first = InstantiateIntroPart(group, "pobble_intro", "introGo1");
-                foreach (float wait in new[] { 3.4f, 3f, 3.3f, 1f }) yield return new WaitForSeconds(wait);
+                yield return new WaitForSeconds(Zorvek.Catapult.CatapultIntroTemplates.PobbleSeconds);
                 if (first != null) Destroy(first);
                 GameObject? idle = InstantiateIntroPart(group, "pobble_intro_idle", "introGo2");
                 PlayIntroClip(group, "pobble_game_name", false);
-                yield return new WaitForSeconds(2f);
+                yield return new WaitForSeconds(Zorvek.Catapult.CatapultIntroTemplates.PobbleNameSeconds);
                 if (idle != null) Destroy(idle);
                 FinishIntro(ref skipPobbleButtonCanvas, SkipPobbleIntro, c => c.pobbleIntroShown = true);
                 break;
@@ -89,11 +89,11 @@ public sealed partial class LoginManager
                 skipMarloButtonCanvas = ShowSkipOverlay(SkipMarloIntro);
                 PlayIntroClip(group, "marlo_intro_1", true);
                 GameObject? partOne = InstantiateIntroPart(group, "marlo_intro_1", "introGo1");
-                yield return new WaitForSeconds(8f);
+                yield return new WaitForSeconds(Zorvek.Catapult.CatapultIntroTemplates.MarloPartSeconds);
                 if (partOne != null) Destroy(partOne);
                 GameObject? partTwo = InstantiateIntroPart(group, "marlo_intro_2", "introGo2");
                 PlayIntroClip(group, "marlo_intro_2", true);
-                yield return new WaitForSeconds(12f);
+                yield return new WaitForSeconds(Zorvek.Catapult.CatapultIntroTemplates.MarloPartSeconds);
                 if (partTwo != null) Destroy(partTwo);
                 FinishIntro(ref skipMarloButtonCanvas, SkipMarloIntro, c => c.marloIntroShown = true);
                 break;
@@ -101,7 +101,7 @@ public sealed partial class LoginManager
                 skipWaterfallButtonCanvas = ShowSkipOverlay(SkipWaterfallIntro);
                 PlayIntroClip(group, "waterfall_intro", false);
                 GameObject? fall = InstantiateIntroPart(group, "waterfall_intro", "waterfall_intro_go");
-                yield return new WaitForSeconds(17f);
+                yield return new WaitForSeconds(Zorvek.Catapult.CatapultIntroTemplates.WaterfallSeconds);
                 if (fall != null) Destroy(fall);
                 FinishIntro(ref skipWaterfallButtonCanvas, SkipWaterfallIntro, c => c.waterfallIntroShown = true);
                 break;

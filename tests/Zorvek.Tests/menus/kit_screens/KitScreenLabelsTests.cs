@@ -71,7 +71,9 @@ public sealed class KitScreenLabelsTests
                 string where = $"{kit} {language} {icon.GameObject.Name}";
                 Text caption = Caption(icon);
                 string expected = language == LanguageManager.English ? english[icon.GameObject.Name] : LanguageFiles.Value[language][english[icon.GameObject.Name]];
-                Assert.True(expected == caption.Value, $"{where} reads \"{caption.Value}\", not \"{expected}\"");
+                // A word too long for its tile reads broken at its line's end with a hyphen (or after its own).
+                Assert.True(expected == caption.Value || expected == caption.Value.Replace("-\n", "") || expected == caption.Value.Replace("\n", ""),
+                    $"{where} reads \"{caption.Value}\", not \"{expected}\"");
 
                 // A picture a child can tell the game by: one the picture set draws, or the link kit's animated icon holder.
                 string? picture = icon.GameObject.GetComponent<AppCommonPicture>()?.pictureName;

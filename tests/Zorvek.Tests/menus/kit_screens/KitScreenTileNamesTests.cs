@@ -4,14 +4,13 @@ namespace Zorvek.Tests.menus.kit_screens;
 
 /// <summary>
 /// Every kit screen's game names under their pictures, in every language at the window sizes a family has: each
-/// name of several words drawn at reading size and whole (on two lines where it is long), inside its own tile and clear of its picture.
+/// name drawn at reading size and whole (on two lines where it is long, a word too long for one line broken with a
+/// hyphen), inside its own tile and clear of its picture.
 /// </summary>
 // The window's size is the process's own: no other screen may be laid out meanwhile.
 [Collection(nameof(InternalNamesOnScreenTests))]
 public sealed class KitScreenTileNamesTests
 {
-    private const int LongWord = 15;
-
     public static TheoryData<string, int, int> Screens()
     {
         var data = new TheoryData<string, int, int>();
@@ -48,10 +47,9 @@ public sealed class KitScreenTileNamesTests
                 Text caption = shown.caption!;
                 string where = $"{language} {shown.GameObject.Name} \"{caption.Value}\"";
                 float pixels = caption.ResolvedFontSize * Readability.DrawnScale(caption);
-                // A name of words wraps; a one-word name or a word of 15 letters or more (a long compound) may still
-                // shrink to stay whole.
-                string[] words = caption.Value.Trim().Split(' ');
-                if (words.Length > 1 && words.All(w => w.Length < LongWord) && pixels < Readability.MinTextPixels - 0.01f) faults.Add($"{where}: {pixels:0.#} px");
+                // A name of words wraps; a word too long for its tile (a long compound) is broken with a hyphen.
+                if (pixels < Readability.MinTextPixels - 0.01f) faults.Add($"{where}: {pixels:0.#} px");
+                if (caption.BreaksInsideAWord) faults.Add($"{where}: broken inside a word without a hyphen");
                 if (caption.IsTruncated) faults.Add($"{where}: cut");
                 Rect name = Readability.Box(caption.Transform), tile = Readability.Box(shown.Transform), picture = Readability.Box(shown.picture!.Transform);
                 if (name.X < tile.X - 0.5f || name.XMax > tile.XMax + 0.5f || name.Y < tile.Y - 0.5f || name.YMax > tile.YMax + 0.5f) faults.Add($"{where}: off its tile");

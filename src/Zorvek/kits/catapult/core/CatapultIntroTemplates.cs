@@ -14,6 +14,12 @@ public static class CatapultIntroTemplates
     public const int IntroSortingOrder = 40, SkipSortingOrder = 60;
     public static readonly Color IntroSky = new(0.55f, 0.78f, 0.96f);
 
+    /// <summary>
+    /// How long each intro's parts show before its game opens by itself: under 8 s in all, as a young child waits
+    /// (the skip opens it at once). Pobble's picture then its name; Marlo's two parts; Waterfall's one.
+    /// </summary>
+    public const float PobbleSeconds = 5f, PobbleNameSeconds = 2f, MarloPartSeconds = 3.5f, WaterfallSeconds = 7f;
+
     /// <summary>Each intro part's template, its game's picture in the catapult bundles and its game's name (a text key).</summary>
     public static readonly (string Template, string Picture, string Title)[] Parts =
     [
