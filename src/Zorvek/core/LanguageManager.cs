@@ -140,6 +140,17 @@ public static class LanguageManager
         return defaultValue;
     }
 
+    /// <summary>
+    /// A game text that follows a count: its form for that count in the active language where the texts give one
+    /// ("seconds_many" for 5 in Polish), else the default; languages whose words change with the count beyond one
+    /// and many (Czech, Polish, Russian, Slovenian) give these forms.
+    /// </summary>
+    public static string GetLocalizedCountValue(string key, int count, string category, string game, string defaultValue)
+    {
+        string counted = GetLocalizedValue(PluralForms.Key(key, PluralForms.Of(ActiveLanguage, count)), category, game, "");
+        return counted.Length > 0 ? counted : defaultValue;
+    }
+
     public static bool TryGetLocalizedValue(string key, string defaultValue, string category, string game, out string result,
         Dictionary<string, string>? variables = null)
     {

@@ -58,6 +58,11 @@ public sealed class TextStage
                 }
                 if (source.Speak(language, english) is { } spoken && spoken != text && Placeholders.Mismatch(english, spoken) is { } spokenFault)
                     Errors.Add($"{language} {place} {key}: the spoken form {spokenFault} (\"{spoken}\")");
+                foreach (var (form, formText) in source.Forms(language, english))
+                {
+                    if (Placeholders.Mismatch(english, formText) is { } fault) Errors.Add($"{language} {place} {key} ({form}): the translation {fault} (\"{formText}\")");
+                    text += " " + formText;
+                }
                 string missing = glyphs.Missing(language, text);
                 if (missing.Length > 0) Errors.Add($"{language} {place} {key}: no glyph for \"{missing}\" in {string.Join(", ", GlyphCheck.ChainOf(language).Select(Path.GetFileName))}");
             }
@@ -100,6 +105,8 @@ public sealed class TextStage
                 if (source.Translate(language, entry.Text) is not { } text) continue;
                 if (!recipe.Texts.TryGetValue(language, out var table)) recipe.Texts[language] = table = new();
                 table[key] = text;
+                if (entry.Counted)
+                    foreach (var (form, formText) in source.Forms(language, entry.Text)) table[PluralForms.Key(key, form)] = formText;
             }
         }
 
