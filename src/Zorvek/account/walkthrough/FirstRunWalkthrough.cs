@@ -115,9 +115,17 @@ public sealed class FirstRunWalkthrough : Behaviour
         Show("sync screen");
         foreach (string kit in kits) yield return Click(kit + "_button");
         yield return Click("SyncButton");
-        yield return Until(() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0, "do you have the kit");
-        yield return Click("YesButton");
-        yield return Until(() => EngineObject.FindObjectsOfType<DownloadConfirmationScreen>().Any(s => s.GameObject.ActiveInHierarchy), "download size");
+        // A family whose kit answer came back with its child is not asked again: the download size comes at once.
+        static bool Asked() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0;
+        static bool SizeShown() => EngineObject.FindObjectsOfType<DownloadConfirmationScreen>().Any(s => s.GameObject.ActiveInHierarchy);
+        for (float waited = 0f; !Asked() && !SizeShown() && waited < GiveUpSeconds; waited += Time.UnscaledDeltaTime) yield return null;
+        if (Asked())
+        {
+            Say("do you have the kit");
+            yield return Click("YesButton");
+        }
+        else if (SizeShown()) Say("kit answer kept");
+        yield return Until(SizeShown, "download size");
         yield return Click("YesButton");
         yield return Until(() => Syncing() is { CountQuestionOnDisplay: true }, "questions");
         Show("questions");
