@@ -112,6 +112,19 @@ public static class LanguageManager
     public static string GetTextValue(string key, string defaultValue, Dictionary<string, string>? variables) =>
         UpdateTextWithVariables(GetTextValue(key, defaultValue), variables);
 
+    /// <summary>
+    /// A UI text that holds a count: the active language's own form for that count where the table has one (a row
+    /// "key_form" whose cell for the language is not empty), else the text itself; placeholders filled either way.
+    /// </summary>
+    public static string GetTextCountValue(string key, int count, string defaultValue, Dictionary<string, string>? variables)
+    {
+        string language = ActiveLanguage;
+        if (language != English && Current.uiTextDataDict.TryGetValue(PluralForms.Key(key, PluralForms.Of(language, count)), out LanguageDataHolder? row)
+            && row.data.TryGetValue(language, out string? text) && text.Length > 0)
+            return UpdateTextWithVariables(text, variables);
+        return GetTextValue(key, defaultValue, variables);
+    }
+
     public static string GetLocalizedValue(string key, Dictionary<string, string>? variables) =>
         GetLocalizedValue(key, GameConfig.Instance?.CurrentCategory ?? "", GameConfig.Instance?.CurrentGame ?? "", "", variables);
 

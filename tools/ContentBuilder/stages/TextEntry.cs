@@ -17,7 +17,7 @@ public sealed class TextEntry
 
     /// <summary>
     /// A text that follows a count ("seconds"): a language whose word changes with the count may translate each of
-    /// its plural forms apart, as "English|form" (one, two, few, many, other), and the bundle gets them as "key_form".
+    /// its plural forms apart, as "English|form" (one, two, few, many, other), and the bundle or the UI table gets them as "key_form".
     /// </summary>
     [JsonPropertyName("counted")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]

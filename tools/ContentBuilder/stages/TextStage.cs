@@ -75,11 +75,19 @@ public sealed class TextStage
     public string UiTextTable()
     {
         var table = new StringBuilder("key::" + string.Join("::", LanguageManager.LanguageList));
-        foreach (var (key, entry) in source.Ui)
+        void Row(string key, string english, Func<string, string?> translated)
         {
             table.Append('\n').Append(Cell(key));
             foreach (string language in LanguageManager.LanguageList)
-                table.Append("::").Append(Cell(language == TextSource.English ? entry.Text : source.Translate(language, entry.Text) ?? ""));
+                table.Append("::").Append(Cell(language == TextSource.English ? english : translated(language) ?? ""));
+        }
+        foreach (var (key, entry) in source.Ui)
+        {
+            Row(key, entry.Text, language => source.Translate(language, entry.Text));
+            if (!entry.Counted) continue;
+            // A counted text's forms, as rows of their own; a language without a form leaves its cell empty.
+            foreach (string form in PluralForms.All.Where(f => LanguageManager.LanguageList.Any(l => source.TranslateForm(l, entry.Text, f) is not null)))
+                Row(PluralForms.Key(key, form), entry.Text, language => source.TranslateForm(language, entry.Text, form));
         }
         return table.Append('\n').ToString();
     }
