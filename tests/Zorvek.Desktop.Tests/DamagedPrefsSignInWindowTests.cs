@@ -47,11 +47,8 @@ public sealed class DamagedPrefsSignInWindowTests
             string[] card = output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("shown damaged card: ", StringComparison.Ordinal)).ToArray();
             Assert.Contains("shown damaged card: Pokrok uložený v tomto počítači se nepodařilo přečíst.", card);
             Assert.Equal(["damaged card closed", "grade now GRADE-4"], stops.Where(s => s is "damaged card closed" || s.StartsWith("grade now", StringComparison.Ordinal)));
-            // The kit the family said it has comes back with the child, so the kit menu does not ask about it again.
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            using (var store = new Zorvek.Engine.Storage.SqlitePreferenceStore(prefs))
-                Assert.True(new[] { "" }.Concat(Enumerable.Range(1, 9).Select(n => "P" + n + "_")).Any(slot => store.GetInt(slot + GameSelection.KitOwnedKeyPrefix + "count") == 1),
-                    "the count kit's answer was not given back: " + string.Join(" | ", stops));
+            // The kit the family said it has comes back with the child: the sync screen goes on to the download without asking.
+            Assert.True(stops.Contains("kit answer kept") && !stops.Contains("do you have the kit") && stops.Contains("done"), string.Join(" | ", stops));
         }
         finally
         {

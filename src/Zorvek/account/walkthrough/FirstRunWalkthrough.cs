@@ -266,6 +266,8 @@ public sealed class FirstRunWalkthrough : Behaviour
             && b.profile?.Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase) == true);
         yield return Until(() => Panel() is { GameObject.ActiveInHierarchy: true } && Child() is not null, "profile panel");
         Show("profile panel");
+        // The panel lays its buttons out over its first frames, the free slot's over the child's until then.
+        yield return new WaitForSecondsRealtime(PauseSeconds);
         if (Child()?.GetComponent<Button>() is { } child) yield return Click(child);
         yield return Until(() => ProfileManager.Instance.GetActiveProfile().Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase), "child picked");
         Say("grade now " + ProfileManager.Instance.GetActiveProfile().Grade);
