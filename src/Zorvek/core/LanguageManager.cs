@@ -160,8 +160,10 @@ public static class LanguageManager
     /// </summary>
     public static string GetLocalizedCountValue(string key, int count, string category, string game, string defaultValue)
     {
-        string counted = GetLocalizedValue(PluralForms.Key(key, PluralForms.Of(ActiveLanguage, count)), category, game, "");
-        return counted.Length > 0 ? counted : defaultValue;
+        // Looked up in the active language alone, and never reported missing: most languages give no forms.
+        string language = ActiveLanguage;
+        string? counted = GetValueInLanguage(PluralForms.Key(key, PluralForms.Of(language, count)), BundleSource, category, game, null, language);
+        return string.IsNullOrEmpty(counted) ? defaultValue : counted;
     }
 
     public static bool TryGetLocalizedValue(string key, string defaultValue, string category, string game, out string result,
