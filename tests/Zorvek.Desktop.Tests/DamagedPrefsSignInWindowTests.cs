@@ -4,7 +4,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// A Czech family's preferences file is damaged after the parent changed the child's grade in the settings: the next
-/// start's card says so in Czech, and signing in again gives the child back at the grade the parent last set.
+/// start's card says so in Czech, and signing in again gives the child back at the grade the parent last set, with
+/// the kit the family said it has.
 /// </summary>
 public sealed class DamagedPrefsSignInWindowTests
 {
@@ -15,7 +16,7 @@ public sealed class DamagedPrefsSignInWindowTests
     }
 
     [Fact]
-    public void InCzechTheCardSpeaksCzechAndTheSignInGivesTheGradeLastSet()
+    public void InCzechTheCardSpeaksCzechAndTheSignInGivesTheGradeLastSetAndTheKitSaid()
     {
         string data = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
         try
@@ -46,6 +47,8 @@ public sealed class DamagedPrefsSignInWindowTests
             string[] card = output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("shown damaged card: ", StringComparison.Ordinal)).ToArray();
             Assert.Contains("shown damaged card: Pokrok uložený v tomto počítači se nepodařilo přečíst.", card);
             Assert.Equal(["damaged card closed", "grade now GRADE-4"], stops.Where(s => s is "damaged card closed" || s.StartsWith("grade now", StringComparison.Ordinal)));
+            // The kit the family said it has comes back with the child: the sync screen goes on to the download without asking.
+            Assert.True(stops.Contains("kit answer kept") && !stops.Contains("do you have the kit") && stops.Contains("done"), string.Join(" | ", stops));
         }
         finally
         {

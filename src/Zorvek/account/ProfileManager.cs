@@ -166,7 +166,10 @@ public sealed class ProfileManager
                 string id = (info.profileId ?? "").Trim();
                 if (Fold(info.name).Length > 0 && id.Length > 0
                     && allProfiles.FirstOrDefault(p => Fold(p.Name) == Fold(info.name) && p.DBProfileID.Length == 0) is { } same)
+                {
                     (same.DBProfileID, same.IsSyncedWithDB) = (id, false);
+                    KeptKitAnswers.GiveBack(same);
+                }
                 continue;
             }
             while (cursor < profileCount && allProfiles[cursor].IsCreated) cursor++;
@@ -186,6 +189,7 @@ public sealed class ProfileManager
         slot.AvatarId = avatar;
         slot.DBProfileID = info.profileId ?? "";
         slot.IsSyncedWithDB = true;
+        KeptKitAnswers.GiveBack(slot);
         return avatar;
     }
 

@@ -121,7 +121,7 @@ internal static class CommonPopupTemplates
         screen.alternateMode = alternate;
         screen.titleText = PopupUi.Label(card, "Title", "", 36, new Vector2(0.05f, 0.82f), new Vector2(0.9f, 0.96f));
         screen.descText = PopupUi.Label(card, "Desc", "", 24, new Vector2(0.05f, 0.66f), new Vector2(0.95f, 0.82f));
-        screen.emailText = PopupUi.Field(card, "EmailField", "Your e-mail", new Vector2(0.08f, 0.54f), new Vector2(0.92f, 0.64f));
+        screen.emailText = PopupUi.EmailField(card, new Vector2(0.08f, 0.54f), new Vector2(0.92f, 0.64f));
         RectTransform emailGroup = PopupUi.Rect(card, "EmailLabelGroup", new Vector2(0.08f, 0.54f), new Vector2(0.92f, 0.64f));
         screen.emailLabelGroup = emailGroup.GameObject;
         screen.emailLabelText = PopupUi.Label(emailGroup, "Email", "", 24, Vector2.Zero, Vector2.One);

@@ -112,6 +112,19 @@ public static class LanguageManager
     public static string GetTextValue(string key, string defaultValue, Dictionary<string, string>? variables) =>
         UpdateTextWithVariables(GetTextValue(key, defaultValue), variables);
 
+    /// <summary>
+    /// A UI text that holds a count: the active language's own form for that count where the table has one (a row
+    /// "key_form" whose cell for the language is not empty), else the text itself; placeholders filled either way.
+    /// </summary>
+    public static string GetTextCountValue(string key, int count, string defaultValue, Dictionary<string, string>? variables)
+    {
+        string language = ActiveLanguage;
+        if (language != English && Current.uiTextDataDict.TryGetValue(PluralForms.Key(key, PluralForms.Of(language, count)), out LanguageDataHolder? row)
+            && row.data.TryGetValue(language, out string? text) && text.Length > 0)
+            return UpdateTextWithVariables(text, variables);
+        return GetTextValue(key, defaultValue, variables);
+    }
+
     public static string GetLocalizedValue(string key, Dictionary<string, string>? variables) =>
         GetLocalizedValue(key, GameConfig.Instance?.CurrentCategory ?? "", GameConfig.Instance?.CurrentGame ?? "", "", variables);
 
@@ -138,6 +151,19 @@ public static class LanguageManager
         }
         Report(key, defaultValue, false, false, false);
         return defaultValue;
+    }
+
+    /// <summary>
+    /// A game text that follows a count: its form for that count in the active language where the texts give one
+    /// ("seconds_many" for 5 in Polish), else the default; languages whose words change with the count beyond one
+    /// and many (Czech, Polish, Russian, Slovenian) give these forms.
+    /// </summary>
+    public static string GetLocalizedCountValue(string key, int count, string category, string game, string defaultValue)
+    {
+        // Looked up in the active language alone, and never reported missing: most languages give no forms.
+        string language = ActiveLanguage;
+        string? counted = GetValueInLanguage(PluralForms.Key(key, PluralForms.Of(language, count)), BundleSource, category, game, null, language);
+        return string.IsNullOrEmpty(counted) ? defaultValue : counted;
     }
 
     public static bool TryGetLocalizedValue(string key, string defaultValue, string category, string game, out string result,

@@ -81,6 +81,12 @@ internal static class PopupUi
         return dropdown;
     }
 
+    /// <summary>The hint in an empty e-mail field: words in the family's language, not a sample address a parent may take for one already filled in.</summary>
+    public const string EmailHint = "Your e-mail";
+
+    /// <summary>A field for a parent's e-mail address, named "EmailField", its hint <see cref="EmailHint"/>.</summary>
+    public static InputField EmailField(Transform parent, Vector2 min, Vector2 max) => Field(parent, "EmailField", EmailHint, min, max);
+
     public static InputField Field(Transform parent, string name, string hint, Vector2 min, Vector2 max)
     {
         RectTransform rt = Rect(parent, name, min, max, Color.White);

@@ -14,4 +14,12 @@ public sealed class TextEntry
     /// language translates it and each language's game plays the English clip.
     /// </summary>
     [JsonPropertyName("spoken_in_english")] public bool SpokenInEnglish { get; set; }
+
+    /// <summary>
+    /// A text that follows a count ("seconds"): a language whose word changes with the count may translate each of
+    /// its plural forms apart, as "English|form" (one, two, few, many, other), and the bundle or the UI table gets them as "key_form".
+    /// </summary>
+    [JsonPropertyName("counted")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public bool Counted { get; set; }
 }

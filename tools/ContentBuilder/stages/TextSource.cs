@@ -80,6 +80,17 @@ public sealed class TextSource
         return Translations.TryGetValue(language, out var table) && table.TryGetValue(english, out string? text) && text.Length > 0 ? text : null;
     }
 
+    /// <summary>Between an English text and a plural form in a language's key for that form's translation ("seconds|many").</summary>
+    public const char FormSeparator = '|';
+
+    /// <summary>A counted text's translation for one plural form (<see cref="TextEntry.Counted"/>), or null when the language gives none.</summary>
+    public string? TranslateForm(string language, string english, string form) =>
+        language != English && Translations.TryGetValue(language, out var table) && table.TryGetValue(english + FormSeparator + form, out string? text) && text.Length > 0 ? text : null;
+
+    /// <summary>The forms of a counted text the language translates apart, with their translations.</summary>
+    public IEnumerable<(string Form, string Text)> Forms(string language, string english) =>
+        PluralForms.All.Select(f => (f, TranslateForm(language, english, f))).Where(p => p.Item2 is not null).Select(p => (p.f, p.Item2!));
+
     /// <summary>What a voice line says in the language: its spoken form where one is given, else its translation (or null).</summary>
     public string? Speak(string language, string english) =>
         Spoken.TryGetValue(language, out var table) && table.TryGetValue(english, out string? words) && words.Length > 0 ? words : Translate(language, english);

@@ -58,6 +58,11 @@ public sealed class TextStage
                 }
                 if (source.Speak(language, english) is { } spoken && spoken != text && Placeholders.Mismatch(english, spoken) is { } spokenFault)
                     Errors.Add($"{language} {place} {key}: the spoken form {spokenFault} (\"{spoken}\")");
+                foreach (var (form, formText) in source.Forms(language, english))
+                {
+                    if (Placeholders.Mismatch(english, formText) is { } fault) Errors.Add($"{language} {place} {key} ({form}): the translation {fault} (\"{formText}\")");
+                    text += " " + formText;
+                }
                 string missing = glyphs.Missing(language, text);
                 if (missing.Length > 0) Errors.Add($"{language} {place} {key}: no glyph for \"{missing}\" in {string.Join(", ", GlyphCheck.ChainOf(language).Select(Path.GetFileName))}");
             }
@@ -70,11 +75,19 @@ public sealed class TextStage
     public string UiTextTable()
     {
         var table = new StringBuilder("key::" + string.Join("::", LanguageManager.LanguageList));
-        foreach (var (key, entry) in source.Ui)
+        void Row(string key, string english, Func<string, string?> translated)
         {
             table.Append('\n').Append(Cell(key));
             foreach (string language in LanguageManager.LanguageList)
-                table.Append("::").Append(Cell(language == TextSource.English ? entry.Text : source.Translate(language, entry.Text) ?? ""));
+                table.Append("::").Append(Cell(language == TextSource.English ? english : translated(language) ?? ""));
+        }
+        foreach (var (key, entry) in source.Ui)
+        {
+            Row(key, entry.Text, language => source.Translate(language, entry.Text));
+            if (!entry.Counted) continue;
+            // A counted text's forms, as rows of their own; a language without a form leaves its cell empty.
+            foreach (string form in PluralForms.All.Where(f => LanguageManager.LanguageList.Any(l => source.TranslateForm(l, entry.Text, f) is not null)))
+                Row(PluralForms.Key(key, form), entry.Text, language => source.TranslateForm(language, entry.Text, form));
         }
         return table.Append('\n').ToString();
     }
@@ -100,6 +113,8 @@ public sealed class TextStage
                 if (source.Translate(language, entry.Text) is not { } text) continue;
                 if (!recipe.Texts.TryGetValue(language, out var table)) recipe.Texts[language] = table = new();
                 table[key] = text;
+                if (entry.Counted)
+                    foreach (var (form, formText) in source.Forms(language, entry.Text)) table[PluralForms.Key(key, form)] = formText;
             }
         }
 

@@ -11,7 +11,7 @@ internal static class AccountTemplates
         root.SetActive(false);
         Login login = root.AddComponent<Login>();
         PopupUi.Label(card, "Title", "Sign in with a parent's e-mail", 36, new Vector2(0.05f, 0.75f), new Vector2(0.95f, 0.95f));
-        login.emailInputField = PopupUi.Field(card, "EmailField", "parent@example.com", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.7f));
+        login.emailInputField = PopupUi.EmailField(card, new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.7f));
         login.emailText = login.emailInputField.TextComponent;
         login.emailInputField.OnValueChanged.AddListener(_ => login.EmailTextOnValueChanged());
         Button tick = PopupUi.Button(card, "PolicyTick", "", new Vector2(0.1f, 0.38f), new Vector2(0.18f, 0.5f), PopupUi.Grey);

@@ -22,7 +22,7 @@ internal static class AccountPopupTemplates
 
         RectTransform email = PopupUi.Rect(card, "EmailPopup", Vector2.Zero, Vector2.One);
         PopupUi.Label(email, "Title", "Sign in with a parent's e-mail", 36, new Vector2(0.05f, 0.75f), new Vector2(0.95f, 0.95f));
-        popup.emailInputField = PopupUi.Field(email, "EmailField", "parent@example.com", new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.7f));
+        popup.emailInputField = PopupUi.EmailField(email, new Vector2(0.1f, 0.55f), new Vector2(0.9f, 0.7f));
         popup.emailText = popup.emailInputField.TextComponent;
         popup.emailInputField.OnValueChanged.AddListener(_ => popup.EmailTextOnValueChanged());
         Button tick = PopupUi.Button(email, "PolicyTick", "", new Vector2(0.1f, 0.36f), new Vector2(0.18f, 0.48f), PopupUi.Grey);

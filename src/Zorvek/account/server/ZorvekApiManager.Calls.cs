@@ -158,7 +158,11 @@ public sealed partial class ZorvekApiManager
         // A reply without a readable id still counts: the server has the profile, and the stored id stays.
         if (reply.Length > 0 && JsonUtility.TryFromJson(reply, out InsterProfileResponseObject stored)
             && stored is { profileId.Length: > 0 })
+        {
             profile.DBProfileID = stored.profileId;
+            // Kits said before the account knew the child are kept under its id now.
+            KeptKitAnswers.Keep(profile, KeptKitAnswers.Said(profile));
+        }
         OnProfileCreateUpdateSuccess?.Invoke();
         profile.IsSyncedWithDB = true;
     }

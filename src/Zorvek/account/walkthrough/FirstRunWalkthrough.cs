@@ -115,9 +115,17 @@ public sealed class FirstRunWalkthrough : Behaviour
         Show("sync screen");
         foreach (string kit in kits) yield return Click(kit + "_button");
         yield return Click("SyncButton");
-        yield return Until(() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0, "do you have the kit");
-        yield return Click("YesButton");
-        yield return Until(() => EngineObject.FindObjectsOfType<DownloadConfirmationScreen>().Any(s => s.GameObject.ActiveInHierarchy), "download size");
+        // A family whose kit answer came back with its child is not asked again: the download size comes at once.
+        static bool Asked() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0;
+        static bool SizeShown() => EngineObject.FindObjectsOfType<DownloadConfirmationScreen>().Any(s => s.GameObject.ActiveInHierarchy);
+        for (float waited = 0f; !Asked() && !SizeShown() && waited < GiveUpSeconds; waited += Time.UnscaledDeltaTime) yield return null;
+        if (Asked())
+        {
+            Say("do you have the kit");
+            yield return Click("YesButton");
+        }
+        else if (SizeShown()) Say("kit answer kept");
+        yield return Until(SizeShown, "download size");
         yield return Click("YesButton");
         yield return Until(() => Syncing() is { CountQuestionOnDisplay: true }, "questions");
         Show("questions");
@@ -258,6 +266,8 @@ public sealed class FirstRunWalkthrough : Behaviour
             && b.profile?.Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase) == true);
         yield return Until(() => Panel() is { GameObject.ActiveInHierarchy: true } && Child() is not null, "profile panel");
         Show("profile panel");
+        // The panel lays its buttons out over its first frames, the free slot's over the child's until then.
+        yield return new WaitForSecondsRealtime(PauseSeconds);
         if (Child()?.GetComponent<Button>() is { } child) yield return Click(child);
         yield return Until(() => ProfileManager.Instance.GetActiveProfile().Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase), "child picked");
         Say("grade now " + ProfileManager.Instance.GetActiveProfile().Grade);

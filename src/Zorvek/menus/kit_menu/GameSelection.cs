@@ -203,6 +203,7 @@ public sealed partial class GameSelection : Behaviour
     {
         PrefManager.SetInt(KitOwnedKeyPrefix + kit, 1, true);
         PrefManager.Save();
+        KeptKitAnswers.Keep(ProfileManager.Instance.GetActiveProfile(), [kit]);
     }
 
     /// <summary>True once for a kit the sync screen has just updated; the entry is consumed.</summary>

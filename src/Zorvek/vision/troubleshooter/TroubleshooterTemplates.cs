@@ -70,7 +70,7 @@ internal static class TroubleshooterTemplates
         RectTransform email = Page(content, 1, "EmailScreen");
         t.emailScreen = email.GameObject;
         PopupUi.Label(email, "Title", "Where can we write to you?", 30, new Vector2(0.05f, 0.75f), new Vector2(0.95f, 0.95f));
-        t.emailField = PopupUi.Field(email, "EmailField", "parent@example.com", new Vector2(0.15f, 0.5f), new Vector2(0.85f, 0.65f));
+        t.emailField = PopupUi.EmailField(email, new Vector2(0.15f, 0.5f), new Vector2(0.85f, 0.65f));
         t.termsToggle = PopupUi.Toggle(email, "TermsToggle", "I agree that Zorvek may use the report to help me", new Vector2(0.15f, 0.32f), new Vector2(0.85f, 0.45f));
         t.emailNextButton = Next(email, "Next");
 

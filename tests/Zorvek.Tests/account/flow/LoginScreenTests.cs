@@ -41,6 +41,38 @@ public sealed class LoginScreenTests
         if (jerked.Length == 0) Assert.Equal(stored, login.emailInputField.Text);
     }
 
+    /// <summary>
+    /// The hint in an empty e-mail field is words in the family's language, not a sample address a parent may take for
+    /// one already filled in, on the sign-in, the e-mail popup and the camera check's report page.
+    /// </summary>
+    [Theory]
+    [InlineData("czech", "Tvůj e-mail")]
+    [InlineData("french", "Ton e-mail")]
+    [InlineData("chinese", "你的电子邮箱")]
+    [InlineData("english", "Your e-mail")]
+    public void AnEmptyEmailFieldsHintIsInTheFamilysLanguage(string language, string hint)
+    {
+        using var host = HeadlessHost.Create();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        try
+        {
+            foreach (string template in new[] { ZorvekApiManager.EmailScreenTemplate, Zorvek.Popups.AppCommonTemplates.PackagedPrefix + GameConfig.MandatoryEmailPopupName,
+                         Zorvek.OpenCV.DetectionResourceFiles.OPEN_CV_DETECTION_TROUBLESHOOTER })
+            {
+                GameObject screen = Templates.Instantiate(template)!;
+                host.Step();
+                InputField field = screen.GetComponentsInChildren<InputField>(true).Single(f => f.GameObject.Name == "EmailField");
+                Assert.Equal((template, hint), (template, ((Text)field.Placeholder!).Value));
+                EngineObject.Destroy(screen);
+            }
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+        }
+    }
+
     [Fact]
     public void TheTickShowsInItsBoxAndClearsTheMissingTickMessage()
     {

@@ -37,11 +37,17 @@ public sealed class GradeDetailsTests
         Assert.Equal(stored ?? "", ProfileManager.Instance.GetActiveProfile().Name);
     }
 
-    /// <summary>The parent's first tap after typing, in the frame the keys came or later, is not lost to the field letting go.</summary>
+    /// <summary>
+    /// The parent's first tap after typing, in the frame the keys came or later, is not lost to the field letting go;
+    /// a name with letters outside ASCII is kept whole.
+    /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void DoneTappedStraightAfterTypingTheNameIsTakenAtOnce(int framesBetween)
+    [InlineData(0, "Yui")]
+    [InlineData(2, "Yui")]
+    [InlineData(0, "Léa")]
+    [InlineData(2, "Łucja")]
+    [InlineData(0, "Мила")]
+    public void DoneTappedStraightAfterTypingTheNameIsTakenAtOnce(int framesBetween, string name)
     {
         using var host = HeadlessHost.Create();
         GradeDetails form = Open(host);
@@ -55,14 +61,16 @@ public sealed class GradeDetailsTests
         Tap(form.childNameField!.Transform);
         host.Step();
         Assert.True(form.childNameField.IsFocused);
-        foreach (char c in "Yui") host.TypeText(c.ToString());
+        foreach (char c in name) host.TypeText(c.ToString());
         for (int i = 0; i < framesBetween; i++) host.Step();
+        Assert.Equal(name, form.childNameField.TextComponent!.Value);
 
         Tap(form.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "DoneButton").Transform);
         host.Step();
 
         Assert.Equal(1, raised);
-        Assert.Equal("Yui", ProfileManager.Instance.GetActiveProfile().Name);
+        Assert.Equal(name, ProfileManager.Instance.GetActiveProfile().Name);
+        Assert.Equal(name, Zorvek.Engine.Storage.PlayerPrefs.GetString(PrefManager.PROFILE_NAME_ENTERED, ""));
     }
 
     [Theory]

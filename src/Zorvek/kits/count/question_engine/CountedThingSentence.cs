@@ -8,7 +8,7 @@ namespace Zorvek.Count.Common.QuestionGeneration;
 /// </summary>
 public static class CountedThingSentence
 {
-    public static string Key(string question, string thing, string form) => question + "_" + thing + "_" + form;
+    public static string Key(string question, string thing, string form) => PluralForms.Key(question + "_" + thing, form);
 
     /// <summary>The sentence, or null when the texts have none for this question and thing.</summary>
     public static string? Find(string question, string thing, int count, string language, Func<string, string?> text)

@@ -286,7 +286,7 @@ public sealed class OrbixSceneTests
                 counted++;
                 OrbixSubformatObject shown = game.subformatSelectionActions!.currSubformatObject!;
                 int figures = shown.GetComponentsInChildren<SkeletonRenderer>().Count(r => r.GameObject.Name.StartsWith("Figure", StringComparison.Ordinal) && r.GameObject.ActiveInHierarchy);
-                string form = Zorvek.Count.Common.QuestionGeneration.PluralForms.Of(language, figures) == "one" ? "one" : "other";
+                string form = PluralForms.Of(language, figures) == "one" ? "one" : "other";
                 Assert.Equal(texts.Text(language, $"subformat_0_{shown.obstacleRootKey}_{form}"), game.uiManager!.questionText!.Value);
             }
             ClearKit(host);

@@ -45,7 +45,7 @@ public sealed class CorvinHome : Behaviour
         int next = findLowest(remaining);
         int plays = remaining[next] == 0 ? 2 : remaining[next];
         CorvinBadge badge = CorvinBadge.All[next];
-        if (How_Many_More_Text != null) How_Many_More_Text.Value = LanguageManager.GetTextValue(PlayMoreKey, PlayMoreText, new() { ["plays"] = plays.ToString() });
+        if (How_Many_More_Text != null) How_Many_More_Text.Value = LanguageManager.GetTextCountValue(PlayMoreKey, plays, PlayMoreText, new() { ["plays"] = plays.ToString() });
         if (Next_Badge != null) Next_Badge.Value = badge.LocalizedName(badge.EnglishName);
         if (Next_Badge_Image != null)
         {

@@ -71,6 +71,51 @@ public sealed class CorvinHomeTests
         }
     }
 
+    /// <summary>The plays line in the form each count takes: its last play ("1 раз", "1 raz") and two plays, as the home screen shows them.</summary>
+    [Theory]
+    [InlineData("russian", new[] { 3, 2, 0 }, "Сыграй ещё 1 раз, чтобы получить")]
+    [InlineData("russian", new[] { 0, 0, 0 }, "Сыграй ещё 2 раза, чтобы получить")]
+    [InlineData("polish", new[] { 3, 2, 0 }, "Zagraj jeszcze 1 raz, żeby zdobyć")]
+    [InlineData("polish", new[] { 0, 0, 0 }, "Zagraj jeszcze 2 razy, żeby zdobyć")]
+    [InlineData("czech", new[] { 3, 2, 0 }, "Zahraj si ještě 1×, abys získal")]
+    [InlineData("english", new[] { 3, 2, 0 }, "Play 1 more to earn a")]
+    public void ThePlaysLineTakesTheFormOfItsCountInTheChildsLanguage(string language, int[] counters, string line)
+    {
+        using var host = HeadlessHost.Create();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        try
+        {
+            Assert.Equal(line, ShowHome(counters, null).How_Many_More_Text!.Value);
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+        }
+    }
+
+    /// <summary>The forms the texts give for counts on either side of each language's boundaries; a count without a form of its own keeps the plain text.</summary>
+    [Theory]
+    [InlineData("russian", "раз|раза|раза|раз|раз|раз|раза|раз")]
+    [InlineData("polish", "raz|razy|razy|razy|razy|razy|razy|razy")]
+    public void EachCountTakesItsPluralFormOfTheText(string language, string words)
+    {
+        using var host = HeadlessHost.Create();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        try
+        {
+            int[] counts = [1, 2, 4, 5, 11, 21, 22, 25];
+            string[] shown = [.. counts.Select(n => LanguageManager.GetTextCountValue(CorvinHome.PlayMoreKey, n, CorvinHome.PlayMoreText, new() { ["plays"] = n.ToString() }))];
+            string[] expected = [.. words.Split('|').Select((w, i) => counts[i] + " " + w + ",")];
+            Assert.All(shown.Zip(expected), p => Assert.Contains(p.Second, p.First));
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+        }
+    }
+
     [Fact]
     public void APendingBadgeWithNoPopupToShowItIsDroppedSoPlayIsNotSentHome()
     {

@@ -44,6 +44,30 @@ public sealed class HexagonBuilderBaseTests
         }
     }
 
+    /// <summary>The unit after each count as the built texts give it: the count's own plural form, not one word for 2 and up.</summary>
+    [Theory]
+    [InlineData("czech", "začne za", "1 sekundu|2 sekundy|4 sekundy|5 sekund|11 sekund|21 sekund|22 sekund|25 sekund")]
+    [InlineData("polish", "start za", "1 sekundę|2 sekundy|4 sekundy|5 sekund|11 sekund|21 sekund|22 sekundy|25 sekund")]
+    [InlineData("russian", "начало через", "1 секунду|2 секунды|4 секунды|5 секунд|11 секунд|21 секунду|22 секунды|25 секунд")]
+    [InlineData("slovenian", "začne čez", "1 sekundo|2 sekundi|4 sekunde|5 sekund|11 sekund|21 sekund|22 sekund|25 sekund")]
+    [InlineData("english", "starts in", "1 second|2 seconds|4 seconds|5 seconds|11 seconds|21 seconds|22 seconds|25 seconds")]
+    public void TheCountdownsUnitTakesThePluralFormOfEachCount(string language, string startsIn, string expected)
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            LanguageManager.BundleSource = new Zorvek.Tests.kits.count.PackedBundleTexts("link", "wordhunt");
+            LanguageManager.SetActiveLanguage(language, false);
+            string[] shown = [.. new[] { 1, 2, 4, 5, 11, 21, 22, 25 }.Select(NextLevelCountdown.Line)];
+            Assert.Equal([.. expected.Split('|').Select(c => startsIn + " <size=20>" + c.Replace(" ", "</size> ", StringComparison.Ordinal))], shown);
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+            LanguageManager.SetActiveLanguage("english", false);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Bands))]
     public void TheBadgesBandFollowsTheLevelsThresholds(int[] thresholds, bool pipes, int[] bands)

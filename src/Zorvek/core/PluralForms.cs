@@ -1,5 +1,3 @@
-namespace Zorvek.Count.Common.QuestionGeneration;
-
 /// <summary>
 /// Which plural form a language uses for a whole count: "one", "two", "few", "many" or "other", by the common rules
 /// for cardinal numbers of each of the app's languages. A language the table does not know counts as "other".
@@ -7,6 +5,9 @@ namespace Zorvek.Count.Common.QuestionGeneration;
 public static class PluralForms
 {
     public const string One = "one", Two = "two", Few = "few", Many = "many", Other = "other";
+
+    /// <summary>Every form, as a text's translations may give them.</summary>
+    public static readonly IReadOnlyList<string> All = [One, Two, Few, Many, Other];
 
     public static string Of(string language, int n)
     {
@@ -23,4 +24,7 @@ public static class PluralForms
             _ => n == 1 ? One : Other,
         };
     }
+
+    /// <summary>The key of a text's form for a count ("seconds_many"), as the content build writes it.</summary>
+    public static string Key(string key, string form) => key + "_" + form;
 }
