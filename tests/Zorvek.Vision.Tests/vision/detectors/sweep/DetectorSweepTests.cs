@@ -116,8 +116,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["link 16:9"] = ["board 50 %"],
-        ["link 16:10"] = ["board 50 %"],
         ["farm 16:9"] = ["combined on coffee"],
         ["farm 16:10"] = ["combined on coffee"],
         ["farm 4:3"] = ["board 50 %", "combined 55 %", "combined on coffee"],
