@@ -125,9 +125,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["coding 16:10"] = ["tilt 0.35"],
         ["coding 4:3"] = ["combined 55 %"],
         ["detective 4:3"] = ["tilt 0.35", "combined", "combined on gravel", "combined on coffee"],
-        ["dice 16:9"] = ["combined 55 %"],
-        ["dice 16:10"] = ["combined 55 %"],
-        ["dice 4:3"] = ["combined 55 %"],
         ["steer 16:9"] = ["board 90 %"],
         ["steer 16:10"] = ["board 90 %"],
     };
