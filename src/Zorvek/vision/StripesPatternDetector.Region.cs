@@ -9,6 +9,9 @@ public sealed partial class StripesPatternDetector
     private StripesView? lastView;
     private Rect2d lastRegion;
 
+    /// <summary>Where the last straightened region lies in the frame, not clamped to it: past the frame's edges where the kit runs out of view.</summary>
+    public Rect LastRegionBounds { get; private set; }
+
     /// <summary>
     /// The region of the stable pattern cut straight: the frame seen through the perspective the found stripe pairs
     /// show with the page receding by <paramref name="recede"/> (<see cref="StripesView"/>), so a camera nearer,
@@ -43,7 +46,8 @@ public sealed partial class StripesPatternDetector
         using Mat regionToFrame = Cv2.GetPerspectiveTransform(own, corners);
         var straight = new Mat();
         Cv2.WarpPerspective(frame, straight, regionToFrame, size, InterpolationFlags.Linear | InterpolationFlags.WarpInverseMap, BorderTypes.Replicate);
-        frameRect = Cv2.BoundingRect(corners).Intersect(sourceMatRect);
+        LastRegionBounds = Cv2.BoundingRect(corners);
+        frameRect = LastRegionBounds.Intersect(sourceMatRect);
         (lastView, lastRegion) = (view, region);
         return straight;
     }

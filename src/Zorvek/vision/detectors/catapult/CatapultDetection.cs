@@ -245,7 +245,8 @@ public partial class CatapultDetection : DetectionBaseClass
         {
             var data = new ContourData(contour, 0.05f);
             if (data.orientation < 0 || data.approxContour.Length > 5 || data.approxContour.Length < 3) continue;
-            if (data.area < minArea || data.area > maxArea) continue;
+            double seenArea = SeenArea(data);
+            if (seenArea < minArea || seenArea > maxArea) continue;
             double cx = data.center.X - w / 2.0, cy = data.center.Y - h;
             if (cx * cx + cy * cy > (double)h * h) continue;
             double[] sides = Utilities.GetSideLengths(data.approxContour2F);
@@ -292,6 +293,20 @@ public partial class CatapultDetection : DetectionBaseClass
         Cv2.Line(m, new Point(0, line), new Point(w, line), Cyan, 1);
         currCatapultOrientation = Pull(p, rest, w, h);
     }
+
+    /// <summary>
+    /// How many pixels the catapult's colour mask grows over the marker's hole on every side: eroded twice and grown
+    /// five times by the 5 x 5 ellipse, three times its 2-pixel reach.
+    /// </summary>
+    private const double MaskGrowth = 3 * 2;
+
+    /// <summary>
+    /// The marker's area as the camera saw it: its hole in the grown mask with the growth given back. The mask takes
+    /// the same pixels off a marker however small it is in the frame, so a marker a third smaller (a webcam further
+    /// off or tilted more toward the table) lost half its area to it and fell below the marker's bound.
+    /// </summary>
+    private static double SeenArea(ContourData hole) =>
+        hole.area + Cv2.ArcLength(hole.approxContour, true) * MaskGrowth + Math.PI * MaskGrowth * MaskGrowth;
 
     /// <summary>The pull of a marker at <paramref name="p"/>: sideways over 0.3 of the width, upward over 0.4 of the height, shaped and clamped.</summary>
     public static Vector2 Pull(Point2d p, Point2d rest, int w, int h)

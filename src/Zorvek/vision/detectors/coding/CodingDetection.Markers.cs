@@ -78,7 +78,20 @@ public partial class CodingDetection
         if (!Leans(data.contour)) return false;
         var upright = new ContourData(Unleaned(data.contour), 0.001f);
         Rect b = upright.boundingRect;
-        return upright.circularity > 0.699999988079071 && upright.aspectRatio > 0.5 && upright.aspectRatio < 0.8 && b.Width < b.Height;
+        return UnleanedCircularity(data.contour) > 0.699999988079071 && upright.aspectRatio > 0.5 && upright.aspectRatio < 0.8 && b.Width < b.Height;
+    }
+
+    /// <summary>
+    /// The roundness of an outline stood upright, its rows slid by fractions of a pixel: slid by whole pixels, a small
+    /// oval's edge gains a step at every other row, which lengthens it by a tenth and took a steeply seen board's
+    /// marker below the bar on one side of the frame and not the other.
+    /// </summary>
+    internal static double UnleanedCircularity(Point[] contour)
+    {
+        double lean = Lean(contour);
+        Point2f[] upright = contour.Select(p => new Point2f((float)(p.X - lean * p.Y), p.Y)).ToArray();
+        double perimeter = Cv2.ArcLength(upright, true);
+        return perimeter <= 0 ? 0 : 4 * Math.PI * Cv2.ContourArea(upright) / (perimeter * perimeter);
     }
 
     /// <summary>

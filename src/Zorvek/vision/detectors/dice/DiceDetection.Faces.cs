@@ -37,9 +37,10 @@ public partial class DiceDetection
         List<Point2f[]> faces = FaceCandidates(grey, structuringElementEllipse3, minPercHeight, maxPercHeight, debugMat, edgeLow);
         if (faces.Count == 0)
         {
-            // A blurred, noisy face's edge ring broken open: grown further it closes, but its inner outline then runs
-            // into the pips and the bar near its edge, so the outline is taken by its hull.
-            faces = FaceCandidates(grey, GapCloser, minPercHeight, maxPercHeight, null, edgeLow, byHull: true);
+            // A noisy face small in the frame: its edge ring's inner outline runs into the pips and the bar near its
+            // edge, so the outline is taken by its hull; a blurred face's ring broken open closes grown further.
+            faces = FaceCandidates(grey, structuringElementEllipse3, minPercHeight, maxPercHeight, null, edgeLow, byHull: true);
+            if (faces.Count == 0) faces = FaceCandidates(grey, GapCloser, minPercHeight, maxPercHeight, null, edgeLow, byHull: true);
         }
         using var square = new Mat();
         foreach (Point2f[] corners in faces)

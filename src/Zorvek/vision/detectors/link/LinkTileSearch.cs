@@ -59,6 +59,10 @@ public sealed class LinkTileSearch
     private Mat? pattern1Mat;
     private Mat? pattern2Mat;
     private Mat? differenceMat;
+    private Mat? longRowsMat;
+    private Mat? outlinesMat;
+    private Mat? longRowElement;
+    private static readonly Mat RowStepElement = Cv2.GetStructuringElement(MorphShapes.Rect, new Size(1, 3));
 
     /// <summary>Allocates the working images for frames of this size; the face pictures default to the virtual link kit's.</summary>
     public void Allocate(Size frame, Mat? pattern1, Mat? pattern2)
@@ -67,6 +71,8 @@ public sealed class LinkTileSearch
         grayMat = new Mat(frame, MatType.CV_8UC1);
         processedMat = new Mat(frame, MatType.CV_8UC1);
         differenceMat = new Mat();
+        longRowsMat = new Mat(frame, MatType.CV_8UC1);
+        outlinesMat = new Mat(frame, MatType.CV_8UC1);
         structuringElementEllipse3 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
         structuringElementEllipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
         pattern1Mat = pattern1 ?? VirtualKits.VirtualKitAssets.LinkFacePicture(0);
@@ -87,7 +93,11 @@ public sealed class LinkTileSearch
         pattern1Mat?.Dispose();
         pattern2Mat?.Dispose();
         differenceMat?.Dispose();
+        longRowsMat?.Dispose();
+        outlinesMat?.Dispose();
+        longRowElement?.Dispose();
         grayMat = processedMat = structuringElementEllipse3 = structuringElementEllipse5 = pattern1Mat = pattern2Mat = differenceMat = null;
+        longRowsMat = outlinesMat = longRowElement = null;
     }
 
     /// <summary>A 64 x 64 grey picture of a face texture (rows top to bottom, as the engine keeps them), or none.</summary>
@@ -209,8 +219,17 @@ public sealed class LinkTileSearch
         Cv2.Canny(grayMat!, processedMat!, cannyMin * edgeScale, cannyMax * edgeScale);
         double minWidth = NearestTileShare * minWidthPrec * sourceMat.Cols, maxWidth = maxWidthPrec * sourceMat.Cols;
         // The dilation that closes an outline's gaps would also close a small tile's notch.
-        Cv2.Dilate(processedMat!, processedMat!, minWidth < LargeTilePixels ? structuringElementEllipse3! : structuringElementEllipse5!);
-        Cv2.FindContours(processedMat!, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        Mat dilation = minWidth < LargeTilePixels ? structuringElementEllipse3! : structuringElementEllipse5!;
+        // A bottom tile stands a pixel or two above the plate's edge on a small board; dilated together they are one
+        // outline and the tile is lost. The tiles are outlined without the frame's long straight rows (no tile has
+        // an edge as long as its width), while the plate's edge stays in the edge image that places the plate.
+        // A straight edge seen through noise steps a row up and down: the rows are taken a row either side.
+        Cv2.Dilate(processedMat!, longRowsMat!, RowStepElement);
+        Cv2.MorphologyEx(longRowsMat!, longRowsMat!, MorphTypes.Open, LongRowElement((int)Math.Ceiling(maxWidth)));
+        Cv2.Subtract(processedMat!, longRowsMat!, outlinesMat!);
+        Cv2.Dilate(outlinesMat!, outlinesMat!, dilation);
+        Cv2.Dilate(processedMat!, processedMat!, dilation);
+        Cv2.FindContours(outlinesMat!, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         var tiles = new List<Tile>();
         foreach (Point[] contour in contours)
         {
@@ -226,6 +245,17 @@ public sealed class LinkTileSearch
             tiles.Add(new Tile(data, shape.Hull, shape.Notch, shape.Angle));
         }
         return tiles;
+    }
+
+    /// <summary>A one-row element as long as the widest tile, kept while the frame and the limits stay.</summary>
+    private Mat LongRowElement(int length)
+    {
+        if (longRowElement is null || longRowElement.Cols != length)
+        {
+            longRowElement?.Dispose();
+            longRowElement = Cv2.GetStructuringElement(MorphShapes.Rect, new Size(length, 1));
+        }
+        return longRowElement;
     }
 
     /// <summary>1 on a clean camera; above it where the noise, measured in a band across the frame's middle, calls for higher edge thresholds.</summary>

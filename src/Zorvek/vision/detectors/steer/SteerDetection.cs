@@ -77,16 +77,29 @@ public sealed class SteerDetection : DetectionBaseClass
     private double recede;
     // The button's box in the region image of the frame being read, or none.
     private Rect? buttonBox;
+    // The last frame found no wheel in an area that runs past the frame's edge.
+    private volatile bool wheelOutOfView;
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Default;
 
     /// <summary>The steering history, oldest first, an empty entry for a frame without a track.</summary>
     public IReadOnlyList<SteerVal?> RawSteerValues => rawSteerValues;
 
+    /// <summary>Whether the kit is located with its wheel in the picture: not when the wheel went unseen where the area runs out of the frame.</summary>
     public override bool IsKitProperlyVisible(out Rect roiRect)
     {
         roiRect = stableRoiRect ?? default;
-        return stableRoiRect is not null;
+        return stableRoiRect is not null && !wheelOutOfView;
+    }
+
+    /// <summary>How far the area may run past the frame's edge, in pixels, before its wheel may be outside the picture.</summary>
+    private const int FrameEdgeSlack = 2;
+
+    /// <summary>Whether the upper part of the area, where the wheel is searched, lies within the frame (its bounds not clamped to it).</summary>
+    public static bool SteeringInFrame(Rect area, Size frame)
+    {
+        int bottom = area.Y + (int)(STEER_MAT_END_PERC * area.Height);
+        return area.X >= -FrameEdgeSlack && area.Y >= -FrameEdgeSlack && area.Right <= frame.Width + FrameEdgeSlack && bottom <= frame.Height + FrameEdgeSlack;
     }
 
     protected override void OnInitialized(Mat webcamTextureMat)
@@ -97,6 +110,7 @@ public sealed class SteerDetection : DetectionBaseClass
         for (int i = 0; i < (int)STEER_PAST_VALUES; i++) rawSteerValues.Add(null);
         buttonValue = 0;
         stableRoiRect = null;
+        wheelOutOfView = false;
         recede = 0;
         if (steerPatternDetector is null && steerPatternDetectorAsset.Length > 0)
         {
@@ -111,6 +125,7 @@ public sealed class SteerDetection : DetectionBaseClass
         if (rawSteerValues.Count > 0) rawSteerValues.RemoveAt(0);
         var preview = showPreview ? patternPreviewType : PatternDetectorBaseClass.PreviewType.None;
         using Mat? region = steerPatternDetector?.GetStableRegionOfInterest(sourceMat, preview, out stableRoiRect);
+        wheelOutOfView = false;
         if (region is null || region.Empty() || stableRoiRect is not { } rect)
         {
             stableRoiRect = null;
@@ -125,6 +140,9 @@ public sealed class SteerDetection : DetectionBaseClass
         if (straight is not null) stableRoiRect = straightRect;
         Mat read = straight ?? region;
         ProcessRegionOfInterest(read, region);
+        // A wheel not found where the area runs past the frame's edge may be outside the picture: the camera or the
+        // kit has to move, which the kit's visibility tells, rather than a frame that merely missed the track.
+        wheelOutOfView = straight is not null && rawSteerValues[^1] is null && !SteeringInFrame(steerPatternDetector.LastRegionBounds, sourceMat.Size());
         if (straight is not null) UpdateRecede(straight);
         if (!showPreview || stableRoiRect is not { } shown || shown.Width <= 0 || shown.Height <= 0) return;
         using var into = new Mat(sourceMat, shown);

@@ -95,8 +95,16 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
             d.GetPitchValue += v => pitch = v;
             d.GetButtonValue += v => button = v;
             return (() => pitch = button = double.NaN, () => Math.Abs(pitch - VirtualSteerKit.Pitch(VirtualKitPieceState.Pressed)) < 0.05 && button == 1);
-        }, appSize: SteerAppSize),
+        }, appSize: SteerAppSize, outOfView: (WheelAboveTheFrame, d => !d.IsKitProperlyVisible(out _) && d.RawSteerValues.All(v => v is null))),
     ];
+
+    /// <summary>Whether the pressed wheel's top lies above the camera's picture.</summary>
+    private static bool WheelAboveTheFrame(CameraModel camera)
+    {
+        OpenCvSharp.Rect area = VirtualSteerKit.Area;
+        double top = VirtualSteerKit.TrackY(VirtualSteerKit.Pitch(VirtualKitPieceState.Pressed)) - VirtualSteerKit.TrackShare * area.Width / 2;
+        return camera.MapPoint(VirtualSteerKit.Board, new OpenCvSharp.Point2f(area.X + area.Width / 2f, (float)top)).Y < 0;
+    }
 
     private static SweptKit Detective(string name, OpenCvSharp.Size? appSize) => SweptKit.Of<DetectiveDetection>(name, VirtualKits.Detective,
         "5=camera,11=Zoom,12=shutter/pressed,13=knob,14=lever/pulled,15=Circle,16=LetterC,17=Trapezium,18=Card05", 90, d =>
@@ -111,27 +119,19 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>
     /// The conditions each row (a kit, or a kit and a webcam's shape) does not read right yet; it must hold every other
     /// one. At the frames the app hands the detectors a board smaller in the frame is smaller still (a 4:3 webcam's
-    /// 800 x 600 shows a board at half its width 400 pixels wide), and these do not read there yet. A steer board at
-    /// 90 % of a wide frame's width has its wheel above the frame's top.
+    /// 800 x 600 shows a board at half its width 400 pixels wide), and these do not read there yet. (A steer board at
+    /// 90 % of a wide frame's width has its wheel above the frame's top: read right there is the detector telling
+    /// that the kit is not in view, with no steering.)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["link 16:9"] = ["board 50 %"],
-        ["link 16:10"] = ["board 50 %"],
         ["farm 16:9"] = ["combined on coffee"],
         ["farm 16:10"] = ["combined on coffee"],
         ["farm 4:3"] = ["board 50 %", "combined 55 %", "combined on coffee"],
         ["animals 16:9"] = ["tilt 0.35", "combined on gravel"],
         ["animals 4:3"] = ["tilt 0.35", "combined 55 %", "combined on gravel"],
-        ["catapult 4:3"] = ["tilt 0.35", "combined 55 %"],
-        ["coding 16:10"] = ["tilt 0.35"],
         ["coding 4:3"] = ["combined 55 %"],
         ["detective 4:3"] = ["tilt 0.35", "combined", "combined on gravel", "combined on coffee"],
-        ["dice 16:9"] = ["combined 55 %"],
-        ["dice 16:10"] = ["combined 55 %"],
-        ["dice 4:3"] = ["combined 55 %"],
-        ["steer 16:9"] = ["board 90 %"],
-        ["steer 16:10"] = ["board 90 %"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));

@@ -46,6 +46,14 @@ internal sealed record SweepCamera(string Name, Func<CameraModel, CameraModel> C
         new("combined on coffee", c => Combined(c) with { TablePicture = Table("coffee.png") }),
     ];
 
+    /// <summary>The camera that makes this condition's frames, at its own size, from a camera whose frame is <paramref name="cameraFrame"/>.</summary>
+    public CameraModel Model(CameraModel kitCamera, Size cameraFrame)
+    {
+        Size own = Webcam is not { } webcam ? cameraFrame
+            : KeepsAppShape ? new Size(webcam.Width, (int)Math.Round((double)webcam.Width * cameraFrame.Height / cameraFrame.Width)) : webcam;
+        return Change(kitCamera) with { Resolution = own };
+    }
+
     private static readonly Dictionary<string, Mat> Tables = [];
 
     /// <summary>A photographed table, read once for every condition laid on it.</summary>
@@ -68,9 +76,9 @@ internal sealed record SweepCamera(string Name, Func<CameraModel, CameraModel> C
     /// </summary>
     public Mat Capture(CameraModel kitCamera, Mat board, Size cameraFrame, Func<Size, Size> handed, int seed)
     {
-        Size own = Webcam is not { } webcam ? cameraFrame
-            : KeepsAppShape ? new Size(webcam.Width, (int)Math.Round((double)webcam.Width * cameraFrame.Height / cameraFrame.Width)) : webcam;
-        Mat frame = (Change(kitCamera) with { Resolution = own, Seed = seed }).Capture(board);
+        CameraModel model = Model(kitCamera, cameraFrame);
+        Size own = model.Resolution;
+        Mat frame = (model with { Seed = seed }).Capture(board);
         Size to = handed(own);
         if (to == own) return frame;
         using (frame)

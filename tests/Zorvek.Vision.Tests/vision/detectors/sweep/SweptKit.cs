@@ -16,8 +16,10 @@ internal sealed class SweptKit
 
     private readonly Func<HeadlessHost, SweptDetector> start;
 
-    private SweptKit(string name, VirtualKit kit, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> pieces, Size appSize, int warm, int emptyFirst, Func<HeadlessHost, SweptDetector> start)
+    private SweptKit(string name, VirtualKit kit, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> pieces, Size appSize, int warm, int emptyFirst,
+        Func<CameraModel, bool>? outOfView, Func<HeadlessHost, SweptDetector> start)
     {
+        OutOfView = outOfView;
         EmptyFirst = emptyFirst;
         Name = name;
         Kit = kit;
@@ -35,18 +37,27 @@ internal sealed class SweptKit
     /// <summary>Frames of the empty board first, for a detector that learns the bare board before pieces show.</summary>
     public int EmptyFirst { get; }
 
+    /// <summary>
+    /// Whether a camera shows the part of the kit the detector reads outside its picture, where the right answer is the
+    /// detector telling so; none for a kit that is read wherever the sweep's cameras place it.
+    /// </summary>
+    public Func<CameraModel, bool>? OutOfView { get; }
+
     public override string ToString() => Name;
 
     /// <param name="placement">The pieces as the virtual kit's setting writes them, unless <paramref name="pieces"/> gives them.</param>
     /// <param name="hook">Listens to the detector; gives what clears the reading before a frame and whether the frame read right.</param>
+    /// <param name="outOfView">Where the kit's read part leaves the picture (<see cref="OutOfView"/>), and whether the detector tells so after a frame.</param>
     public static SweptKit Of<T>(string name, VirtualKit kit, string placement, int warm, Func<T, (Action Clear, Func<bool> Right)> hook,
-        Size? appSize = null, int emptyFirst = 0, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece>? pieces = null)
+        Size? appSize = null, int emptyFirst = 0, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece>? pieces = null,
+        (Func<CameraModel, bool> Where, Func<T, bool> Told)? outOfView = null)
         where T : DetectionBaseClass, new() =>
-        new(name, kit, pieces ?? VirtualKitPlacement.Parse(kit, placement).Snapshot(), appSize ?? new Size(1280, 720), warm, emptyFirst, host =>
+        new(name, kit, pieces ?? VirtualKitPlacement.Parse(kit, placement).Snapshot(), appSize ?? new Size(1280, 720), warm, emptyFirst, outOfView?.Where, host =>
         {
             var offline = new OfflineDetector<T>(host);
             var (clear, right) = hook(offline.Detector);
-            return new SweptDetector(host, offline.Detector.GameObject, offline.Feed, clear, right, offline.Detector.ChooseSettings);
+            Func<bool>? told = outOfView is { Told: var tells } ? () => tells(offline.Detector) : null;
+            return new SweptDetector(host, offline.Detector.GameObject, offline.Feed, clear, right, offline.Detector.ChooseSettings, told);
         });
 
     /// <summary>
@@ -81,12 +92,13 @@ internal sealed class SweptKit
         try
         {
             Func<Mat, int, Mat> capture = Capturer(camera, shape, detector);
+            bool outOfView = OutOfView?.Invoke(camera.Model(Kit.Camera, shape is null ? AppSize : shape.CameraFrame(detector.SetUp()))) ?? false;
             Parallel.For(0, captured.Length, i => captured[i] = i < seeds ? capture(board, first + i) : capture(bare, first + 100 + i));
             for (int i = 0; i < EmptyFirst; i++) detector.Feed(captured[seeds + i]!, ref frame);
             for (int i = 0; i < Warm; i++) detector.Feed(captured[i % WarmSeeds]!, ref frame);
             int right = 0;
             for (int i = 0; i < frames; i++)
-                if (detector.Feed(captured[WarmSeeds + i]!, ref frame)) right++;
+                if (detector.Feed(captured[WarmSeeds + i]!, ref frame, outOfView)) right++;
             return right;
         }
         finally
