@@ -48,7 +48,7 @@ public sealed class DetectiveCaseFollowWindowTests
     }
 
     /// <summary>No line left in English where the language has its own.</summary>
-    private static void NoEnglishLeft(string[] walk, string language)
+    internal static void NoEnglishLeft(string[] walk, string language)
     {
         if (language == "english") return;
         using var translated = JsonDocument.Parse(File.ReadAllText(Path.Combine(Texts, language + ".json")));

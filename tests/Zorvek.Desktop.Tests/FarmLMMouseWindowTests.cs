@@ -4,7 +4,8 @@ namespace Zorvek.Desktop.Tests;
 /// The second farm game from the kit menu with the real mouse on the figurine panel: the farm kit's second icon opens
 /// it, every figurine and crop of the intro is brought and taken off again, the cow-shed flag opens the hay level, a
 /// sack at a full column misses, the outline is filled, the flag lifted leads back to the flags and the back button
-/// home; after a restart the intro can be skipped and the album holds level 1's picture.
+/// home; after a restart the intro can be skipped, the album holds level 1's picture and closes by its own button, and
+/// the back button leads home.
 /// </summary>
 public sealed class FarmLMMouseWindowTests
 {
@@ -27,7 +28,7 @@ public sealed class FarmLMMouseWindowTests
         string[] again = MouseWalk.Run(display, environment, "FarmLMWalkthrough", 12000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm games", "walk: second farm game", "walk: intro skippable", "walk: level selection",
-             "walk: album keeps level 1", "walk: done"],
+             "walk: album keeps level 1", "walk: album closed", "walk: home", "walk: done"],
             again);
     }
 

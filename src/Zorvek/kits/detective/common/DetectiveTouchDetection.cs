@@ -197,11 +197,15 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
 
     protected override void Update()
     {
-        if (!isDetectionEnabled) return;
+        if (!isDetectionEnabled)
+        {
+            // A press the panel stops watching through is not let go on it later.
+            pressing = false;
+            return;
+        }
         if (Input.GetMouseButtonDown(0)) BeginPress();
         // The frame the hand lets go on still moves the lens to where it let go: on a long frame the hand's last move
-        // and its release come together.
-        // Only a press this panel saw: one begun before the kit was on (the click that starts it) moves nothing.
+        // and its release come together. Only a press this panel saw: the click that turns the kit on moves nothing.
         bool letGo = pressing && Input.GetMouseButtonUp(0) && !Input.GetMouseButtonDown(0);
         if (letGo) pressing = false;
         if (!(Input.GetMouseButton(0) || letGo) || isOverUI || UICam is null) return;

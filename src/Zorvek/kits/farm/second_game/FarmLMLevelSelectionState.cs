@@ -45,6 +45,7 @@ public sealed class FarmLMLevelSelectionState : CommonLevelSelectionState
         if (detection != null) detection.OnFlagUpdate -= OnFlagUpdate;
         // Only the flag slot's light goes with the flags: a level may already light its own holder.
         if (HolderMark.Marked(Panel) == FlagHolder) HolderMark.Show(Panel, null);
+        if (Journal != null) Journal.Hidden -= HideAlbumsBackButton;
         if (buttonJournal != null && journalListener is not null) buttonJournal.OnClick.RemoveListener(journalListener);
         journalListener = null;
     }
@@ -63,6 +64,13 @@ public sealed class FarmLMLevelSelectionState : CommonLevelSelectionState
         Journal = Helper.FindDeepChild(Transform, "Journal")?.GameObject.GetComponent<Journal>();
         buttonJournal = Helper.FindDeepChild(Transform, "ButtonJournal")?.GameObject.GetComponent<Button>();
         ButtonBackCanvas = Helper.FindDeepChild(Transform, "ButtonBackCanvas")?.GameObject;
+        if (Journal != null)
+        {
+            // However the album is closed, its back button goes with it: left standing over the game's own back
+            // button in the corner, it would keep the child from going home.
+            Journal.Hidden -= HideAlbumsBackButton;
+            Journal.Hidden += HideAlbumsBackButton;
+        }
         if (buttonJournal != null)
         {
             journalListener = OpenJournal;
@@ -95,8 +103,10 @@ public sealed class FarmLMLevelSelectionState : CommonLevelSelectionState
     public void CloseJournal()
     {
         Journal?.Hide();
-        ButtonBackCanvas?.SetActive(false);
+        HideAlbumsBackButton();
     }
+
+    private void HideAlbumsBackButton() => ButtonBackCanvas?.SetActive(false);
 
     private void ShowPlaceFlagText()
     {

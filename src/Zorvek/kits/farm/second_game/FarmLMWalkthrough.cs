@@ -9,8 +9,8 @@ namespace Zorvek.Farm.LM;
 /// Walks a child who has set up the farm kit from the kit menu into the second farm game and asks for the real mouse
 /// ("walk: click x,y", "walk: drag x,y x,y"): on a first visit every figurine and crop of the intro goes onto the
 /// figurine panel and off again, the cow-shed flag opens the hay level, a sack thrown at a full column misses, the
-/// outline is filled, the flag is lifted and the back button leads home; on a later visit the intro is skipped and the album shows level 1's
-/// picture. With the kit (the virtual farm kit as the camera, read by the real detector) the pieces are laid on it
+/// outline is filled, the flag is lifted and the back button leads home; on a later visit the intro is skipped, the album shows level 1's
+/// picture, its close button closes it and the back button leads home. With the kit (the virtual farm kit as the camera, read by the real detector) the pieces are laid on it
 /// instead: every figure and crop, the cow-shed flag and the sack on the asked slot.
 /// "walk: ..." at each stop.
 /// </summary>
@@ -81,6 +81,7 @@ public class FarmLMWalkthrough : Behaviour
             int place = Array.IndexOf(Journal.LevelsOfPage(page), level);
             yield return SetupWalk.Until(() => selection.Journal is { IsShown: true } journal && journal.currPageNo == page && journal.ShownPictures()[place] is not null,
                 "album keeps level " + level);
+            if (ReturningLevel == 0) yield return CloseAlbumAndGoHome(selection);
             yield return Quit();
             yield break;
         }
@@ -144,6 +145,18 @@ public class FarmLMWalkthrough : Behaviour
             LakeLevel => "farmlm-lake-complete",
             _ => "farmlm-chicken-keep-complete",
         });
+    }
+
+    // The album's own close button seen and clicked; the flags wait again with their slot lit, and the back button in
+    // the corner leads home.
+    private static IEnumerator CloseAlbumAndGoHome(FarmLMLevelSelectionState selection)
+    {
+        yield return new WaitForSeconds(1f);
+        if (selection.Journal?.closeButton is { GameObject.ActiveInHierarchy: true } close) SetupWalk.Click(close.Transform);
+        yield return SetupWalk.Until(() => selection.Journal is { IsShown: false } && HolderMark.Marked(Panel) == "FlagArea", "album closed");
+        yield return new WaitForSeconds(1f);
+        SetupWalk.Click(CommonUIManager.Instance!.backButon!.Transform);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "home");
     }
 
     // The driver may still be releasing the last click; the app ends after it.

@@ -80,7 +80,14 @@ public sealed class Journal : Behaviour
         FadeIn(wasShown ? 0f : 0.5f);
     }
 
-    public void Hide() => GameObject.SetActive(false);
+    /// <summary>The album put away, by its close button or by whoever opened it.</summary>
+    public event Action? Hidden;
+
+    public void Hide()
+    {
+        GameObject.SetActive(false);
+        Hidden?.Invoke();
+    }
 
     /// <summary>What each place of a page shows now: a level's picture, or none.</summary>
     public Sprite?[] ShownPictures() => slotUIs.Select(s => s.image != null && s.image!.GameObject.ActiveSelf ? s.image.Sprite : null).ToArray();

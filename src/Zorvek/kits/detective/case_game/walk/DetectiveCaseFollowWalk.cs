@@ -1,6 +1,5 @@
 using System.Collections;
 using Zorvek.Detective.Common;
-using Zorvek.Engine.UI;
 
 namespace Zorvek.Detective.GameOne;
 
@@ -14,16 +13,12 @@ namespace Zorvek.Detective.GameOne;
 /// </summary>
 public sealed class DetectiveCaseFollowWalk : Behaviour
 {
-    private const float ClickSeconds = 0.8f, LookSeconds = 0.5f, WaitSeconds = 1f;
+    private const float WaitSeconds = 1f;
     // How many moves the child makes at most, and how long on the wall clock the whole walk may take.
     private const int MostMoves = 120;
     private const float WalkSeconds = 600f;
-    // The sweep's rows and columns, as shares of the window: the room above the kit, a frame's width apart.
-    private static readonly float[] Rows = [0.72f, 0.58f, 0.44f];
-    private static readonly float[] Columns = [0.1f, 0.26f, 0.42f, 0.58f, 0.74f, 0.9f];
 
-    private string last = "";
-    private int nextCard = 1;
+    private readonly DetectiveScreenFollower hands = new(() => Touch, () => Shown?.Shown ?? "");
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -59,11 +54,9 @@ public sealed class DetectiveCaseFollowWalk : Behaviour
                 yield return new WaitForSeconds(WaitSeconds);
                 continue;
             }
-            string shown = line.Shown;
-            if (shown != last) SetupWalk.Say("line " + shown);
-            last = shown;
-            yield return Follow(shown, tip);
-            yield return new WaitForSeconds(LookSeconds);
+            hands.Read(line.Shown);
+            yield return Follow(line.Shown, tip);
+            yield return DetectiveScreenFollower.Look();
         }
         SetupWalk.Say(Cases?.caseClosePopupView is { caughtRightCulprit: true } ? "culprit caught" : "no verdict");
         SetupWalk.Shot("followed-case");
@@ -72,48 +65,13 @@ public sealed class DetectiveCaseFollowWalk : Behaviour
 
     private IEnumerator Follow(string shown, Vector2 tip)
     {
-        if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Search)) yield return Sweep(shown);
-        else if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Card) || shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.CardFull)) yield return ChooseCard(tip);
+        // The room marks a clue the frame has rested on for a moment.
+        if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Search)) yield return hands.Sweep(shown, ClueView.FindSeconds);
+        else if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Card) || shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.CardFull)) yield return hands.ChooseCard(tip);
         else if (shown == Text(DetectiveGameOneTexts.StepPoint) || shown == Text(DetectiveGameOneTexts.StepNotThis)
-            || (shown == Text(DetectiveGameOneTexts.StepTurnBack) && Touch?.IsOnControl(tip) != true)) yield return DragFrameTo(tip);
-        else yield return ClickAt(tip);
+            || (shown == Text(DetectiveGameOneTexts.StepTurnBack) && !hands.OnControl(tip))) yield return hands.DragLensTo(tip);
+        else yield return DetectiveScreenFollower.ClickAt(tip);
     }
 
     private static string Text(string key) => DetectiveGameOneTexts.Get(key);
-
-    private static IEnumerator DragFrameTo(Vector2 to)
-    {
-        DetectiveLensDrag.Onto(Touch, to);
-        yield return DetectiveLensDrag.LetGo();
-    }
-
-    /// <summary>Asks the driver for a click at a screen point (y up).</summary>
-    private static IEnumerator ClickAt(Vector2 at)
-    {
-        SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
-        yield return new WaitForSeconds(ClickSeconds);
-    }
-
-    /// <summary>The frame over the room spot by spot, row after row, until the line asks for something else.</summary>
-    private static IEnumerator Sweep(string line)
-    {
-        foreach (float row in Rows)
-            foreach (float column in Columns)
-            {
-                yield return DragFrameTo(new Vector2(column * Screen.Width, row * Screen.Height));
-                // The room marks a clue the frame has rested on for a moment.
-                yield return new WaitForSeconds(ClueView.FindSeconds + LookSeconds);
-                if (Shown?.Shown != line) yield break;
-            }
-    }
-
-    /// <summary>Opens the card list under the fingertip and picks the next card the child has not tried.</summary>
-    private IEnumerator ChooseCard(Vector2 tip)
-    {
-        yield return ClickAt(tip);
-        yield return SetupWalk.Until(() => GameObject.Find("Dropdown List") is { ActiveInHierarchy: true }, "card list open", true);
-        if (GameObject.Find("Dropdown List")?.Transform is not { ChildCount: > 0 } list) yield break;
-        Transform item = list.GetChild(Math.Min(nextCard++, list.ChildCount - 1));
-        yield return DetectiveCaseWalkthrough.Click(item);
-    }
 }

@@ -146,7 +146,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     }
 
     /// <summary>A house answers a short tap only.</summary>
-    private static IEnumerator TapHouse(int n)
+    internal static IEnumerator TapHouse(int n)
     {
         Vector3 house = GameManager.Instance!.MainCamera!.WorldToScreenPoint(House(n)!.Position);
         SetupWalk.Say(FormattableString.Invariant($"tap {(int)house.X},{(int)(Screen.Height - house.Y)}"));

@@ -1,0 +1,65 @@
+using System.Collections;
+using Zorvek.Detective.Common;
+
+namespace Zorvek.Detective.GameThree;
+
+/// <summary>
+/// The town game's first house played in the window by a child who does what the screen says, on the on-screen kit
+/// with the real mouse: from the map's first house on, it reads only the step line drawn and where the drawn hand's
+/// fingertip is, clicks what lies under the fingertip, drags the crosshair onto it, sweeps the room while the line
+/// asks to search and tries the cards in turn when one is asked for. It never reads the house's solution.
+/// "walk: line TEXT" for each new line read, "walk: level won" or "walk: not won" at its end.
+/// </summary>
+public sealed class DetectiveTownFollowWalk : Behaviour
+{
+    private const float WaitSeconds = 1f;
+    private const int MostMoves = 120;
+    private const float WalkSeconds = 600f;
+
+    private readonly DetectiveScreenFollower hands = new(() => Touch, () => Line?.Shown ?? "");
+
+    protected override void Start() => StartCoroutine(Walk());
+
+    private static DetectiveTouchDetection? Touch => DetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection;
+
+    private static DetectiveStepLine? Line => EngineObject.FindObjectOfType<TownSteps>()?.line;
+
+    private static bool Won => UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true };
+
+    private static GameState State => GameManager.Instance?.CurrentState ?? GameState.Intro;
+
+    private IEnumerator Walk()
+    {
+        yield return DetectiveWalkStart.ToKitScreen(GameManager.GameName, "game_3", "levels loaded", "no levels");
+        if (DetectiveWalkStart.Icon("game_3") is { } icon) SetupWalk.Click(icon);
+        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }, "map");
+        // The first house, lit on the map, where a child starts.
+        yield return DetectiveTownWalkthrough.TapHouse(1);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int move = 0; move < MostMoves && !Won && clock.Elapsed.TotalSeconds < WalkSeconds; move++)
+        {
+            if (Line is not { HandShown: true, Fingertip: { } tip } line || line.Shown.Length == 0)
+            {
+                yield return new WaitForSeconds(WaitSeconds);
+                continue;
+            }
+            hands.Read(line.Shown);
+            yield return Follow(line.Shown, tip);
+            yield return DetectiveScreenFollower.Look();
+        }
+        SetupWalk.Say(Won ? "level won" : "not won");
+        SetupWalk.Shot("followed-house");
+        Application.Quit();
+    }
+
+    private IEnumerator Follow(string shown, Vector2 tip)
+    {
+        if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Search)) yield return hands.Sweep(shown, 0f);
+        else if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Card) || shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.CardFull)) yield return hands.ChooseCard(tip);
+        else if (shown == Text(DetectiveGameThreeTexts.StepPoint) || shown == Text(DetectiveGameThreeTexts.StepNotThis)
+            || (shown == Text(DetectiveGameThreeTexts.StepTurnBack) && !hands.OnControl(tip))) yield return hands.DragLensTo(tip);
+        else yield return DetectiveScreenFollower.ClickAt(tip);
+    }
+
+    private static string Text(string key) => DetectiveGameThreeTexts.Get(key);
+}
