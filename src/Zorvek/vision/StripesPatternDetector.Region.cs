@@ -1,4 +1,5 @@
 using OpenCvSharp;
+using System.Text.Json.Serialization;
 using Rect = OpenCvSharp.Rect;
 
 namespace Zorvek.OpenCV;
@@ -10,7 +11,8 @@ public sealed partial class StripesPatternDetector
     private Rect2d lastRegion;
 
     /// <summary>Where the last straightened region lies in the frame, not clamped to it: past the frame's edges where the kit runs out of view.</summary>
-    public Rect LastRegionBounds { get; private set; }
+    // A reading of the last frame, not a setting: the detector's saved settings never carry it.
+    [JsonIgnore] public Rect LastRegionBounds { get; private set; }
 
     /// <summary>
     /// The region of the stable pattern cut straight: the frame seen through the perspective the found stripe pairs

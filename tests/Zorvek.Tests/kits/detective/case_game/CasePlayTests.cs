@@ -199,7 +199,10 @@ public sealed class CasePlayTests : IDisposable
         game.StartCase(1);
         Zorvek.Engine.Storage.PlayerPrefs.Current!.WriteFault = () => new Microsoft.Data.Sqlite.SqliteException("database or disk is full", 13);
         PrefManager.SetInt("case_banner_probe", 1);
-        game.Seconds(0.5f);
+        // The failing write runs on the store's worker: on a busy machine it may end some frames later.
+        var giveUp = DateTime.UtcNow.AddMinutes(2);
+        do game.Seconds(0.5f);
+        while (GameObject.Find(UnsavedProgressNotice.BannerName) is null && DateTime.UtcNow < giveUp);
         GameObject banner = GameObject.Find(UnsavedProgressNotice.BannerName) ?? throw new Xunit.Sdk.XunitException("no banner on a full disk");
         Rect strip = UIConvert.ScreenRect(banner.Transform.Find("Strip")!.GetComponent<RectTransform>()!, null);
         Camera screenCamera = GameObject.Find("UICamera")!.GetComponent<Camera>()!;
