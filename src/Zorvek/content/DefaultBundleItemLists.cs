@@ -7,8 +7,8 @@ public static class DefaultBundleItemLists
 {
     public static BundleItemList Count() => new(AllKitNames.count,
         (AllGameNames.count_common, "Count games"), (AllGameNames.corvin, "Counting Scenes"), (AllGameNames.tallixv2, "Jungle Story"),
-        (AllGameNames.tallixv2_scenes, "Jungle Story"), (AllGameNames.space, "Space"), (AllGameNames.space_scenes, "Space"),
-        (AllGameNames.melka, "Platform Adventure"), (AllGameNames.fzm, "Monsters"), (AllGameNames.fzmv2, "Monster School"));
+        (AllGameNames.tallixv2_scenes, "Jungle Story"), (AllGameNames.space, "Space Trip"), (AllGameNames.space_scenes, "Space Trip"),
+        (AllGameNames.melka, "Door Quest"), (AllGameNames.fzm, "Monster Maths"), (AllGameNames.fzmv2, "Monster School"));
 
     public static BundleItemList Link() => new(AllKitNames.link,
         (AllGameNames.link_common, "Link games"), (AllGameNames.gears, "Gears"), (AllGameNames.gears_scenes, "Gears"),

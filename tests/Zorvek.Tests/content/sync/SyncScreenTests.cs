@@ -314,6 +314,48 @@ public sealed class SyncScreenTests
         Assert.Empty(wrong);
     }
 
+    /// <summary>
+    /// A count game and its scenes download under the name its icon on the count kit screen shows, so the family finds
+    /// there the game it watched arrive.
+    /// </summary>
+    [Theory]
+    [InlineData("english")]
+    [InlineData("french")]
+    [InlineData("traditional_chinese")]
+    public void ACountGameAndItsScenesDownloadUnderTheNameOfItsCountScreenIcon(string language)
+    {
+        using var app = new Zorvek.Tests.menus.MenuFixture();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        KitGameSelectionScreen kitScreen = app.OpenKitScreen("count");
+        app.Step();
+        Dictionary<string, string> captions = kitScreen.GetComponentsInChildren<Button>(true)
+            .Where(b => b.GameObject.Name.StartsWith("game_", StringComparison.Ordinal))
+            .ToDictionary(b => b.GameObject.Name["game_".Length..], b => b.GetComponentInChildren<Text>()!.Value);
+        SyncScreen screen = SyncScreenTemplates.Sync(app.Login.Transform).GetComponent<SyncScreen>()!;
+        screen.Setup(false, true, false);
+        app.Step();
+
+        var wrong = new List<string>();
+        var checkedGames = new List<string>();
+        foreach ((string game, string caption) in captions)
+        {
+            BundleClass record = GameConfig.Instance!.GetBundle(game);
+            if (record.AssetBundleName == "null") continue;
+            checkedGames.Add(game);
+            string expected = LanguageManager.GetTextValue("syncing_title", "Syncing {{ name }}", new Dictionary<string, string> { ["name"] = caption });
+            BundleClass scenes = GameConfig.Instance.GetBundle(game + "_scenes");
+            foreach (BundleClass shown in scenes.AssetBundleName == "null" ? [record] : new[] { record, scenes })
+            {
+                screen.UpdateDownloadProgressText(0.5f, shown.SyncTitle, shown.bundleCategory);
+                if (screen.downloadProgressTitleText!.Value != expected)
+                    wrong.Add($"{shown.AssetBundleName}: '{screen.downloadProgressTitleText.Value}', not '{expected}'");
+            }
+        }
+        Assert.Superset(new HashSet<string> { "tallixv2", "space" }, checkedGames.ToHashSet());
+        Assert.Empty(wrong);
+    }
+
     public static IEnumerable<object[]> Languages() => LanguageManager.LanguageList.Select(language => new object[] { language });
 
     [Theory]
