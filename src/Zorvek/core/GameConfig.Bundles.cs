@@ -12,6 +12,12 @@ public sealed partial class GameConfig
     public const string APP_COMMON = "app_common";
     private const string DiUpdateHackKey = "di_update_hack";
 
+    /// <summary>
+    /// What the sync screen calls the app's common bundle while it downloads: the app's own name, which every
+    /// language's texts keep as it is, since a family knows no "application data".
+    /// </summary>
+    public const string AppCommonSyncTitle = "Zorvek";
+
     // The kits' bundle lists, as the scene sets them.
     public BundleItemList countBundleList = DefaultBundleItemLists.Count();
     public BundleItemList linkBundleList = DefaultBundleItemLists.Link();
@@ -65,7 +71,7 @@ public sealed partial class GameConfig
     {
         bundleKeysManager = BundleKeysManager.Load();
         appCommonBundleClass = new BundleClass(APP_COMMON, bundleKeysManager.GetKey(APP_COMMON, APP_COMMON), "Application Data", "app",
-            null, null, false, false, false);
+            null, null, false, false, false) { SyncTitle = AppCommonSyncTitle };
 
         linkBundleGroup ??= NewGroup(linkBundleList);
         countBundleGroup ??= NewGroup(countBundleList);

@@ -125,9 +125,9 @@ public sealed class BundleTableTests : IDisposable
         Assert.Equal(16, languages.Length);
         Assert.Equal(("melka_data_english", "melka_data_slovenian"), (languages[0].AssetBundleName, languages[15].AssetBundleName));
         BundleClass french = melka.bundleDataGroup.GetBundleDataClassByLanguage("french")!;
-        Assert.Equal(("Platform Adventure\u00A0French", "count", true, false), (french.syncDisplaytext, french.bundleCategory, french.isLanguage, french.isCommon));
+        Assert.Equal(("Door Quest\u00A0French", "count", true, false), (french.syncDisplaytext, french.bundleCategory, french.isLanguage, french.isCommon));
         Assert.Equal("Traditional_chinese", languages[11].syncDisplaytext.Split('\u00A0')[1]);
-        Assert.Equal(("Platform Adventure", "Platform Adventure"), (french.SyncTitle, melka.SyncTitle));
+        Assert.Equal(("Door Quest", "Door Quest"), (french.SyncTitle, melka.SyncTitle));
         Assert.True(config.GetBundle("count_common").bundleDataGroup.AllDataBundles![0].isCommon);
         Assert.Null(config.GetBundle("space_scenes").bundleDataGroup.AllDataBundles);
         Assert.Null(melka.bundleDataGroup.GetBundleDataClassByLanguage("klingon"));

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Zorvek.Common;
 using Zorvek.SyncData;
 using Zorvek.Tests.account.flow;
@@ -309,6 +310,100 @@ public sealed class SyncScreenTests
                 if (screen.downloadProgressTitleText!.Value != expected)
                     wrong.Add($"{route.Kit} {route.Index}: '{screen.downloadProgressTitleText.Value}', not '{expected}'");
             }
+        }
+        Assert.Empty(wrong);
+    }
+
+    /// <summary>
+    /// A count game and its scenes download under the name its icon on the count kit screen shows, so the family finds
+    /// there the game it watched arrive.
+    /// </summary>
+    [Theory]
+    [InlineData("english")]
+    [InlineData("french")]
+    [InlineData("traditional_chinese")]
+    public void ACountGameAndItsScenesDownloadUnderTheNameOfItsCountScreenIcon(string language)
+    {
+        using var app = new Zorvek.Tests.menus.MenuFixture();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        KitGameSelectionScreen kitScreen = app.OpenKitScreen("count");
+        app.Step();
+        Dictionary<string, string> captions = kitScreen.GetComponentsInChildren<Button>(true)
+            .Where(b => b.GameObject.Name.StartsWith("game_", StringComparison.Ordinal))
+            .ToDictionary(b => b.GameObject.Name["game_".Length..], b => b.GetComponentInChildren<Text>()!.Value);
+        SyncScreen screen = SyncScreenTemplates.Sync(app.Login.Transform).GetComponent<SyncScreen>()!;
+        screen.Setup(false, true, false);
+        app.Step();
+
+        var wrong = new List<string>();
+        var checkedGames = new List<string>();
+        foreach ((string game, string caption) in captions)
+        {
+            BundleClass record = GameConfig.Instance!.GetBundle(game);
+            if (record.AssetBundleName == "null") continue;
+            checkedGames.Add(game);
+            string expected = LanguageManager.GetTextValue("syncing_title", "Syncing {{ name }}", new Dictionary<string, string> { ["name"] = caption });
+            BundleClass scenes = GameConfig.Instance.GetBundle(game + "_scenes");
+            foreach (BundleClass shown in scenes.AssetBundleName == "null" ? [record] : new[] { record, scenes })
+            {
+                screen.UpdateDownloadProgressText(0.5f, shown.SyncTitle, shown.bundleCategory);
+                if (screen.downloadProgressTitleText!.Value != expected)
+                    wrong.Add($"{shown.AssetBundleName}: '{screen.downloadProgressTitleText.Value}', not '{expected}'");
+            }
+        }
+        Assert.Superset(new HashSet<string> { "tallixv2", "space" }, checkedGames.ToHashSet());
+        Assert.Empty(wrong);
+    }
+
+    public static IEnumerable<object[]> Languages() => LanguageManager.LanguageList.Select(language => new object[] { language });
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryBundleTheKitsShipIsTitledWithAWordOfTheChildsLanguage(string language)
+    {
+        using var app = new MainFlowFixture();
+        SyncScreen screen = Open(app);
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        // What each row reads in the language (an untranslated cell is none), and the app's name, kept as it is in every language.
+        var words = LanguageManager.uiTextDataDict.Values.Select(row => row.data.GetValueOrDefault(language, ""))
+            .Where(text => text.Length > 0).Append("Zorvek").ToHashSet(StringComparer.Ordinal);
+        BundleItem[] items = DefaultBundleItemLists.All().SelectMany(list => list.bundleItemList).ToArray();
+        BundleClass appCommon = GameConfig.Instance!.appCommonBundleClass!;
+        // The English names the language's texts translate: none of them may be left in a title.
+        string[] translated = items.Select(item => item.bundleDisplayText).Append(appCommon.syncDisplaytext).Distinct()
+            .Where(name => LanguageManager.GetTextValueIn(name, language, name) != name).ToArray();
+        string[] around = Regex.Split(LanguageManager.GetTextValue("syncing_title", "Syncing {{ name }}"), LanguageManager.REGEX_VARIABLE_MATCH);
+
+        string Title(BundleClass bundle)
+        {
+            screen.UpdateDownloadProgressText(0.5f, bundle.SyncTitle, bundle.bundleCategory);
+            return screen.downloadProgressTitleText!.Value;
+        }
+
+        var wrong = new List<string>();
+        void Check(string bundle, string title)
+        {
+            bool framed = title.StartsWith(around[0], StringComparison.Ordinal) && title.EndsWith(around[^1], StringComparison.Ordinal)
+                          && title.Length > around[0].Length + around[^1].Length;
+            string name = framed ? title[around[0].Length..^around[^1].Length] : title;
+            if (!framed || !words.Contains(name)) wrong.Add($"{bundle}: '{title}' names no text of the language");
+            foreach (string english in translated.Where(e => Regex.IsMatch(title, $"(?<![A-Za-z]){Regex.Escape(e)}(?![A-Za-z])")))
+                wrong.Add($"{bundle}: '{title}' keeps the English '{english}'");
+        }
+
+        Check(appCommon.AssetBundleName, Title(appCommon));
+        foreach (BundleItem item in items)
+        {
+            BundleClass record = GameConfig.Instance.GetBundle(item.gameName.ToString());
+            string title = Title(record);
+            Check(record.AssetBundleName, title);
+            foreach (BundleClass part in record.addOnBundles) Check(part.AssetBundleName, Title(part));
+            if (record.bundleDataGroup.GetBundleDataClassByLanguage(language) is { } texts) Check(texts.AssetBundleName, Title(texts));
+            // A game's scenes download under the game's own name.
+            if (item.sceneBundle && Title(GameConfig.Instance.GetBundle(record.AssetBundleName[..^"_scenes".Length])) != title)
+                wrong.Add($"{record.AssetBundleName}: '{title}' is not its game's title");
         }
         Assert.Empty(wrong);
     }
