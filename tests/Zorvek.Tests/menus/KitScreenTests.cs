@@ -205,6 +205,17 @@ public sealed class KitScreenTests
         Assert.Equal(title, Helper.FindDeepChild<Text>(screen.Transform, "Title")?.Value);
     }
 
+    /// <summary>A child tells the games apart by their names: no two icons of any kit screen read the same.</summary>
+    [Fact]
+    public void NoTwoGamesIconsGoByOneName()
+    {
+        List<string> names = GameRoutingTable.All
+            .Select(r => r.Kit == "link" ? LinkScreenTemplate.DisplayNames.GetValueOrDefault(r.Index) : GameIconLooks.Of(r)?.Name)
+            .OfType<string>().ToList();
+        Assert.Contains("Physics", names);
+        Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+    }
+
     [Theory]
     [InlineData("english", "Armadillo Trail", "Truck Roads", "Star Robot", "Seed Dash")]
     [InlineData("german", "Gürteltierpfad", "Truckstraßen", "Sternenroboter", "Samenflitzer")]

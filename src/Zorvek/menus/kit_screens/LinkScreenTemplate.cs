@@ -11,7 +11,7 @@ internal static class LinkScreenTemplate
     /// <summary>The games' names as the child reads them, by game index; the texts give them in the child's language.</summary>
     public static readonly IReadOnlyDictionary<int, string> DisplayNames = new Dictionary<int, string>
     {
-        [0] = "Gears", [1] = "Pipes", [2] = "Word hunt", [3] = "Memory", [4] = "Frog", [5] = "Seed Dash",
+        [0] = "Gears", [1] = "Pipes", [2] = "Word hunt", [3] = "Memory", [4] = "Frog", [5] = "Physics",
     };
 
     [Template(AppCommonTemplates.PackagedPrefix + Name)]

@@ -40,7 +40,7 @@ public sealed class LinkScreenTests
             string Caption(string path) => screen.Transform.FindDeep(path)!.GameObject.GetComponent<Text>()!.Value;
             string[] names = Enumerable.Range(0, 6).Select(i => screen.Transform.FindDeep("game_" + i)!.Find("Text")!.GameObject.GetComponent<Text>()!.Value).ToArray();
 
-            Assert.Equal(["Engrenages", "Tuyaux", "Chasse aux mots", "Mémoire", "Grenouille", "Course aux graines"], names);
+            Assert.Equal(["Engrenages", "Tuyaux", "Chasse aux mots", "Mémoire", "Grenouille", "Physique"], names);
             Assert.Equal("Jeux de liaison", Caption("Title"));
             Assert.Equal("Apprends l'anglais", screen.wordhuntLearnEnglishTag!.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
             Transform frog = screen.Transform.FindDeep("FrogIntroPopup")!;
