@@ -162,6 +162,9 @@ public sealed class EngineCore : IDisposable
         Coroutines.Clear();
         Invokes.Clear();
         Modules.DisposeAll();
+        // What the objects wrote as they were destroyed (a game keeping its last level) came after the quit's save:
+        // saved here, so that only what a full disk refuses is left unsaved at the end.
+        if (Storage.PlayerPrefs.IsOpen) Storage.PlayerPrefs.Save();
         Objects.Clear();
         if (ReferenceEquals(current, this)) current = null;
     }

@@ -288,6 +288,27 @@ public sealed class PlayerPrefsTests : IDisposable
         return (long)select.ExecuteScalar()!;
     }
 
+    /// <summary>A game that keeps where the child was as its objects go, as the app ends.</summary>
+    private sealed class KeepsItsPlaceAtItsEnd : Behaviour
+    {
+        protected override void OnDestroy() => PlayerPrefs.SetString("last_level_played", "4");
+    }
+
+    [Fact]
+    public void What_objects_write_as_the_engine_ends_is_on_disk_when_it_has_ended()
+    {
+        var host = HeadlessHost.Create(folder.File("host"));
+        PlayerPrefs.Open(file);
+        new GameObject("Game").AddComponent<KeepsItsPlaceAtItsEnd>();
+        host.Step();
+
+        host.Engine.Dispose();
+
+        // Left in memory, it would be told at the end as refused by a full disk, and named on the next start's card.
+        Assert.False(PlayerPrefs.HasUnsavedChanges);
+        Assert.Equal("4", SqlitePreferenceStore.PeekString(file, "last_level_played"));
+    }
+
     [Fact]
     public void A_null_key_is_logged_and_ignored()
     {
