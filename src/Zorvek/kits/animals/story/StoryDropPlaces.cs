@@ -23,5 +23,6 @@ public static class StoryDropPlaces
             // Drops find their target by its collider; the drawn place takes no clicks from what lies under it.
             place.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         }
+        slots.GameObject.AddComponent<StoryDropPlacesInPlay>().slots = slots;
     }
 }

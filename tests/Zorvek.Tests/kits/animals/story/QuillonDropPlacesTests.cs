@@ -18,6 +18,10 @@ public sealed class QuillonDropPlacesTests : QuillonSceneFixture
     public void TheFourDropPlacesAreDrawnInARowAndAFigureDraggedOntoTheCardsPicturedSlotLandsOnThatSlot()
     {
         Start();
+        host.RunFrames(2);
+        // On the level selection the places would stand over the level icons: none is drawn there.
+        Assert.All(Enumerable.Range(0, 4).Select(i => Touch.slotsPanel!.GetChild(i)), target =>
+            Assert.False(target.GetComponent<Image>()!.Enabled || target.Find("Place")!.GameObject.ActiveInHierarchy, $"{target.GameObject.Name} is drawn over the level icons"));
         GameLevel level = Pick(1);
         TutorialUI card = level.tutorial!.tutorialUI!;
         Assert.True(host.RunUntil(() => card.AskedSlot() is not null, 60f), "a card asks for the owl on a slot");
@@ -27,7 +31,7 @@ public sealed class QuillonDropPlacesTests : QuillonSceneFixture
         Assert.All(targets, target =>
         {
             Assert.True(target.GameObject.ActiveInHierarchy);
-            Assert.True(target.GetComponent<Image>()!.Color.A > 0.5f, $"{target.GameObject.Name} is drawn");
+            Assert.True(target.GetComponent<Image>() is { Enabled: true, Color.A: > 0.5f }, $"{target.GameObject.Name} is drawn");
             Assert.True(target.Transform.Find("Place")?.GetComponent<Image>() is { Color.A: > 0.3f }, $"{target.GameObject.Name} shows its pale place");
         });
         Assert.True(targets.Zip(targets.Skip(1)).All(p => Centre(p.First).X < Centre(p.Second).X), "the places stand in the card's order, left to right");
