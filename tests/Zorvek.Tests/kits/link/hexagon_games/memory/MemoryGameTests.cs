@@ -1,4 +1,5 @@
 using Zorvek.Engine.UI;
+using Zorvek.Tests.menus;
 
 namespace Zorvek.Tests.kits.link.hexagon_games.memory;
 
@@ -138,6 +139,33 @@ public sealed class MemoryGameTests
         Assert.NotEqual(1, MemoryHexBuilder.instance?.levelIndex ?? -1);
         if (button == "HomeButton") Assert.True(GameObject.Find("Canvas")!.Transform.Find("MemoryMenu")!.GameObject.ActiveSelf, "home did not open the level menu");
         else Assert.Equal(0, MemoryHexBuilder.instance!.levelIndex);
+    }
+
+    [Theory]
+    [InlineData("HomeButton", -1)]
+    [InlineData("ReloadButton", 0)]
+    [InlineData("NextButton", 1)]
+    public void APressOnAPopupButtonHeldWhileTheCountdownRunsOutDoesWhatThatButtonSaysOnItsRelease(string button, int levelAfter)
+    {
+        using var fx = new MemoryFixture();
+        MemoryHexBuilder builder = fx.Start(0);
+        fx.Faded();
+        fx.Pass(Snake);
+        Transform popup = builder.successPopupInstance!;
+        Assert.True(fx.App.Host.RunUntil(() => popup.GameObject.ActiveSelf, 12f));
+        fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds - 0.2f);
+        Rect drawn = Readability.Box(popup.Find(button)!);
+
+        // A child's tap takes a moment: the finger goes down before the count ends and comes up after it.
+        fx.App.Host.PointerDown(drawn.Center.X, drawn.Center.Y);
+        fx.App.RunFor(0.6f);
+        Assert.Same(builder, MemoryHexBuilder.instance);
+        fx.App.Host.PointerUp(drawn.Center.X, drawn.Center.Y);
+        fx.App.Step();
+        fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds);
+
+        Assert.Equal(levelAfter, MemoryHexBuilder.instance?.levelIndex ?? -1);
+        Assert.Equal(levelAfter < 0, GameObject.Find("Canvas")!.Transform.Find("MemoryMenu")?.GameObject.ActiveSelf ?? false);
     }
 
     [Theory]
