@@ -118,17 +118,24 @@ public sealed class MemoryGameTests
         Assert.Equal(shown, MemoryHexBuilder.NameWithArticle(name, language));
     }
 
+    /// <summary>The first level rebuilt, its success popup shown.</summary>
+    private static (MemoryHexBuilder Builder, Transform Popup) WonFirstLevel(MemoryFixture fx)
+    {
+        MemoryHexBuilder builder = fx.Start(0);
+        fx.Faded();
+        fx.Pass(Snake);
+        Transform popup = builder.successPopupInstance!;
+        Assert.True(fx.App.Host.RunUntil(() => popup.GameObject.ActiveSelf, 12f));
+        return (builder, popup);
+    }
+
     [Theory]
     [InlineData("HomeButton")]
     [InlineData("ReloadButton")]
     public void AChildsTapOnHomeOrAgainJustBeforeTheCountdownEndsIsWhatHappens(string button)
     {
         using var fx = new MemoryFixture();
-        MemoryHexBuilder builder = fx.Start(0);
-        fx.Faded();
-        fx.Pass(Snake);
-        Transform popup = builder.successPopupInstance!;
-        Assert.True(fx.App.Host.RunUntil(() => popup.GameObject.ActiveSelf, 12f));
+        (MemoryHexBuilder builder, Transform popup) = WonFirstLevel(fx);
         fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds - 0.3f);
         Assert.Same(builder, MemoryHexBuilder.instance);
 
@@ -148,11 +155,7 @@ public sealed class MemoryGameTests
     public void APressOnAPopupButtonHeldWhileTheCountdownRunsOutDoesWhatThatButtonSaysOnItsRelease(string button, int levelAfter)
     {
         using var fx = new MemoryFixture();
-        MemoryHexBuilder builder = fx.Start(0);
-        fx.Faded();
-        fx.Pass(Snake);
-        Transform popup = builder.successPopupInstance!;
-        Assert.True(fx.App.Host.RunUntil(() => popup.GameObject.ActiveSelf, 12f));
+        (MemoryHexBuilder builder, Transform popup) = WonFirstLevel(fx);
         fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds - 0.2f);
         Rect drawn = Readability.Box(popup.Find(button)!);
 
