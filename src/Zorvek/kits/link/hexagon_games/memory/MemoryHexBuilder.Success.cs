@@ -77,8 +77,7 @@ public sealed partial class MemoryHexBuilder
             if (left is not null) left.Value = ((int)MathF.Ceiling(NextLevelSeconds - t)).ToString(CultureInfo.InvariantCulture);
             yield return null;
         }
-        // A child's press on home or again as the time runs out is their choice: the level waits for its release.
-        while (ButtonHeld(transformInstance)) yield return null;
+        while (NextLevelCountdown.ButtonHeld(transformInstance)) yield return null;
         if (fill is not null) fill.FillAmount = 1f;
         StartCoroutine(WaitAndReloadScene(false));
     }
@@ -101,8 +100,6 @@ public sealed partial class MemoryHexBuilder
         StopCountdown();
         GoToLevelMenuOnce();
     }
-
-    private static bool ButtonHeld(Transform popup) => popup.GetComponentsInChildren<Button>().Any(b => b.CurrentState == SelectionState.Pressed);
 
     // A child's choice ends the countdown: its number goes, and the next level no longer starts on its own.
     private void StopCountdown()

@@ -1,5 +1,4 @@
 using Zorvek.Engine.UI;
-using Zorvek.Tests.menus;
 
 namespace Zorvek.Tests.kits.link.hexagon_games.memory;
 
@@ -157,14 +156,9 @@ public sealed class MemoryGameTests
         using var fx = new MemoryFixture();
         (MemoryHexBuilder builder, Transform popup) = WonFirstLevel(fx);
         fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds - 0.2f);
-        Rect drawn = Readability.Box(popup.Find(button)!);
 
-        // A child's tap takes a moment: the finger goes down before the count ends and comes up after it.
-        fx.App.Host.PointerDown(drawn.Center.X, drawn.Center.Y);
-        fx.App.RunFor(0.6f);
-        Assert.Same(builder, MemoryHexBuilder.instance);
-        fx.App.Host.PointerUp(drawn.Center.X, drawn.Center.Y);
-        fx.App.Step();
+        // The finger goes down before the count ends and comes up after it.
+        fx.HeldTap(popup.Find(button)!, 0.6f, () => Assert.Same(builder, MemoryHexBuilder.instance));
         fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds);
 
         Assert.Equal(levelAfter, MemoryHexBuilder.instance?.levelIndex ?? -1);
