@@ -17,26 +17,27 @@ public sealed class CodingOptionNameFit : Behaviour
     private const float PadPixels = 4f, GapPixels = 4f;
 
     private (float Scale, string Value, float Side) fitted;
+    private Text? label;
 
     protected override void LateUpdate() => Fit();
 
     public void Fit()
     {
-        if (Transform is not RectTransform plate || plate.Parent is not RectTransform option || GetComponentInChildren<Text>() is not { } label) return;
+        if (Transform is not RectTransform plate || plate.Parent is not RectTransform option || (label ??= GetComponentInChildren<Text>()) is not { } text) return;
         float width = option.Rect.Width;
         Vector3[] corners = option.GetWorldCorners();
         float scale = width > 0f ? (corners[2].X - corners[0].X) / width : 0f;
         float side = option.Parent is RectTransform holder ? MathF.Sign(MathF.Round(holder.AnchoredPosition.X)) : 0f;
-        if (scale <= 0f || label.Value.Length == 0 || fitted == (scale, label.Value, side)) return;
-        fitted = (scale, label.Value, side);
-        label.FontSize = (int)MathF.Ceiling(MinPixels / scale);
+        if (scale <= 0f || text.Value.Length == 0 || fitted == (scale, text.Value, side)) return;
+        fitted = (scale, text.Value, side);
+        text.FontSize = (int)MathF.Ceiling(MinPixels / scale);
         // A language's font may be drawn smaller than its size says: the size grows by what it loses.
-        if (label.ResolvedFontSize * scale < MinPixels) label.FontSize = (int)MathF.Ceiling(label.FontSize * MinPixels / (label.ResolvedFontSize * scale));
-        if (label.ResolvedFont is not { } font) return;
-        float size = label.ResolvedFontSize, pad = PadPixels / scale, gap = GapPixels / scale;
-        (float lineWidth, int lines) = Lines(font, size, label.Value, MaxLinePixels / scale);
-        (label.HorizontalOverflow, label.VerticalOverflow) = (HorizontalWrapMode.Wrap, VerticalWrapMode.Overflow);
-        float height = lines * font.LineHeight(size) * label.LineSpacing + 2f * pad;
+        if (text.ResolvedFontSize * scale < MinPixels) text.FontSize = (int)MathF.Ceiling(text.FontSize * MinPixels / (text.ResolvedFontSize * scale));
+        if (text.ResolvedFont is not { } font) return;
+        float size = text.ResolvedFontSize, pad = PadPixels / scale, gap = GapPixels / scale;
+        (float lineWidth, int lines) = Lines(font, size, text.Value, MaxLinePixels / scale);
+        (text.HorizontalOverflow, text.VerticalOverflow) = (HorizontalWrapMode.Wrap, VerticalWrapMode.Overflow);
+        float height = lines * font.LineHeight(size) * text.LineSpacing + 2f * pad;
         plate.SizeDelta = new Vector2(lineWidth + 2f * pad, height);
         plate.AnchoredPosition = side == 0f
             ? new Vector2(0f, option.Rect.Height / 2f + gap + height / 2f)
