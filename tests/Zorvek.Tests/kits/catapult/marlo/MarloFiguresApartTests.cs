@@ -33,10 +33,7 @@ public sealed class MarloFiguresApartTests : IDisposable
     [ClassData(typeof(MarloLevelIds))]
     public void MarloIsNeverDrawnOverAnAnimal(int levelId)
     {
-        PrefManager.SetInt(MarloProgress.CurrentLevelKey, levelId - 1, true);
-        SceneManager.LoadScene(MarloGameScene.SceneName);
-        app.Step(3);
-        Game.StartLevel();
+        Start(levelId);
         var over = new HashSet<string>();
         int drawn = 0;
         bool wholeInIntro = false;
@@ -68,10 +65,7 @@ public sealed class MarloFiguresApartTests : IDisposable
     [MemberData(nameof(ApartLevels))]
     public void NoAnimalIsDrawnOverAnother(int levelId)
     {
-        PrefManager.SetInt(MarloProgress.CurrentLevelKey, levelId - 1, true);
-        SceneManager.LoadScene(MarloGameScene.SceneName);
-        app.Step(3);
-        Game.StartLevel();
+        Start(levelId);
         var over = new HashSet<string>();
         int animals = 0;
         Assert.True(app.Host.RunUntil(() =>
@@ -85,6 +79,15 @@ public sealed class MarloFiguresApartTests : IDisposable
         }, 120f), "never played");
         Assert.True(animals >= 1, "no animals drawn");
         Assert.True(over.Count == 0, string.Join("\n", over.Take(12)));
+    }
+
+    /// <summary>The level opened from its stored progress and started, as its start popup's button does.</summary>
+    private void Start(int levelId)
+    {
+        PrefManager.SetInt(MarloProgress.CurrentLevelKey, levelId - 1, true);
+        SceneManager.LoadScene(MarloGameScene.SceneName);
+        app.Step(3);
+        Game.StartLevel();
     }
 
     private static bool OnScreen(Rect box) => box.X >= 0f && box.Y >= 0f && box.XMax <= Screen.Width && box.YMax <= Screen.Height;
