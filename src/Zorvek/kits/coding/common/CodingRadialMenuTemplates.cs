@@ -49,6 +49,7 @@ public static class CodingRadialMenuTemplates
         RectTransform arrow = Fixed(canvasRt, "ArrowRadial", Vector2.Zero, new Vector2(14f, OptionRadius - OptionSize * 0.55f), new Color(0.95f, 0.3f, 0.25f));
         arrow.Pivot = new Vector2(0.5f, 0f);
         Fixed(canvasRt, "Hub", Vector2.Zero, new Vector2(30f, 30f), new Color(0.95f, 0.95f, 0.97f)).GameObject.GetComponent<Image>()!.Sprite = CodingPlaceholderSprites.Disc();
+        root.GameObject.AddComponent<CodingMenuKeptOnScreen>();
         return root.GameObject;
     }
 
@@ -67,6 +68,7 @@ public static class CodingRadialMenuTemplates
         soon.GameObject.SetActive(false);
         RectTransform nameBg = Fixed(option, "ActionNameBg", new Vector2(0f, OptionSize * 0.62f), new Vector2(OptionSize * 1.2f, 26f), new Color(0f, 0f, 0f, 0.6f));
         Label(nameBg, "", 18);
+        nameBg.GameObject.AddComponent<CodingOptionNameFit>();
         return option.GameObject;
     }
 

@@ -13,6 +13,12 @@ public partial class DetectiveDetection
         currCameraCardHistory!.AddLast(DetectCardUsingCardShapes(crop, debug));
     }
 
+    /// <summary>
+    /// The widest a card's bar may be for its height: printed at a third, it shows 0.41 under a webcam tilted by 0.35
+    /// toward the board, which shortens it; a dot, as wide as tall, stays far above.
+    /// </summary>
+    private const double MaxBarAspect = 0.5;
+
     /// <summary>The clue card by its printed marks: bars with a dot beside them, then dots with dots beside them.</summary>
     internal Card DetectCardUsingCardShapes(Mat crop, Mat? debug)
     {
@@ -32,7 +38,7 @@ public partial class DetectiveDetection
             AddThresholdDot(contour, dots, h);
             var c = new ContourData(contour, 0.05f);
             Rect box = c.boundingRect;
-            if (box.Width <= 0.2 * w && box.Height >= minCardDotsRatio * h && box.Height <= maxCardDotsRatio * h && c.aspectRatio <= 0.4 && c.orientation == -1
+            if (box.Width <= 0.2 * w && box.Height >= minCardDotsRatio * h && box.Height <= maxCardDotsRatio * h && c.aspectRatio <= MaxBarAspect && c.orientation == -1
                 && (c.approxContour.Length == 4 && Cv2.IsContourConvex(c.approxContour) || BarByFill(contour)))
             {
                 bars.Add(c);

@@ -185,7 +185,10 @@ public partial class DetectiveDetection
     /// <summary>
     /// The camera pattern among the dots sized between the bounds. A dot's size is the mean of its outline's width and
     /// height: a tilted camera flattens the marks, and their height alone would make them seem further apart than printed.
-    /// A pair with a dot of its size between them, in its row, is a row of dots like the board's own, not the piece's marks.
+    /// A camera tilted further flattens them past what the mean makes up for (a 4:3 webcam's 800 x 600 frame of a board
+    /// tilted by 0.2 put the pair 13.1 sizes apart, past the 13.1 allowed): when no pair is found so, the dots are sized by
+    /// their width alone, which the tilt leaves as printed. A pair with a dot of its size between them, in its row, is a
+    /// row of dots like the board's own, not the piece's marks.
     /// </summary>
     private KeyPoint[]? MarksAmong(Point[][] contours, Mat? debug, int rows, double min, double max, int orientation, Mat hsv, out List<ContourData> dots,
         out List<KeyPoint> keyPoints)
@@ -193,6 +196,16 @@ public partial class DetectiveDetection
         dots = GetDotContours(contours, debug, rows, min, max, orientation, null, sideTest: false, aspectTest: true);
         dots.Sort((a, b) => a.center.X.CompareTo(b.center.X));
         keyPoints = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, (d.boundingRect.Height + d.boundingRect.Width) / 2f)).ToList();
+        if (PairAmong(keyPoints, debug, hsv) is { } found) return found;
+        List<KeyPoint> byWidth = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, d.boundingRect.Width)).ToList();
+        if (PairAmong(byWidth, debug, hsv) is not { } flattened) return null;
+        keyPoints = byWidth;
+        return flattened;
+    }
+
+    /// <summary>The first camera pattern among the key points without a dot of its size between its two, or none.</summary>
+    private KeyPoint[]? PairAmong(List<KeyPoint> keyPoints, Mat? debug, Mat hsv)
+    {
         var pool = new List<KeyPoint>(keyPoints);
         while (Utilities.SearchForPattern(cameraPattern, -1, pool, debug, hsv, false, null, true) is { } found)
         {

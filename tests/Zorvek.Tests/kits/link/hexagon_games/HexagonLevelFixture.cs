@@ -42,5 +42,19 @@ internal abstract class HexagonLevelFixture : IDisposable
         Board.ProcessIputPositionsBeforeRaycast();
     }
 
+    /// <summary>
+    /// A child's tap on a popup's drawn button that takes a moment: the finger goes down, stays <paramref name="held"/>
+    /// seconds, and comes up; <paramref name="whileHeld"/> runs before it comes up.
+    /// </summary>
+    public void HeldTap(Transform button, float held, Action whileHeld)
+    {
+        Rect drawn = Readability.Box(button);
+        App.Host.PointerDown(drawn.Center.X, drawn.Center.Y);
+        App.RunFor(held);
+        whileHeld();
+        App.Host.PointerUp(drawn.Center.X, drawn.Center.Y);
+        App.Step();
+    }
+
     public void Dispose() => scene.Dispose();
 }

@@ -131,7 +131,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["animals 16:9"] = ["tilt 0.35", "combined on gravel"],
         ["animals 4:3"] = ["tilt 0.35", "combined 55 %", "combined on gravel"],
         ["coding 4:3"] = ["combined 55 %"],
-        ["detective 4:3"] = ["tilt 0.35", "combined", "combined on gravel", "combined on coffee"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));

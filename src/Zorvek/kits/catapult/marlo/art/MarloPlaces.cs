@@ -33,7 +33,9 @@ public static class MarloPlaces
         new("env06_Pos", Scenery.Forest, [new(-8f, 0f, 17f), new(8f, 0f, 17f)]),
         // The giraffes stand in front, the fires behind in their gaps, so no giraffe hides a fire.
         new("env07_Pos", Scenery.Savannah, [new(-13f, 0f, 11f), new(0f, 0f, 11f), new(13f, 0f, 11f), new(-8f, 0f, 24f), new(6f, 0f, 24f), new(17f, 0f, 20f)]),
-        new("env08_Pos", Scenery.Savannah, [new(-12f, 0f, 13f), new(0f, 0f, 13f), new(12f, 0f, 13f), new(-6f, 0f, 25f), new(6f, 0f, 25f)]),
+        // Three rows, each animal beside those of the next row: in two, the deer in front was drawn over the
+        // elephants behind; the front and back rows are far enough apart to stand one above the other.
+        new("env08_Pos", Scenery.Savannah, [new(-12f, 0f, 10f), new(0f, 0f, 18f), new(12f, 0f, 10f), new(-9f, 0f, 28f), new(9f, 0f, 28f)]),
     ];
 
     public static Color GroundColor(Scenery scenery) => scenery switch

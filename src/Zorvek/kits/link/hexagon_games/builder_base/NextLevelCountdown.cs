@@ -43,6 +43,14 @@ public static class NextLevelCountdown
             t += Time.DeltaTime;
             yield return null;
         }
+        while (ButtonHeld(transformInstance?.Parent)) yield return null;
         next();
     }
+
+    /// <summary>
+    /// Whether a button under the popup is held down. A child's press on home or again as the time runs out is their
+    /// choice: the next level waits for its release, when the button does what it says.
+    /// </summary>
+    public static bool ButtonHeld(Transform? popup) =>
+        popup is not null && popup.GetComponentsInChildren<Button>().Any(b => b.CurrentState == SelectionState.Pressed);
 }

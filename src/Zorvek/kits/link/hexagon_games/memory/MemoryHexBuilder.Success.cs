@@ -77,6 +77,7 @@ public sealed partial class MemoryHexBuilder
             if (left is not null) left.Value = ((int)MathF.Ceiling(NextLevelSeconds - t)).ToString(CultureInfo.InvariantCulture);
             yield return null;
         }
+        while (NextLevelCountdown.ButtonHeld(transformInstance)) yield return null;
         if (fill is not null) fill.FillAmount = 1f;
         StartCoroutine(WaitAndReloadScene(false));
     }

@@ -117,17 +117,24 @@ public sealed class MemoryGameTests
         Assert.Equal(shown, MemoryHexBuilder.NameWithArticle(name, language));
     }
 
+    /// <summary>The first level rebuilt, its success popup shown.</summary>
+    private static (MemoryHexBuilder Builder, Transform Popup) WonFirstLevel(MemoryFixture fx)
+    {
+        MemoryHexBuilder builder = fx.Start(0);
+        fx.Faded();
+        fx.Pass(Snake);
+        Transform popup = builder.successPopupInstance!;
+        Assert.True(fx.App.Host.RunUntil(() => popup.GameObject.ActiveSelf, 12f));
+        return (builder, popup);
+    }
+
     [Theory]
     [InlineData("HomeButton")]
     [InlineData("ReloadButton")]
     public void AChildsTapOnHomeOrAgainJustBeforeTheCountdownEndsIsWhatHappens(string button)
     {
         using var fx = new MemoryFixture();
-        MemoryHexBuilder builder = fx.Start(0);
-        fx.Faded();
-        fx.Pass(Snake);
-        Transform popup = builder.successPopupInstance!;
-        Assert.True(fx.App.Host.RunUntil(() => popup.GameObject.ActiveSelf, 12f));
+        (MemoryHexBuilder builder, Transform popup) = WonFirstLevel(fx);
         fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds - 0.3f);
         Assert.Same(builder, MemoryHexBuilder.instance);
 
@@ -138,6 +145,24 @@ public sealed class MemoryGameTests
         Assert.NotEqual(1, MemoryHexBuilder.instance?.levelIndex ?? -1);
         if (button == "HomeButton") Assert.True(GameObject.Find("Canvas")!.Transform.Find("MemoryMenu")!.GameObject.ActiveSelf, "home did not open the level menu");
         else Assert.Equal(0, MemoryHexBuilder.instance!.levelIndex);
+    }
+
+    [Theory]
+    [InlineData("HomeButton", -1)]
+    [InlineData("ReloadButton", 0)]
+    [InlineData("NextButton", 1)]
+    public void APressOnAPopupButtonHeldWhileTheCountdownRunsOutDoesWhatThatButtonSaysOnItsRelease(string button, int levelAfter)
+    {
+        using var fx = new MemoryFixture();
+        (MemoryHexBuilder builder, Transform popup) = WonFirstLevel(fx);
+        fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds - 0.2f);
+
+        // The finger goes down before the count ends and comes up after it.
+        fx.HeldTap(popup.Find(button)!, 0.6f, () => Assert.Same(builder, MemoryHexBuilder.instance));
+        fx.App.RunFor(MemoryHexBuilder.NextLevelSeconds);
+
+        Assert.Equal(levelAfter, MemoryHexBuilder.instance?.levelIndex ?? -1);
+        Assert.Equal(levelAfter < 0, GameObject.Find("Canvas")!.Transform.Find("MemoryMenu")?.GameObject.ActiveSelf ?? false);
     }
 
     [Theory]

@@ -197,6 +197,22 @@ public sealed class PipeHexBuilderTests
     }
 
     [Fact]
+    public void AHomePressHeldWhileTheCountdownRunsOutGoesHomeOnItsRelease()
+    {
+        using var fx = new PipesFixture();
+        PipeHexBuilder builder = fx.Start(0);
+        fx.Pass([.. LevelOneChain, 8]);
+        Assert.True(fx.App.Host.RunUntil(() => GameObject.Find(PipeHexBuilder.SuccessPopupTemplate) is not null, 3f));
+        fx.App.RunFor(PipeHexBuilder.NextLevelSeconds - 0.2f);
+
+        fx.HeldTap(GameObject.Find(PipeHexBuilder.SuccessPopupTemplate)!.Transform.Find("HomeButton")!, 0.6f, () => Assert.Same(builder, PipeHexBuilder.instance));
+        fx.App.RunFor(PipeHexBuilder.NextLevelSeconds);
+
+        Assert.NotEqual((1, 1), fx.Loader.Playing);
+        Assert.True(GameObject.Find("Canvas")!.Transform.Find(HexagonScene.MenuNames[1])!.GameObject.ActiveSelf, "home did not open the level menu");
+    }
+
+    [Fact]
     public void NextOnThePopupStopsTheCountdownAndLoadsTheNextLevelOnceAndAfterTheLastLevelReplaysIt()
     {
         using var fx = new PipesFixture();
