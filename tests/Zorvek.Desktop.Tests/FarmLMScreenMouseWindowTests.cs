@@ -11,6 +11,7 @@ public sealed class FarmLMScreenMouseWindowTests
 {
     [Theory]
     [InlineData("german")]
+    [InlineData("korean")]
     public void AFamilyPlaysTheFirstLevelsByWhatTheWindowShowsAndOpensTheAlbum(string language)
     {
         using var display = VirtualDisplay.Start();
