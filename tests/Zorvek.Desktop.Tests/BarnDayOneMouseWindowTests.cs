@@ -9,9 +9,9 @@ namespace Zorvek.Desktop.Tests;
 /// from the farm kit's screen, through its intro, plays the whole guided day to its evening reward with the mouse, in
 /// German and in Korean; the app started again opens on the next morning without the guide, the market opens without its lesson, and
 /// the second day is played to its evening by a driver that follows only the cards and the holders lit on the panel:
-/// the lake's lesson passed with the tanker on the lake, a sheep shorn, the day's hearts filled, and the storm; in German the
-/// walk goes on, a parent giving their address when the farm asks, through the rebuilt farm's first day to its evening,
-/// by the same cards. A new child
+/// the lake's lesson passed with the tanker on the lake, a sheep shorn, the day's hearts filled, and the storm; in both
+/// languages the walk goes on, a parent giving their address when the farm asks, through the rebuilt farm's first day to
+/// its evening, by the same cards. A new child
 /// on the virtual kit goes the same way from the kit screen, and the real detector sees the whole guided day followed
 /// with the kit's panel clear of the guide.
 /// </summary>
@@ -102,22 +102,19 @@ public sealed class BarnDayOneMouseWindowTests
              "walk: next morning"],
             stops);
 
-        // One language goes on through the third day, a parent giving their address when the farm asks for it.
-        bool dayThree = language == "german";
-        if (dayThree) family["ZORVEK_WALK_BARN_DAY_THREE"] = "on";
+        // The walk goes on through the third day, a parent giving their address when the farm asks for it.
+        family["ZORVEK_WALK_BARN_DAY_THREE"] = "on";
         string[] again = MouseWalk.Run(display, family, "FarmDayOneWalkthrough", 100000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: barn game", "walk: set-up stored",
              "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: farm listening", "walk: engine day 1", "walk: market opened", "walk: no lesson",
              "walk: tanker asked", "walk: tank filled", "walk: sheep chosen", "walk: sheep shorn", "walk: hearts filled", "walk: storm",
-             "walk: morning after the storm", .. (dayThree ? ThirdDay : [])],
+             "walk: morning after the storm", "walk: day three morning", "walk: day three evening"],
             // From the third calendar day on, which the fast clock may or may not have reached, the farm first asks for a parent's
             // e-mail; on the third day the cards may send the child to the market to sell the wool.
             again.Where(stop => stop is not ("walk: parent's e-mail asked" or "walk: parental gate" or "walk: e-mail field" or "walk: parent's e-mail given" or "walk: wool sold")));
         folders.Keep();
     }
-
-    private static readonly string[] ThirdDay = ["walk: day three morning", "walk: day three evening"];
 
     [Fact]
     public void ANewChildOnTheVirtualKitOpensTheBarnFromTheFarmKitAndTheRealDetectorSeesTheGuidesWholeFirstDayFollowed()

@@ -92,6 +92,24 @@ public static class FarmLMLevelParts
         return tutorial;
     }
 
+    /// <summary>
+    /// The card that asks for a crop: every crop the field takes, pictured as its piece on the panel; hidden until the
+    /// field waits for one.
+    /// </summary>
+    public static void CropPrompt(Transform canvas, IReadOnlyList<string> crops)
+    {
+        RectTransform card = PopupUi.Rect(canvas, CropPromptName, new Vector2(0.1f, 0.72f), new Vector2(0.56f, 0.86f), Card);
+        for (int i = 0; i < crops.Count; i++)
+        {
+            float x = 0.02f + i * (0.96f / crops.Count);
+            Image picture = PopupUi.Rect(card, "Crop" + i, new Vector2(x, 0.08f), new Vector2(x + 0.96f / crops.Count - 0.02f, 0.92f)).GameObject.AddComponent<Image>();
+            (picture.Sprite, picture.PreserveAspect, picture.RaycastTarget) = (FarmFigurePictures.PictureOf(crops[i]), true, false);
+        }
+        card.GameObject.SetActive(false);
+    }
+
+    public const string CropPromptName = "CropPromptUI";
+
     /// <summary>The bar at the top that fills with every catch: the caught thing's picture, then the bar "FillBar".</summary>
     public static Slider FillBar(Transform canvas, string name, string picture)
     {

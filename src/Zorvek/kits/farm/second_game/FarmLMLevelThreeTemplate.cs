@@ -128,6 +128,7 @@ public static class FarmLMLevelThreeTemplate
         game.timerAs = tick;
 
         FarmLMLevelParts.ClearTray(canvas);
+        FarmLMLevelParts.CropPrompt(canvas, Crops.Select(c => c + "CropType").ToArray());
         level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas, "FarmLM_Farmer");
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);
         root.SetActive(true);

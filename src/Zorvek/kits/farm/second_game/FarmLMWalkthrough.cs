@@ -113,7 +113,7 @@ public class FarmLMWalkthrough : Behaviour
 
     // As a sync from the local content folder leaves it: the farm's built bundles loaded and marked on the device, so
     // the game reads its real data; without a folder, the stand-in bundles that only enable the kit screen's icons.
-    private static void BuiltContentSynced(GameConfig config)
+    internal static void BuiltContentSynced(GameConfig config)
     {
         string folder = ZorvekSettings.Get(BuiltCountContent.FolderKey, "");
         if (folder.Length == 0 || BuiltCountContent.LoadGroup(folder, c => c.farmBundleGroup) == 0 || config.farmBundleGroup is not { } group)
@@ -160,14 +160,14 @@ public class FarmLMWalkthrough : Behaviour
     }
 
     // The driver may still be releasing the last click; the app ends after it.
-    private static IEnumerator Quit()
+    internal static IEnumerator Quit()
     {
         SetupWalk.Say("done");
         yield return new WaitForSecondsRealtime(2f);
         Application.Quit();
     }
 
-    private static IEnumerator ClickWhenShown(string name)
+    internal static IEnumerator ClickWhenShown(string name)
     {
         Button? button = null;
         yield return SetupWalk.Until(() => (button = FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable)) != null, name, true);
@@ -178,9 +178,9 @@ public class FarmLMWalkthrough : Behaviour
     protected static string Where(string name) =>
         Panel is { } panel && Helper.FindDeepChild(panel.Transform, name) is RectTransform rect ? Point(SetupWalk.WindowPoint(rect)) : "0,0";
 
-    private static string Point(Vector2 at) => FormattableString.Invariant($"{(int)at.X},{(int)at.Y}");
+    internal static string Point(Vector2 at) => FormattableString.Invariant($"{(int)at.X},{(int)at.Y}");
 
-    protected static void Drag(string from, string to) => SetupWalk.Say("drag " + from + " " + to);
+    internal static void Drag(string from, string to) => SetupWalk.Say("drag " + from + " " + to);
 
     private IEnumerator PlayIntro()
     {

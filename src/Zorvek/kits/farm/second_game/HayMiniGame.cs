@@ -54,6 +54,42 @@ public sealed class HayMiniGame : MiniGameLM
     {
         // A developer's shortcut, for test users only: a child's keyboard must not throw.
         if (Helper.ISaTestUser() && Input.GetKeyDown(KeyCode.Space)) SpawnHayAt(random.Next(0, Columns));
+        LightOpenColumn();
+    }
+
+    private string? litHolder;
+
+    // A level left before its outline is full takes its light with it.
+    protected override void OnDisable()
+    {
+        if (litHolder is not null && HolderMark.Marked(detection?.DebugUIController) == litHolder) HolderMark.Show(detection?.DebugUIController, null);
+        litHolder = null;
+    }
+
+    /// <summary>The leftmost column of the outline still open, −1 once the outline is full.</summary>
+    public int OpenColumn()
+    {
+        for (int c = 0; c < Columns; c++)
+            if (haytoPositionDic.TryGetValue(new Vector3Int(c, maxheightReachedAtIndex[c], 0), out bool filled) && !filled) return c;
+        return -1;
+    }
+
+    // Once the lessons are over nothing on screen says which fence slot throws onto which column: the panel lights the
+    // holder of the leftmost open column, as the lessons' strip did. A sack left standing there keeps the guide throwing,
+    // so the child moves it only when the light moves on.
+    private void LightOpenColumn()
+    {
+        int column = !isTutorialActive && gameLevel?.CurrentState == GameLevelLM.State.MINIGAME ? OpenColumn() : -1;
+        string? wanted = column >= 0 ? "FenceSlot" + (column + 1) : null;
+        DebugUIController? panel = detection?.DebugUIController;
+        if (wanted != litHolder)
+        {
+            if (wanted is not null || HolderMark.Marked(panel) == litHolder) HolderMark.Show(panel, wanted);
+            litHolder = wanted;
+        }
+        if (column >= 0 && IsAnimalInteractableDetectionActive && !isSuccessWIP && lastSlotId == column + 1
+            && detection?.CurrentInteractableAt(lastSlotId) == AnimalInteractableType.FodderSack)
+            SpawnHayAt(column);
     }
 
     private int LevelNo => gameLevel?.levelNo ?? GetComponent<GameLevelLM>()?.levelNo ?? 0;

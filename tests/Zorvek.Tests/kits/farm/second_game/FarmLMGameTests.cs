@@ -1,4 +1,5 @@
 using Zorvek.Common;
+using Zorvek.Farm;
 using Zorvek.Farm.LM;
 using static Zorvek.OpenCV.FarmDetection;
 
@@ -37,5 +38,27 @@ public sealed class FarmLMGameTests : FarmLMSceneTest
         Assert.NotNull(shown[1]);
         Assert.NotNull(shown[2]);
         Assert.Null(shown[3]);
+    }
+
+    [Fact]
+    public void AfterTheLessonThePanelLightsTheLeftmostOpenColumnsSlotAndASackLeftThereThrowsUntilTheColumnIsFull()
+    {
+        OpenToLevelSelection();
+        HayMiniGame hay = OpenHayLevel();
+        int lesson = hay.CurrentTutorial!.targetSlotIndex;
+        PlaceSack(lesson);
+        LiftSack(lesson);
+        Assert.True(host.RunUntil(() => !hay.isTutorialActive, 30f));
+        bool Open(int column) => hay.haytoPositionDic.Any(c => c.Key.X == column && !c.Value);
+        for (int column = 0; column < HayMiniGame.Columns; column++)
+        {
+            if (!Open(column)) continue;
+            Assert.True(host.RunUntil(() => HolderMark.Marked(Panel) == "FenceSlot" + (column + 1), 30f), "column " + column + " not lit: " + HolderMark.Marked(Panel));
+            PlaceSack(column + 1);
+            Assert.True(host.RunUntil(() => !Open(column), 60f), "the sack left standing stopped throwing at column " + column);
+            LiftSack(column + 1);
+        }
+        Assert.True(host.RunUntil(() => Levels.currentLevel!.IsCompleted, 60f));
+        Assert.Null(HolderMark.Marked(Panel));
     }
 }

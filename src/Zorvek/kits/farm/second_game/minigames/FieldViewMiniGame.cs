@@ -120,11 +120,13 @@ public sealed class FieldViewMiniGame : MiniGameLM
         switch (dialogueInfo.animName)
         {
             case PlaceCrops:
+                AskForCrop(true);
                 ResumeCropDetection();
                 if (doPlaceCrop) DoWendleDialogue(["farm_lm_field_inst2", "farm_lm_field_crop_names"], null);
                 StartCoroutine(WaitThen(() => cropPlaced, () =>
                 {
                     IsCropDetectionActive = false;
+                    AskForCrop(false);
                     onComplete();
                 }));
                 break;
@@ -171,6 +173,18 @@ public sealed class FieldViewMiniGame : MiniGameLM
         isWendleDialogueComplete = false;
         GuideSpeech.Speak(this, Wendle, vos, () => isWendleDialogueComplete = true);
         StartCoroutine(WaitThen(() => isWendleDialogueComplete, onComplete));
+    }
+
+    private const string CropHolder = "CropSlot0";
+
+    // The guide only says the crops' names: the card pictures them and the panel lights the field's first holder, so a
+    // child with the sound off sees what to lay and where.
+    private void AskForCrop(bool ask)
+    {
+        Helper.FindDeepChild(Transform, FarmLMLevelParts.CropPromptName)?.GameObject.SetActive(ask);
+        DebugUIController? panel = detection?.DebugUIController;
+        if (ask) HolderMark.Show(panel, CropHolder);
+        else if (HolderMark.Marked(panel) == CropHolder) HolderMark.Show(panel, null);
     }
 
     public override void OnCropChanged(int slotId, CropType cropType)
