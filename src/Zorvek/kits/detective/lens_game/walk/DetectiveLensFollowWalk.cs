@@ -4,15 +4,15 @@ using Zorvek.Detective.Common;
 namespace Zorvek.Detective.GameTwo;
 
 /// <summary>
-/// The lens game's first level played in the window by a child who does what the screen says, on the on-screen kit
-/// with the real mouse: from the kit menu's icon and the level selector's first level on, it reads only the step line
+/// The lens game's first level (or the one <see cref="DetectiveLensWalkthrough.LevelsSettingKey"/> names, those before
+/// it counted as won) played in the window by a child who does what the screen says, on the on-screen kit with the
+/// real mouse: from the kit menu's icon and the level's button on the selector on, it reads only the step line
 /// drawn and where the drawn hand's fingertip is, clicks what lies under the fingertip, drags the lens onto it and
 /// tries the cards in turn when one is asked for. It never reads the level's solution. "walk: line TEXT" for each new
 /// line read, "walk: level won" or "walk: not won" at its end.
 /// </summary>
 public sealed class DetectiveLensFollowWalk : Behaviour
 {
-    private const float WaitSeconds = 1f;
     private const int MostMoves = 160;
     private const float WalkSeconds = 600f;
 
@@ -34,25 +34,15 @@ public sealed class DetectiveLensFollowWalk : Behaviour
     {
         yield return DetectiveWalkStart.ToKitScreen(DetectiveGameTwoGameManager.GameName, "game_2", "levels loaded", "no levels");
         if (DetectiveWalkStart.Icon("game_2") is { } icon) SetupWalk.Click(icon);
+        int number = int.TryParse(ZorvekSettings.Get(DetectiveLensWalkthrough.LevelsSettingKey, ""), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out int asked) && asked > 1 ? asked : 1;
+        yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance is not null, "lens game");
+        // The levels before it won, as a child who played them has them: stored before the selector opens.
+        if (number > 1) DetectiveTwoPrefManager.MarkLevelCompleted(number - 1);
         yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true } && UI?.lvlSelectorObj is not null, "selector");
-        // The first level, the one open on the selector, where a child starts.
-        if (Helper.FindDeepChild(UI?.lvlSelectorObj?.Transform, "Level1Bttn") is { } first) SetupWalk.Click(first);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        // Only moves count: the waits for the hand, or for the level-complete panel after the last tick, are as many
-        // as the clock makes them.
-        for (int move = 0; move < MostMoves && !Won && clock.Elapsed.TotalSeconds < WalkSeconds;)
-        {
-            // A press sends the hand away for a while: the child waits for it.
-            if (Shown is not { HandShown: true, Fingertip: { } tip } line)
-            {
-                yield return new WaitForSeconds(WaitSeconds);
-                continue;
-            }
-            move++;
-            hands.Read(line.Shown);
-            yield return Follow(line.Shown, tip);
-            yield return DetectiveScreenFollower.Look();
-        }
+        // The level's button, lit on the selector, where a child starts.
+        if (Helper.FindDeepChild(UI?.lvlSelectorObj?.Transform, $"Level{number}Bttn") is { } button) SetupWalk.Click(button);
+        yield return hands.Play(() => Shown, () => Won, Follow, MostMoves, WalkSeconds);
         SetupWalk.Say(Won ? "level won" : "not won");
         SetupWalk.Shot("followed-lens");
         Application.Quit();
