@@ -25,13 +25,15 @@ public sealed class DetectiveCaseFollowWindowTests
         NoEnglishLeft(walk, language);
     }
 
-    [Fact]
-    public void DoingWhatTheWindowSaysWinsTheSecondCaseInGerman()
+    [Theory]
+    [InlineData("german")]
+    [InlineData("french")]
+    public void DoingWhatTheWindowSaysWinsTheSecondCase(string language)
     {
-        string[] walk = Follow("german", 2);
-        FamilyTexts.InOrder(walk, "walk: case map", "walk: line " + FamilyTexts.In("german", "Choose a clue card."), "walk: culprit caught");
+        string[] walk = Follow(language, 2);
+        FamilyTexts.InOrder(walk, "walk: case map", "walk: line " + FamilyTexts.In(language, "Choose a clue card."), "walk: culprit caught");
         Assert.Equal("walk: culprit caught", walk[^1]);
-        NoEnglishLeft(walk, "german");
+        NoEnglishLeft(walk, language);
     }
 
     private static string[] Follow(string language, int caseId)

@@ -36,6 +36,43 @@ public sealed class LensDeductionStepsTests
         Assert.Equal(LensPlayFixture.SolutionOf(n).stages.Length, pointedAt.Count);
     }
 
+    /// <summary>
+    /// A tick pressed before a clue's things were all crossed out leaves one standing: the last clue then points at it
+    /// too, not at a tick that only says more cards are left, and the verdict follows.
+    /// </summary>
+    [Fact]
+    public void AThingLeftStandingByAnEarlyTickIsPointedAtOnTheLastClue()
+    {
+        using var f = new LensPlayFixture();
+        f.OpenSelector();
+        f.StartLevel(1);
+        LensPlayFixture.Solution solution = LensPlayFixture.SolutionOf(1);
+        foreach (LensPlayFixture.ItemStep step in solution.items) f.Capture(step);
+        DetectiveStepLine line = EngineObject.FindObjectOfType<DeductionSteps>()!.line!;
+        ZorvekDetectiveTwoLensLevelUI room = LensPlayFixture.Screen;
+        bool lever = false;
+        string left = solution.stages[0][^1];
+        foreach (string[] stage in solution.stages)
+        {
+            foreach (string item in stage.Where(i => i != left)) f.Strike(item, ref lever);
+            f.App.Step(2);
+            if (stage != solution.stages[^1])
+            {
+                f.Until(() => room.doneButton is { GameObject.ActiveInHierarchy: true }, "the tick");
+                room.doneButton!.Press();
+                f.App.Step();
+            }
+        }
+        Assert.Equal("Point the lens at a thing the clue rules out.", line.Shown);
+        Assert.Same(f.CardOf(left).Transform, line.PointedAt);
+        f.Strike(left, ref lever);
+        f.App.Step(2);
+        Assert.Equal("Cross out more, or press the tick.", line.Shown);
+        room.doneButton!.Press();
+        f.Until(() => LensPlayFixture.Shows("NextButton"), "the level-complete panel");
+        Assert.True(room.correctElimination);
+    }
+
     [Fact]
     public void TheCrosshairStopsOnTheCardsInPlayAndOnNothingBetweenThem()
     {

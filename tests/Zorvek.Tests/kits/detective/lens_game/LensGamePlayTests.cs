@@ -463,6 +463,48 @@ public sealed class LensGamePlayTests
         f.Kit.Lever(true);
         f.App.Step(2);
         Assert.True(hat.GetComponent<EliminationCard>()!.IsStruck);
+        // The clue rules out the scarf as well: the tick is not asked for before it is crossed out, or the last clue
+        // would leave two cards and a tick that does nothing.
+        GameObject scarf = f.CardOf("det2_l2_scarf");
+        Assert.Equal("Point the lens at a thing the clue rules out.", line.Shown);
+        Assert.Same(scarf.Transform, line.PointedAt);
+        AimAt(scarf);
+        f.App.Step();
+        Assert.Equal("Pull the lever to cross it out.", line.Shown);
+        f.Kit.Lever(false);
+        f.App.Step(2);
+        Assert.True(scarf.GetComponent<EliminationCard>()!.IsStruck);
         Assert.Equal("Cross out more, or press the tick.", line.Shown);
+    }
+
+    /// <summary>
+    /// The items show only inside the lens: while the line asks to move it, the hand points at the place where an item
+    /// the lens on shows still hides, for every lens of the level in turn.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void WhileTheLineAsksToMoveTheLensTheHandPointsWhereAnItemForThatLensHides(int n)
+    {
+        using var f = new LensPlayFixture();
+        DetectiveTwoPrefManager.MarkLevelCompleted(n - 1);
+        f.OpenSelector();
+        f.StartLevel(n);
+        DetectiveStepLine line = EngineObject.FindObjectOfType<SearchSteps>()!.line!;
+        LensPlayFixture.ItemStep[] items = LensPlayFixture.SolutionOf(n).items;
+        foreach (LensPlayFixture.ItemStep step in items)
+        {
+            f.Kit.Lens(step.Lens);
+            f.App.Step(2);
+            f.App.RunFor(DetectiveStepLine.IdleSeconds + 1f);
+            Assert.Equal("Move the lens to find what hides.", line.Shown);
+            Rect area = Assert.NotNull(line.TargetArea);
+            // Where each item of this lens still hidden stands on the screen.
+            var hiding = items.Where(i => i.Lens == step.Lens && Helper.FindDeepChild(LensPlayFixture.Level.gameVisuals, i.item) is not null)
+                .Select(i => LensPlayFixture.UI.ConvertToScreenPosUsingUICamera(Helper.FindDeepChild(LensPlayFixture.Level.gameVisuals, i.item)!.Position))
+                .ToList();
+            Assert.Contains(hiding, at => area.Contains(new Vector2(at.X, at.Y)));
+            f.Capture(step);
+        }
     }
 }

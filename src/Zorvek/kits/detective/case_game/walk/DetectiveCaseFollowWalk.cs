@@ -13,7 +13,6 @@ namespace Zorvek.Detective.GameOne;
 /// </summary>
 public sealed class DetectiveCaseFollowWalk : Behaviour
 {
-    private const float WaitSeconds = 1f;
     // How many moves the child makes at most, and how long on the wall clock the whole walk may take.
     private const int MostMoves = 120;
     private const float WalkSeconds = 600f;
@@ -45,19 +44,7 @@ public sealed class DetectiveCaseFollowWalk : Behaviour
         yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
         // The case's picture on the map, where a child starts.
         yield return DetectiveCaseWalkthrough.Click(DetectiveUIManager.Instance?.caseSelectionView?.caseSelectionItemViews.FirstOrDefault(i => i.caseSelectionData?.caseId == CaseId)?.Transform);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (int move = 0; move < MostMoves && !Over && clock.Elapsed.TotalSeconds < WalkSeconds; move++)
-        {
-            // A press sends the hand away for a while: the child waits for it.
-            if (Shown is not { HandShown: true, Fingertip: { } tip } line)
-            {
-                yield return new WaitForSeconds(WaitSeconds);
-                continue;
-            }
-            hands.Read(line.Shown);
-            yield return Follow(line.Shown, tip);
-            yield return DetectiveScreenFollower.Look();
-        }
+        yield return hands.Play(() => Shown, () => Over, Follow, MostMoves, WalkSeconds);
         SetupWalk.Say(Cases?.caseClosePopupView is { caughtRightCulprit: true } ? "culprit caught" : "no verdict");
         SetupWalk.Shot("followed-case");
         Application.Quit();

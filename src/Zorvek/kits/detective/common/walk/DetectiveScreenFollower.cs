@@ -10,7 +10,7 @@ namespace Zorvek.Detective.Common;
 /// </summary>
 public sealed class DetectiveScreenFollower
 {
-    private const float ClickSeconds = 0.8f, LookSeconds = 0.5f;
+    private const float ClickSeconds = 0.8f, LookSeconds = 0.5f, WaitSeconds = 1f;
     // The sweep's rows and columns, as shares of the window: the room above the kit, about a lens's width apart.
     private static readonly float[] Rows = [0.72f, 0.58f, 0.44f];
     private static readonly float[] Columns = [0.1f, 0.26f, 0.42f, 0.58f, 0.74f, 0.9f];
@@ -23,6 +23,28 @@ public sealed class DetectiveScreenFollower
     /// <param name="touch">The on-screen kit.</param>
     /// <param name="shown">The step line's text on screen now; empty while none shows.</param>
     public DetectiveScreenFollower(Func<DetectiveTouchDetection?> touch, Func<string> shown) => (this.touch, this.shown) = (touch, shown);
+
+    /// <summary>
+    /// The child's moves until the game is <paramref name="over"/>: each time the hand shows, the line is read and
+    /// followed; while it does not (a press sends it away for a while) the child waits, which is no move. Bounded by
+    /// <paramref name="mostMoves"/> moves and <paramref name="mostSeconds"/> on the wall clock.
+    /// </summary>
+    public IEnumerator Play(Func<DetectiveStepLine?> step, Func<bool> over, Func<string, Vector2, IEnumerator> follow, int mostMoves, float mostSeconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int move = 0; move < mostMoves && !over() && clock.Elapsed.TotalSeconds < mostSeconds;)
+        {
+            if (step() is not { HandShown: true, Fingertip: { } tip } line || line.Shown.Length == 0)
+            {
+                yield return Wait(WaitSeconds);
+                continue;
+            }
+            move++;
+            Read(line.Shown);
+            yield return follow(line.Shown, tip);
+            yield return Look();
+        }
+    }
 
     /// <summary>Says the line once each time it changes ("walk: line TEXT").</summary>
     public void Read(string line)

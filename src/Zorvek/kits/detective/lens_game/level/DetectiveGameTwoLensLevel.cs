@@ -113,6 +113,9 @@ public sealed partial class DetectiveGameTwoLensLevel : DetectiveGameTwoLevel
     /// <summary>The lenses the items still hidden need, in the level's order.</summary>
     public IEnumerable<CameraLens> LensesLeft => hiddenObjects.Where(o => !o.IsDestroyed).Select(o => ItemNamed(o.Name)?.SupportedLens ?? CameraLens.None).Distinct();
 
+    /// <summary>The first item still hidden that the lens shows, in the level's order; none when the lens shows none.</summary>
+    public GameObject? HiddenFor(CameraLens lens) => hiddenObjects.FirstOrDefault(o => !o.IsDestroyed && ItemNamed(o.Name)?.SupportedLens == lens);
+
     private HiddenItem? ItemNamed(string name) => levelData?.HiddenItems?.FirstOrDefault(i => i.ObjectNameInScene == name);
 
     private void StartGame()

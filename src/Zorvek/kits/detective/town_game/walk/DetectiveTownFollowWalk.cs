@@ -12,7 +12,6 @@ namespace Zorvek.Detective.GameThree;
 /// </summary>
 public sealed class DetectiveTownFollowWalk : Behaviour
 {
-    private const float WaitSeconds = 1f;
     private const int MostMoves = 120;
     private const float WalkSeconds = 600f;
 
@@ -35,18 +34,7 @@ public sealed class DetectiveTownFollowWalk : Behaviour
         yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }, "map");
         // The first house, lit on the map, where a child starts.
         yield return DetectiveTownWalkthrough.TapHouse(1);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (int move = 0; move < MostMoves && !Won && clock.Elapsed.TotalSeconds < WalkSeconds; move++)
-        {
-            if (Line is not { HandShown: true, Fingertip: { } tip } line || line.Shown.Length == 0)
-            {
-                yield return new WaitForSeconds(WaitSeconds);
-                continue;
-            }
-            hands.Read(line.Shown);
-            yield return Follow(line.Shown, tip);
-            yield return DetectiveScreenFollower.Look();
-        }
+        yield return hands.Play(() => Line, () => Won, Follow, MostMoves, WalkSeconds);
         SetupWalk.Say(Won ? "level won" : "not won");
         SetupWalk.Shot("followed-house");
         Application.Quit();
