@@ -2,7 +2,7 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The lens game's first three levels, each won in the window by a child who reads only the step line drawn and follows the drawn
-/// hand with the real mouse on the on-screen kit, from the kit menu to the level-complete panel, in German (the first in French too).
+/// hand with the real mouse on the on-screen kit, from the kit menu to the level-complete panel, in German and in French.
 /// </summary>
 public sealed class DetectiveLensFollowWindowTests
 {
@@ -11,6 +11,8 @@ public sealed class DetectiveLensFollowWindowTests
     [InlineData(2, "german")]
     [InlineData(3, "german")]
     [InlineData(1, "french")]
+    [InlineData(2, "french")]
+    [InlineData(3, "french")]
     public void DoingWhatTheWindowSaysWinsTheLevel(int level, string language)
     {
         using var display = VirtualDisplay.Start();
