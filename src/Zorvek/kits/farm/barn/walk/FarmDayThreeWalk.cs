@@ -27,6 +27,7 @@ public static class FarmDayThreeWalk
         yield return SetupWalk.Until(() => FarmEngine.Instance?.Days is { CurrentDay: 2, TOD: TimeOfDay.MORNING }
             && FarmManager.instance is { IsFarmLoaded: true } && FarmDayTwoWalk.Listening, "day three morning");
         yield return Picture("day three morning");
+        yield return FarmCalendarWalk.Play();
         yield return FarmDayTwoWalk.FollowTheCards();
         SetupWalk.Say(FarmDayTwoWalk.Evening ? "day three evening" : "day three short at " + FarmManager.instance?.HeartCounter);
         yield return Picture("day three evening");
