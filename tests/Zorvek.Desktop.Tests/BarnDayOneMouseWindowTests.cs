@@ -102,14 +102,16 @@ public sealed class BarnDayOneMouseWindowTests
              "walk: next morning"],
             stops);
 
-        // The walk goes on through the third day, a parent giving their address when the farm asks for it.
+        // The walk goes on through the third day, a parent giving their address when the farm asks for it; on its morning the
+        // calendar's button opens the calendar on today and its close button closes it.
         family["ZORVEK_WALK_BARN_DAY_THREE"] = "on";
         string[] again = MouseWalk.Run(display, family, "FarmDayOneWalkthrough", 100000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: barn game", "walk: set-up stored",
              "walk: no tutorial", "walk: no story", "walk: farm loaded", "walk: farm listening", "walk: engine day 1", "walk: market opened", "walk: no lesson",
              "walk: tanker asked", "walk: tank filled", "walk: sheep chosen", "walk: sheep shorn", "walk: hearts filled", "walk: storm",
-             "walk: morning after the storm", "walk: day three morning", "walk: day three evening"],
+             "walk: morning after the storm", "walk: day three morning", "walk: calendar shows today 3", "walk: calendar closed",
+             "walk: day three evening"],
             // From the third calendar day on, which the fast clock may or may not have reached, the farm first asks for a parent's
             // e-mail; on the third day the cards may send the child to the market to sell the wool.
             again.Where(stop => stop is not ("walk: parent's e-mail asked" or "walk: parental gate" or "walk: e-mail field" or "walk: parent's e-mail given" or "walk: wool sold")));

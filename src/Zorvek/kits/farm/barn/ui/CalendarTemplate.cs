@@ -38,11 +38,12 @@ public static class CalendarTemplate
     {
         RectTransform cell = PopupUi.Rect(content, "Day" + index, min, max, Color.White);
         cell.GameObject.AddComponent<Button>();
-        PopupUi.Label(cell, "DayText", "", 26, new Vector2(0f, 0.45f), new Vector2(1f, 1f));
+        PopupUi.Label(cell, "DayText", "", 26, new Vector2(0f, 0.6f), new Vector2(1f, 1f));
         Picture(cell, "WaterMark", "zorvek-farm-calendar", new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.45f)).Color = new Color(1f, 1f, 1f, 0.25f);
         Picture(cell, "Tick", TickSprite, new Vector2(0.3f, 0.05f), new Vector2(0.7f, 0.45f)).GameObject.SetActive(false);
-        Picture(cell, "Wendle", GuideSprite, new Vector2(0.55f, 0.5f), new Vector2(0.98f, 0.98f)).GameObject.SetActive(false);
-        Text today = PopupUi.Label(cell, "Today", LanguageManager.GetTextValue("Today", "Today"), 16, new Vector2(0f, 0f), new Vector2(1f, 0.4f));
+        // Today's guide stands between the day's number and the word "Today", covering neither: a narrow cell has no corner to spare.
+        Picture(cell, "Wendle", GuideSprite, new Vector2(0.2f, 0.36f), new Vector2(0.8f, 0.6f)).GameObject.SetActive(false);
+        Text today = PopupUi.Label(cell, "Today", LanguageManager.GetTextValue("Today", "Today"), 16, new Vector2(0f, 0f), new Vector2(1f, 0.36f));
         today.GameObject.SetActive(false);
     }
 

@@ -7,7 +7,8 @@ namespace VevaVaruz;
 /// <summary>
 /// After the storm, the barn's third day played as the second was, by the cards and the lit holders alone, to its
 /// evening. A farm without a parent's address first asks for one: a parent answers it with the mouse (the request's
-/// "done", the gate's buttons, the address and its "done"), and the farm opens again on the third morning.
+/// "done", the gate's buttons, the address and its "done"), and the farm opens again on the third morning, where the
+/// child first looks at the calendar.
 /// </summary>
 public static class FarmDayThreeWalk
 {
@@ -27,6 +28,7 @@ public static class FarmDayThreeWalk
         yield return SetupWalk.Until(() => FarmEngine.Instance?.Days is { CurrentDay: 2, TOD: TimeOfDay.MORNING }
             && FarmManager.instance is { IsFarmLoaded: true } && FarmDayTwoWalk.Listening, "day three morning");
         yield return Picture("day three morning");
+        yield return FarmCalendarWalk.Play();
         yield return FarmDayTwoWalk.FollowTheCards();
         SetupWalk.Say(FarmDayTwoWalk.Evening ? "day three evening" : "day three short at " + FarmManager.instance?.HeartCounter);
         yield return Picture("day three evening");

@@ -37,6 +37,37 @@ public sealed class CalendarTests : BarnAreaTest
         Assert.True(Shown(calendar.details!, "CurrentDayBg"));
     }
 
+    [Fact]
+    public void OnTheThirdDayTheCellMarkedTodayShowsTheButtonsNumberWithTheGuideClearOfItAndTheDaysBeforeTicked()
+    {
+        CalenderUIManager calendar = Open(2);
+        Transform today = Cell(calendar, 2);
+        Assert.Equal("3", TextOf(UIManager.instance!.calendarUI!.Find("Text")!));
+        Assert.Equal("03", TextOf(today.Find("DayText")!));
+        Assert.True(Shown(today, "Wendle") && Shown(today, "Today"));
+        Assert.Equal([true, true, false, false], Enumerable.Range(0, 4).Select(i => Shown(Cell(calendar, i), "Tick")));
+        // The guide covers neither the day's number nor the word "Today".
+        Assert.All(new[] { "DayText", "Today" }, name => Assert.True(Apart(today.Find("Wendle")!, today.Find(name)!), "the guide covers " + name));
+    }
+
+    [Fact]
+    public void TheCalendarsOwnCloseButtonClosesItAndItsButtonOpensItAgain()
+    {
+        CalenderUIManager calendar = Open(2);
+        calendar.Transform.FindDeep("Close")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
+        host.Step();
+        Assert.Null(EngineObject.FindObjectOfType<CalenderUIManager>());
+        UIManager.instance!.CalendarButtonClicked();
+        host.Step();
+        Assert.NotNull(EngineObject.FindObjectOfType<CalenderUIManager>());
+    }
+
+    private static bool Apart(Transform a, Transform b)
+    {
+        Vector3[] p = ((RectTransform)a).GetWorldCorners(), q = ((RectTransform)b).GetWorldCorners();
+        return p[2].Y <= q[0].Y || q[2].Y <= p[0].Y || p[2].X <= q[0].X || q[2].X <= p[0].X;
+    }
+
     [Theory]
     [InlineData("chinese", "今天")]
     [InlineData("dutch", "Vandaag")]
