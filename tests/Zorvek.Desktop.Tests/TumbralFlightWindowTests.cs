@@ -57,9 +57,8 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
             Assert.True(GameReport.WaitFor(app, () => Last(app, "view ") is not null, 600), "the window's picture never came:\n" + app.Output);
             // Looking away: 10 s of the game's clock with no hand on the keys or the wheel.
             app.WaitFrames(10 * 60, "the flight left alone");
-            // The game's clock: 150 s of flight at most. The points come only from steering now, and a driver reading
-            // pictures on a busy machine steers a few frames late, as a young child does.
-            (int seen, string summary) = FollowThePictures(display, app, (display, way) => drive(display, app, way), letGo, () => Last(app, "cleared ") == "True", app.Frame + 150 * 60);
+            // The game's clock: 90 s of flight at most.
+            (int seen, string summary) = FollowThePictures(display, app, (display, way) => drive(display, app, way), letGo, () => Last(app, "cleared ") == "True", app.Frame + 90 * 60);
             Assert.True(seen > 0, "neither the dragon nor an arrow to it was ever seen");
             Assert.True(Last(app, "cleared ") == "True", $"score {Last(app, "score ")} when the time ran out ({summary}):\n" + app.Output);
             Assert.Equal("100", Last(app, "score "));
