@@ -267,7 +267,7 @@ public sealed class TumbralGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData(8.9f, 9f)]
+    [InlineData(8.9f, 7f)]
     [InlineData(9.1f, 5f)]
     [InlineData(17.9f, 5f)]
     [InlineData(18.1f, 1.25f)]

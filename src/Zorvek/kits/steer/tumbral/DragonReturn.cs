@@ -3,17 +3,13 @@ namespace Zorvek.Tumbral;
 /// <summary>
 /// Keeps the dragon findable: it flies where its point on the loop is, shifted by an offset that stays put while it is
 /// seen. Once it has been out of the view for <see cref="LostSeconds"/> (a child looked away or steered off) it flies
-/// back to a spot ahead of the plane and beside its way, in the view, and goes on round its loop from there. It faces
-/// the way it moves. Beside, on the side its loop heads to: a dragon put back on the plane's line dropped its trail where
-/// a plane left alone flies, and the game played itself.
+/// back to a spot ahead of the plane, in the view, and goes on round its loop from there. It faces the way it moves.
 /// </summary>
 public sealed class DragonReturn : Behaviour
 {
     public const float LostSeconds = 1.5f;
     /// <summary>How far ahead of the plane the dragon comes back to: between the distances it hurries off and waits at.</summary>
     public const float ComeBackAhead = 13f;
-    /// <summary>How far beside the plane's way the dragon comes back to: its drops clear of a plane flown straight on.</summary>
-    public const float ComeBackBeside = 8f;
     /// <summary>The lowest the dragon comes back to, above the ground's slower air.</summary>
     public const float LowestHeight = 3.5f;
     public const float ReturnSpeed = 14f, ReturnRate = 1.5f;
@@ -41,17 +37,12 @@ public sealed class DragonReturn : Behaviour
         return v.Z > 0f && v.X > SeenMargin && v.X < 1f - SeenMargin && v.Y > SeenMargin && v.Y < 1f - SeenMargin;
     }
 
-    /// <summary>
-    /// The spot the dragon comes back to: ahead of the plane along its level heading and beside it, on the side the
-    /// dragon's loop heads to (so it goes on away from the plane's line, not across it), at the plane's height.
-    /// </summary>
+    /// <summary>The spot the dragon comes back to: ahead of the plane along its level heading, at its height.</summary>
     public Vector3 ComeBackSpot()
     {
         Vector3 ahead = new(plane!.Forward.X, 0f, plane.Forward.Z);
         ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
-        Vector3 right = new(ahead.Z, 0f, -ahead.X);
-        float side = onLoop is not null && Vector3.Dot(onLoop.Forward, right) < 0f ? -1f : 1f;
-        Vector3 spot = plane.Position + ahead * ComeBackAhead + right * side * ComeBackBeside;
+        Vector3 spot = plane.Position + ahead * ComeBackAhead;
         return new Vector3(spot.X, MathF.Max(LowestHeight, plane.Position.Y), spot.Z);
     }
 

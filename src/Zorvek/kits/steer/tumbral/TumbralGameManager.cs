@@ -34,12 +34,9 @@ public sealed class TumbralGameManager : Behaviour
     /// <summary>The dragon as it flies, which may be off its point on the loop while it comes back into view.</summary>
     public Transform? dragon;
 
-    /// <summary>
-    /// Within this distance of the plane the dragon hurries off, faster than the plane flies so a plane on its tail
-    /// cannot sit on it; beyond the far one it all but waits.
-    /// </summary>
+    /// <summary>Within this distance of the plane the dragon hurries off; beyond the far one it all but waits.</summary>
     public const float NearAhead = 9f, FarAhead = 18f;
-    public const float HurryFactor = 1.8f, WaitFactor = 0.25f;
+    public const float HurryFactor = 1.4f, WaitFactor = 0.25f;
 
     private bool gamePaused;
 

@@ -18,11 +18,7 @@ public sealed class TumbralGameScene : SceneBuilder
     public const string SceneName = "TumbralGameScene";
     public const string RoutedName = "SkyballGameScene";
     public const string ClearedKey = "tumbral_level_cleared";
-    /// <summary>
-    /// Wide enough that the plane follows the dragon round it with the wheel half turned: on a tighter loop only a wheel
-    /// held at full lock kept up, and a child steering toward the dragon circled behind it.
-    /// </summary>
-    public const float LoopRadius = 45f;
+    public const float LoopRadius = 25f;
     public const float FlightHeight = 6f;
     /// <summary>The gridded meadow under the plane, which goes with it, and the plain one reaching to the horizon.</summary>
     public const float GroundSize = 120f, FarGroundSize = 1600f;
