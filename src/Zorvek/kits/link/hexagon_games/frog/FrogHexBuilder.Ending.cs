@@ -91,8 +91,10 @@ public sealed partial class FrogHexBuilder
 
     public void ShowFailurePopup() => StartCoroutine(Failure());
 
-    private static IEnumerator Fill(Image? fill, Action then)
+    /// <summary>The button's bar fills over the countdown; a button held as it runs out is waited for, so its release does what it says.</summary>
+    private static IEnumerator Fill(Transform? popup, string button, Action then)
     {
+        Image? fill = popup?.Find(button + "/Image")?.GameObject.GetComponent<Image>();
         float elapsed = 0f;
         while (elapsed <= CountdownSeconds)
         {
@@ -100,16 +102,17 @@ public sealed partial class FrogHexBuilder
             elapsed += Time.DeltaTime;
             yield return null;
         }
+        while (NextLevelCountdown.ButtonHeld(popup)) yield return null;
         then();
     }
 
     public IEnumerator DoCountdownToNextLevelTask(Transform? popup) =>
-        Fill(popup?.Find("NextButton/Image")?.GameObject.GetComponent<Image>(), () => StartCoroutine(WaitAndReloadScene(false)));
+        Fill(popup, "NextButton", () => StartCoroutine(WaitAndReloadScene(false)));
 
     public IEnumerator DoCountdownToSameLevelTask(Transform popup)
     {
         yield return new WaitForSeconds(popup.GameObject.GetComponent<BounceMove>()?.animTime ?? 0f);
-        yield return Fill(popup.Find("ReloadButton/Image")?.GameObject.GetComponent<Image>(), ReloadButtonnAction);
+        yield return Fill(popup, "ReloadButton", ReloadButtonnAction);
     }
 
     /// <summary>The next level (the loader keeps the last one after the last), once whoever asks.</summary>

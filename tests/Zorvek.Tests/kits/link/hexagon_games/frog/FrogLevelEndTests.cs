@@ -35,6 +35,27 @@ public sealed class FrogLevelEndTests
         Assert.True(fx.App.Host.RunUntil(() => Loader.Playing is { Game: 4, Level: 3 } && FrogHexBuilder.instance is { } next && next != builder, 5f));
     }
 
+    [Theory]
+    [InlineData("HomeButton", -1)]
+    [InlineData("ReloadButton", 2)]
+    [InlineData("NextButton", 3)]
+    public void APressOnTheWinPopupsButtonHeldAsTheCountdownRunsOutDoesWhatThatButtonSaysOnItsRelease(string button, int levelAfter)
+    {
+        using var fx = new FrogFixture(Sounds);
+        FrogHexBuilder builder = fx.Start(2);
+        EatAll(builder);
+        fx.App.Step(1);
+        // 0.3 s before the countdown's end the finger goes down; it comes up 0.3 s after.
+        fx.App.RunFor(7.7f);
+        fx.HeldTap(builder.successPopupInstance!.Find(button)!, 0.6f, () => Assert.False(builder.LeaveRequested, "the countdown left while a button was held"));
+
+        if (levelAfter < 0)
+            Assert.True(fx.App.Host.RunUntil(() => GameObject.Find(HexagonScene.MenuNames[4])?.ActiveInHierarchy == true, 5f), "home did not lead to the frog menu");
+        else
+            Assert.True(fx.App.Host.RunUntil(() => Loader.Playing is { Game: 4 } playing && playing.Level == levelAfter && FrogHexBuilder.instance is { } next && next != builder, 5f),
+                $"not on level {levelAfter} after the release");
+    }
+
     [Fact]
     public void TheFailurePopupReloadsTheSameLevelAfterItsSlideInAndFourSeconds()
     {
