@@ -93,14 +93,31 @@ public sealed class FarmLMScreenWalk : Behaviour
 
     private static bool ClearBoardAsked => FindObjectsOfType<Image>().Any(i => i.GameObject.Name == "ClearTrayUI" && i.GameObject.ActiveInHierarchy);
 
-    // The level's popup shown, its flag lifted off its slot: the flags' screen comes back.
+    // The level's popup shown, then the card under it asking for the flag it pictures out of the lit slot: that flag
+    // lifted, the flags' screen comes back. The card's line is said as the window shows it.
     private static IEnumerator LeaveLevel()
     {
         yield return SetupWalk.Until(() => PopupShown, "level complete");
+        Transform? flag = null;
+        yield return SetupWalk.Until(() => (flag = FlagOutAsked()) is not null && Lit == HolderOf(flag), "the card asking for the flag out", true);
+        if (flag is null) yield break;
+        SetupWalk.Say("card asks: " + CardLine());
         yield return new WaitForSeconds(1f);
-        if (Standing(Flag) is { } flag) Lift(flag);
+        SetupWalk.Shot("farmlm-flag-out-card");
+        Lift(flag);
         yield return SetupWalk.Until(() => FlagScreen is not null && Lit == Flag, "flag lifted");
     }
+
+    private static Transform? ShownCard() =>
+        FindObjectsOfType<Image>().FirstOrDefault(i => i.GameObject.Name == FarmCard.CardChild && i.GameObject.ActiveInHierarchy
+            && i.Transform.Parent?.GameObject.Name == FarmCard.Name)?.Transform.Parent;
+
+    private static string CardLine() => ShownCard()?.Find(FarmCard.TextChild)?.GameObject.GetComponent<Text>()?.Value ?? "";
+
+    // The flag the shown card pictures, as the panel shows it, while it stands on a holder.
+    private static Transform? FlagOutAsked() =>
+        ShownCard() is { } card && Helper.FindDeepChild(card, FarmCard.PieceChild)?.GameObject.GetComponent<Image>() is { GameObject.ActiveInHierarchy: true, Sprite: { } picture }
+        && FigureShowing(picture) is { } flag && HolderOf(flag) is not null ? flag : null;
 
     // The hay: the strip pictures the sack; it goes where the panel lights, and on to each next lit holder, until the
     // outline drawn has no empty cell, the counter shows none and the popup comes.
