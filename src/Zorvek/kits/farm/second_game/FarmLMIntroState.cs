@@ -50,6 +50,9 @@ public sealed class FarmLMIntroState : CommonIntroState
     public override void Init()
     {
         base.Init();
+        // The roll-call waits for every figurine and crop of the kit: a new child missing one, or not wanting it,
+        // would have no way on in sight, so the skip shows from the first visit too.
+        skipButton?.GameObject.SetActive(true);
         IAssetLoader? loader = CommonGameManager.Instance;
         Data = HashHelper.Deserialize<FarmLMIntroData>(FarmLMIntroData.AssetName, loader) ?? new FarmLMIntroData();
         wendle = Helper.FindDeepChild(Transform, MiniGameLM.Guide)?.GameObject.GetComponent<Character>();

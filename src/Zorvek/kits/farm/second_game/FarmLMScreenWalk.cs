@@ -4,14 +4,14 @@ using Zorvek.Common;
 namespace Zorvek.Farm.LM;
 
 /// <summary>
-/// A child who has seen the intro plays the second farm game's first levels with the real mouse on the figurine panel,
-/// following only what the window draws: on the flags' screen the flag pictured on each level's card is taken from the
-/// panel by its picture and laid on the lit holder; in a level the piece the lessons' strip pictures is laid on the lit
-/// holder, in the hay after the lessons wherever the panel lights the outline's open column until the counter shows
-/// none, in the chicken keep on the hole a worm is drawn over, in the field (after the crop the card pictures) on the
-/// lane a bird is drawn flying down; the finished level's flag is lifted, the album opened
-/// and closed by its own button, and the back button leads home. The game's state and tables are never read.
-/// "walk: ..." at each stop.
+/// A new child plays the second farm game's first levels with the real mouse on the figurine panel, following only what
+/// the window draws: the intro left by its skip button once it is drawn; on the flags' screen the flag pictured on each
+/// level's card is taken from the panel by its picture and laid on the lit holder; in a level the piece the lessons'
+/// strip pictures is laid on the lit holder, in the hay after the lessons wherever the panel lights the outline's open
+/// column until the counter shows none, in the chicken keep on the hole a worm is drawn over, in the field (after the
+/// crop the card pictures) on the lane a bird is drawn flying down; after the popup the flag the card under it pictures
+/// is lifted off the lit slot; the album opened and closed by its own button, and the back button leads home. The
+/// game's state and tables are never read. "walk: ..." at each stop.
 /// </summary>
 public sealed class FarmLMScreenWalk : Behaviour
 {
@@ -45,9 +45,11 @@ public sealed class FarmLMScreenWalk : Behaviour
         yield return FarmLMWalkthrough.ClickWhenShown("farm_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
         yield return FarmLMWalkthrough.ClickWhenShown("game_2");
-        // A child who has seen the intro: the game's own record is read when the splash ends.
-        yield return SetupWalk.Until(() => Manager?.currentState?.stateName == CommonGameManager.SPLASH, "splash", true);
-        FarmLMPrefs.Set(FarmLMPrefs.Prefix + "_intro_seened", 1);
+        // A new child meets the intro, and presses its skip once it is drawn.
+        yield return SetupWalk.Until(() => FadePanel.Instance?.canvasGroup is not { Alpha: > 0f }
+            && FindObjectsOfType<Button>().Any(b => b.GameObject.Name == "SkipButton" && b.GameObject.ActiveInHierarchy && b.Interactable), "intro shows a skip");
+        yield return new WaitForSeconds(1f);
+        SetupWalk.Shot("farmlm-intro-skip");
         yield return FarmLMWalkthrough.ClickWhenShown("SkipButton");
         for (int level = 1; level <= 3; level++)
         {
@@ -93,14 +95,31 @@ public sealed class FarmLMScreenWalk : Behaviour
 
     private static bool ClearBoardAsked => FindObjectsOfType<Image>().Any(i => i.GameObject.Name == "ClearTrayUI" && i.GameObject.ActiveInHierarchy);
 
-    // The level's popup shown, its flag lifted off its slot: the flags' screen comes back.
+    // The level's popup shown, then the card under it asking for the flag it pictures out of the lit slot: that flag
+    // lifted, the flags' screen comes back. The card's line is said as the window shows it.
     private static IEnumerator LeaveLevel()
     {
         yield return SetupWalk.Until(() => PopupShown, "level complete");
+        Transform? flag = null;
+        yield return SetupWalk.Until(() => (flag = FlagOutAsked()) is not null && Lit == HolderOf(flag), "the card asking for the flag out", true);
+        if (flag is null) yield break;
+        SetupWalk.Say("card asks: " + CardLine());
         yield return new WaitForSeconds(1f);
-        if (Standing(Flag) is { } flag) Lift(flag);
+        SetupWalk.Shot("farmlm-flag-out-card");
+        Lift(flag);
         yield return SetupWalk.Until(() => FlagScreen is not null && Lit == Flag, "flag lifted");
     }
+
+    private static Transform? ShownCard() =>
+        FindObjectsOfType<Image>().FirstOrDefault(i => i.GameObject.Name == FarmCard.CardChild && i.GameObject.ActiveInHierarchy
+            && i.Transform.Parent?.GameObject.Name == FarmCard.Name)?.Transform.Parent;
+
+    private static string CardLine() => ShownCard()?.Find(FarmCard.TextChild)?.GameObject.GetComponent<Text>()?.Value ?? "";
+
+    // The flag the shown card pictures, as the panel shows it, while it stands on a holder.
+    private static Transform? FlagOutAsked() =>
+        ShownCard() is { } card && Helper.FindDeepChild(card, FarmCard.PieceChild)?.GameObject.GetComponent<Image>() is { GameObject.ActiveInHierarchy: true, Sprite: { } picture }
+        && FigureShowing(picture) is { } flag && HolderOf(flag) is not null ? flag : null;
 
     // The hay: the strip pictures the sack; it goes where the panel lights, and on to each next lit holder, until the
     // outline drawn has no empty cell, the counter shows none and the popup comes.

@@ -1,6 +1,6 @@
 namespace Zorvek.Farm.LM;
 
-/// <summary>A developer scene: a child who has seen the intro plays the second farm game's first levels by what the window shows, printing each stop.</summary>
+/// <summary>A developer scene: a new child skips the intro and plays the second farm game's first levels by what the window shows, printing each stop.</summary>
 [Scene("FarmLMScreenWalk")]
 public sealed class FarmLMScreenWalkScene : SceneBuilder
 {

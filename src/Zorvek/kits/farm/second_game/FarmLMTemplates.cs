@@ -72,6 +72,8 @@ public static class FarmLMTemplates
         FarmLMUi.PictureButton(popup, "NextLevel", "farmlm_next", "→", new Vector2(0.36f, 0.23f), new Vector2(0.49f, 0.36f), new Color(0.2f, 0.7f, 0.4f));
         var skeleton = new GameObject("PopupSkeleton", popup);
         skeleton.AddComponent<SkeletonAnimation>();
+        // Under the popup's card: the step that leads on, the flag out of its slot.
+        FarmCard.Build(popup, 0.03f, 0.17f);
         popup.GameObject.SetActive(false);
         return root;
     }

@@ -57,7 +57,8 @@ public class FarmLMWalkthrough : Behaviour
         }
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmLMGameScene.SceneName && Intro is not null, "second farm game");
         yield return null;
-        if (Intro?.skipButton is { GameObject.ActiveInHierarchy: true } skip)
+        // A child who has seen the intro skips it; a new one plays its roll-call.
+        if (FarmLMPrefs.Get(FarmLMPrefs.Prefix + "_intro_seened") == 1 && Intro?.skipButton is { GameObject.ActiveInHierarchy: true } skip)
         {
             SetupWalk.Say("intro skippable");
             SetupWalk.Click(skip.Transform);

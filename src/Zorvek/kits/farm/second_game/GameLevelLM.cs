@@ -71,6 +71,7 @@ public class GameLevelLM : Behaviour
 
     protected override void OnDisable()
     {
+        if (IsCompleted) FarmLMFlagOut.PutAway(farmDetectionWrapper);
         if (farmDetectionWrapper is not { } w) return;
         w.OnAnimalSlotUpdate -= AnimalSlot;
         w.OnAnimalInteractableUpdate -= OnAnimalInteractableUpdate;
@@ -248,6 +249,7 @@ public class GameLevelLM : Behaviour
         StaticAudio.PlaySFX("awesome_pop_up");
         CommonUIManager.Instance?.ShowLevelCompleteWithAnim(main, desc, Data?.levelOverPopupAnimName ?? "", true, Data?.asset, true);
         IsCompleted = true;
+        FarmLMFlagOut.Ask(farmDetectionWrapper);
         if (Data?.flagEndVO is { Length: > 0 } vo) Timer.Wait(this, 2f, () => StaticAudio.PlayVOAudio(vo, 0.5f));
         FarmLMGameManager.Instance?.Analytics?.CompleteCurrentLevel();
         onComplete?.Invoke();

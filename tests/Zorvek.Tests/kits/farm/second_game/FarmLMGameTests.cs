@@ -59,6 +59,7 @@ public sealed class FarmLMGameTests : FarmLMSceneTest
             LiftSack(column + 1);
         }
         Assert.True(host.RunUntil(() => Levels.currentLevel!.IsCompleted, 60f));
-        Assert.Null(HolderMark.Marked(Panel));
+        // The sack's light is out: after the popup only the flag's slot is lit, for the flag to come out.
+        Assert.Equal(FarmBoardLayout.FlagArea, HolderMark.Marked(Panel));
     }
 }

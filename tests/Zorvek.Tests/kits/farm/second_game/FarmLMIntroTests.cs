@@ -19,6 +19,17 @@ public sealed class FarmLMIntroTests : FarmLMSceneTest
     private static bool Alive(FarmLMIntroState intro, string type) => intro.GetCharacter(type)!.GameObject.ActiveSelf;
 
     [Fact]
+    public void ANewChildsIntroShowsItsSkipFromTheStartWhichOpensTheFlagsScreenWithoutCountingTheIntroAsSeen()
+    {
+        FarmLMIntroState intro = OpenIntro();
+        Assert.Equal("", intro.Step);
+        Assert.True(intro.skipButton!.GameObject.ActiveInHierarchy, "a new child's intro shows no skip");
+        intro.skipButton.OnClick.Invoke();
+        Assert.True(host.RunUntil(() => State == CommonGameManager.LEVELSELECTION && Manager.levelSelectionState is { GameObject.ActiveInHierarchy: true }, 20f));
+        Assert.Equal(0, FarmLMPrefs.Get(FarmLMPrefs.Prefix + "_intro_seened"));
+    }
+
+    [Fact]
     public void EarlyFiguresComeToLifeAtThePlaceAllLineAndTheLineEndsOnlyAfterTheLastGreeting()
     {
         FarmLMIntroState intro = OpenIntro();

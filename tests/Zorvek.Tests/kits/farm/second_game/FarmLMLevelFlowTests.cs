@@ -111,4 +111,35 @@ public sealed class FarmLMLevelFlowTests : FarmLMSceneTest
         Assert.True(level.IsDestroyed);
         Assert.True(host.RunUntil(() => Manager.levelSelectionState != null && State == CommonGameManager.LEVELSELECTION, 10f));
     }
+
+    [Theory]
+    [InlineData("german", "Jetzt nimm die Flagge heraus!")]
+    [InlineData("korean", "이제 깃발을 빼 봐!")]
+    public void AfterTheLevelsPopupTheFarmCardAsksForItsFlagOutPicturingItAndLightingItsSlotUntilTheFlagIsLifted(string language, string line)
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        OpenToLevelSelection();
+        OpenHayLevel();
+        GameLevelLM level = Levels.currentLevel!;
+        Transform popup = CommonUIManager.Instance!.levelCompleteUI!.Transform;
+        Assert.False(Helper.FindDeepChild(popup, Zorvek.Farm.FarmCard.Name)!.GameObject.ActiveInHierarchy);
+        level.EndCutScene(null);
+        host.Step();
+        Transform card = Helper.FindDeepChild(popup, Zorvek.Farm.FarmCard.Name)!;
+        Assert.True(card.GameObject.ActiveInHierarchy, "no card under the popup");
+        Assert.Equal(line, card.Find(Zorvek.Farm.FarmCard.TextChild)!.GameObject.GetComponent<Text>()!.Value);
+        Image piece = Helper.FindDeepChild<Image>(card, Zorvek.Farm.FarmCard.PieceChild)!;
+        Assert.True(piece.GameObject.ActiveInHierarchy, "the card pictures no flag");
+        Assert.Same(Zorvek.Farm.FarmFigurePictures.PictureOf("CowShedFlag"), piece.Sprite);
+        Assert.Equal(Zorvek.Farm.FarmBoardLayout.FlagArea, Zorvek.Farm.HolderMark.Marked(Panel));
+
+        PlaceFlag(FlagType.None);
+        host.Step();
+        Assert.False(card.GameObject.ActiveInHierarchy, "the card outlasts its level");
+        Assert.True(host.RunUntil(() => Manager.levelSelectionState is { GameObject.ActiveInHierarchy: true } && State == CommonGameManager.LEVELSELECTION, 10f));
+        host.RunFor(1f);
+        Assert.Equal(Zorvek.Farm.FarmBoardLayout.FlagArea, Zorvek.Farm.HolderMark.Marked(Panel));
+        Assert.False(card.GameObject.ActiveInHierarchy);
+    }
 }

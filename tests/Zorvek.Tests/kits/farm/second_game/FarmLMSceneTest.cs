@@ -75,7 +75,7 @@ public abstract class FarmLMSceneTest : IDisposable
     protected void PlayIntro()
     {
         host.Step();
-        if (Intro!.skipButton is { } skip && skip.GameObject.ActiveInHierarchy)
+        if (FarmLMPrefs.Get(FarmLMPrefs.Prefix + "_intro_seened") == 1 && Intro!.skipButton is { } skip && skip.GameObject.ActiveInHierarchy)
         {
             skip.OnClick.Invoke();
             return;

@@ -47,29 +47,10 @@ public static class TutorialCanvas
         return manager;
     }
 
-    public const string PieceChild = "Piece", CrossChild = "Cross";
+    public const string PieceChild = Zorvek.Farm.FarmCard.PieceChild, CrossChild = Zorvek.Farm.FarmCard.CrossChild;
 
-    // A card in the middle band of the screen, clear of the figurine panel at the right; the steps move it up or down.
-    // Its line between the cross a refused piece brings at the left and the picture of the piece asked for at the right.
-    private static GameObject TextPopUp(Transform canvas)
-    {
-        RectTransform popup = RectTransform.Create("TextPopUp", canvas);
-        PopupUi.FillParent(popup.GameObject);
-        RectTransform card = PopupUi.Rect(popup, "Card", new Vector2(0.04f, 0.43f), new Vector2(0.6f, 0.57f), new Color(1f, 0.98f, 0.93f, 0.95f));
-        float Across(float share) => Mathf.Lerp(card.AnchorMin.X, card.AnchorMax.X, share);
-        Text words = PopupUi.Label(popup, "Text", "", 34, new Vector2(Across(0.13f), card.AnchorMin.Y), new Vector2(Across(0.8f), card.AnchorMax.Y));
-        words.RaycastTarget = false;
-        if (card.GameObject.GetComponent<Image>() is { } back) back.RaycastTarget = false;
-        Image piece = PopupUi.Rect(card, PieceChild, new Vector2(0.81f, 0.06f), new Vector2(0.99f, 0.94f), Color.White).GameObject.GetComponent<Image>()!;
-        (piece.PreserveAspect, piece.RaycastTarget) = (true, false);
-        piece.GameObject.SetActive(false);
-        Image cross = PopupUi.Rect(card, CrossChild, new Vector2(0.01f, 0.06f), new Vector2(0.12f, 0.94f), Color.White).GameObject.GetComponent<Image>()!;
-        (cross.Sprite, cross.PreserveAspect, cross.RaycastTarget) = (ZorvekAssetLoader.LoadAsset<Sprite>(Zorvek.Farm.FarmSetupTutorial.CrossSprite), true, false);
-        if (cross.Sprite is null) cross.Color = new Color(0.85f, 0.15f, 0.15f);
-        cross.GameObject.SetActive(false);
-        popup.GameObject.SetActive(false);
-        return popup.GameObject;
-    }
+    // A card in the middle band of the screen; the steps move it up or down.
+    private static GameObject TextPopUp(Transform canvas) => Zorvek.Farm.FarmCard.Build(canvas, 0.43f, 0.57f);
 
     public static void RegisterTemplates()
     {

@@ -126,15 +126,7 @@ public sealed partial class TutorialManager
     public void ShowCard(string text, string figurine)
     {
         if (textPopUp is null) return;
-        textPopUp.SetActive(true);
-        (CardLine, CardPiece) = (text, "");
-        if (textPopUp.Transform.Find("Text")?.GameObject.GetComponent<Text>() is { } words) words.Value = LanguageManager.GetTextValue(text, text);
-        if (Helper.FindDeepChild<Image>(textPopUp.Transform, TutorialCanvas.PieceChild) is { } piece)
-        {
-            piece.Sprite = figurine.Length > 0 ? Zorvek.Farm.FarmFigurePictures.PictureOf(figurine) : null;
-            piece.GameObject.SetActive(piece.Sprite is not null);
-            if (piece.Sprite is not null) CardPiece = figurine;
-        }
+        (CardLine, CardPiece) = (text, Zorvek.Farm.FarmCard.Show(textPopUp, text, figurine));
     }
 
     /// <summary>The line the card shows, by its key, while it is up.</summary>
@@ -163,7 +155,7 @@ public sealed partial class TutorialManager
     /// <summary>The card's cross for a refused piece, shown or put away.</summary>
     public void ShowRefused(bool shown)
     {
-        if (textPopUp is not null && Helper.FindDeepChild(textPopUp.Transform, TutorialCanvas.CrossChild) is { } cross) cross.GameObject.SetActive(shown);
+        if (textPopUp is not null) Zorvek.Farm.FarmCard.ShowRefused(textPopUp, shown);
     }
 
     public void DisableTextPopUp() => textPopUp?.SetActive(false);
