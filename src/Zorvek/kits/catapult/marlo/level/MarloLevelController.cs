@@ -224,6 +224,8 @@ public sealed class MarloLevelController : Behaviour
         changed.Transform.Position = hit.Transform.Position;
         changed.Transform.Rotation = hit.Transform.Rotation;
         changed.Transform.SetParent(hit.Transform.Parent, true);
+        // As large as the one it replaces, on a level of smaller figures too.
+        changed.Transform.LocalScale = hit.Transform.LocalScale;
         TargetAnimals.Remove(hit);
         EngineObject.Destroy(hit);
         changed.AddComponent<MarloAnimalController>().startBehaviour();
