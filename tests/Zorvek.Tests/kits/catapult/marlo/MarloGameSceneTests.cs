@@ -262,7 +262,7 @@ public sealed class MarloGameSceneTests : IDisposable
         var spoken = new List<string>();
         Open(levelId - 1);
         Game.VoicePlayed += spoken.Add;
-        // Marlo's lines as long as the recorded ones, whatever the sound setting: a silent child waits on them too.
+        // Marlo's lines as long as the recorded ones.
         Func<string, AudioClip?> sounds = Game.Clips;
         Game.Clips = id => id.StartsWith('l') && id.Contains('_') ? AudioFixture.Clip(id, 3f) : sounds(id);
         Game.StartLevel();
