@@ -33,6 +33,9 @@ public sealed class AudioSystem : EngineModule
     /// <summary>The listener's volume, applied over every source (0 to 1).</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Whether anything played is heard: false without a device or with the listener's volume at 0.</summary>
+    public bool IsHeard => MasterVolume > 0f && Backend.HasDevice;
+
     /// <summary>Pauses all sources (time stands still for them) while true.</summary>
     public bool Paused
     {

@@ -56,28 +56,50 @@ public sealed class MarloFiguresApartTests : IDisposable
     }
 
     /// <summary>
-    /// Every level but the seventh, whose six figures in two rows still draw a giraffe over a fire behind it as the
-    /// camera nears them: no figure is drawn over another from the intro's first frame to the playing view.
+    /// No figure is drawn over another from the intro's first frame, through the camera's moves in to the close-up and
+    /// back, to the playing view, and as each target is hit and changes back, to the level's end.
     /// </summary>
-    public static TheoryData<int> ApartLevels() => new(Enumerable.Range(1, 8).Where(level => level != 7));
-
     [Theory]
-    [MemberData(nameof(ApartLevels))]
+    [ClassData(typeof(MarloLevelIds))]
     public void NoAnimalIsDrawnOverAnother(int levelId)
     {
         Start(levelId);
         var over = new HashSet<string>();
         int animals = 0;
-        Assert.True(app.Host.RunUntil(() =>
+        var seenFrom = new Dictionary<MarloLevelFlow.Stage, HashSet<Vector3>> { [MarloLevelFlow.Stage.Intro] = new(), [MarloLevelFlow.Stage.CameraReturn] = new() };
+        void Look()
         {
             List<(string Name, Rect Box)> figures = Figures().Where(f => f.Name != "marlo").ToList();
             animals = Math.Max(animals, figures.Count);
+            if (figures.Count > 0 && seenFrom.TryGetValue(Game.Flow.Current, out HashSet<Vector3>? places)) places.Add(Game.MainCam!.Transform.Position);
             for (int i = 0; i < figures.Count; i++)
                 for (int j = i + 1; j < figures.Count; j++)
-                    if (figures[i].Box.Overlaps(figures[j].Box)) over.Add($"{Game.Flow.Current}: {figures[i].Name} at {figures[i].Box} and {figures[j].Name} at {figures[j].Box}");
+                    if (figures[i].Box.Overlaps(figures[j].Box)) over.Add($"{Game.Flow.Current} seen from {Game.MainCam!.Transform.Position}: {figures[i].Name} at {figures[i].Box} and {figures[j].Name} at {figures[j].Box}");
+        }
+        Assert.True(app.Host.RunUntil(() =>
+        {
+            Look();
             return Game.Flow.Current == MarloLevelFlow.Stage.Playing;
         }, 120f), "never played");
+        foreach (Vector3 target in Game.LevelController!.TargetAnimals.Select(a => a.Transform.Position).ToList())
+        {
+            Game.onGroundHit(target);
+            float changed = Time.Now + MarloFigures.ShockSeconds + 0.5f;
+            app.Host.RunUntil(() =>
+            {
+                Look();
+                return Time.Now >= changed;
+            }, 10f);
+        }
+        Assert.True(app.Host.RunUntil(() =>
+        {
+            Look();
+            return Game.Flow.Current == MarloLevelFlow.Stage.GoodJob;
+        }, 60f), "never won");
         Assert.True(animals >= 1, "no animals drawn");
+        // Both moves, frame by frame: the way in from behind the playing view and the way back out.
+        foreach ((MarloLevelFlow.Stage stage, HashSet<Vector3> places) in seenFrom)
+            Assert.True(places.Count >= 10, $"the camera's move in the {stage} seen from {places.Count} places only");
         Assert.True(over.Count == 0, string.Join("\n", over.Take(12)));
     }
 

@@ -219,6 +219,39 @@ public sealed class MarloGameSceneTests : IDisposable
     }
 
     /// <summary>
+    /// The first play's intro, with Marlo's four lines 4 s each: with the sound off (no device, or a device at volume 0)
+    /// the lines still play but the game opens within 8 s of the start; with the sound on it opens only after the last
+    /// line has ended, and no line starts before the one before it has ended.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, 1f)]
+    public void TheFirstIntroWaitsOnMarlosWordsOnlyWhenTheyAreHeard(bool device, float volume)
+    {
+        const float Line = 4f;
+        Open(0);
+        if (device) RecordingAudioBackend.Install();
+        AudioSystem.Current.MasterVolume = volume;
+        bool heard = device && volume > 0f;
+        var spoken = new List<(string Line, float At)>();
+        Game.VoicePlayed += id => spoken.Add((id, Time.Now));
+        Func<string, AudioClip?> sounds = Game.Clips;
+        Game.Clips = id => id.StartsWith('l') && id.Contains('_') ? AudioFixture.Clip(id, Line) : sounds(id);
+        Game.StartLevel();
+        float waited = Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "play");
+        string[] words = ["l1_entry", "l1_pre_magic", "l1_spell", "l1_post_magic"];
+        Assert.Equal(words, spoken.Select(s => s.Line).Where(words.Contains));
+        if (!heard) Assert.True(waited <= 8f, $"a child who hears nothing waited {waited:0.0} s for the game");
+        else
+        {
+            Assert.True(Time.Now >= spoken.Where(s => words.Contains(s.Line)).Max(s => s.At) + Line, $"the game opened {waited:0.0} s after the start, over Marlo's last line");
+            for (int i = 1; i < spoken.Count; i++)
+                Assert.True(spoken[i].At >= spoken[i - 1].At + Line - 0.001f, $"{spoken[i].Line} cut {spoken[i - 1].Line} {spoken[i].At - spoken[i - 1].At:0.0} s in");
+        }
+    }
+
+    /// <summary>
     /// A retry's intro shows the spell again but no longer keeps the child waiting on Marlo's words: the timer runs
     /// within 5 s of the tap, on every level, and the next level's first intro still speaks them.
     /// </summary>
@@ -229,7 +262,7 @@ public sealed class MarloGameSceneTests : IDisposable
         var spoken = new List<string>();
         Open(levelId - 1);
         Game.VoicePlayed += spoken.Add;
-        // Marlo's lines as long as the recorded ones, whatever the sound setting: a silent child waits on them too.
+        // Marlo's lines as long as the recorded ones.
         Func<string, AudioClip?> sounds = Game.Clips;
         Game.Clips = id => id.StartsWith('l') && id.Contains('_') ? AudioFixture.Clip(id, 3f) : sounds(id);
         Game.StartLevel();

@@ -59,7 +59,7 @@ public static class MarloTemplates
         return locator;
     }
 
-    /// <summary>A level's places: "env" for its scenery, the close-up view, Marlo's start and a point per slot.</summary>
+    /// <summary>A level's places: "env" for its scenery, the close-up view, Marlo's start and a point per slot, scaled to the level's figures.</summary>
     public static GameObject Environment(MarloPlaces.Place place, Transform? parent)
     {
         var environment = new GameObject(place.EnvLocatorId, parent);
@@ -69,7 +69,10 @@ public static class MarloTemplates
         closeUp.LookAt(MarloPlaces.CloseUpLookAt, Vector3.UnitY);
         new GameObject("marlo_start", environment.Transform).Transform.LocalPosition = MarloPlaces.MarloStart;
         for (int k = 0; k < place.Slots.Length; k++)
-            new GameObject(LevelAnimals.SpawnPointName(k), environment.Transform).Transform.LocalPosition = place.Slots[k];
+        {
+            Transform slot = new GameObject(LevelAnimals.SpawnPointName(k), environment.Transform).Transform;
+            (slot.LocalPosition, slot.LocalScale) = (place.Slots[k], Vector3.One * place.FigureScale);
+        }
         return environment;
     }
 

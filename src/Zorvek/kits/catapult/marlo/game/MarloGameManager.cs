@@ -328,6 +328,9 @@ public sealed class MarloGameManager : Behaviour
         return AudPlayer?.PlayVOAudio(clip, 0.5f) ?? clip.Length;
     }
 
+    /// <summary>How long a line of <paramref name="length"/> seconds keeps the child listening: none with the sound off.</summary>
+    public float Heard(float length) => AudioSystem.Current.IsHeard ? length : 0f;
+
     private void PlayVoiceLine(string id) => PlayVoice(id);
 
     /// <summary>A miss shows where it fell: a grey puff of dust that blows away.</summary>

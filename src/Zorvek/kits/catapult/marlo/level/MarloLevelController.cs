@@ -76,7 +76,9 @@ public sealed class MarloLevelController : Behaviour
 
     /// <summary>
     /// The intro: the animals in their true forms, Marlo's entry and his words, the spell with its sparkles,
-    /// and the swap to the spelled forms. Missing voice lines and clips are skipped without waiting. A
+    /// and the swap to the spelled forms. Missing voice lines and clips are skipped without waiting, and with the sound
+    /// off (no device, or the volume at 0) the lines play without the intro waiting on them, so a child who cannot
+    /// hear them is not kept waiting; with the sound on, no line starts before the one before it has ended. A
     /// <paramref name="replay"/> (a retry) shows the same pictures without Marlo's words, heard a moment ago, and
     /// with a shorter first pause.
     /// </summary>
@@ -104,11 +106,14 @@ public sealed class MarloLevelController : Behaviour
         }
         PlayOn(marlo, "idle01");
         yield return new WaitForSeconds(replay ? ReplayFirstPause : 1f);
-        float entry = replay ? 0f : manager.PlayVoice("l" + level + "_entry");
+        float entry = replay ? 0f : manager.Heard(manager.PlayVoice("l" + level + "_entry"));
         if (entry > 0f) yield return new WaitForSeconds(entry);
-        float preMagic = replay ? 0f : manager.PlayVoice("l" + level + "_pre_magic");
+        float preMagic = replay ? 0f : manager.Heard(manager.PlayVoice("l" + level + "_pre_magic"));
         if (preMagic > 0f) yield return new WaitForSeconds(preMagic + 0.5f);
-        if (manager.PlayVoice("l" + level + "_spell") <= 0f) manager.PlayVoice("l1_spell");
+        float spellWords = manager.PlayVoice("l" + level + "_spell");
+        if (spellWords <= 0f) spellWords = manager.PlayVoice("l1_spell");
+        // Marlo's next words wait for the spell's to end, so that neither is cut.
+        float spellWordsEnd = Time.Now + manager.Heard(spellWords);
         manager.PlaySFXIfAvailable(MarloSounds.Chicken);
         marlo?.Transform.Find("Magical_FX")?.GameObject.GetComponentInChildren<ParticleEmitter>(true)?.Play();
         float spell = PlayOn(marlo, "spell01");
@@ -123,10 +128,12 @@ public sealed class MarloLevelController : Behaviour
         foreach (GameObject animal in Calm()) scared = Math.Max(scared, ClipLength(animal, "scared", play: true));
         if (scared > 0f) yield return new WaitForSeconds(scared);
         foreach (GameObject animal in Calm()) ClipLength(animal, "idle 01", play: true);
-        float postMagic = replay ? 0f : manager.PlayVoice("l" + level + "_post_magic");
-        if (postMagic > 0f)
+        string postMagic = "l" + level + "_post_magic";
+        if (!replay && manager.Clips(postMagic) is not null)
         {
-            yield return new WaitForSeconds(Math.Max(postMagic, PlayOn(marlo, "sad01")));
+            if (Time.Now < spellWordsEnd) yield return new WaitForSeconds(spellWordsEnd - Time.Now);
+            float words = manager.Heard(manager.PlayVoice(postMagic));
+            yield return new WaitForSeconds(Math.Max(words, PlayOn(marlo, "sad01")));
         }
         PlayOn(marlo, "idle01");
     }
@@ -224,6 +231,8 @@ public sealed class MarloLevelController : Behaviour
         changed.Transform.Position = hit.Transform.Position;
         changed.Transform.Rotation = hit.Transform.Rotation;
         changed.Transform.SetParent(hit.Transform.Parent, true);
+        // As large as the one it replaces, on a level of smaller figures too.
+        changed.Transform.LocalScale = hit.Transform.LocalScale;
         TargetAnimals.Remove(hit);
         EngineObject.Destroy(hit);
         changed.AddComponent<MarloAnimalController>().startBehaviour();
