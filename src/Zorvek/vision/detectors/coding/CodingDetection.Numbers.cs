@@ -321,9 +321,6 @@ public partial class CodingDetection
         }
     }
 
-    /// <summary>Where the count's ink is cut: this share of the way from the ink's mean grey to its tile's (<see cref="CountInk"/>).</summary>
-    private const double CountInkShare = 0.15;
-
     /// <summary>The count read from the digit's ink alone (<see cref="CountInk"/>), at its box and a little grown; empty for none.</summary>
     private string ReadCountInk(Mat grey, Rect tile, int w, int h)
     {
@@ -347,7 +344,7 @@ public partial class CodingDetection
     /// The count tile's digit black on white and the digit's box, the last look at a tile neither picture above read.
     /// On a small, blurred board a count tile's 4 is a dozen pixels tall: both pictures, cut at the grey's middle,
     /// fill the 4's inner corner and it matches its template 5-8 % off against 5 % allowed. Cut close to the ink's own
-    /// grey (<see cref="CountInkShare"/> of the way from the ink's mean to the tile's, within the tile's outline) the
+    /// grey (<see cref="ThinInkShare"/> of the way from the ink's mean to the tile's, within the tile's outline) the
     /// corner stays open. None for a tile of one flat grey.
     /// </summary>
     private static Mat? CountInk(Mat grey, Rect tile, out Rect digit)
@@ -361,7 +358,7 @@ public partial class CodingDetection
         var ink = new Mat(grey.Size(), MatType.CV_8UC1, Scalar.All(255));
         using (var tileInk = new Mat(grey, inside))
         using (var cut = new Mat(ink, inside))
-            Cv2.Threshold(tileInk, cut, inkMean + CountInkShare * (tileMean - inkMean), 255, ThresholdTypes.Binary);
+            Cv2.Threshold(tileInk, cut, inkMean + ThinInkShare * (tileMean - inkMean), 255, ThresholdTypes.Binary);
         using var dark = new Mat();
         Cv2.BitwiseNot(ink, dark);
         Rect box = Cv2.BoundingRect(dark);
