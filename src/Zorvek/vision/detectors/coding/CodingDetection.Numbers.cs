@@ -47,6 +47,7 @@ public partial class CodingDetection
 
         prevTile[idx]?.Dispose();
         using (var reference = new Mat(grey, refRect)) prevTile[idx] = reference.Clone();
+        using Mat clean = grey.Clone();
         Cv2.AdaptiveThreshold(grey, grey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 19, 4);
         Mat bin = grey;
         Cv2.FindContours(bin, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
@@ -72,6 +73,9 @@ public partial class CodingDetection
             if (name.Length > 0) foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
             name = ReadTile(own, box0, trainedNumberTiles, debugMat, idx, true);
             if (name.Length > 0) foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
+            // A speck of the tile's edge hung on the digit stretches its box past its templates': its ink alone.
+            if (foundNumber == -1 && ReadDigitInk(clean, data.boundingRect, w, h, idx) is { Length: > 0 } inked)
+                foundNumber = int.Parse(inked, System.Globalization.CultureInfo.InvariantCulture);
             prevTileNumber[idx] = foundNumber;
             if (foundNumber != -1)
             {
@@ -321,17 +325,17 @@ public partial class CodingDetection
         }
     }
 
-    /// <summary>The count read from the digit's ink alone (<see cref="CountInk"/>), at its box and a little grown; empty for none.</summary>
-    private string ReadCountInk(Mat grey, Rect tile, int w, int h)
+    /// <summary>A number tile's number read from its digit's ink alone (<see cref="DigitInkOf"/>), at its box and a little grown; empty for none.</summary>
+    private string ReadDigitInk(Mat grey, Rect tile, int w, int h, int idx)
     {
-        if (CountInk(grey, tile, out Rect digit) is not { } ink) return "";
+        if (DigitInkOf(grey, tile, out Rect digit) is not { } ink) return "";
         // The digit's own box is no tile's box: a set of templates being made learns nothing from it.
         Action<Mat, TrainedTiles>? tap = tileSampleTap;
         tileSampleTap = null;
         try
         {
-            string name = ReadTile(ink, digit, trainedNumberTiles, null, 0, true);
-            return name.Length > 0 ? name : ReadTile(ink, Grown(digit, 2, w, h), trainedNumberTiles, null, 0, true);
+            string name = ReadTile(ink, digit, trainedNumberTiles, null, idx, true);
+            return name.Length > 0 ? name : ReadTile(ink, Grown(digit, 2, w, h), trainedNumberTiles, null, idx, true);
         }
         finally
         {
@@ -341,13 +345,14 @@ public partial class CodingDetection
     }
 
     /// <summary>
-    /// The count tile's digit black on white and the digit's box, the last look at a tile neither picture above read.
-    /// On a small, blurred board a count tile's 4 is a dozen pixels tall: both pictures, cut at the grey's middle,
-    /// fill the 4's inner corner and it matches its template 5-8 % off against 5 % allowed. Cut close to the ink's own
-    /// grey (<see cref="ThinInkShare"/> of the way from the ink's mean to the tile's, within the tile's outline) the
-    /// corner stays open. None for a tile of one flat grey.
+    /// A number tile's digit black on white and the digit's box, the last look at a tile the other pictures did not
+    /// read. On a small, blurred board the loop's count tile's 4 is a dozen pixels tall: the pictures cut at the
+    /// grey's middle fill the 4's inner corner and it matches its template 5-8 % off against 5 % allowed; a lane's
+    /// 2 keeps a speck of its tile's edge. Cut close to the ink's own grey (<see cref="ThinInkShare"/> of the way
+    /// from the ink's mean to the tile's, within the tile's outline) the corner stays open and the specks go. None
+    /// for a tile of one flat grey.
     /// </summary>
-    private static Mat? CountInk(Mat grey, Rect tile, out Rect digit)
+    private static Mat? DigitInkOf(Mat grey, Rect tile, out Rect digit)
     {
         digit = default;
         Rect inside = Clip(tile, grey.Cols, grey.Rows);
@@ -403,7 +408,7 @@ public partial class CodingDetection
                 if (upperGrayDebugMat is not null && name.Length > 0)
                     Utilities.PrintDebugText(name, new Point(upperGrayDebugMat.Cols / 4, upperGrayDebugMat.Rows / 2), DebugGreen, upperGrayDebugMat, false, true);
             }
-            if (name.Length == 0) name = ReadCountInk(grey, tileBox, w, h);
+            if (name.Length == 0) name = ReadDigitInk(grey, tileBox, w, h, 0);
             if (name.Length == 0) continue;
             foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
             if (foundNumber == -1)
