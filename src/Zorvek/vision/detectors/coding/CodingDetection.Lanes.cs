@@ -239,8 +239,16 @@ public partial class CodingDetection
     /// </summary>
     private void ReadByInk(Mat grey, Rect lowerRect, int idx, ref DirectionTile foundArrow, ref ActionTile foundAction)
     {
-        using Mat? ink = InkPicture(grey);
-        if (ink is null) return;
+        // Cut at a third, a blurred symbol's strokes can still fill its inner corners (an arrow 5.1 % off against
+        // 5 % allowed); a second cut nearer the ink's own grey keeps them open.
+        foreach (double share in (double[])[InkShare, ThinInkShare])
+            if (ReadByInk(grey, share, lowerRect, idx, ref foundArrow, ref foundAction)) return;
+    }
+
+    private bool ReadByInk(Mat grey, double share, Rect lowerRect, int idx, ref DirectionTile foundArrow, ref ActionTile foundAction)
+    {
+        using Mat? ink = InkPicture(grey, share);
+        if (ink is null) return false;
         using Mat search = ink.Clone();
         Cv2.FindContours(search, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
         foreach (Point[] contour in contours)
@@ -255,15 +263,16 @@ public partial class CodingDetection
             if (arrow.Length > 0 && TryReadDirection(arrow, out DirectionTile direction) && direction != DirectionTile.None)
             {
                 foundArrow = direction;
-                return;
+                return true;
             }
             string action = ReadTile(ink, box, trainedActionTiles, null, idx, false);
             if (action.Length > 0 && !int.TryParse(action, out _) && Enum.TryParse(action, ignoreCase: false, out ActionTile found) && Enum.IsDefined(found) && found != ActionTile.None)
             {
                 foundAction = found;
-                return;
+                return true;
             }
         }
+        return false;
     }
 
     /// <summary>The largest share of a lane half's area a symbol's box in the ink picture may cover.</summary>
@@ -275,14 +284,17 @@ public partial class CodingDetection
     /// </summary>
     private const double InkShare = 1.0 / 3;
 
-    /// <summary>The lane's ink black on white, or none when the lane holds no tile dark enough apart from its ink.</summary>
-    internal static Mat? InkPicture(Mat grey)
+    /// <summary>The cut nearer the ink's own grey, for a symbol or digit too blurred for <see cref="InkShare"/>'s.</summary>
+    private const double ThinInkShare = 0.15;
+
+    /// <summary>The lane's ink black on white, cut at <paramref name="share"/> of the way from the ink's grey to its tile's; none when the lane holds no tile dark enough apart from its ink.</summary>
+    internal static Mat? InkPicture(Mat grey, double share = InkShare)
     {
         if (TileLevel(grey) is not { } tile) return null;
         using var dark = new Mat();
         Cv2.Threshold(grey, dark, tile, 255, ThresholdTypes.BinaryInv);
         if (OtsuLevel(Histogram(grey, dark), out double inkMean, out double tileMean) is null) return null;
-        double level = inkMean + InkShare * (tileMean - inkMean);
+        double level = inkMean + share * (tileMean - inkMean);
         var ink = new Mat();
         Cv2.Threshold(grey, ink, level, 255, ThresholdTypes.Binary);
         return ink;

@@ -47,6 +47,7 @@ public partial class CodingDetection
 
         prevTile[idx]?.Dispose();
         using (var reference = new Mat(grey, refRect)) prevTile[idx] = reference.Clone();
+        using Mat clean = grey.Clone();
         Cv2.AdaptiveThreshold(grey, grey, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 19, 4);
         Mat bin = grey;
         Cv2.FindContours(bin, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
@@ -72,6 +73,9 @@ public partial class CodingDetection
             if (name.Length > 0) foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
             name = ReadTile(own, box0, trainedNumberTiles, debugMat, idx, true);
             if (name.Length > 0) foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
+            // A speck of the tile's edge hung on the digit stretches its box past its templates': its ink alone.
+            if (foundNumber == -1 && ReadDigitInk(clean, data.boundingRect, w, h, idx) is { Length: > 0 } inked)
+                foundNumber = int.Parse(inked, System.Globalization.CultureInfo.InvariantCulture);
             prevTileNumber[idx] = foundNumber;
             if (foundNumber != -1)
             {
@@ -161,7 +165,10 @@ public partial class CodingDetection
         }
     }
 
-    /// <summary>Neighbouring key points close enough together, and no taller than wide, are dot pairs: their boxes and the count boxes above them, each sorted by x.</summary>
+    /// <summary>
+    /// Neighbouring key points close enough together (<see cref="IsDotPairGap"/>), and no taller than wide, are dot
+    /// pairs: their boxes and the count boxes above them, each sorted by x.
+    /// </summary>
     internal static (List<Rect> Loops, List<Rect> Boxes) FindDotPairs(IReadOnlyList<KeyPoint> kp, Rect upperRect, Mat? lowerDebug)
     {
         var loops = new List<Rect>();
@@ -169,7 +176,7 @@ public partial class CodingDetection
         for (int i = 0; i < kp.Count - 1; i++)
         {
             KeyPoint k1 = kp[i], k2 = kp[i + 1];
-            if (!(k2.Pt.X < k1.Pt.X + 2.5 * k1.Size)) continue;
+            if (!IsDotPairGap(k2.Pt.X - k1.Pt.X, k1.Size, upperRect.Width)) continue;
             int s = (int)k1.Size;
             var topLeft = new Point((int)(k1.Pt.X - s), (int)(k1.Pt.Y - s));
             var bottomRight = new Point((int)(k2.Pt.X + s), (int)(k2.Pt.Y + s));
@@ -189,6 +196,17 @@ public partial class CodingDetection
         boxes.Sort((a, b) => a.X.CompareTo(b.X));
         return (loops, boxes);
     }
+
+    /// <summary>
+    /// Whether two neighbouring dots this far apart are one pair: closer than two and a half of the first dot's size,
+    /// or than <see cref="DotPairGapShare"/> of the loop row's width. A small, blurred, noisy board's dots come out of
+    /// the blob threshold up to a third under their printed size, one more than the other, so the first rule alone
+    /// split a pair whose dots lie 1.9 of their printed size apart; the next pair lies a lane away (an eighth of the row).
+    /// </summary>
+    internal static bool IsDotPairGap(double gap, double firstSize, int rowWidth) => gap < 2.5 * firstSize || gap < DotPairGapShare * rowWidth;
+
+    /// <summary>The widest gap, as a share of the loop row's width, two dots of a pair lie apart: 1.7 times the printed gap (2.4 %).</summary>
+    private const double DotPairGapShare = 0.04;
 
     private void ReadLoop(Mat croppedMat, Mat? debugMat, List<Rect> loops, List<Rect> boxes, List<int> allLanes, Rect laneRect,
         out int foundNumber, out int loopStIdx, out int loopEndIdx)
@@ -283,16 +301,14 @@ public partial class CodingDetection
         }
         using Mat hsv = Hsv(upperMat);
         using var bin = new Mat();
-        using (var grey = new Mat())
-        {
-            Cv2.CvtColor(upperMat, grey, ColorConversionCodes.RGBA2GRAY);
-            Cv2.AdaptiveThreshold(grey, bin, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 19, 10);
-        }
+        using var grey = new Mat();
+        Cv2.CvtColor(upperMat, grey, ColorConversionCodes.RGBA2GRAY);
+        Cv2.AdaptiveThreshold(grey, bin, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 19, 10);
         Cv2.Dilate(bin, bin, structuringElementRect1);
         Cv2.Erode(bin, bin, structuringElementRect2);
         using var yellowMask = new Mat();
         Cv2.InRange(hsv, minYellow, maxYellow, yellowMask);
-        if (ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, upperGrayDebugMat, out foundNumber)) return;
+        if (ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, grey, upperGrayDebugMat, out foundNumber)) return;
         // A compressed camera's blocks can break the tile's dark outline in the threshold, so its inside runs out into
         // the paper and no outline holds the tile: a second look with the outline grown over gaps of a pixel or two.
         // Its boxes are the grown outline's, not a tile's own, so it teaches a set being made nothing.
@@ -301,7 +317,7 @@ public partial class CodingDetection
         tileSampleTap = null;
         try
         {
-            ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, upperGrayDebugMat, out foundNumber);
+            ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, grey, upperGrayDebugMat, out foundNumber);
         }
         finally
         {
@@ -309,11 +325,62 @@ public partial class CodingDetection
         }
     }
 
+    /// <summary>A number tile's number read from its digit's ink alone (<see cref="DigitInkOf"/>), at its box and a little grown; empty for none.</summary>
+    private string ReadDigitInk(Mat grey, Rect tile, int w, int h, int idx)
+    {
+        if (DigitInkOf(grey, tile, out Rect digit) is not { } ink) return "";
+        // The digit's own box is no tile's box: a set of templates being made learns nothing from it.
+        Action<Mat, TrainedTiles>? tap = tileSampleTap;
+        tileSampleTap = null;
+        try
+        {
+            string name = ReadTile(ink, digit, trainedNumberTiles, null, idx, true);
+            return name.Length > 0 ? name : ReadTile(ink, Grown(digit, 2, w, h), trainedNumberTiles, null, idx, true);
+        }
+        finally
+        {
+            tileSampleTap = tap;
+            ink.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A number tile's digit black on white and the digit's box, the last look at a tile the other pictures did not
+    /// read. On a small, blurred board the loop's count tile's 4 is a dozen pixels tall: the pictures cut at the
+    /// grey's middle fill the 4's inner corner and it matches its template 5-8 % off against 5 % allowed; a lane's
+    /// 2 keeps a speck of its tile's edge. Cut close to the ink's own grey (<see cref="ThinInkShare"/> of the way
+    /// from the ink's mean to the tile's, within the tile's outline) the corner stays open and the specks go. None
+    /// for a tile of one flat grey.
+    /// </summary>
+    private static Mat? DigitInkOf(Mat grey, Rect tile, out Rect digit)
+    {
+        digit = default;
+        Rect inside = Clip(tile, grey.Cols, grey.Rows);
+        if (inside.Width <= 0 || inside.Height <= 0) return null;
+        using var mask = new Mat(grey.Size(), MatType.CV_8UC1, Scalar.All(0));
+        mask[inside].SetTo(Scalar.All(255));
+        if (OtsuLevel(Histogram(grey, mask), out double inkMean, out double tileMean) is null) return null;
+        var ink = new Mat(grey.Size(), MatType.CV_8UC1, Scalar.All(255));
+        using (var tileInk = new Mat(grey, inside))
+        using (var cut = new Mat(ink, inside))
+            Cv2.Threshold(tileInk, cut, inkMean + ThinInkShare * (tileMean - inkMean), 255, ThresholdTypes.Binary);
+        using var dark = new Mat();
+        Cv2.BitwiseNot(ink, dark);
+        Rect box = Cv2.BoundingRect(dark);
+        if (box.Width <= 0 || box.Height <= 0)
+        {
+            ink.Dispose();
+            return null;
+        }
+        digit = box;
+        return ink;
+    }
+
     /// <summary>
     /// The loop count from the first outline in the threshold picture that holds a tile of the learned colour with a
-    /// number read from its colour mask or its contrasted grey; false when no outline gave a reading.
+    /// number read from its colour mask, its contrasted grey or its ink alone; false when no outline gave a reading.
     /// </summary>
-    private bool ReadLoopTile(Mat bin, Rect boundingBox, Mat hsv, Mat yellowMask, Mat contrastGrey, Mat? upperGrayDebugMat, out int foundNumber)
+    private bool ReadLoopTile(Mat bin, Rect boundingBox, Mat hsv, Mat yellowMask, Mat contrastGrey, Mat grey, Mat? upperGrayDebugMat, out int foundNumber)
     {
         foundNumber = -1;
         int w = boundingBox.Width, h = boundingBox.Height;
@@ -324,6 +391,7 @@ public partial class CodingDetection
             Rect box = outline.boundingRect;
             if (!(box != boundingBox && box.Height > 0.3 * h && box.X > 0 && box.X + box.Width < w && box.Width < 0.8 * w)) continue;
             if (outline.aspectRatio < 0.7) continue;
+            Rect tileBox = box;
             if (upperGrayDebugMat is not null) Cv2.DrawContours(upperGrayDebugMat, [contour], -1, new Scalar(255, 0, 0, 255), 1);
             box = Grown(box, 3, w, h);
             Rect stripe = Clip(new Rect(box.X, box.Y + box.Height, box.Width, 5), w, h);
@@ -340,6 +408,7 @@ public partial class CodingDetection
                 if (upperGrayDebugMat is not null && name.Length > 0)
                     Utilities.PrintDebugText(name, new Point(upperGrayDebugMat.Cols / 4, upperGrayDebugMat.Rows / 2), DebugGreen, upperGrayDebugMat, false, true);
             }
+            if (name.Length == 0) name = ReadDigitInk(grey, tileBox, w, h, 0);
             if (name.Length == 0) continue;
             foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
             if (foundNumber == -1)

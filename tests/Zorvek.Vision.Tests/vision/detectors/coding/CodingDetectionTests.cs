@@ -345,6 +345,23 @@ public sealed class CodingDetectionTests : IDisposable
         Assert.Contains(contours, c => Cv2.BoundingRect(c) is { Width: > 30 and < 50, Height: > 30 and < 50 });
     }
 
+    /// <summary>
+    /// Two neighbouring dots in a loop row 552 pixels wide (a small board's), their sizes as the blob threshold gives
+    /// them: a pair's dots lie 13 pixels apart, one shrunk by blur and noise; the next pair's a lane (69) away.
+    /// </summary>
+    [Theory]
+    [InlineData(13, 6.2f, 6.0f, 1)]
+    [InlineData(13, 4.6f, 5.9f, 1)]
+    [InlineData(22, 4.6f, 4.6f, 1)]
+    [InlineData(23, 4.6f, 4.6f, 0)]
+    [InlineData(56, 6.0f, 6.0f, 0)]
+    public void DotsCloseTogetherInTheLoopRowAreOnePair(float gap, float firstSize, float secondSize, int pairs)
+    {
+        KeyPoint[] dots = [new(348, 15, firstSize), new(348 + gap, 15, secondSize)];
+        var (loops, _) = CodingDetection.FindDotPairs(dots, new Rect(0, 0, 552, 53), null);
+        Assert.Equal(pairs, loops.Count);
+    }
+
     [Fact]
     public void OfPairCandidatesOnlyAGroupOfTwoAtOneHeightMakesALoop()
     {
