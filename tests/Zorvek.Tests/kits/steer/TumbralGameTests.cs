@@ -139,6 +139,28 @@ public sealed class TumbralGameTests : IDisposable
         Assert.False(bird.IsDestroyed);
     }
 
+    /// <summary>A drop at its unit size beside or above the plane: drawn in and scored within the plane's reach, left where it is beyond it.</summary>
+    [Theory]
+    [InlineData(3.9f, 0f, true)]
+    [InlineData(4.1f, 0f, false)]
+    [InlineData(-3.9f, 4.9f, true)]
+    [InlineData(0f, 5.1f, false)]
+    [InlineData(0f, -4.9f, true)]
+    public void ThePlaneDrawsInADropWithinItsReachAcrossAndAboveOrBelow(float across, float up, bool caught)
+    {
+        host.RunFor(4.5f);
+        NoDrops();
+        GameObject trail = Trail(new Vector3(0f, 200f, 0f));
+        // Shrunk to its unit size, far from the plane.
+        host.RunFor(2.5f);
+        Transform model = plane.planeTransform!;
+        Vector3 right = Vector3.Normalize(new Vector3(model.Forward.Z, 0f, -model.Forward.X));
+        trail.Transform.Position = model.Position + right * across + Vector3.UnitY * up;
+        host.RunFor(2.5f);
+        Assert.Equal(caught ? 10f : 0f, game.currentScore);
+        Assert.Equal(caught, trail.IsDestroyed);
+    }
+
     private static GameObject Body(string name, Vector3 at)
     {
         var body = new GameObject(name);
@@ -267,7 +289,7 @@ public sealed class TumbralGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData(8.9f, 7f)]
+    [InlineData(8.9f, 9f)]
     [InlineData(9.1f, 5f)]
     [InlineData(17.9f, 5f)]
     [InlineData(18.1f, 1.25f)]

@@ -34,9 +34,12 @@ public sealed class TumbralGameManager : Behaviour
     /// <summary>The dragon as it flies, which may be off its point on the loop while it comes back into view.</summary>
     public Transform? dragon;
 
-    /// <summary>Within this distance of the plane the dragon hurries off; beyond the far one it all but waits.</summary>
+    /// <summary>
+    /// Within this distance of the plane the dragon hurries off, faster than the plane flies so a plane on its tail
+    /// cannot sit on it; beyond the far one it all but waits.
+    /// </summary>
     public const float NearAhead = 9f, FarAhead = 18f;
-    public const float HurryFactor = 1.4f, WaitFactor = 0.25f;
+    public const float HurryFactor = 1.8f, WaitFactor = 0.25f;
 
     private bool gamePaused;
 
@@ -82,7 +85,11 @@ public sealed class TumbralGameManager : Behaviour
     protected override void Update()
     {
         if (gamePaused || pathFollower == null || plane == null) return;
-        pathFollower.speed = DragonPace(Vector3.Distance(plane.Position, (dragon ?? pathFollower.Transform).Position));
+        // Near, it hurries by its lead along the plane's way, not its distance: a dragon beside the plane that went at
+        // its own pace was overtaken by a plane flown straight on and dropped out of the view behind it.
+        Vector3 gap = (dragon ?? pathFollower.Transform).Position - plane.Position;
+        float distance = gap.Length();
+        pathFollower.speed = DragonPace(distance > FarAhead ? distance : MathF.Min(distance, Vector3.Dot(gap, plane.Forward)));
     }
 
     private static IEnumerator After(float seconds, Action then)

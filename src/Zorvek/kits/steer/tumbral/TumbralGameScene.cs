@@ -18,8 +18,17 @@ public sealed class TumbralGameScene : SceneBuilder
     public const string SceneName = "TumbralGameScene";
     public const string RoutedName = "SkyballGameScene";
     public const string ClearedKey = "tumbral_level_cleared";
-    public const float LoopRadius = 25f;
+    /// <summary>
+    /// Wide enough that the plane follows the dragon round it with the wheel half turned: on a tighter loop only a wheel
+    /// held at full lock kept up, and a child steering toward the dragon circled behind it.
+    /// </summary>
+    public const float LoopRadius = 45f;
     public const float FlightHeight = 6f;
+    /// <summary>
+    /// Where the plane starts: outside the loop by this much and a little behind the dragon, so the dragon shows ahead
+    /// and to one side and the first drops fall where a child turns toward it, not on the plane's straight way.
+    /// </summary>
+    public const float StartBeside = 6f, StartBehind = 8f;
     /// <summary>The gridded meadow under the plane, which goes with it, and the plain one reaching to the horizon.</summary>
     public const float GroundSize = 120f, FarGroundSize = 1600f;
     public const float ArrowSize = 90f;
@@ -32,7 +41,8 @@ public sealed class TumbralGameScene : SceneBuilder
     public override void Build(Scene scene)
     {
         var detector = SteerSceneKit.Detector();
-        Camera view = SteerSceneKit.Camera(new Vector3(LoopRadius, FlightHeight + 3f, -16f), new Vector3(LoopRadius, FlightHeight, -8f));
+        Vector3 start = new(LoopRadius + StartBeside, FlightHeight, -StartBehind);
+        Camera view = SteerSceneKit.Camera(start + new Vector3(0f, 3f, -8f), start);
         var ground = CatapultSceneKit.Ground(Vector3.Zero, new Vector2(GroundSize, GroundSize));
         ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(GroundSize, 0.1f, GroundSize);
         // Far wider than the dragon's loop, so a plane that strays still flies over the meadow, not into an empty sky.
@@ -41,7 +51,7 @@ public sealed class TumbralGameScene : SceneBuilder
         var asleep = new GameObject("Tumbral");
         asleep.SetActive(false);
         (SimplePathFollower follower, DragonReturn dragon) = BuildDragon(asleep.Transform);
-        PlaneController flight = BuildPlane(asleep.Transform, detector, ground, view);
+        PlaneController flight = BuildPlane(asleep.Transform, detector, ground, view, start);
         flight.followCam!.alsoInView = dragon.Transform;
         (dragon.plane, dragon.view) = (flight.planeTransform, view);
         ground.GameObject.AddComponent<MeadowPatch>().plane = flight.Transform;
@@ -92,7 +102,8 @@ public sealed class TumbralGameScene : SceneBuilder
         var dragon = new GameObject("Dragon", parent);
         Transform tail = DragonFigure.Build(dragon.Transform);
         DragonReturn flight = dragon.AddComponent<DragonReturn>();
-        flight.onLoop = onLoop.Transform;
+        // Round the loop the way its points go, it bends to its left.
+        (flight.onLoop, flight.loopBends) = (onLoop.Transform, -1f);
         Dragon drops = dragon.AddComponent<Dragon>();
         (drops.particleSpawnPoint, drops.trailObjectTemplate) = (tail, TrailTemplate(parent));
         return (follower, flight);
@@ -110,11 +121,11 @@ public sealed class TumbralGameScene : SceneBuilder
     }
 
     /// <summary>The flight controller on the loop behind the dragon, the model named "plane" that chases its point, and the chase camera.</summary>
-    private static PlaneController BuildPlane(Transform parent, OpenCV.SteerDetection detector, Transform ground, Camera view)
+    private static PlaneController BuildPlane(Transform parent, OpenCV.SteerDetection detector, Transform ground, Camera view, Vector3 start)
     {
         var rig = new GameObject("PlaneRig", parent);
-        // Facing +z, the heading its turn starts from, a little behind the dragon.
-        rig.Transform.Position = new Vector3(LoopRadius, FlightHeight, -8f);
+        // Facing +z, the heading its turn starts from.
+        rig.Transform.Position = start;
         var target = new GameObject("PlaneTarget", rig.Transform);
         target.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
 
