@@ -240,9 +240,10 @@ public partial class CodingDetection
     private void ReadByInk(Mat grey, Rect lowerRect, int idx, ref DirectionTile foundArrow, ref ActionTile foundAction)
     {
         // Cut at a third, a blurred symbol's strokes can still fill its inner corners (an arrow 5.1 % off against
-        // 5 % allowed); a second cut nearer the ink's own grey keeps them open.
-        foreach (double share in (double[])[InkShare, ThinInkShare])
-            if (ReadByInk(grey, share, lowerRect, idx, ref foundArrow, ref foundAction)) return;
+        // 5 % allowed); a second cut nearer the ink's own grey keeps them open. The thin cut's strokes are no tile's
+        // as printed: a set of templates being made learns nothing from them.
+        if (ReadByInk(grey, InkShare, lowerRect, idx, ref foundArrow, ref foundAction)) return;
+        using (PauseTileSamples()) ReadByInk(grey, ThinInkShare, lowerRect, idx, ref foundArrow, ref foundAction);
     }
 
     private bool ReadByInk(Mat grey, double share, Rect lowerRect, int idx, ref DirectionTile foundArrow, ref ActionTile foundAction)

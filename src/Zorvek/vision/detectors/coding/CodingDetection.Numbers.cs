@@ -313,16 +313,7 @@ public partial class CodingDetection
         // the paper and no outline holds the tile: a second look with the outline grown over gaps of a pixel or two.
         // Its boxes are the grown outline's, not a tile's own, so it teaches a set being made nothing.
         Cv2.Erode(bin, bin, structuringElementRect2, iterations: 2);
-        Action<Mat, TrainedTiles>? tap = tileSampleTap;
-        tileSampleTap = null;
-        try
-        {
-            ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, grey, upperGrayDebugMat, out foundNumber);
-        }
-        finally
-        {
-            tileSampleTap = tap;
-        }
+        using (PauseTileSamples()) ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, grey, upperGrayDebugMat, out foundNumber);
     }
 
     /// <summary>A number tile's number read from its digit's ink alone (<see cref="DigitInkOf"/>), at its box and a little grown; empty for none.</summary>
@@ -330,17 +321,11 @@ public partial class CodingDetection
     {
         if (DigitInkOf(grey, tile, out Rect digit) is not { } ink) return "";
         // The digit's own box is no tile's box: a set of templates being made learns nothing from it.
-        Action<Mat, TrainedTiles>? tap = tileSampleTap;
-        tileSampleTap = null;
-        try
+        using (ink)
+        using (PauseTileSamples())
         {
             string name = ReadTile(ink, digit, trainedNumberTiles, null, idx, true);
             return name.Length > 0 ? name : ReadTile(ink, Grown(digit, 2, w, h), trainedNumberTiles, null, idx, true);
-        }
-        finally
-        {
-            tileSampleTap = tap;
-            ink.Dispose();
         }
     }
 

@@ -84,6 +84,27 @@ public partial class CodingDetection : TileDetectionBaseClass, ICodingDetectionE
     /// <summary>Sees every normalised tile the tile reader matches, with the set it is matched against; for making the sets.</summary>
     internal Action<Mat, TrainedTiles>? tileSampleTap;
 
+    /// <summary>
+    /// While the returned scope lasts the tile reader shows <see cref="tileSampleTap"/> nothing: for the looks whose boxes
+    /// are not a tile's own (a grown outline, a digit's ink), from which a set of templates being made must learn nothing.
+    /// </summary>
+    private TileSamplesPaused PauseTileSamples() => new(this);
+
+    private readonly struct TileSamplesPaused : IDisposable
+    {
+        private readonly CodingDetection detector;
+        private readonly Action<Mat, TrainedTiles>? tap;
+
+        public TileSamplesPaused(CodingDetection detector)
+        {
+            this.detector = detector;
+            tap = detector.tileSampleTap;
+            detector.tileSampleTap = null;
+        }
+
+        public void Dispose() => detector.tileSampleTap = tap;
+    }
+
     private readonly HashSet<string> unknownActionNames = new();
 
     public event Action<bool>? OnKitDetected;
