@@ -43,6 +43,7 @@ public sealed class BoardOutline
     /// that outline's points furthest along the frame's diagonals: a thing standing on the
     /// board's far edge still leaves the board's own corners the furthest out. They are taken only while the shape
     /// they make covers most of the outline (<see cref="DiagonalCover"/>), so a thing as large as the board is no board.
+    /// Where light wood as bright as a dim board still joins it, the same looks are taken on the frame's whiteness.
     /// </summary>
     public static Point2f[]? FindCornersOrDiagonals(Mat rgba) => FindCorners(rgba, true);
 
@@ -56,8 +57,7 @@ public sealed class BoardOutline
         Cv2.Resize(rgba, small, new Size(rgba.Cols / Shrink, rgba.Rows / Shrink), 0, 0, InterpolationFlags.Area);
         using var grey = new Mat();
         Cv2.CvtColor(small, grey, ColorConversionCodes.RGBA2GRAY);
-        Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
-        Cv2.Threshold(grey, grey, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
+        LightParts(grey);
         Point[]? quad = Quad(grey, false);
         if (quad is null && byDiagonals)
         {
@@ -67,6 +67,15 @@ public sealed class BoardOutline
             using Mat square = Cv2.GetStructuringElement(MorphShapes.Rect, new Size(side, side));
             Cv2.MorphologyEx(grey, grey, MorphTypes.Open, square);
             quad = Quad(grey, true);
+            if (quad is null)
+            {
+                // Light wood as bright as a dim board joins it in grey, yet is coloured where the sheet is not: the
+                // sheet is told by how little its channels differ, and the cup left to the opening.
+                Whiteness(small, grey);
+                LightParts(grey);
+                Cv2.MorphologyEx(grey, grey, MorphTypes.Open, square);
+                quad = Quad(grey, true);
+            }
         }
         if (quad is null) return null;
         // Ordered by the sums and differences of their coordinates: far left has the least x + y, near right the most.
@@ -75,6 +84,33 @@ public sealed class BoardOutline
         Point2f farRight = corners.MaxBy(p => p.X - p.Y), nearLeft = corners.MinBy(p => p.X - p.Y);
         Point2f[] ordered = [farLeft, farRight, nearRight, nearLeft];
         return ordered.Distinct().Count() == 4 ? ordered : null;
+    }
+
+    /// <summary>The smoothed image split in place into its light and dark parts, at the level that parts them best.</summary>
+    private static void LightParts(Mat grey)
+    {
+        Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
+        Cv2.Threshold(grey, grey, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
+    }
+
+    /// <summary>Each pixel's least channel less its spread (twice the least less the most): high on a white or grey sheet, low on anything coloured.</summary>
+    private static void Whiteness(Mat rgba, Mat whiteness)
+    {
+        Mat[] channels = Cv2.Split(rgba);
+        try
+        {
+            using var least = new Mat();
+            using var most = new Mat();
+            Cv2.Min(channels[0], channels[1], least);
+            Cv2.Min(least, channels[2], least);
+            Cv2.Max(channels[0], channels[1], most);
+            Cv2.Max(most, channels[2], most);
+            Cv2.AddWeighted(least, 2, most, -1, 0, whiteness);
+        }
+        finally
+        {
+            foreach (Mat channel in channels) channel.Dispose();
+        }
     }
 
     /// <summary>The four corners of the largest light outline of a threshold copy lying inside it; none when it has other than four, or is too small.</summary>

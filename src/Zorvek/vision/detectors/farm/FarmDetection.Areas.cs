@@ -10,6 +10,10 @@ public partial class FarmDetection
     private const int MarkOutlineOverhang = 2;
     private const string TractorLeftName = "TractorLeft";
     private const string TractorRightName = "TractorRight";
+    /// <summary>The flag holder's width in pixels in the kit camera's 1280 x 720 frame.</summary>
+    private const double KitCameraFlagHolderWidth = 240;
+    /// <summary>The deviations of the flag's two smoothings there: what a 7 x 7 and a 5 x 5 kernel give by default.</summary>
+    private const double FlagSmoothing7 = 1.4, FlagSmoothing5 = 1.1;
 
     /// <summary>The five slots: bucket first, then machines across two slots, then animals and the manager, then the tractor.</summary>
     private void ProcessFence(Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
@@ -380,8 +384,12 @@ public partial class FarmDetection
     {
         using var grey = new Mat();
         Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGB2GRAY);
-        Cv2.GaussianBlur(croppedMat, blurred, new Size(7, 7), 0);
-        Cv2.GaussianBlur(blurred, blurred, new Size(5, 5), 0);
+        // The smoothing was set for the holder as the kit camera shows it; a holder smaller in the frame has its flag's
+        // bars as much closer together, which the same smoothing runs into one another (a flag read as another, or
+        // as none), so it is smoothed as much less.
+        double scale = Math.Min(1, (double)croppedMat.Cols / KitCameraFlagHolderWidth);
+        Cv2.GaussianBlur(croppedMat, blurred, new Size(7, 7), FlagSmoothing7 * scale);
+        Cv2.GaussianBlur(blurred, blurred, new Size(5, 5), FlagSmoothing5 * scale);
         var contours = new List<Point[]>();
         using var binary = new Mat();
         using Mat ellipse = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));

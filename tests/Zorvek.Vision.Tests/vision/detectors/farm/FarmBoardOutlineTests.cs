@@ -3,16 +3,29 @@ using Zorvek.OpenCV;
 
 namespace Zorvek.Tests.vision.detectors.farm;
 
-/// <summary>The farm board's outline on a table where a light cup stands against its far edge and light grain runs off the frame beside it.</summary>
+/// <summary>
+/// The farm board's outline on a table where a light cup stands against its far edge and light grain runs off the
+/// frame beside it, or where a dimly lit board lies on light wood as bright as itself.
+/// </summary>
 public sealed class FarmBoardOutlineTests
 {
+    public enum Beside { Nothing, Cup, LightWood }
+
     private static readonly Point[] Board = [new(200, 120), new(1080, 120), new(1180, 660), new(100, 660)];
 
-    private static Mat Table(bool cup)
+    private static Mat Table(Beside beside)
     {
         var frame = new Mat(720, 1280, MatType.CV_8UC4, new Scalar(40, 60, 140, 255));
+        if (beside == Beside.LightWood)
+        {
+            // Orange wood, in grey a little darker than the dim board, wide enough that no opening cuts it away, under
+            // the board's near right corner and off the frame's right and bottom.
+            Cv2.Rectangle(frame, new OpenCvSharp.Rect(900, 400, 380, 320), new Scalar(190, 155, 118, 255), -1);
+            Cv2.FillPoly(frame, [Board], new Scalar(175, 176, 171, 255));
+            return frame;
+        }
         Cv2.FillPoly(frame, [Board], new Scalar(235, 235, 235, 255));
-        if (cup)
+        if (beside == Beside.Cup)
         {
             // The cup's rim, an arch over the far edge running off the frame's top, and a light streak off its right side.
             Cv2.Ellipse(frame, new Point(640, 120), new Size(220, 150), 0, 180, 360, new Scalar(230, 235, 245, 255), 24);
@@ -22,17 +35,18 @@ public sealed class FarmBoardOutlineTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheBoardsCornersAreFoundWithACupAgainstItsFarEdge(bool cup)
+    [InlineData(Beside.Nothing)]
+    [InlineData(Beside.Cup)]
+    [InlineData(Beside.LightWood)]
+    public void TheBoardsCornersAreFoundBesideLightThingsOnTheTable(Beside beside)
     {
-        using Mat frame = Table(cup);
+        using Mat frame = Table(beside);
         Point2f[]? corners = BoardOutline.FindCornersOrDiagonals(frame);
         Assert.NotNull(corners);
         // Far left, far right, near right, near left, each within a fortieth of the board's width (the opening that cuts
         // the rim away trims a sharp corner by a little).
         Assert.All(corners.Zip(Board), p => Assert.True(Math.Abs(p.First.X - p.Second.X) <= 27 && Math.Abs(p.First.Y - p.Second.Y) <= 27, $"{p.First} for {p.Second}"));
         // The other kits' plain look finds the bare board and gives up on the joined outline.
-        Assert.Equal(cup, BoardOutline.FindCorners(frame) is null);
+        Assert.Equal(beside != Beside.Nothing, BoardOutline.FindCorners(frame) is null);
     }
 }

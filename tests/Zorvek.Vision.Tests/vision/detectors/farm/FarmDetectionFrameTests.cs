@@ -117,6 +117,30 @@ public sealed class FarmDetectionFrameTests : IDisposable
             + " | WaterTank in Lake | Roots present at 0 | Grass present at 2", Status(offline));
     }
 
+    /// <summary>
+    /// Each flag read in every frame with the board at half the width of a 4:3 webcam's 800 x 600, its flag some 60
+    /// pixels wide: the flag's bars are a few pixels apart, and smoothed as on a large holder they run together.
+    /// </summary>
+    [Theory]
+    [InlineData("BeeHives")]
+    [InlineData("ChickenKeep")]
+    [InlineData("CowShed")]
+    [InlineData("Field")]
+    [InlineData("SheepArea")]
+    [InlineData("MarketPlace")]
+    [InlineData("Lake")]
+    [InlineData("Meadow")]
+    public void EachFlagIsReadInAHolderSmallInTheFrame(string flag)
+    {
+        OfflineDetector<FarmDetection> offline = Detector();
+        var read = new List<string>();
+        offline.Detector.OnFlagPlacedLive += f => read.Add(f.ToString());
+        CameraModel small = Kit.Camera with { Resolution = new Size(800, 600), BoardWidthShare = 0.5, Seed = 40 };
+        offline.Play(Kit, small, Pieces((Flag, flag)), 20);
+
+        Assert.Equal(Enumerable.Repeat(flag, 12), read.TakeLast(12));
+    }
+
     [Fact]
     public void TwoCowsReportOnlyTheLowerSlotInEachFrame()
     {

@@ -125,9 +125,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["farm 16:9"] = ["combined on coffee"],
-        ["farm 16:10"] = ["combined on coffee"],
-        ["farm 4:3"] = ["board 50 %", "combined 55 %", "combined on coffee"],
         ["animals 16:9"] = ["tilt 0.35", "combined on gravel"],
         ["animals 4:3"] = ["tilt 0.35", "combined 55 %", "combined on gravel"],
     };
