@@ -387,9 +387,10 @@ public partial class FarmDetection
         // The smoothing was set for the holder as the kit camera shows it; a holder smaller in the frame has its flag's
         // bars as much closer together, which the same smoothing runs into one another (a flag read as another, or
         // as none), so it is smoothed as much less.
-        double scale = Math.Min(1, (double)croppedMat.Cols / KitCameraFlagHolderWidth);
-        Cv2.GaussianBlur(croppedMat, blurred, new Size(7, 7), FlagSmoothing7 * scale);
-        Cv2.GaussianBlur(blurred, blurred, new Size(5, 5), FlagSmoothing5 * scale);
+        // At the kit camera's size and above, the kernels' own tables (deviation 0), as the flag templates were made.
+        double scale = (double)croppedMat.Cols / KitCameraFlagHolderWidth;
+        Cv2.GaussianBlur(croppedMat, blurred, new Size(7, 7), scale >= 1 ? 0 : FlagSmoothing7 * scale);
+        Cv2.GaussianBlur(blurred, blurred, new Size(5, 5), scale >= 1 ? 0 : FlagSmoothing5 * scale);
         var contours = new List<Point[]>();
         using var binary = new Mat();
         using Mat ellipse = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
