@@ -73,10 +73,17 @@ public abstract partial class PatternDetectorBaseClass
 
         var contours = new List<Point[]>();
         Point[][]? undilated = null;
-        if (isFarm || isAnimal)
+        if (isFarm)
         {
             Cv2.FindContours(edges, out undilated, out _, RetrievalModes.Tree, ContourApproximationModes.ApproxSimple);
-            if (isAnimal) contours.AddRange(undilated);
+        }
+        else if (isAnimal)
+        {
+            // The animals dots' pattern measures its gaps in dots' widths, and the dilated outlines below are two pixels
+            // wider than their dots: a small board's dots of ten pixels read a fifth too wide and its gaps too short. A
+            // dot's own edge, which the noise may have broken into an arc, stands for it filled out to its hull.
+            Cv2.FindContours(edges, out undilated, out HierarchyIndex[] nesting, RetrievalModes.Tree, ContourApproximationModes.ApproxSimple);
+            contours.AddRange(undilated.Select((edge, i) => IsOuter(nesting, i) ? FilledOuterEdge(edge) : edge));
         }
         Cv2.Dilate(edges, edges, structuringElementEllipse3!);
         // Closes dots cut by the band's lower edge.
@@ -112,6 +119,22 @@ public abstract partial class PatternDetectorBaseClass
             if (noPat && pastRecognisedDotPattern.Count > 0) KeepOldPattern();
             else patternRoiMatRect = fullDetectionMatRect;
         }
+    }
+
+    /// <summary>Whether an outline bounds a shape rather than a hole in one: it lies inside an even number of others.</summary>
+    private static bool IsOuter(HierarchyIndex[] nesting, int i)
+    {
+        int depth = 0;
+        for (int parent = nesting[i].Parent; parent >= 0; parent = nesting[parent].Parent) depth++;
+        return depth % 2 == 0;
+    }
+
+    /// <summary>An outer edge's convex hull, wound as the outer outlines are.</summary>
+    private static Point[] FilledOuterEdge(Point[] edge)
+    {
+        if (edge.Length < 3) return edge;
+        Point[] hull = Cv2.ConvexHull(edge);
+        return OutlineMeasures.OrientedArea(hull) < 0 ? hull : hull.Reverse().ToArray();
     }
 
     private void KeepOldPattern()
