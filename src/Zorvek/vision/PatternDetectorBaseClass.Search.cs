@@ -73,17 +73,11 @@ public abstract partial class PatternDetectorBaseClass
 
         var contours = new List<Point[]>();
         Point[][]? undilated = null;
-        if (isFarm)
+        HierarchyIndex[] nesting = [];
+        if (isFarm || isAnimal)
         {
-            Cv2.FindContours(edges, out undilated, out _, RetrievalModes.Tree, ContourApproximationModes.ApproxSimple);
-        }
-        else if (isAnimal)
-        {
-            // The animals dots' pattern measures its gaps in dots' widths, and the dilated outlines below are two pixels
-            // wider than their dots: a small board's dots of ten pixels read a fifth too wide and its gaps too short. A
-            // dot's own edge, which the noise may have broken into an arc, stands for it filled out to its hull.
-            Cv2.FindContours(edges, out undilated, out HierarchyIndex[] nesting, RetrievalModes.Tree, ContourApproximationModes.ApproxSimple);
-            contours.AddRange(undilated.Select((edge, i) => IsOuter(nesting, i) ? FilledOuterEdge(edge) : edge));
+            Cv2.FindContours(edges, out undilated, out nesting, RetrievalModes.Tree, ContourApproximationModes.ApproxSimple);
+            if (isAnimal) contours.AddRange(undilated);
         }
         Cv2.Dilate(edges, edges, structuringElementEllipse3!);
         // Closes dots cut by the band's lower edge.
@@ -96,6 +90,16 @@ public abstract partial class PatternDetectorBaseClass
         if (canvas is not null) Cv2.CvtColor(previewType == PreviewType.PatternAndHue ? hsvMat! : edges, canvas, ColorConversionCodes.GRAY2RGBA);
 
         bool found = GetCurrentPatternData(contours, hierarchy, hsvMat!, canvas, missingPoints, visibleAnimals, isAnimal, out PatternData? pattern, out patternCount);
+        if (!found && isAnimal && undilated is not null)
+        {
+            // The animals dots' pattern measures its gaps in dots' widths, and the dilated outlines are two pixels wider
+            // than their dots: a small board's dots of ten pixels read a fifth too wide and its gaps too short, unless
+            // the dot's own edge closes. Where no pattern is found so, each dot's own edge, which the noise may have
+            // broken into an arc, stands for it filled out to its hull. (Only then: the board's regions are laid out
+            // from the pattern as the dilated outlines give it.)
+            List<Point[]> filled = undilated.Select((edge, i) => IsOuter(nesting, i) ? FilledOuterEdge(edge) : edge).Concat(dilated).ToList();
+            found = GetCurrentPatternData(filled, hierarchy, hsvMat!, canvas, missingPoints, visibleAnimals, isAnimal, out pattern, out patternCount);
+        }
         if (found && pattern is not null)
         {
             waveToBeChecked = false;

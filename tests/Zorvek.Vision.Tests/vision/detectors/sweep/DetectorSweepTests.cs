@@ -128,6 +128,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["farm 16:9"] = ["combined on coffee"],
         ["farm 16:10"] = ["combined on coffee"],
         ["farm 4:3"] = ["board 50 %", "combined 55 %", "combined on coffee"],
+        ["animals 16:9"] = ["combined on gravel"],
         ["animals 4:3"] = ["combined 55 %", "combined on gravel"],
         ["coding 4:3"] = ["combined 55 %"],
     };
