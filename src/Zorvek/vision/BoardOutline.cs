@@ -35,7 +35,21 @@ public sealed class BoardOutline
     /// The board's corners (far left, far right, near right, near left) in the RGBA frame: the largest light outline
     /// with four corners that covers enough of the frame and lies wholly inside it; none otherwise.
     /// </summary>
-    public static Point2f[]? FindCorners(Mat rgba) => FindCorners(rgba, false);
+    public static Point2f[]? FindCorners(Mat rgba) => FindCorners(rgba, Extra.None);
+
+    /// <summary>
+    /// The same corners for a board whose near edge is printed wavy: a crest that bulges past the line between the
+    /// edge's ends gives its outline a fifth corner, and the outline's points furthest along the frame's diagonals are
+    /// then its corners, as long as every other corner lies on the near edge within a wave's height of that line (a
+    /// thing joined to the board's side or far edge is no crest, and the board is not found).
+    /// </summary>
+    public static Point2f[]? FindCornersOfWavyBoard(Mat rgba) => FindCorners(rgba, Extra.Crests);
+
+    /// <summary>How far, as a share of the near edge's width, a crest of a wavy near edge may bulge past the line between its ends.</summary>
+    private const double CrestHeight = 0.08;
+
+    /// <summary>How deep, as a share of the near edge's width, a dent in a wavy board's outline may be away from its near edge: the noise's.</summary>
+    private const double DentDepth = 0.01;
 
     /// <summary>
     /// The same corners, or, when a light thing beside the board (a cup, light grain of the table) joins its outline so
@@ -45,12 +59,15 @@ public sealed class BoardOutline
     /// they make covers most of the outline (<see cref="DiagonalCover"/>), so a thing as large as the board is no board.
     /// Where light wood as bright as a dim board still joins it, the same looks are taken on the frame's whiteness.
     /// </summary>
-    public static Point2f[]? FindCornersOrDiagonals(Mat rgba) => FindCorners(rgba, true);
+    public static Point2f[]? FindCornersOrDiagonals(Mat rgba) => FindCorners(rgba, Extra.Joined);
 
     /// <summary>How much of the joined outline's hull the four diagonal corners must cover.</summary>
     private const double DiagonalCover = 0.8;
 
-    private static Point2f[]? FindCorners(Mat rgba, bool byDiagonals)
+    /// <summary>What an outline with more than four corners may be: nothing, a wavy near edge's crests, or light things joined to the board.</summary>
+    private enum Extra { None, Crests, Joined }
+
+    private static Point2f[]? FindCorners(Mat rgba, Extra extra)
     {
         if (rgba.Cols < 16 * Shrink || rgba.Rows < 16 * Shrink) return null;
         using var small = new Mat();
@@ -58,15 +75,15 @@ public sealed class BoardOutline
         using var grey = new Mat();
         Cv2.CvtColor(small, grey, ColorConversionCodes.RGBA2GRAY);
         LightParts(grey);
-        Point[]? quad = Quad(grey, false);
-        if (quad is null && byDiagonals)
+        Point[]? quad = Quad(grey, extra == Extra.Crests ? Extra.Crests : Extra.None);
+        if (quad is null && extra == Extra.Joined)
         {
             // Thin light things joined to the board (a cup's rim, the grain of a light wood) are opened away first: a
             // square a sixteenth of the frame's width fits nowhere in them and everywhere in the board.
             int side = Math.Max(3, grey.Cols / 16);
             using Mat square = Cv2.GetStructuringElement(MorphShapes.Rect, new Size(side, side));
             Cv2.MorphologyEx(grey, grey, MorphTypes.Open, square);
-            quad = Quad(grey, true);
+            quad = Quad(grey, Extra.Joined);
             if (quad is null)
             {
                 // Light wood as bright as a dim board joins it in grey, yet is coloured where the sheet is not: the
@@ -74,7 +91,7 @@ public sealed class BoardOutline
                 Whiteness(small, grey);
                 LightParts(grey);
                 Cv2.MorphologyEx(grey, grey, MorphTypes.Open, square);
-                quad = Quad(grey, true);
+                quad = Quad(grey, Extra.Joined);
             }
         }
         if (quad is null) return null;
@@ -114,20 +131,45 @@ public sealed class BoardOutline
     }
 
     /// <summary>The four corners of the largest light outline of a threshold copy lying inside it; none when it has other than four, or is too small.</summary>
-    private static Point[]? Quad(Mat binary, bool byDiagonals)
+    private static Point[]? Quad(Mat binary, Extra extra)
     {
         Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
         Point[]? board = contours.Where(c => c.Length >= 4).OrderByDescending(c => Cv2.ContourArea(c)).FirstOrDefault();
         if (board is null || Cv2.ContourArea(board) < MinAreaShare * binary.Rows * binary.Cols) return null;
         Point[] hull = Cv2.ConvexHull(board);
-        Point[] quad = Cv2.ApproxPolyDP(hull, 0.02 * Cv2.ArcLength(hull, true), true);
+        double tolerance = 0.02 * Cv2.ArcLength(hull, true);
+        Point[] quad = Cv2.ApproxPolyDP(hull, tolerance, true);
         if (quad.Length != 4)
         {
-            if (!byDiagonals || quad.Length < 4) return null;
-            quad = [hull.MinBy(p => p.X + p.Y), hull.MaxBy(p => p.X - p.Y), hull.MaxBy(p => p.X + p.Y), hull.MinBy(p => p.X - p.Y)];
-            if (quad.Distinct().Count() != 4 || !Cv2.IsContourConvex(quad) || Cv2.ContourArea(quad) < DiagonalCover * Cv2.ContourArea(hull)) return null;
+            if (extra == Extra.None || quad.Length < 4) return null;
+            Point[] corners = [hull.MinBy(p => p.X + p.Y), hull.MaxBy(p => p.X - p.Y), hull.MaxBy(p => p.X + p.Y), hull.MinBy(p => p.X - p.Y)];
+            if (corners.Distinct().Count() != 4 || !Cv2.IsContourConvex(corners) || Cv2.ContourArea(corners) < DiagonalCover * Cv2.ContourArea(hull)) return null;
+            if (extra == Extra.Crests && !OnlyCrests(board, quad, corners, tolerance)) return null;
+            quad = corners;
         }
         return quad.Any(p => p.X < BorderMargin || p.Y < BorderMargin || p.X >= binary.Cols - 1 - BorderMargin || p.Y >= binary.Rows - 1 - BorderMargin) ? null : quad;
+    }
+
+    /// <summary>
+    /// Whether the outline's corners past the four are a wavy near edge's crests and its dents that edge's troughs: a
+    /// thing joined to the board dents its outline beside the board's sides or far edge too.
+    /// </summary>
+    private static bool OnlyCrests(Point[] board, Point[] quad, Point[] corners, double tolerance)
+    {
+        Point nearLeft = corners[3], nearRight = corners[2];
+        if (!quad.All(p => corners.Any(c => Point.Distance(c, p) <= tolerance) || OnNearEdge(p, nearLeft, nearRight))) return false;
+        double least = DentDepth * Point.Distance(nearLeft, nearRight);
+        Vec4i[] dents = Cv2.ConvexityDefects(board, Cv2.ConvexHullIndices(board));
+        return dents.All(d => d.Item3 / 256.0 <= least || OnNearEdge(board[d.Item2], nearLeft, nearRight));
+    }
+
+    /// <summary>Whether a corner lies between the near edge's ends, at most a crest's height from the line joining them.</summary>
+    private static bool OnNearEdge(Point p, Point nearLeft, Point nearRight)
+    {
+        double dx = nearRight.X - nearLeft.X, dy = nearRight.Y - nearLeft.Y, width = Math.Sqrt(dx * dx + dy * dy);
+        if (!(p.X > nearLeft.X && p.X < nearRight.X) || width <= 0) return false;
+        double off = Math.Abs(dx * (p.Y - nearLeft.Y) - dy * (p.X - nearLeft.X)) / width;
+        return off <= CrestHeight * width;
     }
 
     /// <summary>Where the kit's camera would show a board whose near edge is the found one.</summary>

@@ -73,9 +73,10 @@ public abstract partial class PatternDetectorBaseClass
 
         var contours = new List<Point[]>();
         Point[][]? undilated = null;
+        HierarchyIndex[] nesting = [];
         if (isFarm || isAnimal)
         {
-            Cv2.FindContours(edges, out undilated, out _, RetrievalModes.Tree, ContourApproximationModes.ApproxSimple);
+            Cv2.FindContours(edges, out undilated, out nesting, RetrievalModes.Tree, ContourApproximationModes.ApproxSimple);
             if (isAnimal) contours.AddRange(undilated);
         }
         Cv2.Dilate(edges, edges, structuringElementEllipse3!);
@@ -89,6 +90,16 @@ public abstract partial class PatternDetectorBaseClass
         if (canvas is not null) Cv2.CvtColor(previewType == PreviewType.PatternAndHue ? hsvMat! : edges, canvas, ColorConversionCodes.GRAY2RGBA);
 
         bool found = GetCurrentPatternData(contours, hierarchy, hsvMat!, canvas, missingPoints, visibleAnimals, isAnimal, out PatternData? pattern, out patternCount);
+        if (!found && isAnimal && undilated is not null)
+        {
+            // The animals dots' pattern measures its gaps in dots' widths, and the dilated outlines are two pixels wider
+            // than their dots: a small board's dots of ten pixels read a fifth too wide and its gaps too short, unless
+            // the dot's own edge closes. Where no pattern is found so, each dot's own edge, which the noise may have
+            // broken into an arc, stands for it filled out to its hull. (Only then: the board's regions are laid out
+            // from the pattern as the dilated outlines give it.)
+            List<Point[]> filled = undilated.Select((edge, i) => IsOuter(nesting, i) ? FilledOuterEdge(edge) : edge).Concat(dilated).ToList();
+            found = GetCurrentPatternData(filled, hierarchy, hsvMat!, canvas, missingPoints, visibleAnimals, isAnimal, out pattern, out patternCount);
+        }
         if (found && pattern is not null)
         {
             waveToBeChecked = false;
@@ -112,6 +123,22 @@ public abstract partial class PatternDetectorBaseClass
             if (noPat && pastRecognisedDotPattern.Count > 0) KeepOldPattern();
             else patternRoiMatRect = fullDetectionMatRect;
         }
+    }
+
+    /// <summary>Whether an outline bounds a shape rather than a hole in one: it lies inside an even number of others.</summary>
+    private static bool IsOuter(HierarchyIndex[] nesting, int i)
+    {
+        int depth = 0;
+        for (int parent = nesting[i].Parent; parent >= 0; parent = nesting[parent].Parent) depth++;
+        return depth % 2 == 0;
+    }
+
+    /// <summary>An outer edge's convex hull, wound as the outer outlines are.</summary>
+    private static Point[] FilledOuterEdge(Point[] edge)
+    {
+        if (edge.Length < 3) return edge;
+        Point[] hull = Cv2.ConvexHull(edge);
+        return OutlineMeasures.OrientedArea(hull) < 0 ? hull : hull.Reverse().ToArray();
     }
 
     private void KeepOldPattern()

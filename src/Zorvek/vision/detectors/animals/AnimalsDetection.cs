@@ -189,7 +189,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     /// </summary>
     internal static Point2f[]? LightPartCorners(Mat frame)
     {
-        if (BoardOutline.FindCorners(frame) is not { } c) return null;
+        if (BoardOutline.FindCornersOfWavyBoard(frame) is not { } c) return null;
         Point2f farLeft = c[0], farRight = c[1], nearRight = c[2], nearLeft = c[3];
         float row = (nearLeft.Y + nearRight.Y) / 2;
         if (!(nearLeft.Y - farLeft.Y > 0 && nearRight.Y - farRight.Y > 0)) return null;

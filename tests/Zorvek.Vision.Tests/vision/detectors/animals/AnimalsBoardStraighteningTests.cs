@@ -6,20 +6,23 @@ namespace Zorvek.Tests.vision.detectors.animals;
 
 /// <summary>
 /// The animals board seen at a family's tilt is warped to the kit camera's front view before it is read; a view close
-/// to the kit camera's is left as it is, so its readings stay the same.
+/// to the kit camera's is left as it is, so its readings stay the same. A tilted board is found on the kit camera's
+/// frame and on the one the app hands the detector from a 16:9 webcam (1280 x 720 resized to 900 x 506), where a
+/// crest of the board's wavy near edge bulges past the line between the edge's ends.
 /// </summary>
 public sealed class AnimalsBoardStraighteningTests
 {
     private static readonly VirtualKit Kit = VirtualKits.Animals;
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(0.05, false)]
-    [InlineData(0.2, true)]
-    [InlineData(0.35, true)]
-    public void OnlyAClearlyTiltedBoardIsStraightened(double tilt, bool straightened)
+    [InlineData(0, false, false)]
+    [InlineData(0.05, false, false)]
+    [InlineData(0.2, true, false)]
+    [InlineData(0.35, true, false)]
+    [InlineData(0.35, true, true)]
+    public void OnlyAClearlyTiltedBoardIsStraightened(double tilt, bool straightened, bool handedFrom16By9)
     {
-        using Mat frame = Frame(Kit.Camera with { Tilt = tilt });
+        using Mat frame = handedFrom16By9 ? Frame(Kit.Camera with { Tilt = tilt, Resolution = new Size(1280, 720) }, 900) : Frame(Kit.Camera with { Tilt = tilt });
         using var straightener = new BoardStraightener(AnimalsDetection.Outline, 8, AnimalsDetection.LightPartCorners);
 
         straightener.Straighten(frame);
@@ -45,9 +48,16 @@ public sealed class AnimalsBoardStraighteningTests
         Assert.InRange(corners[2].Y, Math.Min(raw[2].Y, raw[3].Y), Math.Max(raw[2].Y, raw[3].Y));
     }
 
-    private static Mat Frame(CameraModel camera)
+    private static Mat Frame(CameraModel camera, int? width = null)
     {
         using Mat board = VirtualKitPainter.PaintBoard(Kit, VirtualKitPlacement.Parse(Kit, "0=Deer,1=Fox,2=Crocodile,3=Giraffe").Snapshot());
-        return camera.Capture(board);
+        Mat frame = camera.Capture(board);
+        if (width is not { } w || w == frame.Cols) return frame;
+        using (frame)
+        {
+            var resized = new Mat();
+            Cv2.Resize(frame, resized, new Size(w, (int)Math.Round((double)frame.Rows * w / frame.Cols)), 0, 0, InterpolationFlags.Linear);
+            return resized;
+        }
     }
 }

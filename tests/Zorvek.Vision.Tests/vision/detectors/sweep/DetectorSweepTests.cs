@@ -125,8 +125,8 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["animals 16:9"] = ["tilt 0.35", "combined on gravel"],
-        ["animals 4:3"] = ["tilt 0.35", "combined 55 %", "combined on gravel"],
+        ["animals 16:9"] = ["combined on gravel"],
+        ["animals 4:3"] = ["combined 55 %", "combined on gravel"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
