@@ -219,12 +219,7 @@ public abstract partial class TileDetectionBaseClass
         using var bandMat = new Mat(blurred, band);
         using var grey = new Mat();
         Cv2.CvtColor(bandMat, grey, ColorConversionCodes.RGB2GRAY);
-        using var otsu = new Mat();
-        Cv2.Threshold(grey, otsu, 0, 255, ThresholdTypes.Otsu | ThresholdTypes.BinaryInv);
-        Cv2.FindContours(otsu, out Point[][] blobs, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        double bandArea = (double)band.Width * band.Height;
-        Rect? additional = blobs.Select(c => new ContourData(c, 0.001f)).Where(c => c.area >= 0.13 * bandArea)
-            .OrderByDescending(c => c.center.Y).Select(c => (Rect?)c.boundingRect).FirstOrDefault();
+        Rect? additional = DarkBandBelow(blurred, band);
 
         using var lines = new Mat();
         Cv2.AdaptiveThreshold(grey, lines, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.BinaryInv, 19, lineContrast);
@@ -270,6 +265,25 @@ public abstract partial class TileDetectionBaseClass
             bandDebug.CopyTo(target);
         }
         return chosen;
+    }
+
+    /// <summary>
+    /// The board's dark band under the wave, in the band's coordinates: the lowest dark part filling at least 0.13 of
+    /// the band. It is looked for down to the crop's bottom: a board filling the frame has its band end a little below
+    /// the wave, and the dark band cut there would fill too little of it.
+    /// </summary>
+    private static Rect? DarkBandBelow(Mat blurred, Rect band)
+    {
+        var below = new Rect(band.X, band.Y, band.Width, blurred.Rows - band.Y);
+        using var belowMat = new Mat(blurred, below);
+        using var grey = new Mat();
+        Cv2.CvtColor(belowMat, grey, ColorConversionCodes.RGB2GRAY);
+        using var otsu = new Mat();
+        Cv2.Threshold(grey, otsu, 0, 255, ThresholdTypes.Otsu | ThresholdTypes.BinaryInv);
+        Cv2.FindContours(otsu, out Point[][] blobs, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+        double bandArea = (double)band.Width * band.Height;
+        return blobs.Select(c => new ContourData(c, 0.001f)).Where(c => c.area >= 0.13 * bandArea)
+            .OrderByDescending(c => c.center.Y).Select(c => (Rect?)c.boundingRect).FirstOrDefault();
     }
 
     private void PlaceLaneWithoutWave(Mat croppedMat, int frameRows, Rect? previousRegion, int dotWidth, bool dotCheck)

@@ -157,7 +157,8 @@ public partial class AnimalsDetection
 
     /// <summary>
     /// The giraffe when two of the mouth's outlines are its nostrils: side by side, about one size, together over half
-    /// to most of the eyes' width; the kangaroo kept when its own eyes were found at another height. None otherwise.
+    /// to most of the eyes' width (the figure's own measure: the mouth region is a share of the lane, and a figure seen
+    /// larger than its lane spans more of it); the kangaroo kept when its own eyes were found at another height. None otherwise.
     /// </summary>
     private AnimalType? GiraffeByNostrils(ContourData[] mouthOutlines, KeyPoint[] eyes, Rect mouth, Rect eyeRect)
     {
@@ -167,7 +168,7 @@ public partial class AnimalsDetection
         {
             Rect l = Shift(nostrils[0].boundingRect, mouth.TopLeft), r = Shift(nostrils[1].boundingRect, mouth.TopLeft);
             int span = r.X + r.Width - l.X;
-            if (!(0.5 * eyeRect.Width < span && span < 0.85 * eyeRect.Width && span < 0.35 * mouth.Width)) continue;
+            if (!(0.5 * eyeRect.Width < span && span < 0.85 * eyeRect.Width)) continue;
             if (animal == AnimalType.Kangaroo && eyeKangarooRect is { } kangaroo && Math.Abs(l.Union(r).Y - kangaroo.Y) > 3) return AnimalType.Kangaroo;
             animal = AnimalType.Giraffe;
             return AnimalType.Giraffe;

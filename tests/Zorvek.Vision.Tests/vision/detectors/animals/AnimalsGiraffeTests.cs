@@ -75,4 +75,26 @@ public sealed class AnimalsGiraffeTests : IDisposable
             Assert.Equal(AnimalType.Giraffe, animal);
         }
     }
+
+    /// <summary>
+    /// Nostrils on row 95, <paramref name="apart"/> pixels either side of the eyes' middle, under eyes whose pair is 56
+    /// pixels wide: a giraffe while they span over half and under 0.85 of the eyes, however wide the lane's mouth
+    /// region (a figure seen larger than its lane on a small board in a 4:3 webcam's frame spans more of it).
+    /// </summary>
+    [Theory]
+    [InlineData(14, true)]
+    [InlineData(18, true)] // 43 pixels: over a third of the 115-pixel mouth region
+    [InlineData(21, false)] // 49 pixels: wider than the eyes allow
+    public void NostrilsAreMeasuredAgainstTheEyes(int apart, bool giraffe)
+    {
+        AnimalsDetection detector = Detector();
+        using var gray = new Mat(Height, Width, MatType.CV_8UC1, Scalar.All(215));
+        foreach (KeyPoint eye in Eyes(60)) Cv2.Circle(gray, new Point(eye.Pt.X, eye.Pt.Y), 8, Scalar.All(30), -1);
+        foreach (int x in (int[])[120 - apart, 120 + apart]) Cv2.Circle(gray, new Point(x, 95), 3, Scalar.All(120), -1);
+        using var processed = new ThresholdedFigure(gray, 25, 1, Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3)));
+
+        AnimalType animal = detector.ProcessYellowBase([.. Eyes(60)], gray, processed, null, () => new Mat(), new Rect(0, Height, Width, 40), 3, false);
+
+        Assert.Equal(giraffe ? AnimalType.Giraffe : AnimalType.None, animal);
+    }
 }
