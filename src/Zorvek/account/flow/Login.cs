@@ -69,7 +69,7 @@ public sealed class Login : Behaviour
     {
         bool chinese = (GameConfig.Instance?.IsForChina ?? false) || LanguageManager.ActiveLanguage == "chinese";
         OpenedPolicyUrl = chinese ? Or(ppURLStringChinese, ApiAddresses.PRIVACY_POLICY_URL_CHINESE) : Or(ppURLString, ApiAddresses.PRIVACY_POLICY_URL);
-        Log.Info("[Login] privacy policy: " + OpenedPolicyUrl);
+        UrlOpener.Open(OpenedPolicyUrl);
     }
 
     public void ShowAdvantageScreen()

@@ -72,9 +72,7 @@ public sealed partial class DetectionTroubleshooter
 
     public void OnRetakeClick() => StartCaptureData();
 
-    /// <summary>The engine opens no browser, so the address is logged for the parent's own use.</summary>
-    public void OpenPrivacyPolicyLink() =>
-        Log.Info("Privacy policy: " + ZorvekSettings.Get(PrivacyPolicyUrlKey, DefaultPrivacyPolicyUrl));
+    public void OpenPrivacyPolicyLink() => UrlOpener.Open(ZorvekSettings.Get(PrivacyPolicyUrlKey, DefaultPrivacyPolicyUrl));
 
     public void OnClickClose()
     {

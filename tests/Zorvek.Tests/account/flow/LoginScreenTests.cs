@@ -95,7 +95,7 @@ public sealed class LoginScreenTests
     [InlineData(false, "english", false)]
     [InlineData(true, "english", true)]
     [InlineData(false, "chinese", true)]
-    public void ThePrivacyButtonOpensTheChinesePageOnChinaBuildsAndInChinese(bool china, string language, bool chinesePage)
+    public void ThePrivacyButtonOpensThePolicyInTheBrowserTheChinesePageOnChinaBuildsAndInChinese(bool china, string language, bool chinesePage)
     {
         using var host = HeadlessHost.Create();
         ZorvekSettings.Override(GameConfig.ChinaBuildKey, china ? "1" : "0");
@@ -105,8 +105,20 @@ public sealed class LoginScreenTests
         login.ppURLString = "https://example.com/privacy";
         login.ppURLStringChinese = "https://example.cn/privacy";
 
-        login.PrivacyPolicyButtonClicked();
+        var opened = new List<string>();
+        void Record(string link) => opened.Add(link);
+        UrlOpener.Opened += Record;
+        try
+        {
+            login.PrivacyPolicyButtonClicked();
+        }
+        finally
+        {
+            UrlOpener.Opened -= Record;
+        }
 
-        Assert.Equal(chinesePage ? login.ppURLStringChinese : login.ppURLString, login.OpenedPolicyUrl);
+        string page = chinesePage ? login.ppURLStringChinese : login.ppURLString;
+        Assert.Equal(page, login.OpenedPolicyUrl);
+        Assert.Contains(page, opened);
     }
 }

@@ -61,6 +61,29 @@ public sealed class TroubleshootScreensTests
     }
 
     [Fact]
+    public void ThePrivacyButtonBeforeThePicturesOpensThePolicyInTheDesktopsBrowser()
+    {
+        using var app = new MenuFixture();
+        TroubleShootScreenUI checklist = OpenChecklist(app, "coding");
+        foreach (Toggle box in checklist.checkBoxToggle) box.IsOn = true;
+        checklist.continueTroubleshootButton!.Press();
+        app.Step();
+        DetectionTroubleshooter troubleshooter = EngineObject.FindObjectOfType<DetectionTroubleshooter>()!;
+        var opened = new List<string>();
+        void Record(string link) => opened.Add(link);
+        UrlOpener.Opened += Record;
+        try
+        {
+            troubleshooter.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == "PrivacyButton").Press();
+        }
+        finally
+        {
+            UrlOpener.Opened -= Record;
+        }
+        Assert.Contains(DetectionTroubleshooter.DefaultPrivacyPolicyUrl, opened);
+    }
+
+    [Fact]
     public void WithoutTheCameraContinueShowsThePermissionScreenAndStartsNothing()
     {
         using var app = new MenuFixture();
