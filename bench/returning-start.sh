@@ -6,12 +6,15 @@
 # a second (the sync screen hides itself until SyncScreen.HiddenSecondsAtMost). First, RUNS first runs on an empty data
 # folder: the app's "start: language card N s after launch", from the process's start to the language card with its flags
 # (the language data fetched from the local content host).
+# It times the app as a family starts it: published precompiled into .build/app (made or brought up to date first).
 #   bench/returning-start.sh [RUNS]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
-app=src/Zorvek.Desktop/bin/Release/net10.0/Zorvek.Desktop.dll
-[ -f "$app" ] || { echo "build the app first ($app)" >&2; exit 1; }
+scripts/setup.sh
+scripts/build-content.sh >/dev/null
+scripts/publish-app.sh
+app=.build/app/Zorvek.Desktop.dll
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 export ZORVEK_LOCAL_CONTENT_DIR="$PWD/.build/content" ZORVEK_DATA_DIR="$data/data"
