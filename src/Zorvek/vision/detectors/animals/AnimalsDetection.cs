@@ -85,7 +85,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     private readonly LaneView[] laneViews = new LaneView[NUM_OF_LANES];
     private Mat? scaledArea;
     private Mat? scaledDebug;
-    private readonly BoardStraightener straightener = new(Outline, OutlineEvery, LightPartCorners);
+    private readonly BoardStraightener straightener = NewStraightener();
 
     public event Action<bool>? OnKitDetected;
     public event Action<int, AnimalType>? OnAnimalDetected;
@@ -182,6 +182,14 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
 
     // The lanes are cut and the figures read as the kit camera shows them: a board seen more tilted is warped to that view.
     protected override void StraightenBoard(Mat sourceMat) => straightener.Straighten(sourceMat);
+
+    /// <summary>
+    /// The detector's straightening of the board. Its lanes and the pattern's regions, once set, are kept while the
+    /// figures hide the dots, so the outline is looked for on every frame until a look finds it: on a table whose
+    /// texture hides the board's edges on some frames, a first look that missed would leave the regions measured on the
+    /// tilted view, and a later look that straightens the frames would move the figures out of their lanes.
+    /// </summary>
+    internal static BoardStraightener NewStraightener() => new(Outline, OutlineEvery, LightPartCorners, lookUntilFound: true);
 
     /// <summary>
     /// The corners of the board's light part, its near corners taken where its sides cross one row: the wave that ends
