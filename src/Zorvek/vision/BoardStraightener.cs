@@ -8,11 +8,12 @@ namespace Zorvek.OpenCV;
 /// table stays where it lies, so the outline need not be found on every frame.
 /// </summary>
 /// <param name="corners">The board's corners in a frame as <see cref="BoardOutline.FindCorners"/> orders them, or none.</param>
-/// <param name="lookUntilFound">
-/// Whether the outline is looked for on every frame until a look finds it: a detector that keeps the regions it sets on
-/// its first frames then measures them on the view it goes on reading, not on a tilted one straightened a few frames later.
+/// <param name="lookOnEveryFrame">
+/// Whether, until a look finds the outline, it is looked for on the next frame too: a detector that keeps the regions
+/// it sets on its first frames asks for it while it has none, so it measures them on the view it goes on reading, not
+/// on a tilted one straightened a few frames later. None looks every few frames only.
 /// </param>
-public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Func<Mat, Point2f[]?> corners, bool lookUntilFound = false) : IDisposable
+public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Func<Mat, Point2f[]?> corners, Func<bool>? lookOnEveryFrame = null) : IDisposable
 {
     private Mat? warp;
     private Mat? straightened;
@@ -29,7 +30,7 @@ public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Fu
         {
             Point2f[]? seen = corners(sourceMat);
             found |= seen is not null;
-            framesToOutline = found || !lookUntilFound ? outlineEvery : 1;
+            framesToOutline = !found && lookOnEveryFrame?.Invoke() == true ? 1 : outlineEvery;
             warp?.Dispose();
             warp = seen is not null ? outline.Straightening(seen) : null;
         }

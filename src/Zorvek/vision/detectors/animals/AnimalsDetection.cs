@@ -85,7 +85,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     private readonly LaneView[] laneViews = new LaneView[NUM_OF_LANES];
     private Mat? scaledArea;
     private Mat? scaledDebug;
-    private readonly BoardStraightener straightener = NewStraightener();
+    private readonly BoardStraightener straightener;
 
     public event Action<bool>? OnKitDetected;
     public event Action<int, AnimalType>? OnAnimalDetected;
@@ -94,6 +94,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     public AnimalsDetection()
     {
         eyeKangarooRect = default;
+        straightener = NewStraightener(() => prevRoiRects is null);
         baseColorUpdateCounter = new float[2];
         // The base colours are learned for the kit in view: another kit's session in between may have moved the camera or the light.
         KitDetectionHandover.ForgetOnKitChange(nameof(AnimalsDetection), ForgetLearnedColors);
@@ -185,11 +186,13 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
 
     /// <summary>
     /// The detector's straightening of the board. Its lanes and the pattern's regions, once set, are kept while the
-    /// figures hide the dots, so the outline is looked for on every frame until a look finds it: on a table whose
-    /// texture hides the board's edges on some frames, a first look that missed would leave the regions measured on the
-    /// tilted view, and a later look that straightens the frames would move the figures out of their lanes.
+    /// figures hide the dots, so until a look finds the outline it is looked for on every frame while no regions are
+    /// set: on a table whose texture hides the board's edges on some frames, a first look that missed would leave the
+    /// regions measured on the tilted view, and a later look that straightens the frames would move the figures out of
+    /// their lanes.
     /// </summary>
-    internal static BoardStraightener NewStraightener() => new(Outline, OutlineEvery, LightPartCorners, lookUntilFound: true);
+    /// <param name="noRegionsYet">Whether the detector has set no regions yet.</param>
+    internal static BoardStraightener NewStraightener(Func<bool> noRegionsYet) => new(Outline, OutlineEvery, LightPartCorners, noRegionsYet);
 
     /// <summary>
     /// The corners of the board's light part, its near corners taken where its sides cross one row: the wave that ends
