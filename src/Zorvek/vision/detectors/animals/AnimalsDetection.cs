@@ -86,6 +86,8 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     private Mat? scaledArea;
     private Mat? scaledDebug;
     private readonly BoardStraightener straightener;
+    /// <summary>Whether the pattern's regions have been read since the detector's start.</summary>
+    private bool regionsRead;
 
     public event Action<bool>? OnKitDetected;
     public event Action<int, AnimalType>? OnAnimalDetected;
@@ -94,7 +96,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     public AnimalsDetection()
     {
         eyeKangarooRect = default;
-        straightener = NewStraightener(() => prevRoiRects is null);
+        straightener = NewStraightener(() => !regionsRead);
         baseColorUpdateCounter = new float[2];
         // The base colours are learned for the kit in view: another kit's session in between may have moved the camera or the light.
         KitDetectionHandover.ForgetOnKitChange(nameof(AnimalsDetection), ForgetLearnedColors);
@@ -150,6 +152,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     {
         UpdateIfAnimalRegion(relativeAnimalsRect);
         kitDetectionStartTime = Time.Now;
+        regionsRead = false;
         Dispose();
         structuringElementEllipse3 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
         structuringElementEllipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
@@ -191,7 +194,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     /// regions measured on the tilted view, and a later look that straightens the frames would move the figures out of
     /// their lanes.
     /// </summary>
-    /// <param name="noRegionsYet">Whether the detector has set no regions yet.</param>
+    /// <param name="noRegionsYet">Whether the detector has read no regions since its start.</param>
     internal static BoardStraightener NewStraightener(Func<bool> noRegionsYet) => new(Outline, OutlineEvery, LightPartCorners, noRegionsYet);
 
     /// <summary>
@@ -221,6 +224,8 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
 
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
     {
+        // The pattern's regions, which are kept; the kit found without its pattern (index -1) keeps none.
+        if (index >= 0) regionsRead = true;
         if (debugMat is not null)
         {
             // The base hands over an empty picture; the region's own pixels are drawn on.
