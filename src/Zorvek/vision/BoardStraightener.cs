@@ -8,11 +8,17 @@ namespace Zorvek.OpenCV;
 /// table stays where it lies, so the outline need not be found on every frame.
 /// </summary>
 /// <param name="corners">The board's corners in a frame as <see cref="BoardOutline.FindCorners"/> orders them, or none.</param>
-public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Func<Mat, Point2f[]?> corners) : IDisposable
+/// <param name="lookOnEveryFrame">
+/// Whether, until a look finds the outline, it is looked for on the next frame too: a detector that keeps the regions
+/// it sets on its first frames asks for it while it has none, so it measures them on the view it goes on reading, not
+/// on a tilted one straightened a few frames later. None looks every few frames only.
+/// </param>
+public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Func<Mat, Point2f[]?> corners, Func<bool>? lookOnEveryFrame = null) : IDisposable
 {
     private Mat? warp;
     private Mat? straightened;
     private int framesToOutline;
+    private bool found;
 
     /// <summary>Whether the last look found the board off the kit camera's view, so frames are warped.</summary>
     public bool Straightening => warp is not null;
@@ -22,9 +28,11 @@ public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Fu
     {
         if (--framesToOutline <= 0)
         {
-            framesToOutline = outlineEvery;
+            Point2f[]? seen = corners(sourceMat);
+            found |= seen is not null;
+            framesToOutline = !found && lookOnEveryFrame?.Invoke() == true ? 1 : outlineEvery;
             warp?.Dispose();
-            warp = corners(sourceMat) is { } found ? outline.Straightening(found) : null;
+            warp = seen is not null ? outline.Straightening(seen) : null;
         }
         if (warp is null) return;
         straightened ??= new Mat();
@@ -32,12 +40,13 @@ public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Fu
         straightened.CopyTo(sourceMat);
     }
 
-    /// <summary>Forgets the warp, so the next frame looks for the outline again.</summary>
+    /// <summary>Forgets the warp and the outline, so the next frame looks for the outline again as on a first frame.</summary>
     public void Dispose()
     {
         warp?.Dispose();
         straightened?.Dispose();
         warp = straightened = null;
         framesToOutline = 0;
+        found = false;
     }
 }

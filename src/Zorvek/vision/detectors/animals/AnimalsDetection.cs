@@ -85,7 +85,9 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     private readonly LaneView[] laneViews = new LaneView[NUM_OF_LANES];
     private Mat? scaledArea;
     private Mat? scaledDebug;
-    private readonly BoardStraightener straightener = new(Outline, OutlineEvery, LightPartCorners);
+    private readonly BoardStraightener straightener;
+    /// <summary>Whether the pattern's regions have been read since the detector's start.</summary>
+    private bool regionsRead;
 
     public event Action<bool>? OnKitDetected;
     public event Action<int, AnimalType>? OnAnimalDetected;
@@ -94,6 +96,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     public AnimalsDetection()
     {
         eyeKangarooRect = default;
+        straightener = NewStraightener(() => !regionsRead);
         baseColorUpdateCounter = new float[2];
         // The base colours are learned for the kit in view: another kit's session in between may have moved the camera or the light.
         KitDetectionHandover.ForgetOnKitChange(nameof(AnimalsDetection), ForgetLearnedColors);
@@ -149,6 +152,7 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     {
         UpdateIfAnimalRegion(relativeAnimalsRect);
         kitDetectionStartTime = Time.Now;
+        regionsRead = false;
         Dispose();
         structuringElementEllipse3 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
         structuringElementEllipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
@@ -184,6 +188,16 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     protected override void StraightenBoard(Mat sourceMat) => straightener.Straighten(sourceMat);
 
     /// <summary>
+    /// The detector's straightening of the board. Its lanes and the pattern's regions, once set, are kept while the
+    /// figures hide the dots, so until a look finds the outline it is looked for on every frame while no regions are
+    /// set: on a table whose texture hides the board's edges on some frames, a first look that missed would leave the
+    /// regions measured on the tilted view, and a later look that straightens the frames would move the figures out of
+    /// their lanes.
+    /// </summary>
+    /// <param name="noRegionsYet">Whether the detector has read no regions since its start.</param>
+    internal static BoardStraightener NewStraightener(Func<bool> noRegionsYet) => new(Outline, OutlineEvery, LightPartCorners, noRegionsYet);
+
+    /// <summary>
     /// The corners of the board's light part, its near corners taken where its sides cross one row: the wave that ends
     /// the light part meets the two sides at different heights, but the sides are the board's own straight edges.
     /// </summary>
@@ -210,6 +224,8 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
 
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
     {
+        // The pattern's regions, which are kept; the kit found without its pattern (index -1) keeps none.
+        if (index >= 0) regionsRead = true;
         if (debugMat is not null)
         {
             // The base hands over an empty picture; the region's own pixels are drawn on.

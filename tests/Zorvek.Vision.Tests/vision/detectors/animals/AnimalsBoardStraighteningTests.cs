@@ -35,6 +35,44 @@ public sealed class AnimalsBoardStraighteningTests
         Assert.InRange(Math.Abs(corners[1].X - corners[2].X) / width, 0, 0.03);
     }
 
+    /// <summary>
+    /// Frames on which the board's outline is not seen (here a blank table) come first; while the detector has set no
+    /// regions, the first frame that shows the tilted board is straightened. Once seen, the outline is looked for every
+    /// eighth frame again: a level board in the next seven keeps the warp, the eighth drops it. With regions set the
+    /// outline is looked for every eighth frame only.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(7, false)]
+    [InlineData(1, true)]
+    public void ATiltedBoardIsStraightenedOnTheFirstFrameItsOutlineIsSeenBeforeTheRegionsAreSet(int framesWithoutOutline, bool regionsSet)
+    {
+        using Mat tilted = Frame(Kit.Camera with { Tilt = 0.35 });
+        using Mat level = Frame(Kit.Camera);
+        using Mat table = new(tilted.Size(), tilted.Type(), Scalar.All(128));
+        using BoardStraightener straightener = AnimalsDetection.NewStraightener(() => !regionsSet);
+        void Feed(Mat frame)
+        {
+            using Mat copy = frame.Clone();
+            straightener.Straighten(copy);
+        }
+
+        for (int i = 0; i < framesWithoutOutline; i++) Feed(table);
+        Assert.False(straightener.Straightening);
+        Feed(tilted);
+        if (regionsSet)
+        {
+            Assert.False(straightener.Straightening, "the outline was looked for before its eighth frame with the regions set");
+            return;
+        }
+        Assert.True(straightener.Straightening, "the tilted board's first frame is not straightened");
+
+        for (int i = 0; i < 7; i++) Feed(level);
+        Assert.True(straightener.Straightening, "the outline was looked for before its eighth frame");
+        Feed(level);
+        Assert.False(straightener.Straightening);
+    }
+
     [Fact]
     public void TheNearCornersAreTakenOnOneRowWhereTheWaveMeetsTheSidesApart()
     {

@@ -126,7 +126,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
         ["animals 16:9"] = ["combined on gravel"],
-        ["animals 4:3"] = ["combined on gravel"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
