@@ -125,7 +125,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["animals 16:9"] = ["combined on gravel"],
         ["animals 4:3"] = ["combined on gravel"],
     };
 
