@@ -88,7 +88,7 @@ public partial class AnimalsDetection
         foreach (KeyPoint[] pair in pairs)
         {
             Rect box = Utilities.GetBoundingRect(pair);
-            if (!InEyeBand(box, region)) continue;
+            if (!InEyeBand(box, region, forAnimal == AnimalType.Giraffe)) continue;
             if (level is not null && level.confirmationRect.Width * level.confirmationRect.Height > 0 && hsvMat is not null && !ColourConfirmed(box, level, hsvMat()))
                 continue;
             kept.Add(pair);
@@ -102,10 +102,18 @@ public partial class AnimalsDetection
     /// eyes lower in the figure than the kit camera does; the band's half height is still well under the gap between
     /// two animals' eyes.
     /// </summary>
-    internal static bool InEyeBand(Rect box, Rect band)
+    /// <param name="reachesBelow">
+    /// Whether the band's bottom edge keeps a pair whose top row is in the band, its middle row below it. The band is a
+    /// share of the figure's height, and the figure's top is where the board region's top edge cuts the lane: a region
+    /// reaching a few rows higher (a wide webcam's frame) makes the figure taller and slides a band near its top down
+    /// by nearly as many rows, past a giraffe's eyes seen from above. The giraffe's is the topmost band and the only one
+    /// with room below it: the next on its yellow base is the kangaroo's, a whole band lower.
+    /// </param>
+    internal static bool InEyeBand(Rect box, Rect band, bool reachesBelow = false)
     {
         int middle = box.Y + box.Height / 2;
-        return box.X >= band.X && box.Right <= band.Right && middle >= band.Y && middle < band.Bottom;
+        bool aboveBottom = reachesBelow ? box.Y < band.Bottom : middle < band.Bottom;
+        return box.X >= band.X && box.Right <= band.Right && middle >= band.Y && aboveBottom;
     }
 
     private static bool ColourConfirmed(Rect box, AnimalsEyeLevel level, Mat hsvMat)

@@ -30,16 +30,25 @@ public sealed class AnimalsGiraffeTests : IDisposable
 
     private static KeyPoint[] Eyes(float y, float size = 16) => [new(100, y, size), new(140, y, size)];
 
-    /// <summary>Eye blobs 16 across centred on row <paramref name="y"/>: their box's middle row decides, not its edges.</summary>
+    /// <summary>
+    /// Eye blobs 16 across centred on row <paramref name="y"/>: their box's middle row decides at a band's top, and at
+    /// its bottom too but for the giraffe's, where the box's top row does (its band is measured on a figure whose top
+    /// the board region cut, and slides down past the eyes when a wide webcam's region cuts a few rows higher).
+    /// </summary>
     [Theory]
-    [InlineData(42, true)]
-    [InlineData(41, false)]
-    [InlineData(80, true)] // the box reaches 4 rows past the band's bottom: a blurred eye, still in its band
-    [InlineData(83, true)]
-    [InlineData(84, false)]
-    public void AnEyePairIsInItsBandWhenItsMiddleRowIs(float y, bool kept)
+    [InlineData(AnimalType.Giraffe, 42, true)]
+    [InlineData(AnimalType.Giraffe, 41, false)]
+    [InlineData(AnimalType.Giraffe, 80, true)] // the box reaches 4 rows past the band's bottom: a blurred eye, still in its band
+    [InlineData(AnimalType.Giraffe, 88, true)] // the 16:9 webcam's giraffe: its eyes' middle row 4 rows under the band
+    [InlineData(AnimalType.Giraffe, 91, true)]
+    [InlineData(AnimalType.Giraffe, 92, false)]
+    [InlineData(AnimalType.Kangaroo, 168, true)]
+    [InlineData(AnimalType.Kangaroo, 167, false)]
+    [InlineData(AnimalType.Kangaroo, 209, true)]
+    [InlineData(AnimalType.Kangaroo, 210, false)]
+    public void AnEyePairIsInItsBandByItsMiddleRowAndAGiraffesByItsTopRowAtTheBandsBottom(AnimalType animal, float y, bool kept)
     {
-        List<KeyPoint[]> pairs = Detector().GetEyePaireForAnimal(new Size(Width, Height), [Eyes(y)], null, AnimalType.Giraffe);
+        List<KeyPoint[]> pairs = Detector().GetEyePaireForAnimal(new Size(Width, Height), [Eyes(y)], null, animal);
 
         Assert.Equal(kept ? 1 : 0, pairs.Count);
     }

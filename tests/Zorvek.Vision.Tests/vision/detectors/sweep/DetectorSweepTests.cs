@@ -119,13 +119,13 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>
     /// The conditions each row (a kit, or a kit and a webcam's shape) does not read right yet; it must hold every other
     /// one. At the frames the app hands the detectors a board smaller in the frame is smaller still (a 4:3 webcam's
-    /// 800 x 600 shows a board at half its width 400 pixels wide), and these do not read there yet. (A steer board at
+    /// 800 x 600 shows a board at half its width 400 pixels wide); a condition a mend has not reached yet is listed here
+    /// (none is now). (A steer board at
     /// 90 % of a wide frame's width has its wheel above the frame's top: read right there is the detector telling
     /// that the kit is not in view, with no steering.)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["animals 16:9"] = ["combined on gravel"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
