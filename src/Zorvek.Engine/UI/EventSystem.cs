@@ -111,19 +111,40 @@ public sealed class EventSystem : UIBehaviour
         if (!SendPointerEvents) return;
         PointerEventData data = Pointer;
         data.Reset();
-        Vector2 position = Input.MousePosition;
+        data.ScrollDelta = new Vector2(0f, Input.MouseScrollDelta);
+        pointedThisFrame = false;
+        // On a slow frame the hand may have pressed, moved and let go before one poll: the press is taken where it
+        // went down and the release where it came up, so a quick pull still starts where it was pressed and a button
+        // pressed and slid off is not clicked where the pointer has got to.
+        if (Input.GetMouseButtonDown(0))
+        {
+            PointAt(data, Input.MouseDownPosition(0));
+            Press(data, data.PointerCurrentRaycast.GameObject);
+        }
+        if (Input.GetMouseButtonUp(0))
+        {
+            PointAt(data, Input.MouseUpPosition(0));
+            Drag(data);
+            Release(data, data.PointerCurrentRaycast.GameObject);
+        }
+        PointAt(data, Input.MousePosition);
+        if (Input.GetMouseButton(0)) Drag(data);
+        if (data.ScrollDelta != Vector2.Zero)
+            ExecuteEvents.ExecuteHierarchy<IScrollHandler>(data.PointerCurrentRaycast.GameObject, data, (h, d) => h.OnScroll(d));
+    }
+
+    private bool pointedThisFrame;
+
+    /// <summary>The pointer moved to <paramref name="position"/>: what lies under it there, and the hover it enters.</summary>
+    private void PointAt(PointerEventData data, Vector2 position)
+    {
+        if (pointedThisFrame && position == data.Position) return;
+        pointedThisFrame = true;
         data.Delta = position - data.Position;
         data.Position = position;
-        data.ScrollDelta = new Vector2(0f, Input.MouseScrollDelta);
         RaycastAll(data, results);
         data.PointerCurrentRaycast = results.Count > 0 ? results[0] : default;
-        GameObject? over = data.PointerCurrentRaycast.GameObject;
-
-        UpdateHover(data, over);
-        if (Input.GetMouseButtonDown(0)) Press(data, over);
-        if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) Drag(data);
-        if (Input.GetMouseButtonUp(0)) Release(data, over);
-        if (data.ScrollDelta != Vector2.Zero) ExecuteEvents.ExecuteHierarchy<IScrollHandler>(over, data, (h, d) => h.OnScroll(d));
+        UpdateHover(data, data.PointerCurrentRaycast.GameObject);
     }
 
     private void UpdateHover(PointerEventData data, GameObject? over)

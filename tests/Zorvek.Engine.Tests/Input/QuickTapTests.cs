@@ -89,8 +89,9 @@ public sealed class QuickTapTests : IDisposable
         Play(script, down =>
         {
             downAtPoll = down;
-            if (queued) MouseButtonQueue.Queue(0, down, Vector2.Zero);
-        }, () => MouseButtonQueue.FeedInto(host.Input, button => button == 0 && downAtPoll, 800));
+            // The window library reports where the pointer was, y down: on the die.
+            if (queued) MouseButtonQueue.Queue(0, down, new Vector2(400, 300));
+        }, () => MouseButtonQueue.FeedInto(host.Input, button => button == 0 && downAtPoll, 600));
         Assert.Equal(count, taps.Count);
         Assert.False(Engine.Input.GetMouseButton(0) || Engine.Input.GetMouseButton(1));
     }

@@ -79,6 +79,48 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Equal(["quick"], clicks);
     }
 
+    /// <summary>Records where each press and drag reached a pull area, as an on-screen catapult reads them.</summary>
+    private sealed class PullArea : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+    {
+        public List<string> Log { get; } = new();
+        public void OnPointerDown(PointerEventData e) => Log.Add($"down {e.Position.X},{e.Position.Y}");
+        public void OnDrag(PointerEventData e) => Log.Add($"drag {e.Position.X},{e.Position.Y}");
+        public void OnPointerUp(PointerEventData e) => Log.Add($"up {e.Position.X},{e.Position.Y}");
+    }
+
+    /// <summary>
+    /// A quick hand on a slow frame: the pointer pressed, then moved on, before one poll. The press is where it went
+    /// down, so a pull is still pulled from there, and a tap still taps what it was on, not where the pointer went next.
+    /// </summary>
+    [Fact]
+    public void APressAndTheMovesAfterItBetweenTwoFramesStartWhereItWentDown()
+    {
+        var clicks = new List<string>();
+        var canvas = UiFixture.OverlayCanvas();
+        RectTransform area = UiFixture.Box(canvas.Transform, "pull", new Vector2(400, 300), new Vector2(800, 600));
+        area.With<Image>();
+        PullArea pull = area.GameObject.AddComponent<PullArea>();
+        host.PointerMove(400, 500);
+        host.Step();
+
+        host.PointerDown(400, 500);
+        host.PointerMove(400, 300);
+        host.Step();
+        host.Step();
+        host.PointerUp(400, 300);
+        host.Step();
+        Assert.Equal(["down 400,500", "drag 400,300", "up 400,300"], pull.Log);
+
+        var front = UiFixture.OverlayCanvas("Front", sortingOrder: 5);
+        NewButton(front.Transform, "tapped", new Vector2(100, 100), new Vector2(80, 80), clicks);
+        NewButton(front.Transform, "movedOnTo", new Vector2(300, 100), new Vector2(80, 80), clicks);
+        host.PointerDown(100, 100);
+        host.PointerUp(100, 100);
+        host.PointerMove(300, 100);
+        host.Step();
+        Assert.Equal(["tapped"], clicks);
+    }
+
     [Fact]
     public void OfTwoCanvasesWithOneSortingOrderTheLaterDrawnTakesTheClick()
     {

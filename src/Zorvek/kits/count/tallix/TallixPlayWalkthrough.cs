@@ -47,7 +47,7 @@ public sealed class TallixPlayWalkthrough : Behaviour
     {
         yield return steps.OpenCountGamePanel("game_tallixv2", "PhaseOneButton");
         yield return Until(() => steps.Seen.Button("PhaseOneButton") is not null, "chapter panel");
-        yield return Click("PhaseOneButton");
+        yield return steps.ClickPastEmailAsk("PhaseOneButton");
         yield return Until(() => SceneManager.ActiveScene.Name == TallixGameManager.SCENE_NAME && Screen?.CurrCutscene == 0 && steps.Seen.Button("SkipButton") is not null,
             "opening cutscene");
         Shot("cutscene");

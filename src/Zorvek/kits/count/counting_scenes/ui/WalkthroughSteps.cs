@@ -50,6 +50,22 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
     }
 
     /// <summary>
+    /// A click as <see cref="Click"/>, after answering "not now" to the parent's e-mail the app may ask for once a
+    /// content sync has ended: that prompt comes over whatever screen the walk has reached, and a parent answers it first.
+    /// </summary>
+    public IEnumerator ClickPastEmailAsk(string buttonName)
+    {
+        yield return new WaitForSecondsRealtime(pauseSeconds);
+        if (Find("NotNowButton") is not null)
+        {
+            Say("e-mail asked");
+            ClickNow("NotNowButton");
+            yield return new WaitForSecondsRealtime(pauseSeconds);
+        }
+        if (ClickNow(buttonName) is { } trouble) Say(trouble);
+    }
+
+    /// <summary>
     /// Waits, in real time and at most the give-up time (or <paramref name="giveUpAfter"/> seconds), until the stop is
     /// reached, and prints whether it was.
     /// </summary>

@@ -44,7 +44,7 @@ public sealed class MonsterPlayWalkthrough : Behaviour
         yield return MonsterWalkSteps.OpenPhasePanel(steps, "PhaseOneButton", true);
         yield return Until(() => WalkthroughSteps.Find("PhaseOneButton") is not null, "phase panel");
         Shot("phase panel");
-        yield return Click("PhaseOneButton");
+        yield return steps.ClickPastEmailAsk("PhaseOneButton");
         yield return Until(() => SceneManager.ActiveScene.Name == MonsterMapController.SCENE_NAME, "monster map");
         yield return new WaitForSecondsRealtime(0.3f);
         yield return Until(() => Map is { IsMapReady: true } || Map is { IntroShowing: true } && WalkthroughSteps.Find("SkipButton") is not null, "map or intro");

@@ -43,7 +43,7 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         yield return MonsterWalkSteps.OpenPhasePanel(steps, "PhaseTwoButton", false);
         yield return Until(() => WalkthroughSteps.Find("PhaseTwoButton") is not null, "phase panel");
         Shot("phase panel");
-        yield return Click("PhaseTwoButton");
+        yield return steps.ClickPastEmailAsk("PhaseTwoButton");
         yield return Until(() => SceneManager.ActiveScene.Name == FZMV2Gameplay.SCENE_NAME, "school scene");
         yield return Until(() => Room == FZMV2GameplayState.CLASSROOM && Asking, "classroom question");
         Shot("classroom");
