@@ -16,12 +16,12 @@ public sealed class CatapultTileWindowTests
         {
             using var app = RunningDesktopApp.Start(CatapultWindowDriver.WithoutKit(display, data), "--scene", "CatapultTileReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
             Assert.True(GameReport.WaitFor(app, () => GameReport.Last(app, Prefix, "button ") is not null, 60 * 120), "the kit menu's catapult tile never showed:\n" + app.Output);
-            int tapped = app.Frame;
             display.Tap(GameReport.Last(app, Prefix, "button ")!, app);
             Assert.True(GameReport.WaitFor(app, () => At(app, "games screen") is not null, 600), "the games screen never opened:\n" + app.Output);
             // The set-up scene, with its placement animation, never loaded on the way.
             Assert.DoesNotContain(Prefix + "scene CatapultMiniTutorial", app.Output);
-            int opened = At(app, "games screen")!.Value;
+            // Counted from the frame the tap was let go: the hand's way to the tile takes frames of its own, more on a busy machine.
+            int opened = At(app, "games screen")!.Value, tapped = At(app, "tap let go")!.Value;
             Assert.True(opened - tapped <= 30, $"the games screen opened {opened - tapped} frames after the tap:\n" + app.Output);
         }
         finally

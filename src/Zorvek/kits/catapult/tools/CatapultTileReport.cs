@@ -6,8 +6,8 @@ namespace Zorvek.Catapult;
 /// <summary>
 /// A developer scene: the app starts as for a family that set the catapult kit up in an earlier run and plays without
 /// it, opens the kit menu and prints "catapult tile: button X,Y" (the catapult tile's middle in window pixels) for a
-/// driver of the real mouse; then, as they come, "catapult tile: scene NAME at frame N" and "catapult tile: games
-/// screen at frame N".
+/// driver of the real mouse; then, as they come, "catapult tile: tap let go at frame N" (the first release of the
+/// mouse after it), "catapult tile: scene NAME at frame N" and "catapult tile: games screen at frame N".
 /// </summary>
 public sealed class CatapultTileReport : Behaviour
 {
@@ -53,8 +53,16 @@ public sealed class CatapultTileReport : Behaviour
             steps.Say(FormattableString.Invariant($"button {(int)at.X},{(int)at.Y}"));
         }
         string scene = SceneManager.ActiveScene.Name;
-        while (LoginManager.Instance?.catapultGameSelectionScreen == null)
+        bool letGo = false;
+        while (true)
         {
+            // A tap is made when it is let go: the screen's frames count from there, not from the hand's way to the tile.
+            if (!letGo && Input.GetMouseButtonUp(0))
+            {
+                letGo = true;
+                steps.Say("tap let go");
+            }
+            if (LoginManager.Instance?.catapultGameSelectionScreen != null) break;
             if (SceneManager.ActiveScene.Name != scene) steps.Say("scene " + (scene = SceneManager.ActiveScene.Name));
             yield return null;
         }
