@@ -21,6 +21,7 @@ public sealed class CatapultTileWindowTests
             // The set-up scene, with its placement animation, never loaded on the way.
             Assert.DoesNotContain(Prefix + "scene CatapultMiniTutorial", app.Output);
             // Counted from the frame the tap was let go: the hand's way to the tile takes frames of its own, more on a busy machine.
+            Assert.True(At(app, "tap let go") is not null, "the tap's release was never seen:\n" + app.Output);
             int opened = At(app, "games screen")!.Value, tapped = At(app, "tap let go")!.Value;
             Assert.True(opened - tapped <= 30, $"the games screen opened {opened - tapped} frames after the tap:\n" + app.Output);
         }

@@ -112,34 +112,35 @@ public sealed class EventSystem : UIBehaviour
         PointerEventData data = Pointer;
         data.Reset();
         data.ScrollDelta = new Vector2(0f, Input.MouseScrollDelta);
-        pointedThisFrame = false;
+        bool pointed = false;
         // On a slow frame the hand may have pressed, moved and let go before one poll: the press is taken where it
         // went down and the release where it came up, so a quick pull still starts where it was pressed and a button
         // pressed and slid off is not clicked where the pointer has got to.
         if (Input.GetMouseButtonDown(0))
         {
-            PointAt(data, Input.MouseDownPosition(0));
+            PointAt(data, Input.MouseDownPosition(0), ref pointed);
             Press(data, data.PointerCurrentRaycast.GameObject);
         }
         if (Input.GetMouseButtonUp(0))
         {
-            PointAt(data, Input.MouseUpPosition(0));
+            PointAt(data, Input.MouseUpPosition(0), ref pointed);
             Drag(data);
             Release(data, data.PointerCurrentRaycast.GameObject);
         }
-        PointAt(data, Input.MousePosition);
+        PointAt(data, Input.MousePosition, ref pointed);
         if (Input.GetMouseButton(0)) Drag(data);
         if (data.ScrollDelta != Vector2.Zero)
             ExecuteEvents.ExecuteHierarchy<IScrollHandler>(data.PointerCurrentRaycast.GameObject, data, (h, d) => h.OnScroll(d));
     }
 
-    private bool pointedThisFrame;
-
-    /// <summary>The pointer moved to <paramref name="position"/>: what lies under it there, and the hover it enters.</summary>
-    private void PointAt(PointerEventData data, Vector2 position)
+    /// <summary>
+    /// The pointer moved to <paramref name="position"/>: what lies under it there, and the hover it enters; once
+    /// <paramref name="pointed"/> this frame, a point it is already at is not cast again.
+    /// </summary>
+    private void PointAt(PointerEventData data, Vector2 position, ref bool pointed)
     {
-        if (pointedThisFrame && position == data.Position) return;
-        pointedThisFrame = true;
+        if (pointed && position == data.Position) return;
+        pointed = true;
         data.Delta = position - data.Position;
         data.Position = position;
         RaycastAll(data, results);

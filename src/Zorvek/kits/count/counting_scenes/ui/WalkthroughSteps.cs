@@ -56,13 +56,17 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
     public IEnumerator ClickPastEmailAsk(string buttonName)
     {
         yield return new WaitForSecondsRealtime(pauseSeconds);
-        if (Find("NotNowButton") is not null)
-        {
-            Say("e-mail asked");
-            ClickNow("NotNowButton");
-            yield return new WaitForSecondsRealtime(pauseSeconds);
-        }
+        if (AnswerEmailAsk()) yield return new WaitForSecondsRealtime(pauseSeconds);
         if (ClickNow(buttonName) is { } trouble) Say(trouble);
+    }
+
+    /// <summary>A family that has not signed in is asked for a parent's e-mail: "not now", said when <paramref name="say"/>. True when it was asked.</summary>
+    public bool AnswerEmailAsk(bool say = true)
+    {
+        if (Find("NotNowButton") is null) return false;
+        if (say) Say("e-mail asked");
+        ClickNow("NotNowButton");
+        return true;
     }
 
     /// <summary>
@@ -142,13 +146,8 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
         for (int tries = 0; tries < 20 && !OnCountKitScreen; tries++)
         {
             if (tries > 0) yield return new WaitForSecondsRealtime(0.3f);
-            // A family that has not signed in is asked for a parent's e-mail on the way: "not now".
-            if (Find("NotNowButton") is not null)
-            {
-                Say("e-mail asked");
-                ClickNow("NotNowButton");
-            }
-            else if (!DismissNewAvatars() && ClickNow("count_button") is not null)
+            if (AnswerEmailAsk()) continue;
+            if (!DismissNewAvatars() && ClickNow("count_button") is not null)
             {
                 // A prompt of the menu's own (a rating or help offer a returning start may bring) is not the walk's
                 // to answer: the count kit screen is opened by the controller, as the tile would.
@@ -161,13 +160,7 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
         for (int tries = 0; tries < 20 && Find(panelButton) is null; tries++)
         {
             yield return new WaitForSecondsRealtime(0.5f);
-            // A family that has not signed in is asked for a parent's e-mail on the way: "not now".
-            if (Find("NotNowButton") is not null)
-            {
-                Say("e-mail asked");
-                ClickNow("NotNowButton");
-                continue;
-            }
+            if (AnswerEmailAsk()) continue;
             if (ClickNow(iconButton) is { } trouble && tries == 19) Say(trouble);
         }
     }

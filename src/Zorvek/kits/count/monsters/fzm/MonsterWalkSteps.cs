@@ -13,12 +13,7 @@ public static class MonsterWalkSteps
         for (int tries = 0; tries < 20 && WalkthroughSteps.Find(panelButton) is null; tries++)
         {
             yield return new WaitForSecondsRealtime(0.5f);
-            if (WalkthroughSteps.Find("NotNowButton") is not null)
-            {
-                if (sayEmailAsked) steps.Say("e-mail asked");
-                steps.ClickNow("NotNowButton");
-                continue;
-            }
+            if (steps.AnswerEmailAsk(sayEmailAsked)) continue;
             if (steps.ClickNow("game_fzm") is { } trouble && tries == 19) steps.Say(trouble);
         }
     }
