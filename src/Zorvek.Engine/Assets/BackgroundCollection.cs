@@ -20,15 +20,20 @@ internal static class BackgroundCollection
     {
         get
         {
-            // Every collection counts as generation 0's when it starts, and its index is published when it ends; young
-            // collections during a background one publish theirs first, so the one asked for here is followed by its own.
-            if (GC.CollectionCount(0) > GC.GetGCMemoryInfo(GCKind.Any).Index) return true;
+            // Every collection counts as generation 0's when it starts and publishes its index when it ends. A background
+            // one can end after young ones that started during it, so the last to end is not the newest: the newest index
+            // of any kind is what has ended.
+            if (GC.CollectionCount(0) > NewestEndedIndex()) return true;
             long asked = Interlocked.Read(ref requestedIndex);
             return GC.GetGCMemoryInfo(GCKind.Background).Index < asked && GC.GetGCMemoryInfo(GCKind.FullBlocking).Index < asked;
         }
     }
 
-    /// <summary>The index the last requested collection took.</summary>
+    private static long NewestEndedIndex() => Math.Max(
+        GC.GetGCMemoryInfo(GCKind.Ephemeral).Index,
+        Math.Max(GC.GetGCMemoryInfo(GCKind.FullBlocking).Index, GC.GetGCMemoryInfo(GCKind.Background).Index));
+
+    /// <summary>The lowest index the last requested collection can have taken.</summary>
     private static long requestedIndex = -1;
 
     public static void Request()
@@ -38,7 +43,12 @@ internal static class BackgroundCollection
         // Without concurrent collection (batch mode) a non-blocking request would block the frame.
         if (GCSettings.LatencyMode == GCLatencyMode.Batch || InProgress) return;
         Interlocked.Exchange(ref lastRequest, now);
+        // Counted before the call: young collections on other threads can start during it, and an index read after
+        // it could be theirs, above the background one's, which would then never be seen to end.
+        long started = GC.CollectionCount(0);
+        long fullStarted = GC.CollectionCount(GC.MaxGeneration);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
-        Interlocked.Exchange(ref requestedIndex, GC.CollectionCount(0));
+        // One already under way takes the request without starting another: there is none of its own to wait for.
+        if (GC.CollectionCount(GC.MaxGeneration) > fullStarted) Interlocked.Exchange(ref requestedIndex, started + 1);
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.Tests.Assets;
 
 namespace Zorvek.Engine.Tests.Scenes;
 
@@ -45,22 +46,6 @@ public sealed class CollectionSettlerTests : IDisposable
         Assert.Equal(before + (collects ? 1 : 0), Settled);
     }
 
-    private sealed class Node
-    {
-        public Node? Next;
-        public object? Payload;
-    }
-
-    /// <summary>An old heap of a few million linked objects, which a full collection has to walk and move.</summary>
-    private static Node OldHeap()
-    {
-        Node head = new();
-        for (int i = 0; i < 3_000_000; i++) head = new Node { Next = head, Payload = i % 8 == 0 ? new byte[16] : null };
-        GC.Collect();
-        GC.Collect();
-        return head;
-    }
-
     /// <summary>
     /// Quiet frames, each once no collection is under way in the process: one under way (another test's, the runtime's)
     /// rightly holds a settle to a quiet frame after it, so a frame during one would show the process, not the settler.
@@ -95,7 +80,7 @@ public sealed class CollectionSettlerTests : IDisposable
     [Fact]
     public void ASettleCollectsTheYoungGenerationsAndLeavesTheOldHeapAlone()
     {
-        Node old = OldHeap();
+        object old = OldHeap.Build();
         QuietFrames(); // the old heap's own allocation counted as a burst
         int before = Settled;
 
