@@ -325,7 +325,11 @@ public sealed class SyntheticCameraTests : IDisposable
         camera.Stop();
     }
 
-    /// <summary>A source drawn ahead whose first drawing waits for a gate, as a board painted for the first time takes long.</summary>
+    /// <summary>
+    /// A source drawn ahead whose first drawing waits for a gate, as a board painted for the first time takes long. Its
+    /// later drawings take a few milliseconds, as a virtual kit's do: too dear for the main thread even for a frame
+    /// skipped to (a cheap one would rightly be drawn there when a busy machine let its thread fall a frame behind).
+    /// </summary>
     private sealed class HeldFirstFrame(ManualResetEventSlim gate) : ISyntheticFrameSource
     {
         public int FirstDrawnOn = -1;
@@ -338,6 +342,10 @@ public sealed class SyntheticCameraTests : IDisposable
             {
                 FirstDrawnOn = Environment.CurrentManagedThreadId;
                 gate.Wait(TimeSpan.FromMinutes(2));
+            }
+            else
+            {
+                Thread.Sleep(6);
             }
             Stripes(f);
         }
