@@ -23,15 +23,12 @@ internal static class BackgroundCollection
             // Every collection counts as generation 0's when it starts and publishes its index when it ends. A background
             // one can end after young ones that started during it, so the last to end is not the newest: the newest index
             // of any kind is what has ended.
-            if (GC.CollectionCount(0) > NewestEndedIndex()) return true;
+            long background = GC.GetGCMemoryInfo(GCKind.Background).Index, full = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+            if (GC.CollectionCount(0) > Math.Max(GC.GetGCMemoryInfo(GCKind.Ephemeral).Index, Math.Max(background, full))) return true;
             long asked = Interlocked.Read(ref requestedIndex);
-            return GC.GetGCMemoryInfo(GCKind.Background).Index < asked && GC.GetGCMemoryInfo(GCKind.FullBlocking).Index < asked;
+            return background < asked && full < asked;
         }
     }
-
-    private static long NewestEndedIndex() => Math.Max(
-        GC.GetGCMemoryInfo(GCKind.Ephemeral).Index,
-        Math.Max(GC.GetGCMemoryInfo(GCKind.FullBlocking).Index, GC.GetGCMemoryInfo(GCKind.Background).Index));
 
     /// <summary>The lowest index the last requested collection can have taken.</summary>
     private static long requestedIndex = -1;

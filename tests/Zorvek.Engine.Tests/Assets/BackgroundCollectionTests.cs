@@ -13,12 +13,12 @@ public sealed class BackgroundCollectionTests
     [Fact]
     public void ABackgroundCollectionThatEndsAfterAYoungOneStartedDuringItIsSeenToEnd()
     {
-        object old = OldHeap.Build();
+        object old = GarbageCollections.BuildOldHeap();
         bool caught = false;
         for (int attempt = 0; attempt < 10 && !caught; attempt++)
         {
             Thread.Sleep(1100); // the requests' one-a-second gap
-            AwaitNoCollection();
+            GarbageCollections.AwaitNoneUnderWay();
             long background = GC.CollectionCount(0) + 1;
             BackgroundCollection.Request();
             // Young garbage until one young collection has run, then nothing.
@@ -38,11 +38,4 @@ public sealed class BackgroundCollectionTests
 
     private static bool Ended(long index) =>
         GC.GetGCMemoryInfo(GCKind.Background).Index >= index || GC.GetGCMemoryInfo(GCKind.FullBlocking).Index >= index;
-
-    private static void AwaitNoCollection()
-    {
-        var watch = Stopwatch.StartNew();
-        while (BackgroundCollection.InProgress && watch.Elapsed.TotalMinutes < 2) Thread.Sleep(5);
-        Assert.False(BackgroundCollection.InProgress, "a collection still under way after 2 minutes");
-    }
 }

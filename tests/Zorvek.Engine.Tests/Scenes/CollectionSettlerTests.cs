@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Zorvek.Engine.Assets;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.Tests.Assets;
 
@@ -54,18 +52,9 @@ public sealed class CollectionSettlerTests : IDisposable
     {
         for (int frame = 0; frame < 3; frame++)
         {
-            AwaitNoCollection();
+            GarbageCollections.AwaitNoneUnderWay();
             host.RunFrames(1);
         }
-    }
-
-    // A hang guard only: the settler's own background collection walks the whole test host's heap, which on a busy
-    // machine takes well over 10 s.
-    private static void AwaitNoCollection()
-    {
-        var watch = Stopwatch.StartNew();
-        while (BackgroundCollection.InProgress && watch.Elapsed.TotalMinutes < 2) Thread.Sleep(5);
-        Assert.False(BackgroundCollection.InProgress, "a collection still under way after 2 minutes");
     }
 
     /// <summary>Busy frames over a burst.</summary>
@@ -80,12 +69,12 @@ public sealed class CollectionSettlerTests : IDisposable
     [Fact]
     public void ASettleCollectsTheYoungGenerationsAndLeavesTheOldHeapAlone()
     {
-        object old = OldHeap.Build();
+        object old = GarbageCollections.BuildOldHeap();
         QuietFrames(); // the old heap's own allocation counted as a burst
         int before = Settled;
 
         Burst();
-        AwaitNoCollection();
+        GarbageCollections.AwaitNoneUnderWay();
         // Counted across the settling frame alone: a collection elsewhere in the process before or after it is not its.
         long fullBlocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
         long young = GC.CollectionCount(1);
