@@ -11,7 +11,7 @@ namespace Zorvek.Glyphet.Detective;
 /// The first-play tutorial in the attic: the owl's lines, a demonstration that lays a Z in three windows itself, then
 /// the child finds the bat with a Z and spells BAT; at the end it is marked played and the home screen opens.
 /// </summary>
-public sealed class TutorialManager : Behaviour
+public sealed partial class TutorialManager : Behaviour
 {
     public const string RoomTemplate = "TutorialAtticRoom", BatName = "bat", Word = "BAT", SlotBorderTemplate = "SlotBorder", BoldGridName = "SectionGraphicBold";
     public const string EmptyName = "empty", NumberName = "letter_text_faded";
@@ -186,53 +186,6 @@ public sealed class TutorialManager : Behaviour
         if (Helper.PlayWithoutKit)
             return AlphabetDetectionUI.Instance?.trayButtons.ElementAtOrDefault(index)?.GameObject.GetComponent<RectTransform>();
         return AlphaInputHandler.instance?.alphaWrapperDetective?.slotManager?.allSlots.ElementAtOrDefault(index)?.GameObject.GetComponent<RectTransform>();
-    }
-
-    // The game lays and lifts a Z in three windows itself: on the keyboard, tapping the window and the Z key where
-    // the child sees it, or with the kit as the detector would report it. With the kit the camera's readings wait
-    // meanwhile (its empty tray would take each Z away at once), and the demonstration keeps its own tray rather than
-    // the detector's custom tiles, which its camera's start makes anew: on a slow computer that start can come in the
-    // middle of the demonstration.
-    private IEnumerator Demonstration()
-    {
-        Resources.UnloadUnusedAssets();
-        Wrapper?.SetTargetWord(AlphaWrapperDetective.Zstring, 0f);
-        if (Helper.PlayWithoutKit && AlphabetDetectionUI.Instance is { } keyboard)
-        {
-            Wrapper?.ResumeDetection();
-            yield return DemonstrationOnKeyboard(keyboard);
-            yield break;
-        }
-        string[] tray = Enumerable.Repeat("", AlphaWrapper.Windows).ToArray();
-        foreach (int section in DemoSections)
-        {
-            tray[section] = "Z";
-            Wrapper?.ShowLaid(tray);
-            Effect(SceneController.FoundClip, 0.5f);
-            yield return new WaitForSeconds(DemoHold);
-            tray[section] = "";
-            Wrapper?.ShowLaid(tray);
-            yield return new WaitForSeconds(DemoHold);
-        }
-        Wrapper?.ResumeDetection();
-    }
-
-    private IEnumerator DemonstrationOnKeyboard(AlphabetDetectionUI keyboard)
-    {
-        foreach (int section in DemoSections)
-        {
-            if (section >= keyboard.trayButtons.Count) continue;
-            Tray window = keyboard.trayButtons[section];
-            guide.Point(window.GameObject.GetComponent<RectTransform>());
-            keyboard.OnTrayButtonPressed(window);
-            keyboard.Press("Z");
-            Effect(SceneController.FoundClip, 0.5f);
-            yield return new WaitForSeconds(DemoHold);
-            keyboard.OnTrayButtonPressed(window);
-            keyboard.Press("");
-            yield return new WaitForSeconds(DemoHold);
-        }
-        guide.Hide();
     }
 
     /// <summary>The line again every 20 s, the first time 20 s from now, until stopped.</summary>
