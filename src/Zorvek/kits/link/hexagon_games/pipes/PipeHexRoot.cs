@@ -62,7 +62,7 @@ public static class PipeHexRoot
             BirdScene(incomplete, back, false);
             BirdScene(complete, back, true);
         }
-        else if (theme is Pipes.Cow or Pipes.DuckPond)
+        else
         {
             PipeThemePictures.Draw(theme, incomplete, back, false);
             PipeThemePictures.Draw(theme, complete, back, true);

@@ -13,15 +13,19 @@ public sealed class PipeThemeSceneTests
     }
 
     [Theory]
-    // Level 2 is the duck pond's, level 3 the cow's; both have a blank line in the level table.
-    [InlineData(1, Pipes.DuckPond, "s_pipe_game_5_intro_0", "leaf will fill the pond", new[] { "Leaf", "PondWater" })]
-    [InlineData(2, Pipes.Cow, "s_pipe_game_3_intro_0", "shower", new[] { "Shower", "Cow" })]
-    public void ALevelWithoutItsOwnLineShowsAndSaysItsThemesAndDrawsWhatItNames(int level, Pipes theme, string narratorRow, string named, string[] parts)
+    // Levels 2 to 6 are the duck pond's, the cow's, the garden's, the town's and the burning house's, each with a
+    // blank line in the level table; the last part named is drawn only once the water has arrived.
+    [InlineData(1, Pipes.DuckPond, "s_pipe_game_5_intro_0", "leaf will fill the pond", new[] { "Leaf", "PondWater" }, "LeafWater")]
+    [InlineData(2, Pipes.Cow, "s_pipe_game_3_intro_0", "shower", new[] { "Shower", "Cow" }, "ShowerWater0")]
+    [InlineData(3, Pipes.Garden, "o_pipe_game_2_intro_0", "fountains", new[] { "Fountain", "Flower1" }, "FountainWater1")]
+    [InlineData(4, Pipes.Power, "o_pipe_game_0_intro_0", "water wheel", new[] { "Wheel", "Lamp" }, "WheelWater")]
+    [InlineData(5, Pipes.Fire, "o_pipe_game_1_intro_0", "sprinklers", new[] { "House", "Sprinkler", "Flame1" }, "SprinklerWater0")]
+    public void ALevelWithoutItsOwnLineShowsAndSaysItsThemesAndDrawsWhatItNames(int level, Pipes theme, string narratorRow, string named, string[] parts, string watered)
     {
         ILanguageBundleSource before = LanguageManager.BundleSource;
         try
         {
-            Check(level, theme, narratorRow, named, parts);
+            Check(level, theme, narratorRow, named, parts, watered);
         }
         finally
         {
@@ -38,7 +42,7 @@ public sealed class PipeThemeSceneTests
             .ToDictionary(p => p.Name, p => p.Value.GetProperty("text").GetString()!);
     }
 
-    private static void Check(int level, Pipes theme, string narratorRow, string named, string[] parts)
+    private static void Check(int level, Pipes theme, string narratorRow, string named, string[] parts, string watered)
     {
         using var fx = new PipesFixture();
         LanguageManager.BundleSource = new OneLinkTable("pipes", "english", PipesTable());
@@ -59,5 +63,8 @@ public sealed class PipeThemeSceneTests
             Assert.True(shown.GameObject.ActiveInHierarchy, part);
             Assert.True(Box(shown).X > boardRight && Box(shown).XMax < Screen.Width, $"{part} at {Box(shown)}, the board ends at {boardRight}");
         }
+        Assert.Null(builder.pipeIncompleteAnimTransform!.Find(watered));
+        Transform water = builder.pipeCompleteAnimTransform!.Find(watered)!;
+        Assert.True(Box(water).X > boardRight && Box(water).XMax < Screen.Width, $"{watered} at {Box(water)}, the board ends at {boardRight}");
     }
 }
