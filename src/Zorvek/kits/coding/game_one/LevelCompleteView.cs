@@ -11,9 +11,9 @@ public sealed class LevelCompleteView : Behaviour
 {
     public const float WaitBeforeFill = 1f, FillSeconds = 10f;
     public static readonly string[] successHeadingToS = ["Well done!", "Great coding!", "You did it!"];
-    public static readonly string[] successSubHeadingToS = ["The armadillo reached the gate.", "Every berry eaten!", "What a clever program!"];
+    public static readonly string[] successSubHeadingToS = ["The armadillo reached the gate.", EveryBerryEaten, "What a clever program!"];
 
-    public bool isSuccess, isLast, buttonClicked;
+    public bool isSuccess, isLast, buttonClicked, levelHasBerries = true;
     public int levelId;
     public Image? outline;
 
@@ -28,6 +28,7 @@ public sealed class LevelCompleteView : Behaviour
         (over.OverrideSorting, over.SortingOrder) = (true, 50);
         RectTransform card = PopupUi.Rect(root, "Canvas", new Vector2(0.25f, 0.3f), new Vector2(0.75f, 0.88f), PopupUi.Card);
         LevelCompleteView view = root.GameObject.AddComponent<LevelCompleteView>();
+        view.levelHasBerries = levelHasBerries;
         PopupUi.Label(card, "LevelText", "", 30, new Vector2(0.05f, 0.82f), new Vector2(0.95f, 0.95f));
         PopupUi.Label(card, "SuccessLabel", success ? "" : "Oops! Try again.", 44, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.8f));
         PopupUi.Label(card, "DescriptionText", success ? "" : levelHasBerries ? MissedBerries : MissedGate, 26, new Vector2(0.05f, 0.42f), new Vector2(0.95f, 0.6f));
@@ -48,12 +49,19 @@ public sealed class LevelCompleteView : Behaviour
         {
             Find("ContinueButton")?.OnClick.AddListener(() => Pressed(replay: false, next: !isLast));
             if (Helper.FindDeepChild<Text>(Transform, "SuccessLabel") is { } heading) heading.Value = Translated(successHeadingToS[System.Random.Shared.Next(0, successHeadingToS.Length)]);
-            if (Helper.FindDeepChild<Text>(Transform, "DescriptionText") is { } sub) sub.Value = Translated(successSubHeadingToS[System.Random.Shared.Next(0, successSubHeadingToS.Length)]);
+            string[] lines = SuccessLines(levelHasBerries);
+            if (Helper.FindDeepChild<Text>(Transform, "DescriptionText") is { } sub) sub.Value = Translated(lines[System.Random.Shared.Next(0, lines.Length)]);
             ZC1GameManager.Instance?.PlayVO("zcoding1_narr_success" + System.Random.Shared.Next(1, 4), true);
         }
         else Find("HomeButton")?.OnClick.AddListener(() => Pressed(replay: false, next: false));
         StartCoroutine(AutoContinue());
     }
+
+    /// <summary>The success lines a level may show: a level without berries never praises berries it did not have.</summary>
+    public static string[] SuccessLines(bool levelHasBerries) =>
+        levelHasBerries ? successSubHeadingToS : successSubHeadingToS.Where(line => line != EveryBerryEaten).ToArray();
+
+    private const string EveryBerryEaten = "Every berry eaten!";
 
     private static string Translated(string text) => LanguageManager.GetTextValue(text, text);
 

@@ -140,6 +140,29 @@ public sealed class ZC1OutcomeAndScreenTests
     }
 
     [Theory]
+    [InlineData(new[] { "A.G", "###" }, false)]
+    [InlineData(new[] { "AoG", "###" }, true)]
+    public void ASuccessPopupPraisesBerriesOnlyOnALevelThatHadSome(string[] rows, bool berries)
+    {
+        using ZC1Bench bench = Run(rows, 2);
+        bench.Until(() => WalkthroughFind("LevelSuccessPopup") is not null, "the success popup");
+        Text line = Helper.FindDeepChild<Text>(WalkthroughFind("LevelSuccessPopup")!.Transform, "DescriptionText")!;
+        Assert.Contains(line.Value, LevelCompleteView.SuccessLines(berries));
+        // The line is drawn at random: thirty more popups of the same level show every line it may show, and no other.
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            LevelCompleteView popup = LevelCompleteView.Create(UIManager.Instance!.mainCanvas!, true, berries);
+            popup.Init(true, 1);
+            shown.Add(Helper.FindDeepChild<Text>(popup.Transform, "DescriptionText")!.Value);
+            popup.buttonClicked = true;
+            EngineObject.Destroy(popup.GameObject);
+        }
+        Assert.Equal(berries, shown.Contains("Every berry eaten!"));
+        Assert.Subset(LevelCompleteView.successSubHeadingToS.ToHashSet(), shown);
+    }
+
+    [Theory]
     [InlineData("", 1, "01", "01_loop")]
     [InlineData("3_", 4, "03 to 04", "04_loop")]
     [InlineData("12_", 13, "12 to 13", "13_loop")]
