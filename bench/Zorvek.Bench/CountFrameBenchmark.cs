@@ -10,8 +10,8 @@ namespace Zorvek.Bench;
 /// by its dots, the slot reading and the completion that raises the kit's events; beside it, OpenCV's
 /// ArUco detector on the same camera looking at a marker for each tile and dot. Every
 /// operation copies a pristine frame (one of several noise seeds) into the work frame, and every frame's
-/// reading is checked. 1280 x 720 is the asked size; 900 x 600 is the matrix size the camera source hands
-/// the count detector.
+/// reading is checked. 1280 x 720 is the asked size; 900 x 506 and 900 x 562 are the frames the camera source hands
+/// the count detector from a 16:9 and a 16:10 webcam.
 /// </summary>
 public class CountFrameBenchmark : KitFrameBenchmark<CountDetection>
 {
@@ -20,7 +20,7 @@ public class CountFrameBenchmark : KitFrameBenchmark<CountDetection>
 
     private (bool Found, string? Left, string? Centre, string? Right) reading;
 
-    [Params("1280x720", "900x600", "640x480")]
+    [Params("1280x720", "900x506", "900x562", "640x480")]
     public override string FrameSize { get; set; } = "1280x720";
 
     protected override KitBenchDetector<CountDetection> Start()

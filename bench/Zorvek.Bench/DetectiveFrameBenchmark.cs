@@ -20,7 +20,7 @@ public class DetectiveFrameBenchmark : KitFrameBenchmark<DetectiveDetection>
 
     private int kit;
 
-    [Params("1280x720", "900x600")]
+    [Params("1280x720", "900x506", "900x562")]
     public override string FrameSize { get; set; } = "1280x720";
 
     protected override KitBenchDetector<DetectiveDetection> Start()

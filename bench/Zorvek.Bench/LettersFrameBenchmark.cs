@@ -17,7 +17,7 @@ public class LettersFrameBenchmark : KitFrameBenchmark<GlyphetDetection>
 
     private string reading = "";
 
-    [Params("1280x720", "900x600")]
+    [Params("1280x720", "900x506", "900x562")]
     public override string FrameSize { get; set; } = "1280x720";
 
     protected override KitBenchDetector<GlyphetDetection> Start()

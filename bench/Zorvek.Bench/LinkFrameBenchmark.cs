@@ -16,7 +16,7 @@ public class LinkFrameBenchmark : KitFrameBenchmark<LinkDetection>
 
     private string reading = "";
 
-    [Params("640x480", "800x600", "900x600", "1280x720", "1920x1080")]
+    [Params("640x480", "800x600", "900x506", "900x562", "1280x720", "1920x1080")]
     public override string FrameSize { get; set; } = "1280x720";
 
     protected override KitBenchDetector<LinkDetection> Start()

@@ -28,8 +28,8 @@ public class MovingCodingFrameBenchmark : KitFrameBenchmark<CodingDetection>
     private readonly string[] lanes = new string[6];
     private string reading = "";
 
-    [Params("900x600")]
-    public override string FrameSize { get; set; } = "900x600";
+    [Params("900x506", "900x562")]
+    public override string FrameSize { get; set; } = "900x506";
 
     protected override KitBenchDetector<CodingDetection> Start()
     {

@@ -26,8 +26,8 @@ public class MovingDetectiveFrameBenchmark : KitFrameBenchmark<DetectiveDetectio
             "Seen: True|Shutter: True|Lens: X_Ray|Card: Card02|Patterns: Circle,LetterC,Trapezium|Lever: False"),
     ];
 
-    [Params("900x600")]
-    public override string FrameSize { get; set; } = "900x600";
+    [Params("900x506", "900x562")]
+    public override string FrameSize { get; set; } = "900x506";
 
     protected override KitBenchDetector<DetectiveDetection> Start()
     {

@@ -23,8 +23,8 @@ public class MovingFarmFrameBenchmark : KitFrameBenchmark<FarmDetection>
 
     private string animals = "", machine = "", crops = "", flag = "";
 
-    [Params("900x600")]
-    public override string FrameSize { get; set; } = "900x600";
+    [Params("900x506", "900x562")]
+    public override string FrameSize { get; set; } = "900x506";
 
     protected override KitBenchDetector<FarmDetection> Start()
     {
