@@ -105,6 +105,9 @@ public sealed partial class LinkMiniTutorialScene : SceneBuilder
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <summary>How far above its cell, in cell radii, the hexagon falling onto an empty reference cell starts.</summary>
+    public const float FallingHexDrop = 0.5f;
+
     private static void BuildReferenceGrid(LinkMiniTutorialController tutorial, Transform canvas, Vector2 origin, float radius)
     {
         RectTransform grid = PopupUi.Rect(canvas, "RefHexGrid", Vector2.Zero, Vector2.Zero);
@@ -145,8 +148,10 @@ public sealed partial class LinkMiniTutorialScene : SceneBuilder
             Vector3 at = new(HexBoardLayout.CellOffset(column, row, radius), 0);
             tutorial.hexFallIdelObjects[i] = Hex(references, "RestingHex" + i, at, HexOrange).GameObject;
             tutorial.hexFallIdelObjects[i]!.SetActive(false);
-            RectTransform falling = Hex(references, "FallingHex" + i, at + new Vector3(0, radius, 0), HexOrange with { A = 0.6f });
-            falling.TweenLocalMoveY(at.Y + radius * 0.2f, 0.8f).SetEase(Ease.InQuad).SetLoops(-1, LoopType.Restart);
+            // It drops onto its own cell from half a cell above and lands there: from higher, or stopping short of it,
+            // it stood as much on the row above as on its own, and a child could not tell which cell it meant.
+            RectTransform falling = Hex(references, "FallingHex" + i, at + new Vector3(0, FallingHexDrop * radius, 0), HexOrange with { A = 0.6f });
+            falling.TweenLocalMoveY(at.Y, 0.8f).SetEase(Ease.InQuad).SetLoops(-1, LoopType.Restart);
             tutorial.hexFallObjects[i] = falling.GameObject;
         }
         grid.GameObject.SetActive(false);

@@ -83,6 +83,31 @@ public sealed class LinkSetupLayoutTests
     }
 
     [Fact]
+    public void TheHexagonFallingOntoAnEmptyReferenceCellStaysOverThatCellAndLandsOnIt()
+    {
+        using var app = new MenuFixture();
+        LinkMiniTutorialController tutorial = Compose(app);
+        foreach (GameObject? falling in tutorial.hexFallObjects) falling!.SetActive(true);
+        var strays = new List<string>();
+        var landed = new HashSet<int>();
+        // Two falls' worth of frames.
+        for (int frame = 0; frame < 60; frame++)
+        {
+            app.Step(1);
+            for (int i = 0; i < LinkMiniTutorialController.ReferenceCells.Length; i++)
+            {
+                int cell = LinkMiniTutorialController.ReferenceCells[i];
+                Rect hex = WorldRect(tutorial.hexFallObjects[i]!.Transform), own = WorldRect(tutorial.hexGridImages[cell]!.Transform);
+                Vector2 centre = hex.Center;
+                if (!own.Contains(centre)) strays.Add($"frame {frame}: the hexagon falling onto cell {cell} stands at {centre}, outside it ({own})");
+                if (Vector2.Distance(centre, own.Center) < 2f) landed.Add(cell);
+            }
+        }
+        Assert.Empty(strays);
+        Assert.Equal(LinkMiniTutorialController.ReferenceCells.ToHashSet(), landed);
+    }
+
+    [Fact]
     public void TheBulbIsAPictureThatLightsUpWhenItsGlowPlays()
     {
         using var app = new MenuFixture();
