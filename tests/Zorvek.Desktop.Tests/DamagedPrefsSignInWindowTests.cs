@@ -4,8 +4,8 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// A Czech family's preferences file is damaged after the parent changed the child's grade in the settings: the next
-/// start's card says so in Czech, and signing in again gives the child back at the grade the parent last set, with
-/// the kit the family said it has.
+/// start's card says so in Czech, its language picker starts on Czech, and signing in again gives the child back at
+/// the grade the parent last set, with the kit the family said it has ticked for download.
 /// </summary>
 public sealed class DamagedPrefsSignInWindowTests
 {
@@ -49,6 +49,9 @@ public sealed class DamagedPrefsSignInWindowTests
             Assert.Equal(["damaged card closed", "grade now GRADE-4"], stops.Where(s => s is "damaged card closed" || s.StartsWith("grade now", StringComparison.Ordinal)));
             // The kit the family said it has comes back with the child: the sync screen goes on to the download without asking.
             Assert.True(stops.Contains("kit answer kept") && !stops.Contains("do you have the kit") && stops.Contains("done"), string.Join(" | ", stops));
+            // The pickers start where the family left them: its language ticked, and the kit it said it has.
+            Assert.Contains("ticked on the language picker: czech", stops);
+            Assert.Contains("ticked on the sync screen: count", stops);
         }
         finally
         {

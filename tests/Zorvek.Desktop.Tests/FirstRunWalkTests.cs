@@ -26,9 +26,9 @@ public sealed class FirstRunWalkTests
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
         Assert.Equal(
             [
-                "splash", "language picker", "language picker shown", "parental check", "wrong pick shown", "sign-in",
+                "splash", "language picker", "language picker shown", "ticked on the language picker: english", "parental check", "wrong pick shown", "sign-in",
                 .. (signIn == "new" ? new[] { "policy tick missing", "policy ticked" } : []),
-                "grade and name", "name missing", "grade chosen", "avatar", "avatar chosen", "sync screen", "do you have the kit",
+                "grade and name", "name missing", "grade chosen", "avatar", "avatar chosen", "sync screen", "ticked on the sync screen: none", "do you have the kit",
                 "download size", "questions", "questions answered", "bar full", "kit menu", "count kit downloaded", "profile kept", "e-mail as entered", "done",
             ],
             stops);

@@ -36,6 +36,9 @@ public static class KeptKitAnswers
         BesidePrefsFile.Write(FileName, string.Concat(kept.Select(k => k.Child + "\t" + k.Kit + "\n")), "The kits the family has");
     }
 
+    // The kits given back in this run, by the slot's profile id: the sync screen ticks them for the family again.
+    private static readonly Dictionary<string, HashSet<string>> givenBack = new();
+
     /// <summary>Puts the child's kept answers back in the preferences, as the account's child comes back to a slot.</summary>
     public static void GiveBack(PlayerProfile profile)
     {
@@ -47,7 +50,13 @@ public static class KeptKitAnswers
             if (PlayerPrefs.GetInt(OwnedKey(profile, kit), 0) == 1) continue;
             PlayerPrefs.SetInt(OwnedKey(profile, kit), 1);
             given = true;
+            if (!givenBack.TryGetValue(profile.ID, out HashSet<string>? kits)) givenBack[profile.ID] = kits = new HashSet<string>();
+            kits.Add(kit);
         }
         if (given) PrefManager.Save();
     }
+
+    /// <summary>The kits whose answers came back to this child in this run (after a damaged preferences file).</summary>
+    public static IReadOnlyCollection<string> GivenBackTo(PlayerProfile profile) =>
+        givenBack.TryGetValue(profile.ID, out HashSet<string>? kits) ? kits : [];
 }

@@ -13,6 +13,10 @@ public sealed class FirstLanguageSelectionScreen : LanguageButtonsScreen
     protected override void Start()
     {
         BuildButtons();
+        // After a damaged preferences file the fresh one holds no language yet: the picker starts on the family's
+        // own, as the card over it speaks, rather than on the system's.
+        if (Zorvek.Engine.Storage.PlayerPrefs.MovedAsideTo is { } aside && !Zorvek.Engine.Storage.PlayerPrefs.HasKey(LanguageManager.ActiveLanguageKey))
+            LanguageClicked(DamagedPrefsNotice.CardLanguage(aside));
         if (langGroup != null) langGroup.SetActive(true);
         if (backButton != null) backButton.SetActive(false);
         StartClock.LanguageCardShown();

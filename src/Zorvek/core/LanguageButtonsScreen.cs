@@ -50,6 +50,9 @@ public abstract class LanguageButtonsScreen : Behaviour
     /// <summary>The language of the shown tick, or null when none is shown.</summary>
     protected string? ShownLanguage => allLangTickIcons.FirstOrDefault(t => t.ActiveSelf)?.Name;
 
+    /// <summary>The language whose tick the screen shows, or null when none is shown.</summary>
+    public string? TickedLanguage => ShownLanguage;
+
     public void LanguageClicked(string language)
     {
         RefreshTicks(language);

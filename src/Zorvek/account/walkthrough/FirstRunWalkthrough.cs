@@ -84,6 +84,7 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return Until(() => Login?.firstLangSelectionScreen is { ActiveInHierarchy: true }, "language picker");
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Say("language picker shown");
+        Say("ticked on the language picker: " + (Login?.firstLangSelectionScreen?.GetComponentInChildren<FirstLanguageSelectionScreen>()?.TickedLanguage ?? "none"));
         if (GameObject.Find(DamagedPrefsNotice.CardName) is not null)
         {
             Show("damaged card");
@@ -113,7 +114,12 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return Until(() => EngineObject.FindObjectsOfType<SyncScreen>().Any(s => s.GameObject.ActiveInHierarchy), "sync screen");
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("sync screen");
-        foreach (string kit in kits) yield return Click(kit + "_button");
+        // A parent taps only the kits not shown ticked already: a second tap would untick one.
+        SyncScreen? sync = Syncing();
+        string ticked = string.Join(",", SyncKits.Keys.Where(k => sync?.IsKitTicked(k) == true));
+        Say("ticked on the sync screen: " + (ticked.Length > 0 ? ticked : "none"));
+        foreach (string kit in kits)
+            if (sync?.IsKitTicked(kit) != true) yield return Click(kit + "_button");
         yield return Click("SyncButton");
         // A family whose kit answer came back with its child is not asked again: the download size comes at once.
         static bool Asked() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0;

@@ -82,6 +82,7 @@ public sealed partial class SyncScreen : Behaviour
         syncButtonOn = true;
         HideAllScreens();
         selectKitScreen?.SetActive(true);
+        selectedKits = new List<string>();
         foreach (string kit in SyncKits.Keys) ShowKitSelected(kit, false);
         foreach (string kit in SyncKits.Keys)
         {
@@ -89,16 +90,34 @@ public sealed partial class SyncScreen : Behaviour
             ShowKitSelected(kit, true);
             group.IsSelected = true;
         }
+        TickKitsGivenBack();
         CalculateAvailableDiskSpace();
         RequiredSizeMB();
         UpdateKitSizes();
         StartCoroutine(ShowManifestSizes());
         StartCoroutine(GetOriginalValue());
-        selectedKits = new List<string>();
         kitConfirmationPopups = new List<KitConfirmationScreen>();
         if (closingWait is not null) StopCoroutine(closingWait);
         closingWait = StartCoroutine(itsaLanguageSync ? WaitForAllGameBundleToDownload() : WaitForFirstGameBundleToDownload());
     }
+
+    /// <summary>
+    /// After a damaged preferences file, the kits the family had said it has came back with the child at the sign-in:
+    /// they are ticked again, as if tapped, so the family downloads what it had without choosing it all again.
+    /// </summary>
+    private void TickKitsGivenBack()
+    {
+        foreach (string kit in KeptKitAnswers.GivenBackTo(ProfileManager.Instance.GetActiveProfile()))
+        {
+            if (SyncKits.GroupOf(kit) is not { IsSelected: false, IsSynced: false } group || !CompatibilityChecker.Instance.IsKitSupported(kit)) continue;
+            group.IsSelected = true;
+            ShowKitSelected(kit, true);
+            selectedKits.Add(kit);
+        }
+    }
+
+    /// <summary>Whether the kit's button shows its ticked look.</summary>
+    public bool IsKitTicked(string kit) => kitButtons.TryGetValue(kit, out SyncKitButton? button) && button.enableGroup is { ActiveInHierarchy: true };
 
     public void SetSyncButtonToTrue() => syncButtonOn = true;
 
