@@ -40,16 +40,22 @@ public static partial class PrefManager
         DeleteStarKeys(profileId);
         DeleteExact(profileId + GLYPHET_VOICE_OVER_STYLE_OPTION);
         DeleteExact(profileId + GLYPHET_LETTERS_HELP_OPTION);
+        // The account keeps the higher of two values; without the mark its copy would bring the cleared games back.
+        ProgressSyncPrefs.MarkCleared(profileId, GameProgressConstants().Select(c => c.Key).ToHashSet(StringComparer.Ordinal));
     }
 
     /// <summary>Wipes one game group of the active child (developer panel); "tallixv2" clears the star keys.</summary>
     public static void ClearActiveProfileGameProgress(string gameName)
     {
         string profileId = ActiveProfileId();
+        var deleted = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (name, key) in WalkedKeys)
         {
-            if (string.Equals(GroupOf(name), gameName, StringComparison.OrdinalIgnoreCase)) DeleteExact(profileId + key);
+            if (!string.Equals(GroupOf(name), gameName, StringComparison.OrdinalIgnoreCase)) continue;
+            DeleteExact(profileId + key);
+            deleted.Add(key);
         }
+        ProgressSyncPrefs.MarkCleared(profileId, deleted);
         if (gameName == "tallixv2") DeleteStarKeys(profileId);
     }
 

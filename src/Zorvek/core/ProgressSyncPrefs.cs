@@ -61,16 +61,62 @@ public static class ProgressSyncPrefs
         return profile is null ? 0 : Exact(Stored(ComposeKey(entry.Key, profile, entry.Scope, gameName)));
     }
 
-    /// <summary>Stores a progress value received from the server, never lowering the stored one.</summary>
-    public static void SetGameMaxValue(string profileName, string gameName, double value)
+    /// <summary>
+    /// Stores a progress value received from the server, never lowering the stored one, unless it comes with a
+    /// clear this computer has not seen (another computer's grade change): then the value is taken as it is and
+    /// the clear is kept. A value from before a clear this computer knows of is stale and changes nothing.
+    /// </summary>
+    public static void SetGameMaxValue(string profileName, string gameName, double value, long clearedAt = 0)
     {
         if (gameName is null || !Games.TryGetValue(gameName, out var entry))
         {
             GameConfig.Log("pref value not set, game not found " + gameName);
             return;
         }
-        if (entry.Key is not null) SetPrefValue(entry.Key, profileName, value, entry.Scope, gameName);
+        if (entry.Key is null || ProfileManager.Instance.GetProfileByName(profileName) is not { } profile) return;
+        long known = ClearedAtOf(profile.ID, gameName);
+        if (clearedAt < known)
+        {
+            GameConfig.Log("-ps progress pref not set, it predates the clear of " + gameName);
+            return;
+        }
+        if (clearedAt == known)
+        {
+            SetPrefValue(entry.Key, profileName, value, entry.Scope, gameName);
+            return;
+        }
+        string composed = ComposeKey(entry.Key, profile, entry.Scope, gameName);
+        if (value > 0) Write(composed, KindOf(entry.Key), value);
+        else PlayerPrefs.DeleteKey(composed);
+        KeepClearedAt(profile.ID, gameName, clearedAt);
     }
+
+    /// <summary>When the child's progress in the game was last cleared, in milliseconds since 1970 (UTC); 0 when never.</summary>
+    public static long ClearedAt(string profileName, string gameName) =>
+        ProfileManager.Instance.GetProfileByName(profileName) is { } profile ? ClearedAtOf(profile.ID, gameName) : 0;
+
+    /// <summary>
+    /// Marks the clear of every game whose progress key was among the child's deleted ones, so that the account
+    /// takes the clear instead of giving the higher value back. The mark is later than any this computer knows of,
+    /// whatever its clock says.
+    /// </summary>
+    public static void MarkCleared(string profileId, IReadOnlySet<string> deletedKeys)
+    {
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        foreach (var (game, entry) in Games)
+        {
+            if (entry.Key is null || entry.Scope != Scope.Profile || !deletedKeys.Contains(entry.Key)) continue;
+            KeepClearedAt(profileId, game, Math.Max(now, ClearedAtOf(profileId, game) + 1));
+        }
+    }
+
+    private const string ClearedAtKey = "progress_cleared_at_";
+
+    private static long ClearedAtOf(string profileId, string gameName) =>
+        long.TryParse(PlayerPrefs.GetString(PrefManager.GetProfileBasedKey(ClearedAtKey + gameName, profileId), ""), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long at) ? at : 0;
+
+    private static void KeepClearedAt(string profileId, string gameName, long at) =>
+        PlayerPrefs.SetString(PrefManager.GetProfileBasedKey(ClearedAtKey + gameName, profileId), at.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>
     /// Writes the value in the kind the game keeps under that key, unless the stored one is higher. A value an

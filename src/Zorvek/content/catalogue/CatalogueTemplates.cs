@@ -2,7 +2,8 @@ using Zorvek.Popups;
 
 /// <summary>
 /// The catalogue's screens, drawn in code: the blocking spinner, the group of game buttons with its inactive
-/// button template, the download question, the progress screen, the no-space popup and the no-internet screen.
+/// button template, the download question, the progress screen, the no-space popup, and the no-internet and
+/// failed-download screens with their retry.
 /// </summary>
 internal static class CatalogueTemplates
 {
@@ -11,6 +12,7 @@ internal static class CatalogueTemplates
     public const string NoSpaceText = "There is not enough free space on this device for this game.";
     public const string OfflineNoteText = "Needs the internet once";
     public const string NoInternetText = "No internet connection. Connect to the internet to download this game.";
+    public const string DownloadFailedText = "This game could not be downloaded. Let's try again.";
     public const string EmailNeededText = "Add a parent's e-mail to save progress and play more games.";
     public const string AddEmailCaption = "ADD E-MAIL";
     public const string EmailTileName = "EmailTile";
@@ -170,11 +172,16 @@ internal static class CatalogueTemplates
     }
 
     [Template(MgGameLoader.noInternetScreeName)]
-    public static GameObject NoInternetScreen(Transform? parent)
+    public static GameObject NoInternetScreen(Transform? parent) => RetryScreen(MgGameLoader.noInternetScreeName, NoInternetText, parent);
+
+    [Template(MgGameLoader.downloadFailedScreenName)]
+    public static GameObject DownloadFailedScreen(Transform? parent) => RetryScreen(MgGameLoader.downloadFailedScreenName, DownloadFailedText, parent);
+
+    private static GameObject RetryScreen(string name, string message, Transform? parent)
     {
-        (GameObject root, RectTransform card) = PopupUi.Root(MgGameLoader.noInternetScreeName, parent);
+        (GameObject root, RectTransform card) = PopupUi.Root(name, parent);
         MgNoInternetScreen screen = root.AddComponent<MgNoInternetScreen>();
-        PopupUi.Label(card, "Message", NoInternetText, 30, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.9f));
+        PopupUi.Label(card, "Message", message, 30, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.9f));
         Button retry = PopupUi.Button(card, "RetryButton", RetryCountdown.RetryTextKey, new Vector2(0.55f, 0.1f), new Vector2(0.9f, 0.3f), PopupUi.Orange);
         retry.OnClick.AddListener(screen.Retry);
         screen.retryButtonImage = retry.GetComponent<Image>();

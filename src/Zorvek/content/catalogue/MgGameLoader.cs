@@ -3,8 +3,9 @@ using Zorvek.AssetManagement;
 
 /// <summary>
 /// What a press on a catalogue game does: a game on the device opens its bundle set and starts its scene; any
-/// other asks first with its size in MB, then downloads with the progress screen, and explains the two failures
-/// a family can act on (no network, no room). A finished download does not start the game by itself.
+/// other asks first with its size in MB, then downloads with the progress screen, and explains a failure on a
+/// card: no network and a failed or damaged download with a way to try again, no room with its own. A finished
+/// download does not start the game by itself.
 /// </summary>
 public sealed class MgGameLoader : Behaviour
 {
@@ -13,6 +14,7 @@ public sealed class MgGameLoader : Behaviour
     public const string syncScreenName = "mg_sync_screen";
     public const string lowSpaceScreenName = "mg_no_space_error_popup";
     public const string noInternetScreeName = "mg_no_internet_screen";
+    public const string downloadFailedScreenName = "mg_download_failed_screen";
     public const string DOWNLOAD_CONFIRMATION_POPUP_NAME = "sync_confirmation_screen";
 
     public MgSubscribedButton? clickedButton;
@@ -118,9 +120,11 @@ public sealed class MgGameLoader : Behaviour
         {
             Templates.Instantiate(lowSpaceScreenName, Transform)?.Transform.SetAsLastSibling();
         }
-        else if (err == MGDownloadManager.NO_INTERNET)
+        else
         {
-            GameObject? made = Templates.Instantiate(noInternetScreeName, Transform);
+            // Any other end (a bundle refused for its hash, a server error, a stalled transfer) is said too, with
+            // a way to try again: left unsaid, the family is back on the screen without knowing why.
+            GameObject? made = Templates.Instantiate(err == MGDownloadManager.NO_INTERNET ? noInternetScreeName : downloadFailedScreenName, Transform);
             made?.Transform.SetAsLastSibling();
             if (made?.GetComponent<MgNoInternetScreen>() is { } screen) screen.RetryAction = RetryAfterNoInternet;
         }

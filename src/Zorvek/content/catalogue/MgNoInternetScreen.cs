@@ -1,8 +1,9 @@
 using System.Collections;
 
 /// <summary>
-/// A catalogue download found no network. Retry runs the download again once the network is there; while
-/// offline it grey-locks the button for 5 seconds and retries by itself as soon as the network returns.
+/// A catalogue download found no network, or failed or arrived damaged. Retry runs the download again once the
+/// network is there; while offline it grey-locks the button for 5 seconds and retries by itself as soon as the
+/// network returns.
 /// </summary>
 public sealed class MgNoInternetScreen : Behaviour
 {

@@ -393,6 +393,46 @@ public sealed class CatalogueScreensTests(LocalCatalogue catalogue) : IClassFixt
         Assert.Single(AssetBundleCache.GetCachedVersions("mg_count_mini_2"));
     }
 
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("another game's")]
+    public void ABundleRefusedForItsHashSaysSoInTheFamilysLanguageAndItsRetryDownloadsTheSoundBundle(string served)
+    {
+        string path = Path.Combine(catalogue.BundleFolder, MGBundlesList.COUNT_MINI_TWO_BUNDLE_NAME);
+        byte[] sound = File.ReadAllBytes(path);
+        try
+        {
+            using var app = new MainFlowFixture();
+            CountGameSelectionScreen screen = SyncedCountScreen(app);
+            LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+            LanguageManager.SetActiveLanguage("german", false);
+            MgSubscribedButton hunt = Buttons(screen).Single(b => b.GetBundleId() == MGBundlesList.COUNT_MINI_TWO_BUNDLE_NAME);
+            // The manifest names the hunt's hash; the host serves other bytes under its name.
+            File.WriteAllBytes(path, served == "cut short" ? sound[..(sound.Length / 2)] : catalogue.Bundle("mg_count_mini_1"));
+
+            PressAndAcceptDownload(app, screen, hunt);
+            app.Host.RunFrames(1);
+            Assert.True(app.StepUntil(() => screen.GetComponentInChildren<MgSyncScreen>() is null), "the download never ended");
+            MgNoInternetScreen card = Assert.Single(screen.GetComponentsInChildren<MgNoInternetScreen>());
+            Assert.Equal("Dieses Spiel konnte nicht heruntergeladen werden. Versuchen wir es noch einmal.",
+                card.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Message").Value);
+            Assert.Equal(MgButtonState.NOT_SYNCED, hunt.buttonState);
+            Assert.Empty(AssetBundleCache.GetCachedVersions(MGBundlesList.COUNT_MINI_TWO_BUNDLE_NAME));
+
+            File.WriteAllBytes(path, sound);
+            card.Retry();
+            Assert.True(app.StepUntil(() => hunt.buttonState == MgButtonState.READY_TO_PLAY), "the retried download never ended");
+            app.Host.RunFrames(2);
+            Assert.Empty(screen.GetComponentsInChildren<MgNoInternetScreen>());
+            Assert.Single(AssetBundleCache.GetCachedVersions(MGBundlesList.COUNT_MINI_TWO_BUNDLE_NAME));
+        }
+        finally
+        {
+            File.WriteAllBytes(path, sound);
+            LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+        }
+    }
+
     [Fact]
     public void APhasePanelsBackButtonSetsTheMainPanelUpAgain()
     {

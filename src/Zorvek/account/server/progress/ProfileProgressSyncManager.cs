@@ -168,7 +168,9 @@ public sealed class ProfileProgressSyncManager
                 continue;
             }
             double value = ProgressSyncPrefs.GetGameMaxValue(profileName, game);
-            if (value > 0) UpdateProgress(Helper.GetKitNameByGameBundleName(game), game, value, "");
+            // A cleared game goes too, played again or not, so the account learns of the clear.
+            long clearedAt = ProgressSyncPrefs.ClearedAt(profileName, game);
+            if (value > 0 || clearedAt > 0) UpdateProgress(Helper.GetKitNameByGameBundleName(game), game, value, "", clearedAt);
         }
         var details = new Dictionary<string, ProgressDataItem>();
         int counter = 1;
@@ -179,15 +181,16 @@ public sealed class ProfileProgressSyncManager
         return details;
     }
 
-    public void UpdateProgress(string kitName, string gameName, double maxValue, string gameData) =>
-        allProgressDataItems.Add(new ProgressDataItem { kitName = kitName, gameName = gameName, maxValue = maxValue, gameData = gameData });
+    public void UpdateProgress(string kitName, string gameName, double maxValue, string gameData, long clearedAt = 0) =>
+        allProgressDataItems.Add(new ProgressDataItem { kitName = kitName, gameName = gameName, maxValue = maxValue, gameData = gameData, clearedAt = clearedAt > 0 ? clearedAt : null });
 
     public List<string> GetKitsPlayed() => allProgressDataItems.Select(i => i.kitName ?? "").Distinct().ToList();
 
     public List<ProgressDataItem> GetGamesPlayedByKit(string kitName) => allProgressDataItems.Where(i => (i.kitName ?? "") == kitName).ToList();
 
     /// <summary>
-    /// Merges fetched items into the named profile, never lowering a value. A name that no local profile has is
+    /// Merges fetched items into the named profile, never lowering a value but for a clear this computer has not
+    /// seen yet. A name that no local profile has is
     /// skipped: its values would otherwise land nowhere, or under the wrong child.
     /// </summary>
     public void SaveProgressDataToPrefs(string email, string profileName, Dictionary<string, ProgressDataItem> details)
@@ -202,7 +205,7 @@ public sealed class ProfileProgressSyncManager
             if (item is null) continue;
             if (item.gameName == FarmGameName) FarmPrefs.SetPrefValuesFromFarmDataJSON(item.gameData);
             else if (ProgressRecords.Holds(item.gameName)) ProgressRecords.Restore(ProfileManager.Instance.GetProfileByName(profileName)!, item.gameName!, item.gameData);
-            else ProgressSyncPrefs.SetGameMaxValue(profileName, item.gameName ?? "", item.maxValue);
+            else ProgressSyncPrefs.SetGameMaxValue(profileName, item.gameName ?? "", item.maxValue, item.clearedAt ?? 0);
         }
     }
 

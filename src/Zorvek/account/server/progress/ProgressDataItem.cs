@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Zorvek.Common;
 
 /// <summary>One game's progress in the progress record.</summary>
@@ -11,4 +13,11 @@ public sealed class ProgressDataItem
     public string? gameName { get; set; }
 
     public string? kitName { get; set; }
+
+    /// <summary>
+    /// When the game's progress was last cleared (a grade change), in milliseconds since 1970 (UTC); left out when
+    /// never, so a record without a clear reads as before. A later clear outranks any value from before it.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? clearedAt { get; set; }
 }
