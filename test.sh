@@ -21,11 +21,12 @@ fi
 export ZORVEK_TEST_RESULTS
 # The test projects, split into parts that run side by side (scripts/run-tests.sh); --blame names the test that was
 # running when a test host crashed, and the TRX files keep each failure's message.
+# They run beside a family's data folder that they must leave as it was (scripts/family-data-guard.sh).
 status=0
 if [ -z "${DISPLAY:-}" ]; then
-  scripts/with-display.sh scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
+  scripts/with-display.sh scripts/family-data-guard.sh scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
 else
-  scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
+  scripts/family-data-guard.sh scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
 fi
 
 # Why each failed test failed, then one closing line over all test projects; a crashed test host counts as failed.
