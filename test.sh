@@ -5,7 +5,8 @@ cd "$(dirname "$0")"
 scripts/setup.sh
 # Content first: its build writes the app's "KeysLedger" resource (each downloadable game's key), which the app build
 # then packages; an app built before it would look for keys the served content no longer has.
-scripts/build-content.sh
+# The content build runs beside a family's data folder that it must leave as it was, as the tests below do.
+scripts/family-data-guard.sh scripts/build-content.sh
 dotnet build Zorvek.sln -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
 
 log=$(mktemp)
