@@ -2,23 +2,33 @@ using Microsoft.Data.Sqlite;
 using Zorvek.Engine.Storage;
 using Zorvek.Tests.framework;
 
-namespace Zorvek.Tests.menus.count;
+namespace Zorvek.Tests.menus;
 
 /// <summary>
-/// The count screen with and without the full-disk banner at the top: the screen moves down under it, and none of its
-/// buttons (the game tiles, Kits, Parents, ?) lies over another or under the banner.
+/// Each kit's screen under the full-disk banner at the top (the count screen without it too): the screen moves down
+/// under it, and none of its buttons (the game tiles, the way back, the parents' and help buttons) lies over another or
+/// under the banner.
 /// </summary>
-public sealed class CountScreenBannerTests
+public sealed class KitScreenBannerTests
 {
     private const int SqliteFull = 13;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void NoButtonLiesOverAnotherOrUnderTheBanner(bool diskFull)
+    [InlineData("count", false)]
+    [InlineData("count", true)]
+    [InlineData("link", true)]
+    [InlineData("glyphet", true)]
+    [InlineData("catapult", true)]
+    [InlineData("farm", true)]
+    [InlineData("detective", true)]
+    [InlineData("animals", true)]
+    [InlineData("coding", true)]
+    [InlineData("steer", true)]
+    [InlineData("dice", true)]
+    public void NoButtonLiesOverAnotherOrUnderTheBanner(string kit, bool diskFull)
     {
         using var app = new MenuFixture();
-        KitGameSelectionScreen screen = app.OpenKitScreen("count");
+        KitGameSelectionScreen screen = app.OpenKitScreen(kit);
         app.Step(3);
         if (diskFull)
         {
@@ -31,8 +41,7 @@ public sealed class CountScreenBannerTests
 
         var buttons = screen.GetComponentsInChildren<Button>().Where(b => b.GameObject.ActiveInHierarchy)
             .Select(b => (b.GameObject.Name, b.Transform, Corners: ((RectTransform)b.Transform).GetWorldCorners())).ToList();
-        Assert.Contains(buttons, b => b.Name == "HelpButton");
-        Assert.Contains(buttons, b => b.Name == "game_corvin");
+        Assert.True(buttons.Count >= 3, $"{kit}: {buttons.Count} buttons shown");
         foreach (var b in buttons) Assert.True(b.Corners[2].Y <= Screen.FreeHeight + 0.5f, $"{b.Name} reaches under the banner");
         var overlaps = from a in buttons
                        from b in buttons
