@@ -5,7 +5,8 @@ cd "$(dirname "$0")"
 scripts/setup.sh
 # Content first: its build writes the app's "KeysLedger" resource (each downloadable game's key), which the app build
 # then packages; an app built before it would look for keys the served content no longer has.
-scripts/build-content.sh
+# The content build runs beside a family's data folder that it must leave as it was, as the tests below do.
+scripts/family-data-guard.sh scripts/build-content.sh
 dotnet build Zorvek.sln -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
 
 log=$(mktemp)
@@ -21,11 +22,12 @@ fi
 export ZORVEK_TEST_RESULTS
 # The test projects, split into parts that run side by side (scripts/run-tests.sh); --blame names the test that was
 # running when a test host crashed, and the TRX files keep each failure's message.
+# They run beside a family's data folder that they must leave as it was (scripts/family-data-guard.sh).
 status=0
 if [ -z "${DISPLAY:-}" ]; then
-  scripts/with-display.sh scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
+  scripts/with-display.sh scripts/family-data-guard.sh scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
 else
-  scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
+  scripts/family-data-guard.sh scripts/run-tests.sh "$@" 2>&1 | tee "$log" || status=$?
 fi
 
 # Why each failed test failed, then one closing line over all test projects; a crashed test host counts as failed.

@@ -17,9 +17,14 @@ if [ "${ZORVEK_DEBUG_BUILD:-}" = "true" ]; then
 fi
 ledger=src/Zorvek/Resources/KeysLedger.json
 if [ -f "$stamp" ] && [ "$(cat "$stamp")" = "$kind" ] && [ -f "$ledger" ] \
-  && [ -z "$(find content tools/ContentBuilder src/Zorvek/kits src/Zorvek/content src/Zorvek/core/levelfiles src/Zorvek/Resources .build/picture-set/node_modules/@discordapp/twemoji/package.json -newer "$stamp" -not -path '*/obj/*' -not -path '*/bin/*' -print -quit 2>/dev/null)" ]; then
+  && [ -z "$(find content tools/ContentBuilder src/Zorvek/kits src/Zorvek/content src/Zorvek/core/levelfiles src/Zorvek/Resources .build/picture-set/node_modules/@discordapp/twemoji/package.json \( -name obj -o -name bin \) -prune -o -newer "$stamp" -not -path "$ledger" -print -quit 2>/dev/null)" ]; then
   exit 0
 fi
+# The stamps take the time this build began, so that a file saved while it runs still counts as newer next time (what
+# the build writes itself, the ledger and the builder's bin and obj folders, is left out above).
+began=$(mktemp)
+trap 'rm -f "$began"' EXIT
+mkdir -p .build
 # The builder is compiled again only when its code or the app code it packs from changed: a rebuild after a touched
 # level file then takes the builder's own two seconds, not another few of MSBuild finding nothing to do.
 builder=tools/ContentBuilder/bin/Release/net10.0/ContentBuilder.dll
@@ -27,7 +32,8 @@ compiled=.build/content-builder.stamp
 if [ ! -f "$builder" ] || [ ! -f "$compiled" ] \
   || [ -n "$(find tools/ContentBuilder src/Zorvek src/Zorvek.Engine Directory.Build.props Directory.Packages.props -newer "$compiled" -not -path '*/obj/*' -not -path '*/bin/*' -not -path 'src/Zorvek/Resources/*' \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' -o -name '*.json' \) -print -quit 2>/dev/null)" ]; then
   dotnet build tools/ContentBuilder/ContentBuilder.csproj -c Release --nologo -v quiet -clp:ErrorsOnly --no-restore
-  touch "$compiled"
+  touch -r "$began" "$compiled"
 fi
 dotnet "$builder" --out "$out" "${flags[@]}"
 echo "$kind" > "$stamp"
+touch -r "$began" "$stamp"

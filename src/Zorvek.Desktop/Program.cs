@@ -29,14 +29,15 @@ public static class Program
         using var signals = CloseOnSignals();
 
         string dataFolder = ZorvekSettings.DataFolder;
-        options.InFamilyLanguage = InFamilyLanguage(dataFolder);
+        Func<string> familyLanguage = FamilyLanguage(dataFolder);
+        options.InFamilyLanguage = text => LanguageManager.GetTextValueIn(text, familyLanguage(), text);
         using DataFolderLock? folderLock = DataFolderLock.TryAcquire(dataFolder);
         if (folderLock is null) return SayAndEnd(options, dataFolder, FolderMessage.AlreadyOpen, AlreadyRunningMessage.Text(dataFolder), AlreadyRunningExitCode);
         // A folder that cannot take a save would lose the first one the child makes: said before anything is written.
         if (folderLock.Problem != DataFolderProblem.None)
         {
             var problem = FolderMessage.For(folderLock.Problem);
-            return SayAndEnd(options, dataFolder, problem, problem.OneLine(dataFolder), DataFolderProblemExitCode);
+            return SayAndEnd(options, dataFolder, problem, problem.OneLine(dataFolder, familyLanguage()), DataFolderProblemExitCode);
         }
         TakeUnsavedNote(folderLock, options);
         // With the folder held, no transfer of this run has started yet: every partial file is a killed run's.
@@ -101,20 +102,20 @@ public static class Program
     }
 
     /// <summary>
-    /// A text in the family's language (read from its preferences, else the system's), from the texts the app would
-    /// start with; read only when asked, as only a start without a display asks before the window.
+    /// The family's language (read from its preferences, else the system's), with the texts the app would start with
+    /// loaded; read only when asked, as only a start that cannot open its window or its data folder asks before the window.
     /// </summary>
-    private static Func<string, string> InFamilyLanguage(string dataFolder)
+    private static Func<string> FamilyLanguage(string dataFolder)
     {
         string? language = null;
-        return text =>
+        return () =>
         {
             if (language is null)
             {
                 LanguageManager.LoadUITextTable(AlreadyRunningLanguage.Table(dataFolder, ZorvekSettings.Get(LocalServicesHost.ContentFolderKey, "")));
                 language = AlreadyRunningLanguage.Of(dataFolder);
             }
-            return LanguageManager.GetTextValueIn(text, language, text);
+            return language;
         };
     }
 

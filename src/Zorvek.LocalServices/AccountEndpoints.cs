@@ -115,9 +115,10 @@ public static class AccountEndpoints
         return Results.Json(new { msg = "profiles received" });
     }
 
-    /// <summary>Why the address cannot name an account (missing, or longer than an address can be), or null.</summary>
+    /// <summary>Why the address cannot name an account (missing, longer than an address can be, or no address at all), or null.</summary>
     private static string? Refusal(string email) =>
-        email.Length == 0 ? "an e-mail is needed" : TextLimits.FirstTooLong(("email", email, TextLimits.Email));
+        email.Length == 0 ? "an e-mail is needed"
+        : TextLimits.FirstTooLong(("email", email, TextLimits.Email)) ?? (Helper.VerifyEmailAddress(email) ? null : "the e-mail is not an address");
 
     private static string? TooLong(JsonObject body, params string[] keys) =>
         TextLimits.FirstTooLong(keys.Select(k => (k, Text(body, k), TextLimits.Short)).ToArray());

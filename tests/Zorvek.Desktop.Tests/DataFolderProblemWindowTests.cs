@@ -10,10 +10,11 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class DataFolderProblemWindowTests(ITestOutputHelper log)
 {
+    /// <summary>In the window and on standard error alike, in the family's language.</summary>
     [Theory]
-    [InlineData(DataFolderProblem.Full, "The disk with Zorvek's data folder is full.")]
-    [InlineData(DataFolderProblem.ReadOnly, "Zorvek cannot save in its data folder.")]
-    public void TheAppSaysWhatIsWrongWithTheFolderAndLosesNothing(DataFolderProblem problem, string said)
+    [InlineData(DataFolderProblem.Full, "german", "Der Datenträger mit dem Datenordner von Zorvek ist voll.", "Nichts ist verloren.")]
+    [InlineData(DataFolderProblem.ReadOnly, "english", "Zorvek cannot save in its data folder.", "Nothing has been lost.")]
+    public void TheAppSaysWhatIsWrongWithTheFolderAndLosesNothing(DataFolderProblem problem, string language, string said, string advice)
     {
         using SmallDisk? disk = SmallDisk.TryMount();
         if (disk is null)
@@ -22,9 +23,14 @@ public sealed class DataFolderProblemWindowTests(ITestOutputHelper log)
             return;
         }
         string data = Path.Combine(disk.Root, "data");
-        var env = new Dictionary<string, string> { ["ZORVEK_DATA_DIR"] = data };
+        var env = new Dictionary<string, string> { ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() };
         var (first, firstOutput) = DesktopApp.Run(env, "--frames", "20");
         Assert.True(first == 0, firstOutput);
+        using (var chosen = new SqlitePreferenceStore(Path.Combine(data, PlayerPrefs.DefaultFileName)))
+        {
+            chosen.SetString(LanguageManager.ActiveLanguageKey, language);
+            chosen.Save();
+        }
         var kept = Contents(data);
         Assert.Contains(PlayerPrefs.DefaultFileName, kept.Keys);
 
@@ -34,7 +40,7 @@ public sealed class DataFolderProblemWindowTests(ITestOutputHelper log)
         var (code, output) = DesktopApp.Run(env, "--frames", "20", "--screenshot", shot);
 
         Assert.True(code == Program.DataFolderProblemExitCode, $"exit {code}:\n{output}");
-        Assert.Contains(said + " " + data + " Nothing has been lost.", output);
+        Assert.Contains(said + " " + data + " " + advice, output);
         MessageScreenshot.AssertDrawn(shot);
         File.Delete(shot);
         Assert.Equal(kept, Contents(data));

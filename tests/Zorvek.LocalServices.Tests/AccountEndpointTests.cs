@@ -77,6 +77,26 @@ public sealed class AccountEndpointTests : IDisposable
         Assert.Null(JsonNode.Parse(body)!["result"]);
     }
 
+    /// <summary>An account is named by an address and nothing else: whatever text is no address is refused at every door.</summary>
+    [Theory]
+    [InlineData("o'brien+1@example.com", true)]
+    [InlineData("First.Last@Mail.Example.co.uk", true)]
+    [InlineData("jörg@müller.de", true)]
+    [InlineData("x", false)]
+    [InlineData("@example.com", false)]
+    [InlineData("a\u0000b@example.com", false)]
+    [InlineData("a@example.com\r\nBcc: b@example.com", false)]
+    [InlineData("Parent <parent@example.com>", false)]
+    public void OnlyAnAddressSignsInOrNamesAnAccount(string email, bool taken)
+    {
+        string quoted = System.Text.Json.JsonSerializer.Serialize(email);
+        HttpStatusCode expected = taken ? HttpStatusCode.OK : HttpStatusCode.BadRequest;
+        Assert.Equal(expected, Post(AccountEndpoints.LoginPath, "{\"installationId\":\"i1\",\"email\":" + quoted + ",\"deviceName\":\"d\",\"deviceModel\":\"m\"}").Status);
+        Assert.Equal(expected, Post(AccountEndpoints.ProfilesPath, "{\"profileId\":\"\",\"email\":" + quoted + ",\"name\":\"mia\"}").Status);
+        Assert.Equal(expected, Post(AccountEndpoints.GetProfilesPath, "{\"email\":" + quoted + "}").Status);
+        if (taken) Assert.Single(JsonNode.Parse(Post(AccountEndpoints.GetProfilesPath, "{\"email\":" + quoted + "}").Body)!["profileInfo"]!.AsArray());
+    }
+
     [Theory]
     [InlineData(AccountEndpoints.LoginPath, "not json")]
     [InlineData(AccountEndpoints.GetProfilesPath, "{\"email\":\"\"}")]

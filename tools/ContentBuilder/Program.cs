@@ -7,6 +7,16 @@ using Zorvek.ContentBuilder;
 // The build's own speech workers start the builder again with this one argument.
 if (args is [SpeechWorker.Argument]) return SpeechWorker.Run(Console.OpenStandardInput(), Console.OpenStandardOutput());
 
+// The app code the build checks levels and texts with may open preferences: in a data folder of the build's own,
+// never the family's.
+string ownData = Path.Combine(Path.GetTempPath(), "zorvek-content-build-" + Guid.NewGuid().ToString("N"));
+Zorvek.Engine.Storage.PersistentData.SetPath(ownData);
+AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+{
+    Zorvek.Engine.Storage.PlayerPrefs.Close();
+    if (Directory.Exists(ownData)) Directory.Delete(ownData, recursive: true);
+};
+
 var options = new ContentBuildOptions { BundleNumber = ReadBundleNumber("src/Zorvek/Resources/bundle_sync_config.json") };
 for (int i = 0; i < args.Length; i++)
 {

@@ -22,8 +22,10 @@ public sealed record FolderMessage(string Key, string Text, string AdviceKey, st
 
     public static FolderMessage For(DataFolderProblem problem) => problem == DataFolderProblem.Full ? Full : ReadOnly;
 
-    /// <summary>The message for the log, in English, on one line.</summary>
-    public string OneLine(string folder) => Text + (folder.Length > 0 ? " " + folder : "") + " " + AdviceText;
+    /// <summary>The message for standard error on one line, in the language given, from the texts loaded (English without them).</summary>
+    public string OneLine(string folder, string language) =>
+        LanguageManager.GetTextValueIn(Key, language, Text) + (folder.Length > 0 ? " " + folder : "") + " " +
+        LanguageManager.GetTextValueIn(AdviceKey, language, AdviceText);
 
     /// <summary>The message in the language given, from the texts loaded; the data folder on a line of its own.</summary>
     public string Localized(string folder, string language) =>

@@ -80,14 +80,20 @@ public static partial class Helper
         return false;
     }
 
-    /// <summary>One "@", no blank, and after the "@" at least one "." with something after the last one.</summary>
+    /// <summary>
+    /// Whether the text is one e-mail address and nothing more, as the account server needs it: one "@", no blank and no
+    /// control character (a NUL, a line break that would start a mail header), taken whole by the framework's own
+    /// parser (no display name, no comment, nothing before the "@" missing), and a domain of dotted, non-empty parts.
+    /// The sign-in screens and the local account stand-in both ask this, so what the screen takes the account takes.
+    /// </summary>
     public static bool VerifyEmailAddress(string? email)
     {
-        if (string.IsNullOrEmpty(email) || email.Any(char.IsWhiteSpace)) return false;
-        string[] parts = email.Split('@');
-        if (parts.Length != 2) return false;
-        string[] domain = parts[1].Split('.');
-        return domain.Length >= 2 && domain[^1].Length > 0;
+        if (string.IsNullOrEmpty(email) || email.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))) return false;
+        if (email.Count(c => c == '@') != 1) return false;
+        if (!System.Net.Mail.MailAddress.TryCreate(email, out System.Net.Mail.MailAddress? parsed) || parsed.Address != email || parsed.DisplayName.Length > 0)
+            return false;
+        string[] domain = parsed.Host.Split('.');
+        return domain.Length >= 2 && domain.All(part => part.Length > 0);
     }
 
     /// <summary>Swapped out by tests to play a machine with a given set of addresses.</summary>

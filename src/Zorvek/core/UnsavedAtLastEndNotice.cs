@@ -15,13 +15,43 @@ public sealed class UnsavedAtLastEndNotice : Behaviour
     /// <summary>The first line of the note a run leaves for the next start when it ended with values unsaved.</summary>
     public const string NoteMark = "unsaved";
 
-    /// <summary>The preference keys the last run could not save, as the app read them from its note at start; none when it saved all.</summary>
+    /// <summary>What the last run could not save, as the app read it from its note at start (each key, with the kit it was played in when known); none when it saved all.</summary>
     public static IReadOnlyList<string>? LeftUnsaved { get; set; }
 
-    /// <summary>The note for the next start naming <paramref name="keys"/>.</summary>
-    public static IEnumerable<string> Note(IReadOnlyList<string> keys) => keys.Prepend(NoteMark);
+    // A key and the kit it was played in, on one line of the note.
+    private const char KitSeparator = '\t';
 
-    /// <summary>The keys a note names; null for a note that is not this one's (or none).</summary>
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, string> KitOfUnsaved = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Notes <paramref name="kit"/>, the kit being played, for each key waiting unsaved that has none yet: most games
+    /// keep their values under keys that name no kit (the link kit's "HighestPipeLevelCompleted"), so only the run
+    /// that wrote them knows whose they are.
+    /// </summary>
+    public static void RememberKit(IReadOnlyList<string> unsaved, string kit)
+    {
+        if (string.IsNullOrEmpty(kit)) return;
+        lock (Gate)
+        {
+            foreach (string key in unsaved) KitOfUnsaved.TryAdd(key, kit);
+        }
+    }
+
+    /// <summary>Forgets the kits noted, once every value is saved.</summary>
+    public static void ForgetKits()
+    {
+        lock (Gate) KitOfUnsaved.Clear();
+    }
+
+    /// <summary>The note for the next start naming <paramref name="keys"/>, each with the kit it was played in when known.</summary>
+    public static IEnumerable<string> Note(IReadOnlyList<string> keys)
+    {
+        lock (Gate)
+            return keys.Select(key => KitOfUnsaved.TryGetValue(key, out string? kit) ? key + KitSeparator + kit : key).Prepend(NoteMark).ToArray();
+    }
+
+    /// <summary>The entries a note names; null for a note that is not this one's (or none).</summary>
     public static IReadOnlyList<string>? KeysOf(IReadOnlyList<string> note) => note.Count > 0 && note[0] == NoteMark ? note.Skip(1).ToArray() : null;
 
     protected override void Start()
@@ -31,9 +61,21 @@ public sealed class UnsavedAtLastEndNotice : Behaviour
         Show(keys);
     }
 
-    /// <summary>The kits whose keys are among <paramref name="keys"/>, by their names in the family's language; empty when no key names a kit.</summary>
-    public static string Named(IReadOnlyList<string> keys) =>
-        string.Join(", ", KitDisplayNames.Keys.Where(kit => keys.Any(key => key.Contains(kit + "_", StringComparison.Ordinal))).Select(KitDisplayNames.Of));
+    /// <summary>
+    /// The kits of the note's entries, by their names in the family's language: the kit a key was played in, else the
+    /// kit its key names ("p1count_tallixv2_level"); empty when no entry has one.
+    /// </summary>
+    public static string Named(IReadOnlyList<string> entries)
+    {
+        var kits = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string entry in entries)
+        {
+            int separator = entry.IndexOf(KitSeparator);
+            if (separator >= 0) kits.Add(entry[(separator + 1)..]);
+            else kits.UnionWith(KitDisplayNames.Keys.Where(kit => entry.Contains(kit + "_", StringComparison.Ordinal)));
+        }
+        return string.Join(", ", KitDisplayNames.Keys.Where(kits.Contains).Select(KitDisplayNames.Of));
+    }
 
     public static GameObject Show(IReadOnlyList<string> keys)
     {

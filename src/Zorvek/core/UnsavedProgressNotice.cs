@@ -32,6 +32,9 @@ public sealed class UnsavedProgressNotice : Behaviour
     protected override void Update()
     {
         bool failing = PlayerPrefs.IsSaveFailing;
+        // Whose the waiting values are, for the next start's card should the run end before they are saved.
+        if (failing) UnsavedAtLastEndNotice.RememberKit(PlayerPrefs.UnsavedKeys, GameConfig.Instance?.CurrentCategory ?? "");
+        else if (!PlayerPrefs.HasUnsavedChanges) UnsavedAtLastEndNotice.ForgetKits();
         // Compared as engine objects: a banner something else destroyed is shown again while saving still fails.
         if (failing && banner == null) banner = ShowBanner();
         else if (!failing && banner != null)

@@ -70,9 +70,20 @@ public sealed class HelperUtilityTests : IDisposable
 
     [Theory]
     [InlineData("parent@example.com", true)]
-    [InlineData("@example.com", true)]
-    [InlineData("a@.com", true)]
+    [InlineData("o'brien+1@example.com", true)]
+    [InlineData("first.last@mail.example.co.uk", true)]
+    [InlineData("jörg@müller.de", true)]
     [InlineData("a@b.c.d", true)]
+    [InlineData("@example.com", false)]
+    [InlineData("a@.com", false)]
+    [InlineData("a@b..com", false)]
+    [InlineData("x", false)]
+    [InlineData("a\0b@example.com", false)]
+    [InlineData("a@example.com\r\nBcc: b@example.com", false)]
+    [InlineData("a@example.com\nBcc:b@example.com", false)]
+    [InlineData("Parent <parent@example.com>", false)]
+    [InlineData("<parent@example.com>", false)]
+    [InlineData("parent@example.com(home)", false)]
     [InlineData("a@example", false)]
     [InlineData("a@example.", false)]
     [InlineData("a b@example.com", false)]
@@ -81,7 +92,7 @@ public sealed class HelperUtilityTests : IDisposable
     [InlineData("example.com", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void EmailAddressesNeedOneAtAndADottedDomain(string? email, bool valid) => Assert.Equal(valid, Helper.VerifyEmailAddress(email));
+    public void EmailAddressesAreOneWholeAddressWithADottedDomain(string? email, bool valid) => Assert.Equal(valid, Helper.VerifyEmailAddress(email));
 
     [Theory]
     [InlineData("FF0000", 255, 0, 0, 255)]

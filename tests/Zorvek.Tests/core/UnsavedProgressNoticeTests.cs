@@ -195,4 +195,29 @@ public sealed class UnsavedProgressNoticeTests : IDisposable
         host.RunFrames(2);
         Assert.Null(GameObject.Find(UnsavedAtLastEndNotice.CardName));
     }
+
+    [Fact]
+    public void TheNextStartNamesTheKitOfEveryValueLeftUnsavedThoughItsKeyNamesNone()
+    {
+        GameConfig config = new GameObject("Config").AddComponent<GameConfig>();
+        full = true;
+        // The pipes game's level and stars, then a letters game's: none of their keys holds a kit's name.
+        config.CurrentCategory = "link";
+        HexagonProgress.RaiseHighest(PipeHexBuilder.HighestKey, 3);
+        HexagonProgress.RaiseStars(PipeHexBuilder.StarsKeyPrefix, 3, 2);
+        host.RunFrames(3);
+        config.CurrentCategory = "glyphet";
+        Play(1, 1);
+        Assert.DoesNotContain(PlayerPrefs.UnsavedKeys, key => KitDisplayNames.Keys.Any(kit => key.Contains(kit + "_", StringComparison.Ordinal)));
+
+        // The note the app leaves as it ends, read by the next start.
+        UnsavedAtLastEndNotice.LeftUnsaved = UnsavedAtLastEndNotice.KeysOf([.. UnsavedAtLastEndNotice.Note(PlayerPrefs.UnsavedKeys)]);
+        new GameObject("Start").AddComponent<UnsavedAtLastEndNotice>();
+        host.RunFrames(2);
+        string? card = Shown(UnsavedAtLastEndNotice.CardName);
+        Assert.NotNull(card);
+        Assert.Contains(KitDisplayNames.Of("link") + ", " + KitDisplayNames.Of("glyphet"), card);
+        Assert.DoesNotContain(KitDisplayNames.Of("count"), card);
+        Assert.DoesNotContain("Pipe", card);
+    }
 }

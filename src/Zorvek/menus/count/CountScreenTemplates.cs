@@ -25,8 +25,10 @@ internal static class CountScreenTemplates
     public static GameObject CountScreen(Transform? parent)
     {
         (GameObject root, RectTransform card) = PopupUi.Root(Name, parent);
-        // Wider than a popup's card: five names side by side, each whole at reading size ("Junglehistorie").
-        (card.AnchorMin, card.AnchorMax) = (new Vector2(0.08f, 0.15f), new Vector2(0.92f, 0.85f));
+        // Wider than a popup's card: five names side by side, each whole at reading size ("Junglehistorie"). Taller too:
+        // the catalogue's band and the icons keep their size from the card's top, and the buttons at its foot must stay
+        // clear of them when the screen shrinks under the full-disk banner.
+        (card.AnchorMin, card.AnchorMax) = (new Vector2(0.08f, 0.04f), new Vector2(0.92f, 0.85f));
         // Inactive while wired, so the screen wakes up with its icons in place.
         root.SetActive(false);
         CountGameSelectionScreen screen = root.AddComponent<CountGameSelectionScreen>();

@@ -14,7 +14,11 @@ public sealed class LoginScreenTests
 
     [Theory]
     [InlineData("  Parent@Example.COM ", true, "", "parent@example.com")]
-    [InlineData("@example.com", true, "", "@example.com")]
+    [InlineData("o'brien+kids@mail.example.co.uk", true, "", "o'brien+kids@mail.example.co.uk")]
+    // What the account would refuse as no address is refused here, where the parent reads why.
+    [InlineData("@example.com", true, "email", "")]
+    [InlineData("parent@example.com\r\nBcc: other@example.com", true, "email", "")]
+    [InlineData("x", true, "email", "")]
     [InlineData("parent@example", true, "email", "")]
     [InlineData("parent@example.", true, "email", "")]
     [InlineData("pa rent@example.com", true, "email", "")]

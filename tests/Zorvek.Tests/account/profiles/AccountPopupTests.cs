@@ -62,7 +62,7 @@ public sealed class AccountPopupTests : IDisposable
     [InlineData("parent@example.", false)]
     [InlineData("par ent@example.com", false)]
     [InlineData("parent@example.com ", false)]
-    [InlineData("@example.com", true)]
+    [InlineData("@example.com", false)]
     [InlineData("p@e.c", true)]
     public void OnlyAnAddressWithOneAtSignAndAFullDomainIsTaken(string typed, bool accepted)
     {
