@@ -86,7 +86,7 @@ public sealed class DetectionDebugScenesWindowTests
 
     /// <summary>
     /// The virtual steer kit with its wheel pushed away and its button pressed: the kit located in green, and the gauges'
-    /// markers at the values read: steering upright in the middle, the pitch of -0.4 at 0.3 of its track, the button at its end.
+    /// markers at the values read: steering upright in the middle, the full push's pitch of 1 at its end, the button at its end.
     /// </summary>
     [Fact]
     public void TheSteerSceneShowsTheKitLocatedAndItsGaugesAtTheWheelsAndButtonsValues()
@@ -96,7 +96,7 @@ public sealed class DetectionDebugScenesWindowTests
         Assert.True(shot.Count(FeedMiddle, EmptyFeedPanel, 8) < Pixels(FeedMiddle, shot) / 10, "the camera frame shows no picture");
         Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the kit was located");
         // The gauge rows from the top of the window; each track spans 0.7616 to 0.9688 of its width.
-        (string Name, float Top, float Bottom, double Share)[] gauges = [("steer", 0.715f, 0.758f, 0.5), ("pitch", 0.788f, 0.831f, 0.3), ("button", 0.861f, 0.905f, 1.0)];
+        (string Name, float Top, float Bottom, double Share)[] gauges = [("steer", 0.715f, 0.758f, 0.5), ("pitch", 0.788f, 0.831f, 1.0), ("button", 0.861f, 0.905f, 1.0)];
         foreach (var (name, top, bottom, share) in gauges)
         {
             var xs = new List<int>();

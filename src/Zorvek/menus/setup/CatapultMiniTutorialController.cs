@@ -15,6 +15,8 @@ public sealed class CatapultMiniTutorialController : Behaviour
     public const string FirstTarget = "circle (1)";
     public const string SecondTarget = "circle (20)";
     public const float PopupSeconds = 2f;
+    /// <summary>How long the greeting speaks before the green spot is asked for aloud, unless the child has hit it already.</summary>
+    public const float IntroVoiceSeconds = 4f;
 
     public static CatapultMiniTutorialController? Instance { get; private set; }
 
@@ -63,22 +65,22 @@ public sealed class CatapultMiniTutorialController : Behaviour
         tutorialStartTime = DateTime.Now;
         goodjobPopup?.SetActive(false);
         tryagainPopup?.SetActive(false);
-        Colour(greenColor, greyColor);
-        PlayAudio("catapult_tutorial_2");
-        yield return new WaitForSeconds(4f);
-
-        PlayAudio("catapult_tutorial_3");
+        // The green spot is asked, and a shot at it counts, from the first moment: the voice's two sentences ran 8 s
+        // before the first landing was listened to, and nothing on screen told the child to wait.
         Colour(greenColor, greyColor);
         SetInstruction("Let's hit the green spot");
         firstCircleHit = secondCircleHit = false;
-        yield return new WaitForSeconds(4f);
-
+        // One frame, so the catapult has taken its aim (its own start) before a shot is listened for.
+        yield return null;
         if (cannonManager != null)
         {
             cannonManager.OnProjectileReachGround -= OnProjectileReachedGround;
             cannonManager.OnProjectileReachGround += OnProjectileReachedGround;
             subscribed = true;
         }
+        PlayAudio("catapult_tutorial_2");
+        for (float waited = 0f; waited < IntroVoiceSeconds && !firstCircleHit; waited += Time.DeltaTime) yield return null;
+        if (!firstCircleHit) PlayAudio("catapult_tutorial_3");
         while (!firstCircleHit) yield return null;
         SlingshotAnalyticsData.completed_tutorial_step = 1;
         PlayAudio("catapult_tutorial_7");
@@ -101,7 +103,7 @@ public sealed class CatapultMiniTutorialController : Behaviour
         HomePressed();
     }
 
-    /// <summary>Whether the landing listener is held (from the green step on).</summary>
+    /// <summary>Whether the landing listener is held (from the tutorial's start on).</summary>
     public bool ListensForLandings => subscribed;
 
     /// <summary>

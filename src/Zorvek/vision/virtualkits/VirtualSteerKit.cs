@@ -7,8 +7,10 @@ namespace Zorvek.OpenCV.VirtualKits;
 /// The virtual steer kit, seen from the front: two printed stripe pairs along its bottom that locate it (a tall narrow
 /// pair, and below it a low wide one), above them the wheel, whose outline (the track) has a notch at its bottom, and
 /// below the wheel the button. Slot 0 is the wheel: its turn turns the track (counter-clockwise as printed), and its
-/// state tilts it (pulled toward the child it rises, pressed away it sinks). Slot 1 is the button: turned it is half
-/// pressed, pressed (or pulled) fully. Both are part of the kit: an empty slot shows them at rest.
+/// state moves it along its travel (pushed away from the child it rises to the travel's top, pulled toward the child
+/// it sinks to its bottom, at rest it stands in the middle). Slot 1 is the button: turned it is half pressed, pressed
+/// (or pulled) fully. Both are part of the kit: an empty slot shows them at rest. The board marks the wheel's travel
+/// beside its column, so a printed wheel is pushed and pulled as far as a child's.
 /// </summary>
 public sealed class VirtualSteerKit : IVirtualKitArt
 {
@@ -46,7 +48,8 @@ public sealed class VirtualSteerKit : IVirtualKitArt
         Area,
         [new VirtualKitSlot(RestCentre(), 0), new VirtualKitSlot(ButtonCentre(0), 0)],
         new VirtualKitPiece(VirtualKitPieceShape.Square, ButtonSize.Width, WheelBlue, WheelBlue, Ink),
-        [new VirtualKitFaceSet(DetectionResourceFiles.OPEN_CV_STEER_STRIPES_PATTERN_DETECTOR, [new VirtualKitFace(Wheel, 0, "W"), new VirtualKitFace(Button, 1, "B")])])
+        [new VirtualKitFaceSet(DetectionResourceFiles.OPEN_CV_STEER_STRIPES_PATTERN_DETECTOR,
+            [new VirtualKitFace(Wheel, 0, "W") { States = WheelStates }, new VirtualKitFace(Button, 1, "B")])])
     {
         Art = new VirtualSteerKit(),
         Camera = new CameraModel { BoardWidthShare = CameraWidthShare, Tilt = 0, Mirror = false, TableColour = new Scalar(120, 110, 100, 255) },
@@ -55,17 +58,26 @@ public sealed class VirtualSteerKit : IVirtualKitArt
         SheetArea = new Rect(Left, 0, 400, Board.Height),
     };
 
-    /// <summary>The track's height on the board for a pitch: the detector's pitch is its rise over the area's width.</summary>
-    public static double TrackY(double pitch) => Area.Y + SteerDetectionReferenceY() - pitch * Area.Width;
+    /// <summary>The wheel's states on the panel, its travel's middle and both ends: at rest, pushed fully, pulled fully.</summary>
+    public static readonly IReadOnlyList<VirtualKitPieceState> WheelStates = [VirtualKitPieceState.Resting, VirtualKitPieceState.Pressed, VirtualKitPieceState.Pulled];
 
-    private static double SteerDetectionReferenceY() => 0.2 * (int)(SteerDetection.STEER_MAT_END_PERC * Area.Height);
+    /// <summary>
+    /// The end of the wheel's travel as the detector's pitch: past its full scale by more than the located area's
+    /// jitter (up to 0.07 of its width in a frame at 800 x 600), so a full push or pull reads 1 in every frame, and
+    /// still inside the steering image with room for the track's outline.
+    /// </summary>
+    public const double TravelEnd = 1.25;
 
-    /// <summary>The pitch each wheel state shows: pulled toward the child it rises, pressed away and turned it sinks.</summary>
+    /// <summary>The track's height on the board for a pitch: the detector's pitch is its rise from the steering image's middle over its full travel.</summary>
+    public static double TrackY(double pitch) => Area.Y + SteerDetectionReferenceY() - pitch * SteerDetection.PITCH_FULL_TRAVEL_WIDTHS * Area.Width;
+
+    private static double SteerDetectionReferenceY() => SteerDetection.PITCH_REFERENCE_Y_PERC * (int)(SteerDetection.STEER_MAT_END_PERC * Area.Height);
+
+    /// <summary>The pitch each wheel state shows: pushed away it rises to the travel's top, pulled toward the child it sinks to its bottom.</summary>
     public static double Pitch(VirtualKitPieceState state) => state switch
     {
-        VirtualKitPieceState.Pulled => 0.1,
-        VirtualKitPieceState.Turned => -0.2,
-        VirtualKitPieceState.Pressed => -0.4,
+        VirtualKitPieceState.Pressed => TravelEnd,
+        VirtualKitPieceState.Pulled => -TravelEnd,
         _ => 0,
     };
 
@@ -98,8 +110,22 @@ public sealed class VirtualSteerKit : IVirtualKitArt
         foreach (Rect[] pair in StripePairs)
         foreach (Rect stripe in pair)
             Cv2.Rectangle(board, stripe, Ink, -1);
+        PaintTravel(board);
         return board;
     }
+
+    /// <summary>The light rail left of the area with a tick at each end of the wheel's travel and a longer one at rest: where the wheel's centre goes.</summary>
+    public static readonly int TravelRailX = Left + 35;
+
+    private static void PaintTravel(Mat board)
+    {
+        int top = (int)Math.Round(TrackY(TravelEnd)), bottom = (int)Math.Round(TrackY(-TravelEnd)), rest = (int)Math.Round(TrackY(0));
+        Cv2.Line(board, new Point(TravelRailX, top), new Point(TravelRailX, bottom), TravelGrey, 2, LineTypes.AntiAlias);
+        foreach ((int y, int half) in new[] { (top, 8), (bottom, 8), (rest, 14) })
+            Cv2.Line(board, new Point(TravelRailX - half, y), new Point(TravelRailX + half, y), TravelGrey, 2, LineTypes.AntiAlias);
+    }
+
+    private static readonly Scalar TravelGrey = new(185, 185, 180, 255);
 
     public Mat PaintBoard(VirtualKit kit, IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> placed)
     {

@@ -178,6 +178,42 @@ public sealed class ToylandDriveTests : IDisposable
         Assert.True(vehicle.Transform.Position.Z > 3f, $"drove on to {vehicle.Transform.Position}");
     }
 
+    /// <summary>Driven forward with the wheel held at full lock either way, the vehicle runs along the side rail and never leaves the mat.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void SteeredIntoASideRailTheVehicleStaysOnTheMatBesideIt(int side)
+    {
+        host.RunFor(0.5f);
+        Wheel(0, 0.9);
+        float highest = 0f, outermost = 0f;
+        for (float t = 0f; t < 6f; t += 0.05f)
+        {
+            Wheel(side, 0);
+            host.RunFor(0.05f);
+            Vector3 at = vehicle.Transform.Position;
+            (highest, outermost) = (Math.Max(highest, at.Y), Math.Max(outermost, side * at.X));
+        }
+        Vector3 end = vehicle.Transform.Position;
+        Assert.True(outermost > 4f, $"the vehicle never reached the rail: {outermost}");
+        Assert.True(outermost < 6f && highest < 2.5f, $"the vehicle climbed the rail: {outermost} across, {highest} high");
+        Assert.True(end.Z > 2f && vehicle.Grounded, $"the vehicle ended at {end}, not along the lane");
+    }
+
+    /// <summary>A vehicle that falls off the mat is put back at the start still: not falling on with its speed from the fall.</summary>
+    [Fact]
+    public void AVehicleThatFallsOffTheMatIsPutBackAtTheStartAtRest()
+    {
+        host.RunFor(0.5f);
+        vehicle.Transform.Position = new Vector3(9f, 1f, 8f);
+        Assert.True(host.RunUntil(() => vehicle.Transform.Position.Y < ToylandDrive.FallenBelow + 3f, 5f), "the vehicle did not fall");
+        Assert.True(host.RunUntil(() => vehicle.Transform.Position.Z < 1f, 5f), $"the vehicle was not put back: {vehicle.Transform.Position}");
+        Assert.True(vehicle.vehicleRigidbody!.Velocity.Length() < 1f, $"put back moving at {vehicle.vehicleRigidbody.Velocity}");
+        host.RunFor(1.5f);
+        Vector3 at = vehicle.Transform.Position;
+        Assert.True(vehicle.Grounded && Vector3.Distance(at, ToylandDrive.StartAt) < 1f, $"the vehicle settled at {at}");
+    }
+
     [Fact]
     public void AVehicleOffTheMatIsPutBackAtTheLaneStartInNeutral()
     {

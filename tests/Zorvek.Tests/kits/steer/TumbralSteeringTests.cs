@@ -60,7 +60,7 @@ public sealed class TumbralSteeringTests : IDisposable
     /// What the view shows, read as the window's pictures are: the dragon (or its arrow at the edge) left or right of
     /// the plane model, and the trail objects in sight above or below it (or else the dragon well above or not).
     /// </summary>
-    private static (int Turn, int Climb) Look()
+    internal static (int Turn, int Climb) Look()
     {
         Camera view = Camera.Main!;
         Vector3 plane = view.WorldToViewportPoint(EngineObject.FindObjectOfType<PlaneController>()!.planeTransform!.Position);

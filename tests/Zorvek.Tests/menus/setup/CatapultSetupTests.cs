@@ -173,6 +173,21 @@ public sealed class CatapultSetupTests : IDisposable
         Assert.DoesNotContain(" mins mins", time);
     }
 
+    /// <summary>The green spot is asked as soon as the set-up shows, and a shot at it in its first seconds (the greeting still speaking) counts.</summary>
+    [Fact]
+    public void FromTheSetUpsFirstMomentTheGreenSpotIsAskedAndAShotAtItCounts()
+    {
+        Open(false);
+        Until(() => EngineObject.FindObjectOfType<CatapultMiniTutorialController>(true)?.GameObject.ActiveInHierarchy ?? false, "the set-up shown");
+        app.Step();
+        app.Step();
+        Assert.Equal("Let's hit the green spot", Tutorial.insText!.Value);
+        ShootAt(CatapultMiniTutorialScene.FirstTargetPoint, false);
+        Until(() => !Tutorial.cannonManager!.isShooting, "the landing");
+        app.Step();
+        Assert.True(Tutorial.goodjobPopup!.ActiveSelf, "the hit in the set-up's first seconds did not count");
+    }
+
     [Fact]
     public void TheCatapultStandsAtTheGroundsNearEdgeAndAPullDrawsItsPathUpToTheAimedSpot()
     {

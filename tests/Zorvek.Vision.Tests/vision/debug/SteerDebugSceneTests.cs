@@ -40,7 +40,7 @@ public sealed class SteerDebugSceneTests : VirtualKitSceneTests
         Host.PressKey(KeyCode.Q);
         Host.PressKey(KeyCode.Q);
 
-        Assert.True(WaitFor(() => Near("button", 1, 0) && Near("pitch", -0.4, 0.05) && Near("steer", -0.6, 0.08)), Readout());
+        Assert.True(WaitFor(() => Near("button", 1, 0) && Near("pitch", 1, 0.05) && Near("steer", -0.6, 0.08)), Readout());
     }
 
     [Fact]

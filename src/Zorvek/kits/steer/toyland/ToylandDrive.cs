@@ -81,6 +81,7 @@ public sealed class ToylandDrive : Behaviour
                 SteerKitController.Disc(), Missed);
         }
         drive.finished = banner.GameObject;
+        banner.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelAside>();
         foreach (GameObject shown in new[] { drive.pushForward, drive.pressButton, drive.finished }) shown.SetActive(false);
         return drive;
     }

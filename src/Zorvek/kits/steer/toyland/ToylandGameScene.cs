@@ -16,6 +16,7 @@ public sealed class ToylandGameScene : SceneBuilder
     public static readonly float[] StarsAt = [6f, 18f, 32f];
     public static readonly float[] WallsAt = [12f, 26f];
     public const float CourseEnd = 36f;
+    public const float RailHeight = 2f;
 
     /// <summary>
     /// Where the mat starts and ends; a bumper across the lane just inside each holds the vehicle on the mat, after the
@@ -34,8 +35,10 @@ public sealed class ToylandGameScene : SceneBuilder
         Transform ground = CatapultSceneKit.Ground(new Vector3(0f, 0f, 18f), new Vector2(12f, 48f));
         ground.GetComponent<MeshRenderer>()!.Color = Mat;
         ground.GameObject.AddComponent<BoxCollider>().Size = new Vector3(12f, 0.1f, 48f);
+        // Higher than the hovering vehicle's underside: a rail only 0.8 high passed under it, so a vehicle steered into
+        // it climbed over and fell off the mat.
         foreach (float side in new[] { -6.2f, 6.2f })
-            CatapultSceneKit.Wooden(null, "Rail", new Vector3(side, 0.4f, 18f), new Vector3(0.4f, 0.8f, 48f), new Color(0.9f, 0.7f, 0.4f)).GameObject.AddComponent<BoxCollider>();
+            CatapultSceneKit.Wooden(null, "Rail", new Vector3(side, RailHeight / 2f, 18f), new Vector3(0.4f, RailHeight, 48f), new Color(0.9f, 0.7f, 0.4f)).GameObject.AddComponent<BoxCollider>();
         // The finish, and the same bumper behind the start: a child who first pulls the wheel back backs into it.
         Bumper("FinishBumper", BumperAt, -1f);
         Bumper("StartBumper", StartBumperAt, 1f);

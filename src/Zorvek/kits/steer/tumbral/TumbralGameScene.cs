@@ -183,6 +183,8 @@ public sealed class TumbralGameScene : SceneBuilder
     {
         RectTransform banner = PopupUi.Rect(stage, name, new Vector2(0.15f, 0.35f), new Vector2(0.85f, 0.65f), PopupUi.Card);
         banner.AnchoredPosition = new Vector2(0f, TumbralGameManager.BannerHiddenY);
+        // The virtual kit's panel steps aside while the banner is in the window.
+        banner.GameObject.AddComponent<OpenCV.VirtualKits.KitPanelAside>();
         RectTransform star = PopupUi.Rect(banner, "Star", new Vector2(0.04f, 0.15f), new Vector2(0.22f, 0.85f));
         Image picture = star.GameObject.AddComponent<Image>();
         (picture.Sprite, picture.Color, picture.PreserveAspect, picture.RaycastTarget) = (Zorvek.PlayWithoutKit.SteerKitController.Disc(), TrailColour, true, false);

@@ -54,9 +54,9 @@ public sealed class SteerWalkthrough : Behaviour
         else SetupWalk.Say("no button game_4");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == SteerPrototypeScene.SceneName
             && VirtualKitPanel.Instance is { Visible: true, Board: not null }, "try-out scene");
-        // Ctrl-click steps a piece's state: the wheel pressed away tilts down, the button pressed sprays.
+        // Ctrl-click steps a piece's state: the wheel pushed away tilts up, the button pressed sprays.
         yield return StepInThePanel(VirtualSteerKit.WheelSlot);
-        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerOutputVisualizer>() is { pitchValue: < -0.3 }, "wheel tilted");
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerOutputVisualizer>() is { pitchValue: > 0.3 }, "wheel tilted");
         yield return StepInThePanel(VirtualSteerKit.ButtonSlot);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerHoseManager>()?.waterParticleSystem is { IsEmitting: true }, "water sprays");
         yield return ClickBack();

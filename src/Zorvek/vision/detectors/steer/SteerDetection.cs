@@ -38,16 +38,28 @@ public sealed class SteerDetection : DetectionBaseClass
     /// <summary>Steering, -1 (full one way) to 1 (full the other way), 0 upright.</summary>
     public event Action<double>? GetSteerValue;
 
-    /// <summary>Pitch, -1 to 1.</summary>
+    /// <summary>Pitch, -1 (the wheel pulled fully) to 1 (pushed fully), 0 at rest.</summary>
     public event Action<double>? GetPitchValue;
 
     /// <summary>The button, 0 to 1.</summary>
     public event Action<double>? GetButtonValue;
 
+    /// <summary>
+    /// The wheel at rest stands in the middle of the steering image's height, so its push and its pull travel alike;
+    /// a line near the top left a pushed wheel a sixth of the pulled one's travel, short of every game's gear shift.
+    /// </summary>
+    public const float PITCH_REFERENCE_Y_PERC = 0.5f;
+    /// <summary>
+    /// The rise, in steering image widths, that reads a full push: the steering image is 1.25 widths high and the
+    /// wheel 0.2 wide, so its centre travels about 0.52 widths either way; a wheel stopped well short of the image's
+    /// edge, or read in an area that jitters by a few pixels, still reads a full push or pull.
+    /// </summary>
+    public const float PITCH_FULL_TRAVEL_WIDTHS = 0.35f;
+
     public float minSteerTrackDot = 0.15f;
     public float maxSteerTrackDot = 0.3f;
-    public float steerCenterYPerc = 0.2f;
-    public float maxPitchDeviationPerc = 1;
+    public float steerCenterYPerc = PITCH_REFERENCE_Y_PERC;
+    public float maxPitchDeviationPerc = PITCH_FULL_TRAVEL_WIDTHS;
     /// <summary>
     /// The button's smallest area as a share of the button image: below the 0.15 the kit's own camera needs, since a
     /// webcam tilted toward the table shows it foreshortened until the page's recession is known.

@@ -1,4 +1,5 @@
 using OpenCvSharp;
+using Xunit.Abstractions;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
@@ -12,10 +13,12 @@ public sealed class SteerDetectionTests : IDisposable
     private readonly HeadlessHost host = HeadlessHost.Create();
     private readonly OfflineDetector<SteerDetection> offline;
     private readonly List<double> steer = new(), pitch = new(), button = new();
+    private readonly ITestOutputHelper output;
     private int seed = 1;
 
-    public SteerDetectionTests()
+    public SteerDetectionTests(ITestOutputHelper output)
     {
+        this.output = output;
         offline = new OfflineDetector<SteerDetection>(host);
         offline.Detector.GetSteerValue += steer.Add;
         offline.Detector.GetPitchValue += pitch.Add;
@@ -47,15 +50,15 @@ public sealed class SteerDetectionTests : IDisposable
     }
 
     /// <summary>
-    /// The wheel turned counter-clockwise as printed steers toward -1 (50 degrees is full), tilted it pitches by its
-    /// rise over the area's width; the button reads 0 at rest, half turned and 1 pressed. 22 frames fill the history.
+    /// The wheel turned counter-clockwise as printed steers toward -1 (50 degrees is full), pushed or pulled it pitches
+    /// fully either way; the button reads 0 at rest, half turned and 1 pressed. 22 frames fill the history.
     /// </summary>
     [Theory]
     [InlineData(800, 600, 0f, VirtualKitPieceState.Resting, VirtualKitPieceState.Resting, 0.0, 0.0, 0.0)]
-    [InlineData(800, 600, 25f, VirtualKitPieceState.Pulled, VirtualKitPieceState.Turned, -0.5, 0.1, 0.5)]
-    [InlineData(800, 600, -25f, VirtualKitPieceState.Pressed, VirtualKitPieceState.Pressed, 0.5, -0.4, 1.0)]
-    [InlineData(800, 600, 60f, VirtualKitPieceState.Turned, VirtualKitPieceState.Resting, -1.0, -0.2, 0.0)]
-    [InlineData(1280, 720, -25f, VirtualKitPieceState.Pulled, VirtualKitPieceState.Pressed, 0.5, 0.1, 1.0)]
+    [InlineData(800, 600, 25f, VirtualKitPieceState.Pulled, VirtualKitPieceState.Turned, -0.5, -1.0, 0.5)]
+    [InlineData(800, 600, -25f, VirtualKitPieceState.Pressed, VirtualKitPieceState.Pressed, 0.5, 1.0, 1.0)]
+    [InlineData(800, 600, 60f, VirtualKitPieceState.Resting, VirtualKitPieceState.Resting, -1.0, 0.0, 0.0)]
+    [InlineData(1280, 720, -25f, VirtualKitPieceState.Pulled, VirtualKitPieceState.Pressed, 0.5, -1.0, 1.0)]
     public void TheVirtualKitsWheelAndButtonGiveTheirValues(int width, int height, float turn, VirtualKitPieceState tilt, VirtualKitPieceState press,
         double expectedSteer, double expectedPitch, double expectedButton)
     {
@@ -66,6 +69,29 @@ public sealed class SteerDetectionTests : IDisposable
         Assert.InRange(button[^1], expectedButton - 0.15, expectedButton + 0.15);
         if (Math.Abs(expectedSteer) == 1) Assert.Equal(expectedSteer, steer[^1]);
         if (expectedButton is 0 or 1) Assert.Equal(expectedButton, button[^1]);
+        if (Math.Abs(expectedPitch) == 1) Assert.Equal(expectedPitch, pitch[^1]);
+    }
+
+    /// <summary>
+    /// Each of the panel's wheel states at the frame sizes the app hands the detector (its camera set-up's 800 x 600, a
+    /// 1280 x 720 webcam) reads the wheel's travel: at rest 0 (within the located area's jitter), pushed fully +1,
+    /// pulled fully -1. The readings are printed, so this shows the detector's pitch at each state.
+    /// </summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void EachWheelStateOfThePanelReadsItsPlaceInTheWheelsTravel(int width, int height)
+    {
+        var read = new List<(VirtualKitPieceState State, double Pitch)>();
+        foreach (VirtualKitPieceState state in VirtualKits.Steer.FindFace(VirtualSteerKit.Wheel)!.States)
+        {
+            Play(22, tilt: state, size: new Size(width, height));
+            read.Add((state, pitch[^1]));
+        }
+        output.WriteLine($"{width}x{height}: " + string.Join(", ", read.Select(r => $"{r.State} {r.Pitch:+0.00;-0.00;0.00}")));
+        Assert.Equal([VirtualKitPieceState.Resting, VirtualKitPieceState.Pressed, VirtualKitPieceState.Pulled], read.Select(r => r.State));
+        Assert.InRange(read[0].Pitch, -0.05, 0.05);
+        Assert.Equal([1.0, -1.0], read.Skip(1).Select(r => r.Pitch));
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
             double pitch = double.NaN, button = double.NaN;
             d.GetPitchValue += v => pitch = v;
             d.GetButtonValue += v => button = v;
-            return (() => pitch = button = double.NaN, () => Math.Abs(pitch - VirtualSteerKit.Pitch(VirtualKitPieceState.Pressed)) < 0.05 && button == 1);
+            return (() => pitch = button = double.NaN, () => Math.Abs(pitch - 1) < 0.05 && button == 1);
         }, appSize: SteerAppSize, outOfView: (WheelAboveTheFrame, d => !d.IsKitProperlyVisible(out _) && d.RawSteerValues.All(v => v is null))),
     ];
 
