@@ -56,7 +56,13 @@ public static class KeptKitAnswers
         if (given) PrefManager.Save();
     }
 
-    /// <summary>The kits whose answers came back to this child in this run (after a damaged preferences file).</summary>
+    /// <summary>
+    /// The kits whose answers came back to this child in this run (after a damaged preferences file) and that the
+    /// preferences still say the family has: a slot given to another child since, or another preferences file,
+    /// takes none of them.
+    /// </summary>
     public static IReadOnlyCollection<string> GivenBackTo(PlayerProfile profile) =>
-        givenBack.TryGetValue(profile.ID, out HashSet<string>? kits) ? kits : [];
+        givenBack.TryGetValue(profile.ID, out HashSet<string>? kits)
+            ? kits.Where(kit => PlayerPrefs.GetInt(OwnedKey(profile, kit), 0) == 1).ToArray()
+            : [];
 }
