@@ -26,6 +26,24 @@ public sealed class DownloadConfirmationScreenTests
         Assert.True(popup.GameObject.ActiveSelf);
     }
 
+    /// <summary>The unit after the size is the language's own, not the Latin "MB" in every language.</summary>
+    [Theory]
+    [InlineData("russian", "Скачать 500 МБ")]
+    [InlineData("french", "Скачать 500 Mo")]
+    [InlineData("german", "Скачать 500 MB")]
+    public void TheSizesUnitIsWrittenAsTheLanguageWritesIt(string language, string shown)
+    {
+        using var host = HeadlessHost.Create();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        var popup = new GameObject("DownloadConfirmation").AddComponent<DownloadConfirmationScreen>();
+        popup.sizeText = new GameObject("size").AddComponent<Text>();
+        popup.sizeText.Value = "Скачать";
+        popup.SetupText(500, false);
+        host.Step();
+        Assert.Equal(shown, popup.sizeText.Value);
+    }
+
     [Fact]
     public void DecliningCallsTheHandlerOrHidesThePopupWhenThereIsNone()
     {

@@ -2,7 +2,7 @@
 /// The grade names along a grade slider, one stop per grade. Side by side they would be too narrow to read, so they
 /// take turns above and below the track, each centred on its stop and about two stops wide (the end ones reach past
 /// the track), on one line unless asked to wrap between words: a long name shrinks to its room instead of breaking
-/// inside a word.
+/// inside a word. A tap on a name chooses its grade on the slider the names are laid along.
 /// </summary>
 public static class GradeSliderLabels
 {
@@ -23,6 +23,13 @@ public static class GradeSliderLabels
                 new Vector2(stop * (i - spread), above ? 1f + gap : -reach), new Vector2(stop * (i + 1 + spread), above ? 1f + reach : -gap));
             label.HorizontalOverflow = wrap ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
             (label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (true, smallest, size);
+            // A tap on a grade's name chooses it: a parent reads the name, not the stop under it.
+            if (slider.GameObject.GetComponent<Slider>() is { } track)
+            {
+                label.RaycastTarget = true;
+                GradeLabelTap tap = label.GameObject.AddComponent<GradeLabelTap>();
+                (tap.slider, tap.position) = (track, (int)MathF.Round(track.MinValue) + i);
+            }
             labels.Add(label);
         }
         return labels;

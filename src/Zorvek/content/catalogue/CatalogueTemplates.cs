@@ -60,7 +60,7 @@ internal static class CatalogueTemplates
         controller.brandNewGamesIcon = badge;
         // The picture carries no words: its caption is the family's language, and a tap brings the catalogue's games up anew.
         Text caption = PopupUi.Label(badge.Transform, "Text", "New games", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
-        (caption.ResizeTextForBestFit, caption.ResizeTextMinSize, caption.ResizeTextMaxSize) = (true, 10, 18);
+        (caption.ResizeTextForBestFit, caption.ResizeTextMinSize, caption.ResizeTextMaxSize) = (true, 10, 20);
         // Without a parent's e-mail there are no new games to bring up: the tap leads to the e-mail step instead.
         badge.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
         {

@@ -17,7 +17,7 @@ public sealed class SyncKitButton
     {
         if (bundleSize != null)
         {
-            bundleSize.Value = sizeMB + "MB";
+            bundleSize.Value = sizeMB + Megabytes.Unit;
             bundleSize.GameObject.SetActive(supported);
         }
         incTag?.SetActive(!supported);

@@ -64,9 +64,8 @@ internal static class CountScreenTemplates
         FzmSelectionPanel fzm = ProgressTexts(Panel<FzmSelectionPanel>(screen, card, "FzmPanel", "Monster Maths", "Monster map", "School"));
         screen.fzmPanel = fzm;
 
-        // A language's decoration is a picture under the title; its name is the object's, never shown as a word.
-        foreach (string language in DecoratedLanguages)
-            PopupUi.Rect(card, language, new Vector2(0.3f, 0.78f), new Vector2(0.7f, 0.8f), new Color(1f, 0.8f, 0.3f)).GameObject.SetActive(false);
+        // A language's decoration is a garland under the title; its name is the object's, never shown as a word.
+        foreach (string language in DecoratedLanguages) Garland(card, language).SetActive(false);
 
         PopupUi.Button(card, "MenuButton", "Kits", new Vector2(0.03f, 0.03f), new Vector2(0.2f, 0.13f), PopupUi.Orange).OnClick.AddListener(screen.MenuButtonClicked);
         PopupUi.Button(card, "LevelDifficultyButton", "Parents", new Vector2(0.62f, 0.03f), new Vector2(0.82f, 0.13f), PopupUi.Blue).OnClick.AddListener(screen.LevelDifficultyButtonClicked);
@@ -92,6 +91,22 @@ internal static class CountScreenTemplates
         PopupUi.Rect(overlay.Transform, "Outline", new Vector2(-0.05f, -0.05f), new Vector2(1.05f, 1.05f), new Color(1f, 1f, 1f, 0.3f));
         screen.bundleToLoadingObjInfos.Add(new BundleToLoadingObjInfo { bundleName = game, loadingObjInfo = overlay.GameObject, button = icon });
         return group.GameObject;
+    }
+
+    private static readonly Color[] GarlandColours = [new(0.95f, 0.3f, 0.3f), new(1f, 0.8f, 0.2f), new(0.3f, 0.7f, 0.35f), new(0.3f, 0.55f, 0.95f)];
+
+    /// <summary>A string of flags in turn of colour, hung from a thin line: a decoration, not a bar waiting to fill.</summary>
+    private static GameObject Garland(RectTransform card, string name)
+    {
+        RectTransform garland = PopupUi.Rect(card, name, new Vector2(0.3f, 0.765f), new Vector2(0.7f, 0.805f));
+        PopupUi.Rect(garland, "Line", new Vector2(0f, 0.85f), new Vector2(1f, 0.95f), new Color(0.55f, 0.45f, 0.35f));
+        const int flags = 9;
+        for (int i = 0; i < flags; i++)
+        {
+            float left = (i + 0.2f) / flags;
+            PopupUi.Rect(garland, "Flag" + i, new Vector2(left, 0.1f), new Vector2(left + 0.6f / flags, 0.9f), GarlandColours[i % GarlandColours.Length]);
+        }
+        return garland.GameObject;
     }
 
     /// <summary>A padlock drawn in plain shapes over the top of a button: its shackle, its body and the keyhole.</summary>

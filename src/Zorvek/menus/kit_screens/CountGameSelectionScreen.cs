@@ -12,7 +12,6 @@ public sealed class CountGameSelectionScreen : BaseGameSelectionScreen
     public const float MenuDelaySeconds = 1f;
     public const int MelkaDisabledFromGradeIndex = 3;
     public const string ParentalPanelTemplate = "parental_control_panel_5";
-    public static readonly Vector2 NorwegianDecorationPosition = new(0f, -560f);
 
     public const string CorvinClickCountKey = "count_corvin_click_count";
     public const string MelkaClickCountKey = "count_melka_click_count";
@@ -231,8 +230,9 @@ public sealed class CountGameSelectionScreen : BaseGameSelectionScreen
         foreach (Transform decoration in Helper.FindDeepChildsWithName(Transform, language, true).Prepend(Transform).Distinct())
         {
             if (decoration.GameObject.Name != language) continue;
+            // Every language's decoration, the Norwegian one too, stays under the title: moved 560 units down it hung at
+            // the window's bottom edge, below the card.
             decoration.GameObject.SetActive(true);
-            if (language == "norwegian" && decoration is RectTransform rect) rect.AnchoredPosition = NorwegianDecorationPosition;
         }
     }
 

@@ -15,20 +15,33 @@ public static class EnglishWordsTag
     public static bool Shown(string language, IReadOnlyDictionary<string, List<string>> playedIn, string game) =>
         language != LanguageManager.English && playedIn.TryGetValue(language, out List<string>? games) && !games.Contains(game);
 
-    /// <summary>Adds the tag (inactive until the screen decides) to an icon, on the right of the top band.</summary>
-    public static GameObject Add(Button icon, string name, float left = 0.5f)
+    /// <summary>The size a tag's word is drawn at, reading size on a window a little smaller than the layout's, and the least it shrinks to where its band is short.</summary>
+    public const int TextSize = 20, SmallestTextSize = 12;
+
+    /// <summary>
+    /// Adds the tag (inactive until the screen decides) to an icon, on the right of the top band, which reaches down
+    /// to <paramref name="bottom"/> of the icon's height.
+    /// </summary>
+    public static GameObject Add(Button icon, string name, float left = 0.5f, float bottom = BandBottom)
     {
-        GameObject tag = PopupUi.Rect(icon.Transform, name, new Vector2(left, BandBottom), new Vector2(1f, 1f), PopupUi.Grey).GameObject;
-        Text label = PopupUi.Label(tag.Transform, "Text", "in English", 14, Vector2.Zero, Vector2.One);
-        (label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (true, 8, 14);
+        GameObject tag = PopupUi.Rect(icon.Transform, name, new Vector2(left, bottom), new Vector2(1f, 1f), PopupUi.Grey).GameObject;
+        Text label = Label(tag.Transform, "in English");
         // The picture, and the name while no picture shows, give the band up to the tag.
         if (icon.GameObject.GetComponent<AppCommonPicture>() is { } shown)
         {
-            shown.captionTop = BandBottom;
-            if (shown.picture?.RectTransform is { } picture) picture.AnchorMax = new Vector2(picture.AnchorMax.X, Math.Min(picture.AnchorMax.Y, BandBottom - 0.02f));
+            shown.captionTop = Math.Min(shown.captionTop, bottom);
+            if (shown.picture?.RectTransform is { } picture) picture.AnchorMax = new Vector2(picture.AnchorMax.X, Math.Min(picture.AnchorMax.Y, bottom - 0.02f));
             shown.Refresh();
         }
         tag.SetActive(false);
         return tag;
+    }
+
+    /// <summary>A tag's word, white on the tag, at reading size unless its band is too short or narrow for it.</summary>
+    public static Text Label(Transform tag, string word)
+    {
+        Text label = PopupUi.Label(tag, "Text", word, TextSize, Vector2.Zero, Vector2.One);
+        (label.ResizeTextForBestFit, label.ResizeTextMinSize, label.ResizeTextMaxSize) = (true, SmallestTextSize, TextSize);
+        return label;
     }
 }

@@ -10,6 +10,9 @@ internal static class GlyphetScreenTemplate
     public const string Name = "glyphet_game_select_screen_4_animated";
     private static readonly int[] LifeOfGames = [4, 5];
 
+    // The icons' tag band is deeper than other screens', so the tags' words stand at reading size on these short icons.
+    private const float TagBandBottom = 0.76f, PhonicsTagRight = 0.36f;
+
     // Some icons have no "before" animation: a locked one of those keeps what it plays.
     private static readonly string[] IconsWithoutBefore = ["crossword", "detective"];
 
@@ -17,6 +20,9 @@ internal static class GlyphetScreenTemplate
     public static GameObject Build(Transform? parent)
     {
         (GameObject root, RectTransform card) = PopupUi.Root(Name, parent);
+        // Nearly the whole window: eight icons in two rows under the catalogue's band, each with its tags, its picture
+        // and a name of two lines ("Буквенный детектив"), need the room a popup's card leaves out.
+        (card.AnchorMin, card.AnchorMax) = (new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.97f));
         root.SetActive(false);
         GlyphetGameSelectionScreen screen = root.AddComponent<GlyphetGameSelectionScreen>();
         PopupUi.Label(card, "Title", "Letters games", 44, new Vector2(0.05f, 0.82f), new Vector2(0.6f, 0.97f));
@@ -32,8 +38,9 @@ internal static class GlyphetScreenTemplate
         main.Insert(main.FindIndex(r => r!.Index > GlyphetGameSelectionScreen.LifeOfIndex), null);
         for (int i = 0; i < main.Count; i++)
         {
-            var min = new Vector2(0.02f + (i % 4) * 0.245f, i < 4 ? 0.54f : 0.04f);
-            var max = min + new Vector2(0.21f, 0.42f);
+            // Wide, with narrow gaps: the phonics and English tags side by side each need their word's width.
+            var min = new Vector2(0.01f + (i % 4) * 0.2475f, i < 4 ? 0.54f : 0.04f);
+            var max = min + new Vector2(0.2375f, 0.42f);
             if (main[i] is { } route) Game(screen, icons, route, min, max, englishTags, phonicsTags);
             else
             {
@@ -69,10 +76,10 @@ internal static class GlyphetScreenTemplate
     private static void Game(GlyphetGameSelectionScreen screen, RectTransform parent, GameRoute route, Vector2 min, Vector2 max,
         List<GameObject> englishTags, List<GameObject> phonicsTags)
     {
-        Button icon = KitScreenTemplates.Icon(screen, parent, route, min, max, englishTags);
-        // Left of the English-words tag in the top band.
-        GameObject phonics = PopupUi.Rect(icon.Transform, "PhonicsTag", new Vector2(0f, EnglishWordsTag.BandBottom), new Vector2(0.48f, 1f), new Color(0.55f, 0.3f, 0.8f)).GameObject;
-        PopupUi.Label(phonics.Transform, "Text", "phonics", 14, Vector2.Zero, Vector2.One).Color = Color.White;
+        Button icon = KitScreenTemplates.Icon(screen, parent, route, min, max, englishTags, tagLeft: PhonicsTagRight + 0.02f, tagBottom: TagBandBottom);
+        // Left of the English-words tag in the top band: its word is the shorter ("звуки" beside "на английском").
+        GameObject phonics = PopupUi.Rect(icon.Transform, "PhonicsTag", new Vector2(0f, TagBandBottom), new Vector2(PhonicsTagRight, 1f), new Color(0.55f, 0.3f, 0.8f)).GameObject;
+        EnglishWordsTag.Label(phonics.Transform, "phonics").Color = Color.White;
         phonicsTags.Add(phonics);
         GameObject highlight = PopupUi.Rect(icon.Transform, GlyphetGameSelectionScreen.HighlightName, new Vector2(-0.04f, -0.04f), new Vector2(1.04f, 1.04f),
             new Color(1f, 0.85f, 0.1f, 0.35f)).GameObject;

@@ -53,14 +53,15 @@ internal static class KitScreenTemplates
     }
 
     /// <summary>One game icon that raises its index, with its in-English tag and its download overlay where the screen has them.</summary>
-    internal static Button Icon(KitGameSelectionScreen screen, Transform parent, GameRoute route, Vector2 min, Vector2 max, List<GameObject> englishTags, string? displayName = null)
+    internal static Button Icon(KitGameSelectionScreen screen, Transform parent, GameRoute route, Vector2 min, Vector2 max, List<GameObject> englishTags, string? displayName = null,
+        float tagLeft = 0.5f, float tagBottom = EnglishWordsTag.BandBottom)
     {
         var look = GameIconLooks.Of(route);
         Button icon = PopupUi.Button(parent, "game_" + route.Index, displayName ?? look?.Name ?? DefaultBundleItemLists.DisplayName(route.GameKey) ?? "", min, max, PopupUi.Blue);
         if (look is { } pictured) AppCommonPicture.Add(icon, pictured.Picture);
         int index = route.Index;
         icon.OnClick.AddListener(() => screen.GameButtonClicked(index));
-        if (screen is EnglishTaggedGameSelectionScreen) englishTags.Add(EnglishWordsTag.Add(icon, route.GameKey));
+        if (screen is EnglishTaggedGameSelectionScreen) englishTags.Add(EnglishWordsTag.Add(icon, route.GameKey, tagLeft, tagBottom));
         if (!route.HasBundle || screen is not BaseGameSelectionScreen withBundles) return icon;
         Image overlay = PopupUi.Rect(icon.Transform, "DownloadOverlay", new Vector2(0.3f, 0.25f), new Vector2(0.7f, 0.75f), PopupUi.Grey).GetComponent<Image>()!;
         overlay.Type = ImageType.Filled;

@@ -84,7 +84,7 @@ internal static class LinkScreenTemplate
     {
         if (!icons.TryGetValue(index, out Button? icon)) return null;
         GameObject tag = PopupUi.Rect(icon.Transform, name, min, min + new Vector2(1f, 0.18f), colour).GameObject;
-        PopupUi.Label(tag.Transform, "Text", text, 14, Vector2.Zero, Vector2.One).Color = Color.White;
+        EnglishWordsTag.Label(tag.Transform, text).Color = Color.White;
         return tag;
     }
 

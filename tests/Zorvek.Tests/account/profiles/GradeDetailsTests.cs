@@ -37,6 +37,22 @@ public sealed class GradeDetailsTests
         Assert.Equal(stored ?? "", ProfileManager.Instance.GetActiveProfile().Name);
     }
 
+    /// <summary>A tap on a grade's name (above and below the track in turn) chooses that grade, the first and last too.</summary>
+    [Fact]
+    public void ATapOnAGradesNameChoosesIt()
+    {
+        using var host = HeadlessHost.Create();
+        GradeDetails form = Open(host);
+        foreach (int position in new[] { 5, 2, GradeDetails.SliderPositions, 1 })
+        {
+            Vector3[] c = form.allGradeSelectTexts[position - 1].RectTransform!.GetWorldCorners();
+            host.Click((c[0].X + c[2].X) / 2f, (c[0].Y + c[2].Y) / 2f);
+            host.RunFrames(2);
+            Assert.Equal(position, (int)form.gradeSlider!.Value);
+            Assert.Equal(form.gradeStrings[position - 1], form.resultGradeString);
+        }
+    }
+
     /// <summary>
     /// The parent's first tap after typing, in the frame the keys came or later, is not lost to the field letting go;
     /// a name with letters outside ASCII is kept whole.

@@ -134,15 +134,21 @@ public sealed class CountGameSelectionScreenTests
         Assert.Equal(first, Seen(third));
     }
 
-    [Fact]
-    public void NorwegianDecorationsShowAtTheirOwnPlace()
+    /// <summary>The language's decoration, a garland of flags rather than one bar, under the title on the card, the Norwegian one too.</summary>
+    [Theory]
+    [InlineData("norwegian", "german")]
+    [InlineData("german", "norwegian")]
+    public void ALanguagesDecorationShowsUnderTheTitleOnTheCard(string language, string other)
     {
         using var app = new MenuFixture();
-        CountGameSelectionScreen screen = Open(app, language: "norwegian");
-        var decoration = (RectTransform)Helper.FindDeepChild(screen.Transform, "norwegian")!;
+        CountGameSelectionScreen screen = Open(app, language: language);
+        Transform decoration = Helper.FindDeepChild(screen.Transform, language)!;
         Assert.True(decoration.GameObject.ActiveSelf);
-        Assert.Equal(CountGameSelectionScreen.NorwegianDecorationPosition, decoration.AnchoredPosition);
-        Assert.False(Helper.FindDeepChild(screen.Transform, "german")!.GameObject.ActiveSelf);
+        Assert.False(Helper.FindDeepChild(screen.Transform, other)!.GameObject.ActiveSelf);
+        Rect shown = Readability.Box(decoration), card = Readability.Box(Helper.FindDeepChild(screen.Transform, "Card")!), title = Readability.Box(Helper.FindDeepChild(screen.Transform, "Title")!);
+        Assert.True(shown.Y >= card.Y && shown.YMax <= card.YMax && shown.X >= card.X && shown.XMax <= card.XMax, $"the decoration at {shown} is off the card {card}");
+        Assert.True(shown.YMax <= title.Y + 1f && shown.Y >= card.Y + 0.7f * card.Height, $"the decoration at {shown} is not under the title {title}");
+        Assert.True(decoration.GetComponentsInChildren<Image>().Select(i => i.Color).Distinct().Count() >= 3, "one colour: a bar, not a garland");
     }
 
     [Fact]

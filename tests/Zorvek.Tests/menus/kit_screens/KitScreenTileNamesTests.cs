@@ -11,16 +11,7 @@ namespace Zorvek.Tests.menus.kit_screens;
 [Collection(nameof(InternalNamesOnScreenTests))]
 public sealed class KitScreenTileNamesTests
 {
-    public static TheoryData<string, int, int> Screens()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (string kit in new[] { "count", "link", "glyphet", "catapult", "farm", "detective", "animals", "coding", "steer", "dice" })
-        {
-            data.Add(kit, 1280, 800);
-            data.Add(kit, 1024, 768);
-        }
-        return data;
-    }
+    public static TheoryData<string, int, int> Screens() => KitScreenFloorTests.Screens();
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -30,18 +21,8 @@ public sealed class KitScreenTileNamesTests
         foreach (string language in LanguageManager.LanguageList)
         {
             using var app = new MenuFixture();
-            Screen.SetSize(width, height);
-            LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
-            LanguageManager.SetActiveLanguage(language, false);
-            if (kit == "link") LinkPrefManager.instance.hasCalibratedThisSession = true;
-            KitGameSelectionScreen screen = app.OpenKitScreen(kit);
-            // The common content's pictures, as an installed app has them: the name takes the strip under the picture.
-            foreach (AppCommonPicture shown in screen.GetComponentsInChildren<AppCommonPicture>(true))
-            {
-                shown.picture!.Sprite = new Sprite(new Texture2D(64, 64, shown.pictureName), new Rect(0, 0, 64, 64), Vector2.One / 2f, 100f, shown.pictureName);
-                shown.Refresh();
-            }
-            app.Step(2);
+            // With the common content's pictures: the name takes the strip under the picture.
+            KitGameSelectionScreen screen = KitScreenFloorTests.Open(app, kit, language, width, height);
             foreach (AppCommonPicture shown in screen.GetComponentsInChildren<AppCommonPicture>())
             {
                 Text caption = shown.caption!;

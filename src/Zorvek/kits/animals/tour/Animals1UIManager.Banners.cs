@@ -52,7 +52,11 @@ public sealed partial class Animals1UIManager
         return line.Contains("{0}", StringComparison.Ordinal) ? line.Replace("{0}", number, StringComparison.Ordinal) : line.TrimEnd() + " " + number;
     }
 
-    public void LevelCompleteBanner(string info) => StartCoroutine(CompleteBanner(info));
+    public void LevelCompleteBanner(string info)
+    {
+        LevelManager.Instance?.KeepWon();
+        StartCoroutine(CompleteBanner(info));
+    }
 
     private IEnumerator CompleteBanner(string info)
     {

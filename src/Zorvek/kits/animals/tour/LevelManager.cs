@@ -160,21 +160,28 @@ public sealed class LevelManager : Behaviour
         Animals1DetectionManager.AllowDetectionInput = false;
     }
 
+    /// <summary>
+    /// Opens the theme after the running one and stores it; done as the complete banner shows, so a family that
+    /// closes the app there keeps it, and again by the banner's Next.
+    /// </summary>
+    public void KeepWon()
+    {
+        if (currLevelModel is not { } model) return;
+        int next = model.levelId + 1;
+        if (GetLevelData(next) is { IsUnlocked: false } following)
+        {
+            following.IsUnlocked = true;
+            SaveAllLevelData();
+        }
+        // After the last theme nothing opens, but the mark still rises one above it.
+        if (GetLastUnlockedLevelId() < next) SaveLastUnlockedLevelId(next);
+    }
+
     /// <summary>The banner's Next: opens the theme after this one and returns to the theme selection.</summary>
     public void OnLevelComplete()
     {
         GameConfig.Log("level complete");
-        if (currLevelModel is { } model)
-        {
-            int next = model.levelId + 1;
-            if (GetLevelData(next) is { } following)
-            {
-                following.IsUnlocked = true;
-                SaveAllLevelData();
-            }
-            // After the last theme nothing opens, but the mark still rises one above it.
-            if (GetLastUnlockedLevelId() < next) SaveLastUnlockedLevelId(next);
-        }
+        KeepWon();
         UnloadLevelAndLoadLevelSelection();
         Animals1UIManager.Instance?.HideLeveCompleteBanner();
     }

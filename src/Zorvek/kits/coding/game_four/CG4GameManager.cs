@@ -187,6 +187,8 @@ public sealed partial class CG4GameManager : Behaviour
     {
         // Stored at once, so the analytics record's highest level holds even if the app is closed during the outro.
         if (GameData.CompletedLevel < currLevel) GameData.CompletedLevel = currLevel;
+        // The map's unlock too, kept at the win rather than when the child goes back to the map.
+        GameData.RaiseUnlocked(currLevel);
         GameAnalytics?.CompleteCurrentLevel(true);
         string outro = LevelData?.OutroVO ?? "";
         StartCoroutine(Extension.WaitForSeconds(OutroDelay, () => CG4AudioManager.Instance?.PlayVoiceOverAudio(outro, 1f)));

@@ -31,6 +31,14 @@ public static class GameData
         set => Set(LAST_UNLOCKED_LEVEL, value);
     }
 
+    /// <summary>
+    /// Counts levels 1 to <paramref name="completed"/> done on the map (the next one jumps); never lowers what is stored.
+    /// </summary>
+    public static void RaiseUnlocked(int completed)
+    {
+        if (LastUnlockedLevel < completed) LastUnlockedLevel = completed;
+    }
+
     /// <summary>Whether the selected level's tutorial was played, per level; only a stored 1 reads true.</summary>
     public static bool TutorialPlayed
     {

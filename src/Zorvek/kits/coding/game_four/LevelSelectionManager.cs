@@ -158,9 +158,9 @@ public sealed class LevelSelectionManager : CG4GameListener
             if (Visual(next) is { } visual && visual.AnimationName == Idle)
             {
                 visual.SetAnimation(0, Jump, true);
-                GameData.LastUnlockedLevel = level + 1;
+                GameData.RaiseUnlocked(level);
             }
         }
-        else if (level == totalLevels) GameData.LastUnlockedLevel = level + 1;
+        else if (level == totalLevels) GameData.RaiseUnlocked(level);
     }
 }

@@ -311,8 +311,15 @@ public abstract class RingGameManager : Behaviour
         tray.BlinkForHint();
     }
 
-    /// <summary>Try again: the game decides where it starts, then the scene reloads.</summary>
-    public virtual void TryAgain() => RestartLevel();
+    /// <summary>Whether a won level stores the next level's index before its popup, so a closed app resumes past it.</summary>
+    protected virtual bool WinStoresNext => false;
+
+    /// <summary>Try again on the success popup: back to the level just won, never before the first, then the scene reloads.</summary>
+    public void TryAgain()
+    {
+        if (WinStoresNext) currentLevelIndex = Math.Max(0, currentLevelIndex - 1);
+        RestartLevel();
+    }
 
     public abstract void RestartLevel();
 

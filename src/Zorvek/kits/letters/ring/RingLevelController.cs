@@ -268,12 +268,15 @@ public abstract class RingLevelController : Behaviour
         BeginSuccess();
     }
 
-    /// <summary>After the celebration: the success popup that leads on, or after the list's last level the game-complete popup that waits.</summary>
-    protected void ShowLevelPopup(bool completeResetsIndex)
+    /// <summary>
+    /// After the celebration: the success popup that leads on, or after the list's last level the game-complete popup
+    /// that waits; <paramref name="hasNext"/> is given by a level that moved the saved index on itself.
+    /// </summary>
+    protected void ShowLevelPopup(bool completeResetsIndex, bool? hasNext = null)
     {
         if (Manager is not { } manager) return;
         Phase = "popup";
-        if (manager.currentLevelIndex < manager.maxLevel)
+        if (hasNext ?? manager.currentLevelIndex < manager.maxLevel)
         {
             manager.popupManager?.ShowSuccessPopup();
             if (!manager.isGrade2) manager.PlayRandomSuccessVos();

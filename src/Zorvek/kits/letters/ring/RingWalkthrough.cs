@@ -84,7 +84,6 @@ public abstract class RingWalkthrough : Behaviour
             if (n > 0) yield return SetupWalk.Until(() => Ready, "level " + (n + 1));
             AlphaWrapper wrapper = Game!.alphaWrapper!;
             string word = wrapper.GetTargetWord();
-            int level = Game.currentLevelIndex;
             SetupWalk.Say(word + " asked");
             yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
             SetupWalk.Shot("level " + (n + 1));
@@ -101,7 +100,8 @@ public abstract class RingWalkthrough : Behaviour
             SetupWalk.Shot("popup " + (n + 1));
             if (n == 0) LettersWalk.SayTextsLanguage();
             if (withKit) break;
-            yield return LettersWalk.TapUntil(RingScenePieces.NextButtonName, () => Game is { } g && g.currentLevelIndex != level, "next level");
+            // The won level already stored the next one's index: the popup's going answers the tap.
+            yield return LettersWalk.TapUntil(RingScenePieces.NextButtonName, () => !PopupShown, "next level");
         }
         if (withKit) SetupWalk.Say("key Escape");
         else yield return LettersWalk.TapUntil(RingScenePieces.HomeButtonName, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName);

@@ -99,9 +99,9 @@ public sealed class CG4ScreensTests
     }
 
     [Theory]
-    [InlineData(15, 16, 890f)]
-    [InlineData(7, 8, 890f)]
-    [InlineData(6, 7, 0f)]
+    [InlineData(15, 15, 890f)]
+    [InlineData(7, 7, 890f)]
+    [InlineData(6, 6, 0f)]
     [InlineData(1, 0, 0f)]
     public void TheBannerShowsTheCompletedLevelsPartOfTheMapAndUnlocksAnIdleNextLevel(int level, int saved, float mapAt)
     {

@@ -50,7 +50,7 @@ internal sealed class CatRig : IDisposable
 
     public NewCircleRotator Ring => Game.centerCircleRotator!;
 
-    public CatLevelController Level => Game.allLevelControllers[Game.currentLevelIndex];
+    public CatLevelController Level => Game.LevelOnScreen ?? Game.allLevelControllers[Game.currentLevelIndex];
 
     public SuccessPopup Success => Game.popupManager!.successPopup!;
 

@@ -216,8 +216,11 @@ public sealed partial class Level
         if (cachedLetters is null || correctletters is null || string.IsNullOrWhiteSpace(letter) || i < 0 || i >= correctletters.Length) return;
         Analytics?.LetterSequence(letter.ToLowerInvariant(), "-");
         bool right = string.Equals(letter, correctletters[i], StringComparison.OrdinalIgnoreCase);
+        // Only a right letter the child laid for this word goes red when lifted: the won word's letters cleared from
+        // the tray as the next word comes (DOG's O under FOX's) were never laid for it.
+        bool laidForThisWord = string.Equals(cachedLetters[i], letter, StringComparison.OrdinalIgnoreCase);
         if (!right) cachedLetters[i] = "";
-        if (dontAllowRedText || !right || uiWord is null || i >= uiWord.Count) return;
+        if (dontAllowRedText || !right || !laidForThisWord || uiWord is null || i >= uiWord.Count) return;
         uiWord[i] = "<color=\"red\">" + correctletters[i] + "</color>";
         UI?.UpdateWord(WordViewerText(), currentWord?.wordType ?? WordType.noun);
     }

@@ -303,6 +303,7 @@ public sealed partial class GameLevel : Behaviour
 
     public void ShowLevelComplete()
     {
+        Game?.levelManager?.KeepWon();
         string main, description;
         if (levelNo < LevelManager.LEVELS || GameManager.BucketNumber > 2)
         {

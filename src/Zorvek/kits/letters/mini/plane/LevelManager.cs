@@ -21,6 +21,7 @@ public sealed class LevelManager : Behaviour
     public GlyphetDetection? glyphetDetection;
     public GameLevel? currentLevel;
     public int currentLevelNo = 1;
+    private bool wonKept;
 
     /// <summary>The parental gate; the app's unless a test gives its own.</summary>
     public static Action<string, Action> ShowParentalLock = ParentalSettingsWrapper.ShowParentalLock;
@@ -52,6 +53,7 @@ public sealed class LevelManager : Behaviour
         {
             UIManager.SetHintButton(false);
             currentLevelNo = levelNo;
+            wonKept = false;
             UnloadLevel();
             int bucket = GameManager.BucketNumber;
             Analytics?.UpdateBucketNumber(bucket);
@@ -73,9 +75,20 @@ public sealed class LevelManager : Behaviour
         glyphetDetection?.StopProcessing();
     }
 
+    /// <summary>
+    /// Stores the running level as completed, once per play: called as its popup shows, so a child who closes the
+    /// app there keeps it, and again (to no effect) by the popup's buttons.
+    /// </summary>
+    public void KeepWon()
+    {
+        if (wonKept) return;
+        wonKept = true;
+        Analytics?.LevelCompleted(currentLevelNo);
+    }
+
     public void NextLevel()
     {
-        Analytics?.LevelCompleted(currentLevelNo);
+        KeepWon();
         int bucket = GameManager.BucketNumber;
         if (currentLevelNo >= LEVELS && bucket < LAST_BUCKET)
         {
@@ -91,7 +104,7 @@ public sealed class LevelManager : Behaviour
 
     public void Replay()
     {
-        Analytics?.LevelCompleted(currentLevelNo);
+        KeepWon();
         LoadLevel(currentLevelNo);
     }
 

@@ -218,12 +218,7 @@ public sealed class PuzzleGameManager : RingGameManager
 
     public void HideBubbleBg() => puzzleBg?.SetActive(false);
 
-    /// <summary>Try again on the success popup: back to the level just completed.</summary>
-    public override void TryAgain()
-    {
-        currentLevelIndex = Math.Max(0, currentLevelIndex - 1);
-        RestartLevel();
-    }
+    protected override bool WinStoresNext => true;
 
     public override void RestartLevel() => ReloadScene();
 }

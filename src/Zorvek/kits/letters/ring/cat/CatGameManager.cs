@@ -4,7 +4,7 @@ using Zorvek.LettersRing;
 
 namespace Zorvek.AlphaCat;
 
-/// <summary>The cat game's controller: the shared ring game with the cat's keys and clips; the hint follows the saved index, which the level on screen writes.</summary>
+/// <summary>The cat game's controller: the shared ring game with the cat's keys and clips; the hint follows the level on screen (else the saved index, which the level on screen writes).</summary>
 public sealed class CatGameManager : RingGameManager<CatLevelController>
 {
     public const string SavedLevelKey = "cat_highest_level";
@@ -39,6 +39,9 @@ public sealed class CatGameManager : RingGameManager<CatLevelController>
 
     protected override void TrackGameStarted() => CatAnalyticsData.GameStarted();
 
+    protected override bool WinStoresNext => true;
+
+    // The level on screen: from its win on, the saved index already names the next one.
     protected override RingLevelController? HintLevel =>
-        currentLevelIndex >= 0 && currentLevelIndex < allLevelControllers.Count ? allLevelControllers[currentLevelIndex] : null;
+        LevelOnScreen ?? (currentLevelIndex >= 0 && currentLevelIndex < allLevelControllers.Count ? allLevelControllers[currentLevelIndex] : null);
 }

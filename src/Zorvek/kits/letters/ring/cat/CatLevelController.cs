@@ -91,8 +91,11 @@ public sealed class CatLevelController : RingLevelController
         // The tracker counts the level and the child's lifetime count ("cat_lifetime_levels_completed") together.
         CatAnalyticsData.LevelCompleted();
         PrefManager.IncreaseReviewCounter();
+        // The saved index passes the won level at once, so a child who closes the app at the popup resumes at the next.
+        bool hasNext = Manager is { } manager && levelIndex < manager.maxLevel;
+        if (hasNext) Manager!.currentLevelIndex = levelIndex + 1;
         yield return new WaitForSeconds(finalSuccessVOStartDelay + 3.5f);
-        ShowLevelPopup(completeResetsIndex: false);
+        ShowLevelPopup(completeResetsIndex: false, hasNext);
     }
 
     protected override void HandOver()

@@ -85,10 +85,5 @@ public sealed class GameManager : RingGameManager<LevelController>
         LoadHome();
     }
 
-    /// <summary>The completed level stored its own number; the replay starts at it, never before the first.</summary>
-    public override void TryAgain()
-    {
-        currentLevelIndex = Math.Max(0, currentLevelIndex - 1);
-        RestartLevel();
-    }
+    protected override bool WinStoresNext => true;
 }

@@ -36,6 +36,9 @@ public partial class GameLevel : Behaviour
     public Song? song;
     public State currentState;
     public Action<bool>? onLevelComplete;
+
+    /// <summary>Heard as the level-complete popup shows, before the child answers it.</summary>
+    public Action? onLevelWon;
     public Zorvek.OpenCV.PianoDetection? pianoDetection;
     public Queue<Sequence> sequenceQueues = new();
     public Sequence? currentSequence;
@@ -354,6 +357,7 @@ public partial class GameLevel : Behaviour
         TakeLevelTime();
         gameLevelAnalyticData.levelCompleted = true;
         RaiseRecordChanged();
+        onLevelWon?.Invoke();
         UIManager.ShowLevelCompletePopup(levelNo, playNextLevel => onLevelComplete?.Invoke(playNextLevel));
     }
 

@@ -82,10 +82,16 @@ public sealed class LevelManager : Behaviour, IKitMissing
         }));
     }
 
-    public void OnLevelComplete(bool playNextLevel)
+    /// <summary>The level after the running one opened and stored; done as the level-complete popup shows, so it is kept however the app ends there.</summary>
+    public void KeepWon()
     {
         MaxLevelReached = Math.Max(MaxLevelReached, currentLevelNo + 1);
         PrefManager.SetInt(level_reached, MaxLevelReached, true, false);
+    }
+
+    public void OnLevelComplete(bool playNextLevel)
+    {
+        KeepWon();
         if (playNextLevel) currentLevelNo++;
         FadePanel.DoFade(1f, CompleteFadeSeconds, () =>
         {
@@ -201,6 +207,7 @@ public sealed class LevelManager : Behaviour, IKitMissing
         }
         CurrentLevel = level!;
         CurrentLevel.Initialize(pianoDetection, OnLevelComplete);
+        CurrentLevel.onLevelWon = KeepWon;
         CurrentLevel.OnPianoKitMissing(lastKitMissingInfo);
         return true;
     }

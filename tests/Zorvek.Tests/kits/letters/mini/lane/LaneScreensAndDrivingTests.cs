@@ -111,6 +111,27 @@ public sealed class LaneScreensAndDrivingTests
         Assert.Equal(LaneTemplates.LaneX(RoadType.ThreeLane, 1), car.Transform.Position.X);
     }
 
+    /// <summary>
+    /// Each word as it is asked shows no letter in red before a key, also where it shares a place with the word just
+    /// won (DOG then FOX in level 1, BAT then BED in level 2): the lifted letters of the won word are not the child's.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_new_word_draws_no_red_letter_before_a_key(int levelNo)
+    {
+        using LaneRig rig = InLevel(levelNo);
+        for (string word = rig.NextWord(); word.Length > 0; word = rig.NextWord())
+        {
+            rig.Host.RunFor(1f);
+            string shown = rig.Hud!.wordText!.Value;
+            Assert.DoesNotContain(RichTextParser.Parse(shown), run => run.Color == Color.Red && run.Text.Trim().Length > 0);
+            int index = rig.Level!.currentWordDataIndex;
+            rig.Type(word);
+            Assert.True(rig.Host.RunUntil(() => rig.Level is { } l && (l.isLevelComplete || l.currentWordDataIndex != index), 90f), "the word " + word + " never ended: " + rig.State());
+        }
+    }
+
     [Fact]
     public void A_right_letter_lifted_stays_held_and_shows_red_and_a_wrong_letter_lifted_stops_the_set_at_the_wait_area()
     {

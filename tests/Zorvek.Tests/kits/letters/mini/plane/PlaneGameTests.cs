@@ -45,7 +45,7 @@ public sealed class PlaneGameTests
     }
 
     [Fact]
-    public void Winning_level_one_and_pressing_next_stores_one_opens_level_two_and_the_map_keeps_it_after_a_restart()
+    public void Winning_level_one_stores_one_at_its_popup_next_opens_level_two_and_the_map_keeps_it_after_a_restart()
     {
         string dir = TempDir();
         using (var rig = new PlaneRig(dataDir: dir))
@@ -55,7 +55,7 @@ public sealed class PlaneGameTests
             rig.Tap(1);
             rig.UntilLevel(1);
             rig.WinLevel();
-            Assert.Equal(0, PlaneRig.Pref(GameAnalytics.highest_level_completed_key) is -1 ? 0 : PlaneRig.Pref(GameAnalytics.highest_level_completed_key));
+            Assert.Equal(1, PlaneRig.Pref(GameAnalytics.highest_level_completed_key));
             rig.Press(UIManager.NEXT_LEVEL);
             Assert.Equal(1, PlaneRig.Pref(GameAnalytics.highest_level_completed_key));
             rig.UntilLevel(2);

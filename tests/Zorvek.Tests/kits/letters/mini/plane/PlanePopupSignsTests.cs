@@ -9,11 +9,7 @@ public sealed class PlanePopupSignsTests
     public void TheReplayAndNextSignsFillTheirButtonsRatherThanStandingTinyInThem()
     {
         using var rig = new PlaneRig();
-        rig.ToMap();
-        rig.Tap(1);
-        rig.UntilLevel(1);
-        rig.WinLevel();
-        rig.Host.RunFrames(2);
+        rig.ToLevelOnePopup();
         foreach (string name in new[] { UIManager.REPLAY, UIManager.NEXT_LEVEL })
         {
             Button button = Helper.FindDeepChild<Button>(UIManager.Instance!.Transform, name)!;

@@ -108,6 +108,16 @@ internal sealed class PlaneRig : IDisposable
         Assert.True(Host.RunUntil(() => PopupShown, 30f), "no level-complete popup");
     }
 
+    /// <summary>From the start into level 1, won, its popup waiting.</summary>
+    public void ToLevelOnePopup()
+    {
+        ToMap();
+        Tap(1);
+        UntilLevel(1);
+        WinLevel();
+        Host.RunFrames(2);
+    }
+
     public void Press(string buttonName)
     {
         Button button = Helper.FindDeepChild<Button>(UIManager.Instance!.Transform, buttonName)!;
