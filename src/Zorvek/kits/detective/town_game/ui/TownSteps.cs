@@ -46,11 +46,16 @@ public sealed class TownSteps : Behaviour
         return room.InteractablesHolder?.Children.FirstOrDefault(c => string.Equals(c.Name, name, StringComparison.OrdinalIgnoreCase) && c.GameObject.ActiveInHierarchy)?.GameObject;
     }
 
-    /// <summary>A thing of the room as it shows on the screen, through the game's camera: its picture's bounds.</summary>
+    /// <summary>A thing of the room as it shows on the screen, through the game's camera: its picture's bounds, else the circle the lens finds it by.</summary>
     private static Func<Rect?> WorldArea(GameObject thing) => () =>
     {
-        if (thing.IsDestroyed || !thing.ActiveInHierarchy || GameManager.Instance?.MainCamera is not { } camera || thing.GetComponent<SpriteRenderer>() is not { } picture) return null;
-        Bounds bounds = picture.Bounds;
+        if (thing.IsDestroyed || !thing.ActiveInHierarchy || GameManager.Instance?.MainCamera is not { } camera) return null;
+        Bounds bounds = thing.GetComponent<SpriteRenderer>()?.Bounds ?? default;
+        if (bounds.Size.X <= 0f || bounds.Size.Y <= 0f)
+        {
+            float radius = (thing.GetComponent<CircleCollider2D>()?.Radius ?? 0.5f) * Math.Max(thing.Transform.LossyScale.X, thing.Transform.LossyScale.Y);
+            bounds = new Bounds(thing.Transform.Position, new Vector3(2f * radius, 2f * radius, 0f));
+        }
         Vector3 a = camera.WorldToScreenPoint(bounds.Min), b = camera.WorldToScreenPoint(bounds.Max);
         return Rect.FromMinMax(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     };
