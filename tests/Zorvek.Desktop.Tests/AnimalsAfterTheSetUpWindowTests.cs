@@ -20,7 +20,7 @@ public sealed class AnimalsAfterTheSetUpWindowTests
             Assert.Equal(
             [
                 "walk: main scene", "walk: kit menu", "walk: animals set-up", "walk: kit panel open", "walk: Giraffe asked", "walk: Giraffe chosen",
-                "walk: Crocodile asked", "walk: Crocodile chosen", "walk: Deer asked", "walk: Deer chosen", "walk: animals screen", "walk: strip",
+                "walk: Crocodile asked", "walk: Crocodile chosen", "walk: Deer asked", "walk: Deer chosen", "walk: animals screen", "walk: learning icon", "walk: strip",
                 "walk: kit-lost card", "walk: card gone", "walk: clear the board asked", "walk: c1 listening",
                 "walk: read 0 Fox", "walk: read 1 Kangaroo", "walk: read 2 Giraffe", "walk: done",
             ], stops);

@@ -40,4 +40,24 @@ public sealed class DetectiveSetupWindowTests
         string[] walk = MouseWalk.Run(display, environment, "DetectiveSetupWalkthrough", 40000);
         Assert.Equal(["walk: main scene", "walk: kit menu", "walk: detective set-up", "walk: board seen", "walk: piece seen", "walk: card in", "walk: lens on", .. Lessons], walk);
     }
+
+    [Fact]
+    public void DoingWhatTheLessonsLineAndHandSayWorksTheLessonsUpToTheDialsInRussian()
+    {
+        using var display = VirtualDisplay.Start();
+        using var folders = new WalkFolders("detective-setup-follow");
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
+        environment["ZORVEK_WALK_LANGUAGE"] = "russian";
+        string[] walk = MouseWalk.Run(display, environment, "DetectiveSetupFollowWalk", 40000);
+        folders.Keep();
+        string Line(string english) => "walk: line " + FamilyTexts.In("russian", english).Replace('\n', ' ');
+        // The lever lesson: the pointer brought onto the locked cards by the slide the hand shows, each turned by the lever.
+        FamilyTexts.InOrder(walk, "walk: detective set-up", Line("Slide the camera towards the target."), Line("Press capture button to take a photo."),
+            Line("Rotate the knob towards the target."), Line("Press capture button to take a photo."),
+            Line("Use the camera to select the cards with a lock on them.\nFlip the lever to eliminate the card."),
+            Line("Tap the done button to confirm elimination."), Line("Rotate the dials to match the symbols on the screen."), "walk: dials asked");
+        Assert.Equal("walk: dials asked", walk[^1]);
+        Assert.DoesNotContain(walk, s => s.StartsWith("walk: did not reach", StringComparison.Ordinal));
+        DetectiveCaseFollowWindowTests.NoEnglishLeft(walk, "russian");
+    }
 }

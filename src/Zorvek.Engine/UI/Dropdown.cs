@@ -6,7 +6,8 @@ namespace Zorvek.Engine;
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {
-    private const int ListSortingOrder = 30000;
+    /// <summary>The open list's drawing order, over every canvas of a scene.</summary>
+    public const int ListSortingOrder = 30000;
     private UIEvent<int> onValueChanged = new();
     private List<DropdownOption> options = new();
     private int value;
@@ -125,6 +126,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         list = listRect.GameObject;
         LayoutRebuilder.ForceRebuildLayoutImmediate(listRect);
     }
+
+    /// <summary>The open list's row for the option, or none while the list is closed.</summary>
+    public RectTransform? ShownItem(int index) =>
+        list is not null && list && index >= 0 && index < list.Transform.ChildCount ? list.Transform.GetChild(index) as RectTransform : null;
 
     public void Hide()
     {

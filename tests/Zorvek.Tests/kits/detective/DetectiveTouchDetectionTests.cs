@@ -143,23 +143,29 @@ public sealed class DetectiveTouchDetectionTests : IDisposable
     }
 
     [Fact]
-    public void HoldingUpMovesTheKnobTheWholeRangeInASecond()
+    public void EachPressOfAKnobButtonTurnsTheKnobOneStepHoweverLongItIsHeld()
     {
         touch.camKnobSlider!.Value = 0.2f;
         Vector2 up = Centre(touch.increaseButton!);
-        host.PointerDown(up.X, up.Y);
-        host.RunFor(0.5f);
-        Assert.InRange(touch.camKnobSlider.Value, 0.65f, 0.75f);
-        host.RunFor(1f);
-        Assert.Equal(1f, touch.camKnobSlider.Value);
-        host.PointerUp(up.X, up.Y);
-        host.Step();
+        // A child's press of a third of a second, then one held for two seconds: one step each.
+        foreach (float held in (float[])[0.3f, 2f])
+        {
+            host.PointerDown(up.X, up.Y);
+            host.RunFor(held);
+            host.PointerUp(up.X, up.Y);
+            host.Step();
+        }
+        Assert.Equal(0.4f, touch.camKnobSlider.Value, 3);
         Vector2 down = Centre(touch.descreaseButton!);
-        host.PointerDown(down.X, down.Y);
-        host.RunFor(0.25f);
-        host.PointerUp(down.X, down.Y);
-        host.RunFor(0.5f);
-        Assert.InRange(touch.camKnobSlider.Value, 0.68f, 0.8f);
+        for (int press = 0; press < 6; press++)
+        {
+            host.PointerDown(down.X, down.Y);
+            host.RunFor(0.1f);
+            host.PointerUp(down.X, down.Y);
+            host.Step();
+        }
+        // The knob stops at its end.
+        Assert.Equal(0f, touch.camKnobSlider.Value);
     }
 
     [Fact]
@@ -228,10 +234,8 @@ public sealed class DetectiveTouchDetectionTests : IDisposable
 
         // A knob press goes on from the lens too, wherever the sliders were left.
         touch.camKnobSlider.Value = 0.9f;
-        touch.StartKnobHold(false);
-        host.Step();
-        touch.StopKnobHold();
-        Assert.InRange(touch.camKnobSlider.Value, shown ? 0.2f : 0.8f, shown ? 0.3f : 0.9f);
+        touch.KnobPress(false);
+        Assert.Equal(shown ? 0.2f : 0.8f, touch.camKnobSlider.Value, 3);
     }
 
     [Theory]

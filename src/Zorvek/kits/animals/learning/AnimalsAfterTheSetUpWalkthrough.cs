@@ -23,6 +23,12 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
 
     private static Common.AnimalsDetectionWrapper? Wrapper => LMGameManager.Handler?.detectionWrapper;
 
+    /// <summary>The learning game's icon on the kit screen, once it is drawn there.</summary>
+    private static Button? LearningIcon =>
+        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == LearningIconName && b.GameObject.ActiveInHierarchy && b.Interactable);
+
+    public const string LearningIconName = "game_2";
+
     /// <summary>Asks for the figure on the slot to be dragged off the panel's board to its left.</summary>
     private static void LiftOff(VirtualKitPanel panel, VirtualKitBoardView board, int slot)
     {
@@ -40,8 +46,10 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
         SetupWalk.UseWalkLanguage();
         yield return AnimalsSetupWalkthrough.FromTheKitMenu(login, config);
         yield return AnimalsSetupWalkthrough.PlaceTheThreeFigures();
+        // The learning game's icon, clicked where the kit screen draws it.
+        yield return SetupWalk.Until(() => LearningIcon is not null, "learning icon");
         yield return new WaitForSecondsRealtime(SetupWalk.HandsPauseSeconds);
-        LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
+        if (LearningIcon is { } icon) SetupWalk.Click(icon.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && LearningWalkStart.Strip is { GameObject.ActiveInHierarchy: true }, "strip");
         yield return SetupWalk.HandsPause();
         SetupWalk.Press(InteractionType.c1.ToString());

@@ -41,7 +41,7 @@ public static class DetectiveSearchStep
     /// Where the hand points for a step on the on-screen kit: the lens the search needs (the first when any will do),
     /// the slide that moves the frame, the card list, the shutter; nothing while the child waits.
     /// </summary>
-    public static RectTransform? Target(DetectiveTouchDetection? panel, Step step, CameraLens lens) => panel is null ? null : step switch
+    public static RectTransform? Target(DetectiveTouchDetection? panel, Step step, CameraLens lens, Func<Card, bool>? usable = null) => panel is null ? null : step switch
     {
         Step.Lens => (lens switch
         {
@@ -51,12 +51,23 @@ public static class DetectiveSearchStep
             _ => panel.zoomToggle,
         })?.Transform as RectTransform,
         Step.Search => panel.camDetectSlider?.Transform as RectTransform,
-        Step.Card or Step.CardFull => panel.cardsDropDown?.Transform as RectTransform,
+        Step.Card or Step.CardFull => CardToPick(panel, usable),
         Step.Shutter => panel.shutterButton?.Transform as RectTransform,
         _ => null,
     };
 
-    /// <summary>Shows the step on a line, the hand at its control.</summary>
-    public static void Show(DetectiveStepLine line, DetectiveTouchDetection? panel, Step step, CameraLens lens) =>
-        line.Show(Text(step), Target(panel, step, lens));
+    /// <summary>Shows the step on a line, the hand at its control; <paramref name="usable"/> says which cards take a clue (all when none).</summary>
+    public static void Show(DetectiveStepLine line, DetectiveTouchDetection? panel, Step step, CameraLens lens, Func<Card, bool>? usable = null) =>
+        line.Show(Text(step), Target(panel, step, lens, usable));
+
+    /// <summary>The card box, or once its list is open the number of the first card there that takes a clue.</summary>
+    public static RectTransform? CardToPick(DetectiveTouchDetection? panel, Func<Card, bool>? usable = null)
+    {
+        if (panel?.cardsDropDown is not { } box) return null;
+        if (!box.IsExpanded) return box.Transform as RectTransform;
+        // Option 0 is no card; the options follow the cards' values.
+        for (int option = 1; option < box.Options.Count; option++)
+            if (usable?.Invoke((Card)option) != false && box.ShownItem(option) is { } item) return item;
+        return box.Transform as RectTransform;
+    }
 }

@@ -13,6 +13,9 @@ public sealed class DetectiveStepLine : Behaviour
 {
     public const float IdleSeconds = 5f;
     public const string HandPicture = "detective_common_hint";
+    private const string DropdownListName = "Dropdown List";
+    private Canvas? handCanvas;
+    private int handOrder;
     private const float HandSize = 72f, Bob = 8f;
 
     public GameObject? box;
@@ -63,6 +66,9 @@ public sealed class DetectiveStepLine : Behaviour
         Image picture = hand.GameObject.GetComponent<Image>()!;
         (picture.PreserveAspect, picture.RaycastTarget) = (true, false);
         steps.hand = hand;
+        // The hand on a canvas of its own, so it can point into an open card list, which draws over everything.
+        steps.handCanvas = hand.GameObject.AddComponent<Canvas>();
+        (steps.handCanvas.OverrideSorting, steps.handCanvas.SortingOrder, steps.handOrder) = (true, sortingOrder, sortingOrder);
         steps.Hide();
         return steps;
     }
@@ -73,6 +79,8 @@ public sealed class DetectiveStepLine : Behaviour
     /// </summary>
     public void Show(string text, RectTransform? at)
     {
+        // A list the child just opened: the hand comes at once to what to pick in it.
+        if (at != target && InList(at)) idle = IdleSeconds;
         target = at;
         area = AreaOf(at);
         Say(text);
@@ -145,6 +153,7 @@ public sealed class DetectiveStepLine : Behaviour
             picture.Sprite ??= ZorvekAssetLoader.LoadAsset<Sprite>(HandPicture) ?? DetectivePanelPictures.PointingArrow();
             if (DetectivePanelPictures.IsPointingArrow(picture.Sprite)) tip = DetectivePanelPictures.ArrowTip;
         }
+        if (handCanvas is not null) handCanvas.SortingOrder = InList(target) ? Dropdown.ListSortingOrder + 1 : handOrder;
         Fingertip = TipOn(on, Bob * MathF.Sin(Time.UnscaledTime * 6f));
         Vector2 end = Fingertip.Value;
         bool fromLeft = FromLeft(on);
@@ -154,6 +163,8 @@ public sealed class DetectiveStepLine : Behaviour
         (hand.AnchorMin, hand.AnchorMax, hand.AnchoredPosition) = (anchor, anchor, Vector2.Zero);
         hand.LocalScale = new Vector3(fromLeft ? 1f : -1f, 1f, 1f);
     }
+
+    private static bool InList(RectTransform? at) => at?.Parent?.Name == DropdownListName;
 
     private static bool FromLeft(Rect on) => on.Center.X > HandSize;
 

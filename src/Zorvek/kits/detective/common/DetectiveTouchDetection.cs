@@ -1,4 +1,3 @@
-using System.Collections;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Detective.Common;
@@ -7,7 +6,7 @@ namespace Zorvek.Detective.Common;
 /// The detective kit on the screen: the lens toggles (one lens at a time, a lens put on in place of another reports
 /// only the new one), shutter, lever, three dials, the card list, the slide and knob
 /// sliders (also moved by a drag begun off the controls, by as much as the pointer moves, so a click anywhere never
-/// moves the lens), the held knob buttons and reset. It reports as the camera detector does, whatever the input
+/// moves the lens), the knob buttons (a step a press) and reset. It reports as the camera detector does, whatever the input
 /// layer's pause; the layer decides what passes.
 /// </summary>
 public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEvents
@@ -57,7 +56,6 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
     private bool dragging, pressing;
     public bool isDetectionEnabled;
 
-    private Coroutine? knobHold;
     private readonly List<RaycastResult> hits = new();
 
     public event Action<int>? OnKitDetected;
@@ -149,8 +147,7 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
         if (button is null) return;
         button.OnClick.RemoveAllListeners();
         PressHoldTrigger trigger = button.GetComponent<PressHoldTrigger>() ?? button.GameObject.AddComponent<PressHoldTrigger>();
-        trigger.onPressDown = () => StartKnobHold(up);
-        trigger.onPressUp = StopKnobHold;
+        trigger.onPressDown = () => KnobPress(up);
     }
 
     public void StartDetection()
@@ -343,29 +340,16 @@ public sealed class DetectiveTouchDetection : Behaviour, IDetectiveDetectionEven
         currCard = Card.None;
     }
 
-    public void StartKnobHold(bool up)
+    /// <summary>How far one press of a knob button turns the knob: a tenth of its range, as one step of the kit's knob.</summary>
+    public const float KnobStep = 0.1f;
+
+    /// <summary>A press of a knob button turns the knob one step, however long it is held.</summary>
+    public void KnobPress(bool up)
     {
-        StopKnobHold();
-        yValue = LensOrSliders().Y;
         increaseYValue = up;
-        knobHold = StartCoroutine(KnobHold());
+        yValue = Math.Clamp(LensOrSliders().Y + (up ? KnobStep : -KnobStep), 0f, 1f);
+        if (camKnobSlider is not null) camKnobSlider.Value = yValue;
+        else SetKnob(yValue);
     }
 
-    public void StopKnobHold()
-    {
-        if (knobHold is { } hold) StopCoroutine(hold);
-        knobHold = null;
-    }
-
-    private IEnumerator KnobHold()
-    {
-        while (true)
-        {
-            // The whole range in one second.
-            yValue = increaseYValue ? Math.Min(yValue + Time.DeltaTime, 1f) : Math.Max(yValue - Time.DeltaTime, 0f);
-            if (camKnobSlider is not null) camKnobSlider.Value = yValue;
-            else SetKnob(yValue);
-            yield return new WaitForEndOfFrame();
-        }
-    }
 }

@@ -322,6 +322,16 @@ public partial class AnimalsDetection
         }
     }
 
+    /// <summary>A lane's colour lesson from these readings (oldest first) in place of its last frames', as after a frame's completion.</summary>
+    internal void LearnFromReadings(int lane, AnimalType stable, IEnumerable<(AnimalType Animal, Scalar Sample)> readings)
+    {
+        currAnimalsHistory[lane] = new(readings.Select(r => r.Animal));
+        currBaseColorLabHistory[lane] = new(readings.Select(r => r.Sample));
+        LearnLaneColor(lane, stable, AnimalType.None);
+        UpdateStableValues(1);
+        UpdateStableValues(2);
+    }
+
     private void TakeBootstrapSample(int index, Scalar sample, float now)
     {
         // A lane without a base in that frame has no sample.

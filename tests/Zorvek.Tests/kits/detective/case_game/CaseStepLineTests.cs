@@ -106,4 +106,52 @@ public sealed class CaseStepLineTests : IDisposable
         Assert.True(Cases.caseClosePopupView!.caughtRightCulprit);
         Assert.Equal(3, Cases.caseClosePopupView.caughtSuspectId);
     }
+
+    [Fact]
+    public void WhereTheRecordsNameNoClueOnAnySuspectTheLineNeverAsksToStrikeTheCulprit()
+    {
+        CasePlayFixture.Solution solution = CasePlayFixture.SolutionOf(1);
+        game.OpenMap();
+        game.StartCase(1);
+        // Records that name no clue on any suspect: the feather found weighs against everyone alike.
+        foreach (CaseSuspectData suspect in Cases.CurrentCaseData!.suspectDatas) suspect.suspectCluesDatas = [];
+        game.Capture(solution.steps[0]);
+
+        // The frame on the culprit: no lever, the hand points at someone else.
+        game.Point(solution.culpritId);
+        game.App.Step();
+        Assert.Equal(Text(DetectiveGameOneTexts.StepNotThis), Line.Shown);
+        Assert.NotSame(game.Card(solution.culpritId).Transform, Line.PointedAt);
+
+        // Followed to its tick, the line crosses out everyone but the culprit.
+        FollowTheInterrogation();
+        Assert.False(Eliminated(solution.culpritId));
+    }
+
+    [Fact]
+    public void AFrameInTheGapBetweenTwoCardsGrazingACornerOfEachPointsAtNeitherAndTheLeverStrikesNothing()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        game.Capture(CasePlayFixture.SolutionOf(1).steps[0]);
+        game.Until(() => Cases.cameraTrackerView!.GameObject.ActiveSelf, "the lens frame in the interrogation");
+        game.App.Step(2);
+        CameraTrackerView tracker = Cases.cameraTrackerView!;
+        List<(SuspectCardView Card, Rect At)> cards = [.. Cases.interrogationRoomView!.suspectCardViews.Select(c => (c, UIConvert.ScreenRect(c.TouchArea!, null)))];
+        // Two neighbours in a column, the frame's middle in the gap between them and a quarter of the frame over their
+        // left edges: it grazes a corner of each.
+        ((SuspectCardView _, Rect lower), (SuspectCardView _, Rect upper)) = cards.SelectMany(a => cards.Where(b => b.At.YMin > a.At.YMax && Math.Abs(b.At.XMin - a.At.XMin) < 1f)
+            .Select(b => (a, b))).OrderBy(p => p.b.At.YMin - p.a.At.YMax).First();
+        Rect frame = tracker.LensScreenRect!.Value;
+        var gap = new Vector2(lower.XMin - frame.Width / 4f, (lower.YMax + upper.YMin) / 2f);
+        tracker.UpdateLensPositionX(gap.X / Screen.Width);
+        tracker.UpdateLensPositionY(gap.Y / Screen.Height);
+        game.Seconds(SuspectCardView.PointSeconds + 1f);
+        Assert.True(tracker.LensScreenRect!.Value.Overlaps(lower) && tracker.LensScreenRect.Value.Overlaps(upper), "the frame grazes both cards");
+
+        Assert.Empty(Cases.currSuspectViews);
+        game.Kit.Lever(lever = !lever);
+        game.Seconds(1f);
+        Assert.All(cards, c => Assert.False(c.Card.isEliminated, $"the card of suspect {c.Card.suspectView!.suspectData!.suspectId} struck"));
+    }
 }

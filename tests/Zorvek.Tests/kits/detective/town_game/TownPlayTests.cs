@@ -197,6 +197,13 @@ public sealed class TownPlayTests
         f.Kit.Lens(apple.Lens);
         f.App.Step(2);
         Assert.Equal("Move the lens to find what hides.", line.Shown);
+        // The hand where a thing hides that the lens shows, not on the slide.
+        Assert.True(line.HandShown);
+        Assert.Null(line.PointedAt);
+        Vector2[] hiding = [.. TownPlayFixture.Room.GetSolutionPropsCameraBased(apple.Lens)
+            .SelectMany(p => TownPlayFixture.Room.InteractablesHolder!.Children.Where(c => string.Equals(c.Name, p.propName, StringComparison.OrdinalIgnoreCase)))
+            .Select(c => GameManager.Instance!.MainCamera!.WorldToScreenPoint(c.Position)).Select(at => new Vector2(at.X, at.Y))];
+        Assert.True(hiding.Any(at => line.TargetArea!.Value.Contains(at)), $"the hand on {line.TargetArea}, things at {string.Join(" ", hiding)}");
         f.Select(apple);
         f.App.Step();
         Assert.Equal("Choose a clue card.", line.Shown);

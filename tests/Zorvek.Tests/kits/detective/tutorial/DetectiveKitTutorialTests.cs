@@ -242,6 +242,14 @@ public sealed class DetectiveKitTutorialTests : IDisposable
         Assert.False(hand.HandShown);
         app.RunFor(DetectiveStepLine.IdleSeconds + 0.3f);
         Assert.Same(Touch.cardsDropDown.Transform, hand.PointedAt);
+        // The card box opened by a click on it: the hand comes at once onto the first card's number, drawn over the list.
+        Vector2 box = UIConvert.ScreenRect((RectTransform)Touch.cardsDropDown.Transform, null).Center;
+        app.Host.Click(box.X, box.Y);
+        app.Step(2);
+        Assert.True(Touch.cardsDropDown.IsExpanded);
+        Assert.True(hand.HandShown);
+        Assert.Same(Touch.cardsDropDown.ShownItem(1), hand.PointedAt);
+        Assert.True(hand.hand!.GameObject.GetComponent<Canvas>()!.SortingOrder > Dropdown.ListSortingOrder);
         Touch.cardsDropDown.Value = 2;
 
         Until(() => In(DetectiveKitTutorialManager.TutorialState.PLACE_LENS_ANY) && hand.PointedAt == Touch.zoomToggle!.Transform, "the lens lesson's hand");

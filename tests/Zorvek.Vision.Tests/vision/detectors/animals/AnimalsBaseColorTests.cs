@@ -165,4 +165,28 @@ public sealed class AnimalsBaseColorTests : IDisposable
         UpdateStableValues(2);
         Assert.Equal(118, StableBlue.Val0);
     }
+
+    /// <summary>
+    /// Once the references are learned, a deer standing for half a minute whose lane's readings carry a sample far from
+    /// green (a hand over the base, the figure's body where the base was looked for) teaches nothing: a deer on its own
+    /// green base is still read green afterwards. A sample that itself reads green is taught.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 60, 60, 0)]
+    [InlineData(62, 190, 150, 1)]
+    public void TheGreenLessonTakesOnlyASampleThatItselfReadsGreen(double hue, double saturation, double value, int clusters)
+    {
+        var offline = new OfflineDetector<AnimalsDetection>(host);
+        using (var blank = new Mat(506, 900, MatType.CV_8UC3, Scalar.All(0))) offline.Feed(blank);
+        UseReferences(Green, Blue);
+        var sample = new Scalar(hue, saturation, value);
+        for (int lesson = 0; lesson < 6; lesson++)
+        {
+            host.Step(6f);
+            offline.Detector.LearnFromReadings(1, AnimalType.Deer, Enumerable.Repeat((AnimalType.Deer, sample), MAX_HISTORY));
+        }
+
+        Assert.Equal(clusters, Clusters(1).Count);
+        Assert.Equal(AnimalBaseColor.Green, offline.Detector.CheckAgainstReferences(AnimalBaseColor.Green, Green, 1, null).Main);
+    }
 }

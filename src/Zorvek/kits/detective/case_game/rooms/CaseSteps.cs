@@ -71,6 +71,7 @@ public sealed class CaseSteps : Behaviour
         // A card that holds a clue from an earlier room takes no photo: the line asks for another.
         bool cardFull = CasesDataManager.Instance?.GetCardData(card) is { } data && data.savedClueId != CardData.NoClue;
         DetectiveSearchStep.Step step = DetectiveSearchStep.Next(waiting, lensOn, cases.currClueViews.Count > 0, card != Card.None, cardFull);
-        DetectiveSearchStep.Show(line, Panel, step, needed);
+        DetectiveSearchStep.Show(line, Panel, step, needed,
+            c => CasesDataManager.Instance?.GetCardData(c) is not { } held || held.savedClueId == CardData.NoClue);
     }
 }

@@ -202,10 +202,11 @@ public sealed class CameraTrackerView : Behaviour
     {
         if (LensScreenRect is not { } lens) return;
         var now = new HashSet<ITrackerTouchable>();
-        foreach (ITrackerTouchable item in Touchables())
-        {
-            if (item.TouchArea is { } area && area.GameObject.ActiveInHierarchy && UIConvert.ScreenRect(area, null).Overlaps(lens)) now.Add(item);
-        }
+        List<ITrackerTouchable> items = [.. Touchables()];
+        var shown = items.Where(i => i.TouchArea is { GameObject.ActiveInHierarchy: true }).Select(i => (Item: i, Area: UIConvert.ScreenRect(i.TouchArea!, null))).ToList();
+        SuspectCardView? mostCovered = MostCovered(shown.Where(s => s.Item is SuspectCardView).Select(s => ((SuspectCardView)s.Item, s.Area)), lens);
+        foreach ((ITrackerTouchable item, Rect area) in shown)
+            if (Touches(item, area, lens, mostCovered)) now.Add(item);
         bool left = false;
         foreach (ITrackerTouchable gone in touching.Where(t => !now.Contains(t)).ToList())
         {
@@ -220,6 +221,32 @@ public sealed class CameraTrackerView : Behaviour
             touching.Add(arrived);
             arrived.OnTrackerEnter();
         }
+    }
+
+    /// <summary>Of the suspects' cards, a frame picks the one it covers most, and only with a quarter of itself or more.</summary>
+    public const float CardShare = 0.25f;
+
+    /// <summary>
+    /// Whether the frame is on the item: a clue or a pattern as soon as the frame overlaps it; a suspect's card only
+    /// when it is the card the frame covers most, by <see cref="CardShare"/> of the frame at least, so a frame in the
+    /// gap between cards that grazes their corners points at none and the lever never strikes a card it only touched.
+    /// </summary>
+    private static bool Touches(ITrackerTouchable item, Rect area, Rect lens, SuspectCardView? mostCovered) =>
+        item is SuspectCardView ? ReferenceEquals(item, mostCovered) : area.Overlaps(lens);
+
+    /// <summary>The card the frame covers most, by its share at least; none when no card is covered so far.</summary>
+    public static T? MostCovered<T>(IEnumerable<(T Card, Rect Area)> cards, Rect lens) where T : class
+    {
+        float frame = lens.Width * lens.Height, best = CardShare * frame;
+        T? chosen = null;
+        foreach ((T card, Rect area) in cards)
+        {
+            float covered = Math.Max(0f, Math.Min(area.XMax, lens.XMax) - Math.Max(area.XMin, lens.XMin))
+                * Math.Max(0f, Math.Min(area.YMax, lens.YMax) - Math.Max(area.YMin, lens.YMin));
+            if (frame > 0f && covered >= best)
+                (best, chosen) = (covered, card);
+        }
+        return chosen;
     }
 
     private static IEnumerable<ITrackerTouchable> Touchables()

@@ -239,9 +239,11 @@ public sealed partial class DetectiveKitTutorialManager
         if (detectiveDetectionWrapper is not null) detectiveDetectionWrapper.OnLeverChangeEvent += OnLeverChangeEvent;
         yield return Longer(intro, anim);
         yield return new WaitForSeconds(1f);
-        ShowCameraTracker(true);
         demo?.SetActive(false);
         exercise?.SetActive(true);
+        // The lesson shows only the slide: the pointer stands on the cards' row, wherever the knob lesson left it.
+        OnCardRow(cards);
+        ShowCameraTracker(false);
         float voiceLeft = PlayAudio("zdet_tut_lever_eliminate1");
         SetKitInstruction(DetectiveTutorialTexts.Get(DetectiveTutorialTexts.SelectLocked));
         bool prompted = false, lockedIn = false;
@@ -250,7 +252,6 @@ public sealed partial class DetectiveKitTutorialManager
             if (!lockedIn)
             {
                 UpdateCameraTrackerPositionX(detectiveDetectionWrapper?.CameraXValue ?? -1f);
-                UpdateCameraTrackerPositionY(detectiveDetectionWrapper?.CameraYValue ?? 0.5f);
                 currCardObj = GetCameraTrackerHitObj(cards);
                 voiceLeft -= Time.DeltaTime;
                 if (!prompted && currCardObj is not null && voiceLeft < 0)
@@ -287,6 +288,26 @@ public sealed partial class DetectiveKitTutorialManager
         yield return new WaitForSeconds(1f);
         float voice = PlayAudio("zdet_tut_elimination_sucess");
         OnTutorialStateDone(voice, 1);
+    }
+
+    /// <summary>Whether the knob lesson's target stands below the pointer, so the knob is turned down.</summary>
+    public bool KnobTargetBelow()
+    {
+        if (TrackerScreenPosition is not { } at || lessonParent is null) return false;
+        foreach (string name in (string[])["UpTarget", "DownTarget"])
+            if (Helper.FindDeepChild<RectTransform>(lessonParent, name) is { GameObject.ActiveInHierarchy: true } target)
+                return UIConvert.ScreenRect(target, null).Center.Y < at.Y;
+        return false;
+    }
+
+    /// <summary>Whether the pointer stands on a locked card that still shows its front, which the lever turns.</summary>
+    public bool OnLockedCardToTurn() =>
+        currCardObj is { } card && card.Name.Contains("Lock") && !(card.Transform.Parent?.Name.Contains("-Back") ?? true);
+
+    /// <summary>The pointer's row through the middle of the cards, once they are laid out.</summary>
+    private void OnCardRow(Transform? cards)
+    {
+        if (cards is RectTransform row) finalToMoveTrackerPos = finalToMoveTrackerPos with { Y = UIConvert.ScreenRect(row, null).Center.Y };
     }
 
     public static float DoneButtonHeight(bool phone) => phone ? PhoneDoneButtonY : TabletDoneButtonY;

@@ -2,8 +2,8 @@ namespace Zorvek.Detective.Common;
 
 /// <summary>
 /// The set-up's pointing hand: the lesson card already says each step in the child's language; the hand points at
-/// the on-screen kit's control for it (the card list, a lens, the first dial, the slide, the knob, the shutter, the
-/// lever; a card turned by mistake), at the lesson's tick or at the next button, when the step begins and again after five seconds without
+/// the on-screen kit's control for it (the card list, a lens, the first dial, the slide, the knob's side towards the target, the shutter,
+/// the lever on a locked card to turn; a card turned by mistake), at the lesson's tick or at the next button, when the step begins and again after five seconds without
 /// input. On the real kit those controls are hidden and the card alone says it.
 /// </summary>
 public sealed class DetectiveSetupSteps : Behaviour
@@ -39,13 +39,15 @@ public sealed class DetectiveSetupSteps : Behaviour
         DetectiveTouchDetection? panel = manager?.detectiveDetectionWrapper?.detectiveTouchDetection;
         Component? at = key switch
         {
-            DetectiveTutorialTexts.InsertCard => panel?.cardsDropDown,
+            DetectiveTutorialTexts.InsertCard => DetectiveSearchStep.CardToPick(panel),
             DetectiveTutorialTexts.AttachLens => panel?.zoomToggle,
             DetectiveTutorialTexts.MatchDials => panel?.pattern01Button,
             DetectiveTutorialTexts.SlideToTarget or DetectiveTutorialTexts.SelectCard or DetectiveTutorialTexts.SelectLocked => panel?.camDetectSlider,
-            DetectiveTutorialTexts.KnobToTarget => panel?.increaseButton,
+            // The knob's side towards the target: above the pointer up, below it down.
+            DetectiveTutorialTexts.KnobToTarget => manager?.KnobTargetBelow() == true ? panel?.descreaseButton : panel?.increaseButton,
             DetectiveTutorialTexts.PressCapture => panel?.shutterButton,
-            DetectiveTutorialTexts.SelectLockedAndFlip => panel?.leverButton,
+            // The lever while the pointer is on a locked card still to turn, else the slide that brings it to one.
+            DetectiveTutorialTexts.SelectLockedAndFlip => manager?.OnLockedCardToTurn() == true ? panel?.leverButton : panel?.camDetectSlider,
             // The card turned by mistake until the pointer is on it, then the lever that turns it back.
             DetectiveTutorialTexts.TurnBack => manager?.turnedByMistake is { } card && manager.currCardObj != card.GameObject ? card : panel?.leverButton,
             DetectiveTutorialTexts.TapDone => manager?.lessonParent is { } lesson ? Helper.FindDeepChild(lesson, "DoneButton") : null,

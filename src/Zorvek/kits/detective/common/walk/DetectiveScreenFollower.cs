@@ -34,22 +34,22 @@ public sealed class DetectiveScreenFollower
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int move = 0; move < mostMoves && !over() && clock.Elapsed.TotalSeconds < mostSeconds;)
         {
-            if (step() is not { HandShown: true, Fingertip: { } tip } line || line.Shown.Length == 0)
+            if (step() is not { HandShown: true, Fingertip: { } tip } || shown() is not { Length: > 0 } text)
             {
                 yield return Wait(WaitSeconds);
                 continue;
             }
             move++;
-            Read(line.Shown);
-            yield return follow(line.Shown, tip);
+            Read(text);
+            yield return follow(text, tip);
             yield return Look();
         }
     }
 
-    /// <summary>Says the line once each time it changes ("walk: line TEXT").</summary>
+    /// <summary>Says the line once each time it changes ("walk: line TEXT", a line of two rows on one).</summary>
     public void Read(string line)
     {
-        if (line != last) SetupWalk.Say("line " + line);
+        if (line != last) SetupWalk.Say("line " + line.Replace('\n', ' '));
         last = line;
     }
 

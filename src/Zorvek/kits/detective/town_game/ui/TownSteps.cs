@@ -5,8 +5,8 @@ namespace Zorvek.Detective.GameThree;
 /// <summary>
 /// The town game's steps said on screen. In a house's room: put on a lens a clue still hidden needs, move the
 /// crosshair onto it, put in a card, press the shutter, or wait while a find is shown. In the inspection: point the
-/// lens at a thing the clue rules out, pull the lever, press the tick. The hand points at the on-screen kit's control
-/// or the tick. Nothing shows on the map, at a door, while a kit hint plays or once the house is solved.
+/// lens at a thing the clue rules out, pull the lever, press the tick. The hand points at the on-screen kit's control,
+/// where the thing to find hides, or the tick. Nothing shows on the map, at a door, while a kit hint plays or once the house is solved.
 /// </summary>
 public sealed class TownSteps : Behaviour
 {
@@ -34,8 +34,31 @@ public sealed class TownSteps : Behaviour
         bool waiting = !DetectionManager.AllowDetectionInput || room.clueFoundSequence is not null;
         bool cardFull = LevelManager.Instance?.IsCardBlocked(room.insertedCard) == true;
         DetectiveSearchStep.Step step = DetectiveSearchStep.Next(waiting, lens != CameraLens.None && room.IsLensRequired(lens), onClue, room.insertedCard != Card.None, cardFull);
-        DetectiveSearchStep.Show(line, Panel, step, room.NextLens);
+        // The search's hand points where the thing hides that the lens on shows, not at the slide.
+        if (step == DetectiveSearchStep.Step.Search && HiddenFor(room, lens) is { } hidden) line.ShowOver(DetectiveSearchStep.Text(step), WorldArea(hidden));
+        else DetectiveSearchStep.Show(line, Panel, step, room.NextLens, c => LevelManager.Instance?.IsCardBlocked(c) != true);
     }
+
+    /// <summary>The room's thing still to find that the lens shows, or none.</summary>
+    private static GameObject? HiddenFor(RoomManager room, CameraLens lens)
+    {
+        if (room.GetSolutionPropsCameraBased(lens).FirstOrDefault() is not { propName: { } name }) return null;
+        return room.InteractablesHolder?.Children.FirstOrDefault(c => string.Equals(c.Name, name, StringComparison.OrdinalIgnoreCase) && c.GameObject.ActiveInHierarchy)?.GameObject;
+    }
+
+    /// <summary>A thing of the room as it shows on the screen, through the game's camera: its picture's bounds, else the circle the lens finds it by.</summary>
+    private static Func<Rect?> WorldArea(GameObject thing) => () =>
+    {
+        if (thing.IsDestroyed || !thing.ActiveInHierarchy || GameManager.Instance?.MainCamera is not { } camera) return null;
+        Bounds bounds = thing.GetComponent<SpriteRenderer>()?.Bounds ?? default;
+        if (bounds.Size.X <= 0f || bounds.Size.Y <= 0f)
+        {
+            float radius = (thing.GetComponent<CircleCollider2D>()?.Radius ?? 0.5f) * Math.Max(thing.Transform.LossyScale.X, thing.Transform.LossyScale.Y);
+            bounds = new Bounds(thing.Transform.Position, new Vector3(2f * radius, 2f * radius, 0f));
+        }
+        Vector3 a = camera.WorldToScreenPoint(bounds.Min), b = camera.WorldToScreenPoint(bounds.Max);
+        return Rect.FromMinMax(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    };
 
     /// <summary>
     /// A card crossed out that the clue does not rule out (the answer, which every line keeps, or one the line does not

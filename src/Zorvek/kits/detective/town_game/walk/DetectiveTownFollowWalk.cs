@@ -6,8 +6,8 @@ namespace Zorvek.Detective.GameThree;
 /// <summary>
 /// The town game's first house played in the window by a child who does what the screen says, on the on-screen kit
 /// with the real mouse: from the map's first house on, it reads only the step line drawn and where the drawn hand's
-/// fingertip is, clicks what lies under the fingertip, drags the crosshair onto it, sweeps the room while the line
-/// asks to search and tries the cards in turn when one is asked for. It never reads the house's solution.
+/// fingertip is, clicks what lies under the fingertip, drags the crosshair onto it (where the thing to find hides
+/// while the line asks to search) and tries the cards in turn when one is asked for. It never reads the house's solution.
 /// "walk: line TEXT" for each new line read, "walk: level won" or "walk: not won" at its end.
 /// </summary>
 public sealed class DetectiveTownFollowWalk : Behaviour
@@ -42,7 +42,9 @@ public sealed class DetectiveTownFollowWalk : Behaviour
 
     private IEnumerator Follow(string shown, Vector2 tip)
     {
-        if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Search)) yield return hands.Sweep(shown, 0f);
+        // The hand shows where the thing hides: the crosshair goes there; only without it is the room swept.
+        if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Search))
+            yield return hands.OnControl(tip) ? hands.Sweep(shown, 0f) : hands.DragLensTo(tip);
         else if (shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.Card) || shown == DetectiveSearchStep.Text(DetectiveSearchStep.Step.CardFull)) yield return hands.ChooseCard(tip);
         else if (shown == Text(DetectiveGameThreeTexts.StepPoint) || shown == Text(DetectiveGameThreeTexts.StepNotThis)
             || (shown == Text(DetectiveGameThreeTexts.StepTurnBack) && !hands.OnControl(tip))) yield return hands.DragLensTo(tip);
