@@ -27,7 +27,7 @@ using TruckLevel = Zorvek.Coding.GameTwo.TruckLevelDescription;
 /// What the level and data files of the games whose types carry no rules of their own must hold, field by field:
 /// <see cref="LevelFile"/> reads them with these as if the fields were marked, the content build and the games alike.
 /// </summary>
-public static class LevelRules
+public static partial class LevelRules
 {
     private static readonly Dictionary<(Type, string), LevelFieldAttribute> Rules = new()
     {
@@ -66,11 +66,25 @@ public static class LevelRules
         },
         [(typeof(DellowLevel), nameof(DellowLevel.levelNo))] = new() { Required = true, Min = 1, Max = 100 },
         [(typeof(DellowLevel), nameof(DellowLevel.nodes))] = new() { Required = true, Count = 13 },
+        // A node of a note that is no key is left off the level, a figure the story has no skeleton for cannot be built.
+        [(typeof(DellowLevel.NodeEntry), nameof(DellowLevel.NodeEntry.note))] = new() { Required = true, OneOf = string.Join("|", DivizeRarur.PianoConstants.Notes) },
+        [(typeof(DellowLevel.NodeEntry), nameof(DellowLevel.NodeEntry.skin))] = new()
+        {
+            OneOf = string.Join("|", Enumerable.Range(0, DivizeRarur.PianoConstants.KeyCount).Select(DellowPiano.DellowTemplates.SkinOf)),
+        },
+        [(typeof(DellowLevel.NodeEntry), nameof(DellowLevel.NodeEntry.character))] = new() { OneOf = string.Join("|", DellowPiano.DellowCharacterTable.Figures) },
+        [(typeof(DellowLevel.Line), nameof(DellowLevel.Line.character))] = new() { OneOf = string.Join("|", DellowPiano.DellowCharacterTable.Figures) },
+        [(typeof(DellowLevel.Line), nameof(DellowLevel.Line.startState))] = new() { OneOf = string.Join("|", Enum.GetNames<DellowPiano.PianoCharacter.State>()) },
+        [(typeof(DellowLevel.Line), nameof(DellowLevel.Line.finishedState))] = new() { OneOf = string.Join("|", Enum.GetNames<DellowPiano.PianoCharacter.State>()) },
+        [(typeof(DellowLevel.Walk), nameof(DellowLevel.Walk.character))] = new() { OneOf = string.Join("|", DellowPiano.DellowCharacterTable.Figures) },
 
         [(typeof(WaterfallLevelDescription), "children")] = new() { Required = true },
         [(typeof(WaterfallLevelDescription.Node), "kind")] = new() { Required = true, OneOf = "view|island|plane|waterfall|target|animal|playarea" },
         [(typeof(WaterfallLevelDescription.Node), "hits")] = new() { Min = 1, Max = 99 },
         [(typeof(WaterfallLevelDescription.Node), "position")] = new() { Count = 3, Min = -100, Max = 100 },
+        [(typeof(WaterfallLevelDescription.Node), "points")] = new() { ItemCount = 3 },
+        [(typeof(WaterfallLevelDescription.Node), "paths")] = new() { ItemCount = 3 },
+        [(typeof(WaterfallLevelDescription.Node), "camera")] = new() { Count = 3 },
 
         [(typeof(Zorvek.Animals.Animals1.LevelModel), nameof(Zorvek.Animals.Animals1.LevelModel.levelId))] = new() { Required = true, Min = 1, Max = 4 },
         [(typeof(Zorvek.Animals.Animals1.LevelModel), nameof(Zorvek.Animals.Animals1.LevelModel.animalDatas))] = new() { Required = true },
@@ -88,8 +102,14 @@ public static class LevelRules
 
         [(typeof(Zorvek.Count.Melka.ProgressionSettings), nameof(Zorvek.Count.Melka.ProgressionSettings.levelSequences))] = new() { Required = true },
         [(typeof(Zorvek.Count.Melka.LevelSequence), nameof(Zorvek.Count.Melka.LevelSequence.levelId))] = new() { Required = true, Min = 1, Max = 100 },
-        [(typeof(Zorvek.Count.Melka.LevelSequence), nameof(Zorvek.Count.Melka.LevelSequence.key))] = new() { Required = true },
+        // A sequence plays the level template of its key: a key the game has no template of builds no level.
+        [(typeof(Zorvek.Count.Melka.LevelSequence), nameof(Zorvek.Count.Melka.LevelSequence.key))] = new()
+        {
+            Required = true,
+            OneOf = string.Join("|", typeof(Zorvek.Count.Melka.GameConstants).GetFields().Where(f => f.IsLiteral && f.Name.Contains("Game")).Select(f => (string)f.GetRawConstantValue()!)),
+        },
         [(typeof(Zorvek.Count.Melka.LevelSequence), nameof(Zorvek.Count.Melka.LevelSequence.levels))] = new() { Required = true, Min = 1, Max = 20 },
+        // The sub-formats are checked by the content build against the question engine's formats, which it ships beside them.
         [(typeof(Zorvek.Count.Melka.LevelSequence), nameof(Zorvek.Count.Melka.LevelSequence.subFormats))] = new() { Required = true },
 
         [(typeof(Zorvek.Glyphet.CrossWord.CrossWordData), nameof(Zorvek.Glyphet.CrossWord.CrossWordData.letters))] = new() { Required = true },
@@ -123,11 +143,15 @@ public static class LevelRules
         [(typeof(FrogLevelFile), nameof(FrogLevelFile.catchRadius))] = new() { Min = 1, Max = PondReach },
         [(typeof(FrogLevelFile), nameof(FrogLevelFile.flies))] = new() { Required = true },
         [(typeof(FrogLevelFile), nameof(FrogLevelFile.solution))] = new() { Required = true, Min = 0, Max = 24 },
-        [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.cell))] = new() { Min = -1, Max = 24 },
-        [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.offset))] = new() { Count = 2, Min = -PondReach, Max = PondReach },
+        [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.cell))] = new() { Required = true, Min = -1, Max = 24 },
+        [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.offset))] = new() { Required = true, Count = 2, Min = -PondReach, Max = PondReach },
         [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.waypoints))] = new() { ItemCount = 2, Min = -PondReach, Max = PondReach },
         [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.camo))] = new() { ItemCount = 2, Min = -PondReach, Max = PondReach },
         [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.wait))] = new() { Min = 0, Max = 60 },
+        // A fly of a kind the pond has none of is read as a basic fly, and one without its place sits at the pond's middle.
+        [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.type))] = new() { Required = true, OneOf = string.Join("|", Enum.GetNames<FlyType>()) },
+        [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.at))] = new() { Required = true },
+        [(typeof(FrogLevelFile.Fruit), nameof(FrogLevelFile.Fruit.at))] = new() { Required = true },
         [(typeof(FrogLevelFile.Fruit), nameof(FrogLevelFile.Fruit.flies))] = new() { Min = 0, Max = 99 },
 
         [(typeof(TruckLevel), nameof(TruckLevel.rows))] = new() { Required = true },
@@ -174,11 +198,12 @@ public static class LevelRules
         foreach (Type layout in Zorvek.Animals.Quillon.LevelManager.LayoutTypes)
         {
             foreach (System.Reflection.FieldInfo field in layout.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
-                Rules[(layout, field.Name)] = new() { Required = true, MinCount = 0 };
+                Rules[(layout, field.Name)] = new() { Required = true };
             Rules[(layout, "slotX")] = new() { Required = true, Count = 4, Min = -100, Max = 100 };
             Rules[(layout, "slotY")] = new() { Required = true, Min = -100, Max = 100 };
         }
         Ranges();
+        LeftOutOrEmpty();
     }
 
     /// <summary>
@@ -358,11 +383,7 @@ public static class LevelRules
     }
 
     // A bound on a field, kept with whatever else its rule says (required, a list's size).
-    private static void Bound<T>(string field, double min, double max)
-    {
-        if (!Rules.TryGetValue((typeof(T), field), out LevelFieldAttribute? rule)) Rules[(typeof(T), field)] = rule = new();
-        (rule.Min, rule.Max) = (min, max);
-    }
+    private static void Bound<T>(string field, double min, double max) => (RuleFor<T>(field).Min, RuleFor<T>(field).Max) = (min, max);
 
     // A farm mini-game's table: its difficulties, each with its range of levels done and its level data.
     private static void Completion<T>() where T : new()

@@ -11,12 +11,13 @@ public sealed class PhysicsLevelDescription : ICheckedLevelFile
 {
     public const string AssetSuffix = "_level";
 
-    public string name = "";
+    // A label for whoever edits the levels: the game finds a level by its file and never reads this.
+    [LevelField(Optional = true)] public string name = "";
     [LevelField(Required = true, Count = 2, Min = -100, Max = 100)] public float[] character = [0f, 3f];
     [LevelField(Required = true, Count = 2, Min = -100, Max = 100)] public float[] start = [0f, 0f];
     [LevelField(Required = true, Count = 2, Min = -100, Max = 100)] public float[] box = [4f, 0f];
     [LevelField(Required = true, ItemCount = 4, Min = -100, Max = 100)] public List<float[]> ground = new();
-    [LevelField(ItemCount = 4, Min = -100, Max = 100)] public List<float[]> deadly = new();
+    [LevelField(Optional = true, MinCount = 0, ItemCount = 4, Min = -100, Max = 100)] public List<float[]> deadly = new();
     public List<EnemyDescription> enemies = new();
     public List<BaitDescription> baits = new();
     public List<GeneratorDescription> generators = new();
