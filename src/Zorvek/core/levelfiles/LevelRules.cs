@@ -88,6 +88,8 @@ public static partial class LevelRules
 
         [(typeof(Zorvek.Animals.Animals1.LevelModel), nameof(Zorvek.Animals.Animals1.LevelModel.levelId))] = new() { Required = true, Min = 1, Max = 4 },
         [(typeof(Zorvek.Animals.Animals1.LevelModel), nameof(Zorvek.Animals.Animals1.LevelModel.animalDatas))] = new() { Required = true },
+        // A stop of a mode the tour has none of plays as no mode at all: no fog, torch or hop, no family.
+        [(typeof(Zorvek.Animals.Animals1.LevelAnimalData), nameof(Zorvek.Animals.Animals1.LevelAnimalData.mode))] = new() { OneOf = "Normal|Family|Fog|Movement|Torch" },
 
         [(typeof(CowLevel), nameof(CowLevel.noOfObjectsToCollect))] = new() { Required = true, Min = 1, Max = 100 },
         [(typeof(CowLevel), nameof(CowLevel.timeIntervalBetweenTwoFallingItem))] = new() { Min = 0.1, Max = 60 },
@@ -202,6 +204,8 @@ public static partial class LevelRules
             Rules[(layout, "slotX")] = new() { Required = true, Count = 4, Min = -100, Max = 100 };
             Rules[(layout, "slotY")] = new() { Required = true, Min = -100, Max = 100 };
         }
+        // Per lane of a tutorial wave: what floats down it, or "" for a gap.
+        RuleFor<Story.CrocodileLevelDescription>(nameof(Story.CrocodileLevelDescription.tutorialWaves)).OneOf = "|log|rock|" + Story.CrocodileLevelDescription.Marker;
         Ranges();
         LeftOutOrEmpty();
     }

@@ -123,7 +123,8 @@ public sealed class DellowLevelDescription : ICheckedLevelFile
     /// </summary>
     public IEnumerable<(string Field, string Reason)> Problems()
     {
-        DellowSongFile? read = LevelFile.Read<DellowSongFile>(SongJson, "song", out LevelFileProblem? problem);
+        // Read whole wherever the level is read: the song is no file of its own the content build would read.
+        DellowSongFile? read = LevelFile.ReadWhole(SongJson, typeof(DellowSongFile), "song", out LevelFileProblem? problem) as DellowSongFile;
         if (read is null)
         {
             yield return (problem!.Field.Length == 0 ? "song" : "song." + problem.Field, problem.Reason);
