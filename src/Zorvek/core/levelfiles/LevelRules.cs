@@ -42,12 +42,15 @@ public static partial class LevelRules
         [(typeof(CatLevelsFile), nameof(CatLevelsFile.grade2))] = new() { Required = true },
         [(typeof(CatLevelsFile), nameof(CatLevelsFile.successVOS))] = new() { Required = true },
         [(typeof(CatLevelData), nameof(CatLevelData.levelWord))] = new() { Required = true },
-        [(typeof(CatLevelData), nameof(CatLevelData.levelIndex))] = new() { Min = 0, Max = 99 },
-        [(typeof(CatLevelData), nameof(CatLevelData.difficultyByGrade))] = new() { Min = 0, Max = 10 },
+        // A level's place in its list and its difficulty for each grade, by which the game draws it for the child's grade.
+        [(typeof(CatLevelData), nameof(CatLevelData.levelIndex))] = new() { Required = true, Min = 0, Max = 99 },
+        [(typeof(CatLevelData), nameof(CatLevelData.difficultyByGrade))] = new() { Required = true, Min = 0, Max = 10 },
 
         [(typeof(DetectiveLevel), nameof(DetectiveLevel.levelType))] = new() { Required = true },
         [(typeof(Zorvek.Detective.GameTwo.HiddenObjectLevelData), nameof(Zorvek.Detective.GameTwo.HiddenObjectLevelData.HiddenItems))] = new() { Required = true },
         [(typeof(Zorvek.Detective.GameTwo.HiddenObjectLevelData), nameof(Zorvek.Detective.GameTwo.HiddenObjectLevelData.DeductionRoom))] = new() { Required = true },
+        // Each stage of the deduction rules out items of the board: one without its list rules out nothing and stalls there.
+        [(typeof(Zorvek.Detective.GameTwo.DeductionRoomStage), nameof(Zorvek.Detective.GameTwo.DeductionRoomStage.RuledOut))] = new() { Required = true },
 
         [(typeof(FarmLevel), nameof(FarmLevel.startDialogues))] = new() { Required = true },
         [(typeof(FarmLevel), nameof(FarmLevel.miniGameData))] = new() { Required = true },
@@ -88,6 +91,8 @@ public static partial class LevelRules
 
         [(typeof(Zorvek.Animals.Animals1.LevelModel), nameof(Zorvek.Animals.Animals1.LevelModel.levelId))] = new() { Required = true, Min = 1, Max = 4 },
         [(typeof(Zorvek.Animals.Animals1.LevelModel), nameof(Zorvek.Animals.Animals1.LevelModel.animalDatas))] = new() { Required = true },
+        // The trees a stop's animal hides behind, by number: a stop with none hides its animal nowhere.
+        [(typeof(Tour.LevelAnimalData), nameof(Tour.LevelAnimalData.slots))] = new() { Required = true },
         // A stop of a mode the tour has none of plays as no mode at all: no fog, torch or hop, no family.
         [(typeof(Zorvek.Animals.Animals1.LevelAnimalData), nameof(Zorvek.Animals.Animals1.LevelAnimalData.mode))] = new() { OneOf = "Normal|Family|Fog|Movement|Torch" },
 
@@ -137,6 +142,7 @@ public static partial class LevelRules
 
         [(typeof(TownLevel), nameof(TownLevel.levelID))] = new() { Required = true, Min = 1, Max = 10 },
         [(typeof(TownLevel), nameof(TownLevel.rooms))] = new() { Required = true },
+        [(typeof(TownRoom), nameof(TownRoom.props))] = new() { Required = true },
         [(typeof(TownRoom), nameof(TownRoom.roomId))] = new() { Required = true, Min = 1, Max = 20 },
         [(typeof(TownRoom), nameof(TownRoom.prefabName))] = new() { Required = true },
 
@@ -169,11 +175,12 @@ public static partial class LevelRules
         [(typeof(Zorvek.AlphaFish.FishLevelsFile), nameof(Zorvek.AlphaFish.FishLevelsFile.preKtoGrade1))] = new() { Required = true },
         [(typeof(Zorvek.AlphaFish.FishLevelsFile), nameof(Zorvek.AlphaFish.FishLevelsFile.grade2))] = new() { Required = true },
         [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.levelWord))] = new() { Required = true },
-        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.levelIndex))] = new() { Min = 0, Max = 99 },
-        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.difficultyByGrade))] = new() { Min = 0, Max = 10 },
+        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.levelIndex))] = new() { Required = true, Min = 0, Max = 99 },
+        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.difficultyByGrade))] = new() { Required = true, Min = 0, Max = 10 },
 
         [(typeof(Zorvek.Coding.GameOne.ZC1LevelDescription), nameof(Zorvek.Coding.GameOne.ZC1LevelDescription.level))] = new() { Required = true, Min = 0, Max = 99 },
         [(typeof(Zorvek.Coding.GameOne.ZC1LevelDescription), nameof(Zorvek.Coding.GameOne.ZC1LevelDescription.rows))] = new() { Required = true },
+        [(typeof(Zorvek.Coding.GameOne.ZC1LevelDescription), nameof(Zorvek.Coding.GameOne.ZC1LevelDescription.slots))] = new() { Required = true },
 
         [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.grade))] = new() { Required = true, Min = 1, Max = 2 },
         [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.caseName))] = new()
@@ -181,6 +188,9 @@ public static partial class LevelRules
             Required = true, OneOf = string.Join("|", Enum.GetNames<Zorvek.Glyphet.Detective.CaseName>()),
         },
         [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.sceneDatas))] = new() { Required = true },
+        // A room without things to find, or a case without suspects, plays to its stamp a clue short.
+        [(typeof(Zorvek.Glyphet.Detective.SceneHashData), nameof(Zorvek.Glyphet.Detective.SceneHashData.findableDatas))] = new() { Required = true },
+        [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.suspectsInCase))] = new() { Required = true },
 
         [(typeof(Zorvek.Animals.Quillon.GameLevelData), nameof(Zorvek.Animals.Quillon.GameLevelData.levelInfo))] = new() { Required = true },
         [(typeof(Zorvek.Animals.Quillon.GameLevel.LevelInfo), nameof(Zorvek.Animals.Quillon.GameLevel.LevelInfo.levelNo))] = new() { Required = true, Min = 1, Max = 6 },

@@ -23,7 +23,7 @@ public sealed class PhysicsLevelDescription : ICheckedLevelFile
     public List<GeneratorDescription> generators = new();
     public List<PieceDescription> pieces = new();
     public List<TutorialStep> tutorial = new();
-    [LevelField(ItemCount = 2, Min = 0, Max = 20)] public List<int[]> solution = new();
+    [LevelField(Required = true, ItemCount = 2, Min = 0, Max = 20)] public List<int[]> solution = new();
 
     /// <summary>The level's data file as the game reads it, or null with the reason (logged once).</summary>
     public static PhysicsLevelDescription? Read(string? text, string file) => LevelFile.ReadLogged<PhysicsLevelDescription>(text, file);
