@@ -222,6 +222,65 @@ public sealed class LevelFileCheckTests : IDisposable
     public void AFieldTheGameNeedsLeftOutOrANumberItCannotPlayStopsTheBuildNamingTheFileAndField(string game, string file, string where, string value,
         string message) => EveryKitsLevelFileCutOrWithAWrongTypeAMissingFieldOrAValueOutOfRangeStopsTheBuild(game, file, where, value, message);
 
+    public static TheoryData<string, string, string, string, string> NeededToPlayALevel() => new()
+    {
+        // game folder, file, the field removed (no value) or set (the JSON value), the message after the file's name.
+        // A field removed, a list emptied, a name no piece or kind of the game has, the piano story's song.
+        { "cat", "cat_levels.json", "preKtoGrade1[0].difficultyByGrade", "", "\"preKtoGrade1[0].difficultyByGrade\": is missing" },
+        { "fish", "fish_levels.json", "grade2[7].levelIndex", "", "\"grade2[7].levelIndex\": is missing" },
+        { "fish", "fish_levels.json", "preKtoGrade1[0].difficultyByGrade", "[]", "\"preKtoGrade1[0].difficultyByGrade\": is empty" },
+        { "detective", "detective_cases.json", "Items[0].sceneDatas[0].findableDatas", "[]", "\"Items[0].sceneDatas[0].findableDatas\": is empty" },
+        { "detective", "detective_cases.json", "Items[0].suspectsInCase", "[]", "\"Items[0].suspectsInCase\": is empty" },
+        { "detective", "detective_cases.json", "Items[0].caseCulprit", "\"Zebra\"", "\"Items[0].caseCulprit\": \"Zebra\" is none of the case's suspects (Racoon, Bunny, Mouse)" },
+        { "detective_game_two", "Det2LevelHash_1.json", "DeductionRoom.Stages[1].RuledOut", "", "\"DeductionRoom.Stages[1].RuledOut\": is missing" },
+        { "detective_game_two", "Det2LevelHash_1.json", "DeductionRoom.Stages[0].RuledOut[0]", "\"det2_l1_hat\"",
+            "\"DeductionRoom.Stages[0].RuledOut[0]\": \"det2_l1_hat\" is not on the deduction board" },
+        { "detective_game_three", "LevelHash_1.json", "rooms[1].props", "[]", "\"rooms[1].props\": is empty" },
+        { "detective_game_three", "LevelHash_1.json", "rooms[0].props[0].propName", "\"Anvil\"", "\"rooms[0].props[0].propName\": \"Anvil\" is no prop of the room Det3_Room_Kitchen" },
+        { "detective_game_one", "Det1CaseDataHash_1.json", "suspectDatas[0].suspectId", "", "\"suspectDatas[0].suspectId\": is missing" },
+        { "physics_prototype", "A1_level.json", "solution", "", "\"solution\": is missing" },
+        { "gears", "gears_v2_robot_level.json", "solution[0]", "[]", "\"solution[0]\": is empty" },
+        { "waterfall", "waterfall_level_1.json", "children[4].position", "", "\"children[4].position\": is missing, which a target is built from" },
+        { "waterfall", "waterfall_level_1.json", "children[4].name", "\"Target 9\"", "\"children[4].name\": \"Target 9\" is not \"Target 1\", the name the level finds its target number 1 by" },
+        { "zorvek_animals_1", "Level_1.json", "animalDatas[0].slots", "[]", "\"animalDatas[0].slots\": is empty" },
+        { "zorvek_animals_1", "Level_1.json", "animalDatas[0].mode", "\"Night\"", "\"animalDatas[0].mode\": \"Night\" is none of Normal, Family, Fog, Movement, Torch" },
+        { "zorvek_coding_game_1", "ZC1Levels.json", "Items[0].slots", "[]", "\"Items[0].slots\": is empty" },
+        { "zorvek_coding_game_1", "ZC1Levels.json", "Items[0].slots[0]", "\"Fly:4\"", "\"Items[0].slots[0]\": \"Fly:4\" is no tile (Left, Right, Up, Down, JumpLeft, JumpRight, or Break)" },
+        { "zorvek_coding_game_3", "zc3-level1.json", "slots[0]", "\"Break Laser\"", "\"slots[0]\": \"Break Laser\" is no knob action (Break Jetpack, Siren, Push)" },
+        { "zorvek_coding_game_4", "zc4-level1.json", "rows[0]", "\"SoQE\"", "\"rows[0]\": 'Q' is no cell (one of \"oSEs#jC~.RPYG\")" },
+        { "zorvek_coding_game_4", "zc4-level1.json", "slots[1]", "\"Rightt\"", "\"slots[1]\": \"Rightt\" is no tile (Left, Right, Up, Down, JumpLeft, JumpRight, or Break)" },
+        { "zorvek_coding_game_2", "Coding2Level1_grid.json", "legend.#", "\"Highway\"", "\"legend.#\": \"Highway\" is no piece of the road" },
+        { "zorvek_coding_game_2", "Coding2Level1_grid.json", "legend.F", "", "\"rows[0]\": 'F' has no name in the legend" },
+        { "melka", "MelkaProgression.json", "levelSequences[0].subFormats[0]", "\"subformat_999\"", "\"levelSequences[0].subFormats[0]\": \"subformat_999\" is no sub-format of the question engine's formats" },
+        { "frog/levels", "FrogHexRoot1.json", "flies[0].type", "\"Dragonfly\"", "\"flies[0].type\": \"Dragonfly\" is none of Basic, EnlargeTongue, ShrinkTounge, Camouflage, Fat" },
+        { "crossword", "levels.json", "Items[0].wordDirection", "", "\"Items[0].wordDirection\": is missing" },
+        { "caveman", "words.json", "Items[0].difficulty", "", "\"Items[0].difficulty\": is missing" },
+        { "mg_letters_mini_3", "LevelHash.json", "[0].wordBucket_1[0].sprite", "", "\"[0].wordBucket_1[0].sprite\": is missing" },
+        { "farm_lm", "FarmLM_Level1.json", "miniGameData.targetItemsType", "[]", "\"miniGameData.targetItemsType\": is empty" },
+        { "zorvekanimalslm", "animal_data.json", "Items[0].animalSpeed", "", "\"Items[0].animalSpeed\": is missing" },
+        { "zorvek_animals_quillon", "ZA2_Level_2_layout.json", "heights.Rhino", "", "\"heights.Rhino\": is missing" },
+        { "zorvek_animals_quillon", "ZA2_Level_1_data.json", "levelInfo.tasks", "[]", "\"levelInfo.tasks\": is empty" },
+        // The piano story's song: a gap no track shows, a song or its spoken frame left out, a key with no node, a note no key.
+        { "dellow_tunes", "dellow_level_1.json", "song.SongSections[0][1].GapAfterChord", "999999999", "\"song.SongSections[0][1].GapAfterChord\": 999999999 is out of range 0..8" },
+        { "dellow_tunes", "dellow_level_1.json", "song.SongSections[0][1].ChordLength", "", "\"song.SongSections[0][1].ChordLength\": is missing" },
+        { "dellow_tunes", "dellow_level_1.json", "song", "", "\"song\": is missing" },
+        { "dellow_tunes", "dellow_level_1.json", "song.Sequences", "[]", "\"song.Sequences\": is empty" },
+        { "dellow_tunes", "dellow_level_1.json", "song.SongSections[0][0].Chord[0]", "\"H\"", "\"song.SongSections[0][0].Chord[0]\": \"H\" is no key with a node on the level" },
+        { "dellow_tunes", "dellow_level_6.json", "song.PopDatas[0].PopType", "\"Green\"", "\"song.PopDatas[0].PopType\": expected one of None, Purple, Blue, Yellow, found a text" },
+        { "dellow_tunes", "dellow_level_1.json", "nodes[0].note", "\"c\"", "\"nodes[0].note\": \"c\" is none of C, C#, D, D#, E, F, F#, G, G#, A, A#, B, C1" },
+    };
+
+    /// <summary>A field, list or name a game needs to play a level, damaged in one kind of file after another.</summary>
+    [Theory]
+    [MemberData(nameof(NeededToPlayALevel))]
+    public void AFieldAListOrANameAGameNeedsToPlayALevelDamagedStopsTheBuildNamingTheFileAndField(string game, string file, string where, string value,
+        string message)
+    {
+        // The counting game's sub-formats are those of the question engine's formats, shipped beside it.
+        if (game == "melka") CopyGame("QuestionGenerationData");
+        EveryKitsLevelFileCutOrWithAWrongTypeAMissingFieldOrAValueOutOfRangeStopsTheBuild(game, file, where, value, message);
+    }
+
     /// <summary>The file with the field at the path ("a[0].b") set to the JSON value, or removed when it is empty.</summary>
     private static string Damaged(string text, string where, string value)
     {

@@ -172,14 +172,21 @@ public sealed partial class DamagedLevelAtPlayTests
         Assert.Null(bench.View);
     }
 
-    private static void LettersDetective()
+    // A case of a grade the game does not have, or case 1's first room without its things to find (which the reading
+    // once let the case play to its stamp a clue short).
+    private static void LettersDetective(string text)
     {
-        // A case of a grade the game does not have.
-        string text = Damaged("detective", "detective_cases.json", "\"grade\": 2,", "\"grade\": 5,");
         using var rig = new kits.letters.detective.DetectiveRig(beforeLoad: () => Zorvek.Glyphet.Detective.DetectiveAssets.CaseFileText = () => text);
         // The file is checked on a worker: the card comes the first frame after it is done.
         Assert.True(Zorvek.Tests.framework.WorkerStepping.StepUntilWorkersDone(rig.Host, PopupShown), "no popup");
         Popup(leadsHome: true);
+    }
+
+    private static string FirstRoomEmptied()
+    {
+        System.Text.Json.Nodes.JsonNode root = System.Text.Json.Nodes.JsonNode.Parse(Original("detective", "detective_cases.json"))!;
+        root["Items"]![0]!["sceneDatas"]![0]!["findableDatas"] = new System.Text.Json.Nodes.JsonArray();
+        return root.ToJsonString();
     }
 
     private static void Caveman()

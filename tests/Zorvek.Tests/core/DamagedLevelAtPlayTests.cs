@@ -43,6 +43,7 @@ public sealed partial class DamagedLevelAtPlayTests
     [InlineData("fish")]
     [InlineData("coding game one")]
     [InlineData("letters detective")]
+    [InlineData("letters detective, a room emptied")]
     [InlineData("caveman")]
     [InlineData("melka")]
     public void TheGameSaysTheLevelCannotBePlayedAndStaysOnItsMapOrLeadsHome(string game)
@@ -59,7 +60,8 @@ public sealed partial class DamagedLevelAtPlayTests
             case "truck": Truck(); break;
             case "fish": Fish(); break;
             case "coding game one": CodingGameOne(); break;
-            case "letters detective": LettersDetective(); break;
+            case "letters detective": LettersDetective(Damaged("detective", "detective_cases.json", "\"grade\": 2,", "\"grade\": 5,")); break;
+            case "letters detective, a room emptied": LettersDetective(FirstRoomEmptied()); break;
             case "caveman": Caveman(); break;
             case "melka": Melka(); break;
             case "coding game four": CodingGameFour(); break;

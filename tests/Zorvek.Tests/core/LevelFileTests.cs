@@ -5,7 +5,7 @@ namespace Zorvek.Tests.core;
 /// <summary>The strict reading of level files, on the smallest physics level: bounds on both sides, kinds, nulls, names.</summary>
 public sealed class LevelFileTests
 {
-    private const string Base = "\"character\": [0, 1], \"start\": [0, 0], \"box\": [4, 0], \"ground\": [[-1, 0, 5, 0]]";
+    private const string Base = "\"character\": [0, 1], \"start\": [0, 0], \"box\": [4, 0], \"ground\": [[-1, 0, 5, 0]], \"solution\": [[0, 0]]";
 
     [Theory]
     [InlineData("", null)]

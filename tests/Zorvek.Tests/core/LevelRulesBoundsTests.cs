@@ -344,15 +344,50 @@ public sealed class LevelRulesBoundsTests
         : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) ? Leaf(type.GetGenericArguments()[1])
         : Nullable.GetUnderlyingType(type) ?? type;
 
-    /// <summary>A record with every required field holding what its rule allows, and the given fields as given.</summary>
+    /// <summary>
+    /// The fields of the kinds whose files hold together by rules of their own (a start on the grid, a name the game
+    /// finds a piece by, a culprit among the suspects), as a file that keeps them would hold them.
+    /// </summary>
+    private static IEnumerable<(string Field, string Json)> HoldingTogether(Type type)
+    {
+        string Texts(params string[] texts) => JsonSerializer.Serialize(texts);
+        if (type == typeof(DellowPiano.DellowLevelDescription))
+        {
+            yield return ("nodes", "[" + string.Join(", ", DivizeRarur.PianoConstants.Notes.Select(n =>
+                Record(typeof(DellowPiano.DellowLevelDescription.NodeEntry), ("note", JsonSerializer.Serialize(n)), ("skin", JsonSerializer.Serialize("note_" + n))))) + "]");
+            yield return ("song", "{\"SongId\": \"s\", \"Sequences\": [{}], \"SongSections\": [[{\"Chord\": [\"C\"], \"ChordLength\": 1, \"GapAfterChord\": 0}]]}");
+        }
+        // Ten slots, so that a loop at either bound of its numbers lies within the program.
+        if (type == typeof(Zorvek.Coding.GameFour.CG4LevelDescription))
+            foreach ((string, string) field in new[] { ("rows", Texts("SE")), ("slots", Texts(Enumerable.Repeat("Right", 10).ToArray())) }) yield return field;
+        if (type == typeof(Zorvek.Coding.GameOne.ZC1LevelDescription))
+            foreach ((string, string) field in new[] { ("rows", Texts("A*")), ("slots", Texts("Right")), ("loop", "\"\"") }) yield return field;
+        if (type == typeof(Zorvek.Coding.GameTwo.TruckLevelDescription))
+        {
+            yield return ("rows", Texts("SF"));
+            yield return ("legend", "{\"S\": \"Start\", \"F\": \"EndFlag\"}");
+            yield return ("solution", "{\"slots\": [\"Up\"], \"loop\": [-1, -1, -1]}");
+        }
+        if (type == typeof(Zorvek.Catapult.Waterfall.WaterfallLevelDescription))
+            yield return ("children", "[{\"name\": \"Level View Camera Position\", \"kind\": \"view\", \"position\": [0, 0, 0]}]");
+        if (type == typeof(Zorvek.Glyphet.Detective.CaseHashData))
+        {
+            yield return ("sceneDatas", "[" + Record(typeof(Zorvek.Glyphet.Detective.SceneHashData), ("sceneName", "\"attic\"")) + "]");
+            yield return ("suspectsInCase", Texts("Cat"));
+            yield return ("caseCulprit", "\"Cat\"");
+        }
+    }
+
+    /// <summary>A record with every field it may not leave out holding what its rule allows, and the given fields as given.</summary>
     private static string Record(Type type, params (string Field, string Json)[] given)
     {
+        given = [.. given, .. HoldingTogether(type).Where(h => given.All(g => g.Field != h.Field))];
         var fields = new List<string>();
         foreach (LevelFile.Member member in LevelFile.Members(type))
         {
             LevelFieldAttribute? rule = LevelFile.RuleOf(type, member);
             string? json = given.FirstOrDefault(g => g.Field == member.Name).Json;
-            if (json is null && rule is { Required: true }) json = Json(member.Type, rule, null);
+            if (json is null && !LevelFile.MayBeLeftOut(type, member)) json = Json(member.Type, rule, null);
             if (json is not null) fields.Add(JsonSerializer.Serialize(member.Name) + ": " + json);
         }
         return "{" + string.Join(", ", fields) + "}";
@@ -370,8 +405,10 @@ public sealed class LevelRulesBoundsTests
         if (type == typeof(JsonElement)) return "{}";
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
         {
+            // A map keyed by an enumeration holds every one of its names, as the games' maps of animals do.
             Type key = type.GetGenericArguments()[0];
-            return $"{{{JsonSerializer.Serialize(key.IsEnum ? Enum.GetNames(key)[0] : "a")}: {Json(type.GetGenericArguments()[1], rule, number)}}}";
+            string value = Json(type.GetGenericArguments()[1], rule, number);
+            return "{" + string.Join(", ", (key.IsEnum ? Enum.GetNames(key) : ["a"]).Select(k => JsonSerializer.Serialize(k) + ": " + value)) + "}";
         }
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
         {

@@ -10,8 +10,9 @@ using StoryLevels = Zorvek.Animals.Quillon.LevelManager;
 namespace Zorvek.ContentBuilder;
 
 /// <summary>
-/// Reads every level and data file of the games that build their levels from files, with the same strict reading
-/// the games use, and checks that every level the games list has its file. Each failure is a build error naming
+/// Reads every level and data file of the games that build their levels from files whole (the games' strict reading,
+/// with every field and list the format has), checks that every level the games list has its file and that the names
+/// a file takes from another (a room's layout, a question's sub-format) are there. Each failure is a build error naming
 /// the file, the field and the reason, so a file the game could not build never ships.
 /// </summary>
 public sealed class LevelFileCheck(string contentFolder)
@@ -77,11 +78,13 @@ public sealed class LevelFileCheck(string contentFolder)
             foreach (string path in Directory.GetFiles(dir, pattern).Order(StringComparer.Ordinal))
             {
                 string file = folder + "/" + Path.GetFileName(path);
-                if (LevelFile.Read(File.ReadAllText(path), type, file, out LevelFileProblem? problem) is { } value) read[file] = value;
+                if (LevelFile.ReadWhole(File.ReadAllText(path), type, file, out LevelFileProblem? problem) is { } value) read[file] = value;
                 else problems.Add(problem!);
             }
         }
         problems.AddRange(MissingLevels(read));
+        problems.AddRange(UnknownSubFormats(read));
+        problems.AddRange(UnknownTownProps(read));
         foreach (LevelFileProblem problem in problems) report.Errors.Add("level file " + problem);
         return problems.Count;
     }
@@ -104,6 +107,60 @@ public sealed class LevelFileCheck(string contentFolder)
             for (int level = 1; level <= GameData.TOTAL_LEVLES; level++)
                 if (Missing(robot, ZC3LevelDescription.AssetName(level)) is { } file)
                     yield return new LevelFileProblem(file, "", "level " + level.ToString(CultureInfo.InvariantCulture) + " of the game's map has no file");
+    }
+
+    // The counting sequences' sub-formats must be sub-formats of the question engine's formats, shipped in the content too.
+    private IEnumerable<LevelFileProblem> UnknownSubFormats(IReadOnlyDictionary<string, object> read)
+    {
+        string melka = "melka/" + Zorvek.Count.Melka.ProgressionSettings.AssetName + ".json";
+        string formatsFile = Path.Combine(contentFolder, "QuestionGenerationData", "FormatsDataV6.json");
+        if (read.GetValueOrDefault(melka) is not Zorvek.Count.Melka.ProgressionSettings settings || !File.Exists(formatsFile)) yield break;
+        var known = new HashSet<string>(StringComparer.Ordinal);
+        using (var formats = System.Text.Json.JsonDocument.Parse(File.ReadAllText(formatsFile)))
+            foreach (System.Text.Json.JsonProperty format in formats.RootElement.GetProperty("formats").EnumerateObject())
+                foreach (System.Text.Json.JsonProperty sub in format.Value.GetProperty("subformats").EnumerateObject())
+                    known.Add("subformat_" + sub.Name);
+        for (int s = 0; s < settings.levelSequences.Count; s++)
+            for (int f = 0; f < settings.levelSequences[s].subFormats.Count; f++)
+                if (settings.levelSequences[s].subFormats[f] is var name && !known.Contains(name))
+                    yield return new LevelFileProblem(melka, $"levelSequences[{s}].subFormats[{f}]", $"\"{name}\" is no sub-format of the question engine's formats");
+    }
+
+    // The town game builds each room from its layout by name and each prop from the layout's spot of that name; a clue
+    // rules out props of the level. A name the layouts lack builds a room or prop that is not there.
+    private static IEnumerable<LevelFileProblem> UnknownTownProps(IReadOnlyDictionary<string, object> read)
+    {
+        const string town = "detective_game_three/";
+        if (read.GetValueOrDefault(town + Zorvek.Detective.GameThree.RoomLayouts.AssetName + ".json") is not Zorvek.Detective.GameThree.RoomLayouts layouts) yield break;
+        var rooms = layouts.rooms.GroupBy(r => r.name).ToDictionary(g => g.Key, g => g.First().props.Select(p => p.name).ToHashSet());
+        foreach ((string file, object value) in read.Where(r => r.Key.StartsWith(town, StringComparison.Ordinal)).OrderBy(r => r.Key, StringComparer.Ordinal))
+        {
+            if (value is not Zorvek.Detective.GameThree.LevelDataHash level) continue;
+            var levelProps = new HashSet<string>();
+            for (int r = 0; r < (level.rooms?.Count ?? 0); r++)
+            {
+                Zorvek.Detective.GameThree.RoomDataHash room = level.rooms![r];
+                if (!rooms.TryGetValue(room.prefabName ?? "", out HashSet<string>? spots))
+                {
+                    yield return new LevelFileProblem(file, $"rooms[{r}].prefabName", $"\"{room.prefabName}\" is no room of the layouts");
+                    continue;
+                }
+                var names = (room.props ?? []).Select((p, i) => (p.propName, $"rooms[{r}].props[{i}].propName"))
+                    .Concat((room.solutionProps ?? []).Select((p, i) => (p.propName, $"rooms[{r}].solutionProps[{i}].propName")));
+                foreach ((string? name, string field) in names)
+                {
+                    if (spots.Contains(name ?? "")) levelProps.Add(name!);
+                    else yield return new LevelFileProblem(file, field, $"\"{name}\" is no prop of the room {room.prefabName}");
+                }
+            }
+            for (int c = 0; c < (level.eliminationData?.clues?.Count ?? 0); c++)
+            {
+                List<string> ruledOut = level.eliminationData!.clues![c].rulesOut ?? [];
+                for (int i = 0; i < ruledOut.Count; i++)
+                    if (!levelProps.Contains(ruledOut[i]))
+                        yield return new LevelFileProblem(file, $"eliminationData.clues[{c}].rulesOut[{i}]", $"\"{ruledOut[i]}\" is no prop of the level's rooms");
+            }
+        }
     }
 
     private string? Missing(string folder, string name) =>

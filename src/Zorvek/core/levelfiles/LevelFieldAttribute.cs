@@ -5,7 +5,14 @@
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class LevelFieldAttribute : Attribute
 {
+    /// <summary>Must be in the file even where the type gives it a value of its own.</summary>
     public bool Required { get; set; }
+
+    /// <summary>
+    /// May be left out (or null) although the type gives it no value of its own: the game reads its absence soundly
+    /// (no movement, no wait, no voice line). Every other field without a value of the type's own must be in the file.
+    /// </summary>
+    public bool Optional { get; set; }
 
     public double Min { get; set; } = double.NaN;
 
@@ -14,7 +21,7 @@ public sealed class LevelFieldAttribute : Attribute
     /// <summary>The exact number of items of the field's list; 0 for any.</summary>
     public int Count { get; set; }
 
-    /// <summary>The fewest items of the field's list; a required list must have one unless this says 0.</summary>
+    /// <summary>The fewest items of the field's list (and of each list inside it); every list must have one unless this says 0.</summary>
     public int MinCount { get; set; } = -1;
 
     /// <summary>The exact number of items of each innermost list (a segment's four numbers, a cell's two); 0 for any.</summary>

@@ -20,7 +20,17 @@ public static class LevelFile
     public static T? Read<T>(string? text, string file, out LevelFileProblem? problem) where T : class =>
         Read(text, typeof(T), file, out problem) as T;
 
-    public static object? Read(string? text, Type type, string file, out LevelFileProblem? problem)
+    public static object? Read(string? text, Type type, string file, out LevelFileProblem? problem) => Read(text, type, file, out problem, whole: false);
+
+    /// <summary>
+    /// The file read as the content build reads every file it ships: besides the rules, every field the type gives no
+    /// value of its own must be there and every list must hold an item, unless the field's rule says the game plays
+    /// its absence soundly. The games read the built files by the rules alone, so that a stand-in a test writes, or a
+    /// file of an older build, still plays.
+    /// </summary>
+    public static object? ReadWhole(string? text, Type type, string file, out LevelFileProblem? problem) => Read(text, type, file, out problem, whole: true);
+
+    private static object? Read(string? text, Type type, string file, out LevelFileProblem? problem, bool whole)
     {
         problem = null;
         if (string.IsNullOrWhiteSpace(text))
@@ -42,11 +52,9 @@ public static class LevelFile
         {
             try
             {
-                object value = Value(document.RootElement, type, "", null);
+                object value = Value(document.RootElement, type, "", null, whole);
                 // Read again as its kind's own type, so that the fields only that kind has are held to their rules too.
-                if (value is IKindedLevelFile { KindType: var kind } && kind != type && type.IsAssignableFrom(kind)) value = Value(document.RootElement, kind, "", null);
-                if (value is ICheckedLevelFile checkedFile && checkedFile.Problems().FirstOrDefault() is { Reason: not null } broken)
-                    throw new Refused(broken.Field, broken.Reason);
+                if (value is IKindedLevelFile { KindType: var kind } && kind != type && type.IsAssignableFrom(kind)) value = Value(document.RootElement, kind, "", null, whole);
                 return value;
             }
             catch (Refused r)
@@ -85,7 +93,7 @@ public static class LevelFile
         public string Reason { get; } = reason;
     }
 
-    private static object Value(JsonElement json, Type type, string path, LevelFieldAttribute? rule)
+    private static object Value(JsonElement json, Type type, string path, LevelFieldAttribute? rule, bool whole)
     {
         if (type == typeof(float) || type == typeof(double)) return Number(json, type, path, rule);
         if (type == typeof(int) || type == typeof(long)) return Whole(json, type, path, rule);
@@ -98,20 +106,21 @@ public static class LevelFile
         {
             if (json.ValueKind != JsonValueKind.String) throw Expected("a text", json, path);
             string text = json.GetString()!;
-            if (rule?.OneOf is { } names && !names.Split('|').Contains(text, StringComparer.OrdinalIgnoreCase))
+            // Exactly as written: the games compare names as they are (a "c" is no key, an "Island" no piece of a waterfall).
+            if (rule?.OneOf is { } names && !names.Split('|').Contains(text, StringComparer.Ordinal))
                 throw new Refused(path, $"\"{text}\" is none of {names.Replace("|", ", ")}");
             return text;
         }
         if (type.IsEnum) return Named(json, type, path);
-        if (type == typeof(Vector3)) return Point(json, path, rule);
+        if (type == typeof(Vector3)) return Point(json, path, rule, whole);
         // A part the game reads itself (a song's notes), kept as it is.
         if (type == typeof(JsonElement)) return json.Clone();
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] is { } key && (key == typeof(string) || key.IsEnum))
-            return Map(json, type, path, rule);
+            return Map(json, type, path, rule, whole);
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
-            return List(json, type, path, rule);
-        if (Nullable.GetUnderlyingType(type) is { } inner) return Value(json, inner, path, rule);
-        if (type.IsClass) return Record(json, type, path);
+            return List(json, type, path, rule, whole);
+        if (Nullable.GetUnderlyingType(type) is { } inner) return Value(json, inner, path, rule, whole);
+        if (type.IsClass) return Record(json, type, path, whole);
         throw new Refused(path, "a field of kind " + type.Name + " cannot be read");
     }
 
@@ -154,18 +163,23 @@ public static class LevelFile
         if (v < min || v > max) throw new Refused(path, $"{json.GetRawText()} is out of range {Show(min)}..{Show(max)}");
     }
 
-    // A point as the games write it, {"x": .., "y": .., "z": ..}; an axis left out is 0, as the games read it.
-    private static object Point(JsonElement json, string path, LevelFieldAttribute? rule)
+    // A point as the games write it, {"x": .., "y": .., "z": ..}; an axis left out is 0 as the games read it, and a damage
+    // to the content build, which reads its files whole.
+    private static object Point(JsonElement json, string path, LevelFieldAttribute? rule, bool whole)
     {
         if (json.ValueKind != JsonValueKind.Object) throw Expected("an object with x, y and z", json, path);
-        float Axis(string name) =>
-            json.TryGetProperty(name, out JsonElement v) || json.TryGetProperty(name.ToUpperInvariant(), out v) ? (float)Number(v, typeof(float), path + "." + name, rule) : 0f;
+        float Axis(string name)
+        {
+            if (json.TryGetProperty(name, out JsonElement v) || json.TryGetProperty(name.ToUpperInvariant(), out v)) return (float)Number(v, typeof(float), path + "." + name, rule);
+            if (whole) throw new Refused(path + "." + name, "is missing");
+            return 0f;
+        }
         return new Vector3(Axis("x"), Axis("y"), Axis("z"));
     }
 
     private static string Show(double bound) => double.IsNaN(bound) ? "" : bound.ToString(CultureInfo.InvariantCulture);
 
-    private static object List(JsonElement json, Type type, string path, LevelFieldAttribute? rule)
+    private static object List(JsonElement json, Type type, string path, LevelFieldAttribute? rule, bool whole)
     {
         if (json.ValueKind != JsonValueKind.Array) throw Expected("a list", json, path);
         Type item = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
@@ -174,11 +188,13 @@ public static class LevelFile
         if (outer && rule is { Count: > 0 } && count != rule.Count) throw new Refused(path, $"has {count} items, not {rule.Count}");
         bool innermost = !item.IsArray && !(item.IsGenericType && item.GetGenericTypeDefinition() == typeof(List<>));
         if (!outer && innermost && rule is { ItemCount: > 0 } && count != rule.ItemCount) throw new Refused(path, $"has {count} items, not {rule.ItemCount}");
-        if (outer && rule is { Required: true } && count < (rule.MinCount >= 0 ? rule.MinCount : 1)) throw new Refused(path, "is empty");
+        // A game indexes the lists it reads (a level's rows, a case's rooms, a word's letters): read whole, one left empty
+        // is a damaged file unless its rule says the game plays none soundly; else a required one.
+        if (count == 0 && (whole ? rule is not { MinCount: 0 } : outer && rule is { Required: true, MinCount: not 0 })) throw new Refused(path, "is empty");
         if (outer && rule is { MinCount: > 0 } && count < rule.MinCount) throw new Refused(path, $"has {count} items, fewer than {rule.MinCount}");
         var values = new List<object?>(count);
         int i = 0;
-        foreach (JsonElement element in json.EnumerateArray()) values.Add(Value(element, item, $"{path}[{i++}]", rule));
+        foreach (JsonElement element in json.EnumerateArray()) values.Add(Value(element, item, $"{path}[{i++}]", rule, whole));
         if (type.IsArray)
         {
             var array = Array.CreateInstance(item, count);
@@ -190,7 +206,7 @@ public static class LevelFile
         return list;
     }
 
-    private static object Record(JsonElement json, Type type, string path)
+    private static object Record(JsonElement json, Type type, string path, bool whole)
     {
         if (json.ValueKind != JsonValueKind.Object) throw Expected("an object", json, path);
         object record = Activator.CreateInstance(type)!;
@@ -198,17 +214,57 @@ public static class LevelFile
         {
             LevelFieldAttribute? rule = RuleOf(type, member);
             string at = path.Length == 0 ? member.Name : path + "." + member.Name;
+            // Read whole, a field the type gives no value of its own would be read as nothing (null, 0, false, an empty
+            // list) by a game written for the file's value: it must be there unless its rule says its absence plays soundly.
+            bool mayBeLeftOut = whole ? MayBeLeftOut(rule, member.Get(record)) : rule is not { Required: true };
             if (!json.TryGetProperty(member.Name, out JsonElement value))
             {
-                if (rule is { Required: true }) throw new Refused(at, "is missing");
+                if (!mayBeLeftOut) throw new Refused(at, "is missing");
                 continue;
             }
             // A field that may be absent in the type (a movement a piece does not have) may also be null in the file.
-            if (value.ValueKind == JsonValueKind.Null && member.Get(record) is null && rule is not { Required: true })
+            if (value.ValueKind == JsonValueKind.Null && member.Get(record) is null && mayBeLeftOut)
                 continue;
-            member.Set(record, Value(value, member.Type, at, rule));
+            member.Set(record, Value(value, member.Type, at, rule, whole));
         }
+        // A record's own rules, wherever it stands in the file (a level in a list of levels as much as the file's root).
+        if (record is ICheckedLevelFile checkedRecord && checkedRecord.Problems().FirstOrDefault() is { Reason: not null } broken)
+            throw new Refused(path.Length == 0 ? broken.Field : broken.Field.Length == 0 ? path : broken.Field.StartsWith('[') ? path + broken.Field : path + "." + broken.Field,
+                broken.Reason);
         return record;
+    }
+
+    /// <summary>Whether a file may leave the member out: its rule says so, or the type gives it a value of its own.</summary>
+    internal static bool MayBeLeftOut(Type type, Member member) => MayBeLeftOut(RuleOf(type, member), member.Get(Activator.CreateInstance(type)!));
+
+    private static bool MayBeLeftOut(LevelFieldAttribute? rule, object? fresh) => rule is not { Required: true } && (rule is { Optional: true } || OwnValue(fresh));
+
+    // Whether a fresh record holds a value of its own for the field: a number or flag set, a text, a filled list.
+    private static bool OwnValue(object? value) => value switch
+    {
+        null => false,
+        string text => text.Length > 0,
+        ICollection collection => collection.Count > 0,
+        bool flag => flag,
+        int or long or float or double => Convert.ToDouble(value, CultureInfo.InvariantCulture) != 0,
+        _ when value.GetType().IsValueType => !value.Equals(Activator.CreateInstance(value.GetType())),
+        // A record made bare (a "= new()" that only keeps the field from null) is no value of its own; one made with
+        // values (a place with its size) is.
+        _ => !SameAsFresh(value),
+    };
+
+    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
+
+    private static bool SameAsFresh(object value)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(value, value.GetType(), Fields) == JsonSerializer.Serialize(Activator.CreateInstance(value.GetType()), value.GetType(), Fields);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or MissingMethodException or JsonException)
+        {
+            return false;
+        }
     }
 
     /// <summary>A field, or a property with a setter named in the file as its JSON name says.</summary>
@@ -233,7 +289,7 @@ public static class LevelFile
     }
 
     // A map of texts (or of an enumeration's names) to values, each value read as its kind.
-    private static object Map(JsonElement json, Type type, string path, LevelFieldAttribute? rule)
+    private static object Map(JsonElement json, Type type, string path, LevelFieldAttribute? rule, bool whole)
     {
         if (json.ValueKind != JsonValueKind.Object) throw Expected("an object", json, path);
         Type key = type.GetGenericArguments()[0], item = type.GetGenericArguments()[1];
@@ -244,7 +300,7 @@ public static class LevelFile
             if (key.IsEnum && !(Enum.TryParse(key, entry.Name, false, out object? named) && Enum.IsDefined(key, named!)))
                 throw new Refused(path + "." + entry.Name, $"\"{entry.Name}\" is none of {string.Join(", ", Enum.GetNames(key))}");
             else if (key.IsEnum) name = Enum.Parse(key, entry.Name);
-            map[name] = Value(entry.Value, item, path + "." + entry.Name, rule);
+            map[name] = Value(entry.Value, item, path + "." + entry.Name, rule, whole);
         }
         return map;
     }

@@ -27,7 +27,7 @@ using TruckLevel = Zorvek.Coding.GameTwo.TruckLevelDescription;
 /// What the level and data files of the games whose types carry no rules of their own must hold, field by field:
 /// <see cref="LevelFile"/> reads them with these as if the fields were marked, the content build and the games alike.
 /// </summary>
-public static class LevelRules
+public static partial class LevelRules
 {
     private static readonly Dictionary<(Type, string), LevelFieldAttribute> Rules = new()
     {
@@ -42,12 +42,15 @@ public static class LevelRules
         [(typeof(CatLevelsFile), nameof(CatLevelsFile.grade2))] = new() { Required = true },
         [(typeof(CatLevelsFile), nameof(CatLevelsFile.successVOS))] = new() { Required = true },
         [(typeof(CatLevelData), nameof(CatLevelData.levelWord))] = new() { Required = true },
-        [(typeof(CatLevelData), nameof(CatLevelData.levelIndex))] = new() { Min = 0, Max = 99 },
-        [(typeof(CatLevelData), nameof(CatLevelData.difficultyByGrade))] = new() { Min = 0, Max = 10 },
+        // A level's place in its list and its difficulty for each grade, by which the game draws it for the child's grade.
+        [(typeof(CatLevelData), nameof(CatLevelData.levelIndex))] = new() { Required = true, Min = 0, Max = 99 },
+        [(typeof(CatLevelData), nameof(CatLevelData.difficultyByGrade))] = new() { Required = true, Min = 0, Max = 10 },
 
         [(typeof(DetectiveLevel), nameof(DetectiveLevel.levelType))] = new() { Required = true },
         [(typeof(Zorvek.Detective.GameTwo.HiddenObjectLevelData), nameof(Zorvek.Detective.GameTwo.HiddenObjectLevelData.HiddenItems))] = new() { Required = true },
         [(typeof(Zorvek.Detective.GameTwo.HiddenObjectLevelData), nameof(Zorvek.Detective.GameTwo.HiddenObjectLevelData.DeductionRoom))] = new() { Required = true },
+        // Each stage of the deduction rules out items of the board: one without its list rules out nothing and stalls there.
+        [(typeof(Zorvek.Detective.GameTwo.DeductionRoomStage), nameof(Zorvek.Detective.GameTwo.DeductionRoomStage.RuledOut))] = new() { Required = true },
 
         [(typeof(FarmLevel), nameof(FarmLevel.startDialogues))] = new() { Required = true },
         [(typeof(FarmLevel), nameof(FarmLevel.miniGameData))] = new() { Required = true },
@@ -66,14 +69,32 @@ public static class LevelRules
         },
         [(typeof(DellowLevel), nameof(DellowLevel.levelNo))] = new() { Required = true, Min = 1, Max = 100 },
         [(typeof(DellowLevel), nameof(DellowLevel.nodes))] = new() { Required = true, Count = 13 },
+        // A node of a note that is no key is left off the level, a figure the story has no skeleton for cannot be built.
+        [(typeof(DellowLevel.NodeEntry), nameof(DellowLevel.NodeEntry.note))] = new() { Required = true, OneOf = string.Join("|", DivizeRarur.PianoConstants.Notes) },
+        [(typeof(DellowLevel.NodeEntry), nameof(DellowLevel.NodeEntry.skin))] = new()
+        {
+            OneOf = string.Join("|", Enumerable.Range(0, DivizeRarur.PianoConstants.KeyCount).Select(DellowPiano.DellowTemplates.SkinOf)),
+        },
+        [(typeof(DellowLevel.NodeEntry), nameof(DellowLevel.NodeEntry.character))] = new() { OneOf = string.Join("|", DellowPiano.DellowCharacterTable.Figures) },
+        [(typeof(DellowLevel.Line), nameof(DellowLevel.Line.character))] = new() { OneOf = string.Join("|", DellowPiano.DellowCharacterTable.Figures) },
+        [(typeof(DellowLevel.Line), nameof(DellowLevel.Line.startState))] = new() { OneOf = string.Join("|", Enum.GetNames<DellowPiano.PianoCharacter.State>()) },
+        [(typeof(DellowLevel.Line), nameof(DellowLevel.Line.finishedState))] = new() { OneOf = string.Join("|", Enum.GetNames<DellowPiano.PianoCharacter.State>()) },
+        [(typeof(DellowLevel.Walk), nameof(DellowLevel.Walk.character))] = new() { OneOf = string.Join("|", DellowPiano.DellowCharacterTable.Figures) },
 
         [(typeof(WaterfallLevelDescription), "children")] = new() { Required = true },
         [(typeof(WaterfallLevelDescription.Node), "kind")] = new() { Required = true, OneOf = "view|island|plane|waterfall|target|animal|playarea" },
         [(typeof(WaterfallLevelDescription.Node), "hits")] = new() { Min = 1, Max = 99 },
         [(typeof(WaterfallLevelDescription.Node), "position")] = new() { Count = 3, Min = -100, Max = 100 },
+        [(typeof(WaterfallLevelDescription.Node), "points")] = new() { ItemCount = 3 },
+        [(typeof(WaterfallLevelDescription.Node), "paths")] = new() { ItemCount = 3 },
+        [(typeof(WaterfallLevelDescription.Node), "camera")] = new() { Count = 3 },
 
         [(typeof(Zorvek.Animals.Animals1.LevelModel), nameof(Zorvek.Animals.Animals1.LevelModel.levelId))] = new() { Required = true, Min = 1, Max = 4 },
         [(typeof(Zorvek.Animals.Animals1.LevelModel), nameof(Zorvek.Animals.Animals1.LevelModel.animalDatas))] = new() { Required = true },
+        // The trees a stop's animal hides behind, by number: a stop with none hides its animal nowhere.
+        [(typeof(Tour.LevelAnimalData), nameof(Tour.LevelAnimalData.slots))] = new() { Required = true },
+        // A stop of a mode the tour has none of plays as no mode at all: no fog, torch or hop, no family.
+        [(typeof(Zorvek.Animals.Animals1.LevelAnimalData), nameof(Zorvek.Animals.Animals1.LevelAnimalData.mode))] = new() { OneOf = "Normal|Family|Fog|Movement|Torch" },
 
         [(typeof(CowLevel), nameof(CowLevel.noOfObjectsToCollect))] = new() { Required = true, Min = 1, Max = 100 },
         [(typeof(CowLevel), nameof(CowLevel.timeIntervalBetweenTwoFallingItem))] = new() { Min = 0.1, Max = 60 },
@@ -88,8 +109,14 @@ public static class LevelRules
 
         [(typeof(Zorvek.Count.Melka.ProgressionSettings), nameof(Zorvek.Count.Melka.ProgressionSettings.levelSequences))] = new() { Required = true },
         [(typeof(Zorvek.Count.Melka.LevelSequence), nameof(Zorvek.Count.Melka.LevelSequence.levelId))] = new() { Required = true, Min = 1, Max = 100 },
-        [(typeof(Zorvek.Count.Melka.LevelSequence), nameof(Zorvek.Count.Melka.LevelSequence.key))] = new() { Required = true },
+        // A sequence plays the level template of its key: a key the game has no template of builds no level.
+        [(typeof(Zorvek.Count.Melka.LevelSequence), nameof(Zorvek.Count.Melka.LevelSequence.key))] = new()
+        {
+            Required = true,
+            OneOf = string.Join("|", typeof(Zorvek.Count.Melka.GameConstants).GetFields().Where(f => f.IsLiteral && f.Name.Contains("Game")).Select(f => (string)f.GetRawConstantValue()!)),
+        },
         [(typeof(Zorvek.Count.Melka.LevelSequence), nameof(Zorvek.Count.Melka.LevelSequence.levels))] = new() { Required = true, Min = 1, Max = 20 },
+        // The sub-formats are checked by the content build against the question engine's formats, which it ships beside them.
         [(typeof(Zorvek.Count.Melka.LevelSequence), nameof(Zorvek.Count.Melka.LevelSequence.subFormats))] = new() { Required = true },
 
         [(typeof(Zorvek.Glyphet.CrossWord.CrossWordData), nameof(Zorvek.Glyphet.CrossWord.CrossWordData.letters))] = new() { Required = true },
@@ -115,6 +142,7 @@ public static class LevelRules
 
         [(typeof(TownLevel), nameof(TownLevel.levelID))] = new() { Required = true, Min = 1, Max = 10 },
         [(typeof(TownLevel), nameof(TownLevel.rooms))] = new() { Required = true },
+        [(typeof(TownRoom), nameof(TownRoom.props))] = new() { Required = true },
         [(typeof(TownRoom), nameof(TownRoom.roomId))] = new() { Required = true, Min = 1, Max = 20 },
         [(typeof(TownRoom), nameof(TownRoom.prefabName))] = new() { Required = true },
 
@@ -123,11 +151,15 @@ public static class LevelRules
         [(typeof(FrogLevelFile), nameof(FrogLevelFile.catchRadius))] = new() { Min = 1, Max = PondReach },
         [(typeof(FrogLevelFile), nameof(FrogLevelFile.flies))] = new() { Required = true },
         [(typeof(FrogLevelFile), nameof(FrogLevelFile.solution))] = new() { Required = true, Min = 0, Max = 24 },
-        [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.cell))] = new() { Min = -1, Max = 24 },
-        [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.offset))] = new() { Count = 2, Min = -PondReach, Max = PondReach },
+        [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.cell))] = new() { Required = true, Min = -1, Max = 24 },
+        [(typeof(FrogLevelFile.Place), nameof(FrogLevelFile.Place.offset))] = new() { Required = true, Count = 2, Min = -PondReach, Max = PondReach },
         [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.waypoints))] = new() { ItemCount = 2, Min = -PondReach, Max = PondReach },
         [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.camo))] = new() { ItemCount = 2, Min = -PondReach, Max = PondReach },
         [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.wait))] = new() { Min = 0, Max = 60 },
+        // A fly of a kind the pond has none of is read as a basic fly, and one without its place sits at the pond's middle.
+        [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.type))] = new() { Required = true, OneOf = string.Join("|", Enum.GetNames<FlyType>()) },
+        [(typeof(FrogLevelFile.Fly), nameof(FrogLevelFile.Fly.at))] = new() { Required = true },
+        [(typeof(FrogLevelFile.Fruit), nameof(FrogLevelFile.Fruit.at))] = new() { Required = true },
         [(typeof(FrogLevelFile.Fruit), nameof(FrogLevelFile.Fruit.flies))] = new() { Min = 0, Max = 99 },
 
         [(typeof(TruckLevel), nameof(TruckLevel.rows))] = new() { Required = true },
@@ -143,11 +175,12 @@ public static class LevelRules
         [(typeof(Zorvek.AlphaFish.FishLevelsFile), nameof(Zorvek.AlphaFish.FishLevelsFile.preKtoGrade1))] = new() { Required = true },
         [(typeof(Zorvek.AlphaFish.FishLevelsFile), nameof(Zorvek.AlphaFish.FishLevelsFile.grade2))] = new() { Required = true },
         [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.levelWord))] = new() { Required = true },
-        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.levelIndex))] = new() { Min = 0, Max = 99 },
-        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.difficultyByGrade))] = new() { Min = 0, Max = 10 },
+        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.levelIndex))] = new() { Required = true, Min = 0, Max = 99 },
+        [(typeof(Zorvek.AlphaFish.FishLevelData), nameof(Zorvek.AlphaFish.FishLevelData.difficultyByGrade))] = new() { Required = true, Min = 0, Max = 10 },
 
         [(typeof(Zorvek.Coding.GameOne.ZC1LevelDescription), nameof(Zorvek.Coding.GameOne.ZC1LevelDescription.level))] = new() { Required = true, Min = 0, Max = 99 },
         [(typeof(Zorvek.Coding.GameOne.ZC1LevelDescription), nameof(Zorvek.Coding.GameOne.ZC1LevelDescription.rows))] = new() { Required = true },
+        [(typeof(Zorvek.Coding.GameOne.ZC1LevelDescription), nameof(Zorvek.Coding.GameOne.ZC1LevelDescription.slots))] = new() { Required = true },
 
         [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.grade))] = new() { Required = true, Min = 1, Max = 2 },
         [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.caseName))] = new()
@@ -155,6 +188,9 @@ public static class LevelRules
             Required = true, OneOf = string.Join("|", Enum.GetNames<Zorvek.Glyphet.Detective.CaseName>()),
         },
         [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.sceneDatas))] = new() { Required = true },
+        // A room without things to find, or a case without suspects, plays to its stamp a clue short.
+        [(typeof(Zorvek.Glyphet.Detective.SceneHashData), nameof(Zorvek.Glyphet.Detective.SceneHashData.findableDatas))] = new() { Required = true },
+        [(typeof(Zorvek.Glyphet.Detective.CaseHashData), nameof(Zorvek.Glyphet.Detective.CaseHashData.suspectsInCase))] = new() { Required = true },
 
         [(typeof(Zorvek.Animals.Quillon.GameLevelData), nameof(Zorvek.Animals.Quillon.GameLevelData.levelInfo))] = new() { Required = true },
         [(typeof(Zorvek.Animals.Quillon.GameLevel.LevelInfo), nameof(Zorvek.Animals.Quillon.GameLevel.LevelInfo.levelNo))] = new() { Required = true, Min = 1, Max = 6 },
@@ -174,11 +210,14 @@ public static class LevelRules
         foreach (Type layout in Zorvek.Animals.Quillon.LevelManager.LayoutTypes)
         {
             foreach (System.Reflection.FieldInfo field in layout.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
-                Rules[(layout, field.Name)] = new() { Required = true, MinCount = 0 };
+                Rules[(layout, field.Name)] = new() { Required = true };
             Rules[(layout, "slotX")] = new() { Required = true, Count = 4, Min = -100, Max = 100 };
             Rules[(layout, "slotY")] = new() { Required = true, Min = -100, Max = 100 };
         }
+        // Per lane of a tutorial wave: what floats down it, or "" for a gap.
+        RuleFor<Story.CrocodileLevelDescription>(nameof(Story.CrocodileLevelDescription.tutorialWaves)).OneOf = "|log|rock|" + Story.CrocodileLevelDescription.Marker;
         Ranges();
+        LeftOutOrEmpty();
     }
 
     /// <summary>
@@ -358,11 +397,7 @@ public static class LevelRules
     }
 
     // A bound on a field, kept with whatever else its rule says (required, a list's size).
-    private static void Bound<T>(string field, double min, double max)
-    {
-        if (!Rules.TryGetValue((typeof(T), field), out LevelFieldAttribute? rule)) Rules[(typeof(T), field)] = rule = new();
-        (rule.Min, rule.Max) = (min, max);
-    }
+    private static void Bound<T>(string field, double min, double max) => (RuleFor<T>(field).Min, RuleFor<T>(field).Max) = (min, max);
 
     // A farm mini-game's table: its difficulties, each with its range of levels done and its level data.
     private static void Completion<T>() where T : new()

@@ -5,7 +5,7 @@ namespace Zorvek.Animals.Quillon;
 /// each basket, and the throw. The reach of the fitting animal is a wall just beside the basket that drops the fruit
 /// into it; every other animal's reach stands further off, so its fruit falls past.
 /// </summary>
-public sealed class CollectLevelDescription
+public sealed class CollectLevelDescription : ICheckedLevelFile
 {
     public const string AssetName = "ZA2_Level_2_layout";
 
@@ -31,6 +31,17 @@ public sealed class CollectLevelDescription
     public float fruitCloseUpSize = 7f;
 
     public static CollectLevelDescription Load() => GameLevelData.LoadJson<CollectLevelDescription>(AssetName) ?? new CollectLevelDescription();
+
+    /// <summary>
+    /// A fitting animal for each of the four baskets, and a height for every animal a child may bring: one without its
+    /// height would stand as the shortest of all and send its fruit to the wrong side.
+    /// </summary>
+    public IEnumerable<(string Field, string Reason)> Problems()
+    {
+        if (correctAnimal.Length != basketY.Length) yield return ("correctAnimal", $"has {correctAnimal.Length} animals for the {basketY.Length} baskets");
+        foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
+            if (!heights.ContainsKey(animal)) yield return ("heights." + animal, "is missing");
+    }
 
     /// <summary>Where an animal's wall stands for a basket: beside it for the fitting animal, right of it when taller or as tall, left when shorter.</summary>
     public float WallX(int basketIndex, AnimalType animal)

@@ -11,8 +11,10 @@ namespace Zorvek.Coding.GameFour;
 /// slot, end slot and count, -1 without one). The level is ringed with water.
 /// </summary>
 [Serializable]
-public sealed class CG4LevelDescription
+public sealed class CG4LevelDescription : ICheckedLevelFile
 {
+    public const string CellKinds = "oSEs#jC~.RPYG ";
+
     public List<string> rows = new();
     public int facing = 90;
     public List<string> slots = new();
@@ -27,6 +29,15 @@ public sealed class CG4LevelDescription
         if (json is null || !LevelFile.Playable<CG4LevelDescription>(json, AssetName(level) + ".json")) return null;
         CG4LevelDescription? description = JsonUtility.FromJson<CG4LevelDescription>(json);
         return description is { rows.Count: > 0 } ? description : null;
+    }
+
+    /// <summary>Every cell a piece of the game, one start and one end seed, and a winning program of the game's tiles and actions.</summary>
+    public IEnumerable<(string Field, string Reason)> Problems()
+    {
+        foreach ((string Field, string Reason) problem in SlotNames.GridProblems(rows, CellKinds, 'S', 'E')) yield return problem;
+        foreach ((string Field, string Reason) problem in SlotNames.Problems("slots", slots, GameData.radialActions)) yield return problem;
+        if (loop.Count == 3 && loop[0] != -1 && (loop[0] < 0 || loop[1] < loop[0] || loop[1] >= slots.Count || loop[2] < 1))
+            yield return ("loop", $"[{string.Join(", ", loop)}] is no loop over the {slots.Count} slots (start, end, count) nor [-1, -1, -1]");
     }
 
     public int Width => rows.Count == 0 ? 0 : rows.Max(r => r.Length);

@@ -7,10 +7,24 @@ namespace Zorvek.Coding.GameOne;
 /// 'A' where the armadillo starts. A slot of the solution is a tile name with an optional ":count" or "=choice"
 /// ("Right:3", "Break=Roll"); the loop is "start:end:count" with the end slot not included.
 /// </summary>
-public sealed class ZC1LevelDescription
+public sealed class ZC1LevelDescription : ICheckedLevelFile
 {
+    public const string CellKinds = ".#JBUKSo*GA";
+
     public int level;
     public string[] rows = [];
     public string[] slots = [];
     public string loop = "";
+
+    /// <summary>Every cell a piece of the game with one armadillo start, a program of its tiles, a loop within it.</summary>
+    public IEnumerable<(string Field, string Reason)> Problems()
+    {
+        foreach ((string Field, string Reason) problem in SlotNames.GridProblems(rows, CellKinds, 'A')) yield return problem;
+        foreach ((string Field, string Reason) problem in SlotNames.Problems("slots", slots, LevelManager.KnobActions, ':', '=')) yield return problem;
+        if (loop.Length == 0) yield break;
+        string[] ends = loop.Split(':');
+        if (ends.Length != 3 || !int.TryParse(ends[0], out int from) || !int.TryParse(ends[1], out int to) || !int.TryParse(ends[2], out int count)
+            || from < 0 || to <= from || to > slots.Length || count is < 1 or > 9)
+            yield return ("loop", $"\"{loop}\" is no loop over the {slots.Length} slots (\"start:end:count\") nor \"\"");
+    }
 }

@@ -30,11 +30,8 @@ public sealed class ZC3LevelDescription : ICheckedLevelFile
 
     public IEnumerable<(string Field, string Reason)> Problems()
     {
-        for (int r = 0; r < rows.Count; r++)
-            if (rows[r].FirstOrDefault(c => !CellKinds.Contains(c)) is var bad and not '\0')
-                yield return ($"rows[{r}]", $"'{bad}' is no cell (one of \"{CellKinds.Trim()}\")");
-        int robots = rows.Sum(row => row.Count(c => c == 'R'));
-        if (robots != 1) yield return ("rows", $"has {robots} robot starts ('R'), not one");
+        foreach ((string Field, string Reason) problem in SlotNames.GridProblems(rows, CellKinds, 'R')) yield return problem;
+        foreach ((string Field, string Reason) problem in SlotNames.Problems("slots", slots, GameData.RadialActions)) yield return problem;
         if (slots.Count > MaxSlots) yield return ("slots", $"has {slots.Count} slots, more than {MaxSlots}");
         if (loop.Count == 3 && loop[0] != -1 && (loop[0] < 0 || loop[1] < loop[0] || loop[1] >= slots.Count || loop[2] < 1))
             yield return ("loop", $"[{string.Join(", ", loop)}] is no loop over the {slots.Count} slots (start, end, count) nor [-1, -1, -1]");

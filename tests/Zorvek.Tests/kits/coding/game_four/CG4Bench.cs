@@ -23,10 +23,13 @@ internal sealed class CG4Bench : CodingBench
         RegisterContent(withData);
         if (level1 is not null)
             ZorvekAssetLoader.Register(CG4LevelDescription.AssetName(1),
-                new TextAsset(Engine.Storage.JsonUtility.ToJson(new CG4LevelDescription { rows = level1.ToList(), facing = facing, slots = ["Right"] })));
+                new TextAsset(Engine.Storage.JsonUtility.ToJson(new CG4LevelDescription { rows = WithEnd(level1), facing = facing, slots = ["Right"] })));
         beforeCompose?.Invoke();
         Game = ZorvekCodingGame4Scene.Compose(AddHub(ZorvekCodingGame4Scene.BoardTop));
     }
+
+    // A level file must have its end seed: a fixture without one gets it beyond water at the far row's end, off its paths.
+    private static List<string> WithEnd(string[] rows) => rows.Any(r => r.Contains('E')) ? rows.ToList() : [rows[0] + "~~E", .. rows[1..]];
 
     public static string ContentFolder => Path.Combine(SyncHostFixture.RepoRoot(), "content", "zorvek_coding_game_4");
 

@@ -87,9 +87,9 @@ internal sealed class ZC1Bench : CodingBench
 
     private void Record(LogLevel level, string message, Exception? exception) => Logged.Add(message);
 
-    /// <summary>Level data for fixture levels, each given by its rows.</summary>
+    /// <summary>Level data for fixture levels, each given by its rows (with a one-slot program, as a level file must have one).</summary>
     public static string Fixtures(params (int Level, string[] Rows)[] levels) =>
-        ZC1Helper.JsonHelper.ToJson(levels.Select(l => new ZC1LevelDescription { level = l.Level, rows = l.Rows }).ToArray());
+        ZC1Helper.JsonHelper.ToJson(levels.Select(l => new ZC1LevelDescription { level = l.Level, rows = l.Rows, slots = ["Right"] }).ToArray());
 
     public PlayerView Player => View!.playerView!;
 

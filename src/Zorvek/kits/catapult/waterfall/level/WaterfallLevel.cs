@@ -29,7 +29,7 @@ public sealed partial class WaterfallLevel
     public const string WATERFALL_INTERACTABLE_PERFIX = "Waterfall Interactable ";
     public const float NearCourse = 1f;
 
-    private static readonly Regex PlayAreaName = new(@"Playarea(\d+)\[(.*)]", RegexOptions.CultureInvariant);
+    internal static readonly Regex PlayAreaName = new(@"Playarea(\d+)\[(.*)]", RegexOptions.CultureInvariant);
 
     public readonly GameObject levelObject;
     private readonly int levelID;

@@ -11,7 +11,7 @@ public class LevelData : ICheckedLevelFile, IKindedLevelFile
     public Type KindType => levelType == GameLevelType.HIDDEN_OBJECT_LEVEL ? typeof(HiddenObjectLevelData) : GetType();
 
     // A hidden-object level opens with its cut-scene; the other kinds have none.
-    public IEnumerable<(string Field, string Reason)> Problems()
+    public virtual IEnumerable<(string Field, string Reason)> Problems()
     {
         if (levelType == GameLevelType.HIDDEN_OBJECT_LEVEL && Intro is null) yield return (nameof(Intro), "is missing");
     }

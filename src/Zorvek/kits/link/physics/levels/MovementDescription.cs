@@ -4,9 +4,9 @@ namespace Zorvek.Link.PhysicsGame;
 public sealed class MovementDescription
 {
     public string type = "NoChange";
-    [LevelField(Count = 2, Min = -100, Max = 100)] public float[]? start;
-    [LevelField(Count = 2, Min = -100, Max = 100)] public float[]? end;
-    [LevelField(Min = 0, Max = 600)] public float delay;
+    [LevelField(Optional = true, Count = 2, Min = -100, Max = 100)] public float[]? start;
+    [LevelField(Optional = true, Count = 2, Min = -100, Max = 100)] public float[]? end;
+    [LevelField(Optional = true, Min = 0, Max = 600)] public float delay;
     [LevelField(Min = 0, Max = 600)] public float time = 1f;
-    [LevelField(Min = 0, Max = 600)] public float pause;
+    [LevelField(Optional = true, Min = 0, Max = 600)] public float pause;
 }

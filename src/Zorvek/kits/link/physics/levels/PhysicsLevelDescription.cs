@@ -11,18 +11,19 @@ public sealed class PhysicsLevelDescription : ICheckedLevelFile
 {
     public const string AssetSuffix = "_level";
 
-    public string name = "";
+    // A label for whoever edits the levels: the game finds a level by its file and never reads this.
+    [LevelField(Optional = true)] public string name = "";
     [LevelField(Required = true, Count = 2, Min = -100, Max = 100)] public float[] character = [0f, 3f];
     [LevelField(Required = true, Count = 2, Min = -100, Max = 100)] public float[] start = [0f, 0f];
     [LevelField(Required = true, Count = 2, Min = -100, Max = 100)] public float[] box = [4f, 0f];
     [LevelField(Required = true, ItemCount = 4, Min = -100, Max = 100)] public List<float[]> ground = new();
-    [LevelField(ItemCount = 4, Min = -100, Max = 100)] public List<float[]> deadly = new();
+    [LevelField(Optional = true, MinCount = 0, ItemCount = 4, Min = -100, Max = 100)] public List<float[]> deadly = new();
     public List<EnemyDescription> enemies = new();
     public List<BaitDescription> baits = new();
     public List<GeneratorDescription> generators = new();
     public List<PieceDescription> pieces = new();
     public List<TutorialStep> tutorial = new();
-    [LevelField(ItemCount = 2, Min = 0, Max = 20)] public List<int[]> solution = new();
+    [LevelField(Required = true, ItemCount = 2, Min = 0, Max = 20)] public List<int[]> solution = new();
 
     /// <summary>The level's data file as the game reads it, or null with the reason (logged once).</summary>
     public static PhysicsLevelDescription? Read(string? text, string file) => LevelFile.ReadLogged<PhysicsLevelDescription>(text, file);

@@ -9,11 +9,12 @@ public sealed class PieceDescription
     public string name = "Plank";
     [LevelField(Required = true, Count = 2, Min = -100, Max = 100)] public float[] at = [0f, 0f];
     [LevelField(Count = 2, Min = 0.01, Max = 100)] public float[] size = [2f, 0.2f];
-    [LevelField(Min = -360, Max = 360)] public float angle;
+    // A piece without a tilt lies flat; one without a movement keeps still in that phase.
+    [LevelField(Optional = true, Min = -360, Max = 360)] public float angle;
     public bool dynamic = true;
     [LevelField(Min = -100, Max = 100)] public float gravity = 1f;
-    public MovementDescription? defaultMovement;
-    public MovementDescription? liftedMovement;
-    public MovementDescription? enterMovement;
-    public MovementDescription? exitMovement;
+    [LevelField(Optional = true)] public MovementDescription? defaultMovement;
+    [LevelField(Optional = true)] public MovementDescription? liftedMovement;
+    [LevelField(Optional = true)] public MovementDescription? enterMovement;
+    [LevelField(Optional = true)] public MovementDescription? exitMovement;
 }

@@ -7,7 +7,7 @@ namespace DellowPiano;
 /// One story level as its data file in the story bundle gives it: its kind, number, switches, the 13 key nodes, the
 /// main character's place, its cut scenes, its song and the keys that win it.
 /// </summary>
-public sealed class DellowLevelDescription
+public sealed class DellowLevelDescription : ICheckedLevelFile
 {
     public const string FallingNotesKind = "falling_notes";
     public const string ChordsKind = "chords";
@@ -116,4 +116,45 @@ public sealed class DellowLevelDescription
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     [JsonIgnore] public string SongJson => song.ValueKind == JsonValueKind.Undefined ? "" : song.GetRawText();
+
+    /// <summary>
+    /// The song read as strictly as the level around it, and laid over the level: the levels with falling notes play a
+    /// section of chords on the level's keys per spoken sequence, the pop level a pop per turn; each key has one node.
+    /// </summary>
+    public IEnumerable<(string Field, string Reason)> Problems()
+    {
+        // Read whole wherever the level is read: the song is no file of its own the content build would read.
+        DellowSongFile? read = LevelFile.ReadWhole(SongJson, typeof(DellowSongFile), "song", out LevelFileProblem? problem) as DellowSongFile;
+        if (read is null)
+        {
+            yield return (problem!.Field.Length == 0 ? "song" : "song." + problem.Field, problem.Reason);
+            yield break;
+        }
+        var notes = new HashSet<string>();
+        for (int i = 0; i < nodes.Count; i++)
+            if (!notes.Add(nodes[i].note)) yield return ($"nodes[{i}].note", $"\"{nodes[i].note}\" has a node already");
+        if (kind is FallingNotesKind or ChordsKind or TwoPlayerKind)
+        {
+            if (read.SongSections.Count == 0) yield return ("song.SongSections", "is empty");
+            if (read.Sequences.Count < read.SongSections.Count)
+                yield return ("song.Sequences", $"has {read.Sequences.Count} items, fewer than the {read.SongSections.Count} sections");
+            for (int s = 0; s < read.SongSections.Count; s++)
+            {
+                if (read.SongSections[s].Count == 0) yield return ($"song.SongSections[{s}]", "is empty");
+                for (int c = 0; c < read.SongSections[s].Count; c++)
+                    for (int k = 0; k < read.SongSections[s][c].Chord.Count; k++)
+                        if (read.SongSections[s][c].Chord[k] is var key && !notes.Contains(key))
+                            yield return ($"song.SongSections[{s}][{c}].Chord[{k}]", $"\"{key}\" is no key with a node on the level");
+            }
+        }
+        if (kind == PopKind && read.PopDatas.Count == 0) yield return ("song.PopDatas", "is empty");
+        for (int i = 0; i < read.PopDatas.Count; i++)
+            if (read.PopDatas[i].PopType == Zorvek.OpenCV.PianoDetection.PopType.None) yield return ($"song.PopDatas[{i}].PopType", "is None, no pop to place");
+        foreach ((string step, List<WalkStep> walks) in crankle ?? [])
+        {
+            if (!Enum.TryParse(step, false, out CrankleCutscene.State state) || state == CrankleCutscene.State.NONE || !char.IsLetter(step[0]))
+                yield return ("crankle." + step, $"\"{step}\" is no moment of the walk ({string.Join(", ", Enum.GetNames<CrankleCutscene.State>().Skip(1))})");
+            if (walks.Count == 0) yield return ("crankle." + step, "is empty");
+        }
+    }
 }
