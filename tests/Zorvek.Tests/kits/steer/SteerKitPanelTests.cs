@@ -73,4 +73,22 @@ public sealed class SteerKitPanelTests : IDisposable
         Assert.Null(Covered(panel, "DriveEndBanner"));
         Assert.False(panel.Visible);
     }
+
+    [Fact]
+    public void ToylandsFinishBannerPraisesInTheChildsLanguage()
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage("korean", false);
+        try
+        {
+            Open(ToylandGameScene.SceneName);
+            string praise = Named("DriveEndBanner").GetComponentsInChildren<Text>(true).Single(t => t.GameObject.Name == "Text").Value;
+            Assert.Equal(LanguageManager.GetTextValueIn(ToylandDrive.FinishedText, "korean", ""), praise);
+            Assert.NotEqual(ToylandDrive.FinishedText, praise);
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+        }
+    }
 }

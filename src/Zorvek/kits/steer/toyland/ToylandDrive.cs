@@ -10,6 +10,9 @@ namespace Zorvek.Steer.Toyland;
 /// </summary>
 public sealed class ToylandDrive : Behaviour
 {
+    /// <summary>The finish banner's praise, in the child's language.</summary>
+    public const string FinishedText = "Well done!";
+
     /// <summary>Below this height the vehicle has left the mat.</summary>
     public const float FallenBelow = -2f;
     public static readonly Vector3 StartAt = new(0f, 1f, 0f);
@@ -72,7 +75,7 @@ public sealed class ToylandDrive : Behaviour
         drive.pressButton = Prompt(canvas, "PressButtonPrompt", middle, SteerKitController.ButtonColour).GameObject;
 
         RectTransform banner = PopupUi.Rect(canvas, "DriveEndBanner", new Vector2(middle - 0.25f, 0.3f), new Vector2(middle + 0.25f, 0.7f), PopupUi.Card);
-        PopupUi.Label(banner, "Text", "Well done!", 56, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.95f));
+        PopupUi.Label(banner, "Text", LanguageManager.GetTextValue(FinishedText, FinishedText), 56, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.95f));
         drive.starSlots = new Image[ToylandGameScene.StarsAt.Length];
         for (int i = 0; i < drive.starSlots.Length; i++)
         {
