@@ -62,6 +62,7 @@ internal static class GlyphetScreenTemplate
         screen.InEnglishTags = englishTags.ToArray();
         screen.allPhonicsTag = phonicsTags.ToArray();
         KitScreenTemplates.BottomButtons(screen, card);
+        KitScreenTemplates.ShareTileNameSize(root);
         root.SetActive(true);
         return root;
     }
