@@ -33,7 +33,8 @@ internal static class Readability
         {
             if (!text.Enabled || text.Value.Trim().Length == 0) continue;
             float pixels = text.ResolvedFontSize * (asDrawn ? DrawnScale(text) : text.Canvas?.RootCanvas.ScaleFactor ?? 1f);
-            if (pixels < MinTextPixels) faults.Add($"{text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\": {pixels:0.#} px");
+            // A size drawn at reading size, give or take the float error of the panel's scaling, reads as such.
+            if (pixels < MinTextPixels - 0.01f) faults.Add($"{text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\": {pixels:0.#} px");
             if (text.IsTruncated) faults.Add($"{text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\": cut");
         }
         foreach (Button button in panel.GetComponentsInChildren<Button>())

@@ -72,6 +72,7 @@ internal static class CountScreenTemplates
         PopupUi.Button(card, "HelpButton", "?", new Vector2(0.85f, 0.03f), new Vector2(0.97f, 0.13f), PopupUi.Grey).OnClick.AddListener(screen.HelpButtonClicked);
         // The panels draw over the icons.
         foreach (PhaseSelectionPanel panel in new PhaseSelectionPanel[] { screen.tallixPanel, screen.orbixPanel, fzm }) panel.Transform.SetAsLastSibling();
+        KitScreenTemplates.ShareTileNameSize(root);
         root.SetActive(true);
         return root;
     }

@@ -69,6 +69,7 @@ internal static class GlyphetScreenTemplate
         screen.InEnglishTags = englishTags.ToArray();
         screen.allPhonicsTag = phonicsTags.ToArray();
         KitScreenTemplates.BottomButtons(screen, card);
+        KitScreenTemplates.ShareTileNameSize(root);
         root.SetActive(true);
         return root;
     }

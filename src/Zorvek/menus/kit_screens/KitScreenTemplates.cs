@@ -48,8 +48,21 @@ internal static class KitScreenTemplates
         }
         if (screen is EnglishTaggedGameSelectionScreen tagged) tagged.InEnglishTags = englishTags.ToArray();
         BottomButtons(screen, card);
+        ShareTileNameSize(root);
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>
+    /// The names under a screen's game pictures in one hand, the size its longest name fits at (on two lines where it
+    /// wraps), never under reading size: a long translation no longer leaves its game looking a lesser one.
+    /// </summary>
+    internal static void ShareTileNameSize(GameObject root)
+    {
+        SharedCaptionSize names = root.AddComponent<SharedCaptionSize>();
+        (names.MaxSize, names.MinPixels) = (0, AppCommonPicture.ReadingPixels);
+        foreach (AppCommonPicture tile in root.GetComponentsInChildren<AppCommonPicture>(true))
+            if (tile.caption != null) names.Captions.Add(tile.caption);
     }
 
     /// <summary>One game icon that raises its index, with its in-English tag and its download overlay where the screen has them.</summary>

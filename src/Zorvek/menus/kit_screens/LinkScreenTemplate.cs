@@ -60,6 +60,7 @@ internal static class LinkScreenTemplate
         ScrollButton(card, scroll, "LeftScrollButton", "<", new Vector2(0.01f, 0.42f), -0.02f, leftButton: false);
         ScrollButton(card, scroll, "RightScrollButton", ">", new Vector2(0.93f, 0.42f), 0.02f, leftButton: true);
         KitScreenTemplates.BottomButtons(screen, card);
+        KitScreenTemplates.ShareTileNameSize(root);
         root.SetActive(true);
         return root;
     }

@@ -13,6 +13,12 @@ public sealed class MarloGameScene : SceneBuilder
 {
     public const string SceneName = "MarloGame";
 
+    /// <summary>The catapult over the animals' ground, its ring, ball and path drawn for the place's size.</summary>
+    public static readonly CatapultRigSettings RigSettings = CatapultRigSettings.Default with
+    {
+        groundCentre = MarloPlaces.GroundCentre, groundSize = MarloPlaces.GroundSize, highlightSize = 3f, projectileSize = 0.8f, dotSize = 0.3f,
+    };
+
     public override void Build(Scene scene)
     {
         MarloTemplates.Register();
@@ -22,8 +28,7 @@ public sealed class MarloGameScene : SceneBuilder
         camera.GameObject.AddComponent<MarloCameraController>();
         new GameObject("FadeOverlay", camera.Transform).AddComponent<CanvasGroup>().Alpha = 0f;
 
-        var settings = CatapultRigSettings.Default with { groundCentre = MarloPlaces.GroundCentre, groundSize = MarloPlaces.GroundSize, highlightSize = 3f, projectileSize = 0.8f, dotSize = 0.3f };
-        CannonManager cannon = CatapultRig.Build(null, detector, settings);
+        CannonManager cannon = CatapultRig.Build(null, detector, RigSettings);
         // The scenery draws the ground; the catapult's own plane only gives its aim the ground's extent.
         if (cannon.currGround?.GameObject.GetComponent<MeshRenderer>() is { } plane) plane.Enabled = false;
 

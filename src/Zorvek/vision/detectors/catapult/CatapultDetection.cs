@@ -298,7 +298,7 @@ public partial class CatapultDetection : DetectionBaseClass
     /// How many pixels the catapult's colour mask grows over the marker's hole on every side: eroded twice and grown
     /// five times by the 5 x 5 ellipse, three times its 2-pixel reach.
     /// </summary>
-    private const double MaskGrowth = 3 * 2;
+    public const double MaskGrowth = 3 * 2;
 
     /// <summary>
     /// The marker's area as the camera saw it: its hole in the grown mask with the growth given back. The mask takes

@@ -7,7 +7,7 @@ namespace Zorvek.Tests.kits.catapult.waterfall;
 /// <summary>Every level of our content, won by the targets stored beside it, each aimed at and fired through the catapult core.</summary>
 public sealed class WaterfallSolutionTests
 {
-    private static WaterfallLevelDescription Content(int level) => WaterfallLevelDescription.Read(File.ReadAllText(
+    internal static WaterfallLevelDescription Content(int level) => WaterfallLevelDescription.Read(File.ReadAllText(
         Path.Combine(SyncHostFixture.RepoRoot(), "content", "waterfall", $"{WaterfallLevelDescription.AssetPrefix}{level}.json")), "level " + level)!;
 
     // The marker position whose settled aim lands nearest the point, found over the aim's whole range.

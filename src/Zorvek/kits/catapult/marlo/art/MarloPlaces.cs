@@ -12,7 +12,11 @@ public static class MarloPlaces
     /// <summary>A level's place; its figures drawn at <paramref name="FigureScale"/> of their height where many share the ground.</summary>
     public sealed record Place(string EnvLocatorId, Scenery Scenery, Vector3[] Slots, float FigureScale = 1f);
 
-    /// <summary>The catapult's ground: its near edge at z 4, its far edge at z 30, so every slot can be reached.</summary>
+    /// <summary>
+    /// The catapult's ground: its near edge at z 4, its far edge at z 30. The full pull throws as far as the far edge's
+    /// middle whichever way the catapult turns, so the ground's far corners lie beyond the kit's reach: every slot stands
+    /// within 30 units of the catapult.
+    /// </summary>
     public static readonly Vector3 GroundCentre = new(0f, 0f, 17f);
     public static readonly Vector2 GroundSize = new(40f, 26f);
 
@@ -34,8 +38,9 @@ public static class MarloPlaces
         new("env06_Pos", Scenery.Forest, [new(-8f, 0f, 17f), new(8f, 0f, 17f)]),
         // Six figures: at full height, from the close-up 8 units before the front row, a giraffe there looked over twice
         // the size of a fire behind it and was drawn over it, wherever they stood. Smaller, the giraffes in front and
-        // the fires behind them stand clear of each other from every point of the camera's way in and back out.
-        new("env07_Pos", Scenery.Savannah, [new(-2f, 0f, 12f), new(-17f, 0f, 17f), new(17f, 0f, 19f), new(4f, 0f, 21f), new(-13f, 0f, 28f), new(13f, 0f, 28f)], 0.8f),
+        // the fires behind them stand clear of each other from every point of the camera's way in and back out. The back
+        // two stand within the full pull's reach (at 28 deep and 13 aside they lay a unit beyond it).
+        new("env07_Pos", Scenery.Savannah, [new(-2f, 0f, 12f), new(-17f, 0f, 17f), new(17f, 0f, 19f), new(4f, 0f, 21f), new(-12f, 0f, 27f), new(12f, 0f, 27f)], 0.8f),
         // Three rows, each animal beside those of the next row: in two, the deer in front was drawn over the
         // elephants behind; the front and back rows are far enough apart to stand one above the other.
         new("env08_Pos", Scenery.Savannah, [new(-12f, 0f, 10f), new(0f, 0f, 18f), new(12f, 0f, 10f), new(-9f, 0f, 28f), new(9f, 0f, 28f)]),
