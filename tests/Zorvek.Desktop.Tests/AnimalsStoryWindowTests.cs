@@ -69,14 +69,14 @@ public sealed class AnimalsStoryWindowTests
     }
 
     [Fact]
-    public void TheFruitLevelIsPlayedToItsPopupByDraggingTheFittingAnimalsOntoTheFirstSlot()
+    public void TheFruitLevelIsPlayedToItsPopupByDraggingTheAnimalsItsCardPicturesOntoTheFirstSlot()
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("animals-story-fruit");
         try
         {
             string[] stops = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "AnimalsStoryFruitWalkthrough", 40000);
-            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: fruit open", "walk: rope", "walk: popup", "walk: done"], stops);
+            Assert.Equal(["walk: main scene", "walk: animals screen", "walk: level icons", "walk: fruit open", "walk: wrong figure crossed out with a hint", "walk: rope", "walk: popup", "walk: done"], stops);
         }
         finally
         {

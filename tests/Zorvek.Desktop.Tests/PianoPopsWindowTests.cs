@@ -27,12 +27,17 @@ public sealed class PianoPopsWindowTests
         Assert.True(dial.Count((0.8f, 0.2f, 0.97f, 0.55f), (r, g, b) => r > 120 && g < 60 && b > 200) > 300, "no purple dial on screen");
     }
 
-    [Fact]
-    public void WithoutAKitThePopsLessonIsPlayedByClickingThePopsOnItsPanelAndTheirDials()
+    /// <summary>A child clicking as soon as each step shows, and one letting seconds pass before each click.</summary>
+    [Theory]
+    [InlineData("0")]
+    [InlineData("4")]
+    public void WithoutAKitThePopsLessonIsPlayedByClickingThePopsOnItsPanelAndTheirDials(string pace)
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("piano-pops-mouse");
-        string[] walk = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "PianoPopsWindowWalk", 40000)
+        var environment = folders.MouseEnvironment(display).WithFastClock();
+        environment["ZORVEK_WALK_PACE"] = pace;
+        string[] walk = MouseWalk.Run(display, environment, "PianoPopsWindowWalk", 60000)
             .Select(l => System.Text.RegularExpressions.Regex.Replace(l, "_[123]$", "_n")).ToArray();
         folders.Keep();
         string[] stage(string colour, string instrument) => [$"walk: {colour} asked for", $"walk: {colour} clicked", $"walk: {colour} dial shown",

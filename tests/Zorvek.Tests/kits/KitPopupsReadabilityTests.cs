@@ -198,13 +198,13 @@ public sealed class KitPopupsReadabilityTests
             foreach (Zorvek.OpenCV.PianoDetection.PopType type in new[] { Zorvek.OpenCV.PianoDetection.PopType.Purple, Zorvek.OpenCV.PianoDetection.PopType.Blue, Zorvek.OpenCV.PianoDetection.PopType.Yellow })
                 foreach (bool wrong in new[] { false, true })
                 {
-                    pops.ShowPopUI(type, wrong);
+                    pops.ShowPopUI(type, wrong, 2);
                     Shown($"the {type} pop to place{(wrong ? ", another pop on the kit" : "")}", pops.GameObject, pops.Transform);
                     pops.HidePopUI();
                 }
             // The pop's line stays readable in a window as small as 1024 x 768.
             Screen.SetSize(1024, 768);
-            pops.ShowPopUI(Zorvek.OpenCV.PianoDetection.PopType.Yellow, false);
+            pops.ShowPopUI(Zorvek.OpenCV.PianoDetection.PopType.Yellow, false, 3);
             app.Step(2);
             faults.AddRange(Readability.Faults(pops.GameObject, asDrawn: true).Select(f => "the pop to place at 1024 x 768: " + f));
             pops.HidePopUI();

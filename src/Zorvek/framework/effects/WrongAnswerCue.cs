@@ -33,10 +33,13 @@ public sealed class WrongAnswerCue : Behaviour
     }
 
     /// <summary>Shows the cross over <paramref name="target"/> and shakes it; the host keeps the coroutine, as the cross itself starts hidden.</summary>
-    public void Show(Behaviour host, Transform target)
+    public void Show(Behaviour host, Transform target) => Show(host, target, null);
+
+    /// <summary>As <see cref="Show(Behaviour, Transform)"/>, the cross then kept while <paramref name="heldWhile"/> holds (the wrong figure still stands).</summary>
+    public void Show(Behaviour host, Transform target, Func<bool>? heldWhile)
     {
         Hide(host);
-        showing = host.StartCoroutine(ShowFor(target));
+        showing = host.StartCoroutine(ShowFor(target, heldWhile));
     }
 
     public void Hide(Behaviour host)
@@ -47,7 +50,7 @@ public sealed class WrongAnswerCue : Behaviour
         GameObject.SetActive(false);
     }
 
-    private IEnumerator ShowFor(Transform target)
+    private IEnumerator ShowFor(Transform target, Func<bool>? heldWhile)
     {
         Target = target;
         Transform.Position = target.Position;
@@ -57,6 +60,7 @@ public sealed class WrongAnswerCue : Behaviour
         target.KillTweens(true);
         target.TweenShakePosition(0.5f, 18f, 12, true);
         yield return new WaitForSeconds(Seconds);
+        while (heldWhile?.Invoke() == true) yield return null;
         GameObject.SetActive(false);
         Target = null;
         showing = null;

@@ -149,7 +149,8 @@ public sealed class AnimalsKitTutorialManager : Behaviour
             else deerDetected = true;
             return;
         }
-        ShowWrong(requestIndex switch { 0 => giraffeGrp, 1 => crocGrp, _ => deerGrp });
+        // The cross stays while the wrong figure stands where it was laid, so a child with the sound off sees it.
+        ShowWrong(requestIndex switch { 0 => giraffeGrp, 1 => crocGrp, _ => deerGrp }, () => detectionWrapper?.GetAnimalOnSlot(slotId) == animalType);
         PlayAudio(animalType == asked.Asked || slotId != asked.Slot ? slotFailVO : asked.FailVO);
     }
 
@@ -269,9 +270,9 @@ public sealed class AnimalsKitTutorialManager : Behaviour
         arrowGrp?.SetActive(false);
     }
 
-    private void ShowWrong(GameObject? group)
+    private void ShowWrong(GameObject? group, Func<bool> stands)
     {
-        if (group is not null) wrongMark?.Show(this, group.Transform);
+        if (group is not null) wrongMark?.Show(this, group.Transform, stands);
     }
 
     private void HideWrong() => wrongMark?.Hide(this);

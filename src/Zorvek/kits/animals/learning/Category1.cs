@@ -56,10 +56,13 @@ public sealed class Category1 : CategoryBase
         yield return Wait(Audio?.PlaySFX(VoicePrefix + Lower(animal) + "_sfx") ?? 0f);
     }
 
-    /// <summary>The name with part <paramref name="index"/> in yellow and a fifth larger.</summary>
+    /// <summary>The colour a lit part of the name takes: deep red, which reads on the pale sky as the dark name does (yellow did not).</summary>
+    public const string LitColour = "#C62828";
+
+    /// <summary>The name with part <paramref name="index"/> in <see cref="LitColour"/> and a fifth larger.</summary>
     public static string Highlighted(IReadOnlyList<string> parts, int index, float fontSize)
     {
         string size = (fontSize * 1.2f).ToString(CultureInfo.InvariantCulture);
-        return string.Concat(parts.Select((part, i) => i == index ? "<color=yellow><size=" + size + ">" + part + "</size></color>" : part));
+        return string.Concat(parts.Select((part, i) => i == index ? "<color=" + LitColour + "><size=" + size + ">" + part + "</size></color>" : part));
     }
 }

@@ -73,6 +73,7 @@ public sealed partial class CollectTask : Task
             });
             return;
         }
+        ShowAsked();
         ResumeDetection();
     }
 
@@ -121,6 +122,8 @@ public sealed partial class CollectTask : Task
         Entry(basketCurrIndex)?.DeactivateCollider();
         if (slotIndex is >= 0 and < 4) lastSlotToAnimals[slotIndex] = AnimalType.None;
         HideFromSlot(animal);
+        // The cross stays while the wrong figure stands; lifted, the card asks for the animal again.
+        if (tutorialInfo is null && slotIndex == 0) gameLevel.tutorial?.tutorialUI?.ClearWrongSlot(0);
     }
 
     public void TriggerItem()
@@ -159,6 +162,7 @@ public sealed partial class CollectTask : Task
         if (isCompleted) return;
         isCompleted = true;
         RightFeedback(currAnimalType, 0);
+        if (tutorialInfo is null) gameLevel?.tutorial?.Hide();
         string slot = ((qtyCollected + 1) % 4 is var n && n == 0 ? 1 : n).ToString(CultureInfo.InvariantCulture);
         if (Helper.FindDeepChild(basket, "Fruits") is { } fruits && fruits.Find(slot) is { } place)
         {
@@ -230,6 +234,7 @@ public sealed partial class CollectTask : Task
             useDetection = false;
             lastSlotToAnimals[basketCurrIndex] = AnimalType.None;
         }
+        ShowAsked();
         Say("zanim2_level2_inst" + qtyCollected.ToString(CultureInfo.InvariantCulture), onComplete);
     }
 
@@ -237,6 +242,8 @@ public sealed partial class CollectTask : Task
     {
         Log.Info("WrongFeedback");
         WrongFeedback(currAnimalType, 0, false, true, true);
+        float h = HeightOf(currAnimalType), c = HeightOf(Entry(basketCurrIndex)?.correctAnimal ?? AnimalType.None);
+        (List<string> lines, LastHint) = h == c ? (diffAnimalVos, "other") : h > c ? (shorterAnimalVOs, "shorter") : (tallerAnimalVos, "taller");
         if (tutorialInfo is { } step && gameLevel is { } level)
         {
             level.tutorial?.Hide();
@@ -253,12 +260,13 @@ public sealed partial class CollectTask : Task
                 {
                     tutorialInfo = null;
                     StoreTutorialDone();
+                    // The tutorial's figure missed on purpose: the card now asks for the one that fits.
+                    ShowMiss();
                 }
             });
             return;
         }
-        float h = HeightOf(currAnimalType), c = HeightOf(Entry(basketCurrIndex)?.correctAnimal ?? AnimalType.None);
-        (List<string> lines, LastHint) = h == c ? (diffAnimalVos, "other") : h > c ? (shorterAnimalVOs, "shorter") : (tallerAnimalVos, "taller");
+        ShowMiss();
         Say(lines.Count > 0 ? lines[Random.Shared.Next(lines.Count)] : "", ResumeDetection);
     }
 
@@ -273,6 +281,30 @@ public sealed partial class CollectTask : Task
             then();
         });
     }
+
+    /// <summary>The basket's animal pictured on slot 0 of the card, so a child with the sound off sees what to lay.</summary>
+    private void ShowAsked()
+    {
+        if (tutorialInfo is null && !isCompleted && Entry(basketCurrIndex)?.correctAnimal is { } asked and not AnimalType.None)
+            gameLevel?.tutorial?.ShowSlots(0, asked);
+    }
+
+    /// <summary>After a miss: the animal asked for, the figure that missed crossed out while it stands, and the hint written out.</summary>
+    private void ShowMiss()
+    {
+        ShowAsked();
+        if (lastSlotToAnimals[0] is var standing and not AnimalType.None) gameLevel?.tutorial?.tutorialUI?.ShowWrongSlot(0, standing);
+        gameLevel?.tutorial?.tutorialUI?.ShowHint(HintLine(LastHint));
+    }
+
+    /// <summary>The spoken hint written out, after an arrow: up for taller, down for shorter, both ways for another.</summary>
+    public static string HintLine(string hint) => hint switch
+    {
+        "taller" => "↑ " + QuillonTexts.Get("za2_hint_taller"),
+        "shorter" => "↓ " + QuillonTexts.Get("za2_hint_shorter"),
+        "other" => "↔ " + QuillonTexts.Get("za2_hint_other"),
+        _ => "",
+    };
 
     private float HeightOf(AnimalType animal) => animalToHeights.FirstOrDefault(a => a.type == animal)?.height ?? 0f;
 

@@ -73,7 +73,8 @@ public static class StoryLevelParts
     public static CollectorUI Counter(Transform root, string picture)
     {
         GameObject canvas = QuillonShellTemplates.Canvas("CollectorUI", root, 20);
-        RectTransform card = PopupUi.Rect(canvas.Transform, "Card", new Vector2(0.44f, 0.88f), new Vector2(0.56f, 0.98f), PopupUi.Card);
+        // Beside the way home, clear of the tutorial's line, which stands over the top middle from a quarter across.
+        RectTransform card = PopupUi.Rect(canvas.Transform, "Card", new Vector2(0.1f, 0.88f), new Vector2(0.22f, 0.98f), PopupUi.Card);
         QuillonShellTemplates.Picture(card, "Counted", picture, new Vector2(0.05f, 0.1f), new Vector2(0.5f, 0.9f));
         Text number = PopupUi.Label(card, "Number", "0", 44, new Vector2(0.5f, 0.05f), new Vector2(0.95f, 0.95f));
         number.Color = ReadableColours.Ink;

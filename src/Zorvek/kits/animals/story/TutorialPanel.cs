@@ -27,6 +27,11 @@ public static class TutorialPanel
             place.GameObject.AddComponent<Zorvek.Animals.Common.PicturedSlot>().slot = slot;
             ui.tutorialSlotUIs.Add(SlotHint(panel, slot, left));
         }
+        // Under the tray, on a card of its own so it reads over any ground.
+        RectTransform hint = PopupUi.Rect(panel, "Hint", new Vector2(0f, -0.55f), new Vector2(1f, -0.05f), TrayColour);
+        ui.hintLine = PopupUi.Label(hint, "Line", "", 30, new Vector2(0.03f, 0.05f), new Vector2(0.97f, 0.95f));
+        (ui.hintLine.Color, ui.hintLine.ResizeTextForBestFit, ui.hintLine.ResizeTextMinSize, ui.hintLine.ResizeTextMaxSize) = (Color.White, true, 24, 30);
+        hint.GameObject.SetActive(false);
         ui.animalTypeToVisuals = [.. Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None)
             .Select(a => new TutorialUI.AnimalTypeToVisual { type = a, visual = QuillonArt.Picture(a.ToString()) })];
         panel.GameObject.SetActive(false);

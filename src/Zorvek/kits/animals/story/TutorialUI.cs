@@ -7,6 +7,22 @@ public sealed partial class TutorialUI : Behaviour
     public GameObject? trayUI;
     public List<AnimalTypeToVisual> animalTypeToVisuals = new();
     public Tween? fadeTween;
+    /// <summary>The hint after a wrong figure, an arrow and a word in the child's language, under the tray.</summary>
+    public Text? hintLine;
+
+    /// <summary>The hint under the tray; empty hides it.</summary>
+    public void ShowHint(string line)
+    {
+        if (hintLine is null) return;
+        hintLine.Value = line;
+        hintLine.Transform.Parent!.GameObject.SetActive(line.Length > 0);
+    }
+
+    /// <summary>The animal pictured on a slot's hint, as a child reads the card; None without one.</summary>
+    public AnimalType PicturedAnimal(int slotIndex) =>
+        SlotAt(slotIndex) is { ShowsHint: true, GameObject.ActiveInHierarchy: true, figurineVisual: { } picture }
+            ? animalTypeToVisuals.FirstOrDefault(v => v.visual is not null && v.visual == picture.Sprite)?.type ?? AnimalType.None
+            : AnimalType.None;
 
     public void Show(float time)
     {
@@ -58,6 +74,7 @@ public sealed partial class TutorialUI : Behaviour
     {
         foreach (TutorialSlotUI slot in tutorialSlotUIs) slot.ResetUI();
         trayUI?.SetActive(false);
+        ShowHint("");
     }
 
     public void Hide() => GameObject.SetActive(false);

@@ -101,6 +101,7 @@ public sealed partial class LevelView : Behaviour
         CloseVideoMode();
         SetJeepLoop(null);
         Animals1UIManager.Instance?.DestroyCaptureImage();
+        NoteLeftStanding(false);
         stage?.Show(false);
     }
 
@@ -144,6 +145,7 @@ public sealed partial class LevelView : Behaviour
             StopIndex = i;
             stage.Progress(n + 1, shownCount);
             stage.ClearStop();
+            NoteLeftStanding(true);
             // The first drive heads for the first stop's trees; each later stop's come as the jeep arrives.
             if (n == 0) stage.Trees(model.animalDatas[i]);
             SetJeepLoop(JeepMovingLoop);

@@ -9,6 +9,7 @@ namespace Zorvek.Animals.Animals1;
 /// </summary>
 public sealed class RideStage : Behaviour
 {
+    public const string LiftMarkName = "LiftMark", LiftLineName = "LiftLine";
     public const string StageName = "Ride", RightMarkName = "RightMark", WrongMarkName = "WrongMark", HintButtonName = "HintButton", HintMarkName = "HintMark", HintFigureName = "HintFigure";
     public const int FogLayerCount = 4;
     public const string JeepName = "Jeep";
@@ -18,7 +19,7 @@ public sealed class RideStage : Behaviour
     public const float FrontRowY = 150f, BackRowY = 260f;
     public static readonly Vector2 TreeSize = new(150f, 190f), AnimalSize = new(120f, 120f);
 
-    private static readonly Color Green = new(0.3f, 0.72f, 0.35f), Red = new(0.85f, 0.2f, 0.2f);
+    private static readonly Color Green = new(0.3f, 0.72f, 0.35f), Red = new(0.85f, 0.2f, 0.2f), Amber = new(0.9f, 0.55f, 0.1f);
 
     private readonly Image[] trees = new Image[2 * TreeSlots.RowLength];
     private readonly Image[] animals = new Image[3];
@@ -33,6 +34,8 @@ public sealed class RideStage : Behaviour
     private Button? hint;
     private Image? hintFigure;
     private Text? progress;
+    private readonly RectTransform?[] liftMarks = new RectTransform?[AnimalsDetectionWrapper.SlotCount];
+    private Text? liftLine;
     private Coroutine? rightShown, wrongShown;
     /// <summary>The kit slot whose crossed figure still stands; -1 for none.</summary>
     private int wrongStanding = -1;
@@ -88,6 +91,16 @@ public sealed class RideStage : Behaviour
         stage.jeep = SetupArt.Piece(root, JeepName, JeepSize, stage.jeepPlace, Color.White);
         Image body = stage.jeep.GetComponent<Image>()!;
         (body.PreserveAspect, body.RaycastTarget) = (true, false);
+        for (int slot = 0; slot < stage.liftMarks.Length; slot++)
+        {
+            RectTransform mark = Mark(root, LiftMarkName + slot, "↑", Amber);
+            mark.LocalPosition = slot < kitSlots.Length ? kitSlots[slot] : Vector3.Zero;
+            stage.liftMarks[slot] = mark;
+        }
+        RectTransform lift = PopupUi.Rect(root, LiftLineName, new Vector2(0.3f, 0.78f), new Vector2(0.7f, 0.88f), new Color(0.2f, 0.2f, 0.2f, 0.75f));
+        stage.liftLine = PopupUi.Label(lift, "Text", "", 28, new Vector2(0.03f, 0f), new Vector2(0.97f, 1f));
+        stage.liftLine.Color = Color.White;
+        lift.GameObject.SetActive(false);
         stage.rightMark = Mark(root, RightMarkName, "✓", Green);
         stage.wrongMark = Mark(root, WrongMarkName, "✗", Red);
         stage.hintMark = SetupArt.Piece(root, HintMarkName, AnimalHintTemplates.SlotSize * 1.1f, Vector3.Zero, new Color(1f, 0.85f, 0.2f, 0.5f));
@@ -267,6 +280,22 @@ public sealed class RideStage : Behaviour
     public Sprite? HintedFigure => hintFigure is { Enabled: true } shown && HintedSlot >= 0 ? shown.Sprite : null;
 
     public int HintedSlot => hintMark is { GameObject.ActiveSelf: true } ? Array.FindIndex(kitSlots, s => s == hintMark.LocalPosition) : -1;
+
+    /// <summary>
+    /// Asks for the figures a stop before left standing to be lifted: an arrow over each of their slots (true in
+    /// <paramref name="standing"/>) and a line in the child's language; none standing takes it all away.
+    /// </summary>
+    public void AskToLift(IReadOnlyList<bool> standing, string line)
+    {
+        for (int slot = 0; slot < liftMarks.Length; slot++)
+            if (liftMarks[slot] is { } mark) mark.GameObject.SetActive(slot < standing.Count && standing[slot]);
+        bool any = standing.Any(s => s);
+        if (liftLine is null) return;
+        liftLine.Value = line;
+        liftLine.Transform.Parent!.GameObject.SetActive(any);
+    }
+
+    public bool LiftAsked => liftLine is { Transform.Parent.GameObject.ActiveSelf: true };
 
     public void MarkRight(int tree) => rightShown = Flash(rightMark, TreePlace(kitSlots, tree), rightShown);
 

@@ -10,8 +10,15 @@ public sealed class PianoMenuController : Behaviour
 {
     public const string piano_first_player_open_character_selection = "piano_first_player_open_character_selection";
 
-    /// <summary>Languages whose children get the lessons in English, so the menu says so.</summary>
-    private static readonly string[] EnglishTagLanguages = ["french", "japanese", "german", "polish"];
+    /// <summary>A lesson text every translated piano has: where it is missing, the lessons show in English.</summary>
+    private const string LessonTextKey = "pop_drums_start";
+
+    /// <summary>
+    /// The in-English tag says the lessons stay English, so it shows only where the piano's texts are not in the
+    /// child's language; where they are (and its lines are spoken in that language) the tag would say a wrong thing.
+    /// </summary>
+    public static bool LessonsInEnglish(string language) => language != LanguageManager.English
+        && LanguageManager.GetValueInLanguage(LessonTextKey, LanguageManager.BundleSource, "piano", "piano_common", null, language) is null;
 
     /// <summary>True at the app's start and whenever the piano is left for the kit menu.</summary>
     public static bool cameFromKitSelection = true;
@@ -45,7 +52,7 @@ public sealed class PianoMenuController : Behaviour
             PlayerPrefs.SetInt(piano_first_player_open_character_selection, 1);
         }
         cameFromKitSelection = false;
-        inEnglishTag?.SetActive(EnglishTagLanguages.Contains(LanguageManager.ActiveLanguage));
+        inEnglishTag?.SetActive(LessonsInEnglish(LanguageManager.ActiveLanguage));
     }
 
     public void HideBlocker()

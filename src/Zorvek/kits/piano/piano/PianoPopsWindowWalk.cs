@@ -17,6 +17,9 @@ public sealed class PianoPopsWindowWalk : Behaviour
 {
     private readonly string shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
 
+    /// <summary>The seconds a slow child lets pass before each thing it does; none for a child acting at once.</summary>
+    private readonly float pace = float.TryParse(ZorvekSettings.Get("ZORVEK_WALK_PACE", "0"), System.Globalization.CultureInfo.InvariantCulture, out float p) ? p : 0f;
+
     protected override void Start() => StartCoroutine(Walk());
 
     private static PianoUIController? Screens => PianoUIController.Instance;
@@ -36,13 +39,16 @@ public sealed class PianoPopsWindowWalk : Behaviour
         bool onTheKit = !Helper.PlayWithoutKit;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
         VirtualKitSpot popSpot = VirtualKitSpot.Slot(VirtualPianoKit.PopSlot);
-        foreach ((string colour, PopType pop, PianoPopups popup) in new[] { ("purple", PopType.Purple, PianoPopups.DRUMS_POP), ("blue", PopType.Blue, PianoPopups.STRINGS_POP),
-            ("yellow", PopType.Yellow, PianoPopups.WIND_POP) })
+        foreach ((string colour, PopType pop) in new[] { ("purple", PopType.Purple), ("blue", PopType.Blue), ("yellow", PopType.Yellow) })
         {
-            yield return Until(() => Screens?.CurrentPopup == popup && Pops?.tutorialPopTypeToCheck == pop, colour + " asked for");
+            int entry = Array.FindIndex(PianoPopTemplates.PopEntries, e => e.type == pop);
+            // A child knows the pop is asked for by the panel on screen saying so, with its picture beckoning.
+            yield return Until(() => PanelAsksFor(entry), colour + " asked for");
+            CodingGameWalk.Shot(shots, colour + "-asked");
             PianoRadialSelector dial = Pops!.GetRadialSelector(pop)!;
             // Without the kit the pop is the panel's picture of it, clicked to put it down and again to lift it.
-            string picture = PianoPopTemplates.PopName(Array.FindIndex(PianoPopTemplates.PopEntries, e => e.type == pop));
+            string picture = PianoPopTemplates.PopName(entry);
+            yield return new WaitForSeconds(pace);
             if (onTheKit) placement.Set(popSpot, new VirtualKitPlacedPiece(colour));
             else yield return PianoWalkSteps.ClickAndWait(picture, () => Pops.popUI is { IsCorrectPopAdded: true }, colour + " clicked", shots);
             yield return Until(() => dial.GameObject.ActiveInHierarchy, colour + " dial shown");
@@ -54,9 +60,11 @@ public sealed class PianoPopsWindowWalk : Behaviour
                 placement.Set(popSpot, new VirtualKitPlacedPiece(colour, turn));
                 yield return null;
             }
+            yield return new WaitForSeconds(pace);
             if (!onTheKit) yield return PianoWalkSteps.ClickAndWait(dial.GameObject.Name, () => dial.Selection != 0, colour + " dial clicked", shots);
             string track = Pops.PopAudioSource?.Clip?.Name ?? "";
             SetupWalk.Say($"{colour} turned to track {track}");
+            yield return new WaitForSeconds(pace);
             if (onTheKit) placement.Remove(popSpot);
             else CodingGameWalk.Click((RectTransform)PianoWalkSteps.Find(picture)!.Transform);
             yield return Until(() => Pops.CurrentPopType == PopType.None, colour + " taken away");
@@ -64,6 +72,12 @@ public sealed class PianoPopsWindowWalk : Behaviour
         yield return Until(() => TutorialProgress.Completed >= 3, "pops lesson done");
         yield return CodingGameWalk.Finish();
     }
+
+    /// <summary>The lesson's panel stands fully on screen with the instruction of the pop at <paramref name="entry"/>.</summary>
+    private static bool PanelAsksFor(int entry) =>
+        Pops?.popUI is { GameObject.ActiveInHierarchy: true, panelGroup.Alpha: > 0.95f, infoText: { } info } panel
+        && info.Value == PianoUIController.GetLocalizedText(PianoPopTemplates.PopEntries[entry].startText)
+        && panel.Transform.Find(PianoPopTemplates.PopName(entry)) is { GameObject.ActiveInHierarchy: true };
 
     private IEnumerator Until(Func<bool> arrived, string stop) => PianoWalkSteps.Until(arrived, stop, shots);
 }

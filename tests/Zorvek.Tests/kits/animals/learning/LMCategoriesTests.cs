@@ -39,7 +39,7 @@ public sealed class LMCategoriesTests : LMSceneFixture
             if (category.animals[1].animalObject?.Transform.Find("Text")?.GetComponent<Text>()?.Value is { } text && (seen.Count == 0 || seen[^1] != text)) seen.Add(text);
         });
         string size = (34 * 1.2f).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(["Rhino", "<color=yellow><size=" + size + ">Rhi</size></color>no", "Rhi<color=yellow><size=" + size + ">no</size></color>", "Rhino"], seen);
+        Assert.Equal(["Rhino", "<color=#C62828><size=" + size + ">Rhi</size></color>no", "Rhi<color=#C62828><size=" + size + ">no</size></color>", "Rhino"], seen);
         // Poof, five one-second lines and a half-second pause after each of the two parts.
         Assert.InRange(took, 6.5f - 0.2f, 6.5f + 0.2f);
     }

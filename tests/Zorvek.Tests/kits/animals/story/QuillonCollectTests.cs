@@ -96,16 +96,23 @@ public sealed class QuillonCollectTests : QuillonSceneFixture
         return false;
     }
 
+    /// <summary>The hint is seen as well as heard: the card pictures the basket's animal, crosses out the one that
+    /// missed and writes the hint beside its arrow.</summary>
     [Theory]
-    [InlineData(AnimalType.Giraffe, "shorter")]
-    [InlineData(AnimalType.Fox, "taller")]
-    [InlineData(AnimalType.Rhino, "other")]
-    public void AMissAsksForAShorterATallerOrAnotherAnimal(AnimalType animal, string hint)
+    [InlineData(AnimalType.Giraffe, "shorter", "↓")]
+    [InlineData(AnimalType.Fox, "taller", "↑")]
+    [InlineData(AnimalType.Rhino, "other", "↔")]
+    public void AMissAsksForAShorterATallerOrAnotherAnimal(AnimalType animal, string hint, string arrow)
     {
         Open(tutorialDone: true);
         Throw(animal);
         Assert.Equal(2, task.basketCurrIndex);
         Assert.Equal(hint, task.LastHint);
+        TutorialUI card = task.gameLevel!.tutorial!.tutorialUI!;
+        Assert.Equal(AnimalType.Deer, card.PicturedAnimal(0));
+        Assert.True(card.tutorialSlotUIs[0].ShowsWrong, "the figure that missed is not crossed out");
+        Assert.True(card.hintLine is { GameObject.ActiveInHierarchy: true }, "no hint on screen");
+        Assert.StartsWith(arrow + " ", card.hintLine!.Value);
     }
 
     [Fact]

@@ -124,6 +124,26 @@ public sealed class TourRideTests : IDisposable
     }
 
     /// <summary>A wrong figure stays crossed as long as it stands, well past the cross's moment, and the cross goes once it is lifted.</summary>
+    /// <summary>The right figure left standing after its stop: the next stop puts an arrow over its slot and a line asking
+    /// for it to be lifted, both gone once it is.</summary>
+    [Fact]
+    public void AFigureLeftStandingIsAskedToBeLiftedAtTheNextStopUntilItIs()
+    {
+        PlayTheme(1);
+        LevelView.HiddenAnimal giraffe = Ride.Hidden.Single();
+        int facing = TreeSlots.KitSlotOf(giraffe.Tree);
+        kit.Both(facing, AnimalType.Giraffe);
+        Assert.True(app.Host.RunUntil(() => giraffe.Found, 5f), "the giraffe is found");
+        Assert.False(Ride.LiftAsked);
+        Assert.True(app.Host.RunUntil(() => Ride.StopIndex == 1, 30f), "the jeep sets off for the second stop");
+        Transform lift = Helper.FindDeepChild(Ride.Stage!.Transform, RideStage.LiftMarkName + facing)!;
+        Assert.True(Ride.LiftAsked && Ride.Stage.LiftAsked && lift.GameObject.ActiveSelf, "the figure left standing is asked to be lifted");
+        Assert.False(Helper.FindDeepChild(Ride.Stage.Transform, RideStage.LiftMarkName + (facing + 1) % 4)!.GameObject.ActiveSelf);
+        kit.Both(facing, AnimalType.None);
+        app.Host.RunFrames(3);
+        Assert.False(Ride.Stage.LiftAsked || lift.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void AWrongFigureStaysCrossedWhileItStands()
     {

@@ -31,6 +31,29 @@ public sealed class PianoPopupsFitTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>The piano's lessons are written and spoken in every language of the app, so its in-English tag shows in none;
+    /// a language the piano's texts lack would get it.</summary>
+    [Fact]
+    public void TheInEnglishTagShowsOnlyInALanguageThePianosTextsLack()
+    {
+        string built = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), ".build", "content");
+        try
+        {
+            // As a sync does, the family's language is loaded beside English.
+            foreach (string language in LanguageManager.LanguageList)
+            {
+                LanguageManager.SetActiveLanguage(language, false);
+                Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(built, config => config.pianoBundleGroup);
+                Assert.False(PianoMenuController.LessonsInEnglish(language), language);
+            }
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+        }
+        Assert.True(PianoMenuController.LessonsInEnglish("esperanto"));
+    }
+
     /// <summary>Opens the piano game at the size and shows each of its popups in turn: every narrow card and unreadable text, as "popup: what".</summary>
     internal static List<string> ShownFaults(MenuFixture app, int width, int height, bool asDrawn)
     {

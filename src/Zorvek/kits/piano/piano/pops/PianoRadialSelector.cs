@@ -2,7 +2,7 @@ namespace DivizeRarur;
 
 /// <summary>
 /// One instrument's dial: four slots a quarter turn apart, turned a slot at a time by its pop (at most once a second),
-/// each slot after the first starting its backing track on the shared track channel. Hides after a few idle seconds,
+/// each slot after the first starting its backing track on the shared track channel. On the kit it hides after a few idle seconds,
 /// and starts again from slot 0 each time it shows.
 /// </summary>
 public sealed class PianoRadialSelector : Behaviour
@@ -114,7 +114,8 @@ public sealed class PianoRadialSelector : Behaviour
     {
         if (Input.GetKeyDown(KeyCode.LeftArrow)) TurnLeft();
         if (Input.GetKeyDown(KeyCode.RightArrow)) TurnRight();
-        _currentTime -= Time.DeltaTime;
+        // Without the kit the dial is the only way to turn the pop, so it stays while its pop is down.
+        if (!Helper.PlayWithoutKit) _currentTime -= Time.DeltaTime;
         if (_currentTime <= 0f)
         {
             GameObject.SetActive(false);

@@ -49,6 +49,7 @@ public sealed class PopUI : Behaviour
     public string? RightPopPicture { get; private set; }
 
     private Coroutine? wrongShown;
+    private Coroutine? closing;
 
     /// <summary>Without the kit the pop asked for beckons until it is put down, so the child sees what to click.</summary>
     protected override void Update()
@@ -110,7 +111,10 @@ public sealed class PopUI : Behaviour
     public void DeInit()
     {
         if (EntryOf(currentPopType) is { } entry) SetInfo(entry.endText);
-        StartCoroutine(Close());
+        // Closed as soon as it starts fading: the fade ends by hiding the panel, which stops this object's waits,
+        // so a flag set after it would stay open and the next stage's panel would never fade in.
+        IsOpen = false;
+        Trigger("RemovePop");
     }
 
     public void BackButtonPressed()
@@ -119,19 +123,14 @@ public sealed class PopUI : Behaviour
         Destroy(GameObject);
     }
 
-    private IEnumerator Close()
-    {
-        Trigger("RemovePop");
-        yield return new WaitForSeconds(CloseSeconds);
-        IsOpen = false;
-    }
-
     private void Trigger(string trigger)
     {
         LastTrigger = trigger;
         switch (trigger)
         {
             case "In":
+                if (closing is not null) StopCoroutine(closing);
+                closing = null;
                 SetAlpha(panelGroup, 1f);
                 popImage?.GameObject.SetActive(false);
                 rightPopImage?.GameObject.SetActive(false);
@@ -145,7 +144,7 @@ public sealed class PopUI : Behaviour
                 wrongShown = StartCoroutine(ShowForAWhile(rightPopImage?.GameObject, WrongPopSeconds));
                 break;
             case "RemovePop":
-                if (panelGroup is not null) StartCoroutine(Tessik.Utilities.FadeUIElement(panelGroup, false, CloseSeconds, 0f));
+                if (panelGroup is not null) closing = StartCoroutine(Tessik.Utilities.FadeUIElement(panelGroup, false, CloseSeconds, 0f));
                 break;
         }
     }

@@ -116,7 +116,7 @@ public class PopGameLevel : GameLevel
                 dellow?.ChangState(PianoCharacter.State.IDLE);
                 ChangeState(State.GAMEPLAY, null);
                 NextPopInstrument();
-                popUI?.ShowPopUI(type, false);
+                popUI?.ShowPopUI(type, false, currentPopSFXIndex);
             });
         });
     }
@@ -199,7 +199,7 @@ public class PopGameLevel : GameLevel
                     idleInstrumeentPlaying = false;
                     PopController.PlayPopTrack(PopType.None, 0);
                     PopType lying = PopController.ActualPopType;
-                    popUI?.ShowPopUI(type, lying != PopType.None && lying != type);
+                    popUI?.ShowPopUI(type, lying != PopType.None && lying != type, currentPopSFXIndex);
                 }
                 currentTime = 0f;
             });

@@ -106,6 +106,12 @@ public static class DellowSceneTemplates
         panel.wrongPopObj = PopupUi.Rect(root, "Wrong", new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.98f), new Color(0.9f, 0.25f, 0.25f)).GameObject;
         panel.wrongPopObj.SetActive(false);
         panel.popImage = PopupUi.Rect(root, "Pop", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.95f), Color.White).GameObject.GetComponent<Image>();
+        // The track to turn to, numbered as the dial's slots are: with the sound off the track itself is never heard.
+        RectTransform track = PopupUi.Rect(root, "Track", new Vector2(0.74f, 0.4f), new Vector2(0.94f, 0.92f), Color.White);
+        Image dial = track.GameObject.GetComponent<Image>()!;
+        (dial.Sprite, dial.PreserveAspect, dial.Color) = (DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>("piano_dial"), true, PianoTemplates.Dark);
+        panel.trackText = PianoTemplates.Label(track, "Number", Vector2.Zero, Vector2.One, 40);
+        panel.trackText.Color = Color.White;
         // Drawn at 18 px or more down to a 1024 x 768 window, which scales the canvas by 0.7; a long translation shrinks
         // to fit its line no further than that.
         panel.infoText = PianoTemplates.Label(root, "Line", new Vector2(0.04f, 0.03f), new Vector2(0.96f, 0.28f), PopLineSize);

@@ -21,12 +21,19 @@ public sealed class PopUI : Behaviour
     public Text? infoText;
     public List<PopToSprite> popToSprites = new();
     public Image? popImage;
+    /// <summary>The number of the track to turn to, as the dial's slots are numbered; the track is also only heard.</summary>
+    public Text? trackText;
     public GameObject? infoPopObj;
     public GameObject? wrongPopObj;
     public Tween? popImageTween;
 
-    public void ShowPopUI(PopType type, bool showError)
+    public void ShowPopUI(PopType type, bool showError, int track)
     {
+        if (trackText is not null)
+        {
+            trackText.Value = track.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            trackText.Transform.Parent?.GameObject.SetActive(track > 0);
+        }
         GameObject.SetActive(true);
         infoPopObj?.SetActive(!showError);
         wrongPopObj?.SetActive(showError);

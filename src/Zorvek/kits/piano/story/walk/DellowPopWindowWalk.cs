@@ -63,8 +63,11 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
             }
             else
             {
+                // The track to turn to is the number the task's panel shows, as a child with the sound off sees it.
+                yield return Until(() => ShownTrack() > 0, "the track shown", true);
+                int asked = ShownTrack();
                 yield return Place(pop);
-                for (int turns = 0; PopController.CurrentPopSFXIndex != level.currentPopSFXIndex && turns < 8; turns++)
+                for (int turns = 0; PopController.CurrentPopSFXIndex != asked && turns < 8; turns++)
                 {
                     // A press while the dial cools down is ignored; on slow frames its game-time cooldown outlasts any fixed pause.
                     yield return Until(() => PopController.Instance?.GetCurrRadialSelector() is not { CoolingDown: true }, "the dial's rest after a turn", true);
@@ -78,6 +81,11 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
     }
 
     private const int MaxKitTries = 4;
+
+    /// <summary>The track number on the task's panel while it shows; 0 without one.</summary>
+    private static int ShownTrack() =>
+        EngineObject.FindObjectsOfType<PopUI>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy)?.trackText is { GameObject.ActiveInHierarchy: true } number
+        && int.TryParse(number.Value, out int track) ? track : 0;
 
     private IEnumerator Place(PopType pop)
     {
