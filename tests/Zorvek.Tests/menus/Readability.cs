@@ -44,6 +44,18 @@ internal static class Readability
         return faults;
     }
 
+    /// <summary>Every language at the two window sizes a family has, as a theory's rows.</summary>
+    public static TheoryData<string, int, int> EveryLanguageAtBothSizes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string language in LanguageManager.LanguageList)
+        {
+            data.Add(language, 1280, 800);
+            data.Add(language, 1024, 768);
+        }
+        return data;
+    }
+
     /// <summary>Every shown text under the floor as drawn, cut, or broken inside a word, as "where: what".</summary>
     public static List<string> TextFaults(GameObject root, string at)
     {

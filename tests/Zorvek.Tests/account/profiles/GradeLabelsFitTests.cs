@@ -11,16 +11,7 @@ public sealed class GradeLabelsFitTests
 {
     private const float MinPixels = Zorvek.Tests.menus.Readability.MinTextPixels;
 
-    public static TheoryData<string, int, int> Languages()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (string language in LanguageManager.LanguageList)
-        {
-            data.Add(language, 1280, 800);
-            data.Add(language, 1024, 768);
-        }
-        return data;
-    }
+    public static TheoryData<string, int, int> Languages() => Zorvek.Tests.menus.Readability.EveryLanguageAtBothSizes();
 
     private static (float Left, float Bottom, float Right, float Top) Box(Transform target)
     {

@@ -8,16 +8,7 @@ namespace Zorvek.Tests.menus.kit_menu;
 [Collection(nameof(InternalNamesOnScreenTests))]
 public sealed class ParentsSettingsLabelsTests
 {
-    public static TheoryData<string, int, int> Screens()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (string language in LanguageManager.LanguageList)
-        {
-            data.Add(language, 1280, 800);
-            data.Add(language, 1024, 768);
-        }
-        return data;
-    }
+    public static TheoryData<string, int, int> Screens() => Readability.EveryLanguageAtBothSizes();
 
     [Theory]
     [MemberData(nameof(Screens))]
