@@ -28,6 +28,17 @@ public sealed class ParentsSettingsLabelsTests
         menu.ShowGradePanel();
         app.Step(2);
         faults.AddRange(Readability.TextFaults(menu.gradePanel!, "grade"));
+        menu.HideGradePanel();
+        menu.ShowCurriculumEditor();
+        app.Step(2);
+        faults.AddRange(Readability.TextFaults(menu.parentalControlPanel!, "curriculum"));
+        menu.parentalControlPanel!.GetComponent<ParentalControl>()!.EditCurriculumButtonClicked();
+        app.Step(2);
+        faults.AddRange(Readability.TextFaults(menu.parentalControlPanel!, "curriculum editing"));
+        menu.hideParentalControlPanel();
+        menu.ShowProfilePanel();
+        app.Step(2);
+        if (EngineObject.FindObjectOfType<ProfileUIController>() is { } profiles) faults.AddRange(Readability.TextFaults(profiles.GameObject, "profiles"));
         Assert.True(faults.Count == 0, $"{language} at {width}x{height}: " + string.Join("; ", faults));
     }
 }
