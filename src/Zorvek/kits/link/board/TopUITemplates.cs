@@ -23,11 +23,12 @@ public static class TopUITemplates
         bar.AnchorMin = new Vector2(0f, 0.88f);
         bar.AnchorMax = Vector2.One;
         bar.OffsetMin = bar.OffsetMax = Vector2.Zero;
-        Text title = PopupUi.Label(bar, "TitleText", "", 26, new Vector2(0.13f, 0f), new Vector2(0.54f, 1f));
+        Text title = PopupUi.Label(bar, "TitleText", "", 26, new Vector2(0.13f, 0f), new Vector2(0.52f, 1f));
         // A long instruction wraps onto more lines rather than shrinking below a child's reading size.
         (title.Color, title.ResizeTextMinSize) = (Ink, 18);
-        PopupUi.Button(bar, "HomeButton", "Home", new Vector2(0.01f, 0.15f), new Vector2(0.12f, 0.85f), PopupUi.Orange);
-        PopupUi.Button(bar, "HintButton", "Hint", new Vector2(0.55f, 0.15f), new Vector2(0.63f, 0.85f), PopupUi.Blue);
+        Padded(PopupUi.Button(bar, "HomeButton", "Home", new Vector2(0.01f, 0.15f), new Vector2(0.12f, 0.85f), PopupUi.Orange));
+        // Wide enough for the longest word ("Podpowiedź") at reading size on a 1024 px screen.
+        Padded(PopupUi.Button(bar, "HintButton", "Hint", new Vector2(0.53f, 0.15f), new Vector2(0.635f, 0.85f), PopupUi.Blue));
         RectTransform stars = PopupUi.Rect(bar, "Stars", new Vector2(0.64f, 0.15f), new Vector2(0.74f, 0.85f));
         for (int i = 0; i < 3; i++)
         {
@@ -79,6 +80,15 @@ public static class TopUITemplates
             (image.Sprite, image.Color, image.RaycastTarget) = (LinkKitPanel.Hexagon(), i < stars ? new Color(1f, 0.8f, 0.1f, 1f) : new Color(0.8f, 0.8f, 0.82f, 1f), false);
         }
         return popup.GameObject;
+    }
+
+    /// <summary>A button's caption kept off its edges and at reading size: a word that fills the button would seem cut.</summary>
+    private static void Padded(Button button)
+    {
+        if (button.Transform.Find("Text")?.GameObject.GetComponent<Text>() is not { } caption) return;
+        ((RectTransform)caption.Transform).AnchorMin = new Vector2(0.06f, 0f);
+        ((RectTransform)caption.Transform).AnchorMax = new Vector2(0.94f, 1f);
+        caption.ResizeTextMinSize = 18;
     }
 
     /// <summary>The transition to the next level: its picture, the countdown text and the button with its filling image.</summary>
