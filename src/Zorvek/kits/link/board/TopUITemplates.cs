@@ -97,7 +97,9 @@ public static class TopUITemplates
     {
         RectTransform transition = PopupUi.Rect(parent!, "MenuTransition", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));
         PopupUi.Rect(transition, "Image", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f), PopupUi.Card);
-        PopupUi.Label(transition, "Text", "", 28, new Vector2(0.35f, 0.55f), new Vector2(0.65f, 0.62f)).Color = Color.White;
+        // The countdown's seconds are drawn at 20 units within the line: at 20 itself, the number is as large as its words.
+        Text line = PopupUi.Label(transition, "Text", "", 20, new Vector2(0.32f, 0.53f), new Vector2(0.68f, 0.66f));
+        (line.Color, line.ResizeTextMinSize, line.ResizeTextMaxSize) = (Color.White, 18, 28);
         Button go = PopupUi.Button(transition, "Button", "Next", new Vector2(0.42f, 0.4f), new Vector2(0.58f, 0.52f), new Color(0.3f, 0.75f, 0.35f, 1f));
         Image fill = PopupUi.Rect(go.Transform, "Image", Vector2.Zero, new Vector2(1f, 0.12f)).GameObject.AddComponent<Image>();
         (fill.Color, fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (Color.White, ImageType.Filled, FillMethod.Horizontal, 0f, false);
