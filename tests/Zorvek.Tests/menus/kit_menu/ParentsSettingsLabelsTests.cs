@@ -1,8 +1,8 @@
 namespace Zorvek.Tests.menus.kit_menu;
 
 /// <summary>
-/// The kit menu's top bar, the parents' settings with the grade form and the curriculum editor over them, and the
-/// download picker, in every language at the window sizes a family has: every text at 18 px or more, whole, and never
+/// The kit menu's top bar, the parents' settings with the grade form and the curriculum editor over them, every screen
+/// the settings open, and the download picker, in every language at the window sizes a family has: every text at 18 px or more, whole, and never
 /// broken inside a word ("Innstillinge / r").
 /// </summary>
 // The window's size is the process's own: no other screen may be laid out meanwhile.
@@ -74,6 +74,30 @@ public sealed class ParentsSettingsLabelsTests
         sync.SpawnAllKitConfirmations();
         app.Step(2);
         faults.AddRange(Readability.TextFaults(sync.GameObject, "kit question"));
+        Assert.True(faults.Count == 0, $"{language} at {width}x{height}: " + string.Join("; ", faults.Distinct()));
+    }
+
+    // Every button of the top bar and the settings that opens a screen of its own.
+    private static readonly string[] Openers = ["NeedHelpButton", "EmailUsButton", "TroubleshootButton", "RateUsButton", "TabletSetupButton",
+        "LanguageButton", "CompanionAppButton", "ProfileButton", "DeleteAccountButton", "SettingsButton", "HelpButton"];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EveryScreenTheSettingsOpenReadsWholeAtReadingSize(string language, int width, int height)
+    {
+        var faults = new List<string>();
+        foreach (string opener in Openers)
+        {
+            using MenuFixture app = Start(language, width, height);
+            app.GoOnline();
+            GameSelection menu = app.OpenKitMenu();
+            menu.ShowSettingsPanel();
+            app.Step(2);
+            Helper.FindDeepChild<Button>(menu.Transform, opener)!.Press();
+            app.Step(3);
+            foreach (Transform root in EngineObject.FindObjectsOfType<Transform>().Where(t => t.Parent is null))
+                faults.AddRange(Readability.TextFaults(root.GameObject, opener));
+        }
         Assert.True(faults.Count == 0, $"{language} at {width}x{height}: " + string.Join("; ", faults.Distinct()));
     }
 }
