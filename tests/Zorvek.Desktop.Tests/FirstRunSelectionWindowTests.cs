@@ -30,8 +30,8 @@ public sealed class FirstRunSelectionWindowTests
         { "name missing", [new("the missing name's message", [0.22f, 0.61f, 0.78f, 0.68f], Warning, 80)] },
         // The handle moved from the first stop to the fourth, and the fourth's label is white on it.
         { "grade chosen", [
-            new("the handle", [0.395f, 0.505f, 0.44f, 0.59f], Orange, 1200, [0.235f, 0.505f, 0.28f, 0.59f]),
-            new("the chosen label", [0.395f, 0.505f, 0.44f, 0.59f], White, 15)] },
+            new("the handle", [0.335f, 0.505f, 0.41f, 0.59f], Orange, 1200, [0.08f, 0.505f, 0.155f, 0.59f]),
+            new("the chosen label", [0.335f, 0.505f, 0.41f, 0.59f], White, 15)] },
         // The chosen avatar stands on its frame; the first does not.
         { "avatar chosen", [new("the chosen avatar's frame", [0.395f, 0.38f, 0.5f, 0.64f], Orange, 3000, [0.205f, 0.38f, 0.3f, 0.64f])] },
     };

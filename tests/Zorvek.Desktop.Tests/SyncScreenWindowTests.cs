@@ -15,7 +15,7 @@ public sealed class SyncScreenWindowTests
         File.Delete(shot);
 
         // Inside the Count and Rarir buttons (tapped, orange) and the Link button between them (grey).
-        foreach ((int x, bool selected) in new[] { (330, true), (560, false), (790, true) })
+        foreach ((int x, bool selected) in new[] { (295, true), (640, false), (985, true) })
         {
             int i = (300 * width + x) * 4;
             bool orange = rgba[i] > 220 && rgba[i + 2] < 100;

@@ -45,6 +45,34 @@ internal static class Readability
         return faults;
     }
 
+    /// <summary>Every language at the two window sizes a family has, as a theory's rows.</summary>
+    public static TheoryData<string, int, int> EveryLanguageAtBothSizes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string language in LanguageManager.LanguageList)
+        {
+            data.Add(language, 1280, 800);
+            data.Add(language, 1024, 768);
+        }
+        return data;
+    }
+
+    /// <summary>Every shown text under the floor as drawn, cut, or broken inside a word, as "where: what".</summary>
+    public static List<string> TextFaults(GameObject root, string at)
+    {
+        var faults = new List<string>();
+        foreach (Text text in root.GetComponentsInChildren<Text>())
+        {
+            if (!text.IsActiveAndEnabled || text.Value.Trim().Length == 0) continue;
+            string where = $"{at} {text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\"";
+            float pixels = text.ResolvedFontSize * DrawnScale(text);
+            if (pixels < MinTextPixels - 0.01f) faults.Add($"{where}: {pixels:0.#} px");
+            if (text.IsTruncated) faults.Add(where + ": cut");
+            if (text.BreaksInsideAWord) faults.Add(where + ": broken inside a word");
+        }
+        return faults;
+    }
+
     /// <summary>
     /// Screen pixels per unit of the text's own box, as drawn: a panel scaled down under its canvas (a board laid out
     /// large and shrunk to the window) draws its letters smaller than their size says.

@@ -36,6 +36,8 @@ internal static class AccountTemplates
         (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.GradeScreenTemplate, parent);
         root.SetActive(false);
         GradeDetails grade = root.AddComponent<GradeDetails>();
+        // Ten grade names side by side: the card takes nearly the window's width so a long one ("BØRNEHAVEKLASSE") reads at 18 px.
+        (card.AnchorMin, card.AnchorMax) = (new Vector2(0.03f, 0.15f), new Vector2(0.97f, 0.85f));
         PopupUi.Label(card, "Title", "Who is playing?", 36, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.95f));
         grade.childNameField = PopupUi.Field(card, "ChildNameField", GradeDetails.NamePlaceholder, new Vector2(0.1f, 0.66f), new Vector2(0.9f, 0.78f));
         grade.childNameText = grade.childNameField.TextComponent;

@@ -18,7 +18,7 @@ public sealed class GradeDetails : Behaviour
     public const int GermanShrink = 5, SmallestGradeLabelSize = 18, GradeLabelSize = 22;
 
     /// <summary>The smallest size a long grade name shrinks to so that it fits its place beside the track.</summary>
-    public const int SmallestGradeLabelFit = 12;
+    public const int SmallestGradeLabelFit = 18;
 
     /// <summary>German reads ages instead of grades from slider position 3.</summary>
     public static readonly IReadOnlyList<string> GermanAges = ["6-7", "7-8", "8-9", "9-10", "10-11", "11-12", "12-13", "13-14"];

@@ -28,7 +28,8 @@ internal static class ParentAppTemplates
         RawImage picture = code.GameObject.AddComponent<RawImage>();
         view.GameObject.AddComponent<QRCodeUI>().qrCode = picture;
 
-        PopupUi.Label(card, "Hint", Hint, 22, new Vector2(0.05f, 0.17f), new Vector2(0.95f, 0.27f));
+        // Between the code and the button, tall enough for three lines of a long language at reading size.
+        PopupUi.Label(card, "Hint", Hint, 22, new Vector2(0.04f, 0.155f), new Vector2(0.96f, 0.305f)).ResizeTextMinSize = 18;
         Button open = PopupUi.Button(card, "ParentAppLinkButton", OpenCaption, new Vector2(0.3f, 0.03f), new Vector2(0.7f, 0.15f), PopupUi.Orange);
         ButtonParentAppLoginLink link = open.GameObject.AddComponent<ButtonParentAppLoginLink>();
         link.parentalScreenParentTransform = root.Transform;

@@ -39,7 +39,7 @@ public sealed partial class FirstRunWalkthrough
         yield return Until(() => EngineObject.FindObjectOfType<LeaveUsReview>() is not null, "leave a review");
         yield return Click("CloseButton");
         yield return Until(() => EngineObject.FindObjectOfType<LeaveUsReview>() is null, "review popup closed");
-        yield return Click("NeedHelpButton");
+        yield return Click("EmailUsButton");
         yield return Until(() => EngineObject.FindObjectOfType<NeedAssistanceScreen>() is { mainScreen.ActiveInHierarchy: true }, "need help");
         NeedAssistanceScreen? help = EngineObject.FindObjectOfType<NeedAssistanceScreen>();
         Type(help?.msgText, SupportMessage);

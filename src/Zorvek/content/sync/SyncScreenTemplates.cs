@@ -12,6 +12,9 @@ internal static class SyncScreenTemplates
         (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.SyncScreenTemplate, parent);
         root.SetActive(false);
         SyncScreen screen = root.AddComponent<SyncScreen>();
+        // A whole screen, not a popup's card: the kits and the space captions ("Téléchargement") need the window's width
+        // to read at 18 px on a 1024 px screen.
+        (card.AnchorMin, card.AnchorMax) = (new Vector2(0.05f, 0.15f), new Vector2(0.95f, 0.85f));
         BuildKitSelection(screen, card);
         BuildProgress(screen, card);
         BuildPopups(screen, card);

@@ -112,11 +112,14 @@ public sealed partial class GameSelection : Behaviour
     public void DemoSelected() => GameSelected("demo");
     public void MarsSelected() => GameSelected("mars");
 
+    /// <summary>
+    /// "Need help?" asks what the trouble is (check the kit, or write to us); "Email us" beside it goes straight to
+    /// the message form, so the two buttons do not open the same thing.
+    /// </summary>
     public void HelpButtonClicked()
     {
         OnHelpButtonClicked?.Invoke();
-        PrefManager.ASSISTANCE_HELP_POPUP_SOURCE = PopupManager.GetPopupSourceString(PopupSource.KIT_SETUP);
-        LoginManager.Instance?.ShowNeedHelpScreen();
+        LoginManager.Instance?.ShowHelpOptionsScreen("");
     }
 
     /// <summary>Presses the button of a kit by its key, as the menu's own buttons do; false for an unknown key.</summary>

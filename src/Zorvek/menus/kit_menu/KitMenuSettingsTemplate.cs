@@ -127,8 +127,8 @@ internal static class KitMenuSettingsTemplate
         // Over the settings the form takes nearly all of the panel: its ten grade labels need the width.
         if (form.Transform.Find("Card") is RectTransform gradeCard)
         {
-            gradeCard.AnchorMin = new Vector2(0.03f, 0.04f);
-            gradeCard.AnchorMax = new Vector2(0.97f, 0.96f);
+            gradeCard.AnchorMin = new Vector2(0f, 0.04f);
+            gradeCard.AnchorMax = new Vector2(1f, 0.96f);
         }
         Button? done = form.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.GameObject.Name == "DoneButton");
         done?.OnClick.RemoveAllListeners();

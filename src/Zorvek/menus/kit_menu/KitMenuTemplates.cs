@@ -17,6 +17,9 @@ internal static class KitMenuTemplates
         (GameObject root, RectTransform card) = PopupUi.Root(LoginManager.KitMenuTemplate, parent);
         root.SetActive(false);
         GameSelection menu = root.AddComponent<GameSelection>();
+        // The menu is a whole screen, not a popup's card: its top bar and the parents' settings need the window's width
+        // for their longest words ("Innstillinger", "BØRNEHAVEKLASSE") at reading size on a 1024 px screen.
+        (card.AnchorMin, card.AnchorMax) = (new Vector2(0.03f, 0.15f), new Vector2(0.97f, 0.85f));
         // Between the top bar's buttons: the title shrinks to fit on one line in every language.
         GrowWithBox(PopupUi.Label(card, "Title", "Choose your kit", 40, new Vector2(0.35f, 0.82f), new Vector2(0.63f, 0.95f)), 40);
         KitMenuSettingsTemplate.AddTopBar(menu, card);

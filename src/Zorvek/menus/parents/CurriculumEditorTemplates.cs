@@ -94,8 +94,9 @@ internal static class CurriculumEditorTemplates
     private static (GameObject Group, Text Text) Look(RectTransform parent, string name, Color color)
     {
         RectTransform rt = PopupUi.Rect(parent, name, Vector2.Zero, Vector2.One, color);
-        Text text = PopupUi.Label(rt, "Text", "", 16, Vector2.Zero, Vector2.One);
-        text.Color = Color.White;
+        Text text = PopupUi.Label(rt, "Text", "", 22, Vector2.Zero, Vector2.One);
+        // A long topic ("Before and after") shrinks to the floor a parent still reads, then takes a second line.
+        (text.Color, text.ResizeTextMinSize) = (Color.White, 18);
         return (rt.GameObject, text);
     }
 

@@ -3,15 +3,15 @@ using Zorvek.Engine.Backends.Headless;
 namespace Zorvek.Tests.account.profiles;
 
 /// <summary>
-/// The grade form's ten labels at 1024x768 in every language: each whole inside its place beside the track, inside
-/// the card, clear of the track and its highlight, clear of its row neighbours, and still readable.
+/// The grade form's ten labels at 1280x800 and 1024x768 in every language: each whole inside its place beside the
+/// track, no word broken, inside the card, clear of the track and its highlight, clear of its row neighbours, and at
+/// reading size.
 /// </summary>
 public sealed class GradeLabelsFitTests
 {
-    /// <summary>The smallest label a parent still reads at this window size.</summary>
-    private const float MinPixels = 12f;
+    private const float MinPixels = Zorvek.Tests.menus.Readability.MinTextPixels;
 
-    public static TheoryData<string> Languages() => new(LanguageManager.LanguageList);
+    public static TheoryData<string, int, int> Languages() => Zorvek.Tests.menus.Readability.EveryLanguageAtBothSizes();
 
     private static (float Left, float Bottom, float Right, float Top) Box(Transform target)
     {
@@ -21,9 +21,9 @@ public sealed class GradeLabelsFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void EveryGradeLabelFitsItsPlaceWholeAndClearOfTheTrack(string language)
+    public void EveryGradeLabelFitsItsPlaceWholeAndClearOfTheTrack(string language, int width, int height)
     {
-        using var host = HeadlessHost.Create(width: 1024, height: 768);
+        using var host = HeadlessHost.Create(width: width, height: height);
         LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
         LanguageManager.SetActiveLanguage(language, false);
         GradeDetails form = Templates.Instantiate(LoginManager.GradeScreenTemplate)!.GetComponent<GradeDetails>()!;
@@ -41,6 +41,7 @@ public sealed class GradeLabelsFitTests
             float scale = label.Canvas?.RootCanvas.ScaleFactor ?? 1f;
             string name = $"\"{label.Value}\"";
             if (label.IsTruncated) faults.Add(name + " is cut");
+            if (label.BreaksInsideAWord) faults.Add(name + " is broken inside a word");
             if (label.ResolvedFontSize * scale < MinPixels) faults.Add($"{name} is {label.ResolvedFontSize * scale:0.#} px");
             // No word wider than the place: a word that does not fit would be broken or run over.
             foreach (string word in label.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -49,6 +50,6 @@ public sealed class GradeLabelsFitTests
             if (box.Bottom < track.Top && box.Top > track.Bottom) faults.Add(name + " lies over the track");
             if (i + 2 < labels.Count && box.Right > Box(labels[i + 2].Transform).Left) faults.Add(name + " runs into its neighbour");
         }
-        Assert.True(faults.Count == 0, language + ": " + string.Join("; ", faults));
+        Assert.True(faults.Count == 0, $"{language} at {width}x{height}: " + string.Join("; ", faults));
     }
 }

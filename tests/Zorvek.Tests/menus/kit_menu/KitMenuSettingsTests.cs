@@ -57,6 +57,32 @@ public sealed class KitMenuSettingsTests
         Assert.Equal("Parent Lock", PrefManager.ASSISTANCE_HELP_POPUP_SOURCE);
     }
 
+    // "Need help?" asks what the trouble is; "Email us" goes straight to the message form: the two never open the same thing.
+    [Theory]
+    [InlineData("NeedHelpButton", true)]
+    [InlineData("EmailUsButton", false)]
+    public void TheHelpRowsTwoHelpButtonsOpenTheirOwnScreens(string button, bool asksWhatTheTroubleIs)
+    {
+        using var rig = new ProfileRig();
+        GameSelection menu = OpenMenu(rig, "danish");
+        menu.ShowParentalLockAndProceed();
+        rig.Step();
+        PassGate(rig, menu);
+        Helper.FindDeepChild<Button>(menu.settingsPanel!.Transform, button)!.Press();
+        rig.Step(2);
+
+        HelpOptionsScreen? options = EngineObject.FindObjectOfType<HelpOptionsScreen>();
+        NeedAssistanceScreen? form = EngineObject.FindObjectOfType<NeedAssistanceScreen>();
+        Assert.Equal(asksWhatTheTroubleIs, options is { GameObject.ActiveInHierarchy: true });
+        Assert.Equal(!asksWhatTheTroubleIs, form is { GameObject.ActiveInHierarchy: true });
+        Assert.Equal("Personalize" + (asksWhatTheTroubleIs ? "" : " Email Us"), PrefManager.ASSISTANCE_HELP_POPUP_SOURCE);
+        if (!asksWhatTheTroubleIs) return;
+        // From the questions, writing to us is one press away.
+        options!.contactButton!.Press();
+        rig.Step(2);
+        Assert.True(EngineObject.FindObjectOfType<NeedAssistanceScreen>() is { GameObject.ActiveInHierarchy: true });
+    }
+
     [Fact]
     public void WithoutAnAddressOnlySignUpShowsAndASignUpPutsTheAddressOnTheLabel()
     {

@@ -23,11 +23,12 @@ public static class TopUITemplates
         bar.AnchorMin = new Vector2(0f, 0.88f);
         bar.AnchorMax = Vector2.One;
         bar.OffsetMin = bar.OffsetMax = Vector2.Zero;
-        Text title = PopupUi.Label(bar, "TitleText", "", 26, new Vector2(0.13f, 0f), new Vector2(0.54f, 1f));
+        Text title = PopupUi.Label(bar, "TitleText", "", 26, new Vector2(0.13f, 0f), new Vector2(0.52f, 1f));
         // A long instruction wraps onto more lines rather than shrinking below a child's reading size.
         (title.Color, title.ResizeTextMinSize) = (Ink, 18);
-        PopupUi.Button(bar, "HomeButton", "Home", new Vector2(0.01f, 0.15f), new Vector2(0.12f, 0.85f), PopupUi.Orange);
-        PopupUi.Button(bar, "HintButton", "Hint", new Vector2(0.55f, 0.15f), new Vector2(0.63f, 0.85f), PopupUi.Blue);
+        Padded(PopupUi.Button(bar, "HomeButton", "Home", new Vector2(0.01f, 0.15f), new Vector2(0.12f, 0.85f), PopupUi.Orange));
+        // Wide enough for the longest word ("Podpowiedź") at reading size on a 1024 px screen.
+        Padded(PopupUi.Button(bar, "HintButton", "Hint", new Vector2(0.53f, 0.15f), new Vector2(0.635f, 0.85f), PopupUi.Blue));
         RectTransform stars = PopupUi.Rect(bar, "Stars", new Vector2(0.64f, 0.15f), new Vector2(0.74f, 0.85f));
         for (int i = 0; i < 3; i++)
         {
@@ -81,13 +82,24 @@ public static class TopUITemplates
         return popup.GameObject;
     }
 
+    /// <summary>A button's caption kept off its edges and at reading size: a word that fills the button would seem cut.</summary>
+    private static void Padded(Button button)
+    {
+        if (button.Transform.Find("Text")?.GameObject.GetComponent<Text>() is not { } caption) return;
+        ((RectTransform)caption.Transform).AnchorMin = new Vector2(0.06f, 0f);
+        ((RectTransform)caption.Transform).AnchorMax = new Vector2(0.94f, 1f);
+        caption.ResizeTextMinSize = 18;
+    }
+
     /// <summary>The transition to the next level: its picture, the countdown text and the button with its filling image.</summary>
     [Template("MenuTransition")]
     public static GameObject MenuTransition(Transform? parent)
     {
         RectTransform transition = PopupUi.Rect(parent!, "MenuTransition", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));
         PopupUi.Rect(transition, "Image", new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f), PopupUi.Card);
-        PopupUi.Label(transition, "Text", "", 28, new Vector2(0.35f, 0.55f), new Vector2(0.65f, 0.62f)).Color = Color.White;
+        // The countdown's seconds are drawn at 20 units within the line: at 20 itself, the number is as large as its words.
+        Text line = PopupUi.Label(transition, "Text", "", 20, new Vector2(0.32f, 0.53f), new Vector2(0.68f, 0.66f));
+        (line.Color, line.ResizeTextMinSize, line.ResizeTextMaxSize) = (Color.White, 18, 28);
         Button go = PopupUi.Button(transition, "Button", "Next", new Vector2(0.42f, 0.4f), new Vector2(0.58f, 0.52f), new Color(0.3f, 0.75f, 0.35f, 1f));
         Image fill = PopupUi.Rect(go.Transform, "Image", Vector2.Zero, new Vector2(1f, 0.12f)).GameObject.AddComponent<Image>();
         (fill.Color, fill.Type, fill.FillMethod, fill.FillAmount, fill.RaycastTarget) = (Color.White, ImageType.Filled, FillMethod.Horizontal, 0f, false);

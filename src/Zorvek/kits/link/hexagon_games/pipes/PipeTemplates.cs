@@ -173,8 +173,7 @@ public static class PipeTemplates
         At(Zorvek.Popups.HomeButtonPicture.Dress(PopupUi.Button(popup, "HomeButton", "Home", Vector2.Zero, Vector2.Zero, PopupUi.Blue)), Min(0.17f, 0.19f), HomeButtonSize);
         At(PopupUi.Button(popup, "ReloadButton", "Again", Vector2.Zero, Vector2.Zero, PopupUi.Orange), Min(ReloadButtonX, 0.19f), HomeButtonSize);
         RectTransform next = PopupUi.Rect(popup, "NextButton", Min(0.7f, 0.02f), Min(0.96f, 0.34f));
-        Line(next, "Text", "", 18, new Vector2(0f, 0.78f), new Vector2(1f, 1f), Ink);
-        Button go = PopupUi.Button(next, "Button", "Next", new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.76f), new Color(0.3f, 0.75f, 0.35f, 1f));
+        Button go = CountdownNextButton.Add(next, Ink, new Color(0.3f, 0.75f, 0.35f, 1f));
         RectTransform fill = PopupUi.Rect(go.Transform, "Image", new Vector2(0f, 0f), new Vector2(1f, 0.12f));
         Image bar = fill.GameObject.AddComponent<Image>();
         (bar.Color, bar.Type, bar.FillMethod, bar.FillAmount, bar.RaycastTarget) = (new Color(1f, 1f, 1f, 0.9f), ImageType.Filled, FillMethod.Horizontal, 0f, false);

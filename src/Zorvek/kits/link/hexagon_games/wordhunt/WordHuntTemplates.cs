@@ -219,8 +219,7 @@ public static class WordHuntTemplates
     private static void NextButton(Transform popup, Vector2 min, Vector2 max)
     {
         RectTransform next = PopupUi.Rect(popup, "NextButton", min, max);
-        Label(next, "Text", "", 18, new Vector2(0f, 0.78f), new Vector2(1f, 1f));
-        Button go = PopupUi.Button(next, "Button", "Next", new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.76f), new Color(0.3f, 0.75f, 0.35f, 1f));
+        Button go = CountdownNextButton.Add(next, Ink, new Color(0.3f, 0.75f, 0.35f, 1f));
         Fill(go.Transform);
     }
 

@@ -1,0 +1,76 @@
+using Zorvek.Tests.kits.count;
+using Zorvek.Tests.menus;
+
+namespace Zorvek.Tests.kits.link.hexagon_games.pipes;
+
+/// <summary>
+/// The pipes game's bar and its win popup with the countdown to the next level, in every language at the window sizes
+/// a family has: every text at 18 px or more (the countdown's number too), whole, never broken inside a word, and inside its button.
+/// </summary>
+// The window's size is the process's own: no other screen may be laid out meanwhile.
+[Collection(nameof(Zorvek.Tests.menus.InternalNamesOnScreenTests))]
+public sealed class PipesLabelsTests
+{
+    private static readonly int[] LevelOneChain = [20, 17, 16, 11, 10, 7, 8];
+
+    public static TheoryData<string, int, int> Screens() => Readability.EveryLanguageAtBothSizes();
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheBarAndTheWinPopupWithItsCountdownReadWholeAtReadingSize(string language, int width, int height)
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            using var fx = new PipesFixture();
+            Screen.SetSize(width, height);
+            LanguageManager.BundleSource = new PackedBundleTexts("link", "pipes", "wordhunt");
+            LanguageManager.SetActiveLanguage(language, false);
+            PipeHexBuilder builder = fx.Start(0);
+            fx.App.Host.RunFrames(2);
+            var faults = Readability.TextFaults(builder.GameObject.GetComponent<TopUIController>()!.Bar!.GameObject, "bar");
+            faults.AddRange(TextsOutsideTheirButtons(builder.GameObject.GetComponent<TopUIController>()!.Bar!.GameObject, "bar"));
+            fx.Pass(LevelOneChain);
+            Assert.True(fx.App.Host.RunUntil(() => GameObject.Find(PipeHexBuilder.SuccessPopupTemplate) is not null, 3f));
+            fx.App.RunFor(0.2f);
+            GameObject popup = GameObject.Find(PipeHexBuilder.SuccessPopupTemplate)!;
+            faults.AddRange(Readability.TextFaults(popup, "popup"));
+            faults.AddRange(TextsOutsideTheirButtons(popup, "popup"));
+            // The seconds left are drawn in their own size inside the line: never smaller than the floor.
+            Text countdown = popup.Transform.FindDeep("NextButton")!.Find("Text")!.GameObject.GetComponent<Text>()!;
+            float smallest = SmallestGlyphPixels(countdown);
+            if (smallest < Readability.MinTextPixels - 0.5f) faults.Add($"countdown \"{countdown.Value}\" draws a part at {smallest:0.#} px");
+            Assert.True(faults.Count == 0, $"{language} at {width}x{height}: " + string.Join("; ", faults));
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+        }
+    }
+
+    /// <summary>Each button's caption whose letters reach its button's edge or past it, as "where: what".</summary>
+    private static IEnumerable<string> TextsOutsideTheirButtons(GameObject root, string at)
+    {
+        foreach (Button button in root.GetComponentsInChildren<Button>())
+        foreach (Text caption in button.GetComponentsInChildren<Text>())
+        {
+            if (!caption.IsActiveAndEnabled || caption.Value.Trim().Length == 0 || Zorvek.Tests.menus.kit_screens.UiRects.Ink(caption) is not { } ink) continue;
+            Rect box = Readability.Box(button.Transform);
+            // A letter touching the edge reads as cut: a few pixels of the button are left on each side.
+            const float margin = 2f;
+            if (ink.XMin < box.XMin + margin || ink.XMax > box.XMax - margin || ink.YMin < box.YMin || ink.YMax > box.YMax)
+                yield return $"{at} {button.GameObject.Name} \"{caption.Value}\": reaches its button's edge";
+        }
+    }
+
+    /// <summary>The drawn size of the smallest part of a text, from the heights of its runs' glyph lines.</summary>
+    private static float SmallestGlyphPixels(Text text)
+    {
+        float scale = Readability.DrawnScale(text);
+        float ratio = text.ResolvedFontSize / (float)text.FontSize;
+        float smallest = text.ResolvedFontSize;
+        foreach (System.Text.RegularExpressions.Match tag in System.Text.RegularExpressions.Regex.Matches(text.Value, "<size=(\\d+)>"))
+            smallest = Math.Min(smallest, int.Parse(tag.Groups[1].Value) * ratio);
+        return smallest * scale;
+    }
+}
