@@ -233,9 +233,17 @@ public sealed partial class TutorialManager
         }
         UIManager.instance?.ShowInventory();
         UIManager.instance?.ToggleAreaNotif(FlagType.MarketPlace, true);
-        StartCoroutine(PlayTutorialInteraction("WendleMarketCustomerTalk"));
+        StartCoroutine(CustomerTalk());
         Pending(r => r.TriggerPendingFlagEvent());
         yield return null;
+    }
+
+    // A market flag already in when the talk ends is taken as given: the child is not made to lift it and lay it again.
+    private IEnumerator CustomerTalk()
+    {
+        yield return PlayTutorialInteraction("WendleMarketCustomerTalk");
+        if (Router?.acceptedKitState.flagType == FlagType.MarketPlace && currTutState == TutorialState.None)
+            Area<MarketAreaManager>(FlagType.MarketPlace)?.StartDayOneSaleIfOpen();
     }
 
     // 14
