@@ -46,6 +46,24 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
     }
 
     /// <summary>
+    /// The farmer left standing on the meadow's middle place by a child who played with him after the sale: the
+    /// tractor's place lit is clear of him, and so is the farmer's own for the reward.
+    /// </summary>
+    [Fact]
+    public void TheTractorsPlaceLitOnTheFirstEveningIsClearOfAFarmerLeftStanding()
+    {
+        OpenNewFarm();
+        Follow(() => Lessons.Card?.Line == "It is evening! Put in the meadow flag.", 30, 0f);
+        standing.Remove("Manager", out Transform? at);
+        if (at is not null) Take("Manager", at);
+        Put("Manager", Panel.fenceSlot2!);
+        standing["Manager"] = Panel.fenceSlot2!;
+        Follow(() => Lessons.currTutState == TutorialState.TractorPlacing && Lessons.Card?.Piece == "Tractor" && Lit is { } lit && lit.StartsWith("FenceSlot", StringComparison.Ordinal), 5, 0f);
+        Assert.NotEqual("FenceSlot2", Lit);
+        Follow(() => TutorialHelper.Day1TutorialCompleted, 10, 0f);
+    }
+
+    /// <summary>
     /// The second day from the lake's lesson: each sheep fed, watered and washed once, then not ready until its wool
     /// is, shorn by the farmer; the day's hearts there and the flag out for the evening.
     /// </summary>
