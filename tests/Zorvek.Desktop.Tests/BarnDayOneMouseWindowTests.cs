@@ -83,15 +83,19 @@ public sealed class BarnDayOneMouseWindowTests
         }
     }
 
+    // The second and third days are followed by the cards alone, as soon as each card settles ("quick") or a few
+    // seconds later ("slow").
     [Theory]
-    [InlineData("german")]
-    [InlineData("korean")]
-    public void ANewChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayAndTheSecondDayToTheirEveningsWithTheMouse(string language)
+    [InlineData("german", "quick")]
+    [InlineData("korean", "quick")]
+    [InlineData("norwegian", "slow")]
+    public void ANewChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayAndTheSecondDayToTheirEveningsWithTheMouse(string language, string pace)
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("barn-day-one-kit-screen-" + language);
         Dictionary<string, string> family = folders.MouseEnvironment(display).WithMouseOnlyClock();
         family["ZORVEK_WALK_LANGUAGE"] = language;
+        family["ZORVEK_WALK_PACE"] = pace;
         string[] stops = MouseWalk.Run(display, family, "FarmDayOneWalkthrough", 60000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",

@@ -25,12 +25,11 @@ public static class FarmDayThreeWalk
     public static IEnumerator Play()
     {
         if (FarmDayTwoWalk.EmailAsked) yield return AParentGivesTheirAddress();
-        yield return SetupWalk.Until(() => FarmEngine.Instance?.Days is { CurrentDay: 2, TOD: TimeOfDay.MORNING }
-            && FarmManager.instance is { IsFarmLoaded: true } && FarmDayTwoWalk.Listening, "day three morning");
+        yield return SetupWalk.Until(() => FarmDayTwoWalk.CardShown && UIManager.instance?.calendarUI is { GameObject.ActiveInHierarchy: true }, "day three morning");
         yield return Picture("day three morning");
         yield return FarmCalendarWalk.Play();
         yield return FarmDayTwoWalk.FollowTheCards();
-        SetupWalk.Say(FarmDayTwoWalk.Evening ? "day three evening" : "day three short at " + FarmManager.instance?.HeartCounter);
+        SetupWalk.Say(FarmDayTwoWalk.DayOverShown ? "day three evening" : "day three short at " + FarmManager.instance?.HeartCounter);
         yield return Picture("day three evening");
     }
 
