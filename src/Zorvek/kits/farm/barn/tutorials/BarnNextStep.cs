@@ -44,8 +44,14 @@ public sealed class BarnNextStep : Behaviour
                 shown = step;
             }
         }
-        HolderMark.Show(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, lessons.Card is { Piece.Length: > 0 } card ? CardHolder(lessons.currTutState, card) : null);
+        string? holder = lessons.Card is { Piece.Length: > 0 } card ? CardHolder(lessons.currTutState, card) : null;
+        HolderMark.Show(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, holder);
+        // The same place under the card's picture, for the kit on the table, which has no lit holder.
+        if (lessons.textPopUp is { } popup) FarmCard.ShowSlot(popup, FenceSlotOf(holder));
     }
+
+    private static int FenceSlotOf(string? holder) =>
+        holder is not null && holder.StartsWith(FarmBoardLayout.FenceSlot, StringComparison.Ordinal) && int.TryParse(holder[FarmBoardLayout.FenceSlot.Length..], out int slot) ? slot : -1;
 
     private (string Line, string Piece)? guideCard, askedCard;
 

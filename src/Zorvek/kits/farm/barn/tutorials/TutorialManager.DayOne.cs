@@ -13,7 +13,7 @@ public sealed partial class TutorialManager
     public const int TuppetFenceSlot = 3, CustomerTutorialSlot = 2, ProduceTutorialSlot = 1;
     public const string TuppetName = "Cow3", ScaredCowName = "ScaredCow";
     public const int TuppetAboveOverlay = 100, TuppetInPlace = 5;
-    public const float TextHigh = 300f, TextLow = -300f;
+    public const float TextHigh = 300f, TextLow = -265f;
     /// <summary>The card left up once an area's lesson is done, until the flag is out and the guide asks for the next area.</summary>
     public const string TakeFlagOutText = "Now take the flag out!";
 

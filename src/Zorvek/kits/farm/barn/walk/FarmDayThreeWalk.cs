@@ -22,13 +22,13 @@ public static class FarmDayThreeWalk
     private static MandatoryEmailPopup? EmailStep =>
         EngineObject.FindObjectsOfType<MandatoryEmailPopup>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
 
-    public static IEnumerator Play()
+    public static IEnumerator Play(Func<IEnumerator>? follow = null)
     {
         if (FarmDayTwoWalk.EmailAsked) yield return AParentGivesTheirAddress();
         yield return SetupWalk.Until(() => FarmDayTwoWalk.CardShown && UIManager.instance?.calendarUI is { GameObject.ActiveInHierarchy: true }, "day three morning");
         yield return Picture("day three morning");
         yield return FarmCalendarWalk.Play();
-        yield return FarmDayTwoWalk.FollowTheCards();
+        yield return (follow ?? FarmDayTwoWalk.FollowTheCards)();
         SetupWalk.Say(FarmDayTwoWalk.DayOverShown ? "day three evening" : "day three short at " + FarmManager.instance?.HeartCounter);
         yield return Picture("day three evening");
     }

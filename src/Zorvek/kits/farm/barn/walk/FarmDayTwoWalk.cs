@@ -33,7 +33,7 @@ public static class FarmDayTwoWalk
 
     public const float SlowSeconds = 4f;
 
-    private static float Pause => ZorvekSettings.Get(PaceSettingKey, "") == "slow" ? SlowSeconds : 0f;
+    public static float Pause => ZorvekSettings.Get(PaceSettingKey, "") == "slow" ? SlowSeconds : 0f;
 
     private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
 
@@ -41,7 +41,7 @@ public static class FarmDayTwoWalk
 
     private static T? Area<T>(FlagType flag) where T : AreaManager => Handler?.areas.GetValueOrDefault(flag) as T;
 
-    private static bool StormShows =>
+    public static bool StormShows =>
         DayManager.Instance?.farm?.Children.Any(c => c.GameObject.Name.StartsWith(DayManager.TornadoIntro1, StringComparison.Ordinal)) == true;
 
     /// <summary>The day over as the screen shows it: the storm drawn over the farm, or the card asking for the meadow's flag, which only the evening does.</summary>
@@ -80,7 +80,7 @@ public static class FarmDayTwoWalk
 
     private static readonly HashSet<string> said = new();
 
-    private static void Note()
+    public static void Note()
     {
         foreach ((string stop, Func<bool> shown) in Stops)
             if (!said.Contains(stop) && shown() && said.Add(stop)) SetupWalk.Say(stop);
@@ -100,10 +100,11 @@ public static class FarmDayTwoWalk
         if (!arrived()) SetupWalk.GaveUp(stop);
     }
 
-    public static IEnumerator Play()
+    /// <summary>The day to its storm and the morning after, its cards followed on the panel or by <paramref name="follow"/> (on the kit).</summary>
+    public static IEnumerator Play(Func<IEnumerator>? follow = null)
     {
         said.Clear();
-        yield return FollowTheCards();
+        yield return (follow ?? FollowTheCards)();
         if (!DayOverShown) SetupWalk.Say("hearts short at " + FarmManager.instance?.HeartCounter);
         // With the flag lifted the evening comes: on the first farm's second day, the storm.
         yield return SetupWalk.Until(() => StormShows, "storm");

@@ -9,7 +9,8 @@ namespace Zorvek.Tests.kits.farm.barn.tutorials;
 /// <summary>
 /// The barn's days played on the panel as a child plays them: the card read a moment, the piece it pictures laid on
 /// the lit holder (whatever stands there lifted first) or, when the card says so, lifted; "not ready yet" waited out.
-/// At once and slowly, each day reaches its end, and no card asks again and again for what is done.
+/// At once and slowly, each day reaches its end, and no card asks again and again for what is done; at every step the
+/// guide's words and the card stay clear of the needs panel, and the lit fence place shows under the card's picture.
 /// </summary>
 public sealed class ChildFollowsTheCardsTests : BarnPanelTest
 {
@@ -115,6 +116,7 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
             }
             (string line, string piece) = card!.Value;
             seen.Add($"{line} | {piece} on {lit}");
+            AssertShownClearly(line, lit);
             Func<bool> answered = () => Lessons.Card != card || Lit != lit || done();
             if (line == BarnNextStep.NotReady) { }
             else if (TakeLines.Contains(line))
@@ -141,6 +143,41 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
         }
         Assert.True(done(), "not at the end after the moves:\n" + string.Join("\n", seen));
     }
+
+    // What the child reads stays in sight: the guide's words and the card clear of the needs panel, and the fence place
+    // lit on the panel lit under the card's picture too, for the kit on the table.
+    private static void AssertShownClearly(string line, string? lit)
+    {
+        int[]? stats = RectBox(UIManager.instance?.statsUI), card = RectBox(Lessons.textPopUp?.Transform.Find(Zorvek.Farm.FarmCard.CardChild) as RectTransform);
+        if (stats is not null && GuideBox() is { } guide) Assert.True(Apart(guide, stats), $"{line}: the guide {string.Join(",", guide)} under the needs panel {string.Join(",", stats)}");
+        if (stats is not null && card is not null) Assert.True(Apart(card, stats), $"{line}: the card {string.Join(",", card)} under the needs panel {string.Join(",", stats)}");
+        int place = lit is { } holder && holder.StartsWith("FenceSlot", StringComparison.Ordinal) ? int.Parse(holder["FenceSlot".Length..]) : -1;
+        Assert.Equal(place, Zorvek.Farm.FarmCard.SlotShown(Lessons.textPopUp!));
+    }
+
+    // Window boxes as left, top, right, bottom; none while the thing is not shown.
+    private static int[]? RectBox(RectTransform? rect)
+    {
+        if (rect is not { GameObject.ActiveInHierarchy: true }) return null;
+        Vector3[] corners = rect.GetWorldCorners();
+        return [(int)corners.Min(c => c.X), (int)corners.Min(c => Screen.Height - c.Y), (int)corners.Max(c => c.X), (int)corners.Max(c => Screen.Height - c.Y)];
+    }
+
+    private static int[]? GuideBox()
+    {
+        if (UIManager.instance?.wendle is not { ActiveInHierarchy: true } guide || Camera.Main is not { } camera) return null;
+        Bounds? all = null;
+        foreach (Renderer renderer in guide.GetComponentsInChildren<Renderer>().Where(r => r.GameObject.ActiveInHierarchy))
+        {
+            if (all is { } b) { b.Encapsulate(renderer.Bounds); all = b; }
+            else all = renderer.Bounds;
+        }
+        if (all is not { } box) return null;
+        Vector3 min = camera.WorldToScreenPoint(box.Min), max = camera.WorldToScreenPoint(box.Max);
+        return [(int)min.X, (int)(Screen.Height - max.Y), (int)max.X, (int)(Screen.Height - min.Y)];
+    }
+
+    private static bool Apart(int[] a, int[] b) => a[2] <= b[0] || b[2] <= a[0] || a[3] <= b[1] || b[3] <= a[1];
 
     private Transform Holder(string name) => name switch
     {
