@@ -59,11 +59,15 @@ public static class BarnNextPlace
     {
         if (own < 0) return -1;
         int first = own < AnimalAreaManager.FencePositions - 1 ? own + 1 : own - 1;
-        if (kit is null) return first;
-        foreach (int slot in new[] { first, own - 1, own + 1, own - 2, own + 2, own - 3, own + 3, own - 4, own + 4 })
+        // A machine on the kit stands across two fence places: it is sent two places off, where it covers no animal.
+        int[] order = Machines.Contains(piece) ? [own + 2, own - 2, own + 3, own - 3, own + 4, own - 4, first] : [first, own - 1, own + 1, own - 2, own + 2, own - 3, own + 3, own - 4, own + 4];
+        if (kit is null) return order.First(slot => slot >= 0 && slot < AnimalAreaManager.FencePositions);
+        foreach (int slot in order)
             if (slot >= 0 && slot < AnimalAreaManager.FencePositions && slot != own && !HoldsOther(kit, slot, piece)) return slot;
         return first;
     }
+
+    private static readonly string[] Machines = ["WaterTank", "Tractor", "Harvester"];
 
     // Whether the kit holds a piece other than this one on the fence slot.
     private static bool HoldsOther(FarmDetectionWrapper kit, int slot, string piece) =>

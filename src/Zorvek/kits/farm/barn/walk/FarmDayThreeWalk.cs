@@ -25,7 +25,7 @@ public static class FarmDayThreeWalk
     public static IEnumerator Play(Func<IEnumerator>? follow = null)
     {
         if (FarmDayTwoWalk.EmailAsked) yield return AParentGivesTheirAddress();
-        yield return SetupWalk.Until(() => FarmDayTwoWalk.CardShown && UIManager.instance?.calendarUI is { GameObject.ActiveInHierarchy: true }, "day three morning");
+        yield return SetupWalk.Until(() => !FarmDayTwoWalk.EmailAsked && FarmDayTwoWalk.CardShown && UIManager.instance?.calendarUI is { GameObject.ActiveInHierarchy: true }, "day three morning");
         yield return Picture("day three morning");
         yield return FarmCalendarWalk.Play();
         yield return (follow ?? FarmDayTwoWalk.FollowTheCards)();

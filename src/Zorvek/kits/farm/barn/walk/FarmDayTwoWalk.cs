@@ -56,8 +56,8 @@ public static class FarmDayTwoWalk
 
     private static bool Ready() => Asked() is { } asked && (asked.Holder is not null || asked.Line == BarnNextStep.NotReady);
 
-    /// <summary>A card to follow is up, as on each morning once the farm is open.</summary>
-    public static bool CardShown => Ready();
+    /// <summary>A card picturing a piece is up, as on each morning once the farm is open.</summary>
+    public static bool CardShown => TutorialManager.instance?.Card is { Piece.Length: > 0 };
 
     /// <summary>The holder a figure stands on, as the panel shows it; none while it lies in the tray.</summary>
     private static string? StandsOn(string figure) => Holders.FirstOrDefault(h => Occupant(h) == figure);
@@ -87,16 +87,16 @@ public static class FarmDayTwoWalk
     }
 
     // Waits as the walk's other waits do, noting the stops the screen shows meanwhile.
-    private static IEnumerator Wait(Func<bool> arrived, string stop)
+    private static IEnumerator Wait(Func<bool> arrived, string stop, bool noting = true)
     {
         float waited = 0f;
         while (!arrived() && waited < SetupWalk.GiveUpSeconds)
         {
-            Note();
+            if (noting) Note();
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        Note();
+        if (noting) Note();
         if (!arrived()) SetupWalk.GaveUp(stop);
     }
 
@@ -122,46 +122,47 @@ public static class FarmDayTwoWalk
     public static bool EmailAsked => EngineObject.FindObjectOfType<MandatoryEmailPopup>() is { requestPopup.ActiveInHierarchy: true };
 
     /// <summary>The day played card by card, as the screen asks, until its evening (or the walk runs out of moves).</summary>
-    public static IEnumerator FollowTheCards()
+    public static IEnumerator FollowTheCards() => FollowTheCards(() => DayOverShown, true);
+
+    /// <summary>The lines that ask for the piece pictured to be lifted, the guide's own among them.</summary>
+    public static readonly string[] TakeLines = [BarnNextStep.TakeAway, BarnNextStep.FlagOut, "Now take the cow away.", "Take the food sack away."];
+
+    /// <summary>The cards followed until the screen shows <paramref name="until"/>; the day's stops noted when <paramref name="noting"/>.</summary>
+    public static IEnumerator FollowTheCards(Func<bool> until, bool noting)
     {
         bool sheepPictured = false;
-        for (int move = 0; move < MaxMoves && !DayOverShown; move++)
+        for (int move = 0; move < MaxMoves && !until(); move++)
         {
-            yield return Wait(() => DayOverShown || Ready(), "a card to follow");
-            if (DayOverShown || !Ready()) break;
+            yield return Wait(() => until() || Ready(), "a card to follow", noting);
+            if (until() || !Ready()) break;
             // The card as it stands once it has settled, and at a slow pace a while longer.
             var seen = Asked();
             yield return new WaitForSecondsRealtime(ReadSeconds + Pause);
             if (Asked() != seen || !Ready()) continue;
             (string line, string piece, string? holder) = seen!.Value;
-            Note();
+            if (noting) Note();
             if (!sheepPictured && Area<SheepAreaManager>(FlagType.SheepArea) is { areaState: AnimalAreaState.AnimalSelected })
             {
                 sheepPictured = true;
                 yield return Picture("sheep step");
             }
-            Func<bool> answered = () => DayOverShown || Asked() != seen;
+            Func<bool> answered = () => until() || Asked() != seen;
             if (line == BarnNextStep.NotReady)
             {
-                yield return Wait(answered, "the animal ready");
+                yield return Wait(answered, "the animal ready", noting);
                 continue;
             }
-            if (line == BarnNextStep.TakeAway)
+            if (TakeLines.Contains(line))
             {
-                // A care seen to, its piece goes back to the tray from where the panel lights it.
-                yield return Take(holder!, () => InTray(piece), piece + " back", true);
-                continue;
-            }
-            if (line == BarnNextStep.FlagOut)
-            {
-                // As the card says: the flag, whatever else still stands on the board.
-                yield return Take(FarmBoardLayout.FlagArea, () => InTray(piece), piece + " back", true);
+                // As the card says: the piece pictured back to the tray from where it stands, whatever else still stands.
+                if ((StandsOn(piece) ?? holder) is { } from) yield return Take(from, () => InTray(piece), piece + " back", true);
+                else yield return Wait(answered, piece + " back", noting);
                 continue;
             }
             if (holder is null) continue;
             if (StandsOn(piece) == holder)
             {
-                yield return Wait(answered, piece + " taken");
+                yield return Wait(answered, piece + " taken", noting);
                 continue;
             }
             if (Occupant(holder) is { } there && there != piece)
@@ -171,6 +172,6 @@ public static class FarmDayTwoWalk
             }
             yield return Put(StandsOn(piece) ?? piece, holder, answered, piece + " laid", true);
         }
-        Note();
+        if (noting) Note();
     }
 }

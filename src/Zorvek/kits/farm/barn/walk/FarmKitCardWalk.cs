@@ -17,8 +17,6 @@ public static class FarmKitCardWalk
     // Where the walk laid each piece, by the card's name for it, as a child remembers.
     private static readonly Dictionary<string, int> laid = new();
 
-    private static readonly string[] TakeLines = [BarnNextStep.TakeAway, BarnNextStep.FlagOut, "Now take the cow away.", "Take the food sack away."];
-
     private static (string Line, string Piece, int Slot)? Asked() =>
         TutorialManager.instance is { Card: { Piece.Length: > 0 } card, textPopUp: { } popup } ? (card.Line, card.Piece, FarmCard.SlotShown(popup)) : null;
 
@@ -79,12 +77,12 @@ public static class FarmKitCardWalk
             (string line, string piece, int slot) = seen!.Value;
             FarmDayTwoWalk.Note();
             Func<bool> answered = () => FarmDayTwoWalk.DayOverShown || Asked() != seen;
-            if (line == BarnNextStep.NotReady || (!TakeLines.Contains(line) && SpotFor(piece, slot) is int at && laid.GetValueOrDefault(piece, -1) == at))
+            if (line == BarnNextStep.NotReady || (!FarmDayTwoWalk.TakeLines.Contains(line) && SpotFor(piece, slot) is int at && laid.GetValueOrDefault(piece, -1) == at))
             {
                 yield return Wait(answered, piece + " taken");
                 continue;
             }
-            if (TakeLines.Contains(line)) Lift(piece);
+            if (FarmDayTwoWalk.TakeLines.Contains(line)) Lift(piece);
             else if (SpotFor(piece, slot) is int spot)
             {
                 Lift(piece);
@@ -92,12 +90,12 @@ public static class FarmKitCardWalk
                 foreach (string there in laid.Where(p => p.Value == spot).Select(p => p.Key).ToList()) Lift(there);
                 Lay(piece, spot);
             }
-            yield return Wait(answered, piece + (TakeLines.Contains(line) ? " back" : " laid"));
+            yield return Wait(answered, piece + (FarmDayTwoWalk.TakeLines.Contains(line) ? " back" : " laid"));
         }
         FarmDayTwoWalk.Note();
     }
 
-    private static bool Ready() => Asked() is { } asked && (asked.Line == BarnNextStep.NotReady || TakeLines.Contains(asked.Line) || SpotFor(asked.Piece, asked.Slot) is not null);
+    private static bool Ready() => Asked() is { } asked && (asked.Line == BarnNextStep.NotReady || FarmDayTwoWalk.TakeLines.Contains(asked.Line) || SpotFor(asked.Piece, asked.Slot) is not null);
 
     private static IEnumerator Wait(Func<bool> arrived, string stop)
     {
