@@ -83,23 +83,24 @@ public sealed class BarnDayOneMouseWindowTests
         }
     }
 
+    // The days are followed by the cards alone (the farmer once laid where the guide asks for Tuppet, as a child's
+    // slip), the second and third as soon as each card settles ("quick") or a few seconds later ("slow").
     [Theory]
-    [InlineData("german")]
-    [InlineData("korean")]
-    public void ANewChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayAndTheSecondDayToTheirEveningsWithTheMouse(string language)
+    [InlineData("german", "quick")]
+    [InlineData("korean", "quick")]
+    [InlineData("norwegian", "slow")]
+    public void ANewChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayAndTheSecondDayToTheirEveningsWithTheMouse(string language, string pace)
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("barn-day-one-kit-screen-" + language);
         Dictionary<string, string> family = folders.MouseEnvironment(display).WithMouseOnlyClock();
         family["ZORVEK_WALK_LANGUAGE"] = language;
+        family["ZORVEK_WALK_PACE"] = pace;
         string[] stops = MouseWalk.Run(display, family, "FarmDayOneWalkthrough", 60000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
              "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
-             "walk: market flag asked", "walk: lift asked", "walk: sent to the cow shed", "walk: Tuppet asked", "walk: wrong figure answered", "walk: farmer back",
-             "walk: fodder asked", "walk: milking asked", "walk: Tuppet milked", "walk: Tuppet let go", "walk: sent to the market", "walk: customer asked",
-             "walk: milk asked", "walk: milk sold", "walk: evening", "walk: tractor asked", "walk: farmer asked", "walk: reward found", "walk: day one done",
-             "walk: next morning"],
+             "walk: market flag asked", "walk: Tuppet asked", "walk: wrong figure answered", "walk: farmer back", "walk: day one done", "walk: next morning"],
             stops);
 
         // The walk goes on through the third day, a parent giving their address when the farm asks for it; on its morning the
@@ -118,11 +119,15 @@ public sealed class BarnDayOneMouseWindowTests
         folders.Keep();
     }
 
-    [Fact]
-    public void ANewChildOnTheVirtualKitOpensTheBarnFromTheFarmKitAndTheRealDetectorSeesTheGuidesWholeFirstDayFollowed()
+    // Started again, the second and third days are followed on the kit by the cards and the place lit under the
+    // card's picture alone, as soon as each card settles ("quick") or a few seconds later ("slow").
+    [Theory]
+    [InlineData("quick")]
+    [InlineData("slow")]
+    public void ANewChildOnTheVirtualKitOpensTheBarnFromTheFarmKitAndTheRealDetectorSeesTheGuidesWholeFirstDayAndTheNextTwoFollowed(string pace)
     {
         using var display = VirtualDisplay.Start();
-        using var folders = new WalkFolders("barn-day-one-kit");
+        using var folders = new WalkFolders("barn-day-one-kit-" + pace);
         var env = folders.CameraEnvironment(display, "farm", withShots: true).WithFastClock();
         env["ZORVEK_VIRTUAL_KIT_PANEL"] = "on";
         using var app = RunningDesktopApp.Start(env, ReportArgs("FarmDayOneKitWalkthrough"));
@@ -139,6 +144,23 @@ public sealed class BarnDayOneMouseWindowTests
         Assert.Equal([.. way, "walk: day one done"], Lines(app, "walk: "));
         Assert.Equal(day, Lines(app, "barn: kit ").Select(l => l["barn: kit ".Length..]));
         AssertPanelNeverCoveredTheGuide(app.Output);
+
+        env["ZORVEK_WALK_BARN_DAY_THREE"] = "on";
+        env["ZORVEK_WALK_PACE"] = pace;
+        // The kit's own view stays out of the way of the parent's gate.
+        env["ZORVEK_VIRTUAL_KIT_PANEL"] = "off";
+        // A parent's taps (the calendar, the e-mail the farm may ask for) are the mouse's.
+        string[] stops = MouseWalk.Run(display, env, "FarmDayOneKitWalkthrough", 100000);
+        string[] days =
+            ["walk: tanker asked", "walk: tank filled", "walk: sheep chosen", "walk: sheep shorn", "walk: hearts filled", "walk: storm",
+             "walk: morning after the storm", "walk: day three morning", "walk: calendar shows today 3", "walk: calendar closed", "walk: day three evening"];
+        int at = 0;
+        foreach (string stop in days)
+        {
+            int next = Array.IndexOf(stops, stop, at);
+            Assert.True(next >= 0, $"{stop} not reached after {(at > 0 ? stops[at - 1] : "the start")}:\n" + string.Join("\n", stops));
+            at = next + 1;
+        }
     }
 
     private static string[] Lines(RunningDesktopApp app, string start) =>

@@ -8,7 +8,14 @@ namespace Zorvek.Farm;
 /// </summary>
 public static class FarmCard
 {
-    public const string Name = "TextPopUp", CardChild = "Card", TextChild = "Text", PieceChild = "Piece", CrossChild = "Cross";
+    public const string Name = "TextPopUp", CardChild = "Card", TextChild = "Text", PieceChild = "Piece", CrossChild = "Cross", SlotsChild = "Slots";
+
+    /// <summary>The fence's five places drawn under the piece, the one it goes on lit: the kit on the table has no lit holder.</summary>
+    public const int FenceSlots = 5;
+
+    public static readonly Color SlotColour = new(0.55f, 0.45f, 0.35f, 0.9f);
+
+    private const float PieceBottom = 0.06f, PieceAboveSlots = 0.32f;
 
     /// <summary>
     /// Builds the card, hidden, across the canvas between the heights <paramref name="bottom"/> and <paramref name="top"/>
@@ -23,13 +30,19 @@ public static class FarmCard
         Text words = PopupUi.Label(popup, TextChild, "", 34, new Vector2(Across(0.13f), card.AnchorMin.Y), new Vector2(Across(0.8f), card.AnchorMax.Y));
         words.RaycastTarget = false;
         if (card.GameObject.GetComponent<Image>() is { } back) back.RaycastTarget = false;
-        Image piece = PopupUi.Rect(card, PieceChild, new Vector2(0.81f, 0.06f), new Vector2(0.99f, 0.94f), Color.White).GameObject.GetComponent<Image>()!;
+        Image piece = PopupUi.Rect(card, PieceChild, new Vector2(0.81f, PieceBottom), new Vector2(0.99f, 0.94f), Color.White).GameObject.GetComponent<Image>()!;
         (piece.PreserveAspect, piece.RaycastTarget) = (true, false);
         piece.GameObject.SetActive(false);
         Image cross = PopupUi.Rect(card, CrossChild, new Vector2(0.01f, 0.06f), new Vector2(0.12f, 0.94f), Color.White).GameObject.GetComponent<Image>()!;
         (cross.Sprite, cross.PreserveAspect, cross.RaycastTarget) = (ZorvekAssetLoader.LoadAsset<Sprite>(FarmSetupTutorial.CrossSprite), true, false);
         if (cross.Sprite is null) cross.Color = new Color(0.85f, 0.15f, 0.15f);
         cross.GameObject.SetActive(false);
+        // Under the card's picture, which makes room for it while it shows.
+        RectTransform slots = PopupUi.Rect(card, SlotsChild, new Vector2(0.81f, 0.06f), new Vector2(0.99f, 0.28f));
+        for (int i = 0; i < FenceSlots; i++)
+            PopupUi.Rect(slots, "Slot" + i, new Vector2(i / (float)FenceSlots + 0.02f, 0f), new Vector2((i + 1) / (float)FenceSlots - 0.02f, 1f), SlotColour)
+                .GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        slots.GameObject.SetActive(false);
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
@@ -46,6 +59,26 @@ public static class FarmCard
         piece.Sprite = figurine.Length > 0 ? FarmFigurePictures.PictureOf(figurine) : null;
         piece.GameObject.SetActive(piece.Sprite is not null);
         return piece.Sprite is not null ? figurine : "";
+    }
+
+    /// <summary>Lights the fence place (0 to 4) the pictured piece goes on under the card's picture; -1 puts the strip away.</summary>
+    public static void ShowSlot(GameObject card, int slot)
+    {
+        if (Helper.FindDeepChild(card.Transform, SlotsChild) is not { } slots) return;
+        bool shown = slot is >= 0 and < FenceSlots;
+        slots.GameObject.SetActive(shown);
+        if (Helper.FindDeepChild(card.Transform, PieceChild) is RectTransform piece) piece.AnchorMin = piece.AnchorMin with { Y = shown ? PieceAboveSlots : PieceBottom };
+        for (int i = 0; i < slots.ChildCount; i++)
+            if (slots.GetChild(i).GameObject.GetComponent<Image>() is { } place) place.Color = i == slot ? HolderMark.Colour with { A = 1f } : SlotColour;
+    }
+
+    /// <summary>The fence place lit under the card's picture, as the child sees it; -1 while none is.</summary>
+    public static int SlotShown(GameObject card)
+    {
+        if (Helper.FindDeepChild(card.Transform, SlotsChild) is not { GameObject.ActiveInHierarchy: true } slots) return -1;
+        for (int i = 0; i < slots.ChildCount; i++)
+            if (slots.GetChild(i).GameObject.GetComponent<Image>()?.Color != SlotColour) return i;
+        return -1;
     }
 
     /// <summary>The card's cross for a refused piece, shown or put away.</summary>

@@ -45,7 +45,7 @@ public static class BarnNextPlace
         {
             LakeAreaManager when piece == "WaterTank" => -2,
             AnimalAreaManager animals when piece.EndsWith("AnimalFig", StringComparison.Ordinal) => animals.PosIndexFromIndex(AnimalToSee(animals)),
-            AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected } animals => Beside(animals.PosIndexFromIndex(animals.currentAnimalIndex)),
+            AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected } animals => Beside(animals.PosIndexFromIndex(animals.currentAnimalIndex), piece, handler.DetectionWrapper),
             MarketAreaManager { areaState: MarketAreaManager.MarketAreaState.AreaSelected } market when piece == "Manager" => ServableCustomer(market),
             MarketAreaManager { areaState: MarketAreaManager.MarketAreaState.CustomerSelected } market when piece == "Manager" => ProductBox(market),
             _ => -1,
@@ -53,8 +53,27 @@ public static class BarnNextPlace
         return slot == -2 ? FarmBoardLayout.LakeArea : slot >= 0 ? FarmBoardLayout.FenceSlot + slot : null;
     }
 
-    // The fence slot next to the animal's, on its right where there is one.
-    private static int Beside(int own) => own < 0 ? -1 : own < AnimalAreaManager.FencePositions - 1 ? own + 1 : own - 1;
+    // The fence slot next to the animal's, on its right where there is one; where another piece still stands there
+    // (the sack left after the feeding), the nearest free one, so the piece is never sent onto another.
+    private static int Beside(int own, string piece, FarmDetectionWrapper? kit)
+    {
+        if (own < 0) return -1;
+        int first = own < AnimalAreaManager.FencePositions - 1 ? own + 1 : own - 1;
+        // A machine on the kit stands across two fence places: it is sent two places off, where it covers no animal.
+        int[] order = Machines.Contains(piece) ? [own + 2, own - 2, own + 3, own - 3, own + 4, own - 4, first] : [first, own - 1, own + 1, own - 2, own + 2, own - 3, own + 3, own - 4, own + 4];
+        if (kit is null) return order.First(slot => slot >= 0 && slot < AnimalAreaManager.FencePositions);
+        foreach (int slot in order)
+            if (slot >= 0 && slot < AnimalAreaManager.FencePositions && slot != own && !HoldsOther(kit, slot, piece)) return slot;
+        return first;
+    }
+
+    private static readonly string[] Machines = ["WaterTank", "Tractor", "Harvester"];
+
+    // Whether the kit holds a piece other than this one on the fence slot.
+    private static bool HoldsOther(FarmDetectionWrapper kit, int slot, string piece) =>
+        (slot < kit.CurrentSlotAnimals.Count && kit.CurrentSlotAnimals[slot] != AnimalType.None)
+        || (kit.CurrentInteractableAt(slot) is not AnimalInteractableType.None and var item && item + "AnimalInteractable" != piece)
+        || (kit.CurrentManagerState && kit.CurrentManagerIndex == slot && piece != "Manager");
 
     /// <summary>The animal to put on the fence: the first in need or with its produce ready, else the first awake, else the first.</summary>
     public static int AnimalToSee(AnimalAreaManager area)

@@ -29,8 +29,11 @@ public sealed class BarnNextStep : Behaviour
     protected override void Update()
     {
         if (TutorialManager.instance is not { } lessons) return;
-        // The guided first day's cards between its lessons are the guide's own (the next area's flag pictured).
-        if (!TutorialHelper.Day1TutorialCompleted || TutorialHelper.IsTutorialActive || lessons.currTutState != TutorialState.None) shown = null;
+        // The guided first day's cards between its lessons are the guide's own (the next area's flag pictured), but a
+        // piece left standing after its care (the sack after the feeding, the farmer after the milking) is asked away
+        // first, as on any other day: else it stands on the next place lit, or the market waits on the farmer for ever.
+        if (!TutorialHelper.Day1TutorialCompleted) DayOneTakeAway(lessons);
+        else if (TutorialHelper.IsTutorialActive || lessons.currTutState != TutorialState.None) shown = null;
         else
         {
             (string Text, string Piece)? step = Step();
@@ -41,8 +44,48 @@ public sealed class BarnNextStep : Behaviour
                 shown = step;
             }
         }
-        HolderMark.Show(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, lessons.Card is { Piece.Length: > 0 } card ? LessonHolder(lessons.currTutState) ?? Holder(card) : null);
+        string? holder = lessons.Card is { Piece.Length: > 0 } card ? CardHolder(lessons.currTutState, card) : null;
+        HolderMark.Show(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, holder);
+        // The same place under the card's picture, for the kit on the table, which has no lit holder.
+        if (lessons.textPopUp is { } popup) FarmCard.ShowSlot(popup, FenceSlotOf(holder));
     }
+
+    private static int FenceSlotOf(string? holder) =>
+        holder is not null && holder.StartsWith(FarmBoardLayout.FenceSlot, StringComparison.Ordinal) && int.TryParse(holder[FarmBoardLayout.FenceSlot.Length..], out int slot) ? slot : -1;
+
+    private (string Line, string Piece)? guideCard, askedCard;
+
+    private void DayOneTakeAway(TutorialManager lessons)
+    {
+        (string Text, string Piece)? away = TutorialHelper.IsTutorialActive || lessons.currTutState != TutorialState.None ? null : StandingAfterCare();
+        if (away is { } ask)
+        {
+            if (shown == ask && lessons.Card == askedCard) return;
+            // The guide's own card is put back once the piece is lifted.
+            if (askedCard is null || lessons.Card != askedCard) guideCard = lessons.Card;
+            lessons.ShowCard(ask.Text, ask.Piece);
+            (shown, askedCard) = (ask, lessons.Card);
+            return;
+        }
+        if (askedCard is { } asked && lessons.Card == asked)
+        {
+            // A lesson begun meanwhile shows its own card.
+            if (guideCard is { } guide && !TutorialHelper.IsTutorialActive && lessons.currTutState == TutorialState.None) lessons.ShowCard(guide.Line, guide.Piece);
+            else lessons.DisableTextPopUp();
+        }
+        (shown, guideCard, askedCard) = (null, null, null);
+    }
+
+    // In an animal's close-up with no care playing, a care piece or the farmer still standing.
+    private static (string Text, string Piece)? StandingAfterCare() =>
+        FarmDetectionHandler.instance is { detecting: true } handler
+        && handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected, careRunning: false }
+        && StandingCarePiece(handler.DetectionWrapper) is { } used ? (TakeAway, used) : null;
+
+    // A flag goes in the flag slot whatever lesson has begun: the guide's card for the last area's flag may stay up a
+    // moment into the next area's lesson, and a fence slot lit beside it would send the flag there.
+    private static string? CardHolder(TutorialState lesson, (string Line, string Piece) card) =>
+        (card.Piece.EndsWith("Flag", StringComparison.Ordinal) ? null : LessonHolder(lesson)) ?? Holder(card);
 
     // The first day's lessons name their own places; the meadow's take any, so the tractor and the farmer are given
     // two side by side, clear of a farmer still standing from the sale.

@@ -13,7 +13,7 @@ public sealed partial class TutorialManager
     public const int TuppetFenceSlot = 3, CustomerTutorialSlot = 2, ProduceTutorialSlot = 1;
     public const string TuppetName = "Cow3", ScaredCowName = "ScaredCow";
     public const int TuppetAboveOverlay = 100, TuppetInPlace = 5;
-    public const float TextHigh = 300f, TextLow = -300f;
+    public const float TextHigh = 300f, TextLow = -265f;
     /// <summary>The card left up once an area's lesson is done, until the flag is out and the guide asks for the next area.</summary>
     public const string TakeFlagOutText = "Now take the flag out!";
 
@@ -233,9 +233,17 @@ public sealed partial class TutorialManager
         }
         UIManager.instance?.ShowInventory();
         UIManager.instance?.ToggleAreaNotif(FlagType.MarketPlace, true);
-        StartCoroutine(PlayTutorialInteraction("WendleMarketCustomerTalk"));
+        StartCoroutine(CustomerTalk());
         Pending(r => r.TriggerPendingFlagEvent());
         yield return null;
+    }
+
+    // A market flag already in when the talk ends is taken as given: the child is not made to lift it and lay it again.
+    private IEnumerator CustomerTalk()
+    {
+        yield return PlayTutorialInteraction("WendleMarketCustomerTalk");
+        if (Router?.acceptedKitState.flagType == FlagType.MarketPlace && currTutState == TutorialState.None)
+            Area<MarketAreaManager>(FlagType.MarketPlace)?.StartDayOneSaleIfOpen();
     }
 
     // 14

@@ -154,10 +154,11 @@ public static class GameplayCanvas
         return water.GameObject;
     }
 
-    // The needs of a close-up: one row per need, five icons each; it rises from below the screen.
+    // The needs of a close-up: one row per need, five icons each; it rises from below the screen at the bottom's
+    // right, clear of the guide at the left and of the card.
     private static RectTransform StatsPanel(Transform parent)
     {
-        RectTransform stats = Pinned(parent, "StatsUI", new Vector2(0.33f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 150f), 1f, Card);
+        RectTransform stats = Pinned(parent, "StatsUI", new Vector2(0.48f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 150f), 1f, Card);
         for (int r = 0; r < StatNames.Length; r++)
         {
             RectTransform row = Pinned(stats, StatNames[r], new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f - r * 46f), new Vector2(200f, 30f), 1.4f);

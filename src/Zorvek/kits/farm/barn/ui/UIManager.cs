@@ -62,11 +62,14 @@ public sealed partial class UIManager : BarnService<UIManager>
         }
     }
 
+    /// <summary>How high the needs panel's top stands when shown: at the bottom's edge, under the card however low it is placed.</summary>
+    public const float StatsShownHeight = 150f;
+
     public void ShowStatus()
     {
         if (statsUI is null) return;
         statsUI.GameObject.SetActive(true);
-        UX?.LerpAnchorPosition(statsUI, new Vector3(0f, 350f, 0f), SlideSeconds, null);
+        UX?.LerpAnchorPosition(statsUI, new Vector3(0f, StatsShownHeight, 0f), SlideSeconds, null);
     }
 
     public void HideStatus()

@@ -8,9 +8,10 @@ namespace VevaVaruz;
 
 /// <summary>
 /// A new child without the kit opens the barn game from the farm kit's screen, through its intro, and plays the
-/// guide's first day to its evening reward with the real mouse on the figurine panel: each piece the guide waits for
-/// goes on the holder the panel lights for it, and the walk prints where in the window its figure and its holder are
-/// ("walk: drag x,y x,y"), a wrong figure in the cow shed included, and "walk: ..." at each stop. Started again after the day, the farm opens on the next morning
+/// guide's first day to its evening reward with the real mouse on the figurine panel, by what the screen shows alone:
+/// each piece the card pictures goes on the holder the panel lights for it and comes off when the card says so, a
+/// wrong figure in the cow shed included; the walk prints where in the window its figure and its holder are
+/// ("walk: drag x,y x,y"), and "walk: ..." at each stop. Started again after the day, the farm opens on the next morning
 /// without the guide, the market the guide taught opens without its lesson, and the second day is played to its
 /// evening (<see cref="FarmDayTwoWalk"/>), and, asked, the third (<see cref="FarmDayThreeWalk"/>).
 /// </summary>
@@ -18,15 +19,7 @@ public sealed class FarmDayOneWalkthrough : Behaviour
 {
     protected override void Start() => StartCoroutine(Walk());
 
-    private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
-
     private static TutorialManager? Lessons => TutorialManager.instance;
-
-    private static T? Area<T>(FlagType flag) where T : AreaManager => Handler?.areas.GetValueOrDefault(flag) as T;
-
-    private static bool Listening => Handler is { detecting: true };
-
-    private static bool Waiting(TutorialState state) => Lessons?.currTutState == state && TutorialHelper.IsTutorialActive && Listening;
 
     private IEnumerator Walk()
     {
@@ -37,61 +30,34 @@ public sealed class FarmDayOneWalkthrough : Behaviour
         Application.Quit();
     }
 
+    private static (string Line, string Piece)? Card => Lessons?.Card;
+
     private IEnumerator DayOne()
     {
-        yield return SetupWalk.Until(() => Waiting(TutorialState.FlagTutorial), "market flag asked");
+        yield return SetupWalk.Until(() => Card?.Piece == "MarketPlaceFlag" && Lit.Length > 0, "market flag asked");
         yield return Picture("market flag asked");
-
-        yield return Put("MarketPlaceFlag", "FlagArea", () => Waiting(TutorialState.FlagTutorial)
-            && Area<MarketAreaManager>(FlagType.MarketPlace) is { areaState: MarketAreaManager.MarketAreaState.AreaSelected }, "lift asked");
-        yield return Take("FlagArea", () => TutorialHelper.FlagTutorialDone && !TutorialHelper.IsTutorialActive && Listening, "sent to the cow shed");
-
-        yield return Put("CowShedFlag", "FlagArea", () => Waiting(TutorialState.CowZoomedIn), "Tuppet asked");
-        yield return Put("Manager", "FenceSlot1", () => Lessons?.errorScreen is { IsDestroyed: false }, "wrong figure answered");
-        yield return Take("FenceSlot1", () => InTray("Manager") && Waiting(TutorialState.CowZoomedIn), "farmer back");
-        string tuppet = Lit;
-        yield return Put("CowAnimalFig", tuppet, () => Waiting(TutorialState.HungryTutorial), "fodder asked");
-        string fodder = Lit;
-        yield return Put("FodderSackAnimalInteractable", fodder, () => Waiting(TutorialState.MilkingTutorial), "milking asked");
-        yield return Take(fodder, () => InTray("FodderSackAnimalInteractable"), "fodder back", true);
-        string milking = Lit;
-        yield return Put("Manager", milking, () => TutorialHelper.MilkingTutorialDone
-            && Area<CowAreaManager>(FlagType.CowShed) is { careRunning: false } && Listening, "Tuppet milked");
-        yield return Take(milking, () => InTray("Manager"), "farmer back", true);
-        yield return Take(tuppet, () => Area<CowAreaManager>(FlagType.CowShed) is { currentAnimalIndex: -1 } && Listening, "Tuppet let go");
-        yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, "sent to the market");
-
-        yield return Put("MarketPlaceFlag", "FlagArea", () => Waiting(TutorialState.CustomerSelection), "customer asked");
-        string customer = Lit;
-        yield return Put("Manager", customer, () => Waiting(TutorialState.ProduceSelection), "milk asked");
-        yield return Take(customer, () => InTray("Manager"), "farmer back", true);
-        string milk = Lit;
-        yield return Put("Manager", milk, () => Lessons?.currTutState == TutorialState.None
-            && Area<MarketAreaManager>(FlagType.MarketPlace) is { saleComplete: true } && Listening, "milk sold");
-        yield return Take(milk, () => InTray("Manager"), "farmer back", true);
-        yield return Take("FlagArea", () => FarmEngine.Instance?.Days?.TOD == TimeOfDay.EVENING && Listening, "evening");
-
-        yield return Put("MeadowFlag", "FlagArea", () => Waiting(TutorialState.TractorPlacing), "tractor asked");
-        string tractor = Lit;
-        yield return Put("Tractor", tractor, () => Waiting(TutorialState.RewardCollecting), "farmer asked");
-        string farmer = Lit;
-        yield return Put("Manager", farmer, () => TutorialHelper.Day1TutorialCompleted
-            && Area<MeadowAreaManager>(FlagType.Meadow) is { areaState: MeadowAreaState.RewardFound } && Listening, "reward found");
-        SetupWalk.Say(FarmEngine.Instance is { IsPuppetMode: false } ? "day one done" : "still in puppet mode");
-        yield return Take(farmer, () => InTray("Manager"), "farmer back", true);
-        yield return Take(tractor, () => InTray("Tractor"), "tractor back", true);
-        yield return Take("FlagArea", () => FarmEngine.Instance?.Days is { CurrentDay: 1, TOD: TimeOfDay.MORNING } && Listening, "next morning");
+        // The guide's cards followed as they come, until he asks for Tuppet.
+        yield return FarmDayTwoWalk.FollowTheCards(() => Card?.Piece == "CowAnimalFig" && Lit.StartsWith(FarmBoardLayout.FenceSlot, StringComparison.Ordinal), false);
+        SetupWalk.Say("Tuppet asked");
+        // A child's slip: the farmer where Tuppet is asked for, answered with the guide's try-again card.
+        string tuppet = Lit, wrong = tuppet == FarmBoardLayout.FenceSlot + 1 ? FarmBoardLayout.FenceSlot + 0 : FarmBoardLayout.FenceSlot + 1;
+        yield return Put("Manager", wrong, () => Lessons?.errorScreen is { IsDestroyed: false }, "wrong figure answered");
+        yield return Take(wrong, () => InTray("Manager") && Lessons?.errorScreen is not { IsDestroyed: false }, "farmer back");
+        // The rest of the day by the cards, to the next morning's first card over the farm.
+        yield return FarmDayTwoWalk.FollowTheCards(() => Card?.Line == BarnNextStep.FlagIn, false);
+        SetupWalk.Say(TutorialHelper.Day1TutorialCompleted && FarmEngine.Instance is { IsPuppetMode: false } ? "day one done" : "day one left");
+        SetupWalk.Say(Card?.Line == BarnNextStep.FlagIn ? "next morning" : "no card on the next morning");
     }
 
     // After a restart: engine day 1 with no lesson, the market opened again without the lessons it gave on day one, then the day played.
     private IEnumerator TheNextMorning()
     {
-        yield return SetupWalk.Until(() => Listening, "farm listening");
+        yield return SetupWalk.Until(() => FarmDayTwoWalk.CardShown, "farm listening");
         SetupWalk.Say(FarmEngine.Instance?.Days?.CurrentDay == 1 ? "engine day 1" : "on day " + FarmEngine.Instance?.Days?.CurrentDay);
-        yield return Put("MarketPlaceFlag", "FlagArea", () => Area<MarketAreaManager>(FlagType.MarketPlace) is { areaState: MarketAreaManager.MarketAreaState.AreaSelected }
-            && Listening, "market opened");
+        // The market's own card (its customer, or the flag out) in place of the farm's.
+        yield return Put("MarketPlaceFlag", "FlagArea", () => Card is { Piece.Length: > 0, Line: not BarnNextStep.FlagIn }, "market opened");
         SetupWalk.Say(!TutorialHelper.IsTutorialActive && Lessons?.currTutState is null or TutorialState.None ? "no lesson" : "lesson " + Lessons?.currTutState);
-        yield return Take("FlagArea", () => Handler?.acceptedKitState.flagType == FlagType.None && Listening, "market left", true);
+        yield return Take("FlagArea", () => InTray("MarketPlaceFlag") && Card?.Line == BarnNextStep.FlagIn, "market left", true);
         yield return FarmDayTwoWalk.Play();
         if (FarmDayThreeWalk.Asked) yield return FarmDayThreeWalk.Play();
     }

@@ -22,15 +22,14 @@ public static class FarmDayThreeWalk
     private static MandatoryEmailPopup? EmailStep =>
         EngineObject.FindObjectsOfType<MandatoryEmailPopup>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
 
-    public static IEnumerator Play()
+    public static IEnumerator Play(Func<IEnumerator>? follow = null)
     {
         if (FarmDayTwoWalk.EmailAsked) yield return AParentGivesTheirAddress();
-        yield return SetupWalk.Until(() => FarmEngine.Instance?.Days is { CurrentDay: 2, TOD: TimeOfDay.MORNING }
-            && FarmManager.instance is { IsFarmLoaded: true } && FarmDayTwoWalk.Listening, "day three morning");
+        yield return SetupWalk.Until(() => !FarmDayTwoWalk.EmailAsked && FarmDayTwoWalk.CardShown && UIManager.instance?.calendarUI is { GameObject.ActiveInHierarchy: true }, "day three morning");
         yield return Picture("day three morning");
         yield return FarmCalendarWalk.Play();
-        yield return FarmDayTwoWalk.FollowTheCards();
-        SetupWalk.Say(FarmDayTwoWalk.Evening ? "day three evening" : "day three short at " + FarmManager.instance?.HeartCounter);
+        yield return (follow ?? FarmDayTwoWalk.FollowTheCards)();
+        SetupWalk.Say(FarmDayTwoWalk.DayOverShown ? "day three evening" : "day three short at " + FarmManager.instance?.HeartCounter);
         yield return Picture("day three evening");
     }
 

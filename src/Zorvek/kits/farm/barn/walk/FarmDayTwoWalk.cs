@@ -11,9 +11,11 @@ namespace VevaVaruz;
 /// following only what the screen shows: the card's line and the piece it pictures, and the holder the panel lights.
 /// A piece pictured is laid on the lit holder (moved there if it stands elsewhere on the board, and whatever stands
 /// there lifted first); a piece the card asks away is lifted off the lit holder; "take the flag out" lifts the flag alone, leaving the rest standing as a child would; "not
-/// ready yet" is waited out. So the day goes from the lake's lesson through a sheep seen to until it is shorn, and on to whatever the
-/// cards ask for next, until the day's hearts are there and the flag is out for the evening, which on the first farm
-/// is the storm's, and the next morning. Stops are said as the screen shows them.
+/// ready yet" is waited out. Nothing else is waited for: not the game's listening nor its clock; the walk acts as soon
+/// as the card has settled (a child's glance), or, with <see cref="PaceSettingKey"/> "slow", a few seconds later. So
+/// the day goes from the lake's lesson through a sheep seen to until it is shorn, and on to whatever the cards ask for
+/// next, until the screen shows the day over (the storm on the first farm's second day, the meadow's flag asked for in
+/// the evening) and the next morning's first card. Stops are said as the screen shows them.
 /// </summary>
 public static class FarmDayTwoWalk
 {
@@ -26,18 +28,24 @@ public static class FarmDayTwoWalk
     /// <summary>How long the card must stay the same before the walk reads it, as a child waits for it to settle.</summary>
     public const float ReadSeconds = 0.4f;
 
+    /// <summary>The walk's pace: "slow" waits <see cref="SlowSeconds"/> more before each move, as a slow child does.</summary>
+    public const string PaceSettingKey = "ZORVEK_WALK_PACE";
+
+    public const float SlowSeconds = 4f;
+
+    public static float Pause => ZorvekSettings.Get(PaceSettingKey, "") == "slow" ? SlowSeconds : 0f;
+
     private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
 
     private static DebugUIController? Panel => Handler?.DetectionWrapper?.DebugUIController;
 
     private static T? Area<T>(FlagType flag) where T : AreaManager => Handler?.areas.GetValueOrDefault(flag) as T;
 
-    public static bool Listening => Handler is { detecting: true };
-
-    private static bool StormShows =>
+    public static bool StormShows =>
         DayManager.Instance?.farm?.Children.Any(c => c.GameObject.Name.StartsWith(DayManager.TornadoIntro1, StringComparison.Ordinal)) == true;
 
-    public static bool Evening => FarmEngine.Instance?.Days?.TOD is TimeOfDay.EVENING or TimeOfDay.NIGHT;
+    /// <summary>The day over as the screen shows it: the storm drawn over the farm, or the card asking for the meadow's flag, which only the evening does.</summary>
+    public static bool DayOverShown => StormShows || TutorialManager.instance?.Card is { Line: BarnNextStep.FlagIn, Piece: "MeadowFlag" };
 
     private static readonly string[] Holders =
         [FarmBoardLayout.FlagArea, FarmBoardLayout.LakeArea, .. Enumerable.Range(0, AnimalAreaManager.FencePositions).Select(i => FarmBoardLayout.FenceSlot + i)];
@@ -46,7 +54,10 @@ public static class FarmDayTwoWalk
     private static (string Line, string Piece, string? Holder)? Asked() =>
         TutorialManager.instance?.Card is { Piece.Length: > 0 } card ? (card.Line, card.Piece, HolderMark.Marked(Panel)) : null;
 
-    private static bool Ready() => Listening && Asked() is { } asked && (asked.Holder is not null || asked.Line == BarnNextStep.NotReady);
+    private static bool Ready() => Asked() is { } asked && (asked.Holder is not null || asked.Line == BarnNextStep.NotReady);
+
+    /// <summary>A card picturing a piece is up, as on each morning once the farm is open.</summary>
+    public static bool CardShown => TutorialManager.instance?.Card is { Piece.Length: > 0 };
 
     /// <summary>The holder a figure stands on, as the panel shows it; none while it lies in the tray.</summary>
     private static string? StandsOn(string figure) => Holders.FirstOrDefault(h => Occupant(h) == figure);
@@ -69,39 +80,38 @@ public static class FarmDayTwoWalk
 
     private static readonly HashSet<string> said = new();
 
-    private static void Note()
+    public static void Note()
     {
         foreach ((string stop, Func<bool> shown) in Stops)
             if (!said.Contains(stop) && shown() && said.Add(stop)) SetupWalk.Say(stop);
     }
 
     // Waits as the walk's other waits do, noting the stops the screen shows meanwhile.
-    private static IEnumerator Wait(Func<bool> arrived, string stop)
+    private static IEnumerator Wait(Func<bool> arrived, string stop, bool noting = true)
     {
         float waited = 0f;
         while (!arrived() && waited < SetupWalk.GiveUpSeconds)
         {
-            Note();
+            if (noting) Note();
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        Note();
+        if (noting) Note();
         if (!arrived()) SetupWalk.GaveUp(stop);
     }
 
-    public static IEnumerator Play()
+    /// <summary>The day to its storm and the morning after, its cards followed on the panel or by <paramref name="follow"/> (on the kit).</summary>
+    public static IEnumerator Play(Func<IEnumerator>? follow = null)
     {
         said.Clear();
-        yield return FollowTheCards();
-        if (!Evening) SetupWalk.Say("hearts short at " + FarmManager.instance?.HeartCounter);
+        yield return (follow ?? FollowTheCards)();
+        if (!DayOverShown) SetupWalk.Say("hearts short at " + FarmManager.instance?.HeartCounter);
         // With the flag lifted the evening comes: on the first farm's second day, the storm.
-        yield return SetupWalk.Until(() => FarmEngine.Instance?.Days?.TOD == TimeOfDay.NIGHT, "storm");
-        if (SetupWalk.TakesShots) yield return SetupWalk.Within(StormSeconds, () => StormShows);
+        yield return SetupWalk.Until(() => StormShows, "storm");
         yield return Picture("storm");
-        // The storm's story plays on before the farm opens again.
-        Func<bool> rebuilt = () => FarmEngine.Instance?.Days?.CurrentDay == 2 && FarmManager.instance is { IsFarmLoaded: true } && Listening;
-        // From the third day a farm without a parent's address asks for one before it opens again.
-        Func<bool> morning = () => rebuilt() || EmailAsked;
+        // The storm's story plays on until the rebuilt farm's first card; from the third day a farm without a
+        // parent's address asks for one before it opens again.
+        Func<bool> morning = () => (!StormShows && CardShown) || EmailAsked;
         yield return SetupWalk.Within(StormSeconds, morning);
         yield return SetupWalk.Until(morning, "morning after the storm");
         if (EmailAsked) SetupWalk.Say("parent's e-mail asked");
@@ -112,54 +122,56 @@ public static class FarmDayTwoWalk
     public static bool EmailAsked => EngineObject.FindObjectOfType<MandatoryEmailPopup>() is { requestPopup.ActiveInHierarchy: true };
 
     /// <summary>The day played card by card, as the screen asks, until its evening (or the walk runs out of moves).</summary>
-    public static IEnumerator FollowTheCards()
+    public static IEnumerator FollowTheCards() => FollowTheCards(() => DayOverShown, true);
+
+    /// <summary>The lines that ask for the piece pictured to be lifted, the guide's own among them.</summary>
+    public static readonly string[] TakeLines = [BarnNextStep.TakeAway, BarnNextStep.FlagOut, "Now take the cow away.", "Take the food sack away."];
+
+    /// <summary>The cards followed until the screen shows <paramref name="until"/>; the day's stops noted when <paramref name="noting"/>.</summary>
+    public static IEnumerator FollowTheCards(Func<bool> until, bool noting)
     {
         bool sheepPictured = false;
-        for (int move = 0; move < MaxMoves && !Evening; move++)
+        for (int move = 0; move < MaxMoves && !until(); move++)
         {
-            yield return Wait(() => Evening || Ready(), "a card to follow");
-            if (Evening || !Ready()) break;
-            // The card as it stands once it has settled.
+            yield return Wait(() => until() || Ready(), "a card to follow", noting);
+            if (until() || !Ready()) break;
+            // The card as it stands once it has settled, and at a slow pace a while longer.
             var seen = Asked();
-            yield return new WaitForSecondsRealtime(ReadSeconds);
+            yield return new WaitForSecondsRealtime(ReadSeconds + Pause);
             if (Asked() != seen || !Ready()) continue;
             (string line, string piece, string? holder) = seen!.Value;
-            Note();
+            if (noting) Note();
             if (!sheepPictured && Area<SheepAreaManager>(FlagType.SheepArea) is { areaState: AnimalAreaState.AnimalSelected })
             {
                 sheepPictured = true;
                 yield return Picture("sheep step");
             }
+            Func<bool> answered = () => until() || Asked() != seen;
             if (line == BarnNextStep.NotReady)
             {
-                yield return Wait(() => Evening || Asked() != seen, "the animal ready");
+                yield return Wait(answered, "the animal ready", noting);
                 continue;
             }
-            if (line == BarnNextStep.TakeAway)
+            if (TakeLines.Contains(line))
             {
-                // A care seen to, its piece goes back to the tray from where the panel lights it.
-                yield return Take(holder!, () => InTray(piece) && Listening, piece + " back", true);
-                continue;
-            }
-            if (line == BarnNextStep.FlagOut)
-            {
-                // As the card says: the flag, whatever else still stands on the board.
-                yield return Take(FarmBoardLayout.FlagArea, () => InTray(piece) && Listening, piece + " back", true);
+                // As the card says: the piece pictured back to the tray from where it stands, whatever else still stands.
+                if ((StandsOn(piece) ?? holder) is { } from) yield return Take(from, () => InTray(piece), piece + " back", true);
+                else yield return Wait(answered, piece + " back", noting);
                 continue;
             }
             if (holder is null) continue;
             if (StandsOn(piece) == holder)
             {
-                yield return Wait(() => Evening || Asked() != seen || !Listening, piece + " taken");
+                yield return Wait(answered, piece + " taken", noting);
                 continue;
             }
             if (Occupant(holder) is { } there && there != piece)
             {
-                yield return Take(holder, () => InTray(there) && Listening, there + " back", true);
+                yield return Take(holder, () => InTray(there), there + " back", true);
                 continue;
             }
-            yield return Put(StandsOn(piece) ?? piece, holder, () => Evening || Asked() != seen || !Listening, piece + " laid", true);
+            yield return Put(StandsOn(piece) ?? piece, holder, answered, piece + " laid", true);
         }
-        Note();
+        if (noting) Note();
     }
 }

@@ -166,7 +166,9 @@ public abstract class AbstractAnimalSlot : AbstractSlot
                 // The hunger tutorial needs the first cow hungry at once, while everything else stands still.
                 if (cycle.ProblemState == CowSlotState.HUNGRY && SlotId == 0 && !TutorialHelper.HungerTutorialDone) break;
             }
-            else if (!_problemTimerPaused)
+            // A need seen to stays met until the produce it leads to is ready: otherwise the first care given has run
+            // out again before the last one is, and the produce never comes however the child keeps caring.
+            else if (!_problemTimerPaused && !cycle.DeltWithYet)
             {
                 t += Time.DeltaTime;
                 cycle.CurrentToleranceLevel = Math.Min(t / cycle.ToleranceTime, 1f);

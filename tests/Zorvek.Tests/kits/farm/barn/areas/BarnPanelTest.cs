@@ -212,7 +212,7 @@ public abstract class BarnPanelTest : BarnAreaTest
     {
         string shown = LanguageManager.GetTextValue(step, step);
         bool asked = host.RunUntil(() => Lessons.textPopUp is { ActiveInHierarchy: true } card && card.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.Value == shown, 30f);
-        Assert.True(asked, $"a card asks: {step} (the card {(Lessons.textPopUp!.ActiveInHierarchy ? "shows " + Lessons.textPopUp.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.Value : "is down")}, lesson {Lessons.currTutState})");
+        Assert.True(asked, $"a card asks: {step} (the card {(Lessons.textPopUp!.ActiveInHierarchy ? "shows " + Lessons.textPopUp.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.Value + " with " + Lessons.CardPiece : "is down")}, lesson {Lessons.currTutState})");
         host.RunFor(2f);
         Assert.True(Lessons.textPopUp!.ActiveInHierarchy, "the card still asks: " + step);
     }
@@ -258,8 +258,10 @@ public abstract class BarnPanelTest : BarnAreaTest
         Put("Manager", Panel.fenceSlot1!);
         Until(() => TutorialHelper.MilkingTutorialDone && !cows.careRunning && Handler.detecting, "Tuppet milked");
         Assert.Equal(CowAreaManager.Day1TutorialMilk, FarmEngineTemp.instance!.ProductQuantityInStock(InventoryProduct.MILK));
-        CardAsks("Now take the cow away.");
+        // The farmer still standing is asked away before the cow.
+        CardAsks(BarnNextStep.TakeAway);
         Take("Manager", Panel.fenceSlot1!);
+        CardAsks("Now take the cow away.");
         Take("CowAnimalFig", Panel.fenceSlot3!);
         Until(() => cows.currentAnimalIndex == -1 && Handler.detecting && Lessons.currTutState == TutorialState.None, "Tuppet let go");
         CardAsks(TutorialManager.TakeFlagOutText);

@@ -106,24 +106,36 @@ public sealed partial class MarketAreaManager : AreaManager
             EnableAllCustomers();
         }
         base.AreaSelectDone();
-        DayOneLesson();
+        // The lesson judges a farmer already standing itself, once its talk is over.
+        if (DayOneLesson()) return;
         if (Handler?.DetectionWrapper is not { } wrapper || wrapper.DidManagerStateChange(true)) return;
         if (wrapper.IsManagerPresent() >= 0) wrapper.ForceUpdateManagerToCurrent();
     }
 
-    // On day one the guide first teaches the flag here, then serving the first customer.
-    private void DayOneLesson()
+    // On day one the guide first teaches the flag here, then serving the first customer: a farmer still standing from
+    // the cow shed does not hold that lesson back (nothing would start it once he is lifted); the lesson asks him onto
+    // the customer's place. True when a lesson began.
+    private bool DayOneLesson()
     {
-        if (TutorialHelper.Day1TutorialCompleted || TutorialManager.instance is not { } lessons) return;
-        if (Handler?.DetectionWrapper?.IsManagerPresent() >= 0) return;
+        if (TutorialHelper.Day1TutorialCompleted || TutorialManager.instance is not { } lessons) return false;
         if (!TutorialHelper.FlagTutorialDone)
         {
+            if (Handler?.DetectionWrapper?.IsManagerPresent() >= 0) return false;
             DisableAllCustomers();
             UIManager.instance?.HideInventory();
             UIManager.instance?.DisableSlotLines();
             lessons.MarketAreaSelected();
+            return true;
         }
-        else if (TutorialHelper.MilkingTutorialDone && !TutorialHelper.CustomerSelectionTutorialDone) lessons.StartCustomerSelection();
+        if (!TutorialHelper.MilkingTutorialDone || TutorialHelper.CustomerSelectionTutorialDone || lessons.currTutState == TutorialState.CustomerSelection) return false;
+        lessons.StartCustomerSelection();
+        return true;
+    }
+
+    /// <summary>The day-one lesson of serving the first customer, begun when the market stands open without it.</summary>
+    public void StartDayOneSaleIfOpen()
+    {
+        if (areaState == MarketAreaState.AreaSelected && !TutorialHelper.IsTutorialActive) DayOneLesson();
     }
 
     /// <summary>The farmer placed on a fence slot: a customer chosen at the market, a box chosen in the sales scene.</summary>
