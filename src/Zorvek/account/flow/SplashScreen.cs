@@ -58,6 +58,7 @@ public sealed class SplashScreen : Behaviour
         askedAsSplashBegan = AskForLanguageData();
         KitGamesReadersAhead.PrepareEveryKit();
         Zorvek.Engine.Text.PrepareAhead();
+        Zorvek.Engine.SkeletonPlaceholder.PrepareAhead();
         yield return new WaitForSeconds(rebrandingDuration);
         zorvekSplashGroup?.SetActive(true);
         bg?.SetActive(true);
