@@ -5,7 +5,9 @@ xdotool, and prints one line: the frame of the tap on the kit's tile (the first 
 walk taps in a later frame than the one it said the stop in, so that frame is not counted; "++TAP" two frames later), the frame play
 began on (the first stop containing PLAY after it), the worst main-thread step between them (cpu ms at frame, with
 its compiling), every step over 16 ms from the tap to play and after play, the most any frame allocated, every frame
-from the tap allocating over 1 MB, every frame from the tap compiling code for over 1 ms, and the load average.
+from the tap allocating over 1 MB, how many methods the main thread compiled from the tap to play and in the play
+after (a count a busy machine does not change, unlike the milliseconds), every frame from the tap compiling code for
+over 1 ms, and the load average.
 
     bench/walk-frames.py WALK TAP PLAY [NAME=VALUE ...]     e.g. bench/walk-frames.py PuzzleWalkthrough splash "puzzle 1"
     WALK_LOG=path keeps the app's output; WALK_LIMIT=seconds ends the app after that long (900); WALK_AFTER_PLAY=seconds
@@ -96,6 +98,7 @@ def key(name):
 log = open(os.environ["WALK_LOG"], "w") if os.environ.get("WALK_LOG") else None
 frame, tap_at, play_at, stats, last_stop = 0, None, None, "", None
 steps = {}  # frame: (main-thread cpu ms, of it compiling)
+methods = {}  # frame: methods the main thread compiled in it (when the app says)
 for raw in app.stdout:
     line = raw.decode(errors="replace").strip()
     if log:
@@ -103,8 +106,11 @@ for raw in app.stdout:
     if line.startswith("frame: "):
         frame = int(line.split()[1])
     elif line.startswith("step: "):
-        _, at, cpu, compiling = line.split()[:4]
+        fields = line.split()
+        _, at, cpu, compiling = fields[:4]
         steps[int(at)] = (float(cpu), float(compiling))
+        if len(fields) > 6:
+            methods[int(at)] = int(fields[6])
     elif line.startswith("frame stats: "):
         stats = line
     elif not line.startswith(("walk: click", "walk: drag", "walk: tap", "walk: quicktap")):
@@ -157,5 +163,7 @@ print(f"{walk}: {reached}; worst step from the tap to play "
       + f"; after play: {listed(after_play, 16, lambda v: f'{v:.1f}')}; "
       f"most allocated {int(most.group(1)) / 1e6:.1f} MB at frame {most.group(2)}; "
       f"frames over 1 MB from the tap (MB@frame): {', '.join(big) or 'none'}; "
-      f"compiling over 1 ms from the tap (ms@frame): {listed([(f, c[1]) for f, c in sorted(steps.items()) if f > start], 1, lambda v: f'{v:.1f}')}; "
+      + (f"methods compiled from the tap to play {sum(n for f, n in methods.items() if start < f <= end)}, "
+         f"in the play after {sum(n for f, n in methods.items() if f > end)}; " if methods else "")
+      + f"compiling over 1 ms from the tap (ms@frame): {listed([(f, c[1]) for f, c in sorted(steps.items()) if f > start], 1, lambda v: f'{v:.1f}')}; "
       f"{ended}; load {open('/proc/loadavg').read().split()[0]}" if most else f"{walk}: no frame stats ({ended})")

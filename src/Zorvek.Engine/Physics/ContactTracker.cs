@@ -22,11 +22,12 @@ internal sealed class ContactTracker<TKey, TData> where TKey : notnull
     /// <summary>Forgets every pair that matches, reporting them as exits at the next dispatch.</summary>
     public void RemoveWhere(Func<TKey, bool> match)
     {
-        foreach (var kv in previous.Where(kv => match(kv.Key)).ToArray())
-        {
-            previous.Remove(kv.Key);
-            removed.Add((kv.Key, kv.Value));
-        }
+        // A loop, not a query: a query's code for these pairs is made at run time, outside the precompiled image, and
+        // the frame that first takes a piece away in play would wait for it.
+        int first = removed.Count;
+        foreach (var kv in previous)
+            if (match(kv.Key)) removed.Add((kv.Key, kv.Value));
+        for (int i = first; i < removed.Count; i++) previous.Remove(removed[i].Key);
     }
 
     /// <summary>Reports the step's events and starts collecting the next step's pairs.</summary>

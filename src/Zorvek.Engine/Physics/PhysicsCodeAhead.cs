@@ -39,7 +39,7 @@ internal static class PhysicsCodeAhead
         typeof(BoxCollider), typeof(SphereCollider), typeof(CapsuleCollider), typeof(Collision), typeof(ContactPoint),
         // The library's own code that a step, a query and a trigger's overlap test reach.
         typeof(World), typeof(Body), typeof(Fixture), typeof(ContactManager), typeof(Contact), typeof(ContactEdge),
-        typeof(DynamicTreeBroadPhase), typeof(DynamicTree<FixtureProxy>), typeof(AetherCollision), typeof(Distance),
+        typeof(DynamicTreeBroadPhase), typeof(DynamicTreeBroadPhase<FixtureProxy>), typeof(DynamicTree<FixtureProxy>), typeof(AetherCollision), typeof(Distance),
         typeof(CircleShape), typeof(PolygonShape), typeof(EdgeShape), typeof(ChainShape), typeof(Shape), typeof(Manifold),
     ];
 

@@ -122,7 +122,7 @@ public static class JsonUtility
         }
     }
 
-    private static JsonSerializerOptions OptionsFor(JsonReading reading) => (reading.HasFlag(JsonReading.EnumNames), reading.HasFlag(JsonReading.Strict)) switch
+    internal static JsonSerializerOptions OptionsFor(JsonReading reading) => (reading.HasFlag(JsonReading.EnumNames), reading.HasFlag(JsonReading.Strict)) switch
     {
         (true, true) => StrictEnumNames,
         (false, true) => StrictOptions,
@@ -229,7 +229,7 @@ public static class JsonUtility
             WriteIndented = indented,
             // Texts in every language stay readable; nothing here is embedded in HTML.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+            TypeInfoResolver = GeneratedJsonReaders.Resolver,
         };
         if (strict)
         {

@@ -183,6 +183,20 @@ public sealed class Text : Graphic
         return layout is null ? null : (layout, font, size);
     }
 
+    /// <summary>
+    /// Compiles on a worker the found-sizes table's code for its key (its comparer of eight values is made for it at
+    /// run time, which the precompiled image cannot hold), so the first best-fit label after a tap does not wait for it.
+    /// </summary>
+    public static Task PrepareAhead() => Task.Run(() =>
+    {
+        var found = new Dictionary<FoundSizeKey, float>();
+        FoundSizeKey label = ("", System.Numerics.Vector2.One, 1f, 1, 2, 1f, true, 1f);
+        found[label] = 1f;
+        found.TryGetValue(label, out _);
+        found.TryGetValue(label with { Wrap = null }, out _);
+        found.Clear();
+    });
+
     /// <summary>The largest whole size between the min and max at which the text fits the rect.</summary>
     private float BestFitSize(float? wrap)
     {

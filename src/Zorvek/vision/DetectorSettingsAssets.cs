@@ -10,7 +10,7 @@ namespace Zorvek.OpenCV;
 /// </summary>
 public static class DetectorSettingsAssets
 {
-    public static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = true };
+    public static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = true, TypeInfoResolver = Zorvek.Engine.Storage.GeneratedJsonReaders.Resolver };
 
     public static T? Load<T>(string path) where T : class => Load<T>(path, Options, "the detector keeps its defaults");
 

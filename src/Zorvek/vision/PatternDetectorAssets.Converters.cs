@@ -17,7 +17,7 @@ public static partial class PatternDetectorAssets
 
     private static JsonSerializerOptions CreateOptions()
     {
-        var options = new JsonSerializerOptions { IncludeFields = true, WriteIndented = true };
+        var options = new JsonSerializerOptions { IncludeFields = true, WriteIndented = true, TypeInfoResolver = Zorvek.Engine.Storage.GeneratedJsonReaders.Resolver };
         options.Converters.Add(new NumberArrayConverter<Rect2d>(v => new Rect2d(At(v, 0), At(v, 1), At(v, 2), At(v, 3)), r => [r.X, r.Y, r.Width, r.Height]));
         options.Converters.Add(new NumberArrayConverter<Size2d>(v => new Size2d(At(v, 0), At(v, 1)), s => [s.Width, s.Height]));
         options.Converters.Add(new NumberArrayConverter<Scalar>(v => new Scalar(At(v, 0), At(v, 1), At(v, 2), At(v, 3)), s => [s.Val0, s.Val1, s.Val2, s.Val3]));

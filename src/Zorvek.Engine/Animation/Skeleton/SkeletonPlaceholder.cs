@@ -49,6 +49,19 @@ public static class SkeletonPlaceholder
         };
     }
 
+    /// <summary>
+    /// Compiles on a worker the code that picks a stand-in's animations from each shape of list the games hand it (an
+    /// array, a list, a single entry, a lazy sequence): made for the named-length pairs at run time, it is not in the
+    /// precompiled image, and a game's first stand-in would otherwise wait for it in the frame after a tap.
+    /// </summary>
+    public static Task PrepareAhead() => Task.Run(() =>
+    {
+        (string Name, float Seconds)[] clips = [("a", 1f), ("", 1f)];
+        IEnumerable<(string Name, float Seconds)> single = [("a", 1f)];
+        foreach (IEnumerable<(string Name, float Seconds)> shape in new[] { clips, clips.ToList(), single, clips.Select(c => c) })
+            Create("", "", shape);
+    });
+
     private static SkeletonAnimationData Sway(string name, float seconds)
     {
         float length = Math.Max(0.1f, seconds);

@@ -33,6 +33,8 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
     private double stepCpu;
     private TimeSpan startCompiling;
     private readonly List<double> compilingMs = new();
+    private long startMethods;
+    private readonly List<long> methodsCompiled = new();
 
     public void BeginFrame()
     {
@@ -40,6 +42,7 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
         (startFlushes, startScissorChanges, startTextureChanges) = (backend.BatchFlushes, backend.ScissorChanges, backend.TextureChanges);
         startCpu = ThreadCpuMs();
         startCompiling = JitInfo.GetCompilationTime(currentThread: true);
+        startMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
         startBytes = GC.GetAllocatedBytesForCurrentThread();
         startTicks = Stopwatch.GetTimestamp();
     }
@@ -58,6 +61,7 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
         stepMs.Add(Stopwatch.GetElapsedTime(startTicks, stepTicks).TotalMilliseconds);
         stepCpuMs.Add(stepCpu - startCpu);
         compilingMs.Add((JitInfo.GetCompilationTime(currentThread: true) - startCompiling).TotalMilliseconds);
+        methodsCompiled.Add(JitInfo.GetCompiledMethodCount(currentThread: true) - startMethods);
         frameMs.Add(Stopwatch.GetElapsedTime(startTicks, end).TotalMilliseconds);
         allocated.Add(stepBytes - startBytes);
         flushes.Add(backend.BatchFlushes - startFlushes);
@@ -66,12 +70,13 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
     }
 
     /// <summary>
-    /// The last measured frame's main-thread cost, "step: FRAME CPU_MS COMPILING_MS BEGAN ENDED", for a reader that
-    /// weighs a stretch of frames it marks itself (from a tap to the first frame of play) rather than the whole run;
-    /// BEGAN and ENDED are the step's bounds on the monotonic clock in seconds, to match a profiler's samples to it.
+    /// The last measured frame's main-thread cost, "step: FRAME CPU_MS COMPILING_MS BEGAN ENDED METHODS", for a reader
+    /// that weighs a stretch of frames it marks itself (from a tap to the first frame of play) rather than the whole run;
+    /// BEGAN and ENDED are the step's bounds on the monotonic clock in seconds, to match a profiler's samples to it;
+    /// METHODS is how many methods the main thread compiled in the frame, a count a busy machine does not change.
     /// </summary>
     public string LastStep() => FormattableString.Invariant(
-        $"step: {frameNumbers[^1]} {stepCpuMs[^1]:F2} {compilingMs[^1]:F2} {(double)startTicks / Stopwatch.Frequency:F6} {(double)stepTicks / Stopwatch.Frequency:F6}");
+        $"step: {frameNumbers[^1]} {stepCpuMs[^1]:F2} {compilingMs[^1]:F2} {(double)startTicks / Stopwatch.Frequency:F6} {(double)stepTicks / Stopwatch.Frequency:F6} {methodsCompiled[^1]}");
 
     public string Summary(string scene)
     {
@@ -87,7 +92,7 @@ internal sealed partial class FrameStats(RaylibRenderBackend backend)
             + $"texture changes per frame median {Percentile(textureChanges, 0.5):F0} max {textureChanges.Max():F0}; slowest steps (cpu ms at frame) {SlowestSteps(8)}; "
             + $"steps over {DroppedFrameMs} ms {StepsOver(DroppedFrameMs)}; "
             + $"frames allocating over 1 MB {FramesAllocatingOver(1_000_000)}; "
-            + $"code compiled in {compilingMs.Count(ms => ms > 0)} frames, {compilingMs.Sum():F1} ms; "
+            + $"code compiled in {compilingMs.Count(ms => ms > 0)} frames, {compilingMs.Sum():F1} ms, {methodsCompiled.Sum()} methods; "
             + $"frames compiling over 1 ms {FramesCompilingOver(1)}";
     }
 

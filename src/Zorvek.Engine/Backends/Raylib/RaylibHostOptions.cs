@@ -18,7 +18,7 @@ public sealed class RaylibHostOptions
     public int FrameStatsFrom { get; set; }
 
     /// <summary>Print "frame: N" on stdout after each frame, so a driving process can wait by the app's own frames; with
-    /// --frame-stats also "step: N CPU_MS COMPILING_MS BEGAN ENDED" for each measured frame.</summary>
+    /// --frame-stats also "step: N CPU_MS COMPILING_MS BEGAN ENDED METHODS" for each measured frame.</summary>
     public bool FrameMarks { get; set; }
 
     /// <summary>

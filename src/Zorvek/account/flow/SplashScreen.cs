@@ -57,6 +57,8 @@ public sealed class SplashScreen : Behaviour
         bool firstRun = FirstRun();
         askedAsSplashBegan = AskForLanguageData();
         KitGamesReadersAhead.PrepareEveryKit();
+        Zorvek.Engine.Text.PrepareAhead();
+        Zorvek.Engine.SkeletonPlaceholder.PrepareAhead();
         yield return new WaitForSeconds(rebrandingDuration);
         zorvekSplashGroup?.SetActive(true);
         bg?.SetActive(true);

@@ -6,12 +6,13 @@ namespace Tessik;
 
 public static partial class Utilities
 {
-    private static readonly JsonSerializerOptions JsonReadOptions = new()
+    internal static readonly JsonSerializerOptions JsonReadOptions = new()
     {
         IncludeFields = true,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = Zorvek.Engine.Storage.GeneratedJsonReaders.Resolver,
     };
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Zorvek.Engine.Storage;
 using VevaVaruz;
 
 namespace Zorvek.Common;
@@ -21,7 +22,10 @@ public sealed class ProfileProgressSyncManager
     public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(5);
 
     /// <summary>The records as the server speaks them: keys as declared, unset texts written as null.</summary>
-    private static readonly JsonSerializerOptions WireJson = new() { PropertyNamingPolicy = null, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    internal static readonly JsonSerializerOptions WireJson = new()
+    {
+        PropertyNamingPolicy = null, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, TypeInfoResolver = GeneratedJsonReaders.Resolver,
+    };
 
     public static List<ProgressDataItem> allProgressDataItems = new();
 
@@ -101,7 +105,7 @@ public sealed class ProfileProgressSyncManager
         if (kept.Length == 0) return new Dictionary<string, string>();
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(kept) ?? new Dictionary<string, string>();
+            return JsonSerializer.Deserialize(kept, ProgressWireJsonContext.Default.DictionaryStringString) ?? new Dictionary<string, string>();
         }
         catch (JsonException e)
         {
@@ -113,7 +117,7 @@ public sealed class ProfileProgressSyncManager
     private static void KeepPending(Dictionary<string, string> pending)
     {
         if (pending.Count == 0) PrefManager.DeleteKey(PendingKey);
-        else PrefManager.SetString(PendingKey, JsonSerializer.Serialize(pending));
+        else PrefManager.SetString(PendingKey, JsonSerializer.Serialize(pending, ProgressWireJsonContext.Default.DictionaryStringString));
     }
 
     public void SendProgress()
