@@ -111,13 +111,15 @@ public sealed class AnimalsKitSetupTests : IDisposable
         app.Step();
 
         Assert.Equal(voiceOver, Playing);
-        // Seen without sound too: a red cross over the asked animal, gone once it has been read.
+        // Seen without sound too: a red cross over the asked animal, kept while the wrong figure stands and gone
+        // once it is lifted.
         WrongAnswerCue cross = Manager.wrongMark!;
         Assert.Equal(request >= 0, cross.GameObject.ActiveInHierarchy);
         if (request >= 0) Assert.InRange(cross.Transform.Position.X - (request == 1 ? Manager.crocGrp : Manager.giraffeGrp)!.Transform.Position.X, -30f, 30f);
-        app.RunFor(WrongAnswerCue.Seconds - 0.2f);
+        app.RunFor(WrongAnswerCue.Seconds + 3f);
         Assert.Equal(request >= 0, cross.GameObject.ActiveInHierarchy);
-        app.RunFor(3f);
+        Wrapper.OnAnimalDetected(slot, AnimalType.None);
+        app.RunFor(WrongAnswerCue.Seconds + 3f);
         Assert.False(cross.GameObject.ActiveInHierarchy);
         Assert.Equal(request, Manager.requestIndex);
         Assert.True(Manager.TutorialCanvas!.ActiveSelf == request >= 0);

@@ -99,12 +99,13 @@ public sealed class PianoMenusTests : IDisposable
         Assert.Equal(welcome.Append(PianoUIController.VO_TUTORIAL_MENU_INTRO), spoken);
     }
 
+    /// <summary>Without the piano's texts in the child's language its lessons speak English, and the menu says so;
+    /// English itself needs no tag. (With the texts built, no language gets it: PianoPopupsFitTests.)</summary>
     [Theory]
     [InlineData("german", true)]
-    [InlineData("polish", true)]
+    [InlineData("spanish", true)]
     [InlineData("english", false)]
-    [InlineData("spanish", false)]
-    public void TheInEnglishTagShowsForTheLanguagesWhoseLessonsSpeakEnglish(string language, bool shown)
+    public void TheInEnglishTagShowsWhereThePianosTextsAreMissing(string language, bool shown)
     {
         LanguageManager.SetActiveLanguage(language, false);
         Open();

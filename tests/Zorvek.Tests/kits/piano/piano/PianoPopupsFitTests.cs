@@ -23,12 +23,26 @@ public sealed class PianoPopupsFitTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1280, 800)]
-    [InlineData(1024, 768)]
-    public void NoPopupIsNarrowOrSetInSmallText(int width, int height)
+    [InlineData(1280, 800, "english")]
+    [InlineData(1024, 768, "english")]
+    // Japanese lines are set in a font of their own, whose glyphs fill a best-fit box differently.
+    [InlineData(1280, 800, "japanese")]
+    [InlineData(1024, 768, "japanese")]
+    public void NoPopupIsNarrowOrSetInSmallText(int width, int height, string language)
     {
-        List<string> faults = ShownFaults(app, width, height, asDrawn: false);
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        try
+        {
+            LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+            LanguageManager.SetActiveLanguage(language, false);
+            string built = Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), ".build", "content");
+            Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(built, config => config.pianoBundleGroup);
+            List<string> faults = ShownFaults(app, width, height, asDrawn: false);
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage(LanguageManager.English, false);
+        }
     }
 
     /// <summary>The piano's lessons are written and spoken in every language of the app, so its in-English tag shows in none;
