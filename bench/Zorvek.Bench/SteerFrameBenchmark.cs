@@ -32,7 +32,8 @@ public class SteerFrameBenchmark : KitFrameBenchmark<SteerDetection>
     {
         pitch = button = double.NaN;
         Kit.Frame();
-        Check("steer", Math.Abs(pitch - VirtualSteerKit.Pitch(VirtualKitPieceState.Pressed)) < 0.05 && button == 1,
+        // The pushed wheel stands past the detector's full scale, which reads it as a full push.
+        Check("steer", Math.Abs(pitch - Math.Clamp(VirtualSteerKit.Pitch(VirtualKitPieceState.Pressed), -1, 1)) < 0.05 && button == 1,
             () => $"read pitch {pitch}, button {button}");
     }
 }

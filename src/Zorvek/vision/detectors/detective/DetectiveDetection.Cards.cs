@@ -138,15 +138,7 @@ public partial class DetectiveDetection
         return Cv2.Sum(view).Val0 / (clipped.Width * clipped.Height * 255.0) < 0.1;
     }
 
-    /// <summary>Reads the three dials in the window's panel colour; nothing is added when no panel shows.</summary>
-    internal void ProcessPatternRoi(Mat crop, Mat? debug)
-    {
-        if (ReadPatterns(crop, debug) is not { } patterns) return;
-        currPattern1History!.AddLast(patterns[0]);
-        currPattern2History!.AddLast(patterns[1]);
-        currPattern3History!.AddLast(patterns[2]);
-    }
-
+    /// <summary>The three dials in the window's panel colour; none when no panel shows.</summary>
     internal Pattern[]? ReadPatterns(Mat crop, Mat? debug)
     {
         int w = crop.Cols, h = crop.Rows;

@@ -1,4 +1,5 @@
 using OpenCvSharp;
+using Zorvek.Detective;
 using Rect = OpenCvSharp.Rect;
 
 namespace Zorvek.OpenCV;
@@ -113,7 +114,7 @@ public partial class DetectiveDetection
         ProcessCameraPartRoi(sourceMat, debug, basis, shutterRoi, ProcessShutterRoi, true);
         ProcessCameraPartRoi(sourceMat, debug, basis, knobRoi, ProcessKnobRoi, true);
         ProcessCameraPartRoi(sourceMat, debug, basis, leverRoi, ProcessLeverRoi, true);
-        ProcessCameraPartRoi(sourceMat, debug, basis, patternRoi, ProcessPatternRoi, true, LowerPartBelow, DialWindowAside);
+        ReadDialWindow(sourceMat, debug, basis);
         ProcessCameraPartRoi(sourceMat, debug, basis, cardRoi, ProcessCardRoi, false, LowerPartBelow);
 
         if (Utilities.GetRelativeRect(basis, patternRoi, sourceMat.Size(), 0.5f) is { } window)
@@ -422,6 +423,31 @@ public partial class DetectiveDetection
 
     /// <summary>How much of its width the dial window's view reaches either side: the tilt that draws its lower rows taller draws them wider too.</summary>
     private const double DialWindowAside = 0.1;
+
+    /// <summary>
+    /// The dial window's view under a steeper camera (a tilt of 0.4): its lowest dial's outline, cut by the usual view's
+    /// lower edge, opened onto it and read as no dial, and the window's lower left corner stood outside it. Only a view
+    /// that leaves a dial unread is looked at again so: a wider one every frame took in more of a dim, grainy frame
+    /// and misread a board small in it.
+    /// </summary>
+    private const double SteepDialWindowBelow = 0.2, SteepDialWindowAside = 0.2;
+
+    /// <summary>The three dials from the dial window's view, or from the steeper camera's where that view leaves one unread.</summary>
+    private void ReadDialWindow(Mat frame, Mat? debug, Rect basis)
+    {
+        Pattern[]? dials = null;
+        ProcessCameraPartRoi(frame, debug, basis, patternRoi, (crop, d) => dials = ReadPatterns(crop, d), true, LowerPartBelow, DialWindowAside);
+        if (dials is null || Array.IndexOf(dials, Pattern.None) >= 0)
+        {
+            Pattern[]? steep = null;
+            ProcessCameraPartRoi(frame, debug, basis, patternRoi, (crop, d) => steep = ReadPatterns(crop, d), true, SteepDialWindowBelow, SteepDialWindowAside);
+            if (steep is not null && (dials is null || steep.Count(p => p != Pattern.None) > dials.Count(p => p != Pattern.None))) dials = steep;
+        }
+        if (dials is null) return;
+        currPattern1History!.AddLast(dials[0]);
+        currPattern2History!.AddLast(dials[1]);
+        currPattern3History!.AddLast(dials[2]);
+    }
 
     /// <summary>
     /// Places one part region, grows the visibility rectangle by it, and hands its view of the frame, reaching

@@ -91,6 +91,7 @@ public partial class DiceDetection : TileDetectionBaseClass
     protected override void ProcessCameraMat(Mat sourceMat)
     {
         regionsRead = 0;
+        QuietGrain(sourceMat);
         try
         {
             base.ProcessCameraMat(sourceMat);
@@ -99,6 +100,33 @@ public partial class DiceDetection : TileDetectionBaseClass
         {
             FrameReading = (regionsRead & 0b101) == 0b101 ? (currDiceType, TopNumber(currDiceType, currDiceMatch), currLeftSpike) : null;
         }
+    }
+
+    /// <summary>
+    /// The noise above which a frame is smoothed before the board's dots are looked for: a grainier camera's specks
+    /// join the edges round the dots into one mesh (sigma 16 hid every dot), while the sweep's noisiest camera read
+    /// before (about 12) is left as it is.
+    /// </summary>
+    private const double GrainyNoise = 13;
+
+    /// <summary>The noise a grainy frame is smoothed down toward.</summary>
+    private const double QuietNoise = 6;
+
+    /// <summary>Rows of the frame's middle whose noise is measured: enough for a steady figure, a small part of the frame's cost.</summary>
+    private const int NoiseRows = 64;
+
+    private readonly Mat noiseGrey = new();
+
+    /// <summary>Smooths a grainy frame in place, as much as its noise, measured on a band of its middle rows, calls for.</summary>
+    private void QuietGrain(Mat frame)
+    {
+        if (frame.Rows < NoiseRows || frame.Channels() != 4) return;
+        using (var band = new Mat(frame, new Rect(0, (frame.Rows - NoiseRows) / 2, frame.Cols, NoiseRows)))
+            Cv2.CvtColor(band, noiseGrey, ColorConversionCodes.RGBA2GRAY);
+        double sigma = Utilities.NoiseSigma(noiseGrey);
+        if (sigma <= GrainyNoise) return;
+        // A Gaussian of sigma s averages about 4 pi s^2 pixels, dividing independent noise by 2 s sqrt(pi).
+        Cv2.GaussianBlur(frame, frame, new Size(0, 0), Math.Clamp(sigma / QuietNoise / (2 * Math.Sqrt(Math.PI)), 0.5, 3));
     }
 
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
@@ -129,6 +157,7 @@ public partial class DiceDetection : TileDetectionBaseClass
         structuringElementEllipse3 = null;
         tileMask?.Dispose();
         tileMask = null;
+        noiseGrey.Dispose();
     }
 
     protected override void OnProcessComplete()

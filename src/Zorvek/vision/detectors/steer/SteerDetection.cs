@@ -244,6 +244,16 @@ public sealed class SteerDetection : DetectionBaseClass
 
         rawSteerValues.Add(ReadTrack(steerContours, steer.Size(), steerPreview));
         buttonValue = ReadButton(buttonContours, button.Size(), buttonPreview, out Rect? shapeBox);
+        if (buttonValue == ERROR_NOT_FOUND && buttonLow < ButtonEdgeGrainy)
+        {
+            // A compressed grainy frame's blotches are too coarse for the noise measure, and their edges broke the
+            // button's outline: its edges are looked for again at the track's firmer threshold.
+            using (var b = new Mat(grey, new Rect(0, buttonStart, w, h - buttonStart))) Cv2.Canny(b, button, ButtonEdgeGrainy, 2 * ButtonEdgeGrainy);
+            Cv2.Dilate(button, button, structuringElementEllipse3!, iterations: 2);
+            Cv2.FindContours(button, out buttonContours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+            if (buttonPreview is not null) Cv2.CvtColor(button, buttonPreview, ColorConversionCodes.GRAY2RGBA);
+            buttonValue = ReadButton(buttonContours, button.Size(), buttonPreview, out shapeBox);
+        }
         buttonBox = shapeBox is { } found ? found with { Y = found.Y + buttonStart } : null;
 
         if (steerPreview is null || buttonPreview is null) return;
@@ -317,6 +327,9 @@ public sealed class SteerDetection : DetectionBaseClass
     }
 
     private const double ButtonEdgeLow = 20;
+
+    /// <summary>The lower edge threshold the button is looked for again at where none was found: the track's own.</summary>
+    private const double ButtonEdgeGrainy = 50;
 
     /// <summary>Steering and pitch from the largest track outline with a notch, or an empty entry.</summary>
     private SteerVal? ReadTrack(Point[][] contours, Size size, Mat? preview)

@@ -119,13 +119,26 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// <summary>
     /// The conditions each row (a kit, or a kit and a webcam's shape) does not read right yet; it must hold every other
     /// one. At the frames the app hands the detectors a board smaller in the frame is smaller still (a 4:3 webcam's
-    /// 800 x 600 shows a board at half its width 400 pixels wide); a condition a mend has not reached yet is listed here
-    /// (none is now). (A steer board at
+    /// 800 x 600 shows a board at half its width 400 pixels wide); a condition a mend has not reached yet is listed here:
+    /// the steeper look, the noisier camera and the harder mixes of faults on photographed tables. (A steer board at
     /// 90 % of a wide frame's width has its wheel above the frame's top: read right there is the detector telling
     /// that the kit is not in view, with no steering.)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
+        ["animals"] = ["combined 640x480 on gravel"],
+        ["animals 4:3"] = ["tilt 0.4", "faults on gravel"],
+        ["coding"] = ["noise 16"],
+        ["coding 4:3"] = ["faults on gravel", "faults on coffee", "faults on brick"],
+        ["count 16:10"] = ["tilt 0.4"],
+        ["count 4:3"] = ["tilt 0.4"],
+        ["detective 900x600"] = ["faults on brick"],
+        ["dice 16:9"] = ["faults on brick"],
+        ["dice 4:3"] = ["tilt 0.4", "faults on gravel", "faults on coffee", "faults on brick"],
+        ["farm"] = ["faults on gravel", "faults on coffee", "faults on brick"],
+        ["farm 16:10"] = ["faults on gravel", "faults on coffee", "faults on brick"],
+        ["farm 16:9"] = ["faults on gravel", "faults on coffee", "faults on brick", "combined 640x480 on gravel"],
+        ["letters"] = ["noise 16"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));

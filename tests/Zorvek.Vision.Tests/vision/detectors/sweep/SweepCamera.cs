@@ -17,6 +17,13 @@ internal sealed record SweepCamera(string Name, Func<CameraModel, CameraModel> C
     public static CameraModel Combined(CameraModel c) =>
         c with { Tilt = 0.2, BlurSigma = 1.5, NoiseSigma = 8, JpegQuality = 50, Exposure = 0.75 };
 
+    /// <summary>
+    /// A family's table at its hardest: a steeper look, more blur and noise, stronger compression, uneven light and the
+    /// board a little smaller, each within the range one setting alone is swept over.
+    /// </summary>
+    public static CameraModel Faults(CameraModel c) =>
+        c with { Tilt = 0.3, BlurSigma = 1.5, NoiseSigma = 10, JpegQuality = 40, LightingGradient = 0.4, Exposure = 0.75, BoardWidthShare = 0.7 };
+
     /// <summary>The kit's own camera first, then one setting changed at a time, then a cheap webcam's faults together.</summary>
     public static readonly SweepCamera[] All =
     [
@@ -29,10 +36,12 @@ internal sealed record SweepCamera(string Name, Func<CameraModel, CameraModel> C
         new("tilt 0.05", c => c with { Tilt = 0.05 }),
         new("tilt 0.2", c => c with { Tilt = 0.2 }),
         new("tilt 0.35", c => c with { Tilt = 0.35 }),
+        new("tilt 0.4", c => c with { Tilt = 0.4 }),
         new("blur 1", c => c with { BlurSigma = 1 }),
         new("blur 2", c => c with { BlurSigma = 2 }),
         new("noise 8", c => c with { NoiseSigma = 8 }),
         new("noise 12", c => c with { NoiseSigma = 12 }),
+        new("noise 16", c => c with { NoiseSigma = 16 }),
         new("jpeg 35", c => c with { JpegQuality = 35 }),
         new("light 0.5", c => c with { LightingGradient = 0.5 }),
         new("light dim", c => c with { Exposure = 0.6 }),
@@ -44,6 +53,10 @@ internal sealed record SweepCamera(string Name, Func<CameraModel, CameraModel> C
         new("combined 55 %", c => Combined(c) with { BoardWidthShare = 0.55 }),
         new("combined on gravel", c => Combined(c) with { TablePicture = Table("gravel.png") }),
         new("combined on coffee", c => Combined(c) with { TablePicture = Table("coffee.png") }),
+        new("faults on gravel", c => Faults(c) with { TablePicture = Table("gravel.png") }),
+        new("faults on coffee", c => Faults(c) with { TablePicture = Table("coffee.png") }),
+        new("faults on brick", c => Faults(c) with { TablePicture = Table("brick.png") }),
+        new("combined 640x480 on gravel", c => Combined(c) with { TablePicture = Table("gravel.png") }, new Size(640, 480)),
     ];
 
     /// <summary>The camera that makes this condition's frames, at its own size, from a camera whose frame is <paramref name="cameraFrame"/>.</summary>
