@@ -61,12 +61,12 @@ public sealed class LevelFileRandomDamageTests(ITestOutputHelper output) : IDisp
     }
 
     // The game's folder copied once into a content folder of its own (with the question engine's formats the counting
-    // game's sub-formats name); the content folder's path.
+    // game's sub-formats name, and the texts its levels' keys and names are checked against); the content folder's path.
     private string Copy(Dictionary<string, string> copies, string content, string folder)
     {
         if (copies.TryGetValue(folder, out string? at)) return at;
         at = Path.Combine(root, copies.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (string game in new[] { folder, "QuestionGenerationData" })
+        foreach (string game in new[] { folder, "QuestionGenerationData", "texts" })
         {
             Directory.CreateDirectory(Path.Combine(at, game));
             foreach (string file in Directory.GetFiles(Path.Combine(content, game), "*.json")) File.Copy(file, Path.Combine(at, game, Path.GetFileName(file)));

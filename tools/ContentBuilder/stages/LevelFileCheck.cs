@@ -71,6 +71,7 @@ public sealed class LevelFileCheck(string contentFolder)
     {
         var problems = new List<LevelFileProblem>();
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        Func<string, string, string?>? unknown = UnknownNames();
         foreach ((string folder, string pattern, Type type) in Kinds)
         {
             string dir = Path.Combine(contentFolder, folder);
@@ -78,7 +79,7 @@ public sealed class LevelFileCheck(string contentFolder)
             foreach (string path in Directory.GetFiles(dir, pattern).Order(StringComparer.Ordinal))
             {
                 string file = folder + "/" + Path.GetFileName(path);
-                if (LevelFile.ReadWhole(File.ReadAllText(path), type, file, out LevelFileProblem? problem) is { } value) read[file] = value;
+                if (LevelFile.ReadWhole(File.ReadAllText(path), type, file, out LevelFileProblem? problem, unknown) is { } value) read[file] = value;
                 else problems.Add(problem!);
             }
         }
@@ -87,6 +88,28 @@ public sealed class LevelFileCheck(string contentFolder)
         problems.AddRange(UnknownTownProps(read));
         foreach (LevelFileProblem problem in problems) report.Errors.Add("level file " + problem);
         return problems.Count;
+    }
+
+    // The names the rules take from the texts the content ships (a key a game looks up in its text table, an animal's
+    // voice line): why a name is not there, or null when it is; none checked where the content has no texts.
+    private Func<string, string, string?>? UnknownNames()
+    {
+        if (!File.Exists(TextSource.EnglishPath(contentFolder))) return null;
+        TextSource texts = TextSource.Load(contentFolder, []);
+        return (set, name) =>
+        {
+            string[] parts = set.Split(' ', 3);
+            string kit = parts[1][..parts[1].IndexOf('/')], game = parts[1][(kit.Length + 1)..];
+            BundleTextSource? own = texts.Bundles.GetValueOrDefault(game), common = texts.Bundles.GetValueOrDefault(kit + "_common");
+            if (parts[0] == "voice")
+            {
+                string line = parts[2].Replace("{0}", name, StringComparison.Ordinal);
+                return own?.Voice.ContainsKey(line) == true ? null : $"has no voice line {line} in the texts of {game}";
+            }
+            // An empty key is no text, which the games show as none.
+            if (name.Length == 0 || own?.Texts.ContainsKey(name) == true || common?.Texts.ContainsKey(name) == true) return null;
+            return $"is no text of {game} or {kit}_common in {TextSource.Folder}/{TextSource.EnglishFile}";
+        };
     }
 
     // The levels each game lists must have their files: the physics categories, the gears list, the twenty robot levels.

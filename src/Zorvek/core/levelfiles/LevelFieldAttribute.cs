@@ -29,4 +29,11 @@ public sealed class LevelFieldAttribute : Attribute
 
     /// <summary>The texts allowed, separated by "|"; null for any.</summary>
     public string? OneOf { get; set; }
+
+    /// <summary>
+    /// The set of names the content ships that the field's text must be one of, checked by the content build, which holds
+    /// them: "texts kit/game", a key of the game's text table or of its kit's common one, shown to the child (empty for
+    /// none); "voice kit/game pattern", a name whose voice line (the pattern with "{0}" for the name) the game's table holds.
+    /// </summary>
+    public string? KnownIn { get; set; }
 }
