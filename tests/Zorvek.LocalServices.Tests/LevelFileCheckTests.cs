@@ -283,6 +283,12 @@ public sealed class LevelFileCheckTests : IDisposable
         // A letter no tile shows, and an animal the walk has no voice line for.
         { "crossword", "levels.json", "Items[0].letters[1]", "\"a\"", "\"Items[0].letters[1]\": \"a\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
         { "mg_letters_mini_3", "letterHash.json", "[0].letter", "\"Ä\"", "\"[0].letter\": \"Ä\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
+        // A line's speaker the game does not build, and its voice line the texts lack: the line goes unsaid.
+        { "farm_lm", "FarmLM_Level1.json", "startDialogues[0].characterName", "\"Wendle\"", "\"startDialogues[0].characterName\": \"Wendle\" is no speaker of the game (FarmLM_Wendle)" },
+        { "zorvek_animals_quillon", "ZA2_Level_1_data.json", "levelInfo.startDialogues[0].characterName", "\"Dragon\"",
+            "\"levelInfo.startDialogues[0].characterName\": \"Dragon\" is no speaker of the game (Quillon, Rhino, Crocodile, Deer, Fox, Giraffe, Owl, Gorilla, Kangaroo, Tiger, Elephant)" },
+        { "farm_lm", "FarmLM_Level1.json", "startDialogues[0].voName", "\"farm_lm_l1_strat\"",
+            "\"startDialogues[0].voName\": \"farm_lm_l1_strat\" has no voice line farm_lm_l1_strat in the texts of farm_lm" },
         { "pembrik", "levels.json", "Items[0].animal", "\"dragon\"", "\"Items[0].animal\": \"dragon\" has no voice line wilds_of_pembrik_animal_dragon_hint in the texts of pembrik" },
     };
 
@@ -295,7 +301,8 @@ public sealed class LevelFileCheckTests : IDisposable
         // The counting game's sub-formats are those of the question engine's formats, shipped beside it.
         if (game == "melka") CopyGame("QuestionGenerationData");
         // The names a level takes from the texts are those of the texts shipped beside it.
-        if (message.Contains(" text of ", StringComparison.Ordinal) || message.Contains(" voice line ", StringComparison.Ordinal)) CopyGame("texts");
+        if (message.Contains(" text of ", StringComparison.Ordinal) || message.Contains(" voice line ", StringComparison.Ordinal) || message.Contains(" speaker ", StringComparison.Ordinal))
+            CopyGame("texts");
         EveryKitsLevelFileCutOrWithAWrongTypeAMissingFieldOrAValueOutOfRangeStopsTheBuild(game, file, where, value, message);
     }
 

@@ -71,9 +71,10 @@ public sealed class LevelFileCheck(string contentFolder)
     {
         var problems = new List<LevelFileProblem>();
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
-        Func<string, string, string?>? unknown = UnknownNames();
+        TextSource? texts = File.Exists(TextSource.EnglishPath(contentFolder)) ? TextSource.Load(contentFolder, []) : null;
         foreach ((string folder, string pattern, Type type) in Kinds)
         {
+            Func<string, string, string?>? unknown = texts is null ? null : UnknownNames(texts, folder);
             string dir = Path.Combine(contentFolder, folder);
             if (!Directory.Exists(dir)) continue;
             foreach (string path in Directory.GetFiles(dir, pattern).Order(StringComparer.Ordinal))
@@ -90,27 +91,26 @@ public sealed class LevelFileCheck(string contentFolder)
         return problems.Count;
     }
 
-    // The names the rules take from the texts the content ships (a key a game looks up in its text table, an animal's
-    // voice line): why a name is not there, or null when it is; none checked where the content has no texts.
-    private Func<string, string, string?>? UnknownNames()
+    // The names the rules take from the texts the content ships and the games' speakers (a key a game looks up in its
+    // text table, an animal's voice line, a line's speaker): why a name is not there, or null when it is. None is checked
+    // where the content has no texts.
+    private static Func<string, string, string?> UnknownNames(TextSource texts, string folder) => (set, name) =>
     {
-        if (!File.Exists(TextSource.EnglishPath(contentFolder))) return null;
-        TextSource texts = TextSource.Load(contentFolder, []);
-        return (set, name) =>
+        string[] parts = set.Split(' ', 3);
+        if (parts[0] == "speakers")
+            return LevelRules.Speakers.GetValueOrDefault(folder) is not { } speakers || speakers.Contains(name, StringComparer.Ordinal) ? null
+                : $"is no speaker of the game ({string.Join(", ", speakers)})";
+        string game = parts[1] == "." ? folder : parts[1][(parts[1].IndexOf('/') + 1)..], kit = parts[1] == "." ? "" : parts[1][..parts[1].IndexOf('/')];
+        BundleTextSource? own = texts.Bundles.GetValueOrDefault(game), common = texts.Bundles.GetValueOrDefault(kit + "_common");
+        if (parts[0] == "voice")
         {
-            string[] parts = set.Split(' ', 3);
-            string kit = parts[1][..parts[1].IndexOf('/')], game = parts[1][(kit.Length + 1)..];
-            BundleTextSource? own = texts.Bundles.GetValueOrDefault(game), common = texts.Bundles.GetValueOrDefault(kit + "_common");
-            if (parts[0] == "voice")
-            {
-                string line = parts[2].Replace("{0}", name, StringComparison.Ordinal);
-                return own?.Voice.ContainsKey(line) == true ? null : $"has no voice line {line} in the texts of {game}";
-            }
-            // An empty key is no text, which the games show as none.
-            if (name.Length == 0 || own?.Texts.ContainsKey(name) == true || common?.Texts.ContainsKey(name) == true) return null;
-            return $"is no text of {game} or {kit}_common in {TextSource.Folder}/{TextSource.EnglishFile}";
-        };
-    }
+            string line = parts[2].Replace("{0}", name, StringComparison.Ordinal);
+            return own?.Voice.ContainsKey(line) == true || (line.Length == 0 && parts[2] == "{0}") ? null : $"has no voice line {line} in the texts of {game}";
+        }
+        // An empty key is no text, which the games show as none.
+        if (name.Length == 0 || own?.Texts.ContainsKey(name) == true || common?.Texts.ContainsKey(name) == true) return null;
+        return $"is no text of {game} or {kit}_common in {TextSource.Folder}/{TextSource.EnglishFile}";
+    };
 
     // The levels each game lists must have their files: the physics categories, the gears list, the twenty robot levels.
     private IEnumerable<LevelFileProblem> MissingLevels(IReadOnlyDictionary<string, object> read)

@@ -33,7 +33,9 @@ public sealed class LevelFieldAttribute : Attribute
     /// <summary>
     /// The set of names the content ships that the field's text must be one of, checked by the content build, which holds
     /// them: "texts kit/game", a key of the game's text table or of its kit's common one, shown to the child (empty for
-    /// none); "voice kit/game pattern", a name whose voice line (the pattern with "{0}" for the name) the game's table holds.
+    /// none); "voice kit/game pattern", a name whose voice line (the pattern with "{0}" for the name) the game's table holds,
+    /// "." standing for the game of the file's folder (empty for none where the pattern is the name alone); "speakers",
+    /// a speaker the game of the file's folder builds (<see cref="LevelRules.Speakers"/>).
     /// </summary>
     public string? KnownIn { get; set; }
 }

@@ -24,7 +24,19 @@ public static partial class LevelRules
         RuleFor<Zorvek.Glyphet.LetterMiniThree.LetterData>("letter").OneOf = Letters;
         // The walk's animal is spelled, pictured and named by its voice line, which its hint follows.
         RuleFor<Pembrik.JsonCatcher>("animal").KnownIn = "voice glyphet/pembrik wilds_of_pembrik_animal_{0}_hint";
+        // A line of a story names its speaker, who speaks its voice line, of the game the file is in ("."): a speaker the
+        // game has not built leaves the line unsaid, and a voice line the texts lack says nothing.
+        RuleFor<Zorvek.Common.DialogueInfo>("characterName").KnownIn = "speakers";
+        RuleFor<Zorvek.Common.DialogueInfo>("voName").KnownIn = "voice . {0}";
     }
+
+    /// <summary>The speakers each story game builds, by its content folder: the names its lines may give.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> Speakers = new Dictionary<string, string[]>
+    {
+        [Zorvek.Farm.LM.FarmLMText.Game] = [Zorvek.Farm.LM.MiniGameLM.Guide],
+        [Zorvek.Animals.Quillon.QuillonTexts.Game] =
+            [Zorvek.Animals.Quillon.GameLevel.GuideName, .. Enum.GetNames<Zorvek.Animals.AnimalType>().Where(n => n != nameof(Zorvek.Animals.AnimalType.None))],
+    };
 
     private static void Texts<T>(string table, params string[] fields)
     {
