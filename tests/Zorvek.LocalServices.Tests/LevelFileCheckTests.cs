@@ -283,6 +283,10 @@ public sealed class LevelFileCheckTests : IDisposable
         // A letter no tile shows, and an animal the walk has no voice line for.
         { "crossword", "levels.json", "Items[0].letters[1]", "\"a\"", "\"Items[0].letters[1]\": \"a\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
         { "mg_letters_mini_3", "letterHash.json", "[0].letter", "\"Ä\"", "\"[0].letter\": \"Ä\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
+        // A letter or room template the game does not have: the right letter is left off the road, the case shows no room.
+        { "mg_letters_mini_3", "letterHash.json", "[1].prefabName", "\"Letter_b\"", "\"[1].prefabName\": \"Letter_b\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => "Letter_" + (char)c)) },
+        { "detective_game_one", "Det1RoomsData.json", "allRoomsData[2].roomPrefabName", "\"Room_Kitchn\"",
+            "\"allRoomsData[2].roomPrefabName\": \"Room_Kitchn\" is none of Room_Interrogation, Room_LivingRoom, Room_Kitchen, Room_Library, Room_Garden, Room_Attic, Room_Cellar" },
         // A line's speaker the game does not build, and its voice line the texts lack: the line goes unsaid.
         { "farm_lm", "FarmLM_Level1.json", "startDialogues[0].characterName", "\"Wendle\"", "\"startDialogues[0].characterName\": \"Wendle\" is no speaker of the game (FarmLM_Wendle)" },
         { "zorvek_animals_quillon", "ZA2_Level_1_data.json", "levelInfo.startDialogues[0].characterName", "\"Dragon\"",

@@ -1,7 +1,7 @@
 /// <summary>
 /// The fields whose texts name what the content ships beside the level files (see <see cref="LevelFieldAttribute.KnownIn"/>):
 /// the keys a game looks up in its text table, where a key the table lacks shows the child the raw key or nothing at
-/// all, and the names a game builds a piece, a picture and a voice line from.
+/// all, and the names a game builds a piece, a room, a speaker and a voice line from.
 /// </summary>
 public static partial class LevelRules
 {
@@ -22,6 +22,11 @@ public static partial class LevelRules
         // A crossword's squares and the letter road's letters are matched against the tiles the camera reads.
         RuleFor<Zorvek.Glyphet.CrossWord.CrossWordData>("letters").OneOf = Letters;
         RuleFor<Zorvek.Glyphet.LetterMiniThree.LetterData>("letter").OneOf = Letters;
+        // A letter road's letter is built from its template by name, and a case's room from its own: a name the game has
+        // no template of leaves the right letter off the road, or the case on an empty screen.
+        RuleFor<Zorvek.Glyphet.LetterMiniThree.LetterData>("prefabName").OneOf =
+            string.Join("|", Enumerable.Range('A', 26).Select(c => Zorvek.Glyphet.LetterMiniThree.LaneTemplates.LetterPrefix + (char)c));
+        RuleFor<Zorvek.Detective.GameOne.RoomData>("roomPrefabName").OneOf = string.Join("|", Zorvek.Detective.GameOne.DetectiveGameOneTemplates.RoomTemplates);
         // The walk's animal is spelled, pictured and named by its voice line, which its hint follows.
         RuleFor<Pembrik.JsonCatcher>("animal").KnownIn = "voice glyphet/pembrik wilds_of_pembrik_animal_{0}_hint";
         // A line of a story names its speaker, who speaks its voice line, of the game the file is in ("."): a speaker the
