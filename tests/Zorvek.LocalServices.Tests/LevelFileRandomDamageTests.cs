@@ -55,7 +55,7 @@ public sealed class LevelFileRandomDamageTests(ITestOutputHelper output) : IDisp
         // have, a list of voice lines or extras, a number written for an enumeration's name, and names of voice lines,
         // sounds, animations, pictures and texts the game goes on without (as with the sound off). The shares below
         // are those measured when the check was made whole; a check that lets more through has lost a rule.
-        foreach ((string kind, double least) in new[] { (LevelFileDamages.Removed, 0.7), (LevelFileDamages.Emptied, 0.9), (LevelFileDamages.UnknownName, 0.5),
+        foreach ((string kind, double least) in new[] { (LevelFileDamages.Removed, 0.7), (LevelFileDamages.Emptied, 0.9), (LevelFileDamages.UnknownName, 0.6),
                      (LevelFileDamages.WrongType, 0.99), (LevelFileDamages.OutOfRange, 1.0) })
             Assert.True(tally[kind].Refused >= least * tally[kind].Made, $"{kind}: only {tally[kind].Refused} of {tally[kind].Made} refused");
     }

@@ -71,7 +71,7 @@ public sealed class LevelFileCheck(string contentFolder)
     {
         var problems = new List<LevelFileProblem>();
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
-        TextSource? texts = File.Exists(TextSource.EnglishPath(contentFolder)) ? TextSource.Load(contentFolder, []) : null;
+        TextSource? texts = File.Exists(TextSource.EnglishPath(contentFolder)) ? TextSource.Load(contentFolder, [], keysOnly: true) : null;
         foreach ((string folder, string pattern, Type type) in Kinds)
         {
             Func<string, string, string?>? unknown = texts is null ? null : UnknownNames(texts, folder);
