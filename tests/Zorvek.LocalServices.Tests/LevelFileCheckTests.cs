@@ -283,6 +283,7 @@ public sealed class LevelFileCheckTests : IDisposable
         // A letter no tile shows, and an animal the walk has no voice line for.
         { "crossword", "levels.json", "Items[0].letters[1]", "\"a\"", "\"Items[0].letters[1]\": \"a\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
         { "mg_letters_mini_3", "letterHash.json", "[0].letter", "\"Ä\"", "\"[0].letter\": \"Ä\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
+        { "crossword", "levels.json", "Items[0].spriteImgInBubble", "\"crossword_lmap\"", "\"Items[0].spriteImgInBubble\": \"crossword_lmap\" is no picture of the bundle crossword (crossword/bundle.json)" },
         // A letter or room template the game does not have: the right letter is left off the road, the case shows no room.
         { "mg_letters_mini_3", "letterHash.json", "[1].prefabName", "\"Letter_b\"", "\"[1].prefabName\": \"Letter_b\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => "Letter_" + (char)c)) },
         { "detective_game_one", "Det1RoomsData.json", "allRoomsData[2].roomPrefabName", "\"Room_Kitchn\"",
@@ -305,7 +306,8 @@ public sealed class LevelFileCheckTests : IDisposable
         // The counting game's sub-formats are those of the question engine's formats, shipped beside it.
         if (game == "melka") CopyGame("QuestionGenerationData");
         // The names a level takes from the texts are those of the texts shipped beside it.
-        if (message.Contains(" text of ", StringComparison.Ordinal) || message.Contains(" voice line ", StringComparison.Ordinal) || message.Contains(" speaker ", StringComparison.Ordinal))
+        if (message.Contains(" text of ", StringComparison.Ordinal) || message.Contains(" voice line ", StringComparison.Ordinal) || message.Contains(" speaker ", StringComparison.Ordinal)
+            || message.Contains(" picture ", StringComparison.Ordinal))
             CopyGame("texts");
         EveryKitsLevelFileCutOrWithAWrongTypeAMissingFieldOrAValueOutOfRangeStopsTheBuild(game, file, where, value, message);
     }

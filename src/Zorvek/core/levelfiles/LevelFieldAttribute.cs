@@ -35,7 +35,8 @@ public sealed class LevelFieldAttribute : Attribute
     /// them: "texts kit/game", a key of the game's text table or of its kit's common one, shown to the child (empty for
     /// none); "voice kit/game pattern", a name whose voice line (the pattern with "{0}" for the name) the game's table holds,
     /// "." standing for the game of the file's folder (empty for none where the pattern is the name alone); "speakers",
-    /// a speaker the game of the file's folder builds (<see cref="LevelRules.Speakers"/>).
+    /// a speaker the game of the file's folder builds (<see cref="LevelRules.Speakers"/>); "pictures bundle", a picture the
+    /// bundle's recipe paints.
     /// </summary>
     public string? KnownIn { get; set; }
 }

@@ -22,6 +22,8 @@ public static partial class LevelRules
         // A crossword's squares and the letter road's letters are matched against the tiles the camera reads.
         RuleFor<Zorvek.Glyphet.CrossWord.CrossWordData>("letters").OneOf = Letters;
         RuleFor<Zorvek.Glyphet.LetterMiniThree.LetterData>("letter").OneOf = Letters;
+        // The crossword's picture is the word's clue: a word without it asks to be spelled without saying which.
+        RuleFor<Zorvek.Glyphet.CrossWord.CrossWordData>("spriteImgInBubble").KnownIn = "pictures crossword";
         // A letter road's letter is built from its template by name, and a case's room from its own: a name the game has
         // no template of leaves the right letter off the road, or the case on an empty screen.
         RuleFor<Zorvek.Glyphet.LetterMiniThree.LetterData>("prefabName").OneOf =
