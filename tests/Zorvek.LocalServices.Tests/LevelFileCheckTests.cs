@@ -268,6 +268,33 @@ public sealed class LevelFileCheckTests : IDisposable
         { "dellow_tunes", "dellow_level_1.json", "song.SongSections[0][0].Chord[0]", "\"H\"", "\"song.SongSections[0][0].Chord[0]\": \"H\" is no key with a node on the level" },
         { "dellow_tunes", "dellow_level_6.json", "song.PopDatas[0].PopType", "\"Green\"", "\"song.PopDatas[0].PopType\": expected one of None, Purple, Blue, Yellow, found a text" },
         { "dellow_tunes", "dellow_level_1.json", "nodes[0].note", "\"c\"", "\"nodes[0].note\": \"c\" is none of C, C#, D, D#, E, F, F#, G, G#, A, A#, B, C1" },
+        // A key a game looks up in its text table that the texts lack, which would show the child the raw key or nothing.
+        { "zorvek_coding_game_3", "zc3-classdata.json", "LevelData[0].IntroText", "\"zcoding3_level1_txt\"",
+            "\"LevelData[0].IntroText\": \"zcoding3_level1_txt\" is no text of zorvek_coding_game_3 or coding_common in texts/english.json" },
+        { "cat", "cat_levels.json", "grade2[0].grade2QuesKey", "\"cat_ques_l99\"", "\"grade2[0].grade2QuesKey\": \"cat_ques_l99\" is no text of cat or glyphet_common in texts/english.json" },
+        { "detective_game_two", "Det2LevelHash_1.json", "Intro[0].DialogTitle", "\"zdet2_client\"",
+            "\"Intro[0].DialogTitle\": \"zdet2_client\" is no text of detective_game_two or detective_common in texts/english.json" },
+        { "farm_lm", "FarmLM_TutorialLevel1.json", "farmLMGameTutorialInfos[0].dialogueKey", "\"farm_lm_tut\"",
+            "\"farmLMGameTutorialInfos[0].dialogueKey\": \"farm_lm_tut\" is no text of farm_lm or farm_common in texts/english.json" },
+        { "farm_lm", "FarmLMLevelSelectionData.json", "negativeMainMessage", "\"Wrong flag\"", "\"negativeMainMessage\": \"Wrong flag\" is no text of farm_lm or farm_common in texts/english.json" },
+        { "farm_lm", "FarmLM_Level1.json", "levelCompletePopupMain", "\"level_done\"", "\"levelCompletePopupMain\": \"level_done\" is no text of farm_lm or farm_common in texts/english.json" },
+        { "zorvek_animals_quillon", "ZA2_Level_1_tutorial.json", "tutorialInfos[0].dialogueKey", "\"za2_tut_owl\"",
+            "\"tutorialInfos[0].dialogueKey\": \"za2_tut_owl\" is no text of zorvek_animals_quillon or animals_common in texts/english.json" },
+        // A letter no tile shows, and an animal the walk has no voice line for.
+        { "crossword", "levels.json", "Items[0].letters[1]", "\"a\"", "\"Items[0].letters[1]\": \"a\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
+        { "mg_letters_mini_3", "letterHash.json", "[0].letter", "\"Ä\"", "\"[0].letter\": \"Ä\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
+        { "crossword", "levels.json", "Items[0].spriteImgInBubble", "\"crossword_lmap\"", "\"Items[0].spriteImgInBubble\": \"crossword_lmap\" is no picture of the bundle crossword (crossword/bundle.json)" },
+        // A letter or room template the game does not have: the right letter is left off the road, the case shows no room.
+        { "mg_letters_mini_3", "letterHash.json", "[1].prefabName", "\"Letter_b\"", "\"[1].prefabName\": \"Letter_b\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => "Letter_" + (char)c)) },
+        { "detective_game_one", "Det1RoomsData.json", "allRoomsData[2].roomPrefabName", "\"Room_Kitchn\"",
+            "\"allRoomsData[2].roomPrefabName\": \"Room_Kitchn\" is none of Room_Interrogation, Room_LivingRoom, Room_Kitchen, Room_Library, Room_Garden, Room_Attic, Room_Cellar" },
+        // A line's speaker the game does not build, and its voice line the texts lack: the line goes unsaid.
+        { "farm_lm", "FarmLM_Level1.json", "startDialogues[0].characterName", "\"Wendle\"", "\"startDialogues[0].characterName\": \"Wendle\" is no speaker of the game (FarmLM_Wendle)" },
+        { "zorvek_animals_quillon", "ZA2_Level_1_data.json", "levelInfo.startDialogues[0].characterName", "\"Dragon\"",
+            "\"levelInfo.startDialogues[0].characterName\": \"Dragon\" is no speaker of the game (Quillon, Rhino, Crocodile, Deer, Fox, Giraffe, Owl, Gorilla, Kangaroo, Tiger, Elephant)" },
+        { "farm_lm", "FarmLM_Level1.json", "startDialogues[0].voName", "\"farm_lm_l1_strat\"",
+            "\"startDialogues[0].voName\": \"farm_lm_l1_strat\" has no voice line farm_lm_l1_strat in the texts of farm_lm" },
+        { "pembrik", "levels.json", "Items[0].animal", "\"dragon\"", "\"Items[0].animal\": \"dragon\" has no voice line wilds_of_pembrik_animal_dragon_hint in the texts of pembrik" },
     };
 
     /// <summary>A field, list or name a game needs to play a level, damaged in one kind of file after another.</summary>
@@ -278,6 +305,10 @@ public sealed class LevelFileCheckTests : IDisposable
     {
         // The counting game's sub-formats are those of the question engine's formats, shipped beside it.
         if (game == "melka") CopyGame("QuestionGenerationData");
+        // The names a level takes from the texts are those of the texts shipped beside it.
+        if (message.Contains(" text of ", StringComparison.Ordinal) || message.Contains(" voice line ", StringComparison.Ordinal) || message.Contains(" speaker ", StringComparison.Ordinal)
+            || message.Contains(" picture ", StringComparison.Ordinal))
+            CopyGame("texts");
         EveryKitsLevelFileCutOrWithAWrongTypeAMissingFieldOrAValueOutOfRangeStopsTheBuild(game, file, where, value, message);
     }
 

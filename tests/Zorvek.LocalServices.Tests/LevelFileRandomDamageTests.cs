@@ -55,18 +55,18 @@ public sealed class LevelFileRandomDamageTests(ITestOutputHelper output) : IDisp
         // have, a list of voice lines or extras, a number written for an enumeration's name, and names of voice lines,
         // sounds, animations, pictures and texts the game goes on without (as with the sound off). The shares below
         // are those measured when the check was made whole; a check that lets more through has lost a rule.
-        foreach ((string kind, double least) in new[] { (LevelFileDamages.Removed, 0.7), (LevelFileDamages.Emptied, 0.9), (LevelFileDamages.UnknownName, 0.5),
+        foreach ((string kind, double least) in new[] { (LevelFileDamages.Removed, 0.7), (LevelFileDamages.Emptied, 0.9), (LevelFileDamages.UnknownName, 0.6),
                      (LevelFileDamages.WrongType, 0.99), (LevelFileDamages.OutOfRange, 1.0) })
             Assert.True(tally[kind].Refused >= least * tally[kind].Made, $"{kind}: only {tally[kind].Refused} of {tally[kind].Made} refused");
     }
 
     // The game's folder copied once into a content folder of its own (with the question engine's formats the counting
-    // game's sub-formats name); the content folder's path.
+    // game's sub-formats name, and the texts its levels' keys and names are checked against); the content folder's path.
     private string Copy(Dictionary<string, string> copies, string content, string folder)
     {
         if (copies.TryGetValue(folder, out string? at)) return at;
         at = Path.Combine(root, copies.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (string game in new[] { folder, "QuestionGenerationData" })
+        foreach (string game in new[] { folder, "QuestionGenerationData", "texts" })
         {
             Directory.CreateDirectory(Path.Combine(at, game));
             foreach (string file in Directory.GetFiles(Path.Combine(content, game), "*.json")) File.Copy(file, Path.Combine(at, game, Path.GetFileName(file)));

@@ -71,14 +71,16 @@ public sealed class LevelFileCheck(string contentFolder)
     {
         var problems = new List<LevelFileProblem>();
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        TextSource? texts = File.Exists(TextSource.EnglishPath(contentFolder)) ? TextSource.Load(contentFolder, [], keysOnly: true) : null;
         foreach ((string folder, string pattern, Type type) in Kinds)
         {
+            Func<string, string, string?>? unknown = texts is null ? null : UnknownNames(texts, folder);
             string dir = Path.Combine(contentFolder, folder);
             if (!Directory.Exists(dir)) continue;
             foreach (string path in Directory.GetFiles(dir, pattern).Order(StringComparer.Ordinal))
             {
                 string file = folder + "/" + Path.GetFileName(path);
-                if (LevelFile.ReadWhole(File.ReadAllText(path), type, file, out LevelFileProblem? problem) is { } value) read[file] = value;
+                if (LevelFile.ReadWhole(File.ReadAllText(path), type, file, out LevelFileProblem? problem, unknown) is { } value) read[file] = value;
                 else problems.Add(problem!);
             }
         }
@@ -87,6 +89,45 @@ public sealed class LevelFileCheck(string contentFolder)
         problems.AddRange(UnknownTownProps(read));
         foreach (LevelFileProblem problem in problems) report.Errors.Add("level file " + problem);
         return problems.Count;
+    }
+
+    // The names the rules take from the texts the content ships and the games' speakers (a key a game looks up in its
+    // text table, an animal's voice line, a line's speaker): why a name is not there, or null when it is. None is checked
+    // where the content has no texts.
+    private Func<string, string, string?> UnknownNames(TextSource texts, string folder) => (set, name) =>
+    {
+        string[] parts = set.Split(' ', 3);
+        if (parts[0] == "pictures")
+            return Pictures(parts[1]).Contains(name) ? null : $"is no picture of the bundle {parts[1]} ({parts[1]}/bundle.json)";
+        if (parts[0] == "speakers")
+            return LevelRules.Speakers.GetValueOrDefault(folder) is not { } speakers || speakers.Contains(name, StringComparer.Ordinal) ? null
+                : $"is no speaker of the game ({string.Join(", ", speakers)})";
+        string game = parts[1] == "." ? folder : parts[1][(parts[1].IndexOf('/') + 1)..], kit = parts[1] == "." ? "" : parts[1][..parts[1].IndexOf('/')];
+        BundleTextSource? own = texts.Bundles.GetValueOrDefault(game), common = texts.Bundles.GetValueOrDefault(kit + "_common");
+        if (parts[0] == "voice")
+        {
+            string line = parts[2].Replace("{0}", name, StringComparison.Ordinal);
+            return own?.Voice.ContainsKey(line) == true || (line.Length == 0 && parts[2] == "{0}") ? null : $"has no voice line {line} in the texts of {game}";
+        }
+        // An empty key is no text, which the games show as none.
+        if (name.Length == 0 || own?.Texts.ContainsKey(name) == true || common?.Texts.ContainsKey(name) == true) return null;
+        return $"is no text of {game} or {kit}_common in {TextSource.Folder}/{TextSource.EnglishFile}";
+    };
+
+    private readonly Dictionary<string, HashSet<string>> pictures = new(StringComparer.Ordinal);
+
+    // The pictures a bundle's recipe paints, by name; none where the content has no recipe of it.
+    private HashSet<string> Pictures(string bundle)
+    {
+        if (pictures.TryGetValue(bundle, out HashSet<string>? known)) return known;
+        known = new HashSet<string>(StringComparer.Ordinal);
+        string recipe = Path.Combine(contentFolder, bundle, "bundle.json");
+        if (File.Exists(recipe))
+            using (var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(recipe)))
+                if (json.RootElement.TryGetProperty("images", out System.Text.Json.JsonElement images))
+                    foreach (System.Text.Json.JsonElement image in images.EnumerateArray())
+                        if (image.TryGetProperty("name", out System.Text.Json.JsonElement n) && n.GetString() is { } name) known.Add(name);
+        return pictures[bundle] = known;
     }
 
     // The levels each game lists must have their files: the physics categories, the gears list, the twenty robot levels.

@@ -36,12 +36,15 @@ public sealed class TextSource
     /// </summary>
     [JsonIgnore] public Dictionary<string, Dictionary<string, string>> Spoken { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>The source under a content folder; an empty one when it has none. Unreadable files are named in the warnings.</summary>
-    public static TextSource Load(string contentFolder, List<string> warnings)
+    /// <summary>
+    /// The source under a content folder; an empty one when it has none. Unreadable files are named in the warnings.
+    /// With <paramref name="keysOnly"/>, its keys and English alone, for a check of the keys that needs no translation.
+    /// </summary>
+    public static TextSource Load(string contentFolder, List<string> warnings, bool keysOnly = false)
     {
         string folder = Path.Combine(contentFolder, Folder);
         var source = ReadFile<TextSource>(Path.Combine(folder, EnglishFile), warnings) ?? new TextSource();
-        foreach (string language in LanguageManager.LanguageList.Where(l => l != English))
+        foreach (string language in LanguageManager.LanguageList.Where(l => l != English && !keysOnly))
         {
             var translations = ReadFile<Dictionary<string, string>>(Path.Combine(folder, language + ".json"), warnings);
             if (translations is not null) source.Translations[language] = translations;

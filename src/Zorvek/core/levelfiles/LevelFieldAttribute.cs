@@ -29,4 +29,14 @@ public sealed class LevelFieldAttribute : Attribute
 
     /// <summary>The texts allowed, separated by "|"; null for any.</summary>
     public string? OneOf { get; set; }
+
+    /// <summary>
+    /// The set of names the content ships that the field's text must be one of, checked by the content build, which holds
+    /// them: "texts kit/game", a key of the game's text table or of its kit's common one, shown to the child (empty for
+    /// none); "voice kit/game pattern", a name whose voice line (the pattern with "{0}" for the name) the game's table holds,
+    /// "." standing for the game of the file's folder (empty for none where the pattern is the name alone); "speakers",
+    /// a speaker the game of the file's folder builds (<see cref="LevelRules.Speakers"/>); "pictures bundle", a picture the
+    /// bundle's recipe paints.
+    /// </summary>
+    public string? KnownIn { get; set; }
 }

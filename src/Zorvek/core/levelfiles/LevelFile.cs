@@ -20,7 +20,7 @@ public static class LevelFile
     public static T? Read<T>(string? text, string file, out LevelFileProblem? problem) where T : class =>
         Read(text, typeof(T), file, out problem) as T;
 
-    public static object? Read(string? text, Type type, string file, out LevelFileProblem? problem) => Read(text, type, file, out problem, whole: false);
+    public static object? Read(string? text, Type type, string file, out LevelFileProblem? problem) => Read(text, type, file, out problem, new Reading(false, null));
 
     /// <summary>
     /// The file read as the content build reads every file it ships: besides the rules, every field the type gives no
@@ -28,9 +28,17 @@ public static class LevelFile
     /// its absence soundly. The games read the built files by the rules alone, so that a stand-in a test writes, or a
     /// file of an older build, still plays.
     /// </summary>
-    public static object? ReadWhole(string? text, Type type, string file, out LevelFileProblem? problem) => Read(text, type, file, out problem, whole: true);
+    /// <param name="unknown">
+    /// The names a field's rule takes from what the content ships (<see cref="LevelFieldAttribute.KnownIn"/>): given the
+    /// rule's set and a name, why the name is not in it, or null when it is; without it such names are not checked.
+    /// </param>
+    public static object? ReadWhole(string? text, Type type, string file, out LevelFileProblem? problem, Func<string, string, string?>? unknown = null) =>
+        Read(text, type, file, out problem, new Reading(true, unknown));
 
-    private static object? Read(string? text, Type type, string file, out LevelFileProblem? problem, bool whole)
+    // How a file is read: whole or by the rules alone, and with the names the content ships or without.
+    private sealed record Reading(bool Whole, Func<string, string, string?>? Unknown);
+
+    private static object? Read(string? text, Type type, string file, out LevelFileProblem? problem, Reading how)
     {
         problem = null;
         if (string.IsNullOrWhiteSpace(text))
@@ -52,9 +60,9 @@ public static class LevelFile
         {
             try
             {
-                object value = Value(document.RootElement, type, "", null, whole);
+                object value = Value(document.RootElement, type, "", null, how);
                 // Read again as its kind's own type, so that the fields only that kind has are held to their rules too.
-                if (value is IKindedLevelFile { KindType: var kind } && kind != type && type.IsAssignableFrom(kind)) value = Value(document.RootElement, kind, "", null, whole);
+                if (value is IKindedLevelFile { KindType: var kind } && kind != type && type.IsAssignableFrom(kind)) value = Value(document.RootElement, kind, "", null, how);
                 return value;
             }
             catch (Refused r)
@@ -93,7 +101,7 @@ public static class LevelFile
         public string Reason { get; } = reason;
     }
 
-    private static object Value(JsonElement json, Type type, string path, LevelFieldAttribute? rule, bool whole)
+    private static object Value(JsonElement json, Type type, string path, LevelFieldAttribute? rule, Reading how)
     {
         if (type == typeof(float) || type == typeof(double)) return Number(json, type, path, rule);
         if (type == typeof(int) || type == typeof(long)) return Whole(json, type, path, rule);
@@ -109,18 +117,19 @@ public static class LevelFile
             // Exactly as written: the games compare names as they are (a "c" is no key, an "Island" no piece of a waterfall).
             if (rule?.OneOf is { } names && !names.Split('|').Contains(text, StringComparer.Ordinal))
                 throw new Refused(path, $"\"{text}\" is none of {names.Replace("|", ", ")}");
+            if (rule?.KnownIn is { } set && how.Unknown?.Invoke(set, text) is { } reason) throw new Refused(path, $"\"{text}\" {reason}");
             return text;
         }
         if (type.IsEnum) return Named(json, type, path);
-        if (type == typeof(Vector3)) return Point(json, path, rule, whole);
+        if (type == typeof(Vector3)) return Point(json, path, rule, how);
         // A part the game reads itself (a song's notes), kept as it is.
         if (type == typeof(JsonElement)) return json.Clone();
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] is { } key && (key == typeof(string) || key.IsEnum))
-            return Map(json, type, path, rule, whole);
+            return Map(json, type, path, rule, how);
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
-            return List(json, type, path, rule, whole);
-        if (Nullable.GetUnderlyingType(type) is { } inner) return Value(json, inner, path, rule, whole);
-        if (type.IsClass) return Record(json, type, path, whole);
+            return List(json, type, path, rule, how);
+        if (Nullable.GetUnderlyingType(type) is { } inner) return Value(json, inner, path, rule, how);
+        if (type.IsClass) return Record(json, type, path, how);
         throw new Refused(path, "a field of kind " + type.Name + " cannot be read");
     }
 
@@ -165,13 +174,13 @@ public static class LevelFile
 
     // A point as the games write it, {"x": .., "y": .., "z": ..}; an axis left out is 0 as the games read it, and a damage
     // to the content build, which reads its files whole.
-    private static object Point(JsonElement json, string path, LevelFieldAttribute? rule, bool whole)
+    private static object Point(JsonElement json, string path, LevelFieldAttribute? rule, Reading how)
     {
         if (json.ValueKind != JsonValueKind.Object) throw Expected("an object with x, y and z", json, path);
         float Axis(string name)
         {
             if (json.TryGetProperty(name, out JsonElement v) || json.TryGetProperty(name.ToUpperInvariant(), out v)) return (float)Number(v, typeof(float), path + "." + name, rule);
-            if (whole) throw new Refused(path + "." + name, "is missing");
+            if (how.Whole) throw new Refused(path + "." + name, "is missing");
             return 0f;
         }
         return new Vector3(Axis("x"), Axis("y"), Axis("z"));
@@ -179,7 +188,7 @@ public static class LevelFile
 
     private static string Show(double bound) => double.IsNaN(bound) ? "" : bound.ToString(CultureInfo.InvariantCulture);
 
-    private static object List(JsonElement json, Type type, string path, LevelFieldAttribute? rule, bool whole)
+    private static object List(JsonElement json, Type type, string path, LevelFieldAttribute? rule, Reading how)
     {
         if (json.ValueKind != JsonValueKind.Array) throw Expected("a list", json, path);
         Type item = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
@@ -190,11 +199,11 @@ public static class LevelFile
         if (!outer && innermost && rule is { ItemCount: > 0 } && count != rule.ItemCount) throw new Refused(path, $"has {count} items, not {rule.ItemCount}");
         // A game indexes the lists it reads (a level's rows, a case's rooms, a word's letters): read whole, one left empty
         // is a damaged file unless its rule says the game plays none soundly; else a required one.
-        if (count == 0 && (whole ? rule is not { MinCount: 0 } : outer && rule is { Required: true, MinCount: not 0 })) throw new Refused(path, "is empty");
+        if (count == 0 && (how.Whole ? rule is not { MinCount: 0 } : outer && rule is { Required: true, MinCount: not 0 })) throw new Refused(path, "is empty");
         if (outer && rule is { MinCount: > 0 } && count < rule.MinCount) throw new Refused(path, $"has {count} items, fewer than {rule.MinCount}");
         var values = new List<object?>(count);
         int i = 0;
-        foreach (JsonElement element in json.EnumerateArray()) values.Add(Value(element, item, $"{path}[{i++}]", rule, whole));
+        foreach (JsonElement element in json.EnumerateArray()) values.Add(Value(element, item, $"{path}[{i++}]", rule, how));
         if (type.IsArray)
         {
             var array = Array.CreateInstance(item, count);
@@ -206,7 +215,7 @@ public static class LevelFile
         return list;
     }
 
-    private static object Record(JsonElement json, Type type, string path, bool whole)
+    private static object Record(JsonElement json, Type type, string path, Reading how)
     {
         if (json.ValueKind != JsonValueKind.Object) throw Expected("an object", json, path);
         object record = Activator.CreateInstance(type)!;
@@ -216,7 +225,7 @@ public static class LevelFile
             string at = path.Length == 0 ? member.Name : path + "." + member.Name;
             // Read whole, a field the type gives no value of its own would be read as nothing (null, 0, false, an empty
             // list) by a game written for the file's value: it must be there unless its rule says its absence plays soundly.
-            bool mayBeLeftOut = whole ? MayBeLeftOut(rule, member.Get(record)) : rule is not { Required: true };
+            bool mayBeLeftOut = how.Whole ? MayBeLeftOut(rule, member.Get(record)) : rule is not { Required: true };
             if (!json.TryGetProperty(member.Name, out JsonElement value))
             {
                 if (!mayBeLeftOut) throw new Refused(at, "is missing");
@@ -225,7 +234,7 @@ public static class LevelFile
             // A field that may be absent in the type (a movement a piece does not have) may also be null in the file.
             if (value.ValueKind == JsonValueKind.Null && member.Get(record) is null && mayBeLeftOut)
                 continue;
-            member.Set(record, Value(value, member.Type, at, rule, whole));
+            member.Set(record, Value(value, member.Type, at, rule, how));
         }
         // A record's own rules, wherever it stands in the file (a level in a list of levels as much as the file's root).
         if (record is ICheckedLevelFile checkedRecord && checkedRecord.Problems().FirstOrDefault() is { Reason: not null } broken)
@@ -289,7 +298,7 @@ public static class LevelFile
     }
 
     // A map of texts (or of an enumeration's names) to values, each value read as its kind.
-    private static object Map(JsonElement json, Type type, string path, LevelFieldAttribute? rule, bool whole)
+    private static object Map(JsonElement json, Type type, string path, LevelFieldAttribute? rule, Reading how)
     {
         if (json.ValueKind != JsonValueKind.Object) throw Expected("an object", json, path);
         Type key = type.GetGenericArguments()[0], item = type.GetGenericArguments()[1];
@@ -300,7 +309,7 @@ public static class LevelFile
             if (key.IsEnum && !(Enum.TryParse(key, entry.Name, false, out object? named) && Enum.IsDefined(key, named!)))
                 throw new Refused(path + "." + entry.Name, $"\"{entry.Name}\" is none of {string.Join(", ", Enum.GetNames(key))}");
             else if (key.IsEnum) name = Enum.Parse(key, entry.Name);
-            map[name] = Value(entry.Value, item, path + "." + entry.Name, rule, whole);
+            map[name] = Value(entry.Value, item, path + "." + entry.Name, rule, how);
         }
         return map;
     }

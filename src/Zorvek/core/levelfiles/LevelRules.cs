@@ -218,6 +218,7 @@ public static partial class LevelRules
         RuleFor<Story.CrocodileLevelDescription>(nameof(Story.CrocodileLevelDescription.tutorialWaves)).OneOf = "|log|rock|" + Story.CrocodileLevelDescription.Marker;
         Ranges();
         LeftOutOrEmpty();
+        NamesTheContentShips();
     }
 
     /// <summary>

@@ -1,0 +1,52 @@
+/// <summary>
+/// The fields whose texts name what the content ships beside the level files (see <see cref="LevelFieldAttribute.KnownIn"/>):
+/// the keys a game looks up in its text table, where a key the table lacks shows the child the raw key or nothing at
+/// all, and the names a game builds a piece, a room, a speaker and a voice line from.
+/// </summary>
+public static partial class LevelRules
+{
+    // The latin letters of the kit's tiles, the alphabet every letters game's levels are written in.
+    private static readonly string Letters = string.Join("|", Enumerable.Range('A', 26).Select(c => ((char)c).ToString()));
+
+    private static void NamesTheContentShips()
+    {
+        Texts<Zorvek.Coding.GameThree.LevelData>("coding/" + Zorvek.Coding.GameThree.ZCoding3GameManager.GameKey, "IntroText", "OutroSucessText", "OutroText");
+        Texts<Zorvek.AlphaCat.CatLevelData>("glyphet/cat", "grade2QuesKey");
+        Texts<Zorvek.AlphaFish.FishLevelData>("glyphet/fish", "grade2QuesKey");
+        Texts<Zorvek.Detective.GameTwo.CutsceneSequence>("detective/" + Zorvek.Detective.GameTwo.DetectiveGameTwoGameManager.GameName, "DialogTitle");
+        Texts<Zorvek.Animals.Quillon.GameLevelTutorialData.TutorialInfo>("animals/" + Zorvek.Animals.Quillon.QuillonTexts.Game, "dialogueKey");
+        Texts<Zorvek.Farm.LM.FarmLMGameTutorialInfo>("farm/" + Zorvek.Farm.LM.FarmLMText.Game, "dialogueKey");
+        Texts<Zorvek.Farm.LM.FarmLMLevelSelectionData>("farm/" + Zorvek.Farm.LM.FarmLMText.Game, "negativeMainMessage", "negativeDescMessage", "commingSoonMain",
+            "commingSoonDesc");
+        Texts<Zorvek.Farm.LM.FarmLmGameData>("farm/" + Zorvek.Farm.LM.FarmLMText.Game, "levelCompletePopupMain", "levelCompletePopupDesc");
+        // A crossword's squares and the letter road's letters are matched against the tiles the camera reads.
+        RuleFor<Zorvek.Glyphet.CrossWord.CrossWordData>("letters").OneOf = Letters;
+        RuleFor<Zorvek.Glyphet.LetterMiniThree.LetterData>("letter").OneOf = Letters;
+        // The crossword's picture is the word's clue: a word without it asks to be spelled without saying which.
+        RuleFor<Zorvek.Glyphet.CrossWord.CrossWordData>("spriteImgInBubble").KnownIn = "pictures crossword";
+        // A letter road's letter is built from its template by name, and a case's room from its own: a name the game has
+        // no template of leaves the right letter off the road, or the case on an empty screen.
+        RuleFor<Zorvek.Glyphet.LetterMiniThree.LetterData>("prefabName").OneOf =
+            string.Join("|", Enumerable.Range('A', 26).Select(c => Zorvek.Glyphet.LetterMiniThree.LaneTemplates.LetterPrefix + (char)c));
+        RuleFor<Zorvek.Detective.GameOne.RoomData>("roomPrefabName").OneOf = string.Join("|", Zorvek.Detective.GameOne.DetectiveGameOneTemplates.RoomTemplates);
+        // The walk's animal is spelled, pictured and named by its voice line, which its hint follows.
+        RuleFor<Pembrik.JsonCatcher>("animal").KnownIn = "voice glyphet/pembrik wilds_of_pembrik_animal_{0}_hint";
+        // A line of a story names its speaker, who speaks its voice line, of the game the file is in ("."): a speaker the
+        // game has not built leaves the line unsaid, and a voice line the texts lack says nothing.
+        RuleFor<Zorvek.Common.DialogueInfo>("characterName").KnownIn = "speakers";
+        RuleFor<Zorvek.Common.DialogueInfo>("voName").KnownIn = "voice . {0}";
+    }
+
+    /// <summary>The speakers each story game builds, by its content folder: the names its lines may give.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> Speakers = new Dictionary<string, string[]>
+    {
+        [Zorvek.Farm.LM.FarmLMText.Game] = [Zorvek.Farm.LM.MiniGameLM.Guide],
+        [Zorvek.Animals.Quillon.QuillonTexts.Game] =
+            [Zorvek.Animals.Quillon.GameLevel.GuideName, .. Enum.GetNames<Zorvek.Animals.AnimalType>().Where(n => n != nameof(Zorvek.Animals.AnimalType.None))],
+    };
+
+    private static void Texts<T>(string table, params string[] fields)
+    {
+        foreach (string field in fields) RuleFor<T>(field).KnownIn = "texts " + table;
+    }
+}
