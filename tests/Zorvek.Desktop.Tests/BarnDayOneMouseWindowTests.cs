@@ -137,12 +137,12 @@ public sealed class BarnDayOneMouseWindowTests
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
              "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
              "walk: market flag asked", "walk: Tuppet asked", "walk: wrong figure answered", "walk: figure back", "walk: day one done", "walk: next morning"];
-        // The guided day's cards are many: the bound only guards against a hung app.
-        foreach (string stop in way)
-            Assert.True(WaitFor(app, () => Stops(app).Contains(stop) || Stopped(app), 600), "walk: did not reach " + stop + ":\n" + app.Output);
-        Assert.True(app.WaitForExit(DesktopApp.ExitLimit), "the app did not end:\n" + app.Output);
+        // The walk ends the app after its last stop, or stops at its first give-up; the bound only guards against a hung app.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Stopped(app) && clock.Elapsed < DesktopApp.HangLimit) Thread.Sleep(200);
         folders.Keep();
         Assert.Equal(way, Stops(app));
+        Assert.True(app.WaitForExit(DesktopApp.ExitLimit), "the app did not end:\n" + app.Output);
         AssertPanelNeverCoveredTheGuide(app.Output);
 
         env["ZORVEK_WALK_BARN_DAY_THREE"] = "on";
@@ -166,13 +166,13 @@ public sealed class BarnDayOneMouseWindowTests
         app.Output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith(start, StringComparison.Ordinal)).ToArray();
 
     // The walk's stops, without the pieces it lays and lifts on the kit.
-    private static string[] Stops(RunningDesktopApp app) => Lines(app, "walk: ").Where(l => !l.StartsWith("walk: kit ", StringComparison.Ordinal)).ToArray();
+    private static string[] Stops(RunningDesktopApp app) => Lines(app, "walk: ").Where(l => !l.StartsWith("walk: kit lay ", StringComparison.Ordinal) && !l.StartsWith("walk: kit lift ", StringComparison.Ordinal)).ToArray();
 
     private static bool Stopped(RunningDesktopApp app) => app.HasExited || app.Output.Contains("walk: did not reach", StringComparison.Ordinal);
 
     // Read as the report printed them, every guide seen together with the panel lies clear of it, and so does Tuppet
-    // as the close-up shows her when the guide's lessons on her care end (while the camera still glides in, she may
-    // pass under it); each at least once.
+    // as the close-up shows her when the guide's milking lesson ends (while the camera still glides in, she may pass
+    // under it, and a quick child feeds her then); each at least once.
     private static void AssertPanelNeverCoveredTheGuide(string output)
     {
         int[]? guide = null, panel = null, area = null;
@@ -185,7 +185,7 @@ public sealed class BarnDayOneMouseWindowTests
             else if (line.StartsWith("barn: areabox ", StringComparison.Ordinal)) area = BoxOf(line["barn: areabox ".Length..]);
             else if (line.StartsWith("barn: lesson ", StringComparison.Ordinal))
             {
-                if (lesson is "HungryTutorial waiting" or "MilkingTutorial waiting" && area is not null && panel is not null)
+                if (lesson is "MilkingTutorial waiting" && area is not null && panel is not null)
                 {
                     tuppetSeen++;
                     Assert.True(Apart(area, panel), $"Tuppet {string.Join(",", area)} under the panel {string.Join(",", panel)} in {lesson}");
