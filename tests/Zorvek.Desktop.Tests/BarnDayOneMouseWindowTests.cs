@@ -171,8 +171,8 @@ public sealed class BarnDayOneMouseWindowTests
     private static bool Stopped(RunningDesktopApp app) => app.HasExited || app.Output.Contains("walk: did not reach", StringComparison.Ordinal);
 
     // Read as the report printed them, every guide seen together with the panel lies clear of it, and so does Tuppet
-    // as the close-up shows her when the guide's milking lesson ends (while the camera still glides in, she may pass
-    // under it, and a quick child feeds her then); each at least once.
+    // as the close-up shows her when the guide's lessons on her care end (while the camera still glides in, she may
+    // pass under it); each at least once.
     private static void AssertPanelNeverCoveredTheGuide(string output)
     {
         int[]? guide = null, panel = null, area = null;
@@ -185,7 +185,7 @@ public sealed class BarnDayOneMouseWindowTests
             else if (line.StartsWith("barn: areabox ", StringComparison.Ordinal)) area = BoxOf(line["barn: areabox ".Length..]);
             else if (line.StartsWith("barn: lesson ", StringComparison.Ordinal))
             {
-                if (lesson is "MilkingTutorial waiting" && area is not null && panel is not null)
+                if (lesson is "HungryTutorial waiting" or "MilkingTutorial waiting" && area is not null && panel is not null)
                 {
                     tuppetSeen++;
                     Assert.True(Apart(area, panel), $"Tuppet {string.Join(",", area)} under the panel {string.Join(",", panel)} in {lesson}");
