@@ -12,8 +12,8 @@ namespace Zorvek.Desktop.Tests;
 /// the lake's lesson passed with the tanker on the lake, a sheep shorn, the day's hearts filled, and the storm; in both
 /// languages the walk goes on, a parent giving their address when the farm asks, through the rebuilt farm's first day to
 /// its evening, by the same cards. A new child
-/// on the virtual kit goes the same way from the kit screen, and the real detector sees the whole guided day followed
-/// with the kit's panel clear of the guide.
+/// on the virtual kit goes the same way from the kit screen, the real detector reading the kit, and follows the three
+/// days by the cards alone, the kit's panel clear of the guide.
 /// </summary>
 public sealed class BarnDayOneMouseWindowTests
 {
@@ -119,8 +119,9 @@ public sealed class BarnDayOneMouseWindowTests
         folders.Keep();
     }
 
-    // Started again, the second and third days are followed on the kit by the cards and the place lit under the
-    // card's picture alone, as soon as each card settles ("quick") or a few seconds later ("slow").
+    // The three days are followed on the kit by the cards and the place lit under the card's picture alone (Tuppet
+    // once laid on another place, as a child's slip), as soon as each card settles ("quick") or a few seconds later
+    // ("slow"); started again after the first, the app plays the second and the third.
     [Theory]
     [InlineData("quick")]
     [InlineData("slow")]
@@ -130,23 +131,21 @@ public sealed class BarnDayOneMouseWindowTests
         using var folders = new WalkFolders("barn-day-one-kit-" + pace);
         var env = folders.CameraEnvironment(display, "farm", withShots: true).WithFastClock();
         env["ZORVEK_VIRTUAL_KIT_PANEL"] = "on";
+        env["ZORVEK_WALK_PACE"] = pace;
         using var app = RunningDesktopApp.Start(env, ReportArgs("FarmDayOneKitWalkthrough"));
         string[] way =
             ["walk: main scene", "walk: kit menu", "walk: farm intro", "walk: set-up screen", "walk: CowShedFlag asked", "walk: CowAnimalFig asked",
-             "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded"];
-        string[] day = ["market", "cows", "fodder", "milking", "customer", "milk", "meadow", "done"];
-        foreach (string stop in way)
-            Assert.True(WaitFor(app, () => Lines(app, "walk: ").Contains(stop) || Stopped(app), 120), "walk: did not reach " + stop + ":\n" + app.Output);
-        foreach (string step in day)
-            Assert.True(WaitFor(app, () => Last(app, "kit ") == step || Stopped(app), 240), "walk: did not reach kit " + step + ":\n" + app.Output);
-        Assert.True(app.WaitForExit(DesktopApp.ExitLimit), "the app did not end:\n" + app.Output);
+             "walk: BucketAnimalInteractable asked", "walk: barn game", "walk: set-up stored", "walk: tutorial", "walk: story", "walk: farm loaded",
+             "walk: market flag asked", "walk: Tuppet asked", "walk: wrong figure answered", "walk: figure back", "walk: day one done", "walk: next morning"];
+        // The walk ends the app after its last stop, or stops at its first give-up; the bound only guards against a hung app.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Stopped(app) && clock.Elapsed < DesktopApp.HangLimit) Thread.Sleep(200);
         folders.Keep();
-        Assert.Equal([.. way, "walk: day one done"], Lines(app, "walk: "));
-        Assert.Equal(day, Lines(app, "barn: kit ").Select(l => l["barn: kit ".Length..]));
+        Assert.Equal(way, Stops(app));
+        Assert.True(app.WaitForExit(DesktopApp.ExitLimit), "the app did not end:\n" + app.Output);
         AssertPanelNeverCoveredTheGuide(app.Output);
 
         env["ZORVEK_WALK_BARN_DAY_THREE"] = "on";
-        env["ZORVEK_WALK_PACE"] = pace;
         // The kit's own view stays out of the way of the parent's gate.
         env["ZORVEK_VIRTUAL_KIT_PANEL"] = "off";
         // A parent's taps (the calendar, the e-mail the farm may ask for) are the mouse's.
@@ -165,6 +164,9 @@ public sealed class BarnDayOneMouseWindowTests
 
     private static string[] Lines(RunningDesktopApp app, string start) =>
         app.Output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith(start, StringComparison.Ordinal)).ToArray();
+
+    // The walk's stops, without the pieces it lays and lifts on the kit.
+    private static string[] Stops(RunningDesktopApp app) => Lines(app, "walk: ").Where(l => !l.StartsWith("walk: kit lay ", StringComparison.Ordinal) && !l.StartsWith("walk: kit lift ", StringComparison.Ordinal)).ToArray();
 
     private static bool Stopped(RunningDesktopApp app) => app.HasExited || app.Output.Contains("walk: did not reach", StringComparison.Ordinal);
 

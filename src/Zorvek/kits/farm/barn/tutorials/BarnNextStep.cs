@@ -87,15 +87,16 @@ public sealed class BarnNextStep : Behaviour
     private static string? CardHolder(TutorialState lesson, (string Line, string Piece) card) =>
         (card.Piece.EndsWith("Flag", StringComparison.Ordinal) ? null : LessonHolder(lesson)) ?? Holder(card);
 
-    // The first day's lessons name their own places; the meadow's take any, so the tractor and the farmer are given
-    // two side by side, clear of a farmer still standing from the sale.
+    // The first day's lessons name their own places; the meadow's take any, so the tractor is given one clear of a
+    // farmer still standing from the sale, and the farmer one two places on: the kit's tractor stands across two
+    // fence places, and on the one beside it the farmer would stand under it.
     private static string? LessonHolder(TutorialState lesson) => lesson switch
     {
         TutorialState.CowZoomedIn => FarmBoardLayout.FenceSlot + TutorialManager.TuppetFenceSlot,
         TutorialState.CustomerSelection => FarmBoardLayout.FenceSlot + TutorialManager.CustomerTutorialSlot,
         TutorialState.ProduceSelection => FarmBoardLayout.FenceSlot + TutorialManager.ProduceTutorialSlot,
         TutorialState.TractorPlacing => FarmBoardLayout.FenceSlot + MeadowTractorSlot(),
-        TutorialState.RewardCollecting => FarmBoardLayout.FenceSlot + (MeadowTractorSlot() + 1),
+        TutorialState.RewardCollecting => FarmBoardLayout.FenceSlot + (MeadowTractorSlot() + 2),
         _ => null,
     };
 

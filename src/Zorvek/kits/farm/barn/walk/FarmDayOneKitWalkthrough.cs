@@ -7,8 +7,8 @@ namespace VevaVaruz;
 /// <summary>
 /// A new child with the farm kit opens the barn game from the farm kit's screen: the set-up's pieces laid on the
 /// app's virtual farm kit through the farm's intro, read by the real detector, then the guide's whole first day
-/// followed on the kit to the next morning. Started again, the next days are played by the cards alone
-/// (<see cref="FarmKitCardWalk"/>). "walk: ..." at the way's stops, "barn: kit ..." at the day's steps.
+/// followed on the kit by its cards to the next morning (<see cref="FarmDayOneKitWalk"/>). Started again, the next
+/// days are played by the cards alone too (<see cref="FarmKitCardWalk"/>). "walk: ..." at the way's stops, "barn: kit ..." at the day's steps.
 /// </summary>
 public sealed class FarmDayOneKitWalkthrough : Behaviour
 {
@@ -35,7 +35,6 @@ public sealed class FarmDayOneKitWalkthrough : Behaviour
         day.AddComponent<FarmGameReport>();
         FarmDayOneKitWalk steps = day.AddComponent<FarmDayOneKitWalk>();
         while (steps is { IsDestroyed: false, Done: false }) yield return null;
-        SetupWalk.Say(steps is { IsDestroyed: false, Done: true } ? "day one done" : "day one left");
         Application.Quit();
     }
 }

@@ -53,7 +53,10 @@ public sealed class FarmGameReport : Behaviour
         if (sheep.animals.Count > 0) lines.Report("sheepneeds0 ", NeedFigures(sheep.animalProblems[0]));
         if (cows?.animals.Count > 0) lines.Report("cowneeds0 ", NeedFigures(cows.animalProblems[0]));
         ReportDayAreas(handler);
-        if (handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is { } area && handler.detecting) lines.Report("areabox ", AreaBox(area));
+        // An animal in its close-up is reported through the lessons too: a quick child's piece may end one before the
+        // farm listens again.
+        if (handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is { } area && (handler.detecting || area is AnimalAreaManager { SelectedAnimal: not null }))
+            lines.Report("areabox ", AreaBox(area));
         lines.Report("panelbox ", PanelBox(handler.DetectionWrapper?.DebugUIController));
         ReportLesson();
     }

@@ -65,18 +65,56 @@ public static class FarmKitCardWalk
     /// <summary>The day's cards followed on the kit until the screen shows the day over.</summary>
     public static IEnumerator FollowTheCards()
     {
+        ClearTheBoard();
+        yield return FollowTheCards(() => FarmDayTwoWalk.DayOverShown);
+    }
+
+    /// <summary>The board cleared, as at the start of a day the walk plays.</summary>
+    public static void ClearTheBoard()
+    {
         laid.Clear();
         foreach ((VirtualKitSpot spot, VirtualKitPlacedPiece _) in Kit.Snapshot()) Kit.Remove(spot);
-        for (int move = 0; move < FarmDayTwoWalk.MaxMoves && !FarmDayTwoWalk.DayOverShown; move++)
+    }
+
+    /// <summary>The fence place lit under the card's picture of <paramref name="piece"/>, once the card shows one.</summary>
+    public static bool Pictured(string piece) => Asked() is { Slot: >= 0 } asked && asked.Piece == piece;
+
+    /// <summary>
+    /// A child's slip: <paramref name="piece"/> laid on another fence place than the one lit under its picture, then
+    /// lifted once the screen has answered it with the guide's try-again card and back once that has gone.
+    /// </summary>
+    public static IEnumerator Slip(string piece)
+    {
+        if (Asked() is not { Slot: >= 0 } asked) yield break;
+        int wrong = asked.Slot == 1 ? 0 : 1;
+        Lay(piece, wrong);
+        yield return Wait(() => TutorialManager.instance?.errorScreen is { IsDestroyed: false }, "wrong figure answered");
+        SetupWalk.Say("wrong figure answered");
+        Lift(piece);
+        yield return Wait(() => TutorialManager.instance?.errorScreen is not { IsDestroyed: false }, "figure back");
+        SetupWalk.Say("figure back");
+    }
+
+    // Whether the later days' stops are said as the screen shows them; the guided day has stops of its own.
+    private static bool noting;
+
+    /// <summary>
+    /// The cards followed on the kit, from the pieces laid so far, until the screen shows <paramref name="until"/>;
+    /// the later days' stops said when <paramref name="noted"/>.
+    /// </summary>
+    public static IEnumerator FollowTheCards(Func<bool> until, bool noted = true)
+    {
+        noting = noted;
+        for (int move = 0; move < FarmDayTwoWalk.MaxMoves && !until(); move++)
         {
-            yield return Wait(() => FarmDayTwoWalk.DayOverShown || Ready(), "a card to follow");
-            if (FarmDayTwoWalk.DayOverShown || !Ready()) break;
+            yield return Wait(() => until() || Ready(), "a card to follow");
+            if (until() || !Ready()) break;
             var seen = Asked();
             yield return new WaitForSecondsRealtime(FarmDayTwoWalk.ReadSeconds + FarmDayTwoWalk.Pause);
             if (Asked() != seen || !Ready()) continue;
             (string line, string piece, int slot) = seen!.Value;
-            FarmDayTwoWalk.Note();
-            Func<bool> answered = () => FarmDayTwoWalk.DayOverShown || Asked() != seen;
+            Note();
+            Func<bool> answered = () => until() || Asked() != seen;
             if (line == BarnNextStep.NotReady || (!FarmDayTwoWalk.TakeLines.Contains(line) && SpotFor(piece, slot) is int at && laid.GetValueOrDefault(piece, -1) == at))
             {
                 yield return Wait(answered, piece + " taken");
@@ -92,7 +130,12 @@ public static class FarmKitCardWalk
             }
             yield return Wait(answered, piece + (FarmDayTwoWalk.TakeLines.Contains(line) ? " back" : " laid"));
         }
-        FarmDayTwoWalk.Note();
+        Note();
+    }
+
+    private static void Note()
+    {
+        if (noting) FarmDayTwoWalk.Note();
     }
 
     private static bool Ready() => Asked() is { } asked && (asked.Line == BarnNextStep.NotReady || FarmDayTwoWalk.TakeLines.Contains(asked.Line) || SpotFor(asked.Piece, asked.Slot) is not null);
@@ -102,7 +145,7 @@ public static class FarmKitCardWalk
         float waited = 0f;
         while (!arrived() && waited < SetupWalk.GiveUpSeconds)
         {
-            FarmDayTwoWalk.Note();
+            Note();
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }

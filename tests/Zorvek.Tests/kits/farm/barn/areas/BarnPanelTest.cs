@@ -291,13 +291,13 @@ public abstract class BarnPanelTest : BarnAreaTest
         if (!farmerLeftStanding)
         {
             Waiting(TutorialState.RewardCollecting, "the guide asks for the farmer");
-            CardShows("Manager", "FenceSlot3", "the farmer asked");
-            Put("Manager", Panel.fenceSlot3!);
+            CardShows("Manager", "FenceSlot4", "the farmer asked");
+            Put("Manager", Panel.fenceSlot4!);
         }
         Until(() => TutorialHelper.Day1TutorialCompleted && meadow.areaState == MeadowAreaState.RewardFound && Handler.detecting, "the reward found", 90f);
         Assert.False(FarmEngine.Instance!.IsPuppetMode);
         CardAsks(TutorialManager.TakeFlagOutText);
-        Take("Manager", farmerLeftStanding ? Panel.fenceSlot1! : Panel.fenceSlot3!);
+        Take("Manager", farmerLeftStanding ? Panel.fenceSlot1! : Panel.fenceSlot4!);
         Take("Tractor", Panel.fenceSlot2!);
         Take("MeadowFlag", Panel.flagArea!);
         Until(() => FarmEngine.Instance!.Days!.CurrentDay == 1 && FarmEngine.Instance.Days.TOD == TimeOfDay.MORNING && Handler.detecting, "the next morning", 90f);
