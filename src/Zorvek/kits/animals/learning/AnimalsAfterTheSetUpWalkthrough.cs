@@ -23,12 +23,6 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
 
     private static Common.AnimalsDetectionWrapper? Wrapper => LMGameManager.Handler?.detectionWrapper;
 
-    /// <summary>The learning game's icon on the kit screen, once it is drawn there.</summary>
-    private static Button? LearningIcon =>
-        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == LearningIconName && b.GameObject.ActiveInHierarchy && b.Interactable);
-
-    public const string LearningIconName = "game_2";
-
     /// <summary>Asks for the figure on the slot to be dragged off the panel's board to its left.</summary>
     private static void LiftOff(VirtualKitPanel panel, VirtualKitBoardView board, int slot)
     {
@@ -47,9 +41,9 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
         yield return AnimalsSetupWalkthrough.FromTheKitMenu(login, config);
         yield return AnimalsSetupWalkthrough.PlaceTheThreeFigures();
         // The learning game's icon, clicked where the kit screen draws it.
-        yield return SetupWalk.Until(() => LearningIcon is not null, "learning icon");
+        yield return SetupWalk.Until(() => LearningWalkStart.LearningIcon is not null, "learning icon");
         yield return new WaitForSecondsRealtime(SetupWalk.HandsPauseSeconds);
-        if (LearningIcon is { } icon) SetupWalk.Click(icon.Transform);
+        if (LearningWalkStart.LearningIcon is { } icon) SetupWalk.Click(icon.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && LearningWalkStart.Strip is { GameObject.ActiveInHierarchy: true }, "strip");
         yield return SetupWalk.HandsPause();
         SetupWalk.Press(InteractionType.c1.ToString());

@@ -8,6 +8,16 @@ public static class LearningWalkStart
 {
     public static LevelSelectionUIManager? Strip => UIManager.instance?.levelSelectionUI?.GetComponentInChildren<LevelSelectionUIManager>();
 
+    /// <summary>The learning game's icon on the kit screen, once it is drawn there.</summary>
+    public static Button? LearningIcon =>
+        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == LearningIconName && b.GameObject.ActiveInHierarchy && b.Interactable);
+
+    public const string LearningIconName = "game_2";
+
+    /// <summary>
+    /// A family whose set-up is done: the animals kit screen, and a click on the learning game's icon where the
+    /// window draws it, to the game's strip.
+    /// </summary>
     public static IEnumerator ToStrip()
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
@@ -18,9 +28,10 @@ public static class LearningWalkStart
         yield return SetupWalk.HandsPause();
         login.LoadAnimalsGameScreen();
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
+        yield return SetupWalk.Until(() => LearningIcon is not null, "learning icon", true);
         // A hand looks at the kit's games before it taps one, as it does at the kit menu.
         yield return new WaitForSecondsRealtime(SetupWalk.HandsPauseSeconds);
-        LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(2);
+        if (LearningIcon is { } icon) SetupWalk.Click(icon.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && Strip is { GameObject.ActiveInHierarchy: true }, "strip");
     }
 
