@@ -38,12 +38,14 @@ public partial class DiceDetection
         double edgeLow = Math.Max(LeastEdgeLow, Math.Max(NoiseEdgeFactor * sigma, GradientEdgeFactor * MedianGradient(grey)));
         // Each look is taken only when the ones before matched no face. A noisy face small in the frame: its edge
         // ring's inner outline runs into the pips and the bar near its edge, or into the grain beside it, so the
-        // outline is taken by its hull; a blurred face's ring broken open closes grown further.
+        // outline is taken by its hull; a blurred face's ring broken open closes grown further; a grain the
+        // threshold still lets through joins the ring no more at a raised one, which a soft, scaled-up face's
+        // outline would not pass.
         bool outlined = false;
-        for (int look = 0; look < 3; look++)
+        for (int look = 0; look < 4; look++)
         {
-            List<Point2f[]> faces = FaceCandidates(grey, look < 2 ? structuringElementEllipse3 : GapCloser, minPercHeight, maxPercHeight,
-                look == 0 ? debugMat : null, edgeLow, byHull: look > 0);
+            List<Point2f[]> faces = FaceCandidates(grey, look == 2 ? GapCloser : structuringElementEllipse3, minPercHeight, maxPercHeight,
+                look == 0 ? debugMat : null, look == 3 ? RaisedEdgeFactor * edgeLow : edgeLow, byHull: look > 0);
             outlined |= faces.Count > 0;
             if (MatchFaces(grey, faces, tileMask, debugMat)) return;
         }
@@ -81,6 +83,9 @@ public partial class DiceDetection
     /// while a face's outline on the board rises well above.
     /// </summary>
     private const double GradientEdgeFactor = 1.6;
+
+    /// <summary>The last look's lower threshold in units of the first's.</summary>
+    private const double RaisedEdgeFactor = 1.5;
 
     /// <summary>
     /// The median of the smoothed region's gradients, summed as Canny sums them (|dx| + |dy| of a 3 x 3 Sobel). Most of
