@@ -16,11 +16,32 @@ public partial class DiceDetection
     }
 
     /// <summary>
+    /// The base colour's hue on the board round the kit's dots: the fullest 5-degree bin of the smoothed view's
+    /// pixels brighter than its mean, so the dark dots take no part. The board there is the base wherever the camera
+    /// looks from, while the base patch far above the dots leaves the board under a steep look.
+    /// </summary>
+    public static double BaseHueAroundDots(Mat dots)
+    {
+        using var blurred = new Mat();
+        Cv2.GaussianBlur(dots, blurred, new Size(5, 5), 0);
+        using var hsv = new Mat();
+        Cv2.CvtColor(blurred, hsv, ColorConversionCodes.RGB2HSV);
+        using var hue = new Mat();
+        using var value = new Mat();
+        Cv2.ExtractChannel(hsv, hue, 0);
+        Cv2.ExtractChannel(hsv, value, 2);
+        using var board = new Mat();
+        Cv2.Threshold(value, board, Cv2.Mean(value).Val0, 255, ThresholdTypes.Binary);
+        return Utilities.FindDominantVal(hue, board, 0, 180, 36, out _);
+    }
+
+    /// <summary>
     /// The spike in a slot: the pixels outside the base colour's hue band (wrapped round 0 and 180, so a red base
     /// keeps its pixels on both sides of 0), and when they make at least half the slot, the colour of their fullest
-    /// hue bin. With a debug picture, the foreign pixels' hues and the share or the hue are drawn into it.
+    /// hue bin. A view wider than the slot gives the slot's own area in <paramref name="slotArea"/>, which the share is
+    /// taken of. With a debug picture, the foreign pixels' hues and the share or the hue are drawn into it.
     /// </summary>
-    public static SpikeColor ReadSpike(Mat croppedMat, double kitHue, float maxDeltaHue, Mat? debugMat)
+    public static SpikeColor ReadSpike(Mat croppedMat, double kitHue, float maxDeltaHue, Mat? debugMat, double? slotArea = null)
     {
         using var blurred = new Mat();
         Cv2.GaussianBlur(croppedMat, blurred, new Size(3, 3), 0);
@@ -31,7 +52,7 @@ public partial class DiceDetection
         using Mat baseColoured = Utilities.CreateMask(hsv, new Scalar(kitHue - maxDeltaHue, 0, 0, 0), new Scalar(kitHue + maxDeltaHue, 255, 255, 255));
         using var foreign = new Mat();
         Cv2.BitwiseNot(baseColoured, foreign);
-        double share = Cv2.CountNonZero(foreign) / (double)(croppedMat.Cols * croppedMat.Rows);
+        double share = Cv2.CountNonZero(foreign) / (slotArea ?? croppedMat.Cols * croppedMat.Rows);
         SpikeColor colour = SpikeColor.None;
         float dominant = -1;
         if (share >= MIN_FOREIGN_SHARE)

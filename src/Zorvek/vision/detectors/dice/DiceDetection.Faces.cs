@@ -24,7 +24,8 @@ public partial class DiceDetection
     /// <summary>
     /// The dice area: four-sided outlines of a die face's size are warped to a square and matched with rotations
     /// against the white faces, then the black ones. The last face that matches within 5 % is the frame's match; a
-    /// frame without one keeps the die type of the frame before, without a match.
+    /// frame whose outlines match no face reads no die, and a frame without an outline keeps the die type of the frame
+    /// before, without a match.
     /// </summary>
     private void ProcessDiceArea(Mat croppedMat, Mat? debugMat)
     {
@@ -32,17 +33,30 @@ public partial class DiceDetection
         if (structuringElementEllipse3 is null || tileMask is null) return;
         using var grey = new Mat();
         Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGB2GRAY);
-        double edgeLow = Math.Max(LeastEdgeLow, NoiseEdgeFactor * Utilities.NoiseSigma(grey));
+        double sigma = Utilities.NoiseSigma(grey);
         Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
-        List<Point2f[]> faces = FaceCandidates(grey, structuringElementEllipse3, minPercHeight, maxPercHeight, debugMat, edgeLow);
-        if (faces.Count == 0)
+        double edgeLow = Math.Max(LeastEdgeLow, Math.Max(NoiseEdgeFactor * sigma, GradientEdgeFactor * MedianGradient(grey)));
+        // Each look is taken only when the ones before matched no face. A noisy face small in the frame: its edge
+        // ring's inner outline runs into the pips and the bar near its edge, or into the grain beside it, so the
+        // outline is taken by its hull; a blurred face's ring broken open closes grown further; a grain the
+        // threshold still lets through joins the ring no more at a raised one, which a soft, scaled-up face's
+        // outline would not pass.
+        bool outlined = false;
+        for (int look = 0; look < 4; look++)
         {
-            // A noisy face small in the frame: its edge ring's inner outline runs into the pips and the bar near its
-            // edge, so the outline is taken by its hull; a blurred face's ring broken open closes grown further.
-            faces = FaceCandidates(grey, structuringElementEllipse3, minPercHeight, maxPercHeight, null, edgeLow, byHull: true);
-            if (faces.Count == 0) faces = FaceCandidates(grey, GapCloser, minPercHeight, maxPercHeight, null, edgeLow, byHull: true);
+            List<Point2f[]> faces = FaceCandidates(grey, look == 2 ? GapCloser : structuringElementEllipse3, minPercHeight, maxPercHeight,
+                look == 0 ? debugMat : null, look == 3 ? RaisedEdgeFactor * edgeLow : edgeLow, byHull: look > 0);
+            outlined |= faces.Count > 0;
+            if (MatchFaces(grey, faces, tileMask, debugMat)) return;
         }
+        if (outlined) currDiceType = DiceType.None;
+    }
+
+    /// <summary>Matches the outlines against the white faces, then the black ones; the last that matches within 5 % is the frame's die. Whether one did.</summary>
+    private bool MatchFaces(Mat grey, List<Point2f[]> faces, Mat tileMask, Mat? debugMat)
+    {
         using var square = new Mat();
+        bool matched = false;
         foreach (Point2f[] corners in faces)
         {
             NormaliseFace(grey, corners, tileMask, square);
@@ -54,17 +68,52 @@ public partial class DiceDetection
                 type = DiceType.Black;
                 match = FindMatch(square, blackDiceTrainedTiles.tiles, ProcessAbsDiff, true);
             }
-            if (match.errorPerc <= MAX_ERROR_PERC)
-            {
-                currDiceType = type;
-                currDiceMatch = match;
-                if (debugMat is not null && !debugMat.Empty()) DrawFace(debugMat, corners);
-            }
-            else
-            {
-                currDiceType = DiceType.None;
-            }
+            if (match.errorPerc > MAX_ERROR_PERC) continue;
+            // An outline that matches no face beside one that does is the area's printed frame or a textured table's.
+            matched = true;
+            currDiceType = type;
+            currDiceMatch = match;
+            if (debugMat is not null && !debugMat.Empty()) DrawFace(debugMat, corners);
         }
+        return matched;
+    }
+
+    /// <summary>
+    /// The lower edge threshold's floor in units of the area's median gradient: the grain's own edges stay below it,
+    /// while a face's outline on the board rises well above.
+    /// </summary>
+    private const double GradientEdgeFactor = 1.6;
+
+    /// <summary>The last look's lower threshold in units of the first's.</summary>
+    private const double RaisedEdgeFactor = 1.5;
+
+    /// <summary>
+    /// The median of the smoothed region's gradients, summed as Canny sums them (|dx| + |dy| of a 3 x 3 Sobel). Most of
+    /// a dice area is flat board and face, so this is what the grain gives there, and it measures a grain that blur
+    /// and compression have spread over neighbouring pixels, which the pixel noise estimate reads as quiet while its
+    /// specks still join a face's outline.
+    /// </summary>
+    public static double MedianGradient(Mat blurredGrey)
+    {
+        using var dx = new Mat();
+        using var dy = new Mat();
+        Cv2.Sobel(blurredGrey, dx, MatType.CV_16S, 1, 0);
+        Cv2.Sobel(blurredGrey, dy, MatType.CV_16S, 0, 1);
+        // Halved into bytes: the median of a mostly flat area lies far below the saturation at 510.
+        using var halfX = new Mat();
+        using var halfY = new Mat();
+        Cv2.ConvertScaleAbs(dx, halfX, 0.5);
+        Cv2.ConvertScaleAbs(dy, halfY, 0.5);
+        Cv2.Add(halfX, halfY, halfX);
+        using var histogram = new Mat();
+        Cv2.CalcHist([halfX], [0], null, histogram, 1, [256], [new Rangef(0, 256)]);
+        double half = halfX.Total() / 2.0, count = 0;
+        for (int bin = 0; bin < 256; bin++)
+        {
+            count += histogram.At<float>(bin);
+            if (count >= half) return 2 * bin;
+        }
+        return 510;
     }
 
     /// <summary>The region in grey, smoothed 3 x 3: what faces are found in and warped from.</summary>

@@ -139,13 +139,57 @@ public partial class DiceDetection : TileDetectionBaseClass
                 ProcessDiceArea(croppedMat, debugMat);
                 break;
             case 1:
-                kitHueVal = BaseHue(croppedMat);
+                using (Mat? dots = foundPatternRect is { } pattern ? FrameView(croppedMat, unclampedRoiRect, pattern) : null)
+                    kitHueVal = BaseHue(croppedMat) is var patch && dots is not null && HueApart(patch, BaseHueAroundDots(dots), maxDeltaKitHue) is { } around
+                        ? around : patch;
                 break;
             case 2:
                 currLeftSpike = ReadSpike(croppedMat, kitHueVal, maxDeltaKitHue, debugMat);
+                if (currLeftSpike == SpikeColor.None) currLeftSpike = ReadSpikeAround(croppedMat, unclampedRoiRect);
                 break;
         }
         return true;
+    }
+
+    /// <summary>The hue round the dots when it lies outside the band round the patch's (the patch then shows the table), else none.</summary>
+    private static double? HueApart(double patch, double around, double band)
+    {
+        double apart = Math.Abs(patch - around) % 180;
+        return Math.Min(apart, 180 - apart) > band ? around : null;
+    }
+
+    /// <summary>How far the second look at the spike slot reaches beyond it, in shares of its width and of its height.</summary>
+    private const double SlotReachAcross = 0.5, SlotReachAlong = 0.25;
+
+    /// <summary>
+    /// A second look at a slot read empty, in a view reaching beyond it: under a steep look the regions placed from
+    /// the dots' row land above and outside their pieces, and the spike stands half outside its slot's place. The
+    /// share is still taken of the slot's own area, so the board's printed lines round an empty slot stay too few.
+    /// </summary>
+    private SpikeColor ReadSpikeAround(Mat slot, Rect unclampedSlot)
+    {
+        int across = (int)(SlotReachAcross * slot.Cols), along = (int)(SlotReachAlong * slot.Rows);
+        Rect placed = ClampedToFrame(unclampedSlot);
+        using Mat? around = FrameView(slot, unclampedSlot, new Rect(placed.X - across, placed.Y - along, placed.Width + 2 * across, placed.Height + 2 * along));
+        return around is null ? SpikeColor.None : ReadSpike(around, kitHueVal, maxDeltaKitHue, null, slot.Cols * slot.Rows);
+    }
+
+    private Rect ClampedToFrame(Rect unclamped) => unclamped.Intersect(new Rect(0, 0, origMatSize.Width, origMatSize.Height));
+
+    /// <summary>
+    /// A view of the frame a region was cut from, at another rectangle of the frame (clipped to it), or none when
+    /// nothing of it is in the frame. The region's own view tells where the frame lies in its matrix.
+    /// </summary>
+    private Mat? FrameView(Mat region, Rect unclampedRegion, Rect inFrame)
+    {
+        Rect wanted = ClampedToFrame(inFrame);
+        if (wanted.Width <= 0 || wanted.Height <= 0) return null;
+        region.LocateROI(out _, out Point offset);
+        Rect placed = ClampedToFrame(unclampedRegion);
+        // The region's matrix offset less its place in the frame is the frame's offset in the matrix.
+        int left = offset.X - placed.X + wanted.X, top = offset.Y - placed.Y + wanted.Y;
+        using var header = new Mat(region, new Rect(0, 0, region.Cols, region.Rows));
+        return header.AdjustROI(offset.Y - top, top + wanted.Height - (offset.Y + region.Rows), offset.X - left, left + wanted.Width - (offset.X + region.Cols));
     }
 
     protected override void Dispose() { }

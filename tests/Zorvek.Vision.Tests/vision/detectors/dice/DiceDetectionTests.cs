@@ -129,6 +129,28 @@ public sealed class DiceDetectionTests : IDisposable
         Assert.Equal(expected, offline.Detector.LastSpikes.Left);
     }
 
+    /// <summary>
+    /// A camera looking down steeply at the app's 800 x 600 (tilt 0.4, the sweep's steepest, and 0.5 beyond it): the
+    /// regions placed from the dots' row land above and outside their pieces, the base patch on the table and the
+    /// slot beside its spike. The base is still the board's colour, a spike still reads its colour, and an empty slot
+    /// or a green spike none.
+    /// </summary>
+    [Theory]
+    [InlineData(0.4, "blue", SpikeColor.Blue)]
+    [InlineData(0.5, "blue", SpikeColor.Blue)]
+    [InlineData(0.5, "yellow", SpikeColor.Yellow)]
+    [InlineData(0.5, "green", SpikeColor.None)]
+    [InlineData(0.5, null, SpikeColor.None)]
+    public void UnderASteepCameraTheBaseAndTheLeftSpikeStillRead(double tilt, string? spike, SpikeColor expected)
+    {
+        Play("white1", leftSpike: spike, kit: VirtualKits.Dice with { Camera = VirtualKits.Dice.Camera with { Tilt = tilt } });
+        (double steepHue, SpikeColor steepSpike) = (offline.Detector.KitHue, offline.Detector.LastSpikes.Left);
+        Play("white1", leftSpike: spike);
+
+        Assert.Equal(offline.Detector.KitHue, steepHue);
+        Assert.Equal(expected, steepSpike);
+    }
+
     /// <summary>The dominant hue is a bin's lower edge, a multiple of 5: each colour's first and last bin, and the bins beyond.</summary>
     [Theory]
     [InlineData(0, SpikeColor.Red)]

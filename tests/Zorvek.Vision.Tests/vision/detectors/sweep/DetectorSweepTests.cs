@@ -133,8 +133,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["count 16:10"] = ["tilt 0.4"],
         ["count 4:3"] = ["tilt 0.4"],
         ["detective 900x600"] = ["faults on brick"],
-        ["dice 16:9"] = ["faults on brick"],
-        ["dice 4:3"] = ["tilt 0.4", "faults on gravel", "faults on coffee", "faults on brick"],
         ["farm"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["farm 16:10"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["farm 16:9"] = ["faults on gravel", "faults on coffee", "faults on brick", "combined 640x480 on gravel"],
