@@ -136,7 +136,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["farm"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["farm 16:10"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["farm 16:9"] = ["faults on gravel", "faults on coffee", "faults on brick", "combined 640x480 on gravel"],
-        ["letters"] = ["noise 16"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
