@@ -118,9 +118,9 @@ public partial class GlyphetDetection : TileDetectionBaseClass
 
     /// <summary>
     /// The noise (as measured at the frame's size) above which a frame is smoothed before the holder's dots are looked
-    /// for: on a grainier camera the band's edges of the white holder's specks join the dots' outlines, and the dots are
-    /// found in a frame now and then only, too seldom for the kit to be located (about 14 at the sweep's noise 16); the
-    /// dots hold at about 9 (its noise 12), so a quieter frame is read as it is, untouched and at no cost but the measure.
+    /// for: on a grainier camera the edges of the specks on the white holder join the dots' outlines, and the dots are
+    /// found now and then only, too seldom for the kit to be located (measured about 14 at the sweep's noise 16). The
+    /// dots hold at about 9 (its noise 12), so a quieter frame is read as it is, at no cost but the measure.
     /// </summary>
     private const double GrainyNoise = 11;
 
