@@ -30,9 +30,29 @@ public static partial class Utilities
     {
         double sigma = NoiseSigma(grey);
         if (sigma <= quiet || quiet <= 0) return sigma;
-        // A Gaussian of sigma s averages about 4 pi s^2 pixels, dividing independent noise by 2 s sqrt(pi).
-        double blur = Math.Clamp(sigma / quiet / (2 * Math.Sqrt(Math.PI)), 0.5, 3);
-        Cv2.GaussianBlur(grey, grey, new OpenCvSharp.Size(0, 0), blur);
+        Cv2.GaussianBlur(grey, grey, new OpenCvSharp.Size(0, 0), QuietingBlur(sigma, quiet));
         return sigma;
     }
+
+    /// <summary>Rows of a frame's middle whose noise <see cref="QuietGrain"/> measures: enough for a steady figure, a small part of the frame's cost.</summary>
+    private const int GrainRows = 64;
+
+    /// <summary>
+    /// Smooths an RGBA frame in place when its noise, measured on a band of its middle rows (grey, into
+    /// <paramref name="scratchGrey"/>), is above <paramref name="grainy"/>, just enough to bring it down to about
+    /// <paramref name="quiet"/>; a quieter frame is left as it is, at the cost of the measure only. Gives the noise
+    /// measured, 0 for a frame too small or not RGBA.
+    /// </summary>
+    public static double QuietGrain(Mat frame, Mat scratchGrey, double grainy, double quiet)
+    {
+        if (frame.Rows < GrainRows || frame.Channels() != 4) return 0;
+        using (var band = new Mat(frame, new OpenCvSharp.Rect(0, (frame.Rows - GrainRows) / 2, frame.Cols, GrainRows)))
+            Cv2.CvtColor(band, scratchGrey, ColorConversionCodes.RGBA2GRAY);
+        double sigma = NoiseSigma(scratchGrey);
+        if (sigma > grainy && quiet > 0) Cv2.GaussianBlur(frame, frame, new OpenCvSharp.Size(0, 0), QuietingBlur(sigma, quiet));
+        return sigma;
+    }
+
+    // A Gaussian of sigma s averages about 4 pi s^2 pixels, dividing independent noise by 2 s sqrt(pi).
+    private static double QuietingBlur(double sigma, double quiet) => Math.Clamp(sigma / quiet / (2 * Math.Sqrt(Math.PI)), 0.5, 3);
 }

@@ -179,4 +179,35 @@ public sealed class UtilitiesTests
         using var tiny = new Mat(2, 5, MatType.CV_8UC1, Scalar.All(9));
         Assert.Equal(0, Utilities.NoiseSigma(tiny));
     }
+
+    /// <summary>
+    /// A frame grainier than the limit is smoothed, in place, down below it; one at or under the limit is left pixel
+    /// for pixel as it was. Both give the noise measured before.
+    /// </summary>
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(16, true)]
+    public void OnlyAGrainyFrameIsSmoothedAndThenBelowTheLimit(double sigma, bool smoothed)
+    {
+        const double Grainy = 11, Quiet = 6;
+        using var board = new Mat(200, 300, MatType.CV_8UC4, new Scalar(120, 120, 120, 255));
+        var camera = new CameraModel
+        {
+            Resolution = board.Size(), BoardWidthShare = 1, BoardBottomShare = 1, Tilt = 0, Mirror = false,
+            BlurSigma = 0, LightingGradient = 0, JpegQuality = 0, NoiseSigma = sigma, Seed = 7,
+        };
+        using Mat frame = camera.Capture(board);
+        using Mat before = frame.Clone();
+        using var scratch = new Mat();
+
+        double measured = Utilities.QuietGrain(frame, scratch, Grainy, Quiet);
+
+        Assert.InRange(measured, 0.85 * sigma, 1.15 * sigma);
+        using var changed = new Mat();
+        Cv2.Absdiff(frame, before, changed);
+        Assert.Equal(smoothed, Cv2.Norm(changed, NormTypes.L1) > 0);
+        using var grey = new Mat();
+        Cv2.CvtColor(frame, grey, ColorConversionCodes.RGBA2GRAY);
+        Assert.True(Utilities.NoiseSigma(grey) <= Grainy);
+    }
 }

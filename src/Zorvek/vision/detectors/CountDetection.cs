@@ -154,21 +154,19 @@ public partial class CountDetection : TileDetectionBaseClass
 
     /// <summary>
     /// The tile read from the region's own pixels: the disc's outline (an ellipse when the camera looks at the
-    /// board at a slant) is brought back to a circle as wide as the pictures its templates are made from, by
-    /// stretching along the ellipse's axes only, so the glyph is neither squashed nor turned; grey, smoothed.
+    /// board at a slant) is brought back to a circle as wide as the pictures its templates are made from, with the
+    /// board's rows kept level (<see cref="DiscToTile"/>), so the glyph is neither squashed, sheared nor turned; grey, smoothed.
     /// </summary>
     private Mat ReadableTile(Mat croppedMat, Point[] outline, double scale)
     {
         var points = new Point2f[outline.Length];
         for (int i = 0; i < outline.Length; i++) points[i] = new Point2f((float)((outline[i].X + 0.5) / scale - 0.5), (float)((outline[i].Y + 0.5) / scale - 0.5));
         RotatedRect ellipse = points.Length >= 5 ? Cv2.FitEllipse(points) : Cv2.MinAreaRect(points);
-        double t = ellipse.Angle * Math.PI / 180, c = Math.Cos(t), s = Math.Sin(t);
-        double kx = TileReadWidth / Math.Max(1.0, ellipse.Size.Width), ky = TileReadWidth / Math.Max(1.0, ellipse.Size.Height);
-        double p00 = c * c * kx + s * s * ky, p01 = c * s * (kx - ky), p11 = s * s * kx + c * c * ky;
+        (double p00, double p01, double p10, double p11) = DiscToTile(ellipse);
         double half = TileReadWidth / 2.0, cx = ellipse.Center.X, cy = ellipse.Center.Y;
         // A tile bigger than the templates' size is smoothed first in proportion, so its noise is averaged, not picked.
         Mat source = croppedMat;
-        double shrink = Math.Min(kx, ky);
+        double shrink = TileReadWidth / Math.Max(1.0, Math.Max(ellipse.Size.Width, ellipse.Size.Height));
         using var smoothed = new Mat();
         if (shrink < 0.8)
         {
@@ -187,14 +185,31 @@ public partial class CountDetection : TileDetectionBaseClass
         toTile.Set(0, 0, p00);
         toTile.Set(0, 1, p01);
         toTile.Set(0, 2, half - (p00 * cx + p01 * cy));
-        toTile.Set(1, 0, p01);
+        toTile.Set(1, 0, p10);
         toTile.Set(1, 1, p11);
-        toTile.Set(1, 2, half - (p01 * cx + p11 * cy));
+        toTile.Set(1, 2, half - (p10 * cx + p11 * cy));
         Cv2.WarpAffine(source, tileColourMat!, toTile, new Size(TileReadWidth, TileReadWidth), InterpolationFlags.Linear, BorderTypes.Replicate);
         var tile = new Mat();
         Cv2.CvtColor(tileColourMat!, tile, ColorConversionCodes.RGB2GRAY);
         Cv2.GaussianBlur(tile, tile, new Size(3, 3), 0);
         return tile;
+    }
+
+    /// <summary>
+    /// The linear part of the map that brings a disc seen as <paramref name="ellipse"/> back to a circle
+    /// <see cref="TileReadWidth"/> wide: the inverse of the one map that turns a circle into that ellipse while keeping
+    /// the board's rows level, as a camera looking down at a board in front of it does (its far edge is only
+    /// narrower). A stretch along the ellipse's own axes alone leaves the glyph of a side slot turned by the
+    /// perspective's shear, the steeper the look the more, until a 3 is read as a 5. Upper triangular: rows stay rows.
+    /// </summary>
+    internal static (double P00, double P01, double P10, double P11) DiscToTile(RotatedRect ellipse)
+    {
+        double t = ellipse.Angle * Math.PI / 180, c = Math.Cos(t), s = Math.Sin(t);
+        double w = Math.Max(1.0, ellipse.Size.Width), h = Math.Max(1.0, ellipse.Size.Height);
+        // The ellipse as a quadratic form E = J J^T, with J = [[a, b], [0, d]] mapping a unit circle onto it.
+        double e00 = w * w * c * c + h * h * s * s, e01 = (w * w - h * h) * c * s, e11 = w * w * s * s + h * h * c * c;
+        double d = Math.Sqrt(e11), b = e01 / d, a = w * h / d;
+        return (TileReadWidth / a, -TileReadWidth * b / (a * d), 0, TileReadWidth / d);
     }
 
     /// <summary>

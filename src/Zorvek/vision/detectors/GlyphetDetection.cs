@@ -36,6 +36,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     public string stableTextUI = "";
 
     private Mat? windowLengthPreviewProcessedMat;
+    private Mat? noiseGreyMat;
     private Mat? processedMat;
     private Mat? blurredRegionMat;
     private Mat? searchRegionMat;
@@ -83,6 +84,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     {
         Dispose();
         windowLengthPreviewProcessedMat = new Mat();
+        noiseGreyMat = new Mat();
         processedMat = new Mat();
         blurredRegionMat = new Mat();
         searchRegionMat = new Mat();
@@ -112,6 +114,23 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         glyphTemplateStack = new TemplateStack(glyphetTrainedTiles.tiles, separatorRows: 2);
         eTemplate = glyphetTrainedTiles.tiles.FirstOrDefault(t => t.name == "E" && t.mat is not null) is { } e ? [e] : null;
         InitializeCustomInput();
+    }
+
+    /// <summary>
+    /// The noise (as measured at the frame's size) above which a frame is smoothed before the holder's dots are looked
+    /// for: on a grainier camera the edges of the specks on the white holder join the dots' outlines, and the dots are
+    /// found now and then only, too seldom for the kit to be located (measured about 14 at the sweep's noise 16). The
+    /// dots hold at about 9 (its noise 12), so a quieter frame is read as it is, at no cost but the measure.
+    /// </summary>
+    private const double GrainyNoise = 11;
+
+    /// <summary>The noise a grainy frame is smoothed down toward: the level the dots and the letters are read at without it.</summary>
+    private const double QuietNoise = 6;
+
+    protected override void ProcessCameraMat(Mat sourceMat)
+    {
+        if (noiseGreyMat is { } scratch) Utilities.QuietGrain(sourceMat, scratch, GrainyNoise, QuietNoise);
+        base.ProcessCameraMat(sourceMat);
     }
 
     /// <summary>Eight empty tiles for the on-screen letter keyboard to fill by window.</summary>
@@ -344,6 +363,7 @@ public partial class GlyphetDetection : TileDetectionBaseClass
     protected override void Dispose()
     {
         windowLengthPreviewProcessedMat?.Dispose();
+        noiseGreyMat?.Dispose();
         processedMat?.Dispose();
         blurredRegionMat?.Dispose();
         searchRegionMat?.Dispose();
@@ -361,6 +381,6 @@ public partial class GlyphetDetection : TileDetectionBaseClass
         glyphTemplateStack = null;
         crossErosion?.Dispose();
         crossErosion = null;
-        windowLengthPreviewProcessedMat = processedMat = blurredRegionMat = searchRegionMat = greyRegionMat = openedMat = erodedOpenedMat = gradientMat = smoothedSquareMat = flatMat = flatKernel = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
+        windowLengthPreviewProcessedMat = noiseGreyMat = processedMat = blurredRegionMat = searchRegionMat = greyRegionMat = openedMat = erodedOpenedMat = gradientMat = smoothedSquareMat = flatMat = flatKernel = perspectiveSquareMat = perspectiveSquareHsvMat = tileMask = null;
     }
 }

@@ -142,6 +142,27 @@ public sealed class CountDetectionTests : IDisposable
         Assert.Equal(taken, CountDetection.TakesSlot(sofar, new TileDetectionBaseClass.Match(tile, error, 0)));
     }
 
+    [Theory]
+    // a disc of diameter 1 seen through [[a, b], [0, d]] (pixels): level, squashed, and sheared as a side slot is by a steep look
+    [InlineData(60, 0, 60)]
+    [InlineData(60, 0, 42)]
+    [InlineData(60, 14, 40)]
+    [InlineData(70, -18, 45)]
+    public void ADiscSeenAtASlantIsBroughtBackToACircleWithItsRowsLevel(double a, double b, double d)
+    {
+        Point2f[] outline = Enumerable.Range(0, 72).Select(i => i * Math.PI / 36)
+            .Select(t => new Point2f((float)(200 + (a * Math.Cos(t) + b * Math.Sin(t)) / 2), (float)(150 + d * Math.Sin(t) / 2))).ToArray();
+
+        (double p00, double p01, double p10, double p11) = CountDetection.DiscToTile(Cv2.FitEllipse(outline));
+
+        // The map times the view is the circle's own scale: nothing left turned, sheared or squashed.
+        double scale = CountDetection.TileReadWidth;
+        Assert.Equal(scale, p00 * a, 0.01 * scale);
+        Assert.Equal(0, p00 * b + p01 * d, 0.01 * scale);
+        Assert.Equal(0, p10 * a, 0.01 * scale);
+        Assert.Equal(scale, p10 * b + p11 * d, 0.01 * scale);
+    }
+
     /// <summary>A count detector whose region reading a test can call with any region index.</summary>
     private sealed class RegionReader : CountDetection
     {

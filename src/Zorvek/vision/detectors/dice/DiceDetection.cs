@@ -73,6 +73,8 @@ public partial class DiceDetection : TileDetectionBaseClass
         structuringElementEllipse3 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3), new Point(-1, -1));
         tileMask?.Dispose();
         tileMask = TileNormalization.CreateLetterTileMask();
+        noiseGrey?.Dispose();
+        noiseGrey = new Mat();
         if (whiteDiceTilesPath.Length > 0) whiteDiceTrainedTiles = TrainedTiles.Load(whiteDiceTilesPath);
         if (blackDiceTilesPath.Length > 0) blackDiceTrainedTiles = TrainedTiles.Load(blackDiceTilesPath);
         whiteDiceTrainedTiles.Initialize();
@@ -112,21 +114,13 @@ public partial class DiceDetection : TileDetectionBaseClass
     /// <summary>The noise a grainy frame is smoothed down toward.</summary>
     private const double QuietNoise = 6;
 
-    /// <summary>Rows of the frame's middle whose noise is measured: enough for a steady figure, a small part of the frame's cost.</summary>
-    private const int NoiseRows = 64;
-
-    private readonly Mat noiseGrey = new();
+    /// <summary>The grey band the noise is measured on; made at every start, as the camera's end releases it.</summary>
+    private Mat? noiseGrey;
 
     /// <summary>Smooths a grainy frame in place, as much as its noise, measured on a band of its middle rows, calls for.</summary>
     private void QuietGrain(Mat frame)
     {
-        if (frame.Rows < NoiseRows || frame.Channels() != 4) return;
-        using (var band = new Mat(frame, new Rect(0, (frame.Rows - NoiseRows) / 2, frame.Cols, NoiseRows)))
-            Cv2.CvtColor(band, noiseGrey, ColorConversionCodes.RGBA2GRAY);
-        double sigma = Utilities.NoiseSigma(noiseGrey);
-        if (sigma <= GrainyNoise) return;
-        // A Gaussian of sigma s averages about 4 pi s^2 pixels, dividing independent noise by 2 s sqrt(pi).
-        Cv2.GaussianBlur(frame, frame, new Size(0, 0), Math.Clamp(sigma / QuietNoise / (2 * Math.Sqrt(Math.PI)), 0.5, 3));
+        if (noiseGrey is { } scratch) Utilities.QuietGrain(frame, scratch, GrainyNoise, QuietNoise);
     }
 
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
@@ -201,7 +195,8 @@ public partial class DiceDetection : TileDetectionBaseClass
         structuringElementEllipse3 = null;
         tileMask?.Dispose();
         tileMask = null;
-        noiseGrey.Dispose();
+        noiseGrey?.Dispose();
+        noiseGrey = null;
     }
 
     protected override void OnProcessComplete()

@@ -95,6 +95,25 @@ public sealed class DiceDetectionTests : IDisposable
             }
     }
 
+    // The camera's end releases the detector and its next start prepares it again: a working picture released at the
+    // end and not made again took every later frame's reading, so the dice went unread until the app started anew.
+    [Fact]
+    public void AfterTheCameraStartsAgainTheDieIsReadAsBefore()
+    {
+        using var problems = new Zorvek.Tests.core.LogCapture();
+        Play("white3");
+        offline.Detector.ReleaseWithoutCamera();
+        using Mat frame = VirtualKitFrameSource.Capture(VirtualKits.Dice, new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>(), new Size(800, 600), seed);
+        offline.Detector.InitializeWithoutCamera(frame);
+        settled = false;
+        dice.Clear();
+
+        Play("white5");
+
+        Assert.Empty(problems.Messages);
+        Assert.Equal((DiceType.White, 5), dice[^1]);
+    }
+
     [Fact]
     public void ABlackDieIsBlackAndAFaceOfNoSetIsNone()
     {

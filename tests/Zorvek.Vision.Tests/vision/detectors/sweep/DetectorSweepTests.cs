@@ -130,13 +130,10 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["animals 4:3"] = ["tilt 0.4", "faults on gravel"],
         ["coding"] = ["noise 16"],
         ["coding 4:3"] = ["faults on gravel", "faults on coffee", "faults on brick"],
-        ["count 16:10"] = ["tilt 0.4"],
-        ["count 4:3"] = ["tilt 0.4"],
         ["detective 900x600"] = ["faults on brick"],
         ["farm"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["farm 16:10"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["farm 16:9"] = ["faults on gravel", "faults on coffee", "faults on brick", "combined 640x480 on gravel"],
-        ["letters"] = ["noise 16"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
