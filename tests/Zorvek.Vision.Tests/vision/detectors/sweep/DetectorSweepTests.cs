@@ -126,8 +126,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["animals"] = ["combined 640x480 on gravel"],
-        ["animals 4:3"] = ["tilt 0.4", "faults on gravel"],
         ["coding"] = ["noise 16"],
         ["coding 4:3"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["count 16:10"] = ["tilt 0.4"],
