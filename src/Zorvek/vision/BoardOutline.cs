@@ -41,7 +41,9 @@ public sealed class BoardOutline
     /// The same corners for a board whose near edge is printed wavy: a crest that bulges past the line between the
     /// edge's ends gives its outline a fifth corner, and the outline's points furthest along the frame's diagonals are
     /// then its corners, as long as every other corner lies on the near edge within a wave's height of that line (a
-    /// thing joined to the board's side or far edge is no crest, and the board is not found).
+    /// thing joined to the board's side or far edge is no crest, and the board is not found). The corners are then
+    /// moved to where the fitted far edge and sides cross (<see cref="BoardSides"/>), as a textured table's grains
+    /// joined at a corner drag the outline's own corners out.
     /// </summary>
     public static Point2f[]? FindCornersOfWavyBoard(Mat rgba) => FindCorners(rgba, Extra.Crests);
 
@@ -75,7 +77,7 @@ public sealed class BoardOutline
         using var grey = new Mat();
         Cv2.CvtColor(small, grey, ColorConversionCodes.RGBA2GRAY);
         LightParts(grey);
-        Point[]? quad = Quad(grey, extra == Extra.Crests ? Extra.Crests : Extra.None);
+        Point[]? quad = Quad(grey, extra == Extra.Crests ? Extra.Crests : Extra.None, out Point[] outline);
         if (quad is null && extra == Extra.Joined)
         {
             // Thin light things joined to the board (a cup's rim, the grain of a light wood) are opened away first: a
@@ -83,7 +85,7 @@ public sealed class BoardOutline
             int side = Math.Max(3, grey.Cols / 16);
             using Mat square = Cv2.GetStructuringElement(MorphShapes.Rect, new Size(side, side));
             Cv2.MorphologyEx(grey, grey, MorphTypes.Open, square);
-            quad = Quad(grey, Extra.Joined);
+            quad = Quad(grey, Extra.Joined, out _);
             if (quad is null)
             {
                 // Light wood as bright as a dim board joins it in grey, yet is coloured where the sheet is not: the
@@ -91,16 +93,18 @@ public sealed class BoardOutline
                 Whiteness(small, grey);
                 LightParts(grey);
                 Cv2.MorphologyEx(grey, grey, MorphTypes.Open, square);
-                quad = Quad(grey, Extra.Joined);
+                quad = Quad(grey, Extra.Joined, out _);
             }
         }
         if (quad is null) return null;
         // Ordered by the sums and differences of their coordinates: far left has the least x + y, near right the most.
-        Point2f[] corners = quad.Select(p => new Point2f((p.X + 0.5f) * Shrink - 0.5f, (p.Y + 0.5f) * Shrink - 0.5f)).ToArray();
+        Point2f[] corners = quad.Select(p => new Point2f(p.X, p.Y)).ToArray();
         Point2f farLeft = corners.MinBy(p => p.X + p.Y), nearRight = corners.MaxBy(p => p.X + p.Y);
         Point2f farRight = corners.MaxBy(p => p.X - p.Y), nearLeft = corners.MinBy(p => p.X - p.Y);
         Point2f[] ordered = [farLeft, farRight, nearRight, nearLeft];
-        return ordered.Distinct().Count() == 4 ? ordered : null;
+        if (ordered.Distinct().Count() != 4) return null;
+        if (extra == Extra.Crests) ordered = BoardSides.Refined(outline, ordered);
+        return ordered.Select(p => new Point2f((p.X + 0.5f) * Shrink - 0.5f, (p.Y + 0.5f) * Shrink - 0.5f)).ToArray();
     }
 
     /// <summary>The smoothed image split in place into its light and dark parts, at the level that parts them best.</summary>
@@ -131,11 +135,15 @@ public sealed class BoardOutline
     }
 
     /// <summary>The four corners of the largest light outline of a threshold copy lying inside it; none when it has other than four, or is too small.</summary>
-    private static Point[]? Quad(Mat binary, Extra extra)
+    /// <param name="outline">The board's outline, every pixel of it for a wavy board (its edges are fitted to them), else its corners.</param>
+    private static Point[]? Quad(Mat binary, Extra extra, out Point[] outline)
     {
-        Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.External, ContourApproximationModes.ApproxSimple);
+        outline = [];
+        Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.External,
+            extra == Extra.Crests ? ContourApproximationModes.ApproxNone : ContourApproximationModes.ApproxSimple);
         Point[]? board = contours.Where(c => c.Length >= 4).OrderByDescending(c => Cv2.ContourArea(c)).FirstOrDefault();
         if (board is null || Cv2.ContourArea(board) < MinAreaShare * binary.Rows * binary.Cols) return null;
+        outline = board;
         Point[] hull = Cv2.ConvexHull(board);
         double tolerance = 0.02 * Cv2.ArcLength(hull, true);
         Point[] quad = Cv2.ApproxPolyDP(hull, tolerance, true);

@@ -13,12 +13,26 @@ namespace Zorvek.OpenCV;
 /// it sets on its first frames asks for it while it has none, so it measures them on the view it goes on reading, not
 /// on a tilted one straightened a few frames later. None looks every few frames only.
 /// </param>
-public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Func<Mat, Point2f[]?> corners, Func<bool>? lookOnEveryFrame = null) : IDisposable
+/// <param name="holdsTheBoard">
+/// Whether the warp is kept through looks that miss the outline or find it moved by a few pixels only (see
+/// <see cref="Look"/>), for a detector that keeps the regions it measured on the warped view; otherwise each look's
+/// corners make the warp.
+/// </param>
+public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Func<Mat, Point2f[]?> corners, Func<bool>? lookOnEveryFrame = null,
+    bool holdsTheBoard = false) : IDisposable
 {
     private Mat? warp;
     private Mat? straightened;
     private int framesToOutline;
     private bool found;
+    private Point2f[]? heldCorners;
+    private int missed;
+
+    /// <summary>How far, as a share of the near edge's width, a look's corners may lie from the held ones and still be the same board.</summary>
+    private const double SameBoard = 0.04;
+
+    /// <summary>How many looks in a row may miss the outline before the warp is dropped: about a second at 8 frames a look.</summary>
+    private const int MissedLooks = 4;
 
     /// <summary>Whether the last look found the board off the kit camera's view, so frames are warped.</summary>
     public bool Straightening => warp is not null;
@@ -31,13 +45,47 @@ public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Fu
             Point2f[]? seen = corners(sourceMat);
             found |= seen is not null;
             framesToOutline = !found && lookOnEveryFrame?.Invoke() == true ? 1 : outlineEvery;
-            warp?.Dispose();
-            warp = seen is not null ? outline.Straightening(seen) : null;
+            Look(seen);
         }
         if (warp is null) return;
         straightened ??= new Mat();
         Cv2.WarpPerspective(sourceMat, straightened, warp, sourceMat.Size(), InterpolationFlags.Linear, BorderTypes.Replicate);
         straightened.CopyTo(sourceMat);
+    }
+
+    /// <summary>
+    /// Takes a look's corners. On a textured table the outline is missed on some looks and its corners move by a few
+    /// pixels from one look to the next as the texture's grains join its edge; the board has not moved, and a warp
+    /// moved with them would move the figures out of the regions the detector keeps. So the warp is kept through a
+    /// look that misses the outline (until <see cref="MissedLooks"/> in a row have) or finds it within
+    /// <see cref="SameBoard"/> of the corners it was made from, and made again only for a board that moved.
+    /// </summary>
+    private void Look(Point2f[]? seen)
+    {
+        if (holdsTheBoard && Holds(seen)) return;
+        warp?.Dispose();
+        warp = seen is not null ? outline.Straightening(seen) : null;
+    }
+
+    /// <summary>Whether the held warp stays for this look; the look's corners are held when it does not.</summary>
+    private bool Holds(Point2f[]? seen)
+    {
+        if (seen is null)
+        {
+            if (++missed < MissedLooks && heldCorners is not null) return true;
+            heldCorners = null;
+            return false;
+        }
+        missed = 0;
+        if (heldCorners is { } held && SameBoardAs(held, seen)) return true;
+        heldCorners = seen;
+        return false;
+    }
+
+    private static bool SameBoardAs(Point2f[] held, Point2f[] seen)
+    {
+        double width = Math.Max(1, held[2].X - held[3].X);
+        return held.Zip(seen, (a, b) => Math.Sqrt(Math.Pow(a.X - b.X, 2) + Math.Pow(a.Y - b.Y, 2))).Max() <= SameBoard * width;
     }
 
     /// <summary>Forgets the warp and the outline, so the next frame looks for the outline again as on a first frame.</summary>
@@ -48,5 +96,7 @@ public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Fu
         warp = straightened = null;
         framesToOutline = 0;
         found = false;
+        heldCorners = null;
+        missed = 0;
     }
 }

@@ -165,9 +165,24 @@ public abstract partial class TileDetectionBaseClass
         // The band's rows are shares of the whole region: a board reaching past the frame's bottom edge has its region
         // cut there, and shares of the cut crop would lift the band above the wave.
         int rows = previousRegion is { Y: >= 0 } whole && whole.Height > croppedMat.Rows ? whole.Height : croppedMat.Rows;
-        var band = new Rect((int)(0.2 * croppedMat.Cols), (int)(fraction * rows), (int)(0.6 * croppedMat.Cols), (int)(0.35 * rows));
-        band = band.Intersect(new Rect(0, 0, croppedMat.Cols, croppedMat.Rows));
-        Rect? wave = band.Width > 0 && band.Height > 0 ? FindWave(blurred, band, debugMat, previousRegion, WaveLineContrast(croppedMat, band)) : null;
+        Rect BandFrom(double top) =>
+            new Rect((int)(0.2 * croppedMat.Cols), (int)(top * rows), (int)(0.6 * croppedMat.Cols), (int)(0.35 * rows)).Intersect(new Rect(0, 0, croppedMat.Cols, croppedMat.Rows));
+        Rect? WaveIn(Rect b) => b.Width > 0 && b.Height > 0 ? FindWave(blurred, b, debugMat, previousRegion, WaveLineContrast(croppedMat, b)) : null;
+        var band = BandFrom(fraction);
+        Rect? wave = WaveIn(band);
+        if (wave is null)
+        {
+            // The band's top is chosen by how far up the frame the pattern lies, and a board straightened from a
+            // steeper view, filling the frame's height, lies near where the choice flips: the wave is then half out of
+            // the band chosen and wholly in the other, which is looked in too.
+            double other = fraction == 0.5 ? 0.65 : 0.5;
+            double keptThresh = lineThresh;
+            if (other == 0.5) lineThresh = 0;
+            Rect second = BandFrom(other);
+            wave = WaveIn(second);
+            if (wave is not null) band = second;
+            else lineThresh = keptThresh;
+        }
         Rect source;
         if (wave is { } w)
         {

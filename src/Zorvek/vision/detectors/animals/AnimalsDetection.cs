@@ -192,10 +192,10 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
     /// figures hide the dots, so until a look finds the outline it is looked for on every frame while no regions are
     /// set: on a table whose texture hides the board's edges on some frames, a first look that missed would leave the
     /// regions measured on the tilted view, and a later look that straightens the frames would move the figures out of
-    /// their lanes.
+    /// their lanes. For the same reason the warp is held while later looks see the same board.
     /// </summary>
     /// <param name="noRegionsYet">Whether the detector has read no regions since its start.</param>
-    internal static BoardStraightener NewStraightener(Func<bool> noRegionsYet) => new(Outline, OutlineEvery, LightPartCorners, noRegionsYet);
+    internal static BoardStraightener NewStraightener(Func<bool> noRegionsYet) => new(Outline, OutlineEvery, LightPartCorners, noRegionsYet, holdsTheBoard: true);
 
     /// <summary>
     /// The corners of the board's light part, its near corners taken where its sides cross one row: the wave that ends
@@ -239,11 +239,19 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         }
         if (smoothAnimalsRect is not { } lane) return true;
         var area = new Rect(new Point((int)lane.X, (int)lane.Y), new Size((int)(lane.X + lane.Width) - (int)lane.X, (int)(lane.Y + lane.Height) - (int)lane.Y));
-        area = area.Intersect(new Rect(0, 0, croppedMat.Cols, croppedMat.Rows));
+        // The figure tests read eye heights as shares of the figure's height from the lane's top: a lane reaching above
+        // the region (a board straightened from a steep view, low in the frame) is read from the frame's rows above it,
+        // not cut, or every eye would sit higher in a shorter figure.
+        int lifted = 0;
+        using Mat? grown = area.Y < 0 ? GrownUp(croppedMat, -area.Y, out lifted) : null;
+        Mat source = grown ?? croppedMat;
+        area.Y += lifted;
+        area = area.Intersect(new Rect(0, 0, source.Cols, source.Rows));
         if (area.Width <= 0 || area.Height <= 0) return true;
-        using var animalsMat = new Mat(croppedMat, area);
-        using Mat? animalsDebug = debugMat is null ? null : new Mat(debugMat, area);
-        Point origin = area.TopLeft + ClampedOrigin(unclampedRoiRect);
+        using var animalsMat = new Mat(source, area);
+        // The preview's lanes are drawn on the region's own rows only.
+        using Mat? animalsDebug = debugMat is null || lifted > 0 ? null : new Mat(debugMat, area);
+        Point origin = area.TopLeft + ClampedOrigin(unclampedRoiRect) - new Point(0, lifted);
         if (area.Width * LeastAreaScale > KitAreaWidth)
         {
             ProcessAnimalsArea(animalsMat, animalsDebug, new AreaInFrame(origin, 1));
@@ -262,6 +270,16 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         ProcessAnimalsArea(scaledArea, animalsDebug is null ? null : scaledDebug, new AreaInFrame(origin, (double)area.Width / KitAreaWidth));
         if (animalsDebug is not null) Cv2.Resize(scaledDebug!, animalsDebug, area.Size, 0, 0, InterpolationFlags.Area);
         return true;
+    }
+
+    /// <summary>The crop's view grown up into the frame it was cut from by up to <paramref name="rows"/> rows; none when it has no rows above it.</summary>
+    private static Mat? GrownUp(Mat crop, int rows, out int lifted)
+    {
+        crop.LocateROI(out _, out Point offset);
+        lifted = Math.Min(rows, offset.Y);
+        if (lifted <= 0) return null;
+        using var view = new Mat(crop, new Rect(0, 0, crop.Cols, crop.Rows));
+        return view.AdjustROI(lifted, 0, 0, 0);
     }
 
     // The crop starts where the unclamped region enters the frame.

@@ -1,0 +1,64 @@
+using OpenCvSharp;
+
+namespace Zorvek.OpenCV;
+
+/// <summary>The camera piece's two marks told from the other round dots of the frame.</summary>
+public partial class DetectiveDetection
+{
+    /// <summary>
+    /// The camera pattern among the dots sized between the bounds. A dot's size is the mean of its outline's width and
+    /// height: a tilted camera flattens the marks, and their height alone would make them seem further apart than printed.
+    /// A camera tilted further flattens them past what the mean makes up for (a 4:3 webcam's 800 x 600 frame of a board
+    /// tilted by 0.2 put the pair 13.1 sizes apart, past the 13.1 allowed): when no pair is found so, the dots are sized by
+    /// their width alone, which the tilt leaves as printed. A pair with a dot of its size between them, in its row, is a
+    /// row of dots like the board's own, not the piece's marks.
+    /// </summary>
+    private KeyPoint[]? MarksAmong(Point[][] contours, Mat? debug, int rows, double min, double max, int orientation, Mat hsv, out List<ContourData> dots,
+        out List<KeyPoint> keyPoints)
+    {
+        dots = GetDotContours(contours, debug, rows, min, max, orientation, null, sideTest: false, aspectTest: true);
+        dots.Sort((a, b) => a.center.X.CompareTo(b.center.X));
+        keyPoints = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, (d.boundingRect.Height + d.boundingRect.Width) / 2f)).ToList();
+        if (PairAmong(keyPoints, debug, hsv) is { } found) return found;
+        List<KeyPoint> byWidth = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, d.boundingRect.Width)).ToList();
+        if (PairAmong(byWidth, debug, hsv) is not { } flattened) return null;
+        keyPoints = byWidth;
+        return flattened;
+    }
+
+    /// <summary>How many pairs a search weighs against each other; a frame shows the piece's one pair and rarely another.</summary>
+    private const int MostPairs = 3;
+
+    /// <summary>
+    /// The camera pattern among the key points without a dot of its size between its two, or none. On a textured table
+    /// (the joints between bricks) two grains of the texture may pass the pattern's test as well: of the pairs found,
+    /// the one nearest the size the marks last had is taken, the largest before any was seen, so a pair of grains
+    /// found first does not set the piece's rectangle on the table beside the board.
+    /// </summary>
+    private KeyPoint[]? PairAmong(List<KeyPoint> keyPoints, Mat? debug, Mat hsv)
+    {
+        var pool = new List<KeyPoint>(keyPoints);
+        KeyPoint[]? best = null;
+        double bestOff = double.MaxValue;
+        for (int pairs = 0; pairs < MostPairs && Utilities.SearchForPattern(cameraPattern, -1, pool, debug, hsv, false, null, true) is { } found;)
+        {
+            if (found.Length < 2) return best ?? found;
+            pool.Remove(found[0]);
+            if (DotBetween(found[0], found[^1], keyPoints)) continue;
+            pairs++;
+            double size = (found[0].Size + found[^1].Size) / 2;
+            double off = lastMarkSize is { } last ? Math.Abs(size - last) : -size;
+            if (off < bestOff) (best, bestOff) = (found, off);
+        }
+        return best;
+    }
+
+    /// <summary>Whether a dot of about the pair's size lies between the pair's two dots, in their row.</summary>
+    internal static bool DotBetween(KeyPoint first, KeyPoint last, List<KeyPoint> dots)
+    {
+        double size = (first.Size + last.Size) / 2;
+        double y = (first.Pt.Y + last.Pt.Y) / 2;
+        return dots.Exists(d => d.Pt.X > first.Pt.X + size && d.Pt.X < last.Pt.X - size && Math.Abs(d.Pt.Y - y) < size
+            && Math.Abs(d.Size - size) <= 0.3 * size);
+    }
+}
