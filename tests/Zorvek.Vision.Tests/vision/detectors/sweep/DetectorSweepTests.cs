@@ -128,8 +128,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     {
         ["animals"] = ["combined 640x480 on gravel"],
         ["animals 4:3"] = ["tilt 0.4", "faults on gravel"],
-        ["coding"] = ["noise 16"],
-        ["coding 4:3"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["count 16:10"] = ["tilt 0.4"],
         ["count 4:3"] = ["tilt 0.4"],
         ["detective 900x600"] = ["faults on brick"],
