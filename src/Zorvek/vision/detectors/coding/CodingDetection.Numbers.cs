@@ -436,13 +436,24 @@ public partial class CodingDetection
     {
         string best = ReadTile(yellowMask, box, trainedNumberTiles, null, 0, true, out float bestError);
         if (best is "" or "-1") (best, bestError) = ("", float.PositiveInfinity);
+        // A mask that matches well inside the bar is taken as it is, as on a sharp board: the other looks cost a frame
+        // there a millisecond at 1280 x 720 and read the same.
+        if (bestError <= SureLoopReading) return Shown(best, debug);
         string contrasted = ReadTile(contrastGrey, box, trainedNumberTiles, null, 0, true, out float error);
         if (contrasted.Length > 0 && error < bestError) (best, bestError) = (contrasted, error);
         string inked = ReadDigitInk(grey, tileBox, w, h, 0, out error);
         if (inked.Length > 0 && error < bestError) best = inked;
-        if (debug is not null && best.Length > 0)
-            Utilities.PrintDebugText(best, new Point(debug.Cols / 4, debug.Rows / 2), DebugGreen, debug, false, true);
-        return best;
+        return Shown(best, debug);
+    }
+
+    /// <summary>The error (percent) under which the count tile's mask reading needs no other look: half the bar.</summary>
+    private const float SureLoopReading = MAX_ERROR_PERC / 2;
+
+    private static string Shown(string reading, Mat? debug)
+    {
+        if (debug is not null && reading.Length > 0)
+            Utilities.PrintDebugText(reading, new Point(debug.Cols / 4, debug.Rows / 2), DebugGreen, debug, false, true);
+        return reading;
     }
 
     /// <summary>Whether a stripe's colour lies within 20 of the learned one in hue and in brightness.</summary>
