@@ -319,25 +319,35 @@ public partial class CodingDetection
     }
 
     /// <summary>Reads the tile at a box of a binary image; empty when the box lies outside it.</summary>
-    private string ReadTile(Mat bin, Rect box, TrainedTiles templates, Mat? debugMat, int idx, bool isNumber)
+    private string ReadTile(Mat bin, Rect box, TrainedTiles templates, Mat? debugMat, int idx, bool isNumber) =>
+        ReadTile(bin, box, templates, debugMat, idx, isNumber, out _);
+
+    /// <param name="error">How far the tile lay from its template, in percent; infinite for a box outside the image.</param>
+    private string ReadTile(Mat bin, Rect box, TrainedTiles templates, Mat? debugMat, int idx, bool isNumber, out float error)
     {
+        error = float.PositiveInfinity;
         Rect clipped = Clip(box, bin.Cols, bin.Rows);
         if (clipped.Width <= 0 || clipped.Height <= 0) return "";
         using var tile = new Mat(bin, clipped);
         using Mat own = tile.Clone();
-        return UpdateCountTileData(own, 0, idx, templates, debugMat, AddTrainingSample, idx, isNumber);
+        return UpdateCountTileData(own, templates, debugMat, AddTrainingSample, idx, isNumber, out error);
     }
 
     /// <summary>
     /// The coding tile reader: Otsu, 54 x 54 on a white 64 x 64 canvas, the best template within 5 %; a number gives
     /// its value (-3 = no number gives the empty text), other tiles their name. <paramref name="tile"/> is thresholded in place.
     /// </summary>
-    internal string UpdateCountTileData(Mat tile, float angle, int index, TrainedTiles tileTemplates, Mat? debugMat, Action<Mat> AddTrainingSample, int idx, bool isNumber)
+    internal string UpdateCountTileData(Mat tile, float angle, int index, TrainedTiles tileTemplates, Mat? debugMat, Action<Mat> AddTrainingSample, int idx, bool isNumber) =>
+        UpdateCountTileData(tile, tileTemplates, debugMat, AddTrainingSample, idx, isNumber, out _);
+
+    /// <param name="error">How far the tile lay from the best template, in percent.</param>
+    private string UpdateCountTileData(Mat tile, TrainedTiles tileTemplates, Mat? debugMat, Action<Mat> AddTrainingSample, int idx, bool isNumber, out float error)
     {
         using Mat canvas = NormalisedCodingTile(tile);
         AddTrainingSample(canvas);
         tileSampleTap?.Invoke(canvas, tileTemplates);
         Match match = FindMatchCoding(canvas, tileTemplates.tiles, ProcessAbsDiffTile, idx, false);
+        error = match.errorPerc;
         string result = "";
         if (match.errorPerc <= MAX_ERROR_PERC && match.matchedTileData is { } template)
             result = !isNumber ? template.name : template.value == -3 ? "" : template.value.ToString(System.Globalization.CultureInfo.InvariantCulture);

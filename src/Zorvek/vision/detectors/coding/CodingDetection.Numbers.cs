@@ -303,29 +303,40 @@ public partial class CodingDetection
         using var bin = new Mat();
         using var grey = new Mat();
         Cv2.CvtColor(upperMat, grey, ColorConversionCodes.RGBA2GRAY);
-        Cv2.AdaptiveThreshold(grey, bin, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, 19, 10);
+        // A noisy webcam's speckle breaks the tile's outline in the threshold, and a broken outline's box is no tile's.
+        Utilities.QuietNoise(grey, LaneQuietNoise);
+        Cv2.AdaptiveThreshold(grey, bin, 255, AdaptiveThresholdTypes.GaussianC, ThresholdTypes.Binary, LoopTileWindow, 10);
         Cv2.Dilate(bin, bin, structuringElementRect1);
         Cv2.Erode(bin, bin, structuringElementRect2);
         using var yellowMask = new Mat();
         Cv2.InRange(hsv, minYellow, maxYellow, yellowMask);
-        if (ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, grey, upperGrayDebugMat, out foundNumber)) return;
+        // An outline is also judged by the colour as the frame found it: on a noisy or steeply seen board a broken
+        // outline inside the tile measures the tile's own yellow below it, and the colour followed to that alone
+        // skipped the tile's true outline after it.
+        Scalar judgedBy = bracketYellowColor;
+        var placed = new List<Rect>();
+        if (ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, grey, judgedBy, placed, upperGrayDebugMat, out foundNumber)) return;
         // A compressed camera's blocks can break the tile's dark outline in the threshold, so its inside runs out into
         // the paper and no outline holds the tile: a second look with the outline grown over gaps of a pixel or two.
         // Its boxes are the grown outline's, not a tile's own, so it teaches a set being made nothing.
         Cv2.Erode(bin, bin, structuringElementRect2, iterations: 2);
-        using (PauseTileSamples()) ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, grey, upperGrayDebugMat, out foundNumber);
+        using (PauseTileSamples()) ReadLoopTile(bin, boundingBox, hsv, yellowMask, contrastGrey, grey, judgedBy, placed, upperGrayDebugMat, out foundNumber);
     }
 
     /// <summary>A number tile's number read from its digit's ink alone (<see cref="DigitInkOf"/>), at its box and a little grown; empty for none.</summary>
-    private string ReadDigitInk(Mat grey, Rect tile, int w, int h, int idx)
+    private string ReadDigitInk(Mat grey, Rect tile, int w, int h, int idx) => ReadDigitInk(grey, tile, w, h, idx, out _);
+
+    /// <param name="error">How far the reading's picture lay from its template, in percent; infinite for none.</param>
+    private string ReadDigitInk(Mat grey, Rect tile, int w, int h, int idx, out float error)
     {
+        error = float.PositiveInfinity;
         if (DigitInkOf(grey, tile, out Rect digit) is not { } ink) return "";
         // The digit's own box is no tile's box: a set of templates being made learns nothing from it.
         using (ink)
         using (PauseTileSamples())
         {
-            string name = ReadTile(ink, digit, trainedNumberTiles, null, idx, true);
-            return name.Length > 0 ? name : ReadTile(ink, Grown(digit, 2, w, h), trainedNumberTiles, null, idx, true);
+            string name = ReadTile(ink, digit, trainedNumberTiles, null, idx, true, out error);
+            return name.Length > 0 ? name : ReadTile(ink, Grown(digit, 2, w, h), trainedNumberTiles, null, idx, true, out error);
         }
     }
 
@@ -363,39 +374,42 @@ public partial class CodingDetection
 
     /// <summary>
     /// The loop count from the first outline in the threshold picture that holds a tile of the learned colour with a
-    /// number read from its colour mask, its contrasted grey or its ink alone; false when no outline gave a reading.
+    /// number read from its colour mask, its contrasted grey or its ink alone (<see cref="ClosestLoopReading"/>); false
+    /// when no outline gave a reading.
     /// </summary>
-    private bool ReadLoopTile(Mat bin, Rect boundingBox, Mat hsv, Mat yellowMask, Mat contrastGrey, Mat grey, Mat? upperGrayDebugMat, out int foundNumber)
+    /// <param name="judgedBy">The learned colour as the frame began.</param>
+    /// <param name="placed">The boxes of a tile's size and place the frame's looks found; this look's are added.</param>
+    private bool ReadLoopTile(Mat bin, Rect boundingBox, Mat hsv, Mat yellowMask, Mat contrastGrey, Mat grey, Scalar judgedBy, List<Rect> placed, Mat? upperGrayDebugMat, out int foundNumber)
     {
         foundNumber = -1;
         int w = boundingBox.Width, h = boundingBox.Height;
         Cv2.FindContours(bin, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-        foreach (Point[] contour in contours)
+        var outlines = contours.Select(c => new ContourData(c, 0.03f)).Where(o =>
+            o.boundingRect is var b && b != boundingBox && b.Height > 0.3 * h && b.X > 0 && b.X + b.Width < w && b.Width < 0.8 * w).ToList();
+        placed.AddRange(outlines.Select(o => o.boundingRect));
+        foreach (ContourData outline in outlines)
         {
-            var outline = new ContourData(contour, 0.03f);
+            Point[] contour = outline.contour;
             Rect box = outline.boundingRect;
-            if (!(box != boundingBox && box.Height > 0.3 * h && box.X > 0 && box.X + box.Width < w && box.Width < 0.8 * w)) continue;
-            if (outline.aspectRatio < 0.7) continue;
+            if (!IsSquareTileOutline(box, placed)) continue;
             Rect tileBox = box;
             if (upperGrayDebugMat is not null) Cv2.DrawContours(upperGrayDebugMat, [contour], -1, new Scalar(255, 0, 0, 255), 1);
             box = Grown(box, 3, w, h);
             Rect stripe = Clip(new Rect(box.X, box.Y + box.Height, box.Width, 5), w, h);
             Scalar measured = MeanIn(hsv, stripe);
             if (upperGrayDebugMat is not null) Cv2.Rectangle(upperGrayDebugMat, stripe, DebugGreen, 1);
-            bool learned = IsLearned(bracketYellowColor);
-            Scalar diff = Minus(bracketYellowColor, measured);
+            // The colour as an outline before this one in the frame followed it, which the tile's other outlines share.
+            Scalar followed = bracketYellowColor;
+            bool learned = IsLearned(followed);
+            Scalar diff = Minus(followed, measured);
             if (learned && Abs(diff.Val0) < 10 && Abs(diff.Val2) > 20 && diff.Val2 < 100) bracketYellowColor = measured;
-            if (learned && (Abs(diff.Val0) > 20 || Abs(diff.Val2) > 20)) continue;
-            string name = ReadTile(yellowMask, box, trainedNumberTiles, null, 0, true);
-            if (name.Length == 0 || name == "-1")
-            {
-                name = ReadTile(contrastGrey, box, trainedNumberTiles, null, 0, true);
-                if (upperGrayDebugMat is not null && name.Length > 0)
-                    Utilities.PrintDebugText(name, new Point(upperGrayDebugMat.Cols / 4, upperGrayDebugMat.Rows / 2), DebugGreen, upperGrayDebugMat, false, true);
-            }
-            if (name.Length == 0) name = ReadDigitInk(grey, tileBox, w, h, 0);
+            bool matchesFollowed = IsSameLoopColour(diff);
+            if (learned && !matchesFollowed && !IsSameLoopColour(Minus(judgedBy, measured))) continue;
+            string name = ClosestLoopReading(yellowMask, contrastGrey, grey, box, tileBox, w, h, upperGrayDebugMat);
             if (name.Length == 0) continue;
             foundNumber = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
+            // A tile read at the frame's own colour: the outline before it that followed another was no tile's.
+            if (!matchesFollowed) bracketYellowColor = judgedBy;
             if (foundNumber == -1)
             {
                 continousFrameCheckBracket = Math.Max(0, continousFrameCheckBracket - 1);
@@ -411,4 +425,59 @@ public partial class CodingDetection
         }
         return false;
     }
+
+    /// <summary>
+    /// The loop count tile read from its yellow mask, its contrasted grey and its digit's ink, the reading whose picture
+    /// lies closest to its template taken: each picture loses a part of a small, blurred digit in its own way, and on a
+    /// steeply seen board from a 4:3 webcam the yellow mask filled a 4 into a 7 (4.5 % off, the 4 4.6 %) where the grey
+    /// gave the 4 at 3.8 % and its ink at 3 %. The mask's -1 is no reading; empty when no picture read.
+    /// </summary>
+    private string ClosestLoopReading(Mat yellowMask, Mat contrastGrey, Mat grey, Rect box, Rect tileBox, int w, int h, Mat? debug)
+    {
+        string best = ReadTile(yellowMask, box, trainedNumberTiles, null, 0, true, out float bestError);
+        if (best is "" or "-1") (best, bestError) = ("", float.PositiveInfinity);
+        // A mask that matches well inside the bar is taken as it is, as on a sharp board: the other looks cost a frame
+        // there a millisecond at 1280 x 720 and read the same.
+        if (bestError <= SureLoopReading) return Shown(best, debug);
+        string contrasted = ReadTile(contrastGrey, box, trainedNumberTiles, null, 0, true, out float error);
+        if (contrasted.Length > 0 && error < bestError) (best, bestError) = (contrasted, error);
+        string inked = ReadDigitInk(grey, tileBox, w, h, 0, out error);
+        if (inked.Length > 0 && error < bestError) best = inked;
+        return Shown(best, debug);
+    }
+
+    /// <summary>The error (percent) under which the count tile's mask reading needs no other look: half the bar.</summary>
+    private const float SureLoopReading = MAX_ERROR_PERC / 2;
+
+    private static string Shown(string reading, Mat? debug)
+    {
+        if (debug is not null && reading.Length > 0)
+            Utilities.PrintDebugText(reading, new Point(debug.Cols / 4, debug.Rows / 2), DebugGreen, debug, false, true);
+        return reading;
+    }
+
+    /// <summary>Whether a stripe's colour lies within 20 of the learned one in hue and in brightness.</summary>
+    private static bool IsSameLoopColour(Scalar difference) => Abs(difference.Val0) <= 20 && Abs(difference.Val2) <= 20;
+
+    /// <summary>The window of the loop count tile's threshold, in pixels.</summary>
+    private const int LoopTileWindow = 19;
+
+    /// <summary>
+    /// Whether an outline in the count tile's threshold is a square tile's, among the outlines of a tile's size and place
+    /// (<paramref name="placed"/>): its box within 0.7 of square, or so once given back the band the threshold's window
+    /// darkens inside the tile's edge on every side (half the window) while it holds the centre of a smaller one, its
+    /// digit. The band is the same few pixels whatever the tile's size, so it draws a small tile's outline out: on a
+    /// steeply seen board the tile, a little taller than wide in the upright picture, gave outlines of 25-26 x 36-38
+    /// (0.66-0.72). A digit holds no smaller outline, and alone, given back the band, it could pass for a tile (its
+    /// 16 x 30 gives 0.71, and its box read as a 1).
+    /// </summary>
+    internal static bool IsSquareTileOutline(Rect box, IReadOnlyCollection<Rect> placed)
+    {
+        if (Squareness(box.Width, box.Height) >= 0.7) return true;
+        const int band = LoopTileWindow / 2;
+        return Squareness(box.Width + 2 * band, box.Height + 2 * band) >= 0.7
+            && placed.Any(other => other.Width * other.Height < box.Width * box.Height && box.Contains(other.X + other.Width / 2, other.Y + other.Height / 2));
+    }
+
+    private static double Squareness(int width, int height) => (double)Math.Min(width, height) / Math.Max(width, height);
 }

@@ -90,4 +90,26 @@ public sealed class CodingLaneNumberTests
 
         Assert.Equal(new Rect(20, top, 30, height), stripe);
     }
+
+    /// <summary>
+    /// The loop's count tile among the outlines of a tile's size in its threshold (boxes as x, y, width, height): square
+    /// enough as it is, or, drawn out by the band the threshold darkens inside its edge, while it holds its digit's
+    /// smaller outline; the same outline alone, or a digit's box alone, is no tile.
+    /// </summary>
+    [Theory]
+    [InlineData("30,20,30,34", "", true)]
+    [InlineData("17,22,25,36", "27,24,15,32", true)]
+    [InlineData("17,22,25,38", "28,24,15,34", true)]
+    [InlineData("17,22,25,36", "", false)]
+    [InlineData("26,23,16,30", "", false)]
+    [InlineData("17,22,25,36", "12,20,40,50", false)]
+    [InlineData("17,22,20,40", "22,24,10,30", false)]
+    public void TheCountTileIsASquareOutlineOrOneHoldingItsDigit(string outline, string inside, bool tile)
+    {
+        static Rect Box(string b) => b.Split(',').Select(int.Parse).ToArray() is [var x, var y, var w, var h] ? new Rect(x, y, w, h) : default;
+        Rect box = Box(outline);
+        Rect[] placed = inside.Length == 0 ? [box] : [box, Box(inside)];
+
+        Assert.Equal(tile, CodingDetection.IsSquareTileOutline(box, placed));
+    }
 }

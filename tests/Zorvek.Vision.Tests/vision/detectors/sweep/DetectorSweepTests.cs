@@ -126,8 +126,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["coding"] = ["noise 16"],
-        ["coding 4:3"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["farm"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["farm 16:10"] = ["faults on gravel", "faults on coffee", "faults on brick"],
         ["farm 16:9"] = ["faults on gravel", "faults on coffee", "faults on brick", "combined 640x480 on gravel"],
