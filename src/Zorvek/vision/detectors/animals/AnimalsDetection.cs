@@ -252,13 +252,14 @@ public partial class AnimalsDetection : TileDetectionBaseClass, IAnimalsDetectio
         // The preview's lanes are drawn on the region's own rows only.
         using Mat? animalsDebug = debugMat is null || lifted > 0 ? null : new Mat(debugMat, area);
         Point origin = area.TopLeft + ClampedOrigin(unclampedRoiRect) - new Point(0, lifted);
-        if (area.Width * LeastAreaScale > KitAreaWidth)
+        if (area.Width * LeastAreaScale > KitAreaWidth && area.Width < KitAreaWidth * LeastAreaScale)
         {
             ProcessAnimalsArea(animalsMat, animalsDebug, new AreaInFrame(origin, 1));
             return true;
         }
         // A smaller view of the board is read at the kit camera's scale: the lanes' blur, the thresholds' windows and
-        // openings and the outlines' few pixels of halo are sizes in pixels that the figure tests were made with.
+        // openings and the outlines' few pixels of halo are sizes in pixels that the figure tests were made with. A
+        // larger one (a camera handing more than the app asks) is read at that scale too, at the cost it has there.
         var scaledSize = new Size(KitAreaWidth, (int)Math.Round((double)area.Height * KitAreaWidth / area.Width));
         scaledArea ??= new Mat();
         Cv2.Resize(animalsMat, scaledArea, scaledSize, 0, 0, InterpolationFlags.Linear);
