@@ -19,29 +19,36 @@ internal static class PhysicsCodeAhead
     private static int started;
 
     /// <summary>The types whose methods the first steps of a world reach; closed generics as the world uses them.</summary>
-    internal static readonly Type[] Types =
-    [
-        typeof(Physics2DWorld), typeof(PhysicsWorldBase<Rigidbody2D, Collider2D, (Vector2 Point, Vector2 Normal)>),
-        typeof(ContactTracker<ColliderPair<Collider2D>, List<(Vector2 Point, Vector2 Normal)>>),
-        typeof(ContactTracker<ColliderPair<Collider2D>, bool>), typeof(ColliderPair<Collider2D>),
-        typeof(Dictionary<ColliderPair<Collider2D>, List<(Vector2 Point, Vector2 Normal)>>), typeof(Dictionary<ColliderPair<Collider2D>, bool>),
-        typeof(List<(ColliderPair<Collider2D> Key, List<(Vector2 Point, Vector2 Normal)> Data)>), typeof(List<(ColliderPair<Collider2D> Key, bool Data)>),
-        typeof(List<(Vector2 Point, Vector2 Normal)>), typeof(HashSet<Collider2D>), typeof(Rigidbody2D), typeof(Collider2D),
-        typeof(BoxCollider2D), typeof(CircleCollider2D), typeof(PolygonCollider2D), typeof(EdgeCollider2D), typeof(CapsuleCollider2D),
-        typeof(PhysicsMessaging), typeof(ShapeFactory2D), typeof(Collision2D), typeof(ContactPoint2D),
-        // The 3D world's, for the games that drive bodies in 3D (the steer kit's).
-        typeof(Physics3DWorld), typeof(PhysicsWorldBase<Rigidbody, Collider, (Vector3 Point, Vector3 Normal, float Depth)>),
-        typeof(ContactTracker<ColliderPair<Collider>, List<(Vector3 Point, Vector3 Normal, float Depth)>>),
-        typeof(ContactTracker<ColliderPair<Collider>, bool>), typeof(ColliderPair<Collider>),
-        typeof(Dictionary<ColliderPair<Collider>, List<(Vector3 Point, Vector3 Normal, float Depth)>>), typeof(Dictionary<ColliderPair<Collider>, bool>),
-        typeof(List<(ColliderPair<Collider> Key, List<(Vector3 Point, Vector3 Normal, float Depth)> Data)>), typeof(List<(ColliderPair<Collider> Key, bool Data)>),
-        typeof(List<(Vector3 Point, Vector3 Normal, float Depth)>), typeof(HashSet<Collider>), typeof(Rigidbody), typeof(Collider),
-        typeof(BoxCollider), typeof(SphereCollider), typeof(CapsuleCollider), typeof(Collision), typeof(ContactPoint),
-        // The library's own code that a step, a query and a trigger's overlap test reach.
-        typeof(World), typeof(Body), typeof(Fixture), typeof(ContactManager), typeof(Contact), typeof(ContactEdge),
-        typeof(DynamicTreeBroadPhase), typeof(DynamicTreeBroadPhase<FixtureProxy>), typeof(DynamicTree<FixtureProxy>), typeof(AetherCollision), typeof(Distance),
-        typeof(CircleShape), typeof(PolygonShape), typeof(EdgeShape), typeof(ChainShape), typeof(Shape), typeof(Manifold),
-    ];
+    internal static Type[] Types => Listed.Types;
+
+    // Apart from the class that starts the worker: the list's generic types are loaded as it is made, which cost the
+    // tap's frame a millisecond or two on the main thread when the list was made there, by the first look at the flag.
+    private static class Listed
+    {
+        internal static readonly Type[] Types =
+        [
+            typeof(Physics2DWorld), typeof(PhysicsWorldBase<Rigidbody2D, Collider2D, (Vector2 Point, Vector2 Normal)>),
+            typeof(ContactTracker<ColliderPair<Collider2D>, List<(Vector2 Point, Vector2 Normal)>>),
+            typeof(ContactTracker<ColliderPair<Collider2D>, bool>), typeof(ColliderPair<Collider2D>),
+            typeof(Dictionary<ColliderPair<Collider2D>, List<(Vector2 Point, Vector2 Normal)>>), typeof(Dictionary<ColliderPair<Collider2D>, bool>),
+            typeof(List<(ColliderPair<Collider2D> Key, List<(Vector2 Point, Vector2 Normal)> Data)>), typeof(List<(ColliderPair<Collider2D> Key, bool Data)>),
+            typeof(List<(Vector2 Point, Vector2 Normal)>), typeof(HashSet<Collider2D>), typeof(Rigidbody2D), typeof(Collider2D),
+            typeof(BoxCollider2D), typeof(CircleCollider2D), typeof(PolygonCollider2D), typeof(EdgeCollider2D), typeof(CapsuleCollider2D),
+            typeof(PhysicsMessaging), typeof(ShapeFactory2D), typeof(Collision2D), typeof(ContactPoint2D),
+            // The 3D world's, for the games that drive bodies in 3D (the steer kit's).
+            typeof(Physics3DWorld), typeof(PhysicsWorldBase<Rigidbody, Collider, (Vector3 Point, Vector3 Normal, float Depth)>),
+            typeof(ContactTracker<ColliderPair<Collider>, List<(Vector3 Point, Vector3 Normal, float Depth)>>),
+            typeof(ContactTracker<ColliderPair<Collider>, bool>), typeof(ColliderPair<Collider>),
+            typeof(Dictionary<ColliderPair<Collider>, List<(Vector3 Point, Vector3 Normal, float Depth)>>), typeof(Dictionary<ColliderPair<Collider>, bool>),
+            typeof(List<(ColliderPair<Collider> Key, List<(Vector3 Point, Vector3 Normal, float Depth)> Data)>), typeof(List<(ColliderPair<Collider> Key, bool Data)>),
+            typeof(List<(Vector3 Point, Vector3 Normal, float Depth)>), typeof(HashSet<Collider>), typeof(Rigidbody), typeof(Collider),
+            typeof(BoxCollider), typeof(SphereCollider), typeof(CapsuleCollider), typeof(Collision), typeof(ContactPoint),
+            // The library's own code that a step, a query and a trigger's overlap test reach.
+            typeof(World), typeof(Body), typeof(Fixture), typeof(ContactManager), typeof(Contact), typeof(ContactEdge),
+            typeof(DynamicTreeBroadPhase), typeof(DynamicTreeBroadPhase<FixtureProxy>), typeof(DynamicTree<FixtureProxy>), typeof(AetherCollision), typeof(Distance),
+            typeof(CircleShape), typeof(PolygonShape), typeof(EdgeShape), typeof(ChainShape), typeof(Shape), typeof(Manifold),
+        ];
+    }
 
     /// <summary>Starts the compiling once per process; later calls do nothing.</summary>
     public static void Start()

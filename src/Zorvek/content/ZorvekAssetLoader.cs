@@ -27,6 +27,30 @@ public static class ZorvekAssetLoader
     public static void Register(string assetName, object asset) => State.Registered[assetName] = asset;
 
     /// <summary>
+    /// An object template a scene builds over its first frames instead of the frame that builds the scene: one is built
+    /// each time <see cref="BuildNextLater"/> is called (once a frame), and every one still waiting as soon as an object
+    /// made in code is looked up, so a lookup finds what the scene would have built at once.
+    /// </summary>
+    public static void RegisterLater(Action build) => State.Later.Enqueue(build);
+
+    /// <summary>Builds the next template waiting to be built; false when none is left.</summary>
+    public static bool BuildNextLater()
+    {
+        LoaderState state = State;
+        if (state.BuildingLater || !state.Later.TryDequeue(out Action? build)) return false;
+        state.BuildingLater = true;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            state.BuildingLater = false;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Called once by a game at start with its kit and game keys; a game scene started on its own gets its
     /// configuration object here.
     /// </summary>
@@ -176,6 +200,8 @@ public static class ZorvekAssetLoader
 
     private static T? FromApp<T>(string name, string path) where T : class
     {
+        // A template still waiting is built now; the lookups made while one is being built find the others later.
+        if (typeof(T).IsAssignableFrom(typeof(GameObject))) while (BuildNextLater()) { }
         if (State.Registered.TryGetValue(name, out object? made) && made is T typed) return typed;
         if (typeof(T) == typeof(GameObjectTemplate)) return Templates.Has(name) ? new GameObjectTemplate(name) as T : null;
         string resource = path.Length == 0 ? name : path.TrimEnd('/') + "/" + name;
@@ -199,5 +225,7 @@ public static class ZorvekAssetLoader
     {
         public readonly Dictionary<string, string> Index = new(StringComparer.Ordinal);
         public readonly Dictionary<string, object> Registered = new(StringComparer.Ordinal);
+        public readonly Queue<Action> Later = new();
+        public bool BuildingLater;
     }
 }

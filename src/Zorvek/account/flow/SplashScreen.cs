@@ -59,6 +59,7 @@ public sealed class SplashScreen : Behaviour
         KitGamesReadersAhead.PrepareEveryKit();
         Zorvek.Engine.Text.PrepareAhead();
         Zorvek.Engine.SkeletonPlaceholder.PrepareAhead();
+        Zorvek.Detective.GameOne.CameraTrackerView.MakeLensPictureAhead(Transform);
         yield return new WaitForSeconds(rebrandingDuration);
         zorvekSplashGroup?.SetActive(true);
         bg?.SetActive(true);

@@ -200,6 +200,12 @@ public static partial class LevelRules
         [(typeof(Caveman.JsonCatcher), nameof(Caveman.JsonCatcher.difficulty))] = new() { Min = 1, Max = 3 },
     };
 
+    /// <summary>
+    /// Behind the splash: the table built on a worker. Built by the first level file read, it reflected over the types
+    /// of every game and compiled its generic steps in that game's first frame (two or three milliseconds).
+    /// </summary>
+    public static Task PrepareAhead() => Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(LevelRules).TypeHandle));
+
     static LevelRules()
     {
         Completion<CowLevel>();

@@ -34,6 +34,7 @@ public static class KitGamesReadersAhead
     {
         if (Interlocked.Exchange(ref everyKitPrepared, 1) == 1) return;
         foreach (string kit in KitsWithReaders) PrepareReaders(kit);
+        LevelRules.PrepareAhead();
     }
 
     private static void PrepareReaders(string kit)
@@ -43,6 +44,8 @@ public static class KitGamesReadersAhead
             case "count":
                 Tessik.Utilities.PrepareJson(typeof(QuestionFormats), typeof(DifficultyRanges), typeof(GameStates),
                     typeof(TallixData.ObjectsData), typeof(TallixData.VoiceOverData));
+                // The platform game's level sequences, read as its scene is built.
+                JsonUtility.PrepareReaders(JsonReading.Default, typeof(Zorvek.Count.Melka.ProgressionSettings));
                 break;
             case "farm":
                 VevaVaruz.FarmReadersAhead.Prepare();

@@ -28,9 +28,13 @@ public static class LMTemplates
         [AnimalType.Fox, AnimalType.Rhino, AnimalType.Giraffe], [AnimalType.Tiger, AnimalType.Deer, AnimalType.Kangaroo],
     ];
 
+    /// <summary>
+    /// What the game's first frames show (its splash, the loader, the clear-the-board prompt) is built now; the guide
+    /// and the interactions, quizzes, animals and popups a chosen interaction copies are built over the next frames, or
+    /// as soon as one is asked for: built at once they made the tap that opens the game one long frame.
+    /// </summary>
     public static void RegisterAll(Transform holder, IReadOnlyList<Sprite> pictures, Vector3[] slotPlaces)
     {
-        Guide(holder);
         ClearPrompt(holder, pictures);
         Loader(holder);
         Poof(holder);
@@ -39,12 +43,19 @@ public static class LMTemplates
         foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
             if (LMArt.Picture(pictures, animal) is { } picture)
                 ZorvekAssetLoader.Register(InteractionBase.LoaderPicturePrefix + animal.ToString().ToLowerInvariant(), picture);
+        Later(holder, () => Guide(holder));
         foreach (InteractionType interaction in LevelSelectionUIManager.All)
-            Interaction(holder, interaction, slotPlaces);
-        LMQuizTemplates.RegisterAll(holder);
-        LMAnimalTemplates.RegisterAll(holder, pictures);
-        LMPopupTemplates.RegisterAll(holder);
+            Later(holder, () => Interaction(holder, interaction, slotPlaces));
+        Later(holder, () => LMQuizTemplates.RegisterAll(holder));
+        Later(holder, () => LMAnimalTemplates.RegisterAll(holder, pictures));
+        Later(holder, () => LMPopupTemplates.RegisterAll(holder));
     }
+
+    // A scene left before its templates were all built leaves nothing to build them into.
+    private static void Later(Transform holder, Action build) => ZorvekAssetLoader.RegisterLater(() =>
+    {
+        if (!holder.GameObject.IsDestroyed) build();
+    });
 
     private static void Guide(Transform holder)
     {

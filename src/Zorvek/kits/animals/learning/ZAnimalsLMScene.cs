@@ -31,6 +31,7 @@ public sealed class ZAnimalsLMScene : SceneBuilder
         var templates = new GameObject("LMTemplates", root.Transform);
         templates.SetActive(false);
         LMTemplates.RegisterAll(templates.Transform, frame.Touch.animalImages, frame.Slots);
+        root.AddComponent<LaterTemplates>();
 
         LMDetectionHandler handler = new GameObject("LMDetectionHandler", root.Transform).AddComponent<LMDetectionHandler>();
         handler.detectionWrapper = frame.Wrapper;

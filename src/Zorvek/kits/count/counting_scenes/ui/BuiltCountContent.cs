@@ -52,17 +52,20 @@ public static class BuiltCountContent
         return true;
     }
 
-    // The newest numbered bundle folder under "Android".
+    // The newest numbered bundle folder under "Android". A plain loop: a query over (folder, number) pairs is generic
+    // code over a value type that the precompiled image lacks, compiled in the frame of every scene that starts here.
     private static string? BundleFolder(string? contentFolder)
     {
         if (string.IsNullOrEmpty(contentFolder)) return null;
         string android = Path.Combine(contentFolder, "Android");
         if (!Directory.Exists(android)) return null;
-        return Directory.EnumerateDirectories(android, "V*")
-            .Select(d => (Folder: d, Number: int.TryParse(Path.GetFileName(d)[1..], out int n) ? n : -1))
-            .Where(d => d.Number >= 0)
-            .OrderByDescending(d => d.Number)
-            .Select(d => d.Folder)
-            .FirstOrDefault();
+        string? newest = null;
+        int newestNumber = -1;
+        foreach (string folder in Directory.EnumerateDirectories(android, "V*"))
+        {
+            if (!int.TryParse(Path.GetFileName(folder)[1..], out int number) || number <= newestNumber) continue;
+            (newest, newestNumber) = (folder, number);
+        }
+        return newest;
     }
 }

@@ -31,8 +31,31 @@ public sealed class CameraTrackerView : Behaviour
     private readonly HashSet<ITrackerTouchable> touching = new();
 
     // The lens picture is made once and drawn into by every lens put on after: a new one at each change left the
-    // old device images alive.
+    // old device images alive. It is the run's one picture (see SharedLensPicture).
     private RenderTexture? lensTexture;
+
+    /// <summary>
+    /// The lens picture every case game of the run draws into, with its two device copies made behind the splash
+    /// (<see cref="MakeLensPictureAhead"/>): made in a case's first frames they zero-filled 16 MB of fresh memory in
+    /// two of that game's frames, which a machine short of memory stretched to 30 ms each.
+    /// </summary>
+    public static RenderTexture SharedLensPicture
+    {
+        get
+        {
+            LensPicture held = EngineScoped<LensPicture>.Get(() => new LensPicture());
+            if (held.Picture is not { IsDestroyed: false }) held.Picture = GetRenderTexture(LensTextureSize, LensTextureSize);
+            return held.Picture;
+        }
+    }
+
+    /// <summary>Behind the splash: the lens picture's device copies made by two clears under <paramref name="shown"/>.</summary>
+    public static void MakeLensPictureAhead(Transform shown) => LensPictureAhead.Start(shown, SharedLensPicture);
+
+    private sealed class LensPicture
+    {
+        public RenderTexture? Picture;
+    }
 
     /// <summary>What the lens's own camera draws into; made when the frame is set up.</summary>
     public RenderTexture? LensTexture => lensTexture;
@@ -49,7 +72,7 @@ public sealed class CameraTrackerView : Behaviour
         darkOverlay = Helper.FindDeepChild<Image>(Transform, "DarkOverlay");
         currCameraLens = CameraLens.None;
         // Made now and on the device while the map shows, rather than in the frame the first room opens.
-        lensTexture ??= GetRenderTexture(LensTextureSize, LensTextureSize);
+        lensTexture ??= SharedLensPicture;
         if (Transform.Parent is { } shown) LensPictureAhead.Start(shown, lensTexture);
         UpdateCameraLensUI(CameraLens.None);
         if (lensTransform is not null)
@@ -108,7 +131,7 @@ public sealed class CameraTrackerView : Behaviour
     /// </summary>
     private void ShowThroughCamera(GameObject lens, Transform texturer)
     {
-        RenderTexture target = lensTexture ??= GetRenderTexture(LensTextureSize, LensTextureSize);
+        RenderTexture target = lensTexture ??= SharedLensPicture;
         if (texturer.GetComponent<Graphic>() is { } glass)
         {
             SpriteMaterial own = glass.Material is SpriteMaterial shared ? shared.Copy() : new SpriteMaterial { BlendAmount = 1f };
@@ -133,8 +156,7 @@ public sealed class CameraTrackerView : Behaviour
     protected override void OnDestroy()
     {
         DestroyCurrLensObj();
-        // Let go of the picture: the backend frees its device copy once nothing holds it.
-        if (lensTexture is not null) Destroy(lensTexture);
+        // The run's one picture stays for the next case game, its device copies with it.
         lensTexture = null;
     }
 
