@@ -60,24 +60,26 @@ internal static class BoardSides
     }
 
     /// <summary>
-    /// The line most of a side's points lie on: of the lines through two of its points some way apart, the one with the
-    /// most points within <see cref="OnSide"/>, fitted again to those points. A bump or a notch where something joins
-    /// the side bends the runs there, and a line fitted to every point would lean toward it.
+    /// The line most of a side's points lie on: of the lines through two of its points some way apart, the one its
+    /// points lie nearest (each point within <see cref="OnSide"/> counts the more the nearer it lies, so that of two
+    /// lines through as many points of a stepped outline the one running along the side wins over one cutting across
+    /// its steps), fitted again to those points. A bump or a notch where something joins the side bends the runs there,
+    /// and a line fitted to every point would lean toward it.
     /// </summary>
     private static Line2D? SideLine(List<Point2f> side)
     {
         if (side.Count < Tries) return null;
-        (Point2f A, Point2f B, int Count) best = default;
+        (Point2f A, Point2f B, double Score) best = default;
         for (int i = 0; i < Tries; i++)
             for (int j = i + 1; j < Tries; j++)
             {
                 Point2f a = side[i * (side.Count - 1) / (Tries - 1)], b = side[j * (side.Count - 1) / (Tries - 1)];
                 double dx = b.X - a.X, dy = b.Y - a.Y, length = Math.Sqrt(dx * dx + dy * dy);
                 if (length < Apart) continue;
-                int count = side.Count(p => Math.Abs((p.X - a.X) * dy - (p.Y - a.Y) * dx) <= OnSide * length);
-                if (count > best.Count) best = (a, b, count);
+                double score = side.Sum(p => Math.Max(0, 1 - Math.Pow((p.X - a.X) * dy - (p.Y - a.Y) * dx, 2) / (OnSide * OnSide * length * length)));
+                if (score > best.Score) best = (a, b, score);
             }
-        if (best.Count < 2) return null;
+        if (best.Score <= 0) return null;
         double bx = best.B.X - best.A.X, by = best.B.Y - best.A.Y, bl = Math.Sqrt(bx * bx + by * by);
         Point2f[] on = side.Where(p => Math.Abs((p.X - best.A.X) * by - (p.Y - best.A.Y) * bx) <= OnSide * bl).ToArray();
         return Cv2.FitLine(on, DistanceTypes.L2, 0, 0.01, 0.01);

@@ -135,7 +135,6 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
         ["detective 900x600"] = ["faults on brick"],
         ["dice 16:9"] = ["faults on brick"],
         ["dice 4:3"] = ["tilt 0.4", "faults on gravel", "faults on coffee", "faults on brick"],
-        ["farm 16:10"] = ["faults on coffee"],
         ["farm 16:9"] = ["combined 640x480 on gravel"],
         ["letters"] = ["noise 16"],
     };
