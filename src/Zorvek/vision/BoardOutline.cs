@@ -16,6 +16,11 @@ public sealed class BoardOutline
     private const double MinAreaShare = 0.08;
     /// <summary>How far from the copy's border, in its pixels, a corner must lie to count as the board's own.</summary>
     private const int BorderMargin = 1;
+    /// <summary>
+    /// The same for corners where sides meet: found between pixels, they may lie nearer the border than an outline's
+    /// corner, yet a side running along the border (a board cut off by the frame) still puts its corners on it.
+    /// </summary>
+    private const double SideMargin = 0.5;
 
     /// <param name="heightShare">The board's printed height over its width.</param>
     /// <param name="kitTilt">How much narrower the kit camera shows the far edge than the near edge.</param>
@@ -42,7 +47,7 @@ public sealed class BoardOutline
     /// edge's ends gives its outline a fifth corner, and the outline's points furthest along the frame's diagonals are
     /// then its corners, as long as every other corner lies on the near edge within a wave's height of that line (a
     /// thing joined to the board's side or far edge is no crest, and the board is not found). The corners are then
-    /// moved to where the fitted far edge and sides cross (<see cref="BoardSides"/>), as a textured table's grains
+    /// moved to where the fitted far edge and sides cross (<see cref="BoardSides.Refined"/>), as a textured table's grains
     /// joined at a corner drag the outline's own corners out.
     /// </summary>
     public static Point2f[]? FindCornersOfWavyBoard(Mat rgba) => FindCorners(rgba, Extra.Crests);
@@ -66,6 +71,9 @@ public sealed class BoardOutline
     /// <summary>How much of the joined outline's hull the four diagonal corners must cover.</summary>
     private const double DiagonalCover = 0.8;
 
+    /// <summary>How much of the shape its sides' meetings make must be light: the sheet, all but a corner the opening rounded.</summary>
+    private const double SidesFill = 0.95;
+
     /// <summary>What an outline with more than four corners may be: nothing, a wavy near edge's crests, or light things joined to the board.</summary>
     private enum Extra { None, Crests, Joined }
 
@@ -77,15 +85,16 @@ public sealed class BoardOutline
         using var grey = new Mat();
         Cv2.CvtColor(small, grey, ColorConversionCodes.RGBA2GRAY);
         LightParts(grey);
-        Point[]? quad = Quad(grey, extra == Extra.Crests ? Extra.Crests : Extra.None, out Point[] outline);
+        Point2f[]? quad = Quad(grey, extra == Extra.Crests ? Extra.Crests : Extra.None, out Point[] outline);
         if (quad is null && extra == Extra.Joined)
         {
             // Thin light things joined to the board (a cup's rim, the grain of a light wood) are opened away first: a
             // square a sixteenth of the frame's width fits nowhere in them and everywhere in the board.
             int side = Math.Max(3, grey.Cols / 16);
             using Mat square = Cv2.GetStructuringElement(MorphShapes.Rect, new Size(side, side));
+            FillPrint(grey, side);
             Cv2.MorphologyEx(grey, grey, MorphTypes.Open, square);
-            quad = Quad(grey, Extra.Joined, out _);
+            quad = Quad(grey, Extra.Joined, out _, sides: true);
             if (quad is null)
             {
                 // Light wood as bright as a dim board joins it in grey, yet is coloured where the sheet is not: the
@@ -93,14 +102,13 @@ public sealed class BoardOutline
                 Whiteness(small, grey);
                 LightParts(grey);
                 Cv2.MorphologyEx(grey, grey, MorphTypes.Open, square);
-                quad = Quad(grey, Extra.Joined, out _);
+                quad = Quad(grey, Extra.Joined, out _, sides: true);
             }
         }
         if (quad is null) return null;
         // Ordered by the sums and differences of their coordinates: far left has the least x + y, near right the most.
-        Point2f[] corners = quad.Select(p => new Point2f(p.X, p.Y)).ToArray();
-        Point2f farLeft = corners.MinBy(p => p.X + p.Y), nearRight = corners.MaxBy(p => p.X + p.Y);
-        Point2f farRight = corners.MaxBy(p => p.X - p.Y), nearLeft = corners.MinBy(p => p.X - p.Y);
+        Point2f farLeft = quad.MinBy(p => p.X + p.Y), nearRight = quad.MaxBy(p => p.X + p.Y);
+        Point2f farRight = quad.MaxBy(p => p.X - p.Y), nearLeft = quad.MinBy(p => p.X - p.Y);
         Point2f[] ordered = [farLeft, farRight, nearRight, nearLeft];
         if (ordered.Distinct().Count() != 4) return null;
         if (extra == Extra.Crests) ordered = BoardSides.Refined(outline, ordered);
@@ -112,6 +120,18 @@ public sealed class BoardOutline
     {
         Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
         Cv2.Threshold(grey, grey, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
+    }
+
+    /// <summary>
+    /// Fills in place the dark holes in the light parts smaller than the opening's square: the board's print (its dots,
+    /// the pieces' marks, a dark flag) rather than table seen through it. Left open, the square fits nowhere among the
+    /// fence's dots on a board small in the frame, and the opening cuts the board's far half away with the light things.
+    /// </summary>
+    private static void FillPrint(Mat binary, int side)
+    {
+        Cv2.FindContours(binary, out Point[][] contours, out HierarchyIndex[] tree, RetrievalModes.CComp, ContourApproximationModes.ApproxSimple);
+        for (int i = 0; i < contours.Length; i++)
+            if (tree[i].Parent >= 0 && Cv2.ContourArea(contours[i]) < side * side) Cv2.DrawContours(binary, contours, i, Scalar.All(255), -1);
     }
 
     /// <summary>Each pixel's least channel less its spread (twice the least less the most): high on a white or grey sheet, low on anything coloured.</summary>
@@ -134,9 +154,12 @@ public sealed class BoardOutline
         }
     }
 
-    /// <summary>The four corners of the largest light outline of a threshold copy lying inside it; none when it has other than four, or is too small.</summary>
+    /// <summary>
+    /// The four corners of the largest light outline of a threshold copy lying inside it; none when it has other than
+    /// four, or is too small. With <paramref name="sides"/> (an opened copy), the corners where its sides meet first.
+    /// </summary>
     /// <param name="outline">The board's outline, every pixel of it for a wavy board (its edges are fitted to them), else its corners.</param>
-    private static Point[]? Quad(Mat binary, Extra extra, out Point[] outline)
+    private static Point2f[]? Quad(Mat binary, Extra extra, out Point[] outline, bool sides = false)
     {
         outline = [];
         Point[][] contours = Cv2.FindContoursAsArray(binary, RetrievalModes.External,
@@ -147,6 +170,8 @@ public sealed class BoardOutline
         Point[] hull = Cv2.ConvexHull(board);
         double tolerance = 0.02 * Cv2.ArcLength(hull, true);
         Point[] quad = Cv2.ApproxPolyDP(hull, tolerance, true);
+        // An opened outline's corners are where a joined thing or a notch moves them; its sides hold them better.
+        if (sides && SidesMeeting(binary, board) is { } met && Inside(met, binary.Size(), SideMargin)) return met;
         if (quad.Length != 4)
         {
             if (extra == Extra.None || quad.Length < 4) return null;
@@ -155,7 +180,38 @@ public sealed class BoardOutline
             if (extra == Extra.Crests && !OnlyCrests(board, quad, corners, tolerance)) return null;
             quad = corners;
         }
-        return quad.Any(p => p.X < BorderMargin || p.Y < BorderMargin || p.X >= binary.Cols - 1 - BorderMargin || p.Y >= binary.Rows - 1 - BorderMargin) ? null : quad;
+        Point2f[] found = quad.Select(p => new Point2f(p.X, p.Y)).ToArray();
+        return Inside(found, binary.Size(), BorderMargin) ? found : null;
+    }
+
+    /// <summary>
+    /// Whether every corner lies inside the copy, <paramref name="margin"/> pixels off its border: a board running off
+    /// the frame shows no corner there.
+    /// </summary>
+    private static bool Inside(Point2f[] corners, Size copy, double margin) =>
+        corners.All(p => p.X >= margin && p.Y >= margin && p.X <= copy.Width - 1 - margin && p.Y <= copy.Height - 1 - margin);
+
+    /// <summary>
+    /// The corners where the joined outline's sides meet (<see cref="BoardSides"/>), while the shape they make is light
+    /// almost throughout and holds most of the outline: sides that met across the table, or around a small part of
+    /// the outline, are no board's.
+    /// </summary>
+    private static Point2f[]? SidesMeeting(Mat binary, Point[] board)
+    {
+        if (BoardSides.Corners(board) is not { } corners || !Cv2.IsContourConvex(corners)) return null;
+        return LightShare(binary, corners, out int lit) >= SidesFill && lit >= DiagonalCover * Cv2.ContourArea(board) ? corners : null;
+    }
+
+    /// <summary>The share of the shape the corners make that is light in the threshold copy, and how many pixels of it are.</summary>
+    private static double LightShare(Mat binary, Point2f[] corners, out int lit)
+    {
+        using var shape = new Mat(binary.Size(), MatType.CV_8UC1, Scalar.All(0));
+        Cv2.FillConvexPoly(shape, corners.Select(p => new Point((int)Math.Round(p.X), (int)Math.Round(p.Y))).ToArray(), Scalar.All(255));
+        int inside = Cv2.CountNonZero(shape);
+        using var light = new Mat();
+        Cv2.BitwiseAnd(shape, binary, light);
+        lit = Cv2.CountNonZero(light);
+        return inside == 0 ? 0 : (double)lit / inside;
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace Zorvek.Tests.vision.detectors.farm;
 
 /// <summary>
 /// The farm board's outline on a table where a light cup stands against its far edge and light grain runs off the
-/// frame beside it, or where a dimly lit board lies on light wood as bright as itself.
+/// frame beside it, or where a dimly lit board lies on light wood as bright as itself, or where a board small in the
+/// frame, its fence printed with dots, has a light saucer joined under its near corner.
 /// </summary>
 public sealed class FarmBoardOutlineTests
 {
@@ -48,5 +49,22 @@ public sealed class FarmBoardOutlineTests
         Assert.All(corners.Zip(Board), p => Assert.True(Math.Abs(p.First.X - p.Second.X) <= 27 && Math.Abs(p.First.Y - p.Second.Y) <= 27, $"{p.First} for {p.Second}"));
         // The other kits' plain look finds the bare board and gives up on the joined outline.
         Assert.Equal(beside != Beside.Nothing, BoardOutline.FindCorners(frame) is null);
+    }
+
+    [Fact]
+    public void ASmallPrintedBoardIsFoundWithASaucerJoinedUnderItsCorner()
+    {
+        // The board at 70 % of the frame, tilted, its fence's marks two rows of dots closer together than the square
+        // the light things are opened away with, and the saucer joined under its near right corner, off the frame.
+        Point[] board = [new(325, 254), new(953, 254), new(1087, 698), new(191, 698)];
+        using var frame = new Mat(720, 1280, MatType.CV_8UC4, new Scalar(40, 60, 140, 255));
+        Cv2.FillPoly(frame, [board], new Scalar(225, 225, 225, 255));
+        for (int x = 360; x <= 920; x += 40)
+            foreach (int y in (int[])[300, 340])
+                Cv2.Circle(frame, new Point(x, y), 8, new Scalar(30, 30, 30, 255), -1);
+        Cv2.Ellipse(frame, new Point(1130, 720), new Size(110, 70), 0, 0, 360, new Scalar(230, 232, 236, 255), -1);
+        Point2f[]? corners = BoardOutline.FindCornersOrDiagonals(frame);
+        Assert.NotNull(corners);
+        Assert.All(corners.Zip(board), p => Assert.True(Math.Abs(p.First.X - p.Second.X) <= 27 && Math.Abs(p.First.Y - p.Second.Y) <= 27, $"{p.First} for {p.Second}"));
     }
 }

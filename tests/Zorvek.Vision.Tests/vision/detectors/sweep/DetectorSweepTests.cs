@@ -126,9 +126,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// </summary>
     private static readonly Dictionary<string, string[]> NotYet = new()
     {
-        ["farm"] = ["faults on gravel", "faults on coffee", "faults on brick"],
-        ["farm 16:10"] = ["faults on gravel", "faults on coffee", "faults on brick"],
-        ["farm 16:9"] = ["faults on gravel", "faults on coffee", "faults on brick", "combined 640x480 on gravel"],
+        ["farm 16:9"] = ["combined 640x480 on gravel"],
     };
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
