@@ -1,4 +1,5 @@
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.OpenCV;
 
 namespace Zorvek.Tests.kits.farm.barn;
 
@@ -14,7 +15,10 @@ public abstract class BarnSceneTest : IDisposable
     protected BarnSceneTest()
     {
         Directory.CreateDirectory(dataDir);
+        // The tests stand in for the kit: the scene's detector, given the test pattern a machine without a camera
+        // gets, would report an empty table at a frame its worker chooses, over what a test has just placed.
         host = HeadlessHost.Create(dataDir);
+        ZorvekSettings.Override(VisionCameraChooser.FallbackSettingKey, "none");
         VevaVaruz.TutorialCanvas.LessonsBuilt = WithLessons;
     }
 
