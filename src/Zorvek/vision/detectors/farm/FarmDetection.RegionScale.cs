@@ -7,7 +7,7 @@ public partial class FarmDetection
 {
     /// <summary>
     /// The fence region's share of the frame's width where the board lies as the kit's camera shows it (90 % of the
-    /// width): 710 pixels of the 900 the app asks the camera for.
+    /// width): 710 pixels of the app's frame, 900 wide.
     /// </summary>
     private const double KitFenceShare = 0.79;
 
@@ -24,7 +24,7 @@ public partial class FarmDetection
     /// The scale a frame's regions are read at. A board seen larger than the app's own frame shows it (a camera
     /// handing 1280 x 720 or more) is read at that frame's scale: the marks' patterns are sized against the fence's
     /// height, and the smoothing, the thresholds' windows and the outlines' few pixels of halo are pixel sizes that hold
-    /// at the app's frame, so the larger view costs its extra pixels and gains nothing. Its readings are slots, lanes
+    /// at the app's frame, so the larger view would cost its extra pixels for the same reading. Its readings are slots, lanes
     /// and kinds, no positions, and the regions themselves stay in the frame's own pixels.
     /// </summary>
     private static double RegionScale(Rect fence) =>
