@@ -210,6 +210,7 @@ public partial class FarmDetection
             laneKeyPoints[j] = new List<KeyPoint>();
             if (laneRects[j].Width <= 0 || laneRects[j].Height <= 0) continue;
             using Mat grey = AreaImages.Part(images.Grey, laneRects[j]);
+            using var laneGrey = new Mat(images.Grey, laneRects[j]);
             int laneRows = grey.Rows;
             // The lane's plain board thresholds white: its noise would only give specks, never a mark.
             Utilities.FlatMask(grey, flat, flatRange);
@@ -226,6 +227,7 @@ public partial class FarmDetection
                 if (data.orientation < 0 || data.center.Y < laneRows / 2) continue;
                 kept.Add(data);
             }
+            kept = Marks(kept, laneGrey);
             kept.Sort((p, q) => p.center.X.CompareTo(q.center.X));
             // The outline runs on the light pixels around a mark, one beyond each edge: the mark is two pixels less, which
             // at a small frame's size is more than the patterns' size error allows. A crop's marks are squares, sized by
@@ -276,6 +278,31 @@ public partial class FarmDetection
             }
             currCropsHistory[j].AddLast(crop2);
         }
+    }
+
+    /// <summary>How far below a lane's mean grey, as a share of the darkest outline's depth there, another outline's darkest pixel must lie to be a mark.</summary>
+    private const double MarkDepthShare = 0.5;
+
+    /// <summary>
+    /// The marks among a lane's outlines: a crop's marks are printed alike in black, so an outline reaching less than
+    /// half as deep below the lane's mean grey as the deepest one is no mark but a faint line of the print (the divider
+    /// between two lanes, which a board straightened from a steep look leaves a few pixels inside a lane, broken into
+    /// mark-sized pieces by a noisy camera) or the camera's noise. Measured against the lane's own deepest outline, not
+    /// a fixed grey, so a dim or unevenly lit board keeps its marks.
+    /// </summary>
+    private static List<ContourData> Marks(List<ContourData> outlines, Mat laneGrey)
+    {
+        if (outlines.Count < 2) return outlines;
+        double level = Cv2.Mean(laneGrey).Val0;
+        var lane = new Rect(0, 0, laneGrey.Cols, laneGrey.Rows);
+        double[] depth = outlines.Select(c =>
+        {
+            using var box = new Mat(laneGrey, c.boundingRect.Intersect(lane));
+            Cv2.MinMaxLoc(box, out double darkest, out _);
+            return level - darkest;
+        }).ToArray();
+        double deepest = depth.Max();
+        return outlines.Where((_, i) => depth[i] >= MarkDepthShare * deepest).ToList();
     }
 
     /// <summary>

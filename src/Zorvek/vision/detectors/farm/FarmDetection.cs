@@ -125,6 +125,17 @@ public partial class FarmDetection : TileDetectionBaseClass
     protected override bool ProcessRegionsOfInterest(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
     {
         if (croppedMat.Empty()) return true;
+        if (regionScale < 1)
+        {
+            ProcessScaledRegion(index, croppedMat, debugMat, unclampedRoiRect);
+            return true;
+        }
+        ProcessArea(index, croppedMat, debugMat, unclampedRoiRect);
+        return true;
+    }
+
+    private void ProcessArea(int index, Mat croppedMat, Mat? debugMat, Rect unclampedRoiRect)
+    {
         switch (index)
         {
             case 0:
@@ -140,16 +151,17 @@ public partial class FarmDetection : TileDetectionBaseClass
                 ProcessFlagHolder(croppedMat, debugMat);
                 break;
         }
-        return true;
     }
 
-    /// <summary>The fence area of the regions about to be processed: the first unclamped region.</summary>
+    /// <summary>The fence area of the regions about to be processed: the first unclamped region, at the scale they are read at.</summary>
     private int FenceHeight => Math.Max(1, fenceAreaRect.Height);
 
     // The fence's rectangle of this frame sizes every pattern search, so it is stored before any area starts.
     protected override void BeforeRegions(Rect[] unclamped)
     {
-        if (unclamped.Length > 0) fenceAreaRect = unclamped[0];
+        if (unclamped.Length == 0) return;
+        regionScale = RegionScale(unclamped[0]);
+        fenceAreaRect = Scaled(unclamped[0], regionScale);
     }
 
     // The board's regions are laid out for the kit camera's view: a board seen more tilted (or turned) is warped to it.

@@ -118,6 +118,36 @@ public sealed class FarmDetectionFrameTests : IDisposable
     }
 
     /// <summary>
+    /// A camera handing more than the app asks has its board read at the app's frame's scale, yet the kit's region and
+    /// the preview's lanes stay where the board lies in the frame itself, as at the app's own 900 x 506: the fence's
+    /// region spans the kit camera's board, 79 % of the frame's width from a tenth in.
+    /// </summary>
+    [Theory]
+    [InlineData(900, 506)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheBoardsRegionAndPreviewStayInTheFramesOwnPixels(int width, int height)
+    {
+        Dictionary<int, string> pieces = Pieces((0, "Cow"), (Lake, "WaterTank"), (Lane0, "Roots"), (Flag, "CowShed"));
+        OfflineDetector<FarmDetection> offline = Play(pieces, size: new Size(width, height));
+
+        Assert.True(offline.Detector.IsKitProperlyVisible(out Rect fence));
+        Assert.InRange(fence.Width / (double)width, 0.77, 0.81);
+        Assert.InRange(fence.X / (double)width, 0.09, 0.12);
+
+        offline.Detector.showPreview = true;
+        using Mat board = VirtualKitPainter.PaintBoard(Kit, pieces);
+        using Mat frame = (Kit.Camera with { Resolution = new Size(width, height), Seed = 50 }).Capture(board);
+        offline.Feed(frame);
+        using var fenceView = new Mat(frame, fence.Intersect(new Rect(0, 0, width, height)));
+        using var lanes = new Mat();
+        Cv2.InRange(fenceView, new Scalar(255, 0, 0, 255), new Scalar(255, 0, 0, 255), lanes);
+        // The five slots' outlines in the preview's lane colour together run at least the fence's own outline.
+        Assert.True(Cv2.CountNonZero(lanes) >= 2 * (fence.Width + fence.Height), $"{Cv2.CountNonZero(lanes)} lane pixels in {fence}");
+        Assert.Equal("Flag: CowShed | Cow present at 0 | WaterTank in Lake | Roots present at 0", Status(offline));
+    }
+
+    /// <summary>
     /// Each flag read in every frame with the board at half the width of a 4:3 webcam's 800 x 600, its flag some 60
     /// pixels wide: the flag's bars are a few pixels apart, and smoothed as on a large holder they run together.
     /// </summary>

@@ -124,10 +124,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     /// 90 % of a wide frame's width has its wheel above the frame's top: read right there is the detector telling
     /// that the kit is not in view, with no steering.)
     /// </summary>
-    private static readonly Dictionary<string, string[]> NotYet = new()
-    {
-        ["farm 16:9"] = ["combined 640x480 on gravel"],
-    };
+    private static readonly Dictionary<string, string[]> NotYet = new();
 
     public static TheoryData<string> KitNames() => new(Kits.Select(k => k.Name));
 
