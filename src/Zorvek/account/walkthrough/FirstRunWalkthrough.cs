@@ -328,7 +328,7 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return Until(() => Login?.countGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "count kit screen");
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("count kit screen");
-        Login?.countGameSelectionScreen?.GameButtonClicked(0);
+        yield return Click(CountKitWalkthrough.FirstGameIcon);
         yield return Until(() => SceneManager.ActiveScene.Name == GameScene, "game " + GameScene);
         yield return Until(() => EngineObject.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == "PlayButton" && b.GameObject.ActiveInHierarchy), "game home");
         yield return Click("PlayButton");

@@ -9,6 +9,8 @@ public sealed class CountKitWalkthrough : Behaviour
     public const float PauseSeconds = 0.4f;
     public const float GiveUpSeconds = 30f;
     public const string GameScene = "CountNew";
+    /// <summary>The kit screen's icon of its first game, the counting scenes.</summary>
+    public const string FirstGameIcon = "game_corvin";
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -17,6 +19,8 @@ public sealed class CountKitWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         yield return Arrive(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        // The kit's games synced, as a family's launch leaves them: a game's icon waits disabled for its content.
+        if (GameConfig.Instance is { } config) SetupWalk.ContentSynced(config, "count");
         KitSetUpFlags.MarkDone("count");
         LoginManager.Instance?.LoadCountGameScreen(false, false);
         yield return Arrive(() => Screen != null, "count kit screen");
@@ -42,13 +46,13 @@ public sealed class CountKitWalkthrough : Behaviour
         yield return Arrive(() => Screen != null && Screen.paretanlControlPanelInstance == null, "panel saved");
 
         // The game's download may not be on this device: its update prompt is answered "later" once.
-        Screen?.GameButtonClicked(0);
+        Tap(FirstGameIcon);
         yield return Arrive(() => SceneManager.ActiveScene.Name == GameScene || FindButton("CancelButton") is not null, "first game chosen");
         if (FindButton("CancelButton") is { } later)
         {
             later.Press();
             yield return new WaitForSecondsRealtime(PauseSeconds);
-            Screen?.GameButtonClicked(0);
+            Tap(FirstGameIcon);
         }
         yield return Arrive(() => SceneManager.ActiveScene.Name == GameScene, "game " + GameScene);
         Say("done");

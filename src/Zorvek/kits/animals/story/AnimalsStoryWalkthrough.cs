@@ -31,6 +31,9 @@ public class AnimalsStoryWalkthrough : Behaviour
     protected virtual string? RevisitStop =>
         Level == 1 && PrefManager.GetInt(GameLevel.TutorialKeyPrefix + "1", 0, true, true) == 1 ? "level 1 tutorial done" : null;
 
+    private static Button? StoryIcon =>
+        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "game_1" && b.GameObject.ActiveInHierarchy && b.Interactable);
+
     private IEnumerator Walk()
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
@@ -52,7 +55,9 @@ public class AnimalsStoryWalkthrough : Behaviour
         // The story plays three times as fast, in steps short enough that no trigger is jumped on a slow frame.
         Time.MaximumDeltaTime = PlayedStep / PlayedSpeed;
         Time.TimeScale = PlayedSpeed;
-        LoginManager.Instance?.animalsGameSelectionScreen?.GameButtonClicked(1);
+        // The story's icon, clicked where the kit screen draws it.
+        yield return SetupWalk.Until(() => StoryIcon is not null, "story icon", true);
+        if (StoryIcon is { } storyIcon) SetupWalk.Click(storyIcon.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimalsQuillonGameScene.SceneName
             && CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && FadeClear(), "level icons");
         SetupWalk.Shot("levels");
