@@ -69,13 +69,17 @@ public sealed class PobbleLevelFlowTests : IDisposable
         Assert.Equal("2,3,", PobbleAnalyticsData.pobble_sequence_of_levels_attempted);
         Assert.Equal(2, PobbleAnalyticsData.pobble_session_number_of_levels_attempted);
 
+        // The win stores the level after it at once: the cheer's seconds before it loads can end with the app.
         game.OnLevelComplete();
+        Assert.Equal(3, Stored);
         game.OnLevelComplete();
         Assert.Equal(1, PrefManager.GetInt(ReviewCounter, 0, true));
         Assert.Equal(2, PrefManager.GetInt(PobbleGameManager.HighestLevelKey, -1, true));
         Assert.Equal("3,3,", PobbleAnalyticsData.pobble_sequence_of_levels_completed);
 
         game.LoadLevel(11, true);
+        game.OnLevelComplete();
+        Assert.Equal(0, Stored);
         game.LoadNextLevel();
         Assert.Equal(0, game.currLevelID);
         Assert.Equal(0, Stored);

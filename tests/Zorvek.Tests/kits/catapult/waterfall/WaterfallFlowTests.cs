@@ -146,6 +146,9 @@ public sealed class WaterfallFlowTests
         app.Start();
         Assert.Equal(2, app.Game.currLevelIndex);
         app.Land(app.Level.Targets[3]);
+        // Kept as the level is won, before the seconds of the fill and the cheer: an app ended then keeps the win.
+        Assert.True(app.Game.isLevelCompleteAnimPlaying);
+        Assert.Equal((1, highestAfter), (PrefManager.GetInt(WaterfallGameManager.CurrLevelKey, -1, true), PrefManager.GetInt(WaterfallGameManager.HighestLevelKey, 0, true)));
         Assert.True(app.RunUntil(() => app.Game.currLevelIndex == 1, 15f), "the game did not go on at level 1");
         Assert.Equal(1, PrefManager.GetInt(WaterfallGameManager.CurrLevelKey, -1, true));
         Assert.Equal(highestAfter, PrefManager.GetInt(WaterfallGameManager.HighestLevelKey, 0, true));

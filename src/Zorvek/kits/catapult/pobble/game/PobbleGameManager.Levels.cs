@@ -142,9 +142,12 @@ public sealed partial class PobbleGameManager
     public void LoadNextLevel()
     {
         if (pobbleLevels is null) return;
-        currLevelID = currLevelID + 1 < pobbleLevels.levels.Count ? currLevelID + 1 : 0;
+        currLevelID = NextLevelID(pobbleLevels);
         LoadLevel(currLevelID, true);
     }
+
+    /// <summary>The level after this one; after the last, the first.</summary>
+    private int NextLevelID(PobbleLevels levels) => currLevelID + 1 < levels.levels.Count ? currLevelID + 1 : 0;
 
     private void CountCompletion()
     {

@@ -229,6 +229,8 @@ public sealed partial class PobbleGameManager
             PrefManager.SetInt(HighestLevelKey, currLevelID, true);
             PrefManager.IncreaseReviewCounter();
         }
+        // A later start resumes after the level won: an app ended during the cheer does not make the child win it again.
+        if (pobbleLevels is not null) PrefManager.SetInt(CurrLevelKey, NextLevelID(pobbleLevels), true);
         CountCompletion();
         LevelCompleted?.Invoke();
         if (currGrid != null && pobbleLevels is not null) currGrid.PlayLevelCompleteAnimation(completeLightLoops, 1f, LoadNextLevel);

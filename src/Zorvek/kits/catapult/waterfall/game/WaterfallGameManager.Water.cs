@@ -144,9 +144,24 @@ public sealed partial class WaterfallGameManager
     public void OnLevelComplete()
     {
         isLevelCompleteAnimPlaying = true;
+        KeepTheWin();
         EnableCannon(false);
         successParticleSystem?.Play();
         StartCoroutine(WaterfallAnimation(() => StartCoroutine(LevelCompleteAnimation())));
+    }
+
+    /// <summary>
+    /// The win kept as it happens, before the seconds of the waterfalls' fill and the cheer: the highest level and the
+    /// level a later start resumes at, so an app ended meanwhile neither forgets the win nor makes the child play it again.
+    /// </summary>
+    private void KeepTheWin()
+    {
+        if (PrefManager.GetInt(HighestLevelKey, 0, true) < currLevelIndex)
+        {
+            PrefManager.SetInt(HighestLevelKey, currLevelIndex, true);
+            PrefManager.IncreaseReviewCounter();
+        }
+        PrefManager.SetInt(CurrLevelKey, NextLevelIndex, true);
     }
 
     /// <summary>The closing fill: every waterfall runs on to its reach at the water's pace, then the action.</summary>
@@ -175,14 +190,7 @@ public sealed partial class WaterfallGameManager
         yield return new WaitForSeconds((currLevel?.SuccessTransitionAudio?.Length ?? 0f) + (currLevel?.SuccessAudio?.Length ?? 0f));
         successParticleSystem?.Stop();
         isLevelCompleteAnimPlaying = false;
-        int highest = PrefManager.GetInt(HighestLevelKey, 0, true);
-        if (highest < currLevelIndex)
-        {
-            PrefManager.SetInt(HighestLevelKey, currLevelIndex, true);
-            PrefManager.IncreaseReviewCounter();
-            highest = currLevelIndex;
-        }
-        WaterfallAnalyticsData.waterfall_highest_level_completed_by_the_user = highest;
+        WaterfallAnalyticsData.waterfall_highest_level_completed_by_the_user = PrefManager.GetInt(HighestLevelKey, 0, true);
         WaterfallAnalyticsData.waterfall_session_number_of_levels_completed++;
         WaterfallAnalyticsData.waterfall_sequence_of_levels_completed += currLevelIndex + ",";
         LevelCompleted?.Invoke(currLevelIndex);

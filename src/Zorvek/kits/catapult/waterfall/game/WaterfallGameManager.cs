@@ -217,15 +217,18 @@ public sealed partial class WaterfallGameManager : Behaviour
         rig.Position = currTargetPlayarea.Transform.Position + cannonOffsetFromPlayArea;
     }
 
+    /// <summary>The level after this one; after the last, the first (levels count from 1).</summary>
+    private int NextLevelIndex => levelsManager != null && levelsManager.IsValidLevel(currLevelIndex + 1) ? currLevelIndex + 1 : 1;
+
     public void LoadNextLevel()
     {
-        currLevelIndex++;
-        if (levelsManager != null && levelsManager.IsValidLevel(currLevelIndex))
+        int next = NextLevelIndex;
+        currLevelIndex = next;
+        if (next != 1)
         {
-            LoadLevel(currLevelIndex, true);
+            LoadLevel(next, true);
             return;
         }
-        currLevelIndex = 1;
         Reset();
         LoadLevel(1, false);
     }
