@@ -22,10 +22,16 @@ public static partial class Utilities
     /// <summary>Rotates a tile in place about its centre (counter-clockwise for positive degrees), filling the corners with white.</summary>
     public static void RotateMat(Mat tile, double angle)
     {
-        bool gray = tile.Channels() == 1;
-        if (gray) Cv2.CvtColor(tile, tile, ColorConversionCodes.GRAY2RGBA);
         using Mat rotation = Cv2.GetRotationMatrix2D(new Point2f(tile.Cols * 0.5f, tile.Rows * 0.5f), angle, 1);
-        Cv2.WarpAffine(tile, tile, rotation, tile.Size(), InterpolationFlags.Linear, BorderTypes.Constant, new Scalar(255, 255, 255, 255));
-        if (gray) Cv2.CvtColor(tile, tile, ColorConversionCodes.RGBA2GRAY);
+        if (tile.Channels() != 1)
+        {
+            Cv2.WarpAffine(tile, tile, rotation, tile.Size(), InterpolationFlags.Linear, BorderTypes.Constant, new Scalar(255, 255, 255, 255));
+            return;
+        }
+        // A grey tile is turned as grey: each channel turns alike, so a turn through RGBA and back gave the same bytes
+        // at several times the work. The turn lands in new memory, as it did then, so a view's picture is left as it was.
+        using var turned = new Mat();
+        Cv2.WarpAffine(tile, turned, rotation, tile.Size(), InterpolationFlags.Linear, BorderTypes.Constant, new Scalar(255));
+        turned.AssignTo(tile);
     }
 }

@@ -127,6 +127,29 @@ public sealed class UtilitiesTests
     }
 
     [Theory]
+    [InlineData(90)]
+    [InlineData(-33.5)]
+    [InlineData(151)]
+    public void AGreyViewTurnsAsItsColourCopyWouldAndLeavesItsPictureAsItWas(double angle)
+    {
+        using var picture = new Mat(40, 50, MatType.CV_8UC1);
+        Cv2.Randu(picture, new Scalar(0), new Scalar(256));
+        using Mat before = picture.Clone();
+        using var tile = new Mat(picture, new OpenCvSharp.Rect(7, 5, 31, 27));
+        using var colour = new Mat();
+        Cv2.CvtColor(tile, colour, ColorConversionCodes.GRAY2RGBA);
+        Utilities.RotateMat(colour, angle);
+        using var expected = new Mat();
+        Cv2.CvtColor(colour, expected, ColorConversionCodes.RGBA2GRAY);
+
+        Utilities.RotateMat(tile, angle);
+
+        Assert.Equal(MatType.CV_8UC1, tile.Type());
+        Assert.Equal(0, Cv2.CountNonZero(expected.NotEquals(tile)));
+        Assert.Equal(0, Cv2.CountNonZero(before.NotEquals(picture)));
+    }
+
+    [Theory]
     [InlineData(0, "8UC1")]
     [InlineData(24, "8UC4")]
     [InlineData(21, "32FC3")]

@@ -46,6 +46,12 @@ public partial class LinkDetection : DetectionBaseClass
     /// <summary>Set by the on-screen kit: from then on camera results are not raised.</summary>
     public bool stopInput;
 
+    /// <summary>
+    /// The width of the frames the app hands this detector: a larger frame (a camera handing 1280 x 720 or more as it
+    /// is) is read scaled down to it, its tiles found as well there at a fraction of the cost.
+    /// </summary>
+    public static readonly int KitReadWidth = CamSettings.GetSettings(CamSettings.Variant.Link).matWidth;
+
     private readonly LinkTileSearch search = new();
     private Queue<LinkGrid> pastLinkGrids = new();
     private LinkGrid? stableLinkGrid;
@@ -76,7 +82,7 @@ public partial class LinkDetection : DetectionBaseClass
     protected override void OnInitialized(Mat webcamTextureMat)
     {
         LinkDetectionSettings.ApplyTo(settingsAsset, ref minWidthPrec, ref maxWidthPrec, ref pattern1Texture, ref pattern2Texture);
-        search.Allocate(webcamTextureMat.Size(), LinkTileSearch.PatternMat(pattern1Texture), LinkTileSearch.PatternMat(pattern2Texture));
+        search.Allocate(webcamTextureMat.Size(), LinkTileSearch.PatternMat(pattern1Texture), LinkTileSearch.PatternMat(pattern2Texture), KitReadWidth);
         search.SetLimits(minWidthPrec, maxWidthPrec, maxAngleDiff, maxPatternErrorPerc, cannyMin, cannyMax);
         pastLinkGrids = new Queue<LinkGrid>();
         for (int i = 0; i < FRAMES_TO_STABLE; i++) pastLinkGrids.Enqueue(new LinkGrid());

@@ -52,6 +52,17 @@ public sealed class LinkTileSearch
     /// <summary>Tiles at least this many pixels wide keep their notch open through the 5 x 5 dilation; smaller ones get 3 x 3.</summary>
     public const double LargeTilePixels = 40;
 
+    /// <summary>
+    /// A frame wider than this many times the read width is read scaled down to it (<see cref="Allocate"/>); a
+    /// little wider is read as it is, where the scaling would cost more than it saves.
+    /// </summary>
+    public const double LeastReadScale = 1.25;
+
+    /// <summary>Frame pixels per pixel of the view the search reads: 1 unless the frame is read scaled down.</summary>
+    public double ReadScale { get; private set; } = 1;
+
+    private Mat? frameGrayMat;
+    private Mat? edgesAtFrameSize;
     private Mat? grayMat;
     private Mat? processedMat;
     private Mat? structuringElementEllipse3;
@@ -64,15 +75,24 @@ public sealed class LinkTileSearch
     private Mat? longRowElement;
     private static readonly Mat RowStepElement = Cv2.GetStructuringElement(MorphShapes.Rect, new Size(1, 3));
 
-    /// <summary>Allocates the working images for frames of this size; the face pictures default to the virtual link kit's.</summary>
-    public void Allocate(Size frame, Mat? pattern1, Mat? pattern2)
+    /// <summary>
+    /// Allocates the working images for frames of this size; the face pictures default to the virtual link kit's.
+    /// With a <paramref name="readWidth"/>, a frame more than <see cref="LeastReadScale"/> times wider is read scaled
+    /// down to that width, while every box and column reported stays in the frame's own pixels.
+    /// </summary>
+    public void Allocate(Size frame, Mat? pattern1, Mat? pattern2, int readWidth = 0)
     {
         Release();
-        grayMat = new Mat(frame, MatType.CV_8UC1);
-        processedMat = new Mat(frame, MatType.CV_8UC1);
+        // A camera handing more pixels than the app asks sees the tiles no sharper for it: the edges, the outlines and
+        // the faces are read as well at the width the app hands the detector, at half the cost of 1280 x 720.
+        ReadScale = readWidth > 0 && frame.Width > LeastReadScale * readWidth ? (double)frame.Width / readWidth : 1;
+        Size read = ReadScale == 1 ? frame : new Size(readWidth, Math.Max(1, (int)Math.Round(frame.Height / ReadScale)));
+        if (ReadScale != 1) frameGrayMat = new Mat(frame, MatType.CV_8UC1);
+        grayMat = new Mat(read, MatType.CV_8UC1);
+        processedMat = new Mat(read, MatType.CV_8UC1);
         differenceMat = new Mat();
-        longRowsMat = new Mat(frame, MatType.CV_8UC1);
-        outlinesMat = new Mat(frame, MatType.CV_8UC1);
+        longRowsMat = new Mat(read, MatType.CV_8UC1);
+        outlinesMat = new Mat(read, MatType.CV_8UC1);
         structuringElementEllipse3 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(3, 3));
         structuringElementEllipse5 = Cv2.GetStructuringElement(MorphShapes.Ellipse, new Size(5, 5));
         pattern1Mat = pattern1 ?? VirtualKits.VirtualKitAssets.LinkFacePicture(0);
@@ -86,6 +106,10 @@ public sealed class LinkTileSearch
 
     public void Release()
     {
+        frameGrayMat?.Dispose();
+        edgesAtFrameSize?.Dispose();
+        frameGrayMat = edgesAtFrameSize = null;
+        ReadScale = 1;
         grayMat?.Dispose();
         processedMat?.Dispose();
         structuringElementEllipse3?.Dispose();
@@ -112,33 +136,43 @@ public sealed class LinkTileSearch
     }
 
     /// <summary>
-    /// Finds the frame's tiles and reports each grid cell they fill through <paramref name="setCell"/>.
-    /// With <paramref name="preview"/>, it receives the edge image with the tiles' hulls, notches and the plate columns.
+    /// Finds the frame's tiles and reports each grid cell they fill through <paramref name="setCell"/>, with the
+    /// tile's box in frame pixels. With <paramref name="preview"/>, it receives the edge image with the tiles' hulls,
+    /// notches and the plate columns, at the frame's size.
     /// </summary>
     public void Search(Mat sourceMat, Action<int, int, Rect> setCell, Mat? preview)
     {
         List<Tile> foundTiles = FindTiles(sourceMat, checkFace: true);
         lastTileCount = foundTiles.Count;
-        if (preview is not null) Cv2.CvtColor(processedMat!, preview, ColorConversionCodes.GRAY2RGBA);
+        int cols = processedMat!.Cols, rows = processedMat.Rows;
+        Action<int, int, Rect> report = ReadScale == 1 ? setCell : (c, h, box) => setCell(c, h, InFrame(box));
         if (preview is not null)
         {
+            if (ReadScale == 1) Cv2.CvtColor(processedMat, preview, ColorConversionCodes.GRAY2RGBA);
+            else
+            {
+                edgesAtFrameSize ??= new Mat();
+                Cv2.Resize(processedMat, edgesAtFrameSize, sourceMat.Size(), 0, 0, InterpolationFlags.Nearest);
+                Cv2.CvtColor(edgesAtFrameSize, preview, ColorConversionCodes.GRAY2RGBA);
+            }
             foreach (Tile tile in foundTiles)
             {
-                Cv2.Polylines(preview, [tile.Hull], true, Red, 1);
-                Cv2.Line(preview, new Point((int)tile.Centre.X, (int)tile.Centre.Y), tile.NotchMidpoint, Red, 3);
+                Cv2.Polylines(preview, [tile.Hull.Select(InFrame).ToArray()], true, Red, 1);
+                Cv2.Line(preview, InFrame(new Point((int)tile.Centre.X, (int)tile.Centre.Y)), InFrame(tile.NotchMidpoint), Red, 3);
             }
             DrawTileCrops(sourceMat, foundTiles, preview);
         }
-        if (BaseTile(foundTiles, sourceMat.Rows) is not { } baseTile) return;
+        if (BaseTile(foundTiles, rows) is not { } baseTile) return;
         List<Tile> bottomRow = foundTiles.Where(t => t.Centre.Y > baseTile.Centre.Y - baseTile.Box.Height / 2).ToList();
         double meanWidth = bottomRow.Average(t => t.Box.Width);
         // A bottom row standing about half a cell above the plate's edge is a row of odd columns: the plate row lies
         // that much lower, which places the plate's columns, and each tile is taken for the odd column it stands on.
         int gap = PlateEdgeBelow(processedMat!, baseTile) ?? 0;
         bool raised = gap >= MinRaisedGap * baseTile.Box.Height && gap <= MaxRaisedGap * baseTile.Box.Height;
-        float f = ColumnAtCentre(overrideColumnAtCenterFeed, baseTile.Centre.Y + (raised ? gap : 0), sourceMat.Rows);
+        float f = ColumnAtCentre(overrideColumnAtCenterFeed, baseTile.Centre.Y + (raised ? gap : 0), rows);
+        int[] columns = PlateColumns(cols, 3 * meanWidth, f);
         basePlateColumns.Clear();
-        basePlateColumns.AddRange(PlateColumns(sourceMat.Cols, 3 * meanWidth, f));
+        foreach (int x in columns) basePlateColumns.Add(InFrame(x));
         if (preview is not null)
         {
             int y = (int)(0.85 * preview.Rows);
@@ -149,10 +183,21 @@ public sealed class LinkTileSearch
         var filled = new HashSet<(int, int)>();
         foreach (Tile tile in bottomRow)
         {
-            if (raised) FillGridMap(setCell, filled, tile, OddColumnIndex(basePlateColumns, tile.Centre.X), 0, false, foundTiles);
-            else FillGridMap(setCell, filled, tile, MainColumnIndex(basePlateColumns, tile.Centre.X), 0, true, foundTiles);
+            if (raised) FillGridMap(report, filled, tile, OddColumnIndex(columns, tile.Centre.X), 0, false, foundTiles);
+            else FillGridMap(report, filled, tile, MainColumnIndex(columns, tile.Centre.X), 0, true, foundTiles);
         }
     }
+
+    /// <summary>A box of the view read, in frame pixels.</summary>
+    private Rect InFrame(Rect box)
+    {
+        int x = InFrame(box.X), y = InFrame(box.Y);
+        return new Rect(x, y, InFrame(box.X + box.Width) - x, InFrame(box.Y + box.Height) - y);
+    }
+
+    private Point InFrame(Point point) => new(InFrame(point.X), InFrame(point.Y));
+
+    private int InFrame(double position) => ReadScale == 1 ? (int)position : (int)Math.Round(position * ReadScale);
 
     /// <summary>The least and most gap under a raised bottom row, in tile heights: about half a cell, not a tile resting on the plate.</summary>
     public const double MinRaisedGap = 0.35, MaxRaisedGap = 1.5;
@@ -184,14 +229,15 @@ public sealed class LinkTileSearch
         int cols = preview.Cols, size = Math.Clamp(cols / 14, 24, PatternSize), gap = 4;
         if (preview.Rows < 2 * size + 3 * gap) return;
         var frameArea = new Rect(0, 0, sourceMat.Cols, sourceMat.Rows);
+        var readArea = new Rect(0, 0, grayMat!.Cols, grayMat.Rows);
         using var colour = new Mat();
         using var face = new Mat();
         for (int i = 0; i < tiles.Count && gap + (i + 1) * (size + gap) <= cols; i++)
         {
-            Rect box = tiles[i].Box.Intersect(frameArea);
-            if (box.Width <= 0 || box.Height <= 0) continue;
+            Rect box = tiles[i].Box.Intersect(readArea), seenBox = InFrame(tiles[i].Box).Intersect(frameArea);
+            if (box.Width <= 0 || box.Height <= 0 || seenBox.Width <= 0 || seenBox.Height <= 0) continue;
             int x = gap + i * (size + gap);
-            using (var seen = new Mat(sourceMat, box))
+            using (var seen = new Mat(sourceMat, seenBox))
             {
                 Cv2.Resize(seen, colour, new Size(size, size));
                 if (colour.Channels() == 3) Cv2.CvtColor(colour, colour, ColorConversionCodes.RGB2RGBA);
@@ -210,14 +256,23 @@ public sealed class LinkTileSearch
         }
     }
 
-    /// <summary>The accepted tiles of a frame, in contour order; without <paramref name="checkFace"/> the face is not compared.</summary>
+    /// <summary>
+    /// The accepted tiles of a frame, in contour order, in the pixels of the view read (the frame's at a
+    /// <see cref="ReadScale"/> of 1); without <paramref name="checkFace"/> the face is not compared.
+    /// </summary>
     public List<Tile> FindTiles(Mat sourceMat, bool checkFace)
     {
-        Cv2.CvtColor(sourceMat, grayMat!, ColorConversionCodes.RGB2GRAY);
+        if (ReadScale == 1) Cv2.CvtColor(sourceMat, grayMat!, ColorConversionCodes.RGB2GRAY);
+        else
+        {
+            // Grey first, so the scaling moves a quarter of the bytes; linear, as the app scales its frames.
+            Cv2.CvtColor(sourceMat, frameGrayMat!, ColorConversionCodes.RGB2GRAY);
+            Cv2.Resize(frameGrayMat!, grayMat!, grayMat!.Size(), 0, 0, InterpolationFlags.Linear);
+        }
         double edgeScale = EdgeScale(grayMat!);
         Cv2.GaussianBlur(grayMat!, grayMat!, new Size(3, 3), 0);
         Cv2.Canny(grayMat!, processedMat!, cannyMin * edgeScale, cannyMax * edgeScale);
-        double minWidth = NearestTileShare * minWidthPrec * sourceMat.Cols, maxWidth = maxWidthPrec * sourceMat.Cols;
+        double minWidth = NearestTileShare * minWidthPrec * grayMat!.Cols, maxWidth = maxWidthPrec * grayMat.Cols;
         // The dilation that closes an outline's gaps would also close a small tile's notch.
         Mat dilation = minWidth < LargeTilePixels ? structuringElementEllipse3! : structuringElementEllipse5!;
         // A bottom tile stands a pixel or two above the plate's edge on a small board; dilated together they are one

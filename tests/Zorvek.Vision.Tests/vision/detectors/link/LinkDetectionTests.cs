@@ -72,6 +72,46 @@ public sealed class LinkDetectionTests : IDisposable
         Assert.True(offline.Detector.IsKitProperlyVisible(out Rect box) == expected.Split(',').Any(c => c is "0:0" or "2:0" or "4:0" or "6:0"));
     }
 
+    /// <summary>
+    /// A camera handing more than the app asks is read at the app's width; the boxes the grid carries, the plate's
+    /// columns and the preview's marks stay where the tiles lie in the frame's own pixels.
+    /// </summary>
+    [Theory]
+    [InlineData(900, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void BoxesColumnsAndPreviewLieWhereTheTilesLieInTheFrameAtEveryCameraSize(int width, int height)
+    {
+        const string placement = "0:0=a,0:1=b,0:2=a,2:0=b,3:0=a,3:1=b,4:0=a,6:0=b,6:1=a";
+        var size = new Size(width, height);
+        var offline = Detector();
+        Play(offline, size, placement, frames: 3);
+        using Mat shown = Frame(size, placement, seed: 9);
+        offline.Detector.showPreview = true;
+        offline.Feed(shown);
+
+        LinkGrid grid = raised[^1];
+        Assert.Equal("0:0,0:1,0:2,2:0,3:0,3:1,4:0,6:0,6:1", Cells(grid));
+        VirtualKit kit = VirtualKits.Link;
+        CameraModel camera = kit.Camera with { Resolution = size };
+        double tileWidth = kit.PieceWidthShare * width;
+        foreach ((int column, int h) in grid.DetectedCells())
+        {
+            Point2d centre = kit.Lattice!.CellCentre(column, h);
+            Point2f seen = camera.MapPoint(kit.BoardSize, new Point2f((float)centre.X, (float)centre.Y));
+            Rect box = Assert.IsType<Rect>(grid.GetBoundingRect(column, h));
+            Assert.InRange(box.X + box.Width / 2.0 - seen.X, -0.1 * tileWidth, 0.1 * tileWidth);
+            Assert.InRange(box.Y + box.Height / 2.0 - seen.Y, -0.1 * tileWidth, 0.1 * tileWidth);
+            Assert.InRange(box.Width, 0.9 * tileWidth, 1.2 * tileWidth);
+            if (h == 0 && column % 2 == 0) Assert.Equal(column, LinkTileSearch.MainColumnIndex(offline.Detector.basePlateColumns, seen.X));
+        }
+        // The preview replaces the frame at its own size, each plate column drawn in blue where it lies.
+        Assert.Equal(size, shown.Size());
+        Assert.Equal(5, offline.Detector.basePlateColumns.Count);
+        foreach (int x in offline.Detector.basePlateColumns)
+            Assert.Equal(new Vec4b(0, 0, 255, 255), shown.At<Vec4b>(height - 2, x));
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(2, false)]
