@@ -72,7 +72,7 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
         for (int request = 0; request < Figures.Length; request++)
         {
             int asked = request;
-            yield return SetupWalk.Until(() => AnimalsKitTutorialManager.Instance?.requestIndex == asked, Figures[asked] + " asked");
+            yield return SetupWalk.Until(() => Asked(asked), Figures[asked] + " asked");
             yield return new WaitForSeconds(0.5f);
             SetupWalk.Shot("asked" + (asked + 1));
             SetupWalk.Show(Figures[asked] + " asked");
@@ -80,6 +80,10 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
         }
         yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
     }
+
+    /// <summary>Whether the screen asks for the request's figure: its shadow picture drawn, the arrow pointing to its place.</summary>
+    private static bool Asked(int request) => AnimalsKitTutorialManager.Instance is { arrowGrp.ActiveInHierarchy: true } setUp
+        && (request switch { 0 => setUp.giraffeGrp, 1 => setUp.crocGrp, _ => setUp.deerGrp }) is { ActiveInHierarchy: true };
 
     /// <summary>Opens the test user's panel, reads where the input comes from, and switches it to the camera.</summary>
     private static IEnumerator SwitchToTheCamera()

@@ -1,5 +1,4 @@
 using System.Collections;
-using Zorvek.Analytics;
 using Zorvek.Engine.Assets;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -25,7 +24,8 @@ public sealed class CountSetupWalkthrough : Behaviour
         SetupWalk.Press("count_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == CountMiniTutorialScene.SceneName, "count set-up");
         yield return SetupWalk.Until(() => GameConfig.Instance?.IsCountOnBoardTutorialShown2 ?? false, "kit found");
-        yield return SetupWalk.Until(() => CountMiniTutorialController.Instance != null && CountAnalyticsData.completed_tutorial_step == 2, "number seen");
+        // The number tile is swapped for the operator once the screen asks for one: its operator pad shows.
+        yield return SetupWalk.Until(() => CountMiniTutorialController.Instance?.operatorpadGroup is { ActiveInHierarchy: true }, "number seen");
         pieces.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, "1=+"));
         yield return SetupWalk.Until(() => CountMiniTutorialController.Instance?.gotItButton?.ActiveSelf ?? false, "operator seen");
         SetupWalk.Press("GotItButton");

@@ -12,6 +12,8 @@ using Zorvek.OpenCV.Troubleshooting;
 public sealed class GlyphetTutorialSlotManager : Behaviour
 {
     public const int Slots = 8;
+    /// <summary>The line asking for an empty tray (its English is its key in the UI texts).</summary>
+    public const string EmptyTrayLine = "Take every letter out of the tray";
     public const float CheckSeconds = 1f;
     public const float FirstWordLetterSeconds = 0.3f;
     public const float SecondWordLetterSeconds = 0.2f;
@@ -100,7 +102,7 @@ public sealed class GlyphetTutorialSlotManager : Behaviour
 
     private IEnumerator ClearTray()
     {
-        SetInstruction("Take every letter out of the tray");
+        SetInstruction(EmptyTrayLine);
         alphaWrapper?.RequestClearing(true);
         while (!slotsCleared) yield return null;
         GameConfig.Log("slots cleared");

@@ -20,6 +20,15 @@ public sealed class LettersSetupWalkthrough : Behaviour
         pieces.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Letters, string.Join(",", placed)));
     }
 
+    /// <summary>The instruction line asks for every letter to be taken out of the tray, in the family's language.</summary>
+    private static bool AsksForAnEmptyTray() =>
+        GlyphetTutorialSlotManager.Instance?.instruction is { GameObject.ActiveInHierarchy: true } line
+        && line.Value == LanguageManager.GetTextValue(GlyphetTutorialSlotManager.EmptyTrayLine, GlyphetTutorialSlotManager.EmptyTrayLine);
+
+    /// <summary>The windows show the word asked for, letter by letter from the first.</summary>
+    private static bool Shows(string word) => GlyphetTutorialSlotManager.Instance is { } tray
+        && string.Concat(tray.allSlots.Take(word.Length).Select(slot => slot?.Letter ?? "")) == word;
+
     private IEnumerator Walk()
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
@@ -32,17 +41,16 @@ public sealed class LettersSetupWalkthrough : Behaviour
         SetupWalk.Press("glyphet_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GlyphetMiniTutorialScene.SceneName, "letters set-up");
         yield return SetupWalk.Until(() => GlyphetTutorialSlotManager.Instance?.GameObject.ActiveInHierarchy ?? false, "tray found");
-        yield return new WaitForSeconds(9f);
+        // Each move as soon as the screen asks for it: the line asking for an empty tray, then each word drawn in the windows.
+        yield return SetupWalk.Until(AsksForAnEmptyTray, "tray asked empty", true);
         Lay("");
-        yield return SetupWalk.Until(() => GlyphetTutorialSlotManager.Instance?.AskedWord == "GOOD", "GOOD asked");
-        yield return new WaitForSeconds(2f);
+        yield return SetupWalk.Until(() => Shows("GOOD"), "GOOD asked");
         Lay("GOOD");
         yield return SetupWalk.Until(() => GlyphetTutorialSlotManager.Instance?.allSlots[3]?.chipPosition == GlyphetTutorialSlot.Positions.down, "GOOD laid");
-        yield return SetupWalk.Until(() => GlyphetTutorialSlotManager.Instance?.AskedWord == "", "GOOD spelled");
-        yield return new WaitForSeconds(3f);
+        // Spelled, the windows empty and the line asks for an empty tray again.
+        yield return SetupWalk.Until(() => AsksForAnEmptyTray() && !Shows("GOOD"), "GOOD spelled");
         Lay("");
-        yield return SetupWalk.Until(() => GlyphetTutorialSlotManager.Instance?.AskedWord == "BIRTHDAY", "BIRTHDAY asked");
-        yield return new WaitForSeconds(2f);
+        yield return SetupWalk.Until(() => Shows("BIRTHDAY"), "BIRTHDAY asked");
         Lay("BIRTHDAY");
         yield return SetupWalk.Until(() => LoginManager.Instance?.glyphetGameSelectionScreen != null, "letters screen");
         SetupWalk.Say(PrefManager.HasKey("glyphet_onboard_tutorial_show") ? "set-up stored" : "set-up not stored");
