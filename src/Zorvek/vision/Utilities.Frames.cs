@@ -9,6 +9,17 @@ namespace Zorvek.OpenCV;
 /// </summary>
 public static partial class Utilities
 {
+    /// <summary>How much wider than the app's own view of it a view must be seen before it is read scaled down to that view.</summary>
+    public const double LeastReadDownScale = 1.25;
+
+    /// <summary>
+    /// Seen pixels per pixel of the view a detector reads: 1, or more for a view seen wider than the app's own frame
+    /// shows it by more than <see cref="LeastReadDownScale"/> (a camera handing 1280 x 720 or more as it is), which is
+    /// read at the app's scale: its pieces are read as well there, and a little wider costs more scaled than as it is.
+    /// </summary>
+    public static double ReadDownScale(double seenWidth, double appWidth) =>
+        appWidth > 0 && seenWidth > LeastReadDownScale * appWidth ? seenWidth / appWidth : 1;
+
     /// <summary>Crops a resolution to an aspect ratio, keeping the side that already fits.</summary>
     public static Size AdjustedResolutionForAspectRatio(Size resolution, float targetAspectRatio)
     {

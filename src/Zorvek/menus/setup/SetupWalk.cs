@@ -29,6 +29,10 @@ public static class SetupWalk
         config.kitsJustGotSynced.Add(kit);
     }
 
+    /// <summary>The named button as a child can tap it, shown and enabled; null until then.</summary>
+    public static Button? Tappable(string name) =>
+        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable);
+
     public static void Press(string name)
     {
         Button? button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);

@@ -9,8 +9,7 @@ public static class LearningWalkStart
     public static LevelSelectionUIManager? Strip => UIManager.instance?.levelSelectionUI?.GetComponentInChildren<LevelSelectionUIManager>();
 
     /// <summary>The learning game's icon on the kit screen, once it is drawn there.</summary>
-    public static Button? LearningIcon =>
-        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == LearningIconName && b.GameObject.ActiveInHierarchy && b.Interactable);
+    public static Button? LearningIcon => SetupWalk.Tappable(LearningIconName);
 
     public const string LearningIconName = "game_2";
 

@@ -31,8 +31,7 @@ public class AnimalsStoryWalkthrough : Behaviour
     protected virtual string? RevisitStop =>
         Level == 1 && PrefManager.GetInt(GameLevel.TutorialKeyPrefix + "1", 0, true, true) == 1 ? "level 1 tutorial done" : null;
 
-    private static Button? StoryIcon =>
-        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "game_1" && b.GameObject.ActiveInHierarchy && b.Interactable);
+    private static Button? StoryIcon => SetupWalk.Tappable("game_1");
 
     private IEnumerator Walk()
     {

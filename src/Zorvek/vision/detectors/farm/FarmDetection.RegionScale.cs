@@ -14,9 +14,6 @@ public partial class FarmDetection
     /// <summary>The fence region's width in the app's frame of the board as the kit's camera shows it.</summary>
     private static readonly int KitFenceWidth = (int)Math.Round(KitFenceShare * CamSettings.GetSettings(CamSettings.Variant.Farm).matWidth);
 
-    /// <summary>How much wider than <see cref="KitFenceWidth"/> a fence must be seen before its frame's regions are read scaled down.</summary>
-    private const double LeastRegionScale = 1.25;
-
     /// <summary>The scale this frame's regions are read at: 1, or less for a board seen larger than the app's frame shows it.</summary>
     private double regionScale = 1;
 
@@ -27,8 +24,7 @@ public partial class FarmDetection
     /// at the app's frame, so the larger view would cost its extra pixels for the same reading. Its readings are slots, lanes
     /// and kinds, no positions, and the regions themselves stay in the frame's own pixels.
     /// </summary>
-    private static double RegionScale(Rect fence) =>
-        fence.Width > LeastRegionScale * KitFenceWidth ? (double)KitFenceWidth / fence.Width : 1;
+    private static double RegionScale(Rect fence) => 1 / Utilities.ReadDownScale(fence.Width, KitFenceWidth);
 
     private static Rect Scaled(Rect r, double scale) => scale == 1 ? r
         : new Rect((int)Math.Round(r.X * scale), (int)Math.Round(r.Y * scale), Math.Max(1, (int)Math.Round(r.Width * scale)), Math.Max(1, (int)Math.Round(r.Height * scale)));

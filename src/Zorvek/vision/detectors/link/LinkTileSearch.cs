@@ -52,12 +52,6 @@ public sealed class LinkTileSearch
     /// <summary>Tiles at least this many pixels wide keep their notch open through the 5 x 5 dilation; smaller ones get 3 x 3.</summary>
     public const double LargeTilePixels = 40;
 
-    /// <summary>
-    /// A frame wider than this many times the read width is read scaled down to it (<see cref="Allocate"/>); a
-    /// little wider is read as it is, where the scaling would cost more than it saves.
-    /// </summary>
-    public const double LeastReadScale = 1.25;
-
     /// <summary>Frame pixels per pixel of the view the search reads: 1 unless the frame is read scaled down.</summary>
     public double ReadScale { get; private set; } = 1;
 
@@ -77,7 +71,7 @@ public sealed class LinkTileSearch
 
     /// <summary>
     /// Allocates the working images for frames of this size; the face pictures default to the virtual link kit's.
-    /// With a <paramref name="readWidth"/>, a frame more than <see cref="LeastReadScale"/> times wider is read scaled
+    /// With a <paramref name="readWidth"/>, a frame more than <see cref="Utilities.LeastReadDownScale"/> times wider is read scaled
     /// down to that width, while every box and column reported stays in the frame's own pixels.
     /// </summary>
     public void Allocate(Size frame, Mat? pattern1, Mat? pattern2, int readWidth = 0)
@@ -85,7 +79,7 @@ public sealed class LinkTileSearch
         Release();
         // A camera handing more pixels than the app asks sees the tiles no sharper for it: the edges, the outlines and
         // the faces are read as well at the width the app hands the detector, at half the cost of 1280 x 720.
-        ReadScale = readWidth > 0 && frame.Width > LeastReadScale * readWidth ? (double)frame.Width / readWidth : 1;
+        ReadScale = Utilities.ReadDownScale(frame.Width, readWidth);
         Size read = ReadScale == 1 ? frame : new Size(readWidth, Math.Max(1, (int)Math.Round(frame.Height / ReadScale)));
         if (ReadScale != 1) frameGrayMat = new Mat(frame, MatType.CV_8UC1);
         grayMat = new Mat(read, MatType.CV_8UC1);
