@@ -269,6 +269,24 @@ public sealed class DetectiveKitTutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheOpenCardListLeavesTheStepLineWholeAndTheLineGoesBackWhenItCloses()
+    {
+        Open();
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.CARD_INSERT) && Manager.kitInstructionText!.Value.Length > 0, "the card lesson's line");
+        RectTransform line = (RectTransform)Manager.kitInstructionText!.Transform;
+        Rect before = UIConvert.ScreenRect(line, null);
+        Touch.cardsDropDown!.Show();
+        app.Step(2);
+        Rect list = UIConvert.ScreenRect(Touch.cardsDropDown.ShownList!, null), raised = UIConvert.ScreenRect(line, null);
+        Assert.False(raised.Overlaps(list), $"the step line {raised} is under the card list {list}");
+        Assert.InRange(raised.YMax, list.YMax, Screen.Height * 0.85f);
+        Assert.Equal(DetectiveTutorialTexts.English[DetectiveTutorialTexts.InsertCard], Manager.kitInstructionText.Value);
+        Touch.cardsDropDown.Hide();
+        app.Step(2);
+        Assert.Equal(before, UIConvert.ScreenRect(line, null));
+    }
+
+    [Fact]
     public void TheLockedCardsCarryAPadlockPictureOnEitherFace()
     {
         ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, Zorvek.Tests.kits.animals.story.QuillonSceneFixture.BuiltContent);
