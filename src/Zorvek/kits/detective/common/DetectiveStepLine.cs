@@ -121,6 +121,13 @@ public sealed class DetectiveStepLine : Behaviour
         Place();
     }
 
+    /// <summary>Moves the line's box to stand between the screen shares <paramref name="boxMin"/> and <paramref name="boxMax"/>.</summary>
+    public void PlaceBox(Vector2 boxMin, Vector2 boxMax)
+    {
+        if (box?.Transform is RectTransform rect && (rect.AnchorMin != boxMin || rect.AnchorMax != boxMax))
+            (rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax) = (boxMin, boxMax, Vector2.Zero, Vector2.Zero);
+    }
+
     public void Hide()
     {
         current = "";
