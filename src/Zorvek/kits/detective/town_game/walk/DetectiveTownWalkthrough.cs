@@ -194,7 +194,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     private static bool AsksForTheLever() => Asked == DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepLever);
 
     /// <summary>The house drawn lit on the town map, which then answers a tap.</summary>
-    private static bool HouseLit(int n) => House(n) is { GameObject.ActiveInHierarchy: true } house && Helper.FindDeepChild(house, "Lit") is { GameObject.ActiveInHierarchy: true };
+    internal static bool HouseLit(int n) => House(n) is { GameObject.ActiveInHierarchy: true } house && Helper.FindDeepChild(house, "Lit") is { GameObject.ActiveInHierarchy: true };
 
     /// <summary>The clue's place in the room's strip of things to find, while the strip shows.</summary>
     private static Transform? Slot(string prop, Transform? strip = null) =>
