@@ -113,7 +113,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     private static bool OnAClue() => Asks(DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter);
 
     /// <summary>The case map drawn with its cases.</summary>
-    private static bool MapShown() =>
+    internal static bool MapShown() =>
         DetectiveUIManager.Instance?.caseSelectionView is { GameObject.ActiveInHierarchy: true } map && map.caseSelectionItemViews.Any(i => i.GameObject.ActiveInHierarchy);
 
     private IEnumerator Room(int n, (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut) step)
