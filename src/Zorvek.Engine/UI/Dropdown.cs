@@ -127,6 +127,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         LayoutRebuilder.ForceRebuildLayoutImmediate(listRect);
     }
 
+    /// <summary>The open list, or none while it is closed.</summary>
+    public RectTransform? ShownList => list is not null && list ? list.Transform as RectTransform : null;
+
     /// <summary>The open list's row for the option, or none while the list is closed.</summary>
     public RectTransform? ShownItem(int index) =>
         list is not null && list && index >= 0 && index < list.Transform.ChildCount ? list.Transform.GetChild(index) as RectTransform : null;

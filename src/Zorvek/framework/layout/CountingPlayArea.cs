@@ -39,6 +39,9 @@ public sealed class CountingPlayArea : Behaviour
 
     public bool Collapsed { get; private set; }
 
+    /// <summary>How far, as a share of the screen's height, the question line stands raised over its place: clear of a list opened over it.</summary>
+    public float LineLift { get; set; }
+
     /// <summary>The play area's scale against the design height.</summary>
     public float Scale { get; private set; } = 1f;
 
@@ -115,7 +118,7 @@ public sealed class CountingPlayArea : Behaviour
         }
         if (QuestionLine != null)
         {
-            (QuestionLine.AnchorMin, QuestionLine.AnchorMax) = (new Vector2(0.03f, dockTop + 0.008f), new Vector2(0.97f, lineTop - 0.008f));
+            (QuestionLine.AnchorMin, QuestionLine.AnchorMax) = (new Vector2(0.03f, dockTop + 0.008f + LineLift), new Vector2(0.97f, lineTop - 0.008f + LineLift));
             QuestionLine.OffsetMin = QuestionLine.OffsetMax = Vector2.Zero;
             bool asking = QuestionText != null && !string.IsNullOrEmpty(QuestionText.Value) && QuestionText.GameObject.ActiveInHierarchy;
             if (QuestionLine.GameObject.GetComponent<Image>() is { } plate) plate.Enabled = asking;

@@ -32,6 +32,7 @@ public sealed class DetectiveStepLine : Behaviour
     private RectTransform? target;
     private Func<Rect?>? area;
     private float idle;
+    private bool handKept;
 
     /// <summary>The line on screen now; empty when no step shows.</summary>
     public string Shown => box is { ActiveSelf: true } && line is not null ? line.Value : "";
@@ -77,12 +78,19 @@ public sealed class DetectiveStepLine : Behaviour
     /// Shows the step: a new line brings its hand at once; the same line again only follows its target, so calling
     /// it every frame keeps the idle clock.
     /// </summary>
-    public void Show(string text, RectTransform? at)
+    public void Show(string text, RectTransform? at) => Show(text, at, false);
+
+    /// <summary>
+    /// The same, where <paramref name="kept"/> keeps the hand in sight through every press: a line that turns the child
+    /// away from a wrong choice ("not this one") is no help without the hand on the right one, however busy the child is.
+    /// </summary>
+    public void Show(string text, RectTransform? at, bool kept)
     {
         // A list the child just opened: the hand comes at once to what to pick in it.
         if (at != target && InList(at)) idle = IdleSeconds;
         target = at;
         area = AreaOf(at);
+        handKept = kept;
         Say(text);
     }
 
@@ -91,10 +99,11 @@ public sealed class DetectiveStepLine : Behaviour
         at is null ? null : () => at.GameObject.ActiveInHierarchy ? UIConvert.ScreenRect(at, null) : null;
 
     /// <summary>Shows the step with the hand on a screen rectangle (from the bottom left), such as a card of the game's world.</summary>
-    public void ShowOver(string text, Func<Rect?>? at)
+    public void ShowOver(string text, Func<Rect?>? at, bool kept = false)
     {
         target = null;
         area = at;
+        handKept = kept;
         Say(text);
     }
 
@@ -112,10 +121,17 @@ public sealed class DetectiveStepLine : Behaviour
         Place();
     }
 
+    /// <summary>Moves the line's box to stand between the screen shares <paramref name="boxMin"/> and <paramref name="boxMax"/>.</summary>
+    public void PlaceBox(Vector2 boxMin, Vector2 boxMax)
+    {
+        if (box?.Transform is RectTransform rect && (rect.AnchorMin != boxMin || rect.AnchorMax != boxMax))
+            (rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax) = (boxMin, boxMax, Vector2.Zero, Vector2.Zero);
+    }
+
     public void Hide()
     {
         current = "";
-        (target, area, Fingertip) = (null, null, null);
+        (target, area, Fingertip, handKept) = (null, null, null, false);
         box?.SetActive(false);
         hand?.GameObject.SetActive(false);
     }
@@ -138,7 +154,7 @@ public sealed class DetectiveStepLine : Behaviour
     private void Place()
     {
         if (hand is null) return;
-        Rect? at = current.Length > 0 && idle >= IdleSeconds ? area?.Invoke() : null;
+        Rect? at = current.Length > 0 && (handKept || idle >= IdleSeconds) ? area?.Invoke() : null;
         hand.GameObject.SetActive(at is not null);
         if (at is not { } on)
         {

@@ -108,6 +108,24 @@ public sealed class CaseStepLineTests : IDisposable
     }
 
     [Fact]
+    public void WhileTheFrameRestsOnTheCulpritTheHandStaysOnSomeoneToRuleOutThroughEveryPress()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        game.Capture(CasePlayFixture.SolutionOf(1).steps[0]);
+        game.Point(3);
+        // A busy child (or a parent at the virtual kit) presses something every second and a half for fifteen seconds.
+        for (int tick = 0; tick < 30; tick++)
+        {
+            if (tick % 3 == 0) game.App.Host.PressKey(KeyCode.Space);
+            game.Seconds(0.5f);
+            Assert.Equal(Text(DetectiveGameOneTexts.StepNotThis), Line.Shown);
+            Assert.True(Line.HandShown, $"the hand shows {tick * 0.5f} s on");
+            Assert.Contains(Line.PointedAt, new[] { game.Card(1).Transform, game.Card(4).Transform });
+        }
+    }
+
+    [Fact]
     public void WhereTheRecordsNameNoClueOnAnySuspectTheLineNeverAsksToStrikeTheCulprit()
     {
         CasePlayFixture.Solution solution = CasePlayFixture.SolutionOf(1);

@@ -19,6 +19,47 @@ public sealed class TownPlayTests
     private static RoomUI Screen => UIManager.Instance!.Room!;
 
     [Fact]
+    public void TheNarrationsWordsNeverCoverTheStripOfThingsToFindNorTheStepLine()
+    {
+        using var f = new TownPlayFixture();
+        // Words for what the characters say, which the sound-off child reads in the caption.
+        LanguageManager.BundleSource = new SpokenWords();
+        f.OpenMap();
+        CoverWatch watch = new GameObject("CoverWatch").AddComponent<CoverWatch>();
+        f.PlayRooms(1);
+        Assert.True(watch.spokenOverTheStrip > 0, "the rooms' words were said while their strip showed");
+        Assert.Empty(watch.covered);
+    }
+
+    /// <summary>Words for the lines the level's characters say as they come into a room.</summary>
+    private sealed class SpokenWords : ILanguageBundleSource
+    {
+        public bool HasGroup(string category) => category == GameManager.KitName;
+
+        public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language) =>
+            new Dictionary<string, string> { ["zdet3_room_intro"] = "Let us look around this room.", ["zdet3_level_intro"] = "Something went missing in town." };
+
+        public Font? LoadFont(string category, string fontAssetName) => null;
+    }
+
+    /// <summary>Notes, frame by frame, what the words of a cut-scene cover while a room's strip of things to find shows.</summary>
+    private sealed class CoverWatch : Behaviour
+    {
+        public int spokenOverTheStrip;
+        public readonly HashSet<string> covered = [];
+
+        private static Rect Box(DetectiveStepLine line) => UIConvert.ScreenRect((RectTransform)line.box!.Transform, null);
+
+        protected override void Update()
+        {
+            if (FindObjectOfType<CutsceneCaption>()?.line is not { Shown.Length: > 0 } caption || UIManager.Instance?.Room?.hud is not { GameObject.ActiveInHierarchy: true } strip) return;
+            spokenOverTheStrip++;
+            if (Box(caption).Overlaps(UIConvert.ScreenRect(strip, null))) covered.Add("the strip under " + caption.Shown);
+            if (FindObjectOfType<TownSteps>()?.line is { Shown.Length: > 0 } steps && Box(caption).Overlaps(Box(steps))) covered.Add("the step line under " + caption.Shown);
+        }
+    }
+
+    [Fact]
     public void TheIntroOffersItsSkipButtonOnlyAfterItPlayedOnce()
     {
         using var f = new TownPlayFixture();

@@ -269,6 +269,58 @@ public sealed class DetectiveKitTutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheOpenCardListLeavesTheStepLineWholeAndTheLineGoesBackWhenItCloses()
+    {
+        Open();
+        Until(() => In(DetectiveKitTutorialManager.TutorialState.CARD_INSERT) && Manager.kitInstructionText!.Value.Length > 0, "the card lesson's line");
+        RectTransform line = (RectTransform)Manager.kitInstructionText!.Transform;
+        Rect before = UIConvert.ScreenRect(line, null);
+        Touch.cardsDropDown!.Show();
+        app.Step(2);
+        Rect list = UIConvert.ScreenRect(Touch.cardsDropDown.ShownList!, null), raised = UIConvert.ScreenRect(line, null);
+        Assert.False(raised.Overlaps(list), $"the step line {raised} is under the card list {list}");
+        Assert.InRange(raised.YMax, list.YMax, Screen.Height * 0.85f);
+        Assert.Equal(DetectiveTutorialTexts.English[DetectiveTutorialTexts.InsertCard], Manager.kitInstructionText.Value);
+        Touch.cardsDropDown.Hide();
+        app.Step(2);
+        Assert.Equal(before, UIConvert.ScreenRect(line, null));
+    }
+
+    [Fact]
+    public void TheLockedCardsCarryAPadlockPictureOnEitherFace()
+    {
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, Zorvek.Tests.kits.animals.story.QuillonSceneFixture.BuiltContent);
+        try
+        {
+            Open();
+            PlayToTheLeverLesson();
+            Until(() => In(DetectiveKitTutorialManager.TutorialState.LEVEL_FLIP) && GameObject.Find("SuspectCardsParent") is not null, "the lever lesson");
+            Transform cards = GameObject.Find("SuspectCardsParent")!.Transform;
+            for (int n = 0; n < cards.ChildCount; n++)
+            {
+                Transform card = cards.GetChild(n).GetChild(0);
+                bool locked = n % 2 == 1;
+                foreach (string face in (string[])["CardFront", "CardBack"])
+                {
+                    Image? padlock = Helper.FindDeepChild<Image>(Helper.FindDeepChild(card, face)!, "LockMark");
+                    if (!locked)
+                    {
+                        Assert.Null(padlock);
+                        continue;
+                    }
+                    // A padlock's picture, with its outline against the card, not a flat square in the colour of the camera's own square.
+                    Assert.True(padlock?.Sprite?.Texture.Pixels.Chunk(4).Select(p => p[3] > 128).Distinct().Count() == 2, $"card {n}'s {face} shows the padlock");
+                    Assert.Equal(Color.White, padlock!.Color);
+                }
+            }
+        }
+        finally
+        {
+            ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, null);
+        }
+    }
+
+    [Fact]
     public void ACardWithoutALockTurnedByMistakeIsShownAndTheLineAndHandSayHowToTurnItBack()
     {
         Open();

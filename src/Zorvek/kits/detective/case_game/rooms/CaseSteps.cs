@@ -50,7 +50,10 @@ public sealed class CaseSteps : Behaviour
             line.Show(DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepTurnBack), aimed == wrong ? lever : wrong.Transform as RectTransform);
         else if (aimed is { isEliminated: false } && RuledOut(aimed)) line.Show(DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepLever), lever);
         else if (open.FirstOrDefault(c => !c.isEliminated && RuledOut(c)) is { } next)
-            line.Show(DetectiveGameOneTexts.Get(aimed is { isEliminated: false } ? DetectiveGameOneTexts.StepNotThis : DetectiveGameOneTexts.StepPoint), next.Transform as RectTransform);
+        {
+            bool wrongOne = aimed is { isEliminated: false };
+            line.Show(DetectiveGameOneTexts.Get(wrongOne ? DetectiveGameOneTexts.StepNotThis : DetectiveGameOneTexts.StepPoint), next.Transform as RectTransform, kept: wrongOne);
+        }
         else line.Show(DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepDone), DetectiveUIManager.Instance?.doneButton?.Transform as RectTransform);
     }
 

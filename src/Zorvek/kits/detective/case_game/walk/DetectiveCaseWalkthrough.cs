@@ -72,7 +72,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         // Cases 1 and 2 counted as solved: their wins leave cases 2 and 3 unlocked on the device.
         if (CaseId == 3) foreach (int opened in new[] { 2, 3 }) CaseUnlockFlags.Set(opened, true);
         yield return Click(Icon());
-        yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
+        yield return SetupWalk.Until(MapShown, "case map");
         SetupWalk.Shot("case-map");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
@@ -90,7 +90,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         else for (int n = 0; n < CaseOne.Length; n++) yield return Room(n, CaseOne[n]);
         yield return SetupWalk.Until(() => Cases?.caseClosePopupView is { caughtRightCulprit: true }, "culprit caught");
         SetupWalk.Shot("case-file");
-        yield return SetupWalk.Until(() => DetectiveUIManager.Instance?.caseSelectionView is not null, "case map again");
+        yield return SetupWalk.Until(MapShown, "case map again");
         yield return Click(DetectiveUIManager.Instance?.homeButton?.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
         SetupWalk.Say("done");
@@ -99,10 +99,28 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
 
     private static Transform? Icon() => DetectiveWalkStart.Icon("game_1");
 
+    private static CaseSteps? Steps => FindObjectOfType<CaseSteps>();
+
+    private static string Asked(DetectiveStepLine? line) => line?.Shown ?? "";
+
+    private static bool Asks(params DetectiveSearchStep.Step[] steps) => steps.Any(step => Asked(Steps?.searchLine) == DetectiveSearchStep.Text(step));
+
+    /// <summary>A room that takes the kit: its line asks for a lens, a search, a card or the shutter, not to wait.</summary>
+    private static bool SearchAsks() =>
+        Asks(DetectiveSearchStep.Step.Lens, DetectiveSearchStep.Step.Search, DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter);
+
+    /// <summary>The frame on a clue it has found: the line asks for a card or the shutter.</summary>
+    private static bool OnAClue() => Asks(DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter);
+
+    /// <summary>The case map drawn with its cases.</summary>
+    internal static bool MapShown() =>
+        DetectiveUIManager.Instance?.caseSelectionView is { GameObject.ActiveInHierarchy: true } map && map.caseSelectionItemViews.Any(i => i.GameObject.ActiveInHierarchy);
+
     private IEnumerator Room(int n, (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut) step)
     {
-        yield return SetupWalk.Until(() => Cases?.CurrentRoomView is { isPlayingIntro: false } room && room.roomData?.roomPrefabName == step.Room
-            && room.patternUnlockView is null && Cases.cameraTrackerView?.GameObject.ActiveSelf == true && !Cases.IsInterrogationOpen, "room " + (n + 1));
+        // The room drawn with its clue's hiding place, its line asking for a move.
+        yield return SetupWalk.Until(() => Cases?.CurrentRoomView is { } room && room.roomData?.roomPrefabName == step.Room
+            && Helper.FindDeepChild(room.Transform, step.Spot) is { GameObject.ActiveInHierarchy: true } && SearchAsks(), "room " + (n + 1));
         RoomView room = Cases!.CurrentRoomView!;
         Transform? spot = Helper.FindDeepChild(room.Transform, step.Spot);
         NotUnderPanel(spot);
@@ -114,7 +132,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         // A lens already on stays on: its button would take it off.
         if (DetectiveDetectionManager.Instance?.currCameraLens != step.Lens) yield return Click(Helper.FindDeepChild(Panel, step.Lens.ToString()));
         yield return DetectiveLensDrag.Onto(Touch, spot);
-        yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found");
+        yield return SetupWalk.Until(OnAClue, "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
         if (AsksForCard(n))
         {
@@ -146,7 +164,8 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     {
         CaseManager cases = Cases!;
         yield return SetupWalk.Until(() => cases.clueCollectPopupView is not null, "clue captured");
-        yield return SetupWalk.Until(() => cases.IsInterrogationOpen && cases.clueCollectPopupView is null && cases.cameraTrackerView?.GameObject.ActiveSelf == true, "interrogation");
+        // The interrogation's line over the cards, the capture's picture gone.
+        yield return SetupWalk.Until(() => Asked(Steps?.line).Length > 0 && cases.clueCollectPopupView is not { GameObject.ActiveInHierarchy: true }, "interrogation");
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("interrogation-" + (n + 1));
         foreach (int suspect in ruledOut)
@@ -154,29 +173,31 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             SuspectCardView? card = cases.interrogationRoomView?.suspectCardViews.FirstOrDefault(c => c.suspectView?.suspectData?.suspectId == suspect);
             NotUnderPanel(card?.Transform);
             // The game marks the card the frame has rested on for its pointing time: the walk steers until it sees the mark.
-            bool Marked() => card?.suspectView is { } s && cases.currSuspectViews.Contains(s);
+            bool Marked() => card is not null && FrameOn(card.Transform) && Asked(Steps?.line) == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepLever);
             if (DetectiveKitHands.OnTheKit && card is not null) yield return hands.Steer(FrameOnScreen, () => Alone(card), Marked);
             else yield return DetectiveLensDrag.Onto(Touch, card?.Transform);
             yield return SetupWalk.Until(Marked, "suspect pointed at");
             if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
             else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
-            yield return SetupWalk.Until(() => card is { isEliminated: true, isFlipping: false }, "suspect marked");
+            // The card turned to its back, all the way round.
+            yield return SetupWalk.Until(() => card?.cardBack is { ActiveInHierarchy: true } back && back.Transform.LocalScale.X >= 1f, "suspect marked");
         }
         NotUnderPanel(DetectiveUIManager.Instance?.doneButton?.Transform);
         foreach (Transform clue in ClueStrip()) NotUnderPanel(clue);
         yield return Click(DetectiveUIManager.Instance?.doneButton?.Transform);
-        yield return SetupWalk.Until(() => !cases.IsInterrogationOpen || cases.caseClosePopupView is not null, "suspects ruled out");
+        // The case file closing it, or a room asking for the next clue.
+        yield return SetupWalk.Until(() => cases.caseClosePopupView is { GameObject.ActiveInHierarchy: true } || SearchAsks(), "suspects ruled out");
     }
 
     /// <summary>The room on the virtual kit: the lens put in, the frame steered onto the clue, the card put in and the shutter pressed.</summary>
     private IEnumerator OnTheKit(int n, (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut) step, RoomView room)
     {
         DetectiveKitHands.PutOn(step.Lens);
-        yield return SetupWalk.Until(() => DetectiveDetectionManager.Instance?.currCameraLens == step.Lens, step.Lens + " on", true);
+        yield return SetupWalk.Until(() => SearchAsks() && !Asks(DetectiveSearchStep.Step.Lens), step.Lens + " on", true);
         ClueView? clue = room.clueViews.FirstOrDefault(c => !c.IsCollected() && c.TouchArea is not null);
         bool FrameOnClue() => clue?.TouchArea is { } area && Cases?.cameraTrackerView?.LensScreenRect is { } frame && UIConvert.ScreenRect(area, null).Overlaps(frame);
         yield return hands.Steer(FrameOnScreen, () => Reach(clue?.TouchArea), FrameOnClue);
-        yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found");
+        yield return SetupWalk.Until(OnAClue, "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
         if (AsksForCard(n))
         {
@@ -189,8 +210,8 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         }
         var card = (Card)step.Card;
         DetectiveKitHands.Insert(card);
-        yield return SetupWalk.Until(() => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.GetCurrentCard() == card, "card in");
-        yield return SetupWalk.Until(() => room.clueViews.Any(c => c.IsFound), "clue found again", true);
+        // In, with the frame still on the clue: the line asks for the shutter.
+        yield return SetupWalk.Until(() => Asks(DetectiveSearchStep.Step.Shutter), "card in");
         yield return DetectiveKitHands.PressShutter();
         yield return Locked(room);
         yield return Interrogation(n, step.RuledOut);

@@ -59,7 +59,7 @@ public sealed class DetectiveKitTutorialScene : SceneBuilder
 
         // The lesson card says each step; a hand over the buttons and the on-screen kit points where it is made.
         DetectiveSetupSteps steps = root.AddComponent<DetectiveSetupSteps>();
-        (steps.manager, steps.hand) = (manager, DetectiveStepLine.Build(root.Transform, "SetupHandCanvas", 55));
+        (steps.manager, steps.hand, steps.layout) = (manager, DetectiveStepLine.Build(root.Transform, "SetupHandCanvas", 55), layout);
         steps.hand.lineShown = false;
         wrapper.kitLostPopup = KitNotFoundPopupUi.Build(root.Transform, popup => popup.OpenDetectiveTroubleshooting, 60);
         // On the virtual kit's camera its panel places the pieces.

@@ -1,3 +1,6 @@
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.UI;
+
 namespace Zorvek.Detective.Common;
 
 /// <summary>
@@ -11,8 +14,15 @@ public sealed class DetectiveSetupSteps : Behaviour
     public DetectiveKitTutorialManager? manager;
     public DetectiveStepLine? hand;
 
+    /// <summary>The screen's layout, whose question line (the lesson's step) is raised clear of an open card list.</summary>
+    public CountingPlayArea? layout;
+
+    // Between the card list's top and the raised line, in pixels.
+    private const float ListGap = 8f;
+
     protected override void Update()
     {
+        KeepLineClear();
         if (hand is null || manager?.kitInstructionText is not { } card) return;
         string shown = card.GameObject.ActiveInHierarchy ? card.Value : "";
         if (shown.Length == 0)
@@ -21,6 +31,24 @@ public sealed class DetectiveSetupSteps : Behaviour
             return;
         }
         hand.Show(shown, Target(KeyOf(shown)));
+    }
+
+    /// <summary>
+    /// The card list opens up from the on-screen kit over the middle of the step's line: while it is open the line
+    /// stands just above it, so the step stays readable as the child picks; it goes back when the list closes.
+    /// </summary>
+    private void KeepLineClear()
+    {
+        if (layout?.QuestionLine is not { } line) return;
+        float lift = 0f;
+        if (manager?.detectiveDetectionWrapper?.detectiveTouchDetection?.cardsDropDown?.ShownList is { } list && Screen.Height > 0)
+        {
+            Rect over = UIConvert.ScreenRect(list, null), at = UIConvert.ScreenRect(line, null);
+            float bottom = at.YMin - layout.LineLift * Screen.Height;
+            if (over.XMin < at.XMax && over.XMax > at.XMin && over.YMax > bottom && over.YMin < bottom + at.Height)
+                lift = (over.YMax + ListGap - bottom) / Screen.Height;
+        }
+        layout.LineLift = lift;
     }
 
     private static readonly string[] Keys =

@@ -26,7 +26,27 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
     private static Transform? Part(string lesson, string name) =>
         Lesson(lesson) is { } root && Helper.FindDeepChild(root, "InteractionHolder") is { GameObject.ActiveInHierarchy: true } ? Helper.FindDeepChild(root, name) : null;
 
-    private static bool In(State state) => Manager?.currTutorialState == state;
+    /// <summary>The line each lesson's card shows while it asks for its move, by the lesson it opens.</summary>
+    private static readonly Dictionary<State, string[]> LessonLines = new()
+    {
+        [State.CARD_INSERT] = [DetectiveTutorialTexts.InsertCard],
+        [State.PLACE_LENS_ANY] = [DetectiveTutorialTexts.AttachLens],
+        [State.MOVE_LEFT_RIGHT_SETUP] = [DetectiveTutorialTexts.SlideToTarget],
+        [State.MOVE_UP_DOWN_SETUP] = [DetectiveTutorialTexts.KnobToTarget],
+        [State.LEVEL_FLIP] = [DetectiveTutorialTexts.SelectLocked, DetectiveTutorialTexts.SelectLockedAndFlip],
+        [State.DIAL_PATTERN] = [DetectiveTutorialTexts.MatchDials],
+    };
+
+    /// <summary>The line on the lesson card, as the window draws it; empty while none shows.</summary>
+    private static string CardLine => Manager?.kitInstructionText is { GameObject.ActiveInHierarchy: true } line ? line.Value : "";
+
+    private static bool BadgeShown => GameObject.Find(DetectiveKitTutorialManager.BadgeTemplate) is { ActiveInHierarchy: true };
+
+    /// <summary>The lesson on screen: its card shows its line, with no badge over it.</summary>
+    private static bool In(State lesson) => !BadgeShown && LessonLines[lesson].Any(key => CardLine == DetectiveTutorialTexts.Get(key));
+
+    /// <summary>The lesson before it is over: its badge shows, or the lesson already has the screen.</summary>
+    private static bool Reached(State lesson) => BadgeShown || In(lesson);
 
     private IEnumerator Walk()
     {
@@ -70,7 +90,8 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
             yield return SetupWalk.Until(() => Part("PatternDialMatchSetup", "PatternsOnDial") is not null, "dials asked");
             NotUnderPanel(Lesson("PatternsToMatch"));
             NotUnderPanel(Part("PatternDialMatchSetup", "PatternsOnDial"));
-            Pattern[] targets = Manager?.dialTargets ?? [];
+            // The symbols the lesson draws to match, read by their pictures.
+            Pattern[] targets = DrawnPatterns(Lesson("PatternsToMatch"));
             for (int dial = 0; dial < targets.Length; dial++)
             {
                 if (OnTheKit) DetectiveKitHands.TurnDial(dial, targets[dial]);
@@ -80,7 +101,8 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         }
         else
         {
-            yield return SetupWalk.Until(() => Manager?.currTutorialState != State.KIT_PLACEMENT, "piece seen");
+            // The placement's badge, or straight on to the game selection.
+            yield return SetupWalk.Until(() => BadgeShown || LoginManager.Instance?.detectiveGameSelectionScreen != null, "piece seen");
         }
         yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null, "game selection");
         SetupWalk.Say(PrefManager.GetInt("detective_onboard_tutorial_show") == 1 ? "set-up stored" : "set-up not stored");
@@ -92,7 +114,7 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
     /// <summary>Waits for the lesson after the current one, counting the lessons seen.</summary>
     private static IEnumerator Step(State next, string stop, bool[] played)
     {
-        yield return SetupWalk.Until(() => Manager?.currTutorialState == next, stop);
+        yield return SetupWalk.Until(() => In(next), stop);
         played[(int)next] = true;
     }
 
@@ -107,7 +129,7 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Shown(lesson, first, second) is not null, "target shown");
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("setup-" + lesson);
-        for (int attempt = 0; attempt < CaptureTries && !In(next); attempt++)
+        for (int attempt = 0; attempt < CaptureTries && !Reached(next); attempt++)
         {
             if (Shown(lesson, first, second) is not { } target) yield break;
             if (attempt == 0) NotUnderPanel(target);
@@ -115,9 +137,9 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
             else yield return DetectiveLensDrag.Onto(Touch, target);
             yield return SetupWalk.Until(() => OnIt(target), "on target", attempt > 0);
             yield return new WaitForSeconds(0.3f);
-            if (OnTheKit) yield return DetectiveKitHands.PressShutter(() => In(next));
+            if (OnTheKit) yield return DetectiveKitHands.PressShutter(() => Reached(next));
             else yield return ClickOn(Panel, "Shutter");
-            yield return SetupWalk.Within(CaptureSeconds, () => In(next));
+            yield return SetupWalk.Within(CaptureSeconds, () => Reached(next));
         }
     }
 
@@ -134,15 +156,35 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         foreach (Transform holder in Enumerable.Range(0, cards.ChildCount).Select(cards.GetChild).Where(h => h.GetChild(0).Name.Contains("Lock")).ToList())
         {
             Transform card = holder.GetChild(0);
-            if (OnTheKit) yield return Steer(card, () => Manager?.currCardObj == card.GameObject);
+            if (OnTheKit) yield return Steer(card);
             else yield return DetectiveLensDrag.Onto(Touch, card);
-            yield return SetupWalk.Until(() => Manager?.currCardObj == card.GameObject, "on " + holder.GetSiblingIndex());
+            // The camera's square drawn on the card, and the line asking for the lever there.
+            yield return SetupWalk.Until(() => OnIt(card) && CardLine == DetectiveTutorialTexts.Get(DetectiveTutorialTexts.SelectLockedAndFlip), "on " + holder.GetSiblingIndex());
             if (OnTheKit) DetectiveKitHands.PullLever();
             else yield return ClickOn(Panel, "Lever");
-            yield return SetupWalk.Until(() => holder.Name.EndsWith("-Back", StringComparison.Ordinal) && Manager?.isFlipping == false, "turned");
+            yield return SetupWalk.Until(() => ShowsItsBack(card), "turned");
         }
         yield return SetupWalk.Until(() => Lesson("DoneButton") is { GameObject.ActiveInHierarchy: true }, "done shown");
         yield return ClickOn(Lesson("DoneButton"));
+    }
+
+    /// <summary>A card turned all the way round: its back faces the screen, its front edge-on.</summary>
+    private static bool ShowsItsBack(Transform card) =>
+        Helper.FindDeepChild(card, "CardBack") is { } back && back.LocalEulerAngles.Y == 0f
+        && Helper.FindDeepChild(card, "CardFront") is { } front && front.LocalEulerAngles.Y != 0f;
+
+    /// <summary>The dial symbols a row of the lesson draws, read by their pictures; none where a slot shows none.</summary>
+    private static Pattern[] DrawnPatterns(Transform? row)
+    {
+        var patterns = new List<Pattern>();
+        foreach (Transform slot in row?.Children ?? [])
+        {
+            Sprite? picture = Helper.FindDeepChild<Image>(slot, "PatternImg") is { GameObject.ActiveInHierarchy: true } image ? image.Sprite : null;
+            Pattern shown = Enum.GetValues<Pattern>().FirstOrDefault(p => p != Pattern.None && picture is not null && DetectivePanelPictures.Dial(p).Name == picture.Name);
+            if (shown == Pattern.None) return [];
+            patterns.Add(shown);
+        }
+        return [.. patterns];
     }
 
     /// <summary>Says so when the on-screen kit covers any part of what the lesson asks the child to reach.</summary>

@@ -166,16 +166,21 @@ public static class DetectiveTutorialTemplates
             card.GameObject.AddComponent<TrackerTarget>();
             RectTransform front = Piece(card, "CardFront", new Vector2(200, 280), Vector2.Zero, CardFace);
             bool locked = names[i].Contains("Lock");
-            if (locked) Piece(front, "LockMark", new Vector2(60, 70), new Vector2(0, 80), new Color(0.95f, 0.65f, 0.1f));
+            if (locked) Padlock(front);
             // Only a locked card's back is the crossed-out dark red with its lock; one turned by mistake shows grey.
             RectTransform back = Piece(card, "CardBack", new Vector2(200, 280), Vector2.Zero, locked ? new Color(0.55f, 0.2f, 0.2f) : new Color(0.5f, 0.52f, 0.56f));
-            if (locked) Piece(back, "LockMark", new Vector2(60, 70), new Vector2(0, 80), new Color(0.95f, 0.65f, 0.1f));
+            if (locked) Padlock(back);
             Piece(card, "CardEliminated", new Vector2(180, 30), Vector2.Zero, new Color(0.85f, 0.1f, 0.1f)).GameObject.SetActive(false);
         }
         Button done = ReadableColours.ReadableButton(root, "DoneButton", "✔", new Vector2(0.45f, 0.05f), new Vector2(0.55f, 0.18f), ReadableColours.OrangeKey, 40);
         done.GameObject.SetActive(false);
         return root.GameObject;
     }
+
+    public const string LockPicture = "detective_tutorial_lock";
+
+    /// <summary>A locked card's padlock, the picture the case screen locks with, not a square the camera's own colour.</summary>
+    private static void Padlock(Transform face) => Picture(face, "LockMark", LockPicture, new Vector2(60, 70), new Vector2(0, 80));
 
     private static GameObject Tracker(Transform? parent)
     {

@@ -52,7 +52,7 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
         }
 
         yield return Click(DetectiveWalkStart.Icon("game_1"));
-        yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
+        yield return SetupWalk.Until(DetectiveCaseWalkthrough.MapShown, "case map");
         yield return Click(DetectiveUIManager.Instance?.caseSelectionView?.caseSelectionItemViews.FirstOrDefault()?.Transform);
         yield return SetupWalk.Until(() => DetectiveUIManager.Instance?.skipVOButton is { GameObject.ActiveSelf: true } || InCaseRoom(), "case intro");
         if (!InCaseRoom()) yield return Click(DetectiveUIManager.Instance?.skipVOButton?.Transform);
@@ -83,13 +83,13 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
         yield return ToTownMap();
         // The map keeps the kit panel folded away; a house's room shows it.
         yield return TapFirstHouse();
-        yield return SetupWalk.Until(() => GameThree.GameManager.Instance?.CurrentState == GameState.Room && LevelManager.Instance?.roomManager is { IsDestroyed: false }
-            && DetectionManager.AllowDetectionInput && Panel is { GameObject.ActiveInHierarchy: true }, "town room");
+        // The room's strip of things to find and the on-screen kit drawn; the hint the room asks for is waited for next.
+        yield return SetupWalk.Until(() => UIManager.Instance?.Room?.hud is { GameObject.ActiveInHierarchy: true } && Panel is { GameObject.ActiveInHierarchy: true }, "town room");
         yield return Asked(DetectiveCommonTutorialState.PLACE_LENS, CameraLens.X_Ray);
         yield return Teach(DetectiveCommonTutorialState.LEVER_FLIP, CameraLens.None, () => Click(Helper.FindDeepChild(Panel, "Lever")));
         yield return Teach(DetectiveCommonTutorialState.DIAL_PATTERN, CameraLens.None, TurnFirstDial);
         yield return Click(ActiveButton("HomeButton"));
-        yield return SetupWalk.Until(() => GameThree.GameManager.Instance?.CurrentState == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }, "town map again");
+        yield return SetupWalk.Until(OnTownMap, "town map again");
         yield return Home(ActiveButton("HomeButton"));
         SetupWalk.Say("done");
         Application.Quit();
@@ -122,7 +122,7 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
         yield return new WaitForSeconds(ClickSeconds);
     }
 
-    private static bool OnTownMap() => GameThree.GameManager.Instance?.CurrentState == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true };
+    private static bool OnTownMap() => DetectiveTownWalkthrough.HouseLit(1);
 
     /// <summary>Clicks an intro's skip button until the intro is over; a click a loaded machine loses is made again.</summary>
     private static IEnumerator Skip(Func<Button?> skip, Func<bool> past)
@@ -134,7 +134,7 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
         }
     }
 
-    private static bool InLensSelector() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true };
+    private static bool InLensSelector() => DetectiveLensWalkthrough.SelectorShown();
 
     private static string Named(DetectiveCommonTutorialState state, CameraLens lens) =>
         state == DetectiveCommonTutorialState.PLACE_LENS ? $"{state} {lens}" : state.ToString();

@@ -34,7 +34,7 @@ public sealed class DeductionSteps : Behaviour
         {
             // On a card the clue does not rule out the line says so; the hand points away from it either way.
             bool onKept = room.currentObjInCrosshair is { IsDestroyed: false } on && on.GetComponent<EliminationCard>() is { IsStruck: false } && !RulesOut(room, on) && on != next;
-            line.Show(DetectiveGameTwoTexts.Get(onKept ? DetectiveGameTwoTexts.StepNotThis : DetectiveGameTwoTexts.StepPoint), next?.Transform as RectTransform);
+            line.Show(DetectiveGameTwoTexts.Get(onKept ? DetectiveGameTwoTexts.StepNotThis : DetectiveGameTwoTexts.StepPoint), next?.Transform as RectTransform, kept: onKept);
         }
     }
 

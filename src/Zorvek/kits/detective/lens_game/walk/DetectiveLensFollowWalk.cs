@@ -39,7 +39,7 @@ public sealed class DetectiveLensFollowWalk : Behaviour
         yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance is not null, "lens game");
         // The levels before it won, as a child who played them has them: stored before the selector opens.
         if (number > 1) DetectiveTwoPrefManager.MarkLevelCompleted(number - 1);
-        yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true } && UI?.lvlSelectorObj is not null, "selector");
+        yield return SetupWalk.Until(DetectiveLensWalkthrough.SelectorShown, "selector");
         // The level's button, lit on the selector, where a child starts.
         if (Helper.FindDeepChild(UI?.lvlSelectorObj?.Transform, $"Level{number}Bttn") is { } button) SetupWalk.Click(button);
         yield return hands.Play(() => Shown, () => Won, Follow, MostMoves, WalkSeconds);

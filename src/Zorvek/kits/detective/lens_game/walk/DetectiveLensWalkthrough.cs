@@ -72,7 +72,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
         yield return Reach(() => UI?.skipIntroButton?.GameObject.ActiveSelf == true || DetectiveGameTwoGameManager.Instance?.introActive == true, "intro");
         if (resume) SetupWalk.Say(UI?.skipIntroButton?.GameObject.ActiveSelf == true ? "skip offered" : "no skip");
-        yield return Reach(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true }, "selector");
+        yield return Reach(SelectorShown, "selector");
         SetupWalk.Shot("lens-selector");
         if (resume)
         {
@@ -91,13 +91,17 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 6 => DoorLevel(),
                 _ => SearchLevel(level),
             };
-            yield return Reach(() => DetectiveGameTwoGameManager.Instance is { IsInSelector: true } && UI?.lvlSelectorObj is not null, "selector again");
+            yield return Reach(SelectorShown, "selector again");
         }
         yield return Click(Helper.FindDeepChild(UI!.lvlSelectorObj!.Transform, "HomeButton"));
         yield return Reach(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
         SetupWalk.Say("done");
         Application.Quit();
     }
+
+    /// <summary>The level selector drawn with its first level's button.</summary>
+    internal static bool SelectorShown() =>
+        UI?.lvlSelectorObj is { IsDestroyed: false, ActiveInHierarchy: true } selector && Helper.FindDeepChild(selector.Transform, "Level1Bttn") is { GameObject.ActiveInHierarchy: true };
 
     /// <summary>The levels to win, in order, from <see cref="LevelsSettingKey"/>: the first level when it is not given.</summary>
     private static int[] Levels()

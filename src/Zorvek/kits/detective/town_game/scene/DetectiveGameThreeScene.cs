@@ -63,7 +63,7 @@ public sealed class DetectiveGameThreeScene : SceneBuilder
         DetectiveCommonTutorialTemplates.Build(root.Transform, wrapper);
         // Under the clue bar, over the screens and the on-screen kit, so the hand can point at the kit's controls.
         root.AddComponent<TownSteps>().line = DetectiveStepLine.Build(root.Transform, "StepLineCanvas", 35, new Vector2(0.25f, 0.805f), new Vector2(0.75f, 0.865f));
-        root.AddComponent<CutsceneCaption>().line = DetectiveStepLine.Build(root.Transform, "CaptionCanvas", 36, new Vector2(0.15f, 0.885f), new Vector2(0.85f, 0.975f));
+        root.AddComponent<CutsceneCaption>().line = DetectiveStepLine.Build(root.Transform, "CaptionCanvas", 36, CutsceneCaption.TopMin, CutsceneCaption.TopMax);
         root.SetActive(true);
         return game;
     }

@@ -77,7 +77,10 @@ public sealed class TownSteps : Behaviour
         else if (aimed is not null && !inspection.selectedObjects.Contains(aimed) && RuledOut(aimed))
             line.Show(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepLever), lever);
         else if (open.FirstOrDefault(c => RuledOut(c) && !inspection.selectedObjects.Contains(c)) is { } next && !(inspection.selectedObjects.Count > 0 && Enough(inspection)))
-            line.ShowOver(DetectiveGameThreeTexts.Get(aimed is null || inspection.selectedObjects.Contains(aimed) ? DetectiveGameThreeTexts.StepPoint : DetectiveGameThreeTexts.StepNotThis), CardArea(next));
+        {
+            bool wrongOne = aimed is not null && !inspection.selectedObjects.Contains(aimed);
+            line.ShowOver(DetectiveGameThreeTexts.Get(wrongOne ? DetectiveGameThreeTexts.StepNotThis : DetectiveGameThreeTexts.StepPoint), CardArea(next), kept: wrongOne);
+        }
         else line.Show(DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepDone), UIManager.Instance?.Elimination?.doneButton?.Transform as RectTransform);
     }
 

@@ -12,15 +12,13 @@ public sealed class DetectiveTownDamagedLevelWalk : Behaviour
 {
     protected override void Start() => StartCoroutine(Walk());
 
-    private static GameState State => GameManager.Instance?.CurrentState ?? GameState.Intro;
-
     private static Transform? FirstHouse => LevelManager.Instance?.townMapHolder is { } holder ? Helper.FindDeepChild(holder, "level_1") : null;
 
     private static IEnumerator Walk()
     {
         yield return DetectiveWalkStart.ToKitScreen(GameManager.GameName, "game_3", "levels loaded", "no levels");
         if (DetectiveWalkStart.Icon("game_3") is { } icon) SetupWalk.Click(icon);
-        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true } && FirstHouse is not null, "town map");
+        yield return SetupWalk.Until(() => DetectiveTownWalkthrough.HouseLit(1), "town map");
         // A house answers a short tap: the driver presses and lets go where it stands.
         Vector3 house = GameManager.Instance!.MainCamera!.WorldToScreenPoint(FirstHouse!.Position);
         SetupWalk.Say(FormattableString.Invariant($"tap {(int)house.X},{(int)(Screen.Height - house.Y)}"));
@@ -28,8 +26,8 @@ public sealed class DetectiveTownDamagedLevelWalk : Behaviour
         SetupWalk.Say("popup says " + GameObject.Find(LevelErrorPopup.TemplateName)?.GetComponentsInChildren<Text>(true).FirstOrDefault()?.Value);
         yield return new WaitForSeconds(1f);
         SetupWalk.Shot("damaged-level");
-        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isLevelSelected: false }
-            && Helper.FindDeepChild(FirstHouse!, "Lit")?.GameObject.ActiveSelf == true, "on the level map");
+        // The popup over the map, the house still lit behind it.
+        yield return SetupWalk.Until(() => GameObject.Find(LevelErrorPopup.TemplateName) is not null && DetectiveTownWalkthrough.HouseLit(1), "on the level map");
         SetupWalk.Say("completed houses " + PrefsHandler.GetCompletedLevels().Count(n => n > 0));
         SetupWalk.Say("done");
         Application.Quit();

@@ -25,13 +25,11 @@ public sealed class DetectiveTownFollowWalk : Behaviour
 
     private static bool Won => UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true };
 
-    private static GameState State => GameManager.Instance?.CurrentState ?? GameState.Intro;
-
     private IEnumerator Walk()
     {
         yield return DetectiveWalkStart.ToKitScreen(GameManager.GameName, "game_3", "levels loaded", "no levels");
         if (DetectiveWalkStart.Icon("game_3") is { } icon) SetupWalk.Click(icon);
-        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }, "map");
+        yield return SetupWalk.Until(() => DetectiveTownWalkthrough.HouseLit(1), "map");
         // The first house, lit on the map, where a child starts.
         yield return DetectiveTownWalkthrough.TapHouse(1);
         yield return hands.Play(() => Line, () => Won, Follow, MostMoves, WalkSeconds);
