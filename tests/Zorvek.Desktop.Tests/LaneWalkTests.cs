@@ -19,7 +19,7 @@ public sealed class LaneWalkTests
         folders.Keep();
         Assert.Equal([.. ToTheGame], stops.Take(3));
         string[] expected = ["walk: lane button", "walk: download offered", "walk: lane downloaded", "walk: lane scene", "walk: level 1", "walk: first word", "walk: crash",
-            "walk: road ran back", "walk: CAT asked", "walk: CAT driven", "walk: DOG asked", "walk: DOG driven", "walk: FOX asked", "walk: FOX driven", "walk: level complete",
+            "walk: CAT asked", "walk: CAT driven", "walk: DOG asked", "walk: DOG driven", "walk: FOX asked", "walk: FOX driven", "walk: level complete",
             "walk: map", "walk: back at the letters kit screen", "walk: done"];
         Assert.Equal(expected, stops.SkipWhile(s => s != "walk: lane button"));
 

@@ -27,8 +27,6 @@ public sealed class LettersMini3Walkthrough : Behaviour
 
     private static bool InGame => SceneManager.ActiveScene.Name == GameManager.SCENE_NAME && GameManager.Instance is not null;
 
-    private static Level? Level => GameManager.Instance?.levelManager?.CurrentLevel;
-
     private static bool OnLettersKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null;
 
     private IEnumerator Walk()
@@ -46,13 +44,13 @@ public sealed class LettersMini3Walkthrough : Behaviour
         if (ZorvekSettings.Get(RingWalkthrough.ResumeSettingKey, "") == "on")
         {
             yield return SetupWalk.Until(() => LevelMapUI.Instance?.skipButton is { GameObject.ActiveInHierarchy: true }, "skip shown");
-            yield return LettersWalk.TapUntil("SkipButton", () => GameManager.Instance?.CurrentGameState == GameState.LevelSelection, "map");
+            yield return LettersWalk.TapUntil("SkipButton", () => MapShown, "map");
             SetupWalk.Say("levels open " + LevelMapUI.HighestOpenLevel());
             SetupWalk.Shot("map");
             Application.Quit();
             yield break;
         }
-        yield return SetupWalk.Until(() => Level is not null, "level 1");
+        yield return SetupWalk.Until(() => ShownWord.Length > 0, "level 1");
         if (!Helper.PlayWithoutKit)
         {
             yield return OneWordOnTheVirtualKit();
@@ -62,27 +60,27 @@ public sealed class LettersMini3Walkthrough : Behaviour
         AlphaWrapper wrapper = GameManager.Instance!.alphaWrapper!;
         yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
         SetupWalk.Shot("word");
-        // A letter no lane shows: the car swerves into the extra lane and crashes.
-        string first = wrapper.GetTargetWord();
+        // A letter no lane shows: the car swerves into the extra lane and crashes, and the window shows it wrong.
+        string first = ShownWord;
         string wrong = first[0] == 'Q' ? "Z" : "Q";
         yield return Lay.TapOnKeyboard(wrapper, 0, wrong);
-        yield return SetupWalk.Until(() => Level?.carController is { IsCrashing: true }, "crash");
+        yield return SetupWalk.Until(() => MarkedWrong(0), "crash");
         SetupWalk.Shot("crash");
-        yield return SetupWalk.Until(() => Level is { AllowReverseMovement: false, carController.IsCrashing: false }, "road ran back");
-        for (int words = 0; words < 3 && Level is { isLevelComplete: false }; words++)
+        // The child types the word again at once, while the road is still running back.
+        for (int words = 0; words < 3 && !Completed; words++)
         {
-            yield return SetupWalk.Until(() => Ready || Level is { isLevelComplete: true }, "word " + (words + 1), true);
-            if (Level is not { isLevelComplete: false } level) break;
-            string word = wrapper.GetTargetWord();
-            int index = level.currentWordDataIndex;
+            yield return SetupWalk.Until(() => Ready || Completed, "word " + (words + 1), true);
+            if (Completed) break;
+            string word = ShownWord;
             SetupWalk.Say(word + " asked");
-            for (int i = 0; i < word.Length; i++) yield return Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), () => Level?.currentWordDataIndex != index);
-            yield return SetupWalk.Until(() => Level is { } l && (l.isLevelComplete || l.currentWordDataIndex != index), word + " driven");
+            Func<bool> passed = () => Completed || ShownWord != word;
+            for (int i = 0; i < word.Length && !passed(); i++) yield return Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), passed);
+            yield return SetupWalk.Until(passed, word + " driven");
         }
-        yield return SetupWalk.Until(() => LevelUI.Instance?.nextButton is { GameObject.ActiveInHierarchy: true }, "level complete");
+        yield return SetupWalk.Until(() => Completed, "level complete");
         SetupWalk.Shot("complete");
         LettersWalk.SayTextsLanguage();
-        yield return LettersWalk.TapUntil("BackButton", () => GameManager.Instance?.CurrentGameState == GameState.LevelSelection && LevelMapUI.Instance is not null, "map");
+        yield return LettersWalk.TapUntil("BackButton", () => MapShown, "map");
         SetupWalk.Shot("map");
         yield return LettersWalk.TapUntil("HomeButton", () => OnLettersKitScreen, "back at the letters kit screen");
         SetupWalk.Say("done");
@@ -94,22 +92,37 @@ public sealed class LettersMini3Walkthrough : Behaviour
     {
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
-        yield return SetupWalk.Until(() => Level is { Correctletters: not null } && GameManager.Instance?.alphaWrapper?.GetTargetWord().Length > 0, "first word");
+        yield return SetupWalk.Until(() => ShownWord.Length > 0 && GameManager.Instance?.alphaWrapper is not null, "first word");
         AlphaWrapper wrapper = GameManager.Instance!.alphaWrapper!;
-        string word = wrapper.GetTargetWord();
-        int index = Level!.currentWordDataIndex;
+        string word = ShownWord;
         SetupWalk.Say(word + " asked");
-        for (int i = 0; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => Level?.currentWordDataIndex != index);
-        yield return SetupWalk.Until(() => Level is { } l && l.currentWordDataIndex != index, word + " driven");
+        // Driven, the word is drawn in plain letters, no longer in the colour that helps the child spell it.
+        Func<bool> passed = () => Completed || ShownWord != word || WordDrawnPlain;
+        for (int i = 0; i < word.Length && !passed(); i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), passed);
+        yield return SetupWalk.Until(passed, word + " driven");
         LettersWalk.SayTextsLanguage();
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is not { Visible: true }, "kit panel closed");
-        yield return LettersWalk.TapUntil("BackButton", () => GameManager.Instance?.CurrentGameState == GameState.LevelSelection && LevelMapUI.Instance is not null, "map");
+        yield return LettersWalk.TapUntil("BackButton", () => MapShown, "map");
         yield return LettersWalk.TapUntil("HomeButton", () => OnLettersKitScreen, "back at the letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
     }
 
-    private static bool Ready => Level is { Correctletters: not null } && GameManager.Instance?.alphaWrapper is { } w && w.GetTargetWord().Length > 0
-        && AlphabetDetectionUI.Instance is { Shown: true };
+    /// <summary>The word the viewer at the top shows beside its picture (its letters as drawn, their colours left out), empty while none is shown.</summary>
+    private static string ShownWord =>
+        LevelUI.Instance is { wordViwerUI.ActiveInHierarchy: true, wordText: { } text } && text.GameObject.ActiveInHierarchy ? RichTextParser.StripTags(text.Value).Trim() : "";
+
+    private static bool WordDrawnPlain => LevelUI.Instance?.wordText is { } text && ShownWord.Length > 0 && !text.Value.Contains('<');
+
+    private static bool Completed => LevelUI.Instance?.nextButton is { GameObject.ActiveInHierarchy: true };
+
+    private static bool MapShown =>
+        LevelMapUI.Instance is { } map && Helper.FindDeepChild(map.Transform, "Holder") is { GameObject.ActiveInHierarchy: true } && map.homeButton is { GameObject.ActiveInHierarchy: true };
+
+    // The window turns red as the car swerves to the wrong lane.
+    private static bool MarkedWrong(int window) =>
+        AlphabetDetectionUI.Instance is { Shown: true } keyboard && keyboard.trayButtons[window].image is { Color: { R: > 0.8f, G: < 0.3f, B: < 0.3f } };
+
+    private static bool Ready => ShownWord.Length > 0 && AlphabetDetectionUI.Instance is { Shown: true };
 }

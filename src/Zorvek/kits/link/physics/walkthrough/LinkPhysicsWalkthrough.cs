@@ -53,24 +53,68 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
             yield break;
         }
         yield return steps.Click("Level_1");
-        yield return steps.Until(() => Manager is { levelId: 1, gameState: LinkPhysicsGameManager.GameStates.Normal }, "level 1");
+        yield return steps.Until(() => PointedCell() is not null, "level 1");
         Shot("level");
-        yield return PlaySolution("A1");
+        yield return FollowPointer();
         Shot("built");
-        yield return steps.Until(() => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "success popup");
+        yield return steps.Until(() => SuccessShown, "success popup");
         yield return new WaitForSecondsRealtime(2.5f);
         Shot("success");
         ClearVirtualKit();
-        yield return steps.Until(() => Manager is { levelId: 2 }, "level 2 loading");
-        yield return steps.Until(() => Manager is { levelId: 2, gameState: LinkPhysicsGameManager.GameStates.Normal }, "level 2");
+        // The popup's bar leads on: the next level is there once the popup has gone and its hero and box are drawn over the board.
+        yield return steps.Until(() => !SuccessShown, "level 2 loading");
+        yield return steps.Until(() => !SuccessShown && LevelDrawn && WalkthroughSteps.Find("BackButton") is not null, "level 2");
         Shot("level2");
         // Home as the child goes: the level's back button to the map, then the map's home button.
         yield return steps.Click("BackButton");
-        yield return steps.Until(() => FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true }, "level map again");
+        yield return steps.Until(() => MapShown, "level map again");
         yield return LinkKitWalk.GoHomeAndQuit(steps);
     }
 
     private static string Mode => ZorvekSettings.Get(ModeSettingKey, "play");
+
+    private static bool SuccessShown => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true };
+
+    private static bool MapShown => FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true };
+
+    private static bool LevelDrawn => !MapShown
+        && FindObjectOfType<LinkPhysicsCharacter>() is { GameObject.ActiveInHierarchy: true } && FindObjectOfType<TreasureBox>() is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>
+    /// Taps the cell the level's pointer blinks over, as soon as it shows, then the next one it moves to, until the
+    /// pointer goes; each tile must rise in its cell before the pointer moves on.
+    /// </summary>
+    private IEnumerator FollowPointer()
+    {
+        var placed = new List<(int, int)>();
+        while (PointedCell() is var (c, h))
+        {
+            placed.Add((c, h));
+            yield return Place(c, h, placed);
+            yield return steps.Until(() => TileDrawn(c, h) && PointedCell() != (c, h), "tile " + c + "," + h + " shown");
+            if (!TileDrawn(c, h)) yield break;
+        }
+    }
+
+    /// <summary>The board cell under the tutorial's pointer (the cell drawn nearest it), or none while no pointer shows.</summary>
+    private static (int, int)? PointedCell()
+    {
+        if (Manager is not { levelTutorial.indicator: { ActiveInHierarchy: true } pointer } manager) return null;
+        var at = new Vector2(pointer.Transform.Position.X, pointer.Transform.Position.Y);
+        (int, int)? nearest = null;
+        float best = float.MaxValue;
+        for (int c = 0; c < LinkBoard.Columns; c++)
+            for (int h = 0; h <= (c % 2 == 0 ? 3 : 2); h++)
+            {
+                Vector3 cell = manager.PositionForTile(c, h);
+                float distance = Vector2.Distance(new Vector2(cell.X, cell.Y), at);
+                if (distance < best) (best, nearest) = (distance, (c, h));
+            }
+        return nearest;
+    }
+
+    private static bool TileDrawn(int c, int h) =>
+        Manager is { } m && c < m.linkTiles.Count && h < m.linkTiles[c].Count && m.linkTiles[c][h].GameObject.ActiveInHierarchy;
 
     /// <summary>Places the level's stored solution cell by cell, each shown before the next.</summary>
     private IEnumerator PlaySolution(string levelName)
@@ -97,10 +141,10 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
         Shot("creatures");
         yield return PlaySolution(CreatureLevel);
         yield return steps.Until(() => bait != null && bait.Transform.Position.Y < -4f, "bait landed");
-        yield return steps.Until(() => enemy != null && enemy.IsCurrentState<EnemyIdleState>() && Vector3.Distance(enemy.Transform.Position, waiting) > 1f
+        yield return steps.Until(() => enemy != null && Vector3.Distance(enemy.Transform.Position, waiting) > 1f
             && Vector3.Distance(enemy.Transform.Position, bait!.Transform.Position) < 1.2f, "creature at the bait");
         Shot("baited");
-        yield return steps.Until(() => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "success popup");
+        yield return steps.Until(() => SuccessShown, "success popup");
         Say("done");
         Application.Quit();
     }
