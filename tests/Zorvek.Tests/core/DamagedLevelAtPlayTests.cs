@@ -218,10 +218,11 @@ public sealed partial class DamagedLevelAtPlayTests
         private readonly DamagedBuiltContent content;
         public readonly MenuFixture App = new();
 
-        public Story(int damagedLevel)
+        public Story(int damagedLevel, bool gone = false)
         {
-            // A kind of level the game does not have, which the lenient reading took and built no level from.
-            content = new DamagedBuiltContent("dellow_tunes", DellowLevelDescription.AssetName(damagedLevel) + ".json", t => t.Replace("\"kind\": \"falling_notes\"", "\"kind\": \"dance\""));
+            // A kind of level the game does not have, which the lenient reading took and built no level from; or no file.
+            content = new DamagedBuiltContent("dellow_tunes", DellowLevelDescription.AssetName(damagedLevel) + ".json",
+                t => gone ? null : t.Replace("\"kind\": \"falling_notes\"", "\"kind\": \"dance\""));
             Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(content.Folder, config => config.pianoBundleGroup) > 0, "the piano bundles load");
             App.Config.globalGameSettingsList = new GlobalGameSettingsList();
             App.Config.globalGameSettingsList.settingsList.Add(new GlobalGameSettings { gameName = AllGameNames.dellow_tunes, playIntroHiRes = false, playIntroLoRes = false });
@@ -270,6 +271,33 @@ public sealed partial class DamagedLevelAtPlayTests
         Popup(leadsHome: false);
         Assert.True(story.App.Host.RunUntil(Story.OnMap, 20f), "not back on the map");
         Assert.Null(Story.Manager.levelManager!.CurrentLevel);
+    }
+
+    /// <summary>
+    /// The story's level 2 file gone: winning level 1 once took the missing level for the story's end and opened only
+    /// level 2, which then could never be played, so every later level stayed locked. Now the card says level 2 cannot
+    /// be played, and the map shows level 3 open and plays it.
+    /// </summary>
+    [Fact]
+    public void ThePianoStoryWithALevelFileGoneSaysSoAndLocksNoLaterLevel()
+    {
+        using var story = new Story(2, gone: true);
+        Story.Map.onLevelSelectionComplete!(1);
+        Assert.True(story.App.Host.RunUntil(() => Story.Manager.levelManager?.CurrentLevel is not null, 20f), "level 1 opens");
+        Story.Manager.levelManager!.OnLevelComplete(true);
+        Assert.True(story.App.Host.RunUntil(PopupShown, 20f), "no popup: the gone level was taken for the story's end");
+        Popup(leadsHome: false);
+        Assert.True(story.App.Host.RunUntil(Story.OnMap, 20f), "not back on the map");
+        ClickButton(story.App.Host, "CloseButton");
+        Assert.True(story.App.Host.RunUntil(() => !PopupShown(), 10f), "the card stays");
+
+        DellowPiano.LevelNoUI three = Story.Map.levels.Single(l => l.levelNo == 3);
+        Assert.False(three.Transform.Find(LevelMenuState.LockName)!.GameObject.ActiveSelf);
+        Assert.True(Story.Map.levels.Single(l => l.levelNo == 4).Transform.Find(LevelMenuState.LockName)!.GameObject.ActiveSelf);
+        Assert.Equal(3, PrefManager.GetInt(DellowPiano.LevelManager.level_reached, 1, true, false));
+        Story.Map.onLevelSelectionComplete!(3);
+        Assert.True(story.App.Host.RunUntil(() => Story.Manager.levelManager?.CurrentLevel is { levelNo: 3 }, 20f), "level 3 does not open");
+        Assert.False(PopupShown());
     }
 
     private static void Waterfall()
