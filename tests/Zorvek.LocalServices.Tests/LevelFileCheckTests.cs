@@ -348,6 +348,25 @@ public sealed class LevelFileCheckTests : IDisposable
         ], report.Errors);
     }
 
+    /// <summary>A file each game opens taken out of its folder: the build names the file, or the list's field that names it.</summary>
+    [Theory]
+    [InlineData("dellow_tunes", "dellow_level_2.json", "dellow_tunes/dellow_level_2.json: \"\": level 2 of the game's map has no file")]
+    [InlineData("dellow_tunes", "dellow_level_10.json", "dellow_tunes/dellow_level_10.json: \"\": level 10 of the game's map has no file")]
+    [InlineData("detective_game_one", "Det1CaseDataHash_1.json", "detective_game_one/Det1CaseSelectionDataHash.json: \"[0].caseId\": case 1 has no file detective_game_one/Det1CaseDataHash_1.json")]
+    [InlineData("detective_game_one", "Det1CaseSelectionDataHash.json", "detective_game_one/Det1CaseSelectionDataHash.json: \"\": the game reads this file and the content has none")]
+    [InlineData("farm_lm", "FarmLM_TutorialLevel6.json", "farm_lm/FarmLM_TutorialLevel6.json: \"\": level 6 of the game's map has no file")]
+    [InlineData("frog/levels", "FrogHexRoot15.json", "frog/levels/FrogHexRoot15.json: \"\": level 15 of the game's map has no file")]
+    [InlineData("cat", "cat_levels.json", "cat/cat_levels.json: \"\": the game reads this file and the content has none")]
+    [InlineData("zorvek_animals_quillon", "ZA2_Level_6_layout.json", "zorvek_animals_quillon/ZA2_Level_6_layout.json: \"\": the game reads this file and the content has none")]
+    public void AFileTheGameOpensTakenAwayStopsTheBuildNamingIt(string game, string file, string error)
+    {
+        CopyGame(game);
+        Assert.Empty(content.Build().Errors);
+        File.Delete(Path.Combine(content.Source, game, file));
+
+        Assert.Equal(["level file " + error], content.Build().Errors);
+    }
+
     private void CopyGame(string game)
     {
         string from = Path.Combine(ContentFixture.RepoRoot(), "content", game);
