@@ -284,6 +284,16 @@ public sealed class LevelFileCheckTests : IDisposable
         { "crossword", "levels.json", "Items[0].letters[1]", "\"a\"", "\"Items[0].letters[1]\": \"a\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
         { "mg_letters_mini_3", "letterHash.json", "[0].letter", "\"Ä\"", "\"[0].letter\": \"Ä\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
         { "crossword", "levels.json", "Items[0].spriteImgInBubble", "\"crossword_lmap\"", "\"Items[0].spriteImgInBubble\": \"crossword_lmap\" is no picture of the bundle crossword (crossword/bundle.json)" },
+        // A word to spell with a character no tile holds, or no word at all: the level asks for a tile the kit lacks.
+        { "cat", "cat_levels.json", "preKtoGrade1[0].levelWord", "\"CA_T\"", "\"preKtoGrade1[0].levelWord\": \"CA_T\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "cat", "cat_levels.json", "grade2[0].levelWord", "\"\"", "\"grade2[0].levelWord\": \"\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "fish", "fish_levels.json", "preKtoGrade1[0].levelWord", "\"SEA COW\"", "\"preKtoGrade1[0].levelWord\": \"SEA COW\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "detective", "detective_cases.json", "Items[0].sceneDatas[0].findableDatas[0].clueWord", "\"ca_e\"",
+            "\"Items[0].sceneDatas[0].findableDatas[0].clueWord\": \"ca_e\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "detective", "detective_cases.json", "Items[0].sceneDatas[0].findableDatas[0].findableWord", "\"caké\"",
+            "\"Items[0].sceneDatas[0].findableDatas[0].findableWord\": \"caké\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "mg_letters_mini_3", "LevelHash.json", "[0].wordBucket_1[0].word", "\"b-at\"", "\"[0].wordBucket_1[0].word\": \"b-at\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "caveman", "words.json", "Items[0].name", "\"fire2\"", "\"Items[0].name\": \"fire2\" is no word the kit's tiles spell (the letters A to Z only)" },
         // A letter or room template the game does not have: the right letter is left off the road, the case shows no room.
         { "mg_letters_mini_3", "letterHash.json", "[1].prefabName", "\"Letter_b\"", "\"[1].prefabName\": \"Letter_b\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => "Letter_" + (char)c)) },
         { "detective_game_one", "Det1RoomsData.json", "allRoomsData[2].roomPrefabName", "\"Room_Kitchn\"",

@@ -86,22 +86,46 @@ public sealed partial class DamagedLevelAtPlayTests
         var root = System.Text.Json.Nodes.JsonNode.Parse(Original(game, game == "cat" ? CatAssets.LevelsFile + ".json" : "fish_levels.json"))!.AsObject();
         Assert.True(root.Remove("grade2"));
         string text = root.ToJsonString();
-        IDisposable rig;
-        HeadlessHost host;
-        if (game == "cat")
-        {
-            var cat = new CatRig(grade: GradeName.GRADE_2, beforeLoad: () => CatAssets.LevelsText = () => text);
-            (rig, host) = (cat, cat.Host);
-        }
-        else
-        {
-            var fish = new kits.letters.ring.fish.FishRig(grade: GradeName.GRADE_2, levels: () => text);
-            (rig, host) = (fish, fish.Host);
-        }
+        (IDisposable rig, HeadlessHost host) = RingGame(game, text, GradeName.GRADE_2);
         using var _ = rig;
         Assert.True(host.RunUntil(PopupShown, 5f), "no popup: the game started with no level");
         Popup(leadsHome: true);
         Assert.Equal(0, PrefManager.GetInt(game == "cat" ? CatGameManager.SavedLevelKey : Zorvek.AlphaFish.GameManager.SavedLevelKey, 0, true));
+    }
+
+    /// <summary>
+    /// A ring game whose words hold a "_", which no tile of the kit spells: the level once asked for it and never
+    /// ended; the game now says the level cannot be played and leads home, storing nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("cat")]
+    [InlineData("fish")]
+    public void ARingGameWhoseWordNoTileSpellsSaysSoAndLeadsHome(string game)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(Original(game, game == "cat" ? CatAssets.LevelsFile + ".json" : "fish_levels.json"))!.AsObject();
+        foreach ((string _, System.Text.Json.Nodes.JsonNode? list) in root)
+            if (list is System.Text.Json.Nodes.JsonArray levels)
+                foreach (System.Text.Json.Nodes.JsonNode? level in levels)
+                    if (level is System.Text.Json.Nodes.JsonObject { } entry && entry["levelWord"] is { } word)
+                        entry["levelWord"] = word.GetValue<string>()[..1] + "_" + word.GetValue<string>()[1..];
+        string text = root.ToJsonString();
+        (IDisposable rig, HeadlessHost host) = RingGame(game, text, "PRE-K");
+        using var _ = rig;
+        Assert.True(host.RunUntil(PopupShown, 5f), "no popup: the game asks for a word no tile spells");
+        Popup(leadsHome: true);
+        Assert.Equal(0, PrefManager.GetInt(game == "cat" ? CatGameManager.SavedLevelKey : Zorvek.AlphaFish.GameManager.SavedLevelKey, 0, true));
+    }
+
+    // The ring game opened for a child of the grade on the levels file's text.
+    private static (IDisposable Rig, HeadlessHost Host) RingGame(string game, string text, string grade)
+    {
+        if (game == "cat")
+        {
+            var cat = new CatRig(grade: grade, beforeLoad: () => CatAssets.LevelsText = () => text);
+            return (cat, cat.Host);
+        }
+        var fish = new kits.letters.ring.fish.FishRig(grade: grade, levels: () => text);
+        return (fish, fish.Host);
     }
 
     private static string Damaged(string folder, string file, string part, string damaged)

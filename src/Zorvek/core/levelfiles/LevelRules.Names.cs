@@ -22,6 +22,17 @@ public static partial class LevelRules
         // A crossword's squares and the letter road's letters are matched against the tiles the camera reads.
         RuleFor<Zorvek.Glyphet.CrossWord.CrossWordData>("letters").OneOf = Letters;
         RuleFor<Zorvek.Glyphet.LetterMiniThree.LetterData>("letter").OneOf = Letters;
+        // The words a child spells with the tiles, which hold the letters A to Z only: a word with any other character
+        // (a space, a "_", an accent) asks for a tile the kit does not have, and the level never ends.
+        foreach (LevelFieldAttribute word in new[]
+                 {
+                     RuleFor<Zorvek.AlphaCat.CatLevelData>("levelWord"), RuleFor<Zorvek.AlphaFish.FishLevelData>("levelWord"),
+                     RuleFor<Zorvek.Glyphet.Detective.FindableHashData>("findableWord"), RuleFor<Zorvek.Glyphet.Detective.FindableHashData>("clueWord"),
+                     RuleFor<Zorvek.Glyphet.LetterMiniThree.WordData>("word"), RuleFor<Caveman.JsonCatcher>("name"),
+                 })
+            word.Spelled = true;
+        // A findable without a clue word has no clue to solve.
+        RuleFor<Zorvek.Glyphet.Detective.FindableHashData>("clueWord").NoWord = true;
         // The crossword's picture is the word's clue: a word without it asks to be spelled without saying which.
         RuleFor<Zorvek.Glyphet.CrossWord.CrossWordData>("spriteImgInBubble").KnownIn = "pictures crossword";
         // A letter road's letter is built from its template by name, and a case's room from its own: a name the game has
