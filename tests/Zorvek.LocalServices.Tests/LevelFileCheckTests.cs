@@ -305,6 +305,21 @@ public sealed class LevelFileCheckTests : IDisposable
         { "farm_lm", "FarmLM_Level1.json", "startDialogues[0].voName", "\"farm_lm_l1_strat\"",
             "\"startDialogues[0].voName\": \"farm_lm_l1_strat\" has no voice line farm_lm_l1_strat in the texts of farm_lm" },
         { "pembrik", "levels.json", "Items[0].animal", "\"dragon\"", "\"Items[0].animal\": \"dragon\" has no voice line wilds_of_pembrik_animal_dragon_hint in the texts of pembrik" },
+        // A field named for a voice line names one of the game's texts: with the sound off its words are the step.
+        { "zorvek_coding_game_3", "zc3-classdata.json", "LevelData[0].IntroVO", "\"zc3_intro_1x\"",
+            "\"LevelData[0].IntroVO\": \"zc3_intro_1x\" has no voice line zc3_intro_1x in the texts of zorvek_coding_game_3" },
+        { "gears", "gears_v2_audio_data.json", "levels[0].intro_vo[0]", "\"gears_v2_vo_robot_intr\"",
+            "\"levels[0].intro_vo[0]\": \"gears_v2_vo_robot_intr\" has no voice line gears_v2_vo_robot_intr in the texts of gears" },
+        // A picture the step shows (the word's, the clue's) that its bundle does not paint, and a line's words the texts lack.
+        { "mg_letters_mini_3", "LevelHash.json", "[0].wordBucket_1[0].sprite", "\"lane_zebra_x\"",
+            "\"[0].wordBucket_1[0].sprite\": \"lane_zebra_x\" is no picture of the bundle mg_letters_mini_3 (mg_letters_mini_3/bundle.json)" },
+        { "detective", "detective_cases.json", "Items[0].sceneDatas[0].findableDatas[0].clueSprite", "\"detective_cak\"",
+            "\"Items[0].sceneDatas[0].findableDatas[0].clueSprite\": \"detective_cak\" is no picture of the bundle detective (detective/bundle.json)" },
+        { "detective_game_two", "Det2LevelHash_1.json", "Intro[0].Transcript", "\"zdet2_l1_intro_x\"",
+            "\"Intro[0].Transcript\": \"zdet2_l1_intro_x\" is no text of detective_game_two or detective_common in texts/english.json" },
+        // The robot's heading and the board's loop are the puzzle: a level without them is another one.
+        { "zorvek_coding_game_4", "zc4-level1.json", "facing", "", "\"facing\": is missing" },
+        { "zorvek_coding_game_3", "zc3-level1.json", "loop", "", "\"loop\": is missing" },
     };
 
     /// <summary>A field, list or name a game needs to play a level, damaged in one kind of file after another.</summary>
@@ -367,6 +382,7 @@ public sealed class LevelFileCheckTests : IDisposable
     [InlineData("farm_lm", "FarmLM_TutorialLevel6.json", "farm_lm/FarmLM_TutorialLevel6.json: \"\": level 6 of the game's map has no file")]
     [InlineData("frog/levels", "FrogHexRoot15.json", "frog/levels/FrogHexRoot15.json: \"\": level 15 of the game's map has no file")]
     [InlineData("cat", "cat_levels.json", "cat/cat_levels.json: \"\": the game reads this file and the content has none")]
+    [InlineData("gears", "gears_v2_boat_character_settings.json", "gears/gears_v2_levels.json: \"levels[4].name\": \"boat\" has no character file gears/gears_v2_boat_character_settings.json")]
     [InlineData("zorvek_animals_quillon", "ZA2_Level_6_layout.json", "zorvek_animals_quillon/ZA2_Level_6_layout.json: \"\": the game reads this file and the content has none")]
     public void AFileTheGameOpensTakenAwayStopsTheBuildNamingIt(string game, string file, string error)
     {

@@ -143,8 +143,9 @@ public sealed class LevelFileCheck(string contentFolder)
         string list = gears + "/" + GameConstants.LevelListAsset + ".json";
         if (read.GetValueOrDefault(list) is GearsLevelList levels)
             for (int i = 0; i < levels.levels.Count; i++)
-                if (Missing(gears, GameConstants.BundlePrefix + levels.levels[i].name + GameConstants.DescriptionSuffix) is { } file)
-                    yield return new LevelFileProblem(list, $"levels[{i}].name", $"\"{levels.levels[i].name}\" has no level file {file}");
+                foreach (string suffix in new[] { GameConstants.DescriptionSuffix, GameConstants.CharacterSettingsSuffix })
+                    if (Missing(gears, GameConstants.BundlePrefix + levels.levels[i].name + suffix) is { } file)
+                        yield return new LevelFileProblem(list, $"levels[{i}].name", $"\"{levels.levels[i].name}\" has no {(suffix == GameConstants.DescriptionSuffix ? "level" : "character")} file {file}");
         foreach ((string folder, string pattern, Type _) in Kinds)
             if (!pattern.Contains('*') && !pattern.Contains('?') && Directory.Exists(Path.Combine(contentFolder, folder))
                 && Missing(folder, pattern[..^".json".Length]) is { } file)

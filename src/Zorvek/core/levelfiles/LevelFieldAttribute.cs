@@ -48,4 +48,12 @@ public sealed class LevelFieldAttribute : Attribute
     /// bundle's recipe paints.
     /// </summary>
     public string? KnownIn { get; set; }
+
+    /// <summary>This rule with the names of its field taken from <paramref name="set"/> (see <see cref="KnownIn"/>).</summary>
+    public LevelFieldAttribute Knowing(string set)
+    {
+        var rule = (LevelFieldAttribute)MemberwiseClone();
+        rule.KnownIn = set;
+        return rule;
+    }
 }
