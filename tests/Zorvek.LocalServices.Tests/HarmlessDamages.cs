@@ -21,7 +21,7 @@ public static class HarmlessDamages
     [
         (LevelFileDamages.UnknownName, ["animName", "AnimName", "AnimNameLoop", "startAnimName", "loopAnimName", "CharTalkingAnimName", "IdleAnim", "ClientIdle",
             "levelfailPopupAnimName", "levelOverPopupAnimName", "introClips", "moveClips", "successClips", "loopableSuccessClips", "finalSuccessClips", "introSequence",
-            "successSequence", "moveSequence", "finalSuccessSequence", "characterStateToAnims.animName"], Animation),
+            "successSequence", "moveSequence", "finalSuccessSequence", "characterStateToAnims.animName", "WalkAnim", "Item1Anim", "Item2Anim", "Item3Anim"], Animation),
         (LevelFileDamages.UnknownName, ["SFXToPlay", "placeSfx", "bollonSfx", "character_slide_sfx", "link_sfx", "treasure_open_sfx", "bait_sfx", "bg_clip",
             "DeductionBGM", "LevelCompletedBGM", "WalkSfx"], Sound),
         (LevelFileDamages.UnknownName, ["clueText", "sentence", "caseName", "roomName", "clueName", "cardName", "suspectName", "animalFacts", "animalSound",

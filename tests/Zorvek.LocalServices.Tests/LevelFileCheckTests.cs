@@ -310,6 +310,8 @@ public sealed class LevelFileCheckTests : IDisposable
             "\"LevelData[0].IntroVO\": \"zc3_intro_1x\" has no voice line zc3_intro_1x in the texts of zorvek_coding_game_3" },
         { "gears", "gears_v2_audio_data.json", "levels[0].intro_vo[0]", "\"gears_v2_vo_robot_intr\"",
             "\"levels[0].intro_vo[0]\": \"gears_v2_vo_robot_intr\" has no voice line gears_v2_vo_robot_intr in the texts of gears" },
+        { "dellow_tunes", "dellow_level_2.json", "song.SongEndVo", "\"dellow_song_end_x\"",
+            "\"song.SongEndVo\": \"dellow_song_end_x\" has no voice line dellow_song_end_x in the texts of dellow_tunes" },
         // A picture the step shows (the word's, the clue's) that its bundle does not paint, and a line's words the texts lack.
         { "mg_letters_mini_3", "LevelHash.json", "[0].wordBucket_1[0].sprite", "\"lane_zebra_x\"",
             "\"[0].wordBucket_1[0].sprite\": \"lane_zebra_x\" is no picture of the bundle mg_letters_mini_3 (mg_letters_mini_3/bundle.json)" },

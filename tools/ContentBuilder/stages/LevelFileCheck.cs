@@ -85,6 +85,7 @@ public sealed class LevelFileCheck(string contentFolder)
             }
         }
         problems.AddRange(MissingLevels(read));
+        if (texts is not null) problems.AddRange(UnknownSongNames(read, UnknownNames(texts, "dellow_tunes")));
         problems.AddRange(UnknownSubFormats(read));
         problems.AddRange(UnknownTownProps(read));
         foreach (LevelFileProblem problem in problems) report.Errors.Add("level file " + problem);
@@ -181,6 +182,16 @@ public sealed class LevelFileCheck(string contentFolder)
             n => Zorvek.Catapult.Waterfall.WaterfallLevelDescription.AssetPrefix + n.ToString(CultureInfo.InvariantCulture)),
         ("frog/levels", FrogLevelFile.LevelCount, n => FrogHexRoot.Prefix + n.ToString(CultureInfo.InvariantCulture)),
     ];
+
+    // A piano story's song is read inside its level, without the names the content ships: its voice lines, whose words
+    // are the step with the sound off, are checked here against the story's texts.
+    private static IEnumerable<LevelFileProblem> UnknownSongNames(IReadOnlyDictionary<string, object> read, Func<string, string, string?> unknown)
+    {
+        foreach ((string file, object value) in read.OrderBy(r => r.Key, StringComparer.Ordinal))
+            if (value is DellowPiano.DellowLevelDescription level && level.SongJson.Length > 0
+                && LevelFile.ReadWhole(level.SongJson, typeof(DellowPiano.DellowSongFile), file, out LevelFileProblem? problem, unknown) is null)
+                yield return new LevelFileProblem(file, problem!.Field.Length == 0 ? "song" : "song." + problem.Field, problem.Reason);
+    }
 
     // The counting sequences' sub-formats must be sub-formats of the question engine's formats, shipped in the content too.
     private IEnumerable<LevelFileProblem> UnknownSubFormats(IReadOnlyDictionary<string, object> read)

@@ -286,7 +286,7 @@ public static class LevelFile
 
     /// <summary>What a member must hold: its own mark, else the table's rule for it.</summary>
     internal static LevelFieldAttribute? RuleOf(Type type, Member member) =>
-        member.Info.GetCustomAttribute<LevelFieldAttribute>() ?? LevelRules.For(type, member.Name);
+        member.Info.GetCustomAttribute<LevelFieldAttribute>() is { } own ? LevelRules.Voiced(type, member.Name, own) : LevelRules.For(type, member.Name);
 
     internal static IEnumerable<Member> Members(Type type)
     {

@@ -433,6 +433,12 @@ public static partial class LevelRules
     {
         LevelFieldAttribute? rule = null;
         for (Type? at = type; at is not null && rule is null; at = at.BaseType) rule = Rules.GetValueOrDefault((at, field));
+        return Voiced(type, field, rule);
+    }
+
+    /// <summary>The rule of a field, the field's own mark or the table's, with the voice line a field named for one must name.</summary>
+    public static LevelFieldAttribute? Voiced(Type type, string field, LevelFieldAttribute? rule)
+    {
         if (rule?.KnownIn is not null || !NamesAVoiceLine(field)) return rule;
         return VoiceLineRules.GetOrAdd((type, field), _ => (rule ?? new LevelFieldAttribute()).Knowing(VoiceLineOfTheGame));
     }
