@@ -149,6 +149,23 @@ public sealed partial class DamagedLevelAtPlayTests
         Assert.Equal(1, selections);
     }
 
+    /// <summary>A theme of the animals tour whose file is gone: once the tour went back to its themes without a word; now the card says so.</summary>
+    [Fact]
+    public void TheAnimalsTourWithAThemeFileGoneSaysSoOverItsThemes()
+    {
+        using var app = new kits.animals.tour.TourHost();
+        var manager = new GameObject("LevelManager").AddComponent<Zorvek.Animals.Animals1.LevelManager>();
+        int selections = 0;
+        manager.LevelSelectionRequested += () => selections++;
+        app.Host.RunFrames(1);
+        Assert.Null(ZorvekAssetLoader.LoadAsset<TextAsset>("Level_3"));
+        manager.LoadLevelData(manager.GetLevelData(3)!, false);
+        Assert.True(PopupShown(), "no popup: the tour went back without a word");
+        Popup(leadsHome: false);
+        Assert.Null(manager.currLevelModel);
+        Assert.Equal(1, selections);
+    }
+
     private sealed class AnimalsStory : kits.animals.story.QuillonSceneFixture
     {
         public void Play()
