@@ -319,6 +319,8 @@ public sealed class LevelFileCheckTests : IDisposable
             "\"Items[0].sceneDatas[0].findableDatas[0].clueSprite\": \"detective_cak\" is no picture of the bundle detective (detective/bundle.json)" },
         { "detective_game_two", "Det2LevelHash_1.json", "Intro[0].Transcript", "\"zdet2_l1_intro_x\"",
             "\"Intro[0].Transcript\": \"zdet2_l1_intro_x\" is no text of detective_game_two or detective_common in texts/english.json" },
+        { "zorvekanimalslm", "animal_data.json", "Items[0].animalType", "\"Dragon\"",
+            "\"Items[0].animalType\": \"Dragon\" is none of Rhino, Crocodile, Deer, Fox, Giraffe, Owl, Gorilla, Kangaroo, Tiger, Elephant" },
         // The robot's heading and the board's loop are the puzzle: a level without them is another one.
         { "zorvek_coding_game_4", "zc4-level1.json", "facing", "", "\"facing\": is missing" },
         { "zorvek_coding_game_3", "zc3-level1.json", "loop", "", "\"loop\": is missing" },

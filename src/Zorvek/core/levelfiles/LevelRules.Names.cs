@@ -48,6 +48,10 @@ public static partial class LevelRules
         Pictures<Zorvek.Detective.GameThree.ClueData>("detective_game_three", "silhouetteSprite", "normalSprite");
         Pictures<Zorvek.Detective.GameThree.SolutionPropData>("detective_game_three", "silhouetteSprite", "normalSprite");
         Pictures<Zorvek.Detective.GameThree.RoomLayouts.PropSpot>("detective_game_three", "picture");
+        // The learning game's animal is matched to the figure the child stands by its kind: a kind the kit has no figure of
+        // leaves its card with no animal to find.
+        RuleFor<Zorvek.Animals.LM.AnimalData>("animalType").OneOf =
+            string.Join("|", Enum.GetNames<Zorvek.Animals.AnimalType>().Where(n => n != nameof(Zorvek.Animals.AnimalType.None)));
         // A letter road's letter is built from its template by name, and a case's room from its own: a name the game has
         // no template of leaves the right letter off the road, or the case on an empty screen.
         RuleFor<Zorvek.Glyphet.LetterMiniThree.LetterData>("prefabName").OneOf =
