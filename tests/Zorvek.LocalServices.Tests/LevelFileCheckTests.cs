@@ -284,6 +284,16 @@ public sealed class LevelFileCheckTests : IDisposable
         { "crossword", "levels.json", "Items[0].letters[1]", "\"a\"", "\"Items[0].letters[1]\": \"a\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
         { "mg_letters_mini_3", "letterHash.json", "[0].letter", "\"Ä\"", "\"[0].letter\": \"Ä\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => (char)c)) },
         { "crossword", "levels.json", "Items[0].spriteImgInBubble", "\"crossword_lmap\"", "\"Items[0].spriteImgInBubble\": \"crossword_lmap\" is no picture of the bundle crossword (crossword/bundle.json)" },
+        // A word to spell with a character no tile holds, or no word at all: the level asks for a tile the kit lacks.
+        { "cat", "cat_levels.json", "preKtoGrade1[0].levelWord", "\"CA_T\"", "\"preKtoGrade1[0].levelWord\": \"CA_T\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "cat", "cat_levels.json", "grade2[0].levelWord", "\"\"", "\"grade2[0].levelWord\": \"\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "fish", "fish_levels.json", "preKtoGrade1[0].levelWord", "\"SEA COW\"", "\"preKtoGrade1[0].levelWord\": \"SEA COW\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "detective", "detective_cases.json", "Items[0].sceneDatas[0].findableDatas[0].clueWord", "\"ca_e\"",
+            "\"Items[0].sceneDatas[0].findableDatas[0].clueWord\": \"ca_e\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "detective", "detective_cases.json", "Items[0].sceneDatas[0].findableDatas[0].findableWord", "\"caké\"",
+            "\"Items[0].sceneDatas[0].findableDatas[0].findableWord\": \"caké\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "mg_letters_mini_3", "LevelHash.json", "[0].wordBucket_1[0].word", "\"b-at\"", "\"[0].wordBucket_1[0].word\": \"b-at\" is no word the kit's tiles spell (the letters A to Z only)" },
+        { "caveman", "words.json", "Items[0].name", "\"fire2\"", "\"Items[0].name\": \"fire2\" is no word the kit's tiles spell (the letters A to Z only)" },
         // A letter or room template the game does not have: the right letter is left off the road, the case shows no room.
         { "mg_letters_mini_3", "letterHash.json", "[1].prefabName", "\"Letter_b\"", "\"[1].prefabName\": \"Letter_b\" is none of " + string.Join(", ", Enumerable.Range('A', 26).Select(c => "Letter_" + (char)c)) },
         { "detective_game_one", "Det1RoomsData.json", "allRoomsData[2].roomPrefabName", "\"Room_Kitchn\"",
@@ -295,6 +305,25 @@ public sealed class LevelFileCheckTests : IDisposable
         { "farm_lm", "FarmLM_Level1.json", "startDialogues[0].voName", "\"farm_lm_l1_strat\"",
             "\"startDialogues[0].voName\": \"farm_lm_l1_strat\" has no voice line farm_lm_l1_strat in the texts of farm_lm" },
         { "pembrik", "levels.json", "Items[0].animal", "\"dragon\"", "\"Items[0].animal\": \"dragon\" has no voice line wilds_of_pembrik_animal_dragon_hint in the texts of pembrik" },
+        // A field named for a voice line names one of the game's texts: with the sound off its words are the step.
+        { "zorvek_coding_game_3", "zc3-classdata.json", "LevelData[0].IntroVO", "\"zc3_intro_1x\"",
+            "\"LevelData[0].IntroVO\": \"zc3_intro_1x\" has no voice line zc3_intro_1x in the texts of zorvek_coding_game_3" },
+        { "gears", "gears_v2_audio_data.json", "levels[0].intro_vo[0]", "\"gears_v2_vo_robot_intr\"",
+            "\"levels[0].intro_vo[0]\": \"gears_v2_vo_robot_intr\" has no voice line gears_v2_vo_robot_intr in the texts of gears" },
+        { "dellow_tunes", "dellow_level_2.json", "song.SongEndVo", "\"dellow_song_end_x\"",
+            "\"song.SongEndVo\": \"dellow_song_end_x\" has no voice line dellow_song_end_x in the texts of dellow_tunes" },
+        // A picture the step shows (the word's, the clue's) that its bundle does not paint, and a line's words the texts lack.
+        { "mg_letters_mini_3", "LevelHash.json", "[0].wordBucket_1[0].sprite", "\"lane_zebra_x\"",
+            "\"[0].wordBucket_1[0].sprite\": \"lane_zebra_x\" is no picture of the bundle mg_letters_mini_3 (mg_letters_mini_3/bundle.json)" },
+        { "detective", "detective_cases.json", "Items[0].sceneDatas[0].findableDatas[0].clueSprite", "\"detective_cak\"",
+            "\"Items[0].sceneDatas[0].findableDatas[0].clueSprite\": \"detective_cak\" is no picture of the bundle detective (detective/bundle.json)" },
+        { "detective_game_two", "Det2LevelHash_1.json", "Intro[0].Transcript", "\"zdet2_l1_intro_x\"",
+            "\"Intro[0].Transcript\": \"zdet2_l1_intro_x\" is no text of detective_game_two or detective_common in texts/english.json" },
+        { "zorvekanimalslm", "animal_data.json", "Items[0].animalType", "\"Dragon\"",
+            "\"Items[0].animalType\": \"Dragon\" is none of Rhino, Crocodile, Deer, Fox, Giraffe, Owl, Gorilla, Kangaroo, Tiger, Elephant" },
+        // The robot's heading and the board's loop are the puzzle: a level without them is another one.
+        { "zorvek_coding_game_4", "zc4-level1.json", "facing", "", "\"facing\": is missing" },
+        { "zorvek_coding_game_3", "zc3-level1.json", "loop", "", "\"loop\": is missing" },
     };
 
     /// <summary>A field, list or name a game needs to play a level, damaged in one kind of file after another.</summary>
@@ -346,6 +375,26 @@ public sealed class LevelFileCheckTests : IDisposable
             "level file gears/gears_v2_levels.json: \"levels[2].name\": \"rocket\" has no level file gears/gears_v2_rocket_level.json",
             "level file zorvek_coding_game_3/zc3-level20.json: \"\": level 20 of the game's map has no file",
         ], report.Errors);
+    }
+
+    /// <summary>A file each game opens taken out of its folder: the build names the file, or the list's field that names it.</summary>
+    [Theory]
+    [InlineData("dellow_tunes", "dellow_level_2.json", "dellow_tunes/dellow_level_2.json: \"\": level 2 of the game's map has no file")]
+    [InlineData("dellow_tunes", "dellow_level_10.json", "dellow_tunes/dellow_level_10.json: \"\": level 10 of the game's map has no file")]
+    [InlineData("detective_game_one", "Det1CaseDataHash_1.json", "detective_game_one/Det1CaseSelectionDataHash.json: \"[0].caseId\": case 1 has no file detective_game_one/Det1CaseDataHash_1.json")]
+    [InlineData("detective_game_one", "Det1CaseSelectionDataHash.json", "detective_game_one/Det1CaseSelectionDataHash.json: \"\": the game reads this file and the content has none")]
+    [InlineData("farm_lm", "FarmLM_TutorialLevel6.json", "farm_lm/FarmLM_TutorialLevel6.json: \"\": level 6 of the game's map has no file")]
+    [InlineData("frog/levels", "FrogHexRoot15.json", "frog/levels/FrogHexRoot15.json: \"\": level 15 of the game's map has no file")]
+    [InlineData("cat", "cat_levels.json", "cat/cat_levels.json: \"\": the game reads this file and the content has none")]
+    [InlineData("gears", "gears_v2_boat_character_settings.json", "gears/gears_v2_levels.json: \"levels[4].name\": \"boat\" has no character file gears/gears_v2_boat_character_settings.json")]
+    [InlineData("zorvek_animals_quillon", "ZA2_Level_6_layout.json", "zorvek_animals_quillon/ZA2_Level_6_layout.json: \"\": the game reads this file and the content has none")]
+    public void AFileTheGameOpensTakenAwayStopsTheBuildNamingIt(string game, string file, string error)
+    {
+        CopyGame(game);
+        Assert.Empty(content.Build().Errors);
+        File.Delete(Path.Combine(content.Source, game, file));
+
+        Assert.Equal(["level file " + error], content.Build().Errors);
     }
 
     private void CopyGame(string game)

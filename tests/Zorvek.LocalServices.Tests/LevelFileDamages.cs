@@ -5,16 +5,19 @@ namespace Zorvek.LocalServices.Tests;
 
 /// <summary>
 /// Random damages of a level file, of the kinds a hand edit or a bad export makes: a field removed, a list emptied, a
-/// name replaced by one no game knows, a value of the wrong type, a number far out of range. Each is the whole damaged
-/// file with the path of the value it touched, as the strict reading names fields ("a.b[0].c", "[2].d").
+/// name replaced by one no game knows, a value of the wrong type, a number far out of range, the whole file deleted.
+/// Each is the whole damaged file (null when deleted) with the path of the value it touched, as the strict reading
+/// names fields ("a.b[0].c", "[2].d").
 /// </summary>
 public static partial class LevelFileDamages
 {
-    public const string Removed = "removed", Emptied = "emptied", UnknownName = "unknown name", WrongType = "wrong type", OutOfRange = "out of range";
+    public const string Removed = "removed", Emptied = "emptied", UnknownName = "unknown name", WrongType = "wrong type", OutOfRange = "out of range",
+        Deleted = "deleted";
 
+    /// <summary>The kinds that damage a file's text; <see cref="Deleted"/> takes the file away.</summary>
     public static readonly string[] Kinds = [Removed, Emptied, UnknownName, WrongType, OutOfRange];
 
-    public sealed record Damage(string Kind, string Field, string Text)
+    public sealed record Damage(string Kind, string Field, string? Text)
     {
         /// <summary>The field with its list indexes as "[i]", so that the damages of one field of every item group together.</summary>
         public string Shape => Index().Replace(Field, "[i]");
@@ -23,6 +26,7 @@ public static partial class LevelFileDamages
     /// <summary>A damage of the kind at a place picked by the generator, or null when the file has no place for it.</summary>
     public static Damage? Make(string text, string kind, Random random)
     {
+        if (kind == Deleted) return new Damage(kind, "", null);
         JsonNode root = JsonNode.Parse(text, documentOptions: new() { AllowTrailingCommas = true, CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         var places = new List<(JsonNode Node, string Path)>();
         Walk(root, "", places);

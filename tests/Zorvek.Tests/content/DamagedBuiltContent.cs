@@ -4,13 +4,13 @@ namespace Zorvek.Tests.content;
 
 /// <summary>
 /// The built content as a game reads it, in a folder of its own: every file links to the build's, but one bundle is a
-/// copy in which one file is damaged. Deleted with the test.
+/// copy in which one file is damaged (or, where the damage gives null, gone). Deleted with the test.
 /// </summary>
 internal sealed class DamagedBuiltContent : IDisposable
 {
     public static readonly string Built = Path.Combine(SyncHostFixture.RepoRoot(), ".build", "content");
 
-    public DamagedBuiltContent(string bundle, string file, Func<string, string> damage)
+    public DamagedBuiltContent(string bundle, string file, Func<string, string?> damage)
     {
         Folder = Path.Combine(Path.GetTempPath(), "zorvek-damaged-" + Guid.NewGuid().ToString("N"));
         Link(Built, Folder, Path.Combine(Built, "Android"));
@@ -24,9 +24,10 @@ internal sealed class DamagedBuiltContent : IDisposable
         ZipArchiveEntry entry = zip.GetEntry(file) ?? throw new InvalidOperationException(bundle + " holds no " + file);
         string text;
         using (var reader = new StreamReader(entry.Open())) text = reader.ReadToEnd();
-        string damaged = damage(text);
+        string? damaged = damage(text);
         if (damaged == text) throw new InvalidOperationException("the damage leaves " + file + " as it was");
         entry.Delete();
+        if (damaged is null) return;
         using var writer = new StreamWriter(zip.CreateEntry(file).Open());
         writer.Write(damaged);
     }

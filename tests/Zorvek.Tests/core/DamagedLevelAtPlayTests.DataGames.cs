@@ -1,4 +1,5 @@
 using Zorvek.AssetManagement;
+using Zorvek.Detective.GameOne;
 using Zorvek.Engine.Assets;
 using Zorvek.Tests.content;
 using Zorvek.Tests.kits.coding.truck;
@@ -38,6 +39,50 @@ public sealed partial class DamagedLevelAtPlayTests
         cases.Seconds(2f);
         Assert.NotNull(CasePlayFixture.UI.caseSelectionView);
         Assert.Null(CasePlayFixture.Cases.CurrentRoomView);
+    }
+
+    /// <summary>
+    /// The case game without its first case's file, which once left every case locked behind it: the map opens the next
+    /// case, the gone one shows the card when chosen, and the next one plays. Without its case list the map once opened
+    /// empty but for the house: the card now says the game cannot be played, and its house leads home.
+    /// </summary>
+    [Theory]
+    [InlineData(CasesDataManager.CaseSelectionAsset)]
+    [InlineData("Det1CaseDataHash_1")]
+    public void TheCaseGameWithAFileGoneSaysSoAndLeavesTheOtherCasesPlayable(string gone)
+    {
+        using var cases = new CasePlayFixture(gone);
+        cases.OpenMap();
+        if (gone == CasesDataManager.CaseSelectionAsset)
+        {
+            cases.Until(PopupShown, "the card", 10f);
+            Popup(leadsHome: true);
+            var loaded = new List<string>();
+            void Record(Scene scene, LoadSceneMode mode) => loaded.Add(scene.Name);
+            SceneManager.SceneLoaded += Record;
+            try
+            {
+                ClickButton(cases.App.Host, LevelErrorPopup.HomeButtonName);
+                cases.Until(() => loaded.Contains(GameConfig.MainSceneName), "home", 10f);
+            }
+            finally
+            {
+                SceneManager.SceneLoaded -= Record;
+            }
+            return;
+        }
+        Assert.False(PopupShown());
+        CaseSelectionItemView Item(int caseId) => CasePlayFixture.UI.caseSelectionView!.caseSelectionItemViews.Single(i => i.caseSelectionData!.caseId == caseId);
+        bool Shown(int caseId, string button) => Helper.FindDeepChild(Item(caseId).Transform, button) is { GameObject.ActiveSelf: true };
+        Assert.True(Shown(2, "PlayButton"), "case 2 stays locked behind the gone case 1");
+        Assert.True(Shown(3, "LockedButton"));
+        Item(1).GetComponent<Button>()!.Press();
+        cases.Until(PopupShown, "the card", 10f);
+        Popup(leadsHome: false);
+        ClickButton(cases.App.Host, "CloseButton");
+        cases.Until(() => !PopupShown(), "the card closed", 10f);
+        cases.StartCase(2);
+        Assert.False(PopupShown());
     }
 
     private static void CrossWord()
@@ -99,6 +144,23 @@ public sealed partial class DamagedLevelAtPlayTests
         ZorvekAssetLoader.Register("Level_1", new TextAsset(text));
         manager.LoadLevelData(manager.GetLevelData(1)!, false);
         Assert.True(PopupShown(), "no popup");
+        Popup(leadsHome: false);
+        Assert.Null(manager.currLevelModel);
+        Assert.Equal(1, selections);
+    }
+
+    /// <summary>A theme of the animals tour whose file is gone: once the tour went back to its themes without a word; now the card says so.</summary>
+    [Fact]
+    public void TheAnimalsTourWithAThemeFileGoneSaysSoOverItsThemes()
+    {
+        using var app = new kits.animals.tour.TourHost();
+        var manager = new GameObject("LevelManager").AddComponent<Zorvek.Animals.Animals1.LevelManager>();
+        int selections = 0;
+        manager.LevelSelectionRequested += () => selections++;
+        app.Host.RunFrames(1);
+        Assert.Null(ZorvekAssetLoader.LoadAsset<TextAsset>("Level_3"));
+        manager.LoadLevelData(manager.GetLevelData(3)!, false);
+        Assert.True(PopupShown(), "no popup: the tour went back without a word");
         Popup(leadsHome: false);
         Assert.Null(manager.currLevelModel);
         Assert.Equal(1, selections);

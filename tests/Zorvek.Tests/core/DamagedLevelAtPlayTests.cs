@@ -86,22 +86,46 @@ public sealed partial class DamagedLevelAtPlayTests
         var root = System.Text.Json.Nodes.JsonNode.Parse(Original(game, game == "cat" ? CatAssets.LevelsFile + ".json" : "fish_levels.json"))!.AsObject();
         Assert.True(root.Remove("grade2"));
         string text = root.ToJsonString();
-        IDisposable rig;
-        HeadlessHost host;
-        if (game == "cat")
-        {
-            var cat = new CatRig(grade: GradeName.GRADE_2, beforeLoad: () => CatAssets.LevelsText = () => text);
-            (rig, host) = (cat, cat.Host);
-        }
-        else
-        {
-            var fish = new kits.letters.ring.fish.FishRig(grade: GradeName.GRADE_2, levels: () => text);
-            (rig, host) = (fish, fish.Host);
-        }
+        (IDisposable rig, HeadlessHost host) = RingGame(game, text, GradeName.GRADE_2);
         using var _ = rig;
         Assert.True(host.RunUntil(PopupShown, 5f), "no popup: the game started with no level");
         Popup(leadsHome: true);
         Assert.Equal(0, PrefManager.GetInt(game == "cat" ? CatGameManager.SavedLevelKey : Zorvek.AlphaFish.GameManager.SavedLevelKey, 0, true));
+    }
+
+    /// <summary>
+    /// A ring game whose words hold a "_", which no tile of the kit spells: the level once asked for it and never
+    /// ended; the game now says the level cannot be played and leads home, storing nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("cat")]
+    [InlineData("fish")]
+    public void ARingGameWhoseWordNoTileSpellsSaysSoAndLeadsHome(string game)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(Original(game, game == "cat" ? CatAssets.LevelsFile + ".json" : "fish_levels.json"))!.AsObject();
+        foreach ((string _, System.Text.Json.Nodes.JsonNode? list) in root)
+            if (list is System.Text.Json.Nodes.JsonArray levels)
+                foreach (System.Text.Json.Nodes.JsonNode? level in levels)
+                    if (level is System.Text.Json.Nodes.JsonObject { } entry && entry["levelWord"] is { } word)
+                        entry["levelWord"] = word.GetValue<string>()[..1] + "_" + word.GetValue<string>()[1..];
+        string text = root.ToJsonString();
+        (IDisposable rig, HeadlessHost host) = RingGame(game, text, "PRE-K");
+        using var _ = rig;
+        Assert.True(host.RunUntil(PopupShown, 5f), "no popup: the game asks for a word no tile spells");
+        Popup(leadsHome: true);
+        Assert.Equal(0, PrefManager.GetInt(game == "cat" ? CatGameManager.SavedLevelKey : Zorvek.AlphaFish.GameManager.SavedLevelKey, 0, true));
+    }
+
+    // The ring game opened for a child of the grade on the levels file's text.
+    private static (IDisposable Rig, HeadlessHost Host) RingGame(string game, string text, string grade)
+    {
+        if (game == "cat")
+        {
+            var cat = new CatRig(grade: grade, beforeLoad: () => CatAssets.LevelsText = () => text);
+            return (cat, cat.Host);
+        }
+        var fish = new kits.letters.ring.fish.FishRig(grade: grade, levels: () => text);
+        return (fish, fish.Host);
     }
 
     private static string Damaged(string folder, string file, string part, string damaged)
@@ -218,10 +242,11 @@ public sealed partial class DamagedLevelAtPlayTests
         private readonly DamagedBuiltContent content;
         public readonly MenuFixture App = new();
 
-        public Story(int damagedLevel)
+        public Story(int damagedLevel, bool gone = false)
         {
-            // A kind of level the game does not have, which the lenient reading took and built no level from.
-            content = new DamagedBuiltContent("dellow_tunes", DellowLevelDescription.AssetName(damagedLevel) + ".json", t => t.Replace("\"kind\": \"falling_notes\"", "\"kind\": \"dance\""));
+            // A kind of level the game does not have, which the lenient reading took and built no level from; or no file.
+            content = new DamagedBuiltContent("dellow_tunes", DellowLevelDescription.AssetName(damagedLevel) + ".json",
+                t => gone ? null : t.Replace("\"kind\": \"falling_notes\"", "\"kind\": \"dance\""));
             Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(content.Folder, config => config.pianoBundleGroup) > 0, "the piano bundles load");
             App.Config.globalGameSettingsList = new GlobalGameSettingsList();
             App.Config.globalGameSettingsList.settingsList.Add(new GlobalGameSettings { gameName = AllGameNames.dellow_tunes, playIntroHiRes = false, playIntroLoRes = false });
@@ -270,6 +295,33 @@ public sealed partial class DamagedLevelAtPlayTests
         Popup(leadsHome: false);
         Assert.True(story.App.Host.RunUntil(Story.OnMap, 20f), "not back on the map");
         Assert.Null(Story.Manager.levelManager!.CurrentLevel);
+    }
+
+    /// <summary>
+    /// The story's level 2 file gone: winning level 1 once took the missing level for the story's end and opened only
+    /// level 2, which then could never be played, so every later level stayed locked. Now the card says level 2 cannot
+    /// be played, and the map shows level 3 open and plays it.
+    /// </summary>
+    [Fact]
+    public void ThePianoStoryWithALevelFileGoneSaysSoAndLocksNoLaterLevel()
+    {
+        using var story = new Story(2, gone: true);
+        Story.Map.onLevelSelectionComplete!(1);
+        Assert.True(story.App.Host.RunUntil(() => Story.Manager.levelManager?.CurrentLevel is not null, 20f), "level 1 opens");
+        Story.Manager.levelManager!.OnLevelComplete(true);
+        Assert.True(story.App.Host.RunUntil(PopupShown, 20f), "no popup: the gone level was taken for the story's end");
+        Popup(leadsHome: false);
+        Assert.True(story.App.Host.RunUntil(Story.OnMap, 20f), "not back on the map");
+        ClickButton(story.App.Host, "CloseButton");
+        Assert.True(story.App.Host.RunUntil(() => !PopupShown(), 10f), "the card stays");
+
+        DellowPiano.LevelNoUI three = Story.Map.levels.Single(l => l.levelNo == 3);
+        Assert.False(three.Transform.Find(LevelMenuState.LockName)!.GameObject.ActiveSelf);
+        Assert.True(Story.Map.levels.Single(l => l.levelNo == 4).Transform.Find(LevelMenuState.LockName)!.GameObject.ActiveSelf);
+        Assert.Equal(3, PrefManager.GetInt(DellowPiano.LevelManager.level_reached, 1, true, false));
+        Story.Map.onLevelSelectionComplete!(3);
+        Assert.True(story.App.Host.RunUntil(() => Story.Manager.levelManager?.CurrentLevel is { levelNo: 3 }, 20f), "level 3 does not open");
+        Assert.False(PopupShown());
     }
 
     private static void Waterfall()

@@ -85,6 +85,7 @@ public sealed class LevelFileCheck(string contentFolder)
             }
         }
         problems.AddRange(MissingLevels(read));
+        if (texts is not null) problems.AddRange(UnknownSongNames(read, UnknownNames(texts, "dellow_tunes")));
         problems.AddRange(UnknownSubFormats(read));
         problems.AddRange(UnknownTownProps(read));
         foreach (LevelFileProblem problem in problems) report.Errors.Add("level file " + problem);
@@ -130,10 +131,11 @@ public sealed class LevelFileCheck(string contentFolder)
         return pictures[bundle] = known;
     }
 
-    // The levels each game lists must have their files: the physics categories, the gears list, the twenty robot levels.
+    // The files each game opens must be there: the levels its map or list plays and the tables it reads whole. A file
+    // gone leaves its level unplayable, or the whole game without its list.
     private IEnumerable<LevelFileProblem> MissingLevels(IReadOnlyDictionary<string, object> read)
     {
-        const string physics = "physics_prototype", gears = "gears", robot = "zorvek_coding_game_3";
+        const string physics = "physics_prototype", gears = "gears";
         if (Directory.Exists(Path.Combine(contentFolder, physics)))
             foreach (LevelCategoryData category in LevelCategorySettings.Default().levelCategories)
                 for (int n = 1; n <= category.levels; n++)
@@ -142,12 +144,53 @@ public sealed class LevelFileCheck(string contentFolder)
         string list = gears + "/" + GameConstants.LevelListAsset + ".json";
         if (read.GetValueOrDefault(list) is GearsLevelList levels)
             for (int i = 0; i < levels.levels.Count; i++)
-                if (Missing(gears, GameConstants.BundlePrefix + levels.levels[i].name + GameConstants.DescriptionSuffix) is { } file)
-                    yield return new LevelFileProblem(list, $"levels[{i}].name", $"\"{levels.levels[i].name}\" has no level file {file}");
-        if (Directory.Exists(Path.Combine(contentFolder, robot)))
-            for (int level = 1; level <= GameData.TOTAL_LEVLES; level++)
-                if (Missing(robot, ZC3LevelDescription.AssetName(level)) is { } file)
-                    yield return new LevelFileProblem(file, "", "level " + level.ToString(CultureInfo.InvariantCulture) + " of the game's map has no file");
+                foreach (string suffix in new[] { GameConstants.DescriptionSuffix, GameConstants.CharacterSettingsSuffix })
+                    if (Missing(gears, GameConstants.BundlePrefix + levels.levels[i].name + suffix) is { } file)
+                        yield return new LevelFileProblem(list, $"levels[{i}].name", $"\"{levels.levels[i].name}\" has no {(suffix == GameConstants.DescriptionSuffix ? "level" : "character")} file {file}");
+        foreach ((string folder, string pattern, Type _) in Kinds)
+            if (!pattern.Contains('*') && !pattern.Contains('?') && Directory.Exists(Path.Combine(contentFolder, folder))
+                && Missing(folder, pattern[..^".json".Length]) is { } file)
+                yield return new LevelFileProblem(file, "", "the game reads this file and the content has none");
+        foreach ((string folder, int count, Func<int, string> name) in NumberedLevels())
+            if (Directory.Exists(Path.Combine(contentFolder, folder)))
+                for (int n = 1; n <= count; n++)
+                    if (Missing(folder, name(n)) is { } file)
+                        yield return new LevelFileProblem(file, "", "level " + n.ToString(CultureInfo.InvariantCulture) + " of the game's map has no file");
+        const string cases = "detective_game_one";
+        string caseList = cases + "/" + Zorvek.Detective.GameOne.CasesDataManager.CaseSelectionAsset + ".json";
+        if (read.GetValueOrDefault(caseList) is List<Zorvek.Detective.GameOne.CaseSelectionData> listed)
+            for (int i = 0; i < listed.Count; i++)
+                if (listed[i].isInteractable && Missing(cases, string.Format(CultureInfo.InvariantCulture, Zorvek.Detective.GameOne.CasesDataManager.CaseAssetFormat, listed[i].caseId)) is { } file)
+                    yield return new LevelFileProblem(caseList, $"[{i}].caseId", $"case {listed[i].caseId} has no file {file}");
+    }
+
+    // The games whose maps play levels 1 to a number of their own, each level from its file of that number.
+    private static IEnumerable<(string Folder, int Count, Func<int, string> Name)> NumberedLevels() =>
+    [
+        ("zorvek_coding_game_3", GameData.TOTAL_LEVLES, ZC3LevelDescription.AssetName),
+        ("zorvek_coding_game_4", Zorvek.Coding.GameFour.GameData.LevelCount, Zorvek.Coding.GameFour.CG4LevelDescription.AssetName),
+        ("zorvek_coding_game_2", Zorvek.Coding.GameTwo.LevelManager.LevelCount, Zorvek.Coding.GameTwo.TruckLevelDescription.AssetName),
+        ("zorvek_animals_1", Zorvek.Animals.Animals1.LevelManager.ThemeCount, n => "Level_" + n.ToString(CultureInfo.InvariantCulture)),
+        ("detective_game_two", Zorvek.Detective.GameTwo.DetectiveGameTwoWorldTemplates.Levels,
+            n => Zorvek.Detective.GameTwo.DetectiveGameTwoLevelManager.DATA_PREFIX + n.ToString(CultureInfo.InvariantCulture)),
+        ("detective_game_three", Zorvek.Detective.GameThree.LevelManager.MAX_LEVEL_TO_UNLOCK,
+            n => Zorvek.Detective.GameThree.HashHandler.LevelPrefix + n.ToString(CultureInfo.InvariantCulture)),
+        ("farm_lm", Zorvek.Farm.LM.FarmLMJournalTemplate.LastLevel, Zorvek.Farm.LM.GameLevelLM.DataAsset),
+        ("farm_lm", Zorvek.Farm.LM.FarmLMJournalTemplate.LastLevel, Zorvek.Farm.LM.GameLevelLM.TutorialAsset),
+        ("dellow_tunes", DellowPiano.DellowSceneTemplates.MapMarkers, DellowPiano.DellowLevelDescription.AssetName),
+        ("waterfall", Zorvek.Catapult.Waterfall.WaterfallGameScene.LevelCount,
+            n => Zorvek.Catapult.Waterfall.WaterfallLevelDescription.AssetPrefix + n.ToString(CultureInfo.InvariantCulture)),
+        ("frog/levels", FrogLevelFile.LevelCount, n => FrogHexRoot.Prefix + n.ToString(CultureInfo.InvariantCulture)),
+    ];
+
+    // A piano story's song is read inside its level, without the names the content ships: its voice lines, whose words
+    // are the step with the sound off, are checked here against the story's texts.
+    private static IEnumerable<LevelFileProblem> UnknownSongNames(IReadOnlyDictionary<string, object> read, Func<string, string, string?> unknown)
+    {
+        foreach ((string file, object value) in read.OrderBy(r => r.Key, StringComparer.Ordinal))
+            if (value is DellowPiano.DellowLevelDescription level && level.SongJson.Length > 0
+                && LevelFile.ReadWhole(level.SongJson, typeof(DellowPiano.DellowSongFile), file, out LevelFileProblem? problem, unknown) is null)
+                yield return new LevelFileProblem(file, problem!.Field.Length == 0 ? "song" : "song." + problem.Field, problem.Reason);
     }
 
     // The counting sequences' sub-formats must be sub-formats of the question engine's formats, shipped in the content too.

@@ -31,6 +31,15 @@ public sealed class LevelFieldAttribute : Attribute
     public string? OneOf { get; set; }
 
     /// <summary>
+    /// A word the child spells with the kit's tiles: every character one of the latin letters A to Z (of either case, as
+    /// the games read it upper-cased), which are all the tiles hold; at least one unless <see cref="NoWord"/>.
+    /// </summary>
+    public bool Spelled { get; set; }
+
+    /// <summary>A spelled field may be empty: the level then asks for no word there.</summary>
+    public bool NoWord { get; set; }
+
+    /// <summary>
     /// The set of names the content ships that the field's text must be one of, checked by the content build, which holds
     /// them: "texts kit/game", a key of the game's text table or of its kit's common one, shown to the child (empty for
     /// none); "voice kit/game pattern", a name whose voice line (the pattern with "{0}" for the name) the game's table holds,
@@ -39,4 +48,12 @@ public sealed class LevelFieldAttribute : Attribute
     /// bundle's recipe paints.
     /// </summary>
     public string? KnownIn { get; set; }
+
+    /// <summary>This rule with the names of its field taken from <paramref name="set"/> (see <see cref="KnownIn"/>).</summary>
+    public LevelFieldAttribute Knowing(string set)
+    {
+        var rule = (LevelFieldAttribute)MemberwiseClone();
+        rule.KnownIn = set;
+        return rule;
+    }
 }

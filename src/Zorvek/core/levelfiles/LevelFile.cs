@@ -94,6 +94,9 @@ public static class LevelFile
         Zorvek.Engine.Log.Error("[LevelFile] " + problem);
     }
 
+    private static bool SpelledWithTiles(string word, bool mayBeEmpty) =>
+        (word.Length > 0 || mayBeEmpty) && word.All(c => char.IsAsciiLetter(c));
+
     private sealed class Refused(string field, string reason) : Exception(reason)
     {
         public string Field { get; } = field;
@@ -118,6 +121,8 @@ public static class LevelFile
             if (rule?.OneOf is { } names && !names.Split('|').Contains(text, StringComparer.Ordinal))
                 throw new Refused(path, $"\"{text}\" is none of {names.Replace("|", ", ")}");
             if (rule?.KnownIn is { } set && how.Unknown?.Invoke(set, text) is { } reason) throw new Refused(path, $"\"{text}\" {reason}");
+            if (rule is { Spelled: true } && !SpelledWithTiles(text, rule.NoWord))
+                throw new Refused(path, $"\"{text}\" is no word the kit's tiles spell (the letters A to Z only)");
             return text;
         }
         if (type.IsEnum) return Named(json, type, path);
@@ -281,7 +286,7 @@ public static class LevelFile
 
     /// <summary>What a member must hold: its own mark, else the table's rule for it.</summary>
     internal static LevelFieldAttribute? RuleOf(Type type, Member member) =>
-        member.Info.GetCustomAttribute<LevelFieldAttribute>() ?? LevelRules.For(type, member.Name);
+        member.Info.GetCustomAttribute<LevelFieldAttribute>() is { } own ? LevelRules.Voiced(type, member.Name, own) : LevelRules.For(type, member.Name);
 
     internal static IEnumerable<Member> Members(Type type)
     {

@@ -33,8 +33,9 @@ public static partial class LevelRules
     {
         [(typeof(CG4LevelDescription), nameof(CG4LevelDescription.rows))] = new() { Required = true },
         [(typeof(CG4LevelDescription), nameof(CG4LevelDescription.slots))] = new() { Required = true },
-        [(typeof(CG4LevelDescription), nameof(CG4LevelDescription.facing))] = new() { Min = 0, Max = 359 },
-        [(typeof(CG4LevelDescription), nameof(CG4LevelDescription.loop))] = new() { Count = 3, Min = -1, Max = 9 },
+        // The robot's heading and the loop laid on the board are the puzzle itself: a level without them is another puzzle.
+        [(typeof(CG4LevelDescription), nameof(CG4LevelDescription.facing))] = new() { Required = true, Min = 0, Max = 359 },
+        [(typeof(CG4LevelDescription), nameof(CG4LevelDescription.loop))] = new() { Required = true, Count = 3, Min = -1, Max = 9 },
 
         [(typeof(CatLevelsFile), nameof(CatLevelsFile.maxLevel))] = new() { Required = true, Min = 1, Max = 100 },
         [(typeof(CatLevelsFile), nameof(CatLevelsFile.preKtoGrade1))] = new() { Required = true },
@@ -168,7 +169,7 @@ public static partial class LevelRules
         [(typeof(TruckLevel), nameof(TruckLevel.mapCamera))] = new() { Required = true },
         [(typeof(Zorvek.Coding.GameTwo.TruckCameraPose), nameof(Zorvek.Coding.GameTwo.TruckCameraPose.position))] = new() { Required = true, Count = 3, Min = -50, Max = 50 },
         [(typeof(Zorvek.Coding.GameTwo.TruckCameraPose), nameof(Zorvek.Coding.GameTwo.TruckCameraPose.rotation))] = new() { Required = true, Count = 3, Min = -360, Max = 360 },
-        [(typeof(TruckLevel), nameof(TruckLevel.heading))] = new() { OneOf = "Up|Down|Left|Right" },
+        [(typeof(TruckLevel), nameof(TruckLevel.heading))] = new() { Required = true, OneOf = "Up|Down|Left|Right" },
         [(typeof(TruckLevel), nameof(TruckLevel.driveIn))] = new() { Min = 0, Max = 20 },
 
         [(typeof(Zorvek.AlphaFish.FishLevelsFile), nameof(Zorvek.AlphaFish.FishLevelsFile.successVOS))] = new() { Required = true },
@@ -430,9 +431,16 @@ public static partial class LevelRules
     /// <summary>The rule of a field of a type, or of the type it derives from (a level kind read as its own type), or null.</summary>
     public static LevelFieldAttribute? For(Type type, string field)
     {
-        for (Type? at = type; at is not null; at = at.BaseType)
-            if (Rules.GetValueOrDefault((at, field)) is { } rule) return rule;
-        return null;
+        LevelFieldAttribute? rule = null;
+        for (Type? at = type; at is not null && rule is null; at = at.BaseType) rule = Rules.GetValueOrDefault((at, field));
+        return Voiced(type, field, rule);
+    }
+
+    /// <summary>The rule of a field, the field's own mark or the table's, with the voice line a field named for one must name.</summary>
+    public static LevelFieldAttribute? Voiced(Type type, string field, LevelFieldAttribute? rule)
+    {
+        if (rule?.KnownIn is not null || !NamesAVoiceLine(field)) return rule;
+        return VoiceLineRules.GetOrAdd((type, field), _ => (rule ?? new LevelFieldAttribute()).Knowing(VoiceLineOfTheGame));
     }
 
     /// <summary>Every rule the table holds, for checks that cover each of them.</summary>

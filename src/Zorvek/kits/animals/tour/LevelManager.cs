@@ -122,14 +122,10 @@ public sealed class LevelManager : Behaviour
     {
         ClearLevelLoad();
         int id = levelData.levelId;
-        if (ZorvekAssetLoader.LoadAsset<TextAsset>("Level_" + id) is not { } file)
-        {
-            Log.Warning($"Level {id} hash file not found");
-            OnLevelBackButtonClick();
-            return;
-        }
-        GameConfig.Log($"<color=green>Level {id} Hash</color> {file.text}");
-        if (!LevelFile.Playable<LevelModel>(file.text, "Level_" + id + ".json") || !JsonUtility.TryFromJson(file.text, out LevelModel model) || model.animalDatas is null)
+        // A theme whose file is gone is told as one whose file is damaged: the other themes stay to be played.
+        string? text = ZorvekAssetLoader.LoadAsset<TextAsset>("Level_" + id)?.text;
+        GameConfig.Log($"<color=green>Level {id} Hash</color> {text}");
+        if (!LevelFile.Playable<LevelModel>(text, "Level_" + id + ".json") || !JsonUtility.TryFromJson(text!, out LevelModel model) || model.animalDatas is null)
         {
             // Told so over the themes, or, with no themes to choose from, on a card whose house leads home.
             if (skipLevelSelection) LevelErrorPopup.ShowLeadingHome(() => HomeRequested?.Invoke());

@@ -17,7 +17,7 @@ public sealed class ZC3LevelDescription : ICheckedLevelFile
 
     [LevelField(Required = true)] public List<string> rows = new();
     [LevelField(Required = true)] public List<string> slots = new();
-    [LevelField(Count = 3, Min = -1, Max = 9)] public List<int> loop = [-1, -1, -1];
+    [LevelField(Required = true, Count = 3, Min = -1, Max = 9)] public List<int> loop = [-1, -1, -1];
 
     public static string AssetName(int level) => "zc3-level" + level.ToString(CultureInfo.InvariantCulture);
 

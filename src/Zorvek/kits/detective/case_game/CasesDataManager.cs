@@ -45,12 +45,13 @@ public sealed class CasesDataManager : Behaviour
 
     public void Init()
     {
-        if (Text(CaseSelectionAsset) is { } list)
+        // Without its case list the map has no case to show: the card says so and leads home.
+        string? list = Text(CaseSelectionAsset);
+        if (PlayableLevelFile.OrCardLeadingHome<List<CaseSelectionData>>(list, CaseSelectionAsset + ".json", () => DetectiveGameManager.Instance?.OnHomeButtonClick()))
         {
-            caseSelectionData = JsonUtility.FromJson<List<CaseSelectionData>>(list, JsonReading.EnumNames);
+            caseSelectionData = JsonUtility.FromJson<List<CaseSelectionData>>(list!, JsonReading.EnumNames);
             GameConfig.Log($"CaseSelectionData hash file loaded found for : {CaseSelectionAsset}, caseSelectionCount = {caseSelectionData.Count}");
         }
-        else GameConfig.Log($"CaseSelectionData hash file not found for : {CaseSelectionAsset}");
         // The tables come with the game's content unless the scene gave its own.
         if (cardsData.Count == 0 && Text(CardsAsset) is { } cards) cardsData = JsonUtility.FromJson<List<CardData>>(cards, JsonReading.EnumNames);
         if (roomsData is null && Text(RoomsAsset) is { } rooms) roomsData = JsonUtility.FromJson<RoomsData>(rooms, JsonReading.EnumNames);
@@ -59,6 +60,10 @@ public sealed class CasesDataManager : Behaviour
         foreach (CaseData caseData in allCaseData) caseData.LoadCaseSaveData();
         ResetSaveCluesOnCards();
         UnlockCase(FirstCaseId);
+        // A case whose file is gone opens the one after it, as closing it would: it shows its card when chosen and
+        // locks no later case.
+        foreach (CaseSelectionData entry in (caseSelectionData ?? []).OrderBy(c => c.caseId))
+            if (entry.isInteractable && entry.IsUnlocked && Text(CaseAssetName(entry.caseId)) is null) UnlockCase(entry.caseId + 1);
     }
 
     private static string? Text(string assetName) => ZorvekAssetLoader.LoadAsset<TextAsset>(assetName)?.text;

@@ -24,14 +24,15 @@ internal sealed class CasePlayFixture : IDisposable
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "zorvek-dk-play-" + Guid.NewGuid().ToString("N"));
     private readonly DetectiveKitAim aim = new();
 
-    public CasePlayFixture()
+    /// <param name="gone">Case files (by name, without ".json") the game's content lacks.</param>
+    public CasePlayFixture(params string[] gone)
     {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
         DetectiveGameOneAnalytics.Cleanup();
         App = new MenuFixture(dataFolder);
         Analytics = RecordingAnalyticsService.Install();
         Audio = RecordingAudioBackend.Install();
-        foreach (string file in Directory.GetFiles(Folder, "Det1*.json"))
+        foreach (string file in Directory.GetFiles(Folder, "Det1*.json").Where(f => !gone.Contains(Path.GetFileNameWithoutExtension(f))))
             ZorvekAssetLoader.Register(Path.GetFileNameWithoutExtension(file), new TextAsset(File.ReadAllText(file)));
         foreach (string line in VoiceLines()) ZorvekAssetLoader.Register(line, AudioClip.Create(line, new float[500], 1, 1000));
     }

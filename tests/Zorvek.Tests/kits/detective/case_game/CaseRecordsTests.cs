@@ -60,7 +60,8 @@ public sealed class CaseRecordsTests : IDisposable
     {
         HeadlessHost run = HeadlessHost.Create(dataDir);
         ZorvekAssetLoader.Register(CasesDataManager.CaseSelectionAsset, new TextAsset(SelectionJson));
-        ZorvekAssetLoader.Register("Det1CaseDataHash_1", new TextAsset(Enums(CaseJson, byName: false)));
+        // Every listed case has its file: a case whose file is gone opens the one after it.
+        foreach (int id in new[] { 1, 2, 3 }) ZorvekAssetLoader.Register("Det1CaseDataHash_" + id, new TextAsset(Enums(CaseJson, byName: false)));
         return run;
     }
 

@@ -65,6 +65,9 @@ public sealed class FrogLevelFile
         (0, 2), (-1, 1), (-1, -1), (-1, -3), (-2, -2), (-2, 0), (-3, -1), (-3, -3), (-3, 1), (-2, 2), (-1, 3), (-3, 3),
     ];
 
+    /// <summary>The levels the frog's menu plays, each from its file of that number.</summary>
+    public static int LevelCount => FrogLevelRows.Rows().Count();
+
     private static string FileName(int level) => FrogHexRoot.Prefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".json";
 
     private static string? Text(int level) => CarriedLevelFiles.Text(ResourceName(level));

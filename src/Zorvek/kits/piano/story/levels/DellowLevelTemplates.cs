@@ -34,6 +34,25 @@ public static class DellowLevelTemplates
     /// <summary>Whether the story's bundles hold a file for the level, readable or not.</summary>
     public static bool HasFile(int levelNo) => DivizeRarur.DivizeRarurController.GetPianoAsset<TextAsset>(DellowLevelDescription.AssetName(levelNo)) is not null;
 
+    /// <summary>Whether the bundles hold a file for the level or any after it: the story goes on past it.</summary>
+    public static bool AnyFileFrom(int levelNo)
+    {
+        for (int n = Math.Max(levelNo, 1); n <= MaxLevels; n++)
+            if (HasFile(n)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The level a win of <paramref name="won"/> opens: the next one, or past it while it cannot be played and a later
+    /// one has a file, so that one level gone or damaged locks no level after it (it still shows its card when tapped).
+    /// </summary>
+    public static int OpenedAfter(int won)
+    {
+        int next = won + 1;
+        while (next < MaxLevels && Load(next) is null && AnyFileFrom(next + 1)) next++;
+        return next;
+    }
+
     public static DellowLevelDescription? Load(int levelNo)
     {
         string? text = DivizeRarur.DivizeRarurController.GetPianoAsset<TextAsset>(DellowLevelDescription.AssetName(levelNo))?.text;

@@ -85,7 +85,7 @@ public sealed class LevelManager : Behaviour, IKitMissing
     /// <summary>The level after the running one opened and stored; done as the level-complete popup shows, so it is kept however the app ends there.</summary>
     public void KeepWon()
     {
-        MaxLevelReached = Math.Max(MaxLevelReached, currentLevelNo + 1);
+        MaxLevelReached = Math.Max(MaxLevelReached, DellowLevelTemplates.OpenedAfter(currentLevelNo));
         PrefManager.SetInt(level_reached, MaxLevelReached, true, false);
     }
 
@@ -109,8 +109,8 @@ public sealed class LevelManager : Behaviour, IKitMissing
             Log.Info("All Level Finished ");
             FadePanel.DoFade(0f, CompleteFadeSeconds, null);
             onAllLevelCompleted?.Invoke();
-            // A next level whose file is there but damaged is said so over the map, not taken for the story's end.
-            if (DellowLevelTemplates.HasFile(currentLevelNo)) LevelErrorPopup.Show();
+            // A next level damaged or gone while the story goes on is said so over the map, not taken for the story's end.
+            if (DellowLevelTemplates.AnyFileFrom(currentLevelNo)) LevelErrorPopup.Show();
             return;
         }
         CurrentLevel!.IsReplay = isReplay;
