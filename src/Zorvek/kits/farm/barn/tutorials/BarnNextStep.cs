@@ -145,9 +145,10 @@ public sealed class BarnNextStep : Behaviour
                     ? (FlagOut, animals.flagType + "Flag") : (AnimalOnFence, animals.animalType + "AnimalFig");
             case AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected, careRunning: false } when StandingCarePiece(handler.DetectionWrapper) is { } used:
                 return (TakeAway, used);
-            // Its produce just taken, the animal rests: the figure goes to another animal here that needs seeing (the
+            // Its produce taken, the animal rests, and stays done (its hearts paid once it is lifted) however long the
+            // child takes and whether it woke meanwhile: the figure goes to another animal here that needs seeing (the
             // one the farm's card sent the child to), else nothing more to do here now.
-            case AnimalAreaManager { SelectedSlot.CurrentState: SheepSlotState.SLEEPING or CowSlotState.SLEEPING or ChickenSlotState.SLEEPING } resting:
+            case AnimalAreaManager { SentOn: true } resting:
                 return BarnNextPlace.AnimalToSee(resting) is int next and >= 0 && next != resting.currentAnimalIndex && BarnNextPlace.NeedsSeeing(resting, next)
                     ? (AnimalOnFence, resting.animalType + "AnimalFig") : (FlagOut, resting.flagType + "Flag");
             case AnimalAreaManager animals when animals.NextPiece() is { } piece:

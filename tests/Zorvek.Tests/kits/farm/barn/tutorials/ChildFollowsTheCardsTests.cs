@@ -71,6 +71,8 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
     [Theory]
     [InlineData(0f)]
     [InlineData(4f)]
+    [InlineData(10f)]
+    [InlineData(Seeded)]
     public void TheSecondDayIsPlayedToItsEveningByDoingWhatEachCardPicturesAndNoCareIsAskedTwiceForOneWool(float pace)
     {
         OpenEngineDayOne();
@@ -79,6 +81,12 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
         // Between one sheep laid and the farmer asked for its wool, each of its three cares is asked at most once.
         foreach (string[] visit in Visits())
             Assert.True(visit.Count(CareLines.Contains) <= 3 && visit.Distinct().Count() == visit.Length, "a care asked again for one wool: " + string.Join(", ", visit));
+        // Once a sheep is shorn, however long the farmer stood, the next card sends the child on: never its cares again.
+        string[] lines = seen.Select(s => s.Split(" | ")[0]).ToArray();
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i] == BarnNextStep.Farmer && lines.Skip(i + 1).FirstOrDefault(l => l != BarnNextStep.TakeAway) is { } next)
+                Assert.True(next is BarnNextStep.AnimalOnFence or BarnNextStep.FlagOut, $"after the shearing the card asked {next}:\n" + string.Join("\n", seen));
+        Assert.True(DayManager.Instance!.isHeartsFilled, "the evening came with the hearts short:\n" + string.Join("\n", seen));
     }
 
     // The care lines asked from each animal laid until the farmer is asked for its produce.
@@ -97,9 +105,13 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
         if (visit.Count > 0) yield return visit.ToArray();
     }
 
+    /// <summary>A pace of its own: before each move the child waits a seeded random while, up to 20 s.</summary>
+    private const float Seeded = -1f;
+
     // The child's moves until the end is reached, failing with what the cards showed when it is not.
     private void Follow(Func<bool> done, int moves, float pace)
     {
+        var delays = new Random(230);
         for (int move = 0; move < moves && !done(); move++)
         {
             (string Line, string Piece)? card = null;
@@ -108,7 +120,7 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
             if (done()) break;
             Assert.True(shown, $"no card to follow (card {Lessons.Card}, lit {Lit}, lesson {Lessons.currTutState}):\n" + string.Join("\n", seen));
             // The card is taken in a moment (and longer at a slow pace) before the child acts.
-            host.RunFor(0.3f + pace);
+            host.RunFor(0.3f + (pace == Seeded ? (float)delays.NextDouble() * 20f : pace));
             if (Lessons.Card != card || Lit != lit)
             {
                 move--;

@@ -17,6 +17,11 @@ public abstract partial class AnimalAreaManager
     public bool recievedReward;
     /// <summary>A care sequence runs; a second figure waits until it ends.</summary>
     public bool careRunning;
+    /// <summary>
+    /// The close-up's animal gave its produce and its hearts wait for it to be lifted: it takes no care again until
+    /// then, else a child who leaves it standing would go round its cares for ever, the hearts never paid.
+    /// </summary>
+    public bool produceGiven;
     /// <summary>The produce whose picture shows over the close-up's animal after its care; NONE while none does.</summary>
     public InventoryProduct producePicture = InventoryProduct.NONE;
     private const float ProduceHeight = 0.35f, ProduceShownSeconds = 2f;
@@ -39,7 +44,7 @@ public abstract partial class AnimalAreaManager
     protected bool AcceptCare(bool refused, bool manager)
     {
         if (areaState != AnimalAreaState.AnimalSelected || careRunning) return false;
-        if (refused)
+        if (refused || produceGiven)
         {
             if (manager) FarmDetectionHandler.instance?.ClearManagerSelection();
             else FarmDetectionHandler.instance?.ClearCurrentInteractable();
@@ -93,6 +98,7 @@ public abstract partial class AnimalAreaManager
         while (!recievedReward) yield return null;
         (int hearts, int produce) = TakeReward();
         heartsGained += hearts;
+        if (product != InventoryProduct.NONE) produceGiven = true;
         if (product != InventoryProduct.NONE && produce != 0) FarmEngineTemp.instance?.UpdateProductStock(product, produce);
         if (product != InventoryProduct.NONE && produce > 0) yield return ShowProduce(product, hearts > 0);
         if (water > 0f && FarmEngineTemp.instance is { } stock)
