@@ -125,7 +125,7 @@ public static class FarmDayTwoWalk
     public static IEnumerator FollowTheCards() => FollowTheCards(() => DayOverShown, true);
 
     /// <summary>The lines that ask for the piece pictured to be lifted, the guide's own among them.</summary>
-    public static readonly string[] TakeLines = [BarnNextStep.TakeAway, BarnNextStep.FlagOut, "Now take the cow away.", "Take the food sack away."];
+    public static string[] TakeLines => BarnNextStep.TakeLines;
 
     /// <summary>The cards followed until the screen shows <paramref name="until"/>; the day's stops noted when <paramref name="noting"/>.</summary>
     public static IEnumerator FollowTheCards(Func<bool> until, bool noting)

@@ -128,12 +128,13 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
             }
             (string line, string piece) = card!.Value;
             seen.Add($"{line} | {piece} on {lit}");
-            AssertShownClearly(line, lit);
+            AssertShownClearly(line, piece, lit);
             Func<bool> answered = () => Lessons.Card != card || Lit != lit || done();
             if (line == BarnNextStep.NotReady) { }
             else if (TakeLines.Contains(line))
             {
                 Assert.True(standing.Remove(piece, out Transform? from), $"asked to take away {piece}, which the child never laid:\n" + string.Join("\n", seen));
+                Assert.True(from!.GameObject.Name == lit, $"asked to take away {piece} from {from.GameObject.Name} with {lit} lit:\n" + string.Join("\n", seen));
                 Take(piece, from!);
             }
             else
@@ -158,13 +159,15 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
 
     // What the child reads stays in sight: the guide's words and the card clear of the needs panel, and the fence place
     // lit on the panel lit under the card's picture too, for the kit on the table.
-    private static void AssertShownClearly(string line, string? lit)
+    private static void AssertShownClearly(string line, string piece, string? lit)
     {
         int[]? stats = RectBox(UIManager.instance?.statsUI), card = RectBox(Lessons.textPopUp?.Transform.Find(Zorvek.Farm.FarmCard.CardChild) as RectTransform);
         if (stats is not null && GuideBox() is { } guide) Assert.True(Apart(guide, stats), $"{line}: the guide {string.Join(",", guide)} under the needs panel {string.Join(",", stats)}");
         if (stats is not null && card is not null) Assert.True(Apart(card, stats), $"{line}: the card {string.Join(",", card)} under the needs panel {string.Join(",", stats)}");
         int place = lit is { } holder && holder.StartsWith("FenceSlot", StringComparison.Ordinal) ? int.Parse(holder["FenceSlot".Length..]) : -1;
-        Assert.Equal(place, Zorvek.Farm.FarmCard.SlotShown(Lessons.textPopUp!));
+        // A machine to lay stands across two places on the kit: both are lit, the panel's and the one beside it.
+        int[] places = place < 0 ? [] : BarnNextStep.Machines.Contains(piece) && !TakeLines.Contains(line) ? [Math.Min(place, place < 4 ? place + 1 : 3), Math.Max(place, place < 4 ? place + 1 : 3)] : [place];
+        Assert.Equal(places, Zorvek.Farm.FarmCard.SlotsShown(Lessons.textPopUp!));
     }
 
     // Window boxes as left, top, right, bottom; none while the thing is not shown.
