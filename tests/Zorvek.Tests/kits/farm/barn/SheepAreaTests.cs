@@ -101,6 +101,25 @@ public sealed class SheepAreaTests : BarnSceneTest
         return (sheep, before, sheep.heartsGained);
     }
 
+    /// <summary>The praise bubble after a care says its word, in the child's language, from the moment it shows: never empty.</summary>
+    [Fact]
+    public void ThePraiseBubbleAfterACareSaysItsWordWhileItShows()
+    {
+        SheepAreaManager sheep = CloseUpOn(0);
+        SetNeeds(sheep, 1f);
+        Handler.OnAnimalInteractableDetected(2, AnimalInteractableType.FodderSack);
+        string[] praises = AnimalAreaManager.CharmPraises.Select(p => LanguageManager.GetTextValue(p.Line, p.Line)).ToArray();
+        var said = new List<string>();
+        Assert.True(host.RunUntil(() =>
+        {
+            if (Helper.FindDeepChild(sheep.Transform, AnimalAreaManager.CharmTemplate) is { GameObject.ActiveInHierarchy: true } bubble)
+                said.Add(bubble.Find("Text")?.GameObject.GetComponent<TextLineRenderer>()?.Text ?? "");
+            return !sheep.careRunning && Handler.detecting;
+        }, 30f));
+        Assert.NotEmpty(said);
+        Assert.All(said, words => Assert.Contains(words, praises));
+    }
+
     [Fact]
     public void FeedingPaysItsHeartsOnceWhenTheSheepFigureIsLifted()
     {

@@ -155,10 +155,13 @@ public abstract partial class AnimalAreaManager
         if (locator is null || InstantiateOrLog(CharmTemplate, locator) is not { } bubble) yield break;
         // The animal may face either way; the bubble's words always read left to right.
         if (locator.LossyScale.X < 0f) bubble.Transform.LocalScale = bubble.Transform.LocalScale with { X = -bubble.Transform.LocalScale.X };
+        // The praise is read as well as heard: with the sound off an empty bubble would say nothing.
+        (string voice, string line) = CharmPraises[Random.Shared.Next(CharmPraises.Length)];
+        if (Helper.FindDeepChild<TextLineRenderer>(bubble.Transform, "Text") is { } words) words.Text = LanguageManager.GetTextValue(line, line);
         FarmAudioManager.Instance?.PlaySFX("ui_charm_pop_up");
         SkeletonAnimation? skeleton = bubble.GetComponentInChildren<SkeletonAnimation>();
         yield return new WaitForSeconds(AnimHelper.PlayAnimations(skeleton, ["anim_02"], false));
-        FarmAudioManager.Instance?.PlayVO(UICharmVoice(), true);
+        FarmAudioManager.Instance?.PlayVO(voice, true);
         AnimHelper.PlayAnimations(skeleton, ["anim_02_loop"], true);
         yield return new WaitForSeconds(3f);
         Destroy(bubble);
@@ -181,7 +184,9 @@ public abstract partial class AnimalAreaManager
         Destroy(shown);
     }
 
-    private static readonly string[] CharmVoices = ["farm_ftt_wonderful", "farm_ftt_good_job", "farm_ftt_great", "farm_ftt_marvelous"];
+    /// <summary>The praises a care earns, each its voice and the line it says.</summary>
+    public static readonly (string Voice, string Line)[] CharmPraises =
+        [("farm_ftt_wonderful", "Wonderful!"), ("farm_ftt_good_job", "Good job!"), ("farm_ftt_great", "Great!"), ("farm_ftt_marvelous", "Marvelous!")];
 
-    public static string UICharmVoice() => CharmVoices[Random.Shared.Next(CharmVoices.Length)];
+    public static string UICharmVoice() => CharmPraises[Random.Shared.Next(CharmPraises.Length)].Voice;
 }
