@@ -84,11 +84,13 @@ public sealed class BarnDayOneMouseWindowTests
     }
 
     // The days are followed by the cards alone (the farmer once laid where the guide asks for Tuppet, as a child's
-    // slip), the second and third as soon as each card settles ("quick") or a few seconds later ("slow").
+    // slip), the second and third as soon as each card settles ("quick"), a few seconds later ("slow") or 10 s later
+    // ("late", as a child watching the animal or a parent reading the card first).
     [Theory]
     [InlineData("german", "quick")]
     [InlineData("korean", "quick")]
     [InlineData("norwegian", "slow")]
+    [InlineData("german", "late")]
     public void ANewChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayAndTheSecondDayToTheirEveningsWithTheMouse(string language, string pace)
     {
         using var display = VirtualDisplay.Start();
@@ -120,11 +122,12 @@ public sealed class BarnDayOneMouseWindowTests
     }
 
     // The three days are followed on the kit by the cards and the place lit under the card's picture alone (Tuppet
-    // once laid on another place, as a child's slip), as soon as each card settles ("quick") or a few seconds later
-    // ("slow"); started again after the first, the app plays the second and the third.
+    // once laid on another place, as a child's slip), as soon as each card settles ("quick"), a few seconds later
+    // ("slow") or 10 s later ("late"); started again after the first, the app plays the second and the third.
     [Theory]
     [InlineData("quick")]
     [InlineData("slow")]
+    [InlineData("late")]
     public void ANewChildOnTheVirtualKitOpensTheBarnFromTheFarmKitAndTheRealDetectorSeesTheGuidesWholeFirstDayAndTheNextTwoFollowed(string pace)
     {
         using var display = VirtualDisplay.Start();

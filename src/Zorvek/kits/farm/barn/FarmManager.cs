@@ -172,17 +172,23 @@ public sealed partial class FarmManager : BarnService<FarmManager>
 
     /// <summary>
     /// The heart counter at the start of a scene: the day's own start, or the hearts already earned that day before a
-    /// restart (kept below the day's goal, which the next hearts then reach as they would have), with the bar showing them.
+    /// restart, with the bar showing them. A goal reached before the restart comes back reached, the bar full and at
+    /// the next level as the filling left it; the morning then goes on to its evening (<see cref="DayHeartsReached"/>).
     /// </summary>
     public void ResumeDayHearts(int day)
     {
         int start = DayManager.Instance?.HeartsAtDayStart(day) ?? 0;
         int goal = DayManager.Instance?.HeartsGoal(day) ?? start + 1;
-        HeartCounter = Math.Clamp(FarmPrefs.DayHearts(day) ?? start, start, Math.Max(start, goal - 1));
+        HeartCounter = Math.Clamp(FarmPrefs.DayHearts(day) ?? start, start, Math.Max(start, goal));
         if (UIManager.instance is not { } ui) return;
-        ui.heartLevel = day + 1;
-        ui.ShowHeartBarShare((HeartCounter - start) / (float)Math.Max(1, goal - start));
+        bool reached = DayHeartsReached(day);
+        ui.heartLevel = reached ? day + 2 : day + 1;
+        ui.ShowHeartBarShare(reached ? 1f : (HeartCounter - start) / (float)Math.Max(1, goal - start));
     }
+
+    /// <summary>The counter holds the day's whole goal (a day with a goal of its own).</summary>
+    public bool DayHeartsReached(int day) =>
+        DayManager.Instance is { } days && days.HeartsGoal(day) > days.HeartsAtDayStart(day) && HeartCounter >= days.HeartsGoal(day);
 
     public void SplashIntroCompleted()
     {

@@ -61,15 +61,27 @@ public static class FarmCard
         return piece.Sprite is not null ? figurine : "";
     }
 
-    /// <summary>Lights the fence place (0 to 4) the pictured piece goes on under the card's picture; -1 puts the strip away.</summary>
-    public static void ShowSlot(GameObject card, int slot)
+    /// <summary>
+    /// Lights the fence place (0 to 4) the pictured piece goes on under the card's picture, and with
+    /// <paramref name="wide"/> (a machine, which stands across two places on the kit) the place beside it too, on its
+    /// right where there is one; -1 puts the strip away.
+    /// </summary>
+    public static void ShowSlot(GameObject card, int slot, bool wide = false)
     {
         if (Helper.FindDeepChild(card.Transform, SlotsChild) is not { } slots) return;
         bool shown = slot is >= 0 and < FenceSlots;
+        int beside = !wide ? -1 : slot < FenceSlots - 1 ? slot + 1 : slot - 1;
         slots.GameObject.SetActive(shown);
         if (Helper.FindDeepChild(card.Transform, PieceChild) is RectTransform piece) piece.AnchorMin = piece.AnchorMin with { Y = shown ? PieceAboveSlots : PieceBottom };
         for (int i = 0; i < slots.ChildCount; i++)
-            if (slots.GetChild(i).GameObject.GetComponent<Image>() is { } place) place.Color = i == slot ? HolderMark.Colour with { A = 1f } : SlotColour;
+            if (slots.GetChild(i).GameObject.GetComponent<Image>() is { } place) place.Color = shown && (i == slot || i == beside) ? HolderMark.Colour with { A = 1f } : SlotColour;
+    }
+
+    /// <summary>Every fence place lit under the card's picture, left to right, as the child sees them; none while the strip is away.</summary>
+    public static int[] SlotsShown(GameObject card)
+    {
+        if (Helper.FindDeepChild(card.Transform, SlotsChild) is not { GameObject.ActiveInHierarchy: true } slots) return [];
+        return Enumerable.Range(0, slots.ChildCount).Where(i => slots.GetChild(i).GameObject.GetComponent<Image>()?.Color is { } c && c != SlotColour).ToArray();
     }
 
     /// <summary>The fence place lit under the card's picture, as the child sees it; -1 while none is.</summary>

@@ -65,9 +65,12 @@ public static class FarmSetupScreen
         (tutorial.instructionText.ResizeTextForBestFit, tutorial.instructionText.ResizeTextMinSize, tutorial.instructionText.ResizeTextMaxSize) = (true, 22, 36);
         tutorial.tryAgainCard = TryAgainCard(root.Transform);
         (tutorial.flagGO, tutorial.flagTarget) = Picture(root.Transform, "CowShedFlag", -220f);
-        tutorial.flagSlotHint = FlagSlotHint(root.Transform, tutorial.flagGO.Sprite, FarmFigurePictures.BackingOf("CowShedFlag"));
+        tutorial.flagSlotHint = SlotHint(root.Transform, "FlagSlotHint", FarmBoardLayout.FlagArea, tutorial.flagGO.Sprite, FarmFigurePictures.BackingOf("CowShedFlag"));
         (tutorial.cowGO, tutorial.cowTarget) = Picture(root.Transform, "CowAnimalFig", 0f);
+        tutorial.cowSlotHint = SlotHint(root.Transform, "CowSlotHint", FarmBoardLayout.FenceSlot + FarmSetupTutorial.CowSlot, tutorial.cowGO.Sprite, FarmFigurePictures.BackingOf("CowAnimalFig"));
         (tutorial.bucketGO, tutorial.bucketTarget) = Picture(root.Transform, "BucketAnimalInteractable", 220f);
+        tutorial.bucketSlotHint = SlotHint(root.Transform, "BucketSlotHint", FarmBoardLayout.FenceSlot + FarmSetupTutorial.BucketSlot, tutorial.bucketGO.Sprite,
+            FarmFigurePictures.BackingOf("BucketAnimalInteractable"));
         (tutorial.setupFlagAC, tutorial.setupCowAC, tutorial.setupBucketAC) = (FarmVoice("farm_setup_flag"), FarmVoice("farm_setup_cow"), FarmVoice("farm_setup_bucket"));
         (tutorial.success1AC, tutorial.success2AC, tutorial.success3AC) = (FarmVoice("farm_setup_success_1"), FarmVoice("farm_setup_success_2"), FarmVoice("farm_setup_success_3"));
         tutorial.tryagainAC = FarmVoice("vo_try_again");
@@ -89,13 +92,13 @@ public static class FarmSetupScreen
     }
 
     /// <summary>
-    /// Where the flag goes, without reading: the board drawn as the figurine panel draws it, its flag slot lit holding
-    /// the flag, under the pieces' pictures, and a hand beside the slot nudging towards it.
+    /// Where the step's piece goes, without reading: the board drawn as the figurine panel draws it, the holder the
+    /// line names lit holding the piece, under the pieces' pictures, and a hand beside the holder nudging towards it.
     /// </summary>
-    private static GameObject FlagSlotHint(Transform parent, Sprite? flag, Color backing)
+    private static GameObject SlotHint(Transform parent, string name, string holder, Sprite? piece, Color backing)
     {
-        RectTransform board = FarmBoardPicture.FlagSlot(parent, "FlagSlotHint", new Vector2(0.1f, 0.08f), new Vector2(0.45f, 0.4f), flag, backing);
-        RectTransform slot = FarmBoardPicture.FlagHolder(board)!;
+        RectTransform board = FarmBoardPicture.HolderLit(parent, name, new Vector2(0.1f, 0.03f), new Vector2(0.45f, 0.32f), holder, piece, backing);
+        RectTransform slot = FarmBoardPicture.Holder(board, holder)!;
         // Left of the slot, outside the board, pointing right at it.
         RectTransform hand = PopupUi.Rect(slot.Parent!, "PointingHand", new Vector2(slot.AnchorMin.X - 0.3f, slot.AnchorMin.Y), new Vector2(slot.AnchorMin.X - 0.02f, slot.AnchorMax.Y), Color.White);
         Image picture = hand.GameObject.GetComponent<Image>()!;

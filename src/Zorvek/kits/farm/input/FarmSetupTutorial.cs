@@ -33,7 +33,10 @@ public sealed class FarmSetupTutorial : Behaviour
     /// <summary>The cross and try-again words shown for a wrong piece.</summary>
     public GameObject? tryAgainCard;
     /// <summary>The board with its flag slot lit holding the flag, and a hand pointing at it, while the flag is asked for.</summary>
-    public GameObject? flagSlotHint;
+    public GameObject? flagSlotHint, cowSlotHint, bucketSlotHint;
+
+    /// <summary>The fence places the lines name for the cow (its second) and the bucket (its third).</summary>
+    public const int CowSlot = 1, BucketSlot = 2;
     public bool flagDetected, cowDetected, bucketDetected;
     /// <summary>The four instruction lines a scene starts from.</summary>
     public static readonly string[] DefaultLines =
@@ -109,7 +112,7 @@ public sealed class FarmSetupTutorial : Behaviour
         SetInstruction("");
         foreach (var picture in new[] { flagGO, cowGO, bucketGO })
             if (picture is not null) picture.Color = new Color(1f, 1f, 1f, 0f);
-        flagSlotHint?.SetActive(false);
+        foreach (GameObject? hint in new[] { flagSlotHint, cowSlotHint, bucketSlotHint }) hint?.SetActive(false);
         StopAllCoroutines();
         _steps = StartCoroutine(Steps());
     }
@@ -138,13 +141,13 @@ public sealed class FarmSetupTutorial : Behaviour
     public void OnAnimalSlotUpdate(int slot, AnimalType animal)
     {
         Log.Info("KitSetup: Animal detected: " + animal + " Slot: " + slot);
-        if (slot == 1 && animal == AnimalType.Cow)
+        if (slot == CowSlot && animal == AnimalType.Cow)
         {
             cowDetected = true;
             HideTryAgain();
             GameConfig.Log("KitSetup: cow added. " + cowDetected);
         }
-        else if (slot == 1 && animal == AnimalType.None)
+        else if (slot == CowSlot && animal == AnimalType.None)
         {
             cowDetected = false;
             GameConfig.Log("KitSetup: cow removed. " + cowDetected);
@@ -219,15 +222,19 @@ public sealed class FarmSetupTutorial : Behaviour
         yield return Settle(() => flagDetected, flagGO, flagTarget, success1AC);
         flagSlotHint?.SetActive(false);
 
+        cowSlotHint?.SetActive(true);
         yield return Ask(cowGO, cowTarget, farm_onboard_ins_2, setupCowAC, PieceWait, 0f);
         int cowSlot = farmDetectionWrapper?.IsAnimalPresent(AnimalType.Cow) ?? -1;
         if (cowSlot >= 0) OnAnimalSlotUpdate(cowSlot, AnimalType.Cow);
         yield return Settle(() => cowDetected, cowGO, cowTarget, success2AC);
+        cowSlotHint?.SetActive(false);
 
+        bucketSlotHint?.SetActive(true);
         yield return Ask(bucketGO, bucketTarget, farm_onboard_ins_3, setupBucketAC, PieceWait, 0f);
         for (int slot = 0; slot < FarmDetectionWrapper.FenceSlots; slot++)
             if (farmDetectionWrapper?.CurrentInteractableAt(slot) == AnimalInteractableType.Bucket) OnAnimalInteractableUpdate(slot, AnimalInteractableType.Bucket);
         yield return Settle(() => bucketDetected, bucketGO, bucketTarget, success3AC);
+        bucketSlotHint?.SetActive(false);
         SetInstruction(farm_onboard_ins_4);
         yield return new WaitForSeconds(2f);
 

@@ -110,6 +110,29 @@ public sealed class DayCycleTests : BarnSceneTest
         Assert.Equal(3, Days.daySetUp);
     }
 
+    /// <summary>
+    /// The app ended with the day's hearts all paid (or one short): started again, the farm goes on to that day's
+    /// evening, the meadow open, with the goal kept; one heart short, it stays morning with the heart still to earn.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 0, true)]
+    [InlineData(2, -1, false)]
+    [InlineData(4, 0, true)]
+    public void ADayWhoseHeartsWereAllPaidStartsAgainAtItsEvening(int engineDay, int fromGoal, bool evening)
+    {
+        TutorialHelper.Day1TutorialCompleted = true;
+        OpenAt(engineDay);
+        int hearts = Days.HeartsGoal(engineDay) + fromGoal;
+        FarmPrefs.SaveDayHearts(engineDay, hearts);
+        // The app ended and started again.
+        OpenAt(engineDay);
+        host.RunFor(3f);
+        Assert.Equal(evening ? TimeOfDay.EVENING : TimeOfDay.MORNING, FarmEngine.Instance!.Days!.TOD);
+        Assert.Equal(!evening, Handler.areas[FlagType.Meadow].underDevelopment);
+        Assert.Equal(hearts, FarmManager.instance!.HeartCounter);
+        Assert.Equal(evening, Days.isHeartsFilled);
+    }
+
     [Fact]
     public void TheFirstFarmsSecondDayEndsInTheStormAndTheRebuiltFarmOpensAtDayTwo()
     {

@@ -97,6 +97,28 @@ public sealed class FarmStartUpTests : BarnSceneTest
         }
     }
 
+    /// <summary>A farm started again on its third day (the splash first) never shows another day's number on its calendar.</summary>
+    [Fact]
+    public void AStartAgainOnTheThirdDayShowsNoOtherDayOnTheCalendar()
+    {
+        (int engineDay, int calendarDay) = (2, 2);
+        FarmPrefs.SetInt(FarmPrefs.CURRENT_DAY, engineDay);
+        FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, calendarDay);
+        FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
+        FarmPrefs.SetInt(FarmPrefs.TORNADO_HIT_PREF_ID, 1);
+        ProfileManager.RegisteredEmailID = "parent@example.org";
+        host.LoadScene(FarmGameScene.SceneName);
+        ShippedScenes();
+        var shown = new HashSet<string>();
+        Assert.True(host.RunUntil(() =>
+        {
+            if (UIManager.instance?.calendarUI is { GameObject.ActiveInHierarchy: true } calendar && calendar.Find("Text")?.GameObject.GetComponent<Text>() is { } day)
+                shown.Add(day.Value);
+            return FarmManager.instance is { IsFarmLoaded: true } && FarmDetectionHandler.instance!.detecting;
+        }, 30f));
+        Assert.Equal(["3"], shown);
+    }
+
     [Theory]
     [InlineData(1, "")]
     [InlineData(2, "address")]

@@ -101,6 +101,25 @@ public sealed class SheepAreaTests : BarnSceneTest
         return (sheep, before, sheep.heartsGained);
     }
 
+    /// <summary>The praise bubble after a care says its word, in the child's language, from the moment it shows: never empty.</summary>
+    [Fact]
+    public void ThePraiseBubbleAfterACareSaysItsWordWhileItShows()
+    {
+        SheepAreaManager sheep = CloseUpOn(0);
+        SetNeeds(sheep, 1f);
+        Handler.OnAnimalInteractableDetected(2, AnimalInteractableType.FodderSack);
+        string[] praises = AnimalAreaManager.CharmPraises.Select(p => LanguageManager.GetTextValue(p.Line, p.Line)).ToArray();
+        var said = new List<string>();
+        Assert.True(host.RunUntil(() =>
+        {
+            if (Helper.FindDeepChild(sheep.Transform, AnimalAreaManager.CharmTemplate) is { GameObject.ActiveInHierarchy: true } bubble)
+                said.Add(bubble.Find("Text")?.GameObject.GetComponent<TextLineRenderer>()?.Text ?? "");
+            return !sheep.careRunning && Handler.detecting;
+        }, 30f));
+        Assert.NotEmpty(said);
+        Assert.All(said, words => Assert.Contains(words, praises));
+    }
+
     [Fact]
     public void FeedingPaysItsHeartsOnceWhenTheSheepFigureIsLifted()
     {
@@ -163,14 +182,47 @@ public sealed class SheepAreaTests : BarnSceneTest
         Assert.True(sheep.heartsGained > 0);
         Assert.Equal(SLEEPING, sheep.SelectedSlot.CurrentState);
 
-        // Still asleep after its shearing: the engine refuses the meal, the care scene goes and detection comes back.
+        // Still asleep after its shearing: the meal is refused, no care scene plays and detection stays.
         int hearts = sheep.heartsGained;
         SetNeeds(sheep, 1f);
         Handler.OnAnimalInteractableDetected(2, AnimalInteractableType.FodderSack);
-        Assert.True(sheep.careRunning);
         Assert.True(host.RunUntil(() => !sheep.careRunning && Handler.detecting, 10f));
         Assert.Null(sheep.animalInteractionObject);
         Assert.Equal(hearts, sheep.heartsGained);
+    }
+
+    /// <summary>
+    /// A shorn sheep left standing until it wakes with its needs back takes no care while its hearts wait (the tank
+    /// keeps its water); lifted, its hearts are paid, and laid again it is cared for as before.
+    /// </summary>
+    [Fact]
+    public void AShornSheepLeftStandingTakesNoCareUntilItIsLiftedAndItsHeartsPaid()
+    {
+        SheepAreaManager sheep = CloseUpOn(0);
+        sheep.SelectedSlot!.ForceSetSlotState(WOOLREADY, -1f);
+        Handler.OnManagerDetected(0, true);
+        Assert.True(host.RunUntil(() => !sheep.careRunning && Handler.detecting, 40f));
+        Handler.OnManagerDetected(0, false);
+        int hearts = FarmManager.instance!.HeartCounter, owed = sheep.heartsGained;
+        FarmEngineTemp.instance!.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
+
+        // Awake again and dirty: the tanker is refused and the tank stays full.
+        sheep.SelectedSlot.ForceSetSlotState(IDLE, -1f);
+        SetNeeds(sheep, 1f);
+        Handler.OnMachineDetected(AreaType.Fence, MachineType.WaterTank);
+        host.RunFor(1f);
+        Assert.Equal((false, FarmEngineTemp.MAX_WATER_CAPACITY, owed), (sheep.careRunning, FarmEngineTemp.instance.WaterInTank, sheep.heartsGained));
+        Handler.OnMachineDetected(AreaType.Fence, MachineType.None);
+
+        Handler.OnAnimalDetected(0, AnimalType.None);
+        Assert.True(host.RunUntil(() => sheep.currentAnimalIndex == -1 && Handler.detecting, 10f));
+        host.RunFor(0.5f);
+        Assert.Equal(hearts + owed, FarmManager.instance.HeartCounter);
+        Handler.OnAnimalDetected(0, AnimalType.Sheep);
+        Assert.True(host.RunUntil(() => sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, 10f));
+        SetNeeds(sheep, 1f);
+        Handler.OnMachineDetected(AreaType.Fence, MachineType.WaterTank);
+        Assert.True(sheep.careRunning);
     }
 
     [Fact]

@@ -152,24 +152,39 @@ public sealed class FarmSetupTests : IDisposable
 
     private static bool Apart(Rect a, Rect b) => a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
 
-    [Fact]
-    public void WhileTheFlagIsAskedForTheBoardShowsItsFlagSlotLitWithAHandPointingAtItAndOnceItIsInNoLonger()
+    /// <summary>
+    /// Each request shows the board with the holder its line names lit, the piece's picture in it and a hand pointing
+    /// at it, clear of the line, the pieces' pictures and the panel; once the piece is in, that board goes.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "FlagArea")]
+    [InlineData(1, "FenceSlot1")]
+    [InlineData(2, "FenceSlot2")]
+    public void WhileEachPieceIsAskedForTheBoardShowsItsHolderLitWithAHandPointingAtItAndOnceItIsInNoLonger(int step, string holder)
     {
         Open(withoutKit: true);
         Until(() => Wrapper.DebugUIController is { GameObject.ActiveSelf: true }, "the figurine panel");
-        Until(() => Tutorial.GameObject.ActiveSelf && Tutorial.instructionText!.Value == Tutorial.farm_onboard_ins_1, "the flag's request");
+        string[] lines = [Tutorial.farm_onboard_ins_1, Tutorial.farm_onboard_ins_2, Tutorial.farm_onboard_ins_3, Tutorial.farm_onboard_ins_4];
+        Action[] laid = [() => Wrapper.OnFlagPlaced(FlagType.CowShed), () => Wrapper.OnAnimalDetected(1, AnimalType.Cow), () => Wrapper.OnAnimalInteractableDetected(2, AnimalInteractableType.Bucket)];
+        for (int earlier = 0; earlier < step; earlier++)
+        {
+            Until(() => Tutorial.GameObject.ActiveSelf && Tutorial.instructionText!.Value == lines[earlier], "request " + earlier);
+            laid[earlier]();
+        }
+        Until(() => Tutorial.GameObject.ActiveSelf && Tutorial.instructionText!.Value == lines[step], "the request " + step, 30f);
         app.Step();
-        GameObject hint = Tutorial.flagSlotHint!;
+        GameObject hint = new[] { Tutorial.flagSlotHint, Tutorial.cowSlotHint, Tutorial.bucketSlotHint }[step]!;
         Assert.True(hint.ActiveInHierarchy);
-        RectTransform slot = FarmBoardPicture.FlagHolder((RectTransform)hint.Transform)!;
+        Assert.Single(new[] { Tutorial.flagSlotHint, Tutorial.cowSlotHint, Tutorial.bucketSlotHint }, h => h!.ActiveInHierarchy);
+        RectTransform slot = FarmBoardPicture.Holder((RectTransform)hint.Transform, holder)!;
         Assert.Equal(FarmBoardPicture.Lit, slot.GameObject.GetComponent<Image>()!.Color);
         Rect lit = On(slot), hand = On(hint.Transform.Find("Board/PointingHand")!);
-        Assert.True(hand.Center.X < lit.XMin && hand.Center.Y > lit.YMin && hand.Center.Y < lit.YMax, $"the hand ({hand}) does not point at the flag slot ({lit})");
-        foreach (Transform other in new[] { Tutorial.instructionText!.Transform, Tutorial.flagGO!.Transform, GameObject.Find("FigurineDock")!.Transform })
+        Assert.True(hand.Center.X < lit.XMin && hand.Center.Y > lit.YMin && hand.Center.Y < lit.YMax, $"the hand ({hand}) does not point at {holder} ({lit})");
+        foreach (Transform other in new[] { Tutorial.instructionText!.Transform, Tutorial.flagGO!.Transform, Tutorial.cowGO!.Transform, Tutorial.bucketGO!.Transform, GameObject.Find("FigurineDock")!.Transform })
             Assert.True(Apart(On(hint.Transform), On(other)), $"the board ({On(hint.Transform)}) runs under {other.GameObject.Name} ({On(other)})");
 
-        Wrapper.OnFlagPlaced(FlagType.CowShed);
-        Until(() => Tutorial.instructionText!.Value == Tutorial.farm_onboard_ins_2, "the cow's request");
+        laid[step]();
+        Until(() => Tutorial.instructionText!.Value == lines[step + 1], "the next request", 30f);
         Assert.False(hint.ActiveInHierarchy);
     }
 

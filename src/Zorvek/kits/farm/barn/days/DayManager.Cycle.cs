@@ -72,6 +72,9 @@ public sealed partial class DayManager
         int day = CurrentDay();
         TindlewickAnalyticsData.RegisterDayStart(day.ToString(System.Globalization.CultureInfo.InvariantCulture));
         daysController?.StartDayTimer(day);
+        // A day whose hearts were all paid before the app ended goes on to its evening, as the last heart would have
+        // taken it; the guided first day counts its own goal reached.
+        if (TutorialHelper.Day1TutorialCompleted && !isHeartsFilled && FarmManager.instance?.DayHeartsReached(day) == true) HeartCounterFilledUp();
         TutorialCheck();
     }
 

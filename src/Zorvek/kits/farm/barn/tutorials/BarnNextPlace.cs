@@ -67,7 +67,26 @@ public static class BarnNextPlace
         return first;
     }
 
-    private static readonly string[] Machines = ["WaterTank", "Tractor", "Harvester"];
+    private static string[] Machines => BarnNextStep.Machines;
+
+    /// <summary>
+    /// The holder where the kit holds the piece by its figurine's name, from its stable reports: the flag slot, the
+    /// lake for the tanker there, or the fence slot of the farmer, a care piece or an animal; none where it is not seen.
+    /// </summary>
+    public static string? OnKit(FarmDetectionWrapper? kit, string piece)
+    {
+        if (kit is null) return null;
+        if (piece.EndsWith("Flag", StringComparison.Ordinal)) return kit.CurrentFlagType is not FlagType.None and var flag && flag + "Flag" == piece ? FarmBoardLayout.FlagArea : null;
+        if (piece == "WaterTank" && kit.IsMachinePresent(AreaType.Lake, MachineType.WaterTank)) return FarmBoardLayout.LakeArea;
+        for (int slot = 0; slot < AnimalAreaManager.FencePositions; slot++)
+        {
+            bool there = piece == "Manager" ? kit.CurrentManagerState && kit.CurrentManagerIndex == slot
+                : kit.CurrentInteractableAt(slot) is not AnimalInteractableType.None and var item && item + "AnimalInteractable" == piece
+                || slot < kit.CurrentSlotAnimals.Count && kit.CurrentSlotAnimals[slot] is not AnimalType.None and var animal && animal + "AnimalFig" == piece;
+            if (there) return FarmBoardLayout.FenceSlot + slot;
+        }
+        return null;
+    }
 
     // Whether the kit holds a piece other than this one on the fence slot.
     private static bool HoldsOther(FarmDetectionWrapper kit, int slot, string piece) =>

@@ -46,8 +46,9 @@ public sealed class BarnNextStep : Behaviour
         }
         string? holder = lessons.Card is { Piece.Length: > 0 } card ? CardHolder(lessons.currTutState, card) : null;
         HolderMark.Show(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, holder);
-        // The same place under the card's picture, for the kit on the table, which has no lit holder.
-        if (lessons.textPopUp is { } popup) FarmCard.ShowSlot(popup, FenceSlotOf(holder));
+        // The same place under the card's picture, for the kit on the table, which has no lit holder; a machine to lay
+        // there covers the place beside it too.
+        if (lessons.textPopUp is { } popup) FarmCard.ShowSlot(popup, FenceSlotOf(holder), lessons.Card is { } shownCard && !TakeLines.Contains(shownCard.Line) && Machines.Contains(shownCard.Piece));
     }
 
     private static int FenceSlotOf(string? holder) =>
@@ -82,10 +83,18 @@ public sealed class BarnNextStep : Behaviour
         && handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected, careRunning: false }
         && StandingCarePiece(handler.DetectionWrapper) is { } used ? (TakeAway, used) : null;
 
-    // A flag goes in the flag slot whatever lesson has begun: the guide's card for the last area's flag may stay up a
-    // moment into the next area's lesson, and a fence slot lit beside it would send the flag there.
+    /// <summary>The lines that ask for the piece pictured to be lifted, the guide's own among them.</summary>
+    public static readonly string[] TakeLines = [TakeAway, FlagOut, "Now take the cow away.", "Take the food sack away."];
+
+    /// <summary>The machines, each of which stands across two fence places on the kit.</summary>
+    public static readonly string[] Machines = ["WaterTank", "Tractor", "Harvester"];
+
+    // A piece asked away is lit where it stands, whatever the lesson would light. A flag goes in the flag slot whatever
+    // lesson has begun: the guide's card for the last area's flag may stay up a moment into the next area's lesson,
+    // and a fence slot lit beside it would send the flag there.
     private static string? CardHolder(TutorialState lesson, (string Line, string Piece) card) =>
-        (card.Piece.EndsWith("Flag", StringComparison.Ordinal) ? null : LessonHolder(lesson)) ?? Holder(card);
+        (TakeLines.Contains(card.Line) ? StandsOn(card.Piece) : null)
+        ?? (card.Piece.EndsWith("Flag", StringComparison.Ordinal) ? null : LessonHolder(lesson)) ?? Holder(card);
 
     // The first day's lessons name their own places; the meadow's take any, so the tractor is given one clear of a
     // farmer still standing from the sale, and the farmer one two places on: the kit's tractor stands across two
@@ -100,9 +109,12 @@ public sealed class BarnNextStep : Behaviour
         _ => null,
     };
 
-    // A piece asked away is lit where it stands; any other where it goes.
-    private static string? Holder((string Line, string Piece) card) =>
-        card.Line == TakeAway ? HolderMark.HolderOf(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, card.Piece) : BarnNextPlace.HolderFor(card.Piece);
+    // A piece asked away and no longer seen standing has no place; any other is lit where it goes.
+    private static string? Holder((string Line, string Piece) card) => card.Line == TakeAway ? null : BarnNextPlace.HolderFor(card.Piece);
+
+    // Where the piece stands: on the panel's holder, else where the kit on the table holds it.
+    private static string? StandsOn(string piece) =>
+        HolderMark.HolderOf(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, piece) ?? BarnNextPlace.OnKit(FarmDetectionHandler.instance?.DetectionWrapper, piece);
 
     /// <summary>A care piece or the farmer the kit still holds, by its figurine's name; none while none stands.</summary>
     public static string? StandingCarePiece(FarmDetectionWrapper? kit)
@@ -145,9 +157,10 @@ public sealed class BarnNextStep : Behaviour
                     ? (FlagOut, animals.flagType + "Flag") : (AnimalOnFence, animals.animalType + "AnimalFig");
             case AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected, careRunning: false } when StandingCarePiece(handler.DetectionWrapper) is { } used:
                 return (TakeAway, used);
-            // Its produce just taken, the animal rests: the figure goes to another animal here that needs seeing (the
+            // Its produce taken, the animal rests, and stays done (its hearts paid once it is lifted) however long the
+            // child takes and whether it woke meanwhile: the figure goes to another animal here that needs seeing (the
             // one the farm's card sent the child to), else nothing more to do here now.
-            case AnimalAreaManager { SelectedSlot.CurrentState: SheepSlotState.SLEEPING or CowSlotState.SLEEPING or ChickenSlotState.SLEEPING } resting:
+            case AnimalAreaManager { SentOn: true } resting:
                 return BarnNextPlace.AnimalToSee(resting) is int next and >= 0 && next != resting.currentAnimalIndex && BarnNextPlace.NeedsSeeing(resting, next)
                     ? (AnimalOnFence, resting.animalType + "AnimalFig") : (FlagOut, resting.flagType + "Flag");
             case AnimalAreaManager animals when animals.NextPiece() is { } piece:

@@ -39,6 +39,8 @@ public static class GameplayCanvas
         ui.gamePlayUI = play;
         ui.heartUI = HeartBar(play);
         ui.calendarUI = CalendarButton(play, ui);
+        // The farm's own day from the first frame, before the start-up sets the engine's: never another day's number.
+        ui.SetCalendarDay(FarmPrefs.GetInt(FarmPrefs.CURRENT_DAY, 0));
         ui.waterUI = WaterBar(play);
         ui.statsUI = StatsPanel(canvas.Transform);
         ui.slotUI = SlotPanel(canvas.Transform);
@@ -140,8 +142,7 @@ public static class GameplayCanvas
         face.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(CalendarSprite);
         face.PreserveAspect = true;
         calendar.GameObject.AddComponent<Button>().OnClick.AddListener(ui.CalendarButtonClicked);
-        Text day = PopupUi.Label(calendar, "Text", "", 30, new Vector2(0f, 0f), new Vector2(1f, 0.7f));
-        day.Value = "1";
+        PopupUi.Label(calendar, "Text", "", 30, new Vector2(0f, 0f), new Vector2(1f, 0.7f));
         return calendar;
     }
 

@@ -147,9 +147,12 @@ public sealed partial class UIManager : BarnService<UIManager>
     }
 
     /// <summary>Writes the day's number, from 1, on the calendar button and beside the heart bar.</summary>
-    public void SetCalendarDay()
+    public void SetCalendarDay() => SetCalendarDay(Zorvek.Farm.Engine.FarmEngine.Instance?.Days?.CurrentDay ?? 0);
+
+    /// <summary>The calendar and the heart bar's level at an engine day's number, counted from 1.</summary>
+    public void SetCalendarDay(int engineDay)
     {
-        string day = ((Zorvek.Farm.Engine.FarmEngine.Instance?.Days?.CurrentDay ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
+        string day = (engineDay + 1).ToString(CultureInfo.InvariantCulture);
         SetText(calendarUI?.Find("Text"), day);
         SetText(heartUI?.Find("HeartsLevel"), day);
     }

@@ -28,12 +28,25 @@ public static class FarmDayTwoWalk
     /// <summary>How long the card must stay the same before the walk reads it, as a child waits for it to settle.</summary>
     public const float ReadSeconds = 0.4f;
 
-    /// <summary>The walk's pace: "slow" waits <see cref="SlowSeconds"/> more before each move, as a slow child does.</summary>
-    public const string PaceSettingKey = "ZORVEK_WALK_PACE";
+    /// <summary>
+    /// The walk's pace: "slow" waits <see cref="SlowSeconds"/> more before each move, as a slow child does, "late"
+    /// <see cref="LateSeconds"/>, as a child watching the animal or a parent reading the card first, and "random" a
+    /// while of up to <see cref="RandomSeconds"/> drawn anew for each move from the seed <see cref="SeedSettingKey"/> sets.
+    /// </summary>
+    public const string PaceSettingKey = "ZORVEK_WALK_PACE", SeedSettingKey = "ZORVEK_WALK_SEED";
 
-    public const float SlowSeconds = 4f;
+    public const float SlowSeconds = 4f, LateSeconds = 10f, RandomSeconds = 20f;
 
-    public static float Pause => ZorvekSettings.Get(PaceSettingKey, "") == "slow" ? SlowSeconds : 0f;
+    private static Random? delays;
+
+    /// <summary>How much longer than a glance the walk waits before its next move, by its pace.</summary>
+    public static float Pause => ZorvekSettings.Get(PaceSettingKey, "") switch
+    {
+        "slow" => SlowSeconds,
+        "late" => LateSeconds,
+        "random" => (float)(delays ??= new Random(int.TryParse(ZorvekSettings.Get(SeedSettingKey, ""), out int seed) ? seed : 230)).NextDouble() * RandomSeconds,
+        _ => 0f,
+    };
 
     private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
 
@@ -41,8 +54,10 @@ public static class FarmDayTwoWalk
 
     private static T? Area<T>(FlagType flag) where T : AreaManager => Handler?.areas.GetValueOrDefault(flag) as T;
 
+    /// <summary>The storm drawn over the farm, in either of its two parts: a child looking late may see only the second.</summary>
     public static bool StormShows =>
-        DayManager.Instance?.farm?.Children.Any(c => c.GameObject.Name.StartsWith(DayManager.TornadoIntro1, StringComparison.Ordinal)) == true;
+        DayManager.Instance?.farm?.Children.Any(c => c.GameObject.Name.StartsWith(DayManager.TornadoIntro1, StringComparison.Ordinal)
+            || c.GameObject.Name.StartsWith(DayManager.TornadoIntro2, StringComparison.Ordinal)) == true;
 
     /// <summary>The day over as the screen shows it: the storm drawn over the farm, or the card asking for the meadow's flag, which only the evening does.</summary>
     public static bool DayOverShown => StormShows || TutorialManager.instance?.Card is { Line: BarnNextStep.FlagIn, Piece: "MeadowFlag" };
@@ -125,7 +140,7 @@ public static class FarmDayTwoWalk
     public static IEnumerator FollowTheCards() => FollowTheCards(() => DayOverShown, true);
 
     /// <summary>The lines that ask for the piece pictured to be lifted, the guide's own among them.</summary>
-    public static readonly string[] TakeLines = [BarnNextStep.TakeAway, BarnNextStep.FlagOut, "Now take the cow away.", "Take the food sack away."];
+    public static string[] TakeLines => BarnNextStep.TakeLines;
 
     /// <summary>The cards followed until the screen shows <paramref name="until"/>; the day's stops noted when <paramref name="noting"/>.</summary>
     public static IEnumerator FollowTheCards(Func<bool> until, bool noting)

@@ -230,8 +230,14 @@ public abstract class BarnPanelTest : BarnAreaTest
             $"{when}: the card pictures {piece} on {holder} (it shows {Lessons.Card}, lit {Zorvek.Farm.HolderMark.Marked(Panel)})", 30f);
     }
 
-    /// <summary>As <see cref="PlayDayOneWithTheGuide"/>; the farmer left standing by the milk after the sale is counted in the meadow.</summary>
-    protected void PlayDayOneWithTheGuide(bool farmerLeftStanding)
+    // Longer than the guide's talk of the customer at the market.
+    private const float CustomerTalkSeconds = 20f;
+
+    /// <summary>
+    /// As <see cref="PlayDayOneWithTheGuide"/>; the farmer left standing by the milk after the sale is counted in the
+    /// meadow; the market flag laid as soon as the guide begins to talk of the customer.
+    /// </summary>
+    protected void PlayDayOneWithTheGuide(bool farmerLeftStanding, bool marketFlagDuringTheTalk = false)
     {
         Waiting(TutorialState.FlagTutorial, "the guide asks for the market flag");
         Assert.True(FarmEngine.Instance!.IsPuppetMode);
@@ -266,11 +272,21 @@ public abstract class BarnPanelTest : BarnAreaTest
         Until(() => cows.currentAnimalIndex == -1 && Handler.detecting && Lessons.currTutState == TutorialState.None, "Tuppet let go");
         CardAsks(TutorialManager.TakeFlagOutText);
         Take("CowShedFlag", Panel.flagArea!);
-        Until(() => Reported("D12") && Handler.detecting && Handler.acceptedKitState.flagType == FlagType.None, "sent to the market");
-        CardAsks("Let's sell the milk! Put in the market flag.");
+        // A quick child lays the market flag as soon as the guide begins to talk of the customer, his words as long
+        // as a device's voice takes to say them, longer than the camera's glide to the market.
+        if (marketFlagDuringTheTalk) FarmAudioManager.Instance!.clips = name => name == "farm_tut_go_market" ? Zorvek.Tests.framework.AudioFixture.Clip(name, CustomerTalkSeconds / 4f) : null;
+        Until(() => Reported("D12") && (marketFlagDuringTheTalk || Handler.detecting) && Handler.acceptedKitState.flagType == FlagType.None, "sent to the market");
+        if (!marketFlagDuringTheTalk) CardAsks("Let's sell the milk! Put in the market flag.");
 
         Put("MarketPlaceFlag", Panel.flagArea!);
         Waiting(TutorialState.CustomerSelection, "the guide asks to serve the customer");
+        // The guide's talk of the customer over, his lesson still asks for the farmer by the customer.
+        if (marketFlagDuringTheTalk)
+        {
+            host.RunFor(CustomerTalkSeconds);
+            Waiting(TutorialState.CustomerSelection, "the guide still asks to serve the customer");
+        }
+        CardShows("Manager", "FenceSlot" + TutorialManager.CustomerTutorialSlot, "the customer asked");
         Put("Manager", Panel.fenceSlot2!);
         Waiting(TutorialState.ProduceSelection, "the guide asks for the milk");
         CardShows("Manager", "FenceSlot" + TutorialManager.ProduceTutorialSlot, "the milk asked");

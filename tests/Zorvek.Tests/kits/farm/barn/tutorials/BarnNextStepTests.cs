@@ -79,14 +79,18 @@ public sealed class BarnNextStepTests : BarnPanelTest
 
     /// <summary>
     /// A care seen to leaves its piece standing (the farmer too, after the wool), which the animal would not take again
-    /// where it stands: the card asks it away, pictured, with the holder it stands on lit; lifted, the card goes on to
-    /// the next step.
+    /// where it stands: the card asks it away, pictured, with the holder it stands on lit and the same fence place lit
+    /// under the card's picture, on the panel and with the kit on the table (where no panel holder holds it); lifted,
+    /// the card goes on to the next step.
     /// </summary>
     [Theory]
-    [InlineData("FodderSackAnimalInteractable", 1f, 4.5f, 4.5f)]
-    [InlineData("BucketAnimalInteractable", 4.5f, 1f, 4.5f)]
-    [InlineData("Manager", 4.5f, 4.5f, 4.5f)]
-    public void APieceLeftStandingAfterItsCareIsAskedAwayOnItsLitHolderBeforeTheNextStep(string piece, float hungry, float thirsty, float dirty)
+    [InlineData("FodderSackAnimalInteractable", 1f, 4.5f, 4.5f, false)]
+    [InlineData("BucketAnimalInteractable", 4.5f, 1f, 4.5f, false)]
+    [InlineData("Manager", 4.5f, 4.5f, 4.5f, false)]
+    [InlineData("FodderSackAnimalInteractable", 1f, 4.5f, 4.5f, true)]
+    [InlineData("BucketAnimalInteractable", 4.5f, 1f, 4.5f, true)]
+    [InlineData("Manager", 4.5f, 4.5f, 4.5f, true)]
+    public void APieceLeftStandingAfterItsCareIsAskedAwayOnItsLitHolderBeforeTheNextStep(string piece, float hungry, float thirsty, float dirty, bool onKit)
     {
         SheepAreaManager sheep = SheepInCloseUp(0);
         FarmEngineTemp.instance!.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
@@ -94,14 +98,34 @@ public sealed class BarnNextStepTests : BarnPanelTest
         SetNeeds(sheep, hungry, thirsty, dirty);
         if (piece == "Manager") sheep.SelectedSlot!.ForceSetSlotState(WOOLREADY, -1f);
         Assert.True(host.RunUntil(() => Lessons.CardPiece == piece && Lit == "FenceSlot" + beside, 10f), $"the card asks for {Lessons.CardPiece} on {Lit}");
-        Put(piece, FenceSlot(beside));
+        if (onKit) OnKit(piece, beside, true);
+        else Put(piece, FenceSlot(beside));
         Until(() => sheep.careRunning, "the care begins");
         Until(() => !sheep.careRunning && Handler.detecting, "the care ends");
         Shows(BarnNextStep.TakeAway, piece, "the piece still standing");
-        Assert.True(host.RunUntil(() => Lit == "FenceSlot" + beside, 2f), $"lit {Lit}, the piece on {beside}");
+        Assert.True(host.RunUntil(() => Lit == "FenceSlot" + beside && Zorvek.Farm.FarmCard.SlotsShown(Lessons.textPopUp!) is [var place] && place == beside, 2f),
+            $"lit {Lit} and {string.Join(",", Zorvek.Farm.FarmCard.SlotsShown(Lessons.textPopUp!))} under the card, the piece on {beside}");
 
-        Take(piece, FenceSlot(beside));
+        if (onKit) OnKit(piece, beside, false);
+        else Take(piece, FenceSlot(beside));
         Assert.True(host.RunUntil(() => Lessons.Card is { Line: not BarnNextStep.TakeAway } && Lit is not null, 10f), $"the piece lifted: the card shows {Lessons.Card} on {Lit}");
+    }
+
+    // The detector's reports of a care piece or the farmer laid on (or lifted off) a fence place, its steady one and
+    // its instant one, as the kit on the table sends them.
+    private static void OnKit(string piece, int slot, bool laid)
+    {
+        var kit = Handler.DetectionWrapper!;
+        if (piece == "Manager")
+        {
+            kit.OnManagerDetected(laid ? slot : -1, laid);
+            kit.OnManagerDetectedInstant(laid ? slot : -1, laid);
+            return;
+        }
+        bool fodder = piece.StartsWith("Fodder", StringComparison.Ordinal);
+        kit.OnAnimalInteractableDetected(slot, !laid ? AnimalInteractableType.None : fodder ? AnimalInteractableType.FodderSack : AnimalInteractableType.Bucket);
+        if (fodder) kit.OnFodderInFenceDetected(slot, laid);
+        else kit.OnBucketInFenceDetected(slot, laid);
     }
 
     /// <summary>

@@ -71,6 +71,8 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
     [Theory]
     [InlineData(0f)]
     [InlineData(4f)]
+    [InlineData(10f)]
+    [InlineData(Seeded)]
     public void TheSecondDayIsPlayedToItsEveningByDoingWhatEachCardPicturesAndNoCareIsAskedTwiceForOneWool(float pace)
     {
         OpenEngineDayOne();
@@ -79,6 +81,12 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
         // Between one sheep laid and the farmer asked for its wool, each of its three cares is asked at most once.
         foreach (string[] visit in Visits())
             Assert.True(visit.Count(CareLines.Contains) <= 3 && visit.Distinct().Count() == visit.Length, "a care asked again for one wool: " + string.Join(", ", visit));
+        // Once a sheep is shorn, however long the farmer stood, the next card sends the child on: never its cares again.
+        string[] lines = seen.Select(s => s.Split(" | ")[0]).ToArray();
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i] == BarnNextStep.Farmer && lines.Skip(i + 1).FirstOrDefault(l => l != BarnNextStep.TakeAway) is { } next)
+                Assert.True(next is BarnNextStep.AnimalOnFence or BarnNextStep.FlagOut, $"after the shearing the card asked {next}:\n" + string.Join("\n", seen));
+        Assert.True(DayManager.Instance!.isHeartsFilled, "the evening came with the hearts short:\n" + string.Join("\n", seen));
     }
 
     // The care lines asked from each animal laid until the farmer is asked for its produce.
@@ -97,9 +105,13 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
         if (visit.Count > 0) yield return visit.ToArray();
     }
 
+    /// <summary>A pace of its own: before each move the child waits a seeded random while, up to 20 s.</summary>
+    private const float Seeded = -1f;
+
     // The child's moves until the end is reached, failing with what the cards showed when it is not.
     private void Follow(Func<bool> done, int moves, float pace)
     {
+        var delays = new Random(230);
         for (int move = 0; move < moves && !done(); move++)
         {
             (string Line, string Piece)? card = null;
@@ -108,7 +120,7 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
             if (done()) break;
             Assert.True(shown, $"no card to follow (card {Lessons.Card}, lit {Lit}, lesson {Lessons.currTutState}):\n" + string.Join("\n", seen));
             // The card is taken in a moment (and longer at a slow pace) before the child acts.
-            host.RunFor(0.3f + pace);
+            host.RunFor(0.3f + (pace == Seeded ? (float)delays.NextDouble() * 20f : pace));
             if (Lessons.Card != card || Lit != lit)
             {
                 move--;
@@ -116,12 +128,13 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
             }
             (string line, string piece) = card!.Value;
             seen.Add($"{line} | {piece} on {lit}");
-            AssertShownClearly(line, lit);
+            AssertShownClearly(line, piece, lit);
             Func<bool> answered = () => Lessons.Card != card || Lit != lit || done();
             if (line == BarnNextStep.NotReady) { }
             else if (TakeLines.Contains(line))
             {
                 Assert.True(standing.Remove(piece, out Transform? from), $"asked to take away {piece}, which the child never laid:\n" + string.Join("\n", seen));
+                Assert.True(from!.GameObject.Name == lit, $"asked to take away {piece} from {from.GameObject.Name} with {lit} lit:\n" + string.Join("\n", seen));
                 Take(piece, from!);
             }
             else
@@ -146,13 +159,15 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
 
     // What the child reads stays in sight: the guide's words and the card clear of the needs panel, and the fence place
     // lit on the panel lit under the card's picture too, for the kit on the table.
-    private static void AssertShownClearly(string line, string? lit)
+    private static void AssertShownClearly(string line, string piece, string? lit)
     {
         int[]? stats = RectBox(UIManager.instance?.statsUI), card = RectBox(Lessons.textPopUp?.Transform.Find(Zorvek.Farm.FarmCard.CardChild) as RectTransform);
         if (stats is not null && GuideBox() is { } guide) Assert.True(Apart(guide, stats), $"{line}: the guide {string.Join(",", guide)} under the needs panel {string.Join(",", stats)}");
         if (stats is not null && card is not null) Assert.True(Apart(card, stats), $"{line}: the card {string.Join(",", card)} under the needs panel {string.Join(",", stats)}");
         int place = lit is { } holder && holder.StartsWith("FenceSlot", StringComparison.Ordinal) ? int.Parse(holder["FenceSlot".Length..]) : -1;
-        Assert.Equal(place, Zorvek.Farm.FarmCard.SlotShown(Lessons.textPopUp!));
+        // A machine to lay stands across two places on the kit: both are lit, the panel's and the one beside it.
+        int[] places = place < 0 ? [] : BarnNextStep.Machines.Contains(piece) && !TakeLines.Contains(line) ? [Math.Min(place, place < 4 ? place + 1 : 3), Math.Max(place, place < 4 ? place + 1 : 3)] : [place];
+        Assert.Equal(places, Zorvek.Farm.FarmCard.SlotsShown(Lessons.textPopUp!));
     }
 
     // Window boxes as left, top, right, bottom; none while the thing is not shown.

@@ -23,6 +23,23 @@ public sealed class DayOneTutorialTests : BarnPanelTest
         Assert.True(TutorialHelper.MeadowAnimalSelectTutorialDone);
     }
 
+    /// <summary>
+    /// The app ended after Tuppet's milking with the market flag left standing on the kit: started again, the guide
+    /// talks of the customer and, the flag taken as given, his card asks for the farmer on the customer's place.
+    /// </summary>
+    [Fact]
+    public void AfterARestartWithTheMarketFlagStillInTheGuideGoesOnToTheCustomer()
+    {
+        foreach (string piece in new[] { "MarketPlaceFlag", "Manager" })
+            Zorvek.AssetManagement.ZorvekAssetLoader.Register(piece, new Sprite(new Texture2D(4, 4, piece), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 100f, piece));
+        (TutorialHelper.FlagTutorialDone, TutorialHelper.CowZoomTutorialDone, TutorialHelper.HungerTutorialDone, TutorialHelper.MilkingTutorialDone) = (true, true, true, true);
+        (TutorialHelper.CowFigRemovalTutorialDone, TutorialHelper.FodderFigRemovalTutorialDone) = (true, true);
+        OpenNewFarm();
+        Handler.DetectionWrapper!.OnFlagPlaced(FlagType.MarketPlace);
+        Until(() => Lessons.Card is { Piece: "Manager" } && HolderMark.Marked(Panel) == "FenceSlot" + TutorialManager.CustomerTutorialSlot,
+            $"the guide's card asks for the farmer by the customer (it shows {Lessons.Card}, lesson {Lessons.currTutState})", 90f);
+    }
+
     [Fact]
     public void TheMarketFlagLiftedWhileTheGuideStillTalksIsTakenOnceHeListensAgain()
     {
@@ -59,18 +76,21 @@ public sealed class DayOneTutorialTests : BarnPanelTest
 
     /// <summary>
     /// Every card of the guided day pictures its piece and the panel lights its holder, the meadow's chosen by the game;
-    /// the farmer left standing by the milk after the sale counts for the meadow's reward without being laid again.
+    /// the farmer left standing by the milk after the sale counts for the meadow's reward without being laid again; the
+    /// market flag laid while the guide still talks of the customer is taken as given, his card then asking for the
+    /// farmer by the customer.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheGuidedDaysCardsPictureTheirPieceOnItsLitHolderAndAFarmerLeftStandingCountsInTheMeadow(bool farmerLeftStanding)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheGuidedDaysCardsPictureTheirPieceOnItsLitHolderAndAFarmerLeftStandingCountsInTheMeadow(bool farmerLeftStanding, bool marketFlagDuringTheTalk)
     {
         foreach (string piece in new[] { "MarketPlaceFlag", "CowShedFlag", "MeadowFlag", "CowAnimalFig", "FodderSackAnimalInteractable", "Manager", "Tractor" })
             Zorvek.AssetManagement.ZorvekAssetLoader.Register(piece, new Sprite(new Texture2D(4, 4, piece), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 100f, piece));
         CheckCards = true;
         OpenNewFarm();
-        PlayDayOneWithTheGuide(farmerLeftStanding);
+        PlayDayOneWithTheGuide(farmerLeftStanding, marketFlagDuringTheTalk);
         Assert.True(TutorialHelper.Day1TutorialCompleted);
     }
 

@@ -114,14 +114,18 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void AReachedGoalComesBackOneHeartShortSoTheNextHeartEndsTheDayAsItWould()
+    public void AReachedGoalComesBackReachedWithTheBarFullAtTheNextLevel()
     {
         ui.AddHearts(Vector3.Zero, 500);
         host.RunUntil(() => days.isHeartsFilled, 20f);
 
+        farm.HeartCounter = 0;
+        ui.ShowHeartBarShare(0f);
         farm.ResumeDayHearts(0);
 
-        Assert.Equal(499, farm.HeartCounter);
+        Assert.Equal(500, farm.HeartCounter);
+        Assert.Equal(UIManager.EmptyBarWidth + UIManager.BarSpan, BarWidth, 1);
+        Assert.Equal("2", Level);
     }
 
     [Theory]

@@ -17,6 +17,11 @@ public abstract partial class AnimalAreaManager
     public bool recievedReward;
     /// <summary>A care sequence runs; a second figure waits until it ends.</summary>
     public bool careRunning;
+    /// <summary>
+    /// The close-up's animal gave its produce and its hearts wait for it to be lifted: it takes no care again until
+    /// then, else a child who leaves it standing would go round its cares for ever, the hearts never paid.
+    /// </summary>
+    public bool produceGiven;
     /// <summary>The produce whose picture shows over the close-up's animal after its care; NONE while none does.</summary>
     public InventoryProduct producePicture = InventoryProduct.NONE;
     private const float ProduceHeight = 0.35f, ProduceShownSeconds = 2f;
@@ -39,7 +44,7 @@ public abstract partial class AnimalAreaManager
     protected bool AcceptCare(bool refused, bool manager)
     {
         if (areaState != AnimalAreaState.AnimalSelected || careRunning) return false;
-        if (refused)
+        if (refused || produceGiven)
         {
             if (manager) FarmDetectionHandler.instance?.ClearManagerSelection();
             else FarmDetectionHandler.instance?.ClearCurrentInteractable();
@@ -93,6 +98,7 @@ public abstract partial class AnimalAreaManager
         while (!recievedReward) yield return null;
         (int hearts, int produce) = TakeReward();
         heartsGained += hearts;
+        if (product != InventoryProduct.NONE) produceGiven = true;
         if (product != InventoryProduct.NONE && produce != 0) FarmEngineTemp.instance?.UpdateProductStock(product, produce);
         if (product != InventoryProduct.NONE && produce > 0) yield return ShowProduce(product, hearts > 0);
         if (water > 0f && FarmEngineTemp.instance is { } stock)
@@ -149,10 +155,13 @@ public abstract partial class AnimalAreaManager
         if (locator is null || InstantiateOrLog(CharmTemplate, locator) is not { } bubble) yield break;
         // The animal may face either way; the bubble's words always read left to right.
         if (locator.LossyScale.X < 0f) bubble.Transform.LocalScale = bubble.Transform.LocalScale with { X = -bubble.Transform.LocalScale.X };
+        // The praise is read as well as heard: with the sound off an empty bubble would say nothing.
+        (string voice, string line) = CharmPraises[Random.Shared.Next(CharmPraises.Length)];
+        if (Helper.FindDeepChild<TextLineRenderer>(bubble.Transform, "Text") is { } words) words.Text = LanguageManager.GetTextValue(line, line);
         FarmAudioManager.Instance?.PlaySFX("ui_charm_pop_up");
         SkeletonAnimation? skeleton = bubble.GetComponentInChildren<SkeletonAnimation>();
         yield return new WaitForSeconds(AnimHelper.PlayAnimations(skeleton, ["anim_02"], false));
-        FarmAudioManager.Instance?.PlayVO(UICharmVoice(), true);
+        FarmAudioManager.Instance?.PlayVO(voice, true);
         AnimHelper.PlayAnimations(skeleton, ["anim_02_loop"], true);
         yield return new WaitForSeconds(3f);
         Destroy(bubble);
@@ -175,7 +184,9 @@ public abstract partial class AnimalAreaManager
         Destroy(shown);
     }
 
-    private static readonly string[] CharmVoices = ["farm_ftt_wonderful", "farm_ftt_good_job", "farm_ftt_great", "farm_ftt_marvelous"];
+    /// <summary>The praises a care earns, each its voice and the line it says.</summary>
+    public static readonly (string Voice, string Line)[] CharmPraises =
+        [("farm_ftt_wonderful", "Wonderful!"), ("farm_ftt_good_job", "Good job!"), ("farm_ftt_great", "Great!"), ("farm_ftt_marvelous", "Marvelous!")];
 
-    public static string UICharmVoice() => CharmVoices[Random.Shared.Next(CharmVoices.Length)];
+    public static string UICharmVoice() => CharmPraises[Random.Shared.Next(CharmPraises.Length)].Voice;
 }

@@ -94,6 +94,7 @@ public abstract partial class AnimalAreaManager
     public virtual void AnimalZoomedInSeq()
     {
         delayedSelectionTask = null;
+        produceGiven = false;
         for (int i = 0; i < animals.Count; i++) animals[i].GameObject.SetActive(i == currentAnimalIndex);
         EnableAnimalStats();
         areaState = AnimalAreaState.AnimalSelected;
@@ -141,6 +142,7 @@ public abstract partial class AnimalAreaManager
     {
         if (heartsGained > 0 && SelectedAnimal is { } animal) UIManager.instance?.AddHearts(animal.Transform.Position, heartsGained);
         heartsGained = 0;
+        produceGiven = false;
     }
 
     // Care figures mean nothing until an animal is closed up on.

@@ -220,6 +220,10 @@ public abstract partial class AnimalAreaManager : AreaManager
     /// else the care of its lowest need a care would be taken for; "" when every need is met and the produce is
     /// still to come; none outside the close-up or while a care runs.
     /// </summary>
+    /// <summary>The close-up's animal is done for now: asleep after its produce, or its produce given and its care over, whatever its state since.</summary>
+    public bool SentOn => areaState == AnimalAreaState.AnimalSelected && ((produceGiven && !careRunning)
+        || SelectedSlot?.CurrentState is SheepSlotState.SLEEPING or CowSlotState.SLEEPING or ChickenSlotState.SLEEPING);
+
     public string? NextPiece()
     {
         if (areaState != AnimalAreaState.AnimalSelected || careRunning || SelectedSlot is not { } slot) return null;

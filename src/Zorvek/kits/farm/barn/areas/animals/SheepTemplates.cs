@@ -26,7 +26,12 @@ public static class SheepTemplates
         Templates.Register(AnimalAreaManager.CommonGroundTemplate, parent => Backdrop(AnimalAreaManager.CommonGroundTemplate, parent, "tindlewick_background"));
         Templates.Register(AnimalAreaManager.CommonGroundRuinedTemplate, parent => Backdrop(AnimalAreaManager.CommonGroundRuinedTemplate, parent, "tindlewick_background"));
         Templates.Register(AnimalAreaManager.CharmTemplate, parent =>
-            Figure(AnimalAreaManager.CharmTemplate, parent, GameplayCanvas.BalloonSprite, [("anim_02", 0.5f), ("anim_02_loop", 1f)], 0.4f, 14));
+        {
+            GameObject charm = Figure(AnimalAreaManager.CharmTemplate, parent, GameplayCanvas.BalloonSprite, [("anim_02", 0.5f), ("anim_02_loop", 1f)], 0.4f, 14);
+            var text = new GameObject("Text", charm.Transform).AddComponent<TextLineRenderer>();
+            (text.Size, text.SortingOrder, text.Color) = (0.35f, 15, Color.Black);
+            return charm;
+        });
     }
 
     /// <summary>An animal at its fence position: its mood picture above it and the place its praise pops up.</summary>
