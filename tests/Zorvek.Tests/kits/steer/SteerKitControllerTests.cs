@@ -123,6 +123,37 @@ public sealed class SteerKitControllerTests : IDisposable
         Assert.Equal(expected, pitch, 3);
     }
 
+    /// <summary>
+    /// A fruit at the spawn's highest left corner, then one at its lowest right, each caught by the mouse on the drawn
+    /// wheel alone: its hub dragged up (then, where it is drawn after that push, down past rest) and its rim turned
+    /// toward the fruit's side. Each vanishes into the basket before it flies past.
+    /// </summary>
+    [Fact]
+    public void TheMouseOnTheDrawnWheelCatchesTheHighestThenTheLowestFruit()
+    {
+        BasicSteerGameManager game = EngineObject.FindObjectOfType<BasicSteerGameManager>()!;
+        Vector3 rest = game.player!.Position;
+        (_, float mount) = WheelOnScreen();
+        float travel = mount * 0.72f * SteerKitController.PitchTravelShare, turned = 0f, pushed = 0f;
+        foreach ((float side, float height) in new[] { (-1f, 1f), (1f, -1f) })
+        {
+            // Within three quarters of the basket's reach each way, as the game spawns them.
+            GameObject fruit = EngineObject.Instantiate(game.sampleSpawnObject!, game.sampleSpawnObject!.Transform.Parent);
+            fruit.SetActive(true);
+            fruit.Transform.Position = rest + new Vector3(side * 0.75f * game.deltaShiftX, height * 0.75f * game.deltaShiftY, game.spawnZ - rest.Z);
+            game.currSpawnedObjects.AddLast(fruit);
+            (Vector2 hub, _) = Drawn("Hub");
+            app.Host.Drag(hub, hub + new Vector2(0f, (height * 0.75f - pushed) * travel));
+            pushed = height * 0.75f;
+            (Vector2 middle, float rim) = Drawn("Wheel");
+            float degrees = side * 0.75f * SteerKitController.FullSteerDegrees;
+            app.Host.Drag(OnCircle(middle, rim * 0.7f, 0f), OnCircle(middle, rim * 0.7f, degrees - turned));
+            turned = degrees;
+            Assert.True(app.Host.RunUntil(() => !fruit.ActiveSelf || fruit.IsDestroyed, 10f), "the fruit never reached the basket");
+            Assert.True(!fruit.IsDestroyed, $"the fruit at ({side}, {height}) flew past the basket at {game.player.Position} (steer {steer}, pitch {pitch})");
+        }
+    }
+
     [Fact]
     public void TheWheelMovesTheBasketAndItsBackButtonLeadsToTheSteerScreenThroughTheShortScene()
     {
