@@ -64,6 +64,34 @@ public sealed class SteerKitPanelTests : IDisposable
         Assert.Null(Covered(panel, "ScoreBox", "ProgressFrame"));
     }
 
+    /// <summary>
+    /// Dragged by its strip to another place, the panel comes back there after it stepped aside for the goal banner
+    /// and after a fresh run starts the scene again (as the cleared banner does), not to its first place.
+    /// </summary>
+    [Fact]
+    public void InTheFlyingGameThePanelComesBackWhereItWasDraggedAfterTheBannerAndAFreshRun()
+    {
+        VirtualKitPanel panel = Open(TumbralGameScene.RoutedName);
+        DontDestroyOnLoad(panel);
+        Rect first = UIConvert.ScreenRect(panel.Window!, null);
+        Rect strip = UIConvert.ScreenRect(Named("DragHandle"), null);
+        host.Drag(strip.Center, strip.Center + new Vector2(300f, -60f));
+        Rect dragged = UIConvert.ScreenRect(panel.Window!, null);
+        Assert.Equal(first.Position + new Vector2(300f, -60f), dragged.Position);
+        RectTransform banner = Named("LevelIntroPopup");
+        Assert.True(host.RunUntil(() => banner.AnchoredPosition.Y > -1f, 10f), "the goal banner never slid in");
+        Assert.True(host.RunUntil(() => panel.Visible, 10f), "the panel did not come back after the banner");
+        Assert.Equal(dragged.Position, UIConvert.ScreenRect(panel.Window!, null).Position);
+        SceneManager.LoadScene(TumbralGameScene.RoutedName);
+        host.Step();
+        // The fresh run's detector starts the kit's camera again, and the panel is built anew.
+        host.RunFor(1f);
+        Assert.True(host.RunUntil(() => panel.Visible, 10f), "the panel did not come back in the fresh run");
+        Assert.Equal(dragged.Position, UIConvert.ScreenRect(panel.Window!, null).Position);
+    }
+
+    private static void DontDestroyOnLoad(VirtualKitPanel panel) => EngineObject.DontDestroyOnLoad(panel.GameObject);
+
     /// <summary>Toy-land's prompts show beside the panel, and at the finish the panel steps aside for the "Well done!" banner.</summary>
     [Fact]
     public void InToylandThePromptsShowBesideThePanelAndItStepsAsideForTheFinishBanner()
