@@ -46,5 +46,70 @@ public sealed class ToylandDriveWindowTests
         }
     }
 
+    /// <summary>
+    /// The drive played with the real mouse on the on-screen wheel alone, found in the window's pictures as a child sees
+    /// it: whenever the picture asks for a push, after a seeded random wait, the hub is dragged up where it is drawn and,
+    /// once a later picture shows it raised, dragged back down from there to rest; whenever it asks for the button, the
+    /// button is slid along its track and back. The vehicle reaches the end with every star.
+    /// </summary>
+    [Fact]
+    public void ByTheMouseOnTheDrawnWheelAloneEachPushAndPressReachesTheEndWithEveryStar()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"zorvek-toyland-{Guid.NewGuid():N}");
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.WithoutKit(display, data).WithFastClock();
+        env[Zorvek.Steer.Toyland.ToylandDriveReport.ViewsSettingKey] = Path.Combine(data, "views");
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "ToylandDriveReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            Assert.True(GameReport.WaitFor(app, () => Last(app, "ask ") == "forward", 600), "no picture asked for the first push:\n" + app.Output);
+            var hand = new WheelHand();
+            var random = new Random(231);
+            int until = app.Frame + 180 * 60, pushes = 0, presses = 0;
+            while (Last(app, "ended ") != "True" && app.Frame < until && !app.HasExited)
+            {
+                string? ask = Last(app, "ask ");
+                if (ask is "forward" or "button")
+                {
+                    // The hand follows the pictures at the wall's pace, as a child's does.
+                    using var held = app.HoldingClock();
+                    // At once, or late: up to two seconds of the game's clock.
+                    app.WaitFrames(1 + random.Next(60), "a child's answer");
+                    if (ask == "forward")
+                    {
+                        pushes++;
+                        hand.Pitch(display, app, Look(app), 1f);
+                        hand.Pitch(display, app, Look(app), 0f);
+                    }
+                    else
+                    {
+                        presses++;
+                        WheelHand.Press(display, app, Look(app), true);
+                        WheelHand.Press(display, app, Look(app), false);
+                    }
+                }
+                // The picture's answer shows a few frames later.
+                app.WaitFrames(10, "the answer to the picture");
+            }
+            Assert.True(Last(app, "ended ") == "True", $"the drive never ended ({pushes} pushes, {presses} presses):\n" + app.Output);
+            Assert.Equal("3", Last(app, "stars "));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>The wheel in the first picture of the window taken after now.</summary>
+    private static WheelSight.Wheel Look(RunningDesktopApp app)
+    {
+        string? before = Last(app, "view ");
+        Assert.True(GameReport.WaitFor(app, () => Last(app, "view ") != before && Last(app, "view ") != null, 300), "no picture of the window came:\n" + app.Output);
+        string view = Last(app, "view ")!;
+        WheelSight.Wheel? wheel = WheelSight.Find(WindowShot.Read(view));
+        Assert.True(wheel is { TrackRight: > 0 }, $"no wheel and button in the picture {view}");
+        return wheel!.Value;
+    }
+
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "toyland: ", what);
 }

@@ -22,7 +22,7 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
     public void AfterTenSecondsAwayFollowingTheDragonOnScreenWithTheArrowKeysReachesAHundredAndTheRunStartsAgain()
     {
         var held = new HashSet<string>();
-        Fly((display, app, way) => Keys(display, held, way), display =>
+        Fly((display, app, _, way) => Keys(display, held, way), display =>
         {
             foreach (string key in held) display.Hold(key, false);
         });
@@ -32,7 +32,7 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
     public void AfterTenSecondsAwayFollowingTheDragonOnScreenWithTheOnScreenWheelReachesAHundredAndTheRunStartsAgain()
     {
         var wheel = new WheelHand();
-        Fly((display, app, way) => Wheel(wheel, display, app, way), _ => { });
+        Fly((display, app, shot, way) => Wheel(wheel, display, app, shot, way), _ => { });
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
             Assert.True(GameReport.WaitFor(app, () => Last(app, "view ") is not null, 600), "the window's picture never came:\n" + app.Output);
             app.WaitFrames(60 * FramesPerSecond, "the flight left alone");
             int alone = Points(app);
-            FollowThePictures(display, app, (shown, way) => Wheel(wheel, shown, app, way), _ => { }, () => false, app.Frame + 60 * FramesPerSecond);
+            FollowThePictures(display, app, (shown, shot, way) => Wheel(wheel, shown, app, shot, way), _ => { }, () => false, app.Frame + 60 * FramesPerSecond);
             int steered = Points(app) - alone;
             log.WriteLine($"left alone {alone} points, steered with the wheel {steered}");
             Assert.True(alone * 4 < steered, $"left alone the plane scored {alone}, steered with the wheel {steered}:\n" + app.Output);
@@ -55,7 +55,7 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
     /// Starts the game without the kit, leaves it alone for 10 s, then reads each picture the window shows and calls the
     /// driver with the way to the dragon until the run is cleared or its time is up; then checks the score and the fresh run.
     /// </summary>
-    private void Fly(Action<VirtualDisplay, RunningDesktopApp, DragonSight.Way> drive, Action<VirtualDisplay> letGo)
+    private void Fly(Action<VirtualDisplay, RunningDesktopApp, WindowShot, DragonSight.Way> drive, Action<VirtualDisplay> letGo)
     {
         Flight((display, app) =>
         {
@@ -65,7 +65,7 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
             // Counted on the game's clock, however slowly a busy machine draws it: only a hand that cannot follow the
             // dragon runs out of it.
             int from = app.Frame;
-            (int seen, string summary) = FollowThePictures(display, app, (display, way) => drive(display, app, way), letGo, () => Last(app, "cleared ") == "True", from + FlightLimitSeconds * FramesPerSecond);
+            (int seen, string summary) = FollowThePictures(display, app, (display, shot, way) => drive(display, app, shot, way), letGo, () => Last(app, "cleared ") == "True", from + FlightLimitSeconds * FramesPerSecond);
             log.WriteLine($"score {Last(app, "score ")} after {(app.Frame - from) / FramesPerSecond} s of steering ({summary})");
             Assert.True(seen > 0, "neither the dragon nor an arrow to it was ever seen");
             Assert.True(Last(app, "cleared ") == "True", $"score {Last(app, "score ")} when the time ran out ({summary}):\n" + app.Output);
@@ -98,7 +98,7 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
     /// Reads each picture the window shows and calls the driver with the way to the dragon until <paramref name="done"/>
     /// or the given frame; how many pictures showed the dragon or its arrow, and what the sight made of them.
     /// </summary>
-    private static (int Seen, string Summary) FollowThePictures(VirtualDisplay display, RunningDesktopApp app, Action<VirtualDisplay, DragonSight.Way> drive,
+    private static (int Seen, string Summary) FollowThePictures(VirtualDisplay display, RunningDesktopApp app, Action<VirtualDisplay, WindowShot, DragonSight.Way> drive,
         Action<VirtualDisplay> letGo, Func<bool> done, int until)
     {
         int seen = 0, pictured = app.Frame;
@@ -121,9 +121,12 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
                 if (last.Length > 0) File.Delete(last);
                 last = view;
                 pictured = app.Frame;
-                DragonSight.Way way = sight.Read(WindowShot.Read(view));
+                WindowShot shot = WindowShot.Read(view);
+                DragonSight.Way way = sight.Read(shot);
                 if (way.Found) seen++;
-                drive(display, way);
+                drive(display, shot, way);
+                // A picture taken while the hand was on the wheel shows it where it was: the next is read from after.
+                last = Last(app, "view ") ?? last;
             }
             letGo(display);
         }
@@ -143,13 +146,14 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
         return total;
     }
 
-    /// <summary>The on-screen wheel turned toward the dragon: clockwise steers right; its hub pushed up dives, pulled down climbs.</summary>
-    private static void Wheel(WheelHand wheel, VirtualDisplay display, RunningDesktopApp app, DragonSight.Way way)
+    /// <summary>The on-screen wheel, where the picture shows it, turned toward the dragon: clockwise steers right; its hub pushed up dives, pulled down climbs.</summary>
+    private static void Wheel(WheelHand hand, VirtualDisplay display, RunningDesktopApp app, WindowShot shot, DragonSight.Way way)
     {
-        string? place = Last(app, "wheel ");
-        Assert.True(place is not null, "the on-screen wheel never showed:\n" + app.Output);
-        wheel.Turn(display, app, place, way.Steer * WheelHand.SteerDegrees);
-        wheel.Pitch(display, app, place, -way.Climb * WheelHand.PitchShare);
+        WheelSight.Wheel? wheel = WheelSight.Find(shot);
+        Assert.True(wheel is not null, "the on-screen wheel never showed:\n" + app.Output);
+        hand.Turn(display, app, wheel.Value, way.Steer * WheelHand.SteerDegrees);
+        // The wheel is drawn where the turn left it: looked at again only for a pitch, which moves it.
+        hand.Pitch(display, app, wheel.Value, -way.Climb * WheelHand.PitchShare);
     }
 
     /// <summary>The arrow keys held toward the dragon: Up dives and Down climbs, as a plane's stick.</summary>
@@ -170,66 +174,4 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
     }
 
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "tumbral: ", what);
-
-    /// <summary>
-    /// A hand on the on-screen wheel, which stays where it was left: it knows how far it has turned and pushed the
-    /// wheel and drags only to change that, round the rim in short steps or the hub straight up or down.
-    /// </summary>
-    private sealed class WheelHand
-    {
-        public const float SteerDegrees = 30f, PitchShare = 0.8f;
-        // A press at this share of the radius grips the rim (the hub is its inner 0.4); a full push moves the hub half the radius.
-        private const float RimGrip = 0.75f, PitchTravel = 0.5f;
-        private float degrees, pitch;
-
-        public void Turn(VirtualDisplay display, RunningDesktopApp app, string place, float wanted)
-        {
-            if (wanted == degrees) return;
-            var (x, y, r) = Parse(place);
-            // Clockwise (the degrees growing) lowers the rim point's angle, counted from the right, up being positive.
-            float from = 90f, to = 90f - (wanted - degrees);
-            var points = new List<string>();
-            int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(to - from) / 10f));
-            for (int i = 0; i <= steps; i++)
-            {
-                float a = (from + (to - from) * i / steps) * MathF.PI / 180f;
-                points.Add(Point(x + r * RimGrip * MathF.Cos(a), y - r * RimGrip * MathF.Sin(a)));
-            }
-            Drag(display, app, points);
-            degrees = wanted;
-        }
-
-        public void Pitch(VirtualDisplay display, RunningDesktopApp app, string place, float wanted)
-        {
-            if (wanted == pitch) return;
-            var (x, y, r) = Parse(place);
-            // Window rows grow downward: a push up is a smaller y.
-            Drag(display, app, [Point(x, y), Point(x, y - (wanted - pitch) * r * PitchTravel / 2f), Point(x, y - (wanted - pitch) * r * PitchTravel)]);
-            pitch = wanted;
-        }
-
-        /// <summary>Pressed at the first point, through the others a frame each, let go at the last: short enough to follow the dragon.</summary>
-        private static void Drag(VirtualDisplay display, RunningDesktopApp app, IReadOnlyList<string> points)
-        {
-            display.MoveTo(points[0]);
-            app.WaitFrames(2, "the pointer on the wheel");
-            display.Button(true);
-            app.WaitFrames(2, "the press on the wheel");
-            foreach (string point in points.Skip(1))
-            {
-                display.MoveTo(point);
-                app.WaitFrames(1, "the drag on the wheel");
-            }
-            display.Button(false);
-            app.WaitFrames(1, "the wheel let go");
-        }
-
-        private static (float X, float Y, float R) Parse(string place)
-        {
-            float[] v = place.Split(',').Select(p => float.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-            return (v[0], v[1], v[2]);
-        }
-
-        private static string Point(float x, float y) => FormattableString.Invariant($"{(int)MathF.Round(x)},{(int)MathF.Round(y)}");
-    }
 }

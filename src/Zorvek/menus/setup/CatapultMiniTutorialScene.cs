@@ -136,6 +136,8 @@ public sealed class CatapultMiniTutorialScene : SceneBuilder
     {
         RectTransform popup = SetupArt.Piece(canvas, name, new Vector2(420, 150), new Vector3(0, 120, 0), color);
         PopupUi.Label(popup, "Text", text, 52, Vector2.Zero, Vector2.One).Color = Color.White;
+        // The virtual kit's panel steps aside while the card shows, so the child sees how the shot went.
+        popup.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelAside>();
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }

@@ -23,6 +23,12 @@ public interface IVirtualKitArt
     /// <summary>The resource folders those files fill whole, emptied before they are written again.</summary>
     IReadOnlyList<string> ResourceFolders(VirtualKit kit) => [];
 
+    /// <summary>
+    /// The state a ctrl-click at a board point (as printed) gives the piece in a slot, for a piece that moves as a real
+    /// one does rather than stepping through its states in turn; none to step as usual.
+    /// </summary>
+    VirtualKitPieceState? StateAfterClick(VirtualKit kit, VirtualKitSpot spot, VirtualKitPlacedPiece piece, Point2d point) => null;
+
     /// <summary>Printable pages beyond the board and the pieces (a die's net to fold), each with its name; the caller disposes them.</summary>
     IReadOnlyList<(string Name, Mat Page)> ExtraPages(VirtualKit kit) => [];
 }

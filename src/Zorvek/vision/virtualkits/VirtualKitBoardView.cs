@@ -6,7 +6,8 @@ namespace Zorvek.OpenCV.VirtualKits;
 /// <summary>
 /// The panel's picture of the board, as the camera sees it, and what the mouse does on it: a click places the
 /// chosen face or changes a piece's face, a drag moves a piece, a right click or shift-click removes it, ctrl-click
-/// steps its state, and the wheel (or Q and E) turns it.
+/// steps its state (or moves it as a hand does, where the kit's art says how: the steer kit's wheel and button), and
+/// the wheel (or Q and E) turns it.
 /// </summary>
 public sealed class VirtualKitBoardView : Behaviour, IPointerDownHandler, IPointerClickHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {

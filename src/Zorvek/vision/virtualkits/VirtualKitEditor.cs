@@ -75,12 +75,16 @@ public static class VirtualKitEditor
         if (SpotAt(kit, placement, point) is { } spot) placement.Update(spot, p => p with { Turn = (p.Turn + degrees) % 360 });
     }
 
-    /// <summary>Steps the piece at a point to the next of its face's states (all of them: resting, pressed, turned, pulled, resting).</summary>
+    /// <summary>
+    /// Steps the piece at a point to the next of its face's states (all of them: resting, pressed, turned, pulled,
+    /// resting), or to the state the kit's art gives a click there (the steer kit's wheel).
+    /// </summary>
     public static void NextState(VirtualKit kit, VirtualKitPlacement placement, Point2d point)
     {
         if (SpotAt(kit, placement, point) is not { } spot) return;
         placement.Update(spot, p =>
         {
+            if (kit.Art?.StateAfterClick(kit, spot, p, point) is { } moved) return p with { State = moved };
             IReadOnlyList<VirtualKitPieceState> states = kit.FindFace(p.Face)?.States ?? VirtualKitFace.AllStates;
             int at = states.ToList().IndexOf(p.State);
             return p with { State = states[(at + 1) % states.Count] };

@@ -139,6 +139,16 @@ public sealed class VirtualKitPanel : Behaviour
         foreach (var (name, image) in faceButtons) image.Color = name == face ? ChosenColour : FaceColour;
     }
 
+    // Where the child's helper dragged the panel, by kit: a scene that starts afresh (a new run after a banner) stops
+    // and starts the kit's camera, which builds the panel again, and it comes back there rather than to its first place.
+    private readonly Dictionary<string, Vector2> dragged = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Keeps the place the panel was dragged to for the kit it shows.</summary>
+    public void DraggedTo(Vector2 anchoredPosition)
+    {
+        if (Source is { } source) dragged[source.Kit.Name] = anchoredPosition;
+    }
+
     /// <summary>The screen point where a board point (as printed) shows, for scripted walkthroughs and tests.</summary>
     public Vector2 ScreenPointOf(Point2d boardPoint)
     {
@@ -187,7 +197,9 @@ public sealed class VirtualKitPanel : Behaviour
         Image handleImage = handle.GameObject.AddComponent<Image>();
         handleImage.Sprite = VirtualKitPanelArt.Handle();
         handleImage.Color = HandleColour;
-        handle.GameObject.AddComponent<VirtualKitPanelHandle>().window = Window;
+        VirtualKitPanelHandle drag = handle.GameObject.AddComponent<VirtualKitPanelHandle>();
+        (drag.window, drag.panel) = (Window, this);
+        if (dragged.TryGetValue(kit.Name, out Vector2 draggedTo)) Window.AnchoredPosition = draggedTo;
 
         Text title = PopupUi.Label(Window, "Title", "", 16, Vector2.Zero, Vector2.Zero);
         Place((RectTransform)title.Transform, Pad, HandleHeight, BoardWidth, TitleHeight);

@@ -58,8 +58,28 @@ public sealed class VirtualSteerKit : IVirtualKitArt
         SheetArea = new Rect(Left, 0, 400, Board.Height),
     };
 
-    /// <summary>The wheel's states on the panel, its travel's middle and both ends: at rest, pushed fully, pulled fully.</summary>
+    /// <summary>The wheel's states on the panel, its travel's middle and both ends: at rest, pushed fully, pulled fully (a ctrl-click picks one, see <see cref="StateAfterClick"/>).</summary>
     public static readonly IReadOnlyList<VirtualKitPieceState> WheelStates = [VirtualKitPieceState.Resting, VirtualKitPieceState.Pressed, VirtualKitPieceState.Pulled];
+
+    /// <summary>How far below the wheel's middle a ctrl-click still pushes it, as a share of the track's width.</summary>
+    public const double PushReach = 0.2;
+
+    /// <summary>
+    /// A ctrl-click moves a piece as a hand does. The wheel pushed or pulled is let go back to rest; at rest, a click on
+    /// or above its middle pushes it away and one below its middle pulls it, so each state is one click from rest and
+    /// rest one click from each (a pushed wheel never passes through a pull on its way back). The button at rest is
+    /// pressed fully and pressed (or half pressed, as a setting may lay it) is let go, so its press always falls back
+    /// below the games' release before the next.
+    /// </summary>
+    public VirtualKitPieceState? StateAfterClick(VirtualKit kit, VirtualKitSpot spot, VirtualKitPlacedPiece piece, Point2d point)
+    {
+        if (spot.Kind != VirtualKitSpotKind.Slot) return null;
+        if (piece.State != VirtualKitPieceState.Resting) return VirtualKitPieceState.Resting;
+        if (piece.Face == Button) return VirtualKitPieceState.Pressed;
+        // The page's y points down: above the middle is a smaller y. A click at the middle itself pushes, with room for a
+        // screen pixel's rounding on the way to the board.
+        return point.Y <= kit.Slots[spot.A].Centre.Y + PushReach * TrackShare * Area.Width ? VirtualKitPieceState.Pressed : VirtualKitPieceState.Pulled;
+    }
 
     /// <summary>
     /// The end of the wheel's travel as the detector's pitch: past its full scale by more than the located area's

@@ -75,7 +75,9 @@ public sealed class SteerKitControllerTests : IDisposable
         (Vector2 centre, float radius) = WheelOnScreen();
         Drag(centre, centre + new Vector2(0f, radius));
         Assert.Equal(1, pitch);
-        Drag(centre, centre - new Vector2(0f, radius * 0.18f));
+        // Pushed, the hub is drawn higher: it is pressed there.
+        Vector2 hub = Drawn("Hub").Centre;
+        Drag(hub, hub - new Vector2(0f, radius * 0.18f));
         Assert.InRange(pitch, 0.4, 0.6);
         kit.button!.Value = 0.5f;
         app.Step();
@@ -83,6 +85,73 @@ public sealed class SteerKitControllerTests : IDisposable
         app.Step(5);
         Assert.InRange(pitch, 0.4, 0.6);
         Assert.Equal(0, steer);
+    }
+
+    /// <summary>The middle and radius of a picture of the wheel where it is drawn now.</summary>
+    private (Vector2 Centre, float Radius) Drawn(string name)
+    {
+        RectTransform picture = kit.wheel!.GameObject.Name == name ? kit.wheel : kit.wheel.GetComponentsInChildren<RectTransform>(true).First(r => r.GameObject.Name == name);
+        Vector3[] corners = picture.GetWorldCorners();
+        Vector2 min = new(corners.Min(c => c.X), corners.Min(c => c.Y)), max = new(corners.Max(c => c.X), corners.Max(c => c.Y));
+        return ((min + max) / 2f, MathF.Min(max.X - min.X, max.Y - min.Y) / 2f);
+    }
+
+    /// <summary>
+    /// Pushed or pulled, the wheel is drawn higher or lower: a press on its drawn hub still pitches it (back to rest
+    /// or on through), and a press on its drawn rim just outside the hub still turns it, however far it was moved.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, -1f, 0.0)]
+    [InlineData(1f, -2f, -1.0)]
+    [InlineData(-1f, 1f, 0.0)]
+    [InlineData(-1f, 2f, 1.0)]
+    [InlineData(0.5f, 1f, 1.0)]
+    public void TheHubAndRimAnswerWhereTheyAreDrawnAfterAPushOrPull(float first, float hubTravels, double expected)
+    {
+        (Vector2 centre, float radius) = WheelOnScreen();
+        float travel = radius * 0.72f * SteerKitController.PitchTravelShare;
+        Drag(centre, centre + new Vector2(0f, first * travel));
+        Assert.Equal(first, pitch, 3);
+        (Vector2 hub, float hubRadius) = Drawn("Hub");
+        Drag(hub + new Vector2(0f, -hubRadius * 0.8f), hub + new Vector2(0f, hubTravels * travel - hubRadius * 0.8f));
+        Assert.Equal(expected, pitch, 3);
+        Assert.Equal(0, steer);
+        (Vector2 middle, _) = Drawn("Hub");
+        (_, float rim) = Drawn("Wheel");
+        Drag(OnCircle(middle, rim * 0.45f, 0f), OnCircle(middle, rim * 0.45f, 25f));
+        Assert.Equal(0.5, steer, 2);
+        Assert.Equal(expected, pitch, 3);
+    }
+
+    /// <summary>
+    /// A fruit at the spawn's highest left corner, then one at its lowest right, each caught by the mouse on the drawn
+    /// wheel alone: its hub dragged up (then, where it is drawn after that push, down past rest) and its rim turned
+    /// toward the fruit's side. Each vanishes into the basket before it flies past.
+    /// </summary>
+    [Fact]
+    public void TheMouseOnTheDrawnWheelCatchesTheHighestThenTheLowestFruit()
+    {
+        BasicSteerGameManager game = EngineObject.FindObjectOfType<BasicSteerGameManager>()!;
+        Vector3 rest = game.player!.Position;
+        (_, float mount) = WheelOnScreen();
+        float travel = mount * 0.72f * SteerKitController.PitchTravelShare, turned = 0f, pushed = 0f;
+        foreach ((float side, float height) in new[] { (-1f, 1f), (1f, -1f) })
+        {
+            // Within three quarters of the basket's reach each way, as the game spawns them.
+            GameObject fruit = EngineObject.Instantiate(game.sampleSpawnObject!, game.sampleSpawnObject!.Transform.Parent);
+            fruit.SetActive(true);
+            fruit.Transform.Position = rest + new Vector3(side * 0.75f * game.deltaShiftX, height * 0.75f * game.deltaShiftY, game.spawnZ - rest.Z);
+            game.currSpawnedObjects.AddLast(fruit);
+            (Vector2 hub, _) = Drawn("Hub");
+            app.Host.Drag(hub, hub + new Vector2(0f, (height * 0.75f - pushed) * travel));
+            pushed = height * 0.75f;
+            (Vector2 middle, float rim) = Drawn("Wheel");
+            float degrees = side * 0.75f * SteerKitController.FullSteerDegrees;
+            app.Host.Drag(OnCircle(middle, rim * 0.7f, 0f), OnCircle(middle, rim * 0.7f, degrees - turned));
+            turned = degrees;
+            Assert.True(app.Host.RunUntil(() => !fruit.ActiveSelf || fruit.IsDestroyed, 10f), "the fruit never reached the basket");
+            Assert.True(!fruit.IsDestroyed, $"the fruit at ({side}, {height}) flew past the basket at {game.player.Position} (steer {steer}, pitch {pitch})");
+        }
     }
 
     [Fact]

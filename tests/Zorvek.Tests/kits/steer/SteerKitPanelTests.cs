@@ -10,17 +10,21 @@ namespace Zorvek.Tests.kits.steer;
 public sealed class SteerKitPanelTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
+    private readonly SyntheticCameraDevice device = new("virtual steer kit", VirtualKitFrameSource.FromSettings(VirtualKits.Steer));
 
     public SteerKitPanelTests()
     {
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "false");
         PhysicsLayerNames.Register();
-        CameraDevices.Use([new SyntheticCameraDevice("virtual steer kit", VirtualKitFrameSource.FromSettings(VirtualKits.Steer))], "the test's virtual steer kit");
+        // The kit's placement is shared by the app's scenes, which lay the wheel and button in it: each test starts it empty.
+        VirtualKitPlacement.For(VirtualKits.Steer).Clear();
+        CameraDevices.Use([device], "the test's virtual steer kit");
     }
 
     public void Dispose()
     {
         CameraDevices.Use([]);
+        VirtualKitPlacement.For(VirtualKits.Steer).Clear();
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
         host.Dispose();
     }
@@ -60,6 +64,34 @@ public sealed class SteerKitPanelTests : IDisposable
         Assert.Null(Covered(panel, "ScoreBox", "ProgressFrame"));
     }
 
+    /// <summary>
+    /// Dragged by its strip to another place, the panel comes back there after it stepped aside for the goal banner
+    /// and after a fresh run starts the scene again (as the cleared banner does), not to its first place.
+    /// </summary>
+    [Fact]
+    public void InTheFlyingGameThePanelComesBackWhereItWasDraggedAfterTheBannerAndAFreshRun()
+    {
+        VirtualKitPanel panel = Open(TumbralGameScene.RoutedName);
+        DontDestroyOnLoad(panel);
+        Rect first = UIConvert.ScreenRect(panel.Window!, null);
+        Rect strip = UIConvert.ScreenRect(Named("DragHandle"), null);
+        host.Drag(strip.Center, strip.Center + new Vector2(300f, -60f));
+        Rect dragged = UIConvert.ScreenRect(panel.Window!, null);
+        Assert.Equal(first.Position + new Vector2(300f, -60f), dragged.Position);
+        RectTransform banner = Named("LevelIntroPopup");
+        Assert.True(host.RunUntil(() => banner.AnchoredPosition.Y > -1f, 10f), "the goal banner never slid in");
+        Assert.True(host.RunUntil(() => panel.Visible, 10f), "the panel did not come back after the banner");
+        Assert.Equal(dragged.Position, UIConvert.ScreenRect(panel.Window!, null).Position);
+        SceneManager.LoadScene(TumbralGameScene.RoutedName);
+        host.Step();
+        // The fresh run's detector starts the kit's camera again, and the panel is built anew.
+        host.RunFor(1f);
+        Assert.True(host.RunUntil(() => panel.Visible, 10f), "the panel did not come back in the fresh run");
+        Assert.Equal(dragged.Position, UIConvert.ScreenRect(panel.Window!, null).Position);
+    }
+
+    private static void DontDestroyOnLoad(VirtualKitPanel panel) => EngineObject.DontDestroyOnLoad(panel.GameObject);
+
     /// <summary>Toy-land's prompts show beside the panel, and at the finish the panel steps aside for the "Well done!" banner.</summary>
     [Fact]
     public void InToylandThePromptsShowBesideThePanelAndItStepsAsideForTheFinishBanner()
@@ -72,6 +104,82 @@ public sealed class SteerKitPanelTests : IDisposable
         host.Step();
         Assert.Null(Covered(panel, "DriveEndBanner"));
         Assert.False(panel.Visible);
+    }
+
+    /// <summary>
+    /// Toy-land driven to its finish by the panel alone, through the scene's own detector reading the camera's pictures
+    /// of the kit: a ctrl-click below the wheel's middle pulls it to back up, and whenever the push prompt shows, a
+    /// ctrl-click on the wheel pushes it and the next lets it go back to rest; ctrl-clicks on the button press and let
+    /// go of it at each wall; Q and E with the pointer on the wheel keep the vehicle to the lane's middle.
+    /// </summary>
+    [Fact]
+    public void ToylandIsDrivenToItsFinishReverseIncludedByThePanelsOwnClicks()
+    {
+        VirtualKitPanel panel = Open(ToylandGameScene.SceneName);
+        using var camera = new VirtualSteerKitCamera(host, panel.Source!.Placement);
+        // The pictures come from the test's camera, which sets the scene's detector aside; the kit's camera keeps
+        // running for the panel, as it does while the detector reads it.
+        camera.Frame();
+        if (!device.IsRunning) device.Start(800, 600, 30);
+        Assert.True(host.RunUntil(() => panel.Visible, 5f), "the panel went with the detector");
+        ToylandDrive drive = EngineObject.FindObjectOfType<ToylandDrive>()!;
+        Transform car = EngineObject.FindObjectOfType<Steer.VehicleController>()!.Transform;
+        OpenCvSharp.Point rest = VirtualKits.Steer.Slots[VirtualSteerKit.WheelSlot].Centre, button = VirtualKits.Steer.Slots[VirtualSteerKit.ButtonSlot].Centre;
+        Vector2 wheelAt = panel.ScreenPointOf(new OpenCvSharp.Point2d(rest.X, rest.Y));
+        Vector2 belowWheel = panel.ScreenPointOf(new OpenCvSharp.Point2d(rest.X, rest.Y + 30));
+        Vector2 buttonAt = panel.ScreenPointOf(new OpenCvSharp.Point2d(button.X, button.Y));
+        camera.RunFor(1f);
+        float start = car.Position.Z;
+        CtrlClick(belowWheel);
+        camera.RunFor(1f);
+        CtrlClick(wheelAt);
+        camera.RunFor(1.5f);
+        Assert.True(car.Position.Z < start - 0.5f, $"the pull backed the vehicle from {start} to {car.Position.Z}");
+
+        int pushes = 0, presses = 0;
+        float turn = 0f;
+        bool finished = camera.RunUntil(() =>
+        {
+            if (drive.finished!.ActiveSelf) return true;
+            // Keeping to the middle of the lane a step of the wheel at a time: Q turns it left, E right.
+            float wanted = Math.Clamp(MathF.Round(-Math.Clamp(car.Position.X + 2f * car.Forward.X, -1f, 1f) * 50f / VirtualKitBoardView.TurnStep), -4, 4) * VirtualKitBoardView.TurnStep;
+            if (wanted != turn)
+            {
+                host.PointerMove(wheelAt.X, wheelAt.Y);
+                host.PressKey(wanted > turn ? KeyCode.Q : KeyCode.E);
+                turn += MathF.Sign(wanted - turn) * VirtualKitBoardView.TurnStep;
+            }
+            if (drive.pressButton!.ActiveSelf)
+            {
+                presses++;
+                ClickAndLetGo(camera, buttonAt);
+            }
+            else if (drive.pushForward!.ActiveSelf)
+            {
+                pushes++;
+                ClickAndLetGo(camera, wheelAt);
+            }
+            return false;
+        }, 120f);
+        Assert.True(finished, $"the banner did not show; the vehicle is at {car.Position} after {pushes} pushes and {presses} presses");
+        Assert.InRange(pushes, 2, 2 + ToylandGameScene.WallsAt.Length);
+        Assert.Equal(ToylandGameScene.WallsAt.Length, presses);
+    }
+
+    /// <summary>A ctrl-click on a piece in the panel, held half a second, and another that lets it go, half a second before the next.</summary>
+    private void ClickAndLetGo(VirtualSteerKitCamera camera, Vector2 at)
+    {
+        CtrlClick(at);
+        camera.RunFor(0.5f);
+        CtrlClick(at);
+        camera.RunFor(0.5f);
+    }
+
+    private void CtrlClick(Vector2 at)
+    {
+        host.KeyDown(KeyCode.LeftControl);
+        host.Click(at.X, at.Y);
+        host.KeyUp(KeyCode.LeftControl);
     }
 
     [Fact]

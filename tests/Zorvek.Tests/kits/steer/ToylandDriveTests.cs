@@ -38,6 +38,31 @@ public sealed class ToylandDriveTests : IDisposable
         host.Step();
     }
 
+    /// <summary>
+    /// The push and button prompts stand clear of the first wall's middle, both as the drive starts (the wall ahead)
+    /// and with the vehicle stopped before it, where the child looks for what to do.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(9.6f)]
+    public void ThePromptsLeaveTheFirstWallsMiddleInSight(float vehicleAt)
+    {
+        vehicle.Transform.Position = new Vector3(0f, 1f, vehicleAt);
+        host.RunFor(2f);
+        Camera view = EngineObject.FindObjectsOfType<Camera>().First(c => c.GetComponent<Zorvek.Tumbral.PlaneFollowCam>() is not null);
+        var prompts = EngineObject.FindObjectsOfType<RectTransform>(true).Where(r => r.GameObject.Name is "PushForwardPrompt" or "PressButtonPrompt")
+            .Select(r => UIConvert.ScreenRect(r, null)).ToList();
+        Assert.Equal(2, prompts.Count);
+        float wall = ToylandGameScene.WallsAt[0];
+        for (float x = -1.8f; x <= 1.8f; x += 0.9f)
+            for (float y = 0.45f; y <= 2.25f; y += 0.9f)
+            {
+                Vector3 seen = view.WorldToScreenPoint(new Vector3(x, y, wall));
+                Assert.True(seen.Z > 0 && seen.X >= 0 && seen.X <= Screen.Width && seen.Y >= 0 && seen.Y <= Screen.Height, $"the wall's ({x}, {y}) is out of sight at {seen}");
+                Assert.False(prompts.Any(r => r.Contains(new Vector2(seen.X, seen.Y))), $"the wall's ({x}, {y}) shows at {seen} under a prompt");
+            }
+    }
+
     [Theory]
     [InlineData(new[] { 0.9, 0.5, 0.9 }, 1)]
     [InlineData(new[] { 0.9, 0.39, 0.9, 0.0, -0.9 }, 0)]

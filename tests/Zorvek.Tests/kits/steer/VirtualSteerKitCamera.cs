@@ -20,10 +20,14 @@ internal sealed class VirtualSteerKitCamera : IDisposable
     private const int NoiseSeeds = 6;
     private readonly Dictionary<(VirtualKitPieceState, float, VirtualKitPieceState, int), Mat> pictures = new();
     private readonly HeadlessHost host;
+    private readonly VirtualKitPlacement? placement;
     private SteerDetection? detector;
     private int frame;
 
     public VirtualSteerKitCamera(HeadlessHost host) => this.host = host;
+
+    /// <summary>A camera of the pieces as a placement holds them (the kit panel's), which only the panel's own clicks change.</summary>
+    public VirtualSteerKitCamera(HeadlessHost host, VirtualKitPlacement placement) : this(host) => this.placement = placement;
 
     public VirtualKitPieceState Wheel { get; set; } = VirtualKitPieceState.Resting;
     public VirtualKitPieceState Button { get; set; } = VirtualKitPieceState.Resting;
@@ -39,6 +43,7 @@ internal sealed class VirtualSteerKitCamera : IDisposable
     /// <summary>One camera picture read by the detector, then one game frame.</summary>
     public void Frame()
     {
+        if (placement is not null) TakeFromThePlacement();
         var key = (Wheel, Turn, Button, frame++ % NoiseSeeds);
         if (!pictures.TryGetValue(key, out Mat? picture))
         {
@@ -62,6 +67,15 @@ internal sealed class VirtualSteerKitCamera : IDisposable
         detector.ProcessFrameWithoutCamera(copy);
         detector.CompleteFrameWithoutCamera();
         host.Step(FrameSeconds);
+    }
+
+    private void TakeFromThePlacement()
+    {
+        IReadOnlyDictionary<VirtualKitSpot, VirtualKitPlacedPiece> placed = placement!.Snapshot();
+        // An empty slot shows its piece at rest, as the kit's art paints it.
+        VirtualKitPlacedPiece? wheel = placed.GetValueOrDefault(VirtualKitSpot.Slot(VirtualSteerKit.WheelSlot));
+        (Wheel, Turn) = (wheel?.State ?? VirtualKitPieceState.Resting, wheel?.Turn ?? 0f);
+        Button = placed.GetValueOrDefault(VirtualKitSpot.Slot(VirtualSteerKit.ButtonSlot))?.State ?? VirtualKitPieceState.Resting;
     }
 
     public void RunFor(float seconds)

@@ -59,6 +59,31 @@ public sealed class VirtualKitModelTests : IDisposable
         Assert.Equal(afterTwo, placement.Format());
     }
 
+    /// <summary>
+    /// On the steer kit a ctrl-click moves the piece as a hand does: a pushed or pulled wheel straight back to rest, a
+    /// wheel at rest pushed by a click at or above its middle and pulled by one below it; the button pressed from
+    /// rest and let go from a press or a half press. Each state is one click from rest, and rest one from each.
+    /// </summary>
+    [Theory]
+    [InlineData("0=wheel", 0, "0=wheel/pressed")]
+    [InlineData("0=wheel", -40, "0=wheel/pressed")]
+    [InlineData("0=wheel", 30, "0=wheel/pulled")]
+    [InlineData("0=wheel/pressed", 0, "0=wheel")]
+    [InlineData("0=wheel/pressed", 30, "0=wheel")]
+    [InlineData("0=wheel/pulled", 0, "0=wheel")]
+    [InlineData("0=wheel/pulled", -40, "0=wheel")]
+    [InlineData("1=button", 0, "1=button/pressed")]
+    [InlineData("1=button/pressed", 0, "1=button")]
+    [InlineData("1=button/turned", 0, "1=button")]
+    public void CtrlClickMovesTheSteerKitsWheelAndButtonAsAHandDoes(string placed, int below, string after)
+    {
+        VirtualKit kit = VirtualKits.Steer;
+        VirtualKitPlacement placement = VirtualKitPlacement.Parse(kit, placed);
+        OpenCvSharp.Point centre = kit.Slots[int.Parse(placed.Split('=')[0])].Centre;
+        VirtualKitEditor.NextState(kit, placement, new Point2d(centre.X, centre.Y + below));
+        Assert.Equal(after, placement.Format());
+    }
+
     [Fact]
     public void TheEditorPlacesChangesMovesTurnsAndRemovesSlotPieces()
     {

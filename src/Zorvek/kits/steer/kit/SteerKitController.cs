@@ -73,7 +73,7 @@ public sealed class SteerKitController : Behaviour, IPointerDownHandler, IDragHa
     public float Pitch { get; private set; }
 
     private Grip grip;
-    private Vector2 pressLocal;
+    private Vector2 pressLocal, drawnAtPress;
     private float degreesAtPress, pitchAtPress;
 
     public double Steer => Math.Clamp(WheelDegrees / FullSteerDegrees, -1, 1);
@@ -84,11 +84,13 @@ public sealed class SteerKitController : Behaviour, IPointerDownHandler, IDragHa
     {
         grip = Grip.None;
         if (!ToWheel(eventData.Position, out Vector2 local)) return;
+        // Measured from where the wheel is drawn, which a push or pull has moved: the child presses what they see.
+        Vector2 drawn = DrawnOffset;
         float radius = Radius;
-        float distance = local.Length();
+        float distance = (local - drawn).Length();
         if (distance > radius) return;
         grip = distance <= radius * HubShare ? Grip.Hub : Grip.Rim;
-        (pressLocal, degreesAtPress, pitchAtPress) = (local, WheelDegrees, Pitch);
+        (pressLocal, drawnAtPress, degreesAtPress, pitchAtPress) = (local, drawn, WheelDegrees, Pitch);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -99,10 +101,10 @@ public sealed class SteerKitController : Behaviour, IPointerDownHandler, IDragHa
             float travel = Radius * PitchTravelShare;
             Pitch = Math.Clamp(pitchAtPress + (local.Y - pressLocal.Y) / travel, -1f, 1f);
         }
-        else if (local.LengthSquared() > 1f)
+        else if ((local - drawnAtPress).LengthSquared() > 1f)
         {
             // Screen y points up, so a clockwise drag (to the right over the top) lowers the angle.
-            float turned = Mathf.DeltaAngle(Degrees(local), Degrees(pressLocal));
+            float turned = Mathf.DeltaAngle(Degrees(local - drawnAtPress), Degrees(pressLocal - drawnAtPress));
             WheelDegrees = Math.Clamp(degreesAtPress + turned, -MaxWheelDegrees, MaxWheelDegrees);
         }
         ShowWheel();
@@ -138,12 +140,14 @@ public sealed class SteerKitController : Behaviour, IPointerDownHandler, IDragHa
         steerDetection.ProcessCustomInput();
     }
 
-    /// <summary>The wheel's middle and rim radius in window pixels from the top left, as a driver of the real mouse takes them.</summary>
+    /// <summary>The wheel's middle where it is drawn (moved by its pitch) and its rim radius in window pixels from the top left, as a driver of the real mouse takes them.</summary>
     public (Vector2 Centre, float Radius) WindowWheel()
     {
         if (wheelArea is null) return (Vector2.Zero, 0f);
         Rect seen = UIConvert.ScreenRect(wheelArea, null);
-        return (new Vector2(seen.Center.X, Screen.Height - seen.Center.Y), MathF.Min(seen.Width, seen.Height) / 2f * RimShare);
+        float radius = MathF.Min(seen.Width, seen.Height) / 2f * RimShare;
+        float lift = Pitch * radius * PitchTravelShare;
+        return (new Vector2(seen.Center.X, Screen.Height - seen.Center.Y - lift), radius);
     }
 
     /// <summary>The rim's radius as a share of half the mount's side.</summary>
@@ -160,12 +164,15 @@ public sealed class SteerKitController : Behaviour, IPointerDownHandler, IDragHa
         return true;
     }
 
+    /// <summary>How far the drawn wheel stands from its mount's middle, in the mount's own units.</summary>
+    private Vector2 DrawnOffset => new(0f, Pitch * Radius * PitchTravelShare);
+
     private static float Degrees(Vector2 v) => MathF.Atan2(v.Y, v.X) * Mathf.Rad2Deg;
 
     private void ShowWheel()
     {
         if (wheel is null) return;
         wheel.LocalEulerAngles = new Vector3(0f, 0f, -WheelDegrees);
-        wheel.AnchoredPosition = new Vector2(0f, Pitch * Radius * PitchTravelShare);
+        wheel.AnchoredPosition = DrawnOffset;
     }
 }

@@ -62,17 +62,22 @@ public sealed class ToylandDrive : Behaviour
         if (on) shown.Transform.LocalScale = Vector3.One * (1f + 0.08f * MathF.Sin(Time.UnscaledTime * 5f));
     }
 
-    /// <summary>The two prompts over the top of the play area and the end banner in its middle, on the scene's canvas.</summary>
+    /// <summary>
+    /// The two prompts at the play area's top right and the end banner in its middle, on the scene's canvas: the walls
+    /// stand across the lane's middle, which the chase camera shows at the top of the view, so a prompt there hid the
+    /// wall the child has to see.
+    /// </summary>
     public static ToylandDrive Build(Transform canvas, VehicleController vehicle)
     {
         Rect play = Helper.PlayWithoutKit ? new Rect(0f, 0f, SteerKitController.PanelLeft, 1f) : new Rect(0f, 0f, 1f, 1f);
         float middle = play.X + play.Width / 2f;
         ToylandDrive drive = canvas.GameObject.AddComponent<ToylandDrive>();
         drive.vehicle = vehicle;
-        RectTransform forward = Prompt(canvas, "PushForwardPrompt", middle, SteerKitController.WheelColour);
+        float right = play.X + play.Width;
+        RectTransform forward = Prompt(canvas, "PushForwardPrompt", right, SteerKitController.WheelColour);
         Picture(PopupUi.Rect(forward, "Arrow", new Vector2(0.25f, 0.2f), new Vector2(0.75f, 0.8f)), DrawnSprite.Arrow(), new Color(0.15f, 0.15f, 0.2f));
         drive.pushForward = forward.GameObject;
-        drive.pressButton = Prompt(canvas, "PressButtonPrompt", middle, SteerKitController.ButtonColour).GameObject;
+        drive.pressButton = Prompt(canvas, "PressButtonPrompt", right, SteerKitController.ButtonColour).GameObject;
 
         RectTransform banner = PopupUi.Rect(canvas, "DriveEndBanner", new Vector2(middle - 0.25f, 0.3f), new Vector2(middle + 0.25f, 0.7f), PopupUi.Card);
         PopupUi.Label(banner, "Text", LanguageManager.GetTextValue(FinishedText, FinishedText), 56, new Vector2(0.05f, 0.55f), new Vector2(0.95f, 0.95f));
@@ -89,9 +94,9 @@ public sealed class ToylandDrive : Behaviour
         return drive;
     }
 
-    private static RectTransform Prompt(Transform canvas, string name, float middle, Color colour)
+    private static RectTransform Prompt(Transform canvas, string name, float right, Color colour)
     {
-        RectTransform prompt = PopupUi.Rect(canvas, name, new Vector2(middle - 0.07f, 0.74f), new Vector2(middle + 0.07f, 0.96f));
+        RectTransform prompt = PopupUi.Rect(canvas, name, new Vector2(right - 0.16f, 0.74f), new Vector2(right - 0.02f, 0.96f));
         Picture(prompt, SteerKitController.Disc(), colour);
         return prompt;
     }

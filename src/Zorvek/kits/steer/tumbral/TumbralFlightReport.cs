@@ -15,10 +15,8 @@ public sealed class TumbralFlightReport : Behaviour
     public const int ViewEveryFrames = 10;
 
     private readonly CatapultReportLines lines = new("tumbral: ");
-    private readonly string views = ZorvekSettings.Get(ViewsSettingKey, "");
+    private readonly Zorvek.Steer.WindowViews views = new("tumbral: ", ZorvekSettings.Get(ViewsSettingKey, ""), ViewEveryFrames);
     private Zorvek.PlayWithoutKit.SteerKitController? kit;
-    private string asked = "";
-    private int frame, shot;
 
     protected override void Update()
     {
@@ -32,12 +30,6 @@ public sealed class TumbralFlightReport : Behaviour
             (Vector2 centre, float radius) = kit.WindowWheel();
             lines.Report("wheel ", FormattableString.Invariant($"{(int)centre.X},{(int)centre.Y},{(int)radius}"));
         }
-        if (views.Length == 0) return;
-        // The picture asked for last frame was saved after that frame was drawn.
-        if (asked.Length > 0) Console.WriteLine("tumbral: view " + asked);
-        asked = "";
-        if (++frame % ViewEveryFrames != 0) return;
-        asked = Path.Combine(views, $"view-{++shot}.png");
-        ScreenCapture.CaptureScreenshot(asked);
+        views.Update();
     }
 }

@@ -64,6 +64,8 @@ public sealed class PobbleThemeUI : Behaviour
         float wordsFrom = picture is null ? 0.04f : 0.32f;
         Text words = PopupUi.Label(card, name + "Text", "", 34, new Vector2(wordsFrom, 0.05f), new Vector2(0.96f, 0.95f));
         if (picture is not null) Picture(card, name + "Picture", picture, new Vector2(0.04f, 0.08f), new Vector2(0.3f, 0.92f));
+        // The virtual kit's panel steps aside while the card shows (and is not faded out).
+        card.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelAside>();
         return (card.GameObject.AddComponent<CanvasGroup>(), words);
     }
 

@@ -169,6 +169,7 @@ public sealed class PobbleUIManager : Behaviour
         RectTransform popup = PopupUi.Rect(canvas, "Popup", new Vector2(0.3f, 0.66f), new Vector2(0.7f, 0.78f), new Color(1f, 0.95f, 0.6f, 0.92f));
         ui.popupText = PopupUi.Label(popup, "PopupText", "", 32, Vector2.Zero, Vector2.One);
         popup.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        popup.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelAside>();
         popup.GameObject.SetActive(false);
         RectTransform fade = PopupUi.Rect(canvas, "FadeOverlay", Vector2.Zero, Vector2.One, new Color(0.08f, 0.1f, 0.16f));
         fade.GameObject.GetComponent<Image>()!.RaycastTarget = false;

@@ -1,0 +1,58 @@
+using Zorvek.Catapult;
+using Zorvek.Catapult.Pobble;
+using Zorvek.Engine.UI;
+using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
+using Zorvek.Tests.menus;
+
+namespace Zorvek.Tests.kits.catapult;
+
+/// <summary>The virtual catapult's panel, opened as F9 opens it while the kit's camera runs, beside the catapult set-up's and Pobble's cards.</summary>
+public sealed class CatapultKitPanelTests : IDisposable
+{
+    private readonly MenuFixture app = new();
+
+    public CatapultKitPanelTests()
+    {
+        MenuFixture.InstallKit("catapult");
+        app.Config.currentCat = "catapult";
+        Zorvek.Common.ServerFilesManager.PersistancePath = app.Host.DataDir;
+        OpenCvSharp.Point2d rest = VirtualCatapultKit.RestOnBoard;
+        VirtualKitPlacement pieces = VirtualKitPlacement.Parse(VirtualKits.Catapult, FormattableString.Invariant($"#0@{rest.X};{rest.Y}=marker"));
+        CameraDevices.Use([new SyntheticCameraDevice("virtual catapult", new VirtualKitFrameSource(VirtualKits.Catapult, pieces))], "the test's virtual catapult");
+    }
+
+    public void Dispose()
+    {
+        CameraDevices.Use([]);
+        Zorvek.Common.ServerFilesManager.PersistancePath = "";
+        app.Dispose();
+    }
+
+    /// <summary>While a card shows, the panel leaves it in sight (it steps out of the window), and comes back once the card is gone.</summary>
+    [Theory]
+    [InlineData(CatapultMiniTutorialScene.SceneName, "GoodJobPopup")]
+    [InlineData(CatapultMiniTutorialScene.SceneName, "TryAgainPopup")]
+    [InlineData(PobbleGameScene.SceneName, "Popup")]
+    [InlineData(PobbleGameScene.SceneName, "LevelCompletePopup")]
+    [InlineData(PobbleGameScene.SceneName, "TryAgainPopup")]
+    public void ThePanelLeavesEachCardInSight(string scene, string card)
+    {
+        SceneManager.LoadScene(scene);
+        app.Step(2);
+        VirtualKitPanel panel = VirtualKitPanel.Add(shown: true);
+        Assert.True(app.Host.RunUntil(() => panel.Visible, 30f), "the panel never showed");
+        RectTransform shown = EngineObject.FindObjectsOfType<RectTransform>(true).First(r => r.GameObject.Name == card);
+        // The card shows in its part of the game (the set-up's canvas of the targets, a theme's screen), once that has started.
+        for (Transform? at = shown.Transform.Parent; at is not null; at = at.Parent) at.GameObject.SetActive(true);
+        app.Step(2);
+        shown.GameObject.SetActive(true);
+        if (shown.GetComponent<CanvasGroup>() is { } fade) fade.Alpha = 1f;
+        app.Step(2);
+        Rect seen = UIConvert.ScreenRect(shown, null);
+        Assert.False(panel.Visible && UIConvert.ScreenRect(panel.Window!, null).Overlaps(seen), $"the panel covers the {card} at {seen}");
+        shown.GameObject.SetActive(false);
+        app.Step(2);
+        Assert.True(panel.Visible, "the panel did not come back after the card");
+    }
+}
