@@ -42,7 +42,10 @@ public sealed class AnimalsTourWindowTests
         }
     }
 
-    /// <summary>Each going animal's figure laid in front of the stop's tree it is away from at that moment, the theme is still won to its banner.</summary>
+    /// <summary>
+    /// Each going animal's figure laid in front of the stop's tree it is away from at that moment, and the figures left
+    /// standing lifted late, the theme is still won to its banner.
+    /// </summary>
     [Fact]
     public void TheFirstThemeIsWonWithEachGoingAnimalsFigureLaidWhereItIsAway()
     {
@@ -50,6 +53,8 @@ public sealed class AnimalsTourWindowTests
         using var folders = new WalkFolders("animals-tour-away");
         Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
         environment["ZORVEK_WALK_MODE"] = "away";
+        // And lifts the figures left standing only once the next stop is under way, which must still ask for them.
+        environment["ZORVEK_WALK_LIFT"] = "late";
         try
         {
             string[] stops = MouseWalk.Run(display, environment, "AnimalsTourWalkthrough", 200000, ThemeLimit);

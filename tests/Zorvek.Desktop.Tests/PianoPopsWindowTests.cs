@@ -18,9 +18,12 @@ public sealed class PianoPopsWindowTests
             .Select(l => System.Text.RegularExpressions.Regex.Replace(l, "_(1|3)$", "_1 or 3")).ToArray();
         folders.Keep();
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: lessons menu", "walk: pops lesson",
-            "walk: purple asked for", "walk: purple dial shown", "walk: purple turned to track piano_pop_drums_1 or 3", "walk: purple taken away",
-            "walk: blue asked for", "walk: blue dial shown", "walk: blue turned to track piano_pop_strings_1 or 3", "walk: blue taken away",
-            "walk: yellow asked for", "walk: yellow dial shown", "walk: yellow turned to track piano_pop_wind_1 or 3", "walk: yellow taken away",
+            "walk: purple asked for", "walk: purple dial shown", "walk: purple turn asked", "walk: purple turned to track piano_pop_drums_1 or 3", "walk: purple lift asked",
+            "walk: purple taken away",
+            "walk: blue asked for", "walk: blue dial shown", "walk: blue turn asked", "walk: blue turned to track piano_pop_strings_1 or 3", "walk: blue lift asked",
+            "walk: blue taken away",
+            "walk: yellow asked for", "walk: yellow dial shown", "walk: yellow turn asked", "walk: yellow turned to track piano_pop_wind_1 or 3", "walk: yellow lift asked",
+            "walk: yellow taken away",
             "walk: pops lesson done", "walk: done"], walk);
         // The drums dial's purple pop picture stands beside the lesson's panel.
         WindowShot dial = WindowShot.Load(Path.Combine(folders.Shots, "purple-dial.png"));
@@ -41,7 +44,8 @@ public sealed class PianoPopsWindowTests
             .Select(l => System.Text.RegularExpressions.Regex.Replace(l, "_[123]$", "_n")).ToArray();
         folders.Keep();
         string[] stage(string colour, string instrument) => [$"walk: {colour} asked for", $"walk: {colour} clicked", $"walk: {colour} dial shown",
-            $"walk: {colour} dial clicked", $"walk: {colour} turned to track piano_pop_{instrument}_n", $"walk: {colour} taken away"];
+            $"walk: {colour} turn asked", $"walk: {colour} dial clicked", $"walk: {colour} turned to track piano_pop_{instrument}_n", $"walk: {colour} lift asked",
+            $"walk: {colour} taken away"];
         Assert.Equal([.. (string[])["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: lessons menu", "walk: pops lesson"],
             .. stage("purple", "drums"), .. stage("blue", "strings"), .. stage("yellow", "wind"), "walk: pops lesson done", "walk: done"], walk);
     }

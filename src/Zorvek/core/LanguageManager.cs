@@ -62,6 +62,9 @@ public static class LanguageManager
         set => SetActiveLanguage(value, true);
     }
 
+    /// <summary>What joins the items of a list in the active language: the ideographic comma in Japanese and Chinese.</summary>
+    public static string ListSeparator => ActiveLanguage is "japanese" or "chinese" or "traditional_chinese" ? "、" : ", ";
+
     public static void SetActiveLanguage(string language, bool _updateUI)
     {
         string chosen = (language ?? English).ToLowerInvariant();

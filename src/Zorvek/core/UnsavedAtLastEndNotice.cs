@@ -54,11 +54,25 @@ public sealed class UnsavedAtLastEndNotice : Behaviour
     /// <summary>The entries a note names; null for a note that is not this one's (or none).</summary>
     public static IReadOnlyList<string>? KeysOf(IReadOnlyList<string> note) => note.Count > 0 && note[0] == NoteMark ? note.Skip(1).ToArray() : null;
 
+    /// <summary>Free megabytes on the data folder's disk from which it has room again: the card then asks for none.</summary>
+    public const long RoomMB = 50;
+
+    /// <summary>
+    /// Values that are no child's progress, such as the count screen's time counter: one left unsaved loses nothing a
+    /// family would miss, so it names no kit and alone shows no card.
+    /// </summary>
+    public static bool IsProgress(string entry)
+    {
+        int separator = entry.IndexOf(KitSeparator);
+        string key = separator >= 0 ? entry[..separator] : entry;
+        return !key.EndsWith(PrefManager.COUNT_SCREEN_TIME_SPENT, StringComparison.Ordinal);
+    }
+
     protected override void Start()
     {
         if (LeftUnsaved is not { } keys) return;
         LeftUnsaved = null;
-        Show(keys);
+        if (keys.Any(IsProgress)) Show(keys);
     }
 
     /// <summary>
@@ -68,13 +82,13 @@ public sealed class UnsavedAtLastEndNotice : Behaviour
     public static string Named(IReadOnlyList<string> entries)
     {
         var kits = new HashSet<string>(StringComparer.Ordinal);
-        foreach (string entry in entries)
+        foreach (string entry in entries.Where(IsProgress))
         {
             int separator = entry.IndexOf(KitSeparator);
             if (separator >= 0) kits.Add(entry[(separator + 1)..]);
             else kits.UnionWith(KitDisplayNames.Keys.Where(kit => entry.Contains(kit + "_", StringComparison.Ordinal)));
         }
-        return string.Join(", ", KitDisplayNames.Keys.Where(kits.Contains).Select(KitDisplayNames.Of));
+        return string.Join(LanguageManager.ListSeparator, KitDisplayNames.Keys.Where(kits.Contains).Select(KitDisplayNames.Of));
     }
 
     public static GameObject Show(IReadOnlyList<string> keys)
@@ -82,7 +96,9 @@ public sealed class UnsavedAtLastEndNotice : Behaviour
         (GameObject root, RectTransform card) = DamagedPrefsNotice.AboveAll(CardName, 0.2f);
         PopupUi.Label(card, "Message", Message, 30, new Vector2(0.05f, 0.66f), new Vector2(0.95f, 0.93f));
         PopupUi.Label(card, "Kits", Named(keys), 28, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.65f));
-        PopupUi.Label(card, "Advice", Advice, 24, new Vector2(0.05f, 0.28f), new Vector2(0.95f, 0.48f));
+        // Asked only while the disk is still short of room (or its room cannot be read).
+        if (DeviceInfo.FreeDiskMB is var free && (free < 0 || free < RoomMB))
+            PopupUi.Label(card, "Advice", Advice, 24, new Vector2(0.05f, 0.28f), new Vector2(0.95f, 0.48f));
         PopupUi.Button(card, OkButtonName, "OK", new Vector2(0.4f, 0.07f), new Vector2(0.6f, 0.24f), PopupUi.Orange)
             .OnClick.AddListener(() => Destroy(root));
         return root;

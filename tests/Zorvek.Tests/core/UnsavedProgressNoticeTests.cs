@@ -220,4 +220,36 @@ public sealed class UnsavedProgressNoticeTests : IDisposable
         Assert.DoesNotContain(KitDisplayNames.Of("count"), card);
         Assert.DoesNotContain("Pipe", card);
     }
+
+    /// <summary>
+    /// The card names only lost progress (the count screen's time counter is none), lists its kits as the family's
+    /// language joins a list, and asks for room only while the disk still has none.
+    /// </summary>
+    [Theory]
+    [InlineData("german", 0, true)]
+    [InlineData("german", UnsavedAtLastEndNotice.RoomMB - 1, true)]
+    [InlineData("german", UnsavedAtLastEndNotice.RoomMB, false)]
+    [InlineData("japanese", 100000, false)]
+    public void TheCardNamesOnlyLostProgressAndAsksForRoomOnlyWhileThereIsNone(string language, long freeMb, bool asksForRoom)
+    {
+        PrefManager.SetString(LanguageManager.ActiveLanguageKey, language, false, false);
+        DeviceOverrides.Current.Set("ZORVEK_FREE_DISK_MB", freeMb.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        UnsavedAtLastEndNotice.LeftUnsaved = UnsavedAtLastEndNotice.KeysOf(
+            [UnsavedAtLastEndNotice.NoteMark, "p1" + PrefManager.COUNT_SCREEN_TIME_SPENT, "HighestPipeLevelCompleted\tlink", "p1glyphet_cat_stars_level_2"]);
+        new GameObject("Start").AddComponent<UnsavedAtLastEndNotice>();
+        host.RunFrames(2);
+        string card = Assert.IsType<string>(Shown(UnsavedAtLastEndNotice.CardName));
+        Assert.Contains(KitDisplayNames.Of("link") + (language == "japanese" ? "、" : ", ") + KitDisplayNames.Of("glyphet"), card);
+        Assert.DoesNotContain(KitDisplayNames.Of("count"), card);
+        Assert.Equal(asksForRoom, card.Contains(LanguageManager.GetTextValue(UnsavedAtLastEndNotice.Advice, UnsavedAtLastEndNotice.Advice), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ATimeCounterAloneLeftUnsavedShowsNoCard()
+    {
+        UnsavedAtLastEndNotice.LeftUnsaved = UnsavedAtLastEndNotice.KeysOf([UnsavedAtLastEndNotice.NoteMark, "p1" + PrefManager.COUNT_SCREEN_TIME_SPENT + "\tcount"]);
+        new GameObject("Start").AddComponent<UnsavedAtLastEndNotice>();
+        host.RunFrames(2);
+        Assert.Null(GameObject.Find(UnsavedAtLastEndNotice.CardName));
+    }
 }

@@ -35,6 +35,35 @@ public sealed class KitScreenHelpTests
         Assert.Empty(EngineObject.FindObjectsOfType<HelpOptionsScreen>());
     }
 
+    /// <summary>The help options in a family's language: none of the popup's words is left in English.</summary>
+    [Theory]
+    [InlineData("french")]
+    [InlineData("japanese")]
+    [InlineData("russian")]
+    [InlineData("swedish")]
+    public void TheHelpOptionsSpeakTheFamilysLanguage(string language)
+    {
+        try
+        {
+            using var app = new MenuFixture();
+            LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+            LanguageManager.ActiveLanguage = language;
+            PrefManager.SetInt(PrefManager.LOWERCASE_SUPPORT_SHOWN, 1);
+            app.OpenKitScreen("count");
+            Assert.Null(Hand.ClickNow("HelpButton"));
+            app.Step();
+            HelpOptionsScreen help = EngineObject.FindObjectsOfType<HelpOptionsScreen>().Single();
+            string[] shown = help.GameObject.GetComponentsInChildren<Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0).Select(t => t.Value).ToArray();
+            Assert.Equal(4, shown.Length);
+            string[] english = ["How can we help?", "Check my kit", "Contact us", "Back"];
+            Assert.Empty(shown.Intersect(english));
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = "english";
+        }
+    }
+
     [Fact]
     public void DiagnoseOpensTheChecklistForTheKitAndLeavingItBringsTheHelpButtonBack()
     {

@@ -132,6 +132,16 @@ public sealed partial class AnimalsDetectionWrapper : Behaviour
 
     public AnimalType GetAnimalOnSlot(int slotId) => detectedAnimals.TryGetValue(slotId, out AnimalType animal) ? animal : AnimalType.None;
 
+    /// <summary>
+    /// The figure standing on a slot now: the last report, and without the kit also the picture on the screen's slot,
+    /// since each start of detection empties the reports and the screen, unlike a camera, does not report its figures again.
+    /// </summary>
+    public AnimalType StandingOnSlot(int slotId)
+    {
+        AnimalType reported = GetAnimalOnSlot(slotId);
+        return reported == AnimalType.None && IsPlayWithoutKit && animalTouchDetection is { } touch ? touch.FigureOn(slotId) : reported;
+    }
+
     public IReadOnlyList<AnimalType> GetCachedAnimalAtSlot(int slotId) => histories[Math.Clamp(slotId, 0, SlotCount - 1)];
 
     public void ResetCachedValues()

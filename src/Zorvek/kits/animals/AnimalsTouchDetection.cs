@@ -162,6 +162,11 @@ public sealed class AnimalsTouchDetection : Behaviour, IAnimalsDetectionEvents
         isDetectionEnabled = wasEnabled;
     }
 
+    /// <summary>The figure whose picture stands on kit slot <paramref name="slot"/> on the screen; None on an empty one.</summary>
+    public AnimalType FigureOn(int slot) =>
+        slotsFilled.FirstOrDefault(p => p.Value is not null && SlotOf(p.Key.Name) == slot).Value is { } item
+        && Enum.TryParse(item.GameObject.Name, true, out AnimalType animal) ? animal : AnimalType.None;
+
     /// <summary>The drop rule: a free slot takes the picture; an occupied slot or no slot sends it back.</summary>
     public void OnHit(bool isHit, GameObject? slotObj, TouchDetectionItem item)
     {

@@ -24,12 +24,13 @@ public sealed class AnimalsStoryJumbleWalkthrough : AnimalsStoryWalkthrough
         bool missed = false;
         while (task.currentState != Task.State.END)
         {
-            if (!task.useDetection)
+            // After the tutorial a guess is made when the line under the card asks for one, as a child reads it.
+            bool tutorial = task.tutorialInfo is { targetSlotIndex: >= 0 };
+            if (tutorial ? !task.useDetection : !GuessAsked(level))
             {
                 yield return null;
                 continue;
             }
-            bool tutorial = task.tutorialInfo is { targetSlotIndex: >= 0 };
             int wanted = tutorial ? task.tutorialInfo!.targetSlotIndex : missed ? task.correctIndex : (task.correctIndex + 1) % 4;
             if (FoxSlot(wrapper) >= 0)
             {
@@ -40,11 +41,14 @@ public sealed class AnimalsStoryJumbleWalkthrough : AnimalsStoryWalkthrough
             yield return TryDrag(touch, AnimalType.Fox, SlotPoint(touch, wanted), () => landed = wrapper.GetAnimalOnSlot(wanted) == AnimalType.Fox);
             if (!landed) continue;
             if (!tutorial) missed = true;
-            yield return SetupWalk.Until(() => !task.useDetection || task.currentState == Task.State.END, "answer taken", true);
+            yield return SetupWalk.Until(() => (tutorial ? !task.useDetection : !GuessAsked(level)) || task.currentState == Task.State.END, "answer taken", true);
             if (wanted != task.correctIndex) SetupWalk.Say("empty shell");
         }
         SetupWalk.Say("three finds");
     }
+
+    private static bool GuessAsked(GameLevel level) =>
+        level.tutorial?.tutorialUI is { } card && card.LineShown is { Length: > 0 } line && line == QuillonTexts.Get(JumbleMiniTask.GuessLine);
 
     private static int FoxSlot(AnimalsDetectionWrapper wrapper) =>
         Enumerable.Range(0, AnimalsDetectionWrapper.SlotCount).Where(s => wrapper.GetAnimalOnSlot(s) == AnimalType.Fox).DefaultIfEmpty(-1).First();

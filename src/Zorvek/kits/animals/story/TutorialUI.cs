@@ -18,6 +18,24 @@ public sealed partial class TutorialUI : Behaviour
         hintLine.Transform.Parent!.GameObject.SetActive(line.Length > 0);
     }
 
+    /// <summary>Only a line under where the card would be, no card: a step with no figure to picture for it.</summary>
+    public void ShowLineOnly(string line)
+    {
+        if (hintLine is null) return;
+        if (!GameObject.ActiveSelf || hintLine.Value != line || trayUI is { ActiveSelf: true })
+        {
+            ResetUI();
+            fadeTween?.Kill(false);
+            fadeTween = null;
+            GameObject.SetActive(true);
+            if (GetComponent<CanvasGroup>() is { } group) group.Alpha = 1f;
+        }
+        ShowHint(line);
+    }
+
+    /// <summary>The line shown alone, as <see cref="ShowLineOnly"/> put it; empty while none is.</summary>
+    public string LineShown => GameObject.ActiveInHierarchy && trayUI is not { ActiveSelf: true } && hintLine is { GameObject.ActiveInHierarchy: true } line ? line.Value : "";
+
     /// <summary>The animal pictured on a slot's hint, as a child reads the card; None without one.</summary>
     public AnimalType PicturedAnimal(int slotIndex) =>
         SlotAt(slotIndex) is { ShowsHint: true, GameObject.ActiveInHierarchy: true, figurineVisual: { } picture }

@@ -35,6 +35,11 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     /// <summary>Game seconds a figure dragged back may take to reach the dock.</summary>
     private const float DockSeconds = 10f;
 
+    /// <summary>With ZORVEK_WALK_LIFT "late" the figures left standing are lifted this many game seconds after the lift is asked, past the next drive.</summary>
+    private const float LateLiftSeconds = 12f;
+
+    private static bool LiftsLate => ZorvekSettings.Get("ZORVEK_WALK_LIFT", "") == "late";
+
     protected override void Start() => StartCoroutine(Walk());
 
     private static LevelView? Ride => LevelView.Instance;
@@ -118,12 +123,33 @@ public sealed class AnimalsTourWalkthrough : Behaviour
                 LeftWhenLost(false);
                 yield break;
             }
-            // While the jeep drives on, the figures go back to the dock, so the next stop starts on an empty kit.
-            foreach (TouchDetectionItem standing in Touch?.slotsFilled.Values.OfType<TouchDetectionItem>().ToList() ?? [])
+            // The next stop asks, by its line and an arrow over each slot, for the figures left standing to be lifted:
+            // each marked figure goes back to the dock.
+            if (stop + 1 >= StopsOfTheFirstTheme) continue;
+            yield return OnTheGameClock(() => Ride?.Stage is { LiftLine.Length: > 0 }, DriveSeconds);
+            if (Ride?.Stage is not { LiftLine.Length: > 0 } asking)
             {
+                SetupWalk.Say($"no lift asked before stop {stop + 2}");
+                continue;
+            }
+            if (LiftsLate)
+            {
+                // A slow child lifts only once the next stop is under way: the line and arrows must still be there.
+                yield return OnTheGameClock(() => false, LateLiftSeconds);
+                if (Ride?.Stage is not { LiftLine.Length: > 0 } still)
+                {
+                    SetupWalk.Say($"the lift no longer asked at stop {stop + 2}");
+                    continue;
+                }
+                asking = still;
+            }
+            foreach ((GameObject slot, TouchDetectionItem? standing) in Touch?.slotsFilled.ToList() ?? [])
+            {
+                if (standing is null || !asking.LiftMarked(AnimalsTouchDetection.SlotOf(slot.Name))) continue;
                 Drag(standing, -1);
                 yield return OnTheGameClock(() => Touch?.slotsFilled.Values.Contains(standing) != true, DockSeconds);
             }
+            yield return OnTheGameClock(() => Ride?.Stage is not { LiftAsked: true }, DockSeconds);
         }
         SetupWalk.Say(covered.Count == 0 ? "the panel clear of the trees" : "the panel covers " + string.Join(", ", covered));
         yield return OnTheGameClock(() => banner is { ActiveSelf: true }, DriveSeconds);

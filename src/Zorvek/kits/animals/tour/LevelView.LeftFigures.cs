@@ -18,7 +18,7 @@ public sealed partial class LevelView
     {
         AnimalsDetectionWrapper? wrapper = Animals1DetectionManager.Instance?.animalsDetectionWrapper;
         for (int slot = 0; slot < leftStanding.Length; slot++)
-            leftStanding[slot] = asked && wrapper is not null && wrapper.GetAnimalOnSlot(slot) != AnimalType.None;
+            leftStanding[slot] = asked && wrapper is not null && wrapper.StandingOnSlot(slot) != AnimalType.None;
         ShowLeftStanding();
     }
 
@@ -29,7 +29,7 @@ public sealed partial class LevelView
         bool changed = false;
         for (int slot = 0; slot < leftStanding.Length; slot++)
         {
-            if (!leftStanding[slot] || (wrapper is not null && wrapper.GetAnimalOnSlot(slot) != AnimalType.None)) continue;
+            if (!leftStanding[slot] || (wrapper is not null && wrapper.StandingOnSlot(slot) != AnimalType.None)) continue;
             leftStanding[slot] = false;
             changed = true;
         }

@@ -297,6 +297,12 @@ public sealed class RideStage : Behaviour
 
     public bool LiftAsked => liftLine is { Transform.Parent.GameObject.ActiveSelf: true };
 
+    /// <summary>Whether the arrow asking to lift the figure on <paramref name="slot"/> shows.</summary>
+    public bool LiftMarked(int slot) => slot >= 0 && slot < liftMarks.Length && liftMarks[slot] is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>The line asking to lift the figures, while it shows; empty otherwise.</summary>
+    public string LiftLine => LiftAsked && liftLine is { GameObject.ActiveInHierarchy: true } line ? line.Value : "";
+
     public void MarkRight(int tree) => rightShown = Flash(rightMark, TreePlace(kitSlots, tree), rightShown);
 
     /// <summary>Crosses the figure on the kit slot: for a moment at least, and as long as it stands there.</summary>

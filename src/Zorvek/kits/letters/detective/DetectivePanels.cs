@@ -20,6 +20,17 @@ public static class DetectivePanels
         Text caption = Caption(playArea, "SceneSelectionText", new Vector2(0.25f, 0.84f), new Vector2(0.75f, 0.97f), 48);
         ui.sceneSelectionText = caption.GameObject;
         caption.GameObject.SetActive(false);
+        ui.roomStepLine = StepLine(playArea).GameObject;
+        ui.roomStepLine.SetActive(false);
+    }
+
+    // The room's next step, on a plate along the play area's foot, clear of the Find bar and the section numbers.
+    private static RectTransform StepLine(Transform playArea)
+    {
+        RectTransform plate = PopupUi.Rect(playArea, UIManager.RoomStepName, new Vector2(0.15f, 0.015f), new Vector2(0.85f, 0.095f), ReadableColours.Panel with { A = 0.9f });
+        plate.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Caption(plate, UIManager.TextName, new Vector2(0.02f, 0.05f), new Vector2(0.98f, 0.95f), 30).Color = ReadableColours.Plate;
+        return plate;
     }
 
     private static Text Caption(Transform parent, string name, Vector2 min, Vector2 max, int size)

@@ -75,8 +75,10 @@ public sealed class DetectiveWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Flow?.inputHandler?.alphaWrapperDetective is { IsZoomMode: true }, "room shown");
     }
 
-    private static IEnumerator Settled(SceneController room, SceneState state, string what) =>
-        Steps.Quietly(() => room.currentSceneState == state && !room.transitioning, what);
+    /// <summary>The line under the room shows the step of <paramref name="key"/> in the child's language: what a child reads to go on.</summary>
+    private static bool RoomAsks(string key) =>
+        UIManager.instance?.roomStepLine is { ActiveInHierarchy: true } line && line.Transform.Find(UIManager.TextName)?.GameObject.GetComponent<Text>() is { } text
+        && text.Value.Length > 0 && text.Value == DetectiveAssets.Text(key);
 
     // The carousel dragged away and back, so case 1 stands where a child taps it.
     private static IEnumerator DragCarousel()
@@ -109,8 +111,9 @@ public sealed class DetectiveWalkthrough : Behaviour
         SceneController room = Flow.currentCaseFile!.currentScene!;
         List<FindableData> objects = room.findablesInScene;
         int first = objects[0].sectionNo;
+        yield return Steps.Quietly(() => RoomAsks(UIManager.ZoomStepKey), "a Z asked for");
         yield return Put(wrapper, first, "Z");
-        yield return SetupWalk.Until(() => room.currentSceneState == SceneState.ZoomedIn && !room.transitioning, "zoomed in");
+        yield return SetupWalk.Until(() => RoomAsks(UIManager.LookOutStepKey), "zoomed in");
         bool wrong = false;
         wrapper.NonZoomLetterPlaced.AddListener((_, _, _) => wrong = true);
         int other = first == 1 ? 0 : 1;
@@ -121,17 +124,17 @@ public sealed class DetectiveWalkthrough : Behaviour
         yield return Lift(wrapper, first);
         foreach (int section in objects.Skip(1).Select(o => o.sectionNo).Distinct().ToList())
         {
-            yield return Lay.Seen(wrapper, section, "", () => room.currentSceneState == SceneState.ZoomedOut && !room.transitioning);
+            yield return Lay.Seen(wrapper, section, "", () => RoomAsks(UIManager.ZoomStepKey));
             yield return Put(wrapper, section, "Z");
-            yield return Settled(room, SceneState.ZoomedIn, "section " + section + " opened");
+            yield return Steps.Quietly(() => RoomAsks(UIManager.LookOutStepKey), "section " + section + " opened");
             yield return Lift(wrapper, section);
         }
-        yield return SetupWalk.Until(() => room.allObjectsFound && wrapper.IsSelectionMode, "objects found");
+        yield return SetupWalk.Until(() => RoomAsks(UIManager.SpellStepKey), "objects found");
         foreach (FindableData findable in objects)
         {
-            yield return Steps.Quietly(() => wrapper.IsSelectionMode && room.currentSceneState == SceneState.ZoomedOut, "choice for " + findable.findableWord);
+            yield return Steps.Quietly(() => RoomAsks(UIManager.SpellStepKey), "choice for " + findable.findableWord);
             yield return Put(wrapper, 0, findable.findableWord[..1].ToUpperInvariant(), () => room.currentSpellingFindable == findable);
-            yield return Steps.Quietly(() => room.currentSpellingFindable == findable && UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, findable.findableWord + " chosen");
+            yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, findable.findableWord + " chosen");
             if (findable == objects[0])
             {
                 // Once the panel has faded in and its first tile is lit.
@@ -160,17 +163,16 @@ public sealed class DetectiveWalkthrough : Behaviour
         List<FindableData> objects = room.findablesInScene;
         foreach (int section in objects.Select(o => o.sectionNo).Distinct().ToList())
         {
-            yield return Settled(room, SceneState.ZoomedOut, "room zoomed out");
+            yield return Steps.Quietly(() => RoomAsks(UIManager.ZoomStepKey), "a Z asked for");
             yield return Lay.LayWithPanel(wrapper, section, "Z");
-            yield return Settled(room, SceneState.ZoomedIn, "section " + section + " opened");
+            yield return Steps.Quietly(() => RoomAsks(UIManager.LookOutStepKey), "section " + section + " opened");
             if (section == objects[0].sectionNo) SetupWalk.Say("section opened");
             LettersWalk.Click(LettersWalk.PanelButton("Clear"));
             yield return Lay.Seen(wrapper, section, "");
         }
-        yield return SetupWalk.Until(() => room.allObjectsFound && wrapper.IsSelectionMode, "objects found");
+        yield return SetupWalk.Until(() => RoomAsks(UIManager.SpellStepKey), "objects found");
         FindableData findable = objects[0];
         string word = findable.findableWord.ToUpperInvariant();
-        yield return Steps.Quietly(() => wrapper.IsSelectionMode && room.currentSceneState == SceneState.ZoomedOut, "choice for " + word);
         yield return Lay.LayWithPanel(wrapper, 0, word[..1], () => room.currentSpellingFindable == findable);
         yield return Steps.Quietly(() => room.currentSpellingFindable == findable && UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, word + " chosen");
         for (int i = 1; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => findable.spelled);

@@ -37,6 +37,28 @@ public sealed class SceneController : Behaviour
     protected override void LateUpdate()
     {
         if (!transitioning && currentSceneState == SceneState.ZoomedOut) KeepRoomInView(Camera.Main);
+        Ui?.ShowRoomStep(StepKey);
+    }
+
+    protected override void OnDestroy() => Ui?.ShowRoomStep("");
+
+    /// <summary>
+    /// The step the room waits for, said on screen because the voice says it only once: a Z in a window while objects
+    /// are left to find, the Z lifted after a look, and once all are found an object's first letter in the first window.
+    /// </summary>
+    public string StepKey
+    {
+        get
+        {
+            if (transitioning || Input?.alphaWrapperDetective is not { } tray) return "";
+            return currentSceneState switch
+            {
+                SceneState.ZoomedOut when !allObjectsFound && tray.IsZoomMode && Ui?.gridUI is { ActiveSelf: true } => UIManager.ZoomStepKey,
+                SceneState.ZoomedIn => UIManager.LookOutStepKey,
+                SceneState.ZoomedOut when allObjectsFound && !allObjectsSpelled && currentSpellingFindable is null && tray.IsSelectionMode => UIManager.SpellStepKey,
+                _ => "",
+            };
+        }
     }
 
     public CaseName caseName;

@@ -8,6 +8,7 @@ public sealed partial class UIManager
     public const string TextName = "Text", FindGroupPrefix = "Find", ObjectPrefix = "Object", ObjectsSuffix = "Objects", FramePrefix = "Bg", FrameImageName = "Image";
     public const string NotebookClosedTrigger = "ObjectDisabled", FindTheseKey = "detective_find_these", FindThisKey = "detective_find_this";
     public const string FindCaptionKey = "detective_find", CluesCaptionKey = "detective_clues";
+    public const string RoomStepName = "RoomStepLine", ZoomStepKey = "detective_step_zoom", LookOutStepKey = "detective_step_look_out", SpellStepKey = "detective_step_spell";
     public const int MaxObjects = 4;
     public static readonly Color FoundTint = new(1f, 0.922f, 0.0157f, 1f);
 
@@ -15,6 +16,24 @@ public sealed partial class UIManager
     {
         if (holder?.Transform.Find(TextName)?.GameObject.GetComponent<Text>() is { } text) text.Value = DetectiveAssets.Text(key);
     }
+
+    /// <summary>
+    /// The room's step on its line, in the child's language as the voice says it; an empty key takes the line away.
+    /// Set every frame by the room, so the text is only written when the step changes.
+    /// </summary>
+    public void ShowRoomStep(string key)
+    {
+        if (roomStepLine is not { } line) return;
+        if (key != shownRoomStep)
+        {
+            shownRoomStep = key;
+            if (key.Length > 0) SetText(line, key);
+        }
+        bool shown = key.Length > 0;
+        if (line.ActiveSelf != shown) line.SetActive(shown);
+    }
+
+    private string shownRoomStep = "";
 
     private static Image? ImageOf(Transform? node) => node?.GameObject.GetComponent<Image>();
 

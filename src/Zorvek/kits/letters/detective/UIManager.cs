@@ -22,6 +22,8 @@ public sealed partial class UIManager : Behaviour
     public GameObject? caseIconUI;
     public GameObject? topUI;
     public GameObject? sceneSelectionText;
+    /// <summary>The line that says the room's next step: look with a Z, lift it, or choose an object by its first letter.</summary>
+    public GameObject? roomStepLine;
     public GameObject? hintButton;
     public GameObject? skipIntro;
     public GameObject? homeScreen;

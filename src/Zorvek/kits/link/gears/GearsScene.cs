@@ -66,7 +66,7 @@ public sealed class GearsScene : SceneBuilder
         manager.clearPlayAreaPopup = GearsSceneUi.ClearPlayAreaPrompt(canvasObject.Transform);
         UISetup ui = canvasObject.AddComponent<UISetup>();
         ui.uiPanels.Add(GearsSceneUi.LevelSelection(canvasObject.Transform));
-        ui.uiPanels.Add(GearsSceneUi.InGame(canvasObject.Transform));
+        ui.uiPanels.Add(GearsSceneUi.InGame(canvasObject.Transform, manager));
         ui.uiPanels.Add(GearsSceneUi.Success(canvasObject.Transform));
         foreach (AbstractUIPanel panel in ui.uiPanels) panel.GameObject.SetActive(false);
 

@@ -53,6 +53,8 @@ public sealed class PianoPopsWindowWalk : Behaviour
             else yield return PianoWalkSteps.ClickAndWait(picture, () => Pops.popUI is { IsCorrectPopAdded: true }, colour + " clicked", shots);
             yield return Until(() => dial.GameObject.ActiveInHierarchy, colour + " dial shown");
             CodingGameWalk.Shot(shots, colour + "-dial");
+            // With the sound off, the panel's line is what tells the child to turn the pop and then to lift it.
+            yield return Until(() => PanelSays(PopUI.TurnText), colour + " turn asked");
             float turn = 0f;
             while (onTheKit && dial.Selection == 0 && turn < 3600f)
             {
@@ -64,6 +66,7 @@ public sealed class PianoPopsWindowWalk : Behaviour
             if (!onTheKit) yield return PianoWalkSteps.ClickAndWait(dial.GameObject.Name, () => dial.Selection != 0, colour + " dial clicked", shots);
             string track = Pops.PopAudioSource?.Clip?.Name ?? "";
             SetupWalk.Say($"{colour} turned to track {track}");
+            yield return Until(() => PanelSays(PopUI.LiftText), colour + " lift asked");
             yield return new WaitForSeconds(pace);
             if (onTheKit) placement.Remove(popSpot);
             else CodingGameWalk.Click((RectTransform)PianoWalkSteps.Find(picture)!.Transform);
@@ -78,6 +81,11 @@ public sealed class PianoPopsWindowWalk : Behaviour
         Pops?.popUI is { GameObject.ActiveInHierarchy: true, panelGroup.Alpha: > 0.95f, infoText: { } info } panel
         && info.Value == PianoUIController.GetLocalizedText(PianoPopTemplates.PopEntries[entry].startText)
         && panel.Transform.Find(PianoPopTemplates.PopName(entry)) is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>The lesson's panel stands on screen with the line of <paramref name="key"/> in the child's language.</summary>
+    private static bool PanelSays(string key) =>
+        Pops?.popUI is { GameObject.ActiveInHierarchy: true, panelGroup.Alpha: > 0.95f, infoText: { GameObject.ActiveInHierarchy: true } info }
+        && info.Value == PianoUIController.GetLocalizedText(key) && info.Value.Length > 0;
 
     private IEnumerator Until(Func<bool> arrived, string stop) => PianoWalkSteps.Until(arrived, stop, shots);
 }

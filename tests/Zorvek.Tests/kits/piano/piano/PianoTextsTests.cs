@@ -36,4 +36,29 @@ public sealed class PianoTextsTests
             Assert.All(sentences, s => Assert.True(translations.TryGetValue(s, out string? t) && t.Length > 0 && t != s, $"{language} translates \"{s}\""));
         }
     }
+
+    // Lower case and without accents, so "Hörner" and "Horn" meet.
+    private static string Bare(string text) => new(text.Normalize(System.Text.NormalizationForm.FormD)
+        .Where(c => System.Globalization.CharUnicodeInfo.GetUnicodeCategory(c) != System.Globalization.UnicodeCategory.NonSpacingMark).Select(char.ToLowerInvariant).ToArray());
+
+    /// <summary>
+    /// The story's panel asks for the yellow pop by the instrument the pops lesson names for it and its picture shows
+    /// (horns), in every language: never by another one, as "Pon la flauta." under a trumpet did.
+    /// </summary>
+    [Theory]
+    [InlineData("Place the wind pop.")]
+    [InlineData("Try the wind pop.")]
+    public void TheWindPopIsAskedForByTheInstrumentTheLessonNames(string asked)
+    {
+        foreach (string language in Languages)
+        {
+            var translations = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Texts, language + ".json")))!;
+            // The instrument: the longest run of letters before the lesson line's exclamation mark; its first three
+            // letters (all of a shorter one) are what its forms share in every language here.
+            string named = Bare(System.Text.RegularExpressions.Regex.Matches(translations["Horns! Turn the pop to change the music."].Split('!', '！')[0], @"\p{L}+")
+                .Select(m => m.Value).MaxBy(w => w.Length)!);
+            string line = translations[asked];
+            Assert.True(Bare(line).Contains(named[..Math.Min(3, named.Length)]), $"{language}: \"{line}\" does not name the lesson's {named}");
+        }
+    }
 }

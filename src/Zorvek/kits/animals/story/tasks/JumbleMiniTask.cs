@@ -20,6 +20,8 @@ public sealed partial class JumbleMiniTask : Task
     public const string SuccessVoice = "zanim2_level3_success";
     public const string FailureVoice = "zanim2_level3_failure";
     public const int MovesPerShuffle = 4;
+    /// <summary>The line that asks for a guess each time the shells stop, said by the voice only at the tutorial.</summary>
+    public const string GuessLine = "za2_shells_guess";
 
     public Character? monkey;
     public List<SwapInfo> swapInfos = new();
@@ -68,6 +70,21 @@ public sealed partial class JumbleMiniTask : Task
     }
 
     public override void Detection() => useDetection = true;
+
+    private bool guessAsked;
+
+    /// <summary>
+    /// While the shells wait for a guess after the tutorial, the line asks for the fox by the banana's shell: after a
+    /// find the shells are shuffled again and nothing else says that the child guesses again.
+    /// </summary>
+    protected override void Update()
+    {
+        bool asking = useDetection && tutorialInfo is null && !tutorialStarted && currentState != State.END && quillonHidden;
+        if (asking == guessAsked || gameLevel?.tutorial?.tutorialUI is not { } card) return;
+        guessAsked = asking;
+        if (asking) card.ShowLineOnly(QuillonTexts.Get(GuessLine));
+        else if (card.LineShown.Length > 0) card.Hide();
+    }
 
     public override void OnAnimalRemoved(int slotIndex, AnimalType animal)
     {

@@ -51,14 +51,22 @@ public static class GearsSceneUi
         return panel;
     }
 
-    public static InGameUI InGame(Transform canvas)
+    public static InGameUI InGame(Transform canvas, GearsGameManager manager)
     {
         RectTransform root = PopupUi.Rect(canvas, "InGameUI", Vector2.Zero, Vector2.One);
         InGameUI panel = root.GameObject.AddComponent<InGameUI>();
         PictureButton(root, "BackButton", "gears_v2_button_back", new Vector2(0.015f, 0.88f), new Vector2(0.09f, 0.985f), panel.OnToSelection);
         PictureButton(root, "HintButton", "gears_v2_button_hint", new Vector2(0.1f, 0.88f), new Vector2(0.175f, 0.985f), panel.OnShowHint);
+        // Beside the buttons, clear of the machine below.
+        RectTransform plate = PopupUi.Rect(root, StepLineName, new Vector2(0.19f, 0.885f), new Vector2(0.81f, 0.98f), Panel);
+        plate.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        GearsStepLine steps = root.GameObject.AddComponent<GearsStepLine>();
+        (steps.manager, steps.plate, steps.line) = (manager, plate.GameObject, Label(plate, "Text", "", 30, new Vector2(0.02f, 0.05f), new Vector2(0.98f, 0.95f)));
+        plate.GameObject.SetActive(false);
         return panel;
     }
+
+    public const string StepLineName = "StepLine";
 
     public static SuccessPopup Success(Transform canvas)
     {

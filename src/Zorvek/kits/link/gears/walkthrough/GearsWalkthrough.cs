@@ -60,7 +60,8 @@ public sealed class GearsWalkthrough : Behaviour
         for (int p = 0; p < (level?.solution.Count ?? 0); p++)
         {
             int phase = p + 1;
-            yield return steps.Until(() => Manager is { levelId: 1, gameState: GearsGameManager.GameStates.Normal } m && m.currentPhase == phase, "phase " + phase);
+            // A phase is played when its line at the top asks for the missing gears, as a child with the sound off reads it.
+            yield return steps.Until(StepAsked, "phase " + phase);
             if (p == 0)
             {
                 Shot("phase");
@@ -76,7 +77,7 @@ public sealed class GearsWalkthrough : Behaviour
             Shot("turning" + phase);
             yield return new WaitForSecondsRealtime(0.2f);
             Shot("turning" + phase + "b");
-            yield return steps.Until(() => Manager is { gameState: GearsGameManager.GameStates.PhaseEnd } || FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "phase " + phase + " cleared");
+            yield return steps.Until(() => !StepAsked() || FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "phase " + phase + " cleared");
             if (!Helper.PlayWithoutKit)
             {
                 // Read by the real detector: the first phase proves it; the mouse walk plays the level to its end.
@@ -167,4 +168,9 @@ public sealed class GearsWalkthrough : Behaviour
     private void Shot(string name) => steps.Shot(shots, name);
 
     private void Say(string line) => steps.Say(line);
+
+    /// <summary>The step line at the top shows, in the child's language, what the phase waits for.</summary>
+    private static bool StepAsked() =>
+        FindObjectOfType<GearsStepLine>() is { plate: { ActiveInHierarchy: true }, line: { } text } steps && steps.Shown.Length > 0
+        && text.Value.Length > 0 && text.Value == LanguageManager.GetLocalizedValue(steps.Shown, null);
 }

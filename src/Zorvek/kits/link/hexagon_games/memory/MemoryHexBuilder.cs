@@ -72,6 +72,16 @@ public sealed partial class MemoryHexBuilder : GeneratedBoardBuilder<MemoryHexBu
     /// <summary>The template root: the parent of "HexSpawnParent".</summary>
     public Transform Root => Transform.Parent ?? Transform;
 
+    public const string PreKStepKey = "memory_step_pre_k", StepKey = "memory_step";
+
+    /// <summary>The line at the top that says the level's task until the picture is rebuilt.</summary>
+    public HexStepLine? stepLine;
+
+    /// <summary>The task in the child's language while the picture is to be remembered and rebuilt, the youngest told to cover its cells.</summary>
+    public string StepText() =>
+        gameComplete || clearInstructionTransform is { GameObject.ActiveSelf: true } ? ""
+            : LanguageManager.GetLocalizedValue(gradeIndex <= 1 ? PreKStepKey : StepKey, "link", "memory", "", null);
+
     /// <summary>The character's key in title case with "_" between its words ("Body_Builder").</summary>
     public string TitleKey => TitleCase(characterKey, myTI);
 
@@ -150,6 +160,7 @@ public sealed partial class MemoryHexBuilder : GeneratedBoardBuilder<MemoryHexBu
         baseMarkerInstance = LinkAssets.Create("BaseMarker", Root)?.Transform;
         clearInstructionTransform = LinkAssets.Create("ClearInstructionTemplate", Root)?.Transform;
         clearInstructionTransform?.GameObject.SetActive(false);
+        stepLine = HexStepLine.Build(Root, StepText);
         if (HexParent.instance is { } board)
         {
             board.showClearInstruction += ShowClearInstruction;

@@ -24,6 +24,8 @@ public sealed class MemoryLevelWalk(WalkthroughSteps steps, string shots)
         yield return null;
         // Tiles laid before the board is ready are not read.
         yield return steps.Quietly(() => HexParent.instance is { isHexParentReadyFlagOne: true }, "board ready");
+        // The line at the top says the task, as a child with the sound off reads it.
+        yield return steps.Quietly(() => builder.stepLine is { Shown.Length: > 0 } line && line.Shown == builder.StepText(), "the step line");
         yield return steps.Until(() => builder.TilesCount, "picture gone");
         List<int> solution = builder.solutionList.ToList();
         for (int i = 0; i < solution.Count; i++)
@@ -37,7 +39,8 @@ public sealed class MemoryLevelWalk(WalkthroughSteps steps, string shots)
                 yield return null;
             }
         }
-        yield return steps.Until(() => builder.gameComplete, "picture rebuilt");
+        // Rebuilt, the task is done and its line goes.
+        yield return steps.Until(() => builder.stepLine is { Shown.Length: 0 }, "picture rebuilt");
         yield return steps.Until(() => builder.successPopupInstance is { GameObject.ActiveSelf: true }, "success popup");
         yield return new WaitForSecondsRealtime(0.5f);
         steps.Shot(shots, "memory success");

@@ -17,6 +17,7 @@ public partial class NewWordHexBuilder
         hex_template = LinkAssets.Template(CellTemplateName);
         letterAnimTemplate = LinkAssets.Template(LetterAnimTemplateName);
         LayBoard();
+        stepLine ??= HexStepLine.Build(Root, StepText);
         // The scene's own heading gives way to the word list's.
         GameObject.Find("Canvas")?.Transform.Find("HUD")?.GameObject.SetActive(false);
         string category = WordText("category_" + categoryName.ToLowerInvariant(), categoryName);

@@ -53,6 +53,14 @@ public partial class NewWordHexBuilder : GeneratedBoardBuilder<NewWordHexBuilder
     /// <summary>The template root: the parent of "HexSpawnParent".</summary>
     public Transform Root => Transform.Parent ?? Transform;
 
+    public const string StepKey = "wordhunt_step";
+
+    /// <summary>The line at the top that says how a word is found until every word of the level is.</summary>
+    public HexStepLine? stepLine;
+
+    public string StepText() =>
+        currWordList.Count == 0 || foundWordsList.Count >= currWordList.Count || clearInstructionTransform is { GameObject.ActiveSelf: true } ? "" : WordText(StepKey, "");
+
     /// <summary>Whether the builder adds the level's minutes to the word hunt's analytics when it goes.</summary>
     protected virtual bool KeepsTimeSpent => true;
 

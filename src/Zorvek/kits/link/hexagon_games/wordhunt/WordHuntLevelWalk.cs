@@ -42,6 +42,8 @@ public sealed class WordHuntLevelWalk(WalkthroughSteps steps, string shots, bool
         yield return null;
         // Tiles laid before the board is ready are not read.
         yield return steps.Quietly(() => HexParent.instance is { isHexParentReadyFlagOne: true }, "board ready");
+        // The line at the top says how a word is found, as a child with the sound off reads it.
+        yield return steps.Quietly(() => builder.stepLine is { Shown.Length: > 0 } line && line.Shown == NewWordHexBuilder.WordText(NewWordHexBuilder.StepKey, ""), "the step line");
         if (onCamera) yield return steps.Until(() => HexParent.instance is { checkForInitPos: false }, "board seen empty");
         var laid = new List<int>();
         for (int w = 0; w < builder.currWordList.Count; w++)

@@ -254,6 +254,7 @@ public sealed class PianoPopController : Behaviour
         PianoRadialSelector? dial = GetCurrRadialSelector();
         if (dir == 1) dial?.TurnRight();
         else if (dir == -1) dial?.TurnLeft();
+        if (Onboarding && dir != 0) popUI?.PopTurned();
     }
 
     // --- the pops on screen, without the kit ---

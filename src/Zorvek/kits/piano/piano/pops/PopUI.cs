@@ -14,6 +14,10 @@ public sealed class PopUI : Behaviour
     public const float CloseSeconds = 0.5f;
     public const float WrongPopSeconds = 1.5f;
 
+    /// <summary>The panel's line once the pop asked for is down, and once it was turned: the voice says the same.</summary>
+    public const string TurnText = "pop_turn_it";
+    public const string LiftText = "pop_take_it_off";
+
     /// <summary>A pop's picture and its instruction and end texts.</summary>
     public sealed record PopToSprite(PopType type, string sprite, string startText, string endText);
 
@@ -90,6 +94,7 @@ public sealed class PopUI : Behaviour
         if (type == PopType.None) return DialDelay;
         if (EntryOf(type) is { } entry && popImage is not null) PopPicture = SetPicture(popImage, entry.sprite);
         Trigger("AddPop");
+        SetInfo(TurnText);
         isCorrectPopAdded = true;
         canShowWrongPop = false;
         return DialDelay;
@@ -100,6 +105,12 @@ public sealed class PopUI : Behaviour
         if (!canShowWrongPop) return;
         if (EntryOf(expectedType) is { } entry && rightPopImage is not null) RightPopPicture = SetPicture(rightPopImage, entry.sprite);
         Trigger("WrongPop");
+    }
+
+    /// <summary>The pop down was turned: taking it off is what ends its stage, so the panel says so.</summary>
+    public void PopTurned()
+    {
+        if (isCorrectPopAdded && currentPopType != PopType.None) SetInfo(LiftText);
     }
 
     public void UpdatePopSet()
