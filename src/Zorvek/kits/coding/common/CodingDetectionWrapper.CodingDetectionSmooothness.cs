@@ -24,6 +24,8 @@ public sealed partial class CodingDetectionWrapper
         public readonly List<DirectionTile>[] currDirectionTileHistory = Sequences<DirectionTile>();
         public readonly List<int>[] currNumbersHistory = Sequences<int>();
         public readonly List<float> currKnobHistory = new();
+        /// <summary>The readings in a row too far from the held knob, dropped unless enough of them agree.</summary>
+        private readonly List<float> knobJumpReadings = new();
         public readonly List<bool> currLeverHistory = new();
         public readonly List<bool> currPendriveHistory = new();
         public readonly List<int> currForLoopStartIdsHistory = new(), currForLoopEndIdsHistory = new(), currForLoopNumbersHistory = new();
@@ -56,7 +58,7 @@ public sealed partial class CodingDetectionWrapper
         {
             foreach (var history in new System.Collections.IList[]
                      {
-                         currKitDetectedHistory, currKnobHistory, currLeverHistory, currPendriveHistory,
+                         currKitDetectedHistory, currKnobHistory, knobJumpReadings, currLeverHistory, currPendriveHistory,
                          currForLoopStartIdsHistory, currForLoopEndIdsHistory, currForLoopNumbersHistory,
                      }) history.Clear();
             for (int i = 0; i < NO_OF_WINDOWS; i++)
@@ -127,9 +129,20 @@ public sealed partial class CodingDetectionWrapper
         {
             if (currKnobHistory.Count >= KnobJumpHeldReadings && MathF.Abs(ShortestAngleDifference(currKnobHistory[^1], angle)) > KnobMaxJump)
             {
-                GameConfig.Log($"knob reading {angle} dropped: too far from {currKnobHistory[^1]}");
-                return false;
+                // A knob turned far while a hand hid it stays there: as many readings in a row there as a jump needs
+                // held behind it are its new place, not a misreading, else the knob would be stuck for good.
+                bool together = knobJumpReadings.Count == 0 || MathF.Abs(ShortestAngleDifference(knobJumpReadings[^1], angle)) <= KnobMaxJump;
+                if (!together) knobJumpReadings.Clear();
+                knobJumpReadings.Add(angle);
+                if (knobJumpReadings.Count < KnobJumpHeldReadings)
+                {
+                    GameConfig.Log($"knob reading {angle} dropped: too far from {currKnobHistory[^1]}");
+                    return false;
+                }
+                currKnobHistory.Clear();
+                currKnobHistory.AddRange(knobJumpReadings.SkipLast(1));
             }
+            knobJumpReadings.Clear();
             currKnobHistory.Add(angle);
             float before = currStableKnob;
             currStableKnob = GetWeightedAverageAngle(currKnobHistory, KnobHistory);

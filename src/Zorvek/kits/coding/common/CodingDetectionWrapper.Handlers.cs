@@ -94,6 +94,9 @@ public sealed partial class CodingDetectionWrapper
 
     private void OnKnobRotate(float angle)
     {
+        // A frame the camera could not read the knob in (-1), or any value off the circle, is no turn: averaged in, it
+        // pulled the knob towards 0 and the menu to its middle option.
+        if (!(angle is >= 0 and <= 360)) return;
         DetectedKnobAngle = angle;
         if (!IsPlayWithoutKit)
         {

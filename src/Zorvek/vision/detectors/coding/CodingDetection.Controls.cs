@@ -19,6 +19,9 @@ public partial class CodingDetection
     private int allDialers;
     private int dialerChangeCount;
 
+    /// <summary>The smoothing of the marking's strip before its marks are outlined, as a share of the region's height.</summary>
+    private const double MarkSmoothing = 0.01;
+
     /// <summary>The block of the knob region's adaptive threshold, in pixels.</summary>
     private const int KnobThresholdBlock = 11;
 
@@ -230,8 +233,9 @@ public partial class CodingDetection
     }
 
     /// <summary>
-    /// The knob: the marking circle in the region's right part and, inside the knob's outline, the pointer; the
-    /// direction from the pointer to the marking gives the value, -1 when any of them is missing.
+    /// The knob: the marking circle in the region's right part places the knob's box; in it the knob's face and on the
+    /// face the pointer, whose direction about the face's middle, from the marking's, gives the value; -1 when any of
+    /// them is missing, so that a frame the knob cannot be read in is never taken for a turn.
     /// </summary>
     private void ProcessDialerRoi(Mat croppedMat, Mat? debugMat)
     {
@@ -241,20 +245,23 @@ public partial class CodingDetection
         if (strip.Width <= 0 || strip.Height <= 0) return;
         using var grey = new Mat();
         Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGBA2GRAY);
-        using var adaptive = new Mat();
-        Cv2.AdaptiveThreshold(grey, adaptive, 255, AdaptiveThresholdTypes.MeanC, ThresholdTypes.Binary, KnobThresholdBlock, 0);
-        Cv2.MorphologyEx(adaptive, adaptive, MorphTypes.Open, structuringElementEllipse3!);
-        using var edges = new Mat();
-        Cv2.Canny(grey, edges, 20, 70);
-        Cv2.Dilate(edges, edges, structuringElementEllipse3!);
-
         Rect? found;
         Point2d center;
         double radius;
-        using (var stripEdges = new Mat(edges, strip))
-        using (var stripAdaptive = new Mat(adaptive, strip))
+        // Only the strip's marks are outlined: the knob's face and pointer are measured on the grey itself. Smoothed a
+        // little first, so that a noisy webcam's specks neither break the marking's outline nor round off as marks.
+        using (var stripGrey = new Mat())
+        using (var adaptive = new Mat())
+        using (var edges = new Mat())
         using (Mat? stripDebug = debugMat is null ? null : new Mat(debugMat, strip))
-            FilterOutContours(stripEdges, stripAdaptive, stripDebug, strip, out found, out center, out radius, 0.30000001192092896, false);
+        {
+            using (var seen = new Mat(grey, strip)) Cv2.GaussianBlur(seen, stripGrey, new Size(0, 0), Math.Max(MarkSmoothing * H, 0.5));
+            Cv2.AdaptiveThreshold(stripGrey, adaptive, 255, AdaptiveThresholdTypes.MeanC, ThresholdTypes.Binary, KnobThresholdBlock, 0);
+            Cv2.MorphologyEx(adaptive, adaptive, MorphTypes.Open, structuringElementEllipse3!);
+            Cv2.Canny(stripGrey, edges, 20, 70);
+            Cv2.Dilate(edges, edges, structuringElementEllipse3!);
+            FilterOutContours(edges, adaptive, stripDebug, strip, out found, out center, out radius, 0.30000001192092896, false);
+        }
         if (found is not { } markingRect) return;
 
         if (prevCircleCenter is { } previous)
@@ -289,40 +296,106 @@ public partial class CodingDetection
 
         Rect knobBox = Clip(knobRect, W, H);
         if (knobBox.Width <= 0 || knobBox.Height <= 0) return;
-        Rect outline;
-        using (var knobEdges = new Mat(edges, knobBox))
+        if (KnobFace(grey, knobBox) is not (var knobMiddle, var faceRadius, var outline)) return;
+        if (debugMat is not null)
         {
-            Cv2.Threshold(knobEdges, knobEdges, 0, 255, ThresholdTypes.Otsu);
-            Cv2.FindContours(knobEdges, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
-            if (debugMat is not null) Cv2.Rectangle(debugMat, knobBox, Magenta, 1);
-            ContourData? largest = contours.Select(c => new ContourData(c, 0.04f)).OrderBy(c => c.area).LastOrDefault();
-            if (largest is null) return;
-            Rect box = largest.boundingRect;
-            if (!((float)(box.Width * box.Height) * 100f / (knobBox.Width * knobBox.Height) > 40f)) return;
-            outline = new Rect(box.X + knobBox.X, box.Y + knobBox.Y, box.Width, box.Height);
+            Cv2.Rectangle(debugMat, knobBox, Magenta, 1);
+            Cv2.Rectangle(debugMat, outline, new Scalar(0, 200, 255, 255), 2);
         }
-        if (debugMat is not null) Cv2.Rectangle(debugMat, outline, new Scalar(0, 200, 255, 255), 2);
-
-        Point2d knobCenter;
-        using (var outlineEdges = new Mat(edges, outline))
-        using (var outlineAdaptive = new Mat(adaptive, outline))
-        using (Mat? outlineDebug = debugMat is null ? null : new Mat(debugMat, outline))
-        {
-            Cv2.Threshold(outlineEdges, outlineEdges, 0, 255, ThresholdTypes.Otsu);
-            FilterOutContours(outlineEdges, outlineAdaptive, outlineDebug, outline, out Rect? pointer, out knobCenter, out _, 0.15000000596046448, true);
-            if (pointer is null) return;
-        }
-        Point2d p1 = RescalePoints(center, strip), p2 = RescalePoints(knobCenter, outline);
-        int b = (int)Math.Round((float)Angulo((int)p2.X, (int)p2.Y, (int)p1.X, (int)p1.Y), MidpointRounding.ToEven);
-        double c = PointsDistance(p1, p2);
-        double f = PointsDistance(new Point2d(knobBox.X, knobBox.Y + knobBox.Height / 2), p2);
-        knobRotateAngle = KnobValue(b, c, f, maximumKnobAngle);
+        if (Pointer(grey, knobMiddle, faceRadius) is not { } p2) return;
+        Point2d p1 = RescalePoints(center, strip);
+        knobRotateAngle = KnobTurn(knobMiddle, p2, p1);
         if (debugMat is not null)
         {
             Cv2.Line(debugMat, new Point((int)p1.X, (int)p1.Y), new Point((int)p2.X, (int)p2.Y), new Scalar(255, 255, 255, 255));
             using var boxDebug = new Mat(debugMat, knobBox);
             Utilities.PrintDebugText(((int)knobRotateAngle).ToString(), new Point(0, 10), DebugGreen, boxDebug, false, false);
         }
+    }
+
+    /// <summary>The least darkness (grey levels under the knob's face) a pointer shows against the face.</summary>
+    private const double PointerContrast = 25;
+
+    /// <summary>
+    /// The pointer on the knob's face, in region pixels: the darkest spot of the knob's face smoothed at about
+    /// the pointer's size, then the darkness-weighted middle of what is darker than halfway to the face around it. The
+    /// weighting measures a small knob's pointer to a fraction of a pixel, which its turn needs, and the smoothing
+    /// takes the noise of a cheap webcam out of the darkest spot. None when nothing on the face is dark enough.
+    /// </summary>
+    private static Point2d? Pointer(Mat grey, Point2d knobMiddle, double radius)
+    {
+        int reach = (int)Math.Ceiling(0.8 * radius);
+        Rect around = new Rect((int)knobMiddle.X - reach, (int)knobMiddle.Y - reach, 2 * reach + 1, 2 * reach + 1).Intersect(new Rect(0, 0, grey.Cols, grey.Rows));
+        if (radius < 4 || around.Width < 3 || around.Height < 3) return null;
+        using var face = new Mat();
+        using (var seen = new Mat(grey, around)) Cv2.GaussianBlur(seen, face, new Size(0, 0), Math.Max(0.8, 0.1 * radius));
+        // The pointer turns inside the face: the rim and what lies beyond the disc stay out of the search.
+        using var inside = new Mat(face.Size(), MatType.CV_8UC1, Scalar.All(0));
+        Cv2.Circle(inside, new Point((int)Math.Round(knobMiddle.X) - around.X, (int)Math.Round(knobMiddle.Y) - around.Y), (int)(0.75 * radius), Scalar.All(255), -1);
+        Cv2.MinMaxLoc(face, out double darkest, out _, out Point at, out _, inside);
+        double level = Cv2.Mean(face, inside).Val0;
+        if (level - darkest < PointerContrast) return null;
+        double cut = (level + darkest) / 2;
+        int half = Math.Max(2, (int)Math.Ceiling(0.35 * radius));
+        Rect window = new Rect(at.X - half, at.Y - half, 2 * half + 1, 2 * half + 1).Intersect(new Rect(0, 0, face.Cols, face.Rows));
+        double sum = 0, sx = 0, sy = 0;
+        for (int y = window.Y; y < window.Bottom; y++)
+        for (int x = window.X; x < window.Right; x++)
+        {
+            double weight = cut - face.At<byte>(y, x);
+            if (weight <= 0) continue;
+            sum += weight;
+            sx += weight * x;
+            sy += weight * y;
+        }
+        return sum > 0 ? new Point2d(around.X + sx / sum, around.Y + sy / sum) : null;
+    }
+
+    /// <summary>
+    /// The knob's face in its box, in region pixels: the largest patch darker than the board around it (the box's
+    /// smoothed grey split at Otsu's level), its middle, its radius from its area and its bounding box; none when that
+    /// patch covers no more than 40 % of the box or is far from round. Its filled area's middle stays put under a cheap
+    /// webcam's noise, where the bounding box of the outline's edges grew with every speck that touched it.
+    /// </summary>
+    private static (Point2d Middle, double Radius, Rect Outline)? KnobFace(Mat grey, Rect knobBox)
+    {
+        using var smooth = new Mat();
+        using (var box = new Mat(grey, knobBox)) Cv2.GaussianBlur(box, smooth, new Size(0, 0), Math.Max(0.8, knobBox.Width / 60.0));
+        using var dark = new Mat();
+        Cv2.Threshold(smooth, dark, 0, 255, ThresholdTypes.BinaryInv | ThresholdTypes.Otsu);
+        using var labels = new Mat();
+        using var stats = new Mat();
+        using var middles = new Mat();
+        int count = Cv2.ConnectedComponentsWithStats(dark, labels, stats, middles, PixelConnectivity.Connectivity8);
+        int largest = 0, largestArea = 0;
+        for (int i = 1; i < count; i++)
+        {
+            int area = stats.At<int>(i, (int)ConnectedComponentsTypes.Area);
+            if (area > largestArea) (largest, largestArea) = (i, area);
+        }
+        if (largest == 0) return null;
+        var outline = new Rect(stats.At<int>(largest, 0) + knobBox.X, stats.At<int>(largest, 1) + knobBox.Y, stats.At<int>(largest, 2), stats.At<int>(largest, 3));
+        if (!((float)(outline.Width * outline.Height) * 100f / (knobBox.Width * knobBox.Height) > 40f)) return null;
+        double aspect = (double)outline.Width / outline.Height;
+        if (aspect is < 0.75 or > 1 / 0.75) return null;
+        var middle = new Point2d(knobBox.X + middles.At<double>(largest, 0), knobBox.Y + middles.At<double>(largest, 1));
+        return (middle, Math.Sqrt(largestArea / Math.PI), outline);
+    }
+
+    /// <summary>
+    /// The knob's value: the pointer's direction about the knob's middle, clockwise in the picture from where it rests,
+    /// pointing away from the marking circle, in whole degrees 0 to 359. Measured against the marking's direction, a board lying
+    /// turned in the frame reads the same; the pointer's own angle keeps every turn of a whole circle in order, where
+    /// the direction from the pointer to the marking spans a few degrees only and its scaled reading jumped and left
+    /// the circle.
+    /// </summary>
+    internal static float KnobTurn(Point2d knobMiddle, Point2d pointer, Point2d marking)
+    {
+        double toPointer = Math.Atan2(pointer.Y - knobMiddle.Y, pointer.X - knobMiddle.X);
+        double toMarking = Math.Atan2(marking.Y - knobMiddle.Y, marking.X - knobMiddle.X);
+        // Whole degrees, as the menu and the games take them; a turn just short of the full circle is its start.
+        double turn = Math.Round((toPointer - toMarking) * 180 / Math.PI + 180) % 360;
+        return (float)((turn + 360) % 360);
     }
 
     /// <summary>The knob's value from the rounded direction b (degrees) and the two distances that tell its side.</summary>

@@ -373,8 +373,11 @@ public partial class CodingDetection
         Cv2.Threshold(tile, tile, 200, 255, ThresholdTypes.Tozero);
     }
 
-    /// <summary>The round blobs of a colour crop, with sizes scaled to its width, sorted by x (or y).</summary>
-    private List<KeyPoint> ProcessAndGetAllKeypoints(Mat croppedMat, Mat? debugMat, float minBlob, float maxBlob, bool copyToDebugMat, bool ySorted)
+    /// <summary>
+    /// The round blobs of a colour crop, with sizes scaled to its width, sorted by x (or y); the crop smoothed first
+    /// by <paramref name="smoothing"/> of its width, when given.
+    /// </summary>
+    private List<KeyPoint> ProcessAndGetAllKeypoints(Mat croppedMat, Mat? debugMat, float minBlob, float maxBlob, bool copyToDebugMat, bool ySorted, double smoothing = 0)
     {
         int w = croppedMat.Cols;
         codingBlobParams.MinArea = (int)Math.Pow(w * minBlob, 3);
@@ -382,6 +385,7 @@ public partial class CodingDetection
         codingBlobParams.MinDistBetweenBlobs = (int)(w * minBlob * 1.5);
         using var grey = new Mat();
         Cv2.CvtColor(croppedMat, grey, ColorConversionCodes.RGBA2GRAY);
+        if (smoothing > 0) Cv2.GaussianBlur(grey, grey, new Size(0, 0), smoothing * w);
         bool withDebug = copyToDebugMat && debugMat is not null && codingBlobParams.debugProcessingIndex >= 0;
         using var stepPicture = new Mat();
         List<KeyPoint> keyPoints = SimpleBlobDetector.Detect(grey, codingBlobParams, withDebug ? stepPicture : null);

@@ -158,11 +158,24 @@ public partial class CodingDetection
         using (Mat? lowerDebug = debugMat is null ? null : new Mat(debugMat, band))
         {
             kp = ProcessAndGetAllKeypoints(lower, lowerDebug, 0.0063f, 0.03f, true, false);
-            var found = FindDotPairs(kp, upperRect, lowerDebug);
-            if (found.Loops.Count != 2) found = TerminateFalseLoops(found.Loops, found.Boxes);
+            var found = LoopPairs(kp, upperRect, lowerDebug);
+            // A noisy webcam's specks break a small dot's round outline now and then: the row is looked at again
+            // smoothed, only when it does not show two pairs as it is.
+            if (found.Loops.Count != 2)
+                found = LoopPairs(ProcessAndGetAllKeypoints(lower, lowerDebug, 0.0063f, 0.03f, true, false, LoopRowSmoothing), upperRect, lowerDebug);
             if (found.Loops.Count != 2) return;
             ReadLoop(croppedMat, debugMat, found.Loops, found.Boxes, allLanes, laneRect, out foundNumber, out loopStIdx, out loopEndIdx);
         }
+    }
+
+    /// <summary>The smoothing of the loop row's second look, as a share of its width: a fifth of a printed dot.</summary>
+    private const double LoopRowSmoothing = 0.0025;
+
+    /// <summary>The dot pairs of the loop row's key points, false loops ended when there are not two.</summary>
+    private static (List<Rect> Loops, List<Rect> Boxes) LoopPairs(IReadOnlyList<KeyPoint> kp, Rect upperRect, Mat? lowerDebug)
+    {
+        var found = FindDotPairs(kp, upperRect, lowerDebug);
+        return found.Loops.Count == 2 ? found : TerminateFalseLoops(found.Loops, found.Boxes);
     }
 
     /// <summary>

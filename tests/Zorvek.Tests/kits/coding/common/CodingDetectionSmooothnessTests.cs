@@ -63,6 +63,24 @@ public sealed class CodingDetectionSmooothnessTests
         Assert.Equal(taken, smoother.currKnobHistory[^1] == 30f + jump);
     }
 
+    /// <summary>
+    /// A knob turned far while a hand hid it: six readings in a row at its new place are taken, five or a scatter of
+    /// far readings are not; a menu's option is never out of reach for good.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 150f, 150f, 150f, 150f, 150f, 150f }, 150f)]
+    [InlineData(new[] { 150f, 150f, 150f, 150f, 150f }, 30f)]
+    [InlineData(new[] { 150f, 155f, 160f, 165f, 170f, 175f }, (6 * 175f + 5 * 170f + 4 * 165f + 3 * 160f + 2 * 155f + 150f) / 21f)]
+    [InlineData(new[] { 150f, 150f, 150f, 280f, 150f, 150f, 150f }, 30f)]
+    [InlineData(new[] { 150f, 150f, 150f, 30f, 150f, 150f, 150f }, 30f)]
+    public void AKnobThatStaysFarFromItsHeldReadingsIsTakenThereAfterSixReadings(float[] readings, float expected)
+    {
+        Smoother smoother = Camera();
+        for (int i = 0; i < 6; i++) smoother.AddKnobData(30f);
+        foreach (float r in readings) smoother.AddKnobData(r);
+        Assert.Equal(expected, smoother.currStableKnob, 2);
+    }
+
     [Theory]
     [InlineData(new[] { 10f, 20f, 30f }, 23.333f)]
     // The run stops at the 0/360 seam: only the newest reading counts.

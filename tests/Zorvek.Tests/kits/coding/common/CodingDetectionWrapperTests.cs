@@ -1,3 +1,4 @@
+using Zorvek.AssetManagement;
 using Zorvek.Coding;
 using Zorvek.Coding.Common;
 using Zorvek.Common;
@@ -267,5 +268,36 @@ public sealed class CodingDetectionWrapperTests : IDisposable
         // Each listener of the slot event still found the slot's previous placement.
         Assert.Equal(["None/-1", "Break/-1", "Break/3", "Break/5", "Break/5", "Up/5"], seenBefore);
         Assert.Equal(("None", -1), (hub.kitStateSmooth.windowDatas[0].tileType, hub.kitStateSmooth.windowDatas[0].number));
+    }
+
+    /// <summary>
+    /// A camera that cannot read the knob in every other frame (-1), or misreads it past the circle now and then: the
+    /// knob menu still takes the option the knob is turned to, on either side, fills it and reports it.
+    /// </summary>
+    [Theory]
+    [InlineData(45f, -1f, "jump")]
+    [InlineData(315f, -1f, "roll")]
+    [InlineData(20f, -1f, "push")]
+    [InlineData(45f, 408f, "jump")]
+    [InlineData(315f, -102f, "roll")]
+    public void AKnobReadInOnlySomeFramesSteersTheMenuToEitherSide(float turned, float unread, string chosen)
+    {
+        Started();
+        CodingRadialMenuTemplates.Register();
+        CodingRadialSelection menu = Templates.Instantiate(CodingRadialMenuTemplates.MenuTemplateName)!.AddComponent<CodingRadialSelection>();
+        List<string> actions = ["roll", "push", "jump"];
+        menu.Init(2, actions, actions.ToList(), CodingRadialMenuTemplates.OptionTemplateName, null, 45);
+        var reported = new List<string>();
+        menu.OnActionSelected.Add((_, action) => reported.Add(action));
+        hub.OnKnobRotateEvent += menu.OnKnobRotate;
+
+        // Seven seconds: the five an option needs to fill and report, with the knob's smoothing before them.
+        for (int i = 0; i < 70; i++)
+        {
+            camera.Knob(i % 2 == 0 ? turned : unread);
+            host.Step(Frame);
+        }
+
+        Assert.Equal([chosen], reported);
     }
 }

@@ -523,4 +523,28 @@ public sealed class CodingDetectionTests : IDisposable
     {
         Assert.Equal(expected, CodingDetection.KnobValue(b, c, f, 15));
     }
+
+    /// <summary>
+    /// The knob's value from where its pointer lies about its middle, against the marking's direction (degrees in the
+    /// picture, y down): the pointer resting opposite the marking reads 0, a turn clockwise in the picture grows it,
+    /// whole degrees that never reach 360, whichever way the board lies in the frame.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 180, 0)]
+    [InlineData(0, 270, 90)]
+    [InlineData(0, 0, 180)]
+    [InlineData(0, 90, 270)]
+    [InlineData(0, 180.4, 0)]
+    [InlineData(0, 179.6, 0)]
+    [InlineData(0, 179.4, 359)]
+    [InlineData(30, 210, 0)]
+    [InlineData(350, 80, 270)]
+    [InlineData(-90, 135, 45)]
+    public void TheKnobReadsItsPointersTurnFromTheMarking(double marking, double pointer, float expected)
+    {
+        static Point2d At(double degrees, double distance) =>
+            new(100 + distance * Math.Cos(degrees * Math.PI / 180), 50 + distance * Math.Sin(degrees * Math.PI / 180));
+
+        Assert.Equal(expected, CodingDetection.KnobTurn(new Point2d(100, 50), At(pointer, 9), At(marking, 40)));
+    }
 }

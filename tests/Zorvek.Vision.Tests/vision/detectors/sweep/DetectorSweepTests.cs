@@ -135,7 +135,7 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
     internal static IEnumerable<SweptKit> KitsToSweep() => Only("ZORVEK_SWEEP_KITS", Kits, k => k.Name);
 
     /// <summary>The conditions ZORVEK_SWEEP_CONDITIONS names (comma-separated), likewise; every condition without it.</summary>
-    private static IEnumerable<SweepCamera> ConditionsToSweep() => Only("ZORVEK_SWEEP_CONDITIONS", SweepCamera.All, c => c.Name);
+    internal static IEnumerable<SweepCamera> ConditionsToSweep() => Only("ZORVEK_SWEEP_CONDITIONS", SweepCamera.All, c => c.Name);
 
     private static IEnumerable<T> Only<T>(string variable, IEnumerable<T> all, Func<T, string> name) =>
         Environment.GetEnvironmentVariable(variable) is { Length: > 0 } only ? all.Where(x => only.Split(',').Contains(name(x))) : all;
