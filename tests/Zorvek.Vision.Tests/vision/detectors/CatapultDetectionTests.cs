@@ -106,6 +106,27 @@ public sealed class CatapultDetectionTests : IDisposable
         Assert.Equal(y, pull.Y, 5);
     }
 
+    /// <summary>
+    /// A webcam tilted toward the table shows the catapult's far end smaller (here 0.7 of the near end's scale at the
+    /// area's top), so the picture's upper part holds more of the table than its lower part: a marker high in the
+    /// picture lies lower in the throwing area than its place there says, and one beside the rest point further
+    /// aside; the rest point and a straight view read as before.
+    /// </summary>
+    [Fact]
+    public void AFarEndSeenSmallerReadsTheMarkerWhereItLiesOnTheTable()
+    {
+        var rest = new Point2d(50, 71);
+        (double, double) straight = (1, 100), tilted = (0.7, 100);
+        foreach (Point2d p in new[] { new Point2d(50, 50), new Point2d(80, 60), new Point2d(30, 90) })
+            Assert.Equal(CatapultDetection.Pull(p, rest, 100, 100), CatapultDetection.Pull(p, rest, 100, 100, straight));
+        Assert.Equal(new Vector2(0, -0.5f), CatapultDetection.Pull(rest, rest, 100, 100, tilted));
+
+        Vector2 high = CatapultDetection.Pull(new Point2d(50, 45), rest, 100, 100, tilted), highStraight = CatapultDetection.Pull(new Point2d(50, 45), rest, 100, 100);
+        Assert.True(high.Y < highStraight.Y - 0.15f, $"{high} against {highStraight}");
+        Vector2 aside = CatapultDetection.Pull(new Point2d(70, 60), rest, 100, 100, tilted), asideStraight = CatapultDetection.Pull(new Point2d(70, 60), rest, 100, 100);
+        Assert.True(aside.X > asideStraight.X + 0.05f, $"{aside} against {asideStraight}");
+    }
+
     [Fact]
     public void BeforeTheMarkerIsSeenThePullIsZeroAndAnUnlocatedKitKeepsTheLastValue()
     {

@@ -116,8 +116,10 @@ public partial class CatapultDetection : DetectionBaseClass
     private void ProcessRegionOfInterest(Mat roiMat)
     {
         int cols = roiMat.Cols, rows = roiMat.Rows;
-        int tw = (int)(0.6 * cols), th = (int)(0.35 * rows);
-        var t = new Rect(cols / 2 - tw / 2, 0, tw, th);
+        // The pattern lies in the upper 35 % of a region seen from above; a webcam tilted toward the table shows the
+        // far end smaller and lower in the region the dots place, so it is searched down to the region's middle.
+        int tw = (int)(0.6 * cols), th = (int)(0.35 * rows), searched = (int)(TopPatternSearchPerc * rows);
+        var t = new Rect(cols / 2 - tw / 2, 0, tw, searched);
         if (tw <= 0 || th <= 0) return;
         using var tView = new Mat(roiMat, t);
         using var edges = new Mat();
@@ -153,7 +155,7 @@ public partial class CatapultDetection : DetectionBaseClass
             currTopPatternRect ??= new Rect2d(0, 0.75 * th, tw, 1);
         }
         Rect2d top = currTopPatternRect!.Value;
-        int c = (int)Math.Min(top.Y + 1.2 * top.Height, th);
+        int c = (int)Math.Min(top.Y + 1.2 * top.Height, searched);
         if (edgePreview is not null && c > 0)
         {
             using var cut = new Mat(edgePreview, new Rect(0, 0, tw, c));
@@ -163,7 +165,7 @@ public partial class CatapultDetection : DetectionBaseClass
         }
         if (rows - c <= 0) return;
         using var m = new Mat(roiMat, new Rect(0, c, cols, rows - c));
-        ProcessMainRegionOfInterest(m, c);
+        ProcessMainRegionOfInterest(m, c, FarScale(top, c, tw, rows - c));
     }
 
     /// <summary>A wide shape of 8 to 12 corners, twice as wide as tall, with one notch in the middle of its top edge and one in its bottom edge.</summary>
@@ -174,10 +176,10 @@ public partial class CatapultDetection : DetectionBaseClass
         if (polygon.Length is < 8 or > 12) return false;
         Rect box = data.boundingRect;
         double widthShare = box.Width / (double)tw;
-        if (widthShare < minTopPatternWidthPerc || widthShare > maxTopPatternWidthPerc || box.Width < box.Height) return false;
+        if (widthShare < FarShrink * minTopPatternWidthPerc || widthShare > maxTopPatternWidthPerc || box.Width < box.Height) return false;
         RotatedRect rotated = Cv2.MinAreaRect(polygon);
         double longSide = Math.Max(rotated.Size.Width, rotated.Size.Height), shortSide = Math.Min(rotated.Size.Width, rotated.Size.Height);
-        if (shortSide <= 0 || longSide / shortSide < 1.5 || longSide / shortSide > 2.5) return false;
+        if (shortSide <= 0 || longSide / shortSide < 1.5 || longSide / shortSide > MaxTopPatternAspect) return false;
         int[] hull = Cv2.ConvexHullIndices(polygon, clockwise: true);
         if (hull.Length < 3) return false;
         Vec4i[] defects = Cv2.ConvexityDefects(polygon, hull);
@@ -192,6 +194,22 @@ public partial class CatapultDetection : DetectionBaseClass
         return Vector2.Dot(-v1, v2) >= 0.9f;
     }
 
+    /// <summary>
+    /// The top pattern's longest aspect: printed 2.25 times as wide as tall, seen up to 2.5 times from above and up to
+    /// 3.5 times from a webcam tilted toward the table, which foreshortens its height; lost there, the throwing area
+    /// started at a guessed line and a full pull read three quarters.
+    /// </summary>
+    private const double MaxTopPatternAspect = 3.5;
+
+    /// <summary>
+    /// How much smaller than its bounds allow the top pattern may show: the region's width is the dots' scale at the
+    /// catapult's near end, and a webcam tilted toward the table shows the far end up to a fifth smaller still.
+    /// </summary>
+    private const double FarShrink = 0.8;
+
+    /// <summary>The share of the region's height, from its top, searched for the top pattern.</summary>
+    private const double TopPatternSearchPerc = 0.5;
+
     private static Vector2 Unit(Point p)
     {
         float length = MathF.Sqrt(p.X * p.X + p.Y * p.Y);
@@ -199,7 +217,7 @@ public partial class CatapultDetection : DetectionBaseClass
     }
 
     /// <summary>The marker in the throwing area, or its patch followed by the flow, and the pull it gives.</summary>
-    private void ProcessMainRegionOfInterest(Mat m, int offsetY)
+    private void ProcessMainRegionOfInterest(Mat m, int offsetY, (double Scale, double Height) far)
     {
         int w = m.Cols, h = m.Rows;
         var rest = new Point2d(w / 2, 0.71 * h);
@@ -291,7 +309,50 @@ public partial class CatapultDetection : DetectionBaseClass
         Cv2.Circle(m, (Point)p, (int)(0.05 * w), Red, -1);
         int line = (int)(rest.Y - 0.4 * h);
         Cv2.Line(m, new Point(0, line), new Point(w, line), Cyan, 1);
-        currCatapultOrientation = Pull(p, rest, w, h);
+        currCatapultOrientation = Pull(p, rest, w, h, far);
+    }
+
+    /// <summary>
+    /// How the top pattern's seen width bounds it: 0.7 and 1.4 of its printed width as a share of its search area
+    /// (<see cref="VirtualKits.VirtualCatapultKit.Settings"/>), so the printed share is their middle on a ratio scale.
+    /// </summary>
+    private double PrintedTopPatternWidthPerc => Math.Sqrt(minTopPatternWidthPerc * maxTopPatternWidthPerc / (0.7 * 1.4));
+
+    /// <summary>
+    /// The throwing area's scale at the top pattern against its scale at the area's lower edge, and the top pattern's
+    /// height above that edge in the throwing area's pixels: a webcam tilted toward the table sees the catapult's far
+    /// end smaller, which the located area (placed by the dots at its near end) does not show. A scale of 1 for a
+    /// pattern that tells no more than the search's noise.
+    /// </summary>
+    private (double Scale, double Height) FarScale(Rect2d top, int offsetY, int tw, int h)
+    {
+        double printed = PrintedTopPatternWidthPerc * tw;
+        double height = h - (top.Y + top.Height / 2 - offsetY);
+        if (printed <= 0 || top.Width <= 1 || height <= 0) return (1, 1);
+        double scale = top.Width / printed;
+        return (scale > 1 - FarScaleNoise ? 1 : Math.Max(scale, MinFarScale), height);
+    }
+
+    /// <summary>How far the top pattern's seen width strays from its printed one on a straight view: its edges' blur and the search's closing.</summary>
+    private const double FarScaleNoise = 0.04;
+
+    /// <summary>The far end's scale a reading is taken to at most: a steeper look shows no catapult the dots still find.</summary>
+    private const double MinFarScale = 0.6;
+
+    /// <summary>
+    /// The pull of a marker at <paramref name="p"/> in the throwing area's pixels, with the far end's scale
+    /// <paramref name="far"/> (its scale at a height above the area's lower edge) taken out: the scale changes
+    /// evenly up the picture of a table seen aslant, so heights are measured as on the table at the lower edge's
+    /// scale, and sideways offsets at the marker's own scale.
+    /// </summary>
+    public static Vector2 Pull(Point2d p, Point2d rest, int w, int h, (double Scale, double Height) far)
+    {
+        double g = (far.Scale - 1) / far.Height;
+        double Flat(double y) => (h - y) / (1 + g * (h - y));
+        // The marker where a straight view would show it, the area's whole height kept: the rest point, 0.71 of the
+        // way down on the table, stays where it is.
+        var straight = new Point2d(rest.X + (p.X - rest.X) / (1 + g * (h - p.Y)), h - Flat(p.Y) / Flat(0) * h);
+        return Pull(straight, rest, w, h);
     }
 
     /// <summary>

@@ -124,6 +124,7 @@ public sealed class SteerDetection : DetectionBaseClass
         stableRoiRect = null;
         wheelOutOfView = false;
         recede = 0;
+        usualArea = null;
         if (steerPatternDetector is null && steerPatternDetectorAsset.Length > 0)
         {
             steerPatternDetector = PatternDetectorAssets.Load(steerPatternDetectorAsset) as StripesPatternDetector;
@@ -142,6 +143,7 @@ public sealed class SteerDetection : DetectionBaseClass
         {
             stableRoiRect = null;
             recede = 0;
+            usualArea = null;
             rawSteerValues.Add(null);
             return;
         }
@@ -151,10 +153,11 @@ public sealed class SteerDetection : DetectionBaseClass
         using Mat? straight = steerPatternDetector!.RegionByStripes(sourceMat, seen, out Rect straightRect);
         if (straight is not null) stableRoiRect = straightRect;
         Mat read = straight ?? region;
-        ProcessRegionOfInterest(read, region);
+        ProcessRegionOfInterest(read, region, straight is null ? 0 : RowsAboveTheFrame(steerPatternDetector.LastRegionBounds, read.Rows));
         // A wheel not found where the area runs past the frame's edge may be outside the picture: the camera or the
         // kit has to move, which the kit's visibility tells, rather than a frame that merely missed the track.
         wheelOutOfView = straight is not null && rawSteerValues[^1] is null && !SteeringInFrame(steerPatternDetector.LastRegionBounds, sourceMat.Size());
+        if (straight is not null && AreaJumped(steerPatternDetector.LastRegionBounds)) rawSteerValues[^1] = null;
         if (straight is not null) UpdateRecede(straight);
         if (!showPreview || stableRoiRect is not { } shown || shown.Width <= 0 || shown.Height <= 0) return;
         using var into = new Mat(sourceMat, shown);
@@ -162,9 +165,40 @@ public sealed class SteerDetection : DetectionBaseClass
         else Cv2.Resize(read, into, shown.Size);
     }
 
+    /// <summary>
+    /// How far, as a share of the located area's height, an edge of this frame's area may stand from where the area
+    /// usually lies before the frame is not read: the stripes found a little off place the area a twentieth too
+    /// high or low for that frame, and its track read a full turn and a fifth of the travel off, which moved the
+    /// mean of a wheel at rest by a tenth; a camera's jitter moves the area by a few thousandths.
+    /// </summary>
+    public const double AREA_JUMP_PERC = 0.025;
+
+    /// <summary>How far each frame moves the usual area toward its own: a kit or camera that moved is followed within a few frames.</summary>
+    private const double UsualAreaGain = 0.3;
+
+    // Where the located area usually lies in the frame; none until the kit is located.
+    private Rect2d? usualArea;
+
+    /// <summary>Whether this frame's area stands off where it usually lies (<see cref="AREA_JUMP_PERC"/>); the usual area follows it.</summary>
+    private bool AreaJumped(Rect area)
+    {
+        if (usualArea is not { } usual)
+        {
+            usualArea = new Rect2d(area.X, area.Y, area.Width, area.Height);
+            return false;
+        }
+        double most = AREA_JUMP_PERC * usual.Height;
+        bool jumped = Math.Abs(area.X - usual.X) > most || Math.Abs(area.Y - usual.Y) > most
+            || Math.Abs(area.Right - usual.Right) > most || Math.Abs(area.Bottom - usual.Bottom) > most;
+        double g = UsualAreaGain;
+        usualArea = new Rect2d(usual.X + g * (area.X - usual.X), usual.Y + g * (area.Y - usual.Y),
+            usual.Width + g * (area.Width - usual.Width), usual.Height + g * (area.Height - usual.Height));
+        return jumped;
+    }
+
     protected override void OnProcessComplete()
     {
-        if (WeightedMean(rawSteerValues) is { } mean)
+        if (WeightedMean(WithoutTurnSpikes(rawSteerValues)) is { } mean)
         {
             GetSteerValue?.Invoke(mean.angle);
             GetPitchValue?.Invoke(mean.pitch);
@@ -186,6 +220,51 @@ public sealed class SteerDetection : DetectionBaseClass
         }
         return weights == 0 ? null : new SteerVal(angle / weights, pitch / weights);
     }
+
+    /// <summary>
+    /// How far from rest, as a share of the full scale, a pitch still reads rest. The wheel's height is measured from
+    /// the stripes half a kit's height below it, so a webcam's tilt the button's width tells only to a hundredth moves
+    /// the wheel let go by up to a quarter of the scale, and the plane climbed or the basket sat off its rest with
+    /// nobody steering; a push or pull goes past the scale's end and still reads in full.
+    /// </summary>
+    public const double PITCH_REST_ZONE = 0.3;
+
+    /// <summary>
+    /// The share of the full scale from which a pitch reads in full: the same tilt moves a pushed wheel as far as one
+    /// let go, and a push must still shift a gear (past 0.8).
+    /// </summary>
+    public const double PITCH_FULL_FROM = 0.9;
+
+    /// <summary>A pitch with the rest zone taken out: 0 within it, beyond it rising to full at <see cref="PITCH_FULL_FROM"/>.</summary>
+    public static double BeyondRest(double pitch) =>
+        Math.Sign(pitch) * Math.Clamp((Math.Abs(pitch) - PITCH_REST_ZONE) / (PITCH_FULL_FROM - PITCH_REST_ZONE), 0, 1);
+
+    /// <summary>
+    /// The entries with each angle that stands out of the middle of it and its neighbours' (the newest: of it and the
+    /// two before it; the oldest: of it and the two after it) by more than <see cref="TURN_SPIKE"/> replaced by that
+    /// middle: a noisy or blurred frame reads the notch off and the wheel a full turn aside, and one such frame among
+    /// twenty turned a pushed wheel by a tenth; a wheel a child turns moves over several frames and keeps its readings.
+    /// </summary>
+    public static IReadOnlyList<SteerVal?> WithoutTurnSpikes(IReadOnlyList<SteerVal?> values)
+    {
+        var seen = new List<int>();
+        for (int i = 0; i < values.Count; i++)
+            if (values[i] is not null) seen.Add(i);
+        if (seen.Count < 3) return values;
+        var filtered = new SteerVal?[values.Count];
+        for (int n = 0; n < seen.Count; n++)
+        {
+            int from = Math.Clamp(n - 1, 0, seen.Count - 3);
+            double a = values[seen[from]]!.Value.angle, b = values[seen[from + 1]]!.Value.angle, c = values[seen[from + 2]]!.Value.angle;
+            double middle = Math.Max(Math.Min(a, b), Math.Min(Math.Max(a, b), c));
+            SteerVal own = values[seen[n]]!.Value;
+            filtered[seen[n]] = Math.Abs(own.angle - middle) > TURN_SPIKE ? own with { angle = middle } : own;
+        }
+        return filtered;
+    }
+
+    /// <summary>How far an angle stands from the middle of its neighbours' before it is a spike: beyond a camera's frame-to-frame noise.</summary>
+    public const double TURN_SPIKE = 0.15;
 
     /// <summary>The keyboard (arrows for steering and pitch, space for the button, keys held) or the fixed custom values, raised as the three events.</summary>
     public override void ProcessCustomInput()
@@ -215,7 +294,8 @@ public sealed class SteerDetection : DetectionBaseClass
     /// The track in the region's upper half and the button in its lower 40 %; the camera's noise is measured on
     /// <paramref name="cropped"/>, the region as cut from the frame, since straightening it smooths the noise away.
     /// </summary>
-    private void ProcessRegionOfInterest(Mat roiMat, Mat cropped)
+    /// <param name="aboveTheFrame">The region's top rows that lie above the frame (the straightened region repeats the frame's edge there).</param>
+    private void ProcessRegionOfInterest(Mat roiMat, Mat cropped, int aboveTheFrame)
     {
         int w = roiMat.Cols, h = roiMat.Rows;
         using var grey = new Mat();
@@ -242,7 +322,7 @@ public sealed class SteerDetection : DetectionBaseClass
         if (steerPreview is not null) Cv2.CvtColor(steer, steerPreview, ColorConversionCodes.GRAY2RGBA);
         if (buttonPreview is not null) Cv2.CvtColor(button, buttonPreview, ColorConversionCodes.GRAY2RGBA);
 
-        rawSteerValues.Add(ReadTrack(steerContours, steer.Size(), steerPreview));
+        rawSteerValues.Add(ReadTrack(steerContours, steer.Size(), aboveTheFrame, steerPreview));
         buttonValue = ReadButton(buttonContours, button.Size(), buttonPreview, out Rect? shapeBox);
         if (buttonValue == ERROR_NOT_FOUND && buttonLow < ButtonEdgeGrainy)
         {
@@ -331,13 +411,25 @@ public sealed class SteerDetection : DetectionBaseClass
     /// <summary>The lower edge threshold the button is looked for again at where none was found: the track's own.</summary>
     private const double ButtonEdgeGrainy = 50;
 
-    /// <summary>Steering and pitch from the largest track outline with a notch, or an empty entry.</summary>
-    private SteerVal? ReadTrack(Point[][] contours, Size size, Mat? preview)
+    /// <summary>
+    /// The rows of a straightened region of <paramref name="rows"/> rows whose pixels come from above the frame, from
+    /// where the region lies in it.
+    /// </summary>
+    public static int RowsAboveTheFrame(Rect bounds, int rows) =>
+        bounds.Y >= 0 || bounds.Height <= 0 ? 0 : Math.Min(rows, (int)Math.Ceiling((double)-bounds.Y / bounds.Height * rows));
+
+    /// <summary>
+    /// Steering and pitch from the largest track outline with a notch, or an empty entry. An outline reaching into
+    /// the rows above the frame is a wheel cut by the picture's edge (its notch and centre read a full turn and a
+    /// wrong height), so it is no track: a wheel out of view reads nothing, which the kit's visibility tells.
+    /// </summary>
+    private SteerVal? ReadTrack(Point[][] contours, Size size, int aboveTheFrame, Mat? preview)
     {
         int width = size.Width;
         ContourData? track = contours
             .Select(c => new ContourData(c, 0.001f))
-            .Where(c => c.orientation < 0 && c.boundingRect.Width > minSteerTrackDot * width && c.boundingRect.Width < maxSteerTrackDot * width && c.approxContour.Length > 5)
+            .Where(c => c.orientation < 0 && c.boundingRect.Width > minSteerTrackDot * width && c.boundingRect.Width < maxSteerTrackDot * width && c.approxContour.Length > 5
+                && c.boundingRect.Y >= aboveTheFrame)
             .OrderByDescending(c => c.area)
             .FirstOrDefault();
         double referenceY = steerCenterYPerc * size.Height;
@@ -346,7 +438,7 @@ public sealed class SteerDetection : DetectionBaseClass
         Moments moments = Cv2.Moments(track.contour);
         if (moments.M00 == 0) return null;
         var c = new Point2d(moments.M10 / moments.M00, moments.M01 / moments.M00);
-        double pitch = Math.Clamp((referenceY - c.Y) / (maxPitchDeviationPerc * width), -1, 1);
+        double pitch = BeyondRest(Math.Clamp((referenceY - c.Y) / (maxPitchDeviationPerc * width), -1, 1));
         double angle = Math.Clamp((Math.Atan2(c.Y - m.Y, c.X - m.X) * 180 / Math.PI + 90) / 50, -1, 1);
         if (preview is not null)
         {

@@ -133,6 +133,42 @@ public sealed class SteerDetectionTests : IDisposable
         Assert.Equal(new SteerVal(0.37, -0.6), SteerDetection.WeightedMean(values));
     }
 
+    /// <summary>
+    /// A noisy frame reads the notch off and the wheel a full turn aside; alone among the twenty (at any place, the
+    /// newest too) it no longer turns the reading, while a wheel turning a little each frame, and a push of one
+    /// frame, are read as they come.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    [InlineData(19)]
+    public void ALoneFrameTurnedFarOffDoesNotTurnTheReadingAndATurnOverFramesDoes(int spike)
+    {
+        var rest = Enumerable.Range(0, 20).Select(i => (SteerVal?)new SteerVal(0.01 * (i % 3), 0)).ToList();
+        List<SteerVal?> spiked = [.. rest];
+        spiked[spike] = new SteerVal(1, 0);
+        SteerVal still = SteerDetection.WeightedMean(SteerDetection.WithoutTurnSpikes(rest))!.Value;
+        // Unfiltered it turned the reading by up to a tenth.
+        Assert.InRange(SteerDetection.WeightedMean(SteerDetection.WithoutTurnSpikes(spiked))!.Value.angle - still.angle, -0.005, 0.005);
+
+        var turning = rest.Select((v, i) => i >= 16 ? new SteerVal(0.1 * i - 1.5, i == 19 ? 1 : 0) : v).ToList();
+        Assert.Equal(turning, SteerDetection.WithoutTurnSpikes(turning));
+        Assert.Equal(rest, SteerDetection.WithoutTurnSpikes(rest));
+    }
+
+    /// <summary>The pitch's rest zone pinned on both sides, and the full reading from nine tenths of the scale.</summary>
+    [Theory]
+    [InlineData(0.0, 0.0)]
+    [InlineData(0.29, 0.0)]
+    [InlineData(-0.3, 0.0)]
+    [InlineData(0.36, 0.1)]
+    [InlineData(-0.6, -0.5)]
+    [InlineData(0.84, 0.9)]
+    [InlineData(0.9, 1.0)]
+    [InlineData(-1.0, -1.0)]
+    public void TheWheelLetGoReadsRestWithinTheRestZoneAndAPushReadsFullShortOfTheScalesEnd(double pitch, double read) =>
+        Assert.Equal(read, SteerDetection.BeyondRest(pitch), 9);
+
     [Fact]
     public void EntriesWeighByTheirPlaceFromTheOldestAndEmptyOnesKeepTheirPlace()
     {

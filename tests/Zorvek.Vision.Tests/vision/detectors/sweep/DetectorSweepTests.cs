@@ -95,14 +95,14 @@ public sealed class DetectorSweepTests(ITestOutputHelper output)
             d.GetPitchValue += v => pitch = v;
             d.GetButtonValue += v => button = v;
             return (() => pitch = button = double.NaN, () => Math.Abs(pitch - 1) < 0.05 && button == 1);
-        }, appSize: SteerAppSize, outOfView: (WheelAboveTheFrame, d => !d.IsKitProperlyVisible(out _) && d.RawSteerValues.All(v => v is null))),
+        }, appSize: SteerAppSize, outOfView: (c => WheelAboveTheFrame(c), d => !d.IsKitProperlyVisible(out _) && d.RawSteerValues.All(v => v is null))),
     ];
 
-    /// <summary>Whether the pressed wheel's top lies above the camera's picture.</summary>
-    private static bool WheelAboveTheFrame(CameraModel camera)
+    /// <summary>Whether the top of the wheel (pressed unless told) lies above the camera's picture.</summary>
+    internal static bool WheelAboveTheFrame(CameraModel camera, VirtualKitPieceState state = VirtualKitPieceState.Pressed)
     {
         OpenCvSharp.Rect area = VirtualSteerKit.Area;
-        double top = VirtualSteerKit.TrackY(VirtualSteerKit.Pitch(VirtualKitPieceState.Pressed)) - VirtualSteerKit.TrackShare * area.Width / 2;
+        double top = VirtualSteerKit.TrackY(VirtualSteerKit.Pitch(state)) - VirtualSteerKit.TrackShare * area.Width / 2;
         return camera.MapPoint(VirtualSteerKit.Board, new OpenCvSharp.Point2f(area.X + area.Width / 2f, (float)top)).Y < 0;
     }
 
