@@ -60,7 +60,7 @@ internal static class CatalogueTemplates
         controller.brandNewGamesIcon = badge;
         // The picture carries no words: its caption is the family's language, and a tap brings the catalogue's games up anew.
         Text caption = PopupUi.Label(badge.Transform, "Text", "New games", 18, new Vector2(0f, 0f), new Vector2(1f, 0.3f));
-        (caption.ResizeTextForBestFit, caption.ResizeTextMinSize, caption.ResizeTextMaxSize) = (true, 10, 20);
+        (caption.ResizeTextForBestFit, caption.ResizeTextMinSize, caption.ResizeTextMaxSize) = (true, 18, 20);
         // Without a parent's e-mail there are no new games to bring up: the tap leads to the e-mail step instead.
         badge.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
         {
@@ -117,18 +117,20 @@ internal static class CatalogueTemplates
         button.colorMat = new Material("Sprite");
         button.BottomWhitePI = PopupUi.Rect(rt, "BottomWhite", new Vector2(0f, 0f), new Vector2(1f, 0.24f), Color.White).GameObject;
         button.gameNameText = PopupUi.Label(rt, "Title", "", 18, new Vector2(0.02f, 0f), new Vector2(0.98f, 0.24f));
-        RectTransform badge = PopupUi.Rect(rt, "SyncBadge", new Vector2(0.6f, 0.6f), new Vector2(0.98f, 0.98f), PopupUi.Orange);
+        // The tag spans the tile's top at the names' size: in the corner beside the badge it had to shrink to
+        // half of that, and a long language's tag then went onto two lines too small to read.
+        RectTransform tag = PopupUi.Rect(rt, "InEnglishTag", new Vector2(0f, 0.78f), new Vector2(1f, 1f), PopupUi.Grey);
+        Text tagText = PopupUi.Label(tag, "Text", "in English", 18, new Vector2(0.02f, 0f), new Vector2(0.98f, 1f));
+        (tagText.Color, tagText.ResizeTextForBestFit) = (Color.White, false);
+        button.inEnglishTag = tag.GameObject;
+        RectTransform badge = PopupUi.Rect(rt, "SyncBadge", new Vector2(0.62f, 0.4f), new Vector2(0.98f, 0.77f), PopupUi.Orange);
         PopupUi.Label(badge, "Arrow", "↓", 36, Vector2.Zero, Vector2.One).Color = Color.White;
         button.syncButton = badge.GameObject;
-        RectTransform tag = PopupUi.Rect(rt, "InEnglishTag", new Vector2(0f, 0.76f), new Vector2(0.55f, 0.94f), PopupUi.Grey);
-        PopupUi.Label(tag, "Text", "in English", 14, Vector2.Zero, Vector2.One).Color = Color.White;
-        button.inEnglishTag = tag.GameObject;
-        RectTransform offline = PopupUi.Rect(rt, "OfflineNote", new Vector2(0f, 0.24f), new Vector2(1f, 0.56f), new Color(0.15f, 0.2f, 0.3f, 0.85f));
+        // The note takes the picture's whole width under the tag, where its longer languages keep reading size on
+        // three lines; the badge gives it that room while it shows (offline the download waits for the network anyway).
+        RectTransform offline = PopupUi.Rect(rt, "OfflineNote", new Vector2(0f, 0.24f), new Vector2(1f, 0.77f), new Color(0.15f, 0.2f, 0.3f, 0.85f));
         Text note = PopupUi.Label(offline, "Text", OfflineNoteText, 18, new Vector2(0.04f, 0f), new Vector2(0.96f, 1f));
-        note.Color = Color.White;
-        note.ResizeTextForBestFit = true;
-        note.ResizeTextMinSize = 14;
-        note.ResizeTextMaxSize = 18;
+        (note.Color, note.ResizeTextForBestFit) = (Color.White, false);
         offline.GameObject.SetActive(false);
         button.offlineNote = offline.GameObject;
         return rt.GameObject;

@@ -51,18 +51,24 @@ public sealed class MgSubscribedButton : Behaviour
         Log.Info("mgs:: settings button state " + state);
         buttonState = state;
         bool ready = state == MgButtonState.READY_TO_PLAY;
-        syncButton?.SetActive(!ready);
         // The name stays under the picture whether or not the game is downloaded, so a family knows what it is.
         BottomWhitePI?.SetActive(true);
         gameNameText?.GameObject.SetActive(true);
-        offlineNote?.SetActive(!ready && !Reachability.IsInternetReachable);
+        ShowOffline(!ready && !Reachability.IsInternetReachable);
+    }
+
+    // Offline the note stands where the download badge stood.
+    private void ShowOffline(bool offline)
+    {
+        offlineNote?.SetActive(offline);
+        syncButton?.SetActive(buttonState != MgButtonState.READY_TO_PLAY && !offline);
     }
 
     protected override void Update()
     {
         // The note follows the connection while the tile is shown.
         bool offline = buttonState != MgButtonState.READY_TO_PLAY && !Reachability.IsInternetReachable;
-        if (offlineNote != null && offlineNote.ActiveSelf != offline) offlineNote.SetActive(offline);
+        if (offlineNote != null && offlineNote.ActiveSelf != offline) ShowOffline(offline);
     }
 
     public void CheckEnglishTag() => inEnglishTag?.SetActive(LanguageManager.ActiveLanguage != LanguageManager.English && (SpellsEnglishWords || !SpeaksActiveLanguage()));

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using MGCore;
 using Zorvek.Popups;
 
 namespace Zorvek.Tests.menus.kit_screens;
@@ -5,13 +7,20 @@ namespace Zorvek.Tests.menus.kit_screens;
 /// <summary>
 /// Every kit screen's game names under their pictures, in every language at the window sizes a family has: each
 /// name drawn at reading size and whole (on two lines where it is long, a word too long for one line broken with a
-/// hyphen), inside its own tile and clear of its picture, and every name of one screen at the size of the others.
+/// hyphen), inside its own tile and clear of its picture, and every name of one screen at the size of the others;
+/// the catalogue's tiles too, with their tags, badges and offline notes.
 /// </summary>
 // The window's size is the process's own: no other screen may be laid out meanwhile.
 [Collection(nameof(InternalNamesOnScreenTests))]
 public sealed class KitScreenTileNamesTests
 {
     public static TheoryData<string, int, int> Screens() => KitScreenFloorTests.Screens();
+
+    /// <summary>The kit screens that list the catalogue's games, at both window sizes.</summary>
+    public static TheoryData<string, int, int> CatalogueScreens() => new()
+    {
+        { "count", 1280, 800 }, { "count", 1024, 768 }, { "glyphet", 1280, 800 }, { "glyphet", 1024, 768 },
+    };
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -44,5 +53,75 @@ public sealed class KitScreenTileNamesTests
                 faults.Add($"{where}: {pixels:0.#} px beside {largest:0.#} px");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The games the app's catalogue lists, as the catalogue's record of a family holds them.</summary>
+    private static string CatalogueRecord()
+    {
+        JsonArray games = JsonNode.Parse(File.ReadAllText(Path.Combine(Zorvek.Tests.content.SyncHostFixture.RepoRoot(), "content", "catalogue", "catalogue.json")))!["Games"]!.AsArray();
+        var categories = new JsonArray();
+        foreach (IGrouping<string, JsonNode> group in games.Select(g => g!).GroupBy(g => (string)g["Category"]!))
+            categories.Add(new JsonObject { ["Category"] = group.Key, ["Games"] = new JsonArray(group.Select(g => (JsonNode)g.DeepClone()).ToArray()) });
+        return new JsonObject { ["SubsData"] = categories }.ToJsonString();
+    }
+
+    [Theory]
+    [MemberData(nameof(CatalogueScreens))]
+    public void EveryTilesNameTagAndNoteIsReadableWholeAndOneSizeInEveryLanguage(string kit, int width, int height)
+    {
+        var faults = new List<string>();
+        string record = CatalogueRecord();
+        foreach (string language in LanguageManager.LanguageList)
+        {
+            using var app = new MenuFixture();
+            ProfileManager.RegisteredEmailID = "family@example.com";
+            MGMain.Instance!.DataManager.UpdateLocalData(record);
+            KitGameSelectionScreen screen = KitScreenFloorTests.Open(app, kit, language, width, height);
+            MgSubscribedButton[] tiles = screen.GetComponentsInChildren<MgSubscribedButton>().Where(b => b.GameObject.ActiveInHierarchy).ToArray();
+            Assert.NotEmpty(tiles);
+            var names = new List<(string Where, float Pixels)>();
+            // Online a game not downloaded shows its badge; offline its note.
+            foreach (bool online in new[] { true, false })
+            {
+                if (online) app.GoOnline();
+                else ZorvekSettings.Override(ZorvekSettings.OfflineKey, "1");
+                foreach (MgSubscribedButton tile in tiles)
+                {
+                    tile.UpdateButtonState(MgButtonState.NOT_SYNCED);
+                    // A family far from English meets the tag on a game not in its language.
+                    tile.inEnglishTag!.SetActive(language != LanguageManager.English);
+                }
+                app.Step(1);
+                foreach (MgSubscribedButton tile in tiles)
+                {
+                    string at = $"{language} {(online ? "online" : "offline")} {tile.GetBundleId()}";
+                    if (tile.offlineNote!.ActiveSelf == online || tile.syncButton!.ActiveSelf != online) faults.Add($"{at}: neither badge nor offline note alone");
+                    Rect box = Readability.Box(tile.Transform);
+                    foreach (Text text in tile.GetComponentsInChildren<Text>())
+                    {
+                        if (text.Value.Trim().Length == 0 || text.Transform.Parent == tile.syncButton?.Transform) continue;
+                        string where = $"{at} {text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\"";
+                        float pixels = text.ResolvedFontSize * Readability.DrawnScale(text);
+                        if (pixels < Readability.MinTextPixels - 0.01f) faults.Add($"{where}: {pixels:0.#} px");
+                        if (text.IsTruncated) faults.Add($"{where}: cut");
+                        if (text.BreaksInsideAWord) faults.Add($"{where}: broken inside a word");
+                        Rect own = Readability.Box(text.Transform);
+                        if (own.X < box.X - 0.5f || own.XMax > box.XMax + 0.5f || own.Y < box.Y - 0.5f || own.YMax > box.YMax + 0.5f) faults.Add($"{where}: off its tile");
+                        if (text == tile.gameNameText && online) names.Add((where, pixels));
+                    }
+                    // Two marks sharing an edge do not cover each other.
+                    static Rect Inner(GameObject mark) { Rect r = Readability.Box(mark.Transform); return new Rect(r.X + 0.5f, r.Y + 0.5f, r.Width - 1f, r.Height - 1f); }
+                    GameObject[] marks = new[] { tile.inEnglishTag!, tile.syncButton!, tile.offlineNote!, tile.BottomWhitePI! }.Where(m => m.ActiveInHierarchy).ToArray();
+                    for (int i = 0; i < marks.Length; i++)
+                        for (int j = i + 1; j < marks.Length; j++)
+                            if (Readability.Overlap(Inner(marks[i]), Inner(marks[j]))) faults.Add($"{at}: {marks[i].Name} over {marks[j].Name}");
+                }
+            }
+            float largest = names.Count == 0 ? 0f : names.Max(n => n.Pixels);
+            foreach ((string where, float pixels) in names.Where(n => n.Pixels < 0.9f * largest)) faults.Add($"{where}: {pixels:0.#} px beside {largest:0.#} px");
+            Text caption = screen.GetComponentsInChildren<RectTransform>().Single(r => r.GameObject.Name == "BrandNewGames").GetComponentInChildren<Text>()!;
+            faults.AddRange(Readability.TextFaults(caption.GameObject, language));
+        }
+        Assert.True(faults.Count == 0, $"{kit} at {width}x{height}:\n" + string.Join("\n", faults));
     }
 }

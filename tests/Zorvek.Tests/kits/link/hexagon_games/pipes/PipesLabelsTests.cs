@@ -48,6 +48,38 @@ public sealed class PipesLabelsTests
         }
     }
 
+    public static TheoryData<int> Levels() => new(Enumerable.Range(0, PipesLevelRows.Rows().Count()));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelsBarReadsWholeAtReadingSizeInEveryLanguageOnTheSmallWindow(int level)
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            using var fx = new PipesFixture();
+            Screen.SetSize(1024, 768);
+            LanguageManager.BundleSource = new PackedBundleTexts("link", "pipes", "wordhunt");
+            var faults = new List<string>();
+            fx.Start(level);
+            foreach (string language in LanguageManager.LanguageList)
+            {
+                LanguageManager.SetActiveLanguage(language, false);
+                // Started anew, as a family in that language starts it: the bar takes the level's line then.
+                fx.StartMeasured(level);
+                fx.App.Host.RunFrames(2);
+                GameObject bar = fx.Builder.GameObject.GetComponent<TopUIController>()!.Bar!.GameObject;
+                faults.AddRange(Readability.TextFaults(bar, language + " bar"));
+                faults.AddRange(TextsOutsideTheirButtons(bar, language + " bar"));
+            }
+            Assert.True(faults.Count == 0, $"level {level + 1} at 1024x768: " + string.Join("; ", faults));
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+        }
+    }
+
     /// <summary>Each button's caption whose letters reach its button's edge or past it, as "where: what".</summary>
     private static IEnumerable<string> TextsOutsideTheirButtons(GameObject root, string at)
     {
