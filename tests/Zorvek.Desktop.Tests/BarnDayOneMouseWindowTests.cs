@@ -122,12 +122,13 @@ public sealed class BarnDayOneMouseWindowTests
     }
 
     // The three days are followed on the kit by the cards and the place lit under the card's picture alone (Tuppet
-    // once laid on another place, as a child's slip), as soon as each card settles ("quick"), a few seconds later
-    // ("slow") or 10 s later ("late"); started again after the first, the app plays the second and the third.
+    // once laid on another place, as a child's slip), as soon as each card settles ("quick") or a few seconds later
+    // ("slow"); started again after the first, the app plays the second and the third. The walk takes "late" (10 s
+    // late) too, but on the kit that run alone took 13 minutes of a busy machine: the late pace is held by the mouse
+    // row above and by the headless card-followers.
     [Theory]
     [InlineData("quick")]
     [InlineData("slow")]
-    [InlineData("late")]
     public void ANewChildOnTheVirtualKitOpensTheBarnFromTheFarmKitAndTheRealDetectorSeesTheGuidesWholeFirstDayAndTheNextTwoFollowed(string pace)
     {
         using var display = VirtualDisplay.Start();

@@ -37,6 +37,8 @@ public sealed class ToylandDriveWindowTests
                 app.WaitFrames(10, "the answer to the picture");
             }
             Assert.True(Last(app, "ended ") == "True", $"the drive never ended ({pushes} pushes, {presses} presses):\n" + app.Output);
+            // The banner's stars are reported after its "ended", and may light one after another.
+            GameReport.WaitFor(app, () => Last(app, "stars ") == "3", 300);
             Assert.Equal("3", Last(app, "stars "));
             Assert.Equal("none", Last(app, "ask "));
         }
@@ -92,6 +94,8 @@ public sealed class ToylandDriveWindowTests
                 app.WaitFrames(10, "the answer to the picture");
             }
             Assert.True(Last(app, "ended ") == "True", $"the drive never ended ({pushes} pushes, {presses} presses):\n" + app.Output);
+            // The banner's stars are reported after its "ended", and may light one after another.
+            GameReport.WaitFor(app, () => Last(app, "stars ") == "3", 300);
             Assert.Equal("3", Last(app, "stars "));
         }
         finally
