@@ -27,6 +27,12 @@ public sealed class MGDownloadManager : Behaviour
     /// <summary>Seconds under the floor rate (or, for a size query, without an answer) before a host is given up.</summary>
     public const int MaxTimeToWait = 10;
 
+    /// <summary>
+    /// What the limits above are counted on: the wall, not the game's frames, so that neither a paused game nor a
+    /// clock run faster than the wall moves a host's pause past the limit. A test may step its own.
+    /// </summary>
+    public Func<TimeSpan> TransferClock { get; set; } = TransferStallWatch.Wall;
+
     private int _currentHostIndex;
     private int _currHostIndexForSizeCheck;
     private int _currentBundleIndexInSet;
@@ -88,7 +94,7 @@ public sealed class MGDownloadManager : Behaviour
             MGBundleTransfer transfer = enforeVersion
                 ? MGBundleTransfer.Versioned(url, version, backstop, expectedBytes)
                 : MGBundleTransfer.Plain(url, backstop);
-            var stall = new TransferStallWatch(maxTimeToWait);
+            var stall = new TransferStallWatch(maxTimeToWait, clock: TransferClock);
             bool failed = false;
             var record = new DownloadProgressData(assetName);
             while (!transfer.IsDone)
@@ -96,7 +102,7 @@ public sealed class MGDownloadManager : Behaviour
                 record.Progress = transfer.DownloadProgress;
                 onDownloadProgress?.Invoke(record);
                 yield return null;
-                if (!transfer.IsDone && stall.Observe(Time.DeltaTime, transfer.DownloadedBytes))
+                if (!transfer.IsDone && stall.Observe(transfer.DownloadedBytes))
                 {
                     Log.Info("MGC::Timing out: under " + stall.FloorBytes + " bytes in " + maxTimeToWait + " s");
                     failed = true;
@@ -182,12 +188,8 @@ public sealed class MGDownloadManager : Behaviour
             WebRequest request = WebRequest.Head(url);
             request.Timeout = MaxTimeToWait + 5;
             request.Send();
-            float waited = 0f;
-            while (!request.IsDone && waited <= MaxTimeToWait)
-            {
-                yield return null;
-                waited += Time.DeltaTime;
-            }
+            TimeSpan asked = TransferClock();
+            while (!request.IsDone && (TransferClock() - asked).TotalSeconds <= MaxTimeToWait) yield return null;
 
             string? error = !request.IsDone ? "no answer within " + MaxTimeToWait + " s"
                 : request.IsNetworkError || request.IsHttpError || request.Result != WebRequestResult.Success ? request.Error ?? "request failed"

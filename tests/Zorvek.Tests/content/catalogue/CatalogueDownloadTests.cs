@@ -15,13 +15,21 @@ public sealed class CatalogueDownloadTests : IDisposable
 
     public CatalogueDownloadTests()
     {
-        manager = clock.Add<MGDownloadManager>();
-        manager.networkConfig = new NetworkConfigSO
+        manager = NewManager();
+        // The limits are counted on the frames these tests step, so that each is pinned to the frame.
+        manager.TransferClock = clock.FrameTime;
+    }
+
+    private MGDownloadManager NewManager()
+    {
+        var made = clock.Add<MGDownloadManager>();
+        made.networkConfig = new NetworkConfigSO
         {
             UseProd = true,
             CurrentBundleVersion = 7,
             RemoteHostURLs = hosts.Select(h => new RemoteHostConfig { URL = h.Url, UseExact = true }).ToList(),
         };
+        return made;
     }
 
     public void Dispose()
@@ -213,5 +221,29 @@ public sealed class CatalogueDownloadTests : IDisposable
         manager.UnloadAllMGBundles();
         Assert.True(bundle.IsUnloaded);
         Assert.Empty(manager.CachedBundles);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHostsPauseOfTwoSecondsIsWaitedForOnTheWallHoweverFastTheFramesRun(bool sizeOnly)
+    {
+        MGDownloadManager family = NewManager();
+        byte[] bundle = TestBundles.WithKey("mg_count_mini_2", "k", padding: 4_000);
+        hosts[0].Then(Reply.After(TimeSpan.FromSeconds(2), Reply.Bytes(bundle)));
+        hosts[1].Then(Reply.Text(500, "second host"));
+        hosts[2].Then(Reply.Text(500, "third host"));
+        var sizes = new List<long>();
+        if (sizeOnly) family.GetBundleSetSize(["mg_count_mini_2"], sizes.Add);
+        else family.DownloadBundle("mg_count_mini_2", TestBundles.Version(bundle), loaded.Add, null, failures.Add);
+
+        // Quarter-second frames as fast as they come: the pause lasts far more than 10 s of them.
+        clock.Until(() => Ended || sizes.Count > 0, dt: 0.25f);
+
+        Assert.True(clock.Elapsed > MGDownloadManager.MaxTimeToWait, $"only {clock.Elapsed} s of frames ran during the pause");
+        Assert.Empty(failures);
+        if (sizeOnly) Assert.Equal([(long)bundle.Length], sizes);
+        else Assert.True(Assert.Single(loaded)!.Contains("k"));
+        Assert.Equal([1, 0, 0], hosts.Select(h => h.Received.Count));
     }
 }

@@ -25,6 +25,9 @@ internal sealed class HeadlessClock : IDisposable
     /// <summary>Seconds of frames stepped so far.</summary>
     public float Elapsed { get; private set; }
 
+    /// <summary>The engine's time of the frame being run, for limits a test counts in frames rather than on the wall.</summary>
+    public TimeSpan FrameTime() => TimeSpan.FromSeconds(Time.UnscaledTime);
+
     public void Step(int frames, float dt = 0.25f, int realMs = 0)
     {
         for (int i = 0; i < frames; i++)

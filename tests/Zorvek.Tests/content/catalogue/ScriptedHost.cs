@@ -111,6 +111,13 @@ internal sealed class ScriptedHost : IDisposable
             }
         });
 
+        /// <summary>The given reply after a pause on the wall clock before its headers.</summary>
+        public static Reply After(TimeSpan pause, Reply then) => new(async (c, body, t) =>
+        {
+            await Task.Delay(pause, t);
+            await then.Run(c, body, t);
+        });
+
         /// <summary>A HEAD answer whose "Content-Length" is the given raw text.</summary>
         public static Reply RawLength(string text) => new((c, _, _) =>
         {
