@@ -38,7 +38,52 @@ public sealed class CrossWordWalkthrough : Behaviour
     private static CrossWordCategory Category =>
         Enum.TryParse(ZorvekSettings.Get(CategorySettingKey, ""), out CrossWordCategory chosen) && Enum.IsDefined(chosen) ? chosen : CrossWordCategory.Nouns1;
 
-    private static bool Asked => Flow is { questionTask: null, alphaWrapper: { } w, uIManager.TryingAgain: false } && w.GetTargetWord().Length > 0 && !w.IsRequestingClearing;
+    private static UIManager? Ui => Flow?.uIManager;
+
+    /// <summary>
+    /// A word asked as the window shows it: the cloud with its picture and the arrow into the word's blocks, its letters
+    /// readable there, the tray up (and, played with the mouse, the keyboard), no try-again card over it.
+    /// </summary>
+    private static bool Asked =>
+        Ui is { cloudUI.ActiveInHierarchy: true, arrow.ActiveInHierarchy: true, slotsUI.ActiveInHierarchy: true } screen
+        && screen.tryAgain is not { GameObject.ActiveInHierarchy: true, Alpha: > 0.01f }
+        && (!Helper.PlayWithoutKit || AlphabetDetectionUI.Instance is { Shown: true })
+        && ArrowedWord().Length > 0;
+
+    /// <summary>The cloud's confetti over the picture, shown only for a word spelled right.</summary>
+    private static bool Spelled => Ui?.cloudUI?.Transform.Find("cloud_Image/Confetti") is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>
+    /// The word the arrow points into, read off its blocks as the window draws them (a letter not yet spelled in faint
+    /// ink); empty while there is no arrow or a letter of the word is not drawn.
+    /// </summary>
+    private static string ArrowedWord()
+    {
+        if (Ui?.arrow is not { ActiveInHierarchy: true } arrow) return "";
+        // The arrow points down into a word that reads down, and is turned a quarter for one that reads across.
+        bool down = MathF.Abs(arrow.Transform.Rotation.Z) < 0.35f;
+        Vector3 along = down ? -Vector3.UnitY : Vector3.UnitX;
+        Vector3 first = arrow.Transform.Position + along * 0.7f;
+        List<LetterBlock> line = EngineObject.FindObjectsOfType<LetterBlock>()
+            .Where(b => b.GameObject.ActiveInHierarchy && Vector3.Dot(b.Transform.Position - first, along) > -0.1f
+                        && (b.Transform.Position - first - along * Vector3.Dot(b.Transform.Position - first, along)).Length() < 0.1f)
+            .OrderBy(b => Vector3.Dot(b.Transform.Position - first, along)).ToList();
+        if (line.Count == 0 || Vector3.Distance(line[0].Transform.Position, first) > 0.1f) return "";
+        var word = new System.Text.StringBuilder();
+        for (int i = 0; i < line.Count; i++)
+        {
+            // The word ends where the line of blocks breaks.
+            if (i > 1 && Vector3.Distance(line[i].Transform.Position, line[i - 1].Transform.Position)
+                > 1.5f * Vector3.Distance(line[1].Transform.Position, line[0].Transform.Position)) break;
+            string letter = RichTextParser.StripTags(line[i].Label).Trim();
+            if (letter.Length != 1) return "";
+            word.Append(letter.ToUpperInvariant());
+        }
+        return word.ToString();
+    }
+
+    /// <summary>A block drawn well below where it stood: the blocks came loose.</summary>
+    private static bool BlocksFallen => EngineObject.FindObjectsOfType<LetterBlock>().Any(b => b.GameObject.ActiveInHierarchy && b.Transform.Position.Y < b.initialBlockPos.Y - 0.3f);
 
     private static bool CategoryScreen => Flow?.uIManager?.categorySelect is { ActiveSelf: true } screen && screen.GetComponent<CanvasGroup>() is { Alpha: >= 1f };
 
@@ -56,7 +101,8 @@ public sealed class CrossWordWalkthrough : Behaviour
             yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         }
         LettersWalk.Click(Card(Category));
-        yield return SetupWalk.Until(() => Flow is { currentGameState: GameState.InGame }, "category chosen");
+        // The category screen fades and goes as the category opens.
+        yield return SetupWalk.Until(() => Ui?.categorySelect is { ActiveSelf: false }, "category chosen");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
             yield return SetupWalk.Until(() => Asked, "word asked");
@@ -72,12 +118,11 @@ public sealed class CrossWordWalkthrough : Behaviour
         {
             yield return SetupWalk.Until(() => Asked, "word " + (n + 1));
             AlphaWrapper wrapper = Flow!.alphaWrapper!;
-            string word = wrapper.GetTargetWord();
-            int index = Flow.currentWordIndex;
+            string word = ArrowedWord();
             SetupWalk.Shot("crossword-word-" + (n + 1));
             for (int i = 0; i < word.Length; i++)
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString()) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString());
-            yield return SetupWalk.Until(() => Flow is { } f && f.currentWordIndex != index, "word " + (n + 1) + " spelled");
+            yield return SetupWalk.Until(() => Spelled, "word " + (n + 1) + " spelled");
             if (n == 0) LettersWalk.SayTextsLanguage();
             if (withKit)
             {
@@ -90,17 +135,17 @@ public sealed class CrossWordWalkthrough : Behaviour
             yield return SetupWalk.Until(() => Flow?.uIManager?.successPopup is { ActiveSelf: true }, "category complete");
             SetupWalk.Shot("crossword-complete");
             LettersWalk.SayTextsLanguage();
-            yield return LettersWalk.TapUntil(CrossWordScene.SuccessHomeButtonName, () => CategoryScreen && Flow is { currentGameState: GameState.InCategorySelect }, "category screen");
+            yield return LettersWalk.TapUntil(CrossWordScene.SuccessHomeButtonName, () => CategoryScreen, "category screen");
         }
         else if (!withKit)
         {
             yield return SetupWalk.Until(() => Asked, "word 3");
             AlphaWrapper wrapper = Flow!.alphaWrapper!;
-            string wrong = wrapper.GetTargetWord()[0] == 'Z' ? "Q" : "Z";
+            string wrong = ArrowedWord()[0] == 'Z' ? "Q" : "Z";
             yield return Lay.TapOnKeyboard(wrapper, 0, wrong);
             yield return new WaitForSeconds(1f);
             SetupWalk.Shot("crossword-shaking");
-            yield return SetupWalk.Until(() => Flow is { gridCreator.falling: true }, "blocks fell");
+            yield return SetupWalk.Until(() => BlocksFallen, "blocks fell");
             yield return new WaitForSeconds(1.5f);
             SetupWalk.Shot("crossword-fallen");
             yield return new WaitForSeconds(1.7f);
@@ -110,7 +155,7 @@ public sealed class CrossWordWalkthrough : Behaviour
         if (!whole)
         {
             SetupWalk.Say("key Escape");
-            yield return SetupWalk.Until(() => CategoryScreen && Flow is { currentGameState: GameState.InCategorySelect }, "category screen");
+            yield return SetupWalk.Until(() => CategoryScreen, "category screen");
         }
         SetupWalk.Shot("crossword-progress");
         if (!withKit) SetupWalk.Say("progress " + CounterText(Category));
