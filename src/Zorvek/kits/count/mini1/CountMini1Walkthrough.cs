@@ -93,10 +93,10 @@ public sealed class CountMini1Walkthrough : Behaviour
         else
         {
             yield return WholeRaceWithTheMouse();
-            if (Game?.currGameState != GameState.GAME_OVER) yield break;
+            if (!GameOverShown) yield break;
             // A replay starts over from the clans, without the splash; its way home is the home button.
             yield return steps.Click("ReloadButton");
-            yield return Until(() => Game is { currGameState: GameState.PLAYER_SELECTION, playerPlatform: 0, computerPlatform: 0 } && Game.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "replay");
+            yield return Until(() => !GameOverShown && Game?.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "replay");
             yield return new WaitForSecondsRealtime(0.5f);
             Shot("replay");
         }
@@ -109,6 +109,9 @@ public sealed class CountMini1Walkthrough : Behaviour
         steps.Say("done");
         Application.Quit();
     }
+
+    /// <summary>The game-over card with its winner's title, until it fades away.</summary>
+    private static bool GameOverShown => Game?.uiManager?.gameOverView is { IsDestroyed: false, GameObject.ActiveInHierarchy: true, Title.Length: > 0 };
 
     private static GamePlayView? Asking => Game?.uiManager?.gamePlayView is { IsAsking: true, gameplayCanvasGroup.Alpha: > 0.99f } view ? view : null;
 
@@ -153,9 +156,9 @@ public sealed class CountMini1Walkthrough : Behaviour
     /// </summary>
     private IEnumerator WholeRaceWithTheMouse()
     {
-        for (int turn = 1; Game is { currGameState: not GameState.GAME_OVER }; turn++)
+        for (int turn = 1; !GameOverShown; turn++)
         {
-            yield return Until(() => Asking is not null || Game is { currGameState: GameState.GAME_OVER }, "turn " + turn);
+            yield return Until(() => Asking is not null || GameOverShown, "turn " + turn);
             if (Asking is not { } view) break;
             string answer = view.correctAnswer;
             bool right = turn > 1;
@@ -170,7 +173,7 @@ public sealed class CountMini1Walkthrough : Behaviour
             yield return new WaitForSecondsRealtime(1.2f);
             Shot("hint");
         }
-        yield return Until(() => Game?.uiManager?.gameOverView is { Title.Length: > 0 }, "game over");
+        yield return Until(() => GameOverShown, "game over");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("game over");
     }
