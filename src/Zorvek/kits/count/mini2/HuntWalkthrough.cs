@@ -52,7 +52,8 @@ public sealed class HuntWalkthrough : Behaviour
     private static List<LevelSelectionButtonUI> LevelButtons =>
         EngineObject.FindObjectsOfType<LevelSelectionButtonUI>().Where(b => b.GameObject.ActiveInHierarchy).OrderBy(b => int.Parse(b.GameObject.Name)).ToList();
 
-    private static bool OnMap => Game is { currentState: GameManager.State.LEVELSELECTION, levelSelectionState: { IsDestroyed: false, GameObject.ActiveInHierarchy: true } }
+    // The map is made anew each time it shows and goes with its fade into a level.
+    private static bool OnMap => Game?.levelSelectionState is { IsDestroyed: false, GameObject.ActiveInHierarchy: true }
                                  && LevelButtons.Count == CountMiniTwoTemplates.LEVELS && FadeClear;
 
     private static bool LevelOpen(int level) => OnMap && LevelButtons[level - 1].button is { Interactable: true };
@@ -119,11 +120,11 @@ public sealed class HuntWalkthrough : Behaviour
             yield return WaitRealtime(() => SceneManager.ActiveScene.Name == GameManager.SCENE_NAME, 3f);
         }
         yield return Until(() => SceneManager.ActiveScene.Name == GameManager.SCENE_NAME, "hunt opened");
-        yield return Until(() => Game is { currentState: GameManager.State.SPLASH } && FadeClear, "splash");
+        yield return Until(() => Game?.splashState is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } && FadeClear, "splash");
         // The splash's title is pictured once it has faded in.
         yield return new WaitForSecondsRealtime(0.3f);
         Shot(secondVisit ? "splash again" : "splash");
-        yield return Until(() => Game?.introState is { IsDestroyed: false, isInit: true, GameObject.ActiveInHierarchy: true } && FadeClear, "intro");
+        yield return Until(() => Game?.introState is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } && FadeClear, "intro");
         Shot(secondVisit ? "intro again" : "intro");
         if (!secondVisit)
         {
