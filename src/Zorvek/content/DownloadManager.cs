@@ -30,6 +30,12 @@ public sealed class DownloadManager : Behaviour
     /// <summary>Seconds a bundle transfer may stay under the floor rate before it is aborted.</summary>
     public int MAX_TIME_TO_WAIT_ON_SAME_PROGRESS = 10;
 
+    /// <summary>
+    /// What the stall limit is counted on: the wall, not the game's frames, so that a clock run faster than the wall
+    /// does not move a host's pause past the limit. A test may step its own.
+    /// </summary>
+    public Func<TimeSpan> TransferClock { get; set; } = TransferStallWatch.Wall;
+
     /// <summary>Network bundle downloads since the last pause of the old-tablet throttle.</summary>
     public int bundleCountDelay;
 
@@ -184,7 +190,7 @@ public sealed class DownloadManager : Behaviour
 
         long expected = Manifest?.Find(bundle.AssetBundleName) is { } entry && entry.Hash == version ? entry.Size : -1;
         var request = AssetBundleRequest.Get(url, version, bundle.AssetBundleName, BundleTransferTimeoutSeconds, expected);
-        var stall = new TransferStallWatch(MAX_TIME_TO_WAIT_ON_SAME_PROGRESS);
+        var stall = new TransferStallWatch(MAX_TIME_TO_WAIT_ON_SAME_PROGRESS, clock: TransferClock);
         bool aborted = false;
         while (!request.IsDone)
         {
@@ -192,7 +198,7 @@ public sealed class DownloadManager : Behaviour
             bundle.downloadPercent = progress;
             OnBundleDownloading?.Invoke(progress, bundle);
             yield return null;
-            if (!aborted && !request.IsDone && stall.Observe(Time.UnscaledDeltaTime, request.FrameDownloadedBytes))
+            if (!aborted && !request.IsDone && stall.Observe(request.FrameDownloadedBytes))
             {
                 // The next attempt must not find a half-trusted copy.
                 AssetBundleCache.ClearAllCachedVersions(bundle.AssetBundleName);
