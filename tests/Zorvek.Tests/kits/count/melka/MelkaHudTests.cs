@@ -139,6 +139,28 @@ public sealed class MelkaHudTests
         Assert.False(box.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHudsAnswerBoxTurnsGreenForARightAnswerRedForAWrongOneAndWhiteWhenAskedAgain(bool right)
+    {
+        using var bench = new Bench();
+        AnswerUI box = MelkaHud.AnswerBox(bench.Hud.Transform, "AnswerPanel", Vector2.Zero, Vector2.One);
+        EventManager.Instance.TriggerEvent(new SelectInputUI(box));
+        Image card = box.bgImage!;
+        EventManager.Instance.TriggerEvent(new SetHUDEvent("?", null));
+        Color waiting = card.Color;
+
+        EventManager.Instance.TriggerEvent(new SetHUDResultEvent(right));
+        Color result = card.Color;
+        EventManager.Instance.TriggerEvent(new SetHUDEvent("?", null));
+
+        Assert.Equal(Color.White, waiting);
+        if (right) Assert.True(result.G > 0.6f && result.R < 0.4f && result.B < 0.4f, "not green: " + result);
+        else Assert.True(result.R > 0.8f && result.G < 0.3f && result.B < 0.3f, "not red: " + result);
+        Assert.Equal(Color.White, card.Color);
+    }
+
     [Fact]
     public void ASuppliedAnswerBoxTakesTheInputUntilItIsReleased()
     {

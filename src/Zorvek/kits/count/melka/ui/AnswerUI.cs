@@ -72,8 +72,16 @@ public sealed class AnswerUI : Behaviour
         if (timerSource is { IsPlaying: true }) timerSource.Stop();
     }
 
+    /// <summary>
+    /// The card's colour for each background a box has no picture for: its plain white while it waits, green for a
+    /// right answer and red for a wrong one, so that the result shows without the sound.
+    /// </summary>
+    public static readonly Color[] BackgroundColours = [Color.White, new(0.3f, 0.72f, 0.33f), new(0.86f, 0.24f, 0.2f)];
+
     private void SetBackground(int index)
     {
-        if (bgImage is not null && index < bgSprites.Count) bgImage.Sprite = bgSprites[index];
+        if (bgImage is null) return;
+        if (index < bgSprites.Count) bgImage.Sprite = bgSprites[index];
+        if (bgImage.Sprite is null && index < BackgroundColours.Length) bgImage.Color = BackgroundColours[index];
     }
 }
