@@ -39,7 +39,7 @@ internal sealed class MelkaLevelBench : IDisposable
             Clips.Add(name);
             return AudioClip.Create(name, new float[500], 1, 1000);
         };
-        foreach (var add in new Action[] { Listen<SuccessEvent>, Listen<FailureEvent>, Listen<GenerateQuestionEvent>, Listen<SelectInputUI>, Listen<SetHUDTextEvent> }) add();
+        foreach (var add in new Action[] { Listen<SuccessEvent>, Listen<FailureEvent>, Listen<GenerateQuestionEvent>, Listen<SelectInputUI>, Listen<SetHUDTextEvent>, Listen<SetHUDResultEvent> }) add();
         Level.Initialize(record, Input, player, null);
     }
 

@@ -189,6 +189,19 @@ public sealed class MelkaMinMaxLevelTests
         Assert.True(bench.Has<GenerateQuestionEvent>());
     }
 
+    [Theory]
+    [InlineData("7", false)]
+    [InlineData("3", false)]
+    [InlineData("8", true)]
+    public void TheAnswerBoxShowsTheResultWhetherOrNotAPoleCarriesTheNumber(string placed, bool right)
+    {
+        using var bench = new Bench(MinMaxTwoTemplate.Build, Bench.Largest([3, 8, 5]));
+        bench.WaitForQuestion();
+        bench.Place(placed);
+        Assert.True(bench.Host.RunUntil(() => bench.Has<SetHUDResultEvent>(), 20f), "no result shown for " + placed);
+        Assert.Equal([right], bench.Raised.OfType<SetHUDResultEvent>().Select(e => e.isCorrect));
+    }
+
     [Fact]
     public void AGenericQuestionUsesFourBlankPolesAndTheFirstRisesHighest()
     {

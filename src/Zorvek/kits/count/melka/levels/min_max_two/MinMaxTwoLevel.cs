@@ -73,7 +73,12 @@ public sealed partial class MinMaxTwoLevel : MinMaxLevel<MinMaxTwoAudioData>
     /// <summary>Onto the slab's landing base, then she rides the slab; the result shows beside the rest.</summary>
     public IEnumerator MelkaJumpOnPole(Pole? pole)
     {
-        if (pole is null || Melka is not { } melka) yield break;
+        if (pole is null || Melka is not { } melka)
+        {
+            // A number on no pole is wrong all the same, and the answer box says so.
+            StartCoroutine(ShowResult(ResultSeconds));
+            yield break;
+        }
         if (pole.landingBase is { } landing) yield return MelkaJump(Flat(landing.Position), true);
         if (pole.slab is { } slab) melka.Transform.SetParent(slab, true);
         melka.SetState<MelkaIdleState>(null);
