@@ -54,7 +54,16 @@ public sealed class MelkaPlayWalkthrough : Behaviour
 
     private static GameLevel? Level => Loader?.currentLevel;
 
-    private static bool Asking => Level is { gameState: GameLevel.GameStates.Normal };
+    /// <summary>The question open for an answer: its answer box drawn on the plain background that waits for tiles.</summary>
+    private static bool Asking => AnswerBoxOn(AnswerUI.NeutralBackground);
+
+    /// <summary>The question's line at the top of the level, cleared as the level plays out an answer.</summary>
+    private static bool QuestionLineShown => FindObjectOfType<InGameUI>()?.questionText is { GameObject.ActiveInHierarchy: true, Value.Length: > 0 };
+
+    /// <summary>An answer box drawn on the given background: plain white while it waits, green or red for the answer's result.</summary>
+    private static bool AnswerBoxOn(int background) =>
+        FindObjectsOfType<AnswerUI>().Any(box => box.GameObject.ActiveInHierarchy && box.bgImage is { GameObject.ActiveInHierarchy: true, Sprite: null } card
+                                                 && card.Color == AnswerUI.BackgroundColours[background]);
 
     private static string Key => Loader?.levelSequence?.key ?? "";
 
@@ -123,7 +132,7 @@ public sealed class MelkaPlayWalkthrough : Behaviour
             if (wrongDone.Add(key) && int.TryParse(answer, out int right))
             {
                 yield return Press((right < 9 ? right + 1 : right - 1).ToString(CultureInfo.InvariantCulture));
-                yield return steps.Until(() => Level is { gameState: GameLevel.GameStates.Failure }, "wrong answer taken");
+                yield return steps.Until(() => AnswerBoxOn(AnswerUI.WrongBackground), "wrong answer taken");
                 Shot(key == GameConstants.CountGameOne ? "wrong" : key + "_wrong");
                 VirtualKitPanel.RunningSource()?.Placement.Clear();
                 yield return steps.Quietly(() => Asking, "the same question again");
@@ -132,15 +141,18 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 level = again;
             }
             yield return Press(answer);
-            GameLevel answered = level;
-            yield return steps.Until(() => answered.gameState == GameLevel.GameStates.Success, "answer " + answer + " taken");
+            // The level plays the answer out from the moment its question line goes; the box shows the result later on.
+            yield return steps.Quietly(() => !QuestionLineShown || AnswerBoxOn(AnswerUI.CorrectBackground), "answer judged");
+            float judged = Time.Now;
+            yield return steps.Until(() => AnswerBoxOn(AnswerUI.CorrectBackground), "answer " + answer + " taken");
             VirtualKitPanel.RunningSource()?.Placement.Clear();
             if (asked == 0) Shot("right");
             if (key != GameConstants.CountGameOne) Shot(key + "_right");
             if (key != GameConstants.CountGameOne && !shot.Contains(key + "_after"))
             {
                 // The props' answer a moment on: a risen statue, a filled stone, creatures on their way off.
-                yield return new WaitForSeconds(AfterAnswerSeconds);
+                float left = AfterAnswerSeconds - (Time.Now - judged);
+                if (left > 0f) yield return new WaitForSeconds(left);
                 Shot(key + "_after");
             }
         }
