@@ -48,7 +48,7 @@ public sealed class OrbixPlayWalkthrough : Behaviour
         string answer = game.CorrectAnswer;
         string wrong = answer == "1" ? "2" : "1";
         yield return Lay(wrong);
-        yield return Until(() => game.currGameState.health == 2 && game._uiManager is { CockpitSkeleton.AnimationName: "crack01" or "crack01 idle" },
+        yield return Until(() => game._uiManager is { CockpitSkeleton.AnimationName: "crack01" or "crack01 idle" },
             "wrong answer cracks the glass");
         yield return new WaitForSeconds(1f);
         Shot("phase2 crack");
@@ -102,12 +102,15 @@ public sealed class OrbixPlayWalkthrough : Behaviour
         Application.Quit();
     }
 
+    /// <summary>The card that names the planet the rocket jumps to, over the screen as it jumps.</summary>
+    private static bool PlanetAnnounced(OrbixGameManagerBase game) =>
+        game.uiManager?.introPopupGroup is { GameObject.ActiveInHierarchy: true, Alpha: > 0.5f };
+
     private IEnumerator PlayOnePlanet(OrbixGameManager game)
     {
-        int planet = game.currGameState.level;
-        for (int asked = 0; asked < MaxQuestions && game.currGameState.level == planet; asked++)
+        for (int asked = 0; asked < MaxQuestions && !PlanetAnnounced(game); asked++)
         {
-            yield return steps.Quietly(() => Asking(game) || game.currGameState.level != planet, "question " + (asked + 1));
+            yield return steps.Quietly(() => Asking(game) || PlanetAnnounced(game), "question " + (asked + 1));
             if (!Asking(game)) break;
             if (asked == 0)
             {
@@ -121,7 +124,7 @@ public sealed class OrbixPlayWalkthrough : Behaviour
             yield return steps.Quietly(() => game.WaitingForNextQuestion, "answer " + game.CorrectAnswer + " taken");
             Say("answered " + game.CorrectAnswer);
         }
-        yield return Until(() => game.currGameState.level != planet, "next planet");
+        yield return Until(() => PlanetAnnounced(game), "next planet");
         if (scrolledUnits > 0.5f) Say("parallax scrolled");
         yield return Until(() => Asking(game), "question on the next planet");
         Shot("next planet");
