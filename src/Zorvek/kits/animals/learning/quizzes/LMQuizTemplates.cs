@@ -130,9 +130,7 @@ public static class LMQuizTemplates
         foreach ((string star, int above) in MiniGameBase.Stars)
         {
             float x = MiniGameBase.BarUnit * (above + 1) - progress.SizeDelta.X / 2f;
-            RectTransform piece = SetupArt.Piece(stars, star, new Vector2(700f, 700f), new Vector3(x, 0f, 0f), LMPopupTemplates.StarEmpty);
-            piece.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            LMArt.Label(piece, "Glyph", "★", 560, Vector2.Zero, Vector2.One, Color.White);
+            LMStar.Add(stars, star, new Vector2(700f, 700f), new Vector3(x, 0f, 0f), 560);
         }
     }
 
