@@ -23,12 +23,7 @@ public sealed class LMStarsTests : LMSceneFixture
     }
 
     [Theory]
-    [InlineData(3, 0)]
-    [InlineData(4, 1)]
-    [InlineData(6, 1)]
-    [InlineData(7, 2)]
-    [InlineData(9, 2)]
-    [InlineData(10, 3)]
+    [MemberData(nameof(StarsByAnimals))]
     public void TheEndPopupAndTheBarDrawEachWonStarSolidAndTheOthersGrey(int stored, int won)
     {
         Start(() => Stored("m1", stored));
