@@ -25,7 +25,7 @@ public sealed class DamagedLevelWindowTests
         string[] walk = MouseWalk.Run(display, environment, scene, 30000);
         folders.Keep();
         Assert.DoesNotContain(walk, s => s.StartsWith("walk: did not reach", StringComparison.Ordinal));
-        Assert.Equal(["walk: cannot be played", "walk: popup says This level cannot be played. Choose another one.", "walk: on the level map", "walk: " + nothingStored, "walk: done"],
+        Assert.Equal(["walk: cannot be played", "walk: popup says This level cannot be played.", "walk: on the level map", "walk: " + nothingStored, "walk: done"],
             walk.SkipWhile(s => s != "walk: cannot be played"));
         // The popup's red broken-level picture stands in the middle of the window.
         WindowShot shot = WindowShot.Load(Path.Combine(folders.Shots, "damaged-level.png"));

@@ -31,6 +31,6 @@ public sealed class DownloadConfirmationScreen : Behaviour
     private IEnumerator AppendSize(int sizeVal)
     {
         yield return new WaitForEndOfFrame();
-        if (sizeText != null) sizeText.Value += " " + sizeVal + " " + Megabytes.Unit;
+        if (sizeText != null) sizeText.Value += " " + Megabytes.Spaced(sizeVal);
     }
 }

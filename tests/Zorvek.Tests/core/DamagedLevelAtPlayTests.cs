@@ -74,6 +74,18 @@ public sealed partial class DamagedLevelAtPlayTests
         }
     }
 
+    /// <summary>Over a map the popup asks for another level only where its game says another is open.</summary>
+    [Theory]
+    [InlineData(false, LevelErrorPopup.LeadingHomeText)]
+    [InlineData(true, LevelErrorPopup.MessageText)]
+    public void ThePopupAsksForAnotherLevelOnlyWhereOneIsOpen(bool anotherLevelOpen, string shown)
+    {
+        using var host = HeadlessHost.Create();
+        LevelErrorPopup.Show(null, anotherLevelOpen);
+        host.Step();
+        Assert.Equal([shown], GameObject.Find(LevelErrorPopup.TemplateName)!.GetComponentsInChildren<Text>().Select(t => t.Value).Where(v => v.Trim().Length > 0));
+    }
+
     /// <summary>
     /// A grade-2 child opens a ring game whose levels file lost its grade-2 list: the game once built its empty list and
     /// started nothing; it now says the level cannot be played and leads home, storing nothing.
@@ -143,7 +155,8 @@ public sealed partial class DamagedLevelAtPlayTests
     private static GameObject Popup(bool leadsHome)
     {
         GameObject popup = GameObject.Find(LevelErrorPopup.TemplateName)!;
-        Assert.Contains(popup.GetComponentsInChildren<Text>(true), t => t.Value == (leadsHome ? LevelErrorPopup.LeadingHomeText : LevelErrorPopup.MessageText));
+        // The damaged level is the first, alone open: the child is not sent looking for another.
+        Assert.Contains(popup.GetComponentsInChildren<Text>(true), t => t.Value == LevelErrorPopup.LeadingHomeText);
         Assert.NotNull(Helper.FindDeepChild(popup.Transform, "BrokenLevelPicture"));
         Assert.Equal(leadsHome, Helper.FindDeepChild(popup.Transform, LevelErrorPopup.HomeButtonName) is not null);
         return popup;

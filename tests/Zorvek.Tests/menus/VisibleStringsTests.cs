@@ -96,6 +96,46 @@ public sealed class VisibleStringsTests
         LanguageManager.SetActiveLanguage(language, true);
         ProfileManager.RegisteredEmailID = "parent@example.com";
         HashSet<string> texts = TextsOf(language);
+        Show(app, language, screen, texts);
+        app.Step(3);
+        List<string> foreign = Foreign(screen, texts).Distinct().ToList();
+        Assert.True(foreign.Count == 0, "in " + language + ":\n" + string.Join("\n", foreign));
+    }
+
+    /// <summary>The screens of a French family's first run: kit choice, kit questions, the count questions, the download and the parent's e-mail.</summary>
+    public static TheoryData<string> FirstRunScreens() => new("sync", "kit questions", "count questions", "sync progress", "kit menu", "e-mail request", "e-mail entry");
+
+    // Addressing the reader as "vous": its pronouns and its imperatives (a verb ending in -ez, not "chez" or "assez").
+    private static readonly Regex FormalAddress = new(@"\b(vous|votre|vos)\b|\b(?!chez\b|assez\b)\p{L}+ez\b", RegexOptions.IgnoreCase);
+
+    /// <summary>
+    /// The French first run speaks to the family in one form, the "tu" of the games, and writes every size one way,
+    /// the number set apart from its unit ("500 Mo"), on the kit tiles and buttons as in the sentences.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FirstRunScreens))]
+    public void TheFrenchFirstRunSpeaksInOneFormAndWritesEverySizeOneWay(string screen)
+    {
+        using var app = new MenuFixture();
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage("french", true);
+        ProfileManager.RegisteredEmailID = "parent@example.com";
+        Show(app, "french", screen, TextsOf("french"));
+        app.Step(3);
+        var faults = new List<string>();
+        foreach (Text text in EngineObject.FindObjectsOfType<Text>().Where(t => t.Enabled && t.GameObject.ActiveInHierarchy))
+        {
+            string shown = Normal(text.Value);
+            if (FormalAddress.Match(shown) is { Success: true } formal) faults.Add($"\"{shown}\" says \"{formal.Value}\"");
+            foreach (Match size in Regex.Matches(shown, @"\d+\s*(Mo|MB)\b"))
+                if (!Regex.IsMatch(size.Value, @"^\d+ Mo$")) faults.Add($"\"{shown}\" writes a size \"{size.Value}\"");
+        }
+        Assert.True(faults.Count == 0, screen + ":\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>Opens the screen as a family meets it, in the language already set.</summary>
+    private static void Show(MenuFixture app, string language, string screen, HashSet<string> texts)
+    {
         switch (screen)
         {
             case "kit menu":
@@ -140,6 +180,15 @@ public sealed class VisibleStringsTests
                 BundleClass data = GameConfig.Instance.GetBundle("melka").bundleDataGroup.GetBundleDataClassByLanguage(language)!;
                 syncing.UpdateDownloadProgressText(0.5f, data.SyncTitle, data.bundleCategory);
                 break;
+            case "count questions":
+                // The questions a parent answers for the count games while the kits download.
+                app.Login.ShowDownloadAndSyncScreen(false);
+                app.Step();
+                SyncScreen asking = EngineObject.FindObjectOfType<SyncScreen>()!;
+                asking.countQuestionsGroup!.SetActive(true);
+                asking.moreKitsGroup!.SetActive(false);
+                asking.UpdateCountQuestionPopup(false, false);
+                break;
             case "return request":
                 // The piano kit on a device it does not work on, the gate passed: the message written for the parent.
                 Transform canvas = new GameObject("Canvas").AddComponent<Canvas>().Transform;
@@ -178,8 +227,5 @@ public sealed class VisibleStringsTests
                 app.OpenKitScreen(screen);
                 break;
         }
-        app.Step(3);
-        List<string> foreign = Foreign(screen, texts).Distinct().ToList();
-        Assert.True(foreign.Count == 0, "in " + language + ":\n" + string.Join("\n", foreign));
     }
 }

@@ -55,7 +55,7 @@ internal static class CatalogueTemplates
         controller.gameLoader = loader;
         controller.mainIconsHLayout = icons;
         controller.showGroupOnStart = true;
-        Image badge = PopupUi.Rect(mainPanel, "BrandNewGames", new Vector2(0.03f, 0.52f), new Vector2(0.17f, 0.72f), Color.White).GetComponent<Image>()!;
+        Image badge = PopupUi.Rect(mainPanel, "BrandNewGames", new Vector2(0.03f, 0.55f), new Vector2(0.17f, 0.75f), Color.White).GetComponent<Image>()!;
         badge.PreserveAspect = true;
         controller.brandNewGamesIcon = badge;
         // The picture carries no words: its caption is the family's language, and a tap brings the catalogue's games up anew.
@@ -79,7 +79,7 @@ internal static class CatalogueTemplates
         root.OffsetMin = root.OffsetMax = Vector2.Zero;
         root.GameObject.SetActive(false);
         MgSubscribedButtonGroup group = root.GameObject.AddComponent<MgSubscribedButtonGroup>();
-        RectTransform content = PopupUi.Rect(root, "MainContent", new Vector2(0.19f, 0.48f), new Vector2(0.97f, 0.76f));
+        RectTransform content = PopupUi.Rect(root, "MainContent", new Vector2(0.19f, 0.51f), new Vector2(0.97f, 0.79f));
         HorizontalLayoutGroup layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 16f;
         layout.ChildForceExpandWidth = false;

@@ -21,7 +21,7 @@ public sealed class NeedToDownloadScreen : Behaviour
         GameConfig.Log("existing text " + caption.Value);
         int size = SizeInMB();
         GameConfig.Log("with this " + $"({size}MB)");
-        caption.Value = $"{caption.Value} ({size}{Megabytes.Unit})";
+        caption.Value = $"{caption.Value} ({Megabytes.Joined(size)})";
     }
 
     /// <summary>The manifest's size of the kit once one is known, else the configured estimate of the six kits that have one.</summary>

@@ -47,7 +47,7 @@ public sealed class NeedToUpdateGameBundleScreen : Behaviour
         Text? caption = Helper.FindDeepChild(buttons, UPDATE_BUTTON_NAME)?.GetComponentInChildren<Text>(true);
         if (caption is null) return;
         int size = GameConfig.Instance is null ? NeedToDownloadScreen.DefaultSizeMB : SyncKits.EstimateOf("piano");
-        caption.Value += $"\n<size=10>({size}{Megabytes.Unit})</size>";
+        caption.Value += $"\n<size=10>({Megabytes.Joined(size)})</size>";
     }
 
     public void UpdateButtonPressed()

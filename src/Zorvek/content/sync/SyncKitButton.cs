@@ -17,7 +17,7 @@ public sealed class SyncKitButton
     {
         if (bundleSize != null)
         {
-            bundleSize.Value = sizeMB + Megabytes.Unit;
+            bundleSize.Value = Megabytes.Joined(sizeMB);
             bundleSize.GameObject.SetActive(supported);
         }
         incTag?.SetActive(!supported);

@@ -141,7 +141,7 @@ public sealed partial class SyncScreen : Behaviour
     public int CalculateAvailableDiskSpace()
     {
         int free = (int)Math.Clamp(Helper.CalculateAvailableDiskSpace(), 0, int.MaxValue);
-        if (spaceAvailable != null) spaceAvailable.Value = free + " " + Megabytes.Unit;
+        if (spaceAvailable != null) spaceAvailable.Value = Megabytes.Spaced(free);
         return free;
     }
 
@@ -149,9 +149,9 @@ public sealed partial class SyncScreen : Behaviour
     public int RequiredSizeMB()
     {
         int required = SyncKits.RequiredMB();
-        if (spaceNeed != null) spaceNeed.Value = required + " " + Megabytes.Unit;
+        if (spaceNeed != null) spaceNeed.Value = Megabytes.Spaced(required);
         if (syncButtonText != null && origSyncButtonTextVal.Length > 0)
-            syncButtonText.Value = required == 0 ? origSyncButtonTextVal : string.Format("{0} ({1}{2})", origSyncButtonTextVal, required, Megabytes.Unit);
+            syncButtonText.Value = required == 0 ? origSyncButtonTextVal : $"{origSyncButtonTextVal} ({Megabytes.Joined(required)})";
         return required;
     }
 

@@ -15,6 +15,8 @@ public static class ButtonPicture
     public const string MapSign = "▦";
     public const string BasketPictureName = "button_basket";
     public const string BasketSign = "◒";
+    /// <summary>An intro's skip: two play arrows, which the app's font draws (the one-character skip sign it lacks).</summary>
+    public const string SkipSign = "▶▶";
 
     /// <summary>The shared back arrow; returns the button.</summary>
     public static Button Back(Button button) => Dress(button, BackPictureName, BackSign, PictureChild);

@@ -81,7 +81,8 @@ public sealed partial class LinkMiniTutorialController
         ShapeBuilt(2);
         yield return new WaitForSeconds(ShowShapeSeconds);
         ResetHexGrid();
-        Hide(verticalStructureHex2, shapesButtonGroupSmallBar, sideHexGroup, gamepadBaseGroup);
+        // The bar's button stays in the strip with its tick, beside the spike's, as the bulb's comes.
+        Hide(verticalStructureHex2, sideHexGroup, gamepadBaseGroup);
         Fill(barLargeButtonImage, barFilledSprite);
         ShowBulbSetup();
     }

@@ -125,10 +125,12 @@ public sealed partial class LinkMiniTutorialScene : SceneBuilder
         {
             (int column, int row) = HexBoardLayout.CoordinateOf(cell);
             Vector3 at = new(HexBoardLayout.CellOffset(column, row, radius), 0);
-            // Under the marks: the glow of a cell the shape being built wants, pulsing so a child sees where to lay it.
+            // Under the marks: the glow of a cell the shape being built wants, brightening and dimming so a child sees
+            // where to lay it; it holds its place and size, so the cell it marks never seems to move.
             RectTransform target = Hex(grid, "Target" + cell, at, HexOrange with { A = 0.45f });
-            target.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            target.TweenScale(new Vector3(0.85f, 0.85f, 1f), 0.6f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+            Image glow = target.GameObject.GetComponent<Image>()!;
+            glow.RaycastTarget = false;
+            Tweens.To(() => glow.Color, c => glow.Color = c, HexOrange with { A = 0.8f }, 0.6f).SetTarget(target).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
             target.GameObject.SetActive(false);
             tutorial.hexGridTargetImages[cell] = target.GameObject;
             RectTransform right = Hex(grid, "Right" + cell, at, new Color(0.25f, 0.75f, 0.3f, 0.85f));

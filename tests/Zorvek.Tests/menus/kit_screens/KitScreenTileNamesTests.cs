@@ -117,6 +117,18 @@ public sealed class KitScreenTileNamesTests
                             if (Readability.Overlap(Inner(marks[i]), Inner(marks[j]))) faults.Add($"{at}: {marks[i].Name} over {marks[j].Name}");
                 }
             }
+            // The catalogue's tiles stand clear of the kit's own games and of the title, a gap a child sees between them.
+            const float gap = 4f;
+            foreach (MgSubscribedButton tile in tiles)
+            {
+                Rect drawn = Readability.Box(tile.Transform), box = new(drawn.X - gap, drawn.Y - gap, drawn.Width + 2 * gap, drawn.Height + 2 * gap);
+                IEnumerable<(string Name, Rect Box)> others = screen.GetComponentsInChildren<AppCommonPicture>().Where(g => g.GetComponentInParent<MgSubscribedButton>() is null)
+                    .Select(g => (g.GameObject.Name, Readability.Box(g.Transform)))
+                    .Concat(screen.GetComponentsInChildren<Text>().Where(t => t.GameObject.Name == "Title" && t.GetComponentInParent<MgSubscribedButton>() is null && UiRects.Ink(t) is not null).Select(t => ("the title", UiRects.Ink(t)!.Value)));
+                foreach ((string name, Rect own) in others)
+                    if (Readability.Overlap(box, own))
+                        faults.Add($"{language} {tile.GetBundleId()}: {Math.Max(own.Y - drawn.YMax, drawn.Y - own.YMax):0.#} px from {name}");
+            }
             float largest = names.Count == 0 ? 0f : names.Max(n => n.Pixels);
             foreach ((string where, float pixels) in names.Where(n => n.Pixels < 0.9f * largest)) faults.Add($"{where}: {pixels:0.#} px beside {largest:0.#} px");
             Text caption = screen.GetComponentsInChildren<RectTransform>().Single(r => r.GameObject.Name == "BrandNewGames").GetComponentInChildren<Text>()!;

@@ -173,7 +173,35 @@ public sealed class LinkSetupTests : IDisposable
         Assert.InRange(double.Parse(time.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture), 0, 1);
     }
 
-    /// <summary>A child who lays a hexagon on each glowing cell builds every shape; the glow goes once its shape is built.</summary>
+    /// <summary>The strip's shape buttons shown, left to right, as "Spike", "Bar" or "Bulb", a finished one with "done".</summary>
+    private string[] Strip() =>
+        [.. new[] { ("Spike", Tutorial.shapesButtonGroupSmallSpike), ("Bar", Tutorial.shapesButtonGroupSmallBar), ("Bulb", Tutorial.shapesButtonGroupSmallBulb) }
+            .Where(b => b.Item2 is { ActiveInHierarchy: true })
+            .OrderBy(b => Zorvek.Tests.menus.Readability.Box(b.Item2!.Transform).X)
+            .Select(b => b.Item1 + (b.Item2!.Transform.Find(LinkMiniTutorialController.DoneMarkName) is { GameObject.ActiveInHierarchy: true } ? " done" : ""))];
+
+    /// <summary>How far any lit cell's drawn box moves or grows over a second and a half of its glow, in pixels.</summary>
+    private float LitCellsWander()
+    {
+        int[] lit = Lit();
+        Rect[] first = [.. lit.Select(c => Zorvek.Tests.menus.Readability.Box(Tutorial.hexGridTargetImages[c]!.Transform))];
+        float most = 0f;
+        for (int sample = 0; sample < 15; sample++)
+        {
+            app.RunFor(0.1f);
+            for (int i = 0; i < lit.Length; i++)
+            {
+                Rect now = Zorvek.Tests.menus.Readability.Box(Tutorial.hexGridTargetImages[lit[i]]!.Transform);
+                most = new[] { most, Math.Abs(now.X - first[i].X), Math.Abs(now.Y - first[i].Y), Math.Abs(now.Width - first[i].Width), Math.Abs(now.Height - first[i].Height) }.Max();
+            }
+        }
+        return most;
+    }
+
+    /// <summary>
+    /// A child who lays a hexagon on each glowing cell builds every shape; the glow goes once its shape is built. The
+    /// glowing cells hold still where a hexagon goes, and the strip keeps each finished shape's button, ticked, beside the next.
+    /// </summary>
     [Fact]
     public void EachShapesCellsGlowOnTheBoardAndAHexagonOnEachGlowingCellBuildsIt()
     {
@@ -189,6 +217,9 @@ public sealed class LinkSetupTests : IDisposable
             UntilShapeWaits(shape);
             int[] lit = Lit();
             Assert.NotEmpty(lit);
+            Assert.Equal(new[] { "Spike done", "Bar done", "Bulb" }.Take(shape).Append(new[] { "Spike", "Bar", "Bulb" }[shape]), Strip());
+            float wander = LitCellsWander();
+            Assert.True(wander <= 0.5f, $"shape {shape}'s glowing cells move by {wander:0.#} px");
             // One hexagon short of the glow leaves the shape unbuilt; all of them build it.
             Report(lit[1..]);
             app.RunFor(2f);

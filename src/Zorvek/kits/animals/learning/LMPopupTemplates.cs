@@ -44,11 +44,7 @@ public static class LMPopupTemplates
             LMArt.Label(progress, "Text", "", 90, Vector2.Zero, Vector2.One, LMAnimalTemplates.TextColour);
         }
         if (stars)
-            for (int i = 1; i <= 3; i++)
-            {
-                RectTransform star = SetupArt.Piece(card, "Star" + i, new Vector2(240f, 240f), new Vector3((i - 2) * 300f, -60f, 0f), StarEmpty);
-                LMArt.Label(star, "Glyph", "★", 200, Vector2.Zero, Vector2.One, Color.White);
-            }
+            for (int i = 1; i <= 3; i++) LMStar.Add(card, "Star" + i, new Vector2(240f, 240f), new Vector3((i - 2) * 300f, -60f, 0f), 200);
         Button(card, "Exit", "zanim_lm_popup_exit", "Exit", -ButtonApart, PopupUi.Orange);
         Button(card, "Stay", "zanim_lm_popup_stay", "Stay", ButtonApart, BarColour);
         Button(card, "Next", "zanim_lm_popup_next", "Next", 0f, BarColour);

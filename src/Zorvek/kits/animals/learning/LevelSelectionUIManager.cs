@@ -102,9 +102,10 @@ public sealed class LevelSelectionUIManager : Behaviour
         LMArt.Label(badge.Transform, "Glyph", "?", 160, Vector2.Zero, Vector2.One, Color.White);
         for (int i = 1; i <= 3; i++)
         {
-            Image star = Piece(button, "Star" + i, new Vector2(150f, 150f), -200f, LMPopupTemplates.StarFilled);
-            ((RectTransform)star.Transform).AnchoredPosition = new Vector2((i - 2) * 190f, -200f);
-            LMArt.Label(star.Transform, "Glyph", "★", 130, Vector2.Zero, Vector2.One, Color.White);
+            // Shown only as won: each a gold star.
+            RectTransform star = LMStar.Add(button, "Star" + i, new Vector2(150f, 150f), new Vector3(0f, -200f, 0f), 130);
+            star.AnchoredPosition = new Vector2((i - 2) * 190f, -200f);
+            LMStar.Fill(star, PopUpManager.FilledStarPicture);
             star.GameObject.SetActive(false);
         }
         Image locked = Piece(button, "Lock", new Vector2(900f, 600f), 0f, new Color(0f, 0f, 0f, 0.4f));

@@ -118,9 +118,7 @@ public sealed class PopUpManager : Behaviour
 
     private void FillStar(string name)
     {
-        if (Find(name)?.GetComponent<Image>() is not { } star) return;
-        star.Color = LMPopupTemplates.StarFilled;
-        if (ZorvekAssetLoader.LoadAsset<Sprite>(FilledStarPicture) is { } filled) (star.Sprite, star.Color) = (filled, Color.White);
+        if (Find(name) is { } star) LMStar.Fill(star, FilledStarPicture);
     }
 
     private void SetTexts(string key, string title, string text)

@@ -47,6 +47,7 @@ public sealed class CodingTouchDetection : Behaviour, ICodingDetectionEvents
     {
         layout ??= CodingTouchBoardLayout.Build(Transform, actionImages);
         layout.LeverButton.OnClick.AddListener(OnLeverClicked);
+        layout.LeverButton.GameObject.AddComponent<CodingLeverPull>().lever = layout.LeverButton;
         layout.PendriveButton.OnClick.AddListener(OnPendriveClicked);
         layout.ResetButton.OnClick.AddListener(OnResetButtonClick);
         layout.UiToggleButton.OnClick.AddListener(ToggleDebugUI);

@@ -40,7 +40,7 @@ public static class FarmLMIntroTemplate
         HintPanel(canvas, "TutorialAnimalUI", Animals.Select(a => a.ToString()));
         HintPanel(canvas, "TutorialCropUI", Crops.Select(c => c.ToString()));
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);
-        FarmLMUi.PictureButton(canvas, "SkipButton", "farmlm_skip", "⏭", new Vector2(0.55f, 0.03f), new Vector2(0.63f, 0.15f), PopupUi.Grey);
+        FarmLMUi.PictureButton(canvas, "SkipButton", "farmlm_skip", Zorvek.Popups.ButtonPicture.SkipSign, new Vector2(0.55f, 0.03f), new Vector2(0.63f, 0.15f), PopupUi.Grey);
         root.SetActive(true);
         return root;
     }

@@ -258,7 +258,8 @@ public sealed partial class CavemanGameController : Behaviour
         float fraction = HelpFraction(PrefManager.GetGlyphetLetterHelpOption());
         if (fraction >= 1f) UIController.instance?.AssignDumbValuesForSmallChildren(word);
         else UIController.instance?.ShowXPercentValuesForSmallChildren(word, fraction);
-        if (Helper.PlayWithoutKit) AlphabetDetectionUI.ShowXPercentValuesOfTargetWord(word, fraction);
+        // The keyboard's help letters in the case of the tray's beside it.
+        if (Helper.PlayWithoutKit) AlphabetDetectionUI.ShowXPercentValuesOfTargetWord(word, fraction, inChosenCase: true);
     }
 
     /// <summary>The share of the word written faintly into the tray for a stored letters help option.</summary>

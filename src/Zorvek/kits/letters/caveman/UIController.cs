@@ -131,9 +131,8 @@ public sealed class UIController : Behaviour
 
     private void WriteHelpLetters(string word, int count)
     {
-        bool lower = PrefManager.GetGlyphetCaseOption() == nameof(LetterCaseOptions.lowercase);
         for (int i = 0; i < Math.Min(count, Math.Min(word.Length, TraySlots)); i++)
-            if (HelpText(i) is { } text) text.Value = lower ? char.ToLowerInvariant(word[i]).ToString() : char.ToUpperInvariant(word[i]).ToString();
+            if (HelpText(i) is { } text) text.Value = ChosenLetterCase.Of(word[i].ToString());
     }
 
     /// <summary>The faint text of an empty tray slot.</summary>

@@ -233,13 +233,20 @@ public sealed class AlphabetDetectionUI : Behaviour
         currentTrayButton = trayButtons.FirstOrDefault();
     }
 
-    /// <summary>Shows the word's first letters faintly, as many as its length times <paramref name="percent"/>, rounded half to even.</summary>
-    public static void ShowXPercentValuesOfTargetWord(string targetWord, float percent)
+    /// <summary>
+    /// Shows the word's first letters faintly, as many as its length times <paramref name="percent"/>, rounded half to
+    /// even: in capitals as the keys are, or, where the game writes the same help letters in its own tray
+    /// (<paramref name="inChosenCase"/>), in the case the tray writes them, so the child sees one form of each.
+    /// </summary>
+    public static void ShowXPercentValuesOfTargetWord(string targetWord, float percent, bool inChosenCase = false)
     {
         if (Instance is not { IsDestroyed: false } keyboard) return;
         int count = (int)MathF.Round(targetWord.Length * percent, MidpointRounding.ToEven);
         for (int i = 0; i < count && i < keyboard.trayButtons.Count && i < targetWord.Length; i++)
-            keyboard.trayButtons[i].ShowHintText(targetWord[i].ToString().ToUpper(CultureInfo.InvariantCulture));
+        {
+            string letter = targetWord[i].ToString();
+            keyboard.trayButtons[i].ShowHintText(inChosenCase ? Zorvek.Glyphet.Parental.ChosenLetterCase.Of(letter) : letter.ToUpper(CultureInfo.InvariantCulture));
+        }
     }
 
     /// <summary>How long a hint's faint word stays on the windows.</summary>

@@ -81,12 +81,7 @@ public sealed class LMGameManagerTests : LMSceneFixture
     }
 
     [Theory]
-    [InlineData(3, 0)]
-    [InlineData(4, 1)]
-    [InlineData(6, 1)]
-    [InlineData(7, 2)]
-    [InlineData(9, 2)]
-    [InlineData(10, 3)]
+    [MemberData(nameof(StarsByAnimals))]
     public void AQuizButtonEarnsItsStarsAtFourSevenAndTenAnimals(int count, int stars)
     {
         Start(() => Stored("m5", count));

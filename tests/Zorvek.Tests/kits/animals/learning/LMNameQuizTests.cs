@@ -171,17 +171,18 @@ public sealed class LMNameQuizTests : LMSceneFixture
         Assert.True(quiz.CheckIfHappyDancePossible(null).MoveNext(), "skipping the quiz, any check starts the dance");
     }
 
-    public static TheoryData<string> Languages => new(LanguageManager.LanguageList);
+    public static TheoryData<string, int, int> Languages => Zorvek.Tests.menus.Readability.EveryLanguageAtBothSizes();
 
     /// <summary>
     /// Each animal's cards hold, in their order, the letters of its name in the child's language as our texts give it
-    /// (one card per letter or character), jumbled on screen, in the game's built texts of that language.
+    /// (one card per letter or character), jumbled on screen, in the game's built texts of that language; at both window
+    /// sizes every name's cards stand apart and every letter is drawn at reading size, the same size for every name.
     /// </summary>
     [Theory]
     [MemberData(nameof(Languages))]
-    public void TheJumbledLettersSpellTheAnimalsNameInTheChildsLanguage(string language)
+    public void TheJumbledLettersSpellTheAnimalsNameInTheChildsLanguage(string language, int width, int height)
     {
-        Start();
+        Start(width: width, height: height);
         var quiz = (MiniGame1)OpenQuiz(InteractionType.m1);
         string root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
         using JsonDocument english = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "content/texts/english.json")));
@@ -192,6 +193,8 @@ public sealed class LMNameQuizTests : LMSceneFixture
         tables.Register(LMGameManager.KitName, LMGameManager.GameBundle, language, bundle.LoadAsset<TextAsset>("lang_text")!.text);
         ILanguageBundleSource before = LanguageManager.BundleSource;
         (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (tables, language);
+        var faults = new List<string>();
+        var sizes = new List<(string Name, float Pixels)>();
         try
         {
             foreach (AnimalType animal in Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None))
@@ -204,15 +207,48 @@ public sealed class LMNameQuizTests : LMSceneFixture
                 Text[] letters = Letters(clue);
                 Assert.Equal(upper, string.Concat(letters.Select(l => l.Value)));
                 Assert.Equal(new StringInfo(upper).LengthInTextElements, letters.Length);
+                host.RunFrames(1);
+                faults.AddRange(CardFaults(clue, letters, upper));
+                sizes.AddRange(letters.Select(l => (upper, l.ResolvedFontSize * Zorvek.Tests.menus.Readability.DrawnScale(l))));
                 if (letters.Length < 2) continue;
                 string onScreen = string.Concat(letters.OrderBy(l => ((RectTransform)l.Transform).AnchoredPosition.X).Select(l => l.Value));
                 Assert.True(onScreen != upper || letters.Select(l => l.Value).Distinct().Count() == 1, $"{upper} is shown unjumbled");
             }
+            // The language's four longest names side by side: each name's cards clear of its neighbours'.
+            AnimalType[] longest = [.. Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None).OrderByDescending(a => MiniGame1.NameLetters(a).Length).Take(4)];
+            Rect[] extents = new Rect[longest.Length];
+            for (int slot = 0; slot < longest.Length; slot++)
+            {
+                quiz.AddAnimalClue(slot, longest[slot]);
+                Transform clue = quiz.canvas!.GetChild(quiz.canvas.ChildCount - 1);
+                host.RunFrames(1);
+                Rect[] cards = [.. Enumerable.Range(0, MiniGame1.NameLetters(longest[slot]).Length).Select(i => Zorvek.Tests.menus.Readability.Box(clue.Find("Card" + i)!))];
+                extents[slot] = new Rect(cards.Min(c => c.X), 0f, cards.Max(c => c.XMax) - cards.Min(c => c.X), 1f);
+                if (slot > 0 && extents[slot].X <= extents[slot - 1].XMax) faults.Add($"{longest[slot - 1]}'s letters run into {longest[slot]}'s");
+            }
+            // A name in smaller letters than the others reads as a lesser clue.
+            float largest = sizes.Max(s => s.Pixels);
+            foreach ((string name, float pixels) in sizes.Where(s => s.Pixels < Zorvek.Tests.menus.Readability.MinTextPixels - 0.01f || s.Pixels < 0.9f * largest).DistinctBy(s => s.Name))
+                faults.Add($"{name}: letters at {pixels:0.#} px beside {largest:0.#} px");
+            Assert.True(faults.Count == 0, $"{language} at {width}x{height}:\n" + string.Join("\n", faults));
         }
         finally
         {
             (LanguageManager.BundleSource, LanguageManager.ActiveLanguage) = (before, LanguageManager.English);
             bundle.Unload(true);
+        }
+    }
+
+    /// <summary>Each two of a name's cards that overlap and each letter not wholly on its card, as "name: what".</summary>
+    private static IEnumerable<string> CardFaults(Transform clue, Text[] letters, string name)
+    {
+        Rect[] cards = [.. Enumerable.Range(0, letters.Length).Select(i => Zorvek.Tests.menus.Readability.Box(clue.Find("Card" + i)!))];
+        for (int a = 0; a < cards.Length; a++)
+        {
+            for (int b = a + 1; b < cards.Length; b++)
+                if (Zorvek.Tests.menus.Readability.Overlap(cards[a], cards[b])) yield return $"{name}: cards {a} and {b} overlap";
+            if (Zorvek.Tests.menus.kit_screens.UiRects.Ink(letters[a]) is { } ink && (ink.XMin < cards[a].XMin || ink.XMax > cards[a].XMax || ink.YMin < cards[a].YMin || ink.YMax > cards[a].YMax))
+                yield return $"{name}: letter {a} \"{letters[a].Value}\" off its card";
         }
     }
 

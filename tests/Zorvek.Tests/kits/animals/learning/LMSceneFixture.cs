@@ -32,6 +32,9 @@ public abstract class LMSceneFixture : IDisposable
         return LMGameManager.instance!;
     }
 
+    /// <summary>A quiz's stars by the different animals it has seen: one at four, two at seven, three at ten.</summary>
+    public static TheoryData<int, int> StarsByAnimals() => new() { { 3, 0 }, { 4, 1 }, { 6, 1 }, { 7, 2 }, { 9, 2 }, { 10, 3 } };
+
     protected static LevelSelectionUIManager? Strip => UIManager.instance?.levelSelectionUI?.GetComponentInChildren<LevelSelectionUIManager>();
 
     protected static LMGameManager Game => LMGameManager.instance!;

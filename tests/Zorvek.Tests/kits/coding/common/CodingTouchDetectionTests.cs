@@ -114,11 +114,21 @@ public sealed class CodingTouchDetectionTests : IDisposable
         Assert.Empty(raised);
     }
 
-    [Fact]
-    public void ALeverClickGivesDownAndASecondLaterUp()
+    /// <summary>
+    /// The lever pulled as a child pulls it: a click, a short drag on it, a long pull down past its edge or a push up;
+    /// each pulls it once, never twice.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 14f)]
+    [InlineData(6f, 120f)]
+    [InlineData(0f, -60f)]
+    public void ALeverClickOrPullGivesDownAndASecondLaterUp(float across, float down)
     {
         Vector2 lever = Centre(layout.LeverButton.RectTransform!);
-        host.Click(lever.X, lever.Y);
+        if (across == 0f && down == 0f) host.Click(lever.X, lever.Y);
+        // Screen positions run downwards.
+        else host.Drag(lever, lever + new Vector2(across, down));
         Assert.Equal(["lever True"], raised);
         Assert.True(layout.LeverDownObj.ActiveSelf && !layout.LeverUpObj.ActiveSelf);
         host.RunFor(0.8f);

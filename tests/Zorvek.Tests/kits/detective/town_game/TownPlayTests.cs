@@ -109,7 +109,8 @@ public sealed class TownPlayTests
         f.OpenMap();
         f.TapHouse(1);
         f.Until(() => TownPlayFixture.Shows(LevelErrorPopup.TemplateName), "the card saying the level cannot be played");
-        Assert.Contains(LevelErrorPopup.MessageText, TownPlayFixture.ShownTexts());
+        // The first house is the only one open: no other to choose.
+        Assert.Contains(LevelErrorPopup.LeadingHomeText, TownPlayFixture.ShownTexts());
         Assert.Equal(GameState.Map, TownPlayFixture.Game.CurrentState);
         Assert.True(TownPlayFixture.IsLit(1));
         Assert.False(TownPlayFixture.Levels.isLevelSelected);
@@ -156,8 +157,8 @@ public sealed class TownPlayTests
         f.OpenMap();
         f.TapHouse(1);
         f.Until(() => TownPlayFixture.Shows(LevelErrorPopup.TemplateName), "the card saying the level cannot be played");
-        Assert.Contains("Dieses Level kann nicht gespielt werden. Wähle ein anderes.", TownPlayFixture.ShownTexts());
-        Assert.DoesNotContain(LevelErrorPopup.MessageText, TownPlayFixture.ShownTexts());
+        Assert.Contains("Dieses Level kann nicht gespielt werden.", TownPlayFixture.ShownTexts());
+        Assert.DoesNotContain(LevelErrorPopup.LeadingHomeText, TownPlayFixture.ShownTexts());
         GameObject.Find(LevelErrorPopup.TemplateName)!.GetComponent<LevelErrorPopup>()!.Close();
 
         ZorvekAssetLoader.Register("LevelHash_1", new TextAsset(good));

@@ -50,6 +50,25 @@ public sealed class CavemanScreenAndHelpTests
         Assert.All(Enumerable.Range(0, 8), i => Assert.Equal("", rig.Ui.HelpText(i)!.Value));
     }
 
+    /// <summary>Played by mouse, the help letters show in one form: the keyboard's windows as the tray beside them, in the case the family chose.</summary>
+    [Theory]
+    [InlineData("uppercase")]
+    [InlineData("lowercase")]
+    public void TheKeyboardsHelpLettersAreWrittenAsTheTraysAre(string letterCase)
+    {
+        using var rig = new CavemanRig(beforeLoad: () =>
+        {
+            PrefManager.SetGlyphetCaseOption(letterCase);
+            PrefManager.SetGlyphetLetterHelpOption(nameof(LettersHelpOptions.all_letters_visible));
+        });
+        string word = rig.NextWord();
+        rig.RunFor(0.6f);
+        string tray = string.Concat(Enumerable.Range(0, word.Length).Select(i => rig.Ui.HelpText(i)!.Value));
+        string keyboard = string.Concat(global::Glyphet.WithOutKitDetection.AlphabetDetectionUI.Instance!.trayButtons.Take(word.Length).Select(t => t.hintText is { GameObject.ActiveInHierarchy: true } h ? h.Value : ""));
+        Assert.Equal(letterCase == "lowercase" ? word.ToLowerInvariant() : word.ToUpperInvariant(), tray);
+        Assert.Equal(tray, keyboard);
+    }
+
     [Theory]
     [InlineData(5, 2)]
     [InlineData(3, 2)]

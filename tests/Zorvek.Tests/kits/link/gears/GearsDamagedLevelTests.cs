@@ -33,7 +33,7 @@ public sealed class GearsDamagedLevelTests
         EventManager.Instance.TriggerEvent(new LoadLevelEvent("robot", 1));
 
         Assert.True(stage.Host.RunUntil(() => GameObject.Find(LevelErrorPopup.TemplateName) is not null, 10f), "no error popup");
-        Assert.Contains(GameObject.Find(LevelErrorPopup.TemplateName)!.GetComponentsInChildren<Text>(true), t => t.Value == LevelErrorPopup.MessageText);
+        Assert.Contains(GameObject.Find(LevelErrorPopup.TemplateName)!.GetComponentsInChildren<Text>(true), t => t.Value == LevelErrorPopup.LeadingHomeText);
         Assert.True(stage.Host.RunUntil(() => Find<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true }, 5f), "the selection is not shown");
         stage.Host.RunFor(3f);
         Assert.Null(stage.Manager.level);

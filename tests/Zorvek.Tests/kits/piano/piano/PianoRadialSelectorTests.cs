@@ -51,6 +51,32 @@ public sealed class PianoRadialSelectorTests : IDisposable
         Assert.Equal(new[] { 1f, 0.5f, 0.5f, 0.5f }, Highlights);
     }
 
+    /// <summary>
+    /// Three turns a fifth of a second apart: the camera's quick flickers of the pop count once, while each tap of the
+    /// on-screen dial without the kit turns it at once, its highlight moving a slot a tap.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void QuickTurnsCountOnceOnTheKitAndEachTapOnTheOnScreenDial(bool withoutKit, int slot)
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, withoutKit ? "on" : "off");
+        try
+        {
+            for (int turn = 0; turn < 3; turn++)
+            {
+                dial.TurnRight();
+                host.RunFor(0.2f);
+            }
+            Assert.Equal(slot, dial.Selection);
+            Assert.Equal(Enumerable.Range(0, 4).Select(i => i == slot ? 1f : 0.5f), Highlights);
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
+
     [Fact]
     public void ASecondTurnWithinASecondIsRefusedAndChangesNothing()
     {

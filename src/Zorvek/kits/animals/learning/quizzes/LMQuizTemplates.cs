@@ -130,9 +130,7 @@ public static class LMQuizTemplates
         foreach ((string star, int above) in MiniGameBase.Stars)
         {
             float x = MiniGameBase.BarUnit * (above + 1) - progress.SizeDelta.X / 2f;
-            RectTransform piece = SetupArt.Piece(stars, star, new Vector2(700f, 700f), new Vector3(x, 0f, 0f), LMPopupTemplates.StarEmpty);
-            piece.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            LMArt.Label(piece, "Glyph", "★", 560, Vector2.Zero, Vector2.One, Color.White);
+            LMStar.Add(stars, star, new Vector2(700f, 700f), new Vector3(x, 0f, 0f), 560);
         }
     }
 
@@ -152,8 +150,9 @@ public static class LMQuizTemplates
         const float card = 150f, gap = 14f;
         int rows = length > MostLettersInARow ? 2 : 1;
         int perRow = (length + rows - 1) / rows;
-        // The cards of a row stay within their slot's column, clear of the neighbours' names, a gap between each two.
-        float width = Math.Min(card * 0.88f, (LMArt.ColumnWidth - JumbleMargin - gap * (perRow - 1)) / perRow);
+        // The cards of the fullest row stay within their slot's column, clear of the neighbours' names, a gap between
+        // each two; every name takes cards of that one size, so a long name's letters are no smaller than a short one's.
+        float width = Math.Min(card * 0.88f, (LMArt.ColumnWidth - JumbleMargin - gap * (MostLettersInARow - 1)) / MostLettersInARow);
         float height = width / 0.88f;
         float wobble = rows == 1 ? 60f : 20f;
         RectTransform root = LMArt.Holder(holder, length + MiniGame1.LettersSuffix, new Vector2(perRow * (card + gap), card * rows), new Vector2(0f, ClueY));

@@ -112,17 +112,12 @@ public abstract class MiniGameBase : InteractionBase
     {
         if (progressBarUI is null) return;
         foreach ((string star, int above) in Stars)
-            if (uniqueAnimalPlacedCount > above && progressBarUI.Find("StarsBg/" + star)?.GetComponent<Image>() is { } image)
-            {
-                image.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(FilledStarPicture) ?? image.Sprite;
-                image.Color = image.Sprite is null ? LMPopupTemplates.StarFilled : Color.White;
-            }
+            if (uniqueAnimalPlacedCount > above && progressBarUI.Find("StarsBg/" + star) is { } shown) LMStar.Fill(shown, FilledStarPicture);
         if (progressBarUI.Find("Bar") is RectTransform bar) bar.SizeDelta = new Vector2(BarUnit * uniqueAnimalPlacedCount, BarHeight);
     }
 
     /// <summary>Whether the star is drawn filled.</summary>
-    public bool StarFilled(string star) =>
-        progressBarUI?.Find("StarsBg/" + star)?.GetComponent<Image>() is { } image && (image.Color == Color.White || image.Color == LMPopupTemplates.StarFilled);
+    public bool StarFilled(string star) => progressBarUI?.Find("StarsBg/" + star) is { } shown && LMStar.Filled(shown);
 
     /// <summary>Whether every slot holds its asked animal (or, skipping the quiz, always).</summary>
     public bool TurnRight() => skipMiniGame ||

@@ -16,7 +16,7 @@ public static class PlaneTemplates
     public const string PLANE_SKELETON = "lm1_plane", PLANE_SPRITE = "lm1_plane_blue", POPUP_PLANE_SPRITE = "lm1_popup_plane";
     public const string ISLAND_SPRITE = "lm1_island", HOUSE_SPRITE = "lm1_house", TOWER_SPRITE = "lm1_tower", CLOUD_SPRITE = "lm1_cloud";
     public const string SKY_SPRITE = "lm1_sky", TITLE_SPRITE = "lm1_title", LOCK_SPRITE = "lm1_lock", BUTTON_SPRITE = "lm1_level_button";
-    public const string HOME_PICTURE = "button_home", HOME_SIGN = "⌂", REPLAY_SIGN = "↻", NEXT_SIGN = "➜", SKIP_SIGN = "▶▶";
+    public const string HOME_PICTURE = "button_home", HOME_SIGN = "⌂", REPLAY_SIGN = "↻", NEXT_SIGN = "➜", SKIP_SIGN = ButtonPicture.SkipSign;
     public static readonly string[] PlaneSkins = ["Blue", "Orange", "Light Green"];
     public static readonly string[] IslandSkins = ["Island blue", "Island green", "Island sand"];
     // Neighbours wait one high, one low: far enough apart in height that a low plane's clue stays under the high

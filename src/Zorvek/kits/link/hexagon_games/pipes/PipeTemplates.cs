@@ -12,10 +12,13 @@ public static class PipeTemplates
     public const string StarRowName = "StarRow";
     public static readonly Color StarLit = new(1f, 0.8f, 0.1f, 1f);
     public static readonly Color StarDim = new(0.8f, 0.8f, 0.82f, 1f);
-    /// <summary>The success popup's house and replay buttons, side by side on one line with a gap between them.</summary>
-    public static readonly Vector2 HomeButtonSize = new(150f, 110f);
-    public static readonly Vector2 InvitingReloadSize = new(180f, 110f);
-    public const float ReloadButtonX = 0.48f;
+    /// <summary>
+    /// The success popup's house and replay buttons, side by side on one line with a gap between them and before the
+    /// next button: sized for the card at the smallest window (1024 wide), where the card is about 470 px across.
+    /// </summary>
+    public static readonly Vector2 HomeButtonSize = new(130f, 110f);
+    public static readonly Vector2 InvitingReloadSize = new(160f, 110f);
+    public const float HomeButtonX = 0.16f, ReloadButtonX = 0.5f;
     private static readonly Color Ink = new(0.15f, 0.18f, 0.3f, 1f);
 
     public static IEnumerable<string> Names() =>
@@ -170,7 +173,7 @@ public static class PipeTemplates
         Line(popup, "Text", "", 34, Min(0.05f, 0.5f), Min(0.95f, 0.64f), Ink);
         Line(popup, "UsedLinkText", "", 26, Min(0.05f, 0.37f), Min(0.95f, 0.5f), Ink);
         // Placed by their centres, so a button's size (the replay button's grows with fewer stars) keeps it in its spot.
-        At(Zorvek.Popups.HomeButtonPicture.Dress(PopupUi.Button(popup, "HomeButton", "Home", Vector2.Zero, Vector2.Zero, PopupUi.Blue)), Min(0.17f, 0.19f), HomeButtonSize);
+        At(Zorvek.Popups.HomeButtonPicture.Dress(PopupUi.Button(popup, "HomeButton", "Home", Vector2.Zero, Vector2.Zero, PopupUi.Blue)), Min(HomeButtonX, 0.19f), HomeButtonSize);
         At(PopupUi.Button(popup, "ReloadButton", "Again", Vector2.Zero, Vector2.Zero, PopupUi.Orange), Min(ReloadButtonX, 0.19f), HomeButtonSize);
         RectTransform next = PopupUi.Rect(popup, "NextButton", Min(0.7f, 0.02f), Min(0.96f, 0.34f));
         Button go = CountdownNextButton.Add(next, Ink, new Color(0.3f, 0.75f, 0.35f, 1f));

@@ -33,7 +33,7 @@ public sealed class PianoRadialSelector : Behaviour
     public int Selection => _selection;
 
     /// <summary>Whether a turn now would be ignored, as the last accepted one was less than <see cref="CooldownSeconds"/> ago.</summary>
-    public bool CoolingDown => _cooldownDt > 0f;
+    public bool CoolingDown => _cooldownDt > 0f && !Helper.PlayWithoutKit;
 
     public float RotorAngle => Rotator?.Transform.LocalEulerAngles.Z ?? 0f;
 
@@ -60,7 +60,9 @@ public sealed class PianoRadialSelector : Behaviour
 
     private int Turn(int by, string rotation)
     {
-        if (_cooldownDt > 0f) return -1;
+        // The cooldown stills the camera's flickers of a pop being turned; without the kit each turn is a child's tap
+        // on the on-screen dial, taken at once rather than a second later.
+        if (_cooldownDt > 0f && !Helper.PlayWithoutKit) return -1;
         _currentTime = popShowTime;
         _selection = (_selection + by + _slots) % _slots;
         SetSelectionVisual(_selection);

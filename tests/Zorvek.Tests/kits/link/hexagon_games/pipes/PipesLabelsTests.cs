@@ -5,7 +5,8 @@ namespace Zorvek.Tests.kits.link.hexagon_games.pipes;
 
 /// <summary>
 /// The pipes game's bar and its win popup with the countdown to the next level, in every language at the window sizes
-/// a family has: every text at 18 px or more (the countdown's number too), whole, never broken inside a word, and inside its button.
+/// a family has: every text at 18 px or more (the countdown's number too), whole, never broken inside a word, and inside its button;
+/// the popup's buttons apart, with the replay button at its three-star size and at its larger one for fewer stars.
 /// </summary>
 // The window's size is the process's own: no other screen may be laid out meanwhile.
 [Collection(nameof(Zorvek.Tests.menus.InternalNamesOnScreenTests))]
@@ -30,12 +31,15 @@ public sealed class PipesLabelsTests
             fx.App.Host.RunFrames(2);
             var faults = Readability.TextFaults(builder.GameObject.GetComponent<TopUIController>()!.Bar!.GameObject, "bar");
             faults.AddRange(TextsOutsideTheirButtons(builder.GameObject.GetComponent<TopUIController>()!.Bar!.GameObject, "bar"));
-            fx.Pass(LevelOneChain);
+            // Every other language wins with spare tiles on the board: fewer stars, a larger replay button.
+            bool spare = LanguageManager.LanguageList.ToList().IndexOf(language) % 2 == 1;
+            fx.Pass(spare ? [.. LevelOneChain, 8, 21, 22, 14, 13, 1, 2] : LevelOneChain);
             Assert.True(fx.App.Host.RunUntil(() => GameObject.Find(PipeHexBuilder.SuccessPopupTemplate) is not null, 3f));
             fx.App.RunFor(0.2f);
             GameObject popup = GameObject.Find(PipeHexBuilder.SuccessPopupTemplate)!;
             faults.AddRange(Readability.TextFaults(popup, "popup"));
             faults.AddRange(TextsOutsideTheirButtons(popup, "popup"));
+            faults.AddRange(ButtonsTooClose(popup, $"popup ({fx.Builder.StarsWon} stars)"));
             // The seconds left are drawn in their own size inside the line: never smaller than the floor.
             Text countdown = popup.Transform.FindDeep("NextButton")!.Find("Text")!.GameObject.GetComponent<Text>()!;
             float smallest = SmallestGlyphPixels(countdown);
@@ -93,6 +97,22 @@ public sealed class PipesLabelsTests
             if (ink.XMin < box.XMin + margin || ink.XMax > box.XMax - margin || ink.YMin < box.YMin || ink.YMax > box.YMax)
                 yield return $"{at} {button.GameObject.Name} \"{caption.Value}\": reaches its button's edge";
         }
+    }
+
+    /// <summary>Each two buttons of the popup whose boxes touch or stand closer than a child's fingertip can tell apart.</summary>
+    private static IEnumerable<string> ButtonsTooClose(GameObject popup, string at)
+    {
+        // A gap a child sees between two buttons, at the smaller window too.
+        const float gap = 8f;
+        Button[] buttons = popup.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).ToArray();
+        for (int i = 0; i < buttons.Length; i++)
+            for (int j = i + 1; j < buttons.Length; j++)
+            {
+                Rect a = Readability.Box(buttons[i].Transform), b = Readability.Box(buttons[j].Transform);
+                var grown = new Rect(a.X - gap, a.Y - gap, a.Width + 2 * gap, a.Height + 2 * gap);
+                if (Readability.Overlap(grown, b))
+                    yield return $"{at} {buttons[i].GameObject.Name} and {buttons[j].GameObject.Name}: {Math.Max(b.X - a.XMax, a.X - b.XMax):0.#} px apart across, {Math.Max(b.Y - a.YMax, a.Y - b.YMax):0.#} px up";
+            }
     }
 
     /// <summary>The drawn size of the smallest part of a text, from the heights of its runs' glyph lines.</summary>
