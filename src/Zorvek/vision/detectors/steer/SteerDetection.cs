@@ -91,6 +91,8 @@ public sealed class SteerDetection : DetectionBaseClass
     private Rect? buttonBox;
     // The last frame found no wheel in an area that runs past the frame's edge.
     private volatile bool wheelOutOfView;
+    // The last frame located the kit so near the camera that a push takes the wheel above the picture.
+    private volatile bool kitTooNear;
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Default;
 
@@ -102,6 +104,26 @@ public sealed class SteerDetection : DetectionBaseClass
     {
         roiRect = stableRoiRect ?? default;
         return stableRoiRect is not null && !wheelOutOfView;
+    }
+
+    /// <summary>
+    /// Whether the last frame located the kit so near the camera that the wheel pushed to the end of its travel stands
+    /// above the picture: the kit is seen and read at rest, but a push is lost, which the family can mend by moving it back.
+    /// </summary>
+    public bool KitTooNear => kitTooNear;
+
+    /// <summary>How far above its rest the wheel pushed to the end of its travel stands, in steering image widths.</summary>
+    public const float PUSH_TRAVEL_WIDTHS = 0.44f;
+
+    /// <summary>
+    /// The row of the region, of <paramref name="width"/> by <paramref name="height"/> pixels, where the top of a wheel
+    /// pushed to the end of its travel lies, for a wheel in the middle of the track's width bounds.
+    /// </summary>
+    public double PushedWheelTopRow(int width, int height)
+    {
+        double rest = steerCenterYPerc * (int)(STEER_MAT_END_PERC * height);
+        double halfWheel = (minSteerTrackDot + maxSteerTrackDot) / 4 * width;
+        return rest - PUSH_TRAVEL_WIDTHS * width - halfWheel;
     }
 
     /// <summary>How far the area may run past the frame's edge, in pixels, before its wheel may be outside the picture.</summary>
@@ -122,7 +144,7 @@ public sealed class SteerDetection : DetectionBaseClass
         for (int i = 0; i < (int)STEER_PAST_VALUES; i++) rawSteerValues.Add(null);
         buttonValue = 0;
         stableRoiRect = null;
-        wheelOutOfView = false;
+        wheelOutOfView = kitTooNear = false;
         recede = 0;
         usualArea = null;
         if (steerPatternDetector is null && steerPatternDetectorAsset.Length > 0)
@@ -139,6 +161,7 @@ public sealed class SteerDetection : DetectionBaseClass
         var preview = showPreview ? patternPreviewType : PatternDetectorBaseClass.PreviewType.None;
         using Mat? region = steerPatternDetector?.GetStableRegionOfInterest(sourceMat, preview, out stableRoiRect);
         wheelOutOfView = false;
+        kitTooNear = false;
         if (region is null || region.Empty() || stableRoiRect is not { } rect)
         {
             stableRoiRect = null;
@@ -157,6 +180,7 @@ public sealed class SteerDetection : DetectionBaseClass
         // A wheel not found where the area runs past the frame's edge may be outside the picture: the camera or the
         // kit has to move, which the kit's visibility tells, rather than a frame that merely missed the track.
         wheelOutOfView = straight is not null && rawSteerValues[^1] is null && !SteeringInFrame(steerPatternDetector.LastRegionBounds, sourceMat.Size());
+        kitTooNear = straight is not null && RowsAboveTheFrame(steerPatternDetector.LastRegionBounds, read.Rows) > PushedWheelTopRow(read.Cols, read.Rows);
         if (straight is not null && AreaJumped(steerPatternDetector.LastRegionBounds)) rawSteerValues[^1] = null;
         if (straight is not null) UpdateRecede(straight);
         if (!showPreview || stableRoiRect is not { } shown || shown.Width <= 0 || shown.Height <= 0) return;

@@ -51,7 +51,7 @@ public sealed class SteerAndCatapultValueSweepTests(ITestOutputHelper output)
         }, appSize: SteerAppSize, pieces: new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>
         {
             [VirtualKitSpot.Slot(VirtualSteerKit.WheelSlot)] = new(VirtualSteerKit.Wheel, turn, state),
-        }, outOfView: (c => DetectorSweepTests.WheelAboveTheFrame(c, state), d => !d.IsKitProperlyVisible(out _) && d.RawSteerValues.All(v => v is null))),
+        }, outOfView: (c => DetectorSweepTests.WheelAboveTheFrame(c, state), d => !d.IsKitProperlyVisible(out _) && d.KitTooNear && d.RawSteerValues.All(v => v is null))),
         $"steer {steer}, pitch {pitch}", v => Within(v[0], steer) && Within(v[1], pitch));
 
     /// <summary>
