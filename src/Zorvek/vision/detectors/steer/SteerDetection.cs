@@ -180,8 +180,9 @@ public sealed class SteerDetection : DetectionBaseClass
         // A wheel not found where the area runs past the frame's edge may be outside the picture: the camera or the
         // kit has to move, which the kit's visibility tells, rather than a frame that merely missed the track.
         wheelOutOfView = straight is not null && rawSteerValues[^1] is null && !SteeringInFrame(steerPatternDetector.LastRegionBounds, sourceMat.Size());
-        kitTooNear = straight is not null && RowsAboveTheFrame(steerPatternDetector.LastRegionBounds, read.Rows) > PushedWheelTopRow(read.Cols, read.Rows);
         if (straight is not null && AreaJumped(steerPatternDetector.LastRegionBounds)) rawSteerValues[^1] = null;
+        // Told from where the area usually lies: a frame whose stripes were found a little off does not move the kit.
+        kitTooNear = straight is not null && usualArea is { } usual && usual.Y < 0 && -usual.Y / usual.Height * read.Rows > PushedWheelTopRow(read.Cols, read.Rows);
         if (straight is not null) UpdateRecede(straight);
         if (!showPreview || stableRoiRect is not { } shown || shown.Width <= 0 || shown.Height <= 0) return;
         using var into = new Mat(sourceMat, shown);
