@@ -586,6 +586,7 @@ public sealed class SteerDetection : DetectionBaseClass
                 varAcross += w * v * v;
             }
         }
+        if (varAlong <= 0 || varAcross <= 0) return null;
         double skewAlong = along / m00 / Math.Pow(varAlong / m00, 1.5), skewAcross = across / m00 / Math.Pow(varAcross / m00, 1.5);
         bool first = Math.Abs(skewAlong) >= Math.Abs(skewAcross);
         double skew = first ? skewAlong : skewAcross, other = first ? skewAcross : skewAlong;
