@@ -1,3 +1,4 @@
+using Zorvek.Common;
 using Zorvek.Catapult;
 using Zorvek.OpenCV;
 using Zorvek.PlayWithoutKit;
@@ -11,6 +12,9 @@ namespace Zorvek.Steer;
 /// </summary>
 public static class SteerSceneKit
 {
+    /// <summary>Above the games' own canvases; the card stays clear of the back button in the top left corner.</summary>
+    private const int TooNearCardOrder = 60;
+
     public static SteerDetection Detector()
     {
         SteerDebugScene.PlaceTheWheelAndButton();
@@ -28,7 +32,10 @@ public static class SteerSceneKit
         return view;
     }
 
-    /// <summary>The canvas with the back button and, without the kit, the on-screen wheel that drives the detector.</summary>
+    /// <summary>
+    /// The canvas with the back button, the card that tells a kit too near the camera for a push and, without the kit,
+    /// the on-screen wheel that drives the detector.
+    /// </summary>
     public static Transform Canvas(SteerDetection detector, Action? back = null)
     {
         Transform canvas = CatapultSceneKit.Canvas(back);
@@ -36,6 +43,7 @@ public static class SteerSceneKit
         kits.steerKitController = SteerKitController.Build(canvas, detector);
         kits.steerKitController.GameObject.SetActive(false);
         kits.ShowSteerKit();
+        KitTooNearCard.Build(canvas, () => detector != null && detector.KitTooNear, TooNearCardOrder);
         canvas.Find("BackButton")?.SetAsLastSibling();
         return canvas;
     }

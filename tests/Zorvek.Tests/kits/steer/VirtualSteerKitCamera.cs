@@ -29,6 +29,23 @@ internal sealed class VirtualSteerKitCamera : IDisposable
     /// <summary>A camera of the pieces as a placement holds them (the kit panel's), which only the panel's own clicks change.</summary>
     public VirtualSteerKitCamera(HeadlessHost host, VirtualKitPlacement placement) : this(host) => this.placement = placement;
 
+    /// <summary>
+    /// The camera the pictures are taken through, at the size the app hands them on; none is the kit's own at 800 x 600.
+    /// Setting it drops the pictures kept through the one before.
+    /// </summary>
+    public (CameraModel Model, Size Frame)? Camera
+    {
+        get => camera;
+        set
+        {
+            camera = value;
+            foreach (Mat picture in pictures.Values) picture.Dispose();
+            pictures.Clear();
+        }
+    }
+
+    private (CameraModel Model, Size Frame)? camera;
+
     public VirtualKitPieceState Wheel { get; set; } = VirtualKitPieceState.Resting;
     public VirtualKitPieceState Button { get; set; } = VirtualKitPieceState.Resting;
 
@@ -52,7 +69,7 @@ internal sealed class VirtualSteerKitCamera : IDisposable
                 [VirtualKitSpot.Slot(VirtualSteerKit.WheelSlot)] = new(VirtualSteerKit.Wheel, Turn, Wheel),
                 [VirtualKitSpot.Slot(VirtualSteerKit.ButtonSlot)] = new(VirtualSteerKit.Button, 0, Button),
             };
-            pictures[key] = picture = VirtualKitFrameSource.Capture(VirtualKits.Steer, placed, AppFrame, key.Item4 + 1);
+            pictures[key] = picture = VirtualKitFrameSource.Capture(VirtualKits.Steer, placed, camera?.Frame ?? AppFrame, key.Item4 + 1, camera?.Model);
         }
         // The detector may mark the frame it reads.
         using Mat copy = picture.Clone();

@@ -91,6 +91,8 @@ public sealed class SteerDetection : DetectionBaseClass
     private Rect? buttonBox;
     // The last frame found no wheel in an area that runs past the frame's edge.
     private volatile bool wheelOutOfView;
+    // The last frame located the kit so near the camera that a push takes the wheel above the picture.
+    private volatile bool kitTooNear;
 
     public override CamSettings.Variant CamSettingsVariant => CamSettings.Variant.Default;
 
@@ -102,6 +104,26 @@ public sealed class SteerDetection : DetectionBaseClass
     {
         roiRect = stableRoiRect ?? default;
         return stableRoiRect is not null && !wheelOutOfView;
+    }
+
+    /// <summary>
+    /// Whether the last frame located the kit so near the camera that the wheel pushed to the end of its travel stands
+    /// above the picture: the kit is seen and read at rest, but a push is lost, which the family can mend by moving it back.
+    /// </summary>
+    public bool KitTooNear => kitTooNear;
+
+    /// <summary>How far above its rest the wheel pushed to the end of its travel stands, in steering image widths.</summary>
+    public const float PUSH_TRAVEL_WIDTHS = 0.44f;
+
+    /// <summary>
+    /// The row of the region, of <paramref name="width"/> by <paramref name="height"/> pixels, where the top of a wheel
+    /// pushed to the end of its travel lies, for a wheel in the middle of the track's width bounds.
+    /// </summary>
+    public double PushedWheelTopRow(int width, int height)
+    {
+        double rest = steerCenterYPerc * (int)(STEER_MAT_END_PERC * height);
+        double halfWheel = (minSteerTrackDot + maxSteerTrackDot) / 4 * width;
+        return rest - PUSH_TRAVEL_WIDTHS * width - halfWheel;
     }
 
     /// <summary>How far the area may run past the frame's edge, in pixels, before its wheel may be outside the picture.</summary>
@@ -122,7 +144,7 @@ public sealed class SteerDetection : DetectionBaseClass
         for (int i = 0; i < (int)STEER_PAST_VALUES; i++) rawSteerValues.Add(null);
         buttonValue = 0;
         stableRoiRect = null;
-        wheelOutOfView = false;
+        wheelOutOfView = kitTooNear = false;
         recede = 0;
         usualArea = null;
         if (steerPatternDetector is null && steerPatternDetectorAsset.Length > 0)
@@ -139,6 +161,7 @@ public sealed class SteerDetection : DetectionBaseClass
         var preview = showPreview ? patternPreviewType : PatternDetectorBaseClass.PreviewType.None;
         using Mat? region = steerPatternDetector?.GetStableRegionOfInterest(sourceMat, preview, out stableRoiRect);
         wheelOutOfView = false;
+        kitTooNear = false;
         if (region is null || region.Empty() || stableRoiRect is not { } rect)
         {
             stableRoiRect = null;
@@ -158,6 +181,8 @@ public sealed class SteerDetection : DetectionBaseClass
         // kit has to move, which the kit's visibility tells, rather than a frame that merely missed the track.
         wheelOutOfView = straight is not null && rawSteerValues[^1] is null && !SteeringInFrame(steerPatternDetector.LastRegionBounds, sourceMat.Size());
         if (straight is not null && AreaJumped(steerPatternDetector.LastRegionBounds)) rawSteerValues[^1] = null;
+        // Told from where the area usually lies: a frame whose stripes were found a little off does not move the kit.
+        kitTooNear = straight is not null && usualArea is { } usual && usual.Y < 0 && -usual.Y / usual.Height * read.Rows > PushedWheelTopRow(read.Cols, read.Rows);
         if (straight is not null) UpdateRecede(straight);
         if (!showPreview || stableRoiRect is not { } shown || shown.Width <= 0 || shown.Height <= 0) return;
         using var into = new Mat(sourceMat, shown);
@@ -322,7 +347,9 @@ public sealed class SteerDetection : DetectionBaseClass
         if (steerPreview is not null) Cv2.CvtColor(steer, steerPreview, ColorConversionCodes.GRAY2RGBA);
         if (buttonPreview is not null) Cv2.CvtColor(button, buttonPreview, ColorConversionCodes.GRAY2RGBA);
 
-        rawSteerValues.Add(ReadTrack(steerContours, steer.Size(), aboveTheFrame, steerPreview));
+        SteerVal? track;
+        using (var steerGrey = new Mat(grey, new Rect(0, 0, w, steerEnd))) track = ReadTrack(steerContours, steerGrey, aboveTheFrame, steerPreview);
+        rawSteerValues.Add(track);
         buttonValue = ReadButton(buttonContours, button.Size(), buttonPreview, out Rect? shapeBox);
         if (buttonValue == ERROR_NOT_FOUND && buttonLow < ButtonEdgeGrainy)
         {
@@ -423,8 +450,9 @@ public sealed class SteerDetection : DetectionBaseClass
     /// the rows above the frame is a wheel cut by the picture's edge (its notch and centre read a full turn and a
     /// wrong height), so it is no track: a wheel out of view reads nothing, which the kit's visibility tells.
     /// </summary>
-    private SteerVal? ReadTrack(Point[][] contours, Size size, int aboveTheFrame, Mat? preview)
+    private SteerVal? ReadTrack(Point[][] contours, Mat steerGrey, int aboveTheFrame, Mat? preview)
     {
+        Size size = steerGrey.Size();
         int width = size.Width;
         ContourData? track = contours
             .Select(c => new ContourData(c, 0.001f))
@@ -439,7 +467,9 @@ public sealed class SteerDetection : DetectionBaseClass
         if (moments.M00 == 0) return null;
         var c = new Point2d(moments.M10 / moments.M00, moments.M01 / moments.M00);
         double pitch = BeyondRest(Math.Clamp((referenceY - c.Y) / (maxPitchDeviationPerc * width), -1, 1));
-        double angle = Math.Clamp((Math.Atan2(c.Y - m.Y, c.X - m.X) * 180 / Math.PI + 90) / 50, -1, 1);
+        double notchToCentre = Math.Atan2(c.Y - m.Y, c.X - m.X) * 180 / Math.PI;
+        double turn = WheelAxisDegrees(steerGrey, track.boundingRect) ?? notchToCentre;
+        double angle = Math.Clamp((turn + 90) / 50, -1, 1);
         if (preview is not null)
         {
             int radius = (int)(0.04 * width);
@@ -448,6 +478,123 @@ public sealed class SteerDetection : DetectionBaseClass
             Cv2.Circle(preview, (Point)m, radius, Red, 1);
         }
         return new SteerVal(angle, pitch);
+    }
+
+    /// <summary>How far round the box the wheel's ink is looked for, in pixels: the outline's box with the edge blur beside it.</summary>
+    private const int AxisBoxMargin = 3;
+
+    /// <summary>
+    /// The share of the ink's contrast, from each end, taken for paper or for ink whole: a camera's noise and a light
+    /// falling off across the box stay within it, so only the wheel's own pixels and its blurred edges weigh.
+    /// </summary>
+    private const double AxisInkDeadBand = 0.2;
+
+    /// <summary>
+    /// The weakest difference of the wheel's two principal moments, as a share of their sum, that still tells an axis:
+    /// the notch makes the wheel's ink longer along its axis than across it by about a tenth.
+    /// </summary>
+    private const double MinAxisAnisotropy = 0.02;
+
+    /// <summary>
+    /// The weakest skew of the ink along the wheel's axis that tells which way its notch lies, and how many times the
+    /// skew across it, which a mirror-symmetric wheel does not have, it must be: a wheel's notch skews it by about 0.07.
+    /// </summary>
+    private const double MinAxisSkew = 0.02, SkewOverAcross = 3;
+
+    /// <summary>
+    /// The direction, in degrees, from the wheel's notch through its middle, from the wheel's ink in the box round
+    /// its outline: each pixel weighs how dark it is between the paper (the box's rim) and the ink, so the direction
+    /// is found to a fraction of a pixel, where the notch's mouth (two corner pixels of the outline) moved a wheel held
+    /// straight by a twentieth of a full turn and a noisy frame's dent in the rim read a notch on the wrong side. The
+    /// wheel is mirror-symmetric about its axis, one of the ink's principal axes: the one along which the notch's
+    /// missing ink skews it, away from the notch. None when the ink tells no axis.
+    /// </summary>
+    private static unsafe double? WheelAxisDegrees(Mat grey, Rect outlineBox)
+    {
+        Rect box = new Rect(outlineBox.X - AxisBoxMargin, outlineBox.Y - AxisBoxMargin, outlineBox.Width + 2 * AxisBoxMargin, outlineBox.Height + 2 * AxisBoxMargin)
+            .Intersect(new Rect(0, 0, grey.Cols, grey.Rows));
+        if (box.Width < 8 || box.Height < 8) return null;
+        long step = grey.Step();
+        byte* data = (byte*)grey.Data;
+        // The paper as the box's rim shows it, the ink as its darkest tenth does.
+        double rim = 0;
+        int rimCount = 0;
+        var counts = new int[256];
+        for (int y = box.Y; y < box.Bottom; y++)
+        {
+            byte* row = data + y * step;
+            for (int x = box.X; x < box.Right; x++)
+            {
+                counts[row[x]]++;
+                if (y == box.Y || y == box.Bottom - 1 || x == box.X || x == box.Right - 1)
+                {
+                    rim += row[x];
+                    rimCount++;
+                }
+            }
+        }
+        double paper = rim / rimCount;
+        int darkest = box.Width * box.Height / 10, seen = 0;
+        double ink = 0;
+        for (int v = 0; v < 256 && seen < darkest; v++)
+        {
+            int take = Math.Min(counts[v], darkest - seen);
+            ink += (double)v * take;
+            seen += take;
+        }
+        ink /= Math.Max(1, seen);
+        double contrast = paper - ink;
+        if (contrast < 20) return null;
+        double from = paper - AxisInkDeadBand * contrast, span = (1 - 2 * AxisInkDeadBand) * contrast;
+        double m00 = 0, m10 = 0, m01 = 0, m20 = 0, m02 = 0, m11 = 0;
+        for (int y = box.Y; y < box.Bottom; y++)
+        {
+            byte* row = data + y * step;
+            for (int x = box.X; x < box.Right; x++)
+            {
+                double w = Math.Clamp((from - row[x]) / span, 0, 1);
+                if (w == 0) continue;
+                m00 += w;
+                m10 += w * x;
+                m01 += w * y;
+                m20 += w * x * x;
+                m02 += w * y * y;
+                m11 += w * x * y;
+            }
+        }
+        if (m00 <= 0) return null;
+        double cx = m10 / m00, cy = m01 / m00;
+        double mu20 = m20 / m00 - cx * cx, mu02 = m02 / m00 - cy * cy, mu11 = m11 / m00 - cx * cy;
+        double spread = Math.Sqrt((mu20 - mu02) * (mu20 - mu02) + 4 * mu11 * mu11);
+        if (spread < MinAxisAnisotropy * (mu20 + mu02)) return null;
+        double phi = 0.5 * Math.Atan2(2 * mu11, mu20 - mu02);
+        double ex = Math.Cos(phi), ey = Math.Sin(phi);
+        // The third moments along both principal axes: the wheel is mirror-symmetric about its own axis, so across it
+        // the ink is not skewed; along it the notch's missing ink skews it away from the notch.
+        double along = 0, across = 0, varAlong = 0, varAcross = 0;
+        for (int y = box.Y; y < box.Bottom; y++)
+        {
+            byte* row = data + y * step;
+            for (int x = box.X; x < box.Right; x++)
+            {
+                double w = Math.Clamp((from - row[x]) / span, 0, 1);
+                if (w == 0) continue;
+                double u = (x - cx) * ex + (y - cy) * ey, v = -(x - cx) * ey + (y - cy) * ex;
+                along += w * u * u * u;
+                across += w * v * v * v;
+                varAlong += w * u * u;
+                varAcross += w * v * v;
+            }
+        }
+        if (varAlong <= 0 || varAcross <= 0) return null;
+        double skewAlong = along / m00 / Math.Pow(varAlong / m00, 1.5), skewAcross = across / m00 / Math.Pow(varAcross / m00, 1.5);
+        bool first = Math.Abs(skewAlong) >= Math.Abs(skewAcross);
+        double skew = first ? skewAlong : skewAcross, other = first ? skewAcross : skewAlong;
+        if (Math.Abs(skew) < MinAxisSkew || Math.Abs(skew) < SkewOverAcross * Math.Abs(other)) return null;
+        // From the notch to the middle: the way the ink is skewed toward.
+        double dx = first ? ex : -ey, dy = first ? ey : ex;
+        if (skew < 0) (dx, dy) = (-dx, -dy);
+        return Math.Atan2(dy, dx) * 180 / Math.PI;
     }
 
     /// <summary>The middle of the deepest convexity defect's mouth (the first of equal depths), or none without a defect.</summary>

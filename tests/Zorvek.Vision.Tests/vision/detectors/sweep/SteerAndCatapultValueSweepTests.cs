@@ -27,9 +27,9 @@ public sealed class SteerAndCatapultValueSweepTests(ITestOutputHelper output)
     // and the car hold still only when the wheel let go reads rest. A turn of 25 degrees reads half a full turn.
     private static readonly KitValue[] Values =
     [
-        Steer("steer at rest", 0, VirtualKitPieceState.Resting, steer: (-0.1, 0.1), pitch: (-0.05, 0.05)),
+        Steer("steer at rest", 0, VirtualKitPieceState.Resting, steer: (-0.05, 0.05), pitch: (-0.05, 0.05)),
         Steer("steer pushed", 0, VirtualKitPieceState.Pressed, steer: (-0.05, 0.05), pitch: (0.9, 1)),
-        Steer("steer pulled", 0, VirtualKitPieceState.Pulled, steer: (-0.1, 0.1), pitch: (-1, -0.9)),
+        Steer("steer pulled", 0, VirtualKitPieceState.Pulled, steer: (-0.05, 0.05), pitch: (-1, -0.9)),
         Steer("steer turned left", 25, VirtualKitPieceState.Resting, steer: (-0.65, -0.35), pitch: (-0.1, 0.1)),
         Steer("steer turned right", -25, VirtualKitPieceState.Resting, steer: (0.35, 0.65), pitch: (-0.1, 0.1)),
         Steer("steer pushed turned", 25, VirtualKitPieceState.Pressed, steer: (-0.65, -0.35), pitch: (0.85, 1)),
@@ -51,7 +51,7 @@ public sealed class SteerAndCatapultValueSweepTests(ITestOutputHelper output)
         }, appSize: SteerAppSize, pieces: new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>
         {
             [VirtualKitSpot.Slot(VirtualSteerKit.WheelSlot)] = new(VirtualSteerKit.Wheel, turn, state),
-        }, outOfView: (c => DetectorSweepTests.WheelAboveTheFrame(c, state), d => !d.IsKitProperlyVisible(out _) && d.RawSteerValues.All(v => v is null))),
+        }, outOfView: (c => DetectorSweepTests.WheelAboveTheFrame(c, state), d => !d.IsKitProperlyVisible(out _) && d.KitTooNear && d.RawSteerValues.All(v => v is null))),
         $"steer {steer}, pitch {pitch}", v => Within(v[0], steer) && Within(v[1], pitch));
 
     /// <summary>
@@ -70,21 +70,8 @@ public sealed class SteerAndCatapultValueSweepTests(ITestOutputHelper output)
         }), $"x {x}, y {y}", v => Within(v[0], x) && Within(v[1], y));
     }
 
-    /// <summary>
-    /// The conditions a value does not hold yet at a frame source (value and source as the test's names): the wheel's
-    /// angle, where the track's notch blurs or its edges break, reads a push up to a tenth off straight (from a 16:9
-    /// webcam on the kit's own camera 0.05 in two frames of twelve), and under a cheap webcam's faults at 640 x 480 a
-    /// wheel let go or pulled up to a half turn; its pitch holds everywhere.
-    /// </summary>
-    private static readonly Dictionary<(string Value, string Frames), string[]> NotYet = new()
-    {
-        [("steer at rest", "4:3")] = ["combined 640x480"],
-        [("steer pulled", "16:9")] = ["combined 640x480 on gravel"],
-        [("steer pushed", "app size")] = ["combined 55 %", "combined 640x480 on gravel", "noise 12", "tilt 0.4"],
-        [("steer pushed", "16:9")] = ["kit camera", "light 0.5", "combined 55 %", "combined 640x480", "combined 640x480 on gravel"],
-        [("steer pushed", "16:10")] = ["combined", "combined 55 %", "combined 640x480", "combined on coffee", "faults on brick", "faults on coffee", "faults on gravel"],
-        [("steer pushed", "4:3")] = ["blur 1", "combined 55 %"],
-    };
+    /// <summary>The conditions a value does not hold yet at a frame source (value and source as the test's names): none today.</summary>
+    private static readonly Dictionary<(string Value, string Frames), string[]> NotYet = new();
 
     private static bool Within(double v, (double Low, double High) range) => v >= range.Low - 1e-6 && v <= range.High + 1e-6;
 
