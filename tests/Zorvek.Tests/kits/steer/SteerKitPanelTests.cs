@@ -90,6 +90,16 @@ public sealed class SteerKitPanelTests : IDisposable
         Assert.Equal(dragged.Position, UIConvert.ScreenRect(panel.Window!, null).Position);
     }
 
+    /// <summary>On Mars the panel leaves the back button and the forward and reverse switch in sight and in reach.</summary>
+    [Fact]
+    public void OnMarsThePanelCoversNeitherTheBackButtonNorTheDirectionSwitch()
+    {
+        VirtualKitPanel panel = Open(Steer.Mars.MarsScene.SceneName);
+        host.RunFor(1f);
+        Assert.True(panel.Visible);
+        Assert.Null(Covered(panel, "BackButton", "DirectionButton"));
+    }
+
     private static void DontDestroyOnLoad(VirtualKitPanel panel) => EngineObject.DontDestroyOnLoad(panel.GameObject);
 
     /// <summary>Toy-land's prompts show beside the panel, and at the finish the panel steps aside for the "Well done!" banner.</summary>
