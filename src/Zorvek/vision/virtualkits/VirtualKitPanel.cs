@@ -50,10 +50,11 @@ public sealed class VirtualKitPanel : Behaviour
     public const float BottomBandScale = 0.55f;
 
     /// <summary>
-    /// The kits whose panel is drawn at half its size: their games spread their play over the window's middle and
-    /// sides (a grid, a flying ball, a basket steered to either edge, a dragon), which a full panel covered.
+    /// The kits whose panel is drawn at half its size: their games spread their play over the window's sides (a basket
+    /// steered to either edge), which a full panel covered. The catapult's keeps its size: its marker is pulled on it a
+    /// pixel at a time, and its whole pull spans only a few dozen pixels there.
     /// </summary>
-    public static readonly HashSet<string> DrawnAtHalfSize = new(StringComparer.OrdinalIgnoreCase) { "catapult", "steer" };
+    public static readonly HashSet<string> DrawnAtHalfSize = new(StringComparer.OrdinalIgnoreCase) { "steer" };
 
     public const float HalfSizeScale = 0.5f;
 

@@ -38,24 +38,6 @@ public sealed class CatapultKitPanelTests : IDisposable
         return panel;
     }
 
-    /// <summary>In Pobble the panel shows beside the grid the child aims at, its left column included, and beside its cards and score.</summary>
-    [Fact]
-    public void InPobbleThePanelShowsBesideTheGrid()
-    {
-        VirtualKitPanel panel = Open(PobbleGameScene.SceneName);
-        // Past the level's start card, which sends the panel aside while it shows.
-        app.RunFor(2f);
-        Assert.True(app.Host.RunUntil(() => panel.Visible, 20f), "the panel did not come back after the start card");
-        Rect window = UIConvert.ScreenRect(panel.Window!, null);
-        PobbleGridManager grid = EngineObject.FindObjectsOfType<PobbleGridManager>().Single(g => g.GameObject.ActiveInHierarchy);
-        Rect cells = Zorvek.Tests.kits.steer.DrawnInTheWindow.Of(grid.Transform)!.Value;
-        Assert.False(window.Overlaps(cells), $"the panel at {window} covers the grid at {cells}");
-        string[] covered = EngineObject.FindObjectsOfType<Graphic>().Where(g => g.GameObject.ActiveInHierarchy && g.Color.A > 0.05f && g.Transform is RectTransform r
-                && !r.IsChildOf(panel.Transform) && UIConvert.ScreenRect(r, null) is var seen && seen.Width * seen.Height < 0.3f * Screen.Width * Screen.Height && seen.Overlaps(window))
-            .Select(g => g.GameObject.Name).ToArray();
-        Assert.Empty(covered);
-    }
-
     /// <summary>In the set-up's try-out the ball in flight under the panel sends it to the window's other side, clear of the ball.</summary>
     [Fact]
     public void InTheTryOutTheBallUnderThePanelSendsItAside()

@@ -55,7 +55,7 @@ public sealed class PobbleGameScene : SceneBuilder
         game.levelThemes = Themes.Select(t => new PobbleTheme
         {
             themeName = t.Name,
-            themeGrid = KeptClear(PobbleGridBuilder.Build(null, GridCentre, CellSize, t.Light, t.Dark)),
+            themeGrid = PobbleGridBuilder.Build(null, GridCentre, CellSize, t.Light, t.Dark),
             samplePobble = PobbleSounds.Dress(PobbleCreatureBuilder.Build(t.Name + "Pobble", t.Body)),
             themeUI = PobbleThemeUI.Build(canvas, t.Name, t.Light),
         }).ToArray();
@@ -73,13 +73,6 @@ public sealed class PobbleGameScene : SceneBuilder
             touch._maxDist = TouchFullPull;
             touch.Transform.SetAsFirstSibling();
         }
-    }
-
-    // The grid is where the child aims: the virtual kit's panel keeps off it.
-    private static PobbleGridManager KeptClear(PobbleGridManager grid)
-    {
-        grid.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelClear>();
-        return grid;
     }
 
     private static ProjectileShape Shape(string name)
