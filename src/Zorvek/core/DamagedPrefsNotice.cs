@@ -13,6 +13,9 @@ public sealed class DamagedPrefsNotice : Behaviour
     /// <summary>The card's sorting order: above the screens and their popups.</summary>
     public const int AboveScreens = 400;
 
+    /// <summary>The app's own cards' sorting order: above the on-screen kits and the virtual kit's panel too, which sit over the screens.</summary>
+    public const int AboveKits = 1000;
+
     public const string Message = "The progress saved on this computer could not be read.";
     public const string Kept = "The damaged file was kept as:";
     public const string Advice = "Signing in brings back the progress your account holds.";
@@ -40,7 +43,7 @@ public sealed class DamagedPrefsNotice : Behaviour
     {
         (GameObject root, RectTransform card) = PopupUi.Root(name, null);
         DontDestroyOnLoad(root);
-        root.GetComponent<Canvas>()!.SortingOrder = AboveScreens;
+        root.GetComponent<Canvas>()!.SortingOrder = AboveKits;
         card.AnchorMin = new Vector2(0.15f, edge);
         card.AnchorMax = new Vector2(0.85f, 1f - edge);
         return (root, card);

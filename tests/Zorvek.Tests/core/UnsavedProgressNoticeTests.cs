@@ -164,6 +164,36 @@ public sealed class UnsavedProgressNoticeTests : IDisposable
         Assert.Equal([3, 3, 3, -1, -1, -1, 3], OnDisk().Values);
     }
 
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void TheCloseCardIsDrawnOverTheOnScreenKit(int width, int height)
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
+        try
+        {
+            Screen.SetSize(width, height);
+            var recorder = new RecordingRenderBackend(width, height);
+            host.Renderer = recorder;
+            new GameObject("LinkKitController").AddComponent<Zorvek.PlayWithoutKit.LinkKitController>();
+            full = true;
+            Play(1, 1);
+            Assert.False(Application.MayClose());
+            host.RunFrames(2);
+
+            Rect card = UIConvert.ScreenRect((RectTransform)GameObject.Find(UnsavedProgressNotice.CloseCardName)!.GetComponentInChildren<Text>()!.Transform.Parent!, null);
+            var drawn = new Zorvek.Tests.kits.count.counting_scenes.ui.DrawnScreen(recorder.LastFrame);
+            int firstWords = drawn.All.Where(d => d.IsText && card.Overlaps(d.Bounds)).Min(d => d.Order);
+            var kitOver = drawn.All.Where(d => d.Texture == "link_kit_cell" && card.Overlaps(d.Bounds)).ToList();
+            Assert.NotEmpty(kitOver);
+            Assert.All(kitOver, d => Assert.True(d.Order < firstWords, $"a kit cell at {d.Bounds} is drawn over the card's words"));
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
+
     [Fact]
     public void ASecondCloseWhileStillFullGoesAhead()
     {

@@ -85,7 +85,8 @@ public sealed class CatapultMiniTutorialScene : SceneBuilder
         (view.cannon, view.pathLayer) = (cannon, path.Transform);
         CatapultPicture(root.Transform, CatapultGroundView.Project(cannon.cannon!.Transform.Position));
         Picture(cannon.groundHighlight!.Transform, root.Transform, view, "GroundHighlight", new Vector2(40, 16), new Color(1f, 1f, 1f, 0.8f));
-        Picture(cannon.projectile!, root.Transform, view, "Projectile", new Vector2(36, 36), new Color(0.3f, 0.2f, 0.15f));
+        Picture(cannon.projectile!, root.Transform, view, "Projectile", new Vector2(36, 36), new Color(0.3f, 0.2f, 0.15f))
+            .GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelClear>();
         tutorial.cannonManager = cannon;
 
         if (Helper.PlayWithoutKit) MarloTouchControl.AddTo(root.Transform, detector);
@@ -126,10 +127,11 @@ public sealed class CatapultMiniTutorialScene : SceneBuilder
         return spot;
     }
 
-    private static void Picture(Transform piece, Transform canvas, CatapultGroundView view, string name, Vector2 size, Color color)
+    private static RectTransform Picture(Transform piece, Transform canvas, CatapultGroundView view, string name, Vector2 size, Color color)
     {
         RectTransform picture = SetupArt.Piece(canvas, name + " picture", size, Vector3.Zero, color);
         view.pieces.Add((piece, picture));
+        return picture;
     }
 
     private static GameObject Popup(Transform canvas, string name, string text, Color color)

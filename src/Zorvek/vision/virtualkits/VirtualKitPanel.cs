@@ -49,6 +49,15 @@ public sealed class VirtualKitPanel : Behaviour
     /// <summary>How much smaller a panel that opens at the bottom is drawn, to fit that band.</summary>
     public const float BottomBandScale = 0.55f;
 
+    /// <summary>
+    /// The kits whose panel is drawn at half its size: their games spread their play over the window's sides (a basket
+    /// steered to either edge), which a full panel covered. The catapult's keeps its size: its marker is pulled on it a
+    /// pixel at a time, and its whole pull spans only a few dozen pixels there.
+    /// </summary>
+    public static readonly HashSet<string> DrawnAtHalfSize = new(StringComparer.OrdinalIgnoreCase) { "steer" };
+
+    public const float HalfSizeScale = 0.5f;
+
     public KeyCode toggleKey = DefaultToggleKey;
     /// <summary>Whether the panel is toggled on; it still shows only while a virtual kit camera runs.</summary>
     public bool shown;
@@ -125,8 +134,30 @@ public sealed class VirtualKitPanel : Behaviour
         // A kit shown as its camera frames it is drawn again once the frame size is known or changes.
         if (!ReferenceEquals(running, Source) || running is { Kit.PanelSeesCamera: true } && running.LastFrameSize != Board?.view?.Frame) Rebuild(running);
         // A game's popup (a try-again, a restart) keeps the panel out of the window while it shows.
-        bool showing = shown && Source is not null && !KitPanelAside.AnyShown;
+        bool showing = shown && Source is not null && !KitPanelAside.AnyShown && KeepClearOfPlay();
         if (Window != null && Window.GameObject.ActiveSelf != showing) Window.GameObject.SetActive(showing);
+    }
+
+    // Where the panel stands when nothing of play is under it: where it opened, or where it was dragged to.
+    private Vector2 home;
+
+    /// <summary>
+    /// Keeps the panel off the game's marked pieces of play: at its own place while nothing of play lies under it,
+    /// else at the same place on the window's other side; false (out of the window) while both would cover some.
+    /// </summary>
+    private bool KeepClearOfPlay()
+    {
+        if (Window == null) return true;
+        // Measured at its own place, moved in its canvas's units, which may not be the window's pixels.
+        float unit = Window.Parent is { } canvas ? Math.Max(canvas.LossyScale.X, 1e-4f) : 1f;
+        Zorvek.Engine.Rect seen = UIConvert.ScreenRect(Window, null);
+        var own = new Zorvek.Engine.Rect(seen.X + (home.X - Window.AnchoredPosition.X) * unit, seen.Y + (home.Y - Window.AnchoredPosition.Y) * unit, seen.Width, seen.Height);
+        float shift = Screen.Width - own.XMax - own.X;
+        Vector2? place = !KitPanelClear.AnyUnder(own) ? home
+            : !KitPanelClear.AnyUnder(new Zorvek.Engine.Rect(own.X + shift, own.Y, own.Width, own.Height)) ? home + new Vector2(shift / unit, 0f)
+            : null;
+        if (place is { } at && Window.AnchoredPosition != at) Window.AnchoredPosition = at;
+        return place is not null;
     }
 
     /// <summary>True once a face was picked in the palette: a click on a piece then puts that face on it.</summary>
@@ -146,6 +177,7 @@ public sealed class VirtualKitPanel : Behaviour
     /// <summary>Keeps the place the panel was dragged to for the kit it shows.</summary>
     public void DraggedTo(Vector2 anchoredPosition)
     {
+        home = anchoredPosition;
         if (Source is { } source) dragged[source.Kit.Name] = anchoredPosition;
     }
 
@@ -189,6 +221,7 @@ public sealed class VirtualKitPanel : Behaviour
         // At the right it keeps to the band beside the close-up's animal, drawn smaller; at the bottom, to the band under the play.
         if (side > 0) Window.LocalScale = new Vector3(RightBandScale, RightBandScale, 1f);
         else if (bottom) Window.LocalScale = new Vector3(BottomBandScale, BottomBandScale, 1f);
+        else if (DrawnAtHalfSize.Contains(kit.Name)) Window.LocalScale = new Vector3(HalfSizeScale, HalfSizeScale, 1f);
         Image frame = Window.GameObject.AddComponent<Image>();
         frame.Sprite = VirtualKitPanelArt.Frame();
         frame.Color = WindowColour;
@@ -200,6 +233,7 @@ public sealed class VirtualKitPanel : Behaviour
         VirtualKitPanelHandle drag = handle.GameObject.AddComponent<VirtualKitPanelHandle>();
         (drag.window, drag.panel) = (Window, this);
         if (dragged.TryGetValue(kit.Name, out Vector2 draggedTo)) Window.AnchoredPosition = draggedTo;
+        home = Window.AnchoredPosition;
 
         Text title = PopupUi.Label(Window, "Title", "", 16, Vector2.Zero, Vector2.Zero);
         Place((RectTransform)title.Transform, Pad, HandleHeight, BoardWidth, TitleHeight);

@@ -29,6 +29,42 @@ public sealed class CatapultKitPanelTests : IDisposable
         app.Dispose();
     }
 
+    private VirtualKitPanel Open(string scene)
+    {
+        SceneManager.LoadScene(scene);
+        app.Step(2);
+        VirtualKitPanel panel = VirtualKitPanel.Add(shown: true);
+        Assert.True(app.Host.RunUntil(() => panel.Visible, 30f), "the panel never showed");
+        return panel;
+    }
+
+    /// <summary>In the set-up's try-out the ball in flight under the panel sends it to the window's other side, clear of the ball.</summary>
+    [Fact]
+    public void InTheTryOutTheBallUnderThePanelSendsItAside()
+    {
+        VirtualKitPanel panel = Open(CatapultMiniTutorialScene.SceneName);
+        Rect home = UIConvert.ScreenRect(panel.Window!, null);
+        RectTransform ball = EngineObject.FindObjectsOfType<RectTransform>(true).First(r => r.GameObject.Name == "Projectile picture");
+        Transform shot = EngineObject.FindObjectsOfType<CannonManager>(true).Single().projectile!;
+        // The try-out's catapult is on, as once the child has reached it.
+        for (Transform? at = shot.Parent; at is not null; at = at.Parent) at.GameObject.SetActive(true);
+        for (Transform? at = ball.Parent; at is not null; at = at.Parent) at.GameObject.SetActive(true);
+        // The ball in flight held where the set-up's ground view draws it at the panel's middle.
+        Vector2 local = home.Center - new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        float z = (local.Y + 380f) / 30f;
+        var world = new Vector3(local.X / (120f * CatapultGroundView.Scale(new Vector3(0f, 0f, z))), 0f, z);
+        for (int i = 0; i < 5; i++)
+        {
+            shot.GameObject.SetActive(true);
+            shot.Position = world;
+            app.Step();
+        }
+        Assert.True(ball.GameObject.ActiveInHierarchy && home.Overlaps(UIConvert.ScreenRect(ball, null)), $"the ball is drawn at {UIConvert.ScreenRect(ball, null)}, not under the panel's place {home}");
+        Assert.True(panel.Visible, "the panel left the window");
+        Rect window = UIConvert.ScreenRect(panel.Window!, null);
+        Assert.False(window.Overlaps(UIConvert.ScreenRect(ball, null)), $"the panel at {window} covers the ball at {UIConvert.ScreenRect(ball, null)}");
+    }
+
     /// <summary>While a card shows, the panel leaves it in sight (it steps out of the window), and comes back once the card is gone.</summary>
     [Theory]
     [InlineData(CatapultMiniTutorialScene.SceneName, "GoodJobPopup")]

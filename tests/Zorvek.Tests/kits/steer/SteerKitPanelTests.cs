@@ -90,6 +90,38 @@ public sealed class SteerKitPanelTests : IDisposable
         Assert.Equal(dragged.Position, UIConvert.ScreenRect(panel.Window!, null).Position);
     }
 
+    /// <summary>
+    /// The fruit game's basket steered to the left edge and then to the right, pitched up: the panel keeps off it at
+    /// either edge, taking the window's other side, and stays in the window.
+    /// </summary>
+    [Fact]
+    public void InTheFruitGameThePanelKeepsOffTheBasketSteeredToEitherEdge()
+    {
+        VirtualKitPanel panel = Open(Steer.BasicGame.FruitlandGameScene.SceneName);
+        Steer.BasicGame.BasicSteerGameManager game = EngineObject.FindObjectOfType<Steer.BasicGame.BasicSteerGameManager>()!;
+        host.RunFor(0.5f);
+        Vector3 middle = game.defaultPlayerPos;
+        foreach (int side in new[] { -1, 1 })
+        {
+            // Where a full steer to that side, pushed up, takes the basket.
+            game.defaultPlayerPos = middle + new Vector3(side * game.deltaShiftX, game.deltaShiftY, 0f);
+            host.RunFor(3f);
+            Rect basket = DrawnInTheWindow.Of(game.player!)!.Value;
+            Assert.True(panel.Visible, $"the panel left the window with the basket at {basket}");
+            Assert.False(UIConvert.ScreenRect(panel.Window!, null).Overlaps(basket), $"the panel covers the basket at {basket} steered to {side}");
+        }
+    }
+
+    /// <summary>On Mars the panel leaves the back button and the forward and reverse switch in sight and in reach.</summary>
+    [Fact]
+    public void OnMarsThePanelCoversNeitherTheBackButtonNorTheDirectionSwitch()
+    {
+        VirtualKitPanel panel = Open(Steer.Mars.MarsScene.SceneName);
+        host.RunFor(1f);
+        Assert.True(panel.Visible);
+        Assert.Null(Covered(panel, "BackButton", "DirectionButton"));
+    }
+
     private static void DontDestroyOnLoad(VirtualKitPanel panel) => EngineObject.DontDestroyOnLoad(panel.GameObject);
 
     /// <summary>Toy-land's prompts show beside the panel, and at the finish the panel steps aside for the "Well done!" banner.</summary>

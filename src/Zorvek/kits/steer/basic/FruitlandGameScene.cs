@@ -25,6 +25,8 @@ public sealed class FruitlandGameScene : SceneBuilder
         basket.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
         basket.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
         basket.GameObject.AddComponent<BasicSteerGamePlayer>().onHitClip = CatapultArt.Sound(HitSound);
+        // Steered to either edge, the basket is the play the virtual kit's panel keeps off.
+        basket.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelClear>();
 
         var flying = new GameObject("Fruit");
         Transform fruit = CatapultSceneKit.Solid(flying.Transform, "FruitTemplate", Mesh.Sphere(0.5f), Vector3.Zero, Vector3.One * 0.5f, FruitColours[0]);

@@ -44,10 +44,13 @@ public sealed class MarsScene : SceneBuilder
         canvas.Find("BackButton")?.SetAsLastSibling();
     }
 
-    /// <summary>The forward and reverse switch under the back button: its arrow points the way the accelerator drives.</summary>
+    /// <summary>
+    /// The forward and reverse switch beside the back button, in the top row the virtual kit's panel opens below: its
+    /// arrow points the way the accelerator drives.
+    /// </summary>
     public static Button DirectionButton(Transform canvas, RoverController rover)
     {
-        Button button = PopupUi.Button(canvas, "DirectionButton", "", new Vector2(0.01f, 0.79f), new Vector2(0.07f, 0.88f), Forward);
+        Button button = PopupUi.Button(canvas, "DirectionButton", "", new Vector2(0.08f, 0.9f), new Vector2(0.14f, 0.99f), Forward);
         RectTransform arrow = PopupUi.Rect(button.Transform, "Arrow", new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), Color.White);
         arrow.GetComponent<Image>()!.Sprite = DrawnSprite.Arrow();
         Image face = button.GetComponent<Image>()!;

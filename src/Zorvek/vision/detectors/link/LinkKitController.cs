@@ -24,6 +24,9 @@ public sealed class LinkKitController : Behaviour, IDragHandler
     /// <summary>The plate the child drags; built on start.</summary>
     public RectTransform? panel;
 
+    /// <summary>The plate, built when first asked for.</summary>
+    public RectTransform Plate => panel ??= LinkKitPanel.Build(this);
+
     public static Vector2 CellOf(int hexIndex) => Helper.GetHexToCellIndex(hexIndex);
 
     /// <summary>Shows the app's on-screen link kit, or makes one for a scene started on its own; only when the child plays without the kit.</summary>
@@ -37,7 +40,7 @@ public sealed class LinkKitController : Behaviour, IDragHandler
     protected override void Start()
     {
         if (!Helper.PlayWithoutKit) return;
-        panel ??= LinkKitPanel.Build(this);
+        _ = Plate;
         Setup();
     }
 
@@ -149,6 +152,15 @@ public sealed class LinkKitController : Behaviour, IDragHandler
     {
         HexagonController? board = FindObjectOfType<HexagonController>();
         if (board != null) board.stopCameraProcessing = true;
+    }
+
+    /// <summary>Moves the plate beside a game's play (window rects), so it covers none of it; false when there is no room.</summary>
+    public bool KeepPlateClearOf(IReadOnlyList<Rect> play) => LinkKitPanel.PlaceClearOf(Plate, play);
+
+    /// <summary>Puts the plate back in its corner, for the next game.</summary>
+    public void ReturnPlateToRest()
+    {
+        if (panel != null) LinkKitPanel.Rest(panel);
     }
 
     /// <summary>Moves the plate with the pointer, so the child can drag the kit out of the way.</summary>

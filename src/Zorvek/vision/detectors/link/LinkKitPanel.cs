@@ -10,6 +10,11 @@ public static class LinkKitPanel
 {
     public const float CellSize = 44f;
     private const float HandleHeight = 22f;
+    /// <summary>The plate's distance from the window's edges, and where it rests: the bottom right corner.</summary>
+    public const float Margin = 16f;
+    /// <summary>The smallest the plate is drawn to fit beside a game's play: its cells stay a fingertip wide.</summary>
+    public const float MinScale = 0.7f;
+    private const float Gap = 4f;
     private static readonly Color Plate = new(0.22f, 0.24f, 0.3f, 0.92f);
     private static readonly Color Handle = new(0.5f, 0.53f, 0.6f, 1f);
     public static readonly Color CellOff = new(0.85f, 0.86f, 0.9f, 1f);
@@ -28,7 +33,7 @@ public static class LinkKitPanel
         RectTransform plate = PopupUi.Rect(canvasObject.Transform, "LinkPlate", new Vector2(1, 0), new Vector2(1, 0), Plate);
         plate.Pivot = new Vector2(1, 0);
         plate.SizeDelta = size;
-        plate.AnchoredPosition = new Vector2(-16, 16);
+        Rest(plate);
         RectTransform handle = PopupUi.Rect(plate, "DragHandle", new Vector2(0, 1), new Vector2(1, 1), Handle);
         handle.Pivot = new Vector2(0.5f, 1);
         handle.SizeDelta = new Vector2(0, HandleHeight);
@@ -49,6 +54,38 @@ public static class LinkKitPanel
             button.Pressed += b => kit.SetCellStateAndCall(c, h, b.buttonOn);
         }
         return plate;
+    }
+
+    /// <summary>Puts the plate back in its corner at its full size.</summary>
+    public static void Rest(RectTransform plate)
+    {
+        plate.AnchoredPosition = new Vector2(-Margin, Margin);
+        plate.LocalScale = Vector3.One;
+    }
+
+    /// <summary>
+    /// Moves the plate along the window's right edge, from the bottom up, to the first place where it covers none of
+    /// <paramref name="play"/> (window rects); where it fits nowhere whole it is drawn smaller, down to
+    /// <see cref="MinScale"/>, and stays in its corner if even that fits nowhere. True when a clear place was found.
+    /// </summary>
+    public static bool PlaceClearOf(RectTransform plate, IReadOnlyList<Rect> play)
+    {
+        for (int step = 0; 1f - step * 0.05f >= MinScale - 0.001f; step++)
+        {
+            float scale = 1f - step * 0.05f;
+            float w = plate.SizeDelta.X * scale, h = plate.SizeDelta.Y * scale;
+            float x = Screen.Width - Margin - w;
+            for (float y = Margin; y + h <= Screen.Height - Margin; y += Gap)
+            {
+                var spot = new Rect(x - Gap, y - Gap, w + 2 * Gap, h + 2 * Gap);
+                if (play.Any(spot.Overlaps)) continue;
+                plate.AnchoredPosition = new Vector2(-Margin, y);
+                plate.LocalScale = new Vector3(scale, scale, 1f);
+                return true;
+            }
+        }
+        Rest(plate);
+        return false;
     }
 
     /// <summary>The cells' picture: a white flat-topped hexagon, tinted by each cell (the hexagon board's cells use it too).</summary>

@@ -6,12 +6,12 @@ public sealed partial class WaterfallGameManager
 {
     public void OnCannonShoot(Vector3 hitPosition) => audioManager?.PlayCannonShootSFX();
 
-    /// <summary>A landing: the first whole target under it takes the hit, else it is a miss; an animal under it ends the try.</summary>
+    /// <summary>A landing: the whole target its ring touches takes the hit, else it is a miss; an animal under it ends the try.</summary>
     public void OnProjectileReachGround(Vector3 hitPosition)
     {
         if (currLevel is null) return;
         var p = new Vector2(hitPosition.X, hitPosition.Y);
-        WaterfallBreakables? target = currLevel.Targets.FirstOrDefault(t => t.IsActive && Contains(t.bounds, p));
+        WaterfallBreakables? target = currLevel.TargetHitBy(p);
         if (target is not null)
         {
             WaterfallAnalyticsData.waterfall_session_correct_attempts++;
@@ -34,8 +34,6 @@ public sealed partial class WaterfallGameManager
             uIManager?.ShowCannonHitRestartPopup(animal!);
         }
     }
-
-    private static bool Contains(Bounds b, Vector2 p) => p.X >= b.Min.X && p.X <= b.Max.X && p.Y >= b.Min.Y && p.Y <= b.Max.Y;
 
     private void ShakeCamera()
     {

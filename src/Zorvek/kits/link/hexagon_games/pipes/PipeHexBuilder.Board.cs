@@ -40,7 +40,11 @@ public sealed partial class PipeHexBuilder
         gearSucessSound = LinkAssets.Clip("Fantastic");
         if (!HexagonTestMode.InstructionsOff)
         {
-            if (Helper.PlayWithoutKit) ResetOnScreenKit();
+            if (Helper.PlayWithoutKit)
+            {
+                ResetOnScreenKit();
+                StartCoroutine(KeepOnScreenKitClear());
+            }
             else
             {
                 placeHexInstructionTransform = LinkAssets.Create(PlaceHexaToProceedTemplate, Root)?.Transform;

@@ -107,6 +107,7 @@ public sealed partial class PipeHexBuilder : GameBuilder<PipeHexBuilder>
 
     protected override void OnDestroy()
     {
+        if (Helper.PlayWithoutKit) OnScreenKit()?.ReturnPlateToRest();
         PipesAnalyticsData.piper_level_time += (DateTime.Now - startTime).TotalMinutes.ToString("0.00", CultureInfo.InvariantCulture) + ",";
         base.OnDestroy();
     }
@@ -163,6 +164,33 @@ public sealed partial class PipeHexBuilder : GameBuilder<PipeHexBuilder>
 
     private static LinkKitController? OnScreenKit() =>
         GameConfig.Instance?.playWithoutKitManager?.linkKitController is { IsDestroyed: false } kit ? kit : FindObjectOfType<LinkKitController>();
+
+    /// <summary>
+    /// Moves the on-screen kit beside the level's play once its bar is up: the board with its ends, the goal pictures
+    /// as they are before and after the water arrives, and the bar; a small window has no corner free for it.
+    /// </summary>
+    private IEnumerator KeepOnScreenKitClear()
+    {
+        yield return null;
+        if (OnScreenKit() is { } kit) kit.KeepPlateClearOf(PlayRects());
+    }
+
+    private List<Rect> PlayRects()
+    {
+        var rects = new List<Rect>();
+        Transform? done = Root.Find(CompleteBgName);
+        float window = Screen.Width * Screen.Height;
+        foreach (Graphic graphic in Root.GetComponentsInChildren<Graphic>(true))
+        {
+            if (graphic.Transform is not RectTransform rect || graphic.Color.A < 0.05f) continue;
+            // The scene after the water waits hidden; it is play all the same.
+            if (!graphic.GameObject.ActiveInHierarchy && (done is null || !graphic.Transform.IsChildOf(done) || graphic.Transform == done)) continue;
+            Rect seen = UIConvert.ScreenRect(rect, null);
+            // The themes' backgrounds and the full-window layers are no piece of play.
+            if (seen.Width * seen.Height < window * 0.4f) rects.Add(seen);
+        }
+        return rects;
+    }
 
     /// <summary>Lets go of the on-screen kit's tiles before the board goes, when the child plays without the kit.</summary>
     public static void ResetOnScreenKit()
