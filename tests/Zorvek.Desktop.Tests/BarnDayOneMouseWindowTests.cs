@@ -84,13 +84,15 @@ public sealed class BarnDayOneMouseWindowTests
     }
 
     // The days are followed by the cards alone (the farmer once laid where the guide asks for Tuppet, as a child's
-    // slip), the second and third as soon as each card settles ("quick"), a few seconds later ("slow") or 10 s later
-    // ("late", as a child watching the animal or a parent reading the card first).
+    // slip), the second and third as soon as each card settles ("quick"), a few seconds later ("slow"), 10 s later
+    // ("late", as a child watching the animal or a parent reading the card first) or a while of up to 20 s drawn
+    // anew for each card from a fixed seed ("random").
     [Theory]
     [InlineData("german", "quick")]
     [InlineData("korean", "quick")]
     [InlineData("norwegian", "slow")]
     [InlineData("german", "late")]
+    [InlineData("korean", "random")]
     public void ANewChildOpensTheBarnFromTheFarmKitAndPlaysTheGuidesFirstDayAndTheSecondDayToTheirEveningsWithTheMouse(string language, string pace)
     {
         using var display = VirtualDisplay.Start();
@@ -122,10 +124,11 @@ public sealed class BarnDayOneMouseWindowTests
     }
 
     // The three days are followed on the kit by the cards and the place lit under the card's picture alone (Tuppet
-    // once laid on another place, as a child's slip), as soon as each card settles ("quick") or a few seconds later
+    // once laid on another place, as a child's slip), as soon as each card settles ("quick"), a few seconds later
     // ("slow"); started again after the first, the app plays the second and the third. The walk takes "late" (10 s
-    // late) too, but on the kit that run alone took 13 minutes of a busy machine: the late pace is held by the mouse
-    // row above and by the headless card-followers.
+    // late) and "random" too, but on the kit each pause costs its whole length on the wall clock (the camera and the
+    // detector work through every frame of it), so those paces are held by the mouse rows above and by the headless
+    // card-followers.
     [Theory]
     [InlineData("quick")]
     [InlineData("slow")]

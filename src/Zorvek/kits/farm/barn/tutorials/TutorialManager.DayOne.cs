@@ -233,17 +233,11 @@ public sealed partial class TutorialManager
         }
         UIManager.instance?.ShowInventory();
         UIManager.instance?.ToggleAreaNotif(FlagType.MarketPlace, true);
-        StartCoroutine(CustomerTalk());
+        // A market flag already in is taken as given: replayed, it opens the market, whose opening starts the
+        // customer's lesson (the one place that decides it), whenever the talk ends.
+        StartCoroutine(PlayTutorialInteraction("WendleMarketCustomerTalk"));
         Pending(r => r.TriggerPendingFlagEvent());
         yield return null;
-    }
-
-    // A market flag already in when the talk ends is taken as given: the child is not made to lift it and lay it again.
-    private IEnumerator CustomerTalk()
-    {
-        yield return PlayTutorialInteraction("WendleMarketCustomerTalk");
-        if (Router?.acceptedKitState.flagType == FlagType.MarketPlace && currTutState == TutorialState.None)
-            Area<MarketAreaManager>(FlagType.MarketPlace)?.StartDayOneSaleIfOpen();
     }
 
     // 14

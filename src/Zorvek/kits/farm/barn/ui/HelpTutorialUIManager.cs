@@ -96,19 +96,24 @@ public sealed class HelpTutorialUIManager : BarnService<HelpTutorialUIManager>
         yield return FarmManager.ClearRamGC();
         while (FarmAudioManager.Instance?.VOAudioSource is { IsPlaying: true }) yield return null;
         (string sentence, string start, string middle, string end) = Lessons.TryGetValue(iconName, out var lesson) ? lesson : ("", "", "", "");
-        GameObject figure = SpawnFigure();
+        // The screen stays as it is, so the part the sentence speaks of shows where the figure points; it takes no
+        // taps while the game stands still.
+        CanvasGroup? screen = UIManager.instance?.canvas is { } canvas ? canvas.GetComponent<CanvasGroup>() ?? canvas.AddComponent<CanvasGroup>() : null;
+        if (screen is not null) screen.BlocksRaycasts = false;
+        bool needsShown = ShowNeeds(iconName);
+        GameObject figure = SpawnFigure(iconName);
         SkeletonAnimation? skeleton = figure.GetComponent<SkeletonAnimation>();
         if (iconName == "MoodUI") ShowSentence(sentence);
         Time.TimeScale = 0f;
         FarmAudioManager.Instance?.PauseVO_SFX();
-        UIManager.instance?.canvas?.SetActive(false);
         skeleton?.ClearTracks();
         yield return Step(skeleton, start, t => t > SentenceAt * AnimHelper.Length(skeleton, start), () => ShowSentence(sentence));
         yield return Step(skeleton, middle, null, null);
         uiTutorialCanvas?.SetActive(false);
         yield return Step(skeleton, end, null, null);
         if (iconName == "AlertUI") UIManager.instance?.ToggleNotifications(true);
-        UIManager.instance?.canvas?.SetActive(true);
+        if (screen is not null) screen.BlocksRaycasts = true;
+        if (needsShown) UIManager.instance?.DisableStatsUI();
         FarmAudioManager.Instance?.ResumeVO_SFX();
         Time.TimeScale = 1f;
         // After the alerts lesson the guided tutorial that asked for it opens detection itself.
@@ -116,15 +121,79 @@ public sealed class HelpTutorialUIManager : BarnService<HelpTutorialUIManager>
         Destroy(figure);
     }
 
-    // The figure sits on the bottom edge of the view at every zoom, at its own size over the whole farm.
-    private GameObject SpawnFigure()
+    // The figure at its own size over the whole farm at every zoom, beside the part of the screen its lesson shows and
+    // pointing at it; on the bottom edge of the view when no such part is drawn.
+    private static GameObject SpawnFigure(string iconName)
     {
         Camera? camera = Camera.Main;
         GameObject figure = Templates.Instantiate(FigureTemplate, camera?.Transform) ?? new GameObject(FigureTemplate, camera?.Transform);
         float size = camera?.OrthographicSize ?? 5.7f;
         figure.Transform.LocalScale *= size / 5.7f;
         figure.Transform.LocalPosition = new Vector3(0f, -size, 10f);
+        if (camera is not null && ShownPart(iconName) is { } part && figure.GetComponentInChildren<Renderer>() is { } drawn) Toward(figure.Transform, drawn, camera, part);
         return figure;
+    }
+
+    private static readonly HashSet<string> NeedLessons = ["HungryUI", "ThirstyUI", "HygieneUI", "MoodUI"];
+
+    // A need's lesson speaks of the close-up's needs panel, which the care scene hides: shown for the lesson.
+    private static bool ShowNeeds(string iconName) =>
+        NeedLessons.Contains(iconName) && FarmDetectionHandler.instance is { } handler
+        && handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType) is AnimalAreaManager area && area.ShowAnimalStatsAtOnce();
+
+    /// <summary>The lesson's part of the screen in window pixels from the bottom left, while it is drawn; none for a lesson that names none.</summary>
+    public static Rect? ShownPart(string iconName)
+    {
+        if (UIManager.instance is not { } ui) return null;
+        return iconName switch
+        {
+            "HeartUI" => Pixels(ui.heartUI),
+            "CalendarUI" => Pixels(ui.calendarUI),
+            "WaterUI" => Pixels(ui.waterUI?.Transform as RectTransform),
+            "HungryUI" => Pixels(ui.statsUI?.Find("hungry") as RectTransform) ?? Pixels(ui.statsUI),
+            "ThirstyUI" => Pixels(ui.statsUI?.Find("thirsty") as RectTransform) ?? Pixels(ui.statsUI),
+            "HygieneUI" => Pixels(ui.statsUI?.Find("dirty") as RectTransform) ?? Pixels(ui.statsUI),
+            "MoodUI" => Pixels(ui.statsUI),
+            "AlertUI" => Alert(ui),
+            _ => null,
+        };
+    }
+
+    private static Rect? Pixels(RectTransform? rect)
+    {
+        if (rect is not { GameObject.ActiveInHierarchy: true }) return null;
+        Vector3[] corners = rect.GetWorldCorners();
+        float left = corners.Min(c => c.X), bottom = corners.Min(c => c.Y);
+        return new Rect(left, bottom, corners.Max(c => c.X) - left, corners.Max(c => c.Y) - bottom);
+    }
+
+    // The first alert shown over the farm.
+    private static Rect? Alert(UIManager ui)
+    {
+        if (ui.notifParent is not { ActiveInHierarchy: true } alerts || Camera.Main is not { } camera) return null;
+        foreach (Renderer renderer in alerts.GetComponentsInChildren<Renderer>())
+        {
+            if (!renderer.GameObject.ActiveInHierarchy) continue;
+            Vector3 min = camera.WorldToScreenPoint(renderer.Bounds.Min), max = camera.WorldToScreenPoint(renderer.Bounds.Max);
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+        return null;
+    }
+
+    // Moves the figure just under the part, its hand (drawn pointing right) turned up, or just over it turned down
+    // where the view has no room under it; level with the part's middle, inside the view.
+    private static void Toward(Transform figure, Renderer drawn, Camera camera, Rect part)
+    {
+        Vector3 min = camera.WorldToScreenPoint(drawn.Bounds.Min), max = camera.WorldToScreenPoint(drawn.Bounds.Max);
+        float height = Math.Max(Math.Abs(max.X - min.X), Math.Abs(max.Y - min.Y));
+        Rect view = camera.PixelRect;
+        bool under = part.Y - height >= view.Y;
+        figure.LocalEulerAngles = new Vector3(0f, 0f, under ? 90f : -90f);
+        Vector3 centre = camera.WorldToScreenPoint(drawn.Bounds.Center);
+        float x = Math.Clamp(part.X + part.Width / 2f, view.X + height / 2f, view.X + view.Width - height / 2f);
+        float y = Math.Clamp(under ? part.Y - height / 2f : part.Y + part.Height + height / 2f, view.Y + height / 2f, view.Y + view.Height - height / 2f);
+        Vector3 target = camera.ScreenToWorldPoint(new Vector3(x, y, centre.Z)), now = camera.ScreenToWorldPoint(centre);
+        figure.Position += new Vector3(target.X - now.X, target.Y - now.Y, 0f);
     }
 
     private void ShowSentence(string sentence)

@@ -11,12 +11,28 @@ public sealed partial class UIManager
     /// <summary>Hearts earned at a point of the farm: they fly to the bar, which fills, and a reached goal ends the day's level.</summary>
     public void AddHearts(Vector3 heartPosition, int heartNumber) => StartCoroutine(HeartAddCoRo(heartPosition, heartNumber));
 
+    // Hearts earned in a close-up or a market visit and not yet flown to the bar.
+    private int owedHearts;
+
+    /// <summary>
+    /// Hearts earned where they are only paid later (when the figure or the flag is lifted) are kept as the day's at
+    /// once: the care or the sale that earned them is already kept, so an app ended before the payment would lose them
+    /// for good. The bar still fills when they are paid.
+    /// </summary>
+    public void KeepEarnedHearts(int hearts)
+    {
+        if (hearts <= 0 || FarmManager.instance is not { } farm || DayManager.Instance is not { } days) return;
+        owedHearts += hearts;
+        FarmPrefs.SaveDayHearts(days.CurrentDay(), farm.HeartCounter + owedHearts);
+    }
+
     private IEnumerator HeartAddCoRo(Vector3 heartPosition, int heartNumber)
     {
         if (FarmManager.instance is not { } farm || DayManager.Instance is not { } days) yield break;
         farm.HeartCounter += heartNumber;
+        owedHearts = Math.Max(0, owedHearts - heartNumber);
         int counter = farm.HeartCounter;
-        FarmPrefs.SaveDayHearts(days.CurrentDay(), counter);
+        FarmPrefs.SaveDayHearts(days.CurrentDay(), counter + owedHearts);
         Vector2 screenPoint = UIConvert.WorldToScreenPoint(Camera.Main, heartPosition);
         int index = LevelIndex(days, counter);
         FarmManager.Log("heart counter" + counter + "current Index" + index);
@@ -35,7 +51,7 @@ public sealed partial class UIManager
             days.HeartCounterFilledUp();
             // Hearts beyond the reached goal are not carried into the next day.
             farm.HeartCounter = reached;
-            FarmPrefs.SaveDayHearts(days.CurrentDay(), reached);
+            FarmPrefs.SaveDayHearts(days.CurrentDay(), reached + owedHearts);
             yield break;
         }
         // Hearts earned after the day's goal keep the goal reached: the evening drive waits for it.

@@ -193,9 +193,20 @@ public sealed partial class UIManager : BarnService<UIManager>
         FarmEngineTemp.instance?.marketArea?.Find("Inventory")?.GameObject.SetActive(shown);
     }
 
-    public void EnableHeartUI() => heartUI?.GameObject.SetActive(true);
+    /// <summary>The heart bar and the calendar's button beside it, back over the farm.</summary>
+    public void EnableHeartUI() => ShowTopBar(true);
 
-    public void DisableHeartUI() => heartUI?.GameObject.SetActive(false);
+    /// <summary>
+    /// The heart bar and the calendar's button gone for the sales table, whose farmer stands up to the top edge: the
+    /// button would sit over his hat.
+    /// </summary>
+    public void DisableHeartUI() => ShowTopBar(false);
+
+    private void ShowTopBar(bool shown)
+    {
+        heartUI?.GameObject.SetActive(shown);
+        calendarUI?.GameObject.SetActive(shown);
+    }
 
     /// <summary>The guide, facing the other way, with the words in his bubble; the first locator's scale takes the large bubble.</summary>
     public void EnableWendle(string text, Vector3 position, float scale)

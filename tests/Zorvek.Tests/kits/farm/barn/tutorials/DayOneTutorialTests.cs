@@ -24,16 +24,20 @@ public sealed class DayOneTutorialTests : BarnPanelTest
     }
 
     /// <summary>
-    /// The app ended after Tuppet's milking with the market flag left standing on the kit: started again, the guide
-    /// talks of the customer and, the flag taken as given, his card asks for the farmer on the customer's place.
+    /// The app ended after Tuppet's milking (or later, the farmer already laid by the customer, the milk not yet
+    /// sold) with the market flag left standing on the kit: started again, the guide talks of the customer and, the
+    /// flag taken as given, his card asks for the farmer on the customer's place.
     /// </summary>
-    [Fact]
-    public void AfterARestartWithTheMarketFlagStillInTheGuideGoesOnToTheCustomer()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterARestartWithTheMarketFlagStillInTheGuideGoesOnToTheCustomer(bool customerLessonSeen)
     {
         foreach (string piece in new[] { "MarketPlaceFlag", "Manager" })
             Zorvek.AssetManagement.ZorvekAssetLoader.Register(piece, new Sprite(new Texture2D(4, 4, piece), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f), 100f, piece));
         (TutorialHelper.FlagTutorialDone, TutorialHelper.CowZoomTutorialDone, TutorialHelper.HungerTutorialDone, TutorialHelper.MilkingTutorialDone) = (true, true, true, true);
         (TutorialHelper.CowFigRemovalTutorialDone, TutorialHelper.FodderFigRemovalTutorialDone) = (true, true);
+        TutorialHelper.CustomerSelectionTutorialDone = customerLessonSeen;
         OpenNewFarm();
         Handler.DetectionWrapper!.OnFlagPlaced(FlagType.MarketPlace);
         Until(() => Lessons.Card is { Piece: "Manager" } && HolderMark.Marked(Panel) == "FenceSlot" + TutorialManager.CustomerTutorialSlot,

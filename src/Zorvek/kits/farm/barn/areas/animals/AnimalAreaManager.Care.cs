@@ -97,15 +97,25 @@ public abstract partial class AnimalAreaManager
         if (afterPraise is not null) yield return afterPraise();
         while (!recievedReward) yield return null;
         (int hearts, int produce) = TakeReward();
-        heartsGained += hearts;
+        Earn(hearts);
         if (product != InventoryProduct.NONE) produceGiven = true;
         if (product != InventoryProduct.NONE && produce != 0) FarmEngineTemp.instance?.UpdateProductStock(product, produce);
-        if (product != InventoryProduct.NONE && produce > 0) yield return ShowProduce(product, hearts > 0);
         if (water > 0f && FarmEngineTemp.instance is { } stock)
         {
             stock.WaterInTank -= water;
             UIManager.instance?.SetWaterStatus(stock.WaterInTank / FarmEngineTemp.MAX_WATER_CAPACITY);
         }
+        // The care is kept in the same frame as its hearts, produce and water: ended before the animal comes back,
+        // the app must not give it its old need again, to be met (and paid, and the tank drained) a second time.
+        GameSaveController.Instance?.SaveState();
+        if (product != InventoryProduct.NONE && produce > 0) yield return ShowProduce(product, hearts > 0);
+    }
+
+    /// <summary>Hearts the close-up earned: paid when the animal is lifted, kept for the day at once.</summary>
+    protected void Earn(int hearts)
+    {
+        heartsGained += hearts;
+        UIManager.instance?.KeepEarnedHearts(hearts);
     }
 
     /// <summary>The tank too low for the drink: the failed drink, the guide's hint, and nothing changes on the farm.</summary>

@@ -193,6 +193,19 @@ public abstract partial class AnimalAreaManager : AreaManager
         foreach ((string bar, string need) in StatBars) UIManager.instance?.SetStatsUI(bar, slot.GetProblemToleranceLevel(need));
     }
 
+    /// <summary>
+    /// The needs panel shown at once with the close-up animal's bars, for a moment the game stands still in (nothing
+    /// slides then); false when it already shows or no animal is closed up on.
+    /// </summary>
+    public bool ShowAnimalStatsAtOnce()
+    {
+        if (UIManager.instance is not { statsUI: { } stats } ui || stats.GameObject.ActiveSelf || SelectedSlot is not { } slot) return false;
+        stats.GameObject.SetActive(true);
+        stats.AnchoredPosition = new Vector2(0f, UIManager.StatsShownHeight);
+        foreach ((string bar, string need) in StatBars) ui.SetStatsUI(bar, slot.GetProblemToleranceLevel(need));
+        return true;
+    }
+
     public void EnableAnimalStats()
     {
         UIManager.instance?.ShowStatus();

@@ -113,7 +113,7 @@ public sealed partial class BeeAreaManager
         float limit = (animalAreaUnit?.Ruleset.GetSlotStateTime(COLLECTING_HONEY) ?? 0f) + RewardGraceSeconds;
         for (float waited = 0f; !receivedReward && waited < limit; waited += Time.DeltaTime) yield return null;
         if (!receivedReward) FarmManager.LogError("bee slot " + slot + ": no reward after " + limit + " s, the harvest ends without hearts");
-        if (beeReward is { } reward) heartsGained += reward.HeartCount;
+        if (beeReward is { } reward) Earn(reward.HeartCount);
         beeReward = null;
         animalAreaUnit?.RequestSlotStateEntry(slot, IDLE, -1f);
         harvesting = false;

@@ -137,7 +137,9 @@ public sealed partial class MarketAreaManager
             yield break;
         }
         FarmEngineTemp.instance?.UpdateProductStock(product, -order.Quantity);
-        heartsGained += order.Quantity * customer.heartsPerQuantity;
+        int hearts = order.Quantity * customer.heartsPerQuantity;
+        heartsGained += hearts;
+        UIManager.instance?.KeepEarnedHearts(hearts);
         UIManager.instance?.ToggleAreaNotif(FlagType.MarketPlace, false);
         customer.OrderClosed(order);
         UpdateDayUniqueOrder(order);

@@ -132,12 +132,6 @@ public sealed partial class MarketAreaManager : AreaManager
         return true;
     }
 
-    /// <summary>The day-one lesson of serving the first customer, begun when the market stands open without it.</summary>
-    public void StartDayOneSaleIfOpen()
-    {
-        if (areaState == MarketAreaState.AreaSelected && !TutorialHelper.IsTutorialActive) DayOneLesson();
-    }
-
     /// <summary>The farmer placed on a fence slot: a customer chosen at the market, a box chosen in the sales scene.</summary>
     public void ManagerFigAdded(int slotID)
     {
