@@ -35,6 +35,10 @@ public sealed class ClueRoomWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
+    /// <summary>The home screen's case drawn with its stamp on.</summary>
+    private static bool StampShown(int caseNo) =>
+        DetectiveWalkthrough.CaseIcon(caseNo) is { GameObject.ActiveInHierarchy: true } icon && icon.Find(UIManager.StampName) is { GameObject.ActiveInHierarchy: true };
+
     private static bool Stamped(int caseNo) => DetectiveWalkthrough.CaseIcon(caseNo)?.Find(UIManager.StampName)?.GameObject.ActiveSelf == true;
 
     /// <summary>The box's object drawn beside the notebook, open with its clue's sentence, the other boxes gone.</summary>
@@ -103,9 +107,11 @@ public sealed class ClueRoomWalkthrough : Behaviour
         AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
         yield return SolveClues(room, wrapper);
         yield return SolveLineUp(room, wrapper);
-        yield return SetupWalk.Until(() => room.currentClueRoomState == ClueRoomState.FinalSequences, "finale");
+        // The whole room drawn lit over the caught culprit.
+        yield return SetupWalk.Until(() => !room.IsDestroyed && room.clueRoomLitSpriteRends.Count > 0
+            && room.clueRoomLitSpriteRends.All(lit => lit.Enabled && lit.MaskInteraction == SpriteMaskInteraction.None), "finale");
         SetupWalk.Shot("clue-room-finale");
-        yield return SetupWalk.Until(() => Flow?.currentGameState == GameState.InHome && Stamped(1), "case 1 stamped");
+        yield return SetupWalk.Until(() => StampShown(1), "case 1 stamped");
         SetupWalk.Shot("clue-room-home");
     }
 
