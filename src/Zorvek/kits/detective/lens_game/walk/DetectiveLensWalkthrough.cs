@@ -152,8 +152,9 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 yield return Reach(() => Asks(DetectiveSearchStep.Step.Shutter), "card in");
                 cardSeen = true;
             }
-            // A catch: the line has the child wait while the find is shown, then the item's badge lights.
-            bool Caught() => Asks(DetectiveSearchStep.Step.Wait) || BadgeLit(item);
+            // A catch: the line has the child wait while the find is shown (the last one ends the search and its
+            // line), then the item's badge lights.
+            bool Caught() => SearchLine.Length == 0 || Asks(DetectiveSearchStep.Step.Wait) || BadgeLit(item);
             if (DetectiveKitHands.OnTheKit)
             {
                 // The crosshair can drift off the item between two readings of the camera piece, and a press there
