@@ -18,7 +18,7 @@ public sealed class DetectiveLensDialWindowTests
     {
         string[] item(string name) => [$"walk: {name} under the lens", $"walk: {name} found"];
         string[] first = onTheKit
-            ? ["walk: card in", .. item("Footprint")]
+            ? [.. item("Footprint")[..1], "walk: card in", .. item("Footprint")[1..]]
             : ["walk: first drag followed the mouse", .. item("Footprint")[..1], "walk: card list open", .. item("Footprint")[1..]];
         return
         [

@@ -35,7 +35,25 @@ public sealed class ClueRoomWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
+    /// <summary>The home screen's case drawn with its stamp on.</summary>
+    private static bool StampShown(int caseNo) =>
+        DetectiveWalkthrough.CaseIcon(caseNo) is { GameObject.ActiveInHierarchy: true } icon && icon.Find(UIManager.StampName) is { GameObject.ActiveInHierarchy: true };
+
     private static bool Stamped(int caseNo) => DetectiveWalkthrough.CaseIcon(caseNo)?.Find(UIManager.StampName)?.GameObject.ActiveSelf == true;
+
+    /// <summary>The box's object drawn beside the notebook, open with its clue's sentence, the other boxes gone.</summary>
+    private static bool BoxShownOpen(ClueRoomController room, ClueObject clue) =>
+        room.clueSpellUI is { ActiveInHierarchy: true } && clue.clueObject is { ActiveInHierarchy: true }
+        && room.sectionObjects.All(other => other == clue || other.clueObject is not { ActiveInHierarchy: true });
+
+    /// <summary>The notebook's sentence drawn with the clue's word written in.</summary>
+    private static bool SentenceShownWhole(ClueRoomController room, ClueObject clue) =>
+        room.clueSpellUI?.Transform.Find(ClueRoomController.ClueTextName)?.GameObject.GetComponent<Text>() is { GameObject.ActiveInHierarchy: true } text
+        && text.Value == ClueRoomController.CompletedClueText(ClueRoomController.ClueSentence(clue.findable!), clue.findable!.clueWord);
+
+    /// <summary>The suspects drawn standing in their row and the top bar back once the owl has said what to do.</summary>
+    private static bool LineUpShown(ClueRoomController room) =>
+        room.suspects.Count > 0 && room.suspects.All(s => s.GameObject.ActiveInHierarchy) && UIManager.instance?.topUI is { ActiveInHierarchy: true };
 
     private static IEnumerator SolveClues(ClueRoomController room, AlphaWrapperDetective wrapper)
     {
@@ -45,13 +63,13 @@ public sealed class ClueRoomWalkthrough : Behaviour
             yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.ObjectFinding && wrapper.IsZoomMode, "box asked for before " + word);
             if (clue == room.sectionObjects[0]) SetupWalk.Show("box asked");
             yield return Lay(wrapper, clue.sectionNo, "Z", () => room.currentClueObject == clue);
-            yield return SetupWalk.Until(() => room.currentClueObject == clue, "box opened");
+            yield return SetupWalk.Until(() => BoxShownOpen(room, clue), "box opened");
             ClearTray();
             yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.ClueSpelling && !wrapper.IsZoomMode, word + " asked for");
             if (clue == room.sectionObjects[0]) SetupWalk.Shot("clue-room-notebook");
             for (int i = 0; i < word.Length; i++)
                 yield return Lay(wrapper, i, word[i].ToString(), () => room.currentClueRoomState != ClueRoomState.ClueSpelling);
-            yield return SetupWalk.Until(() => room.currentClueRoomState != ClueRoomState.ClueSpelling, "clue spelled");
+            yield return SetupWalk.Until(() => SentenceShownWhole(room, clue), "clue spelled");
             ClearTray();
         }
     }
@@ -59,7 +77,7 @@ public sealed class ClueRoomWalkthrough : Behaviour
     // An innocent suspect first, whose protest sends everyone back to the line-up, then the culprit.
     private static IEnumerator SolveLineUp(ClueRoomController room, AlphaWrapperDetective wrapper)
     {
-        yield return SetupWalk.Until(() => room.currentClueRoomState == ClueRoomState.CulpritSelection && wrapper.IsSelectionMode, "line-up");
+        yield return SetupWalk.Until(() => LineUpShown(room), "line-up");
         SetupWalk.Shot("clue-room-line-up");
         Suspect innocent = room.suspects.First(s => s != room.culprit);
         foreach (Suspect suspect in new[] { innocent, room.culprit! })
@@ -89,9 +107,11 @@ public sealed class ClueRoomWalkthrough : Behaviour
         AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
         yield return SolveClues(room, wrapper);
         yield return SolveLineUp(room, wrapper);
-        yield return SetupWalk.Until(() => room.currentClueRoomState == ClueRoomState.FinalSequences, "finale");
+        // The whole room drawn lit over the caught culprit.
+        yield return SetupWalk.Until(() => !room.IsDestroyed && room.clueRoomLitSpriteRends.Count > 0
+            && room.clueRoomLitSpriteRends.All(lit => lit.Enabled && lit.MaskInteraction == SpriteMaskInteraction.None), "finale");
         SetupWalk.Shot("clue-room-finale");
-        yield return SetupWalk.Until(() => Flow?.currentGameState == GameState.InHome && Stamped(1), "case 1 stamped");
+        yield return SetupWalk.Until(() => StampShown(1), "case 1 stamped");
         SetupWalk.Shot("clue-room-home");
     }
 

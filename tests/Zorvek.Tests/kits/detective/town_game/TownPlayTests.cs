@@ -18,6 +18,24 @@ public sealed class TownPlayTests
 
     private static RoomUI Screen => UIManager.Instance!.Room!;
 
+    /// <summary>The first house's first room open and taking the kit; its step line.</summary>
+    private static DetectiveStepLine InRoomOne(TownPlayFixture f)
+    {
+        f.OpenMap();
+        f.TapHouse(1);
+        f.WaitForRoom("room 1");
+        return EngineObject.FindObjectOfType<TownSteps>()!.line!;
+    }
+
+    /// <summary>The first house's rooms played by its solution and its inspection taking marks; its step line.</summary>
+    private static DetectiveStepLine AtInspectionOfOne(TownPlayFixture f, out TownPlayFixture.Solution solution)
+    {
+        f.OpenMap();
+        solution = f.PlayRooms(1);
+        f.WaitForMarking();
+        return EngineObject.FindObjectOfType<TownSteps>()!.line!;
+    }
+
     [Fact]
     public void TheNarrationsWordsNeverCoverTheStripOfThingsToFindNorTheStepLine()
     {
@@ -229,10 +247,7 @@ public sealed class TownPlayTests
     public void ARoomSaysEachStepOfTheSearchOnScreenFromTheLensToTheWaitAfterTheShutter()
     {
         using var f = new TownPlayFixture();
-        f.OpenMap();
-        f.TapHouse(1);
-        f.WaitForRoom("room 1");
-        DetectiveStepLine line = EngineObject.FindObjectOfType<TownSteps>()!.line!;
+        DetectiveStepLine line = InRoomOne(f);
         TownPlayFixture.ClueStep apple = Clue(1, "Apple");
         f.App.Step();
         Assert.Equal("Choose a lens.", line.Shown);
@@ -261,10 +276,7 @@ public sealed class TownPlayTests
     public void ACardHoldingAnEarlierFindAsksForAnotherCardBeforeTheShutter()
     {
         using var f = new TownPlayFixture();
-        f.OpenMap();
-        f.TapHouse(1);
-        f.WaitForRoom("room 1");
-        DetectiveStepLine line = EngineObject.FindObjectOfType<TownSteps>()!.line!;
+        DetectiveStepLine line = InRoomOne(f);
         TownPlayFixture.ClueStep apple = Clue(1, "Apple"), key = Clue(1, "Key");
         f.Capture(apple);
         f.WaitForRoom("room 1 after the apple");
@@ -277,14 +289,64 @@ public sealed class TownPlayTests
         Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter), line.Shown);
     }
 
+    /// <summary>Gives the kit's reading from its own update, after every behaviour of the scene, as the camera's finished frames land.</summary>
+    private sealed class LateKitReading : Behaviour
+    {
+        public Action? reading;
+
+        protected override void Update()
+        {
+            Action? now = reading;
+            reading = null;
+            now?.Invoke();
+        }
+    }
+
+    private static void ReadLate(Action reading)
+    {
+        var reader = new GameObject("LateKitReading").AddComponent<LateKitReading>();
+        reader.reading = reading;
+    }
+
+    [Fact]
+    public void TheFrameThatDrawsAFindNoLongerAsksForTheShutter()
+    {
+        using var f = new TownPlayFixture();
+        DetectiveStepLine line = InRoomOne(f);
+        TownPlayFixture.ClueStep apple = Clue(1, "Apple");
+        f.Select(apple);
+        f.Kit.Card(apple.Card);
+        f.App.Step(2);
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter), line.Shown);
+        ReadLate(() => f.Kit.Shutter(true));
+        f.App.Step();
+        Assert.True(Screen.slots!.Find("Slot_Apple")?.Find("Found") is { GameObject.ActiveInHierarchy: true }, "the apple drawn found on the strip");
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Wait), line.Shown);
+    }
+
+    [Fact]
+    public void TheFrameThatDrawsACardCrossedOutNoLongerAsksForTheLever()
+    {
+        using var f = new TownPlayFixture();
+        DetectiveStepLine line = AtInspectionOfOne(f, out TownPlayFixture.Solution solution);
+        GameObject card = TownPlayFixture.Inspection.FindPropCard(solution.lines[0][0])!;
+        f.AimAt(card.Transform.Position);
+        f.Until(() => TownPlayFixture.Inspection.selectedObject == card, "the crosshair on the card");
+        f.App.Step();
+        string lever = DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepLever];
+        Assert.Equal(lever, line.Shown);
+        bool down = !TownPlayFixture.Inspection.isLeverDown;
+        ReadLate(() => f.Kit.Lever(down));
+        f.App.Step();
+        Assert.False(Helper.FindDeepChild(card.Transform, "Image") is { GameObject.ActiveInHierarchy: true }, "the card drawn turned");
+        Assert.NotEqual(lever, line.Shown);
+    }
+
     [Fact]
     public void TheInspectionSaysToPointThenPullTheLeverThenPressTheTick()
     {
         using var f = new TownPlayFixture();
-        f.OpenMap();
-        TownPlayFixture.Solution solution = f.PlayRooms(1);
-        f.WaitForMarking();
-        DetectiveStepLine line = EngineObject.FindObjectOfType<TownSteps>()!.line!;
+        DetectiveStepLine line = AtInspectionOfOne(f, out TownPlayFixture.Solution solution);
         f.App.Step();
         Assert.Equal("Point the lens at a thing the clue rules out.", line.Shown);
         GameObject card = TownPlayFixture.Inspection.FindPropCard(solution.lines[0][0])!;
@@ -303,10 +365,7 @@ public sealed class TownPlayTests
     public void OnTheAnswerOrAThingTheLineDoesNotRuleOutTheInspectionSaysNotThisOneAndPointsAtACardToCrossOut()
     {
         using var f = new TownPlayFixture();
-        f.OpenMap();
-        TownPlayFixture.Solution solution = f.PlayRooms(1);
-        f.WaitForMarking();
-        DetectiveStepLine line = EngineObject.FindObjectOfType<TownSteps>()!.line!;
+        DetectiveStepLine line = AtInspectionOfOne(f, out TownPlayFixture.Solution solution);
         InspectionRoomManager inspection = TownPlayFixture.Inspection;
         f.App.Step();
         Assert.Equal(DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepPoint], line.Shown);

@@ -27,7 +27,7 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
     /// <summary>Finds each pattern of the door under its lens, after one try under <paramref name="wrong"/>, then sets the dials.</summary>
     public IEnumerator Door(CameraLens wrong, (Pattern Pattern, CameraLens Lens)[] patterns)
     {
-        yield return SetupWalk.Until(() => DoorLock is { allowInput: true, patternObjViews.Count: > 0 }, "door lock");
+        yield return SetupWalk.Until(() => DoorLock is { patternObjViews.Count: > 0 } door && FadedIn(door, door.mainPanel, door.patternsPanel), "door lock");
         SetupWalk.Shot("door-lock");
         PatternObjView? Find(Pattern p) => DoorLock?.patternObjViews.FirstOrDefault(v => v.patternData?.patternType == p);
         (Pattern tried, _) = patterns.First(p => !PatternObjView.LensFits(p.Lens, wrong));
@@ -43,21 +43,28 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
             yield return Touch(view, patterns.Select(p => Find(p.Pattern)));
             yield return SetupWalk.Until(() => view is { IsDetected: true }, "pattern " + pattern + " found");
         }
-        RoomView? room = Cases?.CurrentRoomView;
+        PatternUnlockView? door = DoorLock;
         yield return Dials([.. patterns.Select(p => p.Pattern)]);
-        yield return SetupWalk.Until(() => room?.roomSaveData?.isPatternUnlocked == true, "door open");
+        // The door and its dials leave the room once it opens.
+        yield return SetupWalk.Until(() => door is not { IsDestroyed: false, GameObject.ActiveInHierarchy: true }, "door open");
     }
 
     /// <summary>Turns the dials to the locked clue's patterns once its lock reads them, and waits for it to open.</summary>
     public IEnumerator ClueLock(Pattern[] patterns)
     {
         CaseManager cases = Cases!;
-        yield return SetupWalk.Until(() => cases.patternClueView is { allowInput: true }, "clue lock");
+        yield return SetupWalk.Until(() => cases.patternClueView is { } shown && FadedIn(shown, shown.mainPanel, shown.patternsPanel), "clue lock");
         SetupWalk.Shot("clue-lock");
         PatternClueView clueLock = cases.patternClueView!;
         yield return Dials(patterns);
-        yield return SetupWalk.Until(() => clueLock.IsUnlocking || clueLock.IsDestroyed, "clue lock opened");
+        // The opened clue drawn over the lock, or the lock gone.
+        yield return SetupWalk.Until(() => clueLock.IsDestroyed || !clueLock.GameObject.ActiveInHierarchy
+            || Helper.FindDeepChild<CanvasGroup>(clueLock.Transform, "UnlockedUI") is { GameObject.ActiveInHierarchy: true, Alpha: > 0f }, "clue lock opened");
     }
+
+    /// <summary>A lock drawn with its panel and its dials faded in, as it takes the dials.</summary>
+    private static bool FadedIn(Behaviour view, CanvasGroup? panel, CanvasGroup? dials) =>
+        !view.IsDestroyed && view.GameObject.ActiveInHierarchy && panel is { Alpha: >= 0.99f } && dials is { Alpha: >= 0.99f };
 
     private static IEnumerator PutOn(CameraLens lens)
     {

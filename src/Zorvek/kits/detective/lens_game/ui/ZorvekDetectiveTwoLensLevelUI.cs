@@ -226,16 +226,24 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI : ZorvekDetectiveTwoLe
         lensIndictorText ??= Helper.FindDeepChild<Text>(lensIndicatorBody.Transform, "IndicationText");
         lensIndicatorBody.SetActive(lens != CameraLens.None);
         if (lens == CameraLens.None) return;
-        (string key, string icon) = lens switch
+        if (lensIndictorText is not null) lensIndictorText.Value = LensWords(lens);
+        if (lensIndicatorIcon is not null) lensIndicatorIcon.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(lens switch
         {
-            CameraLens.WhiteLight => (DetectiveGameTwoTexts.LensWhiteLight, "ICON_WHITELIGHT"),
-            CameraLens.BlackLight => (DetectiveGameTwoTexts.LensBlackLight, "ICON_BLACKLIGHT"),
-            CameraLens.X_Ray => (DetectiveGameTwoTexts.LensXRay, "ICON_XRAY"),
-            _ => (DetectiveGameTwoTexts.LensZoom, "ICON_ZOOM"),
-        };
-        if (lensIndictorText is not null) lensIndictorText.Value = DetectiveGameTwoTexts.Get(key);
-        if (lensIndicatorIcon is not null) lensIndicatorIcon.Sprite = ZorvekAssetLoader.LoadAsset<Sprite>(icon);
+            CameraLens.WhiteLight => "ICON_WHITELIGHT",
+            CameraLens.BlackLight => "ICON_BLACKLIGHT",
+            CameraLens.X_Ray => "ICON_XRAY",
+            _ => "ICON_ZOOM",
+        });
     }
+
+    /// <summary>The lens indicator's name of a lens, in the child's language.</summary>
+    public static string LensWords(CameraLens lens) => DetectiveGameTwoTexts.Get(lens switch
+    {
+        CameraLens.WhiteLight => DetectiveGameTwoTexts.LensWhiteLight,
+        CameraLens.BlackLight => DetectiveGameTwoTexts.LensBlackLight,
+        CameraLens.X_Ray => DetectiveGameTwoTexts.LensXRay,
+        _ => DetectiveGameTwoTexts.LensZoom,
+    });
 
     /// <summary>Whether the no-card warning is asked for now.</summary>
     public bool IsNoClueCardErrorShown => noCardShown == true;

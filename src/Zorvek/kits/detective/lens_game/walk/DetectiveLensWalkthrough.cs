@@ -117,29 +117,28 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         string shot = number == 1 ? "lens-" : $"lens{number}-";
         yield return Reach(() => Level is { levelData: not null } && Current?.levelManager?.currLevelNum == number, "level " + number, true);
         if (LockDials() is { } dials) yield return OpenLock(dials);
-        yield return Reach(() => Level is { gameStarted: true } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "search");
+        yield return Reach(SearchAsks, "search");
         SetupWalk.Shot(shot + "search");
         foreach (GameObject badge in Level!.levelUI?.badges ?? []) NotUnderPanel(badge.Transform);
-        bool cardIn = Layer?.GetCurrentCard() is not (null or Card.None);
-        if (DetectiveKitHands.OnTheKit && !cardIn)
-        {
-            DetectiveKitHands.Insert(Card.Card01);
-            yield return Reach(() => Layer?.GetCurrentCard() == Card.Card01, "card in");
-            cardIn = true;
-        }
+        // A card already in asks for no card once the lens is on an item; the walk puts one in on the kit at once and
+        // sees it read there, with the mouse when the line first asks for one.
+        bool cardIn = DetectiveKitHands.OnTheKit;
+        bool cardSeen = false;
+        if (DetectiveKitHands.OnTheKit) DetectiveKitHands.Insert(Card.Card01);
         foreach ((string item, CameraLens lens) in Items)
         {
             yield return PutOn(lens);
             Vector3 where = Helper.FindDeepChild(Level!.gameVisuals, item)!.Position;
-            bool UnderTheLens() => Level?.captureObj is { IsDestroyed: false } c && c.Name.StartsWith(item, StringComparison.Ordinal);
-            // The detector may take a while to tell the new lens from the last: the catch needs the right one.
-            bool LensOn() => Layer?.GetCurrentCameraLens() == lens && Level?.currCameraLens == lens;
+            // The line asks for a card or the shutter with the crosshair drawn on the item.
+            bool UnderTheLens() => Asks(DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter) && CrosshairDrawnIn(CellAround(where));
+            // The detector may take a while to tell the new lens from the last: the catch needs the right one, named on the lens indicator.
+            bool LensOn() => LensShown(lens);
             IEnumerator SteerOnto() => hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens, LensOn, SteerLeft);
             if (DetectiveKitHands.OnTheKit) yield return SteerOnto();
             else yield return DragWorld(where, item == Items[0].Item1);
             yield return Reach(UnderTheLens, item + " under the lens");
             SetupWalk.Shot(shot + item.ToLowerInvariant());
-            if (!cardIn)
+            if (!cardIn && Asks(DetectiveSearchStep.Step.Card))
             {
                 yield return Click(Helper.FindDeepChild(Panel, "Cards"));
                 yield return Reach(() => GameObject.Find("Item 1: 1") is { ActiveInHierarchy: true }, "card list open");
@@ -148,8 +147,14 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 // The clicks on the card list leave the crosshair on the item.
                 if (!UnderTheLens()) SetupWalk.Say("the card list moved the crosshair");
             }
-            int left = Level!.hiddenObjects.Count;
-            bool Caught() => Level?.hiddenObjects.Count < left;
+            if (DetectiveKitHands.OnTheKit && !cardSeen)
+            {
+                yield return Reach(() => Asks(DetectiveSearchStep.Step.Shutter), "card in");
+                cardSeen = true;
+            }
+            // A catch: the line has the child wait while the find is shown (the last one ends the search and its
+            // line), then the item's badge lights.
+            bool Caught() => SearchLine.Length == 0 || Asks(DetectiveSearchStep.Step.Wait) || BadgeLit(item);
             if (DetectiveKitHands.OnTheKit)
             {
                 // The crosshair can drift off the item between two readings of the camera piece, and a press there
@@ -161,33 +166,35 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 }
             }
             else yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
-            yield return Reach(() => Caught() && (Level!.hiddenObjects.Count == 0 || DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true), item + " found");
+            // Its badge lit, and the line on to the next step, or gone with the search.
+            yield return Reach(() => BadgeLit(item) && !Asks(DetectiveSearchStep.Step.Wait), item + " found");
         }
-        yield return Reach(() => Level?.levelUI is { IsStageReady: true }, "deduction room");
+        yield return Reach(DeductionAsks, "deduction room");
         SetupWalk.Shot(shot + "deduction");
         ZorvekDetectiveTwoLensLevelUI screen = Level!.levelUI!;
         foreach (string[] stage in Strikes)
         {
-            yield return Reach(() => screen.IsStageReady, "clue", true);
+            yield return Reach(DeductionAsks, "clue", true);
             foreach (string name in stage)
             {
                 GameObject card = screen.deductionObjs.First(c => c.Name == ZorvekDetectiveTwoLensLevelUI.CardPrefix + name);
                 NotUnderPanel(card.Transform);
                 if (DetectiveKitHands.OnTheKit)
-                    yield return hands.Steer(CrosshairOnScreen, () => UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null), () => screen.currentObjInCrosshair == card, () => true, SteerLeft);
+                    yield return hands.Steer(CrosshairOnScreen, () => CardArea(card), () => StandsOn(card), () => true, SteerLeft);
                 else
                 {
                     // A drag that left the crosshair on another card is made again from where it now stands, as a child would.
-                    for (int drag = 0; drag < DragTries && screen.currentObjInCrosshair != card; drag++)
+                    for (int drag = 0; drag < DragTries && !StandsOn(card); drag++)
                     {
                         yield return DetectiveLensDrag.Onto(Touch, card.Transform);
-                        yield return DetectiveKitHands.Until(() => screen.currentObjInCrosshair == card, DragSettleSeconds);
+                        yield return DetectiveKitHands.Until(() => StandsOn(card), DragSettleSeconds);
                     }
                 }
-                yield return Reach(() => screen.currentObjInCrosshair == card, "card pointed at", true);
+                yield return Reach(() => StandsOn(card), "card pointed at", true);
                 if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
                 else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
-                yield return Reach(() => card.GetComponent<EliminationCard>()?.IsStruck == true, "card struck", true);
+                // Its red cross drawn over it.
+                yield return Reach(() => Helper.FindDeepChild(card.Transform, EliminationCard.StruckChild) is { GameObject.ActiveInHierarchy: true }, "card struck", true);
             }
             yield return Click(screen.doneButton?.Transform);
         }
@@ -195,6 +202,63 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         SetupWalk.Shot(shot + "won");
         yield return Click(Helper.FindDeepChild(screen.Transform, "NextButton"));
     }
+
+    /// <summary>The line the search shows, empty when none.</summary>
+    private static string SearchLine => EngineObject.FindObjectOfType<SearchSteps>()?.line?.Shown ?? "";
+
+    /// <summary>The line the deduction room shows, empty when none.</summary>
+    private static string DeductionLine => EngineObject.FindObjectOfType<DeductionSteps>()?.line?.Shown ?? "";
+
+    private static bool Asks(params DetectiveSearchStep.Step[] steps) => steps.Any(step => SearchLine == DetectiveSearchStep.Text(step));
+
+    /// <summary>The search taking the kit: its line asks for a lens, a search, a card or the shutter, not to wait.</summary>
+    private static bool SearchAsks() =>
+        Asks(DetectiveSearchStep.Step.Lens, DetectiveSearchStep.Step.Search, DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter);
+
+    /// <summary>The deduction room taking marks: its line asks to point, to pull the lever or for the tick.</summary>
+    private static bool DeductionAsks() =>
+        new[] { DetectiveGameTwoTexts.StepPoint, DetectiveGameTwoTexts.StepNotThis, DetectiveGameTwoTexts.StepLever, DetectiveGameTwoTexts.StepDone }
+            .Any(key => DeductionLine == DetectiveGameTwoTexts.Get(key));
+
+    // The room's crosshair hops from card to card while the kit's glides across them: the lever waits for it to stand.
+    private const int StillFrames = 8;
+    private Vector2? lastDrawn;
+    private int stillFrames, stillFrame = -1;
+
+    /// <summary>The room's crosshair drawn on the card and standing there, the line asking for the lever.</summary>
+    private bool StandsOn(GameObject card)
+    {
+        Vector2? drawn = Level?.levelUI?.DrawnCrosshairShare();
+        if (drawn != lastDrawn) (lastDrawn, stillFrames) = (drawn, 0);
+        else if (Time.FrameCount != stillFrame) (stillFrame, stillFrames) = (Time.FrameCount, stillFrames + 1);
+        return PointedAt(card) && stillFrames >= StillFrames;
+    }
+
+    /// <summary>The line asks for the lever with the room's crosshair drawn on the card.</summary>
+    private static bool PointedAt(GameObject card) =>
+        DeductionLine == DetectiveGameTwoTexts.Get(DetectiveGameTwoTexts.StepLever) && Level?.levelUI?.DrawnCrosshairShare() is { } share
+        && CardArea(card) is { } area && area.Contains(share * new Vector2(Screen.Width, Screen.Height));
+
+    private static Rect? CardArea(GameObject card) =>
+        !card.IsDestroyed && card.GetComponent<RectTransform>() is { } rect ? UIConvert.ScreenRect(rect, null) : null;
+
+    /// <summary>Whether the crosshair is drawn inside a screen rectangle (y up).</summary>
+    private static bool CrosshairDrawnIn(Rect? area)
+    {
+        if (area is not { } inside || Current?.crosshair is not { IsDestroyed: false } crosshair || UI is not { } ui) return false;
+        Vector3 at = ui.ConvertToScreenPosUsingUICamera(crosshair.Position);
+        return inside.Contains(new Vector2(at.X, at.Y));
+    }
+
+    /// <summary>The lens indicator names the lens.</summary>
+    private static bool LensShown(CameraLens lens) =>
+        Level?.levelUI?.Transform is { } screen && Helper.FindDeepChild(screen, "CurrLensIndicator") is { GameObject.ActiveInHierarchy: true } indicator
+        && Helper.FindDeepChild<Text>(indicator, "IndicationText") is { } words && words.Value == ZorvekDetectiveTwoLensLevelUI.LensWords(lens);
+
+    /// <summary>The item's badge in the top strip drawn in full, as a find lights it.</summary>
+    private static bool BadgeLit(string item) =>
+        Level?.levelUI?.badges.FirstOrDefault(b => !b.IsDestroyed && string.Equals(b.Name, "DI_" + item, StringComparison.OrdinalIgnoreCase)) is { ActiveInHierarchy: true } badge
+        && (badge.GetComponent<CanvasGroup>() ?? badge.GetComponentInChildren<CanvasGroup>()) is { Alpha: >= 0.99f };
 
     private float WalkLeft => Math.Max(0f, walkSeconds - (float)walkClock.Elapsed.TotalSeconds);
 

@@ -19,6 +19,9 @@ public sealed class DetectionManager : Behaviour
     public float yPos = float.NaN;
     private bool hooked;
 
+    /// <summary>Raised once a press, lens, card, dial or lever has reached the game, in the same frame, so what tells its next step can follow at once.</summary>
+    public event Action? InputPassed;
+
     public static DetectionManager? Instance => instance is { IsDestroyed: false } ? instance : instance = FindObjectOfType<DetectionManager>();
 
     public CameraLens currCameraLens => detectiveDetectionWrapper?.GetCurrentCameraLens() ?? CameraLens.None;
@@ -126,26 +129,36 @@ public sealed class DetectionManager : Behaviour
 
     private void OnShutterPress(bool pressed)
     {
-        if (AllowDetectionInput) Game?.OnShutterPress(pressed);
+        if (!AllowDetectionInput) return;
+        Game?.OnShutterPress(pressed);
+        InputPassed?.Invoke();
     }
 
     private void OnCameraLensDetected(CameraLens lens)
     {
-        if (AllowDetectionInput) Game?.OnCameraLensDetected(lens);
+        if (!AllowDetectionInput) return;
+        Game?.OnCameraLensDetected(lens);
+        InputPassed?.Invoke();
     }
 
     private void OnCardDetected(Card card)
     {
-        if (AllowDetectionInput) Game?.OnCardDetected(card);
+        if (!AllowDetectionInput) return;
+        Game?.OnCardDetected(card);
+        InputPassed?.Invoke();
     }
 
     private void OnPatternDetected(Pattern a, Pattern b, Pattern c)
     {
-        if (AllowDetectionInput) Game?.OnPatternDetected(a, b, c);
+        if (!AllowDetectionInput) return;
+        Game?.OnPatternDetected(a, b, c);
+        InputPassed?.Invoke();
     }
 
     private void OnLeverChange(bool changed)
     {
-        if (AllowDetectionInput) Game?.OnLeverChange(changed);
+        if (!AllowDetectionInput) return;
+        Game?.OnLeverChange(changed);
+        InputPassed?.Invoke();
     }
 }

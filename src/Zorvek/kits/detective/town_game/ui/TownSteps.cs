@@ -12,11 +12,35 @@ public sealed class TownSteps : Behaviour
 {
     public DetectiveStepLine? line;
 
+    private DetectionManager? heard;
+
     private static DetectiveTouchDetection? Panel => DetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection;
+
+    protected override void OnDisable() => Listen(null);
+
+    protected override void OnDestroy() => Listen(null);
+
+    /// <summary>
+    /// The line follows a press, lens, card or lever as it reaches the game, as well as each frame: a kit reading taken
+    /// after this frame's update would otherwise leave a find drawn on the strip under the line still asking for the shutter.
+    /// </summary>
+    private void Listen(DetectionManager? manager)
+    {
+        if (manager == heard) return;
+        if (heard is { IsDestroyed: false }) heard.InputPassed -= Refresh;
+        heard = manager;
+        if (manager is not null) manager.InputPassed += Refresh;
+    }
 
     protected override void Update()
     {
-        if (line is null) return;
+        Listen(DetectionManager.Instance);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (line is null || IsDestroyed) return;
         GameState state = GameManager.Instance?.CurrentState ?? GameState.Intro;
         if (DetectiveCommonTutorialManager.Instance?.IsTutorialPlaying == true || UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true })
             line.Hide();

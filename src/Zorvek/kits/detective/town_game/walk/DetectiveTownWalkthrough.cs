@@ -40,8 +40,6 @@ public sealed class DetectiveTownWalkthrough : Behaviour
 
     private static Transform? Panel => DetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection?.Transform;
 
-    private static GameState State => GameManager.Instance?.CurrentState ?? GameState.Intro;
-
     private static RoomManager? Room => LevelManager.Instance?.roomManager is { IsDestroyed: false } room ? room : null;
 
     private static InspectionRoomManager? Inspection => LevelManager.Instance?.eliminationArea is { IsDestroyed: false } area ? area : null;
@@ -54,7 +52,8 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameManager.SceneName && GameManager.Instance is not null, "town game");
         bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
         yield return SetupWalk.Until(() => Shows(GameManager.Splash), "splash");
-        yield return SetupWalk.Until(() => CutsceneSequencer.Instance.IsWorking && State == GameState.Intro, "intro");
+        // The intro's words under its characters, or the skip button a second start offers over them.
+        yield return SetupWalk.Until(() => Said.Length > 0 || UIManager.Instance?.Map?.skipButton is { GameObject.ActiveInHierarchy: true }, "intro");
         SetupWalk.Shot("town-intro");
         bool skip = UIManager.Instance?.Map?.skipButton is { GameObject.ActiveSelf: true };
         if (resume)
@@ -62,7 +61,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             SetupWalk.Say(skip ? "skip offered" : "no skip");
             if (skip) yield return Click(UIManager.Instance!.Map!.skipButton!.Transform);
         }
-        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }, "map");
+        yield return SetupWalk.Until(() => HouseLit(1), "map");
         SetupWalk.Shot("town-map");
         if (resume)
         {
@@ -72,7 +71,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             yield break;
         }
         yield return TapHouse(1);
-        yield return SetupWalk.Until(() => State == GameState.Room && Room is not null && DetectionManager.AllowDetectionInput, "room");
+        yield return SetupWalk.Until(RoomAsks, "room");
         SetupWalk.Shot("town-room");
         NotOver(UIManager.Instance?.Room?.hud, "the clue bar");
         yield return PutOn(CameraLens.Zoom);
@@ -80,22 +79,25 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         int room = 1;
         foreach ((string prop, CameraLens lens, int card) in Clues)
         {
-            yield return SetupWalk.Until(() => State == GameState.Room && Room is not null && DetectionManager.AllowDetectionInput, "room " + room, true);
+            // The room that holds the clue asks for a step, its strip showing the clue's outline.
+            yield return SetupWalk.Until(() => RoomAsks() && Slot(prop) is not null, "room " + room, true);
             yield return PutOn(lens);
             Vector3 where = Helper.FindDeepChild(Room!.InteractablesHolder, prop)!.Position;
-            bool Selected() => Room?.selectedPropObject is { IsDestroyed: false } p && p.Name == prop;
+            // On a clue the line asks for a card or the shutter.
+            bool Selected() => Asks(DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter);
             if (DetectiveKitHands.OnTheKit) yield return steering.Steer(() => Crosshair(Room?.lensHelper), () => CellAround(where), Selected);
             else yield return DragWorld(where);
             yield return SetupWalk.Until(Selected, prop + " selected");
             if (card == 1)
             {
-                yield return Shutter();
-                yield return SetupWalk.Until(() => UIManager.Instance?.Room?.noCardPopup is { ActiveSelf: true }, "no card answered");
+                bool NoCardAnswered() => UIManager.Instance?.Room?.noCardPopup is { ActiveSelf: true };
+                yield return Shutter(NoCardAnswered);
+                yield return SetupWalk.Until(NoCardAnswered, "no card answered");
             }
             if (DetectiveKitHands.OnTheKit)
             {
                 DetectiveKitHands.Insert((Card)card);
-                yield return SetupWalk.Until(() => DetectionManager.Instance?.currCard == (Card)card, "card in", true);
+                yield return SetupWalk.Until(() => Asks(DetectiveSearchStep.Step.Shutter), "card in", true);
             }
             else
             {
@@ -103,32 +105,35 @@ public sealed class DetectiveTownWalkthrough : Behaviour
                 // The card list opens over the room; its clicks leave the crosshair on the clue.
                 if (!Selected()) SetupWalk.Say("the card list moved the crosshair");
             }
-            RoomManager before = Room!;
-            int left = before.remainingProps.Count;
-            yield return Shutter();
-            yield return SetupWalk.Until(() => before.remainingProps.Count < left, prop + " found");
-            if (before.remainingProps.Count == 0)
+            Transform? strip = UIManager.Instance?.Room?.slots;
+            // The strip shows the clue in its colours; a room's last one only until the room's end takes the strip away.
+            bool Found() => Slot(prop) is { } slot && Helper.FindDeepChild(slot, "Found") is { GameObject.ActiveInHierarchy: true };
+            yield return Shutter(Found);
+            yield return SetupWalk.Until(Found, prop + " found");
+            if (Slot(prop, strip) is { } found && found.Parent!.Children.All(s => Helper.FindDeepChild(s, "Found") is not null))
             {
                 room++;
-                yield return SetupWalk.Until(() => Room != before || State == GameState.Elimination, "room done", true);
+                // The strip of the room just searched goes with it.
+                yield return SetupWalk.Until(() => UIManager.Instance?.Room?.slots != strip || !RoomAsks(), "room done", true);
             }
         }
-        yield return SetupWalk.Until(() => State == GameState.Elimination && Inspection is { IsMarkingOpen: true }, "inspection");
+        yield return SetupWalk.Until(InspectionAsks, "inspection");
         SetupWalk.Shot("town-inspection");
         foreach (string[] line in Lines)
         {
-            yield return SetupWalk.Until(() => Inspection is { IsMarkingOpen: true } && DetectionManager.AllowDetectionInput, "clue line", true);
+            yield return SetupWalk.Until(InspectionAsks, "clue line", true);
             foreach (string name in line)
             {
                 GameObject card = Inspection!.FindPropCard(name)!;
                 NotUnderPanel(card.Transform.Position);
                 if (DetectiveKitHands.OnTheKit)
-                    yield return steering.Steer(() => Crosshair(Inspection?.lensHelper), () => CellAround(card.Transform.Position), () => Inspection?.selectedObject == card);
+                    yield return steering.Steer(() => Crosshair(Inspection?.lensHelper), () => CellAround(card.Transform.Position), AsksForTheLever);
                 else yield return DragWorld(card.Transform.Position);
-                yield return SetupWalk.Until(() => Inspection?.selectedObject == card, "card pointed at", true);
+                yield return SetupWalk.Until(AsksForTheLever, "card pointed at", true);
                 if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
                 else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
-                yield return SetupWalk.Until(() => Inspection?.selectedObjects.Contains(card) == true, "card flipped", true);
+                // A card crossed out turns: its picture goes.
+                yield return SetupWalk.Until(() => Helper.FindDeepChild(card.Transform, "Image") is not { GameObject.ActiveInHierarchy: true }, "card flipped", true);
             }
             yield return Click(UIManager.Instance?.Elimination?.doneButton?.Transform);
         }
@@ -137,7 +142,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         NotOver(UIManager.Instance?.Elimination?.finalReplayButton?.Transform as RectTransform, "the replay button");
         NotOver(UIManager.Instance?.Elimination?.finalBackButton?.Transform as RectTransform, "the map button");
         yield return Click(UIManager.Instance?.Elimination?.finalBackButton?.Transform);
-        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true } && House(2) is { } h && Helper.FindDeepChild(h, "Lit")?.GameObject.ActiveSelf == true, "map again");
+        yield return SetupWalk.Until(() => HouseLit(2), "map again");
         if (DetectiveKitHands.OnTheKit) yield return SecondHouseDoor();
         yield return Click(GameObject.Find("HomeButton")?.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
@@ -157,20 +162,70 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     private static IEnumerator SecondHouseDoor()
     {
         yield return TapHouse(2);
-        yield return SetupWalk.Until(() => State == GameState.LockedRoom && LevelManager.Instance?.lockedDoor is { IsDestroyed: false, IsReady: true }, "locked door");
+        // The notepad open with the door's code drawn on it.
+        yield return SetupWalk.Until(() => DrawnCode("PatternHolder") is { Length: 3 }, "locked door");
         SetupWalk.Shot("town-door");
-        Pattern[] code = LevelManager.Instance!.lockedDoor!.requiredPattern;
+        Pattern[] code = DrawnCode("PatternHolder")!;
         for (int dial = 0; dial < code.Length; dial++) DetectiveKitHands.TurnDial(dial, code[dial]);
-        yield return SetupWalk.Until(() => LevelManager.Instance?.lockedDoor is { isDoorOpen: true }, "door open");
-        yield return SetupWalk.Until(() => State == GameState.Room && Room is not null, "room behind the door");
+        // The dials' symbols all drawn green, matching the code, or the door already gone.
+        yield return SetupWalk.Until(() => DoorMatched() || LockedDoorShown() is null, "door open");
+        yield return SetupWalk.Until(() => UIManager.Instance?.Room?.hud is { GameObject.ActiveInHierarchy: true }, "room behind the door");
         yield return Click(GameObject.Find("HomeButton")?.Transform);
-        yield return SetupWalk.Until(() => State == GameState.Map && LevelManager.Instance is { isTownMapLoaded: true }, "map after the door");
+        yield return SetupWalk.Until(() => HouseLit(1), "map after the door");
     }
 
-    private static bool Shows(string name) => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
+    /// <summary>The words on screen under the cut-scene's characters, empty when none.</summary>
+    private static string Said => EngineObject.FindObjectOfType<CutsceneCaption>()?.line?.Shown ?? "";
 
-    /// <summary>The house drawn with its light on, as the map shows the one to play.</summary>
+    /// <summary>The step the window's step line asks for, empty when none.</summary>
+    private static string Asked => EngineObject.FindObjectOfType<TownSteps>()?.line?.Shown ?? "";
+
+    private static bool Asks(params DetectiveSearchStep.Step[] steps) => steps.Any(step => Asked == DetectiveSearchStep.Text(step));
+
+    /// <summary>A room that takes the kit: its line asks for a lens, a search, a card or the shutter, not to wait.</summary>
+    private static bool RoomAsks() =>
+        Asks(DetectiveSearchStep.Step.Lens, DetectiveSearchStep.Step.Search, DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter);
+
+    /// <summary>The inspection taking marks: its line asks to point, to pull the lever, to turn a card back or for the tick.</summary>
+    private static bool InspectionAsks() => new[]
+    {
+        DetectiveGameThreeTexts.StepPoint, DetectiveGameThreeTexts.StepNotThis, DetectiveGameThreeTexts.StepLever,
+        DetectiveGameThreeTexts.StepTurnBack, DetectiveGameThreeTexts.StepDone,
+    }.Any(key => Asked == DetectiveGameThreeTexts.Get(key));
+
+    private static bool AsksForTheLever() => Asked == DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepLever);
+
+    /// <summary>The house drawn lit on the town map, which then answers a tap.</summary>
     internal static bool HouseLit(int n) => House(n) is { GameObject.ActiveInHierarchy: true } house && Helper.FindDeepChild(house, "Lit") is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>The clue's place in the room's strip of things to find, while the strip shows.</summary>
+    private static Transform? Slot(string prop, Transform? strip = null) =>
+        (strip ?? UIManager.Instance?.Room?.slots) is { GameObject.ActiveInHierarchy: true } slots
+            ? slots.Children.FirstOrDefault(s => string.Equals(s.Name, "Slot_" + prop, StringComparison.OrdinalIgnoreCase)) : null;
+
+    private static Transform? LockedDoorShown() => LevelManager.Instance?.lockedDoorHolder is { GameObject.ActiveInHierarchy: true } holder && holder.ChildCount > 0 ? holder : null;
+
+    /// <summary>The dial symbols drawn in one of the door's holders, read by their pictures; none while it is hidden.</summary>
+    private static Pattern[]? DrawnCode(string holderName)
+    {
+        if (LockedDoorShown() is not { } door || Helper.FindDeepChild(door, holderName) is not { GameObject.ActiveInHierarchy: true } holder) return null;
+        var code = new List<Pattern>();
+        foreach (Transform slot in holder.Children)
+        {
+            if (slot.ChildCount == 0 || slot.GetChild(0) is not { GameObject.ActiveInHierarchy: true } shown || shown.GetComponent<SpriteRenderer>()?.Sprite is not { } picture) return null;
+            Pattern[] named = [.. Enum.GetValues<Pattern>().Where(p => p != Pattern.None && DetectivePanelPictures.Dial(p).Name == picture.Name)];
+            if (named.Length != 1) return null;
+            code.Add(named[0]);
+        }
+        return [.. code];
+    }
+
+    /// <summary>The dials' symbols drawn green: each matches the code.</summary>
+    private static bool DoorMatched() =>
+        LockedDoorShown() is { } door && Helper.FindDeepChild(door, "CodeHolder") is { GameObject.ActiveInHierarchy: true } holder && holder.ChildCount == 3
+        && holder.Children.All(slot => slot.ChildCount > 0 && slot.GetChild(0).GetComponent<SpriteRenderer>() is { GameObject.ActiveInHierarchy: true } symbol && symbol.Color == LockedDoorManager.Green);
+
+    private static bool Shows(string name) => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
 
     private static Transform? House(int n) => LevelManager.Instance?.townMapHolder is { } holder ? Helper.FindDeepChild(holder, "level_" + n) : null;
 
@@ -187,8 +242,9 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
     }
 
-    private static IEnumerator Shutter() =>
-        DetectiveKitHands.OnTheKit ? DetectiveKitHands.PressShutter() : Click(Helper.FindDeepChild(Panel, "Shutter"));
+    /// <summary>The shutter pressed; the kit's is let go as soon as <paramref name="answered"/>, so an answer shown for a while is still there to see.</summary>
+    private static IEnumerator Shutter(Func<bool> answered) =>
+        DetectiveKitHands.OnTheKit ? DetectiveKitHands.PressShutter(answered) : Click(Helper.FindDeepChild(Panel, "Shutter"));
 
     /// <summary>Where the crosshair is heading, on screen with y up: the kit's last reading, before the crosshair glides there.</summary>
     private static Vector2? Crosshair(LensHelper? lens)
@@ -213,7 +269,8 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         string item = $"Item {card}: {card}";
         yield return SetupWalk.Until(() => GameObject.Find(item) is { ActiveInHierarchy: true }, "card list open", true);
         yield return Click(GameObject.Find(item)?.Transform);
-        yield return SetupWalk.Until(() => DetectionManager.Instance?.currCard == (Card)card, "card in", true);
+        // The card box shows the card put in.
+        yield return SetupWalk.Until(() => Helper.FindDeepChild<Dropdown>(Panel, "Cards")?.CaptionText is { GameObject.ActiveInHierarchy: true } shown && shown.Value == card.ToString(System.Globalization.CultureInfo.InvariantCulture), "card in", true);
     }
 
     private static void NotUnderPanel(Vector3 world)
