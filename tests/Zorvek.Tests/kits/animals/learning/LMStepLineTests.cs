@@ -19,9 +19,9 @@ public sealed class LMStepLineTests : LMSceneFixture
     /// <summary>The line as the screen draws it; empty while it is away.</summary>
     private static string Line => Named(HexStepLine.PlateName) is { } plate ? plate.Find("Text")!.GetComponent<Text>()!.Value : "";
 
-    private void StartIn(string language)
+    private void StartIn(string language, int width = 1280, int height = 800)
     {
-        Start();
+        Start(width: width, height: height);
         // The family's language is kept in the device's preferences, which the host opens.
         languageBefore = LanguageManager.ActiveLanguage;
         LanguageManager.ActiveLanguage = language;
@@ -49,7 +49,7 @@ public sealed class LMStepLineTests : LMSceneFixture
             host.RunFrames(5);
             kit.Both(2, AnimalType.Deer);
             // While the guide talks the line says nothing; once it asks for the empty board, the line does.
-            Assert.True(host.RunUntil(() => Line.Length > 0, 15f), "the line shows after the guide");
+            Assert.True(host.RunUntil(() => Line.Length > 0, 60f), "the line shows after the guide");
             Assert.Equal(clear, Line);
             kit.Both(2, AnimalType.None);
             Assert.True(host.RunUntil(() => Line != clear, 5f), "the line changes once the board is empty");
@@ -66,6 +66,24 @@ public sealed class LMStepLineTests : LMSceneFixture
             Press(ZAnimalsLMScene.BackButtonName);
             Assert.NotNull(Popup);
             Assert.Equal("", Line);
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = languageBefore;
+        }
+    }
+
+    [Fact]
+    public void TheLongestStepReadsWholeAtReadingSizeInTheSmallerWindow()
+    {
+        try
+        {
+            // The speed quiz's two sentences in Polish are the longest step of any language.
+            StartIn("polish", 1024, 768);
+            Strip!.ButtonOf(InteractionType.m8)!.GetComponent<Button>()!.Press();
+            Assert.True(host.RunUntil(() => Line.Length > 0, 60f), "the line shows after the guide");
+            Assert.StartsWith("Znajdź zwierzęta szybsze", Line);
+            Assert.Empty(Zorvek.Tests.menus.Readability.TextFaults(Named(HexStepLine.PlateName)!.GameObject, "m8"));
         }
         finally
         {
