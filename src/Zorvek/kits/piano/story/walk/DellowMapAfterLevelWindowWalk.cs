@@ -19,7 +19,7 @@ public sealed class DellowMapAfterLevelWindowWalk : DellowWindowWalk
     {
         ClickWorld(map.cam!, map.levels[DellowChordsWindowWalk.ChordsLevel - 1].Transform.Position);
         yield return Until(() => Game?.CurrentState == GameManager.State.GAMEPLAY && Game.levelManager?.CurrentLevel is ChordsGameLevel, "level " + DellowChordsWindowWalk.ChordsLevel);
-        yield return PlayWin((ChordsGameLevel)Game!.levelManager!.CurrentLevel!, DellowLevelTemplates.Load(DellowChordsWindowWalk.ChordsLevel)!.win);
+        yield return PlayWin();
         yield return Until(() => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true }, "level complete popup");
         yield return PianoWalkSteps.ClickAndWait("NextButton", () => Game?.CurrentState == GameManager.State.GAMEPLAY && Game.levelManager?.CurrentLevel is { levelNo: Next },
             "level " + Next, shots);
