@@ -22,7 +22,14 @@ public class DellowWindowWalk : Behaviour
 
     protected static GameManager? Game => FindObjectOfType<GameManager>();
 
-    private static bool Showing<T>() where T : Behaviour => FindObjectOfType<T>() is { } state && state.GameObject.ActiveInHierarchy;
+    /// <summary>The keys of a level drawn now, whatever stands over them.</summary>
+    protected static PianoNode[] KeysNow() => [.. FindObjectsOfType<PianoNode>().Where(n => n.GameObject.ActiveInHierarchy)];
+
+    /// <summary>A level open in the window: its keys drawn, none of those drawn before (a level played before it), with neither the map nor a level's popup over them.</summary>
+    protected static Func<bool> LevelOpened(PianoNode[]? before = null) => () =>
+        !Showing<LevelMenuState>() && !LevelWon && KeysNow() is { Length: > 0 } keys && (before is null || !keys.Intersect(before).Any());
+
+    protected static bool Showing<T>() where T : Behaviour => FindObjectOfType<T>() is { } state && state.GameObject.ActiveInHierarchy;
 
     private IEnumerator Walk()
     {
@@ -41,7 +48,7 @@ public class DellowWindowWalk : Behaviour
         if (reached == 1) CodingGameWalk.Shot(shots, "splash");
         yield return Until(() => Showing<IntroState>(), "story intro");
         yield return new WaitForSecondsRealtime(1.5f);
-        yield return PianoWalkSteps.ClickAndWait("SkipButton", () => Showing<LevelMenuState>() && Game?.CurrentState == GameManager.State.LEVELMENU, "level map", shots);
+        yield return PianoWalkSteps.ClickAndWait("SkipButton", () => Showing<LevelMenuState>(), "level map", shots);
         yield return new WaitForSecondsRealtime(1f);
         LevelMenuState map = FindObjectOfType<LevelMenuState>()!;
         if (PlaysOn(map) is { } other)
@@ -58,13 +65,13 @@ public class DellowWindowWalk : Behaviour
         }
         CodingGameWalk.Shot(shots, "map");
         ClickWorld(map.cam!, map.levels[0].Transform.Position);
-        yield return Until(() => Game?.CurrentState == GameManager.State.GAMEPLAY && Game.levelManager?.CurrentLevel is FallingNotesGameLevel, "level 1");
+        yield return Until(LevelOpened(), "level 1");
         yield return PlayWin();
         yield return Until(() => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true }, "level complete popup");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "level-complete");
-        yield return PianoWalkSteps.ClickAndWait("NextButton", () => Game?.levelManager?.CurrentLevel is { levelNo: 2 }, "level 2", shots);
-        if (!Helper.PlayWithoutKit) yield return LastDotHidden((FallingNotesGameLevel)Game!.levelManager!.CurrentLevel!);
+        yield return PianoWalkSteps.ClickAndWait("NextButton", LevelOpened(KeysNow()), "level 2", shots);
+        if (!Helper.PlayWithoutKit) yield return LastDotHidden();
         yield return CodingGameWalk.Finish();
     }
 
@@ -78,7 +85,7 @@ public class DellowWindowWalk : Behaviour
 
     /// <summary>Level 2 with the kit's last dot covered: the child plays every note it can, and the level presses
     /// key 12, which the camera cannot see, itself.</summary>
-    private IEnumerator LastDotHidden(FallingNotesGameLevel level)
+    private IEnumerator LastDotHidden()
     {
         VirtualKitPlacement.For(VirtualKits.Piano).Set(VirtualKitSpot.Slot(12), VirtualPianoKit.Hide);
         // The covered key's notes play their own loop, as the level warns of the dot it cannot see.
@@ -90,7 +97,7 @@ public class DellowWindowWalk : Behaviour
     /// <summary>How long a chord played waits, on the game's clock, for its notes to go before it is played again.</summary>
     private const float AnswerSeconds = 8f;
 
-    private static bool LevelWon => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true };
+    protected static bool LevelWon => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true };
 
     /// <summary>
     /// The notes the window shows standing on their keys to be played now: on the key's anchor, wholly drawn (a chord
