@@ -83,8 +83,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             yield break;
         }
         SetupWalk.Click(Carousel!.Transform.GetChild(0).Find("Play_Button")!);
-        yield return SetupWalk.Until(() => Ride is { Listening: true } && Ride.Hidden.Any(h => h.Tree > 0), "stop 1 listening");
-        if (LeftWhenLost(Ride is { Listening: true })) yield break;
+        yield return SetupWalk.Until(() => AtStop(0), "stop 1 listening");
+        if (LeftWhenLost(AtStop(0))) yield break;
         foreach (TouchDetectionItem item in Touch?.Items ?? [])
         {
             item.SetItemSprite(GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(item.GameObject.Name, false, ""), true);
@@ -99,8 +99,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         {
             if (stop > 0)
             {
-                yield return OnTheGameClock(() => Ride is { Listening: true, StopIndex: var at } ride && at == stop && ride.Hidden.Any(h => h.Tree > 0), DriveSeconds);
-                if (LeftWhenLost(Ride is { Listening: true } && Ride.StopIndex == stop)) yield break;
+                yield return OnTheGameClock(() => AtStop(stop), DriveSeconds);
+                if (LeftWhenLost(AtStop(stop))) yield break;
             }
             covered.AddRange(TreesUnderThePanel(stop));
             // Each try waits a frame at least, and the walk gives up after a few, so it never asks for drags without end.
@@ -262,6 +262,21 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             .Select(t => $"tree {t.tree} at stop {stop + 1}").ToList();
     }
 
+    /// <summary>The line over the ride as the window draws it; empty while it is away.</summary>
+    private static string StepShown => Ride?.Stage is { } stage ? stage.GetComponent<HexStepLine>()?.Shown ?? "" : "";
+
+    /// <summary>
+    /// The stop (from 0) waits for figures as the window shows it: its number on the progress, its step on the line, an
+    /// animal among the trees (one coming in from the edge not yet at one).
+    /// </summary>
+    private static bool AtStop(int stop) => StepShown.Length > 0 && Ride?.Stage is { } stage
+        && stage.ProgressShown.StartsWith((stop + 1).ToString(CultureInfo.InvariantCulture) + "/", StringComparison.Ordinal)
+        && stage.AnimalAt(0) is { } animal && ByATree(stage, animal);
+
+    private static bool ByATree(RideStage stage, Image animal) => Enumerable.Range(1, 2 * TreeSlots.RowLength)
+        .Select(tree => Helper.FindDeepChild(stage.Transform, "Tree" + tree))
+        .Any(tree => tree is { GameObject.ActiveInHierarchy: true } && Math.Abs(tree.LocalPosition.X - animal.Transform.LocalPosition.X) < RideStage.TreeSize.X / 2f);
+
     private static AnimalsTouchDetection? Touch => Animals1DetectionManager.Instance?.animalsDetectionWrapper?.animalTouchDetection;
 
     /// <summary>Asks for the figure's drag onto kit slot <paramref name="slot"/>, or back into the dock's middle for -1.</summary>
@@ -306,8 +321,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     private static IEnumerator OnTheKitPanel()
     {
         SetupWalk.Press("Play_Button");
-        yield return SetupWalk.Until(() => Ride is { Listening: true } ride && ride.Hidden.Any(h => h.Tree > 0) && Animals1DetectionManager.Instance?.animalsDetectionWrapper is { IsKitDetected: true }, "stop 1 listening");
-        if (LeftWhenLost(Ride is { Listening: true })) yield break;
+        yield return SetupWalk.Until(() => AtStop(0), "stop 1 listening");
+        if (LeftWhenLost(AtStop(0))) yield break;
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         if (LeftWhenLost(VirtualKitPanel.Instance is { Visible: true })) yield break;
