@@ -52,7 +52,7 @@ public sealed partial class LevelView : Behaviour
     public void Build(RectTransform playArea, Vector3[] kitSlots)
     {
         stage = RideStage.Build(playArea, kitSlots, OnHintPressed);
-        HexStepLine.Build(stage.Transform, StepText, RideStage.LineMin, RideStage.LineMax);
+        HexStepLine.Build(stage.Transform, StepText, RideStage.StepLineMin, RideStage.StepLineMax);
         this.playArea = playArea;
         VideoModeTemplate.Register(kitSlots);
     }

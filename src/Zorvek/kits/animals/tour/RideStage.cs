@@ -14,8 +14,8 @@ public sealed class RideStage : Behaviour
     public const int FogLayerCount = 4;
     public const string JeepName = "Jeep";
 
-    /// <summary>Where the ride's line stands, over the trees: the figures to lift, or the stop's step.</summary>
-    public static readonly Vector2 LineMin = new(0.3f, 0.78f), LineMax = new(0.7f, 0.88f);
+    /// <summary>Where the ride's lines stand, over the trees: the figures to lift, or in its place, wider for a sentence, the stop's step.</summary>
+    public static readonly Vector2 LineMin = new(0.3f, 0.78f), LineMax = new(0.7f, 0.88f), StepLineMin = new(0.15f, 0.78f), StepLineMax = new(0.85f, 0.88f);
     public const int HintGlyphSize = 72;
 
     public static readonly Vector2 JeepSize = new(160f, 110f);

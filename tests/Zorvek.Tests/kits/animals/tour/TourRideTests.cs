@@ -155,6 +155,7 @@ public sealed class TourRideTests : IDisposable
         PlayTheme(1);
         app.Host.RunFrames(1);
         Assert.Equal("Put the figure on the slot in front of its tree.", StepShown);
+        Assert.Empty(Zorvek.Tests.menus.Readability.TextFaults(Helper.FindDeepChild(Ride.Stage!.Transform, HexStepLine.PlateName)!.GameObject, "stop 1"));
         int facing = TreeSlots.KitSlotOf(Ride.Hidden.Single().Tree);
         kit.Both(facing, AnimalType.Giraffe);
         Assert.True(app.Host.RunUntil(() => StepShown.Length == 0, 5f), "the line goes once the stop is answered");
