@@ -104,12 +104,13 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             }
             covered.AddRange(TreesUnderThePanel(stop));
             // Each try waits a frame at least, and the walk gives up after a few, so it never asks for drags without end.
-            for (int tries = 0; tries < MaxTries && Ride is { Listening: true } ride && ride.StopIndex == stop; tries++)
+            for (int tries = 0; tries < MaxTries && Asking(stop) && Ride is { } ride; tries++)
             {
                 yield return DragTheRightFigure(ride);
                 yield return null;
             }
-            bool found = Ride is { } done && (done.StopIndex > stop || done.Hidden.All(h => h.Found)) || banner?.ActiveSelf == true;
+            // Answered, the stop's line goes as the ride moves on.
+            bool found = !Asking(stop);
             SetupWalk.Say($"stop {stop + 1} {(found ? "found" : "not found")}");
             if (stop == 0)
             {
@@ -216,7 +217,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         float waited = 0f;
         GameObject target = touch.slotsPanel!.GetChild(slot).GameObject;
         // Answered when found, or crossed when the animal had moved on before the figure landed on the slot.
-        while (!animal.Found && ride.Listening && waited < AnswerSeconds
+        while (!animal.Found && StepShown.Length > 0 && waited < AnswerSeconds
             && !(ride.Stage is { WrongMarkShown: true } && touch.slotsFilled.TryGetValue(target, out TouchDetectionItem? landed) && landed == figure))
         {
             waited += Time.DeltaTime;
@@ -269,9 +270,11 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     /// The stop (from 0) waits for figures as the window shows it: its number on the progress, its step on the line, an
     /// animal among the trees (one coming in from the edge not yet at one).
     /// </summary>
-    private static bool AtStop(int stop) => StepShown.Length > 0 && Ride?.Stage is { } stage
-        && stage.ProgressShown.StartsWith((stop + 1).ToString(CultureInfo.InvariantCulture) + "/", StringComparison.Ordinal)
-        && stage.AnimalAt(0) is { } animal && ByATree(stage, animal);
+    private static bool AtStop(int stop) => Asking(stop) && Ride?.Stage?.AnimalAt(0) is { } animal && ByATree(Ride.Stage, animal);
+
+    /// <summary>The stop's line says its step, with the stop's number on the progress.</summary>
+    private static bool Asking(int stop) => StepShown.Length > 0
+        && Ride?.Stage?.ProgressShown.StartsWith((stop + 1).ToString(CultureInfo.InvariantCulture) + "/", StringComparison.Ordinal) == true;
 
     private static bool ByATree(RideStage stage, Image animal) => Enumerable.Range(1, 2 * TreeSlots.RowLength)
         .Select(tree => Helper.FindDeepChild(stage.Transform, "Tree" + tree))
@@ -336,7 +339,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         SetupWalk.Shot("panel");
         var asked = new HashSet<int>();
         // Given up after a while on the wall clock, so a detector that never sees the figure ends the walk with its answer.
-        for (float waited = 0f; !animal.Found && ride.Listening && waited < SetupWalk.GiveUpSeconds * 2f; waited += Time.UnscaledDeltaTime)
+        for (float waited = 0f; !animal.Found && StepShown.Length > 0 && waited < SetupWalk.GiveUpSeconds * 2f; waited += Time.UnscaledDeltaTime)
         {
             // A figure stays where it was stood: each slot is asked once, while the animal shows in front of it.
             int slot = TreeSlots.KitSlotOf(animal.Tree);
