@@ -27,9 +27,15 @@ public static class LearningWalkStart
     public static float KitLostCardShown => LMGameManager.Handler?.detectionWrapper?.kitLostPopup is { GameObject.ActiveInHierarchy: true, kitNotFoundPopupCanvasGroup: { } card }
         && card.GameObject.ActiveInHierarchy ? card.Alpha : 0f;
 
-    /// <summary>Until the line says the interaction's step: the game waits for a figure.</summary>
-    public static IEnumerator UntilStep(InteractionType interaction, string stop, bool quiet = false) =>
-        SetupWalk.Until(() => StepOf(interaction) is { Length: > 0 } step && Step == step, stop, quiet);
+    /// <summary>
+    /// Until the line says the interaction's step: the game waits for a figure. At a slower pace
+    /// (<see cref="VevaVaruz.FarmDayTwoWalk.PaceSettingKey"/>) the child then takes a while more before it moves.
+    /// </summary>
+    public static IEnumerator UntilStep(InteractionType interaction, string stop, bool quiet = false)
+    {
+        yield return SetupWalk.Until(() => StepOf(interaction) is { Length: > 0 } step && Step == step, stop, quiet);
+        if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSecondsRealtime(pause);
+    }
 
     /// <summary>A figure's turn as the line shows it: the line goes while the turn plays and says the step again once it is over.</summary>
     public static IEnumerator UntilTurnOver(InteractionType interaction, string stop, bool quiet = false)

@@ -188,6 +188,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     private static IEnumerator DragTheRightFigure(LevelView ride)
     {
         if (Touch is not { } touch) yield break;
+        // A slower child looks a while more before each move, then goes by where the animal is by then.
+        if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSeconds(pause);
         // A moving animal comes in from the edge before its first hop: it is looked for once it stands by a tree.
         if (ShownAnimals().FirstOrDefault(a => !SeenFound.Contains(a)) is not { Animal: not AnimalType.None } animal)
         {

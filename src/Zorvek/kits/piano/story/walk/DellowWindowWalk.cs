@@ -124,8 +124,14 @@ public class DellowWindowWalk : Behaviour
         {
             yield return Until(() => NotesToPlay().Count > 0 || LevelWon, "the notes to play", true);
             if (LevelWon) break;
-            // The chord's notes land together; a frame more lets a chord laid on its keys finish showing.
+            // The chord's notes land together; a frame more lets a chord laid on its keys finish showing, and a slower
+            // child looks a while more before it plays.
             yield return null;
+            if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f)
+            {
+                yield return new WaitForSeconds(pause);
+                if (NotesToPlay().Count == 0) continue;
+            }
             List<FallingNote> notes = NotesToPlay();
             int[] chord = [.. notes.Select(n => n.pianoNode!.index).Distinct().Order()];
             int[] played = [.. chord.Where(k => k != covered)];
