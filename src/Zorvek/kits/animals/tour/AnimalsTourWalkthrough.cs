@@ -163,7 +163,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         SetupWalk.Show("banner");
         // Next leads back to the themes with the next one open; from there the home button leads out of the tour.
         SetupWalk.Click(Helper.FindDeepChild<Button>(banner!.Transform, "Next")!.Transform);
-        yield return SetupWalk.Until(() => banner is { ActiveSelf: false } && Carousel is not null && LevelManager.Instance?.GetLevelData(2) is { IsUnlocked: true }, "next theme open");
+        // The themes again, with a theme's play button to tap.
+        yield return SetupWalk.Until(() => banner is { ActiveSelf: false } && Carousel is not null && SetupWalk.Tappable("Play_Button") is not null, "next theme open");
         SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && Named<Button>("game_" + TourIconIndex) is not null, "home");
         SetupWalk.Say("done");
