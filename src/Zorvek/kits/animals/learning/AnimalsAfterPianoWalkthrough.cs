@@ -1,5 +1,4 @@
 using System.Collections;
-using Zorvek.OpenCV;
 using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Animals.LM;
@@ -34,7 +33,8 @@ public sealed class AnimalsAfterPianoWalkthrough : Behaviour
         if (GameConfig.Instance is { } config) SetupWalk.ContentSynced(config, "piano");
         yield return SetupWalk.HandsPause();
         SceneManager.LoadScene(PianoMiniTutorialScene.SceneName);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PianoMiniTutorialScene.SceneName && EngineObject.FindObjectOfType<PianoDetection>() is { IsRunning: true }, "piano search");
+        // The search's screen, with its skip button drawn.
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PianoMiniTutorialScene.SceneName && SetupWalk.Tappable("HomeButton") is not null, "piano search");
         yield return new WaitForSecondsRealtime(PianoSearchSeconds);
         SetupWalk.Shot("piano-search");
         SetupWalk.Press("HomeButton");
@@ -44,7 +44,7 @@ public sealed class AnimalsAfterPianoWalkthrough : Behaviour
         SceneManager.LoadScene(GameConfig.MainSceneName);
         yield return LearningWalkStart.ToStrip();
         SetupWalk.Press(InteractionType.c2.ToString());
-        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true } && LMGameManager.Handler?.detectionWrapper is { IsKitDetected: true }, "c2 listening");
+        yield return LearningWalkStart.UntilStep(InteractionType.c2, "c2 listening");
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         if (Game?.currentInteraction is not CategoryBase category) yield break;

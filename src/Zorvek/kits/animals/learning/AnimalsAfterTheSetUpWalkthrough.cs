@@ -21,8 +21,6 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
 
     private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
 
-    private static Common.AnimalsDetectionWrapper? Wrapper => LMGameManager.Handler?.detectionWrapper;
-
     /// <summary>Asks for the figure on the slot to be dragged off the panel's board to its left.</summary>
     private static void LiftOff(VirtualKitPanel panel, VirtualKitBoardView board, int slot)
     {
@@ -47,18 +45,18 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && LearningWalkStart.Strip is { GameObject.ActiveInHierarchy: true }, "strip");
         yield return SetupWalk.HandsPause();
         SetupWalk.Press(InteractionType.c1.ToString());
-        yield return SetupWalk.Until(() => Wrapper?.kitLostPopup is { showingPopup: true }, "kit-lost card");
+        yield return SetupWalk.Until(() => LearningWalkStart.KitLostCardShown >= 1f, "kit-lost card");
         SetupWalk.Shot("kit-lost");
         if (VirtualKitPanel.Instance is not { Board: { } board } panel) yield break;
         // As the card shows: the figure on the first slot is lifted off; the crocodile and the deer stay.
         LiftOff(panel, board, 0);
-        yield return SetupWalk.Until(() => Wrapper is { IsKitDetected: true, kitLostPopup.showingPopup: false }, "card gone");
-        // The game then asks for an empty board before it listens: the crocodile and the deer are lifted too, one by one.
-        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name == InteractionBase.ClearPromptTemplate && t.GameObject.ActiveInHierarchy), "clear the board asked");
+        yield return SetupWalk.Until(() => LearningWalkStart.KitLostCardShown <= 0f, "card gone");
+        // The game then asks, on its line, for an empty board before it listens: the crocodile and the deer are lifted too, one by one.
+        yield return SetupWalk.Until(() => LearningWalkStart.Step == LearningWalkStart.ClearStep, "clear the board asked");
         SetupWalk.Shot("clear-asked");
         LiftOff(panel, board, 1);
         LiftOff(panel, board, 2);
-        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true }, "c1 listening");
+        yield return LearningWalkStart.UntilStep(InteractionType.c1, "c1 listening");
         if (Game?.currentInteraction is not CategoryBase category) yield break;
         yield return LearningWalkStart.StandAndRead(category, Stood);
         SetupWalk.Shot("read");

@@ -44,18 +44,18 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
             yield break;
         }
         SetupWalk.Press(InteractionType.c1.ToString());
-        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true } && LMDetectionHandler.instance is { detecting: true }, "c1 listening");
+        yield return LearningWalkStart.UntilStep(InteractionType.c1, "c1 listening");
         if (LMGameManager.Handler?.detectionWrapper?.animalTouchDetection is not { } touch || Game?.currentInteraction is not CategoryBase category) yield break;
         yield return new WaitForSeconds(0.5f);
         TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Fox));
         Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
         Vector2 to = SetupWalk.WindowPoint((RectTransform)touch.slotsPanel!.GetChild(0));
         SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
-        yield return SetupWalk.Until(() => category.uniqueAnimalPlacedCount == 1 && !category.InSequence, "Fox spoke");
+        yield return LearningWalkStart.UntilTurnOver(InteractionType.c1, "Fox spoke");
         SetupWalk.Say(category.animals[0].animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
         Shot("c1-fox");
         SetupWalk.Press(ZAnimalsLMScene.BackButtonName);
-        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<PopUpManager>().Any(p => p.Find("Exit") is { GameObject.ActiveInHierarchy: true }), "popup");
+        yield return SetupWalk.Until(() => SetupWalk.Tappable("Exit") is not null, "popup");
         Shot("popup");
         SetupWalk.Press("Exit");
         yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true } again && again != strip, "strip again");
@@ -68,13 +68,13 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
     private static IEnumerator StandOnThePanel()
     {
         SetupWalk.Press(InteractionType.c2.ToString());
-        yield return SetupWalk.Until(() => Game?.currentInteraction is CategoryBase { Listening: true } && LMGameManager.Handler?.detectionWrapper is { IsKitDetected: true }, "c2 listening");
+        yield return LearningWalkStart.UntilStep(InteractionType.c2, "c2 listening");
         // The panel shows the kit once the category has started the camera.
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         if (Game?.currentInteraction is not CategoryBase category) yield break;
         yield return LearningWalkStart.StandOnThePanel(AnimalType.Fox, 0, sayChosen: true);
-        yield return SetupWalk.Until(() => category.uniqueAnimalPlacedCount == 1 && !category.InSequence && category.animals.Any(a => a.animalType == AnimalType.Fox), "Fox told a fact");
+        yield return LearningWalkStart.UntilTurnOver(InteractionType.c2, "Fox told a fact");
         SetupWalk.Say(category.animals.FirstOrDefault(a => a.animalType == AnimalType.Fox)?.animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
         Shot("c2-fox");
         SetupWalk.Say("done");

@@ -49,44 +49,49 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
     private static int Stars(LevelSelectionUIManager strip, InteractionType quiz) =>
         Enumerable.Range(1, 3).Count(i => strip.ButtonOf(quiz)?.Find("Star" + i) is { GameObject.ActiveSelf: true });
 
-    private static IEnumerator Open(InteractionType quiz, Func<MiniGameBase, bool> ready)
+    private static IEnumerator Open(InteractionType quiz)
     {
         SetupWalk.Press(quiz.ToString());
-        yield return SetupWalk.Until(() => Game?.currentInteraction is MiniGameBase { Listening: true } q && ready(q) && LMDetectionHandler.instance is { detecting: true }, quiz + " listening");
+        // The line says the quiz's step once the board is clear and the clues are dealt.
+        yield return LearningWalkStart.UntilStep(quiz, quiz + " listening");
         // The pictures settle in the dock before the first drag.
         yield return new WaitForSeconds(0.5f);
     }
 
     private static IEnumerator NameQuizTurn()
     {
-        yield return Open(InteractionType.m1, q => q.requiredSlotAnimals.All(a => a != AnimalType.None));
+        yield return Open(InteractionType.m1);
         if (Game?.currentInteraction is not MiniGameBase quiz || Touch is not { } touch) yield break;
-        AnimalType wrong = Enum.GetValues<AnimalType>().First(a => a != AnimalType.None && !quiz.requiredSlotAnimals.Contains(a));
+        // The names as a child reads them off the letter cards over the slots.
+        AnimalType[] asked = [.. Enumerable.Range(0, AnimalsKitSlots.Count).Select(slot => NameSpelledOver(touch, slot))];
+        AnimalType wrong = Enum.GetValues<AnimalType>().First(a => a != AnimalType.None && !asked.Contains(a));
         Vector2 dock = Point(Item(touch, wrong));
         Drag(dock, Slot(touch, 0));
-        yield return SetupWalk.Until(() => quiz.animals[0].animalSpine?.AnimationName == "sad loop" && !quiz.InSequence, "wrong animal sad");
+        // The red cross over the animal, and the line asking again once its turn is over.
+        yield return SetupWalk.Until(() => quiz.WrongCue is { IsShown: true } && LearningWalkStart.Step == LearningWalkStart.StepOf(InteractionType.m1), "wrong animal sad");
         Shot("m1-wrong");
         SetupWalk.Show("m1 wrong");
-        // Taken off the slot, the picture goes back to the dock.
+        // Taken off the slot, the picture goes back to the dock, and its cross with it.
         Drag(Slot(touch, 0), Point(touch.slotsPanel!) with { Y = dock.Y });
-        yield return SetupWalk.Until(() => quiz.animals[0].animalType == AnimalType.None && LMDetectionHandler.instance is { detecting: true }, "wrong animal lifted");
+        yield return SetupWalk.Until(() => quiz.WrongCue is not { IsShown: true } && LearningWalkStart.Step == LearningWalkStart.StepOf(InteractionType.m1), "wrong animal lifted");
         for (int slot = 0; slot < AnimalsKitSlots.Count; slot++)
         {
-            int s = slot;
-            Drag(Point(Item(touch, quiz.requiredSlotAnimals[s])), Slot(touch, s));
-            if (s < AnimalsKitSlots.Count - 1)
-                yield return SetupWalk.Until(() => !quiz.slotDetection[s] && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "slot " + s + " right");
+            Drag(Point(Item(touch, asked[slot])), Slot(touch, slot));
+            if (slot < AnimalsKitSlots.Count - 1) yield return LearningWalkStart.UntilTurnOver(InteractionType.m1, "slot " + slot + " right");
         }
-        yield return SetupWalk.Until(() => quiz.animals.All(a => a.animalSpine?.AnimationName == "dancing"), "happy dance");
+        // Every slot right: a charm shows, and the animals dance as it goes.
+        yield return SetupWalk.Until(() => Charm is not null, "the charm", true);
+        yield return SetupWalk.Until(() => Charm is null, "happy dance");
         Shot("m1-dance");
-        yield return SetupWalk.Until(() => quiz.happyDanceDone, "dance over");
+        // The dance over, the line asks for the board to be emptied for the next turn.
+        yield return SetupWalk.Until(() => LearningWalkStart.Step == LearningWalkStart.ClearStep, "dance over");
         SetupWalk.Say("m1 count " + quiz.uniqueAnimalPlacedCount);
         yield return LeaveToTheStrip();
     }
 
     private static IEnumerator PhotoQuiz()
     {
-        yield return Open(InteractionType.m4, _ => true);
+        yield return Open(InteractionType.m4);
         if (Game?.currentInteraction is not MiniGame4 quiz || Touch is not { } touch) yield break;
         Shot("m4-arranged");
         AnimalType[] figures = LMPhotoTemplates.RightFigures(quiz);
@@ -94,12 +99,11 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         {
             int s = slot;
             Drag(Point(Item(touch, figures[s])), Slot(touch, s));
-            if (s < MiniGame4.Columns - 1)
-                yield return SetupWalk.Until(() => quiz.uniqueAnimalPlacedCount == s + 1 && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "photo place " + s + " right");
+            if (s < MiniGame4.Columns - 1) yield return LearningWalkStart.UntilTurnOver(InteractionType.m4, "photo place " + s + " right");
         }
         yield return SetupWalk.Until(() => quiz.Transform.Find(MiniGame4.PhotoTemplate) is { GameObject.ActiveInHierarchy: true }, "photo in its frame");
         Shot("m4-photo");
-        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<PopUpManager>().Any(p => p.Find("Stay") is { GameObject.ActiveInHierarchy: true }), "photo popup");
+        yield return SetupWalk.Until(() => SetupWalk.Tappable("Stay") is not null, "photo popup");
         Shot("m4-popup");
         SetupWalk.Press("Exit");
         yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true }, "strip again");
@@ -107,28 +111,28 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
 
     private static IEnumerator WrongAndRight(InteractionType type)
     {
-        yield return Open(type, q => q.requiredSlotAnimals.All(a => a != AnimalType.None));
+        yield return Open(type);
         if (Game?.currentInteraction is not MiniGameBase quiz || Touch is not { } touch) yield break;
         AnimalType wrong = Enum.GetValues<AnimalType>().First(a => a != AnimalType.None && !quiz.requiredSlotAnimals.Contains(a));
         Drag(Point(Item(touch, wrong)), Slot(touch, 0));
-        yield return SetupWalk.Until(() => quiz.animals[0].animalType == wrong && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, type + " wrong");
+        yield return LearningWalkStart.UntilTurnOver(type, type + " wrong");
         Drag(Point(Item(touch, quiz.requiredSlotAnimals[1])), Slot(touch, 1));
-        yield return SetupWalk.Until(() => !quiz.slotDetection[1] && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, type + " right");
+        yield return LearningWalkStart.UntilTurnOver(type, type + " right");
         yield return Shown(type.ToString());
         yield return LeaveToTheStrip();
     }
 
     private static IEnumerator SpeedRace()
     {
-        yield return Open(InteractionType.m8, _ => true);
+        yield return Open(InteractionType.m8);
         if (Game?.currentInteraction is not MiniGame8 quiz || Touch is not { } touch) yield break;
         Drag(Point(Item(touch, AnimalType.Fox)), Slot(touch, 0));
-        yield return SetupWalk.Until(() => quiz.firstAnimalPlaced && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 first");
+        yield return LearningWalkStart.UntilTurnOver(InteractionType.m8, "m8 first");
         Shot("m8-first");
         Drag(Point(Item(touch, AnimalType.Tiger)), Slot(touch, 3));
-        yield return SetupWalk.Until(() => quiz.animals[3].animalType == AnimalType.Tiger && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 wrong");
+        yield return LearningWalkStart.UntilTurnOver(InteractionType.m8, "m8 wrong");
         Drag(Point(Item(touch, AnimalType.Crocodile)), Slot(touch, 1));
-        yield return SetupWalk.Until(() => !quiz.slotDetection[1] && !quiz.InSequence && LMDetectionHandler.instance is { detecting: true }, "m8 right");
+        yield return LearningWalkStart.UntilTurnOver(InteractionType.m8, "m8 right");
         yield return Shown("m8");
         yield return LeaveToTheStrip();
     }
@@ -136,9 +140,28 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
     private static IEnumerator LeaveToTheStrip()
     {
         SetupWalk.Press(ZAnimalsLMScene.BackButtonName);
-        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<PopUpManager>().Any(p => p.Find("Exit") is { GameObject.ActiveInHierarchy: true }), "popup");
+        yield return SetupWalk.Until(() => SetupWalk.Tappable("Exit") is not null, "popup");
         SetupWalk.Press("Exit");
         yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true }, "strip again");
+    }
+
+    /// <summary>The happy dance's charm, while the window draws it.</summary>
+    private static Transform? Charm => UIManager.instance?.canvas?.GetComponentsInChildren<Transform>()
+        .FirstOrDefault(t => t.GameObject.Name.StartsWith(MiniGameBase.CharmTemplate, StringComparison.Ordinal) && t.GameObject.ActiveInHierarchy);
+
+    /// <summary>
+    /// The animal whose name the letter card over the slot spells, read from its drawn letters (jumbled, so compared
+    /// as a set with each animal's name in the child's language); none when no card stands over it.
+    /// </summary>
+    private static AnimalType NameSpelledOver(AnimalsTouchDetection touch, int slot)
+    {
+        float x = Slot(touch, slot).X;
+        Transform? card = Game?.currentInteraction?.canvas?.GetComponentsInChildren<Transform>()
+            .Where(t => t.GameObject.ActiveInHierarchy && t.Find("Letter0")?.GetComponent<Text>() is not null && t is RectTransform)
+            .OrderBy(t => Math.Abs(SetupWalk.WindowPoint((RectTransform)t).X - x)).FirstOrDefault();
+        if (card is null) return AnimalType.None;
+        string[] letters = [.. card.GetComponentsInChildren<Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0).Select(t => t.Value).Order(StringComparer.Ordinal)];
+        return Enum.GetValues<AnimalType>().FirstOrDefault(a => a != AnimalType.None && MiniGame1.NameLetters(a).Order(StringComparer.Ordinal).SequenceEqual(letters));
     }
 
     private static RectTransform Item(AnimalsTouchDetection touch, AnimalType animal) => touch.Items.Single(i => i.GameObject.Name == animal.ToString()).rectTransform!;

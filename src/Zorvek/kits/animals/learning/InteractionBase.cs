@@ -17,6 +17,8 @@ public abstract class InteractionBase : Behaviour, IFigureLoaders
     public const string ClearPromptTemplate = "ClearFigUI";
     public const string LoaderTemplate = "Loader";
     public const string ClearVoiceOver = "zanim_lm_clear_base2";
+    public const string StepKeyPrefix = "zanim_lm_", ClearStepKey = "zanim_lm_clear_step";
+    public const string ClearStepEnglish = "Please take all the animals off the kit.";
     public const string LoaderPicturePrefix = "zorvek-animalslm-detection-loading-";
     public const float LoaderSpacing = 683f;
     public const float LoaderOffset = 1024f;
@@ -28,6 +30,8 @@ public abstract class InteractionBase : Behaviour, IFigureLoaders
     public bool interactionAllLevelsCompleted;
 
     private LMDetectionHandler? subscribedTo;
+
+    private bool askingToClear;
 
     /// <summary>Whether the board was cleared and slot changes now reach the interaction.</summary>
     public bool Listening => subscribedTo is not null;
@@ -79,6 +83,23 @@ public abstract class InteractionBase : Behaviour, IFigureLoaders
 
     /// <summary>What the guide says before the interaction starts.</summary>
     public virtual List<string> StartVOs() => new();
+
+    /// <summary>
+    /// The step the line at the top says now, in the child's language: the board to be emptied while it is asked, the
+    /// interaction's instruction while it waits for figures, nothing while the guide talks, an animal's turn plays or a
+    /// popup says what comes next (the voice says the instruction once, and nothing else on screen tells a child with the sound off what to do).
+    /// </summary>
+    public string StepText()
+    {
+        if (UIManager.instance?.PopupShown == true) return "";
+        if (askingToClear) return LMArt.Text(ClearStepKey, ClearStepEnglish);
+        if (!Listening || Handler is not { detecting: true }) return "";
+        return string.Join(" ", StepKeys(interactionType).Select(key => LMArt.Text(key, "")).Where(line => line.Length > 0));
+    }
+
+    /// <summary>The text keys of an interaction's instruction, one sentence each: a category's one, a quiz's two.</summary>
+    public static IReadOnlyList<string> StepKeys(InteractionType type) =>
+        Interactions.IsCategory(type) ? [StepKeyPrefix + type + "_step"] : [StepKeyPrefix + type + "_step", StepKeyPrefix + type + "_step1"];
 
     public virtual void FigurinesCleared()
     {
@@ -157,7 +178,9 @@ public abstract class InteractionBase : Behaviour, IFigureLoaders
         if (AnyFigurine())
         {
             Audio?.PlayVO(ClearVoiceOver);
+            askingToClear = true;
             while (AnyFigurine()) yield return null;
+            askingToClear = false;
         }
         if (prompt is not null) Destroy(prompt);
         GameConfig.Log("figurines cleared");

@@ -13,6 +13,37 @@ public static class LearningWalkStart
 
     public const string LearningIconName = "game_2";
 
+    /// <summary>The line at the top as the window draws it; empty while it is away.</summary>
+    public static string Step => EngineObject.FindObjectsOfType<HexStepLine>().FirstOrDefault(l => l.GameObject.ActiveInHierarchy)?.Shown ?? "";
+
+    /// <summary>What the line says while the interaction waits for a figure, in the child's language.</summary>
+    public static string StepOf(InteractionType interaction) =>
+        string.Join(" ", InteractionBase.StepKeys(interaction).Select(key => LMArt.Text(key, "")).Where(line => line.Length > 0));
+
+    /// <summary>What the line says while the board is to be emptied.</summary>
+    public static string ClearStep => LMArt.Text(InteractionBase.ClearStepKey, InteractionBase.ClearStepEnglish);
+
+    /// <summary>How much of the kit-lost card the window draws: 0 while it is away, 1 once it has faded in.</summary>
+    public static float KitLostCardShown => LMGameManager.Handler?.detectionWrapper?.kitLostPopup is { GameObject.ActiveInHierarchy: true, kitNotFoundPopupCanvasGroup: { } card }
+        && card.GameObject.ActiveInHierarchy ? card.Alpha : 0f;
+
+    /// <summary>
+    /// Until the line says the interaction's step: the game waits for a figure. At a slower pace
+    /// (<see cref="VevaVaruz.FarmDayTwoWalk.PaceSettingKey"/>) the child then takes a while more before it moves.
+    /// </summary>
+    public static IEnumerator UntilStep(InteractionType interaction, string stop, bool quiet = false)
+    {
+        yield return SetupWalk.Until(() => StepOf(interaction) is { Length: > 0 } step && Step == step, stop, quiet);
+        if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSecondsRealtime(pause);
+    }
+
+    /// <summary>A figure's turn as the line shows it: the line goes while the turn plays and says the step again once it is over.</summary>
+    public static IEnumerator UntilTurnOver(InteractionType interaction, string stop, bool quiet = false)
+    {
+        yield return SetupWalk.Until(() => Step != StepOf(interaction), stop + " begun", true);
+        yield return UntilStep(interaction, stop, quiet);
+    }
+
     /// <summary>
     /// A family whose set-up is done: the animals kit screen, and a click on the learning game's icon where the
     /// window draws it, to the game's strip.
@@ -52,10 +83,9 @@ public static class LearningWalkStart
         for (int slot = 0; slot < animals.Count; slot++)
         {
             yield return StandOnThePanel(animals[slot], slot, sayChosen: false);
-            int index = slot;
-            // The animal the game shows on the slot once its turn is over.
-            yield return SetupWalk.Until(() => category.animals[index].animalType != AnimalType.None && !category.InSequence, "slot " + slot + " read", true);
-            SetupWalk.Say("read " + slot + " " + category.animals[index].animalType);
+            // The animal the game shows on the slot once its turn is over and the line asks for the next.
+            yield return UntilTurnOver(category.interactionType, "slot " + slot + " read", true);
+            SetupWalk.Say("read " + slot + " " + category.animals[slot].animalType);
         }
     }
 }

@@ -59,6 +59,9 @@ public sealed class UIManager : Behaviour
 
     private PopUpManager? FindPopup() => canvas?.GameObject.GetComponentInChildren<PopUpManager>();
 
+    /// <summary>Whether a popup stands over the interaction, saying what to do next itself.</summary>
+    public bool PopupShown => FindPopup() is not null;
+
     /// <summary>The hint: noted once for the level, then the interaction's two instructions again.</summary>
     public void HintButtonClicked()
     {

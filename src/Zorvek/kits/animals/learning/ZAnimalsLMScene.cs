@@ -19,6 +19,9 @@ public sealed class ZAnimalsLMScene : SceneBuilder
     public const float SlotsY = -60f;
     public static readonly Vector2 AnimalSize = new(180f, 180f);
 
+    /// <summary>The step line's place along the top, between the home and hint buttons.</summary>
+    public static readonly Vector2 StepLineMin = new(0.13f, 0.885f), StepLineMax = new(0.87f, 0.99f);
+
     public override void Build(Scene scene) => Compose();
 
     /// <summary>Builds the scene and returns the game's manager (the one kept from before a reload, when there is one).</summary>
@@ -54,6 +57,7 @@ public sealed class ZAnimalsLMScene : SceneBuilder
         hint.OnClick.AddListener(() => UIManager.instance?.HintButtonClicked());
         ui.hintButton = hint.GameObject;
         hint.GameObject.SetActive(false);
+        HexStepLine.Build(canvas.Transform, () => LMGameManager.instance?.currentInteraction is { IsDestroyed: false } now ? now.StepText() : "", StepLineMin, StepLineMax);
 
         // The manager stands at the scene's top level so that it can outlive the scene; a copy from a reload steps aside.
         new GameObject("LMGameManager").AddComponent<LMGameManager>();

@@ -83,8 +83,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             yield break;
         }
         SetupWalk.Click(Carousel!.Transform.GetChild(0).Find("Play_Button")!);
-        yield return SetupWalk.Until(() => Ride is { Listening: true } && Ride.Hidden.Any(h => h.Tree > 0), "stop 1 listening");
-        if (LeftWhenLost(Ride is { Listening: true })) yield break;
+        yield return SetupWalk.Until(() => AtStop(0), "stop 1 listening");
+        if (LeftWhenLost(AtStop(0))) yield break;
         foreach (TouchDetectionItem item in Touch?.Items ?? [])
         {
             item.SetItemSprite(GameConfig.Instance?.animalsBundleGroup?.LoadAsset<Sprite>(item.GameObject.Name, false, ""), true);
@@ -99,17 +99,19 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         {
             if (stop > 0)
             {
-                yield return OnTheGameClock(() => Ride is { Listening: true, StopIndex: var at } ride && at == stop && ride.Hidden.Any(h => h.Tree > 0), DriveSeconds);
-                if (LeftWhenLost(Ride is { Listening: true } && Ride.StopIndex == stop)) yield break;
+                yield return OnTheGameClock(() => AtStop(stop), DriveSeconds);
+                if (LeftWhenLost(AtStop(stop))) yield break;
             }
             covered.AddRange(TreesUnderThePanel(stop));
+            SeenFound.Clear();
             // Each try waits a frame at least, and the walk gives up after a few, so it never asks for drags without end.
-            for (int tries = 0; tries < MaxTries && Ride is { Listening: true } ride && ride.StopIndex == stop; tries++)
+            for (int tries = 0; tries < MaxTries && Asking(stop) && Ride is { } ride; tries++)
             {
                 yield return DragTheRightFigure(ride);
                 yield return null;
             }
-            bool found = Ride is { } done && (done.StopIndex > stop || done.Hidden.All(h => h.Found)) || banner?.ActiveSelf == true;
+            // Answered, the stop's line goes as the ride moves on.
+            bool found = !Asking(stop);
             SetupWalk.Say($"stop {stop + 1} {(found ? "found" : "not found")}");
             if (stop == 0)
             {
@@ -161,7 +163,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         SetupWalk.Show("banner");
         // Next leads back to the themes with the next one open; from there the home button leads out of the tour.
         SetupWalk.Click(Helper.FindDeepChild<Button>(banner!.Transform, "Next")!.Transform);
-        yield return SetupWalk.Until(() => banner is { ActiveSelf: false } && Carousel is not null && LevelManager.Instance?.GetLevelData(2) is { IsUnlocked: true }, "next theme open");
+        // The themes again, with a theme's play button to tap.
+        yield return SetupWalk.Until(() => banner is { ActiveSelf: false } && Carousel is not null && SetupWalk.Tappable("Play_Button") is not null, "next theme open");
         SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && Named<Button>("game_" + TourIconIndex) is not null, "home");
         SetupWalk.Say("done");
@@ -171,9 +174,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     /// <summary>A figure of an animal not at the stop, dragged onto the slot in front of the animal's tree.</summary>
     private static IEnumerator WrongFigure()
     {
-        if (Ride is not { } ride || Touch is not { } touch) yield break;
-        LevelView.HiddenAnimal animal = ride.Hidden.First(h => h.Tree > 0);
-        TouchDetectionItem other = touch.Items.First(i => ride.Hidden.All(h => h.Data.animalType.ToString() != i.GameObject.Name));
+        if (Ride is not { } ride || Touch is not { } touch || ShownAnimals() is not [var animal, ..] shown) yield break;
+        TouchDetectionItem other = touch.Items.First(i => shown.All(a => a.Animal.ToString() != i.GameObject.Name));
         Drag(other, TreeSlots.KitSlotOf(animal.Tree));
         yield return SetupWalk.Until(() => ride.Stage is { WrongMarkShown: true }, "wrong figure crossed");
         SetupWalk.Shot("stop1-wrong");
@@ -187,20 +189,22 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     private static IEnumerator DragTheRightFigure(LevelView ride)
     {
         if (Touch is not { } touch) yield break;
-        // A moving animal comes in from the edge before its first hop; in the dark the torch shows it first.
-        if (ride.Hidden.FirstOrDefault(h => !h.Found && h.Tree > 0 && ride.Lit(h)) is not { } animal)
+        // A slower child looks a while more before each move, then goes by where the animal is by then.
+        if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSeconds(pause);
+        // A moving animal comes in from the edge before its first hop: it is looked for once it stands by a tree.
+        if (ShownAnimals().FirstOrDefault(a => !SeenFound.Contains(a)) is not { Animal: not AnimalType.None } animal)
         {
             yield return null;
             yield break;
         }
-        // A cross still showing belongs to the try before.
-        if (ride.Stage is { WrongMarkShown: true })
+        // A cross or a tick still showing belongs to the try before.
+        if (ride.Stage is { WrongMarkShown: true } or { RightMarkShown: true })
         {
-            yield return SetupWalk.Until(() => ride.Stage is not { WrongMarkShown: true }, "the cross gone", true);
+            yield return SetupWalk.Until(() => ride.Stage is not ({ WrongMarkShown: true } or { RightMarkShown: true }), "the mark gone", true);
             yield break;
         }
-        int slot = TreeSlots.KitSlotOf(LaidAway ? AwayTree(ride, animal) : animal.Tree);
-        TouchDetectionItem figure = touch.Items.Single(i => i.GameObject.Name == animal.Data.animalType.ToString());
+        int slot = TreeSlots.KitSlotOf(LaidAway ? AwayTree(ride, animal.Tree) : animal.Tree);
+        TouchDetectionItem figure = touch.Items.Single(i => i.GameObject.Name == animal.Animal.ToString());
         // Whatever stands on the slot goes back to the dock first, the right figure too when it still stands there
         // from an earlier stop: dropped where it stands it would say nothing new.
         if (touch.slotsFilled.FirstOrDefault(p => p.Key.Name == "Slot" + (slot + 1)).Value is { } occupant)
@@ -215,13 +219,15 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         if (LaidAway) yield return new WaitForSeconds(1f);
         float waited = 0f;
         GameObject target = touch.slotsPanel!.GetChild(slot).GameObject;
-        // Answered when found, or crossed when the animal had moved on before the figure landed on the slot.
-        while (!animal.Found && ride.Listening && waited < AnswerSeconds
+        // Answered when ticked (or the stop's line goes with its last animal), or crossed when the animal had moved on
+        // before the figure landed on the slot.
+        while (ride.Stage is not { RightMarkShown: true } && StepShown.Length > 0 && waited < AnswerSeconds
             && !(ride.Stage is { WrongMarkShown: true } && touch.slotsFilled.TryGetValue(target, out TouchDetectionItem? landed) && landed == figure))
         {
             waited += Time.DeltaTime;
             yield return null;
         }
+        if (ride.Stage is { RightMarkShown: true } || StepShown.Length == 0) SeenFound.Add(animal);
     }
 
     /// <summary>
@@ -233,8 +239,33 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     public const string AwayMode = "away";
 
     /// <summary>A tree of the stop the going animal is not at, in another column; its own tree for an animal that stays.</summary>
-    private static int AwayTree(LevelView ride, LevelView.HiddenAnimal animal) =>
-        ride.RoamingTrees.FirstOrDefault(t => TreeSlots.KitSlotOf(t) != TreeSlots.KitSlotOf(animal.Tree), animal.Tree);
+    private static int AwayTree(LevelView ride, int tree) =>
+        ride.RoamingTrees.FirstOrDefault(t => TreeSlots.KitSlotOf(t) != TreeSlots.KitSlotOf(tree), tree);
+
+    /// <summary>An animal as the window shows it at the stop: the figure its picture is of, and the tree it stands by.</summary>
+    private readonly record struct ShownAnimal(AnimalType Animal, int Tree);
+
+    /// <summary>The animals of this stop the walk saw ticked, each at its tree (a family's three may all be elephants): a child remembers which it has found.</summary>
+    private static readonly HashSet<ShownAnimal> SeenFound = [];
+
+    /// <summary>The animals drawn among the stop's trees, each by the tree it stands at (none yet for one coming in from the edge).</summary>
+    private static List<ShownAnimal> ShownAnimals()
+    {
+        var shown = new List<ShownAnimal>();
+        if (Ride?.Stage is not { } stage) return shown;
+        for (int k = 0; k < 3; k++)
+            if (stage.AnimalAt(k) is { } image && FigureOf(image.Sprite) is { } animal && TreeOf(stage, image) is var tree and > 0) shown.Add(new ShownAnimal(animal, tree));
+        return shown;
+    }
+
+    /// <summary>The figure an animal's picture shows ("Giraffe_Body", a baby's "Giraffe_Baby_Body"); none for another picture.</summary>
+    private static AnimalType? FigureOf(Sprite? picture) =>
+        picture?.Name is { Length: > 0 } name && Enum.TryParse(name.Split('_')[0], out AnimalType animal) && animal != AnimalType.None ? animal : null;
+
+    /// <summary>The drawn tree the animal's picture stands at, or 0.</summary>
+    private static int TreeOf(RideStage stage, Image animal) => Enumerable.Range(1, 2 * TreeSlots.RowLength)
+        .FirstOrDefault(tree => Helper.FindDeepChild(stage.Transform, "Tree" + tree) is { GameObject.ActiveInHierarchy: true } drawn
+            && Vector3.Distance(drawn.LocalPosition - new Vector3(0f, RideStage.TreeSize.Y * 0.25f, 0f), animal.Transform.LocalPosition) < RideStage.TreeSize.X / 4f);
 
     /// <summary>How long a figure dragged back to the dock is waited for before the drag is tried again.</summary>
     private const float RetrySeconds = 20f;
@@ -261,6 +292,19 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             .Where(t => t.rect is { GameObject.ActiveInHierarchy: true } && panel.Overlaps(UIConvert.ScreenRect(t.rect!, null)))
             .Select(t => $"tree {t.tree} at stop {stop + 1}").ToList();
     }
+
+    /// <summary>The line over the ride as the window draws it; empty while it is away.</summary>
+    private static string StepShown => Ride?.Stage is { } stage ? stage.GetComponent<HexStepLine>()?.Shown ?? "" : "";
+
+    /// <summary>
+    /// The stop (from 0) waits for figures as the window shows it: its number on the progress, its step on the line, an
+    /// animal among the trees (one coming in from the edge not yet at one).
+    /// </summary>
+    private static bool AtStop(int stop) => Asking(stop) && ShownAnimals().Count > 0;
+
+    /// <summary>The stop's line says its step, with the stop's number on the progress.</summary>
+    private static bool Asking(int stop) => StepShown.Length > 0
+        && Ride?.Stage?.ProgressShown.StartsWith((stop + 1).ToString(CultureInfo.InvariantCulture) + "/", StringComparison.Ordinal) == true;
 
     private static AnimalsTouchDetection? Touch => Animals1DetectionManager.Instance?.animalsDetectionWrapper?.animalTouchDetection;
 
@@ -306,34 +350,36 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     private static IEnumerator OnTheKitPanel()
     {
         SetupWalk.Press("Play_Button");
-        yield return SetupWalk.Until(() => Ride is { Listening: true } ride && ride.Hidden.Any(h => h.Tree > 0) && Animals1DetectionManager.Instance?.animalsDetectionWrapper is { IsKitDetected: true }, "stop 1 listening");
-        if (LeftWhenLost(Ride is { Listening: true })) yield break;
+        yield return SetupWalk.Until(() => AtStop(0), "stop 1 listening");
+        if (LeftWhenLost(AtStop(0))) yield break;
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         if (LeftWhenLost(VirtualKitPanel.Instance is { Visible: true })) yield break;
         if (Ride is not { } ride || VirtualKitPanel.Instance is not { } panel) yield break;
         // The ride makes room for the panel beside its trees on the frames after it opens: click once it stands still.
         yield return new WaitForSeconds(0.3f);
-        LevelView.HiddenAnimal animal = ride.Hidden.First(h => h.Tree > 0);
-        string face = animal.Data.animalType.ToString();
+        if (ShownAnimals() is not [var animal, ..]) yield break;
+        string face = animal.Animal.ToString();
         SetupWalk.Click(Helper.FindDeepChild(panel.Window!, "Face " + face)!);
         yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == face, face + " chosen");
         SetupWalk.Shot("panel");
         var asked = new HashSet<int>();
         // Given up after a while on the wall clock, so a detector that never sees the figure ends the walk with its answer.
-        for (float waited = 0f; !animal.Found && ride.Listening && waited < SetupWalk.GiveUpSeconds * 2f; waited += Time.UnscaledDeltaTime)
+        bool found = false;
+        for (float waited = 0f; !found && waited < SetupWalk.GiveUpSeconds * 2f; waited += Time.UnscaledDeltaTime)
         {
+            // Ticked, or the stop's line gone with it: found.
+            found = ride.Stage is { RightMarkShown: true } || StepShown.Length == 0;
             // A figure stays where it was stood: each slot is asked once, while the animal shows in front of it.
-            int slot = TreeSlots.KitSlotOf(animal.Tree);
-            if (ride.Stage?.AnimalAt(0) is not null && asked.Add(slot))
+            if (!found && ShownAnimals().FirstOrDefault(a => a.Animal == animal.Animal) is { Tree: > 0 } now && asked.Add(TreeSlots.KitSlotOf(now.Tree)))
             {
-                OpenCvSharp.Point centre = VirtualKits.Animals.Slots[slot].Centre;
+                OpenCvSharp.Point centre = VirtualKits.Animals.Slots[TreeSlots.KitSlotOf(now.Tree)].Centre;
                 Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
                 SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
             }
             yield return null;
         }
-        SetupWalk.Say(animal.Found ? face + " found" : face + " not found");
+        SetupWalk.Say(found ? face + " found" : face + " not found");
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("panel-found");
         SetupWalk.Say("done");

@@ -52,6 +52,7 @@ public sealed partial class LevelView : Behaviour
     public void Build(RectTransform playArea, Vector3[] kitSlots)
     {
         stage = RideStage.Build(playArea, kitSlots, OnHintPressed);
+        HexStepLine.Build(stage.Transform, StepText, RideStage.StepLineMin, RideStage.StepLineMax);
         this.playArea = playArea;
         VideoModeTemplate.Register(kitSlots);
     }
@@ -74,6 +75,16 @@ public sealed partial class LevelView : Behaviour
         }
         if (instance == this) instance = null;
     }
+
+    public const string StepKey = "zanim1_stop_step";
+
+    /// <summary>
+    /// What the line over the ride says while a stop waits for figures, in the child's language (the stop's voice says
+    /// it once, and the animals among the trees alone do not say what to do); nothing while the ride drives, and the
+    /// figures to lift come first.
+    /// </summary>
+    public string StepText() => Listening && stage is { LiftAsked: false }
+        ? LanguageManager.GetLocalizedValue(StepKey, Animals1GameManager.Kit, Animals1GameManager.Game, "", null) : "";
 
     /// <summary>The music of a theme: one tune for the odd themes, another for the even ones, none past the fourth.</summary>
     public static string MusicFor(int levelId) => levelId switch

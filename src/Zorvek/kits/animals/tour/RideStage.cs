@@ -13,6 +13,9 @@ public sealed class RideStage : Behaviour
     public const string StageName = "Ride", RightMarkName = "RightMark", WrongMarkName = "WrongMark", HintButtonName = "HintButton", HintMarkName = "HintMark", HintFigureName = "HintFigure";
     public const int FogLayerCount = 4;
     public const string JeepName = "Jeep";
+
+    /// <summary>Where the ride's lines stand, over the trees: the figures to lift, or in its place, wider for a sentence, the stop's step.</summary>
+    public static readonly Vector2 LineMin = new(0.3f, 0.78f), LineMax = new(0.7f, 0.88f), StepLineMin = new(0.15f, 0.78f), StepLineMax = new(0.85f, 0.88f);
     public const int HintGlyphSize = 72;
 
     public static readonly Vector2 JeepSize = new(160f, 110f);
@@ -97,7 +100,7 @@ public sealed class RideStage : Behaviour
             mark.LocalPosition = slot < kitSlots.Length ? kitSlots[slot] : Vector3.Zero;
             stage.liftMarks[slot] = mark;
         }
-        RectTransform lift = PopupUi.Rect(root, LiftLineName, new Vector2(0.3f, 0.78f), new Vector2(0.7f, 0.88f), new Color(0.2f, 0.2f, 0.2f, 0.75f));
+        RectTransform lift = PopupUi.Rect(root, LiftLineName, LineMin, LineMax, new Color(0.2f, 0.2f, 0.2f, 0.75f));
         stage.liftLine = PopupUi.Label(lift, "Text", "", 28, new Vector2(0.03f, 0f), new Vector2(0.97f, 1f));
         stage.liftLine.Color = Color.White;
         lift.GameObject.SetActive(false);

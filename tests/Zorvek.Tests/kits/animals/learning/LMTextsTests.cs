@@ -18,6 +18,9 @@ public sealed class LMTextsTests
         foreach (string popup in new[] { "c100_1", "c100_2", "c40_1", "c40_2", "c70_1", "c70_2", "c99_1", "c99_2", "m10", "m9", "m3" })
             texts.AddRange(["zanim_lm_popup_" + popup + "_title", "zanim_lm_popup_" + popup + "_text"]);
         for (int n = 1; n <= 8; n++) voice.AddRange([$"zanim_lm_c{n}_intro", $"zanim_lm_c{n}_inst"]);
+        // The line at the top says each interaction's step and the emptying of the board.
+        texts.Add(InteractionBase.ClearStepKey);
+        foreach (InteractionType interaction in LevelSelectionUIManager.All) texts.AddRange(InteractionBase.StepKeys(interaction));
         foreach (AnimalData record in records)
         {
             string a = record.animalType.ToLowerInvariant();
@@ -45,6 +48,7 @@ public sealed class LMTextsTests
         }
         var french = recipe.Texts["french"];
         Assert.Equal("Renard", french["zanim_lm_name_fox"]);
+        Assert.Equal("Pose un animal sur le kit pour entendre son nom.", french["zanim_lm_c1_step"]);
         Assert.Equal("Je mange des souris et des baies.", recipe.Voice.Single(l => l.Name == "zanim_lm_c3_fox_food").Text["french"]);
     }
 }

@@ -20,6 +20,18 @@ public sealed class TourContentTests
     private static readonly LevelModel[] Themes = [.. Enumerable.Range(1, LevelManager.ThemeCount).Select(n => Read<LevelModel>("Level_" + n))];
 
     [Fact]
+    public void TheLinesOverTheRideAreThereInEachLanguage()
+    {
+        string content = Path.GetDirectoryName(Folder)!;
+        var recipe = JsonSerializer.Deserialize<Zorvek.ContentBuilder.BundleRecipe>(File.ReadAllText(Path.Combine(Folder, Zorvek.ContentBuilder.BundleRecipe.FileName)))!;
+        new Zorvek.ContentBuilder.TextStage(Zorvek.ContentBuilder.TextSource.Load(content, new List<string>())).ApplyTo(Animals1GameManager.Game, recipe);
+        foreach (string language in LanguageManager.LanguageList)
+            foreach (string key in new[] { LevelView.StepKey, "zanim1_lift_figures" })
+                Assert.True(recipe.Texts.GetValueOrDefault(language)?.GetValueOrDefault(key) is { Length: > 0 }, $"{language} shows {key}");
+        Assert.Equal("Pose la figurine sur la case devant son arbre.", recipe.Texts["french"][LevelView.StepKey]);
+    }
+
+    [Fact]
     public void TheStrictReadingTheBuildUsesTakesTheTableAndEveryTheme()
     {
         Assert.NotNull(LevelFile.Read<AnimalDatas>(File.ReadAllText(Path.Combine(Folder, "am.json")), "am.json", out LevelFileProblem? problem));

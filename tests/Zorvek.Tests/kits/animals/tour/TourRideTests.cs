@@ -123,7 +123,6 @@ public sealed class TourRideTests : IDisposable
         }
     }
 
-    /// <summary>A wrong figure stays crossed as long as it stands, well past the cross's moment, and the cross goes once it is lifted.</summary>
     /// <summary>The right figure left standing after its stop: the next stop puts an arrow over its slot and a line asking
     /// for it to be lifted, both gone once it is.</summary>
     [Fact]
@@ -144,6 +143,32 @@ public sealed class TourRideTests : IDisposable
         Assert.False(Ride.Stage.LiftAsked || lift.GameObject.ActiveSelf);
     }
 
+    /// <summary>The line over the ride as the screen draws it; empty while it is away.</summary>
+    private static string StepShown => Helper.FindDeepChild(Ride.Stage!.Transform, HexStepLine.PlateName) is { GameObject.ActiveInHierarchy: true } plate
+        ? plate.Find("Text")!.GetComponent<Text>()!.Value : "";
+
+    /// <summary>Each stop says on a line over the ride what to do while it waits for figures, not by its voice alone; the line goes as the jeep drives on and gives way to the figures to lift.</summary>
+    [Fact]
+    public void AStopSaysItsStepOnALineWhileItWaitsAndTheLiftComesFirst()
+    {
+        Assert.Equal("", StepShown);
+        PlayTheme(1);
+        app.Host.RunFrames(1);
+        Assert.Equal("Put the figure on the slot in front of its tree.", StepShown);
+        Assert.Empty(Zorvek.Tests.menus.Readability.TextFaults(Helper.FindDeepChild(Ride.Stage!.Transform, HexStepLine.PlateName)!.GameObject, "stop 1"));
+        int facing = TreeSlots.KitSlotOf(Ride.Hidden.Single().Tree);
+        kit.Both(facing, AnimalType.Giraffe);
+        Assert.True(app.Host.RunUntil(() => StepShown.Length == 0, 5f), "the line goes once the stop is answered");
+        // The giraffe left standing: the next stop asks for it to be lifted first, then for its own figures.
+        Assert.True(app.Host.RunUntil(() => Ride.Listening, 30f), "the jeep reaches the second stop");
+        Assert.True(Ride.Stage!.LiftAsked);
+        Assert.Equal("", StepShown);
+        kit.Both(facing, AnimalType.None);
+        app.Host.RunFrames(3);
+        Assert.Equal("Put the figure on the slot in front of its tree.", StepShown);
+    }
+
+    /// <summary>A wrong figure stays crossed as long as it stands, well past the cross's moment, and the cross goes once it is lifted.</summary>
     [Fact]
     public void AWrongFigureStaysCrossedWhileItStands()
     {

@@ -19,9 +19,12 @@ public sealed class HexStepLine : Behaviour
     public string Shown => plate is { ActiveInHierarchy: true } && line is not null ? line.Value : "";
 
     /// <summary>A line on the level root, clear of its buttons on the left and above the board.</summary>
-    public static HexStepLine Build(Transform root, Func<string> step)
+    public static HexStepLine Build(Transform root, Func<string> step) => Build(root, step, new Vector2(0.29f, 0.9f), new Vector2(0.97f, 0.985f));
+
+    /// <summary>A line on <paramref name="root"/> between the anchors, for a game whose buttons stand elsewhere along the top.</summary>
+    public static HexStepLine Build(Transform root, Func<string> step, Vector2 min, Vector2 max)
     {
-        RectTransform plate = PopupUi.Rect(root, PlateName, new Vector2(0.29f, 0.9f), new Vector2(0.97f, 0.985f), PlateColour);
+        RectTransform plate = PopupUi.Rect(root, PlateName, min, max, PlateColour);
         plate.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         Text line = PopupUi.Label(plate, "Text", "", 30, new Vector2(0.02f, 0.05f), new Vector2(0.98f, 0.95f));
         line.Color = new Color(0.15f, 0.18f, 0.3f, 1f);

@@ -16,8 +16,8 @@ public sealed class DellowChordsWindowWalk : DellowWindowWalk
     protected override IEnumerator PlaysOn(LevelMenuState map)
     {
         ClickWorld(map.cam!, map.levels[ChordsLevel - 1].Transform.Position);
-        yield return Until(() => Game?.CurrentState == GameManager.State.GAMEPLAY && Game.levelManager?.CurrentLevel is ChordsGameLevel, "level " + ChordsLevel);
-        yield return PlayWin((ChordsGameLevel)Game!.levelManager!.CurrentLevel!, DellowLevelTemplates.Load(ChordsLevel)!.win);
+        yield return Until(LevelOpened(), "level " + ChordsLevel);
+        yield return PlayWin();
         yield return Until(() => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true }, "level complete popup");
     }
 }

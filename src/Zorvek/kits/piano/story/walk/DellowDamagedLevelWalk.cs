@@ -17,7 +17,8 @@ public sealed class DellowDamagedLevelWalk : DellowWindowWalk
         SetupWalk.Say("popup says " + GameObject.Find(LevelErrorPopup.TemplateName)?.GetComponentsInChildren<Text>(true).FirstOrDefault()?.Value);
         yield return new WaitForSecondsRealtime(1f);
         CodingGameWalk.Shot(shots, "damaged-level");
-        yield return Until(() => Game is { CurrentState: GameManager.State.LEVELMENU, levelManager.CurrentLevel: null } && map.GameObject.ActiveInHierarchy, "on the level map");
+        // No level's keys open behind the popup: the child stays on the map.
+        yield return Until(() => map.GameObject.ActiveInHierarchy && KeysNow().Length == 0, "on the level map");
         SetupWalk.Say("level reached " + PrefManager.GetInt(LevelManager.level_reached, 1, true, false));
     }
 }

@@ -18,14 +18,12 @@ public sealed class DellowMapAfterLevelWindowWalk : DellowWindowWalk
     protected override IEnumerator PlaysOn(LevelMenuState map)
     {
         ClickWorld(map.cam!, map.levels[DellowChordsWindowWalk.ChordsLevel - 1].Transform.Position);
-        yield return Until(() => Game?.CurrentState == GameManager.State.GAMEPLAY && Game.levelManager?.CurrentLevel is ChordsGameLevel, "level " + DellowChordsWindowWalk.ChordsLevel);
-        yield return PlayWin((ChordsGameLevel)Game!.levelManager!.CurrentLevel!, DellowLevelTemplates.Load(DellowChordsWindowWalk.ChordsLevel)!.win);
+        yield return Until(LevelOpened(), "level " + DellowChordsWindowWalk.ChordsLevel);
+        yield return PlayWin();
         yield return Until(() => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true }, "level complete popup");
-        yield return PianoWalkSteps.ClickAndWait("NextButton", () => Game?.CurrentState == GameManager.State.GAMEPLAY && Game.levelManager?.CurrentLevel is { levelNo: Next },
-            "level " + Next, shots);
+        yield return PianoWalkSteps.ClickAndWait("NextButton", LevelOpened(KeysNow()), "level " + Next, shots);
         yield return new WaitForSecondsRealtime(1f);
-        yield return PianoWalkSteps.ClickAndWait("BackButton", () => Game?.CurrentState == GameManager.State.LEVELMENU && FindObjectOfType<LevelMenuState>() is { IsDestroyed: false },
-            "level map again", shots);
+        yield return PianoWalkSteps.ClickAndWait("BackButton", () => Showing<LevelMenuState>(), "level map again", shots);
         yield return new WaitForSecondsRealtime(1f);
         CodingGameWalk.Shot(shots, "map-again");
         LevelMenuState again = FindObjectOfType<LevelMenuState>()!;

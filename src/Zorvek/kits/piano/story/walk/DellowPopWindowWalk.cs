@@ -22,8 +22,8 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
     protected override IEnumerator PlaysOn(LevelMenuState map)
     {
         ClickWorld(map.cam!, map.levels[PopLevel - 1].Transform.Position);
-        yield return Until(() => Game?.CurrentState == GameManager.State.GAMEPLAY && Game.levelManager?.CurrentLevel is PopGameLevel, "level " + PopLevel);
-        var level = (PopGameLevel)Game!.levelManager!.CurrentLevel!;
+        yield return Until(LevelOpened(), "level " + PopLevel);
+        if (Game?.levelManager?.CurrentLevel is not PopGameLevel level) yield break;
         bool onTheKit = !Helper.PlayWithoutKit;
         if (onTheKit)
         {

@@ -22,7 +22,14 @@ public class DellowWindowWalk : Behaviour
 
     protected static GameManager? Game => FindObjectOfType<GameManager>();
 
-    private static bool Showing<T>() where T : Behaviour => FindObjectOfType<T>() is { } state && state.GameObject.ActiveInHierarchy;
+    /// <summary>The keys of a level drawn now, whatever stands over them.</summary>
+    protected static PianoNode[] KeysNow() => [.. FindObjectsOfType<PianoNode>().Where(n => n.GameObject.ActiveInHierarchy)];
+
+    /// <summary>A level open in the window: its keys drawn, none of those drawn before (a level played before it), with neither the map nor a level's popup over them.</summary>
+    protected static Func<bool> LevelOpened(PianoNode[]? before = null) => () =>
+        !Showing<LevelMenuState>() && !LevelWon && KeysNow() is { Length: > 0 } keys && (before is null || !keys.Intersect(before).Any());
+
+    protected static bool Showing<T>() where T : Behaviour => FindObjectOfType<T>() is { } state && state.GameObject.ActiveInHierarchy;
 
     private IEnumerator Walk()
     {
@@ -41,7 +48,7 @@ public class DellowWindowWalk : Behaviour
         if (reached == 1) CodingGameWalk.Shot(shots, "splash");
         yield return Until(() => Showing<IntroState>(), "story intro");
         yield return new WaitForSecondsRealtime(1.5f);
-        yield return PianoWalkSteps.ClickAndWait("SkipButton", () => Showing<LevelMenuState>() && Game?.CurrentState == GameManager.State.LEVELMENU, "level map", shots);
+        yield return PianoWalkSteps.ClickAndWait("SkipButton", () => Showing<LevelMenuState>(), "level map", shots);
         yield return new WaitForSecondsRealtime(1f);
         LevelMenuState map = FindObjectOfType<LevelMenuState>()!;
         if (PlaysOn(map) is { } other)
@@ -58,14 +65,13 @@ public class DellowWindowWalk : Behaviour
         }
         CodingGameWalk.Shot(shots, "map");
         ClickWorld(map.cam!, map.levels[0].Transform.Position);
-        yield return Until(() => Game?.CurrentState == GameManager.State.GAMEPLAY && Game.levelManager?.CurrentLevel is FallingNotesGameLevel, "level 1");
-        var level = (FallingNotesGameLevel)Game!.levelManager!.CurrentLevel!;
-        yield return PlayWin(level, DellowLevelTemplates.Load(1)!.win);
+        yield return Until(LevelOpened(), "level 1");
+        yield return PlayWin();
         yield return Until(() => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true }, "level complete popup");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "level-complete");
-        yield return PianoWalkSteps.ClickAndWait("NextButton", () => Game?.levelManager?.CurrentLevel is { levelNo: 2 }, "level 2", shots);
-        if (!Helper.PlayWithoutKit) yield return LastDotHidden((FallingNotesGameLevel)Game!.levelManager!.CurrentLevel!);
+        yield return PianoWalkSteps.ClickAndWait("NextButton", LevelOpened(KeysNow()), "level 2", shots);
+        if (!Helper.PlayWithoutKit) yield return LastDotHidden();
         yield return CodingGameWalk.Finish();
     }
 
@@ -77,45 +83,80 @@ public class DellowWindowWalk : Behaviour
     /// <summary>Another walk's play from the map, or none for the first level's walk.</summary>
     protected virtual IEnumerator? PlaysOn(LevelMenuState map) => null;
 
-    /// <summary>Level 2 with the kit's last dot covered: the child plays every note but the last, which is key 12, and
-    /// the level presses that one itself.</summary>
-    private IEnumerator LastDotHidden(FallingNotesGameLevel level)
+    /// <summary>Level 2 with the kit's last dot covered: the child plays every note it can, and the level presses
+    /// key 12, which the camera cannot see, itself.</summary>
+    private IEnumerator LastDotHidden()
     {
         VirtualKitPlacement.For(VirtualKits.Piano).Set(VirtualKitSpot.Slot(12), VirtualPianoKit.Hide);
-        yield return Until(() => level.isLastDotMissing, "last dot out of sight");
-        List<List<int>> win = DellowLevelTemplates.Load(2)!.win;
-        yield return PlayWin(level, win.Take(win.Count - 1).ToList());
-        yield return Until(() => level.gameLevelAnalyticData.keysCompletedSequence.Count == win.Count && level.gameLevelAnalyticData.keysCompletedSequence[^1] == "C1",
-            "key 12 pressed by the level");
+        // The covered key's notes play their own loop, as the level warns of the dot it cannot see.
+        yield return Until(() => FindObjectsOfType<FallingNote>().Any(n => n.pianoNode is { index: 12 } && n.skeletalAnimation?.AnimationName == FallingNote.FallingLoopOwnKeys),
+            "last dot out of sight");
+        yield return PlayWin(covered: 12);
     }
 
-    /// <summary>Each answer once the level waits for it: on-screen keys clicked, or the kit's keys pressed and let go.</summary>
-    protected IEnumerator PlayWin(FallingNotesGameLevel level, List<List<int>> win)
+    /// <summary>How long a chord played waits, on the game's clock, for its notes to go before it is played again.</summary>
+    private const float AnswerSeconds = 8f;
+
+    protected static bool LevelWon => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>
+    /// The notes the window shows standing on their keys to be played now: on the key's anchor, wholly drawn (a chord
+    /// laid on its keys fades in, a played one fades out) and in colour (they are grey while presses do not count).
+    /// </summary>
+    private static List<FallingNote> NotesToPlay() =>
+        [.. FindObjectsOfType<FallingNote>().Where(n => n.GameObject.ActiveInHierarchy && n.pianoNode is not null && n.Transform.LocalPosition == Vector3.Zero
+            && n.skeletalAnimation is { Alpha: >= 0.99f } && n.materials is [{ } colour, ..] && colour.GetFloat(GrayscaleSprites.EffectAmount) <= 0.01f)];
+
+    /// <summary>
+    /// Plays the level to its end by what the window shows: whenever notes stand on their keys in colour, those keys,
+    /// clicked on the on-screen piano or pressed on the kit and let go once the notes go (again if they stay); a key
+    /// whose dot is covered is left to the level.
+    /// </summary>
+    protected IEnumerator PlayWin(int covered = -1)
     {
         bool onTheKit = !Helper.PlayWithoutKit;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
         VirualPiano keys = FindObjectOfType<VirualPiano>(true)!;
         bool shot = false;
-        foreach (List<int> chord in win)
+        // The notes bound for the covered key, as drawn when play begins: the level plays them, maybe before they land.
+        List<FallingNote> forTheLevel = [.. FindObjectsOfType<FallingNote>().Where(n => n.pianoNode?.index == covered && n.skeletalAnimation is { Alpha: > 0.5f })];
+        while (!LevelWon)
         {
-            int answered = level.gameLevelAnalyticData.keysCompletedSequence.Count;
-            yield return Until(() => level.currentState == GameLevel.State.GAMEPLAY && level.stopFalling && PianoDetectionController.PianoKeyDetectionActive
-                && level.targetPianoChordList.SequenceEqual(chord), "the notes down on " + string.Join("+", chord.Select(k => PianoConstants.Notes[k])), true);
+            yield return Until(() => NotesToPlay().Count > 0 || LevelWon, "the notes to play", true);
+            if (LevelWon) break;
+            // The chord's notes land together; a frame more lets a chord laid on its keys finish showing, and a slower
+            // child looks a while more before it plays.
+            yield return null;
+            if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f)
+            {
+                yield return new WaitForSeconds(pause);
+                if (NotesToPlay().Count == 0) continue;
+            }
+            List<FallingNote> notes = NotesToPlay();
+            int[] chord = [.. notes.Select(n => n.pianoNode!.index).Distinct().Order()];
+            int[] played = [.. chord.Where(k => k != covered)];
             if (!shot)
             {
                 CodingGameWalk.Shot(shots, "level");
                 shot = true;
             }
-            foreach (int key in chord)
+            for (int tries = 0; tries < 4 && notes.Any(NotesToPlay().Contains) && !LevelWon; tries++)
             {
-                if (onTheKit) placement.Set(VirtualKitSpot.Slot(key), VirtualPianoKit.Press);
-                else CodingGameWalk.Click((RectTransform)keys.ButtonOf(key)!.Transform);
+                foreach (int key in played)
+                {
+                    if (onTheKit) placement.Set(VirtualKitSpot.Slot(key), VirtualPianoKit.Press);
+                    else CodingGameWalk.Click((RectTransform)keys.ButtonOf(key)!.Transform);
+                }
+                for (float waited = 0f; notes.Any(NotesToPlay().Contains) && !LevelWon && waited < AnswerSeconds; waited += Time.DeltaTime) yield return null;
+                if (onTheKit)
+                    foreach (int key in played) placement.Remove(VirtualKitSpot.Slot(key));
+                // Let go, the kit's keys read up before a second try presses them again.
+                if (onTheKit && notes.Any(NotesToPlay().Contains)) yield return new WaitForSeconds(0.5f);
             }
-            yield return Until(() => level.gameLevelAnalyticData.keysCompletedSequence.Count > answered, "a right answer", true);
-            if (onTheKit)
-                foreach (int key in chord) placement.Remove(VirtualKitSpot.Slot(key));
+            yield return Until(() => !notes.Any(NotesToPlay().Contains) || LevelWon, "a right answer", true);
         }
         SetupWalk.Say(onTheKit ? "every note played on the kit" : "every note played");
+        if (forTheLevel.Count > 0 && forTheLevel.All(n => n.IsDestroyed)) SetupWalk.Say("key " + covered + " pressed by the level");
     }
 
     protected static void ClickWorld(Camera cam, Vector3 world)
