@@ -70,6 +70,8 @@ public partial class DetectiveDetection
 
         if (!prevCameraDetected)
         {
+            // Unseen, the piece is the kit-lost card's to tell about, not a value's.
+            slideUnreadFrames = dialUnreadFrames = 0;
             // The base localisation reads the frame's pixels, so it sees the original frame, not the threshold image.
             bool preview = showPreview;
             showPreview = false;
@@ -100,19 +102,22 @@ public partial class DetectiveDetection
             leftAlighmentHistory.Dequeue();
             rightAlighmentHistory!.Dequeue();
         }
-        float position = 0.5f;
+        // Without the rail's marks there is no place on the rail to tell: the middle once passed on here looked to a
+        // game like a child holding the piece still.
         if (leftAlighmentHistory.Count > 0)
         {
             float l = leftAlighmentHistory.Average(), r = rightAlighmentHistory!.Average();
-            position = Mathf.Clamp01((camera.X + camera.Width / 2f - l) / (r - l));
+            currCameraPosHistory!.AddLast(Mathf.Clamp01((camera.X + camera.Width / 2f - l) / (r - l)));
         }
-        currCameraPosHistory!.AddLast(position);
+        slideUnreadFrames = left >= 1 && right >= 1 ? 0 : slideUnreadFrames + 1;
 
         stableRoiRect = null;
         Rect basis = PartBasis(camera);
         ProcessCameraPartRoi(sourceMat, debug, basis, lensRoi, ProcessLensRoi, true);
         ProcessCameraPartRoi(sourceMat, debug, basis, shutterRoi, ProcessShutterRoi, true);
+        LinkedListNode<float>? knobBefore = currKnobSinHistory!.Last;
         ProcessCameraPartRoi(sourceMat, debug, basis, knobRoi, ProcessKnobRoi, true);
+        dialUnreadFrames = ReferenceEquals(currKnobSinHistory.Last, knobBefore) ? dialUnreadFrames + 1 : 0;
         ProcessCameraPartRoi(sourceMat, debug, basis, leverRoi, ProcessLeverRoi, true);
         ReadDialWindow(sourceMat, debug, basis);
         ProcessCameraPartRoi(sourceMat, debug, basis, cardRoi, ProcessCardRoi, false, LowerPartBelow);

@@ -92,6 +92,7 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     private bool prevCameraDetected;
     private float prevCameraPos = -1;
     private float prevKnobVal = -1;
+    private bool knobRead;
     private bool prevShutter;
     private CameraLens prevCameraLens;
     private Card prevCameraCard;
@@ -121,6 +122,19 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
 
     /// <summary>The last debug text, also shown in <see cref="debugText"/> when one is configured.</summary>
     public string DebugText { get; private set; } = "";
+
+    /// <summary>
+    /// Frames in a row the camera piece stands seen while its slide or its dial gives no reading: a camera set too low
+    /// or too far for the rail's marks or the dial's edge. Past <see cref="UnreadFrames"/> the game shows how to set the
+    /// camera, instead of a piece that silently stops moving.
+    /// </summary>
+    private int slideUnreadFrames, dialUnreadFrames;
+
+    /// <summary>About a second at the camera's rate: a frame or two without a reading is the piece moving.</summary>
+    public const int UnreadFrames = 30;
+
+    /// <summary>Whether the piece has been seen for a while with its slide or its dial unread (<see cref="UnreadFrames"/>).</summary>
+    public bool ValueUnread => slideUnreadFrames >= UnreadFrames || dialUnreadFrames >= UnreadFrames;
 
     /// <summary>The camera piece's tilt in degrees as last measured.</summary>
     public float Angle => data["Angle"];
@@ -216,14 +230,21 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
 
         float position = GetWeightedAverage(currCameraPosHistory!, 5);
         while (currCameraPosHistory!.Count > 5) currCameraPosHistory.RemoveFirst();
-        if (currCameraPosHistory.Count > 0) prevCameraPos = Mathf.Lerp(prevCameraPos, position, 0.8f);
+        // The first reading is taken as it is: blended from the -1 that means "no reading yet" it would put the piece off the rail.
+        if (currCameraPosHistory.Count > 0) prevCameraPos = prevCameraPos < 0 ? position : Mathf.Lerp(prevCameraPos, position, 0.8f);
         OnCameraDetected?.Invoke(prevCameraPos);
 
         float sin = GetWeightedAverage(currKnobSinHistory!, 10), cos = GetWeightedAverage(currKnobCosHistory!, 10);
         TrimTo(currKnobSinHistory!, 10);
         TrimTo(currKnobCosHistory!, 10);
-        if (currKnobSinHistory!.Count > 0) prevKnobVal = BlendKnob(prevKnobVal, (float)(Math.Atan2(sin, cos) / Math.PI));
-        OnKnobUpdate?.Invoke(prevKnobVal);
+        // -1 is the end of the dial's scale, not "unread": until the dial gives a first reading nothing is passed on.
+        if (currKnobSinHistory!.Count > 0)
+        {
+            float reading = (float)(Math.Atan2(sin, cos) / Math.PI);
+            prevKnobVal = knobRead ? BlendKnob(prevKnobVal, reading) : reading;
+            knobRead = true;
+        }
+        if (knobRead) OnKnobUpdate?.Invoke(prevKnobVal);
 
         Utilities.GetStableValue(currShutterHistory!, out bool shutter, 10, 5);
         if (shutter != prevShutter)
