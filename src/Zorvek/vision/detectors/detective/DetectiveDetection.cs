@@ -92,7 +92,6 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     private bool prevCameraDetected;
     private float prevCameraPos = -1;
     private float prevKnobVal = -1;
-    private bool knobRead;
     private bool prevShutter;
     private CameraLens prevCameraLens;
     private Card prevCameraCard;
@@ -237,14 +236,11 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
         float sin = GetWeightedAverage(currKnobSinHistory!, 10), cos = GetWeightedAverage(currKnobCosHistory!, 10);
         TrimTo(currKnobSinHistory!, 10);
         TrimTo(currKnobCosHistory!, 10);
-        // -1 is the end of the dial's scale, not "unread": until the dial gives a first reading nothing is passed on.
-        if (currKnobSinHistory!.Count > 0)
-        {
-            float reading = (float)(Math.Atan2(sin, cos) / Math.PI);
-            prevKnobVal = knobRead ? BlendKnob(prevKnobVal, reading) : reading;
-            knobRead = true;
-        }
-        if (knobRead) OnKnobUpdate?.Invoke(prevKnobVal);
+        // Reported every frame from its -1 start, read or not: the input layer steps on the knob's changes, never on
+        // its value, and the walk in from -1 is what sets the lens frame where the games' rooms have always opened it
+        // (an unread knob is told by ValueUnread instead).
+        if (currKnobSinHistory!.Count > 0) prevKnobVal = BlendKnob(prevKnobVal, (float)(Math.Atan2(sin, cos) / Math.PI));
+        OnKnobUpdate?.Invoke(prevKnobVal);
 
         Utilities.GetStableValue(currShutterHistory!, out bool shutter, 10, 5);
         if (shutter != prevShutter)
