@@ -133,7 +133,13 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     public const int UnreadFrames = 30;
 
     /// <summary>Whether the piece has been seen for a while with its slide or its dial unread (<see cref="UnreadFrames"/>).</summary>
-    public bool ValueUnread => slideUnreadFrames >= UnreadFrames || dialUnreadFrames >= UnreadFrames;
+    public bool ValueUnread => SlideUnread || DialUnread;
+
+    /// <summary>Whether the piece has been seen for <see cref="UnreadFrames"/> frames without the rail's marks beside it.</summary>
+    public bool SlideUnread => slideUnreadFrames >= UnreadFrames;
+
+    /// <summary>Whether the piece has been seen for <see cref="UnreadFrames"/> frames without a reading of its dial.</summary>
+    public bool DialUnread => dialUnreadFrames >= UnreadFrames;
 
     /// <summary>The camera piece's tilt in degrees as last measured.</summary>
     public float Angle => data["Angle"];

@@ -40,7 +40,7 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
     public void TheSlideReadsEveryStopInOrderToBothEnds(string shape, string condition)
     {
         var stops = Enumerable.Range(0, Stops).ToArray();
-        Played played = Play(shape, condition, stops.Select(s => Board($"{s}=camera,13=knob")).ToArray(), FramesPerStop, (d, h) => d.OnCameraDetected += h);
+        Played played = Play(shape, condition, stops.Select(s => Board($"{s}=camera,13=knob")).ToArray(), FramesPerStop, (d, h) => d.OnCameraDetected += h, d => d.SlideUnread);
         var wrong = stops.Where(s => !played.Told[s] && (played.Last[s] is not { } v || Math.Abs(v - s / 10f) > SlideTolerance
             || s > 0 && played.Last[s - 1] is { } before && v <= before)).ToList();
         Judge("slide", shape, condition, played, wrong);
@@ -51,7 +51,7 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
     public void TheDialReadsEveryStepOfAWholeTurn(string shape, string condition)
     {
         var turns = Enumerable.Range(0, 360 / TurnStep).Select(i => i * TurnStep).ToArray();
-        Played played = Play(shape, condition, turns.Select(t => Board("5=camera", t)).ToArray(), FramesPerTurn, (d, h) => d.OnKnobUpdate += h);
+        Played played = Play(shape, condition, turns.Select(t => Board("5=camera", t)).ToArray(), FramesPerTurn, (d, h) => d.OnKnobUpdate += h, d => d.DialUnread);
         var wrong = turns.Where((t, i) => !played.Told[i] && (played.Last[i] is not { } v
             || i > 0 && (played.Last[i - 1] is not { } before || Turned(before, v) is < DialStep / 2 or > DialStep * 1.5f))).ToList();
         Judge("dial", shape, condition, played, wrong);
@@ -66,13 +66,16 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
         "dial 16:10 board 55 %",
         "dial 16:10 board 60 %",
         "dial 16:10 combined",
+        "dial 16:10 combined 55 %",
         "dial 16:10 combined 640x480",
         "dial 16:10 combined 640x480 on gravel",
         "dial 16:10 combined on coffee",
+        "dial 16:10 faults on brick",
         "dial 16:10 noise 16",
         "dial 16:10 webcam 640x480",
         "dial 16:10 webcam 800x600",
         "dial 16:9 board 60 %",
+        "dial 16:9 combined 640x480",
         "dial 16:9 combined 640x480 on gravel",
         "dial 16:9 jpeg 35",
         "dial 16:9 noise 12",
@@ -84,6 +87,7 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
         "dial 4:3 board 55 %",
         "dial 4:3 board 60 %",
         "dial 4:3 board 70 %",
+        "dial 4:3 combined 55 %",
         "dial 4:3 combined 640x480",
         "dial 4:3 combined 640x480 on gravel",
         "dial 4:3 combined on coffee",
@@ -94,21 +98,16 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
         "dial 4:3 jpeg 35",
         "dial 4:3 kit camera",
         "dial 4:3 light 0.5",
+        "dial 4:3 light dim",
         "dial 4:3 noise 12",
         "dial 4:3 noise 16",
         "dial 4:3 noise 8",
         "dial 4:3 webcam 800x600",
         "slide 16:10 combined 640x480",
         "slide 16:10 combined 640x480 on gravel",
-        "slide 16:10 faults on gravel",
-        "slide 16:10 tilt 0.35",
         "slide 16:10 tilt 0.4",
-        "slide 16:9 faults on coffee",
         "slide 16:9 faults on gravel",
-        "slide 16:9 tilt 0.35",
         "slide 16:9 tilt 0.4",
-        "slide 4:3 combined 640x480 on gravel",
-        "slide 4:3 faults on brick",
         "slide 4:3 faults on gravel",
         "slide 4:3 light dim",
         "slide 4:3 tilt 0.35",
@@ -133,7 +132,10 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
         return pieces;
     }
 
-    /// <summary>The value last reported in each board's frames (none where none was), and whether the detector then told that it reads none.</summary>
+    /// <summary>
+    /// The value last reported in each board's frames (none where none was), and whether the detector then told that it
+    /// reads none of this value: the other one unread excuses nothing.
+    /// </summary>
     private sealed record Played(float?[] Last, bool[] Told)
     {
         public override string ToString() =>
@@ -142,10 +144,11 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
 
     /// <summary>
     /// Warms the detector on the first board, then plays each board in turn for <paramref name="frames"/> frames,
-    /// through the condition's camera from a webcam of the shape, listening to one of the detector's values.
+    /// through the condition's camera from a webcam of the shape, listening to one of the detector's values and asking
+    /// whether it told that value unread.
     /// </summary>
     private static Played Play(string shapeName, string conditionName, Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>[] boards, int frames,
-        Action<DetectiveDetection, Action<float>> listen)
+        Action<DetectiveDetection, Action<float>> listen, Func<DetectiveDetection, bool> unread)
     {
         CameraShape shape = CameraShape.All.Single(s => s.Name == shapeName);
         SweepCamera camera = SweepCamera.All.Single(c => c.Name == conditionName);
@@ -180,7 +183,7 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
                     }
                 }
                 last[b] = heard;
-                told[b] = detector.ValueUnread;
+                told[b] = unread(detector);
             }
         }
         finally
