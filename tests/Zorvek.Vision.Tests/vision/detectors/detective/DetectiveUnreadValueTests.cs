@@ -57,7 +57,9 @@ public sealed class DetectiveUnreadValueTests : IDisposable
     {
         var player = new DetectivePlayer(host);
         player.Play("5=camera,13=knob", DetectiveDetection.UnreadFrames + 20, CoverKnob);
-        // Only the start the knob is always reported from: no made-up turn for the input layer to step on.
+        // Reported every frame from the start the input layer has always stepped in from, and only that start: no
+        // made-up turn for it to step on.
+        Assert.NotEmpty(player.Knobs);
         Assert.All(player.Knobs, k => Assert.Equal(-1f, k));
         Assert.True(player.Detector.ValueUnread);
 
