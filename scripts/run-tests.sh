@@ -18,6 +18,7 @@ menus=Zorvek.Tests.menus.
 detectors=Zorvek.Tests.vision.detectors.
 piano=Zorvek.Tests.vision.detectors.PianoDetectionTests
 appframes=Zorvek.Tests.vision.detectors.sweep.AppFrameSweepTests
+detectivevalues=Zorvek.Tests.vision.detectors.sweep.DetectiveValueSweepTests
 knob=Zorvek.Tests.vision.detectors.sweep.CodingKnobSweepTests
 steervalues=Zorvek.Tests.vision.detectors.sweep.SteerAndCatapultValueSweepTests
 hardertable=Zorvek.Tests.vision.detectors.sweep.HarderTableSweepTests
@@ -42,9 +43,10 @@ parts=(
   # The detectors' tests run one after another in their host and took the longest of the headless parts (16 minutes
   # at load 115-170): the sweep, farm and detective ones, about half of their time, in a part of their own.
   # The sweep at the frames the app hands the detectors (three webcam shapes) takes about as long again: a part of its own.
-  # The sweeps of the values the games read (the coding knob, the steer wheel and the catapult's pull, and the
-  # harder table) take about as long again: a part of their own.
-  "vision-detectors-sweep-farm-detective|$vision|(FullyQualifiedName~${detectors}sweep.&FullyQualifiedName!~$appframes&FullyQualifiedName!~$knob&FullyQualifiedName!~$steervalues&FullyQualifiedName!~$hardertable)|FullyQualifiedName~${detectors}farm.|FullyQualifiedName~${detectors}detective."
+  # The sweeps of the values the games read (the detective's slide and dial, the coding knob, the steer wheel and
+  # the catapult's pull, and the harder table) take about as long again: two parts of their own.
+  "vision-detectors-sweep-farm-detective|$vision|(FullyQualifiedName~${detectors}sweep.&FullyQualifiedName!~$appframes&FullyQualifiedName!~$detectivevalues&FullyQualifiedName!~$knob&FullyQualifiedName!~$steervalues&FullyQualifiedName!~$hardertable)|FullyQualifiedName~${detectors}farm.|FullyQualifiedName~${detectors}detective."
+  "vision-detectors-sweep-detective-values|$vision|FullyQualifiedName~$detectivevalues"
   "vision-detectors-sweep-values|$vision|FullyQualifiedName~$knob|FullyQualifiedName~$steervalues|FullyQualifiedName~$hardertable"
   "vision-detectors-sweep-app-frames|$vision|FullyQualifiedName~$appframes"
   "vision-detectors|$vision|FullyQualifiedName~$detectors&FullyQualifiedName!~$piano&FullyQualifiedName!~${detectors}sweep.&FullyQualifiedName!~${detectors}farm.&FullyQualifiedName!~${detectors}detective."

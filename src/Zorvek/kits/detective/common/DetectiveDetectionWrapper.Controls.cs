@@ -72,6 +72,7 @@ public sealed partial class DetectiveDetectionWrapper
 
     private void OnCameraDetected(float x)
     {
+        ShowCameraAdvice();
         detectedXPos = x;
         bool accepted = false;
         if (float.IsNaN(x) || x == -1f) wrappedXPos = gridXPos = -1f;

@@ -193,6 +193,20 @@ public sealed partial class DetectiveDetectionWrapper : Behaviour
         OnKitUpdated(-1);
     }
 
+    private CameraAdviceCard? cameraAdvice;
+
+    /// <summary>
+    /// Shows the camera band while the camera detector sees the piece but reads no slide or dial (a camera set too low
+    /// or too far), next to the kit-lost card; hides it once they read.
+    /// </summary>
+    private void ShowCameraAdvice()
+    {
+        bool unread = IsDetectionEnabled && currDetectiveDetectionEventsFrom is DetectiveDetection { ValueUnread: true };
+        if (unread && cameraAdvice is null && kitLostPopup is { IsDestroyed: false } popup && popup.Transform.Parent is { } parent)
+            cameraAdvice = CameraAdviceCard.Build(parent);
+        cameraAdvice?.Show(unread);
+    }
+
     private void OnKitUpdated(int state)
     {
         if (kitLossWait is { } wait) StopCoroutine(wait);

@@ -70,6 +70,8 @@ public partial class DetectiveDetection
 
         if (!prevCameraDetected)
         {
+            // Unseen, the piece is the kit-lost card's to tell about, not a value's.
+            slideUnreadFrames = dialUnreadFrames = 0;
             // The base localisation reads the frame's pixels, so it sees the original frame, not the threshold image.
             bool preview = showPreview;
             showPreview = false;
@@ -100,19 +102,22 @@ public partial class DetectiveDetection
             leftAlighmentHistory.Dequeue();
             rightAlighmentHistory!.Dequeue();
         }
-        float position = 0.5f;
+        // Without the rail's marks there is no place on the rail to tell: the middle once passed on here looked to a
+        // game like a child holding the piece still.
         if (leftAlighmentHistory.Count > 0)
         {
             float l = leftAlighmentHistory.Average(), r = rightAlighmentHistory!.Average();
-            position = Mathf.Clamp01((camera.X + camera.Width / 2f - l) / (r - l));
+            currCameraPosHistory!.AddLast(Mathf.Clamp01((camera.X + camera.Width / 2f - l) / (r - l)));
         }
-        currCameraPosHistory!.AddLast(position);
+        slideUnreadFrames = left >= 1 && right >= 1 ? 0 : slideUnreadFrames + 1;
 
         stableRoiRect = null;
         Rect basis = PartBasis(camera);
         ProcessCameraPartRoi(sourceMat, debug, basis, lensRoi, ProcessLensRoi, true);
         ProcessCameraPartRoi(sourceMat, debug, basis, shutterRoi, ProcessShutterRoi, true);
+        LinkedListNode<float>? knobBefore = currKnobSinHistory!.Last;
         ProcessCameraPartRoi(sourceMat, debug, basis, knobRoi, ProcessKnobRoi, true);
+        dialUnreadFrames = ReferenceEquals(currKnobSinHistory.Last, knobBefore) ? dialUnreadFrames + 1 : 0;
         ProcessCameraPartRoi(sourceMat, debug, basis, leverRoi, ProcessLeverRoi, true);
         ReadDialWindow(sourceMat, debug, basis);
         ProcessCameraPartRoi(sourceMat, debug, basis, cardRoi, ProcessCardRoi, false, LowerPartBelow);
@@ -283,8 +288,14 @@ public partial class DetectiveDetection
     private void FindAlignment(Mat frame, Mat? debug, Mat hsv, Rect camera, out int left, out int right)
     {
         left = right = -1;
-        int a = FindMark(frame, debug, hsv, camera, leftAlignmentRoi, leftAlignmentPattern);
-        int b = FindMark(frame, debug, hsv, camera, rightAlignmentRoi, rightAlignmentPattern);
+        // A camera tilted far toward the board's near edge squashes the board's rows: the marks' rectangle, and the
+        // search areas and dot sizes once measured from its height, shrink to a few pixels in which no dot is round.
+        // The areas are then placed from the rectangle's printed height and their rows stretched back before the search.
+        Rect basis = PartBasis(camera);
+        double squash = (double)camera.Height / basis.Height;
+        (Rect around, double stretch) = squash < SquashedRows ? (basis, 1 / squash) : (camera, 1.0);
+        int a = FindMark(frame, debug, hsv, around, leftAlignmentRoi, leftAlignmentPattern, stretch);
+        int b = FindMark(frame, debug, hsv, around, rightAlignmentRoi, rightAlignmentPattern, stretch);
         int w = (int)(camera.Width * 3.0);
         if (b >= 0)
         {
@@ -303,25 +314,43 @@ public partial class DetectiveDetection
         right = a + w - margin;
     }
 
-    /// <summary>One side's mark x: the mean x of its pattern's dots, or by its dark blue-green colour when the piece stands high; -1 when none.</summary>
-    private int FindMark(Mat frame, Mat? debug, Mat hsv, Rect camera, Rect2d relative, ContoursPattern pattern)
+    /// <summary>
+    /// The marks' measured height against their printed one below which the rows count as squashed: the sweep's
+    /// steepest cameras (tilts of 0.35 and 0.4) measure about two thirds, the kit camera and the milder tilts 0.9 and over.
+    /// </summary>
+    internal const double SquashedRows = 0.8;
+
+    /// <summary>
+    /// One side's mark x: the mean x of its pattern's dots, or by its dark blue-green colour when the piece stands high;
+    /// -1 when none. The search area's rows are stretched by <paramref name="stretch"/> first, which leaves every x as it was.
+    /// </summary>
+    private int FindMark(Mat frame, Mat? debug, Mat hsv, Rect camera, Rect2d relative, ContoursPattern pattern, double stretch)
     {
         if (Utilities.GetRelativeRect(camera, relative, frame.Size(), 0.1f) is not { } region || region.Width <= 0 || region.Height <= 0) return -1;
         // Blurred beside the frame, so that a mark's colour is later read from the frame as the camera gave it.
         using (var crop = new Mat(frame, region)) Cv2.GaussianBlur(crop, markCrop, Blur3, 0);
-        using Mat? debugCrop = debug is null ? null : new Mat(debug, region);
+        bool stretched = stretch > 1;
+        if (stretched) Cv2.Resize(markCrop, markCrop, new Size(markCrop.Cols, (int)Math.Round(markCrop.Rows * stretch)), 0, 0, InterpolationFlags.Linear);
+        int height = markCrop.Rows;
+        // The stretched search is drawn on no preview: its rows are not the frame's.
+        Mat? shown = stretched ? null : debug;
+        using Mat? debugCrop = shown is null ? null : new Mat(shown, region);
         List<KeyPoint> keyPoints = ProcessAndGetAllKeypoints(alignmentBlobParams, markCrop, debugCrop, minAlignmentDotsRatio, maxAlignmentDotsRatio, true)
             .Select(k => new KeyPoint(k.Pt.X + region.X, k.Pt.Y + region.Y, k.Size)).ToList();
         if (debug is not null) Cv2.Rectangle(debug, region, DebugRed, 1);
-        KeyPoint[]? found = Utilities.SearchForPattern(pattern, region.Height, keyPoints, debug, hsv, true, null, true);
+        KeyPoint[]? found = Utilities.SearchForPattern(pattern, height, keyPoints, shown, hsv, true, null, true);
         if (found is { Length: > 0 }) return (int)found.Average(k => k.Pt.X);
         if (!movementAdditionslCheckFlag) return -1;
         KeyPoint? largest = null;
         foreach (KeyPoint k in keyPoints)
-            if (k.Size < 0.3 * region.Height && (largest is null || k.Size > largest.Value.Size)) largest = k;
+            if (k.Size < 0.3 * height && (largest is null || k.Size > largest.Value.Size)) largest = k;
         if (largest is not { } mark) return -1;
-        var square = new Rect((int)(mark.Pt.X - (int)(mark.Size / 2)), (int)(mark.Pt.Y - (int)(mark.Size / 2)), (int)mark.Size, (int)mark.Size);
-        square = new Rect(square.X + 3, square.Y + 3, square.Width - 6, square.Height - 6).Intersect(new Rect(0, 0, frame.Cols, frame.Rows));
+        // Back in the frame's rows: the dot's middle, and a square as tall as the dot stands there.
+        double y = region.Y + (mark.Pt.Y - region.Y) / stretch;
+        int side = (int)(mark.Size / stretch);
+        var square = new Rect((int)(mark.Pt.X - side / 2), (int)(y - side / 2), side, side);
+        int inset = stretched ? Math.Min(3, side / 4) : 3;
+        square = new Rect(square.X + inset, square.Y + inset, square.Width - 2 * inset, square.Height - 2 * inset).Intersect(new Rect(0, 0, frame.Cols, frame.Rows));
         if (square.Width <= 0 || square.Height <= 0) return -1;
         Scalar mean = MeanColour(frame, hsv, square);
         return mean.Val0 > 40 && mean.Val0 < 110 && mean.Val2 < 85 ? (int)mark.Pt.X : -1;

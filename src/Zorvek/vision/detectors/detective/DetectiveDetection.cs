@@ -122,6 +122,25 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     /// <summary>The last debug text, also shown in <see cref="debugText"/> when one is configured.</summary>
     public string DebugText { get; private set; } = "";
 
+    /// <summary>
+    /// Frames in a row the camera piece stands seen while its slide or its dial gives no reading: a camera set too low
+    /// or too far for the rail's marks or the dial's edge. Past <see cref="UnreadFrames"/> the game shows how to set the
+    /// camera, instead of a piece that silently stops moving.
+    /// </summary>
+    private int slideUnreadFrames, dialUnreadFrames;
+
+    /// <summary>About a second at the camera's rate: a frame or two without a reading is the piece moving.</summary>
+    public const int UnreadFrames = 30;
+
+    /// <summary>Whether the piece has been seen for a while with its slide or its dial unread (<see cref="UnreadFrames"/>).</summary>
+    public bool ValueUnread => SlideUnread || DialUnread;
+
+    /// <summary>Whether the piece has been seen for <see cref="UnreadFrames"/> frames without the rail's marks beside it.</summary>
+    public bool SlideUnread => slideUnreadFrames >= UnreadFrames;
+
+    /// <summary>Whether the piece has been seen for <see cref="UnreadFrames"/> frames without a reading of its dial.</summary>
+    public bool DialUnread => dialUnreadFrames >= UnreadFrames;
+
     /// <summary>The camera piece's tilt in degrees as last measured.</summary>
     public float Angle => data["Angle"];
 
@@ -216,12 +235,16 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
 
         float position = GetWeightedAverage(currCameraPosHistory!, 5);
         while (currCameraPosHistory!.Count > 5) currCameraPosHistory.RemoveFirst();
-        if (currCameraPosHistory.Count > 0) prevCameraPos = Mathf.Lerp(prevCameraPos, position, 0.8f);
+        // The first reading is taken as it is: blended from the -1 that means "no reading yet" it would put the piece off the rail.
+        if (currCameraPosHistory.Count > 0) prevCameraPos = prevCameraPos < 0 ? position : Mathf.Lerp(prevCameraPos, position, 0.8f);
         OnCameraDetected?.Invoke(prevCameraPos);
 
         float sin = GetWeightedAverage(currKnobSinHistory!, 10), cos = GetWeightedAverage(currKnobCosHistory!, 10);
         TrimTo(currKnobSinHistory!, 10);
         TrimTo(currKnobCosHistory!, 10);
+        // Reported every frame from its -1 start, read or not: the input layer steps on the knob's changes, never on
+        // its value, and the walk in from -1 is what sets the lens frame where the games' rooms have always opened it
+        // (an unread knob is told by ValueUnread instead).
         if (currKnobSinHistory!.Count > 0) prevKnobVal = BlendKnob(prevKnobVal, (float)(Math.Atan2(sin, cos) / Math.PI));
         OnKnobUpdate?.Invoke(prevKnobVal);
 

@@ -236,4 +236,26 @@ public sealed class DetectiveCardAndDialTests : IDisposable
         });
         Assert.Null(crops.Detector.ReadPatterns(window, null));
     }
+
+    /// <summary>
+    /// A top dial's plate knocked aside, standing a quarter of the window's width out past its right edge: the usual
+    /// view cuts it and reads no first dial, the wider look taken for a missing dial reads it, the others as they are.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 562)]
+    [InlineData(900, 506)]
+    public void AFirstDialStandingOutOfTheWindowIsReadByTheWiderLook(int width, int height)
+    {
+        var player = new DetectivePlayer(host, new Size(width, height));
+        player.Play("5=camera,13=knob,15=Circle,16=LetterC,17=Trapezium", 30, board =>
+        {
+            var top = new OpenCvSharp.Rect((int)Math.Round(CameraX(0.5)) + DialWindow.X, CameraTop + DialWindow.Y, DialWindow.Width, DialWindow.Height / 3);
+            using Mat plate = new Mat(board, top).Clone();
+            using (var bare = new Mat(board, top)) bare.SetTo(BodyColour);
+            using var aside = new Mat(board, top with { X = top.X + 33 });
+            plate.CopyTo(aside);
+        });
+        Assert.Equal((Pattern.Circle, Pattern.LetterC, Pattern.Trapezium), player.Patterns[^1]);
+    }
 }
