@@ -368,26 +368,26 @@ public class FarmLMWalkthrough : Behaviour
             int free = QuietestSlot(game, washables, at);
             Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + free));
             at = free;
-            yield return SetupWalk.Until(() => game.waterTankState == WaterTankMiniGame.WaterTankState.POURING && game.currentSlotId == free, "tank pours on slot " + free, true);
+            yield return SetupWalk.Until(() => PoursAt(game, free), "tank pours on slot " + free, true);
         }
         SetupWalk.Say(game.PourMissed ? "the jet missed" : "the jet never missed");
         SetupWalk.Shot("farmlm-lake-miss");
         // Left pouring where no animal stands, the tank runs dry and must go to the lake.
-        yield return SetupWalk.Until(() => game.currentWaterTimeLeft <= 0f || game.gameLevel?.IsCompleted == true, "gauge empty", true);
+        yield return SetupWalk.Until(() => GaugeEmpty(game) || game.gameLevel?.IsCompleted == true, "gauge empty", true);
         bool refilled = false;
         while (game.gameLevel?.IsCompleted != true)
         {
             WashableObject? animal = null;
             yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true || game.IsManagerDetectionActive
-                && (game.currentWaterTimeLeft <= 0f || (animal = AnimalToWash(game, at)) != null), "animal waits", true);
+                && (GaugeEmpty(game) || (animal = AnimalToWash(game, at)) != null), "animal waits", true);
             if (game.gameLevel?.IsCompleted == true) break;
-            if (game.currentWaterTimeLeft <= 0f)
+            if (GaugeEmpty(game))
             {
                 if (!refilled) SetupWalk.Shot("farmlm-lake-empty");
                 Drag(Where("WaterTank"), Where("LakeArea"));
-                yield return SetupWalk.Until(() => game.waterTankState == WaterTankMiniGame.WaterTankState.FILL, "tank to the lake", true);
+                yield return SetupWalk.Until(() => OnFillLane(game), "tank to the lake", true);
                 Drag(Where("LakeArea"), Off);
-                yield return SetupWalk.Until(() => game.IsManagerDetectionActive && game.waterTankState != WaterTankMiniGame.WaterTankState.FILL, "tank filled", true);
+                yield return SetupWalk.Until(() => Refilled(game), "tank filled", true);
                 if (!refilled) SetupWalk.Say("tank refilled at the lake");
                 refilled = true;
                 continue;
@@ -409,6 +409,24 @@ public class FarmLMWalkthrough : Behaviour
         yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
     }
 
+    // What the lake draws: the tank with its jet standing under the slot, on the filling lane, back at the filling
+    // lane's end with the gauge full, and the gauge run dry.
+    private static bool PoursAt(WaterTankMiniGame game, int slot) =>
+        game.waterTankSr is { Sprite: { } picture } && picture == game.waterTankPour && StandsAt(game, slot);
+
+    private static bool StandsAt(WaterTankMiniGame game, int slot) =>
+        game.waterTankParent is { } tank && !OnFillLane(game) && slot >= 0 && slot < game.slots.Count
+        && Math.Abs(tank.Transform.Position.X - game.slots[slot].Position.X) < 0.01f;
+
+    private static bool OnFillLane(WaterTankMiniGame game) =>
+        game is { waterTankParent: { } tank, rightEndFillPoint: { } lane } && Math.Abs(tank.Transform.Position.Y - lane.Position.Y) < 0.01f;
+
+    private static bool Refilled(WaterTankMiniGame game) =>
+        game is { waterTankParent: { } tank, leftEndFillPoint: { } end, waterFillSlider.Value: >= 1f }
+        && Vector3.Distance(tank.Transform.Position, end.Position) < 0.01f;
+
+    private static bool GaugeEmpty(WaterTankMiniGame game) => game.waterFillSlider is { Value: <= 0f };
+
     // A slot other than the farmer's that no animal stops at or walks to, farthest from every animal.
     private static int QuietestSlot(WaterTankMiniGame game, WashableObjectController washables, int farmerSlot) =>
         Enumerable.Range(0, game.slots.Count).Where(s => s != farmerSlot)
@@ -416,14 +434,15 @@ public class FarmLMWalkthrough : Behaviour
             .ThenByDescending(s => washables.ActiveWashableObjects.Select(w => Math.Abs(w.Transform.Position.X - game.slots[s].Position.X)).DefaultIfEmpty(float.MaxValue).Min())
             .First();
 
-    // The muddy animal the farmer should go under next: none while one is being washed or the tank drives to his slot.
+    // The muddy animal the farmer should go under next: none while one is being washed or the tank drives to his slot
+    // (under him and not pouring, it stands still there).
     private static WashableObject? AnimalToWash(WaterTankMiniGame game, int farmerSlot)
     {
         var waiting = game.WashableObjectController!.ActiveWashableObjects
             .Where(w => w.CurrentSlotId >= 0 && w.CurrentState is not WashableObject.State.STOP).ToList();
         if (waiting.Any(w => w.CurrentState == WashableObject.State.CLEAN)) return null;
         WashableObject? next = waiting.OrderBy(w => w.CurrentState == WashableObject.State.IDLE ? 0 : 1).FirstOrDefault();
-        return next is not null && (next.CurrentSlotId != farmerSlot || game.waterTankState == WaterTankMiniGame.WaterTankState.IDLE) ? next : null;
+        return next is not null && (next.CurrentSlotId != farmerSlot || (StandsAt(game, farmerSlot) && !PoursAt(game, farmerSlot))) ? next : null;
     }
 
     // A bird flying in or eating on a lane the farmer does not stand by.

@@ -7,7 +7,8 @@ namespace VevaVaruz;
 /// <summary>
 /// On the virtual farm kit, in the opened bee hives, as a child would while the real detector watches: the hives'
 /// flag, the farmer before any bee (marked wrong), the bee of the full hive on its fence slot, lifted off its mount
-/// to peek and put back, then the farmer for its honey. Says "barn: kit " and the step as it goes.
+/// to peek and put back, then the farmer for its honey; each move made on what the screen shows: the card, the cross
+/// over a wrong piece and the hive opening and closing. Says "barn: kit " and the step as it goes.
 /// </summary>
 public sealed class FarmBeeKitWalk : FarmKitSteps
 {
@@ -15,33 +16,34 @@ public sealed class FarmBeeKitWalk : FarmKitSteps
 
     private static BeeAreaManager? Hives => Handler?.areas.GetValueOrDefault(Zorvek.OpenCV.FarmDetection.FlagType.BeeHives) as BeeAreaManager;
 
-    private static bool Open => Handler is { detecting: true };
+    private static bool CardAsks(string line, string piece) => TutorialManager.instance?.Card is { } card && card.Line == line && card.Piece == piece;
+
+    // What the hive's figure plays, as the window draws it: its opening or its closing.
+    private static bool Plays(string interaction) => InteractionController.instance?.currentPlayingInteraction.StartsWith(interaction, StringComparison.Ordinal) == true;
 
     protected override IEnumerator Walk()
     {
-        yield return Until(() => Open && Hives is { underDevelopment: false, animals.Count: > 0 });
-        BeeAreaManager hives = Hives!;
+        yield return Until(() => Hives is { underDevelopment: false, animals.Count: > 0 } && FarmDayTwoWalk.CardShown, "the farm's first card");
         Say("flag");
         Lay(FarmKitLayout.FlagSpot, "BeeHives");
-        yield return Until(() => hives.areaState == AnimalAreaState.AreaSelected && Open);
+        yield return Until(() => CardAsks(BarnNextStep.AnimalOnFence, "BeeAnimalFig"), "the hives open");
         Say("wrong farmer");
         Lay(FarmerSlot, "Manager");
-        yield return Until(() => Handler!.wrongFigObject is { IsDestroyed: false });
+        yield return Until(() => Handler!.wrongFigObject is { IsDestroyed: false }, "the farmer crossed");
         Lift(FarmerSlot);
-        yield return Until(() => Handler!.wrongFigObject is not { IsDestroyed: false });
-        yield return Gone();
+        yield return Until(() => Handler!.wrongFigObject is not { IsDestroyed: false }, "the cross gone");
         Say("bee");
         Lay(BeeSlot, "Bee");
-        yield return Until(() => hives.areaState == AnimalAreaState.AnimalSelected && Open);
+        yield return Until(() => CardAsks(BarnNextStep.Farmer, "Manager"), "the full hive in close-up");
         Say("peek");
         Lay(BeeSlot, "BeeWithoutMount");
-        yield return Until(() => hives.beeFrameOpening is not null);
+        yield return Until(() => Plays("BeeOpening"), "the hive opened");
         Say("close");
         Lay(BeeSlot, "Bee");
-        yield return Until(() => hives.beeFrameOpening is null && Open);
+        yield return Until(() => Plays("BeeClosing"), "the hive closed");
         Say("farmer");
         Lay(FarmerSlot, "Manager");
-        yield return Until(() => !hives.harvesting && hives.SlotOf(hives.IndexFromPosIndex(BeeSlot))?.CurrentState == BeeSlotState.IDLE && Open);
+        yield return Until(() => CardAsks(BarnNextStep.TakeAway, "Manager"), "the honey harvested");
         Lift(FarmerSlot);
         Say("done");
     }

@@ -13,7 +13,7 @@ namespace Zorvek.Tests.kits.farm.barn.tutorials;
 /// </summary>
 public sealed class BarnNextStepTests : BarnPanelTest
 {
-    private static readonly string[] Pieces = ["SheepAreaFlag", "SheepAnimalFig", "FodderSackAnimalInteractable", "BucketAnimalInteractable", "WaterTank", "Manager", "LakeFlag", "MarketPlaceFlag"];
+    private static readonly string[] Pieces = ["SheepAreaFlag", "SheepAnimalFig", "FodderSackAnimalInteractable", "BucketAnimalInteractable", "WaterTank", "Manager", "LakeFlag", "MarketPlaceFlag", "BeeAnimalFig"];
 
     protected override bool WithLessons => true;
 
@@ -356,5 +356,34 @@ public sealed class BarnNextStepTests : BarnPanelTest
         Take(machine, Panel.lakeArea!);
         host.Step();
         Assert.False(Handler.wrongFigObject is { IsDestroyed: false }, "the cross stays after the machine was lifted");
+    }
+
+    /// <summary>
+    /// In a hive's close-up the card asks for the farmer once its honey is ready, says not yet while it fills, makes
+    /// room while the harvest plays and then asks the farmer away; it never said "not ready yet" over a full hive.
+    /// </summary>
+    [Fact]
+    public void AtTheHivesTheFarmerIsAskedForOnceTheZoomedHivesHoneyIsReadyAndAwayAfterTheHarvest()
+    {
+        OpenAt(9);
+        TutorialHelper.SetAllTutorialDone();
+        ProfileManager.RegisteredEmailID = "qa" + TestUserMarkers.EmailMarker + "@example.org";
+        ProfileManager.Instance.GetActiveProfile().Name = "Kid" + TestUserMarkers.NameMarker;
+        Handler.OpenBeeAreaForTesting();
+        var hives = Area<BeeAreaManager>(FlagType.BeeHives);
+        for (int position = 0; position < AnimalAreaManager.FencePositions; position++) hives.AddAnimal(position);
+        PutFlag(FlagType.BeeHives, () => hives.areaState == AnimalAreaState.AreaSelected);
+        Shows(BarnNextStep.AnimalOnFence, "BeeAnimalFig", "the hives open");
+        Put("BeeAnimalFig", FenceSlot(1));
+        Until(() => hives.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, "the hive in close-up");
+        hives.SelectedSlot!.ForceSetSlotState(BeeSlotState.COLLECTING_SECOND_HALF, -1f);
+        Shows(BarnNextStep.NotReady, "Manager", "the honey still to come");
+        hives.SelectedSlot!.ForceSetSlotState(BeeSlotState.HONEY_READY, -1f);
+        Shows(BarnNextStep.Farmer, "Manager", "the honey ready");
+        Put("Manager", FenceSlot(2));
+        Until(() => hives.harvesting, "the honey taken");
+        host.Step();
+        Assert.Equal("", Card);
+        Shows(BarnNextStep.TakeAway, "Manager", "the harvest over");
     }
 }

@@ -240,8 +240,8 @@ public abstract partial class AnimalAreaManager : AreaManager
     public string? NextPiece()
     {
         if (areaState != AnimalAreaState.AnimalSelected || careRunning || SelectedSlot is not { } slot) return null;
-        if (slot.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY or ChickenSlotState.EGGREADY) return "Manager";
-        if (slot.CurrentState is SheepSlotState.SHEARING or CowSlotState.MILKING) return null;
+        if (slot.CurrentState is SheepSlotState.WOOLREADY or CowSlotState.MILKREADY or ChickenSlotState.EGGREADY or BeeSlotState.HONEY_READY) return "Manager";
+        if (slot.CurrentState is SheepSlotState.SHEARING or CowSlotState.MILKING or BeeSlotState.COLLECTING_HONEY) return null;
         // Asleep, it takes no care: the produce is still to come.
         if (slot.CurrentState is SheepSlotState.SLEEPING or CowSlotState.SLEEPING or ChickenSlotState.SLEEPING) return "";
         (string Bar, float Level)? lowest = null;
