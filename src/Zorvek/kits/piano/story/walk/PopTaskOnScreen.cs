@@ -21,7 +21,5 @@ public static class PopTaskOnScreen
     }
 
     /// <summary>The slot lit on the pop's dial while the dial is drawn; -1 while it is not.</summary>
-    public static int LitSlot(PopType pop) =>
-        PopController.Instance?.GetRadialSelector(pop) is { GameObject.ActiveInHierarchy: true } dial
-            ? Array.FindIndex(dial.selectImages, image => image.Color.A >= 0.99f) : -1;
+    public static int LitSlot(PopType pop) => DialOnScreen.LitSlot(PopController.Instance?.GetRadialSelector(pop));
 }
