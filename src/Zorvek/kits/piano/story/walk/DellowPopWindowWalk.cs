@@ -67,8 +67,10 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
     /// <summary>A hang guard: a level's tasks, each shown again after a few wrong tries.</summary>
     private const int MaxTasksShown = 40;
 
+    /// <summary>Clicks the pop's button unless its dial is drawn already: without the kit the dial stays while its pop is down.</summary>
     private IEnumerator Place(PopType pop)
     {
+        if (PopTaskOnScreen.LitSlot(pop) >= 0) yield break;
         string button = pop switch { PopType.Purple => "DrumButton", PopType.Blue => "StringButton", _ => "WindButton" };
         yield return PianoWalkSteps.ClickAndWait(button, () => PopTaskOnScreen.LitSlot(pop) >= 0, "the " + pop + " pop placed", shots);
     }
