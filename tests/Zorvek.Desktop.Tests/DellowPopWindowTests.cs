@@ -5,12 +5,17 @@ namespace Zorvek.Desktop.Tests;
 /// the real detector, and the level-complete popup shown.</summary>
 public sealed class DellowPopWindowTests
 {
-    [Fact]
-    public void ThePopLevelIsWonWithTheOnScreenPopButtons()
+    /// <summary>A child acting as soon as each task shows, and one looking seconds longer at each before it acts.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("slow")]
+    public void ThePopLevelIsWonWithTheOnScreenPopButtons(string pace)
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("dellow-pop");
-        string[] steps = MouseWalk.Run(display, folders.MouseEnvironment(display).WithFastClock(), "DellowPopWindowWalk", 40000);
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
+        environment["ZORVEK_WALK_PACE"] = pace;
+        string[] steps = MouseWalk.Run(display, environment, "DellowPopWindowWalk", 60000);
         folders.Keep();
         Assert.Equal(["walk: main scene", "walk: piano kit downloaded", "walk: kit menu", "walk: piano menu", "walk: story splash", "walk: story intro",
             "walk: level map", "walk: level 6", "walk: every pop played", "walk: level complete popup", "walk: done"],

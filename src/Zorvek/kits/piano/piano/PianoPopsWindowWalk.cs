@@ -50,27 +50,29 @@ public sealed class PianoPopsWindowWalk : Behaviour
             string picture = PianoPopTemplates.PopName(entry);
             yield return new WaitForSeconds(pace);
             if (onTheKit) placement.Set(popSpot, new VirtualKitPlacedPiece(colour));
-            else yield return PianoWalkSteps.ClickAndWait(picture, () => Pops.popUI is { IsCorrectPopAdded: true }, colour + " clicked", shots);
+            // The pop down, the panel asks to turn it.
+            else yield return PianoWalkSteps.ClickAndWait(picture, () => PanelSays(PopUI.TurnText), colour + " clicked", shots);
             yield return Until(() => dial.GameObject.ActiveInHierarchy, colour + " dial shown");
             CodingGameWalk.Shot(shots, colour + "-dial");
             // With the sound off, the panel's line is what tells the child to turn the pop and then to lift it.
             yield return Until(() => PanelSays(PopUI.TurnText), colour + " turn asked");
             float turn = 0f;
-            while (onTheKit && dial.Selection == 0 && turn < 3600f)
+            while (onTheKit && DialOnScreen.LitSlot(dial) <= 0 && turn < 3600f)
             {
                 turn += 8f;
                 placement.Set(popSpot, new VirtualKitPlacedPiece(colour, turn));
                 yield return null;
             }
             yield return new WaitForSeconds(pace);
-            if (!onTheKit) yield return PianoWalkSteps.ClickAndWait(dial.GameObject.Name, () => dial.Selection != 0, colour + " dial clicked", shots);
+            if (!onTheKit) yield return PianoWalkSteps.ClickAndWait(dial.GameObject.Name, () => DialOnScreen.LitSlot(dial) > 0, colour + " dial clicked", shots);
             string track = Pops.PopAudioSource?.Clip?.Name ?? "";
             SetupWalk.Say($"{colour} turned to track {track}");
             yield return Until(() => PanelSays(PopUI.LiftText), colour + " lift asked");
             yield return new WaitForSeconds(pace);
             if (onTheKit) placement.Remove(popSpot);
             else CodingGameWalk.Click((RectTransform)PianoWalkSteps.Find(picture)!.Transform);
-            yield return Until(() => Pops.CurrentPopType == PopType.None, colour + " taken away");
+            // The pop off, its dial goes and the panel no longer asks to take it off.
+            yield return Until(() => DialOnScreen.LitSlot(dial) < 0 && !PanelSays(PopUI.LiftText), colour + " taken away");
         }
         yield return Until(() => TutorialProgress.Completed >= 3, "pops lesson done");
         yield return CodingGameWalk.Finish();

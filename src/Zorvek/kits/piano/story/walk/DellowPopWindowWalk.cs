@@ -23,7 +23,6 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
     {
         ClickWorld(map.cam!, map.levels[PopLevel - 1].Transform.Position);
         yield return Until(LevelOpened(), "level " + PopLevel);
-        if (Game?.levelManager?.CurrentLevel is not PopGameLevel level) yield break;
         bool onTheKit = !Helper.PlayWithoutKit;
         if (onTheKit)
         {
@@ -33,12 +32,15 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
         }
         bool shot = false;
         var hand = new PopKitHand(shots);
-        foreach (List<int> task in DellowLevelTemplates.Load(PopLevel)!.win)
+        // Each time the task's panel shows, the child lays the pop it pictures and turns it to the number beside it;
+        // the panel shows again with the next task after a right pop, or with the same one a while after a wrong one.
+        for (int shown = 0; !LevelWon && shown < MaxTasksShown; shown++)
         {
-            var pop = (PopType)task[0];
-            int right = level.gameLevelAnalyticData.melodiesCompleted.Count;
-            yield return Until(() => level.currentState == GameLevel.State.GAMEPLAY && PianoDetectionController.PianoPopDetectionActive && level.currentPopData?.PopType == pop,
-                "the task for " + pop, true);
+            yield return Until(() => PopTaskOnScreen.Shown() is not null || LevelWon, "the task's panel", true);
+            if (LevelWon) break;
+            yield return new WaitForSecondsRealtime(VevaVaruz.FarmDayTwoWalk.Pause);
+            if (PopTaskOnScreen.Shown() is not var (pop, track)) continue;
+            SetupWalk.Say($"the panel pictures the {pop} pop and track {track}");
             if (!shot)
             {
                 yield return new WaitForSecondsRealtime(0.5f);
@@ -48,55 +50,36 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
             if (onTheKit)
             {
                 yield return hand.Place(pop);
-                // A wrong judgement (a turn read one more time than pressed) is answered by turning again from
-                // where the dial then stands.
-                for (int tries = 0; tries < MaxKitTries && level.gameLevelAnalyticData.melodiesCompleted.Count == right; tries++)
-                {
-                    yield return hand.TurnToTheTask(level);
-                    // The judgement of the last turn; one of an earlier track may have come while the hand turned on.
-                    int before = level.gameLevelAnalyticData.melodiesAttempted.Count;
-                    yield return Until(() => level.gameLevelAnalyticData.melodiesCompleted.Count > right || level.gameLevelAnalyticData.melodiesAttempted.Count > before
-                        || PopController.CurrentPopSFXIndex != level.currentPopSFXIndex, "the judgement of the pop", true);
-                    List<string> judged = level.gameLevelAnalyticData.melodiesAttempted;
-                    SetupWalk.Say($"the level judged {(judged.Count > 0 ? judged[^1] : "nothing")} for track {level.currentPopSFXIndex}: {(level.gameLevelAnalyticData.melodiesCompleted.Count > right ? "right" : "not right")}");
-                }
+                yield return hand.TurnTo(pop, track);
             }
             else
             {
-                // The track to turn to is the number the task's panel shows, as a child with the sound off sees it.
-                yield return Until(() => ShownTrack() > 0, "the track shown", true);
-                int asked = ShownTrack();
                 yield return Place(pop);
-                for (int turns = 0; PopController.CurrentPopSFXIndex != asked && turns < 8; turns++)
-                {
-                    // A press while the dial cools down is ignored; on slow frames its game-time cooldown outlasts any fixed pause.
-                    yield return Until(() => PopController.Instance?.GetCurrRadialSelector() is not { CoolingDown: true }, "the dial's rest after a turn", true);
-                    yield return Turn();
-                }
+                // At least one turn: only a turn asks for the judgement.
+                for (int turns = 0; turns < 8 && (turns == 0 || PopTaskOnScreen.LitSlot(pop) != track); turns++) yield return Turn(pop);
             }
-            yield return Until(() => level.gameLevelAnalyticData.melodiesCompleted.Count > right, "a right pop", true);
+            yield return Until(() => PopTaskOnScreen.Shown() is null || LevelWon, "the panel gone with the turn", true);
         }
         SetupWalk.Say("every pop played");
-        yield return Until(() => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true }, "level complete popup");
+        yield return Until(() => LevelWon, "level complete popup");
     }
 
-    private const int MaxKitTries = 4;
+    /// <summary>A hang guard: a level's tasks, each shown again after a few wrong tries.</summary>
+    private const int MaxTasksShown = 40;
 
-    /// <summary>The track number on the task's panel while it shows; 0 without one.</summary>
-    private static int ShownTrack() =>
-        EngineObject.FindObjectsOfType<PopUI>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy)?.trackText is { GameObject.ActiveInHierarchy: true } number
-        && int.TryParse(number.Value, out int track) ? track : 0;
-
+    /// <summary>Clicks the pop's button unless its dial is drawn already: without the kit the dial stays while its pop is down.</summary>
     private IEnumerator Place(PopType pop)
     {
+        if (PopTaskOnScreen.LitSlot(pop) >= 0) yield break;
         string button = pop switch { PopType.Purple => "DrumButton", PopType.Blue => "StringButton", _ => "WindButton" };
-        yield return PianoWalkSteps.ClickAndWait(button, () => PopController.CurrPopType == pop, "the " + pop + " pop placed", shots);
+        yield return PianoWalkSteps.ClickAndWait(button, () => PopTaskOnScreen.LitSlot(pop) >= 0, "the " + pop + " pop placed", shots);
     }
 
-    private IEnumerator Turn()
+    /// <summary>One tap on the drawn dial's turn button, done when the dial lights its next slot.</summary>
+    private IEnumerator Turn(PopType pop)
     {
-        int before = PopController.CurrentPopSFXIndex;
+        int before = PopTaskOnScreen.LitSlot(pop);
         if (PianoWalkSteps.Find("TurnRightButton")?.Transform is RectTransform rect) CodingGameWalk.Click(rect);
-        yield return Until(() => PopController.CurrentPopSFXIndex != before, "a turn", true);
+        yield return Until(() => PopTaskOnScreen.LitSlot(pop) != before, "a turn", true);
     }
 }

@@ -34,20 +34,26 @@ public sealed class PopKitHand(string shots)
     /// <summary>How far one step moves the pop's surface for the detector, in pop widths; measured as the hand turns.</summary>
     private double step = 0.06;
 
-    /// <summary>Picks the pop's colour in the panel's palette and clicks the pop's place on the board picture.</summary>
+    /// <summary>The pop this hand last laid on the board, which stays there until another is laid.</summary>
+    private PopType laid = PopType.None;
+
+    /// <summary>Picks the pop's colour in the panel's palette and clicks the pop's place on the board picture, unless it lies there already.</summary>
     public IEnumerator Place(PopType pop)
     {
+        if (laid == pop) yield break;
         string face = pop switch { PopType.Purple => "purple", PopType.Blue => "blue", _ => "yellow" };
         VirtualKitPanel panel = VirtualKitPanel.Instance!;
         if (global::Helper.FindDeepChild(panel.Window!, "Face " + face) is RectTransform button) CodingGameWalk.Click(button);
         yield return Until(() => panel.faceChosen && panel.selectedFace == face, face + " face chosen");
         Vector2 at = PopOnTheBoard();
         SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
-        yield return Until(() => PopController.CurrPopType == pop, "the " + pop + " pop placed on the kit");
+        // The camera's read of it shows as its dial.
+        yield return Until(() => PopTaskOnScreen.LitSlot(pop) >= 0, "the " + pop + " pop placed on the kit");
+        laid = pop;
     }
 
-    /// <summary>Turns the pop until the dial reads the task's track, at least once: only a turn asks for the judgement.</summary>
-    public IEnumerator TurnToTheTask(PopGameLevel level)
+    /// <summary>Turns the pop until its dial lights the track, at least once: only a turn asks for the judgement.</summary>
+    public IEnumerator TurnTo(PopType pop, int track)
     {
         detector = PopController.Instance?.pianoDetection;
         if (detector is null)
@@ -59,33 +65,33 @@ public sealed class PopKitHand(string shots)
         try
         {
             (focused, presses) = (false, 0);
-            for (int turns = 0; turns < MaxTurns && (turns == 0 || PopController.CurrentPopSFXIndex != level.currentPopSFXIndex); turns++)
-                yield return OneTurn(TowardTheNextTrack(level.currentPopSFXIndex));
+            for (int turns = 0; turns < MaxTurns && (turns == 0 || PopTaskOnScreen.LitSlot(pop) != track); turns++)
+                yield return OneTurn(pop, TowardTheNextTrack(pop, track));
         }
         finally
         {
             detector.OnPopCurrRawStateUpdate -= Counted;
         }
         CodingGameWalk.Shot(shots, "pop-turned-on-kit");
-        SetupWalk.Say($"the pop turned to track {PopController.CurrentPopSFXIndex} for track {level.currentPopSFXIndex} in {presses} presses");
+        SetupWalk.Say($"the pop turned to track {PopTaskOnScreen.LitSlot(pop)} for track {track} in {presses} presses");
     }
 
     private void Counted(PopType type, double shift) => results++;
 
     /// <summary>The shorter way to the track from where the dial stands; a hidden dial starts again from slot 0 when it shows.</summary>
-    private static bool TowardTheNextTrack(int track)
+    private static bool TowardTheNextTrack(PopType pop, int track)
     {
-        PianoRadialSelector? dial = PopController.Instance?.GetCurrRadialSelector();
-        int from = dial is { GameObject.ActiveInHierarchy: true } ? dial.Selection : 0;
+        int from = Math.Max(PopTaskOnScreen.LitSlot(pop), 0);
         int ahead = (track - from + Slots) % Slots, back = (from - track + Slots) % Slots;
         return ahead == 0 || ahead <= back;
     }
 
-    /// <summary>Presses one way until the dial's track changes.</summary>
-    private IEnumerator OneTurn(bool ahead)
+    /// <summary>Presses one way until the dial lights another slot (or shows again from its first).</summary>
+    private IEnumerator OneTurn(PopType pop, bool ahead)
     {
-        int before = PopController.CurrentPopSFXIndex, way = ahead ? 1 : -1;
-        for (int pressed = 0; PopController.CurrentPopSFXIndex == before && pressed < MaxPressesPerTurn; pressed++)
+        int before = Math.Max(PopTaskOnScreen.LitSlot(pop), 0), way = ahead ? 1 : -1;
+        bool turned() => PopTaskOnScreen.LitSlot(pop) is var lit && lit >= 0 && lit != before;
+        for (int pressed = 0; !turned() && pressed < MaxPressesPerTurn; pressed++)
         {
             // Steps within half a second of the last turn count toward none; and a turn read while the dial still
             // cools down is lost, so the step that would complete one waits for the dial.
@@ -93,13 +99,13 @@ public sealed class PopKitHand(string shots)
             yield return Until(() => PopController.Instance?.GetCurrRadialSelector() is not { CoolingDown: true }
                 || way * detector!.PopRotationTowardStep + 1.2 * step < Detector.POP_ROTATION_FOR_STEP, "the dial's rest after a turn");
             double read = detector!.PopRotationTowardStep;
-            yield return Press(ahead, before);
+            yield return Press(ahead, turned);
             double moved = way * (detector.PopRotationTowardStep - read);
-            if (PopController.CurrentPopSFXIndex == before && moved > 0.01) step = moved;
+            if (!turned() && moved > 0.01) step = moved;
         }
     }
 
-    private IEnumerator Press(bool ahead, int track)
+    private IEnumerator Press(bool ahead, Func<bool> dialTurned)
     {
         float turned = PopTurnOnTheKit();
         Vector2 at = PopOnTheBoard();
@@ -108,7 +114,7 @@ public sealed class PopKitHand(string shots)
         SetupWalk.Say(FormattableString.Invariant($"{request} {(int)at.X},{(int)(Screen.Height - at.Y)}"));
         yield return Until(() => PopTurnOnTheKit() != turned, "the pop's step on the kit");
         int seen = results;
-        yield return Until(() => results >= seen + ReadsPerStep || PopController.CurrentPopSFXIndex != track, "the detector's read of the step");
+        yield return Until(() => results >= seen + ReadsPerStep || dialTurned(), "the detector's read of the step");
     }
 
     private static float PopTurnOnTheKit() =>
