@@ -220,18 +220,24 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         new[] { DetectiveGameTwoTexts.StepPoint, DetectiveGameTwoTexts.StepNotThis, DetectiveGameTwoTexts.StepLever, DetectiveGameTwoTexts.StepDone }
             .Any(key => DeductionLine == DetectiveGameTwoTexts.Get(key));
 
-    // The room's crosshair hops from card to card while the kit's glides across them: the lever waits for it to stand.
+    // The room's crosshair hops from card to card while the kit's glides across them: the lever waits until it has
+    // been drawn on the card for a few frames in a row, as a child waits to see it stay. The kit's crosshair trembles
+    // by a pixel or two with each camera reading, so staying on the card counts, not standing pixel-still.
     private const int StillFrames = 8;
-    private Vector2? lastDrawn;
-    private int stillFrames, stillFrame = -1;
+    private GameObject? stayingOn;
+    private int stayedFrames, stayedFrame = -1;
 
-    /// <summary>The room's crosshair drawn on the card and standing there, the line asking for the lever.</summary>
+    /// <summary>The room's crosshair drawn on the card for a few frames in a row, the line asking for the lever.</summary>
     private bool StandsOn(GameObject card)
     {
-        Vector2? drawn = Level?.levelUI?.DrawnCrosshairShare();
-        if (drawn != lastDrawn) (lastDrawn, stillFrames) = (drawn, 0);
-        else if (Time.FrameCount != stillFrame) (stillFrame, stillFrames) = (Time.FrameCount, stillFrames + 1);
-        return PointedAt(card) && stillFrames >= StillFrames;
+        if (!PointedAt(card))
+        {
+            (stayingOn, stayedFrames) = (null, 0);
+            return false;
+        }
+        if (!ReferenceEquals(stayingOn, card)) (stayingOn, stayedFrames, stayedFrame) = (card, 0, Time.FrameCount);
+        else if (Time.FrameCount != stayedFrame) (stayedFrame, stayedFrames) = (Time.FrameCount, stayedFrames + 1);
+        return stayedFrames >= StillFrames;
     }
 
     /// <summary>The line asks for the lever with the room's crosshair drawn on the card.</summary>
