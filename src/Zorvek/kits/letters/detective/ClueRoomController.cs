@@ -243,9 +243,14 @@ public sealed partial class ClueRoomController : Behaviour
     }
 
     public const string ZoomLineKey = "detective_clue_room_zoom", ZoomLineFallback = "Put a Z in a window to open a clue box.";
+    public const string LineUpLineKey = "detective_clue_room_line_up", LineUpLineFallback = "Who did it? Put the first letter of a name in the first window.";
 
-    // What the owl says, on the line over the keyboard: without sound the child still reads that a Z opens a box.
-    private static void ShowZoomLine() => TutorialGuide.Show(DetectiveAssets.Text(ZoomLineKey) is { Length: > 0 } line ? line : ZoomLineFallback);
+    // What the owl says, on the line over the keyboard: without sound the child still reads what to lay next.
+    private static void ShowLine(string key, string fallback) => TutorialGuide.Show(DetectiveAssets.Text(key) is { Length: > 0 } line ? line : fallback);
+
+    private static void ShowZoomLine() => ShowLine(ZoomLineKey, ZoomLineFallback);
+
+    private static void ShowLineUpLine() => ShowLine(LineUpLineKey, LineUpLineFallback);
 
     /// <summary>A Z in window <paramref name="index"/> opens the section object of that window while its clue is not found.</summary>
     public void FindObjectInSection(string letter, int index, int rCount)
