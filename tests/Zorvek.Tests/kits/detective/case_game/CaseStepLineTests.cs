@@ -56,6 +56,20 @@ public sealed class CaseStepLineTests : IDisposable
     }
 
     [Fact]
+    public void TheFrameThatDrawsACaptureNoLongerAsksForTheShutter()
+    {
+        CasePlayFixture.Step first = game.AimAtTheFirstClue();
+        game.Until(() => game.Clue(first.clueId).IsFound, "the feather found");
+        game.Kit.Card(first.Card);
+        game.App.Step(2);
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter), SearchLine.Shown);
+        LateKitReading.Next(() => game.Kit.Shutter(true));
+        game.App.Step();
+        Assert.True(Cases.clueCollectPopupView is { GameObject.ActiveInHierarchy: true }, "the capture drawn");
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Wait), SearchLine.Shown);
+    }
+
+    [Fact]
     public void TheLineAndItsHandWinCaseOneFromAFrameLeftOnTheCulprit()
     {
         CasePlayFixture.Step[] steps = CasePlayFixture.SolutionOf(1).steps;

@@ -404,14 +404,19 @@ public sealed class LensGamePlayTests
         Assert.Equal(own, sight.Color.A, 3);
     }
 
+    // Level 1 started: the search's line and the first item of its solution.
+    private static (DetectiveStepLine line, LensPlayFixture.ItemStep first) SearchOfLevelOne(LensPlayFixture f)
+    {
+        f.OpenSelector();
+        f.StartLevel(1);
+        return (EngineObject.FindObjectOfType<SearchSteps>()!.line!, LensPlayFixture.SolutionOf(1).items[0]);
+    }
+
     [Fact]
     public void TheSearchSaysEachStepOnScreenFromTheLensToTheWaitAfterACapture()
     {
         using var f = new LensPlayFixture();
-        f.OpenSelector();
-        f.StartLevel(1);
-        DetectiveStepLine line = EngineObject.FindObjectOfType<SearchSteps>()!.line!;
-        LensPlayFixture.ItemStep first = LensPlayFixture.SolutionOf(1).items[0];
+        (DetectiveStepLine line, LensPlayFixture.ItemStep first) = SearchOfLevelOne(f);
         f.App.Step();
         Assert.Equal("Choose a lens.", line.Shown);
         f.Kit.Lens(first.Lens);
@@ -431,6 +436,22 @@ public sealed class LensGamePlayTests
         f.App.Step();
         Assert.NotEqual("Wait a moment.", line.Shown);
         Assert.NotEqual("", line.Shown);
+    }
+
+    [Fact]
+    public void TheFrameThatTakesAFindNoLongerAsksForTheShutter()
+    {
+        using var f = new LensPlayFixture();
+        (DetectiveStepLine line, LensPlayFixture.ItemStep first) = SearchOfLevelOne(f);
+        f.AimAt(first);
+        f.Kit.Card(first.Card);
+        f.App.Step(2);
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter), line.Shown);
+        int hidden = LensPlayFixture.Level.hiddenObjects.Count;
+        LateKitReading.Next(() => f.Kit.Shutter(true));
+        f.App.Step();
+        Assert.Equal(hidden - 1, LensPlayFixture.Level.hiddenObjects.Count);
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Wait), line.Shown);
     }
 
     [Fact]
