@@ -70,6 +70,23 @@ public sealed class CaseStepLineTests : IDisposable
     }
 
     [Fact]
+    public void TheFrameThatTurnsACardNoLongerAsksForTheLever()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        game.Capture(CasePlayFixture.SolutionOf(1).steps[0]);
+        // The cook, whom the feather rules out.
+        game.Point(1);
+        game.Until(() => !game.Card(1).isFlipping, "the card at rest");
+        game.App.Step();
+        Assert.Equal(Text(DetectiveGameOneTexts.StepLever), Line.Shown);
+        LateKitReading.Next(() => game.Kit.Lever(true));
+        game.App.Step();
+        Assert.True(game.Card(1).isFlipping || game.Card(1).isEliminated, "the card drawn turning");
+        Assert.NotEqual(Text(DetectiveGameOneTexts.StepLever), Line.Shown);
+    }
+
+    [Fact]
     public void TheLineAndItsHandWinCaseOneFromAFrameLeftOnTheCulprit()
     {
         CasePlayFixture.Step[] steps = CasePlayFixture.SolutionOf(1).steps;

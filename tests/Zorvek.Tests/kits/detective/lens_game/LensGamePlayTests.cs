@@ -454,23 +454,47 @@ public sealed class LensGamePlayTests
         Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Wait), line.Shown);
     }
 
-    [Fact]
-    public void TheDeductionRoomSaysToPointThenPullTheLeverThenPressTheTick()
+    // The crosshair brought onto a card of the deduction room and held there.
+    private static void AimAtCard(LensPlayFixture f, GameObject card)
     {
-        using var f = new LensPlayFixture();
+        Vector2 centre = UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null).Center;
+        f.Aim(DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.X / Zorvek.Engine.Screen.Width, 10),
+            DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.Y / Zorvek.Engine.Screen.Height, 10));
+        f.Until(() => LensPlayFixture.Screen.currentObjInCrosshair == card, "the crosshair on " + card.Name);
+    }
+
+    // Level 2's items all captured: the deduction room's line once its first clue is up.
+    private static DetectiveStepLine DeductionOfLevelTwo(LensPlayFixture f)
+    {
         DetectiveTwoPrefManager.MarkLevelCompleted(1);
         f.OpenSelector();
         f.StartLevel(2);
         foreach (LensPlayFixture.ItemStep step in LensPlayFixture.SolutionOf(2).items) f.Capture(step);
-        DetectiveStepLine line = EngineObject.FindObjectOfType<DeductionSteps>()!.line!;
         f.Until(() => LensPlayFixture.Screen.IsStageReady, "the first clue");
-        void AimAt(GameObject card)
-        {
-            Vector2 centre = UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null).Center;
-            f.Aim(DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.X / Zorvek.Engine.Screen.Width, 10),
-                DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.Y / Zorvek.Engine.Screen.Height, 10));
-            f.Until(() => LensPlayFixture.Screen.currentObjInCrosshair == card, "the crosshair on " + card.Name);
-        }
+        return EngineObject.FindObjectOfType<DeductionSteps>()!.line!;
+    }
+
+    [Fact]
+    public void TheFrameThatStrikesACardNoLongerAsksForTheLever()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveStepLine line = DeductionOfLevelTwo(f);
+        GameObject hat = f.CardOf("det2_l2_hat");
+        AimAtCard(f, hat);
+        f.App.Step();
+        Assert.Equal("Pull the lever to cross it out.", line.Shown);
+        LateKitReading.Next(() => f.Kit.Lever(true));
+        f.App.Step();
+        Assert.True(hat.GetComponent<EliminationCard>()!.IsStruck, "the hat drawn crossed out");
+        Assert.NotEqual("Pull the lever to cross it out.", line.Shown);
+    }
+
+    [Fact]
+    public void TheDeductionRoomSaysToPointThenPullTheLeverThenPressTheTick()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveStepLine line = DeductionOfLevelTwo(f);
+        void AimAt(GameObject card) => AimAtCard(f, card);
         // On the answer's card, which no clue rules out, the line says so and asks to point at another, the hand on one.
         AimAt(f.CardOf("det2_l2_paint"));
         f.App.Step();
