@@ -27,7 +27,7 @@ public sealed class DetectiveClueRoomWalkTests
     }
 
     [Fact]
-    public void InFrenchTheClueRoomSaysOnScreenThatAZOpensABox()
+    public void InFrenchTheClueRoomSaysOnScreenThatAZOpensABoxAndAFirstLetterChoosesASuspect()
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("clue-room-french-walk");
@@ -36,6 +36,7 @@ public sealed class DetectiveClueRoomWalkTests
         var (stops, shown) = MouseWalk.RunShowing(display, environment, "ClueRoomWalkthrough", 90000, TimeSpan.FromMinutes(8));
         Assert.Contains("walk: case 1 stamped", stops);
         Assert.Contains("Mets un Z dans une fenêtre pour ouvrir une boîte à indice.", shown["box asked"]);
+        Assert.Contains("Qui l'a fait ? Pose la première lettre d'un nom dans la première case.", shown["line-up asked"]);
     }
 
     private const string SetupWalkLanguageKey = "ZORVEK_WALK_LANGUAGE";

@@ -45,6 +45,7 @@ public sealed partial class ClueRoomController
         Input?.ShowTray(true);
         Ui?.EnableHintButton();
         foreach (Suspect suspect in suspects) Input?.selectableWords.Add(suspect.suspectName.ToString().ToLowerInvariant());
+        ShowLineUpLine();
     }
 
     /// <summary>The case's suspects shuffled and stood in a row at the line-up's height, the culprit among them.</summary>
@@ -79,6 +80,7 @@ public sealed partial class ClueRoomController
         if (suspects.FirstOrDefault(s => char.ToUpperInvariant(s.suspectName.ToString()[0]) == char.ToUpperInvariant(letter[0])) is not { } chosen) return;
         selectedSuspect = chosen;
         currentClueRoomState = ClueRoomState.CulpritSpelling;
+        TutorialGuide.Show("");
         Input?.SetTarget(Upper(chosen));
         Input?.alphaWrapperDetective?.SetFirstLetterValidStatus();
         StartCoroutine(SuspectSelectedSequences());
@@ -261,5 +263,6 @@ public sealed partial class ClueRoomController
         yield return TrayCleared();
         Input?.SetTarget(AlphaWrapperDetective.SelectionWord);
         Ui?.EnableHintButton();
+        ShowLineUpLine();
     }
 }

@@ -243,9 +243,20 @@ public sealed partial class ClueRoomController : Behaviour
     }
 
     public const string ZoomLineKey = "detective_clue_room_zoom", ZoomLineFallback = "Put a Z in a window to open a clue box.";
+    public const string LineUpLineKey = "detective_clue_room_line_up", LineUpLineFallback = "Who did it? Put the first letter of a name in the first window.";
 
-    // What the owl says, on the line over the keyboard: without sound the child still reads that a Z opens a box.
-    private static void ShowZoomLine() => TutorialGuide.Show(DetectiveAssets.Text(ZoomLineKey) is { Length: > 0 } line ? line : ZoomLineFallback);
+    private static string LineOf(string key, string fallback) => DetectiveAssets.Text(key) is { Length: > 0 } line ? line : fallback;
+
+    /// <summary>The line over the keyboard while a Z may open a box, in the child's language.</summary>
+    public static string ZoomLine => LineOf(ZoomLineKey, ZoomLineFallback);
+
+    /// <summary>The line over the keyboard while the line-up waits for a name's first letter, in the child's language.</summary>
+    public static string LineUpLine => LineOf(LineUpLineKey, LineUpLineFallback);
+
+    // What the owl says, on the line over the keyboard: without sound the child still reads what to lay next.
+    private static void ShowZoomLine() => TutorialGuide.Show(ZoomLine);
+
+    private static void ShowLineUpLine() => TutorialGuide.Show(LineUpLine);
 
     /// <summary>A Z in window <paramref name="index"/> opens the section object of that window while its clue is not found.</summary>
     public void FindObjectInSection(string letter, int index, int rCount)

@@ -55,12 +55,22 @@ public sealed class ClueRoomWalkthrough : Behaviour
     private static bool LineUpShown(ClueRoomController room) =>
         room.suspects.Count > 0 && room.suspects.All(s => s.GameObject.ActiveInHierarchy) && UIManager.instance?.topUI is { ActiveInHierarchy: true };
 
+    /// <summary>The line over the keyboard drawn with <paramref name="line"/>: what a child reads to go on.</summary>
+    private static bool LineAsks(string line) =>
+        CountingPlayArea.Instance?.QuestionText is { GameObject.ActiveInHierarchy: true } shown && shown.Value.Length > 0 && shown.Value == line;
+
+    /// <summary>The name's tiles drawn under the chosen suspect, its letters in them: the name the child spells now.</summary>
+    private static bool NameTilesShown(ClueRoomController room, string name) =>
+        room.culpritSpellUI is { ActiveInHierarchy: true } panel && panel.Transform.Find(UIManager.SpellGroupPrefix + name.Length) is { GameObject.ActiveInHierarchy: true } group
+        && Enumerable.Range(1, name.Length).All(i => group.Find(UIManager.TilePrefix + i)?.Find(UIManager.TileTextName)?.GameObject.GetComponent<Text>() is { } tile
+            && string.Equals(tile.Value, name[i - 1].ToString(), StringComparison.OrdinalIgnoreCase));
+
     private static IEnumerator SolveClues(ClueRoomController room, AlphaWrapperDetective wrapper)
     {
         foreach (ClueObject clue in room.sectionObjects.ToList())
         {
             string word = clue.findable!.clueWord.ToUpperInvariant();
-            yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.ObjectFinding && wrapper.IsZoomMode, "box asked for before " + word);
+            yield return Steps.Quietly(() => LineAsks(ClueRoomController.ZoomLine), "box asked for before " + word);
             if (clue == room.sectionObjects[0]) SetupWalk.Show("box asked");
             yield return Lay(wrapper, clue.sectionNo, "Z", () => room.currentClueObject == clue);
             yield return SetupWalk.Until(() => BoxShownOpen(room, clue), "box opened");
@@ -83,12 +93,15 @@ public sealed class ClueRoomWalkthrough : Behaviour
         foreach (Suspect suspect in new[] { innocent, room.culprit! })
         {
             string name = suspect.suspectName.ToString().ToUpperInvariant();
-            yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.CulpritSelection && wrapper.IsSelectionMode, "line-up before " + name);
-            yield return Lay(wrapper, 0, name[..1], () => room.selectedSuspect == suspect);
-            yield return Steps.Quietly(() => room.selectedSuspect == suspect && room.currentClueRoomState == ClueRoomState.CulpritSpelling, name + " to spell");
+            // After the innocent's protest the line asks again once all stand back in the row and the tray is empty.
+            yield return Steps.Quietly(() => LineAsks(ClueRoomController.LineUpLine), "line-up before " + name);
+            if (suspect == innocent) SetupWalk.Show("line-up asked");
+            yield return Lay(wrapper, 0, name[..1], () => NameTilesShown(room, name));
+            yield return Steps.Quietly(() => NameTilesShown(room, name), name + " to spell");
             SetupWalk.Say(suspect == innocent ? "innocent chosen" : "culprit chosen");
             for (int i = 1; i < name.Length; i++)
                 yield return Lay(wrapper, i, name[i].ToString(), () => room.currentClueRoomState != ClueRoomState.CulpritSpelling);
+            // The tray is cleared only once the name is taken: emptied sooner, it sends everyone back to the row.
             yield return Steps.Quietly(() => room.currentClueRoomState != ClueRoomState.CulpritSpelling, name + " spelled");
             ClearTray();
         }

@@ -56,6 +56,37 @@ public sealed class CaseStepLineTests : IDisposable
     }
 
     [Fact]
+    public void TheFrameThatDrawsACaptureNoLongerAsksForTheShutter()
+    {
+        CasePlayFixture.Step first = game.AimAtTheFirstClue();
+        game.Until(() => game.Clue(first.clueId).IsFound, "the feather found");
+        game.Kit.Card(first.Card);
+        game.App.Step(2);
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter), SearchLine.Shown);
+        LateKitReading.Next(() => game.Kit.Shutter(true));
+        game.App.Step();
+        Assert.True(Cases.clueCollectPopupView is { GameObject.ActiveInHierarchy: true }, "the capture drawn");
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Wait), SearchLine.Shown);
+    }
+
+    [Fact]
+    public void TheFrameThatTurnsACardNoLongerAsksForTheLever()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        game.Capture(CasePlayFixture.SolutionOf(1).steps[0]);
+        // The cook, whom the feather rules out.
+        game.Point(1);
+        game.Until(() => !game.Card(1).isFlipping, "the card at rest");
+        game.App.Step();
+        Assert.Equal(Text(DetectiveGameOneTexts.StepLever), Line.Shown);
+        LateKitReading.Next(() => game.Kit.Lever(true));
+        game.App.Step();
+        Assert.True(game.Card(1).isFlipping || game.Card(1).isEliminated, "the card drawn turning");
+        Assert.NotEqual(Text(DetectiveGameOneTexts.StepLever), Line.Shown);
+    }
+
+    [Fact]
     public void TheLineAndItsHandWinCaseOneFromAFrameLeftOnTheCulprit()
     {
         CasePlayFixture.Step[] steps = CasePlayFixture.SolutionOf(1).steps;

@@ -404,14 +404,19 @@ public sealed class LensGamePlayTests
         Assert.Equal(own, sight.Color.A, 3);
     }
 
+    // Level 1 started: the search's line and the first item of its solution.
+    private static (DetectiveStepLine line, LensPlayFixture.ItemStep first) SearchOfLevelOne(LensPlayFixture f)
+    {
+        f.OpenSelector();
+        f.StartLevel(1);
+        return (EngineObject.FindObjectOfType<SearchSteps>()!.line!, LensPlayFixture.SolutionOf(1).items[0]);
+    }
+
     [Fact]
     public void TheSearchSaysEachStepOnScreenFromTheLensToTheWaitAfterACapture()
     {
         using var f = new LensPlayFixture();
-        f.OpenSelector();
-        f.StartLevel(1);
-        DetectiveStepLine line = EngineObject.FindObjectOfType<SearchSteps>()!.line!;
-        LensPlayFixture.ItemStep first = LensPlayFixture.SolutionOf(1).items[0];
+        (DetectiveStepLine line, LensPlayFixture.ItemStep first) = SearchOfLevelOne(f);
         f.App.Step();
         Assert.Equal("Choose a lens.", line.Shown);
         f.Kit.Lens(first.Lens);
@@ -434,22 +439,62 @@ public sealed class LensGamePlayTests
     }
 
     [Fact]
-    public void TheDeductionRoomSaysToPointThenPullTheLeverThenPressTheTick()
+    public void TheFrameThatTakesAFindNoLongerAsksForTheShutter()
     {
         using var f = new LensPlayFixture();
+        (DetectiveStepLine line, LensPlayFixture.ItemStep first) = SearchOfLevelOne(f);
+        f.AimAt(first);
+        f.Kit.Card(first.Card);
+        f.App.Step(2);
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter), line.Shown);
+        int hidden = LensPlayFixture.Level.hiddenObjects.Count;
+        LateKitReading.Next(() => f.Kit.Shutter(true));
+        f.App.Step();
+        Assert.Equal(hidden - 1, LensPlayFixture.Level.hiddenObjects.Count);
+        Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Wait), line.Shown);
+    }
+
+    // The crosshair brought onto a card of the deduction room and held there.
+    private static void AimAtCard(LensPlayFixture f, GameObject card)
+    {
+        Vector2 centre = UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null).Center;
+        f.Aim(DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.X / Zorvek.Engine.Screen.Width, 10),
+            DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.Y / Zorvek.Engine.Screen.Height, 10));
+        f.Until(() => LensPlayFixture.Screen.currentObjInCrosshair == card, "the crosshair on " + card.Name);
+    }
+
+    // Level 2's items all captured: the deduction room's line once its first clue is up.
+    private static DetectiveStepLine DeductionOfLevelTwo(LensPlayFixture f)
+    {
         DetectiveTwoPrefManager.MarkLevelCompleted(1);
         f.OpenSelector();
         f.StartLevel(2);
         foreach (LensPlayFixture.ItemStep step in LensPlayFixture.SolutionOf(2).items) f.Capture(step);
-        DetectiveStepLine line = EngineObject.FindObjectOfType<DeductionSteps>()!.line!;
         f.Until(() => LensPlayFixture.Screen.IsStageReady, "the first clue");
-        void AimAt(GameObject card)
-        {
-            Vector2 centre = UIConvert.ScreenRect(card.GetComponent<RectTransform>()!, null).Center;
-            f.Aim(DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.X / Zorvek.Engine.Screen.Width, 10),
-                DetectiveDetectionWrapper.GetUpdatedWrappedValue(centre.Y / Zorvek.Engine.Screen.Height, 10));
-            f.Until(() => LensPlayFixture.Screen.currentObjInCrosshair == card, "the crosshair on " + card.Name);
-        }
+        return EngineObject.FindObjectOfType<DeductionSteps>()!.line!;
+    }
+
+    [Fact]
+    public void TheFrameThatStrikesACardNoLongerAsksForTheLever()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveStepLine line = DeductionOfLevelTwo(f);
+        GameObject hat = f.CardOf("det2_l2_hat");
+        AimAtCard(f, hat);
+        f.App.Step();
+        Assert.Equal("Pull the lever to cross it out.", line.Shown);
+        LateKitReading.Next(() => f.Kit.Lever(true));
+        f.App.Step();
+        Assert.True(hat.GetComponent<EliminationCard>()!.IsStruck, "the hat drawn crossed out");
+        Assert.NotEqual("Pull the lever to cross it out.", line.Shown);
+    }
+
+    [Fact]
+    public void TheDeductionRoomSaysToPointThenPullTheLeverThenPressTheTick()
+    {
+        using var f = new LensPlayFixture();
+        DetectiveStepLine line = DeductionOfLevelTwo(f);
+        void AimAt(GameObject card) => AimAtCard(f, card);
         // On the answer's card, which no clue rules out, the line says so and asks to point at another, the hand on one.
         AimAt(f.CardOf("det2_l2_paint"));
         f.App.Step();

@@ -289,25 +289,6 @@ public sealed class TownPlayTests
         Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter), line.Shown);
     }
 
-    /// <summary>Gives the kit's reading from its own update, after every behaviour of the scene, as the camera's finished frames land.</summary>
-    private sealed class LateKitReading : Behaviour
-    {
-        public Action? reading;
-
-        protected override void Update()
-        {
-            Action? now = reading;
-            reading = null;
-            now?.Invoke();
-        }
-    }
-
-    private static void ReadLate(Action reading)
-    {
-        var reader = new GameObject("LateKitReading").AddComponent<LateKitReading>();
-        reader.reading = reading;
-    }
-
     [Fact]
     public void TheFrameThatDrawsAFindNoLongerAsksForTheShutter()
     {
@@ -318,7 +299,7 @@ public sealed class TownPlayTests
         f.Kit.Card(apple.Card);
         f.App.Step(2);
         Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter), line.Shown);
-        ReadLate(() => f.Kit.Shutter(true));
+        LateKitReading.Next(() => f.Kit.Shutter(true));
         f.App.Step();
         Assert.True(Screen.slots!.Find("Slot_Apple")?.Find("Found") is { GameObject.ActiveInHierarchy: true }, "the apple drawn found on the strip");
         Assert.Equal(DetectiveSearchStep.Text(DetectiveSearchStep.Step.Wait), line.Shown);
@@ -336,7 +317,7 @@ public sealed class TownPlayTests
         string lever = DetectiveGameThreeTexts.English[DetectiveGameThreeTexts.StepLever];
         Assert.Equal(lever, line.Shown);
         bool down = !TownPlayFixture.Inspection.isLeverDown;
-        ReadLate(() => f.Kit.Lever(down));
+        LateKitReading.Next(() => f.Kit.Lever(down));
         f.App.Step();
         Assert.False(Helper.FindDeepChild(card.Transform, "Image") is { GameObject.ActiveInHierarchy: true }, "the card drawn turned");
         Assert.NotEqual(lever, line.Shown);

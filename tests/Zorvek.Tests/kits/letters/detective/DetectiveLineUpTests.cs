@@ -1,6 +1,9 @@
 using Glyphet.WithOutKitDetection;
 using Zorvek.Analytics;
 using Zorvek.Glyphet.Detective;
+using Zorvek.Count.Corvin;
+using Zorvek.Engine.Backends.Headless;
+using Zorvek.Tests.kits.count.counting_scenes.ui;
 
 namespace Zorvek.Tests.kits.letters.detective;
 
@@ -20,6 +23,38 @@ public sealed class DetectiveLineUpTests
         rig.SolveClueRoom();
         Assert.True(rig.LayUntil("", () => rig.Wrapper.IsSelectionMode, 60f), "the line-up never asked for a letter");
         return rig.Flow.clueRoomController!;
+    }
+
+    // The line over the tray as the screen draws it: its text while a glyph run of it is drawn unhidden.
+    private static string LineDrawn(RecordingRenderBackend recorder) =>
+        TutorialGuide.Line is { Length: > 0 } line && CountingPlayArea.Instance?.QuestionText is { GameObject.ActiveInHierarchy: true } text
+        && new DrawnScreen(recorder.LastFrame).Texts.Any(t => Overlaps(t.Bounds, UIConvert.ScreenRect((RectTransform)text.Transform, null))) ? line : "";
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Theory]
+    [InlineData("english")]
+    [InlineData("german")]
+    [InlineData("japanese")]
+    public void TheLineUpSaysOnScreenInTheChildsLanguageToChooseBySomeNamesFirstLetterAndAsksAgainAfterAnInnocent(string language)
+    {
+        using var rig = new DetectiveRig();
+        using var texts = new BuiltLanguageData(DetectiveAssets.GameKey, language);
+        var recorder = new RecordingRenderBackend();
+        rig.Host.Renderer = recorder;
+        string asked = DetectiveAssets.Text(ClueRoomController.LineUpLineKey);
+        Assert.False(string.IsNullOrWhiteSpace(asked));
+        if (language != "english") Assert.DoesNotContain("window", asked);
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
+        rig.Step(2);
+        Assert.Equal(asked, LineDrawn(recorder));
+        // Chosen: the name's tiles take over and the line goes.
+        Assert.True(rig.LayUntil("C", () => room.selectedSuspect is not null));
+        rig.Step(2);
+        Assert.Equal("", TutorialGuide.Line);
+        // The innocent's protest over, the line-up asks again.
+        Assert.True(rig.LayUntil("CAT", () => room.currentClueRoomState == ClueRoomState.CulpritSelection, 30f), "the line-up never came back");
+        Assert.True(rig.LayUntil("", () => LineDrawn(recorder) == asked, 10f), $"after the innocent the line showed \"{LineDrawn(recorder)}\"");
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Zorvek.Detective.Common;
 namespace Zorvek.Detective.GameOne;
 
 /// <summary>The case game's hold on the kit input layer; the gate stops kit reports while a popup or a sequence runs.</summary>
-public sealed class DetectiveDetectionManager : Behaviour
+public sealed class DetectiveDetectionManager : Behaviour, IDetectiveInputPassed
 {
     public static DetectiveDetectionManager? Instance { get; private set; }
 
@@ -14,6 +14,8 @@ public sealed class DetectiveDetectionManager : Behaviour
     public float xPos;
     public float yPos;
     private bool subscribed;
+
+    public event Action? InputPassed;
 
     public CameraLens currCameraLens => detectiveDetectionWrapper?.GetCurrentCameraLens() ?? CameraLens.None;
 
@@ -71,34 +73,43 @@ public sealed class DetectiveDetectionManager : Behaviour
         cases.OnKnobUpdate(y);
     }
 
-    private static void OnShutterPress(bool isPressed)
+    private void OnShutterPress(bool isPressed)
     {
         if (Cases is not { } cases) return;
         Log.Warning($"[DDM/OnShutterPress] : Shutter presses = `{isPressed}`");
         cases.OnShutterPress(isPressed);
+        InputPassed?.Invoke();
     }
 
-    private static void OnCameraLensDetected(CameraLens lens) => Cases?.OnCameraLensDetected(lens);
+    private void OnCameraLensDetected(CameraLens lens)
+    {
+        if (Cases is not { } cases) return;
+        cases.OnCameraLensDetected(lens);
+        InputPassed?.Invoke();
+    }
 
-    private static void OnCardDetected(Card card)
+    private void OnCardDetected(Card card)
     {
         if (Cases is not { } cases) return;
         Log.Warning($"[DDM/OnCardDetected] : Card detected = `{card}`");
         cases.OnCardDetected(card);
+        InputPassed?.Invoke();
     }
 
-    private static void OnPatternDetected(Pattern p1, Pattern p2, Pattern p3)
+    private void OnPatternDetected(Pattern p1, Pattern p2, Pattern p3)
     {
         if (Cases is not { } cases) return;
         Log.Warning($"[DDM/OnPatternDetected] : patter01 = `{p1}`, patter02 = `{p2}`, patter03 = `{p3}`");
         cases.OnPatternDetected(p1, p2, p3);
+        InputPassed?.Invoke();
     }
 
-    private static void OnLeverChange(bool changed)
+    private void OnLeverChange(bool changed)
     {
         if (Cases is not { } cases) return;
         Log.Warning($"[DDM/OnLeverChange] : level changed = `{changed}`");
         cases.OnLeverChange(changed);
+        InputPassed?.Invoke();
     }
 
     public void StartDetection() => detectiveDetectionWrapper?.StartDetection();

@@ -8,7 +8,7 @@ namespace Zorvek.Detective.GameOne;
 /// clues rule out, pull the lever to cross them out, press the tick; the lever is asked for only on such a one. The hand points at the on-screen kit's control
 /// or the card to reach. Nothing shows while a lock, a popup, a kit hint or the room's intro has the screen.
 /// </summary>
-public sealed class CaseSteps : Behaviour
+public sealed class CaseSteps : DetectiveKitSteps
 {
     /// <summary>The interrogation's line, along the top over the cards.</summary>
     public DetectiveStepLine? line;
@@ -18,7 +18,9 @@ public sealed class CaseSteps : Behaviour
 
     private static DetectiveTouchDetection? Panel => DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection;
 
-    protected override void Update()
+    protected override IDetectiveInputPassed? Source => DetectiveDetectionManager.Instance;
+
+    protected override void Refresh()
     {
         if (line is null || searchLine is null) return;
         CaseManager? cases = CaseManager.Instance;

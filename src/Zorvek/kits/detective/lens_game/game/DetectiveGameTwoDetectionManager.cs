@@ -6,7 +6,7 @@ namespace Zorvek.Detective.GameTwo;
 /// The lens game's hold on the kit input layer: sets it up for this game and re-publishes seven of its events so a
 /// level can join and leave them; it filters nothing itself.
 /// </summary>
-public sealed class DetectiveGameTwoDetectionManager : Behaviour
+public sealed class DetectiveGameTwoDetectionManager : Behaviour, IDetectiveInputPassed
 {
     private static DetectiveGameTwoDetectionManager? instance;
 
@@ -21,6 +21,8 @@ public sealed class DetectiveGameTwoDetectionManager : Behaviour
     public DetectionEvent<bool> OnShutterPress = new();
 
     private bool hooked;
+
+    public event Action? InputPassed;
 
     public static DetectiveGameTwoDetectionManager? Instance =>
         instance is { IsDestroyed: false } ? instance : instance = FindObjectOfType<DetectiveGameTwoDetectionManager>();
@@ -87,17 +89,24 @@ public sealed class DetectiveGameTwoDetectionManager : Behaviour
 
     private void InvokeOnCameraDetected(float x) => OnCameraDetected.Invoke(x);
 
-    private void InvokeOnCameraLensDetected(CameraLens lens) => OnCameraLensDetected.Invoke(lens);
+    private void InvokeOnCameraLensDetected(CameraLens lens) => Passed(() => OnCameraLensDetected.Invoke(lens));
 
-    private void InvokeOnCardDetected(Card card) => OnCardDetected.Invoke(card);
+    private void InvokeOnCardDetected(Card card) => Passed(() => OnCardDetected.Invoke(card));
 
     private void InvokeOnKnobUpdate(float y) => OnKnobUpdated.Invoke(y);
 
-    private void InvokeOnLeverChanged(bool down) => OnLeverChanged.Invoke(down);
+    private void InvokeOnLeverChanged(bool down) => Passed(() => OnLeverChanged.Invoke(down));
 
-    private void InvokeOnPatternDetected(Pattern a, Pattern b, Pattern c) => OnPatternDetected.Invoke(a, b, c);
+    private void InvokeOnPatternDetected(Pattern a, Pattern b, Pattern c) => Passed(() => OnPatternDetected.Invoke(a, b, c));
 
-    private void InvokeOnShutterPress(bool pressed) => OnShutterPress.Invoke(pressed);
+    private void InvokeOnShutterPress(bool pressed) => Passed(() => OnShutterPress.Invoke(pressed));
+
+    // The level has taken the reading: the step lines follow it in this frame.
+    private void Passed(Action handOn)
+    {
+        handOn();
+        InputPassed?.Invoke();
+    }
 
     public void AllowDetection(bool allow) => detectionWrapper?.SetDetectionEnabled(allow);
 

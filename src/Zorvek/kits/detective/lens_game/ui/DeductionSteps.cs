@@ -7,11 +7,13 @@ namespace Zorvek.Detective.GameTwo;
 /// one" on a thing it does not), pull the lever to cross it out, and once the clue's things are crossed out press the
 /// tick; the hand points at a card still in play that the clue rules out, at the on-screen kit's lever, at the tick. Nothing shows while a clue is read out, outside the room or once the level is complete.
 /// </summary>
-public sealed class DeductionSteps : Behaviour
+public sealed class DeductionSteps : DetectiveKitSteps
 {
     public DetectiveStepLine? line;
 
-    protected override void Update()
+    protected override IDetectiveInputPassed? Source => DetectiveGameTwoDetectionManager.Instance;
+
+    protected override void Refresh()
     {
         if (line is null) return;
         // The verdict and the level-complete panel say the room is done: no step is left to say over them.

@@ -8,14 +8,16 @@ namespace Zorvek.Detective.GameTwo;
 /// while the crosshair is to be moved at where the lens's next item hides. Nothing
 /// shows before the search starts, in a lock, while a kit hint plays or once every item is found.
 /// </summary>
-public sealed class SearchSteps : Behaviour
+public sealed class SearchSteps : DetectiveKitSteps
 {
     // The hand's target about an item: the lens taken onto its middle catches it.
     private const float ItemPixels = 48f;
 
     public DetectiveStepLine? line;
 
-    protected override void Update()
+    protected override IDetectiveInputPassed? Source => DetectiveGameTwoDetectionManager.Instance;
+
+    protected override void Refresh()
     {
         if (line is null) return;
         if (DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel as DetectiveGameTwoLensLevel is not

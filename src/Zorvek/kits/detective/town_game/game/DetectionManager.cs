@@ -6,7 +6,7 @@ namespace Zorvek.Detective.GameThree;
 /// The town game's hold on the kit input layer: configures it, and passes its seven events to the game manager only
 /// while the game's own input gate is open.
 /// </summary>
-public sealed class DetectionManager : Behaviour
+public sealed class DetectionManager : Behaviour, IDetectiveInputPassed
 {
     private static DetectionManager? instance;
 
@@ -19,7 +19,6 @@ public sealed class DetectionManager : Behaviour
     public float yPos = float.NaN;
     private bool hooked;
 
-    /// <summary>Raised once a press, lens, card, dial or lever has reached the game, in the same frame, so what tells its next step can follow at once.</summary>
     public event Action? InputPassed;
 
     public static DetectionManager? Instance => instance is { IsDestroyed: false } ? instance : instance = FindObjectOfType<DetectionManager>();

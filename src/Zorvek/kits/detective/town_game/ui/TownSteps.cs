@@ -8,39 +8,17 @@ namespace Zorvek.Detective.GameThree;
 /// lens at a thing the clue rules out, pull the lever, press the tick. The hand points at the on-screen kit's control,
 /// where the thing to find hides, or the tick. Nothing shows on the map, at a door, while a kit hint plays or once the house is solved.
 /// </summary>
-public sealed class TownSteps : Behaviour
+public sealed class TownSteps : DetectiveKitSteps
 {
     public DetectiveStepLine? line;
 
-    private DetectionManager? heard;
-
     private static DetectiveTouchDetection? Panel => DetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection;
 
-    protected override void OnDisable() => Listen(null);
+    protected override IDetectiveInputPassed? Source => DetectionManager.Instance;
 
-    protected override void OnDestroy() => Listen(null);
-
-    /// <summary>
-    /// The line follows a press, lens, card or lever as it reaches the game, as well as each frame: a kit reading taken
-    /// after this frame's update would otherwise leave a find drawn on the strip under the line still asking for the shutter.
-    /// </summary>
-    private void Listen(DetectionManager? manager)
+    protected override void Refresh()
     {
-        if (manager == heard) return;
-        if (heard is { IsDestroyed: false }) heard.InputPassed -= Refresh;
-        heard = manager;
-        if (manager is not null) manager.InputPassed += Refresh;
-    }
-
-    protected override void Update()
-    {
-        Listen(DetectionManager.Instance);
-        Refresh();
-    }
-
-    private void Refresh()
-    {
-        if (line is null || IsDestroyed) return;
+        if (line is null) return;
         GameState state = GameManager.Instance?.CurrentState ?? GameState.Intro;
         if (DetectiveCommonTutorialManager.Instance?.IsTutorialPlaying == true || UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true })
             line.Hide();
