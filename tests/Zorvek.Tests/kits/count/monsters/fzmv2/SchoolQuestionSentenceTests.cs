@@ -26,4 +26,21 @@ public sealed class SchoolQuestionSentenceTests
         Assert.True(school.WaitForAnswerState(), "no question was asked");
         Assert.Equal(shown, board.mainQuestionText!.Text);
     }
+    // With the sound off the listening question's number is only read: the board writes it in the child's language.
+    [Theory]
+    [InlineData("english", "Place the number 7.")]
+    [InlineData("german", "Lege die Zahl 7.")]
+    [InlineData("japanese", "かず 7 を おいてね。")]
+    [InlineData("korean", "이 숫자를 놓아요: 7")]
+    [InlineData("russian", "Положи число 7.")]
+    public void AListeningQuestionWritesTheNumberToPlaceOnTheBoard(string language, string shown)
+    {
+        using var school = new SchoolFixture(questions: SchoolFixture.CountStates(77, 0, 7, 7));
+        LanguageManager.BundleSource = new PackedBundleTexts("count", "fzmv2");
+        LanguageManager.SetActiveLanguage(language, false);
+        Assert.True(school.WaitForAnswerState(), "no question was asked");
+        ListOfNumberQuestionUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<ListOfNumberQuestionUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
+        Assert.True(board.mainQuestionText!.GameObject.ActiveInHierarchy, "the question is not on the board");
+        Assert.Equal(shown, board.mainQuestionText.Text);
+    }
 }
