@@ -26,6 +26,7 @@ public sealed class SchoolQuestionSentenceTests
         Assert.True(school.WaitForAnswerState(), "no question was asked");
         Assert.Equal(shown, board.mainQuestionText!.Text);
     }
+
     // With the sound off the listening question's number is only read: the board writes it in the child's language.
     [Theory]
     [InlineData("english", "Place the number 7.")]
@@ -40,6 +41,7 @@ public sealed class SchoolQuestionSentenceTests
         Assert.True(board.mainQuestionText!.GameObject.ActiveInHierarchy, "the question is not on the board");
         Assert.Equal(shown, board.mainQuestionText.Text);
     }
+
     // The voice alone said that the answer is the next even or odd number after the pictures' count, not the count.
     [Theory]
     [InlineData("english", 44, "Count them, then place the next even number.")]
