@@ -32,7 +32,7 @@ internal static class Readability
         foreach (Text text in panel.GetComponentsInChildren<Text>())
         {
             if (!text.Enabled || text.Value.Trim().Length == 0) continue;
-            float pixels = text.ResolvedFontSize * (asDrawn ? DrawnScale(text) : text.Canvas?.RootCanvas.ScaleFactor ?? 1f);
+            float pixels = SmallestSize(text) * (asDrawn ? DrawnScale(text) : text.Canvas?.RootCanvas.ScaleFactor ?? 1f);
             // A size drawn at reading size, give or take the float error of the panel's scaling, reads as such.
             if (pixels < MinTextPixels - 0.01f) faults.Add($"{text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\": {pixels:0.#} px");
             if (text.IsTruncated) faults.Add($"{text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\": cut");
@@ -65,12 +65,31 @@ internal static class Readability
         {
             if (!text.IsActiveAndEnabled || text.Value.Trim().Length == 0) continue;
             string where = $"{at} {text.Transform.Parent?.GameObject.Name}/{text.GameObject.Name} \"{text.Value}\"";
-            float pixels = text.ResolvedFontSize * DrawnScale(text);
+            float pixels = SmallestSize(text) * DrawnScale(text);
             if (pixels < MinTextPixels - 0.01f) faults.Add($"{where}: {pixels:0.#} px");
             if (text.IsTruncated) faults.Add(where + ": cut");
             if (text.BreaksInsideAWord) faults.Add(where + ": broken inside a word");
         }
         return faults;
+    }
+
+    /// <summary>
+    /// The size the text's smallest visible letters draw at in its own box: a size tag ("&lt;size=10&gt;", "&lt;size=50%&gt;")
+    /// draws its run smaller than the text's size, a best fit shrinking tagged sizes with the rest.
+    /// </summary>
+    public static float SmallestSize(Text text)
+    {
+        float resolved = text.ResolvedFontSize;
+        if (!text.SupportRichText) return resolved;
+        float ratio = text.FontSize > 0 ? resolved / text.FontSize : 1f;
+        float smallest = float.MaxValue;
+        foreach (TextRun run in RichTextParser.Parse(text.Value))
+        {
+            if (run.Text.Trim().Length == 0) continue;
+            float size = run.Size is { } tagged ? tagged * ratio : run.SizeShare is { } share ? share * resolved : resolved;
+            smallest = Math.Min(smallest, size);
+        }
+        return smallest == float.MaxValue ? resolved : smallest;
     }
 
     /// <summary>

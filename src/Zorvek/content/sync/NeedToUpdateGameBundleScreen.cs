@@ -40,14 +40,14 @@ public sealed class NeedToUpdateGameBundleScreen : Behaviour
         if (bundle?.AssetBundleName == SizedBundle) UpdateSyncButtonText();
     }
 
-    /// <summary>The piano kit's size goes on a second, smaller line of the update button.</summary>
+    /// <summary>The piano kit's size goes on a second line of the update button, as large as the caption so it stays readable.</summary>
     private void UpdateSyncButtonText()
     {
         Transform? buttons = notNowButtonGroup?.Transform.Parent ?? Transform;
         Text? caption = Helper.FindDeepChild(buttons, UPDATE_BUTTON_NAME)?.GetComponentInChildren<Text>(true);
         if (caption is null) return;
         int size = GameConfig.Instance is null ? NeedToDownloadScreen.DefaultSizeMB : SyncKits.EstimateOf("piano");
-        caption.Value += $"\n<size=10>({Megabytes.Joined(size)})</size>";
+        caption.Value += $"\n({Megabytes.Joined(size)})";
     }
 
     public void UpdateButtonPressed()

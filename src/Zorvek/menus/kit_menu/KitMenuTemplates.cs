@@ -150,6 +150,8 @@ internal static class KitMenuTemplates
         NeedToUpdateGameBundleScreen screen = root.AddComponent<NeedToUpdateGameBundleScreen>();
         screen.mainTitleText = PopupUi.Label(card, "Title", "", 38, new Vector2(0.05f, 0.7f), new Vector2(0.95f, 0.9f));
         screen.mainMsgText = PopupUi.Label(card, "Message", "", 22, new Vector2(0.05f, 0.35f), new Vector2(0.95f, 0.68f));
+        // A long translation shrinks to fit, never under reading size.
+        screen.mainMsgText.ResizeTextMinSize = 18;
         RectTransform buttons = PopupUi.Rect(card, "Buttons", new Vector2(0f, 0.05f), new Vector2(1f, 0.33f));
         PopupUi.Button(buttons, NeedToUpdateGameBundleScreen.UPDATE_BUTTON_NAME, "UPDATE", new Vector2(0.55f, 0.15f), new Vector2(0.9f, 0.85f), PopupUi.Orange)
             .OnClick.AddListener(screen.UpdateButtonPressed);

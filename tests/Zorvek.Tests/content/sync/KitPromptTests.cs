@@ -43,8 +43,8 @@ public sealed class KitPromptTests
     [Theory]
     [InlineData("count", true, "Update required!", false, "UPDATE")]
     [InlineData("count", false, "Update available!", true, "UPDATE")]
-    [InlineData("piano", true, "Update required!", false, "UPDATE\n<size=10>(200MB)</size>")]
-    [InlineData("piano", false, "Update available!", true, "UPDATE\n<size=10>(200MB)</size>")]
+    [InlineData("piano", true, "Update required!", false, "UPDATE\n(200MB)")]
+    [InlineData("piano", false, "Update available!", true, "UPDATE\n(200MB)")]
     public void AForcedUpdateHasNoNotNowButtonAndOnlyThePianoBundleShowsItsSize(string kit, bool forced, string title, bool notNow, string caption)
     {
         using var app = new MenuFixture();

@@ -62,7 +62,16 @@ public sealed class CountQuestionUI : SchoolQuestionBoard
     }
 
     protected override void ShowQuestionText(QuestionInfo info) =>
-        Show(mainQuestionText, ThingQuestion(info, currentClassroomItem, countedNumber));
+        Show(mainQuestionText, WrittenStep(info) ?? ThingQuestion(info, currentClassroomItem, countedNumber));
+
+    /// <summary>The questions whose rule (the answer is the next even or odd number, not the count) only the voice says.</summary>
+    public static readonly IReadOnlySet<int> SpokenStepSubformats = new HashSet<int> { 44, 45 };
+
+    // With the sound off the board is all a child has: these questions write what the voice says.
+    private static string? WrittenStep(QuestionInfo info) =>
+        SpokenStepSubformats.Contains(info.SubformatID)
+        && LanguageManager.TryGetLocalizedValue("subformat_" + info.SubformatID + "_shown", "", "count", "fzmv2", out string text, info.questionTextVariables)
+        && text.Length > 0 ? text : null;
 
     protected override AudioClip? ObjectClip() => SchoolAssets.Voice(FZMV2ResourceData.Sound.item + currentClassroomItem);
 

@@ -83,6 +83,16 @@ public sealed class ListOfNumberQuestionUI : SchoolQuestionBoard
     private static string CommonText(QuestionInfo info, Dictionary<string, string>? variables) =>
         LanguageManager.GetLocalizedValue("subformat_" + info.SubformatID, "count", "count_common", info.question?.question ?? "", variables);
 
+    /// <summary>The number to place is written in the listening question too: with the sound off it is the only way to know it.</summary>
+    private static string ListeningText(QuestionInfo info)
+    {
+        var number = new Dictionary<string, string> { ["num"] = info.Answer };
+        string text = LanguageManager.GetLocalizedValue(ListeningTextKey, "count", "fzmv2", "", number);
+        return text.Length > 0 ? text : CommonText(info, null) + " " + info.Answer;
+    }
+
+    public const string ListeningTextKey = "subformat_77_shown";
+
     private IEnumerator GenerateQuestionVoForNearestFarthest(QuestionInfo info, bool isIdle)
     {
         Show(mainQuestionText, CommonText(info, info.questionTextVariables));
@@ -95,7 +105,7 @@ public sealed class ListOfNumberQuestionUI : SchoolQuestionBoard
 
     private IEnumerator GenerateQuestionVoForNumberListening(QuestionInfo info, bool isIdle)
     {
-        Show(mainQuestionText, CommonText(info, null));
+        Show(mainQuestionText, ListeningText(info));
         var names = new List<string> { QuestionClip(info.SubformatID, "", isIdle, true) };
         names.AddRange(Game?.GetDigitVoNames(info.Answer) ?? []);
         float duration = PlayNames(names);

@@ -26,4 +26,43 @@ public sealed class SchoolQuestionSentenceTests
         Assert.True(school.WaitForAnswerState(), "no question was asked");
         Assert.Equal(shown, board.mainQuestionText!.Text);
     }
+
+    // With the sound off the listening question's number is only read: the board writes it in the child's language.
+    [Theory]
+    [InlineData("english", "Place the number 7.")]
+    [InlineData("german", "Lege die Zahl 7.")]
+    [InlineData("japanese", "かず 7 を おいてね。")]
+    [InlineData("korean", "이 숫자를 놓아요: 7")]
+    [InlineData("russian", "Положи число 7.")]
+    public void AListeningQuestionWritesTheNumberToPlaceOnTheBoard(string language, string shown)
+    {
+        using SchoolFixture school = Asked(language, 77, 7, 7);
+        ListOfNumberQuestionUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<ListOfNumberQuestionUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
+        Assert.True(board.mainQuestionText!.GameObject.ActiveInHierarchy, "the question is not on the board");
+        Assert.Equal(shown, board.mainQuestionText.Text);
+    }
+
+    // The voice alone said that the answer is the next even or odd number after the pictures' count, not the count.
+    [Theory]
+    [InlineData("english", 44, "Count them, then place the next even number.")]
+    [InlineData("german", 44, "Zähle sie und lege die nächste gerade Zahl.")]
+    [InlineData("english", 45, "Count them, then place the next odd number.")]
+    [InlineData("russian", 45, "Посчитай их и положи следующее нечётное число.")]
+    public void ACountQuestionWhoseStepTheVoiceSaysWritesItOnTheBoard(string language, int subformat, string shown)
+    {
+        using SchoolFixture school = Asked(language, subformat, 3, 9);
+        CountQuestionUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<CountQuestionUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
+        Assert.True(board.ShownCount > 0, "no pictures to count");
+        Assert.Equal(shown, board.mainQuestionText!.Text);
+    }
+
+    /// <summary>A school asking one subformat over the range, with its texts as packed, once its first question waits for the answer.</summary>
+    private static SchoolFixture Asked(string language, int subformat, int min, int max)
+    {
+        var school = new SchoolFixture(questions: SchoolFixture.CountStates(subformat, 0, min, max));
+        LanguageManager.BundleSource = new PackedBundleTexts("count", "fzmv2");
+        LanguageManager.SetActiveLanguage(language, false);
+        Assert.True(school.WaitForAnswerState(), "no question was asked");
+        return school;
+    }
 }
