@@ -180,7 +180,8 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 GameObject card = screen.deductionObjs.First(c => c.Name == ZorvekDetectiveTwoLensLevelUI.CardPrefix + name);
                 NotUnderPanel(card.Transform);
                 if (DetectiveKitHands.OnTheKit)
-                    yield return hands.Steer(CrosshairOnScreen, () => CardArea(card), () => StandsOn(card), () => true, SteerLeft);
+                    // Steered until the crosshair is drawn on the card; the lever then waits, without steering, for it to stay.
+                    yield return hands.Steer(CrosshairOnScreen, () => CardArea(card), () => PointedAt(card), () => true, SteerLeft);
                 else
                 {
                     // A drag that left the crosshair on another card is made again from where it now stands, as a child would.
