@@ -12,7 +12,6 @@ public sealed class AssetBundle : EngineObject
     private readonly Dictionary<string, BundleEntry> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, Type), object> loaded = new();
     private readonly Dictionary<(string, Type), Task<object?>> preloading = new();
-    private readonly HashSet<(string, Type)> madeAhead = new();
     // The zip reader is not safe for two threads at once; a preload reads on a worker.
     private readonly object zipGate = new();
     private readonly BundleIndex index;
@@ -94,11 +93,7 @@ public sealed class AssetBundle : EngineObject
             return null;
         }
         if (loaded.TryGetValue((name, type), out var cached) && !(cached is EngineObject eo && eo.IsDestroyed)) return cached;
-        if (preloading.Remove((name, type), out var pending))
-        {
-            madeAhead.Add((name, type));
-            return Keep(name, type, Finished(pending, name, type));
-        }
+        if (preloading.Remove((name, type), out var pending)) return Keep(name, type, Finished(pending, name, type));
         var loader = BundleAssetLoaders.Find(type);
         if (loader is null)
         {
@@ -149,8 +144,8 @@ public sealed class AssetBundle : EngineObject
     /// <summary>True while a preload of the asset is still under way on its worker.</summary>
     public bool IsPreloading(string name, Type type) => preloading.TryGetValue((name, type), out var pending) && !pending.IsCompleted;
 
-    /// <summary>True once a load took the asset from its preload rather than decoding it then.</summary>
-    public bool WasMadeAhead(string name, Type type) => madeAhead.Contains((name, type));
+    /// <summary>True from a preload's start until a load takes its asset, whether or not its worker has finished.</summary>
+    public bool HoldsPreload(string name, Type type) => preloading.ContainsKey((name, type));
 
     /// <summary>True once a preload of the asset has finished on its worker (or the asset is already loaded).</summary>
     public bool IsPreloaded(string name, Type type) =>

@@ -152,6 +152,10 @@ public sealed class BundleGroupClass
     public bool IsPreloading<T>(string name, bool searchInLanguageFolder = false) where T : class =>
         FindServed<T>(name, searchInLanguageFolder) is { Bundle.AssetBundleRef: { } assets } && assets.IsPreloading(name, typeof(T));
 
+    /// <summary>True from a <see cref="Preload{T}"/>'s start until its asset is taken, even once its worker is done.</summary>
+    public bool HoldsPreload<T>(string name, bool searchInLanguageFolder = false) where T : class =>
+        FindServed<T>(name, searchInLanguageFolder) is { Bundle.AssetBundleRef: { } assets } && assets.HoldsPreload(name, typeof(T));
+
     /// <summary>The bundle an asset of this type is served from: a voice clip is looked for in the language data first.</summary>
     private Holding? FindServed<T>(string name, bool searchInLanguageFolder) where T : class =>
         Find(name, typeof(T) == typeof(AudioClip) || searchInLanguageFolder);

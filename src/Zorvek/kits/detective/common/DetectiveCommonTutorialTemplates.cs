@@ -39,10 +39,11 @@ public static class DetectiveCommonTutorialTemplates
         SkeletonAnimation skeleton = figure.GameObject.AddComponent<SkeletonAnimation>();
         skeleton.StartingLoop = false;
         // Read on a worker, started here when the kit's screen could not (its bundles loaded only as the scene was
-        // built): taken once read, seconds before any hint plays, rather than decoded in the scene's first frame.
+        // built): taken once read, seconds before any hint plays, rather than decoded in the scene's first frame. A
+        // worker done already is still taken on the next frame, from the bundle that read it.
         BundleGroupClass? bundles = GameConfig.Instance?.detectiveBundleGroup;
         bundles?.Preload<SkeletonData>(SkeletonName);
-        if (bundles?.IsPreloading<SkeletonData>(SkeletonName) == true)
+        if (bundles?.HoldsPreload<SkeletonData>(SkeletonName) == true)
             canvas.GameObject.AddComponent<DetectiveHintSkeletonArrival>().skeleton = skeleton;
         else skeleton.Data = HintSkeleton();
         figure.GameObject.AddComponent<SkeletonGraphic>();

@@ -11,8 +11,12 @@ public sealed class DetectiveHintSkeletonArrival : Behaviour
 
     protected override void Update()
     {
-        if (GameConfig.Instance?.detectiveBundleGroup?.IsPreloading<SkeletonData>(DetectiveCommonTutorialTemplates.SkeletonName) == true) return;
-        if (skeleton is not null && !skeleton.IsDestroyed) skeleton.Data = DetectiveCommonTutorialTemplates.HintSkeleton();
+        string name = DetectiveCommonTutorialTemplates.SkeletonName;
+        BundleGroupClass? bundles = GameConfig.Instance?.detectiveBundleGroup;
+        if (bundles?.IsPreloading<SkeletonData>(name) == true) return;
+        // From the bundle whose worker read it, so the reading is the one used.
+        if (skeleton is not null && !skeleton.IsDestroyed)
+            skeleton.Data = bundles?.LoadAsset<SkeletonData>(name) ?? DetectiveCommonTutorialTemplates.HintSkeleton();
         Destroy(this);
     }
 }

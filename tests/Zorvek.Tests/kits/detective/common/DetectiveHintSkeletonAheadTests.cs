@@ -27,10 +27,8 @@ public sealed class DetectiveHintSkeletonAheadTests : IDisposable
 
         DetectiveCommonTutorialManager hint = DetectiveCommonTutorialTemplates.Build(new GameObject("Scene").Transform, null);
 
-        bool waitsForTheWorker = EngineObject.FindObjectOfType<DetectiveHintSkeletonArrival>() is not null;
-        // A worker quicker than the build's frame has already made it, and the build took it from the worker.
-        bool takenFromTheWorker = bundles.AllBundles.Select(b => b.AssetBundleRef).OfType<AssetBundle>().Any(a => a.WasMadeAhead(name, typeof(SkeletonData)));
-        Assert.True(waitsForTheWorker || bundles.IsPreloading<SkeletonData>(name) || takenFromTheWorker, "the build's frame decoded the hint's skeleton itself");
+        // However quick the worker, the build leaves the skeleton to it and takes it on a later frame.
+        Assert.True(EngineObject.FindObjectOfType<DetectiveHintSkeletonArrival>() is not null && bundles.HoldsPreload<SkeletonData>(name), "the build's frame decoded the hint's skeleton itself");
         Assert.True(app.Host.StepUntilWorkersDone(() => hint.skeletonAnimation!.Data is not null), "the figure never got its skeleton");
         // The figure with every move the hints play.
         Assert.Equal(bundles.LoadAsset<SkeletonData>(name)!.Animations.Select(a => a.Name), hint.skeletonAnimation!.Data!.Animations.Select(a => a.Name));
