@@ -39,6 +39,7 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
         tutorialActive = true;
         currLevelID = levelID;
         currLevelTutStepIndex = 0;
+        AskedLine = "";
         StartCoroutine(PlayTutorialAfterDelay(FirstCheckSeconds));
     }
 
@@ -54,6 +55,7 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
         // Nothing advances the step index, so a level's first instruction is the only one said.
         if (currLevelTutStepIndex < steps.Length && Matches(steps[currLevelTutStepIndex]))
         {
+            AskedLine = steps[currLevelTutStepIndex].voName;
             PlayTutorialInstVO(steps[currLevelTutStepIndex].voName);
             return true;
         }
