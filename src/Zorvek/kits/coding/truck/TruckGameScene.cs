@@ -60,7 +60,7 @@ public sealed class TruckGameScene : SceneBuilder
         LevelTutorialManager tutorials = new GameObject("LevelTutorialManager").AddComponent<LevelTutorialManager>();
         tutorials.codingDetectionWrapper = hub;
         // The tutorial's step written between the home and skip buttons, as the voice says it.
-        HexStepLine.Build(gamePlayUI, () => AskedText(tutorials), StepLineMin, StepLineMax);
+        CodingTutorialLine.Build(gamePlayUI, () => tutorials.AskedLine, GameManager.KitKey, GameManager.GameKey, StepLineMin, StepLineMax);
 
         var shellObject = new GameObject("GameManager");
         shellObject.SetActive(false);
@@ -69,13 +69,5 @@ public sealed class TruckGameScene : SceneBuilder
         shell.screensParent = screensObject.Transform;
         shellObject.SetActive(true);
         return shell;
-    }
-
-    // Nothing rather than a line's internal name where the content has no text for it.
-    private static string AskedText(LevelTutorialManager tutorials)
-    {
-        if (tutorials.AskedLine.Length == 0) return "";
-        string text = TruckTexts.Get(tutorials.AskedLine);
-        return text == tutorials.AskedLine ? "" : text;
     }
 }

@@ -153,7 +153,7 @@ public sealed class TruckWalkthrough : Behaviour
 
     /// <summary>Whether the step line drawn at the top asks for the tutorial's step, in the child's language.</summary>
     private static bool Asks(string step) =>
-        EngineObject.FindObjectsOfType<HexStepLine>().Any(l => l.GameObject.ActiveInHierarchy && l.Shown.Length > 0 && l.Shown == TruckTexts.Get(step));
+        EngineObject.FindObjectsOfType<HexStepLine>().Any(l => l.GameObject.ActiveInHierarchy && l.Shown.Length > 0 && l.Shown == CodingTutorialLine.Written(step, GameManager.KitKey, GameManager.GameKey));
 
     private static string Point(RectTransform rect)
     {
