@@ -21,6 +21,12 @@ public abstract class CodingLevelTutorialManager<TData> : Behaviour where TData 
     public CodingKitState? levelCurrKitState;
     public bool tutorialActive;
     public int currLevelID = -1;
+
+    /// <summary>
+    /// The voice line of the step the tutorial asks for now, empty when it asks nothing: written on screen as the
+    /// voice says it, so a child with the sound off sees the step too.
+    /// </summary>
+    public string AskedLine { get; protected set; } = "";
     private bool currLvlCodeWentWrong;
     private CodingDetectionWrapper? subscribed;
     private bool loaded;
@@ -118,6 +124,7 @@ public abstract class CodingLevelTutorialManager<TData> : Behaviour where TData 
         CurrLevelCodeWentWrong = true;
         tutorialActive = false;
         currLevelID = -1;
+        AskedLine = "";
     }
 
     private void OnForLoopUpdate(int start, int end, int number)

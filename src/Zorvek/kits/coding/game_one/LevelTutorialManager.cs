@@ -19,6 +19,15 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
 
     public int currLevelTutStepIndex;
 
+    /// <summary>
+    /// The level's instruction once said, kept on screen while the level plays: it describes the whole solution, so it
+    /// stays after the first tile changes the board, which ends the spoken tutorial.
+    /// </summary>
+    public string LevelLine { get; private set; } = "";
+
+    /// <summary>A level without a tutorial shows no line from the level before.</summary>
+    public void ForgetLevelLine() => LevelLine = "";
+
     protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
 
     protected override void OnDestroy()
@@ -39,6 +48,7 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
         tutorialActive = true;
         currLevelID = levelID;
         currLevelTutStepIndex = 0;
+        AskedLine = LevelLine = "";
         StartCoroutine(PlayTutorialAfterDelay(FirstCheckSeconds));
     }
 
@@ -54,6 +64,7 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
         // Nothing advances the step index, so a level's first instruction is the only one said.
         if (currLevelTutStepIndex < steps.Length && Matches(steps[currLevelTutStepIndex]))
         {
+            AskedLine = LevelLine = steps[currLevelTutStepIndex].voName;
             PlayTutorialInstVO(steps[currLevelTutStepIndex].voName);
             return true;
         }

@@ -122,7 +122,9 @@ public sealed partial class LevelView : Behaviour
         UpdateCodeLines(false);
         levelStarted = true;
         int level = LevelManager.Instance?.currLevelID ?? levelID;
-        if (LevelTutorialManager.Instance is { } tutorials && tutorials.IsTutorialAvailableForLevel(level)) tutorials.StartLevelTutorial(level);
+        if (LevelTutorialManager.Instance is not { } tutorials) return;
+        if (tutorials.IsTutorialAvailableForLevel(level)) tutorials.StartLevelTutorial(level);
+        else tutorials.ForgetLevelLine();
     }
 
     public void StopLevel()

@@ -11,7 +11,9 @@ namespace Zorvek.Coding.GameOne;
 public sealed class UIManager : Behaviour
 {
     public const string HomeButtonName = "HomeButton", LevelBackButtonName = "LevelBackButton", HintButtonName = "HintButton";
-    public static readonly Vector2 LevelViewMin = new(0f, 0.42f), LevelViewMax = new(1f, 0.92f);
+    // The level's instruction has a band of its own between the board and the level's picture, so it covers no play.
+    public static readonly Vector2 LevelViewMin = new(0f, 0.48f), LevelViewMax = new(1f, 0.92f);
+    public static readonly Vector2 StepLineMin = new(0.1f, 0.415f), StepLineMax = new(0.9f, 0.475f);
 
     public static UIManager? Instance => instance;
 

@@ -53,7 +53,9 @@ public sealed class ZorvekCodingGame1Scene : SceneBuilder
 
         LevelManager levels = root.AddComponent<LevelManager>();
         levels.codingDetectionWrapper = hub;
-        root.AddComponent<LevelTutorialManager>().codingDetectionWrapper = hub;
+        LevelTutorialManager tutorials = root.AddComponent<LevelTutorialManager>();
+        tutorials.codingDetectionWrapper = hub;
+        CodingTutorialLine.Build(play, () => tutorials.LevelLine, ZC1GameManager.KitName, ZC1GameManager.BundleName, UIManager.StepLineMin, UIManager.StepLineMax);
         ZC1GameManager game = root.AddComponent<ZC1GameManager>();
         (game.levelManager, game.uiManager) = (levels, ui);
         root.SetActive(true);

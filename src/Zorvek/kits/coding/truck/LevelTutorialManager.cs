@@ -63,6 +63,7 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
         windowIDsNeededForTutorial.Clear();
         voIndexesPlayed.Clear();
         endVOPlayed = false;
+        AskedLine = "";
         int index = LevelTutorialDataForLevelIndex(levelID);
         if (index >= 0)
             foreach (LevelTutorialStep step in levelTutorialDatas[index].levelTutorialSteps)
@@ -132,11 +133,14 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
             if (met == steps.Length && !endVOPlayed)
             {
                 endVOPlayed = true;
+                AskedLine = data.endVOName;
                 StartCoroutine(WaitForTutorialSuccessVO(data.endVOName));
             }
             return false;
         }
         voIndexesPlayed.Add(current);
+        // Written at once, while the praise is still to come: the step done is no longer asked for on screen.
+        AskedLine = steps[current].voName;
         if (current == prevVoIndexPlayed) PlayTutorialInstVO(steps[current].voName);
         else
         {

@@ -10,6 +10,8 @@ namespace Zorvek.Coding.GameTwo;
 [Scene(GameManager.SceneName)]
 public sealed class TruckGameScene : SceneBuilder
 {
+    public static readonly Vector2 StepLineMin = new(0.09f, 0.9f), StepLineMax = new(0.84f, 0.985f);
+
     public override void Build(Scene scene) => Compose();
 
     public static GameManager Compose(CodingDetectionWrapper? hub = null)
@@ -55,7 +57,10 @@ public sealed class TruckGameScene : SceneBuilder
         var managerObject = new GameObject("LevelManager");
         LevelManager manager = managerObject.AddComponent<LevelManager>();
         manager.codingDetectionWrapper = hub;
-        new GameObject("LevelTutorialManager").AddComponent<LevelTutorialManager>().codingDetectionWrapper = hub;
+        LevelTutorialManager tutorials = new GameObject("LevelTutorialManager").AddComponent<LevelTutorialManager>();
+        tutorials.codingDetectionWrapper = hub;
+        // The tutorial's step written between the home and skip buttons, as the voice says it.
+        CodingTutorialLine.Build(gamePlayUI, () => tutorials.AskedLine, GameManager.KitKey, GameManager.GameKey, StepLineMin, StepLineMax);
 
         var shellObject = new GameObject("GameManager");
         shellObject.SetActive(false);

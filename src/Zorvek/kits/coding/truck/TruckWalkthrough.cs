@@ -88,16 +88,16 @@ public sealed class TruckWalkthrough : Behaviour
         RectTransform up = board.Transform.GetComponentsInChildren<CodingActionTouchItem>().First(i => i.directionTile == DirectionTile.Up && i.number < 1).GetComponent<RectTransform>()!;
         // The palette's tile, where it stands before any drag: a tile laid in a slot is an Up item too.
         string palette = Point(up);
-        // The level's spoken tutorial asks for each tile in turn, and closes with the lever once all three lie.
+        // The level's tutorial asks for each tile in turn on the line at the top, and closes with the lever once all three lie.
         string[] asked = ["zcoding2_tut_up_first", "zcoding2_tut_up_second", "zcoding2_tut_up_third", "zcoding2_tut_pull_lever"];
-        if (content) yield return SetupWalk.Until(() => GameManager.Instance?.audio?.VoiceClipName == asked[0], "tutorial asks for slot 1");
+        if (content) yield return SetupWalk.Until(() => Asks(asked[0]), "tutorial asks for slot 1");
         for (int slot = 0; slot < 3; slot++)
         {
             int s = slot;
             SetupWalk.Say($"drag {palette} {Point(layout.TileTargets[s])}");
             yield return SetupWalk.Until(() => board.directionTilesOnWindows[s] == DirectionTile.Up, "slot " + (s + 1));
             if (content)
-                yield return SetupWalk.Until(() => GameManager.Instance?.audio?.VoiceClipName == asked[s + 1], s < 2 ? $"tutorial asks for slot {s + 2}" : "tutorial says pull the lever");
+                yield return SetupWalk.Until(() => Asks(asked[s + 1]), s < 2 ? $"tutorial asks for slot {s + 2}" : "tutorial says pull the lever");
             // Two Ups first, as a hasty child pulls before the tutorial is done: the truck stops short of the flag.
             if (s == 1) yield return FailWithTwoUps(layout);
         }
@@ -150,6 +150,10 @@ public sealed class TruckWalkthrough : Behaviour
     }
 
     private static void Click(RectTransform target) => SetupWalk.Say("click " + Point(target));
+
+    /// <summary>Whether the step line drawn at the top asks for the tutorial's step, in the child's language.</summary>
+    private static bool Asks(string step) =>
+        EngineObject.FindObjectsOfType<HexStepLine>().Any(l => l.GameObject.ActiveInHierarchy && l.Shown.Length > 0 && l.Shown == CodingTutorialLine.Written(step, GameManager.KitKey, GameManager.GameKey));
 
     private static string Point(RectTransform rect)
     {

@@ -2,6 +2,7 @@ using Zorvek.AssetManagement;
 using Zorvek.Coding;
 using Zorvek.Coding.GameOne;
 using Zorvek.Engine.Assets;
+using Zorvek.Engine.UI;
 using Zorvek.Tests.content;
 using Zorvek.Tests.framework;
 
@@ -49,6 +50,38 @@ public sealed class ZC1LevelTutorialTests
         bench.Lay(0, DirectionTile.None);
         bench.Host.RunFor(2f);
         Assert.Equal(1, Said(bench));
+    }
+
+    /// <summary>The step line as the screen draws it; empty while it is away.</summary>
+    private static string Line =>
+        GameObject.Find(HexStepLine.PlateName) is { ActiveInHierarchy: true } plate ? plate.Transform.Find("Text")!.GetComponent<Text>()!.Value : "";
+
+    [Fact]
+    public void TheInstructionIsWrittenInTheChildsLanguageBetweenThePictureAndTheBoardAndStaysWhileTheLevelIsPlayed()
+    {
+        string before = LanguageManager.ActiveLanguage;
+        try
+        {
+            using ZC1Bench bench = Level1();
+            LanguageManager.ActiveLanguage = "german";
+            Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(Path.Combine(SyncHostFixture.RepoRoot(), ".build", "content"), config => config.codingBundleGroup) > 0);
+            Assert.True(bench.Host.RunUntil(() => Line.Length > 0, 3f), "the instruction is not written");
+            Assert.Equal("Leg den Pfeil nach rechts ins erste Fenster und eine Fünf darunter.", Line);
+            // Over neither the level's picture nor the board.
+            Rect plate = UIConvert.ScreenRect((RectTransform)GameObject.Find(HexStepLine.PlateName)!.Transform, null);
+            Assert.False(plate.Overlaps(UIConvert.ScreenRect((RectTransform)GameObject.Find("LevelView")!.Transform, null)), "the line over the level");
+            Assert.True(plate.YMin >= Screen.Height * ZorvekCodingGame1Scene.BoardMax.Y - 0.5f || plate.YMax <= Screen.Height * ZorvekCodingGame1Scene.BoardMax.Y,
+                "the line over the board");
+            // The first tile ends the spoken tutorial; the half of the step still to do stays written.
+            bench.Lay(0, DirectionTile.Right);
+            bench.Host.RunFor(2f);
+            Assert.False(LevelTutorialManager.Instance!.tutorialActive);
+            Assert.Equal("Leg den Pfeil nach rechts ins erste Fenster und eine Fünf darunter.", Line);
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = before;
+        }
     }
 
     [Fact]

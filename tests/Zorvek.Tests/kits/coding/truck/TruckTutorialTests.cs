@@ -2,6 +2,7 @@ using Zorvek.AssetManagement;
 using Zorvek.Coding;
 using Zorvek.Coding.GameTwo;
 using Zorvek.Engine.Assets;
+using Zorvek.Engine.UI;
 using Zorvek.Tests.content;
 using Zorvek.Tests.framework;
 
@@ -96,6 +97,61 @@ public sealed class TruckTutorialTests
         // A loop leaves every step met: the closing line is not said again.
         ScriptedCodingSourceTimes(t, () => t.Bench.Board.Loop(0, 2, 2));
         t.Silence(4f);
+    }
+
+    /// <summary>The step line as the screen draws it; empty while it is away.</summary>
+    private static string Line =>
+        GameObject.Find(HexStepLine.PlateName) is { ActiveInHierarchy: true } plate ? plate.Transform.Find("Text")!.GetComponent<Text>()!.Value : "";
+
+    [Theory]
+    [InlineData("german", "Leg einen Pfeil nach oben ins erste Fenster.", "Leg jetzt einen Pfeil nach oben ins zweite Fenster.", "Zieh jetzt den Hebel, um loszufahren!")]
+    [InlineData("english", "Put an up arrow in the first window.", "Now put an up arrow in the second window.", "Now pull the lever to drive!")]
+    public void EachStepTheVoiceAsksForIsWrittenAtTheTopInTheChildsLanguageUntilItIsDone(string language, string first, string second, string last)
+    {
+        string before = LanguageManager.ActiveLanguage;
+        try
+        {
+            using var t = new Tutorial(1);
+            TextsIn(language);
+            Assert.True(t.Bench.Host.RunUntil(() => Line.Length > 0, 5f), "no step written as the level starts");
+            Assert.Equal(first, Line);
+            // Between the home and skip buttons, over neither.
+            Rect plate = UIConvert.ScreenRect((RectTransform)GameObject.Find(HexStepLine.PlateName)!.Transform, null);
+            foreach (RectTransform button in new[] { (RectTransform)GameObject.Find("HomeButton")!.Transform, UIManager.Instance!.skipButton! })
+                Assert.False(plate.Overlaps(UIConvert.ScreenRect(button, null)), "the line over " + button.GameObject.Name);
+
+            t.Bench.Lay(0, DirectionTile.Up);
+            // The step done is no longer asked for once judged, before the praise is over.
+            Assert.True(t.Bench.Host.RunUntil(() => Line != first, 3f), "the first step still asked for after it was done");
+            Assert.Equal(second, Line);
+            t.Bench.Lay(1, DirectionTile.Up);
+            t.Bench.Lay(2, DirectionTile.Up);
+            Assert.True(t.Bench.Host.RunUntil(() => Line == last, 8f), "the lever never asked for on screen: " + Line);
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = before;
+        }
+    }
+
+    /// <summary>The game's texts in the language, from the built content, as a synced kit has them.</summary>
+    private static void TextsIn(string language)
+    {
+        LanguageManager.ActiveLanguage = language;
+        string built = Path.Combine(SyncHostFixture.RepoRoot(), ".build", "content");
+        Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(built, config => config.codingBundleGroup) > 0, "the built coding bundles load");
+    }
+
+    [Fact]
+    public void AStrayMoveThatEndsTheTutorialTakesItsLineAway()
+    {
+        using var t = new Tutorial(3);
+        TextsIn("english");
+        t.Bench.Lay(0, DirectionTile.Up);
+        Assert.Equal(["zcoding2_success1", "zcoding2_tut_number_three"], [t.Next().Clip, t.Next().Clip]);
+        Assert.NotEqual("", Line);
+        t.Bench.Lay(0, DirectionTile.Up, number: 4);
+        Assert.True(t.Bench.Host.RunUntil(() => Line.Length == 0, 4f), "the line still asks after the tutorial ended: " + Line);
     }
 
     [Fact]
