@@ -21,6 +21,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return FromMinMax(x0, y0, MathF.Max(x0, x1), MathF.Max(y0, y1));
     }
 
+    /// <summary>The smallest rectangle holding both.</summary>
+    public static Rect Union(Rect a, Rect b) => FromMinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
+
     public bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
 
     public bool Overlaps(Rect other) => other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;

@@ -26,7 +26,7 @@ public sealed class KitPanelClear : Behaviour
         foreach (Renderer part in GetComponentsInChildren<Renderer>())
         {
             if (!part.Enabled || ThroughTheCamera(view, part.Bounds) is not { } drawn) continue;
-            seen = seen is { } s ? Union(s, drawn) : drawn;
+            seen = seen is { } s ? Rect.Union(s, drawn) : drawn;
         }
         return seen;
     }
@@ -43,12 +43,6 @@ public sealed class KitPanelClear : Behaviour
             (xMin, yMin, xMax, yMax) = (MathF.Min(xMin, p.X), MathF.Min(yMin, p.Y), MathF.Max(xMax, p.X), MathF.Max(yMax, p.Y));
         }
         return new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
-    }
-
-    private static Rect Union(Rect a, Rect b)
-    {
-        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
-        return new Rect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
     }
 
     protected override void OnEnable()

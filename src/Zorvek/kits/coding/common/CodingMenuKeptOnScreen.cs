@@ -19,7 +19,7 @@ public sealed class CodingMenuKeptOnScreen : Behaviour
         Rect? drawn = null;
         foreach (Graphic graphic in GetComponentsInChildren<Graphic>())
             if (graphic.Transform is RectTransform rt && (graphic.GameObject.Name == "Disc" || graphic.GameObject.Name == "ActionNameBg"))
-                drawn = drawn is { } d ? Union(d, Box(rt)) : Box(rt);
+                drawn = drawn is { } d ? Rect.Union(d, Box(rt)) : Box(rt);
         if (drawn is not { } box) return;
         float dx = Inside(box.X, box.XMax, Screen.Width), dy = Inside(box.Y, box.YMax, Screen.Height);
         if (dx == 0f && dy == 0f) return;
@@ -36,11 +36,5 @@ public sealed class CodingMenuKeptOnScreen : Behaviour
     {
         Vector3[] c = rt.GetWorldCorners();
         return new Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
-    }
-
-    private static Rect Union(Rect a, Rect b)
-    {
-        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
-        return new Rect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
     }
 }
