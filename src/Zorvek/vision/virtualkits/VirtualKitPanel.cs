@@ -17,6 +17,9 @@ public sealed class VirtualKitPanel : Behaviour
     public const string ShownSettingKey = "ZORVEK_VIRTUAL_KIT_PANEL";
     public const float BoardWidth = 480;
     private const float Pad = 8, HandleHeight = 20, TitleHeight = 24, FaceButton = 32, RowHeight = 30;
+
+    /// <summary>The panel's width in its canvas's units, before it is drawn smaller.</summary>
+    public const float Width = BoardWidth + 2 * Pad;
     private const int FacesPerRow = 13;
 
     /// <summary>How far down the panel opens: under the row of buttons the games keep along the top edge.</summary>
@@ -246,7 +249,7 @@ public sealed class VirtualKitPanel : Behaviour
         float boardHeight = (float)(BoardWidth * view.Aspect);
         List<VirtualKitFace> faces = kit.Faces.ToList();
         int faceRows = (faces.Count + FacesPerRow - 1) / FacesPerRow;
-        float width = BoardWidth + 2 * Pad;
+        float width = Width;
         float height = HandleHeight + TitleHeight + boardHeight + Pad + faceRows * RowHeight + RowHeight + Pad;
 
         // The farm's games keep the right band free for a kit's panel; their guide and figures stand at the left.
