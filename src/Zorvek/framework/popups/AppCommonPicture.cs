@@ -22,6 +22,15 @@ public sealed class AppCommonPicture : Behaviour
     public Image? picture;
     public Text? caption;
 
+    /// <summary>The share of the tile's height its name's strip needs under the picture, as its last layout found it.</summary>
+    public float OwnNameShare { get; private set; } = CaptionShare;
+
+    /// <summary>The share its name's strip takes now: its own, or a taller one its screen's tiles share.</summary>
+    public float NameShare { get; private set; } = CaptionShare;
+
+    /// <summary>Whether the picture shows, its name in the strip under it.</summary>
+    public bool Pictured => picture != null && picture.GameObject.ActiveSelf;
+
     private string givenName = "", brokenName = "";
 
     /// <summary>Adds a picture named <paramref name="pictureName"/> to a button made with its caption as its one text.</summary>
@@ -74,6 +83,18 @@ public sealed class AppCommonPicture : Behaviour
         for (int taller = 0; pictured && caption.IsTruncated && taller < WrappedShares.Length; taller++) Place(box, picture, WrappedShares[taller], pictured);
         // One that no break makes fit shrinks rather than break unmarked.
         if (caption.BreaksInsideAWord) caption.ResizeTextMinSize = Math.Min(caption.FontSize, SingleWordMinSize);
+        OwnNameShare = NameShare;
+    }
+
+    /// <summary>
+    /// Lays the name in the strip its screen's tiles share, at least as tall as its own: every picture of the screen
+    /// then keeps one size, however long its own name.
+    /// </summary>
+    public void UseNameBand(float share)
+    {
+        if (picture == null || caption == null || !Pictured) return;
+        share = Math.Max(share, OwnNameShare);
+        if (share != NameShare) Place((RectTransform)caption.Transform, picture, share, true);
     }
 
     /// <summary>The fewest letters a hyphen leaves on either side of its break.</summary>
@@ -120,10 +141,12 @@ public sealed class AppCommonPicture : Behaviour
         return !caption.BreaksInsideAWord;
     }
 
-    private static void Place(RectTransform caption, Image picture, float top, bool pictured)
+    private void Place(RectTransform box, Image shown, float top, bool pictured)
     {
-        caption.AnchorMin = Vector2.Zero;
-        caption.AnchorMax = new Vector2(1f, top);
-        if (pictured) ((RectTransform)picture.Transform).AnchorMin = new Vector2(0.1f, top);
+        box.AnchorMin = Vector2.Zero;
+        box.AnchorMax = new Vector2(1f, top);
+        if (!pictured) return;
+        ((RectTransform)shown.Transform).AnchorMin = new Vector2(0.1f, top);
+        NameShare = top;
     }
 }

@@ -55,14 +55,19 @@ internal static class KitScreenTemplates
 
     /// <summary>
     /// The names under a screen's game pictures in one hand, the size its longest name fits at (on two lines where it
-    /// wraps), never under reading size: a long translation no longer leaves its game looking a lesser one.
+    /// wraps), never under reading size, in one strip as tall as the longest needs: a long translation no longer
+    /// leaves its game looking a lesser one, in a smaller hand or with a smaller picture.
     /// </summary>
     internal static void ShareTileNameSize(GameObject root)
     {
         SharedCaptionSize names = root.AddComponent<SharedCaptionSize>();
         (names.MaxSize, names.MinPixels) = (0, AppCommonPicture.ReadingPixels);
+        SharedNameBand band = root.AddComponent<SharedNameBand>();
         foreach (AppCommonPicture tile in root.GetComponentsInChildren<AppCommonPicture>(true))
+        {
             if (tile.caption != null) names.Captions.Add(tile.caption);
+            band.Tiles.Add(tile);
+        }
     }
 
     /// <summary>One game icon that raises its index, with its in-English tag and its download overlay where the screen has them.</summary>
