@@ -54,8 +54,9 @@ public sealed class VirtualKitPanel : Behaviour
 
     /// <summary>
     /// The kits whose panel is drawn at half its size: their games spread their play over the window's sides (a basket
-    /// steered to either edge), which a full panel covered. The catapult's keeps its size: its marker is pulled on it a
-    /// pixel at a time, and its whole pull spans only a few dozen pixels there.
+    /// steered to either edge), which a full panel covered. The catapult's keeps its size where nothing of play is under
+    /// it (its marker is pulled on it a pixel at a time, its whole pull a few dozen pixels) and is drawn smaller only
+    /// beside play that lies under both its places.
     /// </summary>
     public static readonly HashSet<string> DrawnAtHalfSize = new(StringComparer.OrdinalIgnoreCase) { "steer" };
 
