@@ -22,8 +22,14 @@ public sealed class AppCommonPicture : Behaviour
     public Image? picture;
     public Text? caption;
 
+    /// <summary>Where the picture's area ends at the top, in the tile's height.</summary>
+    public const float PictureTop = 0.95f;
+
     /// <summary>The share of the tile's height its name's strip needs under the picture, as its last layout found it.</summary>
     public float OwnNameShare { get; private set; } = CaptionShare;
+
+    /// <summary>The tile's height, in its parent's anchor units, when that need was found.</summary>
+    public float OwnNameTileHeight { get; private set; }
 
     /// <summary>The share its name's strip takes now: its own, or a taller one its screen's tiles share.</summary>
     public float NameShare { get; private set; } = CaptionShare;
@@ -36,7 +42,7 @@ public sealed class AppCommonPicture : Behaviour
     /// <summary>Adds a picture named <paramref name="pictureName"/> to a button made with its caption as its one text.</summary>
     public static AppCommonPicture Add(Button button, string pictureName)
     {
-        RectTransform area = PopupUi.Rect(button.Transform, "Picture", new Vector2(0.1f, CaptionShare), new Vector2(0.9f, 0.95f));
+        RectTransform area = PopupUi.Rect(button.Transform, "Picture", new Vector2(0.1f, CaptionShare), new Vector2(0.9f, PictureTop));
         // Drawn first, so the button's tags and download overlay stay over it.
         area.SetAsFirstSibling();
         Image image = area.GameObject.AddComponent<Image>();
@@ -84,16 +90,17 @@ public sealed class AppCommonPicture : Behaviour
         // One that no break makes fit shrinks rather than break unmarked.
         if (caption.BreaksInsideAWord) caption.ResizeTextMinSize = Math.Min(caption.FontSize, SingleWordMinSize);
         OwnNameShare = NameShare;
+        var tile = (RectTransform)Transform;
+        OwnNameTileHeight = tile.AnchorMax.Y - tile.AnchorMin.Y;
     }
 
     /// <summary>
-    /// Lays the name in the strip its screen's tiles share, at least as tall as its own: every picture of the screen
-    /// then keeps one size, however long its own name.
+    /// Lays the name in the strip its screen's tiles share, as tall as the screen's longest name needs (never less
+    /// than its own): every picture of the screen then keeps one size, however long its own name.
     /// </summary>
     public void UseNameBand(float share)
     {
         if (picture == null || caption == null || !Pictured) return;
-        share = Math.Max(share, OwnNameShare);
         if (share != NameShare) Place((RectTransform)caption.Transform, picture, share, true);
     }
 

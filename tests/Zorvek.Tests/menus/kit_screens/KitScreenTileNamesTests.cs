@@ -28,7 +28,9 @@ public sealed class KitScreenTileNamesTests
     public void EveryTileNameIsReadableWholeAndOnItsOwnTileInEveryLanguage(string kit, int width, int height)
     {
         var faults = new List<string>();
-        foreach (string language in LanguageManager.LanguageList)
+        // Each game's picture as the English names leave it, every one on a line of its own.
+        var english = new Dictionary<string, float>();
+        foreach (string language in LanguageManager.LanguageList.OrderBy(l => l != LanguageManager.English))
         {
             using var app = new MenuFixture();
             // With the common content's pictures: the name takes the strip under the picture.
@@ -50,7 +52,14 @@ public sealed class KitScreenTileNamesTests
                 if (name.YMax > picture.Y + 0.5f) faults.Add($"{where}: over its picture");
                 // A square picture kept whole in its box is drawn as large as the box's shorter side.
                 // Alike: tiles of one size whose pictures start as far under their tops (a tile with tags in its top band starts it lower).
-                if (shown.picture.GameObject.ActiveInHierarchy) pictures.Add((where, $"{tile.Width:0}x{tile.Height:0} {tile.YMax - picture.YMax:0}", Math.Min(picture.Width, picture.Height)));
+                if (shown.picture.GameObject.ActiveInHierarchy)
+                {
+                    float drawn = Math.Min(picture.Width, picture.Height);
+                    pictures.Add((where, $"{tile.Width:0}x{tile.Height:0} {tile.YMax - picture.YMax:0}", drawn));
+                    if (language == LanguageManager.English) english[shown.GameObject.Name] = drawn;
+                    else if (english.TryGetValue(shown.GameObject.Name, out float inEnglish) && drawn < inEnglish - 1f)
+                        faults.Add($"{where}: picture {drawn:0.#} px, in English {inEnglish:0.#} px");
+                }
             }
             // A game whose name wraps keeps a picture as large as those of the tiles like its own.
             foreach (var alike in pictures.GroupBy(p => p.Tile))
