@@ -153,22 +153,24 @@ internal static class CatapultWindowDriver
     /// ("a,b", from <paramref name="aim"/>) is within <paramref name="tolerance"/> of <paramref name="wanted"/>, then lets
     /// it go; the game says when the shot <paramref name="fired"/>. The panel draws the whole pull in a few dozen pixels,
     /// so each move is sized from how far the last one carried the aim (<paramref name="perPixel"/> to begin with: aim
-    /// units per pixel to the right and per pixel of pull). A release the detector did not read as a snap fires
-    /// nothing; the marker is then drawn back to the same spot, which aims the same, and let go again.
+    /// units per pixel to the right and per pixel of pull, on a panel drawn at its full size). A release the detector did
+    /// not read as a snap fires nothing; the marker is then drawn back to the same spot, which aims the same, and let go
+    /// again. A panel drawn smaller beside the game's play ("across w" of the marker's line) takes shorter pulls.
     /// </summary>
     public static bool AimOnPanelAndLetGo(VirtualDisplay display, RunningDesktopApp app, string marker, Func<string?> aim, string wanted,
         (float A, float B) perPixel, (float A, float B) tolerance, Func<bool> fired)
     {
         string[] points = marker.Split(' ');
         (float x, float y) at = Point(points[0]), rest = Point(points[2]);
+        var reach = PanelReach.Of(points);
         // A marker let go at rest aims nowhere: drawn back half way first, as a hand starts again.
-        if (at.y > rest.y - LeastPull)
+        if (at.y > rest.y - reach.LeastPull)
         {
-            (float x, float y) back = (rest.x, rest.y - (LeastPull + MostPull) / 2);
+            (float x, float y) back = (rest.x, rest.y - (reach.LeastPull + reach.MostPull) / 2);
             MoveMarker(display, app, at, back);
             at = back;
         }
-        var steering = new PanelSteering(display, app, aim, Point(wanted), perPixel, tolerance, rest);
+        var steering = new PanelSteering(display, app, aim, Point(wanted), (perPixel.A / reach.Drawn, perPixel.B / reach.Drawn), tolerance, rest, reach);
         for (int tries = 0; tries < LetGoTries && !fired(); tries++)
         {
             // Drawn back again, the cannon may settle a cell beside where it did: it is steered once more before each release.
@@ -186,7 +188,7 @@ internal static class CatapultWindowDriver
 
     /// <summary>Moves the marker on the panel until the aim is on the wanted point, learning how far a pixel carries the aim.</summary>
     private sealed class PanelSteering(VirtualDisplay display, RunningDesktopApp app, Func<string?> aim, (float A, float B) wanted,
-        (float A, float B) gain, (float A, float B) tolerance, (float x, float y) rest)
+        (float A, float B) gain, (float A, float B) tolerance, (float x, float y) rest, PanelReach reach)
     {
         /// <summary>The spot where the aim is on the wanted point, from the marker's spot now; none when the steps run out.</summary>
         public (float x, float y)? OnTarget((float x, float y) at)
@@ -209,8 +211,8 @@ internal static class CatapultWindowDriver
                 float ea = wanted.A - a, eb = wanted.B - b;
                 if (MathF.Abs(ea) < tolerance.A && MathF.Abs(eb) < tolerance.B) return at;
                 (float x, float y) to = (
-                    Math.Clamp(at.x + PixelsFor(ea, gain.A, tolerance.A), rest.x - MaxSideways, rest.x + MaxSideways),
-                    Math.Clamp(at.y - PixelsFor(eb, gain.B, tolerance.B), rest.y - MostPull, rest.y - LeastPull));
+                    Math.Clamp(at.x + reach.PixelsFor(ea, gain.A, tolerance.A), rest.x - reach.MaxSideways, rest.x + reach.MaxSideways),
+                    Math.Clamp(at.y - reach.PixelsFor(eb, gain.B, tolerance.B), rest.y - reach.MostPull, rest.y - reach.LeastPull));
                 MoveMarker(display, app, at, to);
                 string? next = Settled(app, aim);
                 if (next is not null)
@@ -228,15 +230,29 @@ internal static class CatapultWindowDriver
 
     public const int PanelSteps = 30;
 
-    /// <summary>The marker's reach on the panel, in window pixels from its rest: sideways, and up from the least pull that aims to the most.</summary>
-    private const float MaxSideways = 95, LeastPull = 30, MostPull = 88;
-
-    /// <summary>The pixels a move takes to close <paramref name="error"/>: at most a big step, at least one while the aim is off.</summary>
-    private static float PixelsFor(float error, float perPixel, float tolerance)
+    /// <summary>
+    /// The marker's reach on the panel as it is drawn, in window pixels from its rest: sideways, and up from the least
+    /// pull that aims to the most; <see cref="Drawn"/> is the panel's drawn width over its full width.
+    /// </summary>
+    private sealed record PanelReach(float Drawn)
     {
-        if (MathF.Abs(error) < tolerance) return 0;
-        float pixels = Math.Clamp(MathF.Round(error / perPixel), -25, 25);
-        return pixels == 0 ? MathF.Sign(error) : pixels;
+        public float MaxSideways => 95 * Drawn;
+        public float LeastPull => 30 * Drawn;
+        public float MostPull => 88 * Drawn;
+
+        /// <summary>Measured from the marker's line: "x,y rest x,y across w".</summary>
+        public static PanelReach Of(string[] points) => new(points.Length > 4
+            ? float.Parse(points[4], CultureInfo.InvariantCulture) / Zorvek.OpenCV.VirtualKits.VirtualKitPanel.Width
+            : 1f);
+
+        /// <summary>The pixels a move takes to close <paramref name="error"/>: at most a big step, at least one while the aim is off.</summary>
+        public float PixelsFor(float error, float perPixel, float tolerance)
+        {
+            if (MathF.Abs(error) < tolerance) return 0;
+            float most = MathF.Max(1f, MathF.Round(25 * Drawn));
+            float pixels = Math.Clamp(MathF.Round(error / perPixel), -most, most);
+            return pixels == 0 ? MathF.Sign(error) : pixels;
+        }
     }
 
     /// <summary>

@@ -9,10 +9,10 @@ internal sealed class MenuFixture : IDisposable
 {
     private readonly MainFlowFixture app;
 
-    /// <summary>The app on a data folder of its own, or on the given one (the same folder again is a restart).</summary>
-    public MenuFixture(string? dataFolder = null)
+    /// <summary>The app on a data folder of its own, or on the given one (the same folder again is a restart), in a window of the given size.</summary>
+    public MenuFixture(string? dataFolder = null, int width = 1280, int height = 800)
     {
-        app = new MainFlowFixture(dataFolder);
+        app = new MainFlowFixture(dataFolder, width, height);
         Login = app.StartApp();
     }
 

@@ -22,12 +22,27 @@ public sealed class AppCommonPicture : Behaviour
     public Image? picture;
     public Text? caption;
 
+    /// <summary>Where the picture's area ends at the top, in the tile's height.</summary>
+    public const float PictureTop = 0.95f;
+
+    /// <summary>The share of the tile's height its name's strip needs under the picture, as its last layout found it.</summary>
+    public float OwnNameShare { get; private set; } = CaptionShare;
+
+    /// <summary>The tile's height, in its parent's anchor units, when that need was found.</summary>
+    public float OwnNameTileHeight { get; private set; }
+
+    /// <summary>The share its name's strip takes now: its own, or a taller one its screen's tiles share.</summary>
+    public float NameShare { get; private set; } = CaptionShare;
+
+    /// <summary>Whether the picture shows, its name in the strip under it.</summary>
+    public bool Pictured => picture != null && picture.GameObject.ActiveSelf;
+
     private string givenName = "", brokenName = "";
 
     /// <summary>Adds a picture named <paramref name="pictureName"/> to a button made with its caption as its one text.</summary>
     public static AppCommonPicture Add(Button button, string pictureName)
     {
-        RectTransform area = PopupUi.Rect(button.Transform, "Picture", new Vector2(0.1f, CaptionShare), new Vector2(0.9f, 0.95f));
+        RectTransform area = PopupUi.Rect(button.Transform, "Picture", new Vector2(0.1f, CaptionShare), new Vector2(0.9f, PictureTop));
         // Drawn first, so the button's tags and download overlay stay over it.
         area.SetAsFirstSibling();
         Image image = area.GameObject.AddComponent<Image>();
@@ -74,6 +89,19 @@ public sealed class AppCommonPicture : Behaviour
         for (int taller = 0; pictured && caption.IsTruncated && taller < WrappedShares.Length; taller++) Place(box, picture, WrappedShares[taller], pictured);
         // One that no break makes fit shrinks rather than break unmarked.
         if (caption.BreaksInsideAWord) caption.ResizeTextMinSize = Math.Min(caption.FontSize, SingleWordMinSize);
+        OwnNameShare = NameShare;
+        var tile = (RectTransform)Transform;
+        OwnNameTileHeight = tile.AnchorMax.Y - tile.AnchorMin.Y;
+    }
+
+    /// <summary>
+    /// Lays the name in the strip its screen's tiles share, as tall as the screen's longest name needs (never less
+    /// than its own): every picture of the screen then keeps one size, however long its own name.
+    /// </summary>
+    public void UseNameBand(float share)
+    {
+        if (picture == null || caption == null || !Pictured) return;
+        if (share != NameShare) Place((RectTransform)caption.Transform, picture, share, true);
     }
 
     /// <summary>The fewest letters a hyphen leaves on either side of its break.</summary>
@@ -120,10 +148,12 @@ public sealed class AppCommonPicture : Behaviour
         return !caption.BreaksInsideAWord;
     }
 
-    private static void Place(RectTransform caption, Image picture, float top, bool pictured)
+    private void Place(RectTransform box, Image shown, float top, bool pictured)
     {
-        caption.AnchorMin = Vector2.Zero;
-        caption.AnchorMax = new Vector2(1f, top);
-        if (pictured) ((RectTransform)picture.Transform).AnchorMin = new Vector2(0.1f, top);
+        box.AnchorMin = Vector2.Zero;
+        box.AnchorMax = new Vector2(1f, top);
+        if (!pictured) return;
+        ((RectTransform)shown.Transform).AnchorMin = new Vector2(0.1f, top);
+        NameShare = top;
     }
 }

@@ -39,30 +39,42 @@ internal static class KitScreenTemplates
         var englishTags = new List<GameObject>();
         // The icons share the band between the title and the bottom buttons, however many rows they take.
         int rows = Math.Max(1, (routes.Length + IconColumns - 1) / IconColumns);
-        float rowHeight = (IconsTop - IconsBottom) / rows;
+        float rowHeight = (IconsTop - IconsBottom) / rows, height = Math.Min(0.2f, rowHeight * 0.84f);
+        var room = new List<(Button Tile, float Floor, float Ceiling)>();
         for (int i = 0; i < routes.Length; i++)
         {
             int row = i / IconColumns, column = i % IconColumns;
             var min = new Vector2(0.04f + column * 0.24f, IconsTop - (row + 1) * rowHeight + rowHeight * 0.08f);
-            Icon(screen, card, routes[i], min, min + new Vector2(0.2f, Math.Min(0.2f, rowHeight * 0.84f)), englishTags);
+            Button icon = Icon(screen, card, routes[i], min, min + new Vector2(0.2f, height), englishTags);
+            // A taller strip for the names may take the room in the tile's row: down to the next row's tiles or to the
+            // bottom buttons, up to the row's top (the title under the first).
+            room.Add((icon, row == rows - 1 ? IconsBottom + 0.01f : min.Y - (rowHeight - height) + 0.02f, IconsTop - row * rowHeight - 0.01f));
         }
         if (screen is EnglishTaggedGameSelectionScreen tagged) tagged.InEnglishTags = englishTags.ToArray();
         BottomButtons(screen, card);
-        ShareTileNameSize(root);
+        SharedNameBand band = ShareTileNameSize(root);
+        foreach ((Button tile, float floor, float ceiling) in room)
+            if (tile.GetComponent<AppCommonPicture>() is { } pictured) band.MayGrowWithin(pictured, floor, ceiling);
         root.SetActive(true);
         return root;
     }
 
     /// <summary>
     /// The names under a screen's game pictures in one hand, the size its longest name fits at (on two lines where it
-    /// wraps), never under reading size: a long translation no longer leaves its game looking a lesser one.
+    /// wraps), never under reading size, in one strip as tall as the longest needs: a long translation no longer
+    /// leaves its game looking a lesser one, in a smaller hand or with a smaller picture.
     /// </summary>
-    internal static void ShareTileNameSize(GameObject root)
+    internal static SharedNameBand ShareTileNameSize(GameObject root)
     {
         SharedCaptionSize names = root.AddComponent<SharedCaptionSize>();
         (names.MaxSize, names.MinPixels) = (0, AppCommonPicture.ReadingPixels);
+        SharedNameBand band = root.AddComponent<SharedNameBand>();
         foreach (AppCommonPicture tile in root.GetComponentsInChildren<AppCommonPicture>(true))
+        {
             if (tile.caption != null) names.Captions.Add(tile.caption);
+            band.Tiles.Add(tile);
+        }
+        return band;
     }
 
     /// <summary>One game icon that raises its index, with its in-English tag and its download overlay where the screen has them.</summary>

@@ -2,8 +2,9 @@ namespace Zorvek.OpenCV.VirtualKits;
 
 /// <summary>
 /// Marks a piece of play the virtual kit's panel keeps clear of (a game's grid, its ball, the basket, the dragon): while
-/// the piece shows under the panel, the panel takes the same place on the window's other side, and steps out of the
-/// window while the piece lies under both. It stays where it went until something of play comes under it there.
+/// the piece shows under the panel, the panel takes the same place on the window's other side; while the piece lies
+/// under both, it is drawn smaller at its own place, and steps out of the window when even that covers some. It goes
+/// back to its own place once that has stayed clear a moment.
 /// </summary>
 public sealed class KitPanelClear : Behaviour
 {

@@ -17,6 +17,9 @@ public sealed class VirtualKitPanel : Behaviour
     public const string ShownSettingKey = "ZORVEK_VIRTUAL_KIT_PANEL";
     public const float BoardWidth = 480;
     private const float Pad = 8, HandleHeight = 20, TitleHeight = 24, FaceButton = 32, RowHeight = 30;
+
+    /// <summary>The panel's width in its canvas's units, before it is drawn smaller.</summary>
+    public const float Width = BoardWidth + 2 * Pad;
     private const int FacesPerRow = 13;
 
     /// <summary>How far down the panel opens: under the row of buttons the games keep along the top edge.</summary>
@@ -51,8 +54,9 @@ public sealed class VirtualKitPanel : Behaviour
 
     /// <summary>
     /// The kits whose panel is drawn at half its size: their games spread their play over the window's sides (a basket
-    /// steered to either edge), which a full panel covered. The catapult's keeps its size: its marker is pulled on it a
-    /// pixel at a time, and its whole pull spans only a few dozen pixels there.
+    /// steered to either edge), which a full panel covered. The catapult's keeps its size where nothing of play is under
+    /// it (its marker is pulled on it a pixel at a time, its whole pull a few dozen pixels) and is drawn smaller only
+    /// beside play that lies under both its places.
     /// </summary>
     public static readonly HashSet<string> DrawnAtHalfSize = new(StringComparer.OrdinalIgnoreCase) { "steer" };
 
@@ -140,23 +144,63 @@ public sealed class VirtualKitPanel : Behaviour
 
     // Where the panel stands when nothing of play is under it: where it opened, or where it was dragged to.
     private Vector2 home;
+    // The size the kit's panel is drawn at when nothing of play is under it.
+    private float ownScale = 1f;
+    private VirtualKitPanelHandle? strip;
+    // How long its own place has been clear while the panel stood elsewhere.
+    private float ownPlaceClearFor;
 
     /// <summary>
-    /// Keeps the panel off the game's marked pieces of play: at its own place while nothing of play lies under it,
-    /// else at the same place on the window's other side; false (out of the window) while both would cover some.
+    /// How long its own place stays clear before a panel that stepped aside goes back: a piece that flaps or bobs at
+    /// the place's edge would otherwise swing it from side to side every frame.
+    /// </summary>
+    public const float BackAfterSeconds = 0.5f;
+
+    /// <summary>The least share of its own size the panel is drawn at beside play that lies under both its places.</summary>
+    public const float LeastFitScale = 0.4f;
+    private const float FitStep = 0.05f;
+
+    /// <summary>
+    /// Keeps the panel off the game's marked pieces of play: at its own place while nothing of play lies under it (back
+    /// there once it has stayed clear a moment), else where it stands if that is clear, else at the same place on the
+    /// window's other side, else drawn smaller at its own place until it is clear; false (out of the window) while
+    /// every one of those would cover some.
     /// </summary>
     private bool KeepClearOfPlay()
     {
-        if (Window == null) return true;
-        // Measured at its own place, moved in its canvas's units, which may not be the window's pixels.
+        if (Window == null || strip is { Held: true }) return true;
+        // Measured where it stands, moved in its canvas's units, which may not be the window's pixels.
         float unit = Window.Parent is { } canvas ? Math.Max(canvas.LossyScale.X, 1e-4f) : 1f;
         Zorvek.Engine.Rect seen = UIConvert.ScreenRect(Window, null);
-        var own = new Zorvek.Engine.Rect(seen.X + (home.X - Window.AnchoredPosition.X) * unit, seen.Y + (home.Y - Window.AnchoredPosition.Y) * unit, seen.Width, seen.Height);
-        float shift = Screen.Width - own.XMax - own.X;
-        Vector2? place = !KitPanelClear.AnyUnder(own) ? home
-            : !KitPanelClear.AnyUnder(new Zorvek.Engine.Rect(own.X + shift, own.Y, own.Width, own.Height)) ? home + new Vector2(shift / unit, 0f)
-            : null;
-        if (place is { } at && Window.AnchoredPosition != at) Window.AnchoredPosition = at;
+        float drawn = Window.LocalScale.X;
+        bool aside = Window.AnchoredPosition != home || drawn != ownScale;
+        Vector2 pivot = Window.Pivot, full = seen.Size * (ownScale / drawn);
+        var ownPivot = new Vector2(seen.X + pivot.X * seen.Width + (home.X - Window.AnchoredPosition.X) * unit,
+            seen.Y + pivot.Y * seen.Height + (home.Y - Window.AnchoredPosition.Y) * unit);
+        Zorvek.Engine.Rect At(Vector2 pivotAt, float scale)
+        {
+            Vector2 size = full * (scale / ownScale);
+            return new Zorvek.Engine.Rect(pivotAt.X - pivot.X * size.X, pivotAt.Y - pivot.Y * size.Y, size.X, size.Y);
+        }
+        Zorvek.Engine.Rect own = At(ownPivot, ownScale);
+        bool ownClear = !KitPanelClear.AnyUnder(own);
+        ownPlaceClearFor = ownClear && aside ? ownPlaceClearFor + Time.UnscaledDeltaTime : 0f;
+        (Vector2 At, float Scale)? place = null;
+        if (ownClear && (!aside || ownPlaceClearFor >= BackAfterSeconds || KitPanelClear.AnyUnder(seen))) place = (home, ownScale);
+        else if (aside && !KitPanelClear.AnyUnder(seen)) place = (Window.AnchoredPosition, drawn);
+        else
+        {
+            float shift = Screen.Width - own.XMax - own.X;
+            if (!KitPanelClear.AnyUnder(At(ownPivot + new Vector2(shift, 0f), ownScale))) place = (home + new Vector2(shift / unit, 0f), ownScale);
+            // Play across the window's middle (a game's grid) leaves a band at its side: the panel is drawn smaller there.
+            for (int step = 1; place is null && ownScale - step * FitStep >= LeastFitScale * ownScale - 1e-4f; step++)
+                if (!KitPanelClear.AnyUnder(At(ownPivot, ownScale - step * FitStep))) place = (home, ownScale - step * FitStep);
+        }
+        if (place is { } to)
+        {
+            if (Window.AnchoredPosition != to.At) Window.AnchoredPosition = to.At;
+            if (drawn != to.Scale) Window.LocalScale = new Vector3(to.Scale, to.Scale, 1f);
+        }
         return place is not null;
     }
 
@@ -206,7 +250,7 @@ public sealed class VirtualKitPanel : Behaviour
         float boardHeight = (float)(BoardWidth * view.Aspect);
         List<VirtualKitFace> faces = kit.Faces.ToList();
         int faceRows = (faces.Count + FacesPerRow - 1) / FacesPerRow;
-        float width = BoardWidth + 2 * Pad;
+        float width = Width;
         float height = HandleHeight + TitleHeight + boardHeight + Pad + faceRows * RowHeight + RowHeight + Pad;
 
         // The farm's games keep the right band free for a kit's panel; their guide and figures stand at the left.
@@ -232,8 +276,9 @@ public sealed class VirtualKitPanel : Behaviour
         handleImage.Color = HandleColour;
         VirtualKitPanelHandle drag = handle.GameObject.AddComponent<VirtualKitPanelHandle>();
         (drag.window, drag.panel) = (Window, this);
+        strip = drag;
         if (dragged.TryGetValue(kit.Name, out Vector2 draggedTo)) Window.AnchoredPosition = draggedTo;
-        home = Window.AnchoredPosition;
+        (home, ownScale, ownPlaceClearFor) = (Window.AnchoredPosition, Window.LocalScale.X, 0f);
 
         Text title = PopupUi.Label(Window, "Title", "", 16, Vector2.Zero, Vector2.Zero);
         Place((RectTransform)title.Transform, Pad, HandleHeight, BoardWidth, TitleHeight);

@@ -12,8 +12,8 @@ internal sealed class MainFlowFixture : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "zorvek-flow-" + Guid.NewGuid().ToString("N"));
     private TcpListener? listener;
 
-    /// <summary>A fresh app, or one restarted on the data folder a former run left.</summary>
-    public MainFlowFixture(string? dataFolder = null) => Host = HeadlessHost.Create(dataFolder);
+    /// <summary>A fresh app, or one restarted on the data folder a former run left, in a window of the given size.</summary>
+    public MainFlowFixture(string? dataFolder = null, int width = 1280, int height = 800) => Host = HeadlessHost.Create(dataFolder, width, height);
 
     public HeadlessHost Host { get; }
 

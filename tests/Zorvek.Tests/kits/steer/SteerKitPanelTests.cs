@@ -66,7 +66,8 @@ public sealed class SteerKitPanelTests : IDisposable
 
     /// <summary>
     /// Dragged by its strip to another place, the panel comes back there after it stepped aside for the goal banner
-    /// and after a fresh run starts the scene again (as the cleared banner does), not to its first place.
+    /// and after a fresh run starts the scene again (as the cleared banner does), not to its first place; the dragon
+    /// flying under it there may keep it aside a while.
     /// </summary>
     [Fact]
     public void InTheFlyingGameThePanelComesBackWhereItWasDraggedAfterTheBannerAndAFreshRun()
@@ -75,19 +76,20 @@ public sealed class SteerKitPanelTests : IDisposable
         DontDestroyOnLoad(panel);
         Rect first = UIConvert.ScreenRect(panel.Window!, null);
         Rect strip = UIConvert.ScreenRect(Named("DragHandle"), null);
-        host.Drag(strip.Center, strip.Center + new Vector2(300f, -60f));
+        // Toward the middle and down, under where the dragon flies ahead; it may have sent the panel to the window's right side already.
+        var by = new Vector2(first.Center.X < Screen.Width / 2f ? 300f : -300f, -330f);
+        host.Drag(strip.Center, strip.Center + by);
         Rect dragged = UIConvert.ScreenRect(panel.Window!, null);
-        Assert.Equal(first.Position + new Vector2(300f, -60f), dragged.Position);
+        Assert.Equal(first.Position + by, dragged.Position);
+        bool BackWhereDragged() => panel.Visible && UIConvert.ScreenRect(panel.Window!, null).Position == dragged.Position;
         RectTransform banner = Named("LevelIntroPopup");
         Assert.True(host.RunUntil(() => banner.AnchoredPosition.Y > -1f, 10f), "the goal banner never slid in");
-        Assert.True(host.RunUntil(() => panel.Visible, 10f), "the panel did not come back after the banner");
-        Assert.Equal(dragged.Position, UIConvert.ScreenRect(panel.Window!, null).Position);
+        Assert.True(host.RunUntil(BackWhereDragged, 20f), $"the panel did not come back where it was dragged after the banner; it is at {UIConvert.ScreenRect(panel.Window!, null)}");
         SceneManager.LoadScene(TumbralGameScene.RoutedName);
         host.Step();
         // The fresh run's detector starts the kit's camera again, and the panel is built anew.
         host.RunFor(1f);
-        Assert.True(host.RunUntil(() => panel.Visible, 10f), "the panel did not come back in the fresh run");
-        Assert.Equal(dragged.Position, UIConvert.ScreenRect(panel.Window!, null).Position);
+        Assert.True(host.RunUntil(BackWhereDragged, 20f), $"the panel did not come back where it was dragged in the fresh run; it is at {UIConvert.ScreenRect(panel.Window!, null)}");
     }
 
     /// <summary>
@@ -110,6 +112,46 @@ public sealed class SteerKitPanelTests : IDisposable
             Assert.True(panel.Visible, $"the panel left the window with the basket at {basket}");
             Assert.False(UIConvert.ScreenRect(panel.Window!, null).Overlaps(basket), $"the panel covers the basket at {basket} steered to {side}");
         }
+    }
+
+    /// <summary>
+    /// The dragon flying where the family dragged the panel: the panel steps off it and leaves it in sight, and once
+    /// the dragon has flown on it goes back to where it was dragged. Held at each spot, as the loop would carry it there.
+    /// </summary>
+    [Fact]
+    public void InTheFlyingGameThePanelStepsOffTheDragonAndGoesBackWhereItWasDraggedOnceItHasFlownOn()
+    {
+        VirtualKitPanel panel = Open(TumbralGameScene.RoutedName);
+        RectTransform banner = Named("LevelIntroPopup");
+        Assert.True(host.RunUntil(() => banner.AnchoredPosition.Y > -1f, 10f), "the goal banner never slid in");
+        Assert.True(host.RunUntil(() => panel.Visible, 10f), "the panel did not come back after the banner");
+        Rect strip = UIConvert.ScreenRect(Named("DragHandle"), null);
+        host.Drag(strip.Center, strip.Center + new Vector2(40f, -80f));
+        Rect dragged = UIConvert.ScreenRect(panel.Window!, null);
+        Transform dragon = EngineObject.FindObjectOfType<DragonReturn>()!.Transform;
+        foreach (Behaviour flight in dragon.GetComponents<Behaviour>()) if (flight is not KitPanelClear) flight.Enabled = false;
+        Camera view = Camera.Main!;
+        // Kept as far ahead as it flies, so it shows at its own size while the plane flies on.
+        float ahead = view.WorldToScreenPoint(dragon.Position).Z;
+        void HoldDragonAt(Vector2 screen, float seconds)
+        {
+            for (float t = 0f; t < seconds; t += 0.1f)
+            {
+                // Found again each step: the chase camera turns to keep the dragon in its view.
+                dragon.Position = view.ScreenToWorldPoint(new Vector3(screen, ahead));
+                host.RunFor(0.1f);
+            }
+        }
+
+        HoldDragonAt(dragged.Center, 1f);
+        Rect drawn = DrawnInTheWindow.Of(dragon)!.Value;
+        Assert.True(dragged.Overlaps(drawn), $"the dragon drawn at {drawn} is not where the panel was dragged, {dragged}");
+        Assert.True(panel.Visible, "the panel left the window rather than stepping off the dragon");
+        Assert.False(UIConvert.ScreenRect(panel.Window!, null).Overlaps(drawn), $"the panel at {UIConvert.ScreenRect(panel.Window!, null)} covers the dragon at {drawn}");
+
+        HoldDragonAt(new Vector2(Screen.Width * 0.75f, Screen.Height * 0.5f), 1f);
+        Assert.True(panel.Visible);
+        Assert.Equal(dragged.Position, UIConvert.ScreenRect(panel.Window!, null).Position);
     }
 
     /// <summary>On Mars the panel leaves the back button and the forward and reverse switch in sight and in reach.</summary>

@@ -7,8 +7,9 @@ namespace Zorvek.Tests.menus.kit_screens;
 /// <summary>
 /// Every kit screen's game names under their pictures, in every language at the window sizes a family has: each
 /// name drawn at reading size and whole (on two lines where it is long, a word too long for one line broken with a
-/// hyphen), inside its own tile and clear of its picture, and every name of one screen at the size of the others;
-/// the catalogue's tiles too, with their tags, badges and offline notes.
+/// hyphen), inside its own tile and clear of its picture, every name of one screen at the size of the others and
+/// every picture of one screen at the size of the others, however its name wraps; the catalogue's tiles too, with
+/// their tags, badges and offline notes.
 /// </summary>
 // The window's size is the process's own: no other screen may be laid out meanwhile.
 [Collection(nameof(InternalNamesOnScreenTests))]
@@ -27,12 +28,15 @@ public sealed class KitScreenTileNamesTests
     public void EveryTileNameIsReadableWholeAndOnItsOwnTileInEveryLanguage(string kit, int width, int height)
     {
         var faults = new List<string>();
-        foreach (string language in LanguageManager.LanguageList)
+        // Each game's picture as the English names leave it, every one on a line of its own.
+        var english = new Dictionary<string, float>();
+        foreach (string language in LanguageManager.LanguageList.OrderBy(l => l != LanguageManager.English))
         {
             using var app = new MenuFixture();
             // With the common content's pictures: the name takes the strip under the picture.
             KitGameSelectionScreen screen = KitScreenFloorTests.Open(app, kit, language, width, height);
             var sizes = new List<(string Where, float Pixels)>();
+            var pictures = new List<(string Where, string Tile, float Pixels)>();
             foreach (AppCommonPicture shown in screen.GetComponentsInChildren<AppCommonPicture>())
             {
                 Text caption = shown.caption!;
@@ -46,6 +50,22 @@ public sealed class KitScreenTileNamesTests
                 Rect name = Readability.Box(caption.Transform), tile = Readability.Box(shown.Transform), picture = Readability.Box(shown.picture!.Transform);
                 if (name.X < tile.X - 0.5f || name.XMax > tile.XMax + 0.5f || name.Y < tile.Y - 0.5f || name.YMax > tile.YMax + 0.5f) faults.Add($"{where}: off its tile");
                 if (name.YMax > picture.Y + 0.5f) faults.Add($"{where}: over its picture");
+                // A square picture kept whole in its box is drawn as large as the box's shorter side.
+                // Alike: tiles of one size whose pictures start as far under their tops (a tile with tags in its top band starts it lower).
+                if (shown.picture.GameObject.ActiveInHierarchy)
+                {
+                    float drawn = Math.Min(picture.Width, picture.Height);
+                    pictures.Add((where, $"{tile.Width:0}x{tile.Height:0} {tile.YMax - picture.YMax:0}", drawn));
+                    if (language == LanguageManager.English) english[shown.GameObject.Name] = drawn;
+                    else if (english.TryGetValue(shown.GameObject.Name, out float inEnglish) && drawn < inEnglish - 1f)
+                        faults.Add($"{where}: picture {drawn:0.#} px, in English {inEnglish:0.#} px");
+                }
+            }
+            // A game whose name wraps keeps a picture as large as those of the tiles like its own.
+            foreach (var alike in pictures.GroupBy(p => p.Tile))
+            {
+                float widest = alike.Max(p => p.Pixels);
+                foreach (var (where, _, pixels) in alike.Where(p => p.Pixels < widest - 1f)) faults.Add($"{where}: picture {pixels:0.#} px beside {widest:0.#} px");
             }
             // A name in a smaller hand than its neighbours reads as a lesser game.
             float largest = sizes.Count == 0 ? 0f : sizes.Max(s => s.Pixels);

@@ -15,12 +15,16 @@ public sealed class CatapultReportLines(string prefix)
         Console.WriteLine(prefix + what + now);
     }
 
-    /// <summary>"x,y rest x,y": the window pixels (from the top left) of the virtual catapult's marker and of its rest, while its panel shows.</summary>
+    /// <summary>
+    /// "x,y rest x,y across w": the window pixels (from the top left) of the virtual catapult's marker and of its rest,
+    /// and the panel's drawn width in window pixels (smaller beside a game's play), while its panel shows.
+    /// </summary>
     public static string? Marker()
     {
-        if (EngineObject.FindObjectOfType<VirtualKitPanel>() is not { Visible: true } panel || panel.Source is not { } kit
+        if (EngineObject.FindObjectOfType<VirtualKitPanel>() is not { Visible: true, Window: { } window } panel || panel.Source is not { } kit
             || kit.Placement.Snapshot().Values.FirstOrDefault() is not { } piece) return null;
-        return Pixel(panel, new Point2d(piece.X, piece.Y)) + " rest " + Pixel(panel, VirtualCatapultKit.RestOnBoard);
+        return Pixel(panel, new Point2d(piece.X, piece.Y)) + " rest " + Pixel(panel, VirtualCatapultKit.RestOnBoard)
+            + " across " + (int)MathF.Round(UIConvert.ScreenRect(window, null).Width);
     }
 
     private static string Pixel(VirtualKitPanel panel, Point2d board)

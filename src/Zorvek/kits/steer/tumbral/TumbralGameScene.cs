@@ -106,6 +106,8 @@ public sealed class TumbralGameScene : SceneBuilder
         (flight.onLoop, flight.loopBends) = (onLoop.Transform, -1f);
         Dragon drops = dragon.AddComponent<Dragon>();
         (drops.particleSpawnPoint, drops.trailObjectTemplate) = (tail, TrailTemplate(parent));
+        // The child chases it across the whole view: the virtual kit's panel steps off it wherever it flies.
+        dragon.AddComponent<OpenCV.VirtualKits.KitPanelClear>();
         return (follower, flight);
     }
 

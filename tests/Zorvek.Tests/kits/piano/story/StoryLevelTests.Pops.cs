@@ -92,7 +92,9 @@ public sealed partial class StoryLevelTests
         Assert.DoesNotContain("task_Blue", asked);
         story.Run(0.2f);
         Assert.Contains("task_Blue", asked);
-        RunUntil(() => panel.GameObject.ActiveSelf, 10f);
+        // The task stayed in sight; the repetition's end gives it the error look.
+        Assert.True(panel.GameObject.ActiveSelf);
+        RunUntil(() => panel.wrongPopObj!.ActiveSelf, 10f);
         Assert.True(panel.wrongPopObj!.ActiveSelf);
         story.Run(3.9f);
         Assert.True(panel.wrongPopObj.ActiveSelf);
@@ -101,9 +103,10 @@ public sealed partial class StoryLevelTests
         RunUntil(() => level.idleInstrumeentPlaying, 12f);
         Place(PopType.Blue);
         Assert.False(level.idleInstrumeentPlaying);
-        Assert.False(panel.GameObject.ActiveSelf);
+        // The task stays in sight while the pop lies there.
+        Assert.True(panel.GameObject.ActiveSelf);
         story.Run(6f);
-        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.True(panel.GameObject.ActiveSelf);
     }
 
     [Fact]

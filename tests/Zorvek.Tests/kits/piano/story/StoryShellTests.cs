@@ -115,6 +115,53 @@ public sealed class StoryShellTests : IDisposable
         Until(() => (levelNo == UIManager.ComingSoonLevel ? ui.comingSoonPopup : ui.levelCompletePopup)!.GameObject.ActiveInHierarchy, "the level's closing popup");
     }
 
+    /// <summary>
+    /// The first pop level with the sound off: the task's panel, the pop's picture and the track's number, stays drawn
+    /// while the pop is laid and turned; a wrong track then shows a cross and "try again" beside the same picture and
+    /// number, and the right one a tick and the praise.
+    /// </summary>
+    [Fact]
+    public void InThePopLevelTheTaskStaysInSightWhileThePopIsLaidAndTurnedAndEachTryShowsItsVerdict()
+    {
+        var level = OpenLevel<PopGameLevel>(6);
+        Zorvek.OpenCV.PianoDetection detector = level.pianoDetection!;
+        PopUI panel = EngineObject.FindObjectOfType<PopUI>(true)!;
+        Until(() => PopTaskOnScreen.Shown() is not null, "the task's panel");
+        (var pop, int track) = PopTaskOnScreen.Shown()!.Value;
+        string task = panel.infoText!.Value;
+        detector.OnPopStateChange!(pop);
+        app.Host.RunFor(1f);
+        Assert.Equal((pop, track), PopTaskOnScreen.Shown());
+        void Turn()
+        {
+            detector.OnPopTurn!(pop, 1);
+            app.Host.RunFor(1.1f);
+            Assert.Equal((pop, track), PopTaskOnScreen.Shown());
+            Assert.Equal(task, panel.infoText.Value);
+        }
+        for (int turns = 0; turns < 8 && (turns == 0 || PopTaskOnScreen.LitSlot(pop) is 0 || PopTaskOnScreen.LitSlot(pop) == track); turns++) Turn();
+        Assert.NotEqual(track, PopTaskOnScreen.LitSlot(pop));
+
+        Until(() => panel.ShowsVerdict, "the wrong try's verdict", 10f);
+        Assert.Same(DrawnSprite.Cross(), panel.verdictMark!.Sprite);
+        Assert.True(panel.wrongPopObj!.ActiveSelf, "the panel does not take its error look");
+        Assert.Equal(LanguageManager.GetTextValue(PopUI.WrongText, PopUI.WrongText), panel.infoText.Value);
+        Assert.True(panel.trackText!.GameObject.ActiveInHierarchy && panel.trackText.Value == track.ToString(), "the track's number left the panel");
+        Assert.True(panel.popImage!.GameObject.ActiveInHierarchy, "the pop's picture left the panel");
+
+        Until(() => PopTaskOnScreen.Shown() == (pop, track), "the task again after the wrong try", 10f);
+        Assert.Equal(task, panel.infoText.Value);
+        for (int turns = 0; turns < 8 && PopTaskOnScreen.LitSlot(pop) != track; turns++)
+        {
+            detector.OnPopTurn!(pop, 1);
+            app.Host.RunFor(1.1f);
+        }
+        Until(() => panel.ShowsVerdict, "the right try's verdict", 10f);
+        Assert.Same(DrawnSprite.Tick(), panel.verdictMark.Sprite);
+        Assert.Equal(LanguageManager.GetTextValue(PopUI.RightText, PopUI.RightText), panel.infoText.Value);
+        Assert.True(panel.trackText.GameObject.ActiveInHierarchy && panel.trackText.Value == track.ToString(), "the track's number left the panel");
+    }
+
     [Fact]
     public void LevelOneOpensFromItsMarkerAndTheOnScreenPianoAnswersItsFirstNote()
     {

@@ -8,7 +8,7 @@ namespace Marlo;
 /// Prints "marlo: level N" when a level opens, "marlo: stage S" as it runs, "marlo: wants x,z" (the ground point
 /// of a target that a landing would change now, to a tenth), "marlo: aim x,z" (where the catapult would land)
 /// while the catapult is on, "marlo: landed N" with the landings so far, and on the virtual catapult with its panel
-/// shown "marlo: marker x,y rest x,y", the window pixels (from the top left) of its marker and its rest; and
+/// shown "marlo: marker x,y rest x,y across w", the window pixels (from the top left) of its marker and its rest and the panel's drawn width; and
 /// "marlo: voice name" for every voice line the game plays. "marlo: drawn x0,y0,x1,y1" is where that target's
 /// picture shows and "marlo: mark x,y" where the catapult's mark shows, in window pixels from the top left.
 /// </summary>

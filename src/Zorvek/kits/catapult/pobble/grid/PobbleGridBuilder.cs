@@ -29,6 +29,8 @@ public static class PobbleGridBuilder
         var bottomRight = new GameObject("BottomRight", root.Transform);
         bottomRight.Transform.LocalPosition = new Vector3(half, 0f, -half);
 
+        // Its columns reach across the window's middle: the virtual kit's panel keeps beside them, drawn smaller there.
+        root.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelClear>();
         PobbleGridManager grid = root.AddComponent<PobbleGridManager>();
         (grid.topLeftGrid, grid.bottomRightGrid) = (topLeft.Transform, bottomRight.Transform);
         (grid.blockAnimator1, grid.blockAnimator2) = (PobbleCellAnimations.Cell("PillowLight", PillowScale(cellSize)), PobbleCellAnimations.Cell("PillowDark", PillowScale(cellSize)));

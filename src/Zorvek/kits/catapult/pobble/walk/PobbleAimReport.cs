@@ -3,8 +3,8 @@ namespace Zorvek.Catapult.Pobble;
 /// <summary>
 /// Prints "pobble: level N" when a level opens, "pobble: wants row,col" when the cannon is loaded (the creature that
 /// carries its symbol) and "pobble: aim row,col" when the lit cell changes (-1,-1 for none); on the virtual catapult
-/// with its panel shown, "pobble: marker x,y rest x,y", the window pixels (from the top left) of its marker and of its
-/// rest, where a drag on the panel lets it go; and "pobble: shooting True" from the moment a release fires until the
+/// with its panel shown, "pobble: marker x,y rest x,y across w", the window pixels (from the top left) of its marker
+/// and of its rest, where a drag on the panel lets it go, and the panel's drawn width; and "pobble: shooting True" from the moment a release fires until the
 /// shot is over; "pobble: missed True" while a miss's mark shows (the window saved as "pobble miss mark" where a
 /// walk keeps its pictures).
 /// </summary>

@@ -7,7 +7,7 @@ namespace Zorvek.Catapult.Waterfall;
 /// Prints "waterfall: level N" when a level opens, "waterfall: wants x,y" (the first whole target's middle) and
 /// "waterfall: aim x,y" (where the catapult would land, in the level's plane, to a tenth) while the catapult is on,
 /// "waterfall: landed N" with the shots landed so far, and on the virtual catapult with its panel shown
-/// "waterfall: marker x,y rest x,y", the window pixels (from the top left) of its marker and its rest. "waterfall:
+/// "waterfall: marker x,y rest x,y across w", the window pixels (from the top left) of its marker and its rest and the panel's drawn width. "waterfall:
 /// hits N" counts the landings on a block and "waterfall: target N" is the wanted block's place in the level's list;
 /// with <see cref="ViewsSettingKey"/> naming a folder, a picture of the window saved a second after a level opens and
 /// after each landing is printed as "waterfall: view LEVEL-LANDED FILE x0,y0,x1,y1;..." with every block's

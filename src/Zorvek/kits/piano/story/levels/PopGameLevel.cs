@@ -7,7 +7,8 @@ namespace DellowPiano;
 /// <summary>
 /// The pop level: for each task Dellow names an instrument and plays one of its tracks, and the child places that
 /// pop and turns it to the same track. The choice is judged a while after the last turn; a quiet child hears the
-/// task again. Keys only make the characters cheer.
+/// task again. The task's panel, with the track's number, stays in sight while the pop is laid and turned, and shows
+/// each try's verdict. Keys only make the characters cheer.
 /// </summary>
 public class PopGameLevel : GameLevel
 {
@@ -72,7 +73,6 @@ public class PopGameLevel : GameLevel
         currentTime = 0f;
         base.OnPopStateChange(popType);
         Log.Info("OnPopStateChange " + popType);
-        popUI?.HidePopUI();
         if (popType == PopType.None) return;
         CutOffRepetition();
         CancelJudgement();
@@ -82,7 +82,6 @@ public class PopGameLevel : GameLevel
     public override void PopTurn(PopType popType, int dir)
     {
         base.PopTurn(popType, dir);
-        popUI?.HidePopUI();
         currentTime = 0f;
         Log.Info("PopTurn " + popType + " " + dir);
         if (currentPopData is null || popType == PopType.None) return;
@@ -100,6 +99,8 @@ public class PopGameLevel : GameLevel
     {
         isSecondAttempt = false;
         PianoDetectionController.SetPianoPopDetection(false);
+        // The last task's panel goes while Dellow tells the next.
+        popUI?.HidePopUI();
         PopType type = currentPopData?.PopType ?? PopType.None;
         float d = Play([Clip(currentPopData?.StartVo)]);
         dellow?.ChangState(PianoCharacter.State.TALKING);
@@ -164,6 +165,7 @@ public class PopGameLevel : GameLevel
         PopType placed = PopController.CurrPopType;
         if (placed == task.PopType && slot == currentPopSFXIndex)
         {
+            popUI?.ShowRight(task.PopType, currentPopSFXIndex);
             OnPopInstrumentPlayed(lastTurnedType, slot, true);
             ChangeState(State.SEQUENCESTARTANS, () => ChangeState(State.SEQUENCEEND, null));
             return;
@@ -173,6 +175,7 @@ public class PopGameLevel : GameLevel
             : isLevelWithoutInstrumentHint && isSecondAttempt ? HintFor(task.PopType)
             : Pick(task.WrongVos);
         isSecondAttempt = true;
+        popUI?.ShowWrong(task.PopType, currentPopSFXIndex);
         Negative(vo);
     }
 

@@ -112,6 +112,10 @@ public static class DellowSceneTemplates
         (dial.Sprite, dial.PreserveAspect, dial.Color) = (DivizeRarur.DivizeRarurController.GetPianoAsset<Sprite>("piano_dial"), true, PianoTemplates.Dark);
         panel.trackText = PianoTemplates.Label(track, "Number", Vector2.Zero, Vector2.One, 40);
         panel.trackText.Color = Color.White;
+        // A try's verdict, at the picture's other side: a tick or a cross, seen with the sound off.
+        panel.verdictMark = PopupUi.Rect(root, "Verdict", new Vector2(0.06f, 0.4f), new Vector2(0.26f, 0.92f), Color.White).GameObject.GetComponent<Image>();
+        panel.verdictMark!.PreserveAspect = true;
+        panel.verdictMark.GameObject.SetActive(false);
         // Drawn at 18 px or more down to a 1024 x 768 window, which scales the canvas by 0.7; a long translation shrinks
         // to fit its line no further than that.
         panel.infoText = PianoTemplates.Label(root, "Line", new Vector2(0.04f, 0.03f), new Vector2(0.96f, 0.28f), PopLineSize);

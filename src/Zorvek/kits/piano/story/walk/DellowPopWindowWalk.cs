@@ -58,7 +58,8 @@ public sealed class DellowPopWindowWalk : DellowWindowWalk
                 // At least one turn: only a turn asks for the judgement.
                 for (int turns = 0; turns < 8 && (turns == 0 || PopTaskOnScreen.LitSlot(pop) != track); turns++) yield return Turn(pop);
             }
-            yield return Until(() => PopTaskOnScreen.Shown() is null || LevelWon, "the panel gone with the turn", true);
+            // The panel keeps the task in sight until it shows the try's tick or cross.
+            yield return Until(() => PopTaskOnScreen.Shown() is null || LevelWon, "the try's verdict on the panel", true);
         }
         SetupWalk.Say("every pop played");
         yield return Until(() => LevelWon, "level complete popup");

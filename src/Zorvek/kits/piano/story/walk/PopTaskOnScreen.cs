@@ -9,10 +9,10 @@ namespace DellowPiano;
 /// </summary>
 public static class PopTaskOnScreen
 {
-    /// <summary>The pop pictured on the task's panel and the track number shown beside it, while both are drawn.</summary>
+    /// <summary>The pop pictured on the task's panel and the track number shown beside it, while both are drawn and no verdict shows.</summary>
     public static (PopType Pop, int Track)? Shown()
     {
-        if (EngineObject.FindObjectsOfType<PopUI>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy) is not { popImage: { GameObject.ActiveInHierarchy: true } picture } panel
+        if (EngineObject.FindObjectsOfType<PopUI>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy) is not { popImage: { GameObject.ActiveInHierarchy: true } picture, ShowsVerdict: false } panel
             || panel.popToSprites.FirstOrDefault(p => p.sprite is not null && p.sprite == picture.Sprite) is not { } pictured
             || panel.trackText is not { GameObject.ActiveInHierarchy: true } number
             || !int.TryParse(number.Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int track) || track <= 0)
