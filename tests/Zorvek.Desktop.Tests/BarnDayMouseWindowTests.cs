@@ -3,71 +3,43 @@ using static Zorvek.Desktop.Tests.BarnWindowReport;
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
-/// A barn day closed with the real mouse on the figurine panel at engine day 4: the tanker driven into the lake, the
+/// A barn day closed with the real mouse on the figurine panel at engine day 4, by the cards and the lit holders alone: the tanker driven into the lake, the
 /// wool sold to the market's customer, the tractor and the farmer in the meadow for the evening's reward, and the
 /// night into engine day 5; the panel never covers the customer's bubble. After a restart the farm opens on day 5
 /// without the sold wool. On the virtual kit the real detector sees the same day closed.
 /// </summary>
 public sealed class BarnDayMouseWindowTests
 {
-    private const string Off = "400,420";
-
-    [Fact]
-    public void EngineDayFourIsPlayedToTheNextMorningWithTheMouseAndTheFarmKeepsItOverARestart()
+    // The day is closed by the cards and the holders the panel lights alone, as soon as each card settles ("quick") or
+    // a few seconds later ("slow").
+    [Theory]
+    [InlineData("quick")]
+    [InlineData("slow")]
+    public void EngineDayFourIsPlayedToTheNextMorningWithTheMouseAndTheFarmKeepsItOverARestart(string pace)
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data).WithFastClock();
-        string[] args = ReportArgs("FarmDayReport");
+        var env = MouseEnvironment(display, data).WithMouseOnlyClock();
+        env["ZORVEK_WALK_PACE"] = pace;
         try
         {
-            using (var app = RunningDesktopApp.Start(env, args))
-            {
-                Assert.True(WaitFor(app, () => Last(app, "ready day ") == "4"), "the farm never opened:\n" + app.Output);
+            env["ZORVEK_WALK_BARN_DAY"] = "panel";
+            string output = "";
+            string[] stops = MouseWalk.RunWhile(display, env, "FarmDayReport", 100000, (app, _) => output = app.Output);
+            AssertInOrder(stops, ["walk: lake", "walk: market", "walk: meadow", "walk: the meadow's reward", "walk: the reward found",
+                "walk: farmer back", "walk: tractor back", "walk: done"], output);
+            // The tank filled at the lake and the wool sold at the market, whichever the cards sent the child to first.
+            string[] day = stops[..Array.IndexOf(stops, "walk: meadow")];
+            Assert.Contains("walk: tank filled", day);
+            Assert.Contains("walk: wool sold", day);
+            Assert.Contains("walk: hearts filled", day);
+            AssertBubbleClearOfPanelAtEachMove(output);
 
-                // The lake: the tanker fills the tank.
-                Place(display, app, Fig(app, "LakeFlag"), Holder(app, "FlagArea"), "lake ", "AreaSelected");
-                display.Drag(app, Fig(app, "WaterTank"), Holder(app, "LakeArea"));
-                Assert.True(WaitFor(app, () => Last(app, "water ") == "25" && Last(app, "lake ") == "AreaSelected"), "the tank never filled:\n" + app.Output);
-                display.Drag(app, Holder(app, "LakeArea"), Off);
-                Lift(display, app);
-
-                // The market: the farmer serves the customer the wool at its box.
-                Place(display, app, Fig(app, "MarketPlaceFlag"), Holder(app, "FlagArea"), "market ", "AreaSelected");
-                AssertClearOfPanel(app, "bubblebox ");
-                string customer = Last(app, "customer ")!;
-                Place(display, app, Fig(app, "Manager"), Holder(app, "FenceSlot" + customer), "market ", "CustomerSelected");
-                Assert.True(WaitFor(app, () => Last(app, "woolbox ") is { } box && box != "-1" && Last(app, "detecting ") == "True"), "no sales scene:\n" + app.Output);
-                AssertClearOfPanel(app, "bubblebox ");
-                display.Drag(app, Holder(app, "FenceSlot" + customer), Holder(app, "FenceSlot" + Last(app, "woolbox ")));
-                Assert.True(WaitFor(app, () => Last(app, "sold ") == "True"), "the wool was never sold:\n" + app.Output);
-                Assert.True(WaitFor(app, () => Last(app, "detecting ") == "True"), "the sale never ended:\n" + app.Output);
-                display.Drag(app, Holder(app, "FenceSlot" + Last(app, "woolbox ")), Off);
-                Assert.True(WaitFor(app, () => Last(app, "market ") == "AreaSelected" && Last(app, "detecting ") == "True"), "the visit never ended:\n" + app.Output);
-                Lift(display, app);
-                Assert.True(WaitFor(app, () => Last(app, "tod ") == "EVENING" && Last(app, "detecting ") == "True"), "no evening:\n" + app.Output);
-
-                // The meadow: the tractor's drive, the farmer's reward, then the night into the next morning.
-                Place(display, app, Fig(app, "MeadowFlag"), Holder(app, "FlagArea"), "meadow ", "AreaSelected");
-                Assert.True(WaitFor(app, () => Last(app, "drive ") == "True" && Last(app, "detecting ") == "True"), "the drive never got ready:\n" + app.Output);
-                display.Drag(app, Fig(app, "Tractor"), Holder(app, "FenceSlot2"));
-                Assert.True(WaitFor(app, () => Last(app, "reward ") == "True" && Last(app, "detecting ") == "True"), "the drive found nothing:\n" + app.Output);
-                display.Drag(app, Fig(app, "Manager"), Holder(app, "FenceSlot3"));
-                Assert.True(WaitFor(app, () => Last(app, "meadow ") == "RewardFound" && Last(app, "detecting ") == "True"), "the reward was never found:\n" + app.Output);
-                display.Drag(app, Holder(app, "FenceSlot3"), Off);
-                app.WaitFrames(20, "the farmer back in the tray");
-                display.Drag(app, Holder(app, "FenceSlot2"), Off);
-                app.WaitFrames(20, "the tractor back in the tray");
-                display.Drag(app, Holder(app, "FlagArea"), Off);
-                Assert.True(WaitFor(app, () => Last(app, "ready day ") == "5" && Last(app, "tod ") == "MORNING" && Last(app, "detecting ") == "True"), "no next morning:\n" + app.Output);
-                Assert.Equal("0", Last(app, "wool "));
-            }
-            using (var again = RunningDesktopApp.Start(env, args))
-            {
-                // The stock's line follows the day's; both are waited for.
-                Assert.True(WaitFor(again, () => Last(again, "ready day ") is not null && Last(again, "wool ") is not null), "the farm never opened again:\n" + again.Output);
-                Assert.Equal(("5", "0"), (Last(again, "ready day "), Last(again, "wool ")));
-            }
+            env.Remove("ZORVEK_WALK_BARN_DAY");
+            using var again = RunningDesktopApp.Start(env, ReportArgs("FarmDayReport"));
+            // The stock's line follows the day's; both are waited for.
+            Assert.True(WaitFor(again, () => Last(again, "ready day ") is not null && Last(again, "wool ") is not null), "the farm never opened again:\n" + again.Output);
+            Assert.Equal(("5", "0"), (Last(again, "ready day "), Last(again, "wool ")));
         }
         finally
         {
@@ -93,10 +65,27 @@ public sealed class BarnDayMouseWindowTests
         Assert.Equal(("0", "5", "MORNING"), (Last(app, "wool "), Last(app, "ready day "), Last(app, "tod ")));
     }
 
-    private static void Lift(VirtualDisplay display, RunningDesktopApp app)
+    // Each time the walk moves a figure in the market, the customer's bubble, where the view shows one, lies left of
+    // the panel, as the report printed them last before the move; at least once.
+    private static void AssertBubbleClearOfPanelAtEachMove(string output)
     {
-        display.Drag(app, Holder(app, "FlagArea"), Off);
-        Assert.True(WaitFor(app, () => Last(app, "flag ") == "None" && Last(app, "detecting ") == "True"), "the flag was never lifted:\n" + app.Output);
-        app.WaitFrames(30, "the farm's view");
+        string? bubble = null, panel = null;
+        bool inMarket = false;
+        int seen = 0;
+        foreach (string line in output.Split('\n').Select(l => l.Trim()))
+        {
+            if (line.StartsWith("barn: bubblebox ", StringComparison.Ordinal)) bubble = line["barn: bubblebox ".Length..];
+            else if (line.StartsWith("barn: panelbox ", StringComparison.Ordinal)) panel = line["barn: panelbox ".Length..];
+            else if (line.StartsWith("barn: market ", StringComparison.Ordinal)) inMarket = !line.EndsWith("NotSelected", StringComparison.Ordinal);
+            else if (line.StartsWith("walk: drag ", StringComparison.Ordinal) && inMarket && bubble is not null && panel is not null)
+            {
+                int[] box = bubble.Split(',').Select(int.Parse).ToArray(), by = panel.Split(',').Select(int.Parse).ToArray();
+                // A bubble cut down to nothing by the window's edge is off the view the camera shows.
+                if (box[2] <= box[0]) continue;
+                seen++;
+                Assert.True(box[2] <= by[0], $"the panel from x {by[0]} covers the bubble {bubble} at {line}");
+            }
+        }
+        Assert.True(seen > 0, "the customer's bubble was never shown at a move:\n" + output);
     }
 }

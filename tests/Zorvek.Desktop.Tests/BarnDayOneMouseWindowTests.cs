@@ -125,13 +125,13 @@ public sealed class BarnDayOneMouseWindowTests
 
     // The three days are followed on the kit by the cards and the place lit under the card's picture alone (Tuppet
     // once laid on another place, as a child's slip), as soon as each card settles ("quick"), a few seconds later
-    // ("slow"); started again after the first, the app plays the second and the third. The walk takes "late" (10 s
-    // late) and "random" too, but on the kit each pause costs its whole length on the wall clock (the camera and the
-    // detector work through every frame of it), so those paces are held by the mouse rows above and by the headless
-    // card-followers.
+    // ("slow"), 10 s later ("late") or up to 20 s later by a fixed seed ("random"); started again after the first, the
+    // app plays the second and the third.
     [Theory]
     [InlineData("quick")]
     [InlineData("slow")]
+    [InlineData("late")]
+    [InlineData("random")]
     public void ANewChildOnTheVirtualKitOpensTheBarnFromTheFarmKitAndTheRealDetectorSeesTheGuidesWholeFirstDayAndTheNextTwoFollowed(string pace)
     {
         using var display = VirtualDisplay.Start();
@@ -160,13 +160,7 @@ public sealed class BarnDayOneMouseWindowTests
         string[] days =
             ["walk: tanker asked", "walk: tank filled", "walk: sheep chosen", "walk: sheep shorn", "walk: hearts filled", "walk: storm",
              "walk: morning after the storm", "walk: day three morning", "walk: calendar shows today 3", "walk: calendar closed", "walk: day three evening"];
-        int at = 0;
-        foreach (string stop in days)
-        {
-            int next = Array.IndexOf(stops, stop, at);
-            Assert.True(next >= 0, $"{stop} not reached after {(at > 0 ? stops[at - 1] : "the start")}:\n" + string.Join("\n", stops));
-            at = next + 1;
-        }
+        AssertInOrder(stops, days);
     }
 
     private static string[] Lines(RunningDesktopApp app, string start) =>

@@ -74,6 +74,18 @@ internal static class BarnWindowReport
         }
     }
 
+    /// <summary>Each of <paramref name="expected"/> among the walk's <paramref name="stops"/>, in that order; the app's <paramref name="output"/>, when given, told on a failure.</summary>
+    public static void AssertInOrder(string[] stops, string[] expected, string output = "")
+    {
+        int at = 0;
+        foreach (string stop in expected)
+        {
+            int next = Array.IndexOf(stops, stop, at);
+            Assert.True(next >= 0, $"{stop} not reached after {(at > 0 ? stops[at - 1] : "the start")}:\n" + string.Join("\n", stops) + "\n" + output);
+            at = next + 1;
+        }
+    }
+
     /// <summary>A barn report scene with the on-screen kit: the built content, the display and its own data folder.</summary>
     public static Dictionary<string, string> MouseEnvironment(VirtualDisplay display, string data) => new()
     {

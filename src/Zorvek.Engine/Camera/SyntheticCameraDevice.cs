@@ -197,7 +197,8 @@ public sealed class SyntheticCameraDevice : PacedCameraDevice
         {
             lock (gate)
             {
-                bool slow = drawsNoted == 0 || drawSeconds > 0.5 / camera.FrameRate;
+                // A window running free waits for no drawing: the newest finished one is shown, as a slow source's.
+                bool slow = drawsNoted == 0 || drawSeconds > 0.5 / camera.FrameRate || Application.RunningFree;
                 bool cheap = !slow && drawSeconds <= MainThreadDrawSeconds;
                 if (busy || requested >= 0)
                 {

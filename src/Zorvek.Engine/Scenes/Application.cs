@@ -18,6 +18,20 @@ public static class Application
 
     public static string PersistentDataPath => Storage.PersistentData.Path;
 
+    /// <summary>
+    /// Set while the app waits out a stretch of its own time in which nothing waits on a camera picture or on the hand
+    /// (a walk lingering over a step as a child does, the pieces still): a window whose clock runs faster then runs
+    /// as many frames ahead as it may, without waiting for camera work, so the stretch costs little of the wall's
+    /// time. The game's time and its frames are as ever; a window at the wall's pace ignores it.
+    /// </summary>
+    public static bool ClockRunsFree { get; set; }
+
+    /// <summary>
+    /// True while a window whose clock runs faster runs such a stretch free: a virtual camera then hands over each
+    /// picture once it is drawn, late as a busy machine's camera does, instead of holding the frame for it.
+    /// </summary>
+    public static bool RunningFree { get; internal set; }
+
     /// <summary>Set when the app asked to quit; the host ends its loop.</summary>
     public static bool QuitRequested => EngineCore.Current.QuitRequested;
 

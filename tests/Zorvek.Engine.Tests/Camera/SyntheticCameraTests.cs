@@ -275,6 +275,36 @@ public sealed class SyntheticCameraTests : IDisposable
     }
 
     [Fact]
+    public void AWindowRunningFreeDoesNotWaitForAFastSourcesDrawingAndTakesItOnceDrawn()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        // Frame 0 is quick to draw, so the source counts as fast; the next drawing is held.
+        var source = new NumberedSource(gate: gate);
+        var camera = new SyntheticCameraDevice("free", source);
+        var pixels = new byte[4 * 3 * 4];
+        List<byte> greens = RecordGreens(camera, pixels);
+        StartDrawn(camera, 4, 3);
+        host.Step();
+        Assert.Equal([0], greens);
+        try
+        {
+            // A frame that waited for the held drawing would come back only once it went on, its frame arrived.
+            Application.RunningFree = true;
+            for (int i = 0; i < 10; i++) host.Step();
+            Assert.Equal([0], greens);
+            gate.Set();
+            StepUntil(() => greens.Count >= 2);
+        }
+        finally
+        {
+            Application.RunningFree = false;
+            gate.Set();
+        }
+        Assert.True(greens.Count >= 2 && greens[1] > 0, $"the held frame never came once drawn (got {string.Join(",", greens)})");
+        camera.Stop();
+    }
+
+    [Fact]
     public void AFrameSkippedToIsNotDrawnOnTheMainThreadUnlessTheSourceIsCheapToDraw()
     {
         // A few milliseconds a drawing, as a virtual kit's noise: fast enough to be waited for, too dear for the main thread.

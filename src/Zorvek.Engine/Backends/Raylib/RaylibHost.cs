@@ -105,7 +105,10 @@ public static class RaylibHost
             bool ended = false;
             // A wait as long as the frame at most (a frame of a loop drawn as fast as it can, no longer than a camera's).
             pacer?.BeginDrawnFrame(TimeSpan.FromSeconds(Math.Min(length, MaxPacedWait)));
-            for (int extra = 1; extra < rate && !(options.Frames > 0 && frame + 1 >= options.Frames) && pacer!.MayRunAhead(); extra++)
+            // A stretch the app runs free (nothing waits on the camera) goes at the limit, the camera left to catch up.
+            bool free = Application.RunningFree = pacer is not null && Application.ClockRunsFree;
+            int ahead = free ? RaylibHostOptions.MaxClockRate : rate;
+            for (int extra = 1; extra < ahead && !(options.Frames > 0 && frame + 1 >= options.Frames) && (free ? !pacer!.DriverHolds : pacer!.MayRunAhead()); extra++)
             {
                 frame++;
                 engine.Step(length, draw: false);
@@ -113,7 +116,7 @@ public static class RaylibHost
             }
             if (!ended)
             {
-                pacer?.CatchUp();
+                if (!free) pacer?.CatchUp();
                 frame++;
                 engine.Step(length);
             }

@@ -33,12 +33,16 @@ public sealed class FarmSetupWalkthrough : Behaviour
 
     private static FarmSetupTutorial? Tutorial => FindObjectOfType<PregameSequence>()?.gamepadAnimationManager?.farmSetupTutorial;
 
+    /// <summary>Whether the farm's story was drawn on the last way into the barn game, as it is only for a new farm.</summary>
+    public static bool StoryShown { get; private set; }
+
     /// <summary>
     /// From the app's start through the kit menu, the farm's intro, its set-up (the pieces on the kit when one is
     /// given, else dragged with the real mouse) and its story into the barn game, until the farm is loaded.
     /// </summary>
     public static IEnumerator IntoTheBarnGame(VirtualKitPlacement? onKit, Action beforeTheBarn)
     {
+        StoryShown = false;
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.UseWalkLanguage();
@@ -86,6 +90,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
         SetupWalk.Say(PrefManager.GetInt(FarmSetupTutorial.ShownKey) == 1 ? "set-up stored" : "set-up not stored");
         SetupWalk.Say(tutorialShown ? "tutorial" : "no tutorial");
         SetupWalk.Say(storyShown ? "story" : "no story");
+        StoryShown = storyShown;
         yield return SetupWalk.Until(() => FarmManager.instance is { IsFarmLoaded: true }, "farm loaded");
     }
 

@@ -30,12 +30,12 @@ public sealed class BarnKilledAtPaymentTests : BarnSceneTest
 
     public enum Moment { CareDone, SheepLifted, HeartsFlying }
 
-    private static void Open(HeadlessHost on)
+    private static void Open(HeadlessHost on, int engineDay = EngineDay)
     {
         FarmPrefs.SetInt(FarmPrefs.INTRO_PLAYED_PREF_ID, 1);
         FarmPrefs.SetInt(FarmPrefs.TORNADO_HIT_PREF_ID, 1);
-        FarmPrefs.SetInt(FarmPrefs.CURRENT_DAY, EngineDay);
-        FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, EngineDay);
+        FarmPrefs.SetInt(FarmPrefs.CURRENT_DAY, engineDay);
+        FarmPrefs.SetInt(FarmPrefs.CURRENT_CALENDAR_DAY, engineDay);
         ProfileManager.RegisteredEmailID = "parent@example.org";
         TutorialHelper.Day1TutorialCompleted = true;
         on.LoadScene(FarmGameScene.SceneName);
@@ -114,5 +114,31 @@ public sealed class BarnKilledAtPaymentTests : BarnSceneTest
         Assert.Equal(tank, FarmEngineTemp.instance!.WaterInTank, 3);
         Assert.Equal(tank / FarmEngineTemp.MAX_WATER_CAPACITY * UIManager.WaterSpan + UIManager.EmptyWaterWidth, WaterBar, 1);
         Assert.Equal(reachesGoal ? TimeOfDay.EVENING : TimeOfDay.MORNING, FarmEngine.Instance.Days.TOD);
+    }
+
+    private static string CalendarDay => UIManager.instance!.calendarUI!.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
+
+    /// <summary>
+    /// The app killed in the evening the day's hearts brought, on the rebuilt farm's first day and a later one: the
+    /// next start shows the same day on the calendar, its hearts and its tank, and goes on to that evening again.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void KilledInTheEveningTheNextStartShowsTheSameDayHeartsAndTankAndThatEvening(int engineDay)
+    {
+        Open(host, engineDay);
+        FarmPrefs.SaveDayHearts(engineDay, DayManager.Instance!.HeartsGoal(engineDay));
+        Open(host, engineDay);
+        Assert.True(host.RunUntil(() => FarmEngine.Instance?.Days?.TOD == TimeOfDay.EVENING, 30f), "the day's hearts brought no evening");
+        (string day, int hearts, float tank) = (CalendarDay, FarmManager.instance!.HeartCounter, FarmEngineTemp.instance!.WaterInTank);
+        Kill();
+
+        restarted = HeadlessHost.Create(killed);
+        Open(restarted, engineDay);
+        Assert.True(restarted.RunUntil(() => FarmEngine.Instance?.Days?.TOD == TimeOfDay.EVENING, 30f), "the next start never came to its evening");
+        Assert.Equal(engineDay, FarmEngine.Instance!.Days!.CurrentDay);
+        Assert.Equal((day, hearts), (CalendarDay, FarmManager.instance!.HeartCounter));
+        Assert.Equal(tank, FarmEngineTemp.instance!.WaterInTank, 3);
     }
 }

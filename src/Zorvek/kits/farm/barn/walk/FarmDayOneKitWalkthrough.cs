@@ -21,7 +21,8 @@ public sealed class FarmDayOneKitWalkthrough : Behaviour
         yield return FarmSetupWalkthrough.IntoTheBarnGame(kit, () => { });
         // The set-up's pieces come off the board before the guide asks for the first flag.
         kit.Clear();
-        if (TutorialHelper.Day1TutorialCompleted)
+        // A farm begun before opens without its story.
+        if (!FarmSetupWalkthrough.StoryShown)
         {
             // Started again after the guided day: the second day (and, asked, the third) by the cards alone.
             yield return FarmDayTwoWalk.Play(FarmKitCardWalk.FollowTheCards);

@@ -25,8 +25,9 @@ public sealed class FarmDayOneWalkthrough : Behaviour
     {
         yield return FarmBuiltContent.Loaded();
         yield return FarmSetupWalkthrough.IntoTheBarnGame(null, () => { });
-        if (TutorialHelper.Day1TutorialCompleted) yield return TheNextMorning();
-        else yield return DayOne();
+        // A new farm opens with its story, then the guide's day; a farm begun before, on its next morning.
+        if (FarmSetupWalkthrough.StoryShown) yield return DayOne();
+        else yield return TheNextMorning();
         Application.Quit();
     }
 

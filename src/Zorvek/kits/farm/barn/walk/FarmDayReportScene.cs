@@ -31,7 +31,8 @@ public sealed class FarmDayReportScene : SceneBuilder
         FarmGameScene.Compose();
         var report = new GameObject("FarmGameReport");
         report.AddComponent<FarmGameReport>();
-        // On the virtual farm kit the walk moves its pieces; elsewhere a driver of the pointer or a child does.
+        // On the virtual farm kit the walk moves its pieces; asked, it asks for the mouse on the panel; else a child plays.
         if (ZorvekSettings.Get("ZORVEK_CAMERA", "") == "synthetic:farm") report.AddComponent<FarmDayKitWalk>();
+        else if (FarmDayPanelWalk.Asked) report.AddComponent<FarmDayPanelWalk>();
     }
 }

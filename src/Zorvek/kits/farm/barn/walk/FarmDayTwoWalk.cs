@@ -48,6 +48,41 @@ public static class FarmDayTwoWalk
         _ => 0f,
     };
 
+    /// <summary>
+    /// The card read as a child reads it, then the pace's while more, the hands still: nothing in that while waits on
+    /// the camera or the mouse, so a faster window runs through it at its fastest, in the game's time as long as ever.
+    /// The screen is watched meanwhile: its stops are said as they show, and the while ends once it shows
+    /// <paramref name="until"/> (the storm of the day's end plays through a long while in a few seconds).
+    /// </summary>
+    public static IEnumerator Linger(Func<bool> until, Action watch)
+    {
+        yield return new WaitForSecondsRealtime(ReadSeconds);
+        if (Pause is > 0f and float pause) yield return Free(Watching(pause, until, watch));
+    }
+
+    private static IEnumerator Watching(float seconds, Func<bool> until, Action watch)
+    {
+        for (float waited = 0f; waited < seconds && !until(); waited += Time.UnscaledDeltaTime)
+        {
+            watch();
+            yield return null;
+        }
+    }
+
+    /// <summary>A wait in which nothing waits on the camera or the hand, which a faster window runs through at its fastest.</summary>
+    private static IEnumerator Free(object wait)
+    {
+        Application.ClockRunsFree = true;
+        try
+        {
+            yield return wait;
+        }
+        finally
+        {
+            Application.ClockRunsFree = false;
+        }
+    }
+
     private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
 
     private static DebugUIController? Panel => Handler?.DetectionWrapper?.DebugUIController;
@@ -127,7 +162,8 @@ public static class FarmDayTwoWalk
         // The storm's story plays on until the rebuilt farm's first card; from the third day a farm without a
         // parent's address asks for one before it opens again.
         Func<bool> morning = () => (!StormShows && CardShown) || EmailAsked;
-        yield return SetupWalk.Within(StormSeconds, morning);
+        // The story asks nothing of the hand or the camera.
+        yield return Free(SetupWalk.Within(StormSeconds, morning));
         yield return SetupWalk.Until(morning, "morning after the storm");
         if (EmailAsked) SetupWalk.Say("parent's e-mail asked");
         yield return Picture("morning after the storm");
@@ -152,8 +188,8 @@ public static class FarmDayTwoWalk
             if (until() || !Ready()) break;
             // The card as it stands once it has settled, and at a slow pace a while longer.
             var seen = Asked();
-            yield return new WaitForSecondsRealtime(ReadSeconds + Pause);
-            if (Asked() != seen || !Ready()) continue;
+            yield return Linger(until, () => { if (noting) Note(); });
+            if (until() || Asked() != seen || !Ready()) continue;
             (string line, string piece, string? holder) = seen!.Value;
             if (noting) Note();
             if (!sheepPictured && Area<SheepAreaManager>(FlagType.SheepArea) is { areaState: AnimalAreaState.AnimalSelected })

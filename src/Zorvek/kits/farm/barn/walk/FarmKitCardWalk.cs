@@ -110,8 +110,8 @@ public static class FarmKitCardWalk
             yield return Wait(() => until() || Ready(), "a card to follow");
             if (until() || !Ready()) break;
             var seen = Asked();
-            yield return new WaitForSecondsRealtime(FarmDayTwoWalk.ReadSeconds + FarmDayTwoWalk.Pause);
-            if (Asked() != seen || !Ready()) continue;
+            yield return FarmDayTwoWalk.Linger(until, Note);
+            if (until() || Asked() != seen || !Ready()) continue;
             (string line, string piece, int slot) = seen!.Value;
             Note();
             Func<bool> answered = () => until() || Asked() != seen;

@@ -1,0 +1,63 @@
+using System.Collections;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// Closes the day as a child would, by what the screen shows alone: the lake's and the market's cards followed as
+/// they ask (their piece pictured, its place lit) until the evening's card asks for the meadow's flag; there the
+/// tractor on the fence once the meadow's drive is drawn, the farmer once its reward is drawn, both lifted once the
+/// card asks for the flag out, then the flag; then the next morning's card under the calendar's next day. The hand
+/// (the kit on the table or the mouse on the panel) is the walk's own; it says each step as it goes.
+/// </summary>
+public abstract class FarmDayCloseWalk : FarmKitSteps
+{
+    private static MeadowAreaManager? Meadow => Handler?.areas.GetValueOrDefault(Zorvek.OpenCV.FarmDetection.FlagType.Meadow) as MeadowAreaManager;
+
+    private static bool CardAsks(string line, string piece) => TutorialManager.instance?.Card is { } card && card.Line == line && card.Piece == piece;
+
+    private static bool EveningAsked => CardAsks(BarnNextStep.FlagIn, "MeadowFlag");
+
+    private static bool RewardFound => CardAsks(BarnNextStep.FlagOut, "MeadowFlag");
+
+    // The day's number on the calendar's button.
+    private static string? CalendarDay => UIManager.instance?.calendarUI?.Find("Text")?.GameObject.GetComponent<Text>()?.Value;
+
+    /// <summary>The cards followed with this walk's hand until the screen shows <paramref name="until"/>.</summary>
+    protected abstract IEnumerator FollowTheCards(Func<bool> until);
+
+    /// <summary>The board cleared of what the walk laid, as a child does before the evening's drive.</summary>
+    protected abstract void ClearTheBoard();
+
+    /// <summary>The meadow's piece (the tractor, the farmer) laid on its fence place, then the wait for <paramref name="answered"/>.</summary>
+    protected abstract IEnumerator LayInTheMeadow(string piece, Func<bool> answered, string stop);
+
+    /// <summary>The meadow's farmer and tractor lifted off the fence.</summary>
+    protected abstract IEnumerator LiftFromTheMeadow();
+
+    /// <summary>Says the step the walk has come to.</summary>
+    protected abstract void Step(string step);
+
+    protected override IEnumerator Walk()
+    {
+        yield return Until(() => FarmDayTwoWalk.CardShown && CalendarDay is { Length: > 0 }, "the farm's first card");
+        string today = CalendarDay!;
+        ClearTheBoard();
+        // The cards choose the order; the market's card may come first.
+        Step("lake");
+        yield return FollowTheCards(() => EveningAsked || CardAsks(BarnNextStep.FlagIn, "MarketPlaceFlag"));
+        Step("market");
+        yield return FollowTheCards(() => EveningAsked);
+        if (!EveningAsked) yield return Until(() => EveningAsked, "the evening's card");
+
+        Step("meadow");
+        ClearTheBoard();
+        yield return FollowTheCards(() => Meadow is { areaInteractionGO: not null });
+        yield return LayInTheMeadow("Tractor", () => Meadow is { rewardObject: not null }, "the meadow's reward");
+        yield return LayInTheMeadow("Manager", () => RewardFound, "the reward found");
+        yield return LiftFromTheMeadow();
+        // The flag lifted a glance later, as the card asks.
+        yield return FollowTheCards(() => !RewardFound);
+        yield return Until(() => CalendarDay != today && FarmDayTwoWalk.CardShown, "the next morning");
+        Step("done");
+    }
+}

@@ -1,0 +1,42 @@
+using System.Collections;
+using Zorvek.Farm;
+using static VevaVaruz.FarmPanelWalk;
+
+namespace VevaVaruz;
+
+/// <summary>
+/// With the real mouse on the figurine panel, closes the day as a child would (<see cref="FarmDayCloseWalk"/>): the
+/// cards followed on the panel's lit holders, the tractor and the farmer on fence places of their own in the meadow.
+/// Says "walk: " and the step as it goes and ends the app at the next morning.
+/// </summary>
+public sealed class FarmDayPanelWalk : FarmDayCloseWalk
+{
+    /// <summary>The report scene's day is walked on the panel when this setting is "panel".</summary>
+    public const string SettingKey = "ZORVEK_WALK_BARN_DAY";
+
+    public static bool Asked => ZorvekSettings.Get(SettingKey, "") == "panel";
+
+    private const string TractorHolder = FarmBoardLayout.FenceSlot + "2", FarmerHolder = FarmBoardLayout.FenceSlot + "3";
+
+    protected override IEnumerator FollowTheCards(Func<bool> until) => FarmDayTwoWalk.FollowTheCards(until, true);
+
+    // The panel's cards ask each piece away as it is done with.
+    protected override void ClearTheBoard()
+    {
+    }
+
+    protected override IEnumerator LayInTheMeadow(string piece, Func<bool> answered, string stop) =>
+        Put(piece, piece == "Tractor" ? TractorHolder : FarmerHolder, answered, stop);
+
+    protected override IEnumerator LiftFromTheMeadow()
+    {
+        yield return Take(FarmerHolder, () => InTray("Manager"), "farmer back");
+        yield return Take(TractorHolder, () => InTray("Tractor"), "tractor back");
+    }
+
+    protected override void Step(string step)
+    {
+        SetupWalk.Say(step);
+        if (step == "done") Application.Quit();
+    }
+}
