@@ -31,6 +31,9 @@ public sealed class HarderTableSweepTests(ITestOutputHelper output)
         UnevenlyLitTable("grass.png", 0.9), UnevenlyLitTable("coffee.png", 0.9),
     ];
 
+    /// <summary>Every harder table: the hardest mix of faults on gravel, then the unevenly lit ones.</summary>
+    internal static IEnumerable<SweepCamera> Tables => UnevenlyLit.Prepend(HardestOnGravel);
+
     private static SweepCamera UnevenlyLitTable(string table, double light) =>
         new($"640x480 on {Path.GetFileNameWithoutExtension(table)}, light {light}", c => c with { LightingGradient = light, TablePicture = SweepCamera.Table(table) },
             new Size(640, 480));
