@@ -68,6 +68,12 @@ public sealed class BoardOutline
     /// </summary>
     public static Point2f[]? FindCornersOrDiagonals(Mat rgba) => FindCorners(rgba, Extra.Joined);
 
+    /// <summary>
+    /// The corners <see cref="FindCornersOrDiagonals"/> finds once light falling off across the table is evened
+    /// (<see cref="LightFalloff"/>); none where the frame's light is even, as that look has been taken already.
+    /// </summary>
+    public static Point2f[]? FindCornersOrDiagonalsInEvenedLight(Mat rgba) => FindCorners(rgba, Extra.Joined, evenLight: true);
+
     /// <summary>How much of the joined outline's hull the four diagonal corners must cover.</summary>
     private const double DiagonalCover = 0.8;
 
@@ -77,14 +83,14 @@ public sealed class BoardOutline
     /// <summary>What an outline with more than four corners may be: nothing, a wavy near edge's crests, or light things joined to the board.</summary>
     private enum Extra { None, Crests, Joined }
 
-    private static Point2f[]? FindCorners(Mat rgba, Extra extra)
+    private static Point2f[]? FindCorners(Mat rgba, Extra extra, bool evenLight = false)
     {
         if (rgba.Cols < 16 * Shrink || rgba.Rows < 16 * Shrink) return null;
         using var small = new Mat();
         Cv2.Resize(rgba, small, new Size(rgba.Cols / Shrink, rgba.Rows / Shrink), 0, 0, InterpolationFlags.Area);
         using var grey = new Mat();
         Cv2.CvtColor(small, grey, ColorConversionCodes.RGBA2GRAY);
-        LightParts(grey);
+        if (!LightParts(grey, evenLight) && evenLight) return null;
         Point2f[]? quad = Quad(grey, extra == Extra.Crests ? Extra.Crests : Extra.None, out Point[] outline);
         if (quad is null && extra == Extra.Joined)
         {
@@ -100,7 +106,7 @@ public sealed class BoardOutline
                 // Light wood as bright as a dim board joins it in grey, yet is coloured where the sheet is not: the
                 // sheet is told by how little its channels differ, and the cup left to the opening.
                 Whiteness(small, grey);
-                LightParts(grey);
+                LightParts(grey, evenLight);
                 Cv2.MorphologyEx(grey, grey, MorphTypes.Open, square);
                 quad = Quad(grey, Extra.Joined, out _, sides: true);
             }
@@ -115,11 +121,16 @@ public sealed class BoardOutline
         return ordered.Select(p => new Point2f((p.X + 0.5f) * Shrink - 0.5f, (p.Y + 0.5f) * Shrink - 0.5f)).ToArray();
     }
 
-    /// <summary>The smoothed image split in place into its light and dark parts, at the level that parts them best.</summary>
-    private static void LightParts(Mat grey)
+    /// <summary>
+    /// The smoothed image split in place into its light and dark parts, at the level that parts them best, with
+    /// <paramref name="evenLight"/> once light falling off across the table is evened; whether it was.
+    /// </summary>
+    private static bool LightParts(Mat grey, bool evenLight)
     {
         Cv2.GaussianBlur(grey, grey, new Size(3, 3), 0);
+        bool evened = evenLight && LightFalloff.Even(grey);
         Cv2.Threshold(grey, grey, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
+        return evened;
     }
 
     /// <summary>
@@ -246,12 +257,31 @@ public sealed class BoardOutline
         return [new(cx - far / 2, bottom - height), new(cx + far / 2, bottom - height), new(cx + width / 2, bottom), new(cx - width / 2, bottom)];
     }
 
-    /// <summary>The warp from the frame to the kit camera's view of the board, or none when the board already shows so.</summary>
+    /// <summary>How much longer than the printed board's depth at the near edge's scale a side may show: the outline's few pixels of error.</summary>
+    private const double SideSlack = 0.05;
+
+    /// <summary>
+    /// The warp from the frame to the kit camera's view of the board, or none when the board already shows so, or when
+    /// the corners are no board's: a camera above the board shows its sides shorter the further they run from the near
+    /// edge, never longer than the printed depth at the near edge's scale, so a longer side is the sheet joined to
+    /// table as light as it (the lit side of an unevenly lit gravel), and a warp made from it would drag the board out
+    /// of its regions.
+    /// </summary>
     public Mat? Straightening(Point2f[] corners)
     {
+        if (!SidesFitThePrint(corners)) return null;
         Point2f[] target = KitView(corners);
         double width = target[2].X - target[3].X;
         double worst = corners.Zip(target, (a, b) => Math.Sqrt(Math.Pow(a.X - b.X, 2) + Math.Pow(a.Y - b.Y, 2))).Max();
         return worst <= Tolerance * width ? null : Cv2.GetPerspectiveTransform(corners, target);
     }
+
+    /// <summary>Whether neither side of the corners is longer than the printed board's depth at the near edge's scale.</summary>
+    public bool SidesFitThePrint(Point2f[] corners)
+    {
+        double near = Distance(corners[3], corners[2]), most = (1 + SideSlack) * HeightShare * near;
+        return Distance(corners[0], corners[3]) <= most && Distance(corners[1], corners[2]) <= most;
+    }
+
+    private static double Distance(Point2f a, Point2f b) => Math.Sqrt(Math.Pow(a.X - b.X, 2) + Math.Pow(a.Y - b.Y, 2));
 }

@@ -18,8 +18,12 @@ namespace Zorvek.OpenCV;
 /// <see cref="Look"/>), for a detector that keeps the regions it measured on the warped view; otherwise each look's
 /// corners make the warp.
 /// </param>
+/// <param name="again">
+/// Another look for the corners where <paramref name="corners"/> finds none, or corners no camera above the board shows
+/// (<see cref="BoardOutline.SidesFitThePrint"/>); none takes the first look's.
+/// </param>
 public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Func<Mat, Point2f[]?> corners, Func<bool>? lookOnEveryFrame = null,
-    bool holdsTheBoard = false) : IDisposable
+    bool holdsTheBoard = false, Func<Mat, Point2f[]?>? again = null) : IDisposable
 {
     private Mat? warp;
     private Mat? straightened;
@@ -43,6 +47,7 @@ public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Fu
         if (--framesToOutline <= 0)
         {
             Point2f[]? seen = corners(sourceMat);
+            if (again is not null && (seen is null || !outline.SidesFitThePrint(seen))) seen = again(sourceMat) ?? seen;
             found |= seen is not null;
             framesToOutline = !found && lookOnEveryFrame?.Invoke() == true ? 1 : outlineEvery;
             Look(seen);

@@ -355,14 +355,30 @@ public partial class CodingDetection
     /// The knob's face in its box, in region pixels: the largest patch darker than the board around it (the box's
     /// smoothed grey split at Otsu's level), its middle, its radius from its area and its bounding box; none when that
     /// patch covers no more than 40 % of the box or is far from round. Its filled area's middle stays put under a cheap
-    /// webcam's noise, where the bounding box of the outline's edges grew with every speck that touched it.
+    /// webcam's noise, where the bounding box of the outline's edges grew with every speck that touched it. On a board
+    /// washed out by light falling on it the face is only a shade darker than the board, and that split parts the dark
+    /// pointer from both: the light part is then split again at its own level.
     /// </summary>
     private static (Point2d Middle, double Radius, Rect Outline)? KnobFace(Mat grey, Rect knobBox)
     {
         using var smooth = new Mat();
         using (var box = new Mat(grey, knobBox)) Cv2.GaussianBlur(box, smooth, new Size(0, 0), Math.Max(0.8, knobBox.Width / 60.0));
         using var dark = new Mat();
-        Cv2.Threshold(smooth, dark, 0, 255, ThresholdTypes.BinaryInv | ThresholdTypes.Otsu);
+        double level = Cv2.Threshold(smooth, dark, 0, 255, ThresholdTypes.BinaryInv | ThresholdTypes.Otsu);
+        if (RoundDarkPatch(dark, knobBox) is { } face) return face;
+        smooth.GetArray(out byte[] greys);
+        byte[] light = greys.Where(g => g > level).ToArray();
+        if (light.Length < 2) return null;
+        using var lightPart = Mat.FromPixelData(1, light.Length, MatType.CV_8UC1, light);
+        using var unused = new Mat();
+        double shade = Cv2.Threshold(lightPart, unused, 0, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
+        Cv2.Threshold(smooth, dark, shade, 255, ThresholdTypes.BinaryInv);
+        return RoundDarkPatch(dark, knobBox);
+    }
+
+    /// <summary>The largest patch of a threshold copy of the knob's box as the knob's face, or none when it is too small or far from round.</summary>
+    private static (Point2d Middle, double Radius, Rect Outline)? RoundDarkPatch(Mat dark, Rect knobBox)
+    {
         using var labels = new Mat();
         using var stats = new Mat();
         using var middles = new Mat();

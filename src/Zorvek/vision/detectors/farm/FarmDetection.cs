@@ -53,7 +53,9 @@ public partial class FarmDetection : TileDetectionBaseClass
     /// <summary>Frames between two looks for the board's outline: a board on a table stays where it lies.</summary>
     private const int OutlineEvery = 8;
 
-    private readonly BoardStraightener straightener = new(Outline, OutlineEvery, BoardOutline.FindCornersOrDiagonals);
+    // A look with the light evened where the first finds no board, or one joined to a lit table beside it.
+    private readonly BoardStraightener straightener = new(Outline, OutlineEvery, BoardOutline.FindCornersOrDiagonals,
+        again: BoardOutline.FindCornersOrDiagonalsInEvenedLight);
     private Mat? squareFlagMat;
     private Mat? flagMask;
     /// <summary>The trained flags stacked, so a flag outline is compared with all of them at once; two white rows between them keep the erosion of one difference from reaching the next.</summary>

@@ -8,11 +8,12 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Tests.vision.detectors.sweep;
 
 /// <summary>
-/// The coding knob turned a whole turn in 15-degree steps, as a child turns it, under every camera of the sweep: at the
-/// kit's own frame size and at the frames the app hands the detector from a 16:9, a 16:10 and a 4:3 webcam. The knob
-/// menu a Break tile opens needs the option under each turn: a frame reads right when the knob menu's option for its
-/// reading is the option for the turn, and a frame the knob cannot be read in gives no reading (-1), never one past
-/// the circle. Each camera must read right at least 22 frames in 24.
+/// The coding knob turned a whole turn in 15-degree steps, as a child turns it, under every camera of the sweep and on
+/// the harder tables (<see cref="HarderTableSweepTests"/>): at the kit's own frame size and at the frames the app
+/// hands the detector from a 16:9, a 16:10 and a 4:3 webcam. The knob menu a Break tile opens needs the option under
+/// each turn: a frame reads right when the knob menu's option for its reading is the option for the turn, and a frame
+/// the knob cannot be read in gives no reading (-1), never one past the circle. Each camera must read right at least
+/// 22 frames in 24.
 /// </summary>
 public sealed class CodingKnobSweepTests(ITestOutputHelper output)
 {
@@ -36,7 +37,7 @@ public sealed class CodingKnobSweepTests(ITestOutputHelper output)
         int seed = webcam is null ? 0 : 1 + Array.IndexOf(CameraShape.All, webcam);
         var lost = new List<string>();
         var pastTheCircle = new List<string>();
-        foreach (SweepCamera camera in DetectorSweepTests.ConditionsToSweep())
+        foreach (SweepCamera camera in DetectorSweepTests.ConditionsToSweep().Concat(HarderTableSweepTests.Tables))
         {
             (int right, int frames, List<string> wrong) = PlayAWholeTurn(camera, webcam, seed);
             output.WriteLine($"{shape} {camera.Name}: {right}/{frames}{(wrong.Count > 0 ? "  " + string.Join(" ", wrong.Take(8)) : "")}");

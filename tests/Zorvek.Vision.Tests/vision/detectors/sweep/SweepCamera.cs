@@ -70,7 +70,7 @@ internal sealed record SweepCamera(string Name, Func<CameraModel, CameraModel> C
     private static readonly Dictionary<string, Mat> Tables = [];
 
     /// <summary>A photographed table, read once for every condition laid on it.</summary>
-    private static Mat Table(string name)
+    internal static Mat Table(string name)
     {
         lock (Tables)
         {
