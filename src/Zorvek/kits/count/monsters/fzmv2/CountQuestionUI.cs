@@ -62,16 +62,32 @@ public sealed class CountQuestionUI : SchoolQuestionBoard
     }
 
     protected override void ShowQuestionText(QuestionInfo info) =>
-        Show(mainQuestionText, WrittenStep(info) ?? ThingQuestion(info, currentClassroomItem, countedNumber));
+        Show(mainQuestionText, WrittenStep(info) ?? WithGroups(info, ThingQuestion(info, currentClassroomItem, countedNumber)));
 
     /// <summary>The questions whose rule (the answer is the next even or odd number, not the count) only the voice says.</summary>
     public static readonly IReadOnlySet<int> SpokenStepSubformats = new HashSet<int> { 44, 45 };
 
+    /// <summary>"How many do N monsters have": the pictures show one monster's things, the voice alone says how many monsters.</summary>
+    public const int GroupsSubformat = 40;
+
+    public const string GroupsTextKey = "subformat_40_shown";
+
     // With the sound off the board is all a child has: these questions write what the voice says.
-    private static string? WrittenStep(QuestionInfo info) =>
-        SpokenStepSubformats.Contains(info.SubformatID)
-        && LanguageManager.TryGetLocalizedValue("subformat_" + info.SubformatID + "_shown", "", "count", "fzmv2", out string text, info.questionTextVariables)
-        && text.Length > 0 ? text : null;
+    private static string? WrittenStep(QuestionInfo info) => SpokenStepSubformats.Contains(info.SubformatID) ? Written("subformat_" + info.SubformatID + "_shown", info) : null;
+
+    private static string? Written(string key, QuestionInfo info) =>
+        LanguageManager.TryGetLocalizedValue(key, "", "count", "fzmv2", out string text, info.questionTextVariables) && text.Length > 0 ? text : null;
+
+    /// <summary>
+    /// The groups question with its number of groups written after it; a bundle without that text still writes the
+    /// product to find, so the question can be answered with the sound off.
+    /// </summary>
+    private string WithGroups(QuestionInfo info, string sentence)
+    {
+        if (info.SubformatID != GroupsSubformat || !info.questionTextVariables.TryGetValue("num", out string? groups)) return sentence;
+        string written = Written(GroupsTextKey, info) ?? groups + " X " + countedNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) + " = ?";
+        return sentence.Length > 0 ? sentence + " " + written : written;
+    }
 
     protected override AudioClip? ObjectClip() => SchoolAssets.Voice(FZMV2ResourceData.Sound.item + currentClassroomItem);
 

@@ -13,7 +13,7 @@ public sealed class SchoolQuestionSentenceTests
     [InlineData("german", 0, 2, "Zähle die Hasen und lege die Zahl.")]
     [InlineData("english", 0, 1, "Count the rabbit and place the number.")]
     [InlineData("english", 0, 2, "Count the rabbits and place the number.")]
-    [InlineData("french", 40, 1, "Multiplie les groupes de lapins.")]
+    [InlineData("french", 40, 1, "Multiplie les groupes de lapins. Groupes : 1.")]
     public void ACountQuestionReadsAsOneSentenceOfTheChildsLanguageInTheFormOfItsCount(string language, int subformat, int count, string shown)
     {
         using var school = new SchoolFixture(questions: SchoolFixture.CountStates(subformat, 0, count, count));
@@ -54,6 +54,42 @@ public sealed class SchoolQuestionSentenceTests
         CountQuestionUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<CountQuestionUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
         Assert.True(board.ShownCount > 0, "no pictures to count");
         Assert.Equal(shown, board.mainQuestionText!.Text);
+    }
+
+    // The pictures show one group; how many groups there are the voice alone said.
+    [Theory]
+    [InlineData("english", "Groups: 7.")]
+    [InlineData("polish", "Liczba grup: 7.")]
+    [InlineData("japanese", "グループの かず: 7")]
+    public void TheGroupsQuestionWritesHowManyGroupsThereAre(string language, string shown)
+    {
+        using SchoolFixture school = Asked(language, CountQuestionUI.GroupsSubformat, 7, 7);
+        CountQuestionUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<CountQuestionUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
+        Assert.True(board.ShownCount is > 0 and <= 10, "no group pictured");
+        Assert.EndsWith(" " + shown, board.mainQuestionText!.Text, StringComparison.Ordinal);
+        Assert.Equal(7 * board.ShownCount, int.Parse(school.Answer, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void AnOlderBundleWithoutTheGroupsTextWritesTheProductToFind()
+    {
+        using var school = new SchoolFixture(questions: SchoolFixture.CountStates(CountQuestionUI.GroupsSubformat, 0, 7, 7));
+        LanguageManager.BundleSource = new BundleWithout(new PackedBundleTexts("count", "fzmv2"), CountQuestionUI.GroupsTextKey);
+        LanguageManager.SetActiveLanguage("german", false);
+        Assert.True(school.WaitForAnswerState(), "no question was asked");
+        CountQuestionUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<CountQuestionUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
+        Assert.Matches(@"^\S.* 7 X " + board.ShownCount + @" = \?$", board.mainQuestionText!.Text);
+    }
+
+    /// <summary>A bundle's texts as an older download packed them, before the key was added.</summary>
+    private sealed class BundleWithout(PackedBundleTexts packed, string key) : ILanguageBundleSource
+    {
+        public bool HasGroup(string category) => packed.HasGroup(category);
+
+        public IReadOnlyDictionary<string, string>? GetTextTable(string category, string bundleName, string language) =>
+            packed.GetTextTable(category, bundleName, language)?.Where(t => t.Key != key).ToDictionary();
+
+        public Font? LoadFont(string category, string fontAssetName) => null;
     }
 
     /// <summary>A school asking one subformat over the range, with its texts as packed, once its first question waits for the answer.</summary>
