@@ -70,15 +70,55 @@ public sealed class SchoolQuestionSentenceTests
         Assert.Equal(7 * board.ShownCount, int.Parse(school.Answer, System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    [Fact]
-    public void AnOlderBundleWithoutTheGroupsTextWritesTheProductToFind()
+    // The board pictures at most its two rows of places; a larger count to go on from is written after the sentence.
+    [Theory]
+    [InlineData("english", 44, "Count them, then place the next even number. In all: ")]
+    [InlineData("russian", 45, "Посчитай их и положи следующее нечётное число. Всего: ")]
+    public void ACountBeyondTheBoardsPlacesIsWrittenAfterTheSentence(string language, int subformat, string shown)
     {
-        using var school = new SchoolFixture(questions: SchoolFixture.CountStates(CountQuestionUI.GroupsSubformat, 0, 7, 7));
-        LanguageManager.BundleSource = new BundleWithout(new PackedBundleTexts("count", "fzmv2"), CountQuestionUI.GroupsTextKey);
+        using SchoolFixture school = Asked(language, subformat, 500, 600);
+        CountQuestionUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<CountQuestionUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
+        int answer = int.Parse(school.Answer, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(board.ShownCount is > 0 and <= 20, "pictures beyond the board's places: " + board.ShownCount);
+        Assert.Contains(board.mainQuestionText!.Text, new[] { shown + (answer - 1) + ".", shown + (answer - 2) + "." });
+    }
+
+    [Fact]
+    public void ACountWithinTheBoardsPlacesIsOnlyPictured()
+    {
+        using SchoolFixture school = Asked("english", 44, 12, 18);
+        CountQuestionUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<CountQuestionUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
+        Assert.InRange(int.Parse(school.Answer, System.Globalization.CultureInfo.InvariantCulture) - board.ShownCount, 1, 2);
+        Assert.Equal("Count them, then place the next even number.", board.mainQuestionText!.Text);
+    }
+
+    [Theory]
+    [InlineData(CountQuestionUI.GroupsSubformat, 7, 7, CountQuestionUI.GroupsTextKey, @"^\S.* 7 X (\d+) = \?$")]
+    [InlineData(44, 500, 600, CountQuestionUI.CountTextKey, @"^\S.* \((\d+)\)$")]
+    public void AnOlderBundleWithoutTheWrittenNumberStillWritesIt(int subformat, int min, int max, string missingKey, string shown)
+    {
+        using var school = new SchoolFixture(questions: SchoolFixture.CountStates(subformat, 0, min, max));
+        LanguageManager.BundleSource = new BundleWithout(new PackedBundleTexts("count", "fzmv2"), missingKey);
         LanguageManager.SetActiveLanguage("german", false);
         Assert.True(school.WaitForAnswerState(), "no question was asked");
         CountQuestionUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<CountQuestionUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
-        Assert.Matches(@"^\S.* 7 X " + board.ShownCount + @" = \?$", board.mainQuestionText!.Text);
+        var match = System.Text.RegularExpressions.Regex.Match(board.mainQuestionText!.Text, shown);
+        Assert.True(match.Success, board.mainQuestionText.Text);
+        int written = int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(subformat == 44 ? written > 20 : written == board.ShownCount, board.mainQuestionText.Text);
+    }
+
+    // The engine's sentence comes filled: only placeholders are filled again, never the variables' letters in the child's words.
+    [Fact]
+    public void APlaceValueSentenceKeepsTheLettersOfItsVariablesNames()
+    {
+        using var school = new SchoolFixture(questions: SchoolFixture.CountStates(54, 15, 10, 999),
+            beforeBuild: () => new GameObject("GameConfig").AddComponent<GameConfig>().currentGam = "fzmv2");
+        LanguageManager.BundleSource = new PackedBundleTexts("count", "fzmv2");
+        LanguageManager.SetActiveLanguage("polish", false);
+        Assert.True(school.WaitForAnswerState(), "no question was asked");
+        DigitQuestionUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<DigitQuestionUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
+        Assert.Matches(@"^Jaka jest wartość miejsca cyfry \d\?$", board.questionDetailText!.Text);
     }
 
     /// <summary>A bundle's texts as an older download packed them, before the key was added.</summary>
