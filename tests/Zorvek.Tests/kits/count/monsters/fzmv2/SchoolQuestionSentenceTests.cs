@@ -121,6 +121,23 @@ public sealed class SchoolQuestionSentenceTests
         Assert.Matches(@"^Jaka jest wartość miejsca cyfry \d\?$", board.questionDetailText!.Text);
     }
 
+    // The customer's bubble asks for the total; the question's sentence before it ("Add the numbers.") would tell a
+    // child to add where the total multiplies or takes away.
+    [Fact]
+    public void TheCafeteriasOwnSumIsNotWrittenUnderTheLastQuestionsSentence()
+    {
+        using var school = new SchoolFixture(questions: SchoolFixture.CountStates(14, 4, 2, 9));
+        LanguageManager.BundleSource = new PackedBundleTexts("count", "fzmv2");
+        LanguageManager.SetActiveLanguage("english", false);
+        Assert.True(school.WaitForAnswerState(), "no question was asked");
+        LeftRightOperatorUI board = school.Game.CurrentRoomObject!.GetComponentsInChildren<LeftRightOperatorUI>(true).Single(b => b.GameObject.ActiveInHierarchy);
+        Assert.NotNull(SchoolOnScreen.Drawn(board.mainQuestionText));
+        board.Clear();
+        FZMV2Questions.TriggerResultQuestion(4, 3, FZMV2Questions.OperatorType.MUL);
+        Assert.Equal("4 X 3", SchoolOnScreen.Board() is { } shown ? shown.Left + " " + shown.Sign + " " + shown.Right : "");
+        Assert.Null(SchoolOnScreen.Drawn(board.mainQuestionText));
+    }
+
     /// <summary>A bundle's texts as an older download packed them, before the key was added.</summary>
     private sealed class BundleWithout(PackedBundleTexts packed, string key) : ILanguageBundleSource
     {
