@@ -70,4 +70,24 @@ public sealed class SchoolPlayWindowTests(ITestOutputHelper log)
             if (Directory.Exists(root)) Directory.Delete(root, true);
         }
     }
+
+    // A slow child takes a few seconds more before each move once the window shows it.
+    [Fact]
+    public void ASlowChildPlaysTheSchoolToItsEndByWhatTheWindowDraws()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "zorvek-school-pace-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string[] stops = Run(Path.Combine(root, "data"), "", new Dictionary<string, string>
+            {
+                ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["ZORVEK_WALK_PACE"] = "slow",
+            });
+            Assert.True(Lifetime(stops, "lifetime right answers ") >= 8, string.Join(" / ", stops));
+            Assert.DoesNotContain(stops, s => s.StartsWith("cannot read", StringComparison.Ordinal) || s.EndsWith("judged wrong", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, true);
+        }
+    }
 }

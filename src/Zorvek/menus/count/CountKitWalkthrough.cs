@@ -1,8 +1,9 @@
 using System.Collections;
 
 /// <summary>
-/// Walks the count kit screen as a parent and a child would, pressing the screens' own buttons: the parents'
-/// button, the gate's even numbers, two yes answers and save, then the first game. Prints "count walk: ..." at each stop.
+/// Walks the count kit screen as a parent and a child would, pressing the screens' own buttons as they are drawn: the
+/// parents' button, the gate's numbers whose labels are even, the first two questions' yes where it is not lit, and
+/// save, then the first game. Prints "count walk: ..." at each stop.
 /// </summary>
 public sealed class CountKitWalkthrough : Behaviour
 {
@@ -14,7 +15,14 @@ public sealed class CountKitWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static CountGameSelectionScreen? Screen => LoginManager.Instance?.countGameSelectionScreen;
+    /// <summary>The gate's number buttons as drawn, with their labels.</summary>
+    private static List<(Button Button, string Label)> GateNumbers() =>
+        EngineObject.FindObjectOfType<ParentalCheck>() is { GameObject.ActiveInHierarchy: true, buttonsParent: { } numbers }
+            ? numbers.GameObject.GetComponentsInChildren<Button>(false).Select(b => (b, b.GetComponentInChildren<Text>()?.Value.Trim() ?? "")).ToList()
+            : [];
+
+    private static ParentalControlPanelQuestion[] Questions() =>
+        EngineObject.FindObjectsOfType<ParentalControlPanelQuestion>().Where(q => q.GameObject.ActiveInHierarchy).OrderByDescending(q => q.Transform.Position.Y).ThenBy(q => q.Transform.Position.X).ToArray();
 
     private IEnumerator Walk()
     {
@@ -23,27 +31,23 @@ public sealed class CountKitWalkthrough : Behaviour
         if (GameConfig.Instance is { } config) SetupWalk.ContentSynced(config, "count");
         KitSetUpFlags.MarkDone("count");
         LoginManager.Instance?.LoadCountGameScreen(false, false);
-        yield return Arrive(() => Screen != null, "count kit screen");
+        yield return Arrive(() => FindButton("LevelDifficultyButton") is not null, "count kit screen");
 
         Tap("LevelDifficultyButton");
-        yield return Arrive(() => Screen?.parentalCheckInstance != null, "parental gate");
-        if (Screen?.parentalCheckInstance is { } gate)
+        yield return Arrive(() => GateNumbers().Count > 0, "parental gate");
+        foreach (var (number, _) in GateNumbers().Where(n => int.TryParse(n.Label, out int value) && value % 2 == 0).ToArray())
         {
-            foreach (Button even in gate.RequiredButtons.ToArray())
-            {
-                yield return new WaitForSecondsRealtime(PauseSeconds);
-                even.Press();
-            }
+            yield return Pause();
+            number.Press();
         }
-        yield return Arrive(() => Screen?.paretanlControlPanelInstance != null, "customised learning panel");
+        yield return Arrive(() => FindButton("SaveButton") is not null && Questions().Length > 0, "customised learning panel");
 
-        yield return new WaitForSecondsRealtime(PauseSeconds);
-        if (Screen?.paretanlControlPanelInstance is { } panel)
-        {
-            foreach (ParentalControlPanelQuestion question in panel.allListedQuestions.Take(2).Where(q => !q.yesButtonOn)) question.YesButtonPressed();
-            Tap("SaveButton");
-        }
-        yield return Arrive(() => Screen != null && Screen.paretanlControlPanelInstance == null, "panel saved");
+        yield return Pause();
+        // Yes is lit in orange where it is chosen.
+        foreach (ParentalControlPanelQuestion question in Questions().Take(2).Where(q => q.yesOrangeImage is not { ActiveInHierarchy: true }))
+            question.yesButtonText?.GetComponentInParent<Button>()?.Press();
+        Tap("SaveButton");
+        yield return Arrive(() => FindButton("SaveButton") is null && FindButton(FirstGameIcon) is not null, "panel saved");
 
         // The game's download may not be on this device: its update prompt is answered "later" once.
         Tap(FirstGameIcon);
@@ -57,6 +61,9 @@ public sealed class CountKitWalkthrough : Behaviour
         yield return Arrive(() => SceneManager.ActiveScene.Name == GameScene, "game " + GameScene);
         Say("done");
     }
+
+    /// <summary>A hand's pause before a press, and at the walk's pace (ZORVEK_WALK_PACE) a while more.</summary>
+    private static WaitForSecondsRealtime Pause() => new(PauseSeconds + VevaVaruz.FarmDayTwoWalk.Pause);
 
     private static void Tap(string buttonName)
     {

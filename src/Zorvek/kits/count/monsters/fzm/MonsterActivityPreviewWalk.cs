@@ -5,7 +5,8 @@ namespace Zorvek.Count.Fizzlemob;
 
 /// <summary>
 /// Presses its way through the activity preview as a developer would: a monster, the eating activity, the pizza, the
-/// success state and Play, printing "walk: ..." at each stop and how many pizzas the monster shows while it plays.
+/// success state and Play, printing "walk: ..." at each stop and how many pizzas the monster shows while it plays,
+/// then waits for the controls to come back. Each press comes at the walk's pace (ZORVEK_WALK_PACE).
 /// </summary>
 public sealed class MonsterActivityPreviewWalk : Behaviour
 {
@@ -25,7 +26,8 @@ public sealed class MonsterActivityPreviewWalk : Behaviour
         int pizzas = skeleton?.DrawItems.Count(d => d.Slot.StartsWith("pizza_", StringComparison.Ordinal)) ?? 0;
         int others = skeleton?.DrawItems.Count(d => d.Slot.StartsWith("donut_", StringComparison.Ordinal) || d.Slot.StartsWith("sandwich_", StringComparison.Ordinal)) ?? 0;
         Say($"playing {skeleton?.AnimationName} with {pizzas} pizzas and {others} other foods");
-        while (script.IsPlaying) yield return null;
+        // The controls hide while the monster plays and come back once it has done.
+        while (Shown("Play") is null) yield return null;
         Say($"done, back to {skeleton?.AnimationName}");
     }
 
@@ -37,7 +39,8 @@ public sealed class MonsterActivityPreviewWalk : Behaviour
     private static IEnumerator Press(string name, string stop)
     {
         yield return Wait(10);
-        var button = FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
+        if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSecondsRealtime(pause);
+        var button = Shown(name);
         if (button is null)
         {
             Say("no button " + name);
@@ -46,6 +49,8 @@ public sealed class MonsterActivityPreviewWalk : Behaviour
         button.Press();
         Say(stop);
     }
+
+    private static Button? Shown(string name) => FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
 
     private static void Say(string line) => Console.WriteLine("walk: " + line);
 }

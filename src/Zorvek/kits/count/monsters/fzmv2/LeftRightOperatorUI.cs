@@ -40,7 +40,12 @@ public sealed class LeftRightOperatorUI : SchoolQuestionBoard
         if (!GameObject.ActiveInHierarchy) return;
         ClearPicture();
         if (equationTransform != null) equationTransform.LocalPosition = equationOrigin + (result != -1 ? new Vector3(-2f, 0f, 0f) : Vector3.Zero);
-        if (mainQuestionText != null) mainQuestionText.GameObject.SetActive(true);
+        // The sentence comes with the question; a sum the cafeteria shows itself has none, and must not keep the last one's.
+        if (mainQuestionText != null)
+        {
+            mainQuestionText.Text = "";
+            mainQuestionText.GameObject.SetActive(true);
+        }
         string item = items[System.Random.Shared.Next(items.Count)];
         currentClassroomItem = leftIsCountable || rightIsCountable ? item : "";
         Side(left, leftIsCountable, leftCountablesTransformList, leftText, item);

@@ -6,11 +6,15 @@ using Zorvek.OpenCV.VirtualKits;
 namespace Zorvek.Count.FZMV2;
 
 /// <summary>
-/// Plays the monster school from the count kit screen as a child does with the mouse: the monster icon, phase two of
-/// the phase panel (open once the first game's 40 right answers are in), the opening, every question of the classroom
-/// and of the assignment answered right, the cafeteria's first order and its total, then the home control back to the
-/// count screen with the phase panel. Answers go through the on-screen kit's keys, or, when the camera is the virtual
-/// count kit, as tiles laid on its spikes for the real detector to read. Prints "school play: ..." at each stop and,
+/// Plays the monster school from the count kit screen as a child does with the mouse and the sound off, going on by
+/// what the window draws alone: the monster icon, phase two of the phase panel (open once the first game's 40 right
+/// answers are in), then each question as its board draws it, answered by reading the board (its sentence in the
+/// child's language, its numbers, equation and pictures): the classroom's first one wrongly and again after the
+/// failure panel's retry, the classroom's and the assignment's others rightly, the cafeteria's first order and the
+/// questions that follow it to its total, then the home control back to the count screen with the phase panel.
+/// Answers go through the on-screen kit's keys, or, when the camera is the virtual count kit, as tiles laid on its
+/// spikes for the real detector to read. Each move comes as soon as the window shows its step, or at the child's
+/// pace <see cref="VevaVaruz.FarmDayTwoWalk.PaceSettingKey"/> sets. Prints "school play: ..." at each stop and,
 /// when "ZORVEK_WALK_SHOTS" names a folder, saves what the window shows there.
 /// </summary>
 public sealed class SchoolPlayWalkthrough : Behaviour
@@ -22,15 +26,14 @@ public sealed class SchoolPlayWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static FZMV2Gameplay? Game => FZMV2Gameplay.Instance;
-
-    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
-
-    private static bool Asking => Game is { } g && g.GetCurrentInGameState() == InGameState.ANSWER && g.currentQuestionInfo?.question is not null;
-
-    private static FZMV2GameplayState Room => Game?.currentGameplayState ?? FZMV2GameplayState.NONE;
-
+    // Report lines only: the walk never goes on by them.
     private static int Lifetime => PrefManager.GetInt(PrefManager.FZM_LIFETIME_HIGHEST_CORRECT, 0, true);
+
+    /// <summary>A question board drawn with the answer boxes up, in that room.</summary>
+    private static SchoolBoardShown? Asked(FZMV2GameplayState room) =>
+        SchoolOnScreen.RoomDrawn() == room && SchoolOnScreen.SpikeStripShown() && SchoolOnScreen.Board() is { } board ? board : null;
+
+    private static bool RetryShown => WalkthroughSteps.Find("RetryButton") is not null;
 
     private IEnumerator Walk()
     {
@@ -39,83 +42,115 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         PrefManager.SetInt(PrefManager.FZM_CORRECT_COUNT, 40, true);
         Say("stored lifetime right answers " + Lifetime + ", failure voice " + PrefManager.GetInt(FZMV2Gameplay.FailureIndexKey, 1));
         LoginManager.Instance?.LoadCountGameScreen(false, false);
-        yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("game_fzm") is not null, "count kit screen");
+        yield return Until(() => WalkthroughSteps.Find("game_fzm") is not null, "count kit screen");
         yield return MonsterWalkSteps.OpenPhasePanel(steps, "PhaseTwoButton", false);
         yield return Until(() => WalkthroughSteps.Find("PhaseTwoButton") is not null, "phase panel");
         Shot("phase panel");
+        yield return Pace();
         yield return steps.ClickPastEmailAsk("PhaseTwoButton");
-        yield return Until(() => SceneManager.ActiveScene.Name == FZMV2Gameplay.SCENE_NAME, "school scene");
-        yield return Until(() => Room == FZMV2GameplayState.CLASSROOM && Asking, "classroom question");
+        yield return Until(() => SchoolOnScreen.RoomDrawn() != FZMV2GameplayState.NONE, "school scene");
+        yield return Until(() => Asked(FZMV2GameplayState.CLASSROOM) is not null, "classroom question");
         Shot("classroom");
         // One wrong answer first: the teacher reacts and the failure panel offers a retry.
-        yield return MonsterWalkSteps.Answer(steps, MonsterWalkSteps.WrongValue(Game!.currentQuestionInfo!.Answer));
-        yield return Until(() => GUIPanelControllerCurrent == Zorvek.Common.PanelType.FAILURE, "failure panel");
+        if (Read(Asked(FZMV2GameplayState.CLASSROOM)) is not { } first) yield break;
+        yield return Lay(MonsterWalkSteps.WrongValue(first));
+        yield return Until(() => RetryShown, "failure panel");
         Shot("failure");
         yield return ClearTiles();
+        yield return Pace();
         yield return Click("RetryButton");
-        while (Room == FZMV2GameplayState.CLASSROOM)
-        {
-            yield return Until(() => Asking || Room != FZMV2GameplayState.CLASSROOM, "classroom question");
-            if (Room != FZMV2GameplayState.CLASSROOM) break;
-            yield return AnswerRight();
-        }
-        yield return Until(() => Room == FZMV2GameplayState.ASSIGNMENT && Asking, "assignment question");
+        yield return AnswerEveryQuestionIn(FZMV2GameplayState.CLASSROOM);
+        yield return Until(() => Asked(FZMV2GameplayState.ASSIGNMENT) is not null, "assignment question");
         Shot("assignment");
-        while (Room == FZMV2GameplayState.ASSIGNMENT)
-        {
-            yield return Until(() => Asking || Room != FZMV2GameplayState.ASSIGNMENT, "assignment question");
-            if (Room != FZMV2GameplayState.ASSIGNMENT) break;
-            yield return AnswerRight();
-        }
-        yield return Until(() => Room == FZMV2GameplayState.CAFETARIA && Game!.GetCurrentInGameState() == InGameState.ANSWER, "cafeteria order");
-        Shot("cafeteria");
-        var cafeteria = Game!.CurrentRoomObject?.GetComponent<Cafetaria>();
-        // The order's question stays current until the next one is drawn, which may come a frame after its state.
-        QuestionInfo? order = Game!.currentQuestionInfo;
-        // The bonus question comes at random: the virtual kit's run always takes it, its answer read by the real
-        // detector, and the on-screen kit's run never, so both paths are walked every time.
-        if (cafeteria != null) cafeteria.bonusQuestionProbablity = Helper.PlayWithoutKit ? 0f : 1f;
-        yield return MonsterWalkSteps.Answer(steps, "4");
-        // Tiles on a real kit stay where they lie: the child lifts them once the order is taken, before the next question.
-        yield return Until(() => cafeteria is { currentCafetariaState: not CafetariaState.DEFAULT }, "quantity taken");
-        yield return ClearTiles();
-        yield return Until(() => cafeteria is { currentCafetariaState: CafetariaState.RESULT or CafetariaState.BONUS } && Game!.GetCurrentInGameState() == InGameState.ANSWER, "cafeteria's next question");
-        Shot("cafeteria question");
-        if (cafeteria!.currentCafetariaState == CafetariaState.BONUS)
-        {
-            yield return Until(() => Asking && !ReferenceEquals(Game!.currentQuestionInfo, order), "bonus question");
-            yield return AnswerRight();
-            yield return Until(() => cafeteria.currentCafetariaState == CafetariaState.RESULT && Game!.GetCurrentInGameState() == InGameState.ANSWER, "total question");
-        }
-        yield return MonsterWalkSteps.Answer(steps, cafeteria.ItemInfo.ans.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        yield return Until(() => Game!.GetCurrentInGameState() != InGameState.ANSWER, "total taken");
+        yield return AnswerEveryQuestionIn(FZMV2GameplayState.ASSIGNMENT);
+        yield return Cafeteria();
         Say("lifetime right answers " + Lifetime);
         yield return ClearTiles();
         yield return Until(() => WalkthroughSteps.Find("HomeButton") is not null, "home control");
+        yield return Pace();
         yield return Click("HomeButton");
-        yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("PhaseTwoButton") is not null, "count kit screen with the phase panel");
+        yield return Until(() => WalkthroughSteps.Find("game_fzm") is not null && WalkthroughSteps.Find("PhaseTwoButton") is not null, "count kit screen with the phase panel");
         Shot("count screen");
         yield return new WaitForSecondsRealtime(0.2f);
         Say("done");
         Application.Quit();
     }
 
-    private static Zorvek.Common.PanelType GUIPanelControllerCurrent => Zorvek.Common.GUIPanelController.Instance?.CurrentType ?? Zorvek.Common.PanelType.NONE;
-
-    private IEnumerator AnswerRight()
+    /// <summary>Answers each question the room's board draws, until the window shows another room.</summary>
+    private IEnumerator AnswerEveryQuestionIn(FZMV2GameplayState room)
     {
-        int before = Lifetime;
-        yield return MonsterWalkSteps.Answer(steps, Game!.currentQuestionInfo!.Answer);
-        yield return Until(() => Lifetime == before + 1, "right answer taken");
+        while (SchoolOnScreen.RoomDrawn() == room)
+        {
+            yield return steps.Quietly(() => Asked(room) is not null || SchoolOnScreen.RoomDrawn() != room, "a question in the " + room);
+            if (Asked(room) is not { } board) yield break;
+            yield return AnswerRight(board);
+            if (RetryShown) yield break;
+        }
+    }
+
+    /// <summary>
+    /// The cafeteria's first customer: the bubble asks how many donuts (any number from 1 to 9 will do), then the board
+    /// asks the bonus question, when it comes, and the total the bubble names.
+    /// </summary>
+    private IEnumerator Cafeteria()
+    {
+        yield return Until(() => SchoolOnScreen.RoomDrawn() == FZMV2GameplayState.CAFETARIA && SchoolOnScreen.SpikeStripShown() && SchoolOnScreen.Bubble() == Vendor.QuantityLine, "cafeteria order");
+        Shot("cafeteria");
+        // The bonus question comes at random: the virtual kit's run always takes it, its answer read by the real
+        // detector, and the on-screen kit's run never, so both paths are walked every time.
+        if (EngineObject.FindObjectOfType<Cafetaria>() is { } cafeteria) cafeteria.bonusQuestionProbablity = Helper.PlayWithoutKit ? 0f : 1f;
+        yield return Lay("4");
+        // Tiles on a real kit stay where they lie: the child lifts them once the order is taken, before the next question.
+        yield return Until(() => SchoolOnScreen.Bubble() != Vendor.QuantityLine, "quantity taken");
+        yield return ClearTiles();
+        yield return Until(() => Asked(FZMV2GameplayState.CAFETARIA) is not null, "cafeteria's next question");
+        Shot("cafeteria question");
+        if (SchoolOnScreen.Bubble() != Vendor.TotalLine)
+        {
+            yield return AnswerRight(Asked(FZMV2GameplayState.CAFETARIA)!);
+            yield return Until(() => Asked(FZMV2GameplayState.CAFETARIA) is not null && SchoolOnScreen.Bubble() == Vendor.TotalLine, "total question");
+        }
+        if (Asked(FZMV2GameplayState.CAFETARIA) is not { } total || Read(total) is not { } sum) yield break;
+        yield return Lay(sum);
+        yield return Until(() => !SchoolOnScreen.SpikeStripShown() || SchoolOnScreen.Board() is null, "total taken");
+    }
+
+    /// <summary>The board's answer as the walk reads it, said; null (and said) where the board shows too little to answer.</summary>
+    private string? Read(SchoolBoardShown? board)
+    {
+        if (board is null) return null;
+        string? answer = SchoolBoardAnswer.Of(board);
+        Say(answer is null ? "cannot read the board " + board : "reads " + answer + " off " + board);
+        return answer;
+    }
+
+    /// <summary>Lays the answer read off the board, then waits for the board to clear, or the failure panel to say it was wrong.</summary>
+    private IEnumerator AnswerRight(SchoolBoardShown board)
+    {
+        if (Read(board) is not { } answer) yield break;
+        yield return Lay(answer);
+        yield return Until(() => SchoolOnScreen.Board() is null || RetryShown, "answer " + answer + " taken");
+        if (RetryShown) Say("answer " + answer + " was judged wrong");
         yield return ClearTiles();
     }
 
-    /// <summary>Takes the tiles off the spikes: off the virtual kit, or with the on-screen kit's back key.</summary>
+    /// <summary>A child's while before a move once the window shows its step, by the walk's pace.</summary>
+    private static IEnumerator Pace()
+    {
+        if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSecondsRealtime(pause);
+    }
+
+    private IEnumerator Lay(string value)
+    {
+        yield return Pace();
+        yield return MonsterWalkSteps.Answer(steps, value);
+    }
+
+    /// <summary>Takes the tiles off the spikes: off the virtual kit, or with the on-screen kit's back key while its boxes show any.</summary>
     private IEnumerator ClearTiles()
     {
         VirtualKitPanel.RunningSource()?.Placement.Clear();
-        for (int i = 0; i < 3 && (Game?.countInputHandler?.GetRawInputValue() ?? "").Length > 0 && Helper.PlayWithoutKit; i++) yield return Click("Key<");
-        yield return Until(() => (Game?.countInputHandler?.GetRawInputValue() ?? "").Length == 0 || SceneManager.ActiveScene.Name != FZMV2Gameplay.SCENE_NAME, "spikes empty");
+        for (int i = 0; i < 3 && SchoolOnScreen.OnScreenKitTiles().Length > 0; i++) yield return Click("Key<");
     }
 
     private void Shot(string name) => steps.Shot(shots, name);

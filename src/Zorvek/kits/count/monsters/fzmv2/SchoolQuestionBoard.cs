@@ -177,12 +177,11 @@ public abstract class SchoolQuestionBoard : Behaviour, IBoard
         return names;
     }
 
-    /// <summary>The question text with the variables' keys replaced by their values.</summary>
-    protected static string FilledText(string text, Dictionary<string, string> variables)
-    {
-        foreach (var (key, value) in variables) text = text.Replace(key, value, StringComparison.Ordinal);
-        return text;
-    }
+    /// <summary>
+    /// The question text with the variables' placeholders ("{{ x }}") filled. Only placeholders: the engine's text is
+    /// mostly filled already, and a bare key ("y") replaced in it would eat letters of the child's words ("cyfry").
+    /// </summary>
+    protected static string FilledText(string text, Dictionary<string, string> variables) => LanguageManager.UpdateTextWithVariables(text, variables);
 
     /// <summary>
     /// The question about <paramref name="count"/> of an object as one translated sentence; where the texts have none,

@@ -30,6 +30,12 @@ public sealed class Vendor : Behaviour
     private static string Say(string key, string english) =>
         LanguageManager.TryGetLocalizedValue(key, english, "count", "fzmv2", out string text) && text.Length > 0 ? text : english;
 
+    /// <summary>The bubble's line asking how many donuts, in the child's language.</summary>
+    public static string QuantityLine => Say(QuantityText, "How many donuts do you need?");
+
+    /// <summary>The bubble's line over the total question, in the child's language.</summary>
+    public static string TotalLine => Say(TotalText, "Your total amount is");
+
     public void OnInGameStateChangedCallback(InGameState previous, InGameState current)
     {
         if (current == InGameState.QUESTION) AskQuestion();
@@ -53,7 +59,7 @@ public sealed class Vendor : Behaviour
                 break;
             case CafetariaState.RESULT:
                 GenerateQuestionBasedOn(cafetaria.ItemInfo.qtyForQuestion);
-                speechBubble?.Init(Say(TotalText, "Your total amount is"));
+                speechBubble?.Init(TotalLine);
                 StartCoroutine(AskResultQustion(2f));
                 break;
         }
@@ -61,7 +67,7 @@ public sealed class Vendor : Behaviour
 
     public IEnumerator AskDefautQuestion(float time)
     {
-        speechBubble?.Init(Say(QuantityText, "How many donuts do you need?"));
+        speechBubble?.Init(QuantityLine);
         if (SchoolAssets.Voice(QuantityText) is { } clip) Game?.audioPlayer?.PlayVOAudio(clip, 0.5f);
         Set(talking, true);
         yield return new WaitForSeconds(time);
