@@ -15,10 +15,14 @@ public static class ListeningQuestionText
     /// The question to show: for the listening question, the sentence with its number (in English where no table has
     /// it, as any text missing from a language); any other question as <paramref name="asked"/>.
     /// </summary>
-    public static string Shown(QuestionGenerator.GeneratedQuestion question, string asked, string game)
+    public static string Shown(QuestionGenerator.GeneratedQuestion question, string asked, string game) =>
+        Shown(question.subformatSettings.subformatID, question.ans, asked, game);
+
+    /// <summary>As <see cref="Shown(QuestionGenerator.GeneratedQuestion, string, string)"/>, for a question kept as its subformat and answer.</summary>
+    public static string Shown(int subformat, string answer, string asked, string game)
     {
-        if (question.subformatSettings.subformatID != Subformat || question.ans.Length == 0) return asked;
-        var number = new Dictionary<string, string> { ["num"] = question.ans };
+        if (subformat != Subformat || answer.Length == 0) return asked;
+        var number = new Dictionary<string, string> { ["num"] = answer };
         return LanguageManager.GetLocalizedValue(TextKey, "count", game, LanguageManager.UpdateTextWithVariables(EnglishText, number), number);
     }
 

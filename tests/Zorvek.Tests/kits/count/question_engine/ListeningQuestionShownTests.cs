@@ -1,5 +1,6 @@
 using Zorvek.Common;
 using Zorvek.Count.Common.QuestionGeneration;
+using Zorvek.Count.Melka;
 using Zorvek.Count.Mini1;
 using Zorvek.Count.Orbix;
 using Zorvek.Count.Tallix;
@@ -17,7 +18,7 @@ public sealed class ListeningQuestionShownTests
 {
     /// <summary>
     /// The states every game here asks from: the listening question alone, with 7 to place, in a state named as the
-    /// jungle's first (whose name picks its obstacle).
+    /// jungle's first (whose name picks its obstacle); the platform game's first level asks from its own first state.
     /// </summary>
     private static string OnlyListening()
     {
@@ -48,6 +49,12 @@ public sealed class ListeningQuestionShownTests
             host.Step();
             CountMini1Play.StartOn(host);
         }),
+        ["platform"] = (MelkaGameScene.RouteName, ServerFilesManager.QUESTION_GENERATION_MELKA_STATES_SERVER_FILE_INFO, host =>
+        {
+            host.LoadScene(MelkaGameScene.RouteName);
+            GameLoader loader = EngineObject.FindObjectOfType<GameLoader>()!;
+            Assert.True(host.RunUntil(() => loader.currentLevel is not null, 120f), "no level");
+        }),
     };
 
     [Theory]
@@ -57,6 +64,8 @@ public sealed class ListeningQuestionShownTests
     [InlineData("jungle", "japanese", "かず 7 を おいてね。")]
     [InlineData("race", "korean", "이 숫자를 놓아요: 7")]
     [InlineData("race", "french", "Pose le nombre 7.")]
+    [InlineData("platform", "spanish", "Pon el número 7.")]
+    [InlineData("platform", "polish", "Połóż liczbę 7.")]
     public void TheListeningQuestionWritesItsNumberInTheChildsLanguage(string game, string language, string shown)
     {
         (string bundle, ServerFilesManager.ServerFileInfo states, Action<HeadlessHost> toQuestion) = Games[game];
