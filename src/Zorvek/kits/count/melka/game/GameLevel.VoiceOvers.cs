@@ -56,7 +56,9 @@ public abstract partial class GameLevel
         GameConfig.Log("DQT:: questions: " + string.Join(",", keys) + " DQT:: looking or sfid: " + id);
         string key = id is not null && keys.Contains(id) ? id : keys.Count > 0 ? Utils.GetRandomItem(keys) : id ?? "";
         string asked = LanguageManager.GetLocalizedValue(key, Variables);
-        return id == ListenToNumberSubformat ? ListeningQuestionText.Shown(ListeningQuestionText.Subformat, gameLevelData?.QuestionData?.answer ?? "", asked, MelkaGameScene.RouteName) : asked;
+        return int.TryParse(id?.Replace("subformat_", "", StringComparison.Ordinal), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int subformat)
+            ? WrittenQuestionStep.Shown(subformat, gameLevelData?.QuestionData?.answer ?? "", asked, MelkaGameScene.RouteName)
+            : asked;
     }
 
     public virtual IEnumerator PlayQuestionVO(List<string> questionVos, bool randomQuestion, Action<AudioClip?> callback)

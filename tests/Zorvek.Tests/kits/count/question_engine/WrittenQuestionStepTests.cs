@@ -11,19 +11,20 @@ using Zorvek.Tests.kits.count.mini1;
 namespace Zorvek.Tests.kits.count.question_engine;
 
 /// <summary>
-/// The listening question's number is spoken: with the sound off a child reads it, so each count game's own scene
-/// draws it in the question, in the child's language.
+/// What only the voice told of a question (the listening question's number, the next-even and next-odd questions'
+/// rule): with the sound off a child reads it, so each count game's own scene draws it in the question, in the child's
+/// language.
 /// </summary>
-public sealed class ListeningQuestionShownTests
+public sealed class WrittenQuestionStepTests
 {
     /// <summary>
-    /// The states every game here asks from: the listening question alone, with 7 to place, in a state named as the
-    /// jungle's first (whose name picks its obstacle); the platform game's first level asks from its own first state.
+    /// The states every game here asks from: one subformat alone, in a state named as the jungle's first (whose name
+    /// picks its obstacle); the platform game's first level asks from its own first state.
     /// </summary>
-    private static string OnlyListening()
+    private static string Only(int subformat, int min, int max)
     {
-        string seven = QuestionEngineFixture.Setting(ListeningQuestionText.Subformat, 7, 7);
-        return QuestionEngineFixture.FileText("Chapter 1.1", seven, ("Chapter 1.1", QuestionEngineFixture.State(seven))).Replace('\'', '"');
+        string setting = QuestionEngineFixture.Setting(subformat, min, max);
+        return QuestionEngineFixture.FileText("Chapter 1.1", setting, ("Chapter 1.1", QuestionEngineFixture.State(setting))).Replace('\'', '"');
     }
 
     // Each game from its own scene to its first question.
@@ -66,7 +67,17 @@ public sealed class ListeningQuestionShownTests
     [InlineData("race", "french", "Pose le nombre 7.")]
     [InlineData("platform", "spanish", "Pon el número 7.")]
     [InlineData("platform", "polish", "Połóż liczbę 7.")]
-    public void TheListeningQuestionWritesItsNumberInTheChildsLanguage(string game, string language, string shown)
+    public void TheListeningQuestionWritesItsNumberInTheChildsLanguage(string game, string language, string shown) =>
+        AskedAlone(game, language, WrittenQuestionStep.Listening, 7, 7, shown);
+
+    [Theory]
+    [InlineData("space", "english", WrittenQuestionStep.NextEven, "Count them, then place the next even number.")]
+    [InlineData("jungle", "german", WrittenQuestionStep.NextOdd, "Zähle sie und lege die nächste ungerade Zahl.")]
+    [InlineData("race", "french", WrittenQuestionStep.NextEven, "Compte-les, puis pose le nombre pair suivant.")]
+    public void TheNextEvenAndNextOddQuestionsSayTheAnswerIsTheNextNumberOfThatKindNotTheCount(string game, string language, int subformat, string shown) =>
+        AskedAlone(game, language, subformat, 1, 9, shown);
+
+    private static void AskedAlone(string game, string language, int subformat, int min, int max, string shown)
     {
         (string bundle, ServerFilesManager.ServerFileInfo states, Action<HeadlessHost> toQuestion) = Games[game];
         using var host = HeadlessHost.Create(width: 1280, height: 800);
@@ -74,7 +85,7 @@ public sealed class ListeningQuestionShownTests
         ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "true");
         try
         {
-            states.UpdateServerFile(OnlyListening());
+            states.UpdateServerFile(Only(subformat, min, max));
             LanguageManager.BundleSource = new PackedBundleTexts("count", bundle, "count_common");
             LanguageManager.SetActiveLanguage(language, false);
             toQuestion(host);
