@@ -48,6 +48,9 @@ public sealed class HuntWalkthrough : Behaviour
     private static MgSubscribedButton? HuntButton =>
         EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GetBundleId() == GameManager.GAME_KEY && b.GameObject.ActiveInHierarchy);
 
+    /// <summary>The hunt's button drawn without its download arrow: the hunt is on this machine and opens at a tap.</summary>
+    private static bool HuntReadyToPlay => HuntButton is { syncButton: not { ActiveInHierarchy: true } };
+
     private static bool FadeClear => Zorvek.Common.FadePanel.Instance?.canvasGroup is not { } g || g.Alpha < 0.01f;
 
     private static List<LevelSelectionButtonUI> LevelButtons =>
@@ -91,7 +94,7 @@ public sealed class HuntWalkthrough : Behaviour
         // The catalogue's sync, which follows a family's content sync, puts the hunt's button on the screen.
         LoginManager.Instance?.zorvekMGController?.Sync(false);
         yield return Until(() => HuntButton is not null && MGMain.Instance is { IsSyncing: false }, "hunt button shown");
-        bool secondVisit = HuntButton?.buttonState == MgButtonState.READY_TO_PLAY;
+        bool secondVisit = HuntReadyToPlay;
         Say(secondVisit ? "hunt already downloaded" : "hunt to download");
         if (!secondVisit)
         {
@@ -108,7 +111,7 @@ public sealed class HuntWalkthrough : Behaviour
             }
             yield return Until(() => WalkthroughSteps.Find("YesButton") is not null, "download asked");
             yield return Click("YesButton");
-            yield return Until(() => HuntButton?.buttonState == MgButtonState.READY_TO_PLAY, "hunt downloaded");
+            yield return Until(() => HuntReadyToPlay, "hunt downloaded");
         }
         for (int tries = 0; tries < 20 && SceneManager.ActiveScene.Name != GameManager.SCENE_NAME; tries++)
         {
