@@ -64,8 +64,8 @@ public static class FzmV2Recipe
         ["fzm_school_subformat32_1"] = "If you have", ["fzm_school_subformat32_2"] = "and take away",
         ["fzm_school_subformat40_1"] = "Each monster has", ["fzm_school_subformat40_2"] = "How many do", ["fzm_school_subformat40_3"] = "monsters have?",
         ["fzm_school_subformat41_1"] = "How many groups of", ["fzm_school_subformat41_2"] = "make",
-        ["fzm_school_subformat44_1"] = "Count the", ["fzm_school_subformat44_2"] = "How many more make an odd number of",
-        ["fzm_school_subformat45_1"] = "Count the", ["fzm_school_subformat45_2"] = "How many more make an even number of",
+        ["fzm_school_subformat44_1"] = "Count the", ["fzm_school_subformat44_2"] = "Place the next even number of",
+        ["fzm_school_subformat45_1"] = "Count the", ["fzm_school_subformat45_2"] = "Place the next odd number of",
         ["fzm_school_subformat0_1"] = "Count the", ["fzm_school_subformat63_2"] = "tens?",
         ["fzm_school_subformat53_2"] = "in this number?", ["fzm_school_subformat54_2"] = "in this number?", ["fzm_school_subformat55_2"] = "in this number?",
     };

@@ -239,7 +239,7 @@ public sealed partial class GamePlayView : Behaviour
     {
         if (currQuesitonView is not { } view || currentQuestionInfo is null) return;
         string text = LanguageManager.UpdateTextWithVariables(currentQuestionInfo.question ?? "", view.GetLanguageVariables());
-        view.UpdateQuestionText(CountingSentence(currentQuestionInfo, view) ?? text.Replace("$", view.LocalisedObstacleName(), StringComparison.Ordinal));
+        view.UpdateQuestionText(WrittenQuestionStep.Shown(currentQuestionInfo, CountingSentence(currentQuestionInfo, view) ?? text.Replace("$", view.LocalisedObstacleName(), StringComparison.Ordinal), CountMiniGameManager.GAME_KEY));
         Log.Info("GPV: Generated question");
     }
 

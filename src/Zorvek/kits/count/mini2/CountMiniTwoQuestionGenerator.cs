@@ -143,7 +143,7 @@ public sealed partial class CountMiniTwoQuestionGenerator : Behaviour, ISubforma
             int named = NamedCount(question.subformatSettings.subformatID, variables, shownObjects);
             text = ObjectsSentence(question.subformatSettings.subformatID, sprite.Name, named, variables) ?? text.Replace("$", ObjectName(sprite.Name, named == 1));
         }
-        CurrentFormatUI.Show(text);
+        CurrentFormatUI.Show(WrittenQuestionStep.Shown(question, text, GameConfig.Instance?.currentGam ?? GameManager.GAME_KEY));
         idleTimer = -30f;
         currentQuestionVos = GetQuestionVo(variables);
         ReadQuestion();

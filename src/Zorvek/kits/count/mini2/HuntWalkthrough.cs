@@ -2,6 +2,7 @@ using System.Collections;
 using Zorvek.Count.Common.QuestionGeneration;
 using MGCore;
 using Zorvek.Count.Corvin;
+using Zorvek.Count.Fizzlemob;
 using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Count.CountMiniTwo;
@@ -47,18 +48,18 @@ public sealed class HuntWalkthrough : Behaviour
     private static MgSubscribedButton? HuntButton =>
         EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GetBundleId() == GameManager.GAME_KEY && b.GameObject.ActiveInHierarchy);
 
+    /// <summary>The hunt's button drawn without its download arrow: the hunt is on this machine and opens at a tap.</summary>
+    private static bool HuntReadyToPlay => HuntButton is { syncButton: not { ActiveInHierarchy: true } };
+
     private static bool FadeClear => Zorvek.Common.FadePanel.Instance?.canvasGroup is not { } g || g.Alpha < 0.01f;
 
     private static List<LevelSelectionButtonUI> LevelButtons =>
         EngineObject.FindObjectsOfType<LevelSelectionButtonUI>().Where(b => b.GameObject.ActiveInHierarchy).OrderBy(b => int.Parse(b.GameObject.Name)).ToList();
 
     // The map is made anew each time it shows and goes with its fade into a level.
-    private static bool OnMap => Game?.levelSelectionState is { IsDestroyed: false, GameObject.ActiveInHierarchy: true }
-                                 && LevelButtons.Count == CountMiniTwoTemplates.LEVELS && FadeClear;
+    private static bool OnMap => LevelButtons.Count == CountMiniTwoTemplates.LEVELS && FadeClear;
 
     private static bool LevelOpen(int level) => OnMap && LevelButtons[level - 1].button is { Interactable: true };
-
-    private static QuestionGenerator.GeneratedQuestion? Question => QuestionsHandler.Instance?.quesGenerator?.CurrentQuestionInfo;
 
     private static bool KitShown => WalkthroughSteps.Find("Key0") is not null;
 
@@ -68,8 +69,6 @@ public sealed class HuntWalkthrough : Behaviour
     /// </summary>
     private static string TilesFor(string value) =>
         value.Length == 1 && !char.IsDigit(value[0]) ? "1=" + value : string.Join(",", value.Take(3).Select((c, i) => (2 - i) + "=" + c));
-
-    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' => "x", _ => c.ToString() });
 
     private IEnumerator Walk()
     {
@@ -95,7 +94,7 @@ public sealed class HuntWalkthrough : Behaviour
         // The catalogue's sync, which follows a family's content sync, puts the hunt's button on the screen.
         LoginManager.Instance?.zorvekMGController?.Sync(false);
         yield return Until(() => HuntButton is not null && MGMain.Instance is { IsSyncing: false }, "hunt button shown");
-        bool secondVisit = HuntButton?.buttonState == MgButtonState.READY_TO_PLAY;
+        bool secondVisit = HuntReadyToPlay;
         Say(secondVisit ? "hunt already downloaded" : "hunt to download");
         if (!secondVisit)
         {
@@ -112,7 +111,7 @@ public sealed class HuntWalkthrough : Behaviour
             }
             yield return Until(() => WalkthroughSteps.Find("YesButton") is not null, "download asked");
             yield return Click("YesButton");
-            yield return Until(() => HuntButton?.buttonState == MgButtonState.READY_TO_PLAY, "hunt downloaded");
+            yield return Until(() => HuntReadyToPlay, "hunt downloaded");
         }
         for (int tries = 0; tries < 20 && SceneManager.ActiveScene.Name != GameManager.SCENE_NAME; tries++)
         {
@@ -147,28 +146,29 @@ public sealed class HuntWalkthrough : Behaviour
             StartCoroutine(WatchSteps());
             for (int asked = 1; asked <= GameLevel.QUESTIONS; asked++)
             {
-                yield return Until(() => Question is not null && FadeClear && (withKit || KitShown), "question " + asked);
-                if (Question is not { } question) break;
+                yield return Until(() => HuntQuestionOnScreen.Answer() is not null && FadeClear && (withKit || KitShown), "question " + asked);
+                if (HuntQuestionOnScreen.Answer() is not { } answer || HuntQuestionOnScreen.Panel() is not { } panel) break;
                 if (asked == 1)
                 {
                     Shot("question");
                     yield return new WaitForSecondsRealtime(1.5f);
                     Shot("question later");
                 }
-                if (asked == 1) yield return AnswerWrong(question, withKit);
+                if (asked == 1) yield return AnswerWrong(answer, withKit);
+                yield return WalkthroughSteps.Pace();
                 if (withKit)
                 {
                     Say(KitShown ? "on-screen kit shown" : "on-screen kit hidden");
-                    tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, TilesFor(question.ans)));
+                    tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, TilesFor(answer)));
                 }
                 else
                 {
-                    foreach (char c in question.ans) yield return Click(KeyFor(c));
+                    foreach (char c in answer) yield return Click(MonsterWalkSteps.KeyFor(c));
                 }
-                yield return Until(() => !ReferenceEquals(Question, question), "answer " + question.ans + " taken");
-                // The tiles come off the tray before the next question, read gone so that the same number counts again.
+                // The answered panel fades away once the praise is said.
+                yield return Until(() => HuntQuestionOnScreen.Panel() != panel, "answer " + answer + " taken");
+                // The tiles come off the tray; the next question waits for the tray read empty, asking for it meanwhile.
                 if (withKit) tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, ""));
-                if (withKit) yield return steps.Quietly(() => (QuestionsHandler.Instance?.quesGenerator?.CountInputHandler?.GetRawInputValue() ?? "").Length == 0, "tray read empty", 30f);
             }
             yield return Until(() => LevelOpen(2), "map with level 2 open");
             // The stamp plays over a few seconds; the map is pictured once it has settled.
@@ -184,16 +184,18 @@ public sealed class HuntWalkthrough : Behaviour
     /// Lays a number the question does not accept, one whose first digit differs from the answer's so that it is no
     /// answer half laid, waits for the hunt's signs of a wrong answer (the number crossed out, the hint button), pictures it and clears it again.
     /// </summary>
-    private IEnumerator AnswerWrong(QuestionGenerator.GeneratedQuestion question, bool withKit)
+    private IEnumerator AnswerWrong(string answer, bool withKit)
     {
-        string wrong = question.ans[0] is >= '1' and <= '8' ? ((char)(question.ans[0] + 1)).ToString() : "1";
+        string wrong = answer[0] is >= '1' and <= '8' ? ((char)(answer[0] + 1)).ToString() : "1";
+        yield return WalkthroughSteps.Pace();
         if (withKit) tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, TilesFor(wrong)));
-        else yield return Click(KeyFor(wrong[0]));
+        else yield return Click(MonsterWalkSteps.KeyFor(wrong[0]));
         yield return Until(() => QuestionsHandler.Instance is { hintButton.GameObject.ActiveInHierarchy: true, wrongMark.ActiveInHierarchy: true }, "wrong answer " + wrong + " is crossed out");
         Shot("wrong answer");
         if (withKit) tiles.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, ""));
         else yield return Click("Key<");
-        yield return Until(() => (QuestionsHandler.Instance?.quesGenerator?.CountInputHandler?.GetRawInputValue() ?? "").Length == 0, "wrong answer cleared");
+        // The mark stays a moment and goes: the tray has been read empty by then.
+        yield return Until(() => QuestionsHandler.Instance?.wrongMark is not { ActiveInHierarchy: true }, "wrong answer cleared");
     }
 
     private static GameLevel? Level => Game?.levelManager?.currentLevel is { IsDestroyed: false } level ? level : null;

@@ -215,7 +215,7 @@ public abstract partial class OrbixGameManagerBase
         string text = LanguageManager.GetLocalizedValue(question.subformatSettings.SubformatName, LevelHash.TEXT_CATEGORY, LevelHash.TEXT_GAME, "",
             currQuestionVaraibles);
         string obstacle = subformatSelectionActions?.currSubformatObject?.ObstacleName(true) ?? "";
-        uiManager?.UpdateQuestionText(CountingSentence(question) ?? text.Replace("$", obstacle, StringComparison.Ordinal));
+        uiManager?.UpdateQuestionText(WrittenQuestionStep.Shown(question, CountingSentence(question) ?? text.Replace("$", obstacle, StringComparison.Ordinal), LevelHash.TEXT_GAME));
         GameConfig.Log(question.subformatSettings.SubformatName + " CORRECT ANSWER: " + correctAnswer);
         waitingForNextQuestion = false;
         generatedQuestionTime = Time.Now;

@@ -98,17 +98,27 @@ public abstract partial class OrbixGameManagerBase : CountBaseGameManager, IGame
     }
 
     /// <summary>
-    /// The shared states let other games count to twenty; a counting question here shows one group of figures, so its
-    /// counts stop at the figures a group holds.
+    /// The shared states let other games count to twenty; a question here shows its figures as groups that hold ten, so
+    /// the counts its figures show stop there: more would be drawn as ten, and the child could not count the answer.
     /// </summary>
     public static List<SubformatSettings> CountsWithinAGroup(GameStates.State state, List<SubformatSettings> selected) =>
         QuestionGenerator.DefaultStatesNotFoundResolution(state, selected)
-            .Select(s => s.subformatID == CountingSubformat && s.range is { } r && r.Maximum > OrbixQuestionTemplates.FiguresPerGroup
-                ? new SubformatSettings(s.formatID, s.subformatID, s.isEnabled, r.Minimum, Math.Max(r.Minimum, OrbixQuestionTemplates.FiguresPerGroup))
+            .Select(s => FiguresDrawnUpTo.TryGetValue(s.subformatID, out int most) && s.range is { } r && r.Maximum > most
+                ? new SubformatSettings(s.formatID, s.subformatID, s.isEnabled, r.Minimum, Math.Max(r.Minimum, most))
                 : s)
             .ToList();
 
-    private const int CountingSubformat = 0;
+    /// <summary>
+    /// The questions that draw a number as figures, with the range's top that keeps their figures within a group: the
+    /// count, the sums of figures, the next even or odd number after a count (below the top), taking away from figures;
+    /// a subtraction may draw one more than the top, so it stops one short.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, int> FiguresDrawnUpTo = new Dictionary<int, int>
+    {
+        [0] = OrbixQuestionTemplates.FiguresPerGroup, [13] = OrbixQuestionTemplates.FiguresPerGroup, [15] = OrbixQuestionTemplates.FiguresPerGroup,
+        [32] = OrbixQuestionTemplates.FiguresPerGroup, [44] = OrbixQuestionTemplates.FiguresPerGroup, [45] = OrbixQuestionTemplates.FiguresPerGroup,
+        [20] = OrbixQuestionTemplates.FiguresPerGroup - 1, [21] = OrbixQuestionTemplates.FiguresPerGroup - 1,
+    };
 
     /// <summary>The shared start, after the phase prepared its run.</summary>
     protected virtual void StartStep()

@@ -40,42 +40,52 @@ public sealed class OrbixPlayWalkthrough : Behaviour
         yield return steps.OpenCountGamePanel("game_space", "PhaseTwoButton");
         yield return Until(() => WalkthroughSteps.Find("PhaseTwoButton") is not null, "phase panel");
         yield return Click("PhaseTwoButton");
-        yield return Until(() => SceneManager.ActiveScene.Name == OrbixGameScene.SCENE_NAME && FindObjectOfType<OrbixGameManager2>() is { GameObject.ActiveInHierarchy: true }, "phase 2");
-        if (FindObjectOfType<OrbixGameManager2>() is not { } game) yield break;
-        yield return Until(() => Asking(game), "first question");
+        yield return Until(() => PhaseTwoScreen is not null, "phase 2");
+        yield return Until(() => AskedOnScreen() is not null, "first question");
         yield return new WaitForSecondsRealtime(1f);
         Shot("phase2 question");
-        string answer = game.CorrectAnswer;
-        string wrong = answer == "1" ? "2" : "1";
-        yield return Lay(wrong);
-        yield return Until(() => game._uiManager is { CockpitSkeleton.AnimationName: "crack01" or "crack01 idle" },
-            "wrong answer cracks the glass");
+        string answer = AskedOnScreen() ?? "";
+        OrbixSubformatObject? asked = OrbixQuestionOnScreen.Obstacle();
+        yield return Lay(Zorvek.Count.Fizzlemob.MonsterWalkSteps.WrongValue(answer));
+        yield return Until(() => PhaseTwoScreen?.CockpitSkeleton is { AnimationName: "crack01" or "crack01 idle" }, "wrong answer cracks the glass");
         yield return new WaitForSeconds(1f);
         Shot("phase2 crack");
-        yield return Until(() => Asking(game), "question again");
-        yield return Lay(game.CorrectAnswer);
-        yield return steps.Quietly(() => game.WaitingForNextQuestion, "answer taken");
+        yield return Until(() => AskedOnScreen() is not null, "question again");
+        yield return Lay(AskedOnScreen() ?? answer);
+        // The answered obstacle plays its end and goes.
+        yield return steps.Quietly(() => OrbixQuestionOnScreen.Obstacle() != asked, "answer taken");
         Shot("phase2 right");
-        yield return Until(() => Asking(game), "next question");
+        yield return Until(() => AskedOnScreen() is not null, "next question");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("phase2 next");
         Say("done");
         Application.Quit();
     }
 
-    /// <summary>An answer on the on-screen kit's keys (the last one cleared first), or as tiles on the virtual kit the camera watches.</summary>
+    /// <summary>An answer on the on-screen kit's keys (the last one cleared first), or as tiles on the virtual kit the camera watches, after the child's own pause.</summary>
     private IEnumerator Lay(string value)
     {
+        yield return WalkthroughSteps.Pace();
         if (VirtualKitPanel.RunningSource() is null || Helper.PlayWithoutKit)
             for (int i = 0; i < 3; i++) yield return Click("Key<");
         yield return Zorvek.Count.Fizzlemob.MonsterWalkSteps.Answer(steps, value);
     }
 
+    // Report lines only: where the game counts the rocket.
     private static OrbixGameManager? Game => FindObjectOfType<OrbixGameManager>();
 
-    private static bool Asking(OrbixGameManagerBase game) => game.GameObject.ActiveInHierarchy && !game.WaitingForNextQuestion && game.currGeneratedQues is not null;
+    /// <summary>The space game's screen drawn: its question card, tile preview and planet card.</summary>
+    private static OrbixUIManagerBase? Screen =>
+        FindObjectsOfType<OrbixUIManagerBase>().FirstOrDefault(s => s.GameObject.ActiveInHierarchy);
 
-    private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' => "x", _ => c.ToString() });
+    private static OrbixUIManager2? PhaseTwoScreen => Screen as OrbixUIManager2;
+
+    /// <summary>
+    /// The answer to the question the window shows once it is all drawn (its obstacle, its card and the tiles' preview
+    /// under it); null while it is not, or when the question is not one a reading of the window can answer.
+    /// </summary>
+    private static string? AskedOnScreen() =>
+        Screen?.tilesPreviewGroup is { GameObject.ActiveInHierarchy: true, Alpha: >= 0.99f } ? OrbixQuestionOnScreen.Answer() : null;
 
     private static string Saved() =>
         "planet " + PrefManager.GetInt(PrefManager.ORBIX_PHASE1_CURR_LEVEL, -1, true).ToString(CultureInfo.InvariantCulture) +
@@ -89,44 +99,49 @@ public sealed class OrbixPlayWalkthrough : Behaviour
         yield return Click("PhaseOneButton");
         yield return Until(() => WalkthroughSteps.Find("SkipButton") is not null && FindObjectOfType<CosmosIntroAnimator>() is not null, "space intro");
         // The story's first subtitle shows before it is skipped.
-        yield return Until(() => FindObjectOfType<CosmosIntroAnimator>()?.messageText is { Value.Length: > 0 }, "intro subtitle");
+        yield return Until(() => FindObjectOfType<CosmosIntroAnimator>()?.messageText is { GameObject.ActiveInHierarchy: true, Value.Length: > 0 }, "intro subtitle");
         Shot("intro");
         yield return Click("SkipButton");
-        yield return Until(() => SceneManager.ActiveScene.Name == OrbixGameScene.SCENE_NAME && Game is { GameObject.ActiveInHierarchy: true }, "space game");
-        if (Game is not { } game) yield break;
-        yield return Until(() => Asking(game), "first question");
-        Say("opened on planet " + game.currGameState.level.ToString(CultureInfo.InvariantCulture) + " distance " + game.currGameState.score.ToString(CultureInfo.InvariantCulture));
-        if (!resume) yield return PlayOnePlanet(game);
+        yield return Until(() => Screen is not null, "space game");
+        yield return Until(() => AskedOnScreen() is not null, "first question");
+        if (Game is { } opened)
+            Say("opened on planet " + opened.currGameState.level.ToString(CultureInfo.InvariantCulture) + " distance " + opened.currGameState.score.ToString(CultureInfo.InvariantCulture));
+        if (!resume) yield return PlayOnePlanet();
         yield return new WaitForSecondsRealtime(0.2f);
         Say("done");
         Application.Quit();
     }
 
     /// <summary>The card that names the planet the rocket jumps to, over the screen as it jumps.</summary>
-    private static bool PlanetAnnounced(OrbixGameManagerBase game) =>
-        game.uiManager?.introPopupGroup is { GameObject.ActiveInHierarchy: true, Alpha: > 0.5f };
+    private static bool PlanetAnnounced => Screen?.introPopupGroup is { GameObject.ActiveInHierarchy: true, Alpha: > 0.5f };
 
-    private IEnumerator PlayOnePlanet(OrbixGameManager game)
+    private IEnumerator PlayOnePlanet()
     {
-        for (int asked = 0; asked < MaxQuestions && !PlanetAnnounced(game); asked++)
+        for (int asked = 0; asked < MaxQuestions && !PlanetAnnounced; asked++)
         {
-            yield return steps.Quietly(() => Asking(game) || PlanetAnnounced(game), "question " + (asked + 1));
-            if (!Asking(game)) break;
+            yield return steps.Quietly(() => AskedOnScreen() is not null || PlanetAnnounced, "question " + (asked + 1));
+            if (AskedOnScreen() is not { } answer)
+            {
+                if (!PlanetAnnounced) Say("question not read: " + OrbixQuestionOnScreen.Sentence());
+                break;
+            }
             if (asked == 0)
             {
-                // The card has grown to full size and the tile preview faded in.
-                yield return Until(() => game._uiManager?.questionAnimator is { GameObject.ActiveInHierarchy: true } card && card.Transform.LocalScale.X >= 0.99f
-                    && game._uiManager.tilesPreviewGroup is { GameObject.ActiveInHierarchy: true, Alpha: >= 0.99f }, "question card shown");
+                // The card has grown to full size.
+                yield return Until(() => Screen is OrbixUIManager { questionAnimator: { GameObject.ActiveInHierarchy: true } card } && card.Transform.LocalScale.X >= 0.99f, "question card shown");
                 Shot("question");
             }
+            OrbixSubformatObject? obstacle = OrbixQuestionOnScreen.Obstacle();
+            yield return WalkthroughSteps.Pace();
             for (int i = 0; i < 3; i++) yield return Click("Key<");
-            foreach (char c in game.CorrectAnswer) yield return Click(KeyFor(c));
-            yield return steps.Quietly(() => game.WaitingForNextQuestion, "answer " + game.CorrectAnswer + " taken");
-            Say("answered " + game.CorrectAnswer);
+            foreach (char c in answer) yield return Click(Zorvek.Count.Fizzlemob.MonsterWalkSteps.KeyFor(c));
+            // The answered obstacle plays its end and goes.
+            yield return steps.Quietly(() => OrbixQuestionOnScreen.Obstacle() != obstacle, "answer " + answer + " taken");
+            Say("answered " + answer);
         }
-        yield return Until(() => PlanetAnnounced(game), "next planet");
+        yield return Until(() => PlanetAnnounced, "next planet");
         if (scrolledUnits > 0.5f) Say("parallax scrolled");
-        yield return Until(() => Asking(game), "question on the next planet");
+        yield return Until(() => AskedOnScreen() is not null, "question on the next planet");
         Shot("next planet");
         Say("saved " + Saved());
     }

@@ -335,7 +335,7 @@ public sealed partial class TallixGameManager
     private void ShowQuestionText()
     {
         if (currGeneratedQues is null) return;
-        uiManager?.UpdateQuesText(CountingSentence() ?? QuestionTextFor(currGeneratedQues.question, CurrObstacle?.GetLanguageVariables()));
+        uiManager?.UpdateQuesText(WrittenQuestionStep.Shown(currGeneratedQues, CountingSentence() ?? QuestionTextFor(currGeneratedQues.question, CurrObstacle?.GetLanguageVariables()), GAME_KEY));
         OnQuestionGeneratedEvent?.Invoke();
     }
 

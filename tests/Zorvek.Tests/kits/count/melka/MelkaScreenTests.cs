@@ -329,7 +329,7 @@ public sealed class MelkaScreenTests
 
     [Theory]
     [InlineData("polish", 0, 1, "one")]
-    [InlineData("polish", 44, 5, "other")]
+    [InlineData("polish", 0, 5, "other")]
     [InlineData("spanish", 0, 3, "other")]
     [InlineData("spanish", 13, 2, "other")]
     public void ACreatureQuestionIsOneTranslatedSentenceNamingThemInTheFormOfTheirNumber(string language, int sfid, int shown, string form)
@@ -343,6 +343,19 @@ public sealed class MelkaScreenTests
         LanguageManager.SetActiveLanguage(language, false);
         GameObject screen = bench.Open(sfid, [shown, shown]);
         Assert.Contains(bench.Part(screen, AdditionalSFController.ITEM_QUESTION_TEXT).GetComponent<Text>()!.Value, keys.Select(k => melka.Text(language, $"subformat_{sfid}_{k}_{form}")));
+    }
+
+    // Counting the creatures is only the first step: the answer is the next even or odd number after their count.
+    [Theory]
+    [InlineData("polish", 44, "Policz je i połóż następną liczbę parzystą.")]
+    [InlineData("spanish", 45, "Cuéntalos y pon el siguiente número impar.")]
+    public void TheNextEvenAndNextOddScreensSayTheAnswerIsTheNextNumberOfThatKindNotTheCount(string language, int sfid, string shown)
+    {
+        using var bench = new Bench();
+        LanguageManager.BundleSource = new PackedBundleTexts("count", "melka", "count_common");
+        LanguageManager.SetActiveLanguage(language, false);
+        GameObject screen = bench.Open(sfid, [5, 5], answer: sfid == 44 ? "6" : "7");
+        Assert.Equal(shown, bench.Part(screen, AdditionalSFController.ITEM_QUESTION_TEXT).GetComponent<Text>()!.Value);
     }
 
     [Theory]

@@ -32,13 +32,18 @@ internal sealed class CountMini1Play : IDisposable
     public void UntilSelection() => Assert.True(Host.RunUntil(() => SelectionOpen, 120f), "the clan selection never opened");
 
     /// <summary>Picks the clan and runs until the first question shows.</summary>
-    public void Start(int clanId = 2)
+    public void Start(int clanId = 2) => StartOn(Host, clanId);
+
+    /// <summary>On the race's scene loaded in <paramref name="host"/>: picks the clan and runs until the first question shows.</summary>
+    public static void StartOn(HeadlessHost host, int clanId = 2)
     {
-        UntilSelection();
-        PlayerSelectionView view = UI.playerSelectionView!;
+        CountMiniUIManager ui = CountMiniUIManager.Instance!;
+        Assert.True(host.RunUntil(() => ui.playerSelectionView is { IsDestroyed: false } && CountMiniGameManager.Instance!.currGameState == GameState.PLAYER_SELECTION
+            && !CountMiniGameManager.Instance.IntroRunning, 120f), "the clan selection never opened");
+        PlayerSelectionView view = ui.playerSelectionView!;
         view.OnSelectPlayer(CountMiniDataManager.Instance!.GetPlayerDataById(clanId)!);
         view.OnNextButtonClick();
-        Assert.True(Host.RunUntil(() => View is { IsAsking: true }, 60f), "the race never started");
+        Assert.True(host.RunUntil(() => ui.gamePlayView is { IsAsking: true }, 60f), "the race never started");
     }
 
     /// <summary>One judged answer, run until the next question shows or the race is over.</summary>

@@ -171,12 +171,17 @@ public sealed class RaceQuestionViewsTests
         Assert.Matches(@"^[A-Z][^$]*[a-z0-9][.?]$", shown);
         Assert.DoesNotMatch(@"  | [.?,]|\bof [.?]", shown);
         Assert.DoesNotContain(question, p => p == '$' && name.Length == 0);
-        if (!question.Contains('$')) return;
-        // The pictures' name stands alone: no "lanterns objects".
-        Assert.Contains(" " + name + " ", shown);
-        string[] nouns = [.. texts.Where(t => t.Key.StartsWith("ques_obj_", StringComparison.Ordinal)).Select(t => t.Value), "objects", "things"];
-        string next = shown[(shown.IndexOf(" " + name + " ", StringComparison.Ordinal) + name.Length + 2)..].Split(' ', '.', '?')[0];
-        Assert.DoesNotContain(next, nouns);
+        // The next-even and next-odd questions say the step their pictures cannot: the answer is not their count.
+        if (subformat is 44 or 45) Assert.Equal("Count them, then place the next " + (subformat == 44 ? "even" : "odd") + " number.", shown);
+        else if (!question.Contains('$')) return;
+        else
+        {
+            // The pictures' name stands alone: no "lanterns objects".
+            Assert.Contains(" " + name + " ", shown);
+            string[] nouns = [.. texts.Where(t => t.Key.StartsWith("ques_obj_", StringComparison.Ordinal)).Select(t => t.Value), "objects", "things"];
+            string next = shown[(shown.IndexOf(" " + name + " ", StringComparison.Ordinal) + name.Length + 2)..].Split(' ', '.', '?')[0];
+            Assert.DoesNotContain(next, nouns);
+        }
     }
 
     [Fact]

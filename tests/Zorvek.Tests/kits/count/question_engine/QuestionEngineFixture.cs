@@ -77,6 +77,10 @@ internal static class QuestionEngineFixture
 
     /// <summary>A states file; every subformat is also offered in every language unless told otherwise.</summary>
     public static GameStates File(string start, string allLanguages, params (string Name, string State)[] states) =>
-        States("{'startState':'" + start + "','allLanguageSupportedSubformatSettings':[" + allLanguages + "],'states':{"
-            + string.Join(",", states.Select(s => "'" + s.Name + "':" + s.State)) + "}}");
+        States(FileText(start, allLanguages, states));
+
+    /// <summary>A states file's text, with single quotes, as <see cref="File"/> reads it.</summary>
+    public static string FileText(string start, string allLanguages, params (string Name, string State)[] states) =>
+        "{'startState':'" + start + "','allLanguageSupportedSubformatSettings':[" + allLanguages + "],'states':{"
+            + string.Join(",", states.Select(s => "'" + s.Name + "':" + s.State)) + "}}";
 }

@@ -42,6 +42,15 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
         return top == button ? null : buttonName + " is covered by " + (hits.Count > 0 ? hits[0].GameObject?.Name : "nothing");
     }
 
+    /// <summary>
+    /// The child's own while before a move, as the walk's pace (ZORVEK_WALK_PACE: slow, late, seeded random) sets it;
+    /// none unless set.
+    /// </summary>
+    public static IEnumerator Pace()
+    {
+        if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSecondsRealtime(pause);
+    }
+
     /// <summary>A pause as a hand takes, then the click; a click that went astray is printed.</summary>
     public IEnumerator Click(string buttonName)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Common;
+using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Engine.Storage;
 
 namespace Zorvek.Count.Melka;
@@ -54,7 +55,10 @@ public abstract partial class GameLevel
             ?? new List<string>();
         GameConfig.Log("DQT:: questions: " + string.Join(",", keys) + " DQT:: looking or sfid: " + id);
         string key = id is not null && keys.Contains(id) ? id : keys.Count > 0 ? Utils.GetRandomItem(keys) : id ?? "";
-        return LanguageManager.GetLocalizedValue(key, Variables);
+        string asked = LanguageManager.GetLocalizedValue(key, Variables);
+        return int.TryParse(id?.Replace("subformat_", "", StringComparison.Ordinal), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int subformat)
+            ? WrittenQuestionStep.Shown(subformat, gameLevelData?.QuestionData?.answer ?? "", asked, MelkaGameScene.RouteName)
+            : asked;
     }
 
     public virtual IEnumerator PlayQuestionVO(List<string> questionVos, bool randomQuestion, Action<AudioClip?> callback)

@@ -277,6 +277,7 @@ public sealed partial class AdditionalSFController : Behaviour
         string text = sentence is not null
             ? LanguageManager.UpdateTextWithVariables(sentence, data.QuestionData?.questionTextVariables)
             : (data.QuestionData?.questionText ?? "").Replace("$", countable?.ObjectName ?? "");
+        text = WrittenQuestionStep.Shown(_sfid, data.QuestionData?.answer ?? "", text, MelkaGameScene.RouteName);
         if (Helper.FindDeepChild(parent?.Transform, ITEM_QUESTION_TEXT)?.GetComponent<Text>() is { } label) label.Value = text;
         PlayQuestionAudio(data, countable);
     }
