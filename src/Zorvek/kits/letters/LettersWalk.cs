@@ -23,10 +23,34 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     public IEnumerator Seen(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null) =>
         steps.Quietly(() => Same(wrapper.GetCurrentDetectedSlotStates()[window], letter) || passed?.Invoke() == true, $"{letter} seen in window {window}");
 
+    /// <summary>
+    /// The picture asking for the tray to be emptied, drawn over the play area: what a child on the kit sees before
+    /// lifting the tiles.
+    /// </summary>
+    public static bool ClearAsked(AlphaWrapper wrapper) =>
+        wrapper.ClearSlotsUIObject is { ActiveInHierarchy: true } prompt
+        && prompt.Transform.Find(LettersScenePieces.PromptPictureName)?.GameObject.GetComponent<Image>() is { Sprite: not null };
+
+    /// <summary>The child's look before a move: nothing at the walk's own pace, seconds more at a slow, late or random one.</summary>
+    public static IEnumerator Pace()
+    {
+        float pause = VevaVaruz.FarmDayTwoWalk.Pause;
+        if (pause > 0f) yield return new WaitForSecondsRealtime(pause);
+    }
+
+    /// <summary>Waits, at the walk's pace, for the picture asking to empty the tray, then lifts the tiles with the panel's button.</summary>
+    public IEnumerator ClearWhenAsked(AlphaWrapper wrapper, string stop = "clear asked")
+    {
+        yield return SetupWalk.Until(() => ClearAsked(wrapper), stop);
+        yield return Pace();
+        Click(PanelButton("Clear"));
+    }
+
     /// <summary>Taps the letter's key; a window already holding a letter is tapped first, so the key writes there.</summary>
     public IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
     {
         yield return steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
+        yield return Pace();
         AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
         if (keyboard.trayButtons[window].curentValueStored.Length > 0)
         {
@@ -40,6 +64,7 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     /// <summary>Types the letter on the computer's keys; a window already holding one is erased first.</summary>
     public IEnumerator TypeOnKeys(AlphaWrapper wrapper, int window, string letter)
     {
+        yield return Pace();
         AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
         if (keyboard.trayButtons[window].curentValueStored.Length > 0)
         {
@@ -54,6 +79,7 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     public IEnumerator LayWithPanel(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
     {
         VirtualKitPanel panel = VirtualKitPanel.Instance!;
+        yield return Pace();
         Click(PanelButton("Face " + letter.ToUpperInvariant()));
         yield return steps.Quietly(() => panel.faceChosen && Same(panel.selectedFace, letter), $"face {letter} chosen");
         // The camera faces the child, so the child's first window is the board's last printed slot.
