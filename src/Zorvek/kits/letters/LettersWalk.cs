@@ -31,18 +31,14 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         wrapper.ClearSlotsUIObject is { ActiveInHierarchy: true } prompt
         && prompt.Transform.Find(LettersScenePieces.PromptPictureName)?.GameObject.GetComponent<Image>() is { Sprite: not null };
 
-    /// <summary>The child's look before a move: nothing at the walk's own pace, seconds more at a slow, late or random one.</summary>
-    public static IEnumerator Pace()
+    /// <summary>
+    /// Waits for the picture asking to empty the tray (saying the stop unless <paramref name="quiet"/>), then, at the
+    /// walk's pace, lifts the tiles with the panel's button.
+    /// </summary>
+    public IEnumerator ClearWhenAsked(AlphaWrapper wrapper, string stop = "clear asked", bool quiet = false)
     {
-        float pause = VevaVaruz.FarmDayTwoWalk.Pause;
-        if (pause > 0f) yield return new WaitForSecondsRealtime(pause);
-    }
-
-    /// <summary>Waits, at the walk's pace, for the picture asking to empty the tray, then lifts the tiles with the panel's button.</summary>
-    public IEnumerator ClearWhenAsked(AlphaWrapper wrapper, string stop = "clear asked")
-    {
-        yield return SetupWalk.Until(() => ClearAsked(wrapper), stop);
-        yield return Pace();
+        yield return SetupWalk.Until(() => ClearAsked(wrapper), stop, quiet);
+        yield return SetupWalk.Pace();
         Click(PanelButton("Clear"));
     }
 
@@ -50,7 +46,7 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     public IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
     {
         yield return steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
-        yield return Pace();
+        yield return SetupWalk.Pace();
         AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
         if (keyboard.trayButtons[window].curentValueStored.Length > 0)
         {
@@ -64,7 +60,7 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     /// <summary>Types the letter on the computer's keys; a window already holding one is erased first.</summary>
     public IEnumerator TypeOnKeys(AlphaWrapper wrapper, int window, string letter)
     {
-        yield return Pace();
+        yield return SetupWalk.Pace();
         AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
         if (keyboard.trayButtons[window].curentValueStored.Length > 0)
         {
@@ -79,7 +75,7 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     public IEnumerator LayWithPanel(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
     {
         VirtualKitPanel panel = VirtualKitPanel.Instance!;
-        yield return Pace();
+        yield return SetupWalk.Pace();
         Click(PanelButton("Face " + letter.ToUpperInvariant()));
         yield return steps.Quietly(() => panel.faceChosen && Same(panel.selectedFace, letter), $"face {letter} chosen");
         // The camera faces the child, so the child's first window is the board's last printed slot.

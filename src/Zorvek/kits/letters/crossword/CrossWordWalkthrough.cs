@@ -134,7 +134,7 @@ public sealed class CrossWordWalkthrough : Behaviour
             yield return SetupWalk.Until(() => CategoryComplete, "category complete");
             SetupWalk.Shot("crossword-complete");
             LettersWalk.SayTextsLanguage();
-            yield return LettersWalk.Pace();
+            yield return SetupWalk.Pace();
             yield return LettersWalk.TapUntil(CrossWordScene.SuccessHomeButtonName, () => CategoryScreen, "category screen");
         }
         else if (!withKit)
