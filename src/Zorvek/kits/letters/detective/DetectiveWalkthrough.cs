@@ -63,6 +63,13 @@ public sealed class DetectiveWalkthrough : Behaviour
         SetupWalk.Say("lesson won");
     }
 
+    /// <summary>The word the object's spell panel draws on its tiles; empty while none is drawn.</summary>
+    private static string SpellWord() => SpellTilesOnScreen.Word(UIManager.instance?.sceneObjectSpellUI);
+
+    /// <summary>The object's word drawn spelled: every tile lit, or the panel closed once the word is taken.</summary>
+    private static bool SpellingDone() =>
+        SpellTilesOnScreen.AllLit(UIManager.instance?.sceneObjectSpellUI) || UIManager.instance?.sceneObjectSpellUI is not { ActiveInHierarchy: true };
+
     public static Transform? CaseIcon(int n) => UIManager.instance?.caseIconUI?.Transform.FindDeep(UIManager.CasePrefix + n);
 
     /// <summary>Opens case <paramref name="caseNo"/> from the carousel and skips its intro, stopping when its first room is shown.</summary>
@@ -132,17 +139,20 @@ public sealed class DetectiveWalkthrough : Behaviour
         yield return SetupWalk.Until(() => RoomAsks(UIManager.SpellStepKey), "objects found");
         foreach (FindableData findable in objects)
         {
-            yield return Steps.Quietly(() => RoomAsks(UIManager.SpellStepKey), "choice for " + findable.findableWord);
-            yield return Put(wrapper, 0, findable.findableWord[..1].ToUpperInvariant(), () => room.currentSpellingFindable == findable);
-            yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, findable.findableWord + " chosen");
+            // The object is chosen by its word's first letter; its word is then read off the panel's tiles.
+            string initial = findable.findableWord[..1].ToUpperInvariant();
+            yield return Steps.Quietly(() => RoomAsks(UIManager.SpellStepKey), "choice for " + initial);
+            yield return Put(wrapper, 0, initial, () => SpellWord().StartsWith(initial, StringComparison.Ordinal));
+            yield return Steps.Quietly(() => SpellWord().StartsWith(initial, StringComparison.Ordinal), initial + " chosen");
             if (findable == objects[0])
             {
                 // Once the panel has faded in and its first tile is lit.
                 yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.Transform.Find(UIManager.SpellBgName)?.GameObject.GetComponent<Image>()?.Color.A >= 0.99f, "spell panel shown");
                 SetupWalk.Shot("detective-spelling");
             }
-            for (int i = 1; i < findable.findableWord.Length; i++) yield return Put(wrapper, i, findable.findableWord[i].ToString().ToUpperInvariant(), () => findable.spelled);
-            yield return Steps.Quietly(() => findable.spelled, findable.findableWord + " spelled");
+            string word = SpellWord();
+            for (int i = 1; i < word.Length; i++) yield return Put(wrapper, i, word[i].ToString(), SpellingDone);
+            yield return Steps.Quietly(SpellingDone, word + " spelled");
         }
         SetupWalk.Say("room spelled");
         LettersWalk.SayTextsLanguage();
@@ -171,12 +181,12 @@ public sealed class DetectiveWalkthrough : Behaviour
             yield return Lay.Seen(wrapper, section, "");
         }
         yield return SetupWalk.Until(() => RoomAsks(UIManager.SpellStepKey), "objects found");
-        FindableData findable = objects[0];
-        string word = findable.findableWord.ToUpperInvariant();
-        yield return Lay.LayWithPanel(wrapper, 0, word[..1], () => room.currentSpellingFindable == findable);
-        yield return Steps.Quietly(() => room.currentSpellingFindable == findable && UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, word + " chosen");
-        for (int i = 1; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => findable.spelled);
-        yield return SetupWalk.Until(() => findable.spelled, "object spelled");
+        string first = objects[0].findableWord[..1].ToUpperInvariant();
+        yield return Lay.LayWithPanel(wrapper, 0, first, () => SpellWord().StartsWith(first, StringComparison.Ordinal));
+        yield return Steps.Quietly(() => SpellWord().StartsWith(first, StringComparison.Ordinal), first + " chosen");
+        string word = SpellWord();
+        for (int i = 1; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), SpellingDone);
+        yield return SetupWalk.Until(SpellingDone, "object spelled");
         SetupWalk.Shot("detective-kit-spelled");
         LettersWalk.SayTextsLanguage();
         LettersWalk.Click(LettersWalk.PanelButton("Clear"));
