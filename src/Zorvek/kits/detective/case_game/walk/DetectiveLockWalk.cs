@@ -54,7 +54,7 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
     public IEnumerator ClueLock(Pattern[] patterns)
     {
         CaseManager cases = Cases!;
-        yield return SetupWalk.Until(() => cases.patternClueView is { } shown && FadedIn(shown, shown.mainPanel, shown.patternsPanel), "clue lock");
+        yield return SetupWalk.Until(ClueLockFadedIn, "clue lock");
         SetupWalk.Shot("clue-lock");
         PatternClueView clueLock = cases.patternClueView!;
         // The opened clue drawn over the lock, or the lock gone.
@@ -77,6 +77,11 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
     private static Pattern Drawn(DialPatternView? dial) =>
         dial is { IsDestroyed: false, patternImg: { GameObject.ActiveInHierarchy: true, Sprite: { } picture } }
             ? Enum.GetValues<Pattern>().FirstOrDefault(p => p != Pattern.None && DetectivePanelPictures.Dial(p).Name == picture.Name) : Pattern.None;
+
+    /// <summary>A clue's lock drawn over the room, fading in or up.</summary>
+    public static bool ClueLockShown() => Cases?.patternClueView is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
+
+    private static bool ClueLockFadedIn() => Cases?.patternClueView is { } shown && FadedIn(shown, shown.mainPanel, shown.patternsPanel);
 
     /// <summary>A lock drawn with its panel and its dials faded in, as it takes the dials.</summary>
     private static bool FadedIn(Behaviour view, CanvasGroup? panel, CanvasGroup? dials) =>
