@@ -57,9 +57,7 @@ public sealed class ClueRoomWalkthrough : Behaviour
     private static bool LineUpShown(ClueRoomController room) =>
         room.suspects.Count > 0 && room.suspects.All(s => s.GameObject.ActiveInHierarchy) && UIManager.instance?.topUI is { ActiveInHierarchy: true };
 
-    /// <summary>The line over the keyboard drawn with <paramref name="line"/>: what a child reads to go on.</summary>
-    private static bool LineAsks(string line) =>
-        CountingPlayArea.Instance?.QuestionText is { GameObject.ActiveInHierarchy: true } shown && shown.Value.Length > 0 && shown.Value == line;
+    private static bool LineAsks(string line) => DetectiveWalkthrough.LineAsks(line);
 
     /// <summary>The word the notebook's sentence holds in faint ink, as the letter help shows it whole: the word to spell.</summary>
     private static string FaintWord(ClueRoomController room) =>
