@@ -42,6 +42,10 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         Click(PanelButton("Clear"));
     }
 
+    /// <summary>The on-screen keyboard's window drawn red: the letter laid there is wrong.</summary>
+    public static bool MarkedWrong(int window) =>
+        AlphabetDetectionUI.Instance is { Shown: true } keyboard && keyboard.trayButtons[window].image is { Color: { R: > 0.8f, G: < 0.3f, B: < 0.3f } };
+
     /// <summary>Taps the letter's key; a window already holding a letter is tapped first, so the key writes there.</summary>
     public IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
     {
