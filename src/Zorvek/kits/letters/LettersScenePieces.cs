@@ -177,10 +177,13 @@ public sealed class LettersScenePieces
         return plate.GameObject;
     }
 
+    /// <summary>The picture a prompt's plate shows.</summary>
+    public const string PromptPictureName = "Picture";
+
     private static GameObject PicturePrompt(RectTransform playArea, string name, string picture)
     {
         RectTransform plate = PromptPlate(playArea, name, new Vector2(0.4f, 0.04f), new Vector2(0.6f, 0.34f));
-        RectTransform holder = PopupUi.Rect(plate, "Picture", new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f), Color.White);
+        RectTransform holder = PopupUi.Rect(plate, PromptPictureName, new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f), Color.White);
         Image image = holder.GameObject.GetComponent<Image>()!;
         (image.Sprite, image.PreserveAspect) = (GameConfig.Instance?.glyphetBundleGroup?.LoadAsset<Sprite>(picture, false), true);
         return plate.GameObject;

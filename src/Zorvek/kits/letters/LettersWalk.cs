@@ -23,10 +23,34 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     public IEnumerator Seen(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null) =>
         steps.Quietly(() => Same(wrapper.GetCurrentDetectedSlotStates()[window], letter) || passed?.Invoke() == true, $"{letter} seen in window {window}");
 
+    /// <summary>
+    /// The picture asking for the tray to be emptied, drawn over the play area: what a child on the kit sees before
+    /// lifting the tiles.
+    /// </summary>
+    public static bool ClearAsked(AlphaWrapper wrapper) =>
+        wrapper.ClearSlotsUIObject is { ActiveInHierarchy: true } prompt
+        && prompt.Transform.Find(LettersScenePieces.PromptPictureName)?.GameObject.GetComponent<Image>() is { Sprite: not null };
+
+    /// <summary>
+    /// Waits for the picture asking to empty the tray (saying the stop unless <paramref name="quiet"/>), then, at the
+    /// walk's pace, lifts the tiles with the panel's button.
+    /// </summary>
+    public IEnumerator ClearWhenAsked(AlphaWrapper wrapper, string stop = "clear asked", bool quiet = false)
+    {
+        yield return SetupWalk.Until(() => ClearAsked(wrapper), stop, quiet);
+        yield return SetupWalk.Pace();
+        Click(PanelButton("Clear"));
+    }
+
+    /// <summary>The on-screen keyboard's window drawn red: the letter laid there is wrong.</summary>
+    public static bool MarkedWrong(int window) =>
+        AlphabetDetectionUI.Instance is { Shown: true } keyboard && keyboard.trayButtons[window].image is { Color: { R: > 0.8f, G: < 0.3f, B: < 0.3f } };
+
     /// <summary>Taps the letter's key; a window already holding a letter is tapped first, so the key writes there.</summary>
     public IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
     {
         yield return steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
+        yield return SetupWalk.Pace();
         AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
         if (keyboard.trayButtons[window].curentValueStored.Length > 0)
         {
@@ -40,6 +64,7 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     /// <summary>Types the letter on the computer's keys; a window already holding one is erased first.</summary>
     public IEnumerator TypeOnKeys(AlphaWrapper wrapper, int window, string letter)
     {
+        yield return SetupWalk.Pace();
         AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
         if (keyboard.trayButtons[window].curentValueStored.Length > 0)
         {
@@ -54,6 +79,7 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     public IEnumerator LayWithPanel(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
     {
         VirtualKitPanel panel = VirtualKitPanel.Instance!;
+        yield return SetupWalk.Pace();
         Click(PanelButton("Face " + letter.ToUpperInvariant()));
         yield return steps.Quietly(() => panel.faceChosen && Same(panel.selectedFace, letter), $"face {letter} chosen");
         // The camera faces the child, so the child's first window is the board's last printed slot.

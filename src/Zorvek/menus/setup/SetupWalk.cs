@@ -61,6 +61,16 @@ public static class SetupWalk
 
     public const float HandsPauseSeconds = 0.5f;
 
+    /// <summary>
+    /// The child's look before a move, by the walk's pace (ZORVEK_WALK_PACE): nothing at the walk's own, seconds more
+    /// at a slow, late or seeded random one, as the farm's walks take it.
+    /// </summary>
+    public static IEnumerator Pace()
+    {
+        float pause = VevaVaruz.FarmDayTwoWalk.Pause;
+        if (pause > 0f) yield return new WaitForSecondsRealtime(pause);
+    }
+
     /// <summary>Waits as <see cref="Until(Func{bool}, string)"/>; a quiet wait says nothing when it arrives, only when it gives up.</summary>
     public static IEnumerator Until(Func<bool> arrived, string stop, bool quiet)
     {

@@ -60,11 +60,7 @@ public sealed class CavemanWalkthrough : Behaviour
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString()) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString());
             yield return SetupWalk.Until(() => Game is { } g && (g._objectOrder != matched || LoadManager.instance?.levelID != 0), "drawing " + (n + 1) + " spelled");
             if (n == 0) LettersWalk.SayTextsLanguage();
-            if (withKit)
-            {
-                yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, "clear asked");
-                LettersWalk.Click(LettersWalk.PanelButton("Clear"));
-            }
+            if (withKit) yield return Lay.ClearWhenAsked(wrapper);
         }
         if (!withKit) yield return SetupWalk.Until(() => LoadManager.instance?.levelID == 1, "next level");
         SetupWalk.Say("key Escape");

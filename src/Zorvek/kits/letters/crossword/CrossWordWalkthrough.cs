@@ -85,6 +85,9 @@ public sealed class CrossWordWalkthrough : Behaviour
     /// <summary>A block drawn well below where it stood: the blocks came loose.</summary>
     private static bool BlocksFallen => EngineObject.FindObjectsOfType<LetterBlock>().Any(b => b.GameObject.ActiveInHierarchy && b.Transform.Position.Y < b.initialBlockPos.Y - 0.3f);
 
+    /// <summary>The category's "Well done!" card.</summary>
+    private static bool CategoryComplete => Flow?.uIManager?.successPopup is { ActiveInHierarchy: true };
+
     private static bool CategoryScreen => Flow?.uIManager?.categorySelect is { ActiveSelf: true } screen && screen.GetComponent<CanvasGroup>() is { Alpha: >= 1f };
 
     private IEnumerator Walk()
@@ -111,11 +114,11 @@ public sealed class CrossWordWalkthrough : Behaviour
             yield break;
         }
         bool whole = !withKit && ZorvekSettings.Get(WholeCategorySettingKey, "") == "on";
-        // The category's words are laid out by the time its first one is asked.
-        if (whole) yield return SetupWalk.Until(() => Asked, "first word", true);
-        int words = withKit ? 1 : whole ? Flow!.WordCount - Flow.currentWordIndex : 2;
-        for (int n = 0; n < words; n++)
+        // The whole category is played until its "Well done!" shows, however many words it holds.
+        for (int n = 0; whole || n < (withKit ? 1 : 2); n++)
         {
+            if (whole) yield return SetupWalk.Until(() => Asked || CategoryComplete, "word " + (n + 1) + " or the end", true);
+            if (whole && CategoryComplete) break;
             yield return SetupWalk.Until(() => Asked, "word " + (n + 1));
             AlphaWrapper wrapper = Flow!.alphaWrapper!;
             string word = ArrowedWord();
@@ -124,17 +127,14 @@ public sealed class CrossWordWalkthrough : Behaviour
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString()) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString());
             yield return SetupWalk.Until(() => Spelled, "word " + (n + 1) + " spelled");
             if (n == 0) LettersWalk.SayTextsLanguage();
-            if (withKit)
-            {
-                yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, "clear asked");
-                LettersWalk.Click(LettersWalk.PanelButton("Clear"));
-            }
+            if (withKit) yield return Lay.ClearWhenAsked(wrapper);
         }
         if (whole)
         {
-            yield return SetupWalk.Until(() => Flow?.uIManager?.successPopup is { ActiveSelf: true }, "category complete");
+            yield return SetupWalk.Until(() => CategoryComplete, "category complete");
             SetupWalk.Shot("crossword-complete");
             LettersWalk.SayTextsLanguage();
+            yield return SetupWalk.Pace();
             yield return LettersWalk.TapUntil(CrossWordScene.SuccessHomeButtonName, () => CategoryScreen, "category screen");
         }
         else if (!withKit)

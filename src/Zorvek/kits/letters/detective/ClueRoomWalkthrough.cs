@@ -1,4 +1,5 @@
 using System.Collections;
+using Glyphet.WithOutKitDetection;
 using Zorvek.Count.Corvin;
 using Zorvek.GHCommon;
 using Zorvek.OpenCV.VirtualKits;
@@ -25,10 +26,11 @@ public sealed class ClueRoomWalkthrough : Behaviour
     private static IEnumerator Lay(AlphaWrapperDetective wrapper, int window, string letter, Func<bool> passed) =>
         WithKit ? Kit.LayWithPanel(wrapper, window, letter, passed) : DetectiveWalkthrough.Put(wrapper, window, letter, passed);
 
-    // The kit's tray emptied with the panel's button, as a child lifts the tiles; the on-screen keyboard empties itself.
-    private static void ClearTray()
+    // The kit's tray emptied with the panel's button, as a child lifts the tiles once the picture asks for it; the
+    // on-screen keyboard empties itself.
+    private static IEnumerator ClearWhenAsked(AlphaWrapperDetective wrapper, string stop)
     {
-        if (WithKit) LettersWalk.Click(LettersWalk.PanelButton("Clear"));
+        if (WithKit) yield return Kit.ClearWhenAsked(wrapper, stop, true);
     }
 
     private static UXFlowManager? Flow => UXFlowManager.instance;
@@ -46,41 +48,60 @@ public sealed class ClueRoomWalkthrough : Behaviour
         room.clueSpellUI is { ActiveInHierarchy: true } && clue.clueObject is { ActiveInHierarchy: true }
         && room.sectionObjects.All(other => other == clue || other.clueObject is not { ActiveInHierarchy: true });
 
-    /// <summary>The notebook's sentence drawn with the clue's word written in.</summary>
-    private static bool SentenceShownWhole(ClueRoomController room, ClueObject clue) =>
+    /// <summary>The notebook's sentence drawn with the word written in, no faint ink left in it.</summary>
+    private static bool SentenceShownWhole(ClueRoomController room, string word) =>
         room.clueSpellUI?.Transform.Find(ClueRoomController.ClueTextName)?.GameObject.GetComponent<Text>() is { GameObject.ActiveInHierarchy: true } text
-        && text.Value == ClueRoomController.CompletedClueText(ClueRoomController.ClueSentence(clue.findable!), clue.findable!.clueWord);
+        && !text.Value.Contains(ClueRoomController.FaintOpen, StringComparison.Ordinal) && text.Value.Contains(word, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The suspects drawn standing in their row and the top bar back once the owl has said what to do.</summary>
     private static bool LineUpShown(ClueRoomController room) =>
         room.suspects.Count > 0 && room.suspects.All(s => s.GameObject.ActiveInHierarchy) && UIManager.instance?.topUI is { ActiveInHierarchy: true };
 
-    /// <summary>The line over the keyboard drawn with <paramref name="line"/>: what a child reads to go on.</summary>
-    private static bool LineAsks(string line) =>
-        CountingPlayArea.Instance?.QuestionText is { GameObject.ActiveInHierarchy: true } shown && shown.Value.Length > 0 && shown.Value == line;
+    private static bool LineAsks(string line) => DetectiveWalkthrough.LineAsks(line);
+
+    /// <summary>The word the notebook's sentence holds in faint ink, as the letter help shows it whole: the word to spell.</summary>
+    private static string FaintWord(ClueRoomController room) =>
+        room.clueSpellUI is { ActiveInHierarchy: true } && room.clueSpellUI.Transform.Find(ClueRoomController.ClueTextName)?.GameObject.GetComponent<Text>() is { GameObject.ActiveInHierarchy: true } text
+        && text.Value.IndexOf(ClueRoomController.FaintOpen, StringComparison.Ordinal) is int open and >= 0
+        && text.Value.IndexOf(ClueRoomController.FaintClose, open, StringComparison.Ordinal) is int close and >= 0
+            ? text.Value[(open + ClueRoomController.FaintOpen.Length)..close] : "";
+
+    /// <summary>
+    /// The clue's word asked for as the window shows it: its box open beside the notebook, the sentence drawn with the
+    /// word in faint ink, and the tray back up to spell it in (the kit's windows, or the on-screen keyboard).
+    /// </summary>
+    private static bool WordAsked(ClueRoomController room, ClueObject clue) =>
+        BoxShownOpen(room, clue) && FaintWord(room) is { Length: > 0 } word && !word.Contains('_')
+        && (WithKit ? AlphaInputHandler.instance?.slotManager is { ActiveInHierarchy: true } : AlphabetDetectionUI.Instance is { Shown: true });
+
+    /// <summary>Every tile of the name drawn lit under the chosen suspect: the name spelled whole.</summary>
+    private static bool NameSpelledShown(ClueRoomController room, string name) =>
+        NameTilesShown(room, name) && SpellTilesOnScreen.AllLit(room.culpritSpellUI);
+
+    /// <summary>The whole room drawn lit over the caught culprit.</summary>
+    private static bool RoomLit(ClueRoomController room) =>
+        !room.IsDestroyed && room.clueRoomLitSpriteRends.Count > 0 && room.clueRoomLitSpriteRends.All(lit => lit.Enabled && lit.MaskInteraction == SpriteMaskInteraction.None);
 
     /// <summary>The name's tiles drawn under the chosen suspect, its letters in them: the name the child spells now.</summary>
-    private static bool NameTilesShown(ClueRoomController room, string name) =>
-        room.culpritSpellUI is { ActiveInHierarchy: true } panel && panel.Transform.Find(UIManager.SpellGroupPrefix + name.Length) is { GameObject.ActiveInHierarchy: true } group
-        && Enumerable.Range(1, name.Length).All(i => group.Find(UIManager.TilePrefix + i)?.Find(UIManager.TileTextName)?.GameObject.GetComponent<Text>() is { } tile
-            && string.Equals(tile.Value, name[i - 1].ToString(), StringComparison.OrdinalIgnoreCase));
+    private static bool NameTilesShown(ClueRoomController room, string name) => SpellTilesOnScreen.Word(room.culpritSpellUI) == name.ToUpperInvariant();
 
     private static IEnumerator SolveClues(ClueRoomController room, AlphaWrapperDetective wrapper)
     {
         foreach (ClueObject clue in room.sectionObjects.ToList())
         {
-            string word = clue.findable!.clueWord.ToUpperInvariant();
-            yield return Steps.Quietly(() => LineAsks(ClueRoomController.ZoomLine), "box asked for before " + word);
+            string stop = "box " + (room.sectionObjects.IndexOf(clue) + 1);
+            yield return Steps.Quietly(() => LineAsks(ClueRoomController.ZoomLine), "box asked for before " + stop);
             if (clue == room.sectionObjects[0]) SetupWalk.Show("box asked");
-            yield return Lay(wrapper, clue.sectionNo, "Z", () => room.currentClueObject == clue);
+            yield return Lay(wrapper, clue.sectionNo, "Z", () => BoxShownOpen(room, clue));
             yield return SetupWalk.Until(() => BoxShownOpen(room, clue), "box opened");
-            ClearTray();
-            yield return Steps.Quietly(() => room.currentClueRoomState == ClueRoomState.ClueSpelling && !wrapper.IsZoomMode, word + " asked for");
+            yield return ClearWhenAsked(wrapper, "tray asked away before the word");
+            yield return Steps.Quietly(() => WordAsked(room, clue), "word asked for in " + stop);
             if (clue == room.sectionObjects[0]) SetupWalk.Shot("clue-room-notebook");
+            string word = FaintWord(room).ToUpperInvariant();
             for (int i = 0; i < word.Length; i++)
-                yield return Lay(wrapper, i, word[i].ToString(), () => room.currentClueRoomState != ClueRoomState.ClueSpelling);
-            yield return SetupWalk.Until(() => SentenceShownWhole(room, clue), "clue spelled");
-            ClearTray();
+                yield return Lay(wrapper, i, word[i].ToString(), () => SentenceShownWhole(room, word));
+            yield return SetupWalk.Until(() => SentenceShownWhole(room, word), "clue spelled");
+            yield return ClearWhenAsked(wrapper, "tray asked away after the word");
         }
     }
 
@@ -99,11 +120,14 @@ public sealed class ClueRoomWalkthrough : Behaviour
             yield return Lay(wrapper, 0, name[..1], () => NameTilesShown(room, name));
             yield return Steps.Quietly(() => NameTilesShown(room, name), name + " to spell");
             SetupWalk.Say(suspect == innocent ? "innocent chosen" : "culprit chosen");
+            // The finale may take the culprit's tiles away before a child looks again.
+            bool Spelled() => NameSpelledShown(room, name) || suspect != innocent && RoomLit(room);
             for (int i = 1; i < name.Length; i++)
-                yield return Lay(wrapper, i, name[i].ToString(), () => room.currentClueRoomState != ClueRoomState.CulpritSpelling);
-            // The tray is cleared only once the name is taken: emptied sooner, it sends everyone back to the row.
-            yield return Steps.Quietly(() => room.currentClueRoomState != ClueRoomState.CulpritSpelling, name + " spelled");
-            ClearTray();
+                yield return Lay(wrapper, i, name[i].ToString(), Spelled);
+            yield return Steps.Quietly(Spelled, name + " spelled");
+            // The tray is lifted only once the screen asks for it: emptied sooner, it sends everyone back to the row
+            // before the name is taken. The culprit's name is taken by the finale, which asks for nothing.
+            if (suspect == innocent) yield return ClearWhenAsked(wrapper, "tray asked away after the name");
         }
     }
 
@@ -121,9 +145,10 @@ public sealed class ClueRoomWalkthrough : Behaviour
         yield return SolveClues(room, wrapper);
         yield return SolveLineUp(room, wrapper);
         // The whole room drawn lit over the caught culprit.
-        yield return SetupWalk.Until(() => !room.IsDestroyed && room.clueRoomLitSpriteRends.Count > 0
-            && room.clueRoomLitSpriteRends.All(lit => lit.Enabled && lit.MaskInteraction == SpriteMaskInteraction.None), "finale");
+        yield return SetupWalk.Until(() => RoomLit(room), "finale");
         SetupWalk.Shot("clue-room-finale");
+        // The culprit's tiles lifted off the kit once the room is lit.
+        if (WithKit) LettersWalk.Click(LettersWalk.PanelButton("Clear"));
         yield return SetupWalk.Until(() => StampShown(1), "case 1 stamped");
         SetupWalk.Shot("clue-room-home");
     }

@@ -34,6 +34,7 @@ public sealed class DetectiveWalkthrough : Behaviour
     /// <summary>Writes a letter (or nothing) into a window on the on-screen keyboard: the window tapped, then the key.</summary>
     public static IEnumerator Put(AlphaWrapperDetective wrapper, int window, string letter, Func<bool>? passed = null)
     {
+        yield return SetupWalk.Pace();
         yield return Steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
         AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
         yield return Lay.ClickWhenStill((RectTransform)keyboard.trayButtons[window].Transform);
@@ -42,37 +43,68 @@ public sealed class DetectiveWalkthrough : Behaviour
         yield return Lay.Seen(wrapper, window, letter, passed);
     }
 
-    // The lesson as a child plays it: a Z where the bat hides, the Z lifted, then B, A, T.
+    /// <summary>The line over the keyboard drawn with <paramref name="line"/>: what a child reads to go on.</summary>
+    internal static bool LineAsks(string line) =>
+        CountingPlayArea.Instance?.QuestionText is { GameObject.ActiveInHierarchy: true } shown && shown.Value.Length > 0 && shown.Value == line;
+
+    private static bool LessonAsks(string key, string fallback) => LineAsks(DetectiveAssets.Text(key) is { Length: > 0 } line ? line : fallback);
+
+    /// <summary>The keyboard's window the lesson's pointer is drawn over; -1 while it points at none.</summary>
+    private static int PointedWindow() =>
+        EngineObject.FindObjectsOfType<Transform>().FirstOrDefault(t => t.GameObject.Name == TutorialGuide.PointerName && t.GameObject.ActiveInHierarchy)?.Parent is { } window
+        && AlphabetDetectionUI.Instance is { } keyboard ? keyboard.trayButtons.FindIndex(b => b.Transform == window) : -1;
+
+    // The lesson as a child plays it, by its line and its pointer: a Z in the window pointed at, the Z lifted when the
+    // line asks, then the word on the spell panel's tiles.
     private static IEnumerator WinLesson()
     {
-        TutorialManager lesson = Flow!.tutorialManager!;
-        AlphaWrapperDetective wrapper = Flow.inputHandler!.alphaWrapperDetective!;
-        yield return Steps.Quietly(() => lesson.currentGameState == TuttorialGameState.ZoomOut && wrapper.IsZoomMode && Flow.inputHandler.detectionState == DetectionState.NormalState,
-            "lesson's turn", LessonSeconds);
+        AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
+        bool Won() => Flow?.tutorialManager is null && CaseIcon(1) is { GameObject.ActiveInHierarchy: true };
+        yield return Steps.Quietly(() => LessonAsks(TutorialManager.ZWindowKey, TutorialManager.ZWindowFallback) && PointedWindow() >= 0, "lesson's turn", LessonSeconds);
         SetupWalk.Say("lesson's turn");
         SetupWalk.Shot("detective-lesson");
-        yield return Put(wrapper, lesson.objectSection, "Z", () => lesson.objectFound);
-        yield return Steps.Quietly(() => lesson.objectFound, "bat found");
+        int window = PointedWindow();
+        // Found: the bat's bubble drawn over it in the room, with its word.
+        Transform? Bubble() => EngineObject.FindObjectsOfType<Transform>().FirstOrDefault(t => t.GameObject.Name == SceneController.BubbleName && t.GameObject.ActiveInHierarchy);
+        bool Found() => Bubble() is not null;
+        yield return Put(wrapper, window, "Z", Found);
+        yield return Steps.Quietly(Found, "bat found");
         SetupWalk.Say("bat found");
-        yield return Steps.Quietly(() => lesson.currentGameState == TuttorialGameState.ZoomedIn && !lesson.transitioning, "looked at the bat");
-        yield return Lift(wrapper, lesson.objectSection);
-        yield return Steps.Quietly(() => lesson.currentGameState == TuttorialGameState.ObjectSpelling, "bat to spell", LessonSeconds);
-        for (int i = 0; i < TutorialManager.Word.Length; i++)
-            yield return Put(wrapper, i, TutorialManager.Word[i].ToString(), () => Flow?.currentGameState == GameState.InHome);
-        yield return Steps.Quietly(() => Flow?.currentGameState == GameState.InHome, "lesson won", LessonSeconds);
+        yield return Steps.Quietly(() => LessonAsks(TutorialManager.LiftZKey, TutorialManager.LiftZFallback), "lift asked", LessonSeconds);
+        yield return Lift(wrapper, window);
+        string word = Bubble()?.GetComponentInChildren<TextLineRenderer>(true)?.Text.Trim().ToUpperInvariant() ?? "";
+        yield return Steps.Quietly(() => LessonAsks(TutorialManager.SpellKey, TutorialManager.SpellFallback), "bat to spell", LessonSeconds);
+        for (int i = 0; i < word.Length; i++)
+            yield return Put(wrapper, i, word[i].ToString(), () => SpellingDone() || Won());
+        yield return Steps.Quietly(Won, "lesson won", LessonSeconds);
         SetupWalk.Say("lesson won");
     }
+
+    /// <summary>The word the object's spell panel draws on its tiles; empty while none is drawn.</summary>
+    private static string SpellWord() => SpellTilesOnScreen.Word(UIManager.instance?.sceneObjectSpellUI);
+
+    /// <summary>The object's word drawn spelled: every tile lit, or the panel closed once the word is taken.</summary>
+    private static bool SpellingDone() =>
+        SpellTilesOnScreen.AllLit(UIManager.instance?.sceneObjectSpellUI) || UIManager.instance?.sceneObjectSpellUI is not { ActiveInHierarchy: true };
+
+    private static bool IntroShown() => WalkthroughSteps.Find(UXFlowManager.SkipButtonName) is not null;
+
+    /// <summary>The home screen drawn with its first case.</summary>
+    private static bool HomeShown() => CaseIcon(1) is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>The lesson's room drawn.</summary>
+    private static bool LessonShown() => Flow?.tutorialManager is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
 
     public static Transform? CaseIcon(int n) => UIManager.instance?.caseIconUI?.Transform.FindDeep(UIManager.CasePrefix + n);
 
     /// <summary>Opens case <paramref name="caseNo"/> from the carousel and skips its intro, stopping when its first room is shown.</summary>
     private static IEnumerator OpenCase(int caseNo)
     {
-        yield return LettersWalk.TapUntil(UIManager.CasePrefix + caseNo, () => Flow?.currentCaseFile is not null, "case opened");
+        yield return LettersWalk.TapUntil(UIManager.CasePrefix + caseNo, () => WalkthroughSteps.Find(DetectiveScene.SkipButtonName) is not null || RoomAsks(UIManager.ZoomStepKey), "case opened");
         // Only the tapped case counts: a neighbour opened means the carousel moved under the tap.
         if (!ReferenceEquals(Flow?.currentCaseFile, Flow?.caseFiles[caseNo - 1])) SetupWalk.Say("another case opened than " + caseNo);
-        yield return LettersWalk.TapUntil(DetectiveScene.SkipButtonName, () => Flow?.currentCaseFile?.currentScene is not null, "case intro skipped");
-        yield return SetupWalk.Until(() => Flow?.inputHandler?.alphaWrapperDetective is { IsZoomMode: true }, "room shown");
+        yield return LettersWalk.TapUntil(DetectiveScene.SkipButtonName, () => WalkthroughSteps.Find(DetectiveScene.SkipButtonName) is null, "case intro skipped");
+        yield return SetupWalk.Until(() => RoomAsks(UIManager.ZoomStepKey), "room shown");
     }
 
     /// <summary>The line under the room shows the step of <paramref name="key"/> in the child's language: what a child reads to go on.</summary>
@@ -132,23 +164,26 @@ public sealed class DetectiveWalkthrough : Behaviour
         yield return SetupWalk.Until(() => RoomAsks(UIManager.SpellStepKey), "objects found");
         foreach (FindableData findable in objects)
         {
-            yield return Steps.Quietly(() => RoomAsks(UIManager.SpellStepKey), "choice for " + findable.findableWord);
-            yield return Put(wrapper, 0, findable.findableWord[..1].ToUpperInvariant(), () => room.currentSpellingFindable == findable);
-            yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, findable.findableWord + " chosen");
+            // The object is chosen by its word's first letter; its word is then read off the panel's tiles.
+            string initial = findable.findableWord[..1].ToUpperInvariant();
+            yield return Steps.Quietly(() => RoomAsks(UIManager.SpellStepKey), "choice for " + initial);
+            yield return Put(wrapper, 0, initial, () => SpellWord().StartsWith(initial, StringComparison.Ordinal));
+            yield return Steps.Quietly(() => SpellWord().StartsWith(initial, StringComparison.Ordinal), initial + " chosen");
             if (findable == objects[0])
             {
                 // Once the panel has faded in and its first tile is lit.
                 yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.Transform.Find(UIManager.SpellBgName)?.GameObject.GetComponent<Image>()?.Color.A >= 0.99f, "spell panel shown");
                 SetupWalk.Shot("detective-spelling");
             }
-            for (int i = 1; i < findable.findableWord.Length; i++) yield return Put(wrapper, i, findable.findableWord[i].ToString().ToUpperInvariant(), () => findable.spelled);
-            yield return Steps.Quietly(() => findable.spelled, findable.findableWord + " spelled");
+            string word = SpellWord();
+            for (int i = 1; i < word.Length; i++) yield return Put(wrapper, i, word[i].ToString(), SpellingDone);
+            yield return Steps.Quietly(SpellingDone, word + " spelled");
         }
         SetupWalk.Say("room spelled");
         LettersWalk.SayTextsLanguage();
-        yield return SetupWalk.Until(() => Flow?.currentCaseFile?.currentCaseState == CaseState.SceneSelection && UIManager.instance?.sceneSelectionText?.ActiveSelf == true, "house shown");
+        yield return SetupWalk.Until(() => UIManager.instance?.sceneSelectionText is { ActiveInHierarchy: true }, "house shown");
         SetupWalk.Shot("detective-house");
-        yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => Flow is { currentGameState: GameState.InHome, currentCaseFile: null }, "home again");
+        yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, HomeShown, "home again");
     }
 
     // The kit walk: tiles laid with the virtual kit's panel and read by the real letters detector; every section of
@@ -171,28 +206,27 @@ public sealed class DetectiveWalkthrough : Behaviour
             yield return Lay.Seen(wrapper, section, "");
         }
         yield return SetupWalk.Until(() => RoomAsks(UIManager.SpellStepKey), "objects found");
-        FindableData findable = objects[0];
-        string word = findable.findableWord.ToUpperInvariant();
-        yield return Lay.LayWithPanel(wrapper, 0, word[..1], () => room.currentSpellingFindable == findable);
-        yield return Steps.Quietly(() => room.currentSpellingFindable == findable && UIManager.instance?.sceneObjectSpellUI?.ActiveSelf == true, word + " chosen");
-        for (int i = 1; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => findable.spelled);
-        yield return SetupWalk.Until(() => findable.spelled, "object spelled");
+        string first = objects[0].findableWord[..1].ToUpperInvariant();
+        yield return Lay.LayWithPanel(wrapper, 0, first, () => SpellWord().StartsWith(first, StringComparison.Ordinal));
+        yield return Steps.Quietly(() => SpellWord().StartsWith(first, StringComparison.Ordinal), first + " chosen");
+        string word = SpellWord();
+        for (int i = 1; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), SpellingDone);
+        yield return SetupWalk.Until(SpellingDone, "object spelled");
         SetupWalk.Shot("detective-kit-spelled");
         LettersWalk.SayTextsLanguage();
         LettersWalk.Click(LettersWalk.PanelButton("Clear"));
-        yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => Flow is { currentGameState: GameState.InHome, currentCaseFile: null }, "home again");
+        yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, HomeShown, "home again");
     }
 
     /// <summary>From the letters kit screen's icon into the game, past its intro and the lesson when it comes, to the home screen.</summary>
     public static IEnumerator IntoGame()
     {
         yield return LettersWalk.TapUntil(Icon, () => SceneManager.ActiveScene.Name == DetectiveAssets.SceneName);
-        yield return SetupWalk.Until(() => Flow?.currentGameState is GameState.InIntro or GameState.InHome or GameState.InTutorial, "detective started");
-        if (Flow?.currentGameState == GameState.InIntro)
-            yield return LettersWalk.TapUntil(UXFlowManager.SkipButtonName, () => Flow?.currentGameState is GameState.InHome or GameState.InTutorial, "intro skipped");
-        if (Flow?.currentGameState == GameState.InTutorial) yield return WinLesson();
+        yield return SetupWalk.Until(() => IntroShown() || HomeShown() || LessonShown(), "detective started");
+        if (IntroShown()) yield return LettersWalk.TapUntil(UXFlowManager.SkipButtonName, () => HomeShown() || LessonShown(), "intro skipped");
+        if (LessonShown()) yield return WinLesson();
         // After the lesson the home screen comes up behind a fade, which takes the mouse until it has gone.
-        yield return SetupWalk.Until(() => Flow?.currentGameState == GameState.InHome && CaseIcon(UIManager.Cases) is not null &&
+        yield return SetupWalk.Until(() => HomeShown() && CaseIcon(UIManager.Cases) is not null &&
             EngineObject.FindObjectsOfType<Canvas>().All(c => !c.GameObject.Name.StartsWith(UIManager.FadeTemplate, StringComparison.Ordinal)), "home screen");
         SetupWalk.Shot("detective-home");
     }

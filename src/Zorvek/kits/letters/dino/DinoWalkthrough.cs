@@ -56,11 +56,7 @@ public sealed class DinoWalkthrough : Behaviour
             for (int i = 0; i < word.Length; i++) yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString()) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString());
             yield return SetupWalk.Until(() => Game is { _answered: true }, word + " spelled");
             if (n == 0) LettersWalk.SayTextsLanguage();
-            if (withKit)
-            {
-                yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, "clear asked");
-                LettersWalk.Click(LettersWalk.PanelButton("Clear"));
-            }
+            if (withKit) yield return Lay.ClearWhenAsked(wrapper);
             yield return SetupWalk.Until(() => Game is { } g && g._lastLevelId != level, "next level");
         }
         SetupWalk.Say("key Escape");

@@ -111,13 +111,12 @@ public abstract class RingWalkthrough : Behaviour
         Application.Quit();
     }
 
-    // A letter the word does not start with, in its first window: the game answers with its wrong-letter line.
+    // A letter the word does not start with, in its first window: the game answers by drawing the window red.
     private static IEnumerator AWrongLetter(AlphaWrapper wrapper, string word)
     {
-        int answered = Game!.failureClipSequencer;
         string wrong = LettersWalk.Same(word[..1], "Z") ? "Q" : "Z";
         yield return Lay.TapOnKeyboard(wrapper, 0, wrong);
-        yield return SetupWalk.Until(() => Game is { } g && g.failureClipSequencer != answered, "wrong letter answered");
+        yield return SetupWalk.Until(() => LettersWalk.MarkedWrong(0), "wrong letter answered");
         SetupWalk.Shot("wrong letter");
     }
 }

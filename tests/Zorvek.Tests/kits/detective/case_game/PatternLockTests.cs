@@ -72,6 +72,29 @@ public sealed class PatternLockTests : IDisposable
         Assert.True(Door.IsOpening);
     }
 
+    /// <summary>The green tick drawn over the pattern, inside the pattern's own place on screen.</summary>
+    private static bool TickDrawn(PatternObjView pattern) =>
+        Helper.FindDeepChild<Image>(pattern.Transform, PatternObjView.FoundMarkName) is { GameObject.ActiveInHierarchy: true, Sprite: not null, Color.A: > 0.5f } tick
+        && UIConvert.ScreenRect((RectTransform)pattern.Transform, null).Contains(UIConvert.ScreenRect((RectTransform)tick.Transform, null).Center);
+
+    [Fact]
+    public void AFoundDoorPatternIsDrawnWithATickUnderEveryLensAndTheOthersAreNot()
+    {
+        OpenCase3();
+        game.Until(() => Door.allowInput, "the door lock ready");
+        Touch(1, CameraLens.X_Ray);
+        game.Seconds(0.5f);
+        Assert.Equal([false, false, false], Door.patternObjViews.Select(TickDrawn));
+        Touch(1, CameraLens.BlackLight);
+        game.Seconds(0.5f);
+        foreach (CameraLens lens in new[] { CameraLens.BlackLight, CameraLens.X_Ray, CameraLens.None })
+        {
+            game.Kit.Lens(lens);
+            game.App.Step();
+            Assert.Equal([false, true, false], Door.patternObjViews.Select(TickDrawn));
+        }
+    }
+
     [Theory]
     [InlineData(CameraLens.BlackLight, CameraLens.X_Ray, false)]
     [InlineData(CameraLens.BlackLight, CameraLens.BlackLight, true)]

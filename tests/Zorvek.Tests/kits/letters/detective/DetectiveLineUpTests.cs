@@ -112,6 +112,23 @@ public sealed class DetectiveLineUpTests
         if (chosen is null) Assert.DoesNotContain(rig.Heard.Skip(heard), h => h.StartsWith(AlphaInputHandler.NegativeClipPrefix) || h == AlphaInputHandler.WrongClip);
     }
 
+    // The plate asking to empty the tray drawn with its picture over the room.
+    private static bool ClearAskedDrawn(Zorvek.GHCommon.AlphaWrapper wrapper) =>
+        wrapper.ClearSlotsUIObject is { ActiveInHierarchy: true } plate && plate.Transform.Find(Zorvek.GHCommon.LettersScenePieces.PromptPictureName) is { GameObject.ActiveInHierarchy: true };
+
+    [Fact]
+    public void AnInnocentNameLeftOnTheKitsTrayIsAskedAwayOnScreenAndTheLineUpAsksOnlyOnceItIsLifted()
+    {
+        using var rig = new DetectiveRig();
+        ClueRoomController room = LineUp(rig, SuspectName.Dog, SuspectName.Cat, SuspectName.Dog);
+        Assert.False(ClearAskedDrawn(rig.Wrapper));
+        Assert.True(rig.LayUntil("C", () => room.selectedSuspect is not null));
+        Assert.False(ClearAskedDrawn(rig.Wrapper), "the tray asked away while the name is being spelled");
+        Assert.True(rig.LayUntil("CAT", () => ClearAskedDrawn(rig.Wrapper), 30f), "nothing on screen asks to empty the tray after the innocent's name");
+        Assert.NotEqual(ClueRoomController.LineUpLine, TutorialGuide.Line);
+        Assert.True(rig.LayUntil("", () => !ClearAskedDrawn(rig.Wrapper) && TutorialGuide.Line == ClueRoomController.LineUpLine, 10f), "the line-up did not ask again once the tray was lifted");
+    }
+
     [Fact]
     public void TheChosenWalksToTheLocatorAsTheOthersLeaveAndAnInnocentNameSpelledBringsEveryoneBack()
     {

@@ -15,6 +15,9 @@ public sealed partial class CaseManager
         [CameraLens.Zoom] = (DetectiveGameOneTexts.LensZoom, "Zoom"),
     };
 
+    /// <summary>The lens's name as the lens popup writes it in the child's language; empty for no lens.</summary>
+    public static string LensName(CameraLens lens) => LensPopups.TryGetValue(lens, out var shown) ? DetectiveGameOneTexts.Get(shown.Text) : "";
+
     private static CameraLens CurrentLens => DetectiveDetectionManager.Instance?.currCameraLens ?? CameraLens.None;
 
     private static Card CurrentCard => DetectiveDetectionManager.Instance?.currCard ?? Card.None;
@@ -45,12 +48,14 @@ public sealed partial class CaseManager
         CurrentRoomView?.SetupRoomForLensType(lens);
     }
 
+    public const string LensNameText = "LensName";
+
     private void ShowCameraLensPopup(CameraLens lens)
     {
         HideCameraLensPopup();
         if (!LensPopups.TryGetValue(lens, out var shown) || DetectiveGameManager.GetPrefabObject("CameraLensPopup")?.Instantiate(Parent) is not { } popup) return;
         cameraLensPopupObj = popup;
-        if (Helper.FindDeepChild<Text>(popup.Transform, "LensName") is { } name) name.Value = DetectiveGameOneTexts.Get(shown.Text);
+        if (Helper.FindDeepChild<Text>(popup.Transform, LensNameText) is { } name) name.Value = LensName(lens);
         if (Helper.FindDeepChild<Image>(popup.Transform, "LensImage") is { } image) image.Sprite = DetectiveGameManager.GetSprite(shown.Sprite);
     }
 

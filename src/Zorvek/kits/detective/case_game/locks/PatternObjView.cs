@@ -5,13 +5,16 @@ namespace Zorvek.Detective.GameOne;
 
 /// <summary>
 /// A pattern hidden on a locked door: seen only under a lens that fits it, found when the lens frame touches it, and
-/// saved as found a moment later.
+/// saved as found a moment later; a found one is drawn with a green tick over it under any lens, so a child with the
+/// sound off sees which patterns are found and which are still to look for.
 /// </summary>
 public sealed class PatternObjView : Behaviour, ITrackerTouchable
 {
     public const float DetectSeconds = 0.1f;
     public const int FrontOrder = 6;
     public const int BehindOrder = -1;
+    public const string FoundMarkName = "FoundMark";
+    public static readonly Color FoundColour = new(0.2f, 0.75f, 0.3f, 1f);
 
     public PatternData? patternData;
     public PatternSaveData? patternSaveData;
@@ -21,6 +24,7 @@ public sealed class PatternObjView : Behaviour, ITrackerTouchable
     public Vector3 initScale = Vector3.One;
     public int sortingOrder = FrontOrder;
     private Coroutine? detection;
+    private GameObject? foundMark;
 
     public int PatternId => patternData?.patternId ?? -1;
 
@@ -42,6 +46,8 @@ public sealed class PatternObjView : Behaviour, ITrackerTouchable
             if (NeedsDarkLens) LensOnlyLayer.SeenThroughLensOnly(patternSR.GameObject);
         }
         patternSaveData = CaseManager.Instance?.CurrentCaseData?.GetPatternSaveData(data.patternId);
+        foundMark = FoundMark(Transform);
+        ShowFound();
         UpdatePatternSortingOrder();
         UpdateCameraLens(DetectiveDetectionManager.Instance?.currCameraLens ?? CameraLens.None);
     }
@@ -93,5 +99,18 @@ public sealed class PatternObjView : Behaviour, ITrackerTouchable
         if (patternSaveData is null) return;
         patternSaveData.isDetected = true;
         CaseManager.Instance?.CurrentCaseData?.SaveCaseSaveData();
+        ShowFound();
+    }
+
+    private void ShowFound() => foundMark?.SetActive(IsDetected);
+
+    /// <summary>The tick over the pattern, last among its children so it is drawn over the pattern's picture.</summary>
+    private static GameObject FoundMark(Transform pattern)
+    {
+        if (pattern.Find(FoundMarkName) is { } made) return made.GameObject;
+        Image tick = PopupUi.Rect(pattern, FoundMarkName, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), FoundColour).GameObject.GetComponent<Image>()!;
+        (tick.Sprite, tick.PreserveAspect, tick.RaycastTarget) = (DrawnSprite.Tick(), true, false);
+        tick.GameObject.SetActive(false);
+        return tick.GameObject;
     }
 }

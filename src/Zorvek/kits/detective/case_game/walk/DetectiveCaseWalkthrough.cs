@@ -129,8 +129,8 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             yield return OnTheKit(n, step, room);
             yield break;
         }
-        // A lens already on stays on: its button would take it off.
-        if (DetectiveDetectionManager.Instance?.currCameraLens != step.Lens) yield return Click(Helper.FindDeepChild(Panel, step.Lens.ToString()));
+        // The lens is put on when the line asks for it: a lens already on stays on, as its button would take it off.
+        if (Asks(DetectiveSearchStep.Step.Lens)) yield return Click(Helper.FindDeepChild(Panel, step.Lens.ToString()));
         yield return DetectiveLensDrag.Onto(Touch, spot);
         yield return SetupWalk.Until(OnAClue, "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
@@ -138,7 +138,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         {
             // The shutter without a card: the game asks for one (the wrong way round), then the card goes in.
             yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
-            yield return SetupWalk.Until(() => Cases.insertCardPopupObj is not null, "card asked for");
+            yield return SetupWalk.Until(() => Cases.insertCardPopupObj is { ActiveInHierarchy: true }, "card asked for");
         }
         yield return Click(Helper.FindDeepChild(Panel, "Cards"));
         string item = string.Format(CultureInfo.InvariantCulture, "Item {0}: {0}", step.Card);
@@ -147,23 +147,29 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         // The clicks on the card list leave the frame on the clue.
         if (!FrameOn(spot)) SetupWalk.Say("the card list moved the lens frame");
         yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
-        yield return Locked(room);
+        yield return Locked();
         yield return Interrogation(n, step.RuledOut);
     }
 
     // Case 1's first clue shows the card asked for; case 3 keeps its walk short.
     private static bool AsksForCard(int n) => n == 0 && CaseId == 1;
 
-    /// <summary>A locked clue's dials turned once the shutter brought its lock up; nothing for a clue without one.</summary>
-    private IEnumerator Locked(RoomView room)
+    /// <summary>
+    /// After the shutter, the clue's capture drawn, or its lock: the lock's dials are then turned; nothing for a clue
+    /// without one.
+    /// </summary>
+    private IEnumerator Locked()
     {
-        if (room.clueViews.Any(c => c.clueData is { isPatternLock: true } && !c.IsUnlocked())) yield return locks.ClueLock(BlueClothDials);
+        yield return SetupWalk.Until(() => CaptureShown() || DetectiveLockWalk.ClueLockShown(), "capture or lock", true);
+        if (DetectiveLockWalk.ClueLockShown()) yield return locks.ClueLock(BlueClothDials);
     }
+
+    private static bool CaptureShown() => Cases?.clueCollectPopupView is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
 
     private IEnumerator Interrogation(int n, int[] ruledOut)
     {
         CaseManager cases = Cases!;
-        yield return SetupWalk.Until(() => cases.clueCollectPopupView is not null, "clue captured");
+        yield return SetupWalk.Until(CaptureShown, "clue captured");
         // The interrogation's line over the cards, the capture's picture gone.
         yield return SetupWalk.Until(() => Asked(Steps?.line).Length > 0 && cases.clueCollectPopupView is not { GameObject.ActiveInHierarchy: true }, "interrogation");
         yield return new WaitForSeconds(0.5f);
@@ -213,7 +219,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         // In, with the frame still on the clue: the line asks for the shutter.
         yield return SetupWalk.Until(() => Asks(DetectiveSearchStep.Step.Shutter), "card in");
         yield return DetectiveKitHands.PressShutter();
-        yield return Locked(room);
+        yield return Locked();
         yield return Interrogation(n, step.RuledOut);
     }
 

@@ -34,17 +34,18 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
         yield return PutOn(wrong);
         yield return Touch(Find(tried), patterns.Select(p => Find(p.Pattern)));
         yield return Rest(Find(tried));
-        if (Find(tried) is { IsDetected: false }) SetupWalk.Say(tried + " not found under " + wrong);
+        if (!FoundDrawn(Find(tried))) SetupWalk.Say(tried + " not found under " + wrong);
         foreach ((Pattern pattern, CameraLens lens) in patterns)
         {
             PatternObjView? view = Find(pattern);
             DetectiveCaseWalkthrough.NotUnderPanel(view?.Transform);
             yield return PutOn(lens);
             yield return Touch(view, patterns.Select(p => Find(p.Pattern)));
-            yield return SetupWalk.Until(() => view is { IsDetected: true }, "pattern " + pattern + " found");
+            yield return SetupWalk.Until(() => FoundDrawn(view), "pattern " + pattern + " found");
         }
         PatternUnlockView? door = DoorLock;
-        yield return Dials([.. patterns.Select(p => p.Pattern)]);
+        yield return Dials([.. patterns.Select(p => p.Pattern)], () => door is { IsDestroyed: false } shown ? [shown.pattern01View, shown.pattern02View, shown.pattern03View] : [],
+            () => door is not { IsDestroyed: false, GameObject.ActiveInHierarchy: true });
         // The door and its dials leave the room once it opens.
         yield return SetupWalk.Until(() => door is not { IsDestroyed: false, GameObject.ActiveInHierarchy: true }, "door open");
     }
@@ -53,14 +54,34 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
     public IEnumerator ClueLock(Pattern[] patterns)
     {
         CaseManager cases = Cases!;
-        yield return SetupWalk.Until(() => cases.patternClueView is { } shown && FadedIn(shown, shown.mainPanel, shown.patternsPanel), "clue lock");
+        yield return SetupWalk.Until(ClueLockFadedIn, "clue lock");
         SetupWalk.Shot("clue-lock");
         PatternClueView clueLock = cases.patternClueView!;
-        yield return Dials(patterns);
         // The opened clue drawn over the lock, or the lock gone.
-        yield return SetupWalk.Until(() => clueLock.IsDestroyed || !clueLock.GameObject.ActiveInHierarchy
-            || Helper.FindDeepChild<CanvasGroup>(clueLock.Transform, "UnlockedUI") is { GameObject.ActiveInHierarchy: true, Alpha: > 0f }, "clue lock opened");
+        bool Opened() => clueLock.IsDestroyed || !clueLock.GameObject.ActiveInHierarchy
+            || Helper.FindDeepChild<CanvasGroup>(clueLock.Transform, "UnlockedUI") is { GameObject.ActiveInHierarchy: true, Alpha: > 0f };
+        yield return Dials(patterns, () => clueLock.IsDestroyed ? [] : [clueLock.pattern01View, clueLock.pattern02View, clueLock.pattern03View], Opened);
+        yield return SetupWalk.Until(Opened, "clue lock opened");
     }
+
+    /// <summary>The green tick drawn over a door pattern the game has found.</summary>
+    private static bool FoundDrawn(PatternObjView? view) =>
+        view is { IsDestroyed: false } && Helper.FindDeepChild<Image>(view.Transform, PatternObjView.FoundMarkName) is { GameObject.ActiveInHierarchy: true, Sprite: not null };
+
+    /// <summary>The lens popup drawn naming the lens, as the room shows each lens put on.</summary>
+    private static bool LensNamed(CameraLens lens) =>
+        Cases?.cameraLensPopupObj is { IsDestroyed: false, ActiveInHierarchy: true } popup
+        && Helper.FindDeepChild<Text>(popup.Transform, CaseManager.LensNameText) is { GameObject.ActiveInHierarchy: true } name && name.Value == CaseManager.LensName(lens);
+
+    /// <summary>The pattern a lock's dial draws, by its picture; none while it draws none.</summary>
+    private static Pattern Drawn(DialPatternView? dial) =>
+        dial is { IsDestroyed: false, patternImg: { GameObject.ActiveInHierarchy: true, Sprite: { } picture } }
+            ? Enum.GetValues<Pattern>().FirstOrDefault(p => p != Pattern.None && DetectivePanelPictures.Dial(p).Name == picture.Name) : Pattern.None;
+
+    /// <summary>A clue's lock drawn over the room, fading in or up.</summary>
+    public static bool ClueLockShown() => Cases?.patternClueView is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
+
+    private static bool ClueLockFadedIn() => Cases?.patternClueView is { } shown && FadedIn(shown, shown.mainPanel, shown.patternsPanel);
 
     /// <summary>A lock drawn with its panel and its dials faded in, as it takes the dials.</summary>
     private static bool FadedIn(Behaviour view, CanvasGroup? panel, CanvasGroup? dials) =>
@@ -68,9 +89,10 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
 
     private static IEnumerator PutOn(CameraLens lens)
     {
+        yield return SetupWalk.Pace();
         if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PutOn(lens);
-        else if (DetectiveDetectionManager.Instance?.currCameraLens != lens) yield return DetectiveCaseWalkthrough.Click(Helper.FindDeepChild(DetectiveCaseWalkthrough.Panel, lens.ToString()));
-        yield return SetupWalk.Until(() => DetectiveDetectionManager.Instance?.currCameraLens == lens, lens + " on", true);
+        else if (!LensNamed(lens)) yield return DetectiveCaseWalkthrough.Click(Helper.FindDeepChild(DetectiveCaseWalkthrough.Panel, lens.ToString()));
+        yield return SetupWalk.Until(() => LensNamed(lens), lens + " on", true);
     }
 
     /// <summary>The lens frame brought onto the pattern and no other.</summary>
@@ -85,7 +107,7 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
         RectTransform? area = view?.GameObject.GetComponent<RectTransform>();
         RectTransform[] others = [.. all.Where(v => v != view && v is not null).Select(v => v!.GameObject.GetComponent<RectTransform>()).OfType<RectTransform>()];
         yield return hands.Steer(DetectiveCaseWalkthrough.FrameOnScreen, () => area is null ? null : DetectiveCaseWalkthrough.Alone(area, others),
-            () => view is { IsDetected: true } || OnFrame(area));
+            () => FoundDrawn(view) || OnFrame(area));
     }
 
     private static bool OnFrame(RectTransform? area) =>
@@ -100,19 +122,23 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
         for (int frame = 0; frame < RestFrames || clock.Elapsed.TotalSeconds < WrongLensSeconds; frame++) yield return null;
     }
 
-    /// <summary>The three dials turned to <paramref name="patterns"/>: the on-screen kit's dial buttons clicked round, or the kit's dials set.</summary>
-    private static IEnumerator Dials(Pattern[] patterns)
+    /// <summary>
+    /// The three dials turned to <paramref name="patterns"/>: the on-screen kit's dial buttons clicked round, or the kit's
+    /// dials set; then a wait until the lock's own dials draw the patterns or the lock has <paramref name="opened"/>.
+    /// </summary>
+    private static IEnumerator Dials(Pattern[] patterns, Func<DialPatternView?[]> lockDials, Func<bool> opened)
     {
         DetectiveTouchDetection? panel = DetectiveDetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection;
         for (int dial = 0; dial < patterns.Length; dial++)
         {
+            yield return SetupWalk.Pace();
             if (DetectiveKitHands.OnTheKit)
             {
                 DetectiveKitHands.TurnDial(dial, patterns[dial]);
                 continue;
             }
             int d = dial;
-            Pattern Shown() => panel?.DialShows(d) ?? Pattern.None;
+            Pattern Shown() => DetectiveKitHands.OnScreenDialShows(panel, d);
             // Each press turns the dial on by one pattern; the next waits until the dial shows it turned, so presses
             // the driver is still behind on never pile up past the pattern; a press lost under load is pressed again.
             for (int press = 0; press < 3 * DetectiveTouchDetection.PatternCount && Shown() != patterns[dial]; press++)
@@ -122,6 +148,6 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
                 yield return SetupWalk.Within(DialTurnSeconds, () => Shown() != before);
             }
         }
-        yield return SetupWalk.Until(() => CaseManager.CurrentDialPatterns.SequenceEqual(patterns), "dials set", true);
+        yield return SetupWalk.Until(() => opened() || lockDials().Select(Drawn).SequenceEqual(patterns), "dials set", true);
     }
 }

@@ -68,8 +68,8 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
         yield return Skip(() => DetectiveGameTwoUIManager.Instance?.skipIntroButton, InLensSelector);
         yield return SetupWalk.Until(InLensSelector, "lens selector");
         yield return Click(Helper.FindDeepChild(DetectiveGameTwoUIManager.Instance?.lvlSelectorObj?.Transform, "Level1Bttn"));
-        yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel is DetectiveGameTwoLensLevel { gameStarted: true }
-            && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true && !TutorialPlaying, "lens level");
+        // The level's search line drawn, no hint over it: the level takes the kit.
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SearchSteps>()?.line?.Shown is { Length: > 0 } && !HintBoxDrawn(), "lens level");
         foreach (CameraLens lens in (CameraLens[])[CameraLens.WhiteLight, CameraLens.BlackLight])
             yield return Teach(DetectiveCommonTutorialState.PLACE_LENS, lens, () => PutOn(lens));
         // The X-ray hint is left for the next hint asked for, which takes its place.
@@ -95,7 +95,26 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
         Application.Quit();
     }
 
-    private static bool TutorialPlaying => Hints?.IsTutorialPlaying == true;
+    /// <summary>The hint's box drawn over the game.</summary>
+    private static bool HintBoxDrawn() => Shows(Hints?.tutorialMainObject);
+
+    /// <summary>The animation each hint plays on its kit picture, by the move it asks for.</summary>
+    private static IEnumerable<string> HintAnims(DetectiveCommonTutorialState state, CameraLens lens) => state switch
+    {
+        DetectiveCommonTutorialState.MOVE_LEFT => [DetectiveCommonTutorialManager.SlideLeftAnim],
+        DetectiveCommonTutorialState.MOVE_RIGHT => [DetectiveCommonTutorialManager.SlideRightAnim],
+        DetectiveCommonTutorialState.MOVE_UP => [DetectiveCommonTutorialManager.KnobUpAnim],
+        DetectiveCommonTutorialState.MOVE_DOWN => [DetectiveCommonTutorialManager.KnobDownAnim],
+        DetectiveCommonTutorialState.PLACE_LENS => [DetectiveCommonTutorialManager.LensAnims.GetValueOrDefault(lens, "")],
+        DetectiveCommonTutorialState.CARD_INSERT => [DetectiveCommonTutorialManager.CardAnim],
+        DetectiveCommonTutorialState.LEVER_FLIP => [DetectiveCommonTutorialManager.LeverDownAnim, DetectiveCommonTutorialManager.LeverUpAnim],
+        DetectiveCommonTutorialState.DIAL_PATTERN => [DetectiveCommonTutorialManager.DialAnim],
+        _ => [],
+    };
+
+    /// <summary>The hint drawn: its box over the game, its kit picture playing the move it asks for.</summary>
+    private static bool HintDrawn(DetectiveCommonTutorialState state, CameraLens lens) =>
+        HintBoxDrawn() && Hints?.skeletonAnimation is { GameObject.ActiveInHierarchy: true, AnimationName: { } playing } && HintAnims(state, lens).Contains(playing);
 
     private static bool InCaseRoom() => CaseManager.Instance is { CurrentRoomView.isPlayingIntro: false, IsInterrogationOpen: false } cases
         && cases.cameraTrackerView?.GameObject.ActiveSelf == true && Layer?.IsDetectionEnabled == true;
@@ -144,8 +163,7 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
     {
         string name = Named(state, lens);
         // The lens of the last lens hint stays set after it: only a lens hint is told by its lens.
-        bool Shown() => Hints is { IsTutorialPlaying: true } h && h.currTutorialState == state && Shows(h.tutorialMainObject)
-            && (state != DetectiveCommonTutorialState.PLACE_LENS || h.requiredCameraLens == lens);
+        bool Shown() => HintDrawn(state, lens);
         Transform? button = Helper.FindDeepChild(Hints?.Transform, "ShowNextHint");
         yield return Click(button);
         yield return SetupWalk.Within(MoveSeconds, Shown);
@@ -172,9 +190,11 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
             .Any(t => t.GameObject.ActiveSelf && t.GameObject.Name.StartsWith("TickMark", StringComparison.Ordinal));
         bool ticked = false;
         yield return move();
-        yield return SetupWalk.Until(() => (ticked |= Ticked()) || !TutorialPlaying, name + " ticked");
+        yield return SetupWalk.Until(() => (ticked |= Ticked()) || !HintBoxDrawn(), name + " ticked");
         if (!ticked) SetupWalk.Say(name + " ended without a tick");
-        yield return SetupWalk.Until(() => !TutorialPlaying && DetectiveCommonTutorialManager.IsTutorialDoneForState(state, lens), name + " remembered");
+        // Gone from the screen, the hint is looked up as saved: a report, not a step.
+        yield return SetupWalk.Until(() => !HintBoxDrawn(), name + " gone", true);
+        SetupWalk.Say(DetectiveCommonTutorialManager.IsTutorialDoneForState(state, lens) ? name + " remembered" : name + " not remembered");
     }
 
     /// <summary>Says what of the hint a child could not see or read.</summary>

@@ -73,6 +73,15 @@ public sealed class DetectiveKitHands
     public static Pattern DialShows(int dial) =>
         Kit.Snapshot().TryGetValue(VirtualKitSpot.Slot(DetectiveKit.FirstDialSlot + dial), out VirtualKitPlacedPiece? piece) && Enum.TryParse(piece.Face, out Pattern shown) ? shown : Pattern.None;
 
+    /// <summary>The pattern the on-screen kit's dial draws, by its button's picture; none while it draws none.</summary>
+    public static Pattern OnScreenDialShows(DetectiveTouchDetection? panel, int dial)
+    {
+        Button? button = dial switch { 0 => panel?.pattern01Button, 1 => panel?.pattern02Button, _ => panel?.pattern03Button };
+        if (panel is null || button is null || Helper.FindDeepChild<Image>(button.Transform, "Image") is not { GameObject.ActiveInHierarchy: true, Sprite: { } picture }) return Pattern.None;
+        int drawn = panel.dialPatternImgs.IndexOf(picture);
+        return drawn > 0 ? (Pattern)drawn : Pattern.None;
+    }
+
     public static void TurnDial(int dial, Pattern pattern) => Kit.Set(VirtualKitSpot.Slot(DetectiveKit.FirstDialSlot + dial), pattern.ToString());
 
     /// <summary>

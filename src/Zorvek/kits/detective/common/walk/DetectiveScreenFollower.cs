@@ -34,11 +34,14 @@ public sealed class DetectiveScreenFollower
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int move = 0; move < mostMoves && !over() && clock.Elapsed.TotalSeconds < mostSeconds;)
         {
-            if (step() is not { HandShown: true, Fingertip: { } tip } || shown() is not { Length: > 0 } text)
+            if (step() is not { HandShown: true } || shown().Length == 0)
             {
                 yield return Wait(WaitSeconds);
                 continue;
             }
+            // A child at a slow pace looks a while longer, then does what the screen says by then.
+            yield return SetupWalk.Pace();
+            if (step() is not { HandShown: true, Fingertip: { } tip } || shown() is not { Length: > 0 } text) continue;
             move++;
             Read(text);
             yield return follow(text, tip);

@@ -97,5 +97,5 @@ public sealed partial class DetectiveLensWalkthrough
 
     private static Pattern Reads(int dial) => DetectiveGameTwoDetectionManager.Instance?.GetPatterns()[dial] ?? Pattern.None;
 
-    private static Pattern Shows(int dial) => Touch?.DialShows(dial) ?? Pattern.None;
+    private static Pattern Shows(int dial) => DetectiveKitHands.OnScreenDialShows(Touch, dial);
 }

@@ -70,7 +70,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         // once the lens game is the current game, whose progress it is, and before its selector opens.
         if (levels[0] > 1) DetectiveTwoPrefManager.MarkLevelCompleted(levels[0] - 1);
         bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
-        yield return Reach(() => UI?.skipIntroButton?.GameObject.ActiveSelf == true || DetectiveGameTwoGameManager.Instance?.introActive == true, "intro");
+        yield return Reach(IntroShown, "intro");
         if (resume) SetupWalk.Say(UI?.skipIntroButton?.GameObject.ActiveSelf == true ? "skip offered" : "no skip");
         yield return Reach(SelectorShown, "selector");
         SetupWalk.Shot("lens-selector");
@@ -99,6 +99,14 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         Application.Quit();
     }
 
+    /// <summary>The intro's figure drawn, or the skip button a later start offers over it.</summary>
+    private static bool IntroShown() =>
+        UI?.skipIntroButton is { GameObject.ActiveInHierarchy: true }
+        || EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name.StartsWith(DetectiveGameTwoGameManager.REF_INTRO, StringComparison.Ordinal));
+
+    /// <summary>The level chosen drawn: the selector gone and the hidden-object level's own screen up.</summary>
+    private static bool LevelShown() => !SelectorShown() && Level?.levelUI is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
+
     /// <summary>The level selector drawn with its first level's button.</summary>
     internal static bool SelectorShown() =>
         UI?.lvlSelectorObj is { IsDestroyed: false, ActiveInHierarchy: true } selector && Helper.FindDeepChild(selector.Transform, "Level1Bttn") is { GameObject.ActiveInHierarchy: true };
@@ -115,7 +123,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
     private IEnumerator SearchLevel(int number)
     {
         string shot = number == 1 ? "lens-" : $"lens{number}-";
-        yield return Reach(() => Level is { levelData: not null } && Current?.levelManager?.currLevelNum == number, "level " + number, true);
+        yield return Reach(LevelShown, "level " + number, true);
         if (LockDials() is { } dials) yield return OpenLock(dials);
         yield return Reach(SearchAsks, "search");
         SetupWalk.Shot(shot + "search");

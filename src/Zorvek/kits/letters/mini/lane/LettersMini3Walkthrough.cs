@@ -64,7 +64,7 @@ public sealed class LettersMini3Walkthrough : Behaviour
         string first = ShownWord;
         string wrong = first[0] == 'Q' ? "Z" : "Q";
         yield return Lay.TapOnKeyboard(wrapper, 0, wrong);
-        yield return SetupWalk.Until(() => MarkedWrong(0), "crash");
+        yield return SetupWalk.Until(() => LettersWalk.MarkedWrong(0), "crash");
         SetupWalk.Shot("crash");
         // The child types the word again at once, while the road is still running back.
         for (int words = 0; words < 3 && !Completed; words++)
@@ -121,8 +121,5 @@ public sealed class LettersMini3Walkthrough : Behaviour
         LevelMapUI.Instance is { } map && Helper.FindDeepChild(map.Transform, "Holder") is { GameObject.ActiveInHierarchy: true } && map.homeButton is { GameObject.ActiveInHierarchy: true };
 
     // The window turns red as the car swerves to the wrong lane.
-    private static bool MarkedWrong(int window) =>
-        AlphabetDetectionUI.Instance is { Shown: true } keyboard && keyboard.trayButtons[window].image is { Color: { R: > 0.8f, G: < 0.3f, B: < 0.3f } };
-
     private static bool Ready => ShownWord.Length > 0 && AlphabetDetectionUI.Instance is { Shown: true };
 }

@@ -94,11 +94,7 @@ public sealed class PlaneWalkthrough : Behaviour
             }
             yield return SetupWalk.Until(() => plane.IsCompleted && (Level is { useDetection: true } || wrapper.IsRequestingClearing), "plane " + (n + 1) + " landed");
             if (n == 0) LettersWalk.SayTextsLanguage();
-            if (withKit)
-            {
-                yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, "clear asked");
-                LettersWalk.Click(LettersWalk.PanelButton("Clear"));
-            }
+            if (withKit) yield return Lay.ClearWhenAsked(wrapper);
         }
         if (!withKit)
         {
