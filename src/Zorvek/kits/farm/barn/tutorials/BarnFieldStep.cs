@@ -9,7 +9,7 @@ namespace VevaVaruz;
 /// The field's step for the card and the panel's light, as the other areas have theirs: over the whole field the crop
 /// figure onto the lane to see to; in a lane's close-up the farmer onto a sack of an empty lane, the tanker while the
 /// lane is thirsty, the harvester once it is ripe, and while it grows that it is not ready yet; a farmer or a machine
-/// still standing after its scene is asked away first, else the lane would wait on it. With no lane to see to, or too
+/// still standing after its scene is asked away first, else the lane would wait on it; none while the scene plays on. With no lane to see to, or too
 /// little water in the tank to water, the flag comes out.
 /// </summary>
 public static class BarnFieldStep
@@ -25,6 +25,8 @@ public static class BarnFieldStep
                 ? (crop == CropType.Grass + "CropType" ? Grass : Plant, crop) : (BarnNextStep.FlagOut, FlagType.Field + "Flag");
         if (field.areaState != CropAreaState.CropSelected || field.areaInteractionGO is null || field.SelectedLane is not { } selected) return null;
         string state = selected.CurrentState;
+        // The lane's own scene plays on from the sowing, the watering or the harvest: lifting its piece now would cut it short.
+        if (state is SOWING or WATERING or HARVESTING) return null;
         if (Standing(kit, state) is { } used) return (BarnNextStep.TakeAway, used);
         return state switch
         {
