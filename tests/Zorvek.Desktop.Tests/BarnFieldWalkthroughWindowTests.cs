@@ -8,15 +8,17 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class BarnFieldWalkthroughWindowTests
 {
-    [Fact]
-    public void FromTheKitMenuALaneIsSownWateredTwiceAndHarvestedAndTheCalendarKeepsItOverARestart()
+    /// <summary>A child acting as soon as each card shows, and one looking seconds longer at each before it acts.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("slow")]
+    public void FromTheKitMenuALaneIsSownWateredTwiceAndHarvestedAndTheCalendarKeepsItOverARestart(string pace)
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("barn-field-walk");
-        var environment = new Dictionary<string, string>
-        {
-            ["ZORVEK_PLAY_WITHOUT_KIT"] = "on", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = folders.Data,
-        }.WithFastClock();
+        // The farm's bundle on the device, as a family's app has it synced: the card and the tray show their pictures.
+        Dictionary<string, string> environment = folders.MouseEnvironment(display).WithFastClock();
+        environment["ZORVEK_WALK_PACE"] = pace;
         string[] first = MouseWalk.Run(display, environment, "FarmFieldWalkthrough", 30000);
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: farm loaded", "walk: home asked", "walk: farm games", "walk: barn game",

@@ -34,13 +34,14 @@ public static class BarnNextPlace
     /// <summary>
     /// The panel's holder the pictured piece goes on, from the flag standing and its area's state: the flag slot for a
     /// flag, the lake for the tanker there, the fence slot of the animal to see to, the free slot beside the animal in
-    /// its close-up, the place of a customer the stock can serve and, in the sale, the box of what the customer asks for.
+    /// its close-up, the place of a customer the stock can serve and, in the sale, the box of what the customer asks for; in the field, its own.
     /// </summary>
     public static string? HolderFor(string piece)
     {
         if (FarmDetectionHandler.instance is not { } handler) return null;
         if (piece.EndsWith("Flag", StringComparison.Ordinal)) return FarmBoardLayout.FlagArea;
         AreaManager? area = handler.areas.GetValueOrDefault(handler.acceptedKitState.flagType);
+        if (area is CropAreaManager field) return BarnFieldStep.HolderFor(field, piece);
         int slot = area switch
         {
             LakeAreaManager when piece == "WaterTank" => -2,

@@ -9,7 +9,7 @@ namespace VevaVaruz;
 /// the fence in an animal area, in the close-up the care the animal takes next or the farmer once its produce is
 /// ready (and while it is still to come, that it is not ready yet), the farmer by a waiting customer at the market,
 /// the tanker onto the lake, and the flag lifted once the tank is full, no customer waits, the animal rests after its
-/// produce or the day's hearts are there; over the farm itself, the flag of the area to see to next. In the close-up a
+/// produce or the day's hearts are there; in the field what its lane needs (<see cref="BarnFieldStep"/>); over the farm itself, the flag of the area to see to next. In the close-up a
 /// care piece or the farmer still standing once no care plays is asked away first, pictured on its holder: the animal
 /// would not take it again where it stands, and a child would wait on it for ever. The card is left
 /// to the lessons while one runs, and goes while a care plays. Whichever card shows, the panel lights the holder its
@@ -181,6 +181,8 @@ public sealed class BarnNextStep : Behaviour
                 return (Farmer, "Manager");
             case MarketAreaManager { saleComplete: true }:
                 return (FlagOut, "MarketPlaceFlag");
+            case CropAreaManager field:
+                return BarnFieldStep.Step(field, handler.DetectionWrapper);
             case LakeAreaManager { areaState: LakeAreaState.AreaSelected }:
                 return FarmEngineTemp.instance?.WaterInTank >= FarmEngineTemp.MAX_WATER_CAPACITY ? (FlagOut, "LakeFlag") : (Tanker, "WaterTank");
             default:

@@ -18,7 +18,6 @@ public sealed class FarmFieldWalkthrough : Behaviour
 {
     public const string PlayedKey = "farm_field_walk_played";
     public const int Lane = 0;
-    private const string Away = "400,420";
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -30,10 +29,13 @@ public sealed class FarmFieldWalkthrough : Behaviour
 
     private static int Corn => FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.CORN) ?? 0;
 
-    private static bool Detecting => Handler is { detecting: true };
+    /// <summary>The farm open to play as the window shows it: the field's lanes drawn and its flag in the panel's tray.</summary>
+    private static bool FarmOpenShown => Field?.crops.Any(c => c.GameObject.ActiveInHierarchy) == true && FarmPanelWalk.InTray("FieldFlag");
 
     private IEnumerator Walk()
     {
+        // The farm's own pictures, on the tray and on the card, as a synced device shows them.
+        yield return FarmBuiltContent.Loaded();
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "farm");
@@ -44,15 +46,14 @@ public sealed class FarmFieldWalkthrough : Behaviour
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         SetupWalk.Press("farm_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME && FarmManager.instance is { IsFarmLoaded: true } && Detecting, "farm loaded");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME && FarmOpenShown, "farm loaded");
         // Home: the pictured question's tick leads to the farm kit's games, whose barn icon opens the barn game.
         SetupWalk.Press("HomeButton");
         yield return SetupWalk.Until(() => UIManager.instance?.yes_no_Popup is { ActiveInHierarchy: true }, "home asked");
         SetupWalk.Press("Yes");
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
         SetupWalk.Press("game_1");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME && FarmManager.instance is { IsFarmLoaded: true }
-            && Detecting && Field is { _cropUnit: not null }, "barn game");
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME && FarmOpenShown, "barn game");
         if (again)
         {
             SetupWalk.Say(LaneState == IDLE && Corn == 4 ? "lane and stock as left" : "lane " + LaneState + " with " + Corn + " corn");
@@ -61,7 +62,7 @@ public sealed class FarmFieldWalkthrough : Behaviour
         {
             FarmPrefs.SetInt(PlayedKey, 1);
             if (FarmEngineTemp.instance is { } stock) stock.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
-            yield return LaneCycle(Field!);
+            yield return LaneCycle();
         }
         if (UIManager.instance?.calendarUI is { } button) SetupWalk.Click(button);
         yield return SetupWalk.Until(() => CalendarRows().Contains("Corn X 4"), "calendar lists the harvest");
@@ -70,40 +71,67 @@ public sealed class FarmFieldWalkthrough : Behaviour
         Application.Quit();
     }
 
-    private IEnumerator LaneCycle(CropAreaManager field)
+    /// <summary>The card as it shows: its line and the piece it pictures; none while it is down.</summary>
+    private static (string Line, string Piece)? Card => TutorialManager.instance?.Card;
+
+    // What the walk says when a card first asks for it, as the stops of the lane's cycle.
+    private static readonly Dictionary<(string, string), string> StopOf = new()
     {
-        Drag("FieldFlag", "FlagArea");
-        yield return SetupWalk.Until(() => field.areaState == CropAreaState.AreaSelected && Detecting, "field opened");
-        Drag("GrassCropType", "CropSlot0");
-        yield return SetupWalk.Until(() => field.areaState == CropAreaState.CropSelected && field.areaInteractionGO is not null && Detecting, "lane closed up");
-        Drag("Manager", "FenceSlot3");
-        yield return SetupWalk.Until(() => LaneState == NEED_WATER && !field.choiceRunning && Detecting, "corn sown");
-        yield return Lift("Manager");
-        foreach (string half in new[] { HALF_LIFE_1, HALF_LIFE_2 })
+        [(BarnFieldStep.Grass, "GrassCropType")] = "field opened",
+        [(BarnNextStep.Farmer, "Manager")] = "lane closed up",
+        [(BarnNextStep.TakeAway, "Manager")] = "corn sown",
+        [(BarnNextStep.TakeAway, "WaterTank")] = "watered",
+        [(BarnFieldStep.Harvester, "Harvester")] = "corn ripe",
+    };
+
+    /// <summary>
+    /// The lane's cycle as the cards ask for it, each piece pictured laid on the holder the panel lights or, asked away,
+    /// lifted from it, until the harvester the walk laid is asked away; then the grass and the flag lifted, as a child
+    /// leaves the field, and the hives' flag laid, whose sign shows.
+    /// </summary>
+    private IEnumerator LaneCycle()
+    {
+        Drag("FieldFlag", FarmBoardLayout.FlagArea);
+        bool harvested = false;
+        for (int move = 0; move < FarmDayTwoWalk.MaxMoves && !harvested; move++)
         {
-            yield return SetupWalk.Until(() => LaneState == NEED_WATER && Detecting && Handler!.acceptedKitState.machineType == MachineType.None, "water asked", true);
-            Drag("WaterTank", "CropSlot1");
-            yield return SetupWalk.Until(() => LaneState == half, "watered");
-            // The lane's ring on the farm empties over the half-life.
-            yield return SetupWalk.Until(() => field.crops[Lane].RingAngle is > 0f and < 350f, "ring counting down");
-            SetupWalk.Shot("lane-" + half);
-            yield return Lift("WaterTank");
+            yield return SetupWalk.Until(() => Card is { Piece.Length: > 0 } card && (FarmPanelWalk.Lit.Length > 0 || card.Line == BarnNextStep.NotReady), "a card to follow", true);
+            if (Card is not { Piece.Length: > 0 } || FarmPanelWalk.Lit.Length == 0) SetupWalk.Say($"no card: {Card} lit {FarmPanelWalk.Lit} lesson {TutorialManager.instance?.currTutState} active {TutorialHelper.IsTutorialActive}, flag {Handler?.acceptedKitState.flagType}, detecting {Handler?.detecting}, field {Field?.areaState} closed {Field?.Closed}, step {BarnNextStep.Step()}, text {TutorialManager.instance?.textPopUp?.ActiveInHierarchy}");
+            // The card as it stands once it has settled, and at a slow pace a while longer.
+            var seen = (Card, FarmPanelWalk.Lit);
+            yield return new WaitForSecondsRealtime(FarmDayTwoWalk.ReadSeconds + FarmDayTwoWalk.Pause);
+            if ((Card, FarmPanelWalk.Lit) != seen || seen.Card is not var (line, piece)) continue;
+            string lit = seen.Lit;
+            if (StopOf.TryGetValue((line, piece), out string? stop)) SetupWalk.Say(stop);
+            Func<bool> answered = () => (Card, FarmPanelWalk.Lit) != seen;
+            if (line == BarnNextStep.NotReady) yield return SetupWalk.Until(answered, "the lane ready", true);
+            else if (FarmDayTwoWalk.TakeLines.Contains(line))
+            {
+                if (piece == "WaterTank")
+                {
+                    // The lane's ring on the farm empties over the half-life.
+                    yield return SetupWalk.Until(() => Field?.crops[Lane].RingAngle is > 0f and < 350f, "ring counting down");
+                    SetupWalk.Shot("lane-" + LaneState);
+                }
+                if (piece == "Harvester")
+                {
+                    harvested = true;
+                    SetupWalk.Say(Corn == 4 ? "corn in stock" : "corn " + Corn + " in stock");
+                }
+                yield return FarmPanelWalk.Take(lit, () => FarmPanelWalk.InTray(piece), piece + " back", true);
+            }
+            else yield return FarmPanelWalk.Put(FarmPanelWalk.InTray(piece) ? piece : lit, lit, answered, piece + " laid", true);
         }
-        yield return SetupWalk.Until(() => LaneState == HARVEST_READY && Detecting && Handler!.acceptedKitState.machineType == MachineType.None, "corn ripe");
-        Drag("Harvester", "CropSlot1");
-        yield return SetupWalk.Until(() => Corn == 4, "corn in stock");
-        yield return SetupWalk.Until(() => LaneState == IDLE && Detecting, "lane free");
-        yield return Lift("Harvester");
-        yield return Lift("GrassCropType");
-        yield return SetupWalk.Until(() => field.areaState == CropAreaState.AreaSelected && Detecting, "lane let go");
+        // The lane empty again asks for the farmer; the child leaves it, lifting the grass and then the flag.
+        yield return SetupWalk.Until(() => Card == (BarnNextStep.Farmer, "Manager"), "lane free");
+        yield return FarmPanelWalk.Take(FarmBoardLayout.CropSlot + Lane, () => FarmPanelWalk.InTray("GrassCropType"), "grass back", true);
+        yield return SetupWalk.Until(() => Card == (BarnFieldStep.Grass, "GrassCropType"), "lane let go");
+        yield return FarmPanelWalk.Take(FarmBoardLayout.FlagArea, () => FarmPanelWalk.InTray("FieldFlag") && Card is not (_, "GrassCropType"), "field left", true);
         // The bee hives, still closed in play, show their sign.
-        yield return Lift("FieldFlag");
-        yield return SetupWalk.Until(() => Handler!.acceptedKitState.flagType == FlagType.None && Detecting, "field left", true);
-        Drag("BeeHivesFlag", "FlagArea");
+        Drag("BeeHivesFlag", FarmBoardLayout.FlagArea);
         yield return SetupWalk.Until(() => UIManager.instance?.UDPopUpParent is { ActiveSelf: true } signs && signs.Transform.Children.Any(c => c.GameObject.ActiveSelf), "hives sign shown");
-        yield return SetupWalk.Until(() => Handler!.acceptedKitState.flagType == FlagType.BeeHives && Detecting, "hives said why", true);
-        yield return Lift("BeeHivesFlag");
-        yield return SetupWalk.Until(() => Handler!.acceptedKitState.flagType == FlagType.None && Detecting, "hives left", true);
+        yield return new WaitForSecondsRealtime(FarmDayTwoWalk.ReadSeconds + FarmDayTwoWalk.Pause);
+        yield return FarmPanelWalk.Take(FarmBoardLayout.FlagArea, () => FarmPanelWalk.InTray("BeeHivesFlag"), "hives left", true);
     }
 
     // The figure, where it stands in the tray or on a holder, dragged onto the holder.
@@ -112,15 +140,6 @@ public sealed class FarmFieldWalkthrough : Behaviour
         if (Place(figure) is { } from && Place(holder) is { } to)
             SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
         else SetupWalk.Say("no place for " + figure + " or " + holder);
-    }
-
-    // The figure taken off the board, until it is back in the tray, where the others have moved to make room.
-    private static IEnumerator Lift(string figure)
-    {
-        if (Place(figure) is { } from) SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {Away}"));
-        else SetupWalk.Say("no place for " + figure);
-        yield return SetupWalk.Until(() => Handler?.DetectionWrapper?.DebugUIController is { figListParent: { } tray } && tray.Find(figure) is not null, figure + " back", true);
-        yield return null;
     }
 
     private static Vector2? Place(string name) =>
