@@ -308,8 +308,13 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
             DetectiveKitHands.PutOn(lens);
             yield break;
         }
-        for (int tries = 0; tries < 3 && DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.GetCurrentCameraLens() != lens; tries++)
+        // A hidden-object level names the lens on its indicator; the secret door shows no indicator, and its lens is the layer's.
+        bool On() => Level?.levelUI is not null ? LensShown(lens) : DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.GetCurrentCameraLens() == lens;
+        for (int tries = 0; tries < 3 && !On(); tries++)
+        {
+            yield return SetupWalk.Pace();
             yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
+        }
     }
 
     private static DetectiveDetectionWrapper? Layer => DetectiveGameTwoDetectionManager.Instance?.detectionWrapper;
