@@ -57,7 +57,7 @@ public static class LearningWalkStart
         KitSetUpFlags.MarkDone("animals");
         yield return SetupWalk.HandsPause();
         login.LoadAnimalsGameScreen();
-        yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
+        yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen is { GameObject.ActiveInHierarchy: true } && LearningIcon is not null, "animals screen");
         yield return SetupWalk.Until(() => LearningIcon is not null, "learning icon", true);
         // A hand looks at the kit's games before it taps one, as it does at the kit menu.
         yield return new WaitForSecondsRealtime(SetupWalk.HandsPauseSeconds);

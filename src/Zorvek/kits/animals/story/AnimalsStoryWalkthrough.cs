@@ -50,7 +50,7 @@ public class AnimalsStoryWalkthrough : Behaviour
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         KitSetUpFlags.MarkDone("animals");
         login.LoadAnimalsGameScreen();
-        yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
+        yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen is { GameObject.ActiveInHierarchy: true } && StoryIcon is not null, "animals screen");
         // The story plays three times as fast, in steps short enough that no trigger is jumped on a slow frame.
         Time.MaximumDeltaTime = PlayedStep / PlayedSpeed;
         Time.TimeScale = PlayedSpeed;

@@ -65,14 +65,15 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName, "the tour's scene", true);
         if (LeftWhenLost(SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName)) yield break;
         // The game's intro plays after the splash; the walk watches its first step and skips the rest, as a child may.
-        yield return SetupWalk.Until(() => Named<Button>(Animals1UIManager.SkipButtonName) is { GameObject.ActiveInHierarchy: true } && Animals1UIManager.Instance?.IntroStepShown > 0, "game intro");
+        yield return SetupWalk.Until(() => Named<Button>(Animals1UIManager.SkipButtonName) is { GameObject.ActiveInHierarchy: true } && IntroShown, "game intro");
         SetupWalk.Shot("intro");
         if (Named<Button>(Animals1UIManager.SkipButtonName) is { GameObject.ActiveInHierarchy: true } skip) SetupWalk.Click(skip.Transform);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName && Carousel is { Selected: 0 }, "theme selection");
-        if (LeftWhenLost(Carousel is { Selected: 0 })) yield break;
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName && FirstThemeProgress is { Length: > 0 }, "theme selection");
+        if (LeftWhenLost(FirstThemeProgress is { Length: > 0 })) yield break;
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("themes");
-        if (LevelManager.Instance?.GetLevelData(1) is { NoOfIntrectionComplete: > 0 })
+        // A theme begun before reads more than nothing on its card.
+        if (FirstThemeProgress != NothingDone)
         {
             yield return Finished();
             yield break;
@@ -116,9 +117,9 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             if (stop == 0)
             {
                 SetupWalk.Shot("stop1-found");
-                // The photo files itself in the gallery and the stop is stored before the ride goes on.
-                yield return SetupWalk.Until(() => Animals1UIManager.Instance?.inventorydata.For(AnimalType.Giraffe)?.AllSnaps().Any(n => n.Length > 0) == true
-                    && LevelManager.Instance?.GetLevelData(1)?.NoOfIntrectionComplete == 1, "photo filed");
+                // The photo shows and flies into the gallery, whose button then goes, before the ride goes on.
+                yield return SetupWalk.Until(() => PhotoShown, "the photo", true);
+                yield return SetupWalk.Until(() => !PhotoShown && Named<Button>(Animals1UIManager.GalleryButtonName) is null, "photo filed");
             }
             if (!found)
             {
@@ -292,6 +293,19 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             .Where(t => t.rect is { GameObject.ActiveInHierarchy: true } && panel.Overlaps(UIConvert.ScreenRect(t.rect!, null)))
             .Select(t => $"tree {t.tree} at stop {stop + 1}").ToList();
     }
+
+    /// <summary>The game's intro as the window draws it, its story's picture over the tour.</summary>
+    private static bool IntroShown => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name.StartsWith(TourStartScreens.IntroName, StringComparison.Ordinal) && t.GameObject.ActiveInHierarchy);
+
+    /// <summary>What the first theme's card reads of its progress once the carousel stands on it; none while another card stands in front.</summary>
+    private static string? FirstThemeProgress =>
+        Carousel?.Transform is { ChildCount: > 0 } cards && cards.GetChild(0) is var card && Helper.FindDeepChild(card, "Play_Button") is { GameObject.ActiveInHierarchy: true }
+            ? Helper.FindDeepChild<Text>(card, "Progress_Text")?.Value : null;
+
+    private const string NothingDone = "0%";
+
+    /// <summary>The stop's photo as the window shows it, before it has flown into the gallery.</summary>
+    private static bool PhotoShown => Animals1UIManager.Instance?.capture is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
 
     /// <summary>The line over the ride as the window draws it; empty while it is away.</summary>
     private static string StepShown => Ride?.Stage is { } stage ? stage.GetComponent<HexStepLine>()?.Shown ?? "" : "";

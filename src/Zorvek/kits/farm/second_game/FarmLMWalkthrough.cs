@@ -35,6 +35,9 @@ public class FarmLMWalkthrough : Behaviour
 
     private static HayMiniGame? Hay => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as HayMiniGame;
 
+    /// <summary>The level's end as the window shows it: the level-complete popup, which stays until its next or replay button.</summary>
+    private static bool LevelCompleteShown => CommonUIManager.Instance?.levelCompleteUI is { GameObject.ActiveInHierarchy: true };
+
     private IEnumerator Walk()
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
@@ -263,7 +266,7 @@ public class FarmLMWalkthrough : Behaviour
         SetupWalk.Say(hay.EmptyCells == empty ? "full column missed" : "full column took hay");
         for (int column = 1; column < HayMiniGame.Columns; column++)
             while (ColumnEmpty(hay, column) > 0) yield return Throw(hay, column + 1);
-        yield return SetupWalk.Until(() => Hay?.gameLevel?.IsCompleted == true, "level complete");
+        yield return SetupWalk.Until(() => LevelCompleteShown, "level complete");
     }
 
     // The chicken figurine from the tray onto the first worm's slot, then moved from slot to slot onto each next worm's, until the popup shows.
@@ -276,11 +279,11 @@ public class FarmLMWalkthrough : Behaviour
         SetupWalk.Shot("farmlm-chicken-keep");
         int at = -1;
         bool missed = false, litSeen = false;
-        while (mole.gameLevel?.IsCompleted != true)
+        while (!LevelCompleteShown)
         {
-            yield return SetupWalk.Until(() => mole.gameLevel?.IsCompleted == true
+            yield return SetupWalk.Until(() => LevelCompleteShown
                 || (mole.IsAnimalDetectionActive && mole.currItemState == MoleMiniGame.ItemState.SHOW && mole.currentItemSlotIndex != at), "worm up", true);
-            if (mole.gameLevel?.IsCompleted == true) break;
+            if (LevelCompleteShown) break;
             int slot = mole.currentItemSlotIndex, caught = mole.nuOfItemsCollected;
             string from = at == -1 ? Where("ChickenAnimalFig") : Where("FenceSlot" + at);
             if (!missed && !mole.isTutorialActive && at != -1)
@@ -304,7 +307,7 @@ public class FarmLMWalkthrough : Behaviour
             yield return SetupWalk.Until(() => mole.currAnimalSlotIndex == slot, "chicken on slot " + slot, true);
             if (mole.nuOfItemsCollected == 0) SetupWalk.Shot("farmlm-chicken-on-the-worm");
         }
-        yield return SetupWalk.Until(() => mole.gameLevel?.IsCompleted == true, "level complete");
+        yield return SetupWalk.Until(() => LevelCompleteShown, "level complete");
     }
 
     private static FieldViewMiniGame? Field => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as FieldViewMiniGame;
@@ -322,12 +325,12 @@ public class FarmLMWalkthrough : Behaviour
         SetupWalk.Shot("farmlm-field");
         int at = -1;
         bool eaten = false;
-        while (game.gameLevel?.IsCompleted != true)
+        while (!LevelCompleteShown)
         {
             PestInfo? bird = null;
-            yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true || game.IsManagerDetectionActive
+            yield return SetupWalk.Until(() => LevelCompleteShown || game.IsManagerDetectionActive
                 && (bird = FlyingBird(game, at)) != null, "bird flies in", true);
-            if (bird?.CurrSlotToCrop is not { } row || game.gameLevel?.IsCompleted == true) continue;
+            if (bird?.CurrSlotToCrop is not { } row || LevelCompleteShown) continue;
             if (!eaten && !game.isTutorialActive)
             {
                 int standing = row.CropObjs.Count(c => c.ActiveSelf);
@@ -339,10 +342,10 @@ public class FarmLMWalkthrough : Behaviour
             int slot = bird.CurrSlotToField!.slotId;
             Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + slot));
             at = slot;
-            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || game.gameLevel?.IsCompleted == true, "farmer on slot " + slot, true);
+            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || LevelCompleteShown, "farmer on slot " + slot, true);
         }
         SetupWalk.Say(game.slotToCropInfos.Any(r => r.IsCropsAvailable) ? "crops left" : "every crop eaten");
-        yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
+        yield return SetupWalk.Until(() => LevelCompleteShown, "level complete");
     }
 
     public const int LakeLevel = 4;
@@ -373,14 +376,14 @@ public class FarmLMWalkthrough : Behaviour
         SetupWalk.Say(game.PourMissed ? "the jet missed" : "the jet never missed");
         SetupWalk.Shot("farmlm-lake-miss");
         // Left pouring where no animal stands, the tank runs dry and must go to the lake.
-        yield return SetupWalk.Until(() => GaugeEmpty(game) || game.gameLevel?.IsCompleted == true, "gauge empty", true);
+        yield return SetupWalk.Until(() => GaugeEmpty(game) || LevelCompleteShown, "gauge empty", true);
         bool refilled = false;
-        while (game.gameLevel?.IsCompleted != true)
+        while (!LevelCompleteShown)
         {
             WashableObject? animal = null;
-            yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true || game.IsManagerDetectionActive
+            yield return SetupWalk.Until(() => LevelCompleteShown || game.IsManagerDetectionActive
                 && (GaugeEmpty(game) || (animal = AnimalToWash(game, at)) != null), "animal waits", true);
-            if (game.gameLevel?.IsCompleted == true) break;
+            if (LevelCompleteShown) break;
             if (GaugeEmpty(game))
             {
                 if (!refilled) SetupWalk.Shot("farmlm-lake-empty");
@@ -404,9 +407,9 @@ public class FarmLMWalkthrough : Behaviour
             }
             Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + slot));
             at = slot;
-            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || game.gameLevel?.IsCompleted == true, "farmer on slot " + slot, true);
+            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || LevelCompleteShown, "farmer on slot " + slot, true);
         }
-        yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
+        yield return SetupWalk.Until(() => LevelCompleteShown, "level complete");
     }
 
     // What the lake draws: the tank with its jet standing under the slot, on the filling lane, back at the filling
@@ -459,16 +462,16 @@ public class FarmLMWalkthrough : Behaviour
         if (Field is not { } game) yield break;
         kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, Crop));
         yield return SetupWalk.Until(() => game.cropPlaced, "crops grown");
-        while (game.gameLevel?.IsCompleted != true)
+        while (!LevelCompleteShown)
         {
             PestInfo? bird = null;
-            yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true || game.IsManagerDetectionActive
+            yield return SetupWalk.Until(() => LevelCompleteShown || game.IsManagerDetectionActive
                 && (bird = FlyingBird(game, game.lastDetectedManagerSlotId)) != null, "bird flies in", true);
-            if (bird?.CurrSlotToField is not { } lane || game.gameLevel?.IsCompleted == true) continue;
+            if (bird?.CurrSlotToField is not { } lane || LevelCompleteShown) continue;
             kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, Crop + "," + lane.slotId + "=Manager"));
-            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == lane.slotId || game.gameLevel?.IsCompleted == true, "farmer on slot " + lane.slotId, true);
+            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == lane.slotId || LevelCompleteShown, "farmer on slot " + lane.slotId, true);
         }
-        yield return SetupWalk.Until(() => game.gameLevel?.IsCompleted == true, "level complete");
+        yield return SetupWalk.Until(() => LevelCompleteShown, "level complete");
     }
 
     // The field's last lane on screen lies left of the figurine panel's dock.

@@ -8,7 +8,7 @@ namespace Zorvek.Link.GearsV2;
 
 /// <summary>
 /// Plays the gears game as a child does: from the kit menu to the link kit screen, the gears icon and intro, the level
-/// selection's first level, each phase's stored cells (pressed on the missing gears at the machine, or laid on the
+/// selection's first level, each phase's missing gears as the machine draws them (pressed where they show, or laid on the
 /// virtual link kit when the camera is the virtual kit and the on-screen kit is off), the success popup, and back on
 /// the selection with level 2 open, and home to the link kit screen by the selection's home button; on the virtual kit it quits once the first phase is cleared. With <see cref="ModeSettingKey"/> "selection" it only opens the
 /// selection, reports which levels are open, and goes home to the link kit screen. Prints "gears walk: ..." at each
@@ -49,35 +49,35 @@ public sealed class GearsWalkthrough : Behaviour
         if (ZorvekSettings.Get(ModeSettingKey, "play") == "open")
         {
             // Left open for a developer to play by hand.
-            yield return steps.Until(() => Manager is { levelId: 1, gameState: GearsGameManager.GameStates.Normal }, "phase 1 open to play");
+            yield return steps.Until(StepAsked, "phase 1 open to play");
             while (true)
             {
                 yield return new WaitForSecondsRealtime(2f);
                 steps.Shot(shots, "open");
             }
         }
-        GearsLevelDescription? level = GearsLevelTemplates.Describe(FirstLevel);
-        for (int p = 0; p < (level?.solution.Count ?? 0); p++)
+        for (int phase = 1; phase <= MaxPhases; phase++)
         {
-            int phase = p + 1;
             // A phase is played when its line at the top asks for the missing gears, as a child with the sound off reads it.
-            yield return steps.Until(StepAsked, "phase " + phase);
-            if (p == 0)
+            yield return steps.Until(() => StepAsked() || SuccessShown, "phase " + phase);
+            if (SuccessShown) break;
+            if (phase == 1)
             {
                 Shot("phase");
                 if (Helper.PlayWithoutKit) yield return HintAndWrongGear();
             }
-            foreach (int[] cell in level!.solution[p])
+            // Each gear the machine shows missing, until it shows none.
+            for (int placed = 0; placed < MaxGearsAPhase && MissingGears().FirstOrDefault() is { } missing; placed++)
             {
-                (int c, int h) = (cell[0], cell[1]);
+                (int c, int h) = (missing.column, missing.height);
                 yield return Place(c, h);
-                yield return steps.Until(() => Manager is { } m && m.gears[c][h].gearState == Gear.GearStates.Active && m.gears[c][h].GameObject.ActiveSelf, "gear " + c + "," + h + " placed");
+                yield return steps.Until(() => Shows(missing, missing.activeState), "gear " + c + "," + h + " placed");
             }
             yield return new WaitForSecondsRealtime(0.4f);
             Shot("turning" + phase);
             yield return new WaitForSecondsRealtime(0.2f);
             Shot("turning" + phase + "b");
-            yield return steps.Until(() => !StepAsked() || FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "phase " + phase + " cleared");
+            yield return steps.Until(() => !StepAsked() || SuccessShown, "phase " + phase + " cleared");
             if (!Helper.PlayWithoutKit)
             {
                 // Read by the real detector: the first phase proves it; the mouse walk plays the level to its end.
@@ -86,7 +86,7 @@ public sealed class GearsWalkthrough : Behaviour
                 yield break;
             }
         }
-        yield return steps.Until(() => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, "success popup");
+        yield return steps.Until(() => SuccessShown, "success popup");
         yield return new WaitForSecondsRealtime(1.5f);
         Shot("success");
         yield return steps.Until(() => FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true }, "selection again");
@@ -115,13 +115,13 @@ public sealed class GearsWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(1.2f);
         Shot("hint");
         yield return PressPlate(4, 0);
-        yield return steps.Until(() => Manager is { } m && m.gears[4][0].gearState == Gear.GearStates.Wrong, "wrong gear 4,0 shown");
+        yield return steps.Until(() => Manager is { } m && Shows(m.gears[4][0], m.gears[4][0].wrongState), "wrong gear 4,0 shown");
         yield return new WaitForSecondsRealtime(0.4f);
         Shot("wrong");
         yield return new WaitForSecondsRealtime(0.2f);
         yield return PressPlate(4, 0);
         yield return steps.Until(() => Manager is { } m && !m.gears[4][0].GameObject.ActiveSelf, "wrong gear 4,0 gone");
-        yield return steps.Until(() => Manager is { } m && m.gears.All(column => column.All(g => !g.isHintActive)), "hint over");
+        yield return steps.Until(() => Manager is { } m && m.gears.All(column => column.All(g => !g.hintParts.Any(part => part != null && part.GameObject.ActiveInHierarchy))), "hint over");
     }
 
     /// <summary>Presses the on-screen kit's cell, as the child does on its plate.</summary>
@@ -136,6 +136,8 @@ public sealed class GearsWalkthrough : Behaviour
     /// <summary>Lays the tile on the virtual kit, or presses the missing gear where it shows at the machine.</summary>
     private IEnumerator Place(int c, int h)
     {
+        // A slower child looks a while more before each gear.
+        if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSecondsRealtime(pause);
         if (LinkKitWalk.LayOnVirtualKit(steps, c, h)) yield break;
         yield return new WaitForSecondsRealtime(0.3f);
         Say(PressGear(c, h) ?? "pressed gear " + c + "," + h);
@@ -168,6 +170,18 @@ public sealed class GearsWalkthrough : Behaviour
     private void Shot(string name) => steps.Shot(shots, name);
 
     private void Say(string line) => steps.Say(line);
+
+    /// <summary>Hang guards: a level's phases, and the gears one phase may miss.</summary>
+    private const int MaxPhases = 10, MaxGearsAPhase = 12;
+
+    private static bool SuccessShown => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>Whether the window draws the gear in the look given: placed, missing or wrong.</summary>
+    private static bool Shows(Gear gear, GameObject? look) => gear.GameObject.ActiveInHierarchy && look is { ActiveInHierarchy: true };
+
+    /// <summary>The gears the machine draws missing, as their empty places.</summary>
+    private static IEnumerable<Gear> MissingGears() =>
+        Manager?.gears.SelectMany(column => column).Where(g => Shows(g, g.inactiveState)) ?? [];
 
     /// <summary>The step line at the top shows, in the child's language, what the phase waits for.</summary>
     private static bool StepAsked() =>
