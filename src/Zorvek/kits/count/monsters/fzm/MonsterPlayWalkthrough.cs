@@ -144,7 +144,9 @@ public sealed class MonsterPlayWalkthrough : Behaviour
         Say("right answers " + before + " then " + RightAnswers);
         Shot("right");
         yield return ClearTiles();
-        yield return Until(() => Asked() || Shown("MapBackButton"), "after the answer");
+        // The next question drawn with its sentence, the cover gone: the child goes back from there.
+        yield return Until(() => Sentence() is not null && !CoverShown() || Shown("MapBackButton"), "after the answer");
+        SayRead();
         if (Shown("QuestionBackButton"))
         {
             yield return Pace();
