@@ -110,8 +110,9 @@ public sealed class MonsterPlayWalkthrough : Behaviour
         Shot("map");
         yield return Pace();
         yield return Click("Monster1");
-        yield return Until(() => SceneManager.ActiveScene.Name == MonstersTransitionHelper.SCENE_NAME, "transition");
-        yield return Until(() => SceneManager.ActiveScene.Name == MonstersGameManager.SCENE_NAME, "question scene");
+        // The map goes as the transition plays; the question screen comes with its back button.
+        yield return Until(() => !Shown("MapBackButton"), "transition");
+        yield return Until(() => Shown("QuestionBackButton"), "question scene");
         yield return Until(Asked, "first question");
         SayRead();
         Shot("question");
