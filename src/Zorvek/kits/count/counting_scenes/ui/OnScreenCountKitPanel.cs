@@ -46,6 +46,13 @@ public static class OnScreenCountKitPanel
         return SlotLabel(slot, "");
     }
 
+    /// <summary>The tiles the on-screen kit's boxes show, from the left; empty when they show none or the kit is not drawn.</summary>
+    public static string TilesShown() =>
+        EngineObject.FindObjectsOfType<CountKitController>().Where(k => k.GameObject.ActiveInHierarchy)
+            .Select(k => string.Concat(Shown(k.leftButtonText), Shown(k.centerButtonText), Shown(k.rightButtonText))).FirstOrDefault() ?? "";
+
+    private static string Shown(Text? box) => box is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } && box.Color.A > 0.01f ? box.Value.Trim() : "";
+
     /// <summary>A slot's tile, dark on white.</summary>
     internal static Text SlotLabel(RectTransform slot, string text)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Count.Corvin;
+using Zorvek.Count.FZMV2;
 using Zorvek.OpenCV.VirtualKits;
 
 namespace Zorvek.Count.Fizzlemob;
@@ -29,44 +30,94 @@ public sealed class MonsterPlayWalkthrough : Behaviour
 
     private static MonstersGameManager? Game => FindObjectOfType<MonstersGameManager>();
 
-    private static MonsterMapController? Map => FindObjectOfType<MonsterMapController>();
+    // Report lines only: the walk never goes on by them.
+    private static int RightAnswers => PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true);
 
-    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+    /// <summary>The question's sentence as drawn over the monster, or null while none shows.</summary>
+    private static string? Sentence() =>
+        Game?.questionTextMesh is { GameObject.ActiveInHierarchy: true } text && text.Color.A > 0.5f && text.Value.Trim().Length > 0 ? text.Value.Trim() : null;
 
-    private static bool QuestionOpen => Game is { GameActive: true, waitingForNextQues: false, currGeneratedQues: not null, IsClearingTiles: false };
+    /// <summary>The things the monsters hold up to count, by name: their drawn pictures ("football_2_bone").</summary>
+    private static List<string> ThingsDrawn() =>
+        FindObjectsOfType<SkeletonAnimation>().Where(k => k.GameObject.ActiveInHierarchy)
+            .SelectMany(k => k.DrawItems.Select(d => System.Text.RegularExpressions.Regex.Match(d.Slot, @"^(\w+?)_\d+_bone$")))
+            .Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
+
+    /// <summary>The numbers written over the monsters, from the left.</summary>
+    private static List<int> NumbersDrawn() =>
+        FindObjectsOfType<MonstersSetOfNumbersObject>().Where(o => o.GameObject.ActiveInHierarchy)
+            .SelectMany(o => new[] { o.num1, o.num2, o.num3, o.num4 }).Select(n => n.textMesh)
+            .Where(t => t is { GameObject.ActiveInHierarchy: true } && t.Color.A > 0.5f).OrderBy(t => t!.Transform.Position.X)
+            .Select(t => int.TryParse(t!.Text.Trim(), out int v) ? v : (int?)null).OfType<int>().ToList();
+
+    /// <summary>
+    /// The answer a child reads off the question: over numbers, the larger or the smaller one the sentence asks
+    /// for; else the count of the things the sentence names among those the monsters hold up.
+    /// </summary>
+    private static string? ReadAnswer()
+    {
+        if (Sentence() is not { } sentence) return null;
+        var numbers = NumbersDrawn();
+        if (numbers.Count > 1)
+        {
+            if (SchoolSentence.IsAny(sentence, SchoolSentence.Keys(1, 2, 3), "fzm")) return numbers.Max().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (SchoolSentence.IsAny(sentence, SchoolSentence.Keys(4, 5, 6), "fzm")) return numbers.Min().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return null;
+        }
+        var things = ThingsDrawn();
+        var named = things.Distinct().Where(t => things.Distinct().Count() == 1 || SchoolSentence.NamesThing(sentence, t, "fzm")).ToList();
+        return named.Count == 1 ? things.Count(t => t == named[0]).ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
+    }
+
+    private static bool Asked() => ReadAnswer() is not null && !CoverShown();
+
+    /// <summary>The cover drawn over the question screen between questions.</summary>
+    private static bool CoverShown() => Game?.tranisitionCanvasGroup is { GameObject.ActiveInHierarchy: true, Alpha: > 0.02f };
+
+    /// <summary>What the walk reads off the question, and (a report only) what the game expects.</summary>
+    private void SayRead()
+    {
+        Say("reads " + ReadAnswer() + " off " + Sentence() + " | " + string.Join(" ", NumbersDrawn()) + " | " + string.Join(" ", ThingsDrawn()));
+        if (Game?.currGeneratedQues is { } asked) Say("subformat " + asked.subformatSettings.subformatID + " answer " + Game.CorrectAnswer);
+    }
+
+    private static bool Shown(string button) => WalkthroughSteps.Find(button) is not null;
 
     private IEnumerator Walk()
     {
         yield return steps.ArriveWithCountKit();
-        Say("stored right answers " + PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true) + ", awake " + PrefManager.GetInt(PrefManager.FZM_PREV_UNLOCKED_MONSTERS, 1, true));
+        Say("stored right answers " + RightAnswers + ", awake " + PrefManager.GetInt(PrefManager.FZM_PREV_UNLOCKED_MONSTERS, 1, true));
         LoginManager.Instance?.LoadCountGameScreen(false, false);
-        yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("game_fzm") is not null, "count kit screen");
+        yield return Until(() => Shown("game_fzm"), "count kit screen");
         yield return MonsterWalkSteps.OpenPhasePanel(steps, "PhaseOneButton", true);
-        yield return Until(() => WalkthroughSteps.Find("PhaseOneButton") is not null, "phase panel");
+        yield return Until(() => Shown("PhaseOneButton"), "phase panel");
         Shot("phase panel");
+        yield return Pace();
         yield return steps.ClickPastEmailAsk("PhaseOneButton");
-        yield return Until(() => SceneManager.ActiveScene.Name == MonsterMapController.SCENE_NAME, "monster map");
+        yield return Until(() => Shown("MapBackButton"), "monster map");
         yield return new WaitForSecondsRealtime(0.3f);
-        yield return Until(() => Map is { IsMapReady: true } || Map is { IntroShowing: true } && WalkthroughSteps.Find("SkipButton") is not null, "map or intro");
-        if (Map is { IntroShowing: true })
+        yield return Until(() => AwakeDrawn() || Shown("SkipButton"), "map or intro");
+        if (Shown("SkipButton"))
         {
             Shot("intro");
+            yield return Pace();
             yield return Click("SkipButton");
             Say("intro skipped");
         }
-        yield return Until(() => Map is { IsMapReady: true }, "map ready");
-        Say("awake monsters " + Map!.TotalMonstersUnlocked);
+        yield return Until(AwakeDrawn, "map ready");
+        Say("awake monsters " + FindObjectOfType<MonsterMapController>()?.TotalMonstersUnlocked);
         yield return new WaitForSeconds(0.5f);
         Shot("map");
+        yield return Pace();
         yield return Click("Monster1");
-        yield return Until(() => SceneManager.ActiveScene.Name == MonstersTransitionHelper.SCENE_NAME, "transition");
-        yield return Until(() => SceneManager.ActiveScene.Name == MonstersGameManager.SCENE_NAME, "question scene");
-        yield return Until(() => QuestionOpen, "first question");
-        Say("subformat " + Game!.currGeneratedQues!.subformatSettings.subformatID + " answer " + Game.CorrectAnswer);
+        // The map goes as the transition plays; the question screen comes with its back button.
+        yield return Until(() => !Shown("MapBackButton"), "transition");
+        yield return Until(() => Shown("QuestionBackButton"), "question scene");
+        yield return Until(Asked, "first question");
+        SayRead();
         Shot("question");
 
-        string wrong = MonsterWalkSteps.WrongValue(Game.CorrectAnswer);
-        yield return MonsterWalkSteps.Answer(steps, wrong);
+        yield return Lay(MonsterWalkSteps.WrongValue(ReadAnswer()!));
         yield return Until(() => Game is { failureCanvasGroup.GameObject.ActiveInHierarchy: true, failureCanvasGroup.Alpha: > 0.95f }, "wrong answer taken");
         Shot("wrong");
         yield return ClearTiles();
@@ -76,37 +127,55 @@ public sealed class MonsterPlayWalkthrough : Behaviour
             if (MonsterCompareDraw.Drawing(pair.First, pair.Second) is { } drawing) Game!.quesGenerator = drawing;
             else Say("no draw compares " + pair.First + " and " + pair.Second);
         }
+        yield return Pace();
         yield return Click("NextButton");
-        yield return Until(() => QuestionOpen, "next question");
-        Say("subformat " + Game!.currGeneratedQues!.subformatSettings.subformatID + " answer " + Game.CorrectAnswer);
-        if (compare is not null && Game.subformatSelectionActions?.CurrSubformatObject is MonstersSetOfNumbersObject shown)
+        // The next question comes behind the cover drawn over the screen, once the last one has gone.
+        yield return steps.Quietly(CoverShown, "the cover over the question", 10f);
+        yield return Until(() => Asked() && !CoverShown(), "next question");
+        SayRead();
+        if (NumbersDrawn() is { Count: > 1 } numbers)
         {
-            Say("compare question shows " + shown.num1?.textMesh?.Text + " and " + shown.num2?.textMesh?.Text);
+            Say("compare question shows " + string.Join(" and ", numbers));
             Shot("compare");
         }
-        int before = PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true);
-        // Over two numbers asked, the child answers the larger one they see, whatever the game expects.
-        string right = compare is { } asked ? Math.Max(asked.First, asked.Second).ToString(System.Globalization.CultureInfo.InvariantCulture) : Game.CorrectAnswer;
-        yield return MonsterWalkSteps.Answer(steps, right);
-        yield return Until(() => PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true) == before + 1, "right answer taken");
+        int before = RightAnswers;
+        yield return Lay(ReadAnswer()!);
+        // After a right answer the monster cheers and the cover comes over the screen for the next question.
+        yield return Until(() => CoverShown() || Sentence() is null, "right answer taken");
+        Say("right answers " + before + " then " + RightAnswers);
         Shot("right");
         yield return ClearTiles();
-        yield return Until(() => QuestionOpen || SceneManager.ActiveScene.Name != MonstersGameManager.SCENE_NAME, "after the answer");
-        if (SceneManager.ActiveScene.Name == MonstersGameManager.SCENE_NAME) yield return Click("QuestionBackButton");
-        yield return Until(() => SceneManager.ActiveScene.Name == MonsterMapController.SCENE_NAME && Map is { IsMapReady: true }, "map again");
+        // The next question drawn with its sentence, the cover gone: the child goes back from there.
+        yield return Until(() => Sentence() is not null && !CoverShown() || Shown("MapBackButton"), "after the answer");
+        SayRead();
+        if (Shown("QuestionBackButton"))
+        {
+            yield return Pace();
+            yield return Click("QuestionBackButton");
+        }
+        yield return Until(() => Shown("MapBackButton") && AwakeDrawn(), "map again");
+        yield return Pace();
         yield return Click("MapBackButton");
-        yield return Until(() => OnCountKitScreen && WalkthroughSteps.Find("PhaseOneButton") is not null, "count kit screen with the phase panel");
+        yield return Until(() => Shown("game_fzm") && Shown("PhaseOneButton"), "count kit screen with the phase panel");
         Shot("count screen");
         yield return new WaitForSecondsRealtime(0.2f);
         Say("done");
         Application.Quit();
     }
 
-    /// <summary>Takes the tiles off the spikes (the on-screen kit clears itself once an answer is taken).</summary>
+    /// <summary>The first monster drawn awake on the map: in its own colours, no longer greyed.</summary>
+    private static bool AwakeDrawn() =>
+        WalkthroughSteps.Find("Monster1") is { } first && first.GameObject.GetComponentInChildren<SkeletonAnimation>() is { Color: var c } && c == Color.White;
+
+    private static IEnumerator Pace() => MonsterWalkSteps.Pace();
+
+    private IEnumerator Lay(string value) => MonsterWalkSteps.AnswerAtPace(steps, value);
+
+    /// <summary>Takes the tiles off the spikes: off the virtual kit; the on-screen kit empties its boxes itself once an answer is taken.</summary>
     private IEnumerator ClearTiles()
     {
         VirtualKitPanel.RunningSource()?.Placement.Clear();
-        yield return Until(() => (Game?.countInputHandler?.GetRawInputValue() ?? "").Length == 0 || SceneManager.ActiveScene.Name != MonstersGameManager.SCENE_NAME, "spikes empty");
+        yield return Until(() => OnScreenCountKitPanel.TilesShown().Length == 0, "spikes empty");
     }
 
     private void Shot(string name) => steps.Shot(shots, name);

@@ -45,6 +45,19 @@ public static class MonsterWalkSteps
         foreach (char c in value) yield return steps.Click(KeyFor(c));
     }
 
+    /// <summary>A child's while before a move once the window shows its step, by the walk's pace (ZORVEK_WALK_PACE).</summary>
+    public static IEnumerator Pace()
+    {
+        if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSecondsRealtime(pause);
+    }
+
+    /// <summary>The value laid as <see cref="Answer"/> does, after the child's while.</summary>
+    public static IEnumerator AnswerAtPace(WalkthroughSteps steps, string value)
+    {
+        yield return Pace();
+        yield return Answer(steps, value);
+    }
+
     /// <summary>The on-screen kit's key for a character of an answer.</summary>
     public static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' or 'X' => "x", _ => c.ToString() });
 }

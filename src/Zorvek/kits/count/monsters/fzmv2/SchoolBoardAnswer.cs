@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Zorvek.Count.Common.QuestionGeneration;
 using static Zorvek.Count.FZMV2.SchoolSentence;
 
 namespace Zorvek.Count.FZMV2;
@@ -39,15 +38,9 @@ public static class SchoolBoardAnswer
         if (Read(s, "subformat_32", whole: false) is { } away) return away.GetValueOrDefault("num_1") - away.GetValueOrDefault("num_2");
         // Counting: the pictures of the object the sentence names, among others.
         var names = board.Pictures.Select(p => p.Name).Distinct().ToList();
-        var named = names.Count == 1 ? names : names.Where(n => Names(s, n)).ToList();
+        var named = names.Count == 1 ? names : names.Where(n => NamesThing(s, n)).ToList();
         return named.Count == 1 ? board.Pictures.Count(p => p.Name == named[0]) : null;
     }
-
-    /// <summary>Whether the counting sentence is about that object: its own sentence in some plural form, or its name in it.</summary>
-    private static bool Names(string sentence, string item) =>
-        PluralForms.All.Any(form => Read(sentence, CountedThingSentence.Key("subformat_0", item, form)) is not null)
-        || LanguageManager.GetValueInLanguage(item, LanguageManager.BundleSource, "count", "fzmv2", null, LanguageManager.ActiveLanguage) is { Length: > 0 } name
-        && sentence.Contains(name, StringComparison.Ordinal);
 
     private static int Next(int count, bool even) => (count + 1) % 2 == (even ? 0 : 1) ? count + 1 : count + 2;
 

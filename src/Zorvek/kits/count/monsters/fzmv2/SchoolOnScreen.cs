@@ -1,20 +1,15 @@
-using Zorvek.PlayWithoutKit;
-
 namespace Zorvek.Count.FZMV2;
 
 /// <summary>
 /// What the school's window shows a child with the sound off: the question board drawn (its sentence, numbers,
-/// equation and pictures), the customer's speech bubble, the spike strip that comes up while the school waits for an
-/// answer, and the tiles in the on-screen kit's boxes.
+/// equation and pictures), the customer's speech bubble and the spike strip that comes up while the school waits for an
+/// answer.
 /// </summary>
 public static class SchoolOnScreen
 {
     /// <summary>A text as drawn: shown, visible and not empty; null otherwise.</summary>
     public static string? Drawn(TextLineRenderer? text) =>
         text is { IsDestroyed: false, GameObject.ActiveInHierarchy: true, Enabled: true } && text.Color.A > 0.01f && text.Text.Trim().Length > 0 ? text.Text.Trim() : null;
-
-    private static string? Drawn(Text? text) =>
-        text is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } && text.Color.A > 0.01f && text.Value.Trim().Length > 0 ? text.Value.Trim() : null;
 
     /// <summary>The question board drawn now, or null while none shows a question.</summary>
     public static SchoolBoardShown? Board()
@@ -72,11 +67,6 @@ public static class SchoolOnScreen
     /// <summary>The spike strip with its three boxes, drawn while the school waits for tiles.</summary>
     public static bool SpikeStripShown() =>
         EngineObject.FindObjectsOfType<CanvasSpikeInfo>().Any(s => s.parentObj is { ActiveInHierarchy: true });
-
-    /// <summary>The tiles the on-screen kit's boxes show, from the left; empty when it shows none or is not drawn.</summary>
-    public static string OnScreenKitTiles() =>
-        EngineObject.FindObjectsOfType<CountKitController>().Where(k => k.GameObject.ActiveInHierarchy)
-            .Select(k => string.Concat(Drawn(k.leftButtonText), Drawn(k.centerButtonText), Drawn(k.rightButtonText))).FirstOrDefault() ?? "";
 
     /// <summary>Which room the window draws: the classroom's pupils, the assignment's sheet or the cafeteria's counter.</summary>
     public static FZMV2GameplayState RoomDrawn() =>

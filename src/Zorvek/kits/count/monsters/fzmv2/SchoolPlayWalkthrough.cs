@@ -134,23 +134,15 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         yield return ClearTiles();
     }
 
-    /// <summary>A child's while before a move once the window shows its step, by the walk's pace.</summary>
-    private static IEnumerator Pace()
-    {
-        if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSecondsRealtime(pause);
-    }
+    private static IEnumerator Pace() => MonsterWalkSteps.Pace();
 
-    private IEnumerator Lay(string value)
-    {
-        yield return Pace();
-        yield return MonsterWalkSteps.Answer(steps, value);
-    }
+    private IEnumerator Lay(string value) => MonsterWalkSteps.AnswerAtPace(steps, value);
 
     /// <summary>Takes the tiles off the spikes: off the virtual kit, or with the on-screen kit's back key while its boxes show any.</summary>
     private IEnumerator ClearTiles()
     {
         VirtualKitPanel.RunningSource()?.Placement.Clear();
-        for (int i = 0; i < 3 && SchoolOnScreen.OnScreenKitTiles().Length > 0; i++) yield return Click("Key<");
+        for (int i = 0; i < 3 && OnScreenCountKitPanel.TilesShown().Length > 0; i++) yield return Click("Key<");
     }
 
     private void Shot(string name) => steps.Shot(shots, name);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Zorvek.Count.Common.QuestionGeneration;
 
 namespace Zorvek.Count.FZMV2;
 
@@ -32,6 +33,12 @@ public static class SchoolSentence
 
     /// <summary>Whether the sentence holds the text of one of the keys.</summary>
     public static bool IsAny(string sentence, IEnumerable<string> keys, string game = "fzmv2") => keys.Any(k => Read(sentence, k, game) is not null);
+
+    /// <summary>Whether a counting sentence is about that thing: the thing's own sentence in some plural form, or its name in it.</summary>
+    public static bool NamesThing(string sentence, string thing, string game = "fzmv2") =>
+        PluralForms.All.Any(form => Read(sentence, CountedThingSentence.Key("subformat_0", thing, form), game) is not null)
+        || LanguageManager.GetValueInLanguage(thing, LanguageManager.BundleSource, "count", game, null, LanguageManager.ActiveLanguage) is { Length: > 0 } name
+        && sentence.Contains(name, StringComparison.Ordinal);
 
     /// <summary>The keys "subformat_" + each id.</summary>
     public static IEnumerable<string> Keys(params int[] subformats) => subformats.Select(id => "subformat_" + id);
