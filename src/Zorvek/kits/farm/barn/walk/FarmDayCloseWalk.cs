@@ -25,8 +25,8 @@ public abstract class FarmDayCloseWalk : FarmKitSteps
     /// <summary>The cards followed with this walk's hand until the screen shows <paramref name="until"/>.</summary>
     protected abstract IEnumerator FollowTheCards(Func<bool> until);
 
-    /// <summary>The board cleared of what the walk laid, as a child does before the evening's drive.</summary>
-    protected abstract void ClearTheBoard();
+    /// <summary>The board cleared of what stands on it, as a child does before the evening's drive.</summary>
+    protected abstract IEnumerator ClearTheBoard();
 
     /// <summary>The meadow's piece (the tractor, the farmer) laid on its fence place, then the wait for <paramref name="answered"/>.</summary>
     protected abstract IEnumerator LayInTheMeadow(string piece, Func<bool> answered, string stop);
@@ -41,7 +41,7 @@ public abstract class FarmDayCloseWalk : FarmKitSteps
     {
         yield return Until(() => FarmDayTwoWalk.CardShown && CalendarDay is { Length: > 0 }, "the farm's first card");
         string today = CalendarDay!;
-        ClearTheBoard();
+        yield return ClearTheBoard();
         // The cards choose the order; the market's card may come first.
         Step("lake");
         yield return FollowTheCards(() => EveningAsked || CardAsks(BarnNextStep.FlagIn, "MarketPlaceFlag"));
@@ -50,7 +50,7 @@ public abstract class FarmDayCloseWalk : FarmKitSteps
         if (!EveningAsked) yield return Until(() => EveningAsked, "the evening's card");
 
         Step("meadow");
-        ClearTheBoard();
+        yield return ClearTheBoard();
         yield return FollowTheCards(() => Meadow is { areaInteractionGO: not null });
         yield return LayInTheMeadow("Tractor", () => Meadow is { rewardObject: not null }, "the meadow's reward");
         yield return LayInTheMeadow("Manager", () => RewardFound, "the reward found");

@@ -13,7 +13,11 @@ public sealed class FarmDayKitWalk : FarmDayCloseWalk
 
     protected override IEnumerator FollowTheCards(Func<bool> until) => FarmKitCardWalk.FollowTheCards(until, false);
 
-    protected override void ClearTheBoard() => FarmKitCardWalk.ClearTheBoard();
+    protected override IEnumerator ClearTheBoard()
+    {
+        FarmKitCardWalk.ClearTheBoard();
+        yield break;
+    }
 
     protected override IEnumerator LayInTheMeadow(string piece, Func<bool> answered, string stop)
     {

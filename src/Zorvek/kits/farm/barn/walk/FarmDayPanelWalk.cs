@@ -20,10 +20,7 @@ public sealed class FarmDayPanelWalk : FarmDayCloseWalk
 
     protected override IEnumerator FollowTheCards(Func<bool> until) => FarmDayTwoWalk.FollowTheCards(until, true);
 
-    // The panel's cards ask each piece away as it is done with.
-    protected override void ClearTheBoard()
-    {
-    }
+    protected override IEnumerator ClearTheBoard() => FarmDayTwoWalk.ClearThePanel();
 
     protected override IEnumerator LayInTheMeadow(string piece, Func<bool> answered, string stop) =>
         Put(piece, piece == "Tractor" ? TractorHolder : FarmerHolder, answered, stop);

@@ -109,6 +109,13 @@ public static class FarmDayTwoWalk
     /// <summary>A card picturing a piece is up, as on each morning once the farm is open.</summary>
     public static bool CardShown => TutorialManager.instance?.Card is { Piece.Length: > 0 };
 
+    /// <summary>Every figure standing on the panel's holders lifted back to the tray, as a child clears the table.</summary>
+    public static IEnumerator ClearThePanel()
+    {
+        foreach (string holder in Holders)
+            if (Occupant(holder) is { } there) yield return Take(holder, () => InTray(there), there + " back", true);
+    }
+
     /// <summary>The holder a figure stands on, as the panel shows it; none while it lies in the tray.</summary>
     private static string? StandsOn(string figure) => Holders.FirstOrDefault(h => Occupant(h) == figure);
 
