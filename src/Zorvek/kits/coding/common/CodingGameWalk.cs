@@ -52,6 +52,23 @@ public static class CodingGameWalk
 
     public static void Drag(RectTransform from, RectTransform to) => SetupWalk.Say($"drag {Point(from)} {Point(to)}");
 
+    /// <summary>Whether the on-screen board draws the tile in the slot (0-based): the palette's item, named after the tile, laid in the slot's holder.</summary>
+    public static bool BoardShows(CodingTouchBoardLayout layout, int slot, DirectionTile tile) =>
+        layout.ActionHolders[slot].Children.Any(c => c.GameObject.ActiveInHierarchy && c.GameObject.Name == tile.ToString());
+
+    /// <summary>Whether a board mirror on screen draws the tile in the slot (0-based), as the kit's tray is seen.</summary>
+    public static bool MirrorShows(int slot, DirectionTile tile) =>
+        EngineObject.FindObjectsOfType<CodingBoardMirror>().Any(m => m.GameObject.ActiveInHierarchy && m.ShownTile(slot) == tile.ToString());
+
+    /// <summary>A board mirror drawn on screen, as the level shows it once the kit's tray is watched.</summary>
+    public static bool MirrorDrawn() => EngineObject.FindObjectsOfType<CodingBoardMirror>().Any(m => m.GameObject.ActiveInHierarchy);
+
+    /// <summary>The child's look at what the window shows before acting on it: a glance, or longer at the walk's pace.</summary>
+    public static IEnumerator Look()
+    {
+        yield return new WaitForSecondsRealtime(SetupWalk.HandsPauseSeconds + VevaVaruz.FarmDayTwoWalk.Pause);
+    }
+
     /// <summary>A rect's middle in window pixels from the top left.</summary>
     public static string Point(RectTransform rect)
     {
