@@ -52,7 +52,7 @@ public sealed class TruckWindowTests
             Assert.Equal(
                 ["walk: main scene", "walk: kit menu", "walk: coding screen", "walk: truck game", "walk: map", "walk: level 1", "walk: slot 1", "walk: tiles read by CodingDetection",
                  "walk: slot 2", "walk: slot 3", "walk: ghost on the flag", "walk: lever seen on the kit", "walk: end screen", "walk: level 1 stored", "walk: done"],
-                stops.Where(s => s is not ("walk: asked to clear the tray" or "walk: tray cleared")));
+                CodingWalkLines.WithoutTrayClearing(stops));
         }
         finally
         {

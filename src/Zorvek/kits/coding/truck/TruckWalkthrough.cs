@@ -156,12 +156,12 @@ public sealed class TruckWalkthrough : Behaviour
                 if (attempt == 0 && s == 0)
                     SetupWalk.Say("tiles read by " + (LevelManager.Instance?.codingDetectionWrapper?.currCodingDetectionEventsFrom?.GetType().Name ?? "nothing"));
             }
-            yield return SetupWalk.Until(() => GhostOnTheFlag() || ClearTrayPopup(), "ghost on the flag or the tray asked clear", true);
-            if (!ClearTrayPopup()) break;
+            yield return SetupWalk.Until(() => GhostOnTheFlag() || CodingGameWalk.ClearTrayAsked(), "ghost on the flag or the tray asked clear", true);
+            if (!CodingGameWalk.ClearTrayAsked()) break;
             SetupWalk.Say("asked to clear the tray");
             yield return CodingGameWalk.Look();
             kit.Clear();
-            yield return SetupWalk.Until(() => !ClearTrayPopup(), "tray cleared");
+            yield return SetupWalk.Until(() => !CodingGameWalk.ClearTrayAsked(), "tray cleared");
         }
         yield return SetupWalk.Until(GhostOnTheFlag, "ghost on the flag");
         Shot("laid");
@@ -174,10 +174,6 @@ public sealed class TruckWalkthrough : Behaviour
         SetupWalk.Say("done");
         Application.Quit();
     }
-
-    /// <summary>The popup asking the child to take the tiles off the tray, drawn.</summary>
-    private static bool ClearTrayPopup() =>
-        GameObject.Find("ClearTrayPopUp(Clone)") is { ActiveInHierarchy: true } || GameObject.Find("ClearWindowPopup(Clone)") is { ActiveInHierarchy: true };
 
     /// <summary>The truck drawn away from where it stood: the run has started.</summary>
     private static bool TruckMovedFrom(Vector3? stood) =>
