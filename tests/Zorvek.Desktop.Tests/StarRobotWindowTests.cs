@@ -19,12 +19,15 @@ public sealed class StarRobotWindowTests
     private static readonly string[] Solved =
         ["walk: camera rides with the robot", "walk: stars joined", "walk: mirror lit windows 1, 2, 3", "walk: constellation drawn", "walk: level complete", "walk: level 1 stored", "walk: done"];
 
-    [Fact]
-    public void LevelOneIsSolvedWithTheMouseAndTheNextStartShowsItCompletedAndLevelTwoOpen()
+    [Theory]
+    [InlineData("")]
+    [InlineData("slow")]
+    public void LevelOneIsSolvedWithTheMouseAndTheNextStartShowsItCompletedAndLevelTwoOpen(string pace)
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("star-robot");
         var environment = folders.MouseEnvironment(display).WithFastClock();
+        environment["ZORVEK_WALK_PACE"] = pace;
         string[] first = Walk(display, environment);
         folders.Keep();
         // The path preview follows the board: one line more after each tile laid.
@@ -48,12 +51,15 @@ public sealed class StarRobotWindowTests
         Assert.Equal("walk: done", second[^1]);
     }
 
-    [Fact]
-    public void LevelOneIsSolvedOnTheVirtualKitThroughTheCodingDetector()
+    [Theory]
+    [InlineData("")]
+    [InlineData("slow")]
+    public void LevelOneIsSolvedOnTheVirtualKitThroughTheCodingDetector(string pace)
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("star-robot-kit");
         var environment = folders.CameraEnvironment(display, "coding", withShots: true).WithFastClock();
+        environment["ZORVEK_WALK_PACE"] = pace;
         Assert.Equal([.. FirstVisit, "walk: program seen on the kit", "walk: lever seen on the kit", .. Solved], Walk(display, environment));
         // Mid-run, the mirror under the level: the first two steps' windows framed bright green, the third's still dim.
         string mirror = Path.Combine(folders.Shots, "mirror.png");
@@ -70,5 +76,6 @@ public sealed class StarRobotWindowTests
     private static int Count(string path, Func<int, int, int, bool> colour, float top, float bottom, float left = 0f, float right = 1f) =>
         WindowShot.Read(path).Count(colour, left, right, top, bottom);
 
-    private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment) => MouseWalk.Run(display, environment, "ZC3Walkthrough", 30000);
+    private static string[] Walk(VirtualDisplay display, Dictionary<string, string> environment) =>
+        CodingWalkLines.WithoutTrayClearing(MouseWalk.Run(display, environment, "ZC3Walkthrough", 30000));
 }

@@ -7,13 +7,17 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class TruckWindowTests
 {
-    [Fact]
-    public void LevelOneFailsOnTwoUpsThenIsSolvedWithTheMouseAndTheNextStartOpensLevelTwo()
+    /// <summary>A child acting as soon as each step shows, and one looking seconds longer at each before acting.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("slow")]
+    public void LevelOneFailsOnTwoUpsThenIsSolvedWithTheMouseAndTheNextStartOpensLevelTwo(string pace)
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("truck");
         // The game's bundle brings the tutorial file and its voice-overs.
         var environment = folders.MouseEnvironment(display).WithFastClock();
+        environment["ZORVEK_WALK_PACE"] = pace;
         string[] first = Walk(display, environment);
         folders.Keep();
         Assert.Equal(
@@ -32,20 +36,23 @@ public sealed class TruckWindowTests
         Assert.Equal("walk: done", second[^1]);
     }
 
-    [Fact]
-    public void LevelOneIsSolvedOnTheVirtualKitThroughTheCodingDetector()
+    /// <summary>Tiles laid as soon as the kit's mirror shows, before the level starts, are asked off the tray and laid again; a slow child lays them later.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("slow")]
+    public void LevelOneIsSolvedOnTheVirtualKitThroughTheCodingDetector(string pace)
     {
         using var display = VirtualDisplay.Start();
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-truck-camera-{Guid.NewGuid():N}");
         Directory.CreateDirectory(data);
-        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = "synthetic:coding", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data }.WithFastClock();
+        var environment = new Dictionary<string, string> { ["ZORVEK_CAMERA"] = "synthetic:coding", ["DISPLAY"] = display.Name, ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_WALK_PACE"] = pace }.WithFastClock();
         try
         {
             string[] stops = Walk(display, environment);
             Assert.Equal(
-                ["walk: main scene", "walk: kit menu", "walk: coding screen", "walk: truck game", "walk: map", "walk: level 1", "walk: tiles read by CodingDetection",
-                 "walk: slot 1", "walk: slot 2", "walk: slot 3", "walk: ghost on the flag", "walk: lever seen on the kit", "walk: end screen", "walk: level 1 stored", "walk: done"],
-                stops);
+                ["walk: main scene", "walk: kit menu", "walk: coding screen", "walk: truck game", "walk: map", "walk: level 1", "walk: slot 1", "walk: tiles read by CodingDetection",
+                 "walk: slot 2", "walk: slot 3", "walk: ghost on the flag", "walk: lever seen on the kit", "walk: end screen", "walk: level 1 stored", "walk: done"],
+                CodingWalkLines.WithoutTrayClearing(stops));
         }
         finally
         {

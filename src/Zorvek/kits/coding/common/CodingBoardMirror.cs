@@ -115,6 +115,10 @@ public abstract class CodingBoardMirror : Behaviour
     protected CodingSlotView? Slot(int id) =>
         windowParent is not null && Helper.FindDeepChild(windowParent, "Window" + id) is { } slot ? CodingSlotView.Of(slot) : null;
 
+    /// <summary>The tile the window draws, by its picture's holder ("Up"); empty while the window shows none.</summary>
+    public string ShownTile(int windowId) =>
+        Slot(windowId)?.ActionImage?.Transform.Parent is { GameObject.ActiveInHierarchy: true } holder ? holder.GameObject.Name : "";
+
     private bool InLoop(int window) => loopStart <= window && window < loopEnd;
 
     public void OnWindowUpdate(int windowId, DirectionTile direction, ActionTile action, int number) => SetWindowObj(windowId, direction, action, number);

@@ -52,6 +52,23 @@ public static class CodingGameWalk
 
     public static void Drag(RectTransform from, RectTransform to) => SetupWalk.Say($"drag {Point(from)} {Point(to)}");
 
+    /// <summary>Whether the on-screen board draws the tile in the slot (0-based): the palette's item, named after the tile, laid in the slot's holder.</summary>
+    public static bool BoardShows(CodingTouchBoardLayout layout, int slot, DirectionTile tile) =>
+        layout.ActionHolders[slot].Children.Any(c => c.GameObject.ActiveInHierarchy && c.GameObject.Name == tile.ToString());
+
+    /// <summary>Whether a board mirror on screen draws the tile in the slot (0-based), as the kit's tray is seen.</summary>
+    public static bool MirrorShows(int slot, DirectionTile tile) =>
+        EngineObject.FindObjectsOfType<CodingBoardMirror>().Any(m => m.GameObject.ActiveInHierarchy && m.ShownTile(slot) == tile.ToString());
+
+    /// <summary>A board mirror drawn on screen, as the level shows it once the kit's tray is watched.</summary>
+    public static bool MirrorDrawn() => EngineObject.FindObjectsOfType<CodingBoardMirror>().Any(m => m.GameObject.ActiveInHierarchy);
+
+    /// <summary>The child's look at what the window shows before acting on it: a glance, or longer at the walk's pace.</summary>
+    public static IEnumerator Look()
+    {
+        yield return new WaitForSecondsRealtime(SetupWalk.HandsPauseSeconds + VevaVaruz.FarmDayTwoWalk.Pause);
+    }
+
     /// <summary>A rect's middle in window pixels from the top left.</summary>
     public static string Point(RectTransform rect)
     {
@@ -90,23 +107,52 @@ public static class CodingGameWalk
         Application.Quit();
     }
 
-    /// <summary>A program laid on the virtual kit the camera sees ("0=Right,1=Right"), then its lever pulled, read by the real detector.</summary>
-    public static IEnumerator LayOnTheVirtualKit(CodingDetectionWrapper hub, string program, int steps, Func<bool> running, string shots)
+    /// <summary>
+    /// A program laid on the virtual kit the camera sees ("0=Right,1=Right"), as soon as the mirror is drawn, then its
+    /// lever pulled once the mirror draws the program's tiles, all read by the real detector; the lever seen is the
+    /// mirror's lever drawn down. Tiles laid before the level starts are asked off the tray: lifted, and laid again once the popup has gone.
+    /// </summary>
+    public static IEnumerator LayOnTheVirtualKit(string program, int steps, string shots)
     {
         VirtualKit kit = Kits.Coding;
         VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
-        placement.ReplaceWith(VirtualKitPlacement.Parse(kit, program + ",28=lever"));
-        yield return Until(() => hub.GetCodeProgram().StepCount() == steps, "program seen on the kit", shots, 60f);
+        yield return SetupWalk.Until(MirrorDrawn, "mirror of the kit", true);
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            yield return Look();
+            placement.ReplaceWith(VirtualKitPlacement.Parse(kit, program + ",28=lever"));
+            yield return SetupWalk.Until(() => MirrorShowsTiles(steps) || ClearTrayAsked(), "program seen on the kit", true);
+            if (!ClearTrayAsked()) break;
+            SetupWalk.Say("asked to clear the tray");
+            yield return Look();
+            placement.Clear();
+            yield return Until(() => !ClearTrayAsked(), "tray cleared", shots);
+        }
+        yield return Until(() => MirrorShowsTiles(steps), "program seen on the kit", shots, 60f);
+        yield return Look();
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, program + ",28=lever/pulled"));
-        yield return Until(running, "lever seen on the kit", shots, 60f);
+        yield return Until(() => EngineObject.FindObjectsOfType<CodingBoardMirror>().Any(m => m.GameObject.ActiveInHierarchy && m.leverDown is { ActiveInHierarchy: true }),
+            "lever seen on the kit", shots, 60f);
     }
 
+    /// <summary>Whether a mirror on screen draws a tile in each of the first <paramref name="count"/> slots.</summary>
+    public static bool MirrorShowsTiles(int count) =>
+        EngineObject.FindObjectsOfType<CodingBoardMirror>().Any(m => m.GameObject.ActiveInHierarchy && Enumerable.Range(0, count).All(s => m.ShownTile(s).Length > 0));
+
+    /// <summary>The popup asking the child to take the tiles off the tray before play starts, in any of its looks, drawn.</summary>
+    public static bool ClearTrayAsked() =>
+        ClearTrayPopups.Any(name => GameObject.Find(name + "(Clone)") is { ActiveInHierarchy: true });
+
+    private static readonly string[] ClearTrayPopups = ["ClearWindowPopup", "ClearTrayPopUp", CodingCommonTutorialTemplates.ClearTraySpine];
+
     /// <summary>
-    /// Follows a run on the kit mirror until the mirror goes: each window (1 to 6) the arrow moves under while that
+    /// Follows a run on the kit mirror, once it is drawn, until it goes: each window (1 to 6) the arrow moves under while that
     /// window is bright is added to <paramref name="lit"/>, and the first such moment is shot as "mirror".
     /// </summary>
     public static IEnumerator WatchMirror(Func<CodingBoardMirror?> mirror, List<int> lit, string shots)
     {
+        // The walk may start watching as the level is drawn, before its mirror is.
+        yield return SetupWalk.Until(() => mirror() is { IsDestroyed: false }, "mirror drawn", true);
         while (mirror() is { IsDestroyed: false } shown)
         {
             if (shown.dynamicArrow?.Parent is { } under && under.GameObject.Name.StartsWith("Window", StringComparison.Ordinal)
@@ -120,29 +166,56 @@ public static class CodingGameWalk
         }
     }
 
-    /// <summary>Right tiles dragged from the palette onto the first slots with the real mouse, then the lever clicked.</summary>
-    /// <param name="afterSlot">Waits for what the game shows once a slot is laid (its 0-based number), before the next drag.</param>
+    /// <summary>
+    /// Right tiles dragged from the palette onto the first slots with the real mouse as soon as the board is drawn, then
+    /// the lever clicked. Tiles laid before the level starts are asked off the tray: the board's clear button pressed,
+    /// and the tiles laid again, and the lever pulled again, once the popup has gone; stops already said are not said again.
+    /// </summary>
+    /// <param name="afterSlot">What the game draws once a slot is laid (its 0-based number) and its stop, waited for before the next drag.</param>
+    /// <param name="ran">What the window draws once the run has begun; without it the walk takes the lever drawn down as the start.</param>
     /// <param name="first">The first slot to lay: the slots before it hold Rights already.</param>
     /// <param name="tile">The tile laid, Right unless a walk plays a wrong program.</param>
-    public static IEnumerator LayRightsWithTheMouse(CodingDetectionWrapper hub, int count, Func<bool> running, string shots, Func<int, IEnumerator>? afterSlot = null,
-        int first = 0, DirectionTile tile = DirectionTile.Right)
+    public static IEnumerator LayRightsWithTheMouse(CodingDetectionWrapper hub, int count, string shots, Func<int, (Func<bool> Shown, string Stop)>? afterSlot = null,
+        Func<bool>? ran = null, int first = 0, DirectionTile tile = DirectionTile.Right)
     {
         CodingTouchDetection? board = hub.codingTouchDetection;
         if (board?.layout is not { } layout) yield break;
+        yield return SetupWalk.Until(() => layout.Panel.GameObject.ActiveInHierarchy, "board drawn", true);
         RectTransform right = board.Transform.GetComponentsInChildren<CodingActionTouchItem>()
             .First(i => i.directionTile == tile && i.number < 1 && i.Transform.Parent == layout.Palette).GetComponent<RectTransform>()!;
         // The palette's tile where it stands before any drag: a tile laid in a slot is a Right item too.
         string palette = Point(right);
-        for (int slot = first; slot < count; slot++)
+        var said = new HashSet<string>();
+        IEnumerator Stop(Func<bool> arrived, string stop) => said.Add(stop) ? Until(arrived, stop, shots) : SetupWalk.Until(arrived, stop, true);
+        for (int attempt = 0; attempt < 3; attempt++)
         {
-            int s = slot;
-            SetupWalk.Say($"drag {palette} {Point(layout.TileTargets[s])}");
-            yield return Until(() => board.directionTilesOnWindows[s] == tile, "slot " + (s + 1), shots);
-            if (afterSlot is not null) yield return afterSlot(s);
+            bool asked = false;
+            for (int slot = first; slot < count && !asked; slot++)
+            {
+                int s = slot;
+                yield return Look();
+                SetupWalk.Say($"drag {palette} {Point(layout.TileTargets[s])}");
+                yield return Stop(() => BoardShows(layout, s, tile), "slot " + (s + 1));
+                if (afterSlot?.Invoke(s) is not { } after) continue;
+                yield return SetupWalk.Until(() => after.Shown() || ClearTrayAsked(), after.Stop, true);
+                asked = ClearTrayAsked();
+                if (!asked) yield return Stop(after.Shown, after.Stop);
+            }
+            if (!asked)
+            {
+                yield return Stop(() => Enumerable.Range(0, count).All(s => BoardShows(layout, s, tile)), "program read");
+                Shot(shots, "laid");
+                yield return Look();
+                Click(layout.LeverButton.GetComponent<RectTransform>()!);
+                yield return Stop(() => layout.LeverShownDown, "lever pulled");
+                if (ran is null) yield break;
+                yield return SetupWalk.Until(() => ran() || ClearTrayAsked(), "run begun", true);
+                if (!ClearTrayAsked()) yield break;
+            }
+            SetupWalk.Say("asked to clear the tray");
+            yield return Look();
+            Click(layout.ResetButton.GetComponent<RectTransform>()!);
+            yield return Until(() => !ClearTrayAsked(), "tray cleared", shots);
         }
-        yield return Until(() => hub.GetCodeProgram().StepCount() == count, "program read", shots);
-        Shot(shots, "laid");
-        Click(layout.LeverButton.GetComponent<RectTransform>()!);
-        yield return Until(running, "lever pulled", shots);
     }
 }

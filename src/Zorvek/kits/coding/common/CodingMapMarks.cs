@@ -34,6 +34,12 @@ public static class CodingMapMarks
         mark.GameObject.SetActive(done);
     }
 
+    /// <summary>Whether the button is drawn locked: its padlock shown.</summary>
+    public static bool ShowsLocked(Transform button) => Helper.FindDeepChild(button, LockName, false) is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>Whether the button is drawn done: its gold star shown.</summary>
+    public static bool ShowsDone(Transform button) => Helper.FindDeepChild(button, DoneName, false) is { GameObject.ActiveInHierarchy: true };
+
     private static Transform MakeLock(Transform button)
     {
         RectTransform veil = Part(button, LockName, Vector2.Zero, Vector2.One, Veil);

@@ -183,6 +183,10 @@ public sealed class CodingTouchBoardLayout
         PendriveOutObj.SetActive(!pendrive && !pendriveIn);
     }
 
+    /// <summary>Whether the lever is drawn pulled down: its picture for down, or its word without one.</summary>
+    public bool LeverShownDown =>
+        LeverDownObj.ActiveInHierarchy || Pictures.TryGetValue(CodingBoardPictures.LeverDown, out Sprite? down) && LeverButton.GetComponent<Image>()?.Sprite == down;
+
     /// <summary>A control's picture for its state, where the content has one; otherwise its plain colour stays.</summary>
     private bool ShowPicture(Button control, string picture)
     {

@@ -35,7 +35,6 @@ public sealed class CG4Walkthrough : Behaviour
     {
         yield return CodingGameWalk.ToGameIcon("game_4", CG4GameManager.GameKey);
         yield return Until(() => SceneManager.ActiveScene.Name == CG4GameManager.SceneName && Game is not null, "chase game");
-        bool again = GameData.CompletedLevel >= 1;
         yield return Until(() => Game?.UIManager?.introGO is { } intro && Helper.FindDeepChild(intro.Transform, "SkipButton") is not null, "intro");
         // The title shows for about a second before the frames come up.
         yield return new WaitForSeconds(0.6f);
@@ -44,17 +43,20 @@ public sealed class CG4Walkthrough : Behaviour
         yield return Until(() => Menu is { totalLevels: > 0 } && Game?.UIManager?.introGO is null, "level menu", 30f);
         yield return new WaitForSeconds(0.8f);
         Shot("menu");
-        if (again)
+        // Level 1 drawn completed: the family played before, and this start only looks at what the menu shows.
+        bool done = Shown(LevelButton(1), "CompletedVisuals");
+        if (done)
         {
-            bool done = Shown(LevelButton(1), "CompletedVisuals");
             bool open = Jumping(LevelButton(2)) && LevelButton(3)?.GetComponent<Button>() is { Interactable: false };
-            SetupWalk.Say(done && open ? "level 1 completed, level 2 open" : "menu without the progress");
+            SetupWalk.Say(open ? "level 1 completed, level 2 open" : "menu without the progress");
             yield return Finish();
             yield break;
         }
+        yield return CodingGameWalk.Look();
         if (LevelButton(1)?.GetComponent<RectTransform>() is { } button) CodingGameWalk.Click(button);
-        yield return Until(() => Game?.LevelManager?.LevelPlay is { IsReady: true }, "level 1", 30f);
-        Shot("level");
+        // The level as drawn for play: the on-screen board without the kit, the kit's mirror with it.
+        yield return Until(() => Game?.codingDetectionWrapper?.codingTouchDetection?.layout?.Panel.GameObject.ActiveInHierarchy == true || CodingGameWalk.MirrorDrawn(), "level 1", 30f);
+        StartCoroutine(ShotOfTheEmptyLevel());
         if (Game?.codingDetectionWrapper is not { } hub)
         {
             yield return Finish();
@@ -62,19 +64,21 @@ public sealed class CG4Walkthrough : Behaviour
         }
         Transform? player = Game?.playerGO?.Transform;
         Vector3 start = player?.Position ?? Vector3.Zero;
-        if (hub.IsPlayWithoutKit)
+        chickStart = start;
+        if (hub.codingTouchDetection?.layout is { Panel.GameObject.ActiveInHierarchy: true } layout)
         {
             // Up walks the chick into the sea: the run fails where it went in, and the board stays as laid.
-            LevelPlay? first = Game?.LevelManager?.LevelPlay;
-            yield return CodingGameWalk.LayRightsWithTheMouse(hub, 1, () => Game?.LevelManager?.LevelPlay?.isCodeRunning == true, shots, tile: DirectionTile.Up);
+            yield return CodingGameWalk.LayRightsWithTheMouse(hub, 1, shots, Trail, () => GameObject.Find(CodingFailureMark.ObjectName) is not null || Walked(), tile: DirectionTile.Up);
             yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is not null, "failure marked", 20f);
             yield return new WaitForSeconds(0.6f);
             Shot("failure mark");
-            yield return Until(() => Game?.LevelManager?.LevelPlay is { IsReady: true } again && again != first && hub.GetCodeProgram().StepCount() == 1, "board kept after the failure", 30f);
+            // The level again: the mark gone, the chick drawn back on its start and the Up still on the board.
+            yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is null && Game?.playerGO is { } chick && Vector3.Distance(chick.Transform.Position, start) < 0.05f
+                && CodingGameWalk.BoardShows(layout, 0, DirectionTile.Up) && !layout.LeverShownDown, "board kept after the failure", 30f);
             // Two Rights over the Up: the right program.
             yield return LayWithTheMouse(hub, 0);
         }
-        else yield return LayOnTheVirtualKit(hub);
+        else yield return LayOnTheVirtualKit();
         yield return Until(() => player is not null && Vector3.Distance(player.Position, start) > 0.5f, "chick walks");
         if (Game?.playerGO is { } chick && Game.camIsoToTopDown?.mainCam is { } camera)
             SetupWalk.Say(CamIsoToTopDown.PixelHeight(camera, chick) >= CamIsoToTopDown.MinCharacterPixels ? "chick in sight" : "chick too small");
@@ -92,8 +96,36 @@ public sealed class CG4Walkthrough : Behaviour
 
     /// <summary>Two Right tiles dragged from the palette onto the first two slots, the trail drawn after each, then the lever clicked.</summary>
     private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub, int first) =>
-        CodingGameWalk.LayRightsWithTheMouse(hub, 2, () => Game?.LevelManager?.LevelPlay?.isCodeRunning == true, shots,
-            slot => Until(() => TrailFromTheChick(slot + 1), "trail of " + (slot + 1) + " from the chick"), first);
+        CodingGameWalk.LayRightsWithTheMouse(hub, 2, shots, Trail, Walked, first);
+
+    /// <summary>
+    /// The level as drawn before any tile lies on its board, once the camera's opening glide has moved and stopped: tiles laid
+    /// during the glide are asked off the tray, and the shot waits until they are gone.
+    /// </summary>
+    private IEnumerator ShotOfTheEmptyLevel()
+    {
+        (Vector3 Position, float Size)? last = null;
+        bool glided = false;
+        for (int still = 0, frames = 0; still < 10 && frames < 3000; frames++)
+        {
+            (Vector3, float)? now = Game?.camIsoToTopDown?.mainCam is { } cam ? (cam.Transform.Position, cam.OrthographicSize) : null;
+            bool empty = Game?.codingDetectionWrapper?.codingTouchDetection?.layout is not { } layout
+                || (!CodingGameWalk.BoardShows(layout, 0, DirectionTile.Up) && !CodingGameWalk.BoardShows(layout, 0, DirectionTile.Right));
+            glided |= now is not null && last is not null && now != last;
+            still = glided && now == last && empty && !CodingGameWalk.ClearTrayAsked() ? still + 1 : 0;
+            last = now;
+            yield return null;
+        }
+        Shot("level");
+    }
+
+    /// <summary>The trail drawn from the chick once a slot is laid, and its stop.</summary>
+    private static (Func<bool> Shown, string Stop) Trail(int slot) => (() => TrailFromTheChick(slot + 1), "trail of " + (slot + 1) + " from the chick");
+
+    /// <summary>The chick drawn away from where the level started it: the run has begun.</summary>
+    private bool Walked() => Game?.playerGO is { } chick && Vector3.Distance(chick.Transform.Position, chickStart) > 0.1f;
+
+    private Vector3 chickStart;
 
     /// <summary>Whether the preview shows as many markers, the first on the chick's tile.</summary>
     private static bool TrailFromTheChick(int markers)
@@ -104,8 +136,7 @@ public sealed class CG4Walkthrough : Behaviour
     }
 
     /// <summary>The same program laid on the virtual kit the camera sees, and its lever pulled, read by the real detector.</summary>
-    private IEnumerator LayOnTheVirtualKit(CodingDetectionWrapper hub) =>
-        CodingGameWalk.LayOnTheVirtualKit(hub, "0=Right,1=Right", 2, () => Game?.LevelManager?.LevelPlay?.isCodeRunning == true, shots);
+    private IEnumerator LayOnTheVirtualKit() => CodingGameWalk.LayOnTheVirtualKit("0=Right,1=Right", 2, shots);
 
     private IEnumerator Until(Func<bool> arrived, string stop, float seconds = SetupWalk.GiveUpSeconds) => CodingGameWalk.Until(arrived, stop, shots, seconds);
 

@@ -27,7 +27,8 @@ public static class GameData
 
     public static int LastUnlockedLevel
     {
-        get => Get(LAST_UNLOCKED_LEVEL, 1);
+        // Nothing stored: the levels completed, none on a first start (the map then shows level 1 as the next to play, not done).
+        get => Get(LAST_UNLOCKED_LEVEL, CompletedLevel);
         set => Set(LAST_UNLOCKED_LEVEL, value);
     }
 

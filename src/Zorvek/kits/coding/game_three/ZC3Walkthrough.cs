@@ -28,7 +28,6 @@ public sealed class ZC3Walkthrough : Behaviour
     {
         yield return CodingGameWalk.ToGameIcon("game_3", ZCoding3GameManager.GameKey);
         yield return Until(() => SceneManager.ActiveScene.Name == ZCoding3GameManager.SceneName && Game is not null, "robot game");
-        bool again = GameData.IntroPlayed;
         yield return Until(() => GameObject.Find("SplashScreen(Clone)") is not null || Game?.IntroScreen is not null, "splash");
         Shot("splash");
         yield return Until(() => Game?.IntroScreen is not null, "intro");
@@ -36,17 +35,20 @@ public sealed class ZC3Walkthrough : Behaviour
         yield return Until(() => Map is not null && Game?.IntroScreen is null, "map", 60f);
         yield return new WaitForSeconds(0.5f);
         Shot("map");
-        if (again)
+        // Level 1's star drawn filled: the family played before, and this start only looks at what the map shows.
+        bool done = Asteroid(1) is { } one && Helper.FindDeepChild(one, "StarFilled") is { } star && star.GameObject.ActiveInHierarchy;
+        if (done)
         {
-            bool done = Asteroid(1) is { } one && Helper.FindDeepChild(one, "StarFilled") is { } star && star.GameObject.ActiveInHierarchy;
             bool open = Asteroid(2) is { } two && Helper.FindDeepChild(two, "Lock") is { } lockMark && !lockMark.GameObject.ActiveInHierarchy
                         && Asteroid(3) is { } three && Helper.FindDeepChild(three, "Lock")!.GameObject.ActiveInHierarchy;
-            SetupWalk.Say(done && open ? "level 1 completed, level 2 open" : "map without the progress");
+            SetupWalk.Say(open ? "level 1 completed, level 2 open" : "map without the progress");
             yield return Finish();
             yield break;
         }
+        yield return CodingGameWalk.Look();
         if (Asteroid(1)?.GetChild(0) is RectTransform button) CodingGameWalk.Click(button);
-        yield return Until(() => Game?.currLevel is { IsReady: true }, "level 1");
+        // The level as drawn for play: the on-screen board without the kit, the kit's mirror with it.
+        yield return Until(() => Game?.currLevel?.codingDetectionWrapper?.codingTouchDetection?.layout?.Panel.GameObject.ActiveInHierarchy == true || CodingGameWalk.MirrorDrawn(), "level 1");
         if (Game?.currLevel is not { } level || level.codingDetectionWrapper is not { } hub)
         {
             yield return Finish();
@@ -55,19 +57,19 @@ public sealed class ZC3Walkthrough : Behaviour
         Vector3 cameraAtStart = level.orthoCam?.Transform.Position ?? Vector3.Zero;
         var lit = new List<int>();
         StartCoroutine(CodingGameWalk.WatchMirror(() => Game?.currLevel?.FeedbackKitUI, lit, shots));
-        if (hub.IsPlayWithoutKit)
+        if (hub.codingTouchDetection?.layout is { Panel.GameObject.ActiveInHierarchy: true } layout)
         {
             // One Right leaves two stars: the run fails where the robot stops, and the board stays as laid.
             yield return LayWithTheMouse(hub, 1, 0);
             yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is not null, "failure marked", 30f);
             yield return new WaitForSeconds(0.4f);
             Shot("failure mark");
-            yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is null && !level.isCodeRunning && hub.IsDetectionEnabled
-                && hub.GetCodeProgram().StepCount() == 1, "board kept after the failure", 30f);
+            yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is null && !layout.LeverShownDown && layout.Panel.GameObject.ActiveInHierarchy
+                && CodingGameWalk.BoardShows(layout, 0, DirectionTile.Right) && !CodingGameWalk.BoardShows(layout, 1, DirectionTile.Right), "board kept after the failure", 30f);
             // Two more Rights after it: the right program.
             yield return LayWithTheMouse(hub, 3, 1);
         }
-        else yield return LayOnTheVirtualKit(hub);
+        else yield return LayOnTheVirtualKit();
         yield return Until(() => level.cinemaMachine is { IsOn: true } && level.orthoCam is { } cam && Math.Abs(cam.Transform.Position.X - cameraAtStart.X) > 0.5f, "camera rides with the robot");
         Shot("riding");
         yield return Until(() => level.constellationStar is { } c && c.ChildCount > 0 && c.GetChild(c.ChildCount - 1).GetChild(1).GameObject.ActiveInHierarchy, "stars joined", 60f);
@@ -86,16 +88,14 @@ public sealed class ZC3Walkthrough : Behaviour
 
     /// <summary>Right tiles dragged from the palette onto the slots from <paramref name="first"/> up to <paramref name="count"/>, the path drawn after each, then the lever clicked.</summary>
     private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub, int count, int first) =>
-        CodingGameWalk.LayRightsWithTheMouse(hub, count, () => Game?.currLevel?.isCodeRunning == true, shots, slot => Until(() => PreviewLines() == slot + 1, "path of " + (slot + 1)),
-            first);
+        CodingGameWalk.LayRightsWithTheMouse(hub, count, shots, slot => (() => PreviewLines() == slot + 1, "path of " + (slot + 1)), first: first);
 
     /// <summary>The path preview's lines on the level now.</summary>
     private static int PreviewLines() =>
         Game?.currLevel?.navigator?.navElements.Count(e => !e.IsDestroyed && e.GetComponent<LineRenderer>() is { PositionCount: >= 2 }) ?? 0;
 
     /// <summary>The same program laid on the virtual kit the camera sees, and its lever pulled, read by the real detector.</summary>
-    private IEnumerator LayOnTheVirtualKit(CodingDetectionWrapper hub) =>
-        CodingGameWalk.LayOnTheVirtualKit(hub, "0=Right,1=Right,2=Right", 3, () => Game?.currLevel?.isCodeRunning == true, shots);
+    private IEnumerator LayOnTheVirtualKit() => CodingGameWalk.LayOnTheVirtualKit("0=Right,1=Right,2=Right", 3, shots);
 
     private IEnumerator Until(Func<bool> arrived, string stop, float seconds = SetupWalk.GiveUpSeconds) => CodingGameWalk.Until(arrived, stop, shots, seconds);
 

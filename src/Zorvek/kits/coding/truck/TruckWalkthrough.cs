@@ -60,31 +60,27 @@ public sealed class TruckWalkthrough : Behaviour
             Application.Quit();
             yield break;
         }
-        bool again = CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED);
-        yield return SetupWalk.Until(() => GameObject.Find("LevelSelection(Clone)")?.GetComponent<LevelSelection>() is { unlockedLevels: > 0 }, "map");
-        LevelSelection map = GameObject.Find("LevelSelection(Clone)")!.GetComponent<LevelSelection>()!;
-        if (again)
+        // The map as drawn: its buttons marked, a padlock on each level not open yet and a star on each one done.
+        yield return SetupWalk.Until(() => Levels().Any(b => CodingMapMarks.ShowsLocked(b) || CodingMapMarks.ShowsDone(b)), "map");
+        // Level 1 drawn done: the family played before, and this start only looks at what the map opens.
+        if (Levels().FirstOrDefault() is { } played && CodingMapMarks.ShowsDone(played))
         {
-            SetupWalk.Say("levels open " + map.unlockedLevels);
+            SetupWalk.Say("levels open " + Levels().Count(b => !CodingMapMarks.ShowsLocked(b)));
             SetupWalk.Say("done");
             Application.Quit();
             yield break;
         }
-        yield return new WaitForSeconds(0.5f);
-        Click((RectTransform)Helper.FindDeepChild(map.Transform, "Level1")!);
-        yield return SetupWalk.Until(() => LevelManager.Instance?.levelReady ?? false, "level 1");
-        if (!(LevelManager.Instance?.levelReady ?? false))
-        {
-            Application.Quit();
-            yield break;
-        }
-        if (LevelManager.Instance?.codingDetectionWrapper is { IsPlayWithoutKit: false } hub)
-        {
-            yield return DriveOnTheVirtualKit(hub);
-            yield break;
-        }
+        yield return CodingGameWalk.Look();
+        Click((RectTransform)Levels().First());
+        // The level as drawn for play: the on-screen board without the kit, the mirror of the kit's tray with it.
         CodingTouchDetection? board = LevelManager.Instance?.codingDetectionWrapper?.codingTouchDetection;
-        if (board?.layout is not { } layout) yield break;
+        yield return SetupWalk.Until(() => board?.layout?.Panel.GameObject.ActiveInHierarchy == true || CodingGameWalk.MirrorDrawn(), "level 1");
+        if (board?.layout is not { Panel.GameObject.ActiveInHierarchy: true } layout)
+        {
+            if (CodingGameWalk.MirrorDrawn()) yield return DriveOnTheVirtualKit();
+            else Application.Quit();
+            yield break;
+        }
         RectTransform up = board.Transform.GetComponentsInChildren<CodingActionTouchItem>().First(i => i.directionTile == DirectionTile.Up && i.number < 1).GetComponent<RectTransform>()!;
         // The palette's tile, where it stands before any drag: a tile laid in a slot is an Up item too.
         string palette = Point(up);
@@ -94,16 +90,17 @@ public sealed class TruckWalkthrough : Behaviour
         for (int slot = 0; slot < 3; slot++)
         {
             int s = slot;
+            yield return CodingGameWalk.Look();
             SetupWalk.Say($"drag {palette} {Point(layout.TileTargets[s])}");
-            yield return SetupWalk.Until(() => board.directionTilesOnWindows[s] == DirectionTile.Up, "slot " + (s + 1));
+            yield return SetupWalk.Until(() => CodingGameWalk.BoardShows(layout, s, DirectionTile.Up), "slot " + (s + 1));
             if (content)
                 yield return SetupWalk.Until(() => Asks(asked[s + 1]), s < 2 ? $"tutorial asks for slot {s + 2}" : "tutorial says pull the lever");
             // Two Ups first, as a hasty child pulls before the tutorial is done: the truck stops short of the flag.
-            if (s == 1) yield return FailWithTwoUps(layout);
+            if (s == 1) yield return FailWithTwoUps(layout, content ? asked[2] : null);
         }
-        LevelController level = LevelManager.Instance!.currLevel!;
-        yield return SetupWalk.Until(() => level.levelNavigator?.ghost is { } g && Vector3.Distance(g.Transform.Position, level.endFlagPos!.Position) < 0.2f, "ghost on the flag");
+        yield return SetupWalk.Until(GhostOnTheFlag, "ghost on the flag");
         Shot("laid");
+        yield return CodingGameWalk.Look();
         Click(layout.LeverButton.GetComponent<RectTransform>()!);
         yield return SetupWalk.Until(() => GameObject.Find("ZC2EndScreen(Clone)") is not null, "end screen");
         SetupWalk.Say(CodingGamePrefs.ListHasLevel(CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED), 1) ? "level 1 stored" : "level 1 not stored");
@@ -111,43 +108,76 @@ public sealed class TruckWalkthrough : Behaviour
         Application.Quit();
     }
 
-    /// <summary>The lever pulled on two Ups: the cross over the truck where it stopped, then the level again with the board as laid.</summary>
-    private static IEnumerator FailWithTwoUps(CodingTouchBoardLayout layout)
+    /// <summary>The map's level buttons in their order, as drawn.</summary>
+    private static IEnumerable<Transform> Levels()
     {
+        if (GameObject.Find("LevelSelection(Clone)") is not { ActiveInHierarchy: true } map) yield break;
+        for (int i = 1; i <= LevelManager.LevelCount && Helper.FindDeepChild(map.Transform, "Level" + i) is { } button; i++) yield return button;
+    }
+
+    /// <summary>The translucent truck drawn at the end of the laid program stands on the flag.</summary>
+    private static bool GhostOnTheFlag() =>
+        LevelManager.Instance?.currLevel is { levelNavigator.ghost: { ActiveInHierarchy: true } ghost, endFlagPos: { } flag }
+        && Vector3.Distance(ghost.Transform.Position, flag.Position) < 0.2f;
+
+    /// <summary>
+    /// The lever pulled on two Ups: the cross over the truck where it stopped, then the level again with the board as
+    /// laid, the line asking again for the third tile when there is a tutorial.
+    /// </summary>
+    private static IEnumerator FailWithTwoUps(CodingTouchBoardLayout layout, string? askedAgain)
+    {
+        yield return CodingGameWalk.Look();
         Click(layout.LeverButton.GetComponent<RectTransform>()!);
         yield return SetupWalk.Until(() => GameObject.Find(CodingFailureMark.ObjectName) is not null, "failure marked");
         yield return new WaitForSeconds(0.4f);
         Shot("failure-mark");
-        yield return SetupWalk.Until(() => LevelManager.Instance is { levelReady: true, isCodeRunning: false, codingDetectionWrapper: { IsDetectionEnabled: true } hub }
-            && GameObject.Find(CodingFailureMark.ObjectName) is null && hub.GetCodeProgram().StepCount() == 2, "board kept after the failure");
+        yield return SetupWalk.Until(() => GameObject.Find(CodingFailureMark.ObjectName) is null && layout.Panel.GameObject.ActiveInHierarchy
+            && CodingGameWalk.BoardShows(layout, 0, DirectionTile.Up) && CodingGameWalk.BoardShows(layout, 1, DirectionTile.Up)
+            && !CodingGameWalk.BoardShows(layout, 2, DirectionTile.Up) && (askedAgain is null || Asks(askedAgain)), "board kept after the failure");
     }
 
-    /// <summary>Level 1's three Up tiles laid on the virtual kit the camera sees and its lever pulled, all read by the real detector.</summary>
-    private static IEnumerator DriveOnTheVirtualKit(CodingDetectionWrapper hub)
+    /// <summary>
+    /// Level 1's three Up tiles laid on the virtual kit the camera sees and its lever pulled, all read by the real
+    /// detector, each as soon as the mirror shows the last one. Tiles laid before the level starts are asked off the
+    /// tray by its popup: the walk lifts them and lays them again once the popup has gone.
+    /// </summary>
+    private static IEnumerator DriveOnTheVirtualKit()
     {
-        if (VirtualKitPanel.RunningSource() is not { } kit)
+        // The kit on the table, which the camera sees once the level looks at it.
+        VirtualKitPlacement kit = VirtualKitPlacement.For(Zorvek.OpenCV.VirtualKits.VirtualKits.Coding);
+        for (int attempt = 0; attempt < 3; attempt++)
         {
-            SetupWalk.Say("no virtual coding kit");
-            Application.Quit();
-            yield break;
+            for (int slot = 0; slot < 3; slot++)
+            {
+                int s = slot;
+                yield return CodingGameWalk.Look();
+                kit.Set(VirtualKitSpot.Slot(CodingBoard.LaneTileSlot + s), nameof(DirectionTile.Up));
+                yield return SetupWalk.Until(() => CodingGameWalk.MirrorShows(s, DirectionTile.Up), "slot " + (s + 1), attempt > 0);
+                if (attempt == 0 && s == 0)
+                    SetupWalk.Say("tiles read by " + (LevelManager.Instance?.codingDetectionWrapper?.currCodingDetectionEventsFrom?.GetType().Name ?? "nothing"));
+            }
+            yield return SetupWalk.Until(() => GhostOnTheFlag() || CodingGameWalk.ClearTrayAsked(), "ghost on the flag or the tray asked clear", true);
+            if (!CodingGameWalk.ClearTrayAsked()) break;
+            SetupWalk.Say("asked to clear the tray");
+            yield return CodingGameWalk.Look();
+            kit.Clear();
+            yield return SetupWalk.Until(() => !CodingGameWalk.ClearTrayAsked(), "tray cleared");
         }
-        SetupWalk.Say("tiles read by " + (hub.currCodingDetectionEventsFrom?.GetType().Name ?? "nothing"));
-        for (int slot = 0; slot < 3; slot++)
-        {
-            int s = slot;
-            kit.Placement.Set(VirtualKitSpot.Slot(CodingBoard.LaneTileSlot + s), nameof(DirectionTile.Up));
-            yield return SetupWalk.Until(() => hub.GetCodeProgram().StepCount() == s + 1, "slot " + (s + 1));
-        }
-        LevelController level = LevelManager.Instance!.currLevel!;
-        yield return SetupWalk.Until(() => level.levelNavigator?.ghost is { } g && Vector3.Distance(g.Transform.Position, level.endFlagPos!.Position) < 0.2f, "ghost on the flag");
+        yield return SetupWalk.Until(GhostOnTheFlag, "ghost on the flag");
         Shot("laid");
-        kit.Placement.Set(VirtualKitSpot.Slot(CodingBoard.LeverSlot), new VirtualKitPlacedPiece(CodingBoard.LeverFace, State: VirtualKitPieceState.Pulled));
-        yield return SetupWalk.Until(() => LevelManager.Instance?.isCodeRunning == true || GameObject.Find("ZC2EndScreen(Clone)") is not null, "lever seen on the kit");
+        yield return CodingGameWalk.Look();
+        Vector3? stood = LevelManager.Instance?.currLevel?.truckController?.Transform.Position;
+        kit.Set(VirtualKitSpot.Slot(CodingBoard.LeverSlot), new VirtualKitPlacedPiece(CodingBoard.LeverFace, State: VirtualKitPieceState.Pulled));
+        yield return SetupWalk.Until(() => TruckMovedFrom(stood) || GameObject.Find("ZC2EndScreen(Clone)") is not null, "lever seen on the kit");
         yield return SetupWalk.Until(() => GameObject.Find("ZC2EndScreen(Clone)") is not null, "end screen");
         SetupWalk.Say(CodingGamePrefs.ListHasLevel(CodingGamePrefs.GetString(CodingGamePrefs.LEVELS_COMPLETED), 1) ? "level 1 stored" : "level 1 not stored");
         SetupWalk.Say("done");
         Application.Quit();
     }
+
+    /// <summary>The truck drawn away from where it stood: the run has started.</summary>
+    private static bool TruckMovedFrom(Vector3? stood) =>
+        stood is { } from && LevelManager.Instance?.currLevel?.truckController is { } truck && Vector3.Distance(truck.Transform.Position, from) > 0.1f;
 
     private static void Click(RectTransform target) => SetupWalk.Say("click " + Point(target));
 

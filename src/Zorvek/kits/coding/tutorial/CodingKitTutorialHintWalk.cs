@@ -49,7 +49,7 @@ public static class CodingKitTutorialHintWalk
         why = "";
         landed = () => true;
         if (Manager is not { } manager || Hints is not { } hints) return "";
-        if (manager.KitInstruction == LanguageManager.GetTextValue("Pull the lever!", "Pull the lever!"))
+        if (CodingKitTutorialWalkthrough.InstructionShown("Pull the lever!"))
         {
             why = "lever asked";
             return "click " + point(layout.LeverButton.Transform);

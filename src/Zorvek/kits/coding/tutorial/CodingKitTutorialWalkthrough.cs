@@ -28,6 +28,11 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
 
     private static CodingKitTutorialManager? Manager => CodingKitTutorialManager.Instance;
 
+    /// <summary>Whether the instruction line drawn over the tutorial asks this, in the child's language.</summary>
+    public static bool InstructionShown(string english) =>
+        GameObject.Find("KitInstructionText") is { ActiveInHierarchy: true } line && line.GetComponent<Text>() is { } text
+        && text.Value == LanguageManager.GetTextValue(english, english);
+
     private static CodingTouchDetection? Board => Manager?.codingDetectionWrapper?.codingTouchDetection;
 
     private IEnumerator Walk()
@@ -62,7 +67,7 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
                 continue;
             }
             yield return LayTheGoal();
-            yield return SetupWalk.Until(() => Manager?.KitInstruction == LanguageManager.GetTextValue("Pull the lever!", "Pull the lever!"), "lever asked");
+            yield return SetupWalk.Until(() => InstructionShown("Pull the lever!"), "lever asked");
             yield return new WaitForSeconds(0.5f);
             if (Board?.layout is not { } layout) yield break;
             SetupWalk.Say("click " + Point(layout.LeverButton.Transform));
@@ -90,7 +95,7 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
             kit.Placement.Set(VirtualKitSpot.Slot(CodingBoard.LaneTileSlot + target.windowId), tile);
             yield return SetupWalk.Until(() => Laid(target), $"{tile} on slot {target.windowId + 1}");
         }
-        yield return SetupWalk.Until(() => Manager?.KitInstruction == LanguageManager.GetTextValue("Pull the lever!", "Pull the lever!"), "lever asked");
+        yield return SetupWalk.Until(() => InstructionShown("Pull the lever!"), "lever asked");
         kit.Placement.Set(VirtualKitSpot.Slot(CodingBoard.LeverSlot), new VirtualKitPlacedPiece(CodingBoard.LeverFace, State: VirtualKitPieceState.Pulled));
         yield return SetupWalk.Until(() => Manager is not { } m || m.CurrentMiniLevelIndex > index || m.CurrKitTutorialState != KitTutorialState.MINI_GAMES_FLOW, $"mini-level {index + 1} solved");
     }
@@ -100,7 +105,7 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
     {
         if (Manager?.codingDetectionWrapper is not { } hub || Board?.layout is not { } layout) yield break;
         if (!hub.IsAnyTilePlaced() && hub.IsLoopCleared(false)) yield break;
-        yield return SetupWalk.Until(() => Manager?.KitInstruction == LanguageManager.GetTextValue("Clear the slots in the tray!", "Clear the slots in the tray!"), "clearing asked");
+        yield return SetupWalk.Until(() => InstructionShown("Clear the slots in the tray!"), "clearing asked");
         SetupWalk.Say("click " + Point(layout.ResetButton.Transform));
         yield return SetupWalk.Until(() => !hub.IsAnyTilePlaced() && hub.IsLoopCleared(false), "tray cleared");
     }

@@ -98,11 +98,26 @@ public sealed class CG4ScreensTests
         }
     }
 
+    /// <summary>With no unlock stored, the menu follows the levels completed: none on a first start, so level 1 jumps as the next and is not drawn done.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void WithNoUnlockStoredTheMenuShowsTheCompletedLevelsDoneAndTheNextJumping(int completed, int next)
+    {
+        using var bench = new CG4Bench(beforeCompose: () => GameData.CompletedLevel = completed);
+        LevelSelectionManager map = bench.ToMap();
+        bench.Host.RunFrames(2);
+        Transform Button(int i) => Helper.FindDeepChild(map.Transform, "LevelButton" + (i + 1))!;
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < next).ToArray(), Enumerable.Range(0, 3).Select(i => Helper.FindDeepChild(Button(i), "CompletedVisuals")!.GameObject.ActiveSelf).ToArray());
+        Assert.Equal("jump", Helper.FindDeepChild<SkeletonAnimation>(Button(next), "Visual")!.AnimationName);
+        Assert.False(Button(next + 1).GetComponent<Button>()!.Interactable);
+    }
+
     [Theory]
     [InlineData(15, 15, 890f)]
     [InlineData(7, 7, 890f)]
     [InlineData(6, 6, 0f)]
-    [InlineData(1, 0, 0f)]
+    [InlineData(1, 1, 0f)]
     public void TheBannerShowsTheCompletedLevelsPartOfTheMapAndUnlocksAnIdleNextLevel(int level, int saved, float mapAt)
     {
         using var bench = new CG4Bench();
