@@ -135,15 +135,16 @@ public sealed class BarnNextStep : Behaviour
 
     // The evening's drive, once its scene is drawn: the tractor, then the farmer for the reward, then the flag out. A
     // farmer (or a tractor) already standing when the meadow opens was never counted, and the meadow would wait on it
-    // for ever: it is asked away first, and the farmer again if it still stands once the tractor is in.
-    private static (string Text, string Piece)? MeadowStep(MeadowAreaManager meadow, FarmDetectionWrapper? kit)
+    // for ever: it is asked away first, and the farmer again if it still stands once the tractor is in. Only a piece
+    // the farm has already taken is stale: the kit's first glimpse of one just laid comes before the farm takes it.
+    private static (string Text, string Piece)? MeadowStep(MeadowAreaManager meadow, FarmDetectionHandler handler)
     {
         if (meadow.underDevelopment || meadow.areaInteractionGO is null || FarmEngine.Instance?.Days?.TOD != TimeOfDay.EVENING || DayManager.Instance is not { isHeartsFilled: true }) return null;
-        bool farmerStanding = kit?.CurrentManagerState == true;
+        bool farmerStanding = handler.acceptedKitState.managerDetected;
         return meadow.areaState switch
         {
             MeadowAreaState.AreaSelected when farmerStanding => (TakeAway, "Manager"),
-            MeadowAreaState.AreaSelected when kit?.CurrentMachineType == MachineType.Tractor => (TakeAway, MachineType.Tractor.ToString()),
+            MeadowAreaState.AreaSelected when handler.acceptedKitState.machineType == MachineType.Tractor => (TakeAway, MachineType.Tractor.ToString()),
             MeadowAreaState.AreaSelected => (Tractor, MachineType.Tractor.ToString()),
             MeadowAreaState.TractorAdded when farmerStanding => (TakeAway, "Manager"),
             MeadowAreaState.TractorAdded => (Farmer, "Manager"),
@@ -199,7 +200,7 @@ public sealed class BarnNextStep : Behaviour
             case CropAreaManager field:
                 return BarnFieldStep.Step(field, handler.DetectionWrapper);
             case MeadowAreaManager meadow:
-                return MeadowStep(meadow, handler.DetectionWrapper);
+                return MeadowStep(meadow, handler);
             case LakeAreaManager { areaState: LakeAreaState.AreaSelected }:
                 return FarmEngineTemp.instance?.WaterInTank >= FarmEngineTemp.MAX_WATER_CAPACITY ? (FlagOut, "LakeFlag") : (Tanker, "WaterTank");
             default:
