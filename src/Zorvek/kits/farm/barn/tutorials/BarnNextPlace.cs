@@ -49,9 +49,21 @@ public static class BarnNextPlace
             AnimalAreaManager { areaState: AnimalAreaState.AnimalSelected } animals => Beside(animals.PosIndexFromIndex(animals.currentAnimalIndex), piece, handler.DetectionWrapper),
             MarketAreaManager { areaState: MarketAreaManager.MarketAreaState.AreaSelected } market when piece == "Manager" => ServableCustomer(market),
             MarketAreaManager { areaState: MarketAreaManager.MarketAreaState.CustomerSelected } market when piece == "Manager" => ProductBox(market),
+            MeadowAreaManager => MeadowSlot(piece),
             _ => -1,
         };
         return slot == -2 ? FarmBoardLayout.LakeArea : slot >= 0 ? FarmBoardLayout.FenceSlot + slot : null;
+    }
+
+    /// <summary>
+    /// The meadow's fence place for the tractor or the farmer; -1 for another piece. The drive takes any place, so the
+    /// tractor is given one clear of a farmer still standing from the sale, and the farmer one two places on: the kit's
+    /// tractor stands across two fence places, and on the one beside it the farmer would stand under it.
+    /// </summary>
+    public static int MeadowSlot(string piece)
+    {
+        int tractor = FarmDetectionHandler.instance?.livekitState is { managerDetected: true, ManagerSlotId: 2 or 3 } ? 0 : 2;
+        return piece == MachineType.Tractor.ToString() ? tractor : piece == "Manager" ? tractor + 2 : -1;
     }
 
     // The fence slot next to the animal's, on its right where there is one; where another piece still stands there

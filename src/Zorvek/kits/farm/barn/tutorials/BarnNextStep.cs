@@ -19,7 +19,8 @@ public sealed class BarnNextStep : Behaviour
 {
     public const string AnimalOnFence = "Put an animal on the fence!", NotReady = "Not ready yet!", Farmer = "Put the farmer down!",
         Fodder = "Give her the food sack!", Bucket = "Put the bucket down!", Tanker = "Put the water tanker down!", FlagOut = "Now take the flag out!",
-        Customer = "Put the farmer by the customer!", FlagIn = "Place a flag in the flag slot to play!", TakeAway = "Take it away!";
+        Customer = "Put the farmer by the customer!", FlagIn = "Place a flag in the flag slot to play!", TakeAway = "Take it away!",
+        Tractor = "Put the tractor down!";
 
     private (string Text, string Piece)? shown;
 
@@ -96,16 +97,14 @@ public sealed class BarnNextStep : Behaviour
         (TakeLines.Contains(card.Line) ? StandsOn(card.Piece) : null)
         ?? (card.Piece.EndsWith("Flag", StringComparison.Ordinal) ? null : LessonHolder(lesson)) ?? Holder(card);
 
-    // The first day's lessons name their own places; the meadow's take any, so the tractor is given one clear of a
-    // farmer still standing from the sale, and the farmer one two places on: the kit's tractor stands across two
-    // fence places, and on the one beside it the farmer would stand under it.
+    // The first day's lessons name their own places; the meadow's take any (see BarnNextPlace.MeadowSlot).
     private static string? LessonHolder(TutorialState lesson) => lesson switch
     {
         TutorialState.CowZoomedIn => FarmBoardLayout.FenceSlot + TutorialManager.TuppetFenceSlot,
         TutorialState.CustomerSelection => FarmBoardLayout.FenceSlot + TutorialManager.CustomerTutorialSlot,
         TutorialState.ProduceSelection => FarmBoardLayout.FenceSlot + TutorialManager.ProduceTutorialSlot,
-        TutorialState.TractorPlacing => FarmBoardLayout.FenceSlot + MeadowTractorSlot(),
-        TutorialState.RewardCollecting => FarmBoardLayout.FenceSlot + (MeadowTractorSlot() + 2),
+        TutorialState.TractorPlacing => FarmBoardLayout.FenceSlot + BarnNextPlace.MeadowSlot(MachineType.Tractor.ToString()),
+        TutorialState.RewardCollecting => FarmBoardLayout.FenceSlot + BarnNextPlace.MeadowSlot("Manager"),
         _ => null,
     };
 
@@ -127,15 +126,32 @@ public sealed class BarnNextStep : Behaviour
         return null;
     }
 
-    private static int MeadowTractorSlot() =>
-        FarmDetectionHandler.instance?.livekitState is { managerDetected: true, ManagerSlotId: 2 or 3 } ? 0 : 2;
-
     private static bool EnoughWaterFor(string piece) => (FarmEngineTemp.instance?.WaterInTank ?? 0f) >= piece switch
     {
         "BucketAnimalInteractable" => FarmEngineTemp.WATER_NEEDED_FOR_DRINKING,
         "WaterTank" => FarmEngineTemp.WATER_NEEDED_FOR_CLEANING,
         _ => 0f,
     };
+
+    // The evening's drive, once its scene is drawn: the tractor, then the farmer for the reward, then the flag out. A
+    // farmer (or a tractor) already standing when the meadow opens was never counted, and the meadow would wait on it
+    // for ever: it is asked away first, and the farmer again if it still stands once the tractor is in. Only a piece
+    // the farm has already taken is stale: the kit's first glimpse of one just laid comes before the farm takes it.
+    private static (string Text, string Piece)? MeadowStep(MeadowAreaManager meadow, FarmDetectionHandler handler)
+    {
+        if (meadow.underDevelopment || meadow.areaInteractionGO is null || FarmEngine.Instance?.Days?.TOD != TimeOfDay.EVENING || DayManager.Instance is not { isHeartsFilled: true }) return null;
+        bool farmerStanding = handler.acceptedKitState.managerDetected;
+        return meadow.areaState switch
+        {
+            MeadowAreaState.AreaSelected when farmerStanding => (TakeAway, "Manager"),
+            MeadowAreaState.AreaSelected when handler.acceptedKitState.machineType == MachineType.Tractor => (TakeAway, MachineType.Tractor.ToString()),
+            MeadowAreaState.AreaSelected => (Tractor, MachineType.Tractor.ToString()),
+            MeadowAreaState.TractorAdded when farmerStanding => (TakeAway, "Manager"),
+            MeadowAreaState.TractorAdded => (Farmer, "Manager"),
+            MeadowAreaState.RewardFound => (FlagOut, "MeadowFlag"),
+            _ => null,
+        };
+    }
 
     /// <summary>The day's hearts are there while it is still day.</summary>
     public static bool DayDone => DayManager.Instance is { isHeartsFilled: true } && FarmEngine.Instance?.Days?.TOD == TimeOfDay.MORNING;
@@ -183,6 +199,8 @@ public sealed class BarnNextStep : Behaviour
                 return (FlagOut, "MarketPlaceFlag");
             case CropAreaManager field:
                 return BarnFieldStep.Step(field, handler.DetectionWrapper);
+            case MeadowAreaManager meadow:
+                return MeadowStep(meadow, handler);
             case LakeAreaManager { areaState: LakeAreaState.AreaSelected }:
                 return FarmEngineTemp.instance?.WaterInTank >= FarmEngineTemp.MAX_WATER_CAPACITY ? (FlagOut, "LakeFlag") : (Tanker, "WaterTank");
             default:

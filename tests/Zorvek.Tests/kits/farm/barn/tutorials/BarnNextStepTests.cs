@@ -13,7 +13,7 @@ namespace Zorvek.Tests.kits.farm.barn.tutorials;
 /// </summary>
 public sealed class BarnNextStepTests : BarnPanelTest
 {
-    private static readonly string[] Pieces = ["SheepAreaFlag", "SheepAnimalFig", "FodderSackAnimalInteractable", "BucketAnimalInteractable", "WaterTank", "Manager", "LakeFlag", "MarketPlaceFlag", "BeeAnimalFig"];
+    private static readonly string[] Pieces = ["SheepAreaFlag", "SheepAnimalFig", "FodderSackAnimalInteractable", "BucketAnimalInteractable", "WaterTank", "Manager", "LakeFlag", "MarketPlaceFlag", "BeeAnimalFig", "MeadowFlag", "Tractor"];
 
     protected override bool WithLessons => true;
 
@@ -385,5 +385,91 @@ public sealed class BarnNextStepTests : BarnPanelTest
         host.Step();
         Assert.Equal("", Card);
         Shows(BarnNextStep.TakeAway, "Manager", "the harvest over");
+    }
+
+    // An evening past the first day with its hearts there, the meadow's drive drawn and waiting for the tractor.
+    private MeadowAreaManager MeadowEvening(Action? before = null)
+    {
+        OpenAt(4);
+        TutorialHelper.SetAllTutorialDone();
+        MeadowAreaManager meadow = Area<MeadowAreaManager>(FlagType.Meadow);
+        DayManager.Instance!.HeartCounterFilledUp();
+        Until(() => FarmEngine.Instance!.Days!.TOD == TimeOfDay.EVENING && Handler.detecting, "the evening");
+        Shows(BarnNextStep.FlagIn, "MeadowFlag", "the evening");
+        before?.Invoke();
+        PutFlag(FlagType.Meadow, () => meadow.areaInteractionGO is not null);
+        return meadow;
+    }
+
+    private void Lights(int place, int[] underCard, string when) =>
+        Assert.True(host.RunUntil(() => Lit == "FenceSlot" + place && Zorvek.Farm.FarmCard.SlotsShown(Lessons.textPopUp!).SequenceEqual(underCard), 5f),
+            $"{when}: lit {Lit} and {string.Join(",", Zorvek.Farm.FarmCard.SlotsShown(Lessons.textPopUp!))} under the card");
+
+    /// <summary>
+    /// On a later evening the card leads the drive as the first day's guide does, in the child's language, on the panel
+    /// and with the kit on the table: the tractor, pictured, its two places lit; once it has driven, the farmer two
+    /// places on; the reward found, the flag out.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "english", "Put the tractor down!")]
+    [InlineData(true, "german", "Stell den Traktor hin!")]
+    public void OnALaterEveningTheCardAsksForTheTractorThenTheFarmerOnTheirLitPlaces(bool onKit, string language, string tractorWords)
+    {
+        LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
+        LanguageManager.SetActiveLanguage(language, false);
+        try
+        {
+            MeadowAreaManager meadow = MeadowEvening();
+            Shows(BarnNextStep.Tractor, "Tractor", "the drive drawn");
+            Assert.Equal(tractorWords, Card);
+            Lights(2, [2, 3], "the tractor asked");
+            if (onKit) Handler.DetectionWrapper!.OnMachineDetected(AreaType.Fence, MachineType.Tractor);
+            else Put("Tractor", FenceSlot(2));
+            Shows(BarnNextStep.Farmer, "Manager", "the tractor driven");
+            Lights(4, [4], "the farmer asked");
+            if (onKit) OnKit("Manager", 4, true);
+            else Put("Manager", FenceSlot(4));
+            Until(() => meadow.areaState == MeadowAreaState.RewardFound && meadow.banner is not null, "the reward found");
+            Shows(BarnNextStep.FlagOut, "MeadowFlag", "the reward found");
+        }
+        finally
+        {
+            LanguageManager.SetActiveLanguage("english", false);
+        }
+    }
+
+    /// <summary>
+    /// A farmer left standing from the sale never counts for the reward, nor a tractor laid before the meadow opened
+    /// for its drive: the card asks the piece away on the place it stands before the tractor, and the farmer again if
+    /// the tractor was laid with it still there; laid again, they find the reward.
+    /// </summary>
+    [Theory]
+    [InlineData("Manager", 1, false)]
+    [InlineData("Manager", 1, true)]
+    [InlineData("Tractor", 0, false)]
+    public void APieceLeftStandingIsAskedAwayBeforeTheDrivesPieces(string piece, int place, bool tractorLaidAnyway)
+    {
+        MeadowAreaManager meadow = MeadowEvening(() => Put(piece, FenceSlot(place)));
+        Shows(BarnNextStep.TakeAway, piece, "left standing");
+        Lights(place, [place], "asked away");
+        if (tractorLaidAnyway)
+        {
+            Put("Tractor", FenceSlot(2));
+            Until(() => meadow.areaState == MeadowAreaState.TractorAdded && Handler.detecting, "the tractor driven");
+            Shows(BarnNextStep.TakeAway, piece, "the farmer standing since before the drive");
+            Lights(place, [place], "the farmer asked away after the drive");
+            Take(piece, FenceSlot(place));
+        }
+        else
+        {
+            Take(piece, FenceSlot(place));
+            Shows(BarnNextStep.Tractor, "Tractor", "the piece lifted");
+            Put("Tractor", FenceSlot(2));
+        }
+        Shows(BarnNextStep.Farmer, "Manager", "the tractor driven, no farmer standing");
+        Lights(4, [4], "the farmer asked");
+        Put("Manager", FenceSlot(4));
+        Until(() => meadow.areaState == MeadowAreaState.RewardFound && meadow.banner is not null, "the reward found");
+        Shows(BarnNextStep.FlagOut, "MeadowFlag", "the reward found");
     }
 }
