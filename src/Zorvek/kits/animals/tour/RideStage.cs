@@ -60,6 +60,9 @@ public sealed class RideStage : Behaviour
             (image.PreserveAspect, image.RaycastTarget) = (true, false);
             // Hidden until a stop gives it its picture: an empty one would draw as a blank block.
             image.GameObject.SetActive(false);
+            // Play the developers' kit panel keeps off: it opens at the left, over the first column, and is drawn
+            // smaller beside it.
+            image.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelClear>();
             stage.trees[tree - 1] = image;
         }
         for (int k = 0; k < stage.animals.Length; k++)
@@ -82,8 +85,6 @@ public sealed class RideStage : Behaviour
             layer.GameObject.SetActive(false);
             stage.fogLayers[k] = layer;
         }
-        // The developers' kit panel opens at the left, over the first column: it is shrunk to stand beside it.
-        root.GameObject.AddComponent<KitPanelRoom>().firstColumn = [(RectTransform)stage.trees[0].Transform, (RectTransform)stage.trees[TreeSlots.RowLength].Transform];
         stage.torch = PopupUi.Rect(root, "Torch", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0.05f, 0.7f));
         stage.torch.GetComponent<Image>()!.RaycastTarget = false;
         stage.torchSpot = SetupArt.Piece(stage.torch, "Spot", new Vector2(260f, 260f), Vector3.Zero, new Color(1f, 0.95f, 0.6f, 0.35f));
