@@ -65,6 +65,9 @@ public sealed class MelkaPlayWalkthrough : Behaviour
         FindObjectsOfType<AnswerUI>().Any(box => box.GameObject.ActiveInHierarchy && box.bgImage is { GameObject.ActiveInHierarchy: true, Sprite: null } card
                                                  && card.Color == AnswerUI.BackgroundColours[background]);
 
+    /// <summary>A row of props to count is drawn (doors, statues), faded in or fading in.</summary>
+    private static bool RowToCount => FindObjectsOfType<CountOption>().Any(o => o.GameObject.ActiveInHierarchy);
+
     private static string Key => Loader?.levelSequence?.key ?? "";
 
     private static bool EndOfGameShown => AppCommonTemplates.FindCopy(GameConfig.EndGamePopupName) is not null;
@@ -128,9 +131,17 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 Application.Quit();
                 yield break;
             }
-            string answer = level.gameLevelData?.QuestionData?.answer ?? "";
+            string answer;
+            if (RowToCount && !generic)
+            {
+                yield return steps.UntilOrQuit(() => MelkaQuestionOnScreen.Answer() is not null, "question read at " + Where(subLevel));
+                answer = MelkaQuestionOnScreen.Answer() ?? "";
+            }
+            // The generic screen and the other levels are not read from the window yet.
+            else answer = level.gameLevelData?.QuestionData?.answer ?? "";
             if (wrongDone.Add(key) && int.TryParse(answer, out int right))
             {
+                yield return WalkthroughSteps.Pace();
                 yield return Press((right < 9 ? right + 1 : right - 1).ToString(CultureInfo.InvariantCulture));
                 yield return steps.Until(() => AnswerBoxOn(AnswerUI.WrongBackground), "wrong answer taken");
                 Shot(key == GameConstants.CountGameOne ? "wrong" : key + "_wrong");
@@ -140,6 +151,7 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 if (Level is not { } again) break;
                 level = again;
             }
+            yield return WalkthroughSteps.Pace();
             yield return Press(answer);
             // The level plays the answer out from the moment its question line goes; the box shows the result later on.
             yield return steps.Quietly(() => !QuestionLineShown || AnswerBoxOn(AnswerUI.CorrectBackground), "answer judged");
