@@ -65,9 +65,6 @@ public sealed class MelkaPlayWalkthrough : Behaviour
         FindObjectsOfType<AnswerUI>().Any(box => box.GameObject.ActiveInHierarchy && box.bgImage is { GameObject.ActiveInHierarchy: true, Sprite: null } card
                                                  && card.Color == AnswerUI.BackgroundColours[background]);
 
-    /// <summary>A row of props to count is drawn (doors, statues), faded in or fading in.</summary>
-    private static bool RowToCount => FindObjectsOfType<CountOption>().Any(o => o.GameObject.ActiveInHierarchy);
-
     private static string Key => Loader?.levelSequence?.key ?? "";
 
     private static bool EndOfGameShown => AppCommonTemplates.FindCopy(GameConfig.EndGamePopupName) is not null;
@@ -132,10 +129,16 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 yield break;
             }
             string answer;
-            if (RowToCount && !generic)
+            if (MelkaQuestionOnScreen.PropsShown() && !generic)
             {
-                yield return steps.UntilOrQuit(() => MelkaQuestionOnScreen.Answer() is not null, "question read at " + Where(subLevel));
-                answer = MelkaQuestionOnScreen.Answer() ?? "";
+                yield return steps.Quietly(() => MelkaQuestionOnScreen.Answer() is not null, "question read at " + Where(subLevel));
+                if (MelkaQuestionOnScreen.Answer() is not { } read)
+                {
+                    Say("lost its way");
+                    Application.Quit();
+                    yield break;
+                }
+                answer = read;
             }
             // The generic screen and the other levels are not read from the window yet.
             else answer = level.gameLevelData?.QuestionData?.answer ?? "";

@@ -3,9 +3,9 @@ using Zorvek.Count.Common.QuestionGeneration;
 namespace Zorvek.Count.Melka;
 
 /// <summary>
-/// The platform game's question as a child reads it in the window: the question line at the top of the level and the
-/// row of props to count (doors, statues) once each has faded in, and the answer a child works out from them. A level
-/// drawn with other props gives no answer.
+/// The platform game's question as a child reads it in the window: the question line at the top of the level and its
+/// props once each has faded in, a row to count (doors, statues) or a row of numbered props (doors, poles), and the
+/// answer a child works out from them. A level drawn with other props gives no answer.
 /// </summary>
 public static class MelkaQuestionOnScreen
 {
@@ -13,16 +13,32 @@ public static class MelkaQuestionOnScreen
     public static string Sentence() =>
         EngineObject.FindObjectOfType<InGameUI>()?.questionText is { GameObject.ActiveInHierarchy: true, Color.A: > 0.5f, Value.Length: > 0 } line ? line.Value : "";
 
+    /// <summary>A row of props to count or of numbered props is drawn, faded in or fading in.</summary>
+    public static bool PropsShown() => CountRow().Count > 0 || NumberedRow().Count > 0;
+
     /// <summary>The answer to the question drawn, or null when none is drawn or it is not one a reading can answer.</summary>
     public static string? Answer()
     {
         string sentence = Sentence();
-        List<CountOption> row = EngineObject.FindObjectsOfType<CountOption>().Where(o => o.GameObject.ActiveInHierarchy).ToList();
-        if (sentence.Length == 0 || row.Count == 0) return null;
-        // A prop still fading in is not yet there to count.
-        if (row.Any(o => o.GetAssetColor().A < 0.99f)) return null;
+        if (sentence.Length == 0) return null;
+        if (NumberedRow() is { Count: > 0 } numbered)
+        {
+            // A prop still fading in is not yet there to read.
+            if (numbered.Any(o => o.GetAssetColor().A < 0.99f)) return null;
+            List<string> numbers = numbered.OrderBy(o => o.Transform.Position.X).Select(o => o.numberText is { Color.A: > 0.5f } n ? n.Text : "").ToList();
+            return DrawnQuestionSolver.Numbers(sentence, numbers, SentenceOf);
+        }
+        List<CountOption> row = CountRow();
+        if (row.Count == 0 || row.Any(o => o.GetAssetColor().A < 0.99f)) return null;
         if (DrawnQuestionSolver.Listening(sentence) is { } number
             && sentence == WrittenQuestionStep.Shown(WrittenQuestionStep.Listening, number, "", MelkaGameScene.RouteName)) return number;
         return DrawnQuestionSolver.Counted(row.Count, sentence, MelkaGameScene.RouteName);
     }
+
+    private static List<CountOption> CountRow() => EngineObject.FindObjectsOfType<CountOption>().Where(o => o.GameObject.ActiveInHierarchy).ToList();
+
+    private static List<MinMaxOption> NumberedRow() => EngineObject.FindObjectsOfType<MinMaxOption>().Where(o => o.GameObject.ActiveInHierarchy).ToList();
+
+    private static string SentenceOf(int subformat) =>
+        LanguageManager.GetLocalizedValue("subformat_" + subformat.ToString(System.Globalization.CultureInfo.InvariantCulture), "count", MelkaGameScene.RouteName, "");
 }
