@@ -140,8 +140,8 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 }
                 answer = read;
             }
-            // The generic screen and the other levels are not read from the window yet.
-            else answer = level.gameLevelData?.QuestionData?.answer ?? "";
+            // A card of numbers and signs is read; the other cards and levels are not read from the window yet.
+            else answer = (generic ? MelkaQuestionOnScreen.CardAnswer() : null) ?? level.gameLevelData?.QuestionData?.answer ?? "";
             if (wrongDone.Add(key) && int.TryParse(answer, out int right))
             {
                 yield return WalkthroughSteps.Pace();

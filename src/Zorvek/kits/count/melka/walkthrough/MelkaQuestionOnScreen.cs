@@ -35,6 +35,27 @@ public static class MelkaQuestionOnScreen
         return DrawnQuestionSolver.Counted(row.Count, sentence, MelkaGameScene.RouteName);
     }
 
+    /// <summary>
+    /// The question card over the level, read as its row of numbers and signs from left to right under its sentence:
+    /// null while none is drawn, or when the card pictures creatures to count, labels its numbers or brackets them.
+    /// </summary>
+    public static string? CardAnswer()
+    {
+        if (AdditionalSFController.Instance?._mainUIObject is not { ActiveInHierarchy: true } card) return null;
+        string sentence = Helper.FindDeepChild(card.Transform, AdditionalSFController.ITEM_QUESTION_TEXT)?.GetComponent<Text>() is { GameObject.ActiveInHierarchy: true } line ? line.Value : "";
+        if (sentence.Length == 0 || Helper.FindDeepChild(card.Transform, AdditionalSFController.ITEM_GRID_PARENT) is not { } row) return null;
+        if (Helper.FindDeepChild(card.Transform, AdditionalSFController.ITEM_GRID_CHILD) is not null || Helper.FindDeepChild(card.Transform, AdditionalSFController.ITEM_BRACKET + "1") is not null) return null;
+        var tokens = new List<string>();
+        foreach (Transform box in row.Children.Where(c => c.GameObject.ActiveInHierarchy))
+        {
+            if (Helper.FindDeepChild(box, AdditionalSFController.ITEM_SUBTEXT)?.GetComponent<Text>() is { GameObject.ActiveInHierarchy: true, Value.Length: > 0 }) return null;
+            Text? shown = box.GetComponent<Text>() ?? box.GetComponentsInChildren<Text>().FirstOrDefault(t => t.GameObject.Name != AdditionalSFController.ITEM_SUBTEXT);
+            tokens.Add(shown?.Value.Trim() == AdditionalSFController.TEXT_BLANK ? "?" : shown?.Value.Trim() ?? "");
+        }
+        if (tokens.Count == 0) return null;
+        return tokens.Any(t => !int.TryParse(t, out _)) ? DrawnQuestionSolver.Row(tokens) : DrawnQuestionSolver.Numbers(sentence, tokens, SentenceOf);
+    }
+
     private static List<CountOption> CountRow() => EngineObject.FindObjectsOfType<CountOption>().Where(o => o.GameObject.ActiveInHierarchy).ToList();
 
     private static List<MinMaxOption> NumberedRow() => EngineObject.FindObjectsOfType<MinMaxOption>().Where(o => o.GameObject.ActiveInHierarchy).ToList();
