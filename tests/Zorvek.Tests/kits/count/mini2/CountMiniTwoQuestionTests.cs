@@ -349,6 +349,28 @@ public sealed class CountMiniTwoQuestionTests
         }
     }
 
+    /// <summary>With the sound off the listening question's number is read, not heard: its panel writes it in the child's language.</summary>
+    [Theory]
+    [InlineData("english", "Place the number {0}.")]
+    [InlineData("german", "Lege die Zahl {0}.")]
+    [InlineData("japanese", "かず {0} を おいてね。")]
+    [InlineData("korean", "이 숫자를 놓아요: {0}")]
+    [InlineData("russian", "Положи число {0}.")]
+    public void TheListeningQuestionWritesItsNumberOnItsPanelInTheChildsLanguage(string language, string line)
+    {
+        var (play, _) = WithRoom();
+        using (play)
+        {
+            HuntPlay.UseTextSource(language);
+            CountMiniTwoQuestionGenerator g = play.Generator;
+            OnlySubformat(g, 77);
+            Assert.True(g.GenerateQuestion(true, false, 0, null, null, null));
+            string shown = string.Format(System.Globalization.CultureInfo.InvariantCulture, line, g.CurrentQuestionInfo!.ans);
+            Assert.True(play.Host.RunUntil(() => g.listenFormat!.canvasGroup!.Alpha >= 0.99f && DrawnTexts.Visible().Contains(shown), 30f),
+                "drawn: " + string.Join(" | ", DrawnTexts.Visible()));
+        }
+    }
+
     [Theory]
     [InlineData("spanish", "3 centenas + 4 decenas + 5")]
     [InlineData("german", "3 Hunderter + 4 Zehner + 5")]

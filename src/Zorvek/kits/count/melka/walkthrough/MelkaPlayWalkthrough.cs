@@ -128,9 +128,23 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 Application.Quit();
                 yield break;
             }
-            string answer = level.gameLevelData?.QuestionData?.answer ?? "";
+            string answer;
+            if (MelkaQuestionOnScreen.PropsShown() && !generic)
+            {
+                yield return steps.Quietly(() => MelkaQuestionOnScreen.Answer() is not null, "question read at " + Where(subLevel));
+                if (MelkaQuestionOnScreen.Answer() is not { } read)
+                {
+                    Say("lost its way");
+                    Application.Quit();
+                    yield break;
+                }
+                answer = read;
+            }
+            // A card of numbers and signs is read; the other cards and levels are not read from the window yet.
+            else answer = (generic ? MelkaQuestionOnScreen.CardAnswer() : null) ?? level.gameLevelData?.QuestionData?.answer ?? "";
             if (wrongDone.Add(key) && int.TryParse(answer, out int right))
             {
+                yield return WalkthroughSteps.Pace();
                 yield return Press((right < 9 ? right + 1 : right - 1).ToString(CultureInfo.InvariantCulture));
                 yield return steps.Until(() => AnswerBoxOn(AnswerUI.WrongBackground), "wrong answer taken");
                 Shot(key == GameConstants.CountGameOne ? "wrong" : key + "_wrong");
@@ -140,6 +154,7 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 if (Level is not { } again) break;
                 level = again;
             }
+            yield return WalkthroughSteps.Pace();
             yield return Press(answer);
             // The level plays the answer out from the moment its question line goes; the box shows the result later on.
             yield return steps.Quietly(() => !QuestionLineShown || AnswerBoxOn(AnswerUI.CorrectBackground), "answer judged");
