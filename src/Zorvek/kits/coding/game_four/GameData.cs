@@ -37,7 +37,8 @@ public static class GameData
     /// </summary>
     public static void RaiseUnlocked(int completed)
     {
-        if (LastUnlockedLevel < completed) LastUnlockedLevel = completed;
+        // Against what is stored, not the fallback: the win itself is what gets written.
+        if (Get(LAST_UNLOCKED_LEVEL, 0) < completed) LastUnlockedLevel = completed;
     }
 
     /// <summary>Whether the selected level's tutorial was played, per level; only a stored 1 reads true.</summary>
