@@ -93,6 +93,11 @@ public static class FarmCard
         return -1;
     }
 
+    /// <summary>The fence place (0 to 4) drawn under the card's picture, while the strip shows.</summary>
+    public static RectTransform? SlotPlace(GameObject card, int slot) =>
+        Helper.FindDeepChild(card.Transform, SlotsChild) is { GameObject.ActiveInHierarchy: true } slots && slot >= 0 && slot < slots.ChildCount
+            ? slots.GetChild(slot) as RectTransform : null;
+
     /// <summary>The card's cross for a refused piece, shown or put away.</summary>
     public static void ShowRefused(GameObject card, bool shown) => Helper.FindDeepChild(card.Transform, CrossChild)?.GameObject.SetActive(shown);
 }

@@ -37,7 +37,11 @@ public static class HolderMark
 
     /// <summary>The name of the holder lit now, as the child sees it; none while no holder is lit.</summary>
     public static string? Marked(DebugUIController? panel) =>
-        panel is not null && Find(panel) is { GameObject.ActiveInHierarchy: true } mark ? mark.Parent?.GameObject.Name : null;
+        MarkOf(panel)?.Parent?.GameObject.Name;
+
+    /// <summary>The light on the holder, while one is lit.</summary>
+    public static RectTransform? MarkOf(DebugUIController? panel) =>
+        panel is not null && Find(panel) is RectTransform { GameObject.ActiveInHierarchy: true } mark ? mark : null;
 
     /// <summary>The name of the holder the figure stands on, as the panel shows it; none while it lies in the tray.</summary>
     public static string? HolderOf(DebugUIController? panel, string figure) =>

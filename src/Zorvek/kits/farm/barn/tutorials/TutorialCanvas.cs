@@ -62,14 +62,7 @@ public static class TutorialCanvas
             return screen;
         });
         foreach (string name in new[] { TutorialManager.Day1Template, TutorialManager.FirstTimeTemplate })
-            Templates.Register(name, parent =>
-            {
-                var figure = new GameObject(name, parent);
-                SkeletonAnimation skeleton = figure.AddComponent<SkeletonAnimation>();
-                skeleton.Data = ZorvekAssetLoader.LoadAsset<SkeletonData>(name)
-                    ?? SkeletonPlaceholder.Create(name, PointerSprite, PointerAnimations.Select(a => (a, 1.5f)));
-                figure.AddComponent<SkeletonRenderer>().SortingOrder = 45;
-                return figure;
-            });
+            Templates.Register(name, parent => LessonHand.Build(name, parent,
+                ZorvekAssetLoader.LoadAsset<SkeletonData>(name) ?? SkeletonPlaceholder.Create(name, PointerSprite, PointerAnimations.Select(a => (a, 1.5f)))));
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class TutorialManager
                 }
                 float duration = AnimHelper.PlayAnimations(skeleton, names, step.lastElementLooped);
                 yield return null;
-                if (figure.GetComponentInChildren<SkeletonRenderer>() is { } renderer) renderer.Enabled = true;
+                figure.GetComponent<LessonHand>()?.Release();
                 if (step.waitTillFinish) yield return new WaitForSeconds(duration);
                 break;
             case "VO":
@@ -209,7 +209,8 @@ public sealed partial class TutorialManager
 
     public void SpawnDay1Tutorial() => SpawnAnimation(Day1Template);
 
-    // Laid out in front of the camera at the bottom of the view, then left in the world where it shows.
+    // Laid out in front of the camera at the bottom of the view, then left in the world; its hand is drawn over the
+    // screen on what the step asks for (LessonHand).
     private void SpawnAnimation(string template)
     {
         Camera? camera = Camera.Main;
