@@ -27,7 +27,8 @@ public sealed class VirtualKitPanel : Behaviour
     private static readonly Color WindowColour = new(0.16f, 0.17f, 0.21f, 0.94f);
     private static readonly Color HandleColour = new(0.55f, 0.58f, 0.66f, 1f);
     private static readonly Color FaceColour = new(0.32f, 0.35f, 0.42f, 1f);
-    private static readonly Color ChosenColour = new(0.98f, 0.62f, 0.15f, 1f);
+    /// <summary>The colour the palette draws the picked face's button in.</summary>
+    public static readonly Color ChosenColour = new(0.98f, 0.62f, 0.15f, 1f);
 
     /// <summary>Each kit's own controls, built into the panel under the board picture's rect, by kit name.</summary>
     public static readonly Dictionary<string, Action<VirtualKitPanel, RectTransform>> KitControls = new(StringComparer.OrdinalIgnoreCase)

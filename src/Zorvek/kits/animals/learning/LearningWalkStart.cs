@@ -70,7 +70,7 @@ public static class LearningWalkStart
     {
         if (Zorvek.OpenCV.VirtualKits.VirtualKitPanel.Instance is not { } panel) yield break;
         SetupWalk.Click(Helper.FindDeepChild(panel.Window!, "Face " + animal)!);
-        yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == animal.ToString(), animal + " chosen", !sayChosen);
+        yield return SetupWalk.Until(() => DrawnKitFace.Chosen(animal.ToString()), animal + " chosen", !sayChosen);
         OpenCvSharp.Point centre = Zorvek.OpenCV.VirtualKits.VirtualKits.Animals.Slots[slot].Centre;
         Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
         SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));

@@ -20,7 +20,7 @@ public sealed class AnimalsStoryKitWalkthrough : AnimalsStoryWalkthrough
         if (VirtualKitPanel.Instance is not { } panel) yield break;
         Transform face = Helper.FindDeepChild(panel.Window!, "Face " + nameof(AnimalType.Owl))!;
         SetupWalk.Click(face);
-        yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == nameof(AnimalType.Owl), "owl chosen", true);
+        yield return SetupWalk.Until(() => DrawnKitFace.Chosen(nameof(AnimalType.Owl)), "owl chosen", true);
         int standing = -1;
         while (!task.ReachedGoal)
         {

@@ -375,7 +375,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         if (ShownAnimals() is not [var animal, ..]) yield break;
         string face = animal.Animal.ToString();
         SetupWalk.Click(Helper.FindDeepChild(panel.Window!, "Face " + face)!);
-        yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == face, face + " chosen");
+        yield return SetupWalk.Until(() => DrawnKitFace.Chosen(face), face + " chosen");
         SetupWalk.Shot("panel");
         var asked = new HashSet<int>();
         // Given up after a while on the wall clock, so a detector that never sees the figure ends the walk with its answer.

@@ -44,7 +44,7 @@ public sealed class PopKitHand(string shots)
         string face = pop switch { PopType.Purple => "purple", PopType.Blue => "blue", _ => "yellow" };
         VirtualKitPanel panel = VirtualKitPanel.Instance!;
         if (global::Helper.FindDeepChild(panel.Window!, "Face " + face) is RectTransform button) CodingGameWalk.Click(button);
-        yield return Until(() => panel.faceChosen && panel.selectedFace == face, face + " face chosen");
+        yield return Until(() => DrawnKitFace.Chosen(face), face + " face chosen");
         Vector2 at = PopOnTheBoard();
         SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
         // The camera's read of it shows as its dial.
