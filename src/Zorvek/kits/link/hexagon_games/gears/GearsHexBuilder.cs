@@ -50,6 +50,19 @@ public sealed partial class GearsHexBuilder : GameBuilder<GearsHexBuilder>, IHex
     public DateTime startTime;
     public int masterLevelIndex;
 
+    public const string StepKey = "gears_hex_step", StepEnglish = "Lay the hexagons to join the gears.";
+
+    /// <summary>The line in the bar's title place that says the board's task while it waits for its gears to be joined.</summary>
+    public HexStepLine? stepLine;
+
+    /// <summary>
+    /// The task in the child's language while a board is played; away while the child is asked to clear the board,
+    /// once the board's gears all turn and after the level is won, when the bar's title shows again.
+    /// </summary>
+    public string StepText() =>
+        clearInstructionTransform is { GameObject.ActiveSelf: true } || Check is { is_connection_complete: true } || HexParent.instance is { isCurrLevelComplete: true } ? ""
+            : LanguageManager.GetLocalizedValue(StepKey, "link", "gears", StepEnglish, null);
+
     /// <summary>Set when a reload has been asked for, so it happens once whoever asks.</summary>
     public bool NextLevelRequested { get; private set; }
 
@@ -132,6 +145,14 @@ public sealed partial class GearsHexBuilder : GameBuilder<GearsHexBuilder>, IHex
             hud.homeButtonAction += HomeButtonAction;
             hud.hintButtonAction += HintButtonAction;
             hud.DoStart();
+            // In the bar, over its title: the line the other hexagon games draw above their boards would cover the
+            // bar's hint button, stars and link count here.
+            if (hud.Bar is { } bar)
+            {
+                stepLine = HexStepLine.Build(bar, StepText, new Vector2(0.13f, 0.06f), new Vector2(0.52f, 0.94f));
+                // A long translation wraps and shrinks, down to a child's reading size, within the bar.
+                if (stepLine.line is { } line) (line.ResizeTextForBestFit, line.ResizeTextMinSize, line.ResizeTextMaxSize) = (true, 18, 30);
+            }
         }
         GearsAnalyticsData.hasPlayedGears = true;
         GearsAnalyticsData.hasPlayedNewGears = true;

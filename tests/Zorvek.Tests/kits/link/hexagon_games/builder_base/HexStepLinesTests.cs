@@ -1,0 +1,129 @@
+using Zorvek.Engine.UI;
+using Zorvek.Tests.kits.count;
+using Zorvek.Tests.kits.link.hexagon_games.gears;
+using Zorvek.Tests.kits.link.hexagon_games.memory;
+using Zorvek.Tests.kits.link.hexagon_games.wordhunt;
+using Zorvek.Tests.menus;
+
+namespace Zorvek.Tests.kits.link.hexagon_games.builder_base;
+
+/// <summary>
+/// The line of the gears, memory and word hunt boards that says, in the child's language, what to do while the board
+/// waits for tiles, and goes once that is done: with the sound off it is the only step shown beside the lit cells.
+/// </summary>
+public sealed class HexStepLinesTests
+{
+    public static TheoryData<string, int, int> Screens() => Readability.EveryLanguageAtBothSizes();
+
+    private static bool Drawn(string text) => DrawnTexts.Visible().Contains(text);
+
+    /// <summary>A fixture made, then the packed texts of its link game in a language served and made active, for the test's body.</summary>
+    private static void InLanguage<TFixture>(string language, string bundle, Func<TFixture> make, Action<TFixture, IReadOnlyDictionary<string, string>> body)
+        where TFixture : IDisposable
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            using TFixture fx = make();
+            var texts = new PackedBundleTexts("link", bundle);
+            LanguageManager.BundleSource = texts;
+            LanguageManager.SetActiveLanguage(language, false);
+            body(fx, texts.GetTextTable("link", bundle, language)!);
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+            LanguageManager.SetActiveLanguage("english", false);
+        }
+    }
+
+    private static string Shown() => string.Join(" | ", DrawnTexts.Visible());
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheGearsBarSaysTheBoardsTaskTranslatedWholeAndClearOfItsButtons(string language, int width, int height)
+    {
+        InLanguage(language, "gears", () => new GearsFixture(), (fx, texts) =>
+        {
+            Screen.SetSize(width, height);
+            GearsHexBuilder builder = fx.Start(0);
+            // The link count's badge grows in beside the line.
+            fx.App.RunFor(TopUIController.BadgeSeconds + 0.2f);
+
+            string step = texts[GearsHexBuilder.StepKey];
+            Assert.True(Drawn(step), $"\"{step}\" is not drawn; drawn: {Shown()}");
+            if (language != "english") Assert.NotEqual(GearsHexBuilder.StepEnglish, step);
+            Transform bar = builder.GameObject.GetComponent<TopUIController>()!.Bar!;
+            Assert.Empty(Readability.TextFaults(bar.GameObject, language));
+            Rect line = Readability.Box(bar.Find(HexStepLine.PlateName)!);
+            foreach (string beside in new[] { "HomeButton", "HintButton", "Stars", "LinkCount" })
+                Assert.False(Readability.Overlap(line, Readability.Box(bar.Find(beside)!)), $"the line covers the bar's {beside}");
+        });
+    }
+
+    [Fact]
+    public void TheGearsLineGoesWhileTheChildClearsTheBoardAndOnceItsGearsTurnAndComesBackForTheNextBoard()
+    {
+        using var fx = new GearsFixture();
+        GearsHexBuilder builder = fx.Start(0);
+        fx.App.Host.RunFrames(2);
+        Assert.True(Drawn(GearsHexBuilder.StepEnglish));
+
+        builder.clearInstructionTransform ??= new GameObject("InstructionClearTransform").Transform;
+        builder.ShowClearInstruction();
+        fx.App.Host.RunFrames(2);
+        Assert.False(Drawn(GearsHexBuilder.StepEnglish), "the line stays over the ask to clear the board");
+        builder.HideClearInstruction();
+        fx.App.Host.RunFrames(2);
+        Assert.True(Drawn(GearsHexBuilder.StepEnglish));
+
+        fx.Pass(20, 17);
+        fx.App.Host.RunFrames(2);
+        Assert.False(Drawn(GearsHexBuilder.StepEnglish), "the line stays once the board's gears turn");
+        Assert.True(fx.App.Host.RunUntil(() => fx.Manager.completedGameCount == 1 && fx.Manager.lastSingleGameTransform is { GameObject.ActiveInHierarchy: true }, 30f));
+        fx.App.Host.RunFrames(2);
+        Assert.True(Drawn(GearsHexBuilder.StepEnglish), "the next board has no line");
+    }
+
+    [Theory]
+    [InlineData(GradeName.PRE_K, "french", MemoryHexBuilder.PreKStepKey)]
+    [InlineData(GradeName.GRADE_2, "french", MemoryHexBuilder.StepKey)]
+    [InlineData(GradeName.GRADE_2, "japanese", MemoryHexBuilder.StepKey)]
+    public void TheMemoryLineSaysTheTaskForTheGradeUntilThePictureIsRebuilt(string grade, string language, string key)
+    {
+        InLanguage(language, "memory", () => new MemoryFixture(), (fx, texts) =>
+        {
+            MemoryHexBuilder builder = fx.Start(0, grade);
+            fx.App.Host.RunFrames(2);
+            Assert.True(Drawn(texts[key]), $"\"{texts[key]}\" is not drawn; drawn: {Shown()}");
+            fx.Faded();
+            Assert.True(Drawn(texts[key]), "the line goes with the picture, before it is rebuilt");
+
+            fx.Pass(builder.solutionList.ToArray());
+            fx.App.Host.RunFrames(2);
+            Assert.False(Drawn(texts[key]), "the line stays over the rebuilt picture");
+        });
+    }
+
+    [Theory]
+    [InlineData("english")]
+    [InlineData("german")]
+    public void TheWordHuntLineSaysHowAWordIsFoundUntilEveryWordIs(string language)
+    {
+        InLanguage(language, "wordhunt", () => new WordHuntFixture(), (fx, texts) =>
+        {
+            fx.Start(1);
+            fx.Use(("CAT", [20, 17, 15]), ("DOG", [10, 9, 1]));
+            string step = texts[NewWordHexBuilder.StepKey];
+            fx.App.Host.RunFrames(2);
+            Assert.True(Drawn(step), $"\"{step}\" is not drawn; drawn: {Shown()}");
+
+            fx.Pass(20, 17, 15);
+            fx.App.Host.RunFrames(2);
+            Assert.True(Drawn(step), "the line goes with a word still to find");
+            fx.Pass(20, 17, 15, 10, 9, 1);
+            fx.App.Host.RunFrames(2);
+            Assert.False(Drawn(step), "the line stays once every word is found");
+        });
+    }
+}
