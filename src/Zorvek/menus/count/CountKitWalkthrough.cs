@@ -12,6 +12,8 @@ public sealed class CountKitWalkthrough : Behaviour
     public const string GameScene = "CountNew";
     /// <summary>The kit screen's icon of its first game, the counting scenes.</summary>
     public const string FirstGameIcon = "game_corvin";
+    /// <summary>The counting game's home screen, drawn once it has opened: its button to the activities.</summary>
+    public const string GameHomeButton = "ActivitiesButton";
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -51,14 +53,15 @@ public sealed class CountKitWalkthrough : Behaviour
 
         // The game's download may not be on this device: its update prompt is answered "later" once.
         Tap(FirstGameIcon);
-        yield return Arrive(() => SceneManager.ActiveScene.Name == GameScene || FindButton("CancelButton") is not null, "first game chosen");
+        // The kit screen goes as the game opens; a prompt stands over it instead when the game's content waits.
+        yield return Arrive(() => FindButton(FirstGameIcon) is null || FindButton("CancelButton") is not null, "first game chosen");
         if (FindButton("CancelButton") is { } later)
         {
             later.Press();
             yield return new WaitForSecondsRealtime(PauseSeconds);
             Tap(FirstGameIcon);
         }
-        yield return Arrive(() => SceneManager.ActiveScene.Name == GameScene, "game " + GameScene);
+        yield return Arrive(() => FindButton(GameHomeButton) is not null, "game " + GameScene);
         Say("done");
     }
 

@@ -65,6 +65,8 @@ public sealed class CanvasSpikeInfo : Behaviour
             show = true;
             hintButton?.SetActive(true);
             StopAllCoroutines();
+            // Tiles lifted while the strip was away (between rooms, say) raised no clear: it comes up with the tray as it is now.
+            UpdateUI(false);
             parentObj?.SetActive(true);
             animator?.SetTrigger("In");
         }

@@ -94,6 +94,24 @@ public sealed class SchoolPanelsAndOverlaysTests
         Assert.Equal(",7,", string.Join(",", strip.leftSpikeText!.Value, strip.middleSpikeText!.Value, strip.rightSpikeText!.Value));
     }
 
+    // The tiles of an answer are lifted while the school plays the answer out; the strip that comes up for the next
+    // question, in the same room or at the cafeteria's order, mirrors the empty tray, not the tiles judged before.
+    [Theory]
+    [InlineData(2, FZMV2GameplayState.ASSIGNMENT)]
+    [InlineData(1, FZMV2GameplayState.CAFETARIA)]
+    public void TheStripOfTheNextQuestionShowsNoTilesOfTheLastAnswer(int questionsPerRoom, FZMV2GameplayState next)
+    {
+        using var school = new SchoolFixture(rooms: SchoolFixture.Rooms(questionsPerRoom, questionsPerRoom, FZMV2GameplayState.ASSIGNMENT, FZMV2GameplayState.CAFETARIA));
+        Assert.True(school.WaitForAnswerState(), "no question was asked");
+        var strip = school.Panels.GetPanel(PanelType.GAMEPLAY)!.GetComponentInChildren<CanvasSpikeInfo>(true)!;
+        Assert.True(school.RunUntil(() => strip.parentObj!.ActiveInHierarchy), "no strip at the first question");
+        school.PlaceAnswer(school.Answer);
+        Assert.True(school.RunUntil(() => !strip.parentObj!.ActiveInHierarchy), "the strip stayed up after the answer");
+        school.Lift();
+        Assert.True(school.RunUntil(() => strip.parentObj!.ActiveInHierarchy && school.Game.GetCurrentInGameState() == InGameState.ANSWER && school.Game.currentGameplayState == next), "no next question in " + next);
+        Assert.Equal(",,", string.Join(",", strip.leftSpikeText!.Value, strip.middleSpikeText!.Value, strip.rightSpikeText!.Value));
+    }
+
     [Fact]
     public void TheRemoveTilesReminderRepeatsEveryTenSecondsWhileTilesStayAndStopsOnceTheyAreGone()
     {
