@@ -33,6 +33,23 @@ public static class SetupWalk
     public static Button? Tappable(string name) =>
         EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable);
 
+    /// <summary>The kit menu drawn with the kit's tile ("count_button") to tap, as a family sees it open.</summary>
+    public static bool KitMenuShows(string tile) => Drawn(LoginManager.Instance?.KitMenu) && Tappable(tile) is not null;
+
+    /// <summary>The download ring drawn on the kit's tile ("count"), as while the kit's content downloads.</summary>
+    public static bool DownloadRingDrawn(string kit) =>
+        EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == kit + "_button" && b.GameObject.ActiveInHierarchy) is { } tile
+        && Helper.FindDeepChild(tile.Transform, "ProgressRing") is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>The kit's tile ("count") drawn on the kit menu ready to tap, no download ring on it.</summary>
+    public static bool KitTileReady(string kit) => KitMenuShows(kit + "_button") && !DownloadRingDrawn(kit);
+
+    /// <summary>A kit's screen drawn with the game's icon ("game_1") to tap.</summary>
+    public static bool KitScreenShows(Behaviour? screen, string icon) => Drawn(screen) && Tappable(icon) is not null;
+
+    /// <summary>Whether the screen is on the window: made, not taken down, and shown.</summary>
+    public static bool Drawn(Behaviour? screen) => screen is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
+
     public static void Press(string name)
     {
         Button? button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);

@@ -66,6 +66,10 @@ public static class DetectivePanelPictures
 
     public static Sprite Dial(Pattern pattern) => Painted("dial_" + pattern, mat => PaintDial(mat, pattern));
 
+    /// <summary>The symbol a dial picture shows; none for another picture or none.</summary>
+    public static Pattern DialShown(Sprite? picture) =>
+        picture is null ? Pattern.None : Enum.GetValues<Pattern>().FirstOrDefault(p => p != Pattern.None && picture.Name == "detective_panel_dial_" + p);
+
     private static void PaintDial(Mat mat, Pattern pattern)
     {
         mat.SetTo(new Scalar(255, 255, 255, 0));

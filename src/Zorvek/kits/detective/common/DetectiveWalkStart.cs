@@ -25,10 +25,10 @@ public static class DetectiveWalkStart
         KitSetUpFlags.MarkDone(Kit);
         PrefManager.SetInt("detective_onboard_tutorial_show", 1);
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("detective_button"), "kit menu");
         yield return SetupWalk.HandsPause();
         SetupWalk.Press("detective_button");
-        yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null && Icon(iconName) is not null, "detective kit screen");
+        yield return SetupWalk.Until(() => SetupWalk.KitScreenShows(LoginManager.Instance?.detectiveGameSelectionScreen, iconName), "detective kit screen");
         SetupWalk.Shot("kit-screen");
         bool? loaded = LoadBuilt(gameName);
         // The pictures every detective game shares (the lens buttons', the pointing hand) come from the kit's own bundle.

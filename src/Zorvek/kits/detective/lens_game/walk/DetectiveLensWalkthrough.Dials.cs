@@ -13,30 +13,66 @@ public sealed partial class DetectiveLensWalkthrough
     // A dial on the on-screen kit goes round its patterns one a click: a full turn and one more always reaches any.
     private const int MostDialClicks = 8;
 
+    // How long on the wall clock a turned dial is given to show on the level before the walk looks again: a lock
+    // reads its dials only once its guide has spoken, and a dial turned before goes unheard and is turned again,
+    // held off its pattern a little longer each time.
+    private const float DialReadSeconds = 10f, DialOffSeconds = 1f;
+    private const int DialTries = 6;
+
     private static DetectiveTouchDetection? Touch => DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.detectiveTouchDetection;
 
-    /// <summary>The lock's dials of the level shown, as its file names them; null for a level without a lock.</summary>
-    private static Pattern[]? LockDials() => Level?.levelData?.PuzzleData?.CorrectPattern is { Count: 3 } dials ? [.. dials] : null;
+    /// <summary>The lock drawn over the level; null while none is.</summary>
+    private static Transform? LockDrawn() => Level?.puzzleObj is { IsDestroyed: false, ActiveInHierarchy: true } drawn ? drawn.Transform : null;
+
+    /// <summary>The dials the drawn lock's three hints picture; null while no lock with its hints is drawn.</summary>
+    private static Pattern[]? LockDials()
+    {
+        Pattern[] hints = [.. Enumerable.Range(1, 3).Select(i => DetectivePanelPictures.DialShown(Picture(Helper.FindDeepChild(LockDrawn(), "Hint_" + i), "Ico")))];
+        return hints.All(p => p != Pattern.None) ? hints : null;
+    }
+
+    /// <summary>The pattern the drawn lock's window shows for the dial, as the game read it.</summary>
+    private static Pattern LockWindowShows(int dial) => DetectivePanelPictures.DialShown(Picture(LockDrawn(), FormattableString.Invariant($"Pattern{dial + 1}")));
+
+    /// <summary>The lock's windows drawn right: each with its green ring.</summary>
+    private static bool LockDrawnRight() =>
+        Enumerable.Range(1, 3).All(i => Helper.FindDeepChild(Helper.FindDeepChild(LockDrawn(), FormattableString.Invariant($"Pattern{i}")), "Correct") is { GameObject.ActiveInHierarchy: true });
+
+    private static Sprite? Picture(Transform? holder, string name) =>
+        Helper.FindDeepChild(holder, name)?.GetComponent<SpriteRenderer>() is { GameObject.ActiveInHierarchy: true, Sprite: { } picture } ? picture : null;
 
     private IEnumerator OpenLock(Pattern[] dials)
     {
-        yield return Reach(() => Level is { inPuzzleSolverMode: true, puzzleHelperRoutine: not null } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "lock");
+        yield return Reach(() => LockDrawn() is not null, "lock");
         SetupWalk.Shot("lens4-lock");
-        for (int dial = 0; dial < dials.Length; dial++) yield return SetDial(dial, dials[dial]);
-        yield return Reach(() => Level is { inPuzzleSolverMode: false }, "lock open");
+        // The lock draws what it read in its windows, and its rings only once all three are right.
+        yield return SetDials([.. dials.Select((p, d) => (d, p))], (d, p) => LockWindowShows(d) == p, _ => false, () => LockDrawnRight() || LockDrawn() is null);
+        yield return Reach(() => LockDrawn() is null, "lock open");
     }
+
+    /// <summary>The treasure box's clue drawn now: which dial it asks for and the pattern it pictures.</summary>
+    private static (int Dial, Pattern Pattern)? BoxAsks(DetectiveGameTwoTreasureBoxLevel? box)
+    {
+        for (int i = 0; i < 3; i++)
+            if (Picture(box?.gameVisuals, FormattableString.Invariant($"Pattern{i + 1}")) is { } clue) return (i, DetectivePanelPictures.DialShown(clue));
+        return null;
+    }
+
+    /// <summary>The roller's ring over the dial drawn lit, as a right dial lights it.</summary>
+    private static bool RingLit(Transform? roller, int dial) => DetectiveGameTwoTreasureBoxLevel.Child(roller, dial) is { GameObject.ActiveInHierarchy: true };
 
     private IEnumerator BoxLevel()
     {
         DetectiveGameTwoTreasureBoxLevel? Box() => Current as DetectiveGameTwoTreasureBoxLevel;
-        yield return Reach(() => Box()?.pattern1 is { GameObject.ActiveSelf: true } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "box");
+        yield return Reach(() => BoxAsks(Box()) is { Dial: 0 }, "box");
         SetupWalk.Shot("lens5-box");
-        Pattern[] combination = DetectiveGameTwoTreasureBoxLevel.Combination;
-        for (int step = 0; step < combination.Length; step++)
+        for (int step = 0; step < 3; step++)
         {
             int at = step;
-            yield return SetDial(at, combination[at]);
-            yield return Reach(() => Box() is { } box && (box.levelType > at || at == combination.Length - 1 && Opened(box.treasureBox)), FormattableString.Invariant($"dial {at + 1} right"));
+            if (BoxAsks(Box()) is not { } asked || asked.Dial != at) break;
+            bool Right() => Box() is { } box && (BoxAsks(box) is { } next ? next.Dial > at : Opened(box.treasureBox));
+            yield return SetDials([asked], (_, p) => RingLit(Box()?.rollerTransform, at) == (p == asked.Pattern), _ => false, Right);
+            yield return Reach(Right, FormattableString.Invariant($"dial {at + 1} right"));
         }
         SetupWalk.Shot("lens5-open");
         yield return Reach(() => Box() is { } box && Showing(Helper.FindDeepChild(box.Transform, "Outro")), "outro");
@@ -45,23 +81,44 @@ public sealed partial class DetectiveLensWalkthrough
     private IEnumerator DoorLevel()
     {
         DetectiveGameTwoSecretDoorLevel? Door() => Current as DetectiveGameTwoSecretDoorLevel;
-        yield return Reach(() => Door() is not null && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "door");
+        Transform? Gem(int n) => Helper.FindDeepChild(Door()?.levelType1, FormattableString.Invariant($"Gem{n}"));
+        Transform? Roller() => Helper.FindDeepChild(Door()?.levelType2, "Roller");
+        yield return Reach(() => Gem(2) is { GameObject.ActiveInHierarchy: true }, "door");
         SetupWalk.Shot("lens6-door");
         yield return PutOn(CameraLens.WhiteLight);
-        Vector3 gem = Helper.FindDeepChild(Door()!.levelType1, "Gem2")!.Position;
-        bool Linking() => Door() is { gemsLinking: true };
-        bool LightOn() => Layer?.GetCurrentCameraLens() == CameraLens.WhiteLight && Door()?.currCameraLens == CameraLens.WhiteLight;
-        if (DetectiveKitHands.OnTheKit) yield return hands.Steer(CrosshairOnScreen, () => CellAround(gem), Linking, LightOn, SteerLeft);
+        Vector3 gem = Gem(2)!.Position;
+        // The first gem lights its symbol as the gems begin to link.
+        bool Linking() => Picture(Gem(1), "Symb") is not null || Door()?.levelType2 is { GameObject.ActiveInHierarchy: true };
+        if (DetectiveKitHands.OnTheKit) yield return hands.Steer(CrosshairOnScreen, () => CellAround(gem), Linking, LightDrawn, SteerLeft);
         else yield return DragWorld(gem);
         yield return Reach(Linking, "gems linked");
-        yield return Reach(() => Door() is { levelType: 1 } && DetectiveGameTwoDetectionManager.Instance?.IsDetectionEnabled == true, "roller");
+        // The linked gems picture the dials to set, in order, until the roller takes their place.
+        Pattern[] combination = [];
+        bool Pictured() => (combination = [.. Enumerable.Range(1, 3).Select(n => DetectivePanelPictures.DialShown(Picture(Gem(n), "Symb")))]).All(p => p != Pattern.None);
+        yield return Reach(Pictured, "gems pictured", true);
+        yield return Reach(() => Door()?.levelType2 is { GameObject.ActiveInHierarchy: true }, "roller");
         SetupWalk.Shot("lens6-roller");
-        Pattern[] combination = [Pattern.Circle, Pattern.Trapezium, Pattern.LetterC];
+        bool AllLit() => Enumerable.Range(0, 3).All(d => RingLit(Roller(), d)) || Door()?.levelType3 is { GameObject.ActiveInHierarchy: true };
         // Dials the last level left on the pattern may open the door before all are turned: the child then stops.
-        for (int dial = 0; dial < combination.Length && Door() is not { endingScheduled: true }; dial++) yield return SetDial(dial, combination[dial]);
-        yield return Reach(() => Door()?.levelType3 is { GameObject.ActiveSelf: true }, "door open");
+        yield return SetDials([.. combination.Select((p, d) => (d, p))], (d, p) => RingLit(Roller(), d) == (p == combination[d]), d => RingLit(Roller(), d), AllLit);
+        yield return Reach(() => Door()?.levelType3 is { GameObject.ActiveInHierarchy: true }, "door open");
         SetupWalk.Shot("lens6-open");
         yield return Reach(() => Door() is { } door && Showing(Helper.FindDeepChild(door.Transform, "Outro")), "outro");
+    }
+
+    private static bool LightDrawn() => LensDrawn(CameraLens.WhiteLight);
+
+    /// <summary>The lens drawn on the crosshair, as the level draws it once it has the lens.</summary>
+    private static bool LensDrawn(CameraLens lens)
+    {
+        string name = lens switch
+        {
+            CameraLens.WhiteLight => DetectiveGameTwoLevel.FlashlightName,
+            CameraLens.BlackLight => DetectiveGameTwoLevel.BlackLightLensName,
+            CameraLens.X_Ray => DetectiveGameTwoLevel.XRayLensName,
+            _ => DetectiveGameTwoLevel.ZoomLensName,
+        };
+        return Helper.FindDeepChild(Current?.crosshair, name) is { GameObject.ActiveInHierarchy: true };
     }
 
     private static bool Opened(Transform? box) => DetectiveGameTwoTreasureBoxLevel.Child(box, 1) is { GameObject.ActiveSelf: true };
@@ -69,22 +126,39 @@ public sealed partial class DetectiveLensWalkthrough
     private static bool Showing(Transform? pictures) => pictures?.Children.Any(c => c.GameObject.ActiveSelf) == true;
 
     /// <summary>
-    /// Turns a dial to the pattern so that the game hears it turn: a dial already on the pattern is turned off it and
-    /// back, as a child does whose dial was left there by the last level.
+    /// Turns the dials to their patterns until the level draws them <paramref name="done"/>: a dial it draws
+    /// <paramref name="right"/> already is left as it is, and a round the level did not take is turned again.
+    /// <paramref name="drawnAs"/> tells whether the level draws a dial as read on a pattern.
     /// </summary>
-    private IEnumerator SetDial(int dial, Pattern pattern)
+    private IEnumerator SetDials((int Dial, Pattern Pattern)[] dials, Func<int, Pattern, bool> drawnAs, Func<int, bool> right, Func<bool> done)
     {
+        for (int round = 1; round <= DialTries && !done(); round++)
+        {
+            foreach ((int dial, Pattern pattern) in dials)
+                if (!done() && !right(dial)) yield return SetDial(dial, pattern, p => drawnAs(dial, p), round);
+            yield return SetupWalk.Within(DialReadSeconds, done);
+        }
+    }
+
+    /// <summary>
+    /// Turns a dial to the pattern so that the game hears it turn: a dial already on the pattern is turned off it and
+    /// back, as a child does whose dial was left there by the last level, held off the longer the later the round.
+    /// </summary>
+    private IEnumerator SetDial(int dial, Pattern pattern, Func<Pattern, bool> drawnAs, int round)
+    {
+        yield return SetupWalk.Pace();
         if (DetectiveKitHands.OnTheKit)
         {
-            // The game may have let go of what it read (a new step forgets the dials): the kit's own dial tells.
+            // The kit's own dial tells where the child left it.
             if (DetectiveKitHands.DialShows(dial) == pattern)
             {
                 Pattern other = pattern == Pattern.Circle ? Pattern.HorizontalLine : Pattern.Circle;
                 DetectiveKitHands.TurnDial(dial, other);
-                yield return Reach(() => Reads(dial) == other, FormattableString.Invariant($"dial {dial + 1} turned off"), true);
+                yield return SetupWalk.Within(DialReadSeconds, () => drawnAs(other));
+                yield return new WaitForSecondsRealtime(DialOffSeconds * round);
             }
             DetectiveKitHands.TurnDial(dial, pattern);
-            yield return Reach(() => Reads(dial) == pattern, FormattableString.Invariant($"dial {dial + 1} read"), true);
+            yield return SetupWalk.Within(DialReadSeconds, () => drawnAs(pattern));
             yield break;
         }
         bool leftIt = Shows(dial) != pattern;
@@ -94,8 +168,6 @@ public sealed partial class DetectiveLensWalkthrough
             leftIt |= Shows(dial) != pattern;
         }
     }
-
-    private static Pattern Reads(int dial) => DetectiveGameTwoDetectionManager.Instance?.GetPatterns()[dial] ?? Pattern.None;
 
     private static Pattern Shows(int dial) => DetectiveKitHands.OnScreenDialShows(Touch, dial);
 }

@@ -94,7 +94,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
             yield return Reach(SelectorShown, "selector again");
         }
         yield return Click(Helper.FindDeepChild(UI!.lvlSelectorObj!.Transform, "HomeButton"));
-        yield return Reach(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
+        yield return Reach(() => SetupWalk.KitScreenShows(LoginManager.Instance?.detectiveGameSelectionScreen, "game_2"), "detective kit screen again");
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -124,6 +124,8 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
     {
         string shot = number == 1 ? "lens-" : $"lens{number}-";
         yield return Reach(LevelShown, "level " + number, true);
+        // A locked level draws its lock over the level once its title has shown; another asks for the search.
+        yield return Reach(() => LockDials() is not null || SearchAsks(), "level " + number + " begun", true);
         if (LockDials() is { } dials) yield return OpenLock(dials);
         yield return Reach(SearchAsks, "search");
         SetupWalk.Shot(shot + "search");
@@ -308,16 +310,14 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
             DetectiveKitHands.PutOn(lens);
             yield break;
         }
-        // A hidden-object level names the lens on its indicator; the secret door shows no indicator, and its lens is the layer's.
-        bool On() => Level?.levelUI is not null ? LensShown(lens) : DetectiveGameTwoDetectionManager.Instance?.detectionWrapper?.GetCurrentCameraLens() == lens;
+        // A hidden-object level names the lens on its indicator; the secret door shows no indicator, only the lens drawn.
+        bool On() => Level?.levelUI is not null ? LensShown(lens) : LensDrawn(lens);
         for (int tries = 0; tries < 3 && !On(); tries++)
         {
             yield return SetupWalk.Pace();
             yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
         }
     }
-
-    private static DetectiveDetectionWrapper? Layer => DetectiveGameTwoDetectionManager.Instance?.detectionWrapper;
 
     /// <summary>Where the crosshair is heading, on screen with y up: the kit's last reading, before the crosshair glides there.</summary>
     private static Vector2? CrosshairOnScreen()
