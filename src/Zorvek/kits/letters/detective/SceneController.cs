@@ -43,13 +43,15 @@ public sealed class SceneController : Behaviour
     protected override void OnDestroy() => Ui?.ShowRoomStep("");
 
     /// <summary>
-    /// The step the room waits for, said on screen because the voice says it only once: a Z in a window while objects
-    /// are left to find, the Z lifted after a look, and once all are found an object's first letter in the first window.
+    /// The step the room waits for, said on screen because the voice says it only once: while the room opens, what the
+    /// owl says (kept until the next line); then a Z in a window while objects are left to find, the Z lifted after a
+    /// look, and once all are found an object's first letter in the first window.
     /// </summary>
     public string StepKey
     {
         get
         {
+            if (openingStep.Length > 0) return openingStep;
             if (transitioning || Input?.alphaWrapperDetective is not { } tray) return "";
             return currentSceneState switch
             {
@@ -74,6 +76,9 @@ public sealed class SceneController : Behaviour
     public bool allObjectsSpelled;
     public FindableData? currentSpellingFindable;
     public bool transitioning;
+
+    // What the room's opening says on its line, from the owl's first words until it asks for a Z; empty after.
+    private string openingStep = "";
 
     private static AudioManager? Audio => AudioManager.instance;
     private static UIManager? Ui => UIManager.instance;
@@ -110,6 +115,7 @@ public sealed class SceneController : Behaviour
         yield return new WaitForSeconds(1f);
         figure?.SetAnimation(0, "idle_talk", true);
         AudioClip? intro = DetectiveAssets.FindClip(caseName + "_" + sceneName + "_intro");
+        openingStep = UIManager.SearchStepKey;
         Voice(intro);
         if (intro is not null) yield return new WaitForSeconds(intro.Length);
         Effect(PopDownClip);
@@ -118,6 +124,7 @@ public sealed class SceneController : Behaviour
         yield return new WaitForSeconds(1f);
         if (IsFirstRoom && CaseNumber <= 3 && DetectiveAssets.FindClip(ObjectSpellClip) is { } objectSpell)
         {
+            openingStep = UIManager.FindThenSpellStepKey;
             Voice(objectSpell);
             yield return new WaitForSeconds(objectSpell.Length + 0.5f);
         }
@@ -125,6 +132,7 @@ public sealed class SceneController : Behaviour
         yield return new WaitForSeconds(0.5f);
         int band = UXFlowManager.instance?.currentGrade ?? 3;
         AudioClip? find = DetectiveAssets.FindClip(caseName + "_" + sceneName + "_find" + (band >= 2 ? GradeSuffix : ""));
+        openingStep = band >= 2 ? UIManager.FindAllStepKey : UIManager.FindStepKey;
         Voice(find);
         Resources.UnloadUnusedAssets();
         yield return null;
@@ -135,6 +143,7 @@ public sealed class SceneController : Behaviour
         if (Ui is not { } screens) yield break;
         screens.StartSlotClearenceCoRoutine();
         while (!screens.slotsCleared) yield return null;
+        openingStep = "";
         Input?.SetTarget(ZoomTarget);
         currentSceneState = SceneState.ZoomedOut;
         screens.EnableGridUI();

@@ -9,6 +9,7 @@ public sealed partial class UIManager
     public const string NotebookClosedTrigger = "ObjectDisabled", FindTheseKey = "detective_find_these", FindThisKey = "detective_find_this";
     public const string FindCaptionKey = "detective_find", CluesCaptionKey = "detective_clues";
     public const string RoomStepName = "RoomStepLine", ZoomStepKey = "detective_step_zoom", LookOutStepKey = "detective_step_look_out", SpellStepKey = "detective_step_spell";
+    public const string SearchStepKey = "detective_step_search", FindThenSpellStepKey = "detective_step_find_then_spell", FindStepKey = "detective_step_find", FindAllStepKey = "detective_step_find_grade1";
     public const int MaxObjects = 4;
     public static readonly Color FoundTint = new(1f, 0.922f, 0.0157f, 1f);
 

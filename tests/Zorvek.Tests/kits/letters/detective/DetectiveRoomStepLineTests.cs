@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Tests.content;
 using Zorvek.Glyphet.Detective;
 using Zorvek.Tests.kits.count.counting_scenes.ui;
 
@@ -67,5 +69,56 @@ public sealed class DetectiveRoomStepLineTests
         Assert.Equal("", Shown(rig, recorder));
         Assert.True(rig.LayUntil(word, () => room.findablesInScene[0].spelled));
         if (room.findablesInScene.Count > 1) Assert.True(rig.LayUntil("", () => Shown(rig, recorder) == spell), "the next choice was not asked for");
+    }
+
+    // The line each of the room's opening voices is drawn with: the owl's search, the early cases' find-then-spell, the notebook's find by band.
+    private static string OpeningStep(string clip) => clip switch
+    {
+        _ when clip.EndsWith("_intro", StringComparison.Ordinal) => UIManager.SearchStepKey,
+        SceneController.ObjectSpellClip => UIManager.FindThenSpellStepKey,
+        _ when clip.EndsWith("_find" + SceneController.GradeSuffix, StringComparison.Ordinal) => UIManager.FindAllStepKey,
+        _ when clip.EndsWith("_find", StringComparison.Ordinal) => UIManager.FindStepKey,
+        _ => "",
+    };
+
+    [Theory]
+    [InlineData("french", "GRADE-1", 1)]
+    [InlineData("french", "PRE-K", 1)]
+    [InlineData("german", "GRADE-2", 4)]
+    public void WhileTheRoomOpensTheLineSaysWhatTheVoiceSaysUntilItAsksForAZ(string language, string grade, int caseNo)
+    {
+        using var rig = new DetectiveRig(grade: grade, withoutKit: true, beforeLoad: () => DetectiveAssets.FindClip = name => AudioClip.Create(name, new float[3000], 1, 1000));
+        using var texts = new BuiltLanguageData(DetectiveAssets.GameKey, language);
+        var recorder = new RecordingRenderBackend();
+        rig.Host.Renderer = recorder;
+        string zoom = DetectiveAssets.Text(UIManager.ZoomStepKey);
+        rig.Ui.LoadCase(caseNo);
+        Assert.True(rig.Until(() => rig.Flow.currentCaseFile?.currentScene is not null, 120f), "the case opened no room");
+        var said = new List<string>();
+        bool begun = false;
+        for (float t = 0f; t < 60f && Shown(rig, recorder) != zoom; t += rig.Host.FrameTime)
+        {
+            rig.Lay("");
+            string line = Shown(rig, recorder);
+            AudioSource? voice = Zorvek.Glyphet.Detective.AudioManager.instance?.voAudioSource;
+            string clip = voice is { IsPlaying: true, Clip: { } c } ? c.Name : "";
+            if (OpeningStep(clip) is { Length: > 0 } key)
+            {
+                begun = true;
+                if (!said.Contains(clip)) said.Add(clip);
+                string expected = DetectiveAssets.Text(key);
+                Assert.False(string.IsNullOrWhiteSpace(expected), key + " has no text in " + language);
+                Assert.True(line == expected, $"while the voice said {clip} the line showed \"{line}\", not \"{expected}\"");
+            }
+            // Once the room's voice has begun, the line stays until the room asks for a Z: the child is never left without a step.
+            else if (begun) Assert.True(line.Length > 0, $"the line went at {t:F1} s after {string.Join(", ", said)}, before the room asked for a Z");
+        }
+        Assert.Equal(zoom, Shown(rig, recorder));
+        bool early = caseNo <= 3;
+        Assert.Equal(early ? 3 : 2, said.Count);
+        // In the child's language, not the English it was written in.
+        using JsonDocument english = JsonDocument.Parse(File.ReadAllText(Path.Combine(SyncHostFixture.RepoRoot(), "content", "texts", "english.json")));
+        JsonElement table = english.RootElement.GetProperty("bundles").GetProperty(DetectiveAssets.GameKey).GetProperty("texts");
+        Assert.All(said, clip => Assert.NotEqual(table.GetProperty(OpeningStep(clip)).GetProperty("text").GetString(), DetectiveAssets.Text(OpeningStep(clip))));
     }
 }
