@@ -94,7 +94,7 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         yield return Open(InteractionType.m4);
         if (Game?.currentInteraction is not MiniGame4 quiz || Touch is not { } touch) yield break;
         Shot("m4-arranged");
-        AnimalType[] figures = LMPhotoTemplates.RightFigures(quiz);
+        AnimalType[] figures = LMPhotoTemplates.RightFigures(DrawnColumns(quiz));
         for (int slot = 0; slot < MiniGame4.Columns; slot++)
         {
             int s = slot;
@@ -107,6 +107,26 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         Shot("m4-popup");
         SetupWalk.Press("Exit");
         yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true }, "strip again");
+    }
+
+    /// <summary>
+    /// The photo's columns as the window draws them, by the kit's slots: the extra animal pictured in each (by its
+    /// picture's name; none in the open column) and whether the place marked for the figure stands above it.
+    /// </summary>
+    private static (string? extra, bool above)[] DrawnColumns(MiniGame4 quiz)
+    {
+        var columns = new (string? extra, bool above)[MiniGame4.Columns];
+        var marked = new Transform?[MiniGame4.Columns];
+        for (int place = 0; place < MiniGame4.Places; place++)
+            if (quiz.Transform.Find(MiniGame4.PlacePrefix + place) is { GameObject.ActiveInHierarchy: true } marker)
+                (marked[place % MiniGame4.Columns], columns[place % MiniGame4.Columns].above) = (marker, place >= MiniGame4.Columns);
+        string prefix = InteractionType.m4 + "_";
+        foreach (Transform extra in quiz.Transform.GetComponentsInChildren<Transform>().Where(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal) && t.Parent == quiz.Transform))
+        {
+            int column = Enumerable.Range(0, MiniGame4.Columns).Where(k => marked[k] is not null).MinBy(k => Math.Abs(marked[k]!.Position.X - extra.Position.X));
+            columns[column].extra = LMPhotoTemplates.Extra(extra);
+        }
+        return columns;
     }
 
     private static IEnumerator WrongAndRight(InteractionType type)

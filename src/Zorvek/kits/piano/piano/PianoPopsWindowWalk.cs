@@ -22,6 +22,9 @@ public sealed class PianoPopsWindowWalk : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
+    /// <summary>The card the notes and pops lessons end with.</summary>
+    private const string LessonDoneCard = "TutorialNotesAndPopsCompletePopup";
+
     private static PianoUIController? Screens => PianoUIController.Instance;
 
     private static PianoPopController? Pops => PianoPopController.Instance;
@@ -74,7 +77,8 @@ public sealed class PianoPopsWindowWalk : Behaviour
             // The pop off, its dial goes and the panel no longer asks to take it off.
             yield return Until(() => DialOnScreen.LitSlot(dial) < 0 && !PanelSays(PopUI.LiftText), colour + " taken away");
         }
-        yield return Until(() => TutorialProgress.Completed >= 3, "pops lesson done");
+        // The lesson done, its completion card shows.
+        yield return Until(() => EngineObject.FindObjectsOfType<CanvasGroup>().Any(g => g.GameObject.Name == LessonDoneCard && g.GameObject.ActiveInHierarchy && g.Alpha > 0.95f), "pops lesson done");
         yield return CodingGameWalk.Finish();
     }
 

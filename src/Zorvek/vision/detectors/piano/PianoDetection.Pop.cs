@@ -22,6 +22,8 @@ public partial class PianoDetection
     /// <summary>How far the pop's surface moves, in pop widths, before it is read as a turn.</summary>
     public const double POP_ROTATION_FOR_STEP = 0.2;
     public const double MinColourShare = 0.8;
+    /// <summary>The least shift of the pop's surface in a frame, in pop widths, that counts toward a turn (below it, the camera's flicker).</summary>
+    public const double MinCountedShift = 0.01;
     private static readonly Size PopImageSize = new(50, 20);
     private static readonly Scalar Yellow = new(255, 255, 0, 255);
 
@@ -289,7 +291,7 @@ public partial class PianoDetection
         }
         if (stable != PopType.None)
         {
-            if (Math.Abs(currPopRotation) > 0.01) currRotationForPopStep += currPopRotation;
+            if (Math.Abs(currPopRotation) > MinCountedShift) currRotationForPopStep += currPopRotation;
             double now = VisionClock.NowMilliseconds / 1000.0;
             if (!isPopStepRotating && Math.Abs(currRotationForPopStep) > POP_ROTATION_FOR_STEP)
             {

@@ -16,20 +16,12 @@ public sealed class PopControllerTests : IDisposable
     {
         detector = StoryFixture.Detector();
         Transform canvas = StoryFixture.Canvas();
-        var root = new GameObject("PopController");
-        root.SetActive(false);
-        pops = root.AddComponent<PopController>();
-        pops.PopAudioSource = root.AddComponent<AudioSource>();
-        DivizeRarur.PianoRadialSelector Dial(string instrument)
+        pops = story.Pops(instrument =>
         {
             DivizeRarur.PianoRadialSelector dial = DivizeRarur.PianoPopTemplates.Dial(canvas, instrument, Color.White);
             dial.Clips = Enumerable.Range(1, 3).Select(n => StoryFixture.Clip($"dellow_{instrument}_{n}", 3f)).ToList();
             return dial;
-        }
-        (pops.drumsSelector, pops.stringsSelector, pops.windSelector) = (Dial("drums"), Dial("strings"), Dial("wind"));
-        root.SetActive(true);
-        story.Host.Step();
-        PianoDetectionController.SetPianoPopDetection(true);
+        });
     }
 
     public void Dispose() => story.Dispose();

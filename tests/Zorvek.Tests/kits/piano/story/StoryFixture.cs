@@ -37,6 +37,20 @@ public sealed class StoryFixture : IDisposable
         return detector;
     }
 
+    /// <summary>The story's pop controller with the three instruments' dials the given maker builds, started and listening to the pops.</summary>
+    public PopController Pops(Func<string, DivizeRarur.PianoRadialSelector> dial)
+    {
+        var root = new GameObject("PopController");
+        root.SetActive(false);
+        PopController pops = root.AddComponent<PopController>();
+        pops.PopAudioSource = root.AddComponent<AudioSource>();
+        (pops.drumsSelector, pops.stringsSelector, pops.windSelector) = (dial("drums"), dial("strings"), dial("wind"));
+        root.SetActive(true);
+        Host.Step();
+        Darod.Common.PianoDetectionController.SetPianoPopDetection(true);
+        return pops;
+    }
+
     public static Transform Canvas()
     {
         GameObject canvas = RectTransform.Create("Canvas", null).GameObject;

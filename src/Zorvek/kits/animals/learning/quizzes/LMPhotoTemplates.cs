@@ -42,18 +42,21 @@ public static class LMPhotoTemplates
 
     /// <summary>Four different figures, each right in its column of the arrangement (a walk's or a test's answer), the most demanding column served first.</summary>
     /// <param name="placedBefore">Animals to take only when no other fits.</param>
-    public static AnimalType[] RightFigures(MiniGame4 quiz, IReadOnlyCollection<AnimalType>? placedBefore = null)
+    public static AnimalType[] RightFigures(MiniGame4 quiz, IReadOnlyCollection<AnimalType>? placedBefore = null) =>
+        RightFigures([.. Enumerable.Range(0, MiniGame4.Columns).Select(k =>
+            quiz.Entry(k) is { } lower ? (Extra(lower), true) : quiz.Entry(k + MiniGame4.Columns) is { } upper ? (Extra(upper), false) : ((string?)null, false))], placedBefore);
+
+    /// <summary>The same for columns given by their extra animal (none in the open one) and whether the figure stands above it.</summary>
+    public static AnimalType[] RightFigures((string? extra, bool above)[] columns, IReadOnlyCollection<AnimalType>? placedBefore = null)
     {
         var chosen = new AnimalType[MiniGame4.Columns];
         AnimalType[] all = [.. Enum.GetValues<AnimalType>().Where(a => a != AnimalType.None).OrderBy(a => placedBefore?.Contains(a) == true)];
-        (string? extra, bool above)[] columns = [.. Enumerable.Range(0, MiniGame4.Columns).Select(k =>
-            quiz.Entry(k) is { } lower ? (Extra(lower), true) : quiz.Entry(k + MiniGame4.Columns) is { } upper ? (Extra(upper), false) : ((string?)null, false))];
         foreach (int k in Enumerable.Range(0, MiniGame4.Columns).OrderBy(k => all.Count(a => LMPhotoTemplates.Fits(a.ToString(), columns[k].extra, columns[k].above))))
             chosen[k] = all.First(a => !chosen.Contains(a) && LMPhotoTemplates.Fits(a.ToString(), columns[k].extra, columns[k].above));
         return chosen;
     }
 
-    private static string Extra(Transform animal) => animal.GameObject.Name[(InteractionType.m4 + "_").Length..];
+    public static string Extra(Transform animal) => animal.GameObject.Name[(InteractionType.m4 + "_").Length..];
 
     public static void RegisterAll(Transform holder)
     {

@@ -46,6 +46,10 @@ public static class PianoPopTemplates
             if (i > 0) PianoTemplates.Label(slot.Transform, "Number", new Vector2(0.6f, 0f), new Vector2(1f, 0.4f), 22).Value = i.ToString();
             slots.Add(slot);
         }
+        // Just outside the face, so it hides none of the slots.
+        Image read = PianoTemplates.Rect(root, "TurnRead", new Vector2(-0.06f, -0.06f), new Vector2(1.06f, 1.06f), PianoRadialSelector.ReadingColour).GameObject.GetComponent<Image>()!;
+        (read.Sprite, read.Type, read.FillMethod, read.FillOrigin, read.FillAmount, read.RaycastTarget) = (DrawnSprite.Ring(), ImageType.Filled, FillMethod.Radial360, 2, 0f, false);
+        dial.turnRead = read;
         RectTransform rotor = PianoTemplates.Rect(root, "Rotor", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         rotor.SizeDelta = Vector2.Zero;
         // The pointer lies along the rotor's x axis, so at the resting 90 degrees it points up at slot 0.

@@ -15,6 +15,8 @@ public sealed class PianoRadialSelector : Behaviour
     public GameObject? Rotator;
     public List<AudioClip> Clips = new();
     public Image[] selectImages = [];
+    /// <summary>The ring round the dial that draws the camera's read of the pop's turn toward its next step; optional.</summary>
+    public Image? turnRead;
     public int popShowTime = 3;
     public AudioSource? popAudioSource;
     public Tween? popAudioSourceTween;
@@ -34,6 +36,27 @@ public sealed class PianoRadialSelector : Behaviour
 
     /// <summary>Whether a turn now would be ignored, as the last accepted one was less than <see cref="CooldownSeconds"/> ago.</summary>
     public bool CoolingDown => _cooldownDt > 0f && !Helper.PlayWithoutKit;
+
+    /// <summary>The ring's colour while the pop's turn counts toward a step.</summary>
+    public static readonly Color ReadingColour = new(1f, 1f, 1f, 0.9f);
+
+    /// <summary>The ring's colour while a turn just taken rests: turning meanwhile counts toward no step.</summary>
+    public static readonly Color RestingColour = new(0.35f, 0.35f, 0.4f, 0.9f);
+
+    /// <summary>
+    /// Draws how far the camera has read the pop turned toward its next step (the ring filled clockwise for a turn to
+    /// the right), full and grey while a turn just taken rests, so a child turning slowly sees the turn being taken.
+    /// A pop turning in this frame keeps its dial drawn.
+    /// </summary>
+    public void ShowTurnRead(double towardStep, bool resting, bool turning)
+    {
+        if (turnRead is null) return;
+        float fraction = resting ? 1f : Math.Clamp((float)(Math.Abs(towardStep) / Zorvek.OpenCV.PianoDetection.POP_ROTATION_FOR_STEP), 0f, 1f);
+        turnRead.FillAmount = fraction;
+        turnRead.FillClockwise = towardStep >= 0;
+        turnRead.Color = resting || CoolingDown ? RestingColour : ReadingColour;
+        if (turning) _currentTime = popShowTime;
+    }
 
     public float RotorAngle => Rotator?.Transform.LocalEulerAngles.Z ?? 0f;
 

@@ -67,6 +67,21 @@ public sealed class PopController : Behaviour
         foreach (PianoRadialSelector? selector in Selectors) selector?.Init(PopAudioSource);
     }
 
+    /// <summary>How much of a step a pop's turn must read before its hidden dial shows again, above the camera's flicker.</summary>
+    public const double ShowDialAtStepShare = 0.1;
+
+    protected override void Update()
+    {
+        if (listening is null || !PianoDetectionController.PianoPopDetectionActive || currPopType == PopType.None || GetCurrRadialSelector() is not { } dial) return;
+        double towardStep = listening.PopRotationTowardStep;
+        bool resting = listening.IsPopStepRotating, turning = Math.Abs(listening.CurrentPopRotation) > Zorvek.OpenCV.PianoDetection.MinCountedShift;
+        // A child turning the pop slowly sees its dial come back at once, before the turn completes a step.
+        if (!dial.GameObject.ActiveSelf && actualPopType == currPopType && turning && !resting
+            && Math.Abs(towardStep) >= ShowDialAtStepShare * Zorvek.OpenCV.PianoDetection.POP_ROTATION_FOR_STEP)
+            ShowPopSelector(currPopType);
+        if (dial.GameObject.ActiveInHierarchy) dial.ShowTurnRead(towardStep, resting, turning);
+    }
+
     public void OnPianoPopDetectionStatusChanged(bool isActive)
     {
         if (!isActive) StopPopTrack();

@@ -5,7 +5,7 @@ namespace DellowPiano;
 
 /// <summary>
 /// What the pop level's window shows a child with the sound off: the panel's picture of the pop asked for with the
-/// track's number beside it, and each pop's dial with its lit slot.
+/// track's number beside it, and each pop's dial with its lit slot and the ring that reads its turn.
 /// </summary>
 public static class PopTaskOnScreen
 {
@@ -22,4 +22,10 @@ public static class PopTaskOnScreen
 
     /// <summary>The slot lit on the pop's dial while the dial is drawn; -1 while it is not.</summary>
     public static int LitSlot(PopType pop) => DialOnScreen.LitSlot(PopController.Instance?.GetRadialSelector(pop));
+
+    /// <summary>The ring round the pop's dial as drawn (how full, which way, whether resting grey); none while the dial is not drawn.</summary>
+    public static (float Fill, bool Clockwise, bool Resting)? TurnRead(PopType pop) =>
+        PopController.Instance?.GetRadialSelector(pop) is { GameObject.ActiveInHierarchy: true } dial
+        && global::Helper.FindDeepChild(dial.Transform, "TurnRead")?.GetComponent<Image>() is { GameObject.ActiveInHierarchy: true } ring
+            ? (ring.FillAmount, ring.FillClockwise, ring.Color == PianoRadialSelector.RestingColour) : null;
 }
