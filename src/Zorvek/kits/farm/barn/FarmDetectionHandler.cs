@@ -240,7 +240,9 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
     /// <summary>The water tanker on the fence washes in an open animal area; the lake and the field take their machines with their own areas.</summary>
     public void OnMachineDetected(AreaType area, MachineType machine)
     {
+        bool fieldUncovered = MachineInField && machine == MachineType.None;
         (livekitState.areaType, livekitState.machineType) = (area, machine);
+        if (fieldUncovered && hiddenLane >= 0) StartCoroutine(LaneReadAgain(hiddenLane));
         if (!detecting || (area == acceptedKitState.areaType && machine == acceptedKitState.machineType)) return;
         if (Tutorial is { } lesson)
         {
@@ -321,6 +323,13 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
     public void OnCropDetected(int lane, CropType type)
     {
         if (livekitState.flagType != FlagType.Field) return;
+        // A machine in the field hides the lanes from the camera, which reads them empty meanwhile: no crop was lifted.
+        // The lane keeps what it held; once the machine is lifted the camera reads it again (LaneReadAgain).
+        if (type == CropType.None && MachineInField)
+        {
+            hiddenLane = lane;
+            return;
+        }
         HideWrongFigurine();
         (livekitState.cropSlotId, livekitState.cropType) = (lane, type);
         if (!detecting || type == acceptedKitState.cropType) return;
@@ -345,6 +354,23 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         Click();
         (acceptedKitState.cropType, acceptedKitState.cropSlotId) = (type, lane);
         field.CropDetected(lane, type);
+    }
+
+    /// <summary>How long the camera takes, at the least, to read a lane's crop again once a machine no longer hides it.</summary>
+    public const float LaneRereadSeconds = 3f;
+
+    private int hiddenLane = -1;
+
+    private bool MachineInField => livekitState is { areaType: AreaType.Field, machineType: not MachineType.None };
+
+    // A lane read empty under the machine and not read with its crop since the machine was lifted has lost its figure.
+    private IEnumerator LaneReadAgain(int lane)
+    {
+        // On the frames' own clock, which runs while a screen lesson holds the game's still.
+        for (float waited = 0f; waited < LaneRereadSeconds; waited += Time.UnscaledDeltaTime) yield return null;
+        if (hiddenLane != lane || MachineInField) yield break;
+        hiddenLane = -1;
+        if (DetectionWrapper?.CurrentCropTypes is { } crops && lane < crops.Count && crops[lane] == CropType.None) OnCropDetected(lane, CropType.None);
     }
 
     /// <summary>The zoomed bee lifted off its mount peeks into its hive; put back, the hive closes. Only the open hives hear it.</summary>

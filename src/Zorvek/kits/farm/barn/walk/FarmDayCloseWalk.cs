@@ -5,14 +5,12 @@ namespace VevaVaruz;
 /// <summary>
 /// Closes the day as a child would, by what the screen shows alone: the lake's and the market's cards followed as
 /// they ask (their piece pictured, its place lit) until the evening's card asks for the meadow's flag; there the
-/// tractor on the fence once the meadow's drive is drawn, the farmer once its reward is drawn, both lifted once the
-/// card asks for the flag out, then the flag; then the next morning's card under the calendar's next day. The hand
-/// (the kit on the table or the mouse on the panel) is the walk's own; it says each step as it goes.
+/// meadow's cards too, the tractor pictured on the place lit for the drive, then the farmer for its reward, both
+/// lifted once the card asks for the flag out, then the flag; then the next morning's card under the calendar's next
+/// day. The hand (the kit on the table or the mouse on the panel) is the walk's own; it says each step as it goes.
 /// </summary>
 public abstract class FarmDayCloseWalk : FarmKitSteps
 {
-    private static MeadowAreaManager? Meadow => Handler?.areas.GetValueOrDefault(Zorvek.OpenCV.FarmDetection.FlagType.Meadow) as MeadowAreaManager;
-
     private static bool CardAsks(string line, string piece) => TutorialManager.instance?.Card is { } card && card.Line == line && card.Piece == piece;
 
     private static bool EveningAsked => CardAsks(BarnNextStep.FlagIn, "MeadowFlag");
@@ -28,10 +26,7 @@ public abstract class FarmDayCloseWalk : FarmKitSteps
     /// <summary>The board cleared of what stands on it, as a child does before the evening's drive.</summary>
     protected abstract IEnumerator ClearTheBoard();
 
-    /// <summary>The meadow's piece (the tractor, the farmer) laid on its fence place, then the wait for <paramref name="answered"/>.</summary>
-    protected abstract IEnumerator LayInTheMeadow(string piece, Func<bool> answered, string stop);
-
-    /// <summary>The meadow's farmer and tractor lifted off the fence.</summary>
+    /// <summary>The meadow's farmer and tractor lifted off the fence, from where the walk laid them.</summary>
     protected abstract IEnumerator LiftFromTheMeadow();
 
     /// <summary>Says the step the walk has come to.</summary>
@@ -51,9 +46,11 @@ public abstract class FarmDayCloseWalk : FarmKitSteps
 
         Step("meadow");
         yield return ClearTheBoard();
-        yield return FollowTheCards(() => Meadow is { areaInteractionGO: not null });
-        yield return LayInTheMeadow("Tractor", () => Meadow is { rewardObject: not null }, "the meadow's reward");
-        yield return LayInTheMeadow("Manager", () => RewardFound, "the reward found");
+        // The drive's tractor where the card lights it, until the card asks for the farmer to fetch the reward.
+        yield return FollowTheCards(() => CardAsks(BarnNextStep.Farmer, "Manager"));
+        SetupWalk.Say("the meadow's reward");
+        yield return FollowTheCards(() => RewardFound);
+        SetupWalk.Say("the reward found");
         yield return LiftFromTheMeadow();
         // The flag lifted a glance later, as the card asks.
         yield return FollowTheCards(() => !RewardFound);

@@ -1,16 +1,13 @@
 using System.Collections;
-using Zorvek.OpenCV.VirtualKits;
 
 namespace VevaVaruz;
 
 /// <summary>
 /// On the virtual farm kit, closes the day as a child would while the real detector watches (<see cref="FarmDayCloseWalk"/>):
-/// the cards followed on the kit, the tractor across the fence pair beside the farmer's place. Says "barn: kit " and the step as it goes.
+/// the cards followed on the kit, the meadow's too. Says "barn: kit " and the step as it goes.
 /// </summary>
 public sealed class FarmDayKitWalk : FarmDayCloseWalk
 {
-    public const int TractorSpot = FarmKitLayout.FirstFencePair + 1, RewardSpot = 3;
-
     protected override IEnumerator FollowTheCards(Func<bool> until) => FarmKitCardWalk.FollowTheCards(until, false);
 
     protected override IEnumerator ClearTheBoard()
@@ -19,16 +16,10 @@ public sealed class FarmDayKitWalk : FarmDayCloseWalk
         yield break;
     }
 
-    protected override IEnumerator LayInTheMeadow(string piece, Func<bool> answered, string stop)
-    {
-        Lay(piece == "Tractor" ? TractorSpot : RewardSpot, piece);
-        yield return Until(answered, stop);
-    }
-
     protected override IEnumerator LiftFromTheMeadow()
     {
-        Lift(RewardSpot);
-        Lift(TractorSpot);
+        FarmKitCardWalk.Lift("Manager");
+        FarmKitCardWalk.Lift("Tractor");
         yield break;
     }
 

@@ -6,7 +6,7 @@ namespace VevaVaruz;
 
 /// <summary>
 /// With the real mouse on the figurine panel, closes the day as a child would (<see cref="FarmDayCloseWalk"/>): the
-/// cards followed on the panel's lit holders, the tractor and the farmer on fence places of their own in the meadow.
+/// cards followed on the panel's lit holders, the meadow's too.
 /// Says "walk: " and the step as it goes and ends the app at the next morning.
 /// </summary>
 public sealed class FarmDayPanelWalk : FarmDayCloseWalk
@@ -16,19 +16,14 @@ public sealed class FarmDayPanelWalk : FarmDayCloseWalk
 
     public static bool Asked => ZorvekSettings.Get(SettingKey, "") == "panel";
 
-    private const string TractorHolder = FarmBoardLayout.FenceSlot + "2", FarmerHolder = FarmBoardLayout.FenceSlot + "3";
-
     protected override IEnumerator FollowTheCards(Func<bool> until) => FarmDayTwoWalk.FollowTheCards(until, true);
 
     protected override IEnumerator ClearTheBoard() => FarmDayTwoWalk.ClearThePanel();
 
-    protected override IEnumerator LayInTheMeadow(string piece, Func<bool> answered, string stop) =>
-        Put(piece, piece == "Tractor" ? TractorHolder : FarmerHolder, answered, stop);
-
     protected override IEnumerator LiftFromTheMeadow()
     {
-        yield return Take(FarmerHolder, () => InTray("Manager"), "farmer back");
-        yield return Take(TractorHolder, () => InTray("Tractor"), "tractor back");
+        yield return FarmDayTwoWalk.TakeBack("Manager", "farmer back");
+        yield return FarmDayTwoWalk.TakeBack("Tractor", "tractor back");
     }
 
     protected override void Step(string step)

@@ -116,6 +116,12 @@ public static class FarmDayTwoWalk
             if (Occupant(holder) is { } there) yield return Take(holder, () => InTray(there), there + " back", true);
     }
 
+    /// <summary>The figure lifted back to the tray from the holder it stands on, as the panel shows it; nothing while it lies there.</summary>
+    public static IEnumerator TakeBack(string figure, string stop)
+    {
+        if (StandsOn(figure) is { } from) yield return Take(from, () => InTray(figure), stop);
+    }
+
     /// <summary>The holder a figure stands on, as the panel shows it; none while it lies in the tray.</summary>
     private static string? StandsOn(string figure) => Holders.FirstOrDefault(h => Occupant(h) == figure);
 

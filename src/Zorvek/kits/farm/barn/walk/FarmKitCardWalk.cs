@@ -55,7 +55,8 @@ public static class FarmKitCardWalk
         SetupWalk.Say("kit lay " + piece + " " + spot);
     }
 
-    private static void Lift(string piece)
+    /// <summary>The piece lifted from where the walk laid it; nothing where it laid none.</summary>
+    public static void Lift(string piece)
     {
         if (!laid.Remove(piece, out int spot)) return;
         Kit.Remove(VirtualKitSpot.Slot(spot));

@@ -231,6 +231,38 @@ public sealed class CropAreaTests : BarnAreaTest
         Assert.All(plants, p => Assert.Equal((tornadoHit ? "Rice" : Crop.CornVariety, playing), (p.Skin, p.AnimationName)));
     }
 
+    private bool CloseUpShown => field.areaState == CropAreaState.CropSelected && field.areaInteractionGO is { ActiveInHierarchy: true };
+
+    /// <summary>
+    /// The kit's camera reads every lane empty while a machine stands in the field, the lanes hidden under it: no crop
+    /// was lifted, so the lane's close-up stays through the watering (or the tanker laid on a ripe lane) and after
+    /// the tanker is lifted and the grass read again; a grass figure truly gone once the tanker is lifted lets the lane go.
+    /// </summary>
+    [Theory]
+    [InlineData(NEED_WATER, true)]
+    [InlineData(HARVEST_READY, true)]
+    [InlineData(NEED_WATER, false)]
+    public void ALaneReadEmptyUnderAMachineKeepsItsCloseUpUntilTheMachineIsLiftedAndTheLaneIsReadEmpty(string state, bool grassStays)
+    {
+        CloseUpOnLane(0, state, "Corn");
+        FarmEngineTemp.instance!.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
+        var kit = Handler.DetectionWrapper!;
+        kit.OnCropDetected(0, CropType.Grass);
+        kit.OnMachineDetected(AreaType.Field, MachineType.WaterTank);
+        if (state == NEED_WATER) Assert.True(host.RunUntil(() => Lane(0).CurrentState == WATERING, 10f), "never watered");
+        kit.OnCropDetected(0, CropType.None);
+        // Through the watering's scene and the kit read again once the field listens again.
+        host.RunFor(20f);
+        Assert.True(CloseUpShown, $"the close-up lost under the tanker: {field.areaState}, lane {Lane(0).CurrentState}");
+
+        kit.OnMachineDetected(AreaType.Field, MachineType.None);
+        host.RunFor(0.5f);
+        if (grassStays) kit.OnCropDetected(0, CropType.Grass);
+        host.RunFor(FarmDetectionHandler.LaneRereadSeconds + 5f);
+        Assert.True(grassStays == CloseUpShown, $"the close-up {(CloseUpShown ? "still shown" : "gone")}: {field.areaState}, detecting {Handler.detecting}, kit reads {Handler.livekitState.cropType} on {Handler.livekitState.cropSlotId}, lane {Lane(0).CurrentState}");
+        if (!grassStays) Assert.Equal(CropAreaState.AreaSelected, field.areaState);
+    }
+
     [Fact]
     public void MachinesAndCropsOutsideALaneCloseUpAreMarkedWrong()
     {
