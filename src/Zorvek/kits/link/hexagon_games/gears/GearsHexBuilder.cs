@@ -56,12 +56,21 @@ public sealed partial class GearsHexBuilder : GameBuilder<GearsHexBuilder>, IHex
     public HexStepLine? stepLine;
 
     /// <summary>
-    /// The task in the child's language while a board is played; away while the child is asked to clear the board,
-    /// once the board's gears all turn and after the level is won, when the bar's title shows again.
+    /// The task in the child's language while the board takes tiles: away while the whole scene shows before a board,
+    /// until the board has been seen clear and while the child is asked to clear it, once its gears all turn and after
+    /// the level is won, when the bar's title shows again.
     /// </summary>
-    public string StepText() =>
-        clearInstructionTransform is { GameObject.ActiveSelf: true } || Check is { is_connection_complete: true } || HexParent.instance is { isCurrLevelComplete: true } ? ""
-            : LanguageManager.GetLocalizedValue(StepKey, "link", "gears", StepEnglish, null);
+    public string StepText() => TakesTiles ? StepWords() : "";
+
+    /// <summary>The line's words in the child's language.</summary>
+    public static string StepWords() => LanguageManager.GetLocalizedValue(StepKey, "link", "gears", StepEnglish, null);
+
+    // The on-screen kit starts each level empty and is not looked at until a press, so only a watched kit is waited
+    // for to be seen clear.
+    private bool TakesTiles =>
+        mHexManager?.fullGameViewParent is not { GameObject.ActiveSelf: true } && HexParent.instance is not { isCurrLevelComplete: true }
+        && (Helper.PlayWithoutKit || HexParent.instance is not { checkForInitPos: true })
+        && clearInstructionTransform is not { GameObject.ActiveSelf: true } && Check is not { is_connection_complete: true };
 
     /// <summary>Set when a reload has been asked for, so it happens once whoever asks.</summary>
     public bool NextLevelRequested { get; private set; }

@@ -62,7 +62,7 @@ public sealed class HexStepLinesTests
     }
 
     [Fact]
-    public void TheGearsLineGoesWhileTheChildClearsTheBoardAndOnceItsGearsTurnAndComesBackForTheNextBoard()
+    public void TheGearsLineGoesWhileTheChildClearsTheBoardAndOnceItsGearsTurnAndComesBackWhenTheNextBoardTakesTiles()
     {
         using var fx = new GearsFixture();
         GearsHexBuilder builder = fx.Start(0);
@@ -80,7 +80,14 @@ public sealed class HexStepLinesTests
         fx.Pass(20, 17);
         fx.App.Host.RunFrames(2);
         Assert.False(Drawn(GearsHexBuilder.StepEnglish), "the line stays once the board's gears turn");
-        Assert.True(fx.App.Host.RunUntil(() => fx.Manager.completedGameCount == 1 && fx.Manager.lastSingleGameTransform is { GameObject.ActiveInHierarchy: true }, 30f));
+        // The next board made ready while the whole scene shows, before it takes tiles.
+        Assert.True(fx.App.Host.RunUntil(() => fx.Manager.completedGameCount == 1 && !fx.Check.is_connection_complete, 30f));
+        fx.App.Host.RunFrames(2);
+        Assert.False(Drawn(GearsHexBuilder.StepEnglish), "the line asks for tiles while the whole scene shows");
+        Assert.True(fx.App.Host.RunUntil(() => fx.Manager.lastSingleGameTransform is { GameObject.ActiveInHierarchy: true }, 30f));
+        fx.App.Host.RunFrames(2);
+        Assert.False(Drawn(GearsHexBuilder.StepEnglish), "the line asks for tiles before the board has been seen clear");
+        fx.Pass();
         fx.App.Host.RunFrames(2);
         Assert.True(Drawn(GearsHexBuilder.StepEnglish), "the next board has no line");
     }
