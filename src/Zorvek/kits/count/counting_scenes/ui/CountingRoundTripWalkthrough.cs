@@ -25,7 +25,13 @@ public sealed class CountingRoundTripWalkthrough : Behaviour
 
     private static CorvinStats? Stats => CountingGameController.Instance?.GetComponent<CorvinStats>();
 
-    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+    /// <summary>The count kit screen, by the game's icon drawn on it.</summary>
+    private static bool OnCountKitScreen => Shown(CountKitWalkthrough.FirstGameIcon);
+
+    /// <summary>The game's home screen, by its button to the activities.</summary>
+    private static bool HomeShown => Shown(CountKitWalkthrough.GameHomeButton);
+
+    private static bool Shown(string button) => WalkthroughSteps.Find(button) is not null;
 
     private IEnumerator Walk()
     {
@@ -37,14 +43,15 @@ public sealed class CountingRoundTripWalkthrough : Behaviour
         // The icon waits for the game's download, which this machine may not have: the game opens as the icon would open it.
         yield return new WaitForSecondsRealtime(PauseSeconds);
         LoginManager.Instance?.LoadGameScene("CountNew");
-        yield return Until(() => Stats?.PreKStatsScreen is { ActiveInHierarchy: true }, "game home screen");
+        yield return Until(() => HomeShown, "game home screen");
 
-        yield return Click("ActivitiesButton");
+        yield return Click(CountKitWalkthrough.GameHomeButton);
         // A family's first visit opens the first challenge over the tiles, once Corvin has spoken.
-        yield return Until(ChallengeShown, "first challenge");
+        yield return Until(() => Shown("CloseButton"), "first challenge");
         yield return Click("CloseButton");
         yield return Until(() => WalkthroughSteps.Find("Scene0") is not null, "activity tiles");
-        // The last tile whose activity can host every question a new family is asked first.
+        // The last tile whose activity can host every question a new family is asked first. The window does not tell
+        // which those are: a tile whose activity cannot host the first question drawn opens another activity.
         string tile = "Scene0", tapped = "";
         for (int i = 0; i < CorvinStats.ButtonCount; i++)
         {
@@ -53,18 +60,20 @@ public sealed class CountingRoundTripWalkthrough : Behaviour
             if (activity.Length > 0 && HostsFirstQuestions(activity)) (tile, tapped) = ("Scene" + i, activity);
         }
         yield return Click(tile);
-        yield return Until(() => CountingUIController.Instance?.PreKStartPopup != null, "start popup");
-        yield return Click("Go");
-        yield return Until(() => CountingUIController.Instance is { allowInput: true }, "question");
+        yield return Until(() => Shown("Go"), "start popup");
+        // The card closes itself once it has been read: a slower child finds the question already under way.
+        yield return ClickWhileShown("Go");
+        // The start card gone, the question plays under the game screen's way home.
+        yield return Until(() => !Shown("Go") && Shown("HomeButton"), "question");
         string opened = CountingGameController.Instance?.CurrentTheme.Replace(CountingGameData.SceneKeyPrefix, "", StringComparison.Ordinal) ?? "";
         Say("tapped " + tapped + ", opened " + opened);
 
         yield return Click("HomeButton");
-        yield return Until(() => Stats?.PreKStatsScreen is { ActiveInHierarchy: true }, "game home screen again");
+        yield return Until(() => HomeShown, "game home screen again");
         yield return Click("IntroButton");
-        yield return Until(() => FindObjectOfType<CorvinIntroAnimator>()?.corvinNarrator?.mainTextBox is { Value.Length: > 0 }, "Corvin speaks");
-        yield return Click("SkipButton");
-        yield return Until(() => FindObjectOfType<CorvinIntroAnimator>() == null, "intro skipped");
+        yield return Until(() => FindObjectOfType<CorvinIntroAnimator>()?.corvinNarrator?.mainTextBox is { IsActiveAndEnabled: true, Value.Length: > 0 }, "Corvin speaks");
+        yield return ClickWhileShown("SkipButton");
+        yield return Until(() => !Shown("SkipButton") && HomeShown, "intro skipped");
         yield return Click("BackButton");
         yield return Until(() => OnCountKitScreen, "count kit screen again");
         Say("done");
@@ -78,10 +87,19 @@ public sealed class CountingRoundTripWalkthrough : Behaviour
         return (start.supportedSubformatSettings ?? []).All(s => data.SupportedActivities("subformat_" + s.subformatID).Contains(activity));
     }
 
-    private static bool ChallengeShown() =>
-        CountingGameController.Instance?.GetComponent<CorvinChallengeController>()?.ChallengePopup is { ActiveInHierarchy: true };
+    /// <summary>A click after the child's while, unless what it was for has ended on its own by then.</summary>
+    private IEnumerator ClickWhileShown(string buttonName)
+    {
+        yield return WalkthroughSteps.Pace();
+        if (Shown(buttonName)) yield return steps.Click(buttonName);
+    }
 
-    private IEnumerator Click(string buttonName) => steps.Click(buttonName);
+    /// <summary>A click once the child's own while (the walk's pace) has passed.</summary>
+    private IEnumerator Click(string buttonName)
+    {
+        yield return WalkthroughSteps.Pace();
+        yield return steps.Click(buttonName);
+    }
 
     private IEnumerator Until(Func<bool> arrived, string stop) => steps.Until(arrived, stop);
 
