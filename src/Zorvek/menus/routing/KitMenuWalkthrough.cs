@@ -13,13 +13,12 @@ public sealed class KitMenuWalkthrough : Behaviour
         yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login) yield break;
         login.ShowGameSelectionScreen(true);
-        yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        yield return Press("steer_button", () => LoginManager.Instance?.steerGameSelectionScreen != null, "steer kit screen");
-        yield return Press("game_1", () => SceneManager.ActiveScene.Name == "SkyballGameScene", "game SkyballGameScene");
-        // The flying game's way back leads to the steer kit's screen, whose kits button leads to the kit menu.
-        yield return Press("BackButton", () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName
-            && EngineObject.FindObjectOfType<SteerGameSelectionScreen>() is { GameObject.ActiveInHierarchy: true }, "steer kit screen again");
-        yield return Press("MenuButton", () => LoginManager.Instance?.KitMenu is { GameObject.ActiveInHierarchy: true }, "kit menu again");
+        yield return Until(() => SetupWalk.KitMenuShows("steer_button"), "kit menu");
+        yield return Press("steer_button", () => SetupWalk.KitScreenShows(LoginManager.Instance?.steerGameSelectionScreen, "game_1"), "steer kit screen");
+        yield return Press("game_1", () => !SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen) && SetupWalk.Tappable("BackButton") is not null, "game SkyballGameScene");
+        // The flying game is drawn with its way back, which leads to the steer kit's screen, whose kits button leads to the kit menu.
+        yield return Press("BackButton", () => SetupWalk.KitScreenShows(EngineObject.FindObjectOfType<SteerGameSelectionScreen>(), "MenuButton"), "steer kit screen again");
+        yield return Press("MenuButton", () => SetupWalk.KitMenuShows("steer_button"), "kit menu again");
         Say("done");
     }
 

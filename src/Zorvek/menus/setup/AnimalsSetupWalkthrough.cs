@@ -52,7 +52,7 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), c => c.animalsBundleGroup);
         SetupWalk.ContentSynced(config, "animals");
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("animals_button"), "kit menu");
         SetupWalk.Press("animals_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == AnimalsKitTutorialScene.SceneName && Wrapper is not null, "animals set-up");
     }
@@ -78,7 +78,7 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
             SetupWalk.Show(Figures[asked] + " asked");
             yield return onTheKit ? StandOnTheKit(Figures[asked], asked) : DragThePicture(Figures[asked], asked);
         }
-        yield return SetupWalk.Until(() => LoginManager.Instance?.animalsGameSelectionScreen != null, "animals screen");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.animalsGameSelectionScreen), "animals screen");
     }
 
     /// <summary>Whether the screen asks for the request's figure: its shadow picture drawn, the arrow pointing to its place.</summary>

@@ -20,16 +20,17 @@ public sealed class CountSetupWalkthrough : Behaviour
         SetupWalk.ContentSynced(config, "count");
         CameraDevices.Use([new SyntheticCameraDevice("virtual count kit", new VirtualKitFrameSource(VirtualKits.Count, pieces))], "The walkthrough's virtual count kit");
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("count_button"), "kit menu");
         SetupWalk.Press("count_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == CountMiniTutorialScene.SceneName, "count set-up");
-        yield return SetupWalk.Until(() => GameConfig.Instance?.IsCountOnBoardTutorialShown2 ?? false, "kit found");
+        yield return SetupWalk.Until(() => CountMiniTutorialController.Instance?.spikeGroup is { ActiveInHierarchy: true }, "count set-up");
+        // The kit seen, the screen asks its first question over the number pad.
+        yield return SetupWalk.Until(() => CountMiniTutorialController.Instance?.numerpadGroup is { ActiveInHierarchy: true }, "kit found");
         // The number tile is swapped for the operator once the screen asks for one: its operator pad shows.
         yield return SetupWalk.Until(() => CountMiniTutorialController.Instance?.operatorpadGroup is { ActiveInHierarchy: true }, "number seen");
         pieces.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Count, "1=+"));
         yield return SetupWalk.Until(() => CountMiniTutorialController.Instance?.gotItButton?.ActiveSelf ?? false, "operator seen");
         SetupWalk.Press("GotItButton");
-        yield return SetupWalk.Until(() => LoginManager.Instance?.countGameSelectionScreen != null, "count screen");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.countGameSelectionScreen), "count screen");
         SetupWalk.Say(PrefManager.HasKey("count_onboard_tutorial_show") ? "set-up stored" : "set-up not stored");
         SetupWalk.Say("done");
         Application.Quit();

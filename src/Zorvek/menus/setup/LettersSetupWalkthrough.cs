@@ -37,7 +37,7 @@ public sealed class LettersSetupWalkthrough : Behaviour
         Lay("Z");
         CameraDevices.Use([new SyntheticCameraDevice("virtual letters kit", new VirtualKitFrameSource(VirtualKits.Letters, pieces))], "The walkthrough's virtual letters kit");
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("glyphet_button"), "kit menu");
         SetupWalk.Press("glyphet_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GlyphetMiniTutorialScene.SceneName, "letters set-up");
         yield return SetupWalk.Until(() => GlyphetTutorialSlotManager.Instance?.GameObject.ActiveInHierarchy ?? false, "tray found");
@@ -52,7 +52,7 @@ public sealed class LettersSetupWalkthrough : Behaviour
         Lay("");
         yield return SetupWalk.Until(() => Shows("BIRTHDAY"), "BIRTHDAY asked");
         Lay("BIRTHDAY");
-        yield return SetupWalk.Until(() => LoginManager.Instance?.glyphetGameSelectionScreen != null, "letters screen");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.glyphetGameSelectionScreen), "letters screen");
         SetupWalk.Say(PrefManager.HasKey("glyphet_onboard_tutorial_show") ? "set-up stored" : "set-up not stored");
         SetupWalk.Say("done");
         Application.Quit();

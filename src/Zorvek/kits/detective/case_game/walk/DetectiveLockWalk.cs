@@ -75,8 +75,7 @@ public sealed class DetectiveLockWalk(DetectiveKitHands hands)
 
     /// <summary>The pattern a lock's dial draws, by its picture; none while it draws none.</summary>
     private static Pattern Drawn(DialPatternView? dial) =>
-        dial is { IsDestroyed: false, patternImg: { GameObject.ActiveInHierarchy: true, Sprite: { } picture } }
-            ? Enum.GetValues<Pattern>().FirstOrDefault(p => p != Pattern.None && DetectivePanelPictures.Dial(p).Name == picture.Name) : Pattern.None;
+        dial is { IsDestroyed: false, patternImg: { GameObject.ActiveInHierarchy: true, Sprite: { } picture } } ? DetectivePanelPictures.DialShown(picture) : Pattern.None;
 
     /// <summary>A clue's lock drawn over the room, fading in or up.</summary>
     public static bool ClueLockShown() => Cases?.patternClueView is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };

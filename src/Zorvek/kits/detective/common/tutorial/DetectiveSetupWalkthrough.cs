@@ -56,9 +56,9 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         SetupWalk.ContentSynced(config, "detective");
         bool again = PrefManager.GetInt("detective_onboard_tutorial_show") == 1;
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("detective_button"), "kit menu");
         SetupWalk.Press("detective_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == DetectiveKitTutorialScene.SceneName && Manager != null, "detective set-up");
+        yield return SetupWalk.Until(() => Manager?.lessonParent is { GameObject.ActiveInHierarchy: true }, "detective set-up");
         bool[] played = new bool[(int)State.COMPLETE];
         if (OnTheKit)
         {
@@ -102,9 +102,9 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         else
         {
             // The placement's badge, or straight on to the game selection.
-            yield return SetupWalk.Until(() => BadgeShown || LoginManager.Instance?.detectiveGameSelectionScreen != null, "piece seen");
+            yield return SetupWalk.Until(() => BadgeShown || SetupWalk.Drawn(LoginManager.Instance?.detectiveGameSelectionScreen), "piece seen");
         }
-        yield return SetupWalk.Until(() => LoginManager.Instance?.detectiveGameSelectionScreen != null, "game selection");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.detectiveGameSelectionScreen), "game selection");
         SetupWalk.Say(PrefManager.GetInt("detective_onboard_tutorial_show") == 1 ? "set-up stored" : "set-up not stored");
         SetupWalk.Say(played.Count(p => p) + " lessons after the placement");
         SetupWalk.Say("done");
@@ -180,7 +180,7 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         foreach (Transform slot in row?.Children ?? [])
         {
             Sprite? picture = Helper.FindDeepChild<Image>(slot, "PatternImg") is { GameObject.ActiveInHierarchy: true } image ? image.Sprite : null;
-            Pattern shown = Enum.GetValues<Pattern>().FirstOrDefault(p => p != Pattern.None && picture is not null && DetectivePanelPictures.Dial(p).Name == picture.Name);
+            Pattern shown = DetectivePanelPictures.DialShown(picture);
             if (shown == Pattern.None) return [];
             patterns.Add(shown);
         }

@@ -241,7 +241,7 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
     private static IEnumerator Home(Transform? home)
     {
         yield return Click(home);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.detectiveGameSelectionScreen)
             && DetectiveWalkStart.Icon("game_1") is not null, "kit screen again");
     }
 
@@ -266,13 +266,13 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
         yield return ClickTrack("Knob", 0.5f, to);
     }
 
-    /// <summary>The panel's lens buttons turn on and off: clicked until the layer holds the lens.</summary>
+    /// <summary>The panel's lens buttons turn on and off: clicked until the panel draws the lens's button lit.</summary>
     private static IEnumerator PutOn(CameraLens lens)
     {
-        for (int tries = 0; tries < 3 && Layer?.GetCurrentCameraLens() != lens; tries++)
+        for (int tries = 0; tries < 3 && !DetectiveKitHands.OnScreenLensLit(Panel, lens); tries++)
         {
             yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
-            yield return SetupWalk.Within(MoveSeconds / 4f, () => Layer?.GetCurrentCameraLens() == lens);
+            yield return SetupWalk.Within(MoveSeconds / 4f, () => DetectiveKitHands.OnScreenLensLit(Panel, lens));
         }
     }
 
@@ -283,16 +283,22 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
         yield return Click(GameObject.Find("Item 1: 1")?.Transform);
     }
 
-    /// <summary>The first dial turned on a click at a time until it shows the hint's pattern.</summary>
+    /// <summary>The first dial turned on a click at a time until the panel draws it on the symbol the hint pictures.</summary>
     private static IEnumerator TurnFirstDial()
     {
-        for (int tries = 0; tries < DetectiveTouchDetection.PatternCount + 1 && Layer?.GetPatterns()[0] != Hints?.dialPattern01ToMatch; tries++)
+        Pattern wanted = HintDial();
+        Pattern Shows() => DetectiveKitHands.OnScreenDialShows(Layer?.detectiveTouchDetection, 0);
+        for (int tries = 0; tries < DetectiveTouchDetection.PatternCount + 1 && Shows() != wanted; tries++)
         {
-            Pattern before = Layer?.GetPatterns()[0] ?? Pattern.None;
+            Pattern before = Shows();
             yield return Click(Helper.FindDeepChild(Panel, "Dial1"));
-            yield return SetupWalk.Within(MoveSeconds / 4f, () => Layer?.GetPatterns()[0] != before);
+            yield return SetupWalk.Within(MoveSeconds / 4f, () => Shows() != before);
         }
     }
+
+    /// <summary>The symbol the dial hint's picture shows beside its hand.</summary>
+    private static Pattern HintDial() =>
+        EngineObject.FindObjectOfType<DetectiveCommonHintPicture>()?.picture is { Enabled: true, GameObject.ActiveInHierarchy: true } picture ? DetectivePanelPictures.DialShown(picture.Sprite) : Pattern.None;
 
     private static IEnumerator Click(Transform? target)
     {

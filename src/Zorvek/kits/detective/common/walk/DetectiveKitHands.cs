@@ -82,6 +82,10 @@ public sealed class DetectiveKitHands
         return drawn > 0 ? (Pattern)drawn : Pattern.None;
     }
 
+    /// <summary>Whether the on-screen kit draws the lens's button lit, its frame shown as a lens put on shows it.</summary>
+    public static bool OnScreenLensLit(Transform? panel, CameraLens lens) =>
+        Helper.FindDeepChild<Image>(Helper.FindDeepChild(panel, lens.ToString()), "Selected") is { Enabled: true, GameObject.ActiveInHierarchy: true };
+
     public static void TurnDial(int dial, Pattern pattern) => Kit.Set(VirtualKitSpot.Slot(DetectiveKit.FirstDialSlot + dial), pattern.ToString());
 
     /// <summary>

@@ -38,9 +38,9 @@ public sealed class DetectiveSetupFollowWalk : Behaviour
         SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, DetectiveWalkStart.Kit);
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("detective_button"), "kit menu");
         SetupWalk.Press("detective_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == DetectiveKitTutorialScene.SceneName && Manager != null, "detective set-up");
+        yield return SetupWalk.Until(() => Manager?.lessonParent is { GameObject.ActiveInHierarchy: true }, "detective set-up");
         yield return hands.Play(() => Line, () => DialsAsked, Follow, MostMoves, WalkSeconds);
         if (DialsAsked) hands.Read(Shown);
         SetupWalk.Say(DialsAsked ? "dials asked" : "dials not reached");

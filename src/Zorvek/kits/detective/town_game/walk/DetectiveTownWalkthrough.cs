@@ -145,7 +145,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         yield return SetupWalk.Until(() => HouseLit(2), "map again");
         if (DetectiveKitHands.OnTheKit) yield return SecondHouseDoor();
         yield return Click(GameObject.Find("HomeButton")?.Transform);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.detectiveGameSelectionScreen), "detective kit screen again");
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -213,9 +213,9 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         foreach (Transform slot in holder.Children)
         {
             if (slot.ChildCount == 0 || slot.GetChild(0) is not { GameObject.ActiveInHierarchy: true } shown || shown.GetComponent<SpriteRenderer>()?.Sprite is not { } picture) return null;
-            Pattern[] named = [.. Enum.GetValues<Pattern>().Where(p => p != Pattern.None && DetectivePanelPictures.Dial(p).Name == picture.Name)];
-            if (named.Length != 1) return null;
-            code.Add(named[0]);
+            Pattern named = DetectivePanelPictures.DialShown(picture);
+            if (named == Pattern.None) return null;
+            code.Add(named);
         }
         return [.. code];
     }
