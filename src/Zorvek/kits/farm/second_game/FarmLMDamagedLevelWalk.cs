@@ -14,13 +14,15 @@ public sealed class FarmLMDamagedLevelWalk : FarmLMWalkthrough
 
     protected override IEnumerator PlayReturningLevel()
     {
-        Drag(Where("CowShedFlag"), Where("FlagArea"));
+        yield return SetupWalk.Until(() => FarmLMOnScreen.FlagsWait, "flags wait", true);
+        yield return SetupWalk.Pace();
+        if (FarmLMOnScreen.FlagOfCard(1) is { } flag) FarmLMOnScreen.Move(flag, FarmLMOnScreen.Flag);
         yield return SetupWalk.Until(() => GameObject.Find(LevelErrorPopup.TemplateName) is not null, "cannot be played");
         SetupWalk.Say("popup says " + GameObject.Find(LevelErrorPopup.TemplateName)?.GetComponentsInChildren<Text>(true).FirstOrDefault()?.Value);
         yield return new WaitForSeconds(1f);
         SetupWalk.Shot("damaged-level");
-        yield return SetupWalk.Until(() => Manager is { currentState.stateName: CommonGameManager.LEVELSELECTION, levelSelectionState: not null }
-            && (Manager.levelManager as FarmLMLevelManager)?.currentLevel is null, "on the level map");
+        // The popup stands over the flags' screen, drawn behind it.
+        yield return SetupWalk.Until(() => FarmLMOnScreen.FlagScreen is not null, "on the level map");
         SetupWalk.Say("level 1 completed " + FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(1)) + " times");
     }
 }

@@ -96,6 +96,7 @@ public static class FarmLMLevelFourTemplate
         FarmLMUi.Picture(counter, "Icon", Washables[0].Dirty, new Vector2(0.02f, 0.05f), new Vector2(0.45f, 0.95f)).Color = Mud;
         washables.counterText = FarmLMUi.Label(counter, "Count", "", 40, new Vector2(0.5f, 0.05f), new Vector2(0.98f, 0.95f));
         FarmLMLevelParts.ClearTray(canvas);
+        game.emptyTankCard = FarmCard.Build(canvas, 0.72f, 0.86f);
         level.FarmLMTutorial = FarmLMLevelParts.TutorialPanel(t, canvas);
         FarmLMJournalTemplate.Build(t).GameObject.SetActive(false);
         root.SetActive(true);

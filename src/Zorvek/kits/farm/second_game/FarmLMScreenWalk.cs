@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Common;
+using static Zorvek.Farm.LM.FarmLMOnScreen;
 
 namespace Zorvek.Farm.LM;
 
@@ -17,18 +18,6 @@ public sealed class FarmLMScreenWalk : Behaviour
 {
     /// <summary>How many moves a level may take before the walk counts it lost.</summary>
     public const int MaxMoves = 120;
-
-    private const string Flag = "FlagArea";
-
-    private static FarmLMGameManager? Manager => FarmLMGameManager.Instance;
-
-    private static DebugUIController? Panel => Manager?.farmDetectionWrapper?.DebugUIController;
-
-    private static string? Lit => HolderMark.Marked(Panel);
-
-    private static Transform? FlagScreen => Manager?.levelSelectionState is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } flags ? flags.Transform : null;
-
-    private static bool PopupShown => CommonUIManager.Instance?.levelCompleteUI is { GameObject.ActiveInHierarchy: true };
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -70,30 +59,28 @@ public sealed class FarmLMScreenWalk : Behaviour
     {
         yield return SetupWalk.Until(() => FlagScreen is not null && Lit == Flag, "flags shown");
         yield return new WaitForSeconds(1f);
-        Sprite? pictured = FlagScreen is { } screen && Helper.FindDeepChild(screen, "LevelButtons") is { } cards && level - 1 < cards.ChildCount
-            ? Helper.FindDeepChild(cards.GetChild(level - 1), "Picture")?.GameObject.GetComponent<Image>()?.Sprite : null;
-        Transform? flag = pictured is null ? null : FigureShowing(pictured);
+        Transform? flag = FlagOfCard(level);
         if (flag is null)
         {
             SetupWalk.Say("no flag on the panel like level " + level + "'s card");
             yield break;
         }
+        yield return SetupWalk.Pace();
         Move(flag, Flag);
         yield return SetupWalk.Until(() => FlagScreen is null, "level " + level + " opened by its flag");
         // The level's first card: one picturing the board cleared asks every other piece off it first.
         yield return SetupWalk.Until(() => ClearBoardAsked || StripPiece() is not null || PromptedCrop() is not null, "the level's first card", true);
         if (!ClearBoardAsked) yield break;
         SetupWalk.Say("clear board asked");
-        foreach (Transform? holder in Panel?.Holders ?? [])
-            if (holder is not null && holder.GameObject.Name != Flag && Standing(holder.GameObject.Name) is { } piece)
+        foreach (string holder in HolderNames().ToList())
+            if (holder != Flag && Standing(holder) is { } piece)
             {
+                yield return SetupWalk.Pace();
                 Lift(piece);
                 yield return new WaitForSecondsRealtime(1f);
             }
         yield return SetupWalk.Until(() => !ClearBoardAsked, "board cleared");
     }
-
-    private static bool ClearBoardAsked => FindObjectsOfType<Image>().Any(i => i.GameObject.Name == "ClearTrayUI" && i.GameObject.ActiveInHierarchy);
 
     // The level's popup shown, then the card under it asking for the flag it pictures out of the lit slot: that flag
     // lifted, the flags' screen comes back. The card's line is said as the window shows it.
@@ -106,20 +93,10 @@ public sealed class FarmLMScreenWalk : Behaviour
         SetupWalk.Say("card asks: " + CardLine());
         yield return new WaitForSeconds(1f);
         SetupWalk.Shot("farmlm-flag-out-card");
+        yield return SetupWalk.Pace();
         Lift(flag);
         yield return SetupWalk.Until(() => FlagScreen is not null && Lit == Flag, "flag lifted");
     }
-
-    private static Transform? ShownCard() =>
-        FindObjectsOfType<Image>().FirstOrDefault(i => i.GameObject.Name == FarmCard.CardChild && i.GameObject.ActiveInHierarchy
-            && i.Transform.Parent?.GameObject.Name == FarmCard.Name)?.Transform.Parent;
-
-    private static string CardLine() => ShownCard()?.Find(FarmCard.TextChild)?.GameObject.GetComponent<Text>()?.Value ?? "";
-
-    // The flag the shown card pictures, as the panel shows it, while it stands on a holder.
-    private static Transform? FlagOutAsked() =>
-        ShownCard() is { } card && Helper.FindDeepChild(card, FarmCard.PieceChild)?.GameObject.GetComponent<Image>() is { GameObject.ActiveInHierarchy: true, Sprite: { } picture }
-        && FigureShowing(picture) is { } flag && HolderOf(flag) is not null ? flag : null;
 
     // The hay: the strip pictures the sack; it goes where the panel lights, and on to each next lit holder, until the
     // outline drawn has no empty cell, the counter shows none and the popup comes.
@@ -148,7 +125,8 @@ public sealed class FarmLMScreenWalk : Behaviour
     {
         Transform? crop = null;
         yield return SetupWalk.Until(() => (crop = PromptedCrop()) is not null && Lit is not null, "crop asked");
-        Move(crop!, Lit!);
+        yield return SetupWalk.Pace();
+        if (Lit is { } field) Move(crop!, field);
         yield return SetupWalk.Until(() => PromptedCrop() is null && Lit != FarmBoardLayout.CropSlot + 0, "crop taken");
         Transform? farmer = null;
         yield return SetupWalk.Until(() => (farmer = StripPiece()) is not null && Lit is not null, "farmer lesson");
@@ -169,28 +147,6 @@ public sealed class FarmLMScreenWalk : Behaviour
         };
     }
 
-    // The first crop the card asking for one pictures, as the panel shows it; none while the card is hidden.
-    private static Transform? PromptedCrop() =>
-        FindObjectsOfType<Image>().FirstOrDefault(i => i.GameObject.Name == FarmLMLevelParts.CropPromptName && i.GameObject.ActiveInHierarchy) is { } card
-        && Helper.FindDeepChild(card.Transform, "Crop0")?.GameObject.GetComponent<Image>()?.Sprite is { } picture ? FigureShowing(picture) : null;
-
-    // The fence holder of the lane a bird is drawn flying down: the lanes counted from the left, as the fence's slots are.
-    private static string? BirdLane()
-    {
-        SpriteRenderer[] lanes = FindObjectsOfType<SpriteRenderer>().Where(s => s.GameObject.Name.StartsWith("Lane", StringComparison.Ordinal) && s.GameObject.ActiveInHierarchy)
-            .OrderBy(s => s.Transform.Position.X).ToArray();
-        if (lanes.Length == 0) return null;
-        foreach (SpriteRenderer bird in FindObjectsOfType<SpriteRenderer>().Where(s => s.GameObject.ActiveInHierarchy && s.Transform.Parent?.GameObject.GetComponent<PestInfo>() is not null))
-        {
-            SpriteRenderer lane = lanes.MinBy(l => Math.Abs(l.Transform.Position.X - bird.Transform.Position.X))!;
-            // On the lane's furrow as drawn, between the fence and where the birds come in.
-            if (Math.Abs(lane.Transform.Position.X - bird.Transform.Position.X) < 1f
-                && Math.Abs(lane.Transform.Position.Y - bird.Transform.Position.Y) < (FarmLMLevelThreeTemplate.LaneTop - FarmLMLevelThreeTemplate.LaneFoot) / 2f)
-                return "FenceSlot" + Array.IndexOf(lanes, lane);
-        }
-        return null;
-    }
-
     // The piece laid on the lit holder whenever it stands elsewhere (whatever else stands there lifted first); with no
     // light, where the level's reading of the window sends it. Each move waits until the panel shows the piece there
     // (or a while, as a child tries again), so the mouse is never asked twice for the same move. Until the popup shows.
@@ -201,6 +157,7 @@ public sealed class FarmLMScreenWalk : Behaviour
             string? target = null;
             yield return SetupWalk.Until(() => PopupShown || (target = Lit is { } lit && HolderOf(piece) != lit ? lit : chase?.Invoke()) is not null, "the next move", true);
             if (PopupShown || target is null) break;
+            yield return SetupWalk.Pace();
             if (Standing(target) is { } other && other != piece)
             {
                 Lift(other);
@@ -225,65 +182,8 @@ public sealed class FarmLMScreenWalk : Behaviour
         yield return SetupWalk.Until(() => (album = FlagScreen?.GameObject.GetComponentInChildren<Journal>()) is { IsShown: true }
             && album.ShownPictures().Any(p => p is not null), "album shows a picture");
         yield return new WaitForSeconds(1f);
+        yield return SetupWalk.Pace();
         if (album?.closeButton is { GameObject.ActiveInHierarchy: true } close) SetupWalk.Click(close.Transform);
         yield return SetupWalk.Until(() => album is { IsShown: false } && Lit == Flag, "album closed");
-    }
-
-    /// <summary>The piece the lessons' strip pictures, as the panel shows it; none while the strip pictures none.</summary>
-    private static Transform? StripPiece() =>
-        FindObjectsOfType<FarmLMTutorialSlotUI>().FirstOrDefault(s => s.figurineBacking is { GameObject.ActiveInHierarchy: true } && s.figurineVisual?.Sprite is not null)
-            is { figurineVisual.Sprite: { } sprite } ? FigureShowing(sprite) : null;
-
-    // Every figure of the panel, in the tray or on a holder, and the one whose picture is the given one.
-    private static Transform? FigureShowing(Sprite picture) =>
-        Panel is not { } panel ? null
-            : (panel.figListParent?.Children ?? []).Concat(panel.Holders.Where(h => h is not null).SelectMany(h => h!.Children))
-                .FirstOrDefault(f => f.GameObject.GetComponent<FigurineIcon>() is not null
-                    && Helper.FindDeepChild(f, "Picture")?.GameObject.GetComponent<Image>()?.Sprite is { } shown && (shown == picture || shown.Name == picture.Name));
-
-    private static string? HolderOf(Transform figure) => HolderMark.HolderOf(Panel, figure.GameObject.Name);
-
-    private static Transform? Standing(string holder) =>
-        Panel?.Holders.FirstOrDefault(h => h?.GameObject.Name == holder)?.Children.FirstOrDefault(c => c.GameObject.GetComponent<FigurineIcon>() is not null);
-
-    private static Transform? HolderNamed(string name) => Panel?.Holders.FirstOrDefault(h => h?.GameObject.Name == name);
-
-    private static void Move(Transform figure, string holder)
-    {
-        if (figure is RectTransform from && HolderNamed(holder) is RectTransform to)
-            FarmLMWalkthrough.Drag(FarmLMWalkthrough.Point(SetupWalk.WindowPoint(from)), FarmLMWalkthrough.Point(SetupWalk.WindowPoint(to)));
-    }
-
-    private static void Lift(Transform figure)
-    {
-        if (figure is RectTransform from) FarmLMWalkthrough.Drag(FarmLMWalkthrough.Point(SetupWalk.WindowPoint(from)), "300,700");
-    }
-
-    // The number the hay's counter shows.
-    private static int? Counter() =>
-        FindObjectsOfType<Text>().FirstOrDefault(t => t.GameObject.Name == "CounterText" && t.GameObject.ActiveInHierarchy) is { } text
-        && int.TryParse(text.Value, out int shown) ? shown : null;
-
-    // The outline's cells drawn with no haystack lying in them.
-    private static int EmptyCellsDrawn()
-    {
-        if (FindObjectsOfType<Tilemap>().FirstOrDefault(t => t.GameObject.ActiveInHierarchy) is not { } outline) return -1;
-        Vector3[] hay = FindObjectsOfType<HayMovement>().Where(h => h.GameObject.ActiveInHierarchy).Select(h => h.Transform.Position).ToArray();
-        return outline.PaintedCells.Count(cell =>
-        {
-            Vector3 low = outline.CellToWorld(cell);
-            return !hay.Any(h => h.X >= low.X && h.X < low.X + outline.CellSize && h.Y >= low.Y && h.Y < low.Y + outline.CellSize);
-        });
-    }
-
-    // The fence holder of the hole a worm is drawn over: the holes counted from the left, as the fence's slots are.
-    private static string? WormHole()
-    {
-        if (FindObjectsOfType<Character>().FirstOrDefault(c => c.GameObject.Name == MoleMiniGame.WormName && c.GameObject.ActiveInHierarchy) is not { } worm) return null;
-        SpriteRenderer[] holes = FindObjectsOfType<SpriteRenderer>().Where(s => s.GameObject.Name == "Hole" && s.GameObject.ActiveInHierarchy)
-            .OrderBy(s => s.Transform.Position.X).ToArray();
-        if (holes.Length == 0) return null;
-        int nearest = Array.IndexOf(holes, holes.MinBy(h => Math.Abs(h.Transform.Position.X - worm.Transform.Position.X)));
-        return "FenceSlot" + nearest;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
 using Zorvek.OpenCV.VirtualKits;
+using static Zorvek.Farm.LM.FarmLMOnScreen;
 
 namespace Zorvek.Farm.LM;
 
@@ -21,22 +22,14 @@ public class FarmLMWalkthrough : Behaviour
 
     private bool ChickenKeepWalk => ReturningLevel > 0;
 
-    private const string Off = "300,700";
-
     protected override void Start() => StartCoroutine(Walk());
 
     protected static FarmLMGameManager? Manager => FarmLMGameManager.Instance;
 
-    private static DebugUIController? Panel => Manager?.farmDetectionWrapper?.DebugUIController;
+    private static FarmLMLevelManager? Levels => Manager?.levelManager as FarmLMLevelManager;
 
-    private static FarmLMIntroState? Intro => Manager?.introState as FarmLMIntroState;
-
-    private static MoleMiniGame? Mole => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as MoleMiniGame;
-
-    private static HayMiniGame? Hay => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as HayMiniGame;
-
-    /// <summary>The level's end as the window shows it: the level-complete popup, which stays until its next or replay button.</summary>
-    private static bool LevelCompleteShown => CommonUIManager.Instance?.levelCompleteUI is { GameObject.ActiveInHierarchy: true };
+    // The child's own memory of having been in the game before: a returning child skips the intro.
+    private const string VisitsKey = "walk_farmlm_visits";
 
     private IEnumerator Walk()
     {
@@ -47,51 +40,39 @@ public class FarmLMWalkthrough : Behaviour
         KitSetUpFlags.MarkDone("farm");
         // A child who has seen the new avatars once: their card would stand over the kit menu.
         PrefManager.SetInt(LoginManager.NewAvatarShownKey, 1);
+        bool returning = PrefManager.GetInt(VisitsKey, 0) > 0;
+        PrefManager.SetInt(VisitsKey, PrefManager.GetInt(VisitsKey, 0) + 1);
+        PrefManager.Save();
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
         yield return ClickWhenShown("farm_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
         yield return ClickWhenShown("game_2");
-        if (ChickenKeepWalk)
+        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmLMGameScene.SceneName && FadePanel.Instance?.canvasGroup is not { Alpha: > 0f }
+            && (Tappable("SkipButton") is not null || Shows(FarmLMText.Get("place_all_figurine"))), "second farm game");
+        // The game's own record of a child who has seen the intro, which the album reads for the intro's picture.
+        if (ChickenKeepWalk) FarmLMPrefs.Set(FarmLMPrefs.Prefix + "_intro_seened", 1);
+        if (ChickenKeepWalk || returning)
         {
-            // The game's own record holds the intro as seen; it is read when the splash ends.
-            yield return SetupWalk.Until(() => Manager?.currentState?.stateName == CommonGameManager.SPLASH, "splash", true);
-            FarmLMPrefs.Set(FarmLMPrefs.Prefix + "_intro_seened", 1);
-        }
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmLMGameScene.SceneName && Intro is not null, "second farm game");
-        yield return null;
-        // A child who has seen the intro skips it; a new one plays its roll-call.
-        if (FarmLMPrefs.Get(FarmLMPrefs.Prefix + "_intro_seened") == 1 && Intro?.skipButton is { GameObject.ActiveInHierarchy: true } skip)
-        {
+            if (Tappable("SkipButton") is not { } skip)
+            {
+                SetupWalk.Say("intro not skippable");
+                yield return Quit();
+                yield break;
+            }
             SetupWalk.Say("intro skippable");
+            yield return SetupWalk.Pace();
             SetupWalk.Click(skip.Transform);
-            yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+            yield return SetupWalk.Until(() => FlagScreen is not null && Tappable("ButtonJournal") is not null, "level selection");
             yield return new WaitForSeconds(1f);
-            if (ChickenKeepWalk && FarmLMPrefs.Get(FarmLMPrefs.LevelCompletedCount(ReturningLevel)) == 0)
+            if (ChickenKeepWalk && !returning)
             {
                 yield return PlayReturningLevel();
                 yield return Quit();
                 yield break;
             }
-            var selection = (FarmLMLevelSelectionState)Manager!.levelSelectionState!;
-            SetupWalk.Click(selection.buttonJournal!.Transform);
-            int level = Math.Max(1, ReturningLevel);
-            int page = level <= 2 ? 1 : (level + 5) / 4;
-            if (page > 1)
-            {
-                yield return SetupWalk.Until(() => selection.Journal is { IsShown: true, takeInput: true }, "album open");
-                SetupWalk.Click(selection.Journal!.rightButton!.Transform);
-            }
-            int place = Array.IndexOf(Journal.LevelsOfPage(page), level);
-            yield return SetupWalk.Until(() => selection.Journal is { IsShown: true } journal && journal.currPageNo == page && journal.ShownPictures()[place] is not null,
-                "album keeps level " + level);
-            if (ReturningLevel == 0) yield return CloseAlbumAndGoHome(selection);
-            yield return Quit();
-            yield break;
-        }
-        if (ChickenKeepWalk)
-        {
-            SetupWalk.Say("intro not skippable");
+            yield return OpenAlbumAt(Math.Max(1, ReturningLevel));
+            if (ReturningLevel == 0) yield return CloseAlbumAndGoHome();
             yield return Quit();
             yield break;
         }
@@ -106,13 +87,36 @@ public class FarmLMWalkthrough : Behaviour
         SetupWalk.Shot("farmlm-level-complete");
         // The flag lifted off the holder leads back to the flags; the back button there leads home.
         yield return new WaitForSeconds(1f);
-        Drag(Where("FlagArea"), Off);
-        yield return SetupWalk.Until(() => Manager?.currentState?.stateName == CommonGameManager.LEVELSELECTION
-            && Manager.levelSelectionState is { GameObject.ActiveInHierarchy: true }, "flag lifted");
-        yield return new WaitForSeconds(1f);
-        SetupWalk.Click(CommonUIManager.Instance!.backButon!.Transform);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "home");
+        yield return SetupWalk.Pace();
+        if (Standing(Flag) is { } flag) Lift(flag);
+        yield return SetupWalk.Until(() => FlagsWait, "flag lifted");
+        yield return GoHome();
         yield return Quit();
+    }
+
+    // The album opened by its button on the flags' screen, turned to the level's page by its arrow, until the level's
+    // place on it shows a picture.
+    private static IEnumerator OpenAlbumAt(int level)
+    {
+        yield return ClickWhenShown("ButtonJournal");
+        int page = level <= 2 ? 1 : (level + 5) / 4;
+        if (page > 1)
+        {
+            yield return SetupWalk.Until(() => AlbumShown() is { rightButton.GameObject.ActiveInHierarchy: true }, "album open");
+            yield return SetupWalk.Pace();
+            if (AlbumShown()?.rightButton is { } right) SetupWalk.Click(right.Transform);
+        }
+        int place = Array.IndexOf(Journal.LevelsOfPage(page), level);
+        yield return SetupWalk.Until(() => AlbumShown() is { } album && (page == 1 || album.leftButton is { GameObject.ActiveInHierarchy: true })
+            && album.ShownPictures()[place] is not null, "album keeps level " + level);
+    }
+
+    private static IEnumerator GoHome()
+    {
+        yield return new WaitForSeconds(1f);
+        yield return SetupWalk.Pace();
+        if (CommonUIManager.Instance?.backButon is { } back) SetupWalk.Click(back.Transform);
+        yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "home");
     }
 
     // As a sync from the local content folder leaves it: the farm's built bundles loaded and marked on the device, so
@@ -153,14 +157,13 @@ public class FarmLMWalkthrough : Behaviour
 
     // The album's own close button seen and clicked; the flags wait again with their slot lit, and the back button in
     // the corner leads home.
-    private static IEnumerator CloseAlbumAndGoHome(FarmLMLevelSelectionState selection)
+    private static IEnumerator CloseAlbumAndGoHome()
     {
         yield return new WaitForSeconds(1f);
-        if (selection.Journal?.closeButton is { GameObject.ActiveInHierarchy: true } close) SetupWalk.Click(close.Transform);
-        yield return SetupWalk.Until(() => selection.Journal is { IsShown: false } && HolderMark.Marked(Panel) == "FlagArea", "album closed");
-        yield return new WaitForSeconds(1f);
-        SetupWalk.Click(CommonUIManager.Instance!.backButon!.Transform);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "home");
+        yield return SetupWalk.Pace();
+        if (AlbumShown()?.closeButton is { GameObject.ActiveInHierarchy: true } close) SetupWalk.Click(close.Transform);
+        yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<Journal>().All(j => !j.GameObject.ActiveInHierarchy) && FlagsWait, "album closed");
+        yield return GoHome();
     }
 
     // The driver may still be releasing the last click; the app ends after it.
@@ -171,181 +174,251 @@ public class FarmLMWalkthrough : Behaviour
         Application.Quit();
     }
 
+    /// <summary>The named button pressed once it is drawn and enabled, after the child's look at it.</summary>
     internal static IEnumerator ClickWhenShown(string name)
     {
         Button? button = null;
-        yield return SetupWalk.Until(() => (button = FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable)) != null, name, true);
+        yield return SetupWalk.Until(() => (button = Tappable(name)) != null, name, true);
         yield return new WaitForSeconds(0.5f);
+        yield return SetupWalk.Pace();
         if (button != null) SetupWalk.Click(button.Transform);
     }
 
-    protected static string Where(string name) =>
-        Panel is { } panel && Helper.FindDeepChild(panel.Transform, name) is RectTransform rect ? Point(SetupWalk.WindowPoint(rect)) : "0,0";
+    // The level's flag, as its card on the flags' screen pictures it, laid on the lit holder.
+    private static IEnumerator OpenLevel(int level)
+    {
+        yield return SetupWalk.Pace();
+        if (FlagOfCard(level) is { } flag) Move(flag, Flag);
+        else SetupWalk.Say("no flag on the panel like level " + level + "'s card");
+    }
 
-    internal static string Point(Vector2 at) => FormattableString.Invariant($"{(int)at.X},{(int)at.Y}");
-
-    internal static void Drag(string from, string to) => SetupWalk.Say("drag " + from + " " + to);
-
+    // Every figure and crop from the tray onto the board, one at a time, each waited for until the intro draws it come
+    // to life: a figure the hint card pictures first, the animals on the fence's free slots, the crops along the
+    // field's lanes.
     private IEnumerator PlayIntro()
     {
-        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.PlaceAllFigurine, "intro asks for the figures");
-        string[] animals = FarmLMIntroTemplate.Animals.Select(a => a + "AnimalFig").ToArray();
-        string[] crops = FarmLMIntroTemplate.Crops.Select(c => c + "CropType").ToArray();
-        for (int i = 0; i < animals.Length + crops.Length; i++)
+        yield return SetupWalk.Until(() => Shows(FarmLMText.Get("place_all_figurine")), "intro asks for the figures");
+        int crops = 0;
+        bool beeShot = false;
+        for (int move = 0; move < IntroMoves; move++)
         {
-            bool animal = i < animals.Length;
-            string figure = animal ? animals[i] : crops[i - animals.Length];
-            string holder = animal ? "FenceSlot" + i : "CropSlot" + (i - animals.Length) % FarmDetectionWrapper.FieldLanes;
-            int before = Intro?.itemsAdded.Count ?? 0;
-            if (figure == "BeeAnimalFig" && SetupWalk.TakesShots)
+            Transform? figure = HintedFigure() is { } hinted && !CameToLife(Kind(hinted)) ? hinted
+                : Figures().FirstOrDefault(f => Kind(f).Length > 0 && !CameToLife(Kind(f)) && HolderOf(f) is null);
+            if (figure is null) break;
+            string kind = Kind(figure);
+            if (kind == "Bee" && SetupWalk.TakesShots && !beeShot)
             {
                 // For the pictures, the child waits: the guide's hint asks for the bee, with the bee tile's picture.
-                yield return SetupWalk.Until(() => Intro is { showingTutorialPopup: true, targetTutorialFigurine: "FarmLM_Bee" }, "bee hint", true);
+                yield return SetupWalk.Until(() => HintedFigure() == figure, "bee hint", true);
                 yield return new WaitForSeconds(1f);
                 SetupWalk.Shot("farmlm-intro-bee-hint");
+                beeShot = true;
             }
-            Drag(Where(figure), Where(holder));
-            yield return SetupWalk.Until(() => (Intro?.itemsAdded.Count ?? 0) > before, figure + " came", true);
+            bool animal = figure.GameObject.Name.EndsWith(AnimalTile, StringComparison.Ordinal);
+            string holder = animal
+                ? HolderNames().FirstOrDefault(h => h.StartsWith(FarmBoardLayout.FenceSlot, StringComparison.Ordinal) && Standing(h) is null) ?? FarmBoardLayout.FenceSlot + 0
+                : FarmBoardLayout.CropSlot + crops++ % FarmDetectionWrapper.FieldLanes;
+            yield return SetupWalk.Pace();
+            Move(figure, holder);
+            // A hint asking for another piece keeps this one waiting on its holder: the hinted one goes next.
+            yield return SetupWalk.Until(() => CameToLife(kind) || HintedFigure() is { } other && other != figure && !CameToLife(Kind(other)), kind + " came", true);
+            yield return new WaitForSecondsRealtime(0.5f);
         }
-        SetupWalk.Say("every figure came");
+        SetupWalk.Say(Figures().Any(f => Kind(f).Length > 0 && !CameToLife(Kind(f))) ? "a figure never came" : "every figure came");
         SetupWalk.Shot("farmlm-intro-figures");
-        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.ClearTray, "clear tray asked");
+        yield return SetupWalk.Until(() => Shows(FarmLMText.Get("clear_tray")), "clear tray asked");
         yield return new WaitForSeconds(1f);
         SetupWalk.Shot("farmlm-clear-tray");
-        foreach (string holder in Enumerable.Range(0, animals.Length).Select(i => "FenceSlot" + i).Concat(Enumerable.Range(0, FarmDetectionWrapper.FieldLanes).Select(i => "CropSlot" + i)))
+        foreach (string holder in HolderNames().ToList())
         {
-            Drag(Where(holder), Off);
+            if (Standing(holder) is not { } piece) continue;
+            yield return SetupWalk.Pace();
+            Lift(piece);
             yield return new WaitForSeconds(0.4f);
         }
-        yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+        yield return SetupWalk.Until(() => FlagScreen is not null && Tappable("ButtonJournal") is not null, "level selection");
         yield return new WaitForSeconds(1.5f);
         SetupWalk.Shot("farmlm-level-selection");
         // What the flags' prompt says on screen, in the family's language.
-        SetupWalk.Say("flag prompt " + ((FarmLMLevelSelectionState)Manager!.levelSelectionState!).placeFlagText?.Value);
+        SetupWalk.Say("flag prompt " + (Manager?.levelSelectionState as FarmLMLevelSelectionState)?.placeFlagText?.Value);
     }
+
+    private const int IntroMoves = 30;
+
+    private const string AnimalTile = "AnimalFig", CropTile = "CropType";
+
+    // The kind a tile of the intro's pieces names ("Cow" for "CowAnimalFig"); "" for the other tiles.
+    private static string Kind(Transform figure)
+    {
+        string name = figure.GameObject.Name;
+        return name.EndsWith(AnimalTile, StringComparison.Ordinal) ? name[..^AnimalTile.Length]
+            : name.EndsWith(CropTile, StringComparison.Ordinal) ? name[..^CropTile.Length] : "";
+    }
+
+    // The intro's pieces drawn come to life, for the kit's walk that cannot see the tray.
+    private static int CameDrawn() =>
+        FarmLMIntroTemplate.Animals.Select(a => a.ToString()).Concat(FarmLMIntroTemplate.Crops.Select(c => c.ToString())).Count(CameToLife);
 
     private static IEnumerator PlayOnKit(VirtualKitPlacement kit)
     {
-        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.PlaceAllFigurine, "intro asks for the figures");
+        yield return SetupWalk.Until(() => Shows(FarmLMText.Get("place_all_figurine")), "intro asks for the figures");
         var pieces = new Dictionary<int, string>();
         for (int i = 0; i < FarmLMIntroTemplate.Animals.Length; i++) pieces[i] = FarmLMIntroTemplate.Animals[i].ToString();
         for (int i = 0; i < FarmLMIntroTemplate.Crops.Length; i++)
         {
             pieces[6 + i % FarmDetectionWrapper.FieldLanes] = FarmLMIntroTemplate.Crops[i].ToString();
+            yield return SetupWalk.Pace();
             kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, string.Join(",", pieces.Select(p => p.Key + "=" + p.Value))));
             int added = FarmLMIntroTemplate.Animals.Length + Math.Min(i + 1, FarmDetectionWrapper.FieldLanes);
-            yield return SetupWalk.Until(() => (Intro?.itemsAdded.Count ?? 0) >= added, pieces[6 + i % FarmDetectionWrapper.FieldLanes] + " came", true);
+            yield return SetupWalk.Until(() => CameDrawn() >= added, pieces[6 + i % FarmDetectionWrapper.FieldLanes] + " came", true);
         }
         SetupWalk.Say("every figure came");
-        yield return SetupWalk.Until(() => Intro?.Step == FarmLMIntroState.ClearTray, "clear tray asked");
+        yield return SetupWalk.Until(() => Shows(FarmLMText.Get("clear_tray")), "clear tray asked");
+        yield return SetupWalk.Pace();
         kit.Clear();
-        yield return SetupWalk.Until(() => Manager?.levelSelectionState is FarmLMLevelSelectionState { buttonJournal: not null }, "level selection");
+        yield return SetupWalk.Until(() => FlagScreen is not null && Tappable("ButtonJournal") is not null, "level selection");
         yield return new WaitForSeconds(1f);
+        yield return SetupWalk.Pace();
         kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=CowShed"));
-        yield return SetupWalk.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, "hay level");
-        if (Hay is not { } hay) yield break;
-        int slot = hay.CurrentTutorial?.targetSlotIndex ?? 1, empty = hay.EmptyCells;
+        yield return SetupWalk.Until(() => StripSlot() >= 0, "hay level");
+        int slot = StripSlot(), empty = EmptyCellsDrawn();
+        yield return SetupWalk.Pace();
         kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=CowShed," + slot + "=FodderSack"));
-        yield return SetupWalk.Until(() => hay.EmptyCells < empty, "sack thrown");
+        yield return SetupWalk.Until(() => EmptyCellsDrawn() < empty, "sack thrown");
     }
 
+    // The hay: the sack the strip pictures on each lit holder, in the lessons and after them on the outline's open
+    // column the panel lights; once, after the first column is drawn full, onto its slot again, where it misses.
     private IEnumerator PlayHayLevel()
     {
-        yield return SetupWalk.Until(() => HolderMark.Marked(Panel) == "FlagArea", "flag holder lit");
+        yield return SetupWalk.Until(() => FlagsWait, "flag holder lit");
         yield return new WaitForSeconds(1f);
-        Drag(Where("CowShedFlag"), Where("FlagArea"));
-        yield return SetupWalk.Until(() => Hay is { IsAnimalInteractableDetectionActive: true }, "hay level");
-        SetupWalk.Say(HolderMark.Marked(Panel) == "FlagArea" ? "flag holder still lit" : "flag holder out");
-        if (Hay is not { } hay) yield break;
-        SetupWalk.Say(OutlineClearOfPanel(hay) ? "outline beside the panel" : "the panel covers the outline");
+        yield return OpenLevel(1);
+        Transform? sack = null;
+        yield return SetupWalk.Until(() => (sack = StripPiece()) is not null && Lit is not null && Lit != Flag, "hay level");
+        SetupWalk.Say(Lit == Flag ? "flag holder still lit" : "flag holder out");
+        if (sack is null) yield break;
+        if (Levels?.currentLevel?.miniGame is HayMiniGame hay) SetupWalk.Say(OutlineClearOfPanel(hay) ? "outline beside the panel" : "the panel covers the outline");
         SetupWalk.Shot("farmlm-hay-level");
-        if (hay.isTutorialActive) yield return Throw(hay, hay.CurrentTutorial!.targetSlotIndex);
-        while (ColumnEmpty(hay, 0) > 0) yield return Throw(hay, 1);
-        int empty = hay.EmptyCells;
-        yield return Throw(hay, 1);
-        SetupWalk.Say(hay.EmptyCells == empty ? "full column missed" : "full column took hay");
-        for (int column = 1; column < HayMiniGame.Columns; column++)
-            while (ColumnEmpty(hay, column) > 0) yield return Throw(hay, column + 1);
-        yield return SetupWalk.Until(() => LevelCompleteShown, "level complete");
-    }
-
-    // The chicken figurine from the tray onto the first worm's slot, then moved from slot to slot onto each next worm's, until the popup shows.
-    private IEnumerator PlayChickenKeep()
-    {
-        Drag(Where("ChickenKeepFlag"), Where("FlagArea"));
-        yield return SetupWalk.Until(() => Mole is { IsAnimalDetectionActive: true }, "chicken keep");
-        if (Mole is not { } mole) yield break;
-        SetupWalk.Say(FenceClearOfPanel(mole) ? "fence beside the panel" : "the panel covers the fence");
-        SetupWalk.Shot("farmlm-chicken-keep");
-        int at = -1;
-        bool missed = false, litSeen = false;
-        while (!LevelCompleteShown)
+        const string FirstColumn = FarmBoardLayout.FenceSlot + "1";
+        bool missed = false;
+        for (int move = 0; move < FarmLMScreenWalk.MaxMoves && !PopupShown; move++)
         {
-            yield return SetupWalk.Until(() => LevelCompleteShown
-                || (mole.IsAnimalDetectionActive && mole.currItemState == MoleMiniGame.ItemState.SHOW && mole.currentItemSlotIndex != at), "worm up", true);
-            if (LevelCompleteShown) break;
-            int slot = mole.currentItemSlotIndex, caught = mole.nuOfItemsCollected;
-            string from = at == -1 ? Where("ChickenAnimalFig") : Where("FenceSlot" + at);
-            if (!missed && !mole.isTutorialActive && at != -1)
+            yield return SetupWalk.Until(() => PopupShown || Lit?.StartsWith(FarmBoardLayout.FenceSlot, StringComparison.Ordinal) == true, "the next throw", true);
+            if (PopupShown || Lit is not { } lit) break;
+            if (!missed && StripPiece() is null && lit != FirstColumn && EmptyCellsDrawn(0) == 0)
             {
-                // Once, the chicken onto an empty slot: nothing is caught.
-                int empty = Enumerable.Range(0, FarmDetectionWrapper.FenceSlots).First(s => s != slot && s != at);
-                Drag(from, Where("FenceSlot" + empty));
-                yield return SetupWalk.Until(() => mole.currAnimalSlotIndex == empty, "chicken on an empty slot", true);
-                SetupWalk.Say(mole.nuOfItemsCollected == caught ? "empty slot caught nothing" : "empty slot caught a worm");
-                (at, missed) = (empty, true);
+                int empty = EmptyCellsDrawn();
+                yield return Throw(sack, FirstColumn);
+                SetupWalk.Say(EmptyCellsDrawn() == empty ? "full column missed" : "full column took hay");
+                missed = true;
                 continue;
             }
-            if (mole.isTutorialActive && !litSeen)
-            {
-                // The strip under the fence pictures the chicken on the worm's slot; the panel's holder of it is lit.
-                yield return SetupWalk.Until(() => HolderMark.Marked(Panel) == "FenceSlot" + slot, "worm's holder lit");
-                litSeen = true;
-            }
-            Drag(from, Where("FenceSlot" + slot));
-            at = slot;
-            yield return SetupWalk.Until(() => mole.currAnimalSlotIndex == slot, "chicken on slot " + slot, true);
-            if (mole.nuOfItemsCollected == 0) SetupWalk.Shot("farmlm-chicken-on-the-worm");
+            yield return Throw(sack, lit);
         }
-        yield return SetupWalk.Until(() => LevelCompleteShown, "level complete");
+        yield return SetupWalk.Until(() => PopupShown, "level complete");
     }
 
-    private static FieldViewMiniGame? Field => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as FieldViewMiniGame;
+    // The sack on a fence slot until the guide is drawn throwing a haystack, then back in the tray; the walk goes on
+    // once the haystack is drawn lying in the outline or gone.
+    private static IEnumerator Throw(Transform sack, string slot)
+    {
+        int before = HaystacksDrawn(), empty = EmptyCellsDrawn();
+        yield return SetupWalk.Pace();
+        Move(sack, slot);
+        yield return SetupWalk.Until(() => HaystacksDrawn() > before || EmptyCellsDrawn() < empty || PopupShown, "sack thrown from " + slot, true);
+        Lift(sack);
+        yield return SetupWalk.Until(() => EmptyCellsDrawn() < empty || HaystacksDrawn() <= before || PopupShown, "haystack landed", true);
+        // The guide turns back to the fence before the next throw.
+        yield return new WaitForSecondsRealtime(HayMiniGame.ThrowSettleSeconds - HayMiniGame.FlightSeconds);
+    }
 
-    // A crop onto the field, the farmer onto each taught step's slot; then once a bird is left to eat a crop, and the
-    // farmer goes to the slot of every bird flying in until the countdown ends and the popup shows.
+    // The chicken the strip pictures onto the lit holder in the lessons, after them onto the hole a worm is drawn over;
+    // once, after the lessons, onto a hole with no worm, where it catches nothing. Until the popup shows.
+    private IEnumerator PlayChickenKeep()
+    {
+        yield return OpenLevel(2);
+        Transform? chicken = null;
+        yield return SetupWalk.Until(() => (chicken = StripPiece()) is not null && Lit is not null && Lit != Flag, "chicken keep");
+        if (chicken is null) yield break;
+        if (Levels?.currentLevel?.miniGame is MoleMiniGame mole) SetupWalk.Say(FenceClearOfPanel(mole) ? "fence beside the panel" : "the panel covers the fence");
+        SetupWalk.Shot("farmlm-chicken-keep");
+        bool missed = false, litSeen = false;
+        for (int move = 0; move < FarmLMScreenWalk.MaxMoves && !PopupShown; move++)
+        {
+            string? target = null;
+            yield return SetupWalk.Until(() => PopupShown || (target = Lit is { } lit && lit != Flag ? lit : WormHole()) is { } t && t != HolderOf(chicken), "worm up", true);
+            if (PopupShown || target is null) break;
+            if (!litSeen && Lit == target)
+            {
+                // The strip under the fence pictures the chicken on the worm's slot; the panel's holder of it is lit.
+                SetupWalk.Say("worm's holder lit");
+                litSeen = true;
+            }
+            if (!missed && Lit is null && HolderOf(chicken) is { } at)
+            {
+                // Once, the chicken onto an empty slot: nothing is caught.
+                string empty = HolderNames().First(h => h.StartsWith(FarmBoardLayout.FenceSlot, StringComparison.Ordinal) && h != target && h != at);
+                int caught = Caught();
+                yield return SetupWalk.Pace();
+                Move(chicken, empty);
+                yield return SetupWalk.Until(() => HolderOf(chicken) == empty, "chicken on an empty slot", true);
+                yield return new WaitForSecondsRealtime(0.5f);
+                SetupWalk.Say(Caught() == caught ? "empty slot caught nothing" : "empty slot caught a worm");
+                missed = true;
+                continue;
+            }
+            yield return SetupWalk.Pace();
+            Move(chicken, target);
+            yield return SetupWalk.Until(() => HolderOf(chicken) == target || PopupShown, "chicken on " + target, true);
+            if (Caught() == 0) SetupWalk.Shot("farmlm-chicken-on-the-worm");
+        }
+        yield return SetupWalk.Until(() => PopupShown, "level complete");
+    }
+
+    // For the report lines: the worms the chicken keep counts caught.
+    private static int Caught() => (Levels?.currentLevel?.miniGame as MoleMiniGame)?.nuOfItemsCollected ?? 0;
+
+    // The field: the crop its card pictures onto the lit field holder; then the farmer the strip pictures onto the lit
+    // holder in the lessons, and after them onto the lane a bird is drawn flying down; once, the first bird after the
+    // lessons is watched until it leaves its lane. Until the countdown ends and the popup shows.
     private IEnumerator PlayField()
     {
-        Drag(Where("FieldFlag"), Where("FlagArea"));
-        yield return SetupWalk.Until(() => Field is { IsCropDetectionActive: true }, "field");
-        if (Field is not { } game) yield break;
-        SetupWalk.Say(FieldClearOfPanel(game) ? "field beside the panel" : "the panel covers the field");
-        Drag(Where("RootsCropType"), Where("CropSlot0"));
-        yield return SetupWalk.Until(() => game.cropPlaced, "crops grown");
+        yield return OpenLevel(3);
+        Transform? crop = null;
+        yield return SetupWalk.Until(() => (crop = PromptedCrop()) is not null && Lit is not null && Lit != Flag, "field");
+        if (crop is null || Lit is not { } field) yield break;
+        FieldViewMiniGame? game = Levels?.currentLevel?.miniGame as FieldViewMiniGame;
+        if (game is not null) SetupWalk.Say(FieldClearOfPanel(game) ? "field beside the panel" : "the panel covers the field");
+        yield return SetupWalk.Pace();
+        Move(crop, field);
+        yield return SetupWalk.Until(() => PromptedCrop() is null && Lit != field, "crops grown");
         SetupWalk.Shot("farmlm-field");
-        int at = -1;
-        bool eaten = false;
-        while (!LevelCompleteShown)
+        Transform? farmer = null;
+        yield return SetupWalk.Until(() => (farmer = StripPiece()) is not null && Lit is not null, "farmer lesson", true);
+        if (farmer is null) yield break;
+        bool watched = false;
+        for (int move = 0; move < FarmLMScreenWalk.MaxMoves && !PopupShown; move++)
         {
-            PestInfo? bird = null;
-            yield return SetupWalk.Until(() => LevelCompleteShown || game.IsManagerDetectionActive
-                && (bird = FlyingBird(game, at)) != null, "bird flies in", true);
-            if (bird?.CurrSlotToCrop is not { } row || LevelCompleteShown) continue;
-            if (!eaten && !game.isTutorialActive)
+            string? target = null;
+            yield return SetupWalk.Until(() => PopupShown || (target = Lit ?? BirdLane()) is { } t && t != HolderOf(farmer), "bird flies in", true);
+            if (PopupShown || target is null) break;
+            // The countdown runs once the lessons are over: a bird then is left alone once.
+            if (!watched && Lit is null && CountdownShown)
             {
-                int standing = row.CropObjs.Count(c => c.ActiveSelf);
-                yield return SetupWalk.Until(() => row.CropObjs.Count(c => c.ActiveSelf) < standing || bird.CurrState is not (PestInfo.State.CHASE or PestInfo.State.ATTACK), "bird left alone", true);
-                SetupWalk.Say(row.CropObjs.Count(c => c.ActiveSelf) < standing ? "a bird ate a crop" : "the bird ate nothing");
+                int standing = CropsDrawn();
+                yield return SetupWalk.Until(() => CropsDrawn() < standing || BirdLane() != target || PopupShown, "bird left alone", true);
+                SetupWalk.Say(CropsDrawn() < standing ? "a bird ate a crop" : "the bird ate nothing");
                 SetupWalk.Shot("farmlm-field-bird");
-                eaten = true;
+                watched = true;
+                continue;
             }
-            int slot = bird.CurrSlotToField!.slotId;
-            Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + slot));
-            at = slot;
-            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || LevelCompleteShown, "farmer on slot " + slot, true);
+            yield return SetupWalk.Pace();
+            Move(farmer, target);
+            yield return SetupWalk.Until(() => HolderOf(farmer) == target || PopupShown, "farmer on " + target, true);
         }
-        SetupWalk.Say(game.slotToCropInfos.Any(r => r.IsCropsAvailable) ? "crops left" : "every crop eaten");
-        yield return SetupWalk.Until(() => LevelCompleteShown, "level complete");
+        SetupWalk.Say(game?.slotToCropInfos.Any(r => r.IsCropsAvailable) == true ? "crops left" : "every crop eaten");
+        yield return SetupWalk.Until(() => PopupShown, "level complete");
     }
 
     public const int LakeLevel = 4;
@@ -357,7 +430,7 @@ public class FarmLMWalkthrough : Behaviour
     // until five are washed and the popup shows.
     private IEnumerator PlayLake()
     {
-        Drag(Where("LakeFlag"), Where("FlagArea"));
+        yield return OpenLevel(LakeLevel);
         yield return SetupWalk.Until(() => Lake is { IsManagerDetectionActive: true }, "lake");
         if (Lake is not { WashableObjectController: { } washables } game) yield break;
         SetupWalk.Say(FenceClearOfPanel(game) && washables.slotPos.Count > 0 && LeftOfDock(washables.slotPos.MaxBy(s => s.Position.X)!.Position)
@@ -376,14 +449,14 @@ public class FarmLMWalkthrough : Behaviour
         SetupWalk.Say(game.PourMissed ? "the jet missed" : "the jet never missed");
         SetupWalk.Shot("farmlm-lake-miss");
         // Left pouring where no animal stands, the tank runs dry and must go to the lake.
-        yield return SetupWalk.Until(() => GaugeEmpty(game) || LevelCompleteShown, "gauge empty", true);
+        yield return SetupWalk.Until(() => GaugeEmpty(game) || PopupShown, "gauge empty", true);
         bool refilled = false;
-        while (!LevelCompleteShown)
+        while (!PopupShown)
         {
             WashableObject? animal = null;
-            yield return SetupWalk.Until(() => LevelCompleteShown || game.IsManagerDetectionActive
+            yield return SetupWalk.Until(() => PopupShown || game.IsManagerDetectionActive
                 && (GaugeEmpty(game) || (animal = AnimalToWash(game, at)) != null), "animal waits", true);
-            if (LevelCompleteShown) break;
+            if (PopupShown) break;
             if (GaugeEmpty(game))
             {
                 if (!refilled) SetupWalk.Shot("farmlm-lake-empty");
@@ -407,9 +480,9 @@ public class FarmLMWalkthrough : Behaviour
             }
             Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + slot));
             at = slot;
-            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || LevelCompleteShown, "farmer on slot " + slot, true);
+            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || PopupShown, "farmer on slot " + slot, true);
         }
-        yield return SetupWalk.Until(() => LevelCompleteShown, "level complete");
+        yield return SetupWalk.Until(() => PopupShown, "level complete");
     }
 
     // What the lake draws: the tank with its jet standing under the slot, on the filling lane, back at the filling
@@ -448,30 +521,27 @@ public class FarmLMWalkthrough : Behaviour
         return next is not null && (next.CurrentSlotId != farmerSlot || (StandsAt(game, farmerSlot) && !PoursAt(game, farmerSlot))) ? next : null;
     }
 
-    // A bird flying in or eating on a lane the farmer does not stand by.
-    private static PestInfo? FlyingBird(FieldViewMiniGame game, int farmerSlot) =>
-        game.pestInfos.FirstOrDefault(p => p.CurrState is PestInfo.State.CHASE or PestInfo.State.ATTACK && p.CurrSlotToField?.slotId != farmerSlot);
-
-    // The same on the virtual farm kit, read by the real detector: the field's flag in the holder, a crop on the field,
-    // then the farmer stood on the slot of each bird flying in until the countdown ends.
+    // The same on the virtual farm kit, read by the real detector: the field's flag in the holder, the crop the card
+    // asks for on the field, then the farmer stood on the lane each bird is drawn flying down until the countdown ends.
     private static IEnumerator PlayFieldOnKit(VirtualKitPlacement kit)
     {
         const string Crop = "10=Field,6=Roots";
+        yield return SetupWalk.Pace();
         kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=Field"));
-        yield return SetupWalk.Until(() => Field is { IsCropDetectionActive: true }, "field");
-        if (Field is not { } game) yield break;
+        yield return SetupWalk.Until(() => CropAsked, "field");
+        yield return SetupWalk.Pace();
         kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, Crop));
-        yield return SetupWalk.Until(() => game.cropPlaced, "crops grown");
-        while (!LevelCompleteShown)
+        yield return SetupWalk.Until(() => !CropAsked, "crops grown");
+        for (int move = 0; move < FarmLMScreenWalk.MaxMoves && !PopupShown; move++)
         {
-            PestInfo? bird = null;
-            yield return SetupWalk.Until(() => LevelCompleteShown || game.IsManagerDetectionActive
-                && (bird = FlyingBird(game, game.lastDetectedManagerSlotId)) != null, "bird flies in", true);
-            if (bird?.CurrSlotToField is not { } lane || LevelCompleteShown) continue;
-            kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, Crop + "," + lane.slotId + "=Manager"));
-            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == lane.slotId || LevelCompleteShown, "farmer on slot " + lane.slotId, true);
+            string? lane = null;
+            yield return SetupWalk.Until(() => PopupShown || (lane = BirdLane()) is not null, "bird flies in", true);
+            if (PopupShown || lane is null) break;
+            yield return SetupWalk.Pace();
+            kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, Crop + "," + lane[FarmBoardLayout.FenceSlot.Length..] + "=Manager"));
+            yield return SetupWalk.Until(() => BirdLane() != lane || PopupShown, "bird chased off " + lane, true);
         }
-        yield return SetupWalk.Until(() => LevelCompleteShown, "level complete");
+        yield return SetupWalk.Until(() => PopupShown, "level complete");
     }
 
     // The field's last lane on screen lies left of the figurine panel's dock.
@@ -486,19 +556,6 @@ public class FarmLMWalkthrough : Behaviour
         hay.tilemap != null && LeftOfDock(hay.tilemap.CellToWorld(new Vector3Int(HayMiniGame.Columns, 0, 0)));
 
     private static bool LeftOfDock(Vector3 world) =>
-        Camera.Main is { } camera && Panel is { } panel && Helper.FindDeepChild(panel.Transform, "FigurineDock") is RectTransform dock
+        Camera.Main is { } camera && Manager?.farmDetectionWrapper?.DebugUIController is { } panel && Helper.FindDeepChild(panel.Transform, "FigurineDock") is RectTransform dock
         && camera.WorldToScreenPoint(world).X <= dock.GetWorldCorners().Min(c => c.X);
-
-    private static int ColumnEmpty(HayMiniGame hay, int column) => hay.haytoPositionDic.Count(c => c.Key.X == column && !c.Value);
-
-    // The sack on a fence slot until the guide has thrown, then back in the tray, and the gate open again.
-    private static IEnumerator Throw(HayMiniGame hay, int slot)
-    {
-        yield return SetupWalk.Until(() => hay.IsAnimalInteractableDetectionActive, "sack taken", true);
-        Drag(Where("FodderSackAnimalInteractable"), Where("FenceSlot" + slot));
-        yield return SetupWalk.Until(() => !hay.IsAnimalInteractableDetectionActive, "sack thrown from " + slot, true);
-        Drag(Where("FenceSlot" + slot), Off);
-        yield return new WaitForSeconds(0.5f);
-        yield return SetupWalk.Until(() => hay.IsAnimalInteractableDetectionActive || hay.gameLevel?.CurrentState != GameLevelLM.State.MINIGAME, "sack taken again", true);
-    }
 }

@@ -1,4 +1,5 @@
 using Zorvek.Common;
+using Zorvek.Farm;
 using Zorvek.Farm.LM;
 using static Zorvek.OpenCV.FarmDetection;
 
@@ -54,5 +55,39 @@ public sealed class FarmLMWaterTankLevelTests : FarmLMSceneTest
         selection.buttonJournal!.OnClick.Invoke();
         selection.Journal!.Show(2);
         Assert.NotNull(selection.Journal!.ShownPictures()[1]);
+    }
+
+    [Fact]
+    public void ATankRunDryAsksOnTheCardForTheLakeWithTheLakeLitUntilTheTankGoesThere()
+    {
+        OpenToLevelSelection();
+        PlaceFlag(FlagType.Lake);
+        Assert.True(host.RunUntil(() => Tank is { IsManagerDetectionActive: true }, 90f));
+        WaterTankMiniGame game = Tank!;
+        Transform card = Helper.FindDeepChild(Levels.currentLevel!.Transform, FarmCard.Name)!;
+        Assert.NotNull(card);
+        PlaceFarmer(0, true);
+        // While the tank pours with water left, neither the card nor the lake's light shows.
+        Assert.True(host.RunUntil(() => game.waterFillSlider!.Value is > 0f and < 0.9f, 60f));
+        Assert.False(card.GameObject.ActiveInHierarchy);
+        Assert.NotEqual(FarmBoardLayout.LakeArea, HolderMark.Marked(Panel));
+
+        Assert.True(host.RunUntil(() => card.GameObject.ActiveInHierarchy, 60f), "no card when the tank ran dry");
+        Assert.Equal(0f, game.waterFillSlider!.Value);
+        Assert.Equal("The tank is empty. Fill it at the lake!", card.Find(FarmCard.TextChild)!.GameObject.GetComponent<Text>()!.Value);
+        Image piece = Helper.FindDeepChild<Image>(card, FarmCard.PieceChild)!;
+        Assert.True(piece.GameObject.ActiveInHierarchy);
+        Assert.Same(FarmFigurePictures.PictureOf("WaterTank"), piece.Sprite);
+        Assert.Equal(FarmBoardLayout.LakeArea, HolderMark.Marked(Panel));
+
+        // The farmer moved while the tank is dry asks again; the tank on the lake puts the card and the light away.
+        PlaceFarmer(0, false);
+        PlaceFarmer(2, true);
+        host.RunFor(3f);
+        Assert.True(card.GameObject.ActiveInHierarchy);
+        Panel.OnMachineDetected.Invoke(AreaType.Lake, MachineType.WaterTank);
+        host.Step();
+        Assert.False(card.GameObject.ActiveInHierarchy);
+        Assert.NotEqual(FarmBoardLayout.LakeArea, HolderMark.Marked(Panel));
     }
 }

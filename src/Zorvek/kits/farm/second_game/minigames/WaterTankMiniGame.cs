@@ -48,11 +48,21 @@ public sealed class WaterTankMiniGame : MiniGameLM
     public float currentWaterTimeLeft;
     public WaterTankState waterTankState = WaterTankState.NONE;
 
+    /// <summary>The farm's card the lake shows while its tank is dry: the line, the water tank's picture, and the lake's holder lit.</summary>
+    public GameObject? emptyTankCard;
+
+    /// <summary>The line of the card, in the child's language.</summary>
+    public const string EmptyTankText = "The tank is empty. Fill it at the lake!";
+
+    public const string TankFigure = "WaterTank";
+
     /// <summary>Whether the last pour began with no muddy animal above the jet (the miss sound played).</summary>
     public bool PourMissed { get; private set; }
     private Coroutine? stateTask;
 
     private Transform? Tank => waterTankParent?.Transform;
+
+    private bool washedAll;
 
     protected override void Start()
     {
@@ -60,6 +70,8 @@ public sealed class WaterTankMiniGame : MiniGameLM
         WashableObjectController?.Init(() =>
         {
             IsManagerDetectionActive = false;
+            washedAll = true;
+            PutAwayWaterCard();
             Zorvek.Common.Timer.Wait(this, GoalPauseSeconds, () => ChangeState(State.ENDDIALOGUE));
         });
     }
@@ -71,7 +83,32 @@ public sealed class WaterTankMiniGame : MiniGameLM
             washable.ChangeState(WashableObject.State.CLEAN);
         currentWaterTimeLeft -= Time.DeltaTime;
         ShowGauge();
-        if (currentWaterTimeLeft <= 0f) ChangeWaterTankState(WaterTankState.IDLE);
+        if (currentWaterTimeLeft <= 0f)
+        {
+            ChangeWaterTankState(WaterTankState.IDLE);
+            AskForWater();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        PutAwayWaterCard();
+    }
+
+    // With sound off nothing else tells a child the tank ran dry: the card says so, pictures the tank and the panel
+    // lights the lake, until the tank sets off to be filled.
+    private void AskForWater()
+    {
+        if (washedAll) return;
+        if (emptyTankCard != null) FarmCard.Show(emptyTankCard, EmptyTankText, TankFigure);
+        HolderMark.Show(detection?.DebugUIController, FarmBoardLayout.LakeArea);
+    }
+
+    private void PutAwayWaterCard()
+    {
+        emptyTankCard?.SetActive(false);
+        if (detection?.DebugUIController is { } panel && HolderMark.Marked(panel) == FarmBoardLayout.LakeArea) HolderMark.Show(panel, null);
     }
 
     public override void Detection() => ResumeManagerDetection();
@@ -209,6 +246,7 @@ public sealed class WaterTankMiniGame : MiniGameLM
         {
             yield return null;
             ChangeWaterTankState(WaterTankState.IDLE);
+            AskForWater();
             yield break;
         }
         Show(waterTankPour);
@@ -220,6 +258,7 @@ public sealed class WaterTankMiniGame : MiniGameLM
 
     private IEnumerator Fill()
     {
+        PutAwayWaterCard();
         IsManagerDetectionActive = false;
         Show(watertankIdle);
         if (!isInFillingLane) yield return DriveTo(isRightFacing ? rightEndPoint : leftEndPoint);
