@@ -61,6 +61,32 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         yield return Seen(wrapper, window, letter, passed);
     }
 
+    /// <summary>The letter the on-screen keyboard draws in its window; empty while it draws none or is not shown.</summary>
+    public static string DrawnInWindow(int window) =>
+        AlphabetDetectionUI.Instance is { Shown: true } keyboard && window >= 0 && window < keyboard.trayButtons.Count
+        && keyboard.trayButtons[window].valueText is { GameObject.ActiveInHierarchy: true } text ? text.Value.Trim() : "";
+
+    /// <summary>The on-screen keyboard's key drawn with the letter on it; the erase key's mark for no letter.</summary>
+    public static RectTransform? DrawnKey(string letter)
+    {
+        string caption = letter.Length == 0 ? LetterKeyboardBuilder.EraseCaption : letter;
+        return AlphabetDetectionUI.Instance?.alphabetButtons.Select(k => k.Transform.Find("Text")?.GameObject.GetComponent<Text>())
+            .FirstOrDefault(t => t is { GameObject.ActiveInHierarchy: true } && Same(t.Value.Trim(), caption))?.Transform.Parent as RectTransform;
+    }
+
+    /// <summary>
+    /// Writes a letter (or nothing) into a window as a child does on the drawn keyboard: the window tapped, then the key
+    /// with the letter on it, each once it stands still; waits until the window draws it (or <paramref name="passed"/>).
+    /// </summary>
+    public IEnumerator WriteOnKeyboard(int window, string letter, Func<bool>? passed = null)
+    {
+        yield return steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true } && DrawnKey(letter) is not null, "keyboard open");
+        yield return SetupWalk.Pace();
+        yield return ClickWhenStill((RectTransform)AlphabetDetectionUI.Instance!.trayButtons[window].Transform);
+        yield return ClickWhenStill(DrawnKey(letter)!);
+        yield return steps.Quietly(() => Same(DrawnInWindow(window), letter) || passed?.Invoke() == true, $"{letter} drawn in window {window}");
+    }
+
     /// <summary>Types the letter on the computer's keys; a window already holding one is erased first.</summary>
     public IEnumerator TypeOnKeys(AlphaWrapper wrapper, int window, string letter)
     {
