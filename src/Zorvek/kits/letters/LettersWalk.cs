@@ -25,6 +25,14 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     public IEnumerator Seen(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null) =>
         steps.Quietly(() => Same(wrapper.GetCurrentDetectedSlotStates()[window], letter) || passed?.Invoke() == true, $"{letter} seen in window {window}");
 
+    /// <summary>The letter the game's tray draws in its window for what the camera read; empty while it draws none there.</summary>
+    public static string DrawnInSlot(AlphaWrapper wrapper, int window) =>
+        wrapper.slotManager is { GameObject.ActiveInHierarchy: true } tray && window >= 0 && window < tray.allSlots.Length
+        && tray.allSlots[window] is { yellowSlot.GameObject.ActiveInHierarchy: true, mainText: { GameObject.ActiveInHierarchy: true } text } ? text.Value.Trim() : "";
+
+    /// <summary>The game draws its tray: what the camera reads shows there.</summary>
+    private static bool TrayDrawn(AlphaWrapper wrapper) => wrapper.slotManager is { GameObject.ActiveInHierarchy: true };
+
     /// <summary>Waits until the keyboard's window draws the letter (or <paramref name="passed"/> says the word moved on).</summary>
     public IEnumerator Drawn(int window, string letter, Func<bool>? passed = null) =>
         steps.Quietly(() => Same(DrawnInWindow(window), letter) || passed?.Invoke() == true, $"{letter} drawn in window {window}");
@@ -117,7 +125,10 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         OpenCvSharp.Point centre = kit.Slots[kit.Slots.Count - 1 - window].Centre;
         Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
         SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
-        yield return Seen(wrapper, window, letter, passed);
+        // What the camera read, as the game's tray draws it; a game that hides its tray leaves only what it heard.
+        if (TrayDrawn(wrapper))
+            yield return steps.Quietly(() => Same(DrawnInSlot(wrapper, window), letter) || passed?.Invoke() == true, $"{letter} drawn in slot {window}");
+        else yield return Seen(wrapper, window, letter, passed);
     }
 
     /// <summary>
