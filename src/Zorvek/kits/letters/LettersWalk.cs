@@ -12,6 +12,8 @@ namespace Zorvek.GHCommon;
 /// keyboard, a computer key, or a face of the virtual kit's panel laid on the board. Each way waits until the
 /// wrapper sees the letter in that window (or <c>passed</c> says the word moved on), so the next request lands on a
 /// settled scene.
+/// Each way goes on by what the window draws: the letter in the keyboard's window, the face's button lit in the
+/// panel's palette.
 /// </summary>
 public sealed class LettersWalk(WalkthroughSteps steps)
 {
@@ -22,6 +24,18 @@ public sealed class LettersWalk(WalkthroughSteps steps)
 
     public IEnumerator Seen(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null) =>
         steps.Quietly(() => Same(wrapper.GetCurrentDetectedSlotStates()[window], letter) || passed?.Invoke() == true, $"{letter} seen in window {window}");
+
+    /// <summary>The letter the game's tray draws in its window for what the camera read; empty while it draws none there.</summary>
+    public static string DrawnInSlot(AlphaWrapper wrapper, int window) =>
+        wrapper.slotManager is { GameObject.ActiveInHierarchy: true } tray && window >= 0 && window < tray.allSlots.Length
+        && tray.allSlots[window] is { yellowSlot.GameObject.ActiveInHierarchy: true, mainText: { GameObject.ActiveInHierarchy: true } text } ? text.Value.Trim() : "";
+
+    /// <summary>The game draws its tray: what the camera reads shows there.</summary>
+    private static bool TrayDrawn(AlphaWrapper wrapper) => wrapper.slotManager is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>Waits until the keyboard's window draws the letter (or <paramref name="passed"/> says the word moved on).</summary>
+    public IEnumerator Drawn(int window, string letter, Func<bool>? passed = null) =>
+        steps.Quietly(() => Same(DrawnInWindow(window), letter) || passed?.Invoke() == true, $"{letter} drawn in window {window}");
 
     /// <summary>
     /// The picture asking for the tray to be emptied, drawn over the play area: what a child on the kit sees before
@@ -49,30 +63,52 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     /// <summary>Taps the letter's key; a window already holding a letter is tapped first, so the key writes there.</summary>
     public IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
     {
-        yield return steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
+        yield return steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true } && DrawnKey(letter) is not null, "keyboard open");
         yield return SetupWalk.Pace();
         AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
-        if (keyboard.trayButtons[window].curentValueStored.Length > 0)
-        {
-            yield return ClickWhenStill((RectTransform)keyboard.trayButtons[window].Transform);
-            yield return steps.Quietly(() => keyboard.currentTrayButton?.indexNo == window, $"window {window} chosen");
-        }
-        yield return ClickWhenStill((RectTransform)keyboard.alphabetButtons.First(k => Same(k.value, letter)).Transform);
-        yield return Seen(wrapper, window, letter, passed);
+        // The key stands still a few frames before its tap, so the window's tap has reached the keyboard by then.
+        if (DrawnInWindow(window).Length > 0) yield return ClickWhenStill((RectTransform)keyboard.trayButtons[window].Transform);
+        yield return ClickWhenStill(DrawnKey(letter)!);
+        yield return Drawn(window, letter, passed);
+    }
+
+    /// <summary>The letter the on-screen keyboard draws in its window; empty while it draws none or is not shown.</summary>
+    public static string DrawnInWindow(int window) =>
+        AlphabetDetectionUI.Instance is { Shown: true } keyboard && window >= 0 && window < keyboard.trayButtons.Count
+        && keyboard.trayButtons[window].valueText is { GameObject.ActiveInHierarchy: true } text ? text.Value.Trim() : "";
+
+    /// <summary>The on-screen keyboard's key drawn with the letter on it; the erase key's mark for no letter.</summary>
+    public static RectTransform? DrawnKey(string letter)
+    {
+        string caption = letter.Length == 0 ? LetterKeyboardBuilder.EraseCaption : letter;
+        return AlphabetDetectionUI.Instance?.alphabetButtons.Select(k => k.Transform.Find("Text")?.GameObject.GetComponent<Text>())
+            .FirstOrDefault(t => t is { GameObject.ActiveInHierarchy: true } && Same(t.Value.Trim(), caption))?.Transform.Parent as RectTransform;
+    }
+
+    /// <summary>
+    /// Writes a letter (or nothing) into a window as a child does on the drawn keyboard: the window tapped, then the key
+    /// with the letter on it, each once it stands still; waits until the window draws it (or <paramref name="passed"/>).
+    /// </summary>
+    public IEnumerator WriteOnKeyboard(int window, string letter, Func<bool>? passed = null)
+    {
+        yield return steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true } && DrawnKey(letter) is not null, "keyboard open");
+        yield return SetupWalk.Pace();
+        yield return ClickWhenStill((RectTransform)AlphabetDetectionUI.Instance!.trayButtons[window].Transform);
+        yield return ClickWhenStill(DrawnKey(letter)!);
+        yield return Drawn(window, letter, passed);
     }
 
     /// <summary>Types the letter on the computer's keys; a window already holding one is erased first.</summary>
     public IEnumerator TypeOnKeys(AlphaWrapper wrapper, int window, string letter)
     {
         yield return SetupWalk.Pace();
-        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
-        if (keyboard.trayButtons[window].curentValueStored.Length > 0)
+        if (DrawnInWindow(window).Length > 0)
         {
             SetupWalk.Say("key BackSpace");
-            yield return Seen(wrapper, window, "");
+            yield return Drawn(window, "");
         }
         SetupWalk.Say("key " + letter.ToLowerInvariant());
-        yield return Seen(wrapper, window, letter);
+        yield return Drawn(window, letter);
     }
 
     /// <summary>Picks the face in the panel's palette, then clicks the board's window (a tile there changes its face).</summary>
@@ -81,13 +117,18 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         VirtualKitPanel panel = VirtualKitPanel.Instance!;
         yield return SetupWalk.Pace();
         Click(PanelButton("Face " + letter.ToUpperInvariant()));
-        yield return steps.Quietly(() => panel.faceChosen && Same(panel.selectedFace, letter), $"face {letter} chosen");
+        yield return steps.Quietly(() => FaceLit(letter), $"face {letter} chosen");
+        // Already lit before the click, the face's own click is let reach the panel before the board's.
+        for (int frame = 0; frame < StillFrames; frame++) yield return null;
         // The camera faces the child, so the child's first window is the board's last printed slot.
         VirtualKit kit = VirtualKits.Letters;
         OpenCvSharp.Point centre = kit.Slots[kit.Slots.Count - 1 - window].Centre;
         Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
         SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
-        yield return Seen(wrapper, window, letter, passed);
+        // What the camera read, as the game's tray draws it; a game that hides its tray leaves only what it heard.
+        if (TrayDrawn(wrapper))
+            yield return steps.Quietly(() => Same(DrawnInSlot(wrapper, window), letter) || passed?.Invoke() == true, $"{letter} drawn in slot {window}");
+        else yield return Seen(wrapper, window, letter, passed);
     }
 
     /// <summary>
@@ -100,6 +141,25 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         if (language.Length == 0 || language == LanguageManager.English) return;
         string[] english = DrawnTexts.Visible().Where(shown => LanguageManager.GetTextValue(shown, shown) != shown).ToArray();
         SetupWalk.Say(english.Length == 0 ? "texts in " + language : "english on screen: " + string.Join(" | ", english));
+    }
+
+    /// <summary>
+    /// The word whose picture the screen draws (a letters game shows it so a child who cannot read yet knows what to
+    /// spell), by the picture's name; empty while none is drawn.
+    /// </summary>
+    public static string PicturedWord() =>
+        EngineObject.FindObjectsOfType<Image>()
+            .Where(i => i.IsActiveAndEnabled && i.GameObject.ActiveInHierarchy && i.Color.A > 0.01f && i.Sprite?.Name.StartsWith(LettersWordPicture.Prefix, StringComparison.Ordinal) == true)
+            .Select(i => i.Sprite!.Name[LettersWordPicture.Prefix.Length..]).FirstOrDefault() ?? "";
+
+    /// <summary>The face's button drawn in the palette's one colour that no other face's button has: the face a click lays.</summary>
+    public static bool FaceLit(string letter)
+    {
+        if (VirtualKitPanel.Instance?.Window is not { } window) return false;
+        Color? Drawn(Transform button) => button.GameObject.ActiveInHierarchy ? button.GameObject.GetComponent<Image>()?.Color : null;
+        List<Transform> faces = window.Children.Where(c => c.GameObject.Name.StartsWith("Face ", StringComparison.Ordinal)).ToList();
+        if (faces.FirstOrDefault(f => Same(f.GameObject.Name, "Face " + letter)) is not { } face || Drawn(face) is not { } lit) return false;
+        return faces.Count > 1 && faces.Where(f => f != face).All(f => Drawn(f) != lit);
     }
 
     public static RectTransform PanelButton(string name) => (RectTransform)Helper.FindDeepChild(VirtualKitPanel.Instance!.Window!, name)!;

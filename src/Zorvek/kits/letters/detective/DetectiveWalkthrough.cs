@@ -81,16 +81,16 @@ public sealed class DetectiveWalkthrough : Behaviour
     }
 
     /// <summary>The word the object's spell panel draws on its tiles; empty while none is drawn.</summary>
-    private static string SpellWord() => SpellTilesOnScreen.Word(UIManager.instance?.sceneObjectSpellUI);
+    internal static string SpellWord() => SpellTilesOnScreen.Word(UIManager.instance?.sceneObjectSpellUI);
 
     /// <summary>The object's word drawn spelled: every tile lit, or the panel closed once the word is taken.</summary>
-    private static bool SpellingDone() =>
+    internal static bool SpellingDone() =>
         SpellTilesOnScreen.AllLit(UIManager.instance?.sceneObjectSpellUI) || UIManager.instance?.sceneObjectSpellUI is not { ActiveInHierarchy: true };
 
-    private static bool IntroShown() => WalkthroughSteps.Find(UXFlowManager.SkipButtonName) is not null;
+    internal static bool IntroShown() => WalkthroughSteps.Find(UXFlowManager.SkipButtonName) is not null;
 
     /// <summary>The home screen drawn with its first case.</summary>
-    private static bool HomeShown() => CaseIcon(1) is { GameObject.ActiveInHierarchy: true };
+    internal static bool HomeShown() => CaseIcon(1) is { GameObject.ActiveInHierarchy: true };
 
     /// <summary>The lesson's room drawn.</summary>
     private static bool LessonShown() => Flow?.tutorialManager is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
@@ -108,7 +108,7 @@ public sealed class DetectiveWalkthrough : Behaviour
     }
 
     /// <summary>The line under the room shows the step of <paramref name="key"/> in the child's language: what a child reads to go on.</summary>
-    private static bool RoomAsks(string key) =>
+    internal static bool RoomAsks(string key) =>
         UIManager.instance?.roomStepLine is { ActiveInHierarchy: true } line && line.Transform.Find(UIManager.TextName)?.GameObject.GetComponent<Text>() is { } text
         && text.Value.Length > 0 && text.Value == DetectiveAssets.Text(key);
 
