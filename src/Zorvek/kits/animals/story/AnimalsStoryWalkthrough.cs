@@ -74,7 +74,7 @@ public class AnimalsStoryWalkthrough : Behaviour
         if (Levels?.currentLevel is not { } played || FindObjectOfType<AnimalsDetectionWrapper>() is not { } wrapper) yield break;
         yield return Play(played, wrapper);
         SetupWalk.Shot("played");
-        yield return SetupWalk.Until(() => played.IsCompleted, "popup");
+        yield return SetupWalk.Until(() => PopupShown, "popup");
         SetupWalk.Shot("popup");
         SetupWalk.Show("popup");
         yield return AfterPopup();
@@ -173,6 +173,9 @@ public class AnimalsStoryWalkthrough : Behaviour
     protected virtual Vector2 AskedPoint(AnimalsTouchDetection touch, TutorialUI card, int slot) => SlotPoint(touch, slot);
 
     protected static Vector2 PanelPoint(AnimalsTouchDetection touch) => SetupWalk.WindowPoint(touch.animalsPanel!);
+
+    /// <summary>The level's popup as the window draws it.</summary>
+    protected static bool PopupShown => CommonUIManager.Instance?.levelCompleteUI is { GameObject.ActiveInHierarchy: true };
 
     protected static bool FadeClear() => FadePanel.Instance?.canvasGroup is not { } group || group.Alpha < 0.01f;
 }
