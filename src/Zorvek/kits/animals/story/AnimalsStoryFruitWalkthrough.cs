@@ -28,22 +28,22 @@ public sealed class AnimalsStoryFruitWalkthrough : AnimalsStoryWalkthrough
             // Only the card tells which animal to lay: the one pictured on the slot it asks for.
             TutorialUI? card = level.tutorial?.tutorialUI;
             AnimalType wanted = card?.AskedSlot() is { } slot ? card.PicturedAnimal(slot) : AnimalType.None;
-            AnimalType standing = wrapper.GetAnimalOnSlot(0);
+            AnimalType standing = DrawnFigureSlot.On(touch, 0);
             if (wanted != AnimalType.None && task.useDetection && !task.isCompleted && standing != wanted)
             {
-                if (standing != AnimalType.None) yield return Drag(touch, standing, PanelPoint(touch), () => wrapper.GetAnimalOnSlot(0) == AnimalType.None, ++asked);
+                if (standing != AnimalType.None) yield return Drag(touch, standing, PanelPoint(touch), () => DrawnFigureSlot.On(touch, 0) == AnimalType.None, ++asked);
                 // Once, after the tutorial, a figure that does not fit: the card crosses it out and writes the hint.
                 if (!triedWrong && task.tutorialInfo is null)
                 {
                     triedWrong = true;
                     AnimalType wrong = wanted == AnimalType.Owl ? AnimalType.Gorilla : AnimalType.Owl;
-                    yield return Drag(touch, wrong, SlotPoint(touch, 0), () => wrapper.GetAnimalOnSlot(0) == wrong, ++asked);
+                    yield return Drag(touch, wrong, SlotPoint(touch, 0), () => DrawnFigureSlot.On(touch, 0) == wrong, ++asked);
                     yield return SetupWalk.Until(() => card!.tutorialSlotUIs[0] is { ShowsWrong: true, GameObject.ActiveInHierarchy: true }
                         && card.hintLine is { GameObject.ActiveInHierarchy: true, Value.Length: > 2 }, "wrong figure crossed out with a hint");
                     SetupWalk.Shot("hint");
                     continue;
                 }
-                yield return Drag(touch, wanted, SlotPoint(touch, 0), () => wrapper.GetAnimalOnSlot(0) == wanted, ++asked);
+                yield return Drag(touch, wanted, SlotPoint(touch, 0), () => DrawnFigureSlot.On(touch, 0) == wanted, ++asked);
             }
             yield return null;
         }

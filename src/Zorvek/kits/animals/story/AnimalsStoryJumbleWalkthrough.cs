@@ -32,13 +32,13 @@ public sealed class AnimalsStoryJumbleWalkthrough : AnimalsStoryWalkthrough
                 continue;
             }
             int wanted = tutorial ? task.tutorialInfo!.targetSlotIndex : missed ? task.correctIndex : (task.correctIndex + 1) % 4;
-            if (FoxSlot(wrapper) >= 0)
+            if (SlotOf(wrapper, AnimalType.Fox) >= 0)
             {
-                yield return TryDrag(touch, AnimalType.Fox, PanelPoint(touch), () => FoxSlot(wrapper) < 0);
+                yield return TryDrag(touch, AnimalType.Fox, PanelPoint(touch), () => SlotOf(wrapper, AnimalType.Fox) < 0);
                 continue;
             }
             bool landed = false;
-            yield return TryDrag(touch, AnimalType.Fox, SlotPoint(touch, wanted), () => landed = wrapper.GetAnimalOnSlot(wanted) == AnimalType.Fox);
+            yield return TryDrag(touch, AnimalType.Fox, SlotPoint(touch, wanted), () => landed = DrawnFigureSlot.On(touch, wanted) == AnimalType.Fox);
             if (!landed) continue;
             if (!tutorial) missed = true;
             yield return SetupWalk.Until(() => (tutorial ? !task.useDetection : !GuessAsked(level)) || task.currentState == Task.State.END, "answer taken", true);
@@ -49,7 +49,4 @@ public sealed class AnimalsStoryJumbleWalkthrough : AnimalsStoryWalkthrough
 
     private static bool GuessAsked(GameLevel level) =>
         level.tutorial?.tutorialUI is { } card && card.LineShown is { Length: > 0 } line && line == QuillonTexts.Get(JumbleMiniTask.GuessLine);
-
-    private static int FoxSlot(AnimalsDetectionWrapper wrapper) =>
-        Enumerable.Range(0, AnimalsDetectionWrapper.SlotCount).Where(s => wrapper.GetAnimalOnSlot(s) == AnimalType.Fox).DefaultIfEmpty(-1).First();
 }

@@ -74,7 +74,7 @@ public class AnimalsStoryWalkthrough : Behaviour
         if (Levels?.currentLevel is not { } played || FindObjectOfType<AnimalsDetectionWrapper>() is not { } wrapper) yield break;
         yield return Play(played, wrapper);
         SetupWalk.Shot("played");
-        yield return SetupWalk.Until(() => played.IsCompleted, "popup");
+        yield return SetupWalk.Until(() => PopupShown, "popup");
         SetupWalk.Shot("popup");
         SetupWalk.Show("popup");
         yield return AfterPopup();
@@ -88,9 +88,9 @@ public class AnimalsStoryWalkthrough : Behaviour
         yield break;
     }
 
-    /// <summary>The slot the animal's picture stands on, or -1.</summary>
+    /// <summary>The slot the window draws the animal's picture laid on, or -1.</summary>
     protected static int SlotOf(AnimalsDetectionWrapper wrapper, AnimalType animal) =>
-        Enumerable.Range(0, AnimalsDetectionWrapper.SlotCount).Where(s => wrapper.GetAnimalOnSlot(s) == animal).DefaultIfEmpty(-1).First();
+        wrapper.animalTouchDetection is { } touch ? DrawnFigureSlot.Of(touch, animal) : -1;
 
     /// <summary>
     /// One step of moving the animal's picture to <paramref name="wanted"/>: a picture standing on another slot goes back
@@ -101,7 +101,7 @@ public class AnimalsStoryWalkthrough : Behaviour
         int standing = SlotOf(wrapper, animal);
         if (standing == wanted) yield break;
         if (standing >= 0) yield return TryDrag(touch, animal, PanelPoint(touch), () => SlotOf(wrapper, animal) < 0);
-        else yield return TryDrag(touch, animal, SlotPoint(touch, wanted), () => wrapper.GetAnimalOnSlot(wanted) == animal);
+        else yield return TryDrag(touch, animal, SlotPoint(touch, wanted), () => DrawnFigureSlot.On(touch, wanted) == animal);
     }
 
     protected virtual IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
@@ -163,8 +163,8 @@ public class AnimalsStoryWalkthrough : Behaviour
         int asked = 0;
         while (!task.ReachedGoal)
         {
-            if (Levels?.currentLevel?.tutorial?.tutorialUI is { } card && card.AskedSlot() is { } target && wrapper.GetAnimalOnSlot(target) != AnimalType.Owl)
-                yield return Drag(touch, AnimalType.Owl, AskedPoint(touch, card, target), () => wrapper.GetAnimalOnSlot(target) == AnimalType.Owl, ++asked);
+            if (Levels?.currentLevel?.tutorial?.tutorialUI is { } card && card.AskedSlot() is { } target && DrawnFigureSlot.On(touch, target) != AnimalType.Owl)
+                yield return Drag(touch, AnimalType.Owl, AskedPoint(touch, card, target), () => DrawnFigureSlot.On(touch, target) == AnimalType.Owl, ++asked);
             yield return null;
         }
     }
@@ -173,6 +173,9 @@ public class AnimalsStoryWalkthrough : Behaviour
     protected virtual Vector2 AskedPoint(AnimalsTouchDetection touch, TutorialUI card, int slot) => SlotPoint(touch, slot);
 
     protected static Vector2 PanelPoint(AnimalsTouchDetection touch) => SetupWalk.WindowPoint(touch.animalsPanel!);
+
+    /// <summary>The level's popup as the window draws it.</summary>
+    protected static bool PopupShown => CommonUIManager.Instance?.levelCompleteUI is { GameObject.ActiveInHierarchy: true };
 
     protected static bool FadeClear() => FadePanel.Instance?.canvasGroup is not { } group || group.Alpha < 0.01f;
 }

@@ -105,6 +105,9 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             }
             covered.AddRange(TreesUnderThePanel(stop));
             SeenFound.Clear();
+            SeenAt.Clear();
+            Vanished.Clear();
+            Watched.Clear();
             // Each try waits a frame at least, and the walk gives up after a few, so it never asks for drags without end.
             for (int tries = 0; tries < MaxTries && Asking(stop) && Ride is { } ride; tries++)
             {
@@ -146,11 +149,11 @@ public sealed class AnimalsTourWalkthrough : Behaviour
                 }
                 asking = still;
             }
-            foreach ((GameObject slot, TouchDetectionItem? standing) in Touch?.slotsFilled.ToList() ?? [])
+            foreach (TouchDetectionItem standing in Touch?.Items.Where(i => asking.LiftMarked(DrawnSlotOf(i))).ToList() ?? [])
             {
-                if (standing is null || !asking.LiftMarked(AnimalsTouchDetection.SlotOf(slot.Name))) continue;
+                int slot = DrawnSlotOf(standing);
                 Drag(standing, -1);
-                yield return OnTheGameClock(() => Touch?.slotsFilled.Values.Contains(standing) != true, DockSeconds);
+                yield return OnTheGameClock(() => DrawnSlotOf(standing) != slot, DockSeconds);
             }
             yield return OnTheGameClock(() => Ride?.Stage is not { LiftAsked: true }, DockSeconds);
         }
@@ -184,7 +187,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         Drag(other, -1);
         // A drag that missed (the dock laid out anew under the pointer) leaves the figure on its slot: the right
         // figure's turn takes it off again, so a miss here is no lost stop.
-        yield return Awhile(() => !touch.slotsFilled.Values.Any(i => i == other), RetrySeconds);
+        yield return Awhile(() => DrawnSlotOf(other) < 0, RetrySeconds);
     }
 
     private static IEnumerator DragTheRightFigure(LevelView ride)
@@ -204,26 +207,31 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             yield return SetupWalk.Until(() => ride.Stage is not ({ WrongMarkShown: true } or { RightMarkShown: true }), "the mark gone", true);
             yield break;
         }
-        int slot = TreeSlots.KitSlotOf(LaidAway ? AwayTree(ride, animal.Tree) : animal.Tree);
+        // To lay a going animal's figure where it is away, the child first watches where it goes.
+        if (LaidAway && AwayTree(animal) == animal.Tree && Watched.Add(animal.Picture))
+        {
+            yield return OnTheGameClock(() => SeenElsewhere(animal), AnswerSeconds);
+            yield break;
+        }
+        int slot = TreeSlots.KitSlotOf(LaidAway ? AwayTree(animal) : animal.Tree);
         TouchDetectionItem figure = touch.Items.Single(i => i.GameObject.Name == animal.Animal.ToString());
         // Whatever stands on the slot goes back to the dock first, the right figure too when it still stands there
         // from an earlier stop: dropped where it stands it would say nothing new.
-        if (touch.slotsFilled.FirstOrDefault(p => p.Key.Name == "Slot" + (slot + 1)).Value is { } occupant)
+        if (touch.Items.FirstOrDefault(i => DrawnSlotOf(i) == slot) is { } occupant)
         {
             Drag(occupant, -1);
             // A drag that missed is tried again on the next turn, from where the figure is by then.
-            yield return Awhile(() => !touch.slotsFilled.Values.Any(i => i == occupant), RetrySeconds);
+            yield return Awhile(() => DrawnSlotOf(occupant) != slot, RetrySeconds);
             // The next try looks again where the animal is by then.
             yield break;
         }
         Drag(figure, slot);
         if (LaidAway) yield return new WaitForSeconds(1f);
         float waited = 0f;
-        GameObject target = touch.slotsPanel!.GetChild(slot).GameObject;
         // Answered when ticked (or the stop's line goes with its last animal), or crossed when the animal had moved on
         // before the figure landed on the slot.
         while (ride.Stage is not { RightMarkShown: true } && StepShown.Length > 0 && waited < AnswerSeconds
-            && !(ride.Stage is { WrongMarkShown: true } && touch.slotsFilled.TryGetValue(target, out TouchDetectionItem? landed) && landed == figure))
+            && !(ride.Stage is { WrongMarkShown: true } && DrawnSlotOf(figure) == slot))
         {
             waited += Time.DeltaTime;
             yield return null;
@@ -239,12 +247,35 @@ public sealed class AnimalsTourWalkthrough : Behaviour
 
     public const string AwayMode = "away";
 
-    /// <summary>A tree of the stop the going animal is not at, in another column; its own tree for an animal that stays.</summary>
-    private static int AwayTree(LevelView ride, int tree) =>
-        ride.RoamingTrees.FirstOrDefault(t => TreeSlots.KitSlotOf(t) != TreeSlots.KitSlotOf(tree), tree);
+    /// <summary>
+    /// A tree of the stop the window has shown the animal at before, in another column from the one it stands at now,
+    /// for an animal that goes back and forth (it vanishes and comes out at another tree); its own tree for one not
+    /// seen elsewhere (one that stays) or one hopping along in sight, which is only where it is now.
+    /// </summary>
+    private static int AwayTree(ShownAnimal animal) =>
+        Vanished.Contains(animal.Picture) && SeenAt.TryGetValue(animal.Picture, out HashSet<int>? trees) ? trees.FirstOrDefault(t => TreeSlots.KitSlotOf(t) != TreeSlots.KitSlotOf(animal.Tree), animal.Tree) : animal.Tree;
 
-    /// <summary>An animal as the window shows it at the stop: the figure its picture is of, and the tree it stands by.</summary>
-    private readonly record struct ShownAnimal(AnimalType Animal, int Tree);
+    /// <summary>Whether the window has by now drawn the animal at a tree in another column.</summary>
+    private static bool SeenElsewhere(ShownAnimal animal)
+    {
+        ShownAnimals();
+        return AwayTree(animal) != animal.Tree;
+    }
+
+    /// <summary>
+    /// The trees of this stop the window has drawn each animal's picture at, by the picture (a family's three of one
+    /// kind go each their own way): a child watching a going animal learns where it goes.
+    /// </summary>
+    private static readonly Dictionary<int, HashSet<int>> SeenAt = [];
+
+    /// <summary>The stop's animals, by their pictures, the window has shown at a tree and then not at all for a while.</summary>
+    private static readonly HashSet<int> Vanished = [];
+
+    /// <summary>The animals of this stop, by their pictures, the child has already watched for where they go.</summary>
+    private static readonly HashSet<int> Watched = [];
+
+    /// <summary>An animal as the window shows it at the stop: the figure its picture is of, the tree it stands by, and which of the stop's pictures it is.</summary>
+    private readonly record struct ShownAnimal(AnimalType Animal, int Tree, int Picture);
 
     /// <summary>The animals of this stop the walk saw ticked, each at its tree (a family's three may all be elephants): a child remembers which it has found.</summary>
     private static readonly HashSet<ShownAnimal> SeenFound = [];
@@ -255,7 +286,15 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         var shown = new List<ShownAnimal>();
         if (Ride?.Stage is not { } stage) return shown;
         for (int k = 0; k < 3; k++)
-            if (stage.AnimalAt(k) is { } image && FigureOf(image.Sprite) is { } animal && TreeOf(stage, image) is var tree and > 0) shown.Add(new ShownAnimal(animal, tree));
+        {
+            if (stage.AnimalAt(k) is { } image && FigureOf(image.Sprite) is { } animal && TreeOf(stage, image) is var tree and > 0) shown.Add(new ShownAnimal(animal, tree, k));
+            else if (stage.AnimalAt(k) is null && SeenAt.ContainsKey(k)) Vanished.Add(k);
+        }
+        foreach (ShownAnimal animal in shown)
+        {
+            if (!SeenAt.TryGetValue(animal.Picture, out HashSet<int>? trees)) SeenAt[animal.Picture] = trees = [];
+            trees.Add(animal.Tree);
+        }
         return shown;
     }
 
@@ -267,6 +306,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     private static int TreeOf(RideStage stage, Image animal) => Enumerable.Range(1, 2 * TreeSlots.RowLength)
         .FirstOrDefault(tree => Helper.FindDeepChild(stage.Transform, "Tree" + tree) is { GameObject.ActiveInHierarchy: true } drawn
             && Vector3.Distance(drawn.LocalPosition - new Vector3(0f, RideStage.TreeSize.Y * 0.25f, 0f), animal.Transform.LocalPosition) < RideStage.TreeSize.X / 4f);
+
+    private static int DrawnSlotOf(TouchDetectionItem figure) => Touch is { } touch ? DrawnFigureSlot.Of(touch, figure) : -1;
 
     /// <summary>How long a figure dragged back to the dock is waited for before the drag is tried again.</summary>
     private const float RetrySeconds = 20f;
