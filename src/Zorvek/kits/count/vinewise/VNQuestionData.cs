@@ -79,4 +79,7 @@ public sealed partial class VNQuestionData : VinewiseSingle<VNQuestionData>
 
     /// <summary>The boss levels in order, as the map and the ingredients page list them.</summary>
     public static IReadOnlyList<int> BossLevels => Bosses.Select(b => b.Level).ToList();
+
+    /// <summary>The bosses' names, each the name of its picture.</summary>
+    public static IReadOnlyList<string> BossNames => Bosses.Select(b => b.Boss).ToList();
 }

@@ -27,13 +27,34 @@ public sealed class VinewisePlayWalkthrough : Behaviour
         StartCoroutine(Walk());
     }
 
+    // Report lines and the fox's drawn place only: the walk goes on by what the window draws.
     private static VinewiseMain? Main => VinewiseMain.Instance;
 
-    private static bool Open => Main is { AllowInput: true } main && main.Fox?.GetComponent<VNCharController>() is { AtPuzzle: true };
+    private Vector3 foxWas, obstacleWas;
+    private int steadyFrames;
+
+    /// <summary>
+    /// An obstacle other than <paramref name="answered"/> drawn with its question's sentence and the "?" to answer, the
+    /// fox and the obstacle standing still: the fox has run up to it. Called once a frame while the walk waits.
+    /// </summary>
+    private bool OpenAt(GameObject? answered)
+    {
+        GameObject? obstacle = VinewiseOnScreen.Obstacle();
+        Vector3 fox = Main?.Fox?.Transform.Position ?? Vector3.Zero, at = obstacle?.Transform.Position ?? Vector3.Zero;
+        steadyFrames = Vector3.Distance(fox, foxWas) < 1e-3f && Vector3.Distance(at, obstacleWas) < 1e-3f ? steadyFrames + 1 : 0;
+        (foxWas, obstacleWas) = (fox, at);
+        return obstacle is not null && obstacle != answered && steadyFrames >= 3 && VinewiseOnScreen.Answer() is not null;
+    }
+
+    /// <summary>The map drawn over the jungle, settled, with its close button.</summary>
+    private static bool MapShown => FindObjectOfType<VNScrollingMap>() is { Sliding: false } && WalkthroughSteps.Find("CloseButton") is not null;
+
+    /// <summary>The collected stars drawn on the stars panel.</summary>
+    private static int StarsDrawn => Main?.StarsPanel?.CollectedStarsHolder?.Transform.Children.Count(c => c.GameObject.ActiveInHierarchy) ?? 0;
 
     private IEnumerator Walk()
     {
-        yield return steps.Until(() => Main is { Started: true }, "game started");
+        yield return steps.Until(() => WalkthroughSteps.Find("BackButton") is not null && Main?.Fox is { ActiveInHierarchy: true }, "game started");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
             VNProgressTracker tracker = Main!.ProgressTracker!;
@@ -47,70 +68,100 @@ public sealed class VinewisePlayWalkthrough : Behaviour
         float? arrivedFrom = null;
         yield return steps.Until(() =>
         {
-            if (VNQuestionController.Instance?._currentQObject is { } obstacle) arrivedFrom ??= obstacle.Transform.Position.X;
-            return Open;
+            if (VinewiseOnScreen.Obstacle() is { } obstacle) arrivedFrom ??= obstacle.Transform.Position.X;
+            return OpenAt(null);
         }, "obstacle open");
         if (arrivedFrom is > 6f) steps.Say("jungle scrolled the obstacle in from " + MathF.Round(arrivedFrom.Value));
         steps.Say("fox at " + MathF.Round(Main!.Fox!.Transform.Position.X, 1) + " before " + Main._currentQuestion.objName);
         Shot("open");
 
-        string answer = Main._correctAnswer;
-        string wrong = int.TryParse(answer, out int n) ? (n + 1).ToString() : "1";
+        GameObject? first = VinewiseOnScreen.Obstacle();
+        string answer = VinewiseOnScreen.Answer()!;
+        steps.Say("reads " + answer + " off " + VinewiseOnScreen.Sentence() + " | " + string.Join(" ", VinewiseOnScreen.Written()));
+        string wrong = int.TryParse(answer, out int n) ? (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "1";
+        yield return WalkthroughSteps.Pace();
         yield return Press(wrong);
-        yield return steps.Until(() => Main.TriesPanel?.WrongTries == 1, "wrong answer taken");
+        yield return steps.Until(VinewiseOnScreen.WrongShown, "wrong answer taken");
         Shot("wrong");
         yield return Lift(wrong.Length);
+        yield return WalkthroughSteps.Pace();
         yield return Press(answer);
-        yield return steps.Until(() => Main.StarsPanel?.StarCount >= 1, "right answer taken");
+        yield return steps.Until(() => StarsDrawn >= 1, "right answer taken");
         Shot("right");
         yield return Lift(answer.Length);
-        yield return steps.Until(() => Open && Main.ProgressTracker?.LevelFlowIndex == 1, "next obstacle open");
+        yield return steps.Until(() => OpenAt(first), "next obstacle open");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("next");
 
         // On through level 1's end, its map and level 2, to the first boss.
         bool mapSeen = false;
-        while (Main.ProgressTracker is { } tracker && !(tracker.CurrentLevel == 3 && Open && Main._currentQuestion.isBoss))
+        GameObject? answered = null;
+        for (float waited = 0f; waited < GiveUpSeconds * 4f; waited += Time.UnscaledDeltaTime)
         {
-            if (!mapSeen && VNUIController.Instance is { OpenMap: { } map, MapOpenedByLevelEnd: true } && map.GetComponent<VNScrollingMap>() is { Sliding: false })
+            if (MapShown)
             {
-                mapSeen = true;
-                steps.Say("level end map");
+                if (!mapSeen) steps.Say("level end map");
                 yield return new WaitForSecondsRealtime(0.3f);
-                Shot("map");
-                yield return steps.Click("CloseButton");
-                yield return steps.Until(() => VNUIController.Instance?.OpenMap is null, "map closed");
+                if (!mapSeen) Shot("map");
+                mapSeen = true;
+                yield return CloseMap();
                 continue;
             }
-            if (Open)
+            if (OpenAt(answered))
             {
+                if (VinewiseOnScreen.BossShown()) break;
+                answered = VinewiseOnScreen.Obstacle();
                 yield return AnswerRight();
                 continue;
             }
             yield return null;
         }
-        steps.Say("boss open");
+        steps.Say(VinewiseOnScreen.BossShown() ? "boss open" : "did not reach the boss");
         Shot("boss");
-        while (Main.ProgressTracker?.CurrentLevel == 3)
+        // The boss asks on until it is beaten; the map drawn after it tells the fight won.
+        int starsBefore = StarsDrawn;
+        for (float waited = 0f; !MapShown && waited < GiveUpSeconds * 2f; waited += Time.UnscaledDeltaTime)
         {
-            if (Open) yield return AnswerRight();
+            if (VinewiseOnScreen.BossShown() && OpenAt(null)) yield return AnswerRight();
             else yield return null;
         }
-        steps.Say("boss won");
-        yield return steps.Until(() => VNProgressTracker.StoredStars(3) >= 1, "boss star kept");
+        steps.Say(MapShown ? "boss won" : "did not win the boss");
+        yield return steps.Until(() => StarsDrawn > starsBefore, "boss star kept");
+        // Home from the jungle once the map is shut.
+        yield return CloseMap();
+        yield return WalkthroughSteps.Pace();
         steps.Say("kept level 1 stars " + VNProgressTracker.StoredStars(1) + " and level 3 stars " + VNProgressTracker.StoredStars(3));
         yield return steps.Click("BackButton");
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "count kit screen");
+        yield return steps.Until(() => WalkthroughSteps.Find("game_tallixv2") is not null, "count kit screen");
         steps.Say("done");
         Application.Quit();
     }
 
+    /// <summary>The map shut with its close button after the child's while, unless it has gone up on its own by then.</summary>
+    private IEnumerator CloseMap()
+    {
+        yield return WalkthroughSteps.Pace();
+        if (MapShown) yield return steps.Click("CloseButton");
+        yield return steps.Until(() => FindObjectOfType<VNScrollingMap>() is null, "map closed");
+    }
+
+    /// <summary>
+    /// The answer the obstacle draws, laid at the child's pace; taken once the fox runs on, or, at a boss that stays,
+    /// once its numbers are put away or it writes its next question.
+    /// </summary>
     private IEnumerator AnswerRight()
     {
-        string answer = Main!._correctAnswer;
-        int index = Main.ProgressTracker?.LevelFlowIndex ?? 0;
+        if (VinewiseOnScreen.Answer() is not { } answer) yield break;
+        yield return WalkthroughSteps.Pace();
+        Vector3 stood = Main?.Fox?.Transform.Position ?? Vector3.Zero;
+        List<string> asked = VinewiseOnScreen.Written();
         yield return Press(answer);
-        yield return steps.Quietly(() => !Open || Main.ProgressTracker?.LevelFlowIndex != index, "answer taken");
+        yield return steps.Quietly(() =>
+        {
+            List<string> written = VinewiseOnScreen.Written();
+            return Main?.Fox is not { } fox || Vector3.Distance(fox.Transform.Position, stood) > 0.05f
+                   || written.Count == 0 || (written.Contains("?") && !written.SequenceEqual(asked));
+        }, "answer " + answer + " taken");
         yield return Lift(answer.Length);
     }
 
@@ -127,8 +178,8 @@ public sealed class VinewisePlayWalkthrough : Behaviour
     {
         if (OnTheCamera)
         {
+            // The tiles taken off the kit; the camera reads the empty tray long before the fox reaches the next obstacle.
             Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource()!.Placement.Clear();
-            yield return steps.Quietly(() => Main?.CIH is not { } input || input.GetRawInputValue().Length == 0, "tray read empty", 30f);
             yield break;
         }
         for (int i = 0; i < tiles; i++) yield return steps.Click("Key<");
