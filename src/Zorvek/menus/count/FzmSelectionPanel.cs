@@ -1,12 +1,10 @@
 using Zorvek.Analytics;
 
-/// <summary>
-/// The monster games' phases: the map game, then the school game once enough questions were answered. The school
-/// writes every step in each of the app's languages, so phase two is offered in all of them: a family playing in
-/// French or German reaches it by the same count as in English.
-/// </summary>
+/// <summary>The monster games' phases: the map game, then the school game once enough questions were answered.</summary>
 public sealed class FzmSelectionPanel : PhaseSelectionPanel
 {
+    private static readonly string[] PhaseTwoLanguages = ["english", "japanese", "chinese"];
+
     public int totalFZMQuestionCount = 40;
 
     public override int PhaseOneIndex => 3;
@@ -16,6 +14,8 @@ public sealed class FzmSelectionPanel : PhaseSelectionPanel
     public int CorrectCount => Math.Clamp(PrefManager.GetInt(PrefManager.FZM_CORRECT_COUNT, 0, true), 0, totalFZMQuestionCount);
 
     public override bool IsPhaseTwoUnlocked => CorrectCount >= totalFZMQuestionCount || Helper.ISaTestUser();
+
+    protected override bool ShowsPhaseTwo(string language) => PhaseTwoLanguages.Contains(language);
 
     protected override (int Count, int Total)? Progress => (CorrectCount, totalFZMQuestionCount);
 
