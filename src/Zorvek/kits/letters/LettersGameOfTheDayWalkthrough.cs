@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Count.Corvin;
+using Zorvek.GHCommon;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Glyphet;
@@ -38,17 +39,31 @@ public sealed class LettersGameOfTheDayWalkthrough : Behaviour
         }
         yield return steps.Quietly(() => GOTD.Instance?.GameOfTheDay.Length > 0, "game of the day chosen");
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => login.KitMenu != null, "kit menu");
-        login.LoadGlyphetGameScreen();
-        yield return SetupWalk.Until(() => WalkthroughSteps.Find("LowercaseButton") is not null && login.glyphetGameSelectionScreen != null, "case asked");
+        yield return SetupWalk.Until(() => WalkthroughSteps.Find("glyphet_button") is not null, "kit menu");
+        // The kit menu may greet the family with the new avatars; the child goes back to the menu.
+        yield return new WaitForSecondsRealtime(0.5f);
+        if (WalkthroughSteps.Find("SelectAvatarButton") is not null)
+            yield return LettersWalk.TapUntil("BackButton", () => WalkthroughSteps.Find("SelectAvatarButton") is null);
+        yield return LettersWalk.TapUntil("glyphet_button", () => WalkthroughSteps.Find("LowercaseButton") is not null, "case asked");
+        yield return SetupWalk.Pace();
         yield return new WaitForSecondsRealtime(0.5f);
         Click(WalkthroughSteps.Find("LowercaseButton")!.Transform);
-        yield return SetupWalk.Until(() => FindObjectOfType<GOTDPanel>() is not null, "game of the day offered");
-        if (FindObjectOfType<GOTDPanel>() is null) yield return LostItsWay();
-        GOTDPanel panel = FindObjectOfType<GOTDPanel>()!;
+        yield return SetupWalk.Until(() => OfferShown() is not null, "game of the day offered");
+        if (OfferShown() is not { } panel) yield return LostItsWay();
+        else yield return Offered(panel);
+    }
+
+    /// <summary>The game of the day's card drawn over the kit screen with its play-now button.</summary>
+    private static GOTDPanel? OfferShown() =>
+        FindObjectOfType<GOTDPanel>() is { GameObject.ActiveInHierarchy: true } panel && Helper.FindDeepChild(panel.Transform, GOTDPanel.PLAYNOW_TEXT_NAME) is { GameObject.ActiveInHierarchy: true } ? panel : null;
+
+    private static IEnumerator Offered(GOTDPanel panel)
+    {
+        LoginManager login = LoginManager.Instance!;
         SetupWalk.Say("title " + Helper.FindDeepChild<Text>(panel.Transform, GOTDPanel.TITLE_TEXT_NAME)?.Value);
         SetupWalk.Say("description " + Helper.FindDeepChild<Text>(panel.Transform, GOTDPanel.DESC_TEXT_NAME)?.Value);
         string game = GOTD.Instance!.GameOfTheDay;
+        yield return SetupWalk.Pace();
         yield return new WaitForSecondsRealtime(0.5f);
         Click(Helper.FindDeepChild(panel.Transform, GOTDPanel.PLAYNOW_TEXT_NAME)!);
         string? scene = GameRoutingTable.Find("glyphet", login.glyphetGameSelectionScreen!.GetGameIndex(game))?.Scene;

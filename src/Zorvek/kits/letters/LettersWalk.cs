@@ -147,10 +147,13 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     /// The word whose picture the screen draws (a letters game shows it so a child who cannot read yet knows what to
     /// spell), by the picture's name; empty while none is drawn.
     /// </summary>
-    public static string PicturedWord() =>
-        EngineObject.FindObjectsOfType<Image>()
-            .Where(i => i.IsActiveAndEnabled && i.GameObject.ActiveInHierarchy && i.Color.A > 0.01f && i.Sprite?.Name.StartsWith(LettersWordPicture.Prefix, StringComparison.Ordinal) == true)
-            .Select(i => i.Sprite!.Name[LettersWordPicture.Prefix.Length..]).FirstOrDefault() ?? "";
+    public static string PicturedWord()
+    {
+        static bool Word(Sprite? sprite) => sprite?.Name.StartsWith(LettersWordPicture.Prefix, StringComparison.Ordinal) == true;
+        Sprite? shown = EngineObject.FindObjectsOfType<Image>().Where(i => i.IsActiveAndEnabled && i.GameObject.ActiveInHierarchy && i.Color.A > 0.01f && Word(i.Sprite)).Select(i => i.Sprite).FirstOrDefault()
+            ?? EngineObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Color.A > 0.01f && Word(r.Sprite)).Select(r => r.Sprite).FirstOrDefault();
+        return shown is null ? "" : shown.Name[LettersWordPicture.Prefix.Length..];
+    }
 
     /// <summary>The face's button drawn in the palette's one colour that no other face's button has: the face a click lays.</summary>
     public static bool FaceLit(string letter)

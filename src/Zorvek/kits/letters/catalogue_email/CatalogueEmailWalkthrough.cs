@@ -25,6 +25,13 @@ public sealed class CatalogueEmailWalkthrough : Behaviour
     private static MandatoryEmailPopup? EmailStep =>
         EngineObject.FindObjectsOfType<MandatoryEmailPopup>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
 
+    /// <summary>The parents' gate's number buttons as drawn, with the numbers written on them.</summary>
+    private static List<(Button Dial, int Number)> GateDials() =>
+        EmailStep?.parentalCheckInstance is { GameObject.ActiveInHierarchy: true, buttonsParent: { } dials }
+            ? dials.GameObject.GetComponentsInChildren<Button>(false)
+                .Select(b => (b, int.TryParse(b.GetComponentInChildren<Text>()?.Value.Trim(), out int n) ? n : -1)).Where(d => d.Item2 >= 0).ToList()
+            : [];
+
     private static bool EmailLineShown => WalkthroughSteps.Find(CatalogueTemplates.AddEmailButtonName) is not null;
 
     private IEnumerator Walk()
@@ -37,9 +44,11 @@ public sealed class CatalogueEmailWalkthrough : Behaviour
         SetupWalk.Shot("letters kit screen without an e-mail");
 
         yield return LettersWalk.TapUntil(CatalogueTemplates.AddEmailButtonName, () => EmailStep is { requestPopup.ActiveInHierarchy: true }, "e-mail step");
-        yield return TapUntil(EmailStep?.requestPopup, () => EmailStep?.parentalCheckInstance is { RequiredButtons.Count: > 0 }, "parental gate");
-        foreach (Button even in EmailStep?.parentalCheckInstance?.RequiredButtons.ToArray() ?? [])
+        yield return TapUntil(EmailStep?.requestPopup, () => GateDials().Count > 0, "parental gate");
+        // As the gate's rule asks, a parent taps its even numbers.
+        foreach ((Button even, _) in GateDials().Where(d => d.Number % 2 == 0).ToArray())
         {
+            yield return SetupWalk.Pace();
             yield return new WaitForSecondsRealtime(PauseSeconds);
             SetupWalk.Click(even.Transform);
         }

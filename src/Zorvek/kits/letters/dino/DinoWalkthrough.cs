@@ -74,7 +74,8 @@ public sealed class DinoWalkthrough : Behaviour
             yield return SetupWalk.Until(() => LettersWalk.PicturedWord() is var next && next != word || Cells().Count == 0, "next level");
         }
         SetupWalk.Say("key Escape");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null, "letters kit screen");
+        // The letters kit screen drawn, with its "life of" games' icon.
+        yield return SetupWalk.Until(() => WalkthroughSteps.Find("game_" + GlyphetGameSelectionScreen.LifeOfIndex) is not null, "letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Glyphet.WithOutKitDetection;
 using Zorvek.Count.Corvin;
 using Zorvek.GHCommon;
 using Zorvek.OpenCV.VirtualKits;
@@ -11,7 +12,9 @@ namespace Zorvek.LettersRing;
 /// walk opens the game by its icon on the letters kit screen, past its splash. Without the kit two levels are
 /// spelled with the mouse on the on-screen keyboard, the popup's next button leads on, and the home button leads
 /// back; with the virtual letters kit one level is laid with the panel's faces and Escape leads back. With
-/// <see cref="ResumeSettingKey"/> on it only reports the first word asked, for a second start of the app.
+/// <see cref="ResumeSettingKey"/> on it only reports the first word asked, for a second start of the app. It goes on
+/// by what the window draws: the word read off the ring's letters (or the word's picture where the ring hides some),
+/// the keyboard, the tray's prompt to be emptied, the popup, the icons of the kit screen.
 /// </summary>
 public abstract class RingWalkthrough : Behaviour
 {
@@ -33,6 +36,9 @@ public abstract class RingWalkthrough : Behaviour
     /// <summary>Whether the mouse walk first lays a wrong letter in level 1 and waits for the game to answer it.</summary>
     protected virtual bool WrongLetterFirst => false;
 
+    /// <summary>Whether the game draws its word on a ring, which the walk reads; a game without one is walked by its state.</summary>
+    protected virtual bool ReadsTheRing => true;
+
     /// <summary>Whether the splash stop waits for the splash itself rather than for the game's scene too.</summary>
     protected virtual bool SplashMustShow => false;
 
@@ -46,7 +52,28 @@ public abstract class RingWalkthrough : Behaviour
 
     private static RingGameManager? Game => RingGameManager.Active;
 
-    private static bool Ready => Game is { isReadyToScan: true, alphaWrapper: { } w } && w.GetTargetWord().Length > 0 && !w.IsRequestingClearing;
+    /// <summary>The letters the ring draws around its centre, in capitals; empty while it hides any of them.</summary>
+    private static string RingLetters()
+    {
+        if (Game?.centerCircleRotator?.radialLayout is not { GameObject.ActiveInHierarchy: true } ring) return "";
+        List<Text?> letters = ring.Transform.Children.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GetComponent<NewInnerCircle>()?.mainText).ToList();
+        return letters.Count > 0 && letters.All(t => t is { GameObject.ActiveInHierarchy: true, Color.A: > 0.5f } && t.Value.Trim().Length == 1)
+            ? string.Concat(letters.Select(t => t!.Value.Trim().ToUpperInvariant())) : "";
+    }
+
+    /// <summary>The word as a child knows it from the screen: the ring's letters, or the word's picture.</summary>
+    private static string ShownWord => RingLetters() is { Length: > 0 } letters ? letters : LettersWalk.PicturedWord().ToUpperInvariant();
+
+    private bool Ready => ReadsTheRing ? Asked : Game is { isReadyToScan: true, alphaWrapper: { } w } && w.GetTargetWord().Length > 0 && !w.IsRequestingClearing;
+
+    private string Word => ReadsTheRing ? ShownWord : Game?.alphaWrapper?.GetTargetWord() ?? "";
+
+    // Asked: the word on screen, the keyboard or the kit's tray there, and the tray not asked to be emptied.
+    private static bool Asked => ShownWord.Length > 0 && !PopupShown && Game?.alphaWrapper is { } w && !LettersWalk.ClearAsked(w)
+        && (!Helper.PlayWithoutKit || AlphabetDetectionUI.Instance is { Shown: true });
+
+    /// <summary>The letters kit screen drawn, with the "life of" games' icon.</summary>
+    private static bool OnLettersKitScreen => WalkthroughSteps.Find(LifeOfIcon) is not null;
 
     private static bool PopupShown => Game?.popupManager is { successPopup.GameObject.ActiveSelf: true } or { gameCompletePopup1.GameObject.ActiveSelf: true };
 
@@ -63,13 +90,14 @@ public abstract class RingWalkthrough : Behaviour
             yield return LettersWalk.TapUntil(LifeOfIcon, () => WalkthroughSteps.Find(GameIcon) is not null, "life of games");
             SetupWalk.Shot("life of games");
         }
-        yield return LettersWalk.TapUntil(GameIcon, () => SplashShown || !SplashMustShow && (WalkthroughSteps.Find(Splash) is not null || SceneManager.ActiveScene.Name == SceneName), "splash");
+        yield return LettersWalk.TapUntil(GameIcon, () => SplashShown || !SplashMustShow && (WalkthroughSteps.Find(Splash) is not null || WalkthroughSteps.Find(GameIcon) is null), "splash");
         SetupWalk.Shot("splash");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == SceneName && Game is not null, StartedStep);
+        // The game's ring drawn.
+        yield return SetupWalk.Until(() => ReadsTheRing ? Game?.centerCircleRotator?.radialLayout is { GameObject.ActiveInHierarchy: true } : SceneManager.ActiveScene.Name == SceneName && Game is not null, StartedStep);
         yield return SetupWalk.Until(() => Ready, "level 1");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
-            SetupWalk.Say("first word " + Game!.alphaWrapper!.GetTargetWord());
+            SetupWalk.Say("first word " + Word);
             Application.Quit();
             yield break;
         }
@@ -83,7 +111,7 @@ public abstract class RingWalkthrough : Behaviour
         {
             if (n > 0) yield return SetupWalk.Until(() => Ready, "level " + (n + 1));
             AlphaWrapper wrapper = Game!.alphaWrapper!;
-            string word = wrapper.GetTargetWord();
+            string word = Word;
             SetupWalk.Say(word + " asked");
             yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
             SetupWalk.Shot("level " + (n + 1));
@@ -104,9 +132,8 @@ public abstract class RingWalkthrough : Behaviour
             yield return LettersWalk.TapUntil(RingScenePieces.NextButtonName, () => !PopupShown, "next level");
         }
         if (withKit) SetupWalk.Say("key Escape");
-        else yield return LettersWalk.TapUntil(RingScenePieces.HomeButtonName, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null
-            && WalkthroughSteps.Find(LifeOfIcon) is not null, "back at the letters kit screen");
+        else yield return LettersWalk.TapUntil(RingScenePieces.HomeButtonName, () => OnLettersKitScreen);
+        yield return SetupWalk.Until(() => OnLettersKitScreen, "back at the letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
     }

@@ -25,9 +25,14 @@ public sealed class LettersMini3Walkthrough : Behaviour
     private static MgSubscribedButton? LaneButton =>
         EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.GetBundleId() == GameManager.GAME_KEY);
 
-    private static bool InGame => SceneManager.ActiveScene.Name == GameManager.SCENE_NAME && GameManager.Instance is not null;
+    /// <summary>The lane's tile drawn ready to play: its sync button gone.</summary>
+    private static bool LaneReady => LaneButton is { syncButton.ActiveInHierarchy: false } or { syncButton: null };
 
-    private static bool OnLettersKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null;
+    /// <summary>The lane opened: the letters kit screen, with the lane's tile, no longer drawn.</summary>
+    private static bool InGame => LaneButton is null && !OnLettersKitScreen;
+
+    /// <summary>The letters kit screen drawn, with its "life of" games' icon.</summary>
+    private static bool OnLettersKitScreen => WalkthroughSteps.Find(RingWalkthrough.LifeOfIcon) is not null;
 
     private IEnumerator Walk()
     {
@@ -35,10 +40,10 @@ public sealed class LettersMini3Walkthrough : Behaviour
         if (LoginManager.Instance is not { } login) yield break;
         if (LaneButton is null) login.zorvekMGController?.Sync(false);
         yield return SetupWalk.Until(() => LaneButton is not null, "lane button");
-        if (LaneButton is not { buttonState: MgButtonState.READY_TO_PLAY })
+        if (!LaneReady)
         {
             yield return LettersWalk.TapUntil(GameManager.GAME_KEY, () => WalkthroughSteps.Find("YesButton") is not null, "download offered");
-            yield return LettersWalk.TapUntil("YesButton", () => LaneButton is { buttonState: MgButtonState.READY_TO_PLAY }, "lane downloaded");
+            yield return LettersWalk.TapUntil("YesButton", () => LaneReady, "lane downloaded");
         }
         yield return LettersWalk.TapUntil(GameManager.GAME_KEY, () => InGame, "lane scene");
         if (ZorvekSettings.Get(RingWalkthrough.ResumeSettingKey, "") == "on")

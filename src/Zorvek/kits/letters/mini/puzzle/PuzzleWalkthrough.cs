@@ -18,4 +18,6 @@ public sealed class PuzzleWalkthrough : RingWalkthrough
     protected override bool WrongLetterFirst => true;
 
     protected override bool SplashMustShow => true;
+
+    protected override bool ReadsTheRing => false;
 }
