@@ -221,7 +221,7 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return Until(() => barSeenFull && SetupWalk.KitTileReady("glyphet"), "letters kit downloaded");
         yield return Until(() => SetupWalk.KitMenuShows("glyphet_button"), "kit menu after the download");
         yield return Click("glyphet_button");
-        yield return Until(() => Login?.glyphetGameSelectionScreen != null || SceneManager.ActiveScene.Name == "GlyphetMiniTutorial", "letters kit opened");
+        yield return Until(() => SetupWalk.Drawn(Login?.glyphetGameSelectionScreen) || SetupWalk.Drawn(GlyphetTutorialSlotManager.Instance), "letters kit opened");
     }
 
     /// <summary>The grade form and the avatar picker of a family without children on the server.</summary>
