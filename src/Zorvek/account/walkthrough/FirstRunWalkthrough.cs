@@ -137,9 +137,9 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         Show("questions");
         yield return AnswerTheQuestions();
         yield return Until(() => barSeenFull, "bar full");
-        yield return Until(() => Login?.KitMenu != null, "kit menu");
+        yield return Until(() => SetupWalk.KitMenuShows("count_button"), "kit menu");
         Show("kit menu");
-        yield return Until(() => SyncKits.GroupOf("count")?.IsDownloaded ?? false, "count kit downloaded");
+        yield return Until(() => SetupWalk.KitTileReady("count"), "count kit downloaded");
         Say(ProfileManager.Instance.GetActiveProfile().Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase) ? "profile kept" : "profile lost");
         Say(ProfileManager.RegisteredEmailID == email ? "e-mail as entered" : "e-mail changed to " + ProfileManager.RegisteredEmailID);
         if (intoGame)
@@ -215,11 +215,13 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return TapBesideTheQuestion();
         yield return Click("YesButton");
         yield return Until(() => Login?.needToDownloadScreenInstance is { GameObject.ActiveInHierarchy: true }, "letters download offer");
+        // The download runs on the sync screen: done once its bar was drawn full and the kit's tile is back, ready.
+        barSeenFull = false;
         yield return Click(NeedToDownloadScreen.UpdateButtonName);
-        yield return Until(() => SyncKits.GroupOf("glyphet")?.IsDownloaded ?? false, "letters kit downloaded");
-        yield return Until(() => Login?.KitMenu != null, "kit menu after the download");
+        yield return Until(() => barSeenFull && SetupWalk.KitTileReady("glyphet"), "letters kit downloaded");
+        yield return Until(() => SetupWalk.KitMenuShows("glyphet_button"), "kit menu after the download");
         yield return Click("glyphet_button");
-        yield return Until(() => Login?.glyphetGameSelectionScreen != null || SceneManager.ActiveScene.Name == "GlyphetMiniTutorial", "letters kit opened");
+        yield return Until(() => SetupWalk.Drawn(Login?.glyphetGameSelectionScreen) || SetupWalk.Drawn(GlyphetTutorialSlotManager.Instance), "letters kit opened");
     }
 
     /// <summary>The grade form and the avatar picker of a family without children on the server.</summary>

@@ -23,12 +23,12 @@ public sealed class DiceWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         LoginManager.Instance?.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("dice_button"), "kit menu");
         yield return new WaitForSecondsRealtime(0.5f);
         SetupWalk.Press("dice_button");
-        yield return SetupWalk.Until(() => LoginManager.Instance?.diceGameSelectionScreen != null, "dice kit screen");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.diceGameSelectionScreen), "dice kit screen");
         yield return ClickButton("game_1");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ChameleonGameScene.SceneName && Shown() != null, "dice screen");
+        yield return SetupWalk.Until(() => !SetupWalk.Drawn(LoginManager.Instance?.diceGameSelectionScreen) && Shown() != null, "dice screen");
         if (withKit)
         {
             // The die is laid with 4 turned up; the detector reads the number on top from the face the camera sees.
@@ -53,12 +53,13 @@ public sealed class DiceWalkthrough : Behaviour
             SetupWalk.Shot("dice screen after the panel");
         }
         yield return ClickButton("BackButton");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu again");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("dice_button"), "kit menu again");
         SetupWalk.Say("done");
         Application.Quit();
     }
 
-    private static string? Shown() => EngineObject.FindObjectOfType<DiceOutputVisualizer>()?.diceTextMesh?.Value;
+    /// <summary>The die's number as the game writes it; null while it writes none.</summary>
+    private static string? Shown() => EngineObject.FindObjectOfType<DiceOutputVisualizer>()?.diceTextMesh is { GameObject.ActiveInHierarchy: true } drawn ? drawn.Value : null;
 
     /// <summary>Clicks the button again while what it should do has not happened: a click while the panel still slides in is lost.</summary>
     private static IEnumerator ClickUntil(string name, Func<bool> done, bool quick = false)

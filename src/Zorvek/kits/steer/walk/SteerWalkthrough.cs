@@ -35,8 +35,7 @@ public sealed class SteerWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.5f);
         if (Shown("game_3") is { } entry) SetupWalk.Click(entry);
         else SetupWalk.Say("no button game_3");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FruitlandGameScene.SceneName
-            && EngineObject.FindObjectOfType<BasicSteerGameManager>() is { player: not null }, "basic game");
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<BasicSteerGameManager>() is { player.GameObject.ActiveInHierarchy: true }, "basic game");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerDetection>() is { } d && d.IsKitProperlyVisible(out _), "wheel seen");
         yield return TurnInThePanel("e", 4);
@@ -46,13 +45,13 @@ public sealed class SteerWalkthrough : Behaviour
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<BasicSteerGameManager>() is { player: { } p } g
             && p.Position.X < g.defaultPlayerPos.X - 0.9f * g.deltaShiftX, "basket steered left");
         yield return ClickBack();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen),
             "steer kit screen again");
 
         yield return new WaitForSecondsRealtime(0.5f);
         if (Shown("game_4") is { } tryOut) SetupWalk.Click(tryOut);
         else SetupWalk.Say("no button game_4");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == SteerPrototypeScene.SceneName
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerOutputVisualizer>() is { GameObject.ActiveInHierarchy: true }
             && VirtualKitPanel.Instance is { Visible: true, Board: not null }, "try-out scene");
         // Ctrl-click steps a piece's state: the wheel pushed away tilts up, the button pressed sprays.
         yield return StepInThePanel(VirtualSteerKit.WheelSlot);
@@ -60,7 +59,7 @@ public sealed class SteerWalkthrough : Behaviour
         yield return StepInThePanel(VirtualSteerKit.ButtonSlot);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerHoseManager>()?.waterParticleSystem is { IsEmitting: true }, "water sprays");
         yield return ClickBack();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen),
             "steer kit screen at the end");
         SetupWalk.Say("done");
         Application.Quit();
@@ -92,26 +91,26 @@ public sealed class SteerWalkthrough : Behaviour
     private static IEnumerator Drive()
     {
         yield return OpenSteerScreenFromTheStart();
-        yield return OpenEntry(2, Toyland.ToylandGameScene.SceneName, "toy-land drive");
+        yield return OpenEntry(2, "toy-land drive");
         yield return PushTheHubUp();
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<VehicleController>() is { currDir: 1 } v && v.Transform.Position.Z > 3f, "vehicle drives forward");
         yield return ClickBack();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen),
             "steer kit screen again");
         // The steer screen's kits button leads on to the kit menu, where the Mars demo is.
         yield return new WaitForSecondsRealtime(0.5f);
         if (Shown("MenuButton") is { } kits) SetupWalk.Click(kits);
         else SetupWalk.Say("no button MenuButton");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu again");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("mars_button"), "kit menu again");
 
         yield return new WaitForSecondsRealtime(0.5f);
         if (Shown("mars_button") is { } mars) SetupWalk.Click(mars);
         else SetupWalk.Say("no button mars_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == Mars.MarsScene.SceneName && EngineObject.FindObjectOfType<SteerKitController>() is { GameObject.ActiveInHierarchy: true }, "Mars demo");
+        yield return SetupWalk.Until(() => !SetupWalk.KitMenuShows("mars_button") && WheelDrawn(), "Mars demo");
         yield return PushTheButton(0.8f);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<Mars.RoverController>() is { } r && r.Transform.Position.Z > 2f, "rover drives");
         yield return ClickBack();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu at the end");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("steer_button"), "kit menu at the end");
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -132,28 +131,28 @@ public sealed class SteerWalkthrough : Behaviour
     {
         yield return OpenSteerScreenFromTheStart();
 
-        yield return OpenEntry(3, FruitlandGameScene.SceneName, "basic game");
+        yield return OpenEntry(3, "basic game");
         yield return TurnTheWheel(50f);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<BasicSteerGameManager>() is { player: { } p } g
             && p.Position.X > g.defaultPlayerPos.X + 0.9f * g.deltaShiftX, "basket steered right");
         yield return ClickBack();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen),
             "steer kit screen again");
 
-        yield return OpenEntry(4, SteerPrototypeScene.SceneName, "try-out scene");
+        yield return OpenEntry(4, "try-out scene");
         yield return TurnTheWheel(-25f);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerOutputVisualizer>() is { steerValue: < -0.4 }, "arrow turned left");
         yield return PushTheButton(0.75f);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerHoseManager>()?.waterParticleSystem is { IsEmitting: true }, "water sprays");
         yield return ClickBack();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen),
             "steer kit screen once more");
 
-        yield return OpenEntry(1, Zorvek.Tumbral.TumbralGameScene.RoutedName, "flying game");
+        yield return OpenEntry(1, "flying game");
         yield return TurnTheWheel(40f);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<Zorvek.Tumbral.PlaneController>() is { rotateDirection.Y: > 5f }, "plane turns right");
         yield return ClickBack();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.steerGameSelectionScreen != null,
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen),
             "steer kit screen at the end");
         SetupWalk.Say("done");
         Application.Quit();
@@ -169,7 +168,7 @@ public sealed class SteerWalkthrough : Behaviour
             for (float waited = 0; waited < 30f && GameConfig.Instance?.AppCommonBundleRef is null; waited += 0.2f) yield return new WaitForSecondsRealtime(0.2f);
         }
         LoginManager.Instance?.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("steer_button"), "kit menu");
         yield return OpenSteerScreen();
     }
 
@@ -177,18 +176,23 @@ public sealed class SteerWalkthrough : Behaviour
     {
         yield return new WaitForSecondsRealtime(0.5f);
         SetupWalk.Press("steer_button");
-        yield return SetupWalk.Until(() => LoginManager.Instance?.steerGameSelectionScreen != null, "steer kit screen");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen), "steer kit screen");
         yield return new WaitForSecondsRealtime(1f);
         SetupWalk.Shot("steer kit screen");
     }
 
-    private static IEnumerator OpenEntry(int entry, string scene, string stop)
+    /// <summary>The game's icon clicked on the steer kit's screen, until the game is drawn with its on-screen wheel in place of the screen.</summary>
+    private static IEnumerator OpenEntry(int entry, string stop)
     {
         yield return new WaitForSecondsRealtime(0.5f);
         if (Shown("game_" + entry) is { } button) SetupWalk.Click(button);
         else SetupWalk.Say("no button game_" + entry);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == scene && EngineObject.FindObjectOfType<SteerKitController>() is { GameObject.ActiveInHierarchy: true }, stop);
+        yield return SetupWalk.Until(WheelDrawn, stop);
     }
+
+    /// <summary>A game drawn over the kit's screen with the on-screen wheel to steer it.</summary>
+    private static bool WheelDrawn() =>
+        !SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen) && EngineObject.FindObjectOfType<SteerKitController>() is { GameObject.ActiveInHierarchy: true };
 
     /// <summary>A drag along the wheel's rim from its top, clockwise by the given degrees.</summary>
     private static IEnumerator TurnTheWheel(float degrees)

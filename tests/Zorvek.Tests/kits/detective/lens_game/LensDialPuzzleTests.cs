@@ -1,6 +1,7 @@
 using Zorvek.AssetManagement;
 using Zorvek.Common;
 using Zorvek.Detective;
+using Zorvek.Detective.Common;
 using Zorvek.Detective.GameTwo;
 
 namespace Zorvek.Tests.kits.detective.lens_game;
@@ -82,6 +83,74 @@ public sealed class LensDialPuzzleTests
         Assert.InRange(frames, 13, 17);
         f.Until(() => LensPlayFixture.Level.gameStarted && LensPlayFixture.Layer.IsDetectionEnabled, "the search behind the lock");
         Assert.NotNull(Helper.FindDeepChild(LensPlayFixture.Level.gameVisuals, "Det2_Level_Background_4"));
+    }
+
+    /// <summary>The dial puzzles' line as the screen draws it; empty while it shows none.</summary>
+    private static string DialLine => EngineObject.FindObjectOfType<DialSteps>()?.line?.Shown ?? "";
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void EachDialPuzzleAsksOnScreenForTheDialsWhileItReadsThemAndNotOnceTheyAreRight(int level)
+    {
+        using LensPlayFixture f = Opened();
+        string ask = DetectiveTutorialTexts.Get(DetectiveTutorialTexts.MatchDials);
+        Pattern[] right = [Pattern.Circle, Pattern.Trapezium, Pattern.LetterC];
+        switch (level)
+        {
+            case 4:
+                f.LevelButton(4).Press();
+                f.Kit.Kit(1);
+                f.App.Step();
+                Assert.Equal("", DialLine);
+                f.Until(() => LensPlayFixture.LockWaits && LensPlayFixture.Layer.IsDetectionEnabled, "the lock reading the dials");
+                right = LockRight;
+                break;
+            case 5:
+                DetectiveGameTwoTreasureBoxLevel box = f.Open<DetectiveGameTwoTreasureBoxLevel>(5);
+                f.App.Step();
+                // Over its intro's pictures the box does not read the dials yet.
+                Assert.Equal("", DialLine);
+                f.Until(() => Shown(box.rollerTransform) && LensPlayFixture.Layer.IsDetectionEnabled, "the first dial asked for");
+                break;
+            default:
+                DetectiveGameTwoSecretDoorLevel door = f.Open<DetectiveGameTwoSecretDoorLevel>(6);
+                f.Until(() => LensPlayFixture.Layer.IsDetectionEnabled, "the door level reading the kit");
+                // The gems come first, under the white light: no dials then.
+                f.App.Step();
+                Assert.Equal("", DialLine);
+                f.Aim(0.25f, 0.65f);
+                f.Kit.Lens(CameraLens.WhiteLight);
+                f.Until(() => door.levelType == 1 && LensPlayFixture.Layer.IsDetectionEnabled, "the roller stage", 10f);
+                break;
+        }
+        f.App.Step();
+        Assert.Equal(ask, DialLine);
+
+        // Dials off the symbols keep the ask; set right, the line goes while the puzzle holds them.
+        f.Kit.Dials(Pattern.HorizontalLine, Pattern.HorizontalLine, Pattern.HorizontalLine);
+        f.App.Step();
+        Assert.Equal(ask, DialLine);
+        f.Kit.Dials(right[0], right[1], right[2]);
+        f.App.Step();
+        Assert.Equal("", DialLine);
+    }
+
+    [Fact]
+    public void TheSecretDoorKeepsTheSymbolsToMatchInSightAtItsDials()
+    {
+        using LensPlayFixture f = Opened();
+        DetectiveGameTwoSecretDoorLevel door = f.Open<DetectiveGameTwoSecretDoorLevel>(6);
+        f.Until(() => LensPlayFixture.Layer.IsDetectionEnabled, "the door level reading the kit");
+        f.Aim(0.25f, 0.65f);
+        f.Kit.Lens(CameraLens.WhiteLight);
+        f.Until(() => door.levelType == 1 && LensPlayFixture.Layer.IsDetectionEnabled, "the roller stage", 10f);
+        f.App.Step();
+        Assert.False(door.levelType1!.GameObject.ActiveInHierarchy);
+        Pattern[] drawn = [.. Enumerable.Range(1, 3).Select(n => Helper.FindDeepChild(door.levelType2, "Symbol" + n)?.GetComponent<SpriteRenderer>() is { GameObject.ActiveInHierarchy: true } symbol
+            ? DetectivePanelPictures.DialShown(symbol.Sprite) : Pattern.None)];
+        Assert.Equal([Pattern.Circle, Pattern.Trapezium, Pattern.LetterC], drawn);
     }
 
     [Fact]

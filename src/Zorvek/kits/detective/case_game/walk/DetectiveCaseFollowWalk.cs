@@ -41,7 +41,7 @@ public sealed class DetectiveCaseFollowWalk : Behaviour
         // Case 1 counted as solved for case 2: its win leaves case 2 unlocked on the device.
         if (CaseId == 2) CaseUnlockFlags.Set(2, true);
         yield return DetectiveCaseWalkthrough.Click(DetectiveWalkStart.Icon("game_1"));
-        yield return SetupWalk.Until(() => DetectiveGameManager.Instance is { IsStarted: true }, "case map");
+        yield return SetupWalk.Until(DetectiveCaseWalkthrough.MapShown, "case map");
         // The case's picture on the map, where a child starts.
         yield return DetectiveCaseWalkthrough.Click(DetectiveUIManager.Instance?.caseSelectionView?.caseSelectionItemViews.FirstOrDefault(i => i.caseSelectionData?.caseId == CaseId)?.Transform);
         yield return hands.Play(() => Shown, () => Over, Follow, MostMoves, WalkSeconds);

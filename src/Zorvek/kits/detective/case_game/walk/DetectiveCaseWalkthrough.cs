@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Zorvek.Detective.Common;
 using Zorvek.Engine.UI;
 
@@ -23,22 +22,28 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     public const string CaseSettingKey = "ZORVEK_WALK_CASE";
     private const float ClickSeconds = 0.8f;
 
-    // Where case 1's clues hide and whom each rules out, as its stored solution has them.
-    private static readonly (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut)[] CaseOne =
+    // Where case 1's clues hide, under which lens the virtual kit looks for them: the room draws neither until the
+    // clue is found, and on the kit no hand points at a lens. The card and the suspects come from what the screen asks.
+    private static readonly (CameraLens Lens, string Room, string Spot)[] CaseOne =
     [
-        (CameraLens.WhiteLight, "Room_LivingRoom", "ClueLocator1", 1, [1, 4]),
-        (CameraLens.BlackLight, "Room_Kitchen", "ClueLocator2", 2, [2]),
+        (CameraLens.WhiteLight, "Room_LivingRoom", "ClueLocator1"),
+        (CameraLens.BlackLight, "Room_Kitchen", "ClueLocator2"),
     ];
 
     // Case 3: the garden door's patterns under their lenses, the blue cloth behind it and the dials that open it.
     private static readonly (Pattern, CameraLens)[] GardenDoor =
         [(Pattern.Circle, CameraLens.WhiteLight), (Pattern.Trapezium, CameraLens.BlackLight), (Pattern.LetterC, CameraLens.Zoom)];
-    private static readonly (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut) CaseThree =
-        (CameraLens.Zoom, "Room_Garden", "ClueLocator1", 1, [2, 4, 5]);
+    private static readonly (CameraLens Lens, string Room, string Spot) CaseThree = (CameraLens.Zoom, "Room_Garden", "ClueLocator1");
     private static readonly Pattern[] BlueClothDials = [Pattern.Trapezium, Pattern.LetterC, Pattern.Circle];
 
     private readonly DetectiveKitHands hands = new();
     private readonly DetectiveLockWalk locks;
+
+    // The cards put in so far: on the kit a child takes the next one from the box for each clue.
+    private int cardsUsed;
+
+    // The most suspects an interrogation asks to rule out before the walk stops looking.
+    private const int MostSuspects = 8;
 
     public DetectiveCaseWalkthrough() => locks = new DetectiveLockWalk(hands);
 
@@ -92,7 +97,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         SetupWalk.Shot("case-file");
         yield return SetupWalk.Until(MapShown, "case map again");
         yield return Click(DetectiveUIManager.Instance?.homeButton?.Transform);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.detectiveGameSelectionScreen != null, "detective kit screen again");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.detectiveGameSelectionScreen), "detective kit screen again");
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -116,7 +121,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     internal static bool MapShown() =>
         DetectiveUIManager.Instance?.caseSelectionView is { GameObject.ActiveInHierarchy: true } map && map.caseSelectionItemViews.Any(i => i.GameObject.ActiveInHierarchy);
 
-    private IEnumerator Room(int n, (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut) step)
+    private IEnumerator Room(int n, (CameraLens Lens, string Room, string Spot) step)
     {
         // The room drawn with its clue's hiding place, its line asking for a move.
         yield return SetupWalk.Until(() => Cases?.CurrentRoomView is { } room && room.roomData?.roomPrefabName == step.Room
@@ -129,8 +134,13 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             yield return OnTheKit(n, step, room);
             yield break;
         }
-        // The lens is put on when the line asks for it: a lens already on stays on, as its button would take it off.
-        if (Asks(DetectiveSearchStep.Step.Lens)) yield return Click(Helper.FindDeepChild(Panel, step.Lens.ToString()));
+        // The lens is put on when the line asks for it, the one the hand points at: a lens already on stays on, as its
+        // button would take it off.
+        if (Asks(DetectiveSearchStep.Step.Lens))
+        {
+            yield return SetupWalk.Until(() => Steps?.searchLine?.PointedAt is not null, "lens pointed at", true);
+            yield return Click(Steps?.searchLine?.PointedAt);
+        }
         yield return DetectiveLensDrag.Onto(Touch, spot);
         yield return SetupWalk.Until(OnAClue, "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
@@ -141,15 +151,19 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             yield return SetupWalk.Until(() => Cases.insertCardPopupObj is { ActiveInHierarchy: true }, "card asked for");
         }
         yield return Click(Helper.FindDeepChild(Panel, "Cards"));
-        string item = string.Format(CultureInfo.InvariantCulture, "Item {0}: {0}", step.Card);
-        yield return SetupWalk.Until(() => GameObject.Find(item) is { ActiveInHierarchy: true }, "card list open");
-        yield return Click(GameObject.Find(item)?.Transform);
+        // The open list: the hand comes to the card to pick in it.
+        yield return SetupWalk.Until(() => CardPointedAt() is not null, "card list open");
+        yield return Click(CardPointedAt());
         // The clicks on the card list leave the frame on the clue.
         if (!FrameOn(spot)) SetupWalk.Say("the card list moved the lens frame");
         yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
         yield return Locked();
-        yield return Interrogation(n, step.RuledOut);
+        yield return Interrogation(n);
     }
+
+    /// <summary>The card in the open list the hand points at.</summary>
+    private static RectTransform? CardPointedAt() =>
+        Steps?.searchLine?.PointedAt is { GameObject.ActiveInHierarchy: true } pointed && pointed.Name.StartsWith("Item ", StringComparison.Ordinal) ? pointed : null;
 
     // Case 1's first clue shows the card asked for; case 3 keeps its walk short.
     private static bool AsksForCard(int n) => n == 0 && CaseId == 1;
@@ -166,7 +180,17 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
 
     private static bool CaptureShown() => Cases?.clueCollectPopupView is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
 
-    private IEnumerator Interrogation(int n, int[] ruledOut)
+    /// <summary>The interrogation's line asks to point at a suspect the clues rule out; the hand shows whom.</summary>
+    private static bool AsksToPoint() =>
+        Asked(Steps?.line) is { Length: > 0 } asked && (asked == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepPoint) || asked == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepNotThis));
+
+    private static bool AsksForTheTick() => Asked(Steps?.line) == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepDone);
+
+    /// <summary>The suspect's card the hand points at while the line asks to point at one.</summary>
+    private static SuspectCardView? SuspectPointedAt() =>
+        AsksToPoint() && Steps?.line?.PointedAt is { } pointed ? Cases?.interrogationRoomView?.suspectCardViews.FirstOrDefault(c => c.Transform == pointed) : null;
+
+    private IEnumerator Interrogation(int n)
     {
         CaseManager cases = Cases!;
         yield return SetupWalk.Until(CaptureShown, "clue captured");
@@ -174,19 +198,22 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Asked(Steps?.line).Length > 0 && cases.clueCollectPopupView is not { GameObject.ActiveInHierarchy: true }, "interrogation");
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("interrogation-" + (n + 1));
-        foreach (int suspect in ruledOut)
+        for (int suspects = 0; suspects < MostSuspects; suspects++)
         {
-            SuspectCardView? card = cases.interrogationRoomView?.suspectCardViews.FirstOrDefault(c => c.suspectView?.suspectData?.suspectId == suspect);
-            NotUnderPanel(card?.Transform);
+            // The next suspect as the hand points at them, until the line asks for the tick.
+            yield return SetupWalk.Until(() => SuspectPointedAt() is not null || AsksForTheTick(), "suspect asked", true);
+            if (SuspectPointedAt() is not { } card) break;
+            yield return SetupWalk.Pace();
+            NotUnderPanel(card.Transform);
             // The game marks the card the frame has rested on for its pointing time: the walk steers until it sees the mark.
-            bool Marked() => card is not null && FrameOn(card.Transform) && Asked(Steps?.line) == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepLever);
-            if (DetectiveKitHands.OnTheKit && card is not null) yield return hands.Steer(FrameOnScreen, () => Alone(card), Marked);
-            else yield return DetectiveLensDrag.Onto(Touch, card?.Transform);
+            bool Marked() => FrameOn(card.Transform) && Asked(Steps?.line) == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepLever);
+            if (DetectiveKitHands.OnTheKit) yield return hands.Steer(FrameOnScreen, () => Alone(card), Marked);
+            else yield return DetectiveLensDrag.Onto(Touch, card.Transform);
             yield return SetupWalk.Until(Marked, "suspect pointed at");
             if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
             else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
             // The card turned to its back, all the way round.
-            yield return SetupWalk.Until(() => card?.cardBack is { ActiveInHierarchy: true } back && back.Transform.LocalScale.X >= 1f, "suspect marked");
+            yield return SetupWalk.Until(() => card.cardBack is { ActiveInHierarchy: true } back && back.Transform.LocalScale.X >= 1f, "suspect marked");
         }
         NotUnderPanel(DetectiveUIManager.Instance?.doneButton?.Transform);
         foreach (Transform clue in ClueStrip()) NotUnderPanel(clue);
@@ -196,7 +223,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     }
 
     /// <summary>The room on the virtual kit: the lens put in, the frame steered onto the clue, the card put in and the shutter pressed.</summary>
-    private IEnumerator OnTheKit(int n, (CameraLens Lens, string Room, string Spot, int Card, int[] RuledOut) step, RoomView room)
+    private IEnumerator OnTheKit(int n, (CameraLens Lens, string Room, string Spot) step, RoomView room)
     {
         DetectiveKitHands.PutOn(step.Lens);
         yield return SetupWalk.Until(() => SearchAsks() && !Asks(DetectiveSearchStep.Step.Lens), step.Lens + " on", true);
@@ -214,13 +241,13 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             yield return DetectiveKitHands.PressShutter(Asked);
             yield return SetupWalk.Until(Asked, "card asked for");
         }
-        var card = (Card)step.Card;
-        DetectiveKitHands.Insert(card);
+        // The next card from the box: the line asks for another should it hold a clue already.
+        DetectiveKitHands.Insert((Card)(++cardsUsed));
         // In, with the frame still on the clue: the line asks for the shutter.
         yield return SetupWalk.Until(() => Asks(DetectiveSearchStep.Step.Shutter), "card in");
         yield return DetectiveKitHands.PressShutter();
         yield return Locked();
-        yield return Interrogation(n, step.RuledOut);
+        yield return Interrogation(n);
     }
 
     /// <summary>Where the lens frame is heading, on screen with y up: the kit's last reading, before the frame glides there.</summary>

@@ -13,6 +13,9 @@ public static class DetectiveGameTwoLockTemplates
     public const string OpenAnim = "open", OpenIdleAnim = "open_idle";
     public const int TreasureLevel = 5, SecretDoorLevel = 6;
 
+    /// <summary>The secret door's row of symbols its dials are to match, over the roller's rings.</summary>
+    public const string SymbolsName = "Symbols";
+
     private static readonly Pattern[] Combination = [Pattern.Circle, Pattern.Trapezium, Pattern.LetterC];
     private static readonly Color Wood = new(0.55f, 0.35f, 0.18f), Gold = new(1f, 0.8f, 0.2f), Green = new(0.2f, 0.9f, 0.3f);
     private static Sprite? block;
@@ -175,6 +178,11 @@ public static class DetectiveGameTwoLockTemplates
         Square(type2, "Door", Wood, DetectiveGameTwoWorldTemplates.World(0.5f, 0.55f), new Vector3(3f, 4.5f, 1f), 5);
         Roller(type2, "Roller", DetectiveGameTwoWorldTemplates.World(0.5f, 0.84f)).GameObject.SetActive(true);
         foreach (Transform mark in type2.Find("Roller")!.Children) mark.GameObject.SetActive(false);
+        // The gems' symbols stay in sight over the rings once the gems have gone, so the dials have something to match;
+        // a ring lit behind its symbol says that dial is right.
+        var symbols = new GameObject(SymbolsName, type2);
+        symbols.Transform.Position = DetectiveGameTwoWorldTemplates.World(0.5f, 0.84f);
+        for (int i = 0; i < 3; i++) Shape(symbols.Transform, "Symbol" + (i + 1), DetectivePanelPictures.Dial(Combination[i]), new Vector3((i - 1) * 1.5f, 0f, 0f), 0.8f, 9);
         type2.GameObject.SetActive(false);
         Transform type3 = new GameObject("Type3", visuals.Transform).Transform;
         type3.Position = DetectiveGameTwoWorldTemplates.World(0.5f, 0.55f);

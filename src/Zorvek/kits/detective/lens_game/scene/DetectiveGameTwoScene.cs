@@ -54,6 +54,8 @@ public sealed class DetectiveGameTwoScene : SceneBuilder
         root.AddComponent<DeductionSteps>().line = DetectiveStepLine.Build(root.Transform, "StepLineCanvas", 35, new Vector2(0.2f, 0.32f), new Vector2(0.8f, 0.39f));
         // The search's line under the row of items to find, over the scene and the on-screen kit.
         root.AddComponent<SearchSteps>().line = DetectiveStepLine.Build(root.Transform, "SearchStepCanvas", 35, new Vector2(0.25f, 0.815f), new Vector2(0.75f, 0.875f));
+        // The dial puzzles' line along the top, clear of the roller's rings, the lock's hints and the on-screen kit.
+        root.AddComponent<DialSteps>().line = DetectiveStepLine.Build(root.Transform, "DialStepCanvas", 35);
         root.SetActive(true);
         return game;
     }

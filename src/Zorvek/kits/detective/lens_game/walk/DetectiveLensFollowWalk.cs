@@ -36,7 +36,7 @@ public sealed class DetectiveLensFollowWalk : Behaviour
         if (DetectiveWalkStart.Icon("game_2") is { } icon) SetupWalk.Click(icon);
         int number = int.TryParse(ZorvekSettings.Get(DetectiveLensWalkthrough.LevelsSettingKey, ""), System.Globalization.NumberStyles.Integer,
             System.Globalization.CultureInfo.InvariantCulture, out int asked) && asked > 1 ? asked : 1;
-        yield return SetupWalk.Until(() => DetectiveGameTwoGameManager.Instance is not null, "lens game");
+        yield return SetupWalk.Until(DetectiveLensWalkthrough.LensGameDrawn, "lens game");
         // The levels before it won, as a child who played them has them: stored before the selector opens.
         if (number > 1) DetectiveTwoPrefManager.MarkLevelCompleted(number - 1);
         yield return SetupWalk.Until(DetectiveLensWalkthrough.SelectorShown, "selector");

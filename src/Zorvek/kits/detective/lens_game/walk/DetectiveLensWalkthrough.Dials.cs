@@ -38,6 +38,10 @@ public sealed partial class DetectiveLensWalkthrough
     private static bool LockDrawnRight() =>
         Enumerable.Range(1, 3).All(i => Helper.FindDeepChild(Helper.FindDeepChild(LockDrawn(), FormattableString.Invariant($"Pattern{i}")), "Correct") is { GameObject.ActiveInHierarchy: true });
 
+    /// <summary>The dial puzzles' line drawn asking to turn the dials.</summary>
+    private static bool DialsAsked() =>
+        FindObjectOfType<DialSteps>()?.line?.Shown is { Length: > 0 } shown && shown == DetectiveTutorialTexts.Get(DetectiveTutorialTexts.MatchDials);
+
     private static Sprite? Picture(Transform? holder, string name) =>
         Helper.FindDeepChild(holder, name)?.GetComponent<SpriteRenderer>() is { GameObject.ActiveInHierarchy: true, Sprite: { } picture } ? picture : null;
 
@@ -45,7 +49,9 @@ public sealed partial class DetectiveLensWalkthrough
     {
         yield return Reach(() => LockDrawn() is not null, "lock");
         SetupWalk.Shot("lens4-lock");
-        // The lock draws what it read in its windows, and its rings only once all three are right.
+        // The lock asks for the dials once its guide has spoken; it draws what it read in its windows, and its rings
+        // only once all three are right.
+        yield return Reach(() => DialsAsked() || LockDrawnRight() || LockDrawn() is null, "dials asked", true);
         yield return SetDials([.. dials.Select((p, d) => (d, p))], (d, p) => LockWindowShows(d) == p, _ => false, () => LockDrawnRight() || LockDrawn() is null);
         yield return Reach(() => LockDrawn() is null, "lock open");
     }
@@ -92,11 +98,11 @@ public sealed partial class DetectiveLensWalkthrough
         if (DetectiveKitHands.OnTheKit) yield return hands.Steer(CrosshairOnScreen, () => CellAround(gem), Linking, LightDrawn, SteerLeft);
         else yield return DragWorld(gem);
         yield return Reach(Linking, "gems linked");
-        // The linked gems picture the dials to set, in order, until the roller takes their place.
+        // The door draws the symbols to match over its rings, in order.
         Pattern[] combination = [];
-        bool Pictured() => (combination = [.. Enumerable.Range(1, 3).Select(n => DetectivePanelPictures.DialShown(Picture(Gem(n), "Symb")))]).All(p => p != Pattern.None);
-        yield return Reach(Pictured, "gems pictured", true);
-        yield return Reach(() => Door()?.levelType2 is { GameObject.ActiveInHierarchy: true }, "roller");
+        bool Pictured() => (combination = [.. Enumerable.Range(1, 3).Select(n => DetectivePanelPictures.DialShown(
+            Picture(Helper.FindDeepChild(Door()?.levelType2, DetectiveGameTwoLockTemplates.SymbolsName), FormattableString.Invariant($"Symbol{n}"))))]).All(p => p != Pattern.None);
+        yield return Reach(Pictured, "roller");
         SetupWalk.Shot("lens6-roller");
         bool AllLit() => Enumerable.Range(0, 3).All(d => RingLit(Roller(), d)) || Door()?.levelType3 is { GameObject.ActiveInHierarchy: true };
         // Dials the last level left on the pattern may open the door before all are turned: the child then stops.

@@ -65,7 +65,7 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         yield return DetectiveWalkStart.ToKitScreen(DetectiveGameTwoGameManager.GameName, "game_2", "levels loaded", "no levels");
         if (DetectiveKitHands.OnTheKit) hands.Lay();
         yield return Click(Icon());
-        yield return Reach(() => SceneManager.ActiveScene.Name == DetectiveGameTwoGameManager.SceneName && LensPlaceholderGone(), "lens game");
+        yield return Reach(LensGameDrawn, "lens game");
         // The levels before the first one walked count as won, as a child who played them would have them: stored
         // once the lens game is the current game, whose progress it is, and before its selector opens.
         if (levels[0] > 1) DetectiveTwoPrefManager.MarkLevelCompleted(levels[0] - 1);
@@ -336,7 +336,9 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         return new Rect(at.X - w / 2f, at.Y - h / 2f, w, h);
     }
 
-    private static bool LensPlaceholderGone() => DetectiveGameTwoGameManager.Instance is not null;
+    /// <summary>The lens game drawn in place of the kit's screen.</summary>
+    internal static bool LensGameDrawn() =>
+        !SetupWalk.Drawn(LoginManager.Instance?.detectiveGameSelectionScreen) && SetupWalk.Drawn(DetectiveGameTwoUIManager.Instance);
 
     private static Transform? Icon() => DetectiveWalkStart.Icon("game_2");
 

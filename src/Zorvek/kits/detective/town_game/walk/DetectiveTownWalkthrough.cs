@@ -49,7 +49,7 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         yield return DetectiveWalkStart.ToKitScreen(GameManager.GameName, "game_3", "levels loaded", "no levels");
         if (DetectiveKitHands.OnTheKit) hands.Lay();
         yield return Click(DetectiveWalkStart.Icon("game_3"));
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameManager.SceneName && GameManager.Instance is not null, "town game");
+        yield return SetupWalk.Until(() => !SetupWalk.Drawn(LoginManager.Instance?.detectiveGameSelectionScreen) && SetupWalk.Drawn(UIManager.Instance), "town game");
         bool resume = ZorvekSettings.Get(ResumeSettingKey, "") == "on";
         yield return SetupWalk.Until(() => Shows(GameManager.Splash), "splash");
         // The intro's words under its characters, or the skip button a second start offers over them.
