@@ -1,6 +1,5 @@
 using System.Collections;
 using Zorvek.Coding.Common;
-using Zorvek.Count.Corvin;
 
 namespace Zorvek.Coding.GameFour;
 
@@ -15,30 +14,23 @@ public sealed class CG4DamagedLevelWalk : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    /// <summary>The level menu's first level button, drawn: the menu goes when a level opens.</summary>
-    private static RectTransform? FirstLevel =>
-        GameObject.Find("LevelMenuUI(Clone)") is { ActiveInHierarchy: true } menu
-        && Helper.FindDeepChild(menu.Transform, "LevelButton1") is RectTransform { GameObject.ActiveInHierarchy: true } button ? button : null;
-
-    private static RectTransform? Skip => WalkthroughSteps.Find("SkipButton")?.GetComponent<RectTransform>();
-
     private IEnumerator Walk()
     {
         yield return CodingGameWalk.ToGameIcon("game_4", CG4GameManager.GameKey);
-        yield return CodingGameWalk.Until(() => Skip is not null, "intro", shots);
+        yield return CodingGameWalk.Until(() => CG4MenuDrawn.Skip is not null, "intro", shots);
         yield return new WaitForSeconds(0.6f);
         yield return CodingGameWalk.Look();
-        if (Skip is { } skip) CodingGameWalk.Click(skip);
-        yield return CodingGameWalk.Until(() => FirstLevel is not null && Skip is null, "level menu", shots, 30f);
+        if (CG4MenuDrawn.Skip is { } skip) CodingGameWalk.Click(skip);
+        yield return CodingGameWalk.Until(() => CG4MenuDrawn.MenuShown, "level menu", shots, 30f);
         yield return new WaitForSeconds(0.8f);
         yield return CodingGameWalk.Look();
-        if (FirstLevel is { } button) CodingGameWalk.Click(button);
+        if (CG4MenuDrawn.LevelButton(1) is { } button) CodingGameWalk.Click(button);
         yield return CodingGameWalk.Until(() => GameObject.Find(LevelErrorPopup.TemplateName) is not null, "cannot be played", shots, 30f);
         SetupWalk.Say("popup says " + GameObject.Find(LevelErrorPopup.TemplateName)?.GetComponentsInChildren<Text>(true).FirstOrDefault()?.Value);
         yield return new WaitForSeconds(1f);
         CodingGameWalk.Shot(shots, "damaged-level");
         // The popup over the map, its first level still drawn behind it: no level opened.
-        yield return CodingGameWalk.Until(() => GameObject.Find(LevelErrorPopup.TemplateName) is not null && FirstLevel is not null, "on the level map", shots);
+        yield return CodingGameWalk.Until(() => GameObject.Find(LevelErrorPopup.TemplateName) is not null && CG4MenuDrawn.LevelButton(1) is not null, "on the level map", shots);
         SetupWalk.Say("completed level " + GameData.CompletedLevel);
         yield return CodingGameWalk.Finish();
     }

@@ -21,10 +21,7 @@ public sealed class CG4Walkthrough : Behaviour
 
     private static CG4GameManager? Game => CG4GameManager.Instance;
 
-    private static LevelSelectionManager? Menu =>
-        Game?.UIManager?.levelMenu is { IsDestroyed: false } menu && menu.ActiveInHierarchy ? menu.GetComponent<LevelSelectionManager>() : null;
-
-    private static Transform? LevelButton(int level) => Menu is { } menu ? Helper.FindDeepChild(menu.Transform, "LevelButton" + level) : null;
+    private static Transform? LevelButton(int level) => CG4MenuDrawn.LevelButton(level);
 
     private static bool Shown(Transform? button, string part) => button is not null && Helper.FindDeepChild(button, part) is { } t && t.GameObject.ActiveInHierarchy;
 
@@ -35,12 +32,13 @@ public sealed class CG4Walkthrough : Behaviour
     {
         yield return CodingGameWalk.ToGameIcon("game_4", CG4GameManager.GameKey);
         yield return Until(() => SceneManager.ActiveScene.Name == CG4GameManager.SceneName && Game is not null, "chase game");
-        yield return Until(() => Game?.UIManager?.introGO is { } intro && Helper.FindDeepChild(intro.Transform, "SkipButton") is not null, "intro");
+        yield return Until(() => CG4MenuDrawn.Skip is not null, "intro");
         // The title shows for about a second before the frames come up.
         yield return new WaitForSeconds(0.6f);
         Shot("intro");
-        if (Helper.FindDeepChild(Game!.UIManager!.introGO!.Transform, "SkipButton")?.GetComponent<RectTransform>() is { } skip) CodingGameWalk.Click(skip);
-        yield return Until(() => Menu is { totalLevels: > 0 } && Game?.UIManager?.introGO is null, "level menu", 30f);
+        yield return CodingGameWalk.Look();
+        if (CG4MenuDrawn.Skip is { } skip) CodingGameWalk.Click(skip);
+        yield return Until(() => CG4MenuDrawn.MenuShown, "level menu", 30f);
         yield return new WaitForSeconds(0.8f);
         Shot("menu");
         // Level 1 drawn completed: the family played before, and this start only looks at what the menu shows.

@@ -22,17 +22,20 @@ public sealed class ZC3Walkthrough : Behaviour
 
     private static ZCoding3LevelSelectionManager? Map => GameObject.Find("LevelSelectionUI(Clone)")?.GetComponent<ZCoding3LevelSelectionManager>();
 
+    /// <summary>Whether a screen of the game made from its template is drawn.</summary>
+    private static bool Drawn(string screen) => (GameObject.Find(screen + "(Clone)") ?? GameObject.Find(screen)) is { ActiveInHierarchy: true };
+
     private static Transform? Asteroid(int level) => Map is { } map ? Helper.FindDeepChild(map.Transform, "LevelAsteroid" + level) : null;
 
     private IEnumerator Walk()
     {
         yield return CodingGameWalk.ToGameIcon("game_3", ZCoding3GameManager.GameKey);
         yield return Until(() => SceneManager.ActiveScene.Name == ZCoding3GameManager.SceneName && Game is not null, "robot game");
-        yield return Until(() => GameObject.Find("SplashScreen(Clone)") is not null || Game?.IntroScreen is not null, "splash");
+        yield return Until(() => Drawn("SplashScreen") || Drawn("IntroScreen"), "splash");
         Shot("splash");
-        yield return Until(() => Game?.IntroScreen is not null, "intro");
+        yield return Until(() => Drawn("IntroScreen"), "intro");
         Shot("intro");
-        yield return Until(() => Map is not null && Game?.IntroScreen is null, "map", 60f);
+        yield return Until(() => Map is not null && !Drawn("IntroScreen"), "map", 60f);
         yield return new WaitForSeconds(0.5f);
         Shot("map");
         // Level 1's star drawn filled: the family played before, and this start only looks at what the map shows.

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// A gears board as the window draws it, for a walk to plan its gears: the cells where they stand, which touch which,
 /// the start and end gears drawn, and the gears already on the board. A train is planned as a child reasons: each
@@ -20,32 +18,23 @@ public sealed class GearsBoardReading
     public static GearsBoardReading Of(GearsHexBuilder builder)
     {
         var reading = new GearsBoardReading();
-        var cells = new Dictionary<int, Vector3>();
-        for (int i = 0; i < builder.Transform.ChildCount; i++)
+        foreach ((int cell, List<int> touching) in HexBoardTouching.Of(builder.Transform))
         {
-            Transform cell = builder.Transform.GetChild(i);
-            if (!cell.GameObject.ActiveInHierarchy || !int.TryParse(cell.GameObject.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index)) continue;
-            cells[index] = cell.Position;
-            if (Drawn(cell, "StartGear")) reading.starts.Add(index);
-            else if (Drawn(cell, "EndGear")) reading.ends.Add(index);
-            else if (index < BoardCells && Drawn(cell, "Gear")) reading.onBoard.Add(index);
+            reading.touching[cell] = touching;
+            if (Drawn(builder, cell, "StartGear")) reading.starts.Add(cell);
+            else if (Drawn(builder, cell, "EndGear")) reading.ends.Add(cell);
+            else if (cell < BoardCells && Drawn(builder, cell, "Gear")) reading.onBoard.Add(cell);
         }
-        // Touching cells stand one step apart, the closest any two cells stand.
-        float step = cells.Values.SelectMany(a => cells.Values.Select(b => Vector3.Distance(a, b))).Where(d => d > 0.01f).DefaultIfEmpty(0f).Min();
-        foreach ((int a, Vector3 at) in cells)
-            reading.touching[a] = cells.Where(c => c.Key != a && Vector3.Distance(at, c.Value) < step * 1.25f).Select(c => c.Key).ToList();
         return reading;
     }
 
-    private static bool Drawn(Transform cell, string child) => cell.Find(child) is { GameObject.ActiveInHierarchy: true };
+    private static bool Drawn(GearsHexBuilder builder, int cell, string child) => HexBoardTouching.Shows(builder.Transform, cell, child);
 
     /// <summary>Whether the board draws a gear on the cell.</summary>
-    public static bool GearDrawn(GearsHexBuilder builder, int cell) =>
-        builder.Transform.Find(cell.ToString(CultureInfo.InvariantCulture)) is { } drawn && Drawn(drawn, "Gear");
+    public static bool GearDrawn(GearsHexBuilder builder, int cell) => Drawn(builder, cell, "Gear");
 
     /// <summary>Whether the board draws a jam: a cell's pink clog mark.</summary>
-    public static bool JamDrawn(GearsHexBuilder builder) =>
-        Enumerable.Range(0, BoardCells).Any(c => builder.Transform.Find(c.ToString(CultureInfo.InvariantCulture)) is { } cell && Drawn(cell, "ClogHighlight"));
+    public static bool JamDrawn(GearsHexBuilder builder) => Enumerable.Range(0, BoardCells).Any(c => Drawn(builder, c, "ClogHighlight"));
 
     private List<int> Touching(int cell) => touching.GetValueOrDefault(cell) ?? [];
 

@@ -58,8 +58,10 @@ public partial class NewWordHexBuilder : GeneratedBoardBuilder<NewWordHexBuilder
     /// <summary>The line at the top that says how a word is found until every word of the level is.</summary>
     public HexStepLine? stepLine;
 
+    // A watched kit is first seen clear (tiles left from before ask to be cleared); the on-screen kit starts each level empty.
     public string StepText() =>
-        currWordList.Count == 0 || foundWordsList.Count >= currWordList.Count || clearInstructionTransform is { GameObject.ActiveSelf: true } ? "" : WordText(StepKey, "");
+        currWordList.Count == 0 || foundWordsList.Count >= currWordList.Count || clearInstructionTransform is { GameObject.ActiveSelf: true }
+        || !Helper.PlayWithoutKit && HexParent.instance is { checkForInitPos: true } ? "" : WordText(StepKey, "");
 
     /// <summary>Whether the builder adds the level's minutes to the word hunt's analytics when it goes.</summary>
     protected virtual bool KeepsTimeSpent => true;

@@ -37,6 +37,20 @@ public sealed class HexStepLinesTests
         }
     }
 
+    /// <summary>The body with the kit watched by the camera, as a family with a kit plays, not the on-screen one.</summary>
+    private static void OnTheWatchedKit(Action body)
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        try
+        {
+            body();
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
+    }
+
     private static string Shown() => string.Join(" | ", DrawnTexts.Visible());
 
     [Theory]
@@ -62,7 +76,7 @@ public sealed class HexStepLinesTests
     }
 
     [Fact]
-    public void TheGearsLineGoesWhileTheChildClearsTheBoardAndOnceItsGearsTurnAndComesBackWhenTheNextBoardTakesTiles()
+    public void TheGearsLineGoesWhileTheChildClearsTheBoardAndOnceItsGearsTurnAndComesBackWhenTheNextBoardTakesTiles() => OnTheWatchedKit(() =>
     {
         using var fx = new GearsFixture();
         GearsHexBuilder builder = fx.Start(0);
@@ -90,7 +104,7 @@ public sealed class HexStepLinesTests
         fx.Pass();
         fx.App.Host.RunFrames(2);
         Assert.True(Drawn(GearsHexBuilder.StepEnglish), "the next board has no line");
-    }
+    });
 
     [Theory]
     [InlineData(GradeName.PRE_K, "french", MemoryHexBuilder.PreKStepKey)]
@@ -115,13 +129,18 @@ public sealed class HexStepLinesTests
     [Theory]
     [InlineData("english")]
     [InlineData("german")]
-    public void TheWordHuntLineSaysHowAWordIsFoundUntilEveryWordIs(string language)
+    public void TheWordHuntLineSaysHowAWordIsFoundOnceTheBoardIsSeenClearUntilEveryWordIs(string language) => OnTheWatchedKit(() =>
     {
         InLanguage(language, "wordhunt", () => new WordHuntFixture(), (fx, texts) =>
         {
             fx.Start(1);
             fx.Use(("CAT", [20, 17, 15]), ("DOG", [10, 9, 1]));
             string step = texts[NewWordHexBuilder.StepKey];
+            // The camera's kit not yet seen clear: tiles laid now would be asked off again.
+            fx.Board.checkForInitPos = true;
+            fx.App.Host.RunFrames(2);
+            Assert.False(Drawn(step), "the line asks for tiles before the board has been seen clear");
+            fx.Pass();
             fx.App.Host.RunFrames(2);
             Assert.True(Drawn(step), $"\"{step}\" is not drawn; drawn: {Shown()}");
 
@@ -132,5 +151,5 @@ public sealed class HexStepLinesTests
             fx.App.Host.RunFrames(2);
             Assert.False(Drawn(step), "the line stays once every word is found");
         });
-    }
+    });
 }
