@@ -85,12 +85,13 @@ public static class PipeTemplates
     public static GameObject BlockageHitMessage(Transform? parent)
     {
         RectTransform card = Card(parent, PipeHexBuilder.BlockageHitMessageTemplate, new Vector2(0.22f, 0.76f), new Vector2(0.62f, 0.86f), new Color(0.9f, 0.25f, 0.2f, 0.95f));
-        Line(card, "Text", "Move the hexagon off the creature!", 28, Vector2.Zero, Vector2.One, Color.White);
+        Line(card, "Text", BoardText(BlockageHitTextKey, "Move the hexagon off the creature!"), 28, Vector2.Zero, Vector2.One, Color.White);
         return card.GameObject;
     }
 
     public const string PlaceHexagonTextKey = "place_hexagon_to_start";
     public const string ClearBoardTextKey = "clear_board_to_start";
+    public const string BlockageHitTextKey = "move_hexagon_off_creature";
 
     /// <summary>A card's sentence from the link kit's common table, in the child's language.</summary>
     public static string BoardText(string key, string english) => LanguageManager.GetLocalizedValue(key, "link", "link_common", english, null);

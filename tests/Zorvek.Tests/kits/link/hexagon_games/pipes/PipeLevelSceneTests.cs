@@ -17,12 +17,14 @@ public sealed class PipeLevelSceneTests
             {
                 [PipeTemplates.ClearBoardTextKey] = "Räum das Brett leer, um anzufangen.",
                 [PipeTemplates.PlaceHexagonTextKey] = "Leg ein Sechseck auf das Brett, um anzufangen.",
+                [PipeTemplates.BlockageHitTextKey] = "Nimm das Sechseck von dem Wesen weg!",
             });
             LanguageManager.SetActiveLanguage("german", false);
             string Shown(Transform card) => card.GameObject.GetComponentInChildren<Text>(true)!.Value;
 
             Assert.Equal("Räum das Brett leer, um anzufangen.", Shown(Templates.Instantiate(PipeHexBuilder.ClearInstructionTemplate, null)!.Transform));
             Assert.Equal("Leg ein Sechseck auf das Brett, um anzufangen.", Shown(Templates.Instantiate(PipeHexBuilder.PlaceHexaToProceedTemplate, null)!.Transform));
+            Assert.Equal("Nimm das Sechseck von dem Wesen weg!", Shown(Templates.Instantiate(PipeHexBuilder.BlockageHitMessageTemplate, null)!.Transform));
             Assert.Equal("Räum das Brett leer, um anzufangen.", Shown(GearsHexRoot.Build(GearsHexRoot.Prefix + "1", null).Transform.Find("InstructionClearTransform")!));
             // The jam's message is a row of the app's own text table.
             LanguageManager.LoadUITextTable(Zorvek.Tests.core.LanguageDataDownloadTests.RepoTable());
