@@ -19,8 +19,9 @@ public sealed class BarnDayOneMouseWindowTests
 {
     private const string Off = "400,420";
 
-    private static bool Waiting(RunningDesktopApp app, string lesson) =>
-        WaitFor(app, () => Last(app, "lesson ") == lesson + " waiting" && Last(app, "detecting ") == "True", 120);
+    // The card drawn with these words (the piece pictured after them) and the holder the panel lights, as the child sees them.
+    private static bool CardAsks(RunningDesktopApp app, string words, string lit) =>
+        WaitFor(app, () => Last(app, "card ")?.Split('|')[0] == words && Last(app, "lit ") == lit, 120);
 
     // A box line as left,top,right,bottom; null while the report has not printed it or prints "none".
     private static int[]? Box(RunningDesktopApp app, string what) => Last(app, what) is { } line ? BoxOf(line) : null;
@@ -52,28 +53,26 @@ public sealed class BarnDayOneMouseWindowTests
         {
             using (var app = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(Waiting(app, "FlagTutorial"), "the guide never asked for the flag:\n" + app.Output);
+                Assert.True(CardAsks(app, "Put the market flag in its slot!", "FlagArea"), "the guide never asked for the flag:\n" + app.Output);
                 AssertGuideClearOfPanel(app);
                 display.Drag(app, Fig(app, "MarketPlaceFlag"), Holder(app, "FlagArea"));
-                Assert.True(WaitFor(app, () => Last(app, "market ") == "AreaSelected" && Last(app, "lesson ") == "FlagTutorial waiting" && Last(app, "detecting ") == "True", 120),
-                    "the guide never asked to lift the flag:\n" + app.Output);
+                Assert.True(CardAsks(app, "Now take the flag out!", "FlagArea"), "the guide never asked to lift the flag:\n" + app.Output);
                 display.Drag(app, Holder(app, "FlagArea"), Off);
-                Assert.True(WaitFor(app, () => Last(app, "lesson ") == "None" && Last(app, "flag ") == "None" && Last(app, "detecting ") == "True", 120),
-                    "the guide never sent the child on:\n" + app.Output);
+                Assert.True(CardAsks(app, "Tuppet needs us! Put in the cow shed flag.", "FlagArea"), "the guide never sent the child on:\n" + app.Output);
 
                 display.Drag(app, Fig(app, "CowShedFlag"), Holder(app, "FlagArea"));
-                Assert.True(Waiting(app, "CowZoomedIn"), "the guide never asked for Tuppet:\n" + app.Output);
+                Assert.True(CardAsks(app, "Put the cow in the fourth place!", "FenceSlot3"), "the guide never asked for Tuppet:\n" + app.Output);
                 display.Drag(app, Fig(app, "Manager"), Holder(app, "FenceSlot1"));
                 Assert.True(WaitFor(app, () => Last(app, "errorscreen ") == "True"), "the wrong figure was not answered:\n" + app.Output);
                 display.Drag(app, Holder(app, "FenceSlot1"), Off);
                 app.WaitFrames(20, "the farmer back in the tray");
                 display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot3"));
-                Assert.True(Waiting(app, "HungryTutorial"), "Tuppet was never closed up on:\n" + app.Output);
+                Assert.True(CardAsks(app, "Give her the food sack!", "FenceSlot4"), "Tuppet was never closed up on:\n" + app.Output);
                 AssertGuideClearOfPanel(app);
             }
             using (var again = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(again, () => Last(again, "lesson ") == "None" && Last(again, "detecting ") == "True", 120), "the farm never opened again:\n" + again.Output);
+                Assert.True(CardAsks(again, "Tuppet needs us! Put in the cow shed flag.", "FlagArea"), "the farm never opened again at the cow shed:\n" + again.Output);
                 Assert.DoesNotContain("barn: lesson FlagTutorial", again.Output);
             }
         }

@@ -23,7 +23,8 @@ public sealed class FarmBeeKitWalk : FarmKitSteps
 
     protected override IEnumerator Walk()
     {
-        yield return Until(() => Hives is { underDevelopment: false, animals.Count: > 0 } && FarmDayTwoWalk.CardShown, "the farm's first card");
+        // The farm open as the window shows it: its first card up and the hives' bees drawn.
+        yield return Until(() => Hives?.animals.Any(a => a.GameObject.ActiveInHierarchy) == true && FarmDayTwoWalk.CardShown, "the farm's first card");
         Say("flag");
         Lay(FarmKitLayout.FlagSpot, "BeeHives");
         yield return Until(() => CardAsks(BarnNextStep.AnimalOnFence, "BeeAnimalFig"), "the hives open");

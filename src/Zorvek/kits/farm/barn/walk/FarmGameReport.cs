@@ -70,6 +70,10 @@ public sealed class FarmGameReport : Behaviour
         GameObject? guide = UIManager.instance?.wendle;
         lines.Report("guidebox ", guide is { ActiveInHierarchy: true } ? RendererBox(guide) : "none");
         lines.Report("day1done ", TutorialHelper.Day1TutorialCompleted.ToString());
+        // The card as drawn, its words and the piece it pictures, and the holder the panel lights: what a driver acts on.
+        lines.Report("card ", lessons.textPopUp is { ActiveInHierarchy: true } card
+            ? (card.Transform.Find(Zorvek.Farm.FarmCard.TextChild)?.GameObject.GetComponent<Text>()?.Value ?? "") + "|" + lessons.CardPiece : "none");
+        lines.Report("lit ", Zorvek.Farm.HolderMark.Marked(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController) ?? "none");
     }
 
     // The lake's filling, the market's customer and sale, and the evening drive, as a driver of the day needs them.

@@ -37,7 +37,8 @@ public sealed class FarmSimulatorWalkthrough : Behaviour
         yield return Choose(ui.flagDropdown!, UnitNames.COW_UNIT);
         yield return SetupWalk.Until(() => ui.flagDropdown!.Value == 1, "cow unit chosen");
         ClickAt((RectTransform)ui.cowToggles[MilkedCow]!.Transform.Find("Box")!);
-        yield return SetupWalk.Until(() => ui.CurrentSlotId == MilkedCow, "cow 3 ticked");
+        // Ticked as the window draws it: the cow's box checked.
+        yield return SetupWalk.Until(() => ui.cowToggles[MilkedCow] is { IsOn: true }, "cow 3 ticked");
         var accessories = Helper.FindDeepChild(ui.Transform, "AccessoryDropdown")!.GameObject.GetComponent<Dropdown>()!;
         yield return Choose(accessories, "BUCKET");
         yield return SetupWalk.Until(() => Cow?.CurrentState == CowSlotState.MILKING, "cow 3 milking");
