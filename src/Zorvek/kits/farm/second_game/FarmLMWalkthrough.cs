@@ -369,6 +369,8 @@ public class FarmLMWalkthrough : Behaviour
                 continue;
             }
             yield return SetupWalk.Pace();
+            // The child looks again after her while: the worm may have gone down, another come up elsewhere.
+            if ((Lit is { } now && now != Flag ? now : WormHole()) != target) continue;
             Move(chicken, target);
             yield return SetupWalk.Until(() => HolderOf(chicken) == target || PopupShown, "chicken on " + target, true);
             if (Caught() == 0) SetupWalk.Shot("farmlm-chicken-on-the-worm");
@@ -414,6 +416,8 @@ public class FarmLMWalkthrough : Behaviour
                 continue;
             }
             yield return SetupWalk.Pace();
+            // The child looks again after her while: the bird may have been chased off, another come down elsewhere.
+            if ((Lit ?? BirdLane()) != target) continue;
             Move(farmer, target);
             yield return SetupWalk.Until(() => HolderOf(farmer) == target || PopupShown, "farmer on " + target, true);
         }
