@@ -158,6 +158,8 @@ public sealed class FarmLMScreenWalk : Behaviour
             yield return SetupWalk.Until(() => PopupShown || (target = Lit is { } lit && HolderOf(piece) != lit ? lit : chase?.Invoke()) is not null, "the next move", true);
             if (PopupShown || target is null) break;
             yield return SetupWalk.Pace();
+            // The child looks again after her while: what she was to meet may have gone, something else come.
+            if ((Lit is { } now && HolderOf(piece) != now ? now : chase?.Invoke()) != target) continue;
             if (Standing(target) is { } other && other != piece)
             {
                 Lift(other);
