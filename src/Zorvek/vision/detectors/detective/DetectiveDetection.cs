@@ -51,6 +51,8 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     /// the part regions, several heights tall, would swing with it; the marks' distance stays steady.
     /// </summary>
     public double cameraRectAspect;
+    /// <summary>The knob mark's equal-area diameter per knob region width as printed; 0 to size the mark square by the mark's outline.</summary>
+    public double knobMarkShare;
 
     /// <summary>The rectangle the part regions are placed from: the camera rectangle, its height taken from its width when the aspect is known.</summary>
     internal Rect PartBasis(Rect camera)
