@@ -5,6 +5,7 @@ using Zorvek.Detective.Common;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
 using static Zorvek.OpenCV.VirtualKits.DetectiveKit;
 using Rect = OpenCvSharp.Rect;
 
@@ -84,6 +85,33 @@ public sealed class DetectiveUnreadValueTests : IDisposable
         host.Step();
         wrapper.StartDetection();
         return game;
+    }
+
+    /// <summary>
+    /// A knob at rest reads a hair either side of its middle; the lens frame a game opens from the knob's first readings
+    /// stands in the same place whichever side the hair falls (it stood a step lower for one side, off the door's patterns).
+    /// </summary>
+    [Theory]
+    [InlineData(-6f)]
+    [InlineData(0f)]
+    [InlineData(6f)]
+    public void TheKnobAtRestOpensTheLensFrameInOnePlaceWhicheverSideOfItsMiddleItReads(float turn)
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        try
+        {
+            var player = new DetectivePlayer(host);
+            GameObject game = GameOn(player, host);
+            var pieces = DetectivePlayer.Pieces("5=camera,13=knob");
+            pieces[VirtualKitSpot.Slot(KnobSlot)] = new VirtualKitPlacedPiece(KnobFace, turn);
+            player.Play(pieces, 40);
+            Assert.InRange(player.Knobs[^1], -0.06f, 0.06f);
+            Assert.Equal(0.65f, game.GetComponent<DetectiveDetectionWrapper>()!.CameraYValue, 3);
+        }
+        finally
+        {
+            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
+        }
     }
 
     [Fact]
