@@ -138,7 +138,7 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     /// <summary>Whether the piece has been seen for a while with its slide or its dial unread (<see cref="UnreadFrames"/>).</summary>
     public bool ValueUnread => SlideUnread || DialUnread;
 
-    /// <summary>Whether the piece has been seen for <see cref="UnreadFrames"/> frames without the rail's marks beside it.</summary>
+    /// <summary>Whether the piece has been seen for <see cref="UnreadFrames"/> frames with no rail mark yet seen to place it from.</summary>
     public bool SlideUnread => slideUnreadFrames >= UnreadFrames;
 
     /// <summary>Whether the piece has been seen for <see cref="UnreadFrames"/> frames without a reading of its dial.</summary>
