@@ -123,6 +123,7 @@ public static class DetectiveKitAssets
         VirtualKit kit = VirtualKits.Detective;
         DetectiveDetectionSettings settings = BaseSettings(kit);
         settings.cameraRectAspect = Math.Round(MeasureSizes.Average(s => PrintedAspect(kit, s)), 5);
+        settings.knobMarkShare = Math.Round(2 * Math.Sqrt(KnobMark.Width * KnobMark.Height / Math.PI) / Knob.Width, 5);
         Rect[] parts = [Lens, Shutter, Knob, Lever, DialWindow, CardSlot];
         var sums = new double[parts.Length + 1, 4];
         int measured = 0, knobs = 0;
@@ -174,9 +175,15 @@ public static class DetectiveKitAssets
     }
 
     /// <summary>
-    /// Moves the knob's reading area sideways until the kit's own frames read their knob values without bias. The edge
-    /// the reader finds lies a pixel or two right of the printed one (it keeps the rightmost line of the edge's band, and
-    /// the area's corners are truncated to whole pixels), and the reading magnifies that offset by the area's distance
+    /// The frame sizes the knob's reading is calibrated at: the measured sizes and a 4:3 webcam's, whose frames read the
+    /// knob a tenth of its scale further round than the wider ones; calibrated at all three, none is off by half a step.
+    /// </summary>
+    private static readonly Size[] KnobCalibrationSizes = [.. MeasureSizes, new(960, 720)];
+
+    /// <summary>
+    /// Moves the knob's reading area sideways until the kit's own frames read their knob values without bias. The area
+    /// lies a pixel or so off the printed one (its corners are truncated to whole pixels, and the camera rectangle it is
+    /// placed from is measured on blurred, scaled marks), and the reading magnifies that offset by the area's distance
     /// from the mark; a shift of the area by the mean overshoot, in area widths, takes it out.
     /// </summary>
     private static void CalibrateKnobReading(VirtualKit kit, DetectiveDetectionSettings settings)
@@ -185,7 +192,7 @@ public static class DetectiveKitAssets
         for (int round = 0; round < 3; round++)
         {
             var overshoots = new List<double>();
-            foreach (Size size in MeasureSizes)
+            foreach (Size size in KnobCalibrationSizes)
             foreach (double v in values)
             {
                 var pieces = new Dictionary<VirtualKitSpot, VirtualKitPlacedPiece>

@@ -109,7 +109,9 @@ public partial class DetectiveDetection
             float l = leftAlighmentHistory.Average(), r = rightAlighmentHistory!.Average();
             currCameraPosHistory!.AddLast(Mathf.Clamp01((camera.X + camera.Width / 2f - l) / (r - l)));
         }
-        slideUnreadFrames = left >= 1 && right >= 1 ? 0 : slideUnreadFrames + 1;
+        // Unread only while no mark has been seen to place it from: the board lies still, so marks hidden after they
+        // were seen leave the place reading right from where they stood.
+        slideUnreadFrames = leftAlighmentHistory.Count > 0 ? 0 : slideUnreadFrames + 1;
 
         stableRoiRect = null;
         Rect basis = PartBasis(camera);

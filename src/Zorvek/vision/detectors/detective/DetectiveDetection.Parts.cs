@@ -166,8 +166,21 @@ public partial class DetectiveDetection
         currKnobCosHistory!.AddLast((float)Math.Cos(v * Math.PI));
     }
 
-    /// <summary>The square round the knob's mark (its centroid, plus and minus its equal-area radius), in region pixels; none when no mark shows.</summary>
-    internal Rect? FindKnobMarkSquare(Mat crop, Mat? debug)
+    /// <summary>
+    /// The most a mark's outline may be as tall as it is wide. The printed mark is about half as tall; the outline of its
+    /// dilated edges, a pixel or two out on every side, measures 0.6 at a mark 12 pixels wide (a 4:3 webcam's frame) and
+    /// more below, where the mark was then lost.
+    /// </summary>
+    private const double MarkAspect = 0.7;
+
+    /// <summary>The square round the knob's mark (its centroid, plus and minus its equal-area or printed radius), in region pixels; none when no mark shows.</summary>
+    internal Rect? FindKnobMarkSquare(Mat crop, Mat? debug) => KnobMark(crop, debug) is { } mark ? Square(mark) : null;
+
+    private static Rect Square((Point2d Centre, double Radius) mark) =>
+        new((int)(mark.Centre.X - mark.Radius), (int)(mark.Centre.Y - mark.Radius), (int)(2 * mark.Radius), (int)(2 * mark.Radius));
+
+    /// <summary>The knob's mark: its centroid in region pixels and its equal-area radius (or the printed one); none when no mark shows.</summary>
+    private (Point2d Centre, double Radius)? KnobMark(Mat crop, Mat? debug)
     {
         int w = crop.Cols, h = crop.Rows;
         var stripRect = new Rect((int)(0.55 * w), 0, (int)(0.45 * w), h);
@@ -178,6 +191,9 @@ public partial class DetectiveDetection
         using var bin = new Mat();
         Cv2.AdaptiveThreshold(grey, bin, 255, AdaptiveThresholdTypes.MeanC, ThresholdTypes.Binary, 11, 0);
         Cv2.MorphologyEx(bin, bin, MorphTypes.Open, structuringElementEllipse3!);
+        using var dark = new Mat();
+        Cv2.Threshold(grey, dark, 0, 255, ThresholdTypes.BinaryInv | ThresholdTypes.Otsu);
+        using Mat stripGrey = grey.Clone();
         Cv2.Canny(grey, grey, 20, 70);
         Cv2.Dilate(grey, grey, structuringElementEllipse3!);
         if (debug is not null)
@@ -194,52 +210,79 @@ public partial class DetectiveDetection
             if (contour.Length < 3) continue;
             var c = new ContourData(contour, 0.04f);
             Rect box = c.boundingRect;
-            if (c.orientation == -1 && box.Width >= 0.3 * stripRect.Width && c.aspectRatio <= 0.6 && box.Width >= box.Height && Cv2.IsContourConvex(c.approxContour))
+            if (c.orientation == -1 && box.Width >= 0.3 * stripRect.Width && c.aspectRatio <= MarkAspect && box.Width >= box.Height && Cv2.IsContourConvex(c.approxContour)
+                && c.area >= MarkFill * box.Width * box.Height)
                 marks.Add(c);
         }
-        if (marks.Count == 0) return null;
+        if (marks.Count == 0) return DarkMark(stripGrey, dark, stripRect, PrintedMarkRadius(crop));
         marks.Sort((a, b) => b.center.Y.CompareTo(a.center.Y));
         Point2d centroid = Utilities.GetCentroidForControur(marks[0].contour);
-        double radius = Utilities.GetRadiusForContour(marks[0].contour);
-        centroid = new Point2d(centroid.X + stripRect.X, centroid.Y);
-        return new Rect((int)(centroid.X - radius), (int)(centroid.Y - radius), (int)(2 * radius), (int)(2 * radius));
+        double radius = PrintedMarkRadius(crop) ?? Utilities.GetRadiusForContour(marks[0].contour);
+        return (new Point2d(centroid.X + stripRect.X, centroid.Y), radius);
     }
+
+    /// <summary>
+    /// How much of its box a mark's outline must fill: the printed mark is a filled bar, and a grain of a noisy frame
+    /// whose thin outline passed the other tests put the reading area, sized from the outline's area, at a few pixels.
+    /// </summary>
+    private const double MarkFill = 0.5;
+
+    /// <summary>The least difference in grey levels between the strip's dark and light parts for the dark one to be ink: the kit's ink on its body in dim light differs by about 90.</summary>
+    private const double MarkContrast = 40;
+
+    /// <summary>
+    /// The mark as the strip's darkest filled bar, where no outline passed: noise and blur break the thresholded
+    /// outlines of a mark a dozen pixels wide, while the strip's dark pixels, split from its light body by their own
+    /// histogram, still hold it whole. A bar touching the strip's left side is the knob's face reaching in, not the mark.
+    /// </summary>
+    private static (Point2d Centre, double Radius)? DarkMark(Mat grey, Mat dark, Rect strip, double? printedRadius)
+    {
+        // A bare strip splits its grain in two as well: only a dark part well darker than the rest is ink.
+        using var light = new Mat();
+        Cv2.BitwiseNot(dark, light);
+        if (Cv2.CountNonZero(dark) == 0 || Cv2.CountNonZero(light) == 0 || Cv2.Mean(grey, light).Val0 - Cv2.Mean(grey, dark).Val0 < MarkContrast) return null;
+        using var labels = new Mat();
+        using var stats = new Mat();
+        using var centroids = new Mat();
+        int count = Cv2.ConnectedComponentsWithStats(dark, labels, stats, centroids);
+        int best = -1;
+        for (int i = 1; i < count; i++)
+        {
+            int x = stats.At<int>(i, 0), w = stats.At<int>(i, 2), h = stats.At<int>(i, 3), area = stats.At<int>(i, 4);
+            if (x == 0 || w < 0.3 * strip.Width || w < h || h > MarkAspect * w || area < MarkFill * w * h) continue;
+            if (best < 0 || centroids.At<double>(i, 1) > centroids.At<double>(best, 1)) best = i;
+        }
+        if (best < 0) return null;
+        double radius = printedRadius ?? Math.Sqrt(stats.At<int>(best, 4) / Math.PI);
+        return (new Point2d(centroids.At<double>(best, 0) + strip.X, centroids.At<double>(best, 1)), radius);
+    }
+
+    /// <summary>
+    /// The mark square's half side from the knob region's width, when the settings give the mark's printed size: the
+    /// reading area is placed in mark squares, and a square sized by the mark's outline grew with the blur and the
+    /// threshold of each frame and moved the area, and the reading, by a tenth of the scale.
+    /// </summary>
+    private double? PrintedMarkRadius(Mat crop) => knobMarkShare > 0 ? knobMarkShare * crop.Cols / 2 : null;
 
     internal float? ReadKnob(Mat crop, Mat? debug)
     {
         int h = crop.Rows;
-        if (FindKnobMarkSquare(crop, debug) is not { } markSquare) return null;
-        if (Utilities.GetRelativeRect(markSquare, knobSubRoi, crop.Size(), 0.5f) is not { Width: > 0, Height: > 0 } reading) return null;
-        double cx = markSquare.X + markSquare.Width / 2.0 - reading.X;
-        double cy = markSquare.Y + markSquare.Height / 2.0 - reading.Y;
-        _ = cx;
+        if (KnobMark(crop, debug) is not { } mark) return null;
+        if (Utilities.GetRelativeRect(Square(mark), knobSubRoi, crop.Size(), 0.5f) is not { Width: > 0, Height: > 0 } reading) return null;
+        // The mark's row from its centroid itself: the square's whole pixels put it up to a pixel high, and a pixel
+        // moves the slanted edge's crossing, one way for a turn left and the other for a turn right.
+        double cy = mark.Centre.Y - reading.Y;
         using var readingView = new Mat(crop, reading);
         using var readingGrey = new Mat();
         Cv2.CvtColor(readingView, readingGrey, ColorConversionCodes.RGBA2GRAY);
-        using var sobel = new Mat();
-        Cv2.Sobel(readingGrey, sobel, MatType.CV_8U, 1, 0);
-        Cv2.Threshold(sobel, sobel, 50, 255, ThresholdTypes.Binary);
-        Cv2.Erode(sobel, sobel, structuringElementEllipse3!);
-        LineSegmentPoint[] segments = Cv2.HoughLinesP(sobel, 1, 0.01745329238474369, (int)(0.15 * h), 0.15 * h, 0.03 * h);
-        double bestX = double.MinValue, bestAngle = 0;
-        foreach (LineSegmentPoint segment in segments)
+        if (DialEdge.Find(readingGrey, cy, 0.15 * h) is not { } edge) return null;
+        (double bestX, double bestAngle) = edge;
+        if (debug is not null)
         {
-            (Point l, Point r) = segment.P1.X <= segment.P2.X ? (segment.P1, segment.P2) : (segment.P2, segment.P1);
-            if (l.Y < cy && r.Y < cy) continue;
-            double spread = 0.3 * Math.Abs(l.Y - r.Y);
-            if (l.Y > cy && r.Y > cy && l.Y - cy > spread && r.Y - cy > spread) continue;
-            double angle = Math.Atan2(r.Y - l.Y, r.X - l.X) * 57.29578;
-            if (!(angle > -80 && angle < -50 || angle > 50 && angle < 80)) continue;
-            if (l.X == r.X || l.Y == r.Y) continue;
-            double x = l.X + (cy - l.Y) / ((double)(l.Y - r.Y) / (l.X - r.X));
-            if (debug is not null) Cv2.Line(debug, new Point(l.X + reading.X, l.Y + reading.Y), new Point(r.X + reading.X, r.Y + reading.Y), DebugRed, 1);
-            if (x > bestX)
-            {
-                bestX = x;
-                bestAngle = angle;
-            }
+            double run = 1 / Math.Tan(bestAngle * Math.PI / 180);
+            double top = -reading.Y, bottom = h - reading.Y;
+            Cv2.Line(debug, new Point((int)(bestX + run * (top - cy)) + reading.X, 0), new Point((int)(bestX + run * (bottom - cy)) + reading.X, h), DebugRed, 1);
         }
-        if (bestX == double.MinValue) return null;
         float v = Mathf.Clamp01((float)(2 * bestX / (0.8 * reading.Width) - 1.2));
         if (bestAngle < 0) v = -v;
         if (debug is not null)

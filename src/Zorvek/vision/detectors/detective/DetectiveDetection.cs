@@ -51,6 +51,8 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     /// the part regions, several heights tall, would swing with it; the marks' distance stays steady.
     /// </summary>
     public double cameraRectAspect;
+    /// <summary>The knob mark's equal-area diameter per knob region width as printed; 0 to size the mark square by the mark's outline.</summary>
+    public double knobMarkShare;
 
     /// <summary>The rectangle the part regions are placed from: the camera rectangle, its height taken from its width when the aspect is known.</summary>
     internal Rect PartBasis(Rect camera)
@@ -92,6 +94,7 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     private bool prevCameraDetected;
     private float prevCameraPos = -1;
     private float prevKnobVal = -1;
+    private bool knobRead;
     private bool prevShutter;
     private CameraLens prevCameraLens;
     private Card prevCameraCard;
@@ -135,7 +138,7 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     /// <summary>Whether the piece has been seen for a while with its slide or its dial unread (<see cref="UnreadFrames"/>).</summary>
     public bool ValueUnread => SlideUnread || DialUnread;
 
-    /// <summary>Whether the piece has been seen for <see cref="UnreadFrames"/> frames without the rail's marks beside it.</summary>
+    /// <summary>Whether the piece has been seen for <see cref="UnreadFrames"/> frames with no rail mark yet seen to place it from.</summary>
     public bool SlideUnread => slideUnreadFrames >= UnreadFrames;
 
     /// <summary>Whether the piece has been seen for <see cref="UnreadFrames"/> frames without a reading of its dial.</summary>
@@ -244,8 +247,14 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
         TrimTo(currKnobCosHistory!, 10);
         // Reported every frame from its -1 start, read or not: the input layer steps on the knob's changes, never on
         // its value, and the walk in from -1 is what sets the lens frame where the games' rooms have always opened it
-        // (an unread knob is told by ValueUnread instead).
-        if (currKnobSinHistory!.Count > 0) prevKnobVal = BlendKnob(prevKnobVal, (float)(Math.Atan2(sin, cos) / Math.PI));
+        // (an unread knob is told by ValueUnread instead). The walk in goes up the scale: a knob at rest reads a hair
+        // either side of its middle, half a turn from -1 either way round, and the shorter way would open the frame a
+        // step up or a step down by that hair.
+        if (currKnobSinHistory!.Count > 0)
+        {
+            prevKnobVal = BlendKnob(prevKnobVal, (float)(Math.Atan2(sin, cos) / Math.PI), knobRead);
+            knobRead = true;
+        }
         OnKnobUpdate?.Invoke(prevKnobVal);
 
         Utilities.GetStableValue(currShutterHistory!, out bool shutter, 10, 5);
@@ -294,15 +303,17 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
 
     /// <summary>
     /// The knob's next reported value: a step toward the new reading with the step size growing with the distance
-    /// measured round the wrap. The step goes the shorter way round and the result wraps back into -1..1, so a knob
-    /// turned across the wrap stays near ±1 instead of passing through 0.
+    /// measured round the wrap. Once the knob has been read (<paramref name="aroundTheWrap"/>) the step goes the shorter
+    /// way round and the result wraps back into -1..1, so a knob turned across the wrap stays near ±1 instead of
+    /// passing through 0; from the -1 start it goes straight along the scale.
     /// </summary>
-    internal static float BlendKnob(float previous, float reading)
+    internal static float BlendKnob(float previous, float reading, bool aroundTheWrap = true)
     {
         float d = Math.Abs(reading - previous);
         if (d > 1) d = 2 - d;
         float t = Mathf.Lerp(0.1f, 0.9f, d / 0.2f);
         float target = reading;
+        if (!aroundTheWrap) return Mathf.Lerp(previous, target, t);
         if (reading - previous > 1) target -= 2;
         else if (previous - reading > 1) target += 2;
         float value = Mathf.Lerp(previous, target, t);

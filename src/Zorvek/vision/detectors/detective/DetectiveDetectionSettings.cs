@@ -30,6 +30,8 @@ public sealed class DetectiveDetectionSettings
     public bool AllowRotationSability;
     /// <summary>The camera rectangle's height per width the part regions are placed from; 0 for the measured height.</summary>
     public double cameraRectAspect;
+    /// <summary>The knob mark's equal-area diameter per knob region width as printed; 0 to size the mark square by the mark's outline.</summary>
+    public double knobMarkShare;
     /// <summary>The trained card set's resource path; empty for none.</summary>
     public string trainedCards = TrainedCardsPath;
 
@@ -59,6 +61,7 @@ public sealed class DetectiveDetectionSettings
         (d.minShutterColor, d.maxShutterColor) = (minShutterColor, maxShutterColor);
         d.AllowRotationSability = AllowRotationSability;
         d.cameraRectAspect = cameraRectAspect;
+        d.knobMarkShare = knobMarkShare;
         if (trainedCards.Length > 0) d.trainedCards = TrainedTiles.Load(trainedCards);
     }
 

@@ -144,6 +144,47 @@ public sealed class DetectivePartRecogniserTests : IDisposable
         Assert.InRange(read.Value, v - 0.2, v + 0.2);
     }
 
+    /// <summary>
+    /// Each 30 degree step of a whole turn reads within half a step of its value, at both camera scales, sharp, blurred
+    /// and grainy as a cheap webcam gives it: the games move a lens or a cursor by the reading's steps, so a reading off
+    /// by more would swallow a step or make two.
+    /// </summary>
+    [Theory]
+    [InlineData(DetectiveCrops.Wide, 0, 0)]
+    [InlineData(DetectiveCrops.Narrow, 0, 0)]
+    [InlineData(DetectiveCrops.Wide, 1.5, 8)]
+    [InlineData(DetectiveCrops.Narrow, 1.5, 8)]
+    public void EveryStepOfAWholeTurnReadsWithinHalfAStep(double scale, double blur, double noise)
+    {
+        var crops = new DetectiveCrops(host);
+        var wrong = new List<string>();
+        for (int step = -5; step <= 6; step++)
+        {
+            double v = step / 6.0;
+            using Mat crop = KnobCrop(v, scale);
+            if (blur > 0) Cv2.GaussianBlur(crop, crop, new Size(0, 0), blur);
+            if (noise > 0) AddGrain(crop, noise, step + 40);
+            float? read = crops.Detector.ReadKnob(crop, null);
+            double off = read is { } r ? Math.Abs((r - v + 3) % 2 - 1) : double.MaxValue;
+            if (off > 1 / 12.0) wrong.Add($"{v:0.00} read {(read is { } x ? x.ToString("0.00") : "none")}");
+        }
+        Assert.True(wrong.Count == 0, string.Join(", ", wrong));
+    }
+
+    /// <summary>Seeded grey grain of the given spread on every colour channel, as a webcam's sensor adds it.</summary>
+    private static void AddGrain(Mat crop, double sigma, int seed)
+    {
+        var random = new Random(seed);
+        for (int y = 0; y < crop.Rows; y++)
+        for (int x = 0; x < crop.Cols; x++)
+        {
+            double g = sigma * Math.Sqrt(-2 * Math.Log(1 - random.NextDouble())) * Math.Cos(2 * Math.PI * random.NextDouble());
+            Vec4b p = crop.At<Vec4b>(y, x);
+            static byte Add(byte c, double d) => (byte)Math.Clamp(Math.Round(c + d), 0, 255);
+            crop.Set(y, x, new Vec4b(Add(p.Item0, g), Add(p.Item1, g), Add(p.Item2, g), p.Item3));
+        }
+    }
+
     /// <summary>Both ends of the scale give the same angle, so their sine and cosine agree.</summary>
     [Fact]
     public void TheKnobsEndsGiveTheSameSineAndCosine()

@@ -5,6 +5,7 @@ using Zorvek.Detective.Common;
 using Zorvek.Engine.Backends.Headless;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
+using Zorvek.OpenCV.VirtualKits;
 using static Zorvek.OpenCV.VirtualKits.DetectiveKit;
 using Rect = OpenCvSharp.Rect;
 
@@ -69,6 +70,37 @@ public sealed class DetectiveUnreadValueTests : IDisposable
         Assert.False(player.Detector.ValueUnread);
     }
 
+    /// <summary>
+    /// The rail's marks seen once and then hidden (a hand, a sleeve over them): the board has not moved, so the piece's
+    /// place still reads from where they stood, slid from stop to stop, and no card tells the family to move a camera
+    /// that works.
+    /// </summary>
+    [Fact]
+    public void RailMarksHiddenAfterTheyWereSeenLeaveTheSlideReadAndNoCardShown()
+    {
+        OnTheKit(() =>
+        {
+            var player = new DetectivePlayer(host);
+            GameObject game = GameOn(player, host);
+            player.Play("3=camera,13=knob", 15);
+            foreach (int stop in new[] { 3, 7, 1 })
+            {
+                player.Play($"{stop}=camera,13=knob", DetectiveDetection.UnreadFrames + 5, CoverRailMarks);
+                Assert.InRange(player.Positions[^1], stop / 10f - 0.05f, stop / 10f + 0.05f);
+                Assert.False(player.Detector.SlideUnread, $"stop {stop}");
+                Assert.False(game.Transform.Find("CameraAdviceCard")?.GameObject is { ActiveSelf: true }, $"stop {stop}");
+            }
+        });
+    }
+
+    /// <summary>Plays <paramref name="play"/> with the games set to the kit rather than the on-screen panel.</summary>
+    private static void OnTheKit(Action play)
+    {
+        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
+        try { play(); }
+        finally { ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null); }
+    }
+
     /// <summary>A game's input layer on the camera detector, with the kit-lost card beside which the camera band shows.</summary>
     private static GameObject GameOn(DetectivePlayer player, HeadlessHost host)
     {
@@ -86,11 +118,32 @@ public sealed class DetectiveUnreadValueTests : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// A knob at rest reads a hair either side of its middle; the lens frame a game opens from the knob's first readings
+    /// stands in the same place whichever side the hair falls (it stood a step lower for one side, off the door's patterns).
+    /// </summary>
+    [Theory]
+    [InlineData(-6f)]
+    [InlineData(0f)]
+    [InlineData(6f)]
+    public void TheKnobAtRestOpensTheLensFrameInOnePlaceWhicheverSideOfItsMiddleItReads(float turn)
+    {
+        OnTheKit(() =>
+        {
+            var player = new DetectivePlayer(host);
+            GameObject game = GameOn(player, host);
+            var pieces = DetectivePlayer.Pieces("5=camera,13=knob");
+            pieces[VirtualKitSpot.Slot(KnobSlot)] = new VirtualKitPlacedPiece(KnobFace, turn);
+            player.Play(pieces, 40);
+            Assert.InRange(player.Knobs[^1], -0.06f, 0.06f);
+            Assert.Equal(0.65f, game.GetComponent<DetectiveDetectionWrapper>()!.CameraYValue, 3);
+        });
+    }
+
     [Fact]
     public void TheCameraBandShowsWhileTheSlideIsUnreadAndGoesOnceItReads()
     {
-        ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, "off");
-        try
+        OnTheKit(() =>
         {
             var player = new DetectivePlayer(host);
             GameObject game = GameOn(player, host);
@@ -104,10 +157,6 @@ public sealed class DetectiveUnreadValueTests : IDisposable
 
             player.Play("5=camera,13=knob", 3);
             Assert.False(Band()!.ActiveSelf);
-        }
-        finally
-        {
-            ZorvekSettings.Override(Helper.PlayWithoutKitSettingKey, null);
-        }
+        });
     }
 }

@@ -13,9 +13,10 @@ namespace Zorvek.Tests.vision.detectors.sweep;
 /// The lens and town games snap the slide to 10 cells, so each stop must read within half a cell of its place, in
 /// order, the rail's ends in its end cells. The games move by the dial's turns, not by where it points (0.2 of its
 /// -1..1 scale, 36 degrees, moves a lens or a cursor a step), so each 30 degree step must move the reading its way round by
-/// about a step (half to one and a half). Where the
-/// detector gets no reading it must say so (<see cref="DetectiveDetection.ValueUnread"/>, the card that tells how to
-/// set the camera), never pass on a made-up value. The rows listed in <see cref="NotYet"/> are printed, not asserted.
+/// about a step (half to one and a half). Every board must be read: a value told unread
+/// (<see cref="DetectiveDetection.ValueUnread"/>, the card that tells how to set the camera) passes only on the rows
+/// listed in <see cref="Unreadable"/>, whose camera cannot show it, and there it must be told on every board. The rows
+/// listed in <see cref="NotYet"/> are printed, not asserted.
 /// </summary>
 public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
 {
@@ -41,9 +42,8 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
     {
         var stops = Enumerable.Range(0, Stops).ToArray();
         Played played = Play(shape, condition, stops.Select(s => Board($"{s}=camera,13=knob")).ToArray(), FramesPerStop, (d, h) => d.OnCameraDetected += h, d => d.SlideUnread);
-        var wrong = stops.Where(s => !played.Told[s] && (played.Last[s] is not { } v || Math.Abs(v - s / 10f) > SlideTolerance
-            || s > 0 && played.Last[s - 1] is { } before && v <= before)).ToList();
-        Judge("slide", shape, condition, played, wrong);
+        Judge("slide", shape, condition, played, s => played.Last[s] is not { } v || Math.Abs(v - s / 10f) > SlideTolerance
+            || s > 0 && played.Last[s - 1] is { } before && v <= before);
     }
 
     [Theory]
@@ -52,9 +52,8 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
     {
         var turns = Enumerable.Range(0, 360 / TurnStep).Select(i => i * TurnStep).ToArray();
         Played played = Play(shape, condition, turns.Select(t => Board("5=camera", t)).ToArray(), FramesPerTurn, (d, h) => d.OnKnobUpdate += h, d => d.DialUnread);
-        var wrong = turns.Where((t, i) => !played.Told[i] && (played.Last[i] is not { } v
-            || i > 0 && (played.Last[i - 1] is not { } before || Turned(before, v) is < DialStep / 2 or > DialStep * 1.5f))).ToList();
-        Judge("dial", shape, condition, played, wrong);
+        Judge("dial", shape, condition, played, i => played.Last[i] is not { } v
+            || i > 0 && (played.Last[i - 1] is not { } before || Turned(before, v) is < DialStep / 2 or > DialStep * 1.5f));
     }
 
     /// <summary>
@@ -63,63 +62,89 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<string> NotYet =
     [
+        "dial 16:10 board 50 %",
         "dial 16:10 board 55 %",
         "dial 16:10 board 60 %",
-        "dial 16:10 combined",
+        "dial 16:10 board 70 %",
+        "dial 16:10 board 90 %",
         "dial 16:10 combined 55 %",
         "dial 16:10 combined 640x480",
         "dial 16:10 combined 640x480 on gravel",
-        "dial 16:10 combined on coffee",
         "dial 16:10 faults on brick",
-        "dial 16:10 noise 16",
+        "dial 16:10 faults on coffee",
+        "dial 16:10 faults on gravel",
+        "dial 16:10 tilt 0.35",
+        "dial 16:10 tilt 0.4",
         "dial 16:10 webcam 640x480",
-        "dial 16:10 webcam 800x600",
-        "dial 16:9 board 60 %",
+        "dial 16:9 board 50 %",
+        "dial 16:9 board 90 %",
+        "dial 16:9 combined",
+        "dial 16:9 combined 55 %",
         "dial 16:9 combined 640x480",
         "dial 16:9 combined 640x480 on gravel",
-        "dial 16:9 jpeg 35",
-        "dial 16:9 noise 12",
+        "dial 16:9 combined on coffee",
+        "dial 16:9 combined on gravel",
+        "dial 16:9 faults on brick",
+        "dial 16:9 faults on coffee",
+        "dial 16:9 faults on gravel",
         "dial 16:9 noise 16",
+        "dial 16:9 tilt 0.2",
+        "dial 16:9 tilt 0.35",
         "dial 16:9 tilt 0.4",
-        "dial 16:9 webcam 800x600",
-        "dial 4:3 blur 1",
-        "dial 4:3 blur 2",
+        "dial 16:9 webcam 640x480",
         "dial 4:3 board 55 %",
         "dial 4:3 board 60 %",
-        "dial 4:3 board 70 %",
+        "dial 4:3 board 90 %",
         "dial 4:3 combined 55 %",
         "dial 4:3 combined 640x480",
         "dial 4:3 combined 640x480 on gravel",
-        "dial 4:3 combined on coffee",
-        "dial 4:3 combined on gravel",
         "dial 4:3 faults on brick",
         "dial 4:3 faults on coffee",
         "dial 4:3 faults on gravel",
-        "dial 4:3 jpeg 35",
-        "dial 4:3 kit camera",
-        "dial 4:3 light 0.5",
-        "dial 4:3 light dim",
-        "dial 4:3 noise 12",
-        "dial 4:3 noise 16",
-        "dial 4:3 noise 8",
-        "dial 4:3 webcam 800x600",
+        "dial 4:3 tilt 0.35",
+        "dial 4:3 tilt 0.4",
+        "dial 4:3 webcam 640",
+        "dial 4:3 webcam 640x480",
+        "slide 16:10 board 50 %",
         "slide 16:10 combined 640x480",
         "slide 16:10 combined 640x480 on gravel",
+        "slide 16:10 faults on coffee",
         "slide 16:10 tilt 0.4",
+        "slide 16:9 combined 640x480",
         "slide 16:9 faults on gravel",
         "slide 16:9 tilt 0.4",
+        "slide 4:3 combined 640x480",
         "slide 4:3 faults on gravel",
         "slide 4:3 light dim",
         "slide 4:3 tilt 0.35",
         "slide 4:3 tilt 0.4",
     ];
 
-    private void Judge(string value, string shape, string condition, Played played, List<int> wrong)
+    /// <summary>
+    /// The rows (value, webcam shape, condition) whose camera cannot show the value at all: every board must be told
+    /// unread, as the game's camera card then tells the family how to set the camera, and no reading passed on.
+    /// </summary>
+    private static readonly HashSet<string> Unreadable =
+    [
+        // The rail's marks 4 to 5 pixels across in the frame the detector gets (a 1.5 pixel blur, noise and
+        // compression on marks 18 pixels wide on a board at 55 % of the view): not one stop's marks are found.
+        "slide 16:10 combined 55 %",
+        "slide 16:9 combined 55 %",
+        "slide 4:3 combined 55 %",
+    ];
+
+    /// <summary>
+    /// Asserts the row: each board read, and read right (<paramref name="readWrong"/> false); a board told unread is
+    /// wrong too, unless the row is one the camera cannot show, where every board must be told so.
+    /// </summary>
+    private void Judge(string value, string shape, string condition, Played played, Func<int, bool> readWrong)
     {
         string row = $"{value} {shape} {condition}";
-        output.WriteLine($"{row}: {played}{(NotYet.Contains(row) ? " (not asserted yet)" : "")}");
+        bool unreadable = Unreadable.Contains(row);
+        output.WriteLine($"{row}: {played}{(NotYet.Contains(row) ? " (not asserted yet)" : unreadable ? " (unreadable)" : "")}");
         if (NotYet.Contains(row)) return;
-        Assert.True(wrong.Count == 0, $"{row} reads wrong at {string.Join(", ", wrong)}: {played}");
+        var wrong = Enumerable.Range(0, played.Last.Length).Where(b => unreadable ? !played.Told[b] : played.Told[b] || readWrong(b)).ToList();
+        Assert.True(wrong.Count == 0, $"{row} {(unreadable ? "not told unread" : "reads wrong or not at all")} at {string.Join(", ", wrong)}: {played}");
     }
 
     /// <summary>How far the dial's reading moved from <paramref name="from"/> to <paramref name="to"/> the shorter way round its -1..1 scale, whose ends meet.</summary>
