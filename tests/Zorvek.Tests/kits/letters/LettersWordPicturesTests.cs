@@ -4,7 +4,7 @@ using Zorvek.GHCommon;
 
 namespace Zorvek.Tests.kits.letters;
 
-/// <summary>Every word the fish, dino and crossword games ask has a picture of the picture set, declared in the content the game reads.</summary>
+/// <summary>Every word the cat, fish, dino and crossword games ask has a picture of the picture set, declared in the content the game reads.</summary>
 public sealed class LettersWordPicturesTests
 {
     private static string RepoRoot() => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../.."));
@@ -14,8 +14,8 @@ public sealed class LettersWordPicturesTests
     private static HashSet<string> Images(string bundle) =>
         Json("content/" + bundle + "/bundle.json").GetProperty("images").EnumerateArray().Select(i => i.GetProperty("name").GetString()!).ToHashSet();
 
-    private static IEnumerable<string> FishWords() =>
-        Json("content/fish/fish_levels.json").EnumerateObject().Where(p => p.Value.ValueKind == JsonValueKind.Array)
+    private static IEnumerable<string> RingWords(string game) =>
+        Json("content/" + game + "/" + game + "_levels.json").EnumerateObject().Where(p => p.Value.ValueKind == JsonValueKind.Array)
             .SelectMany(p => p.Value.EnumerateArray()).Where(l => l.ValueKind == JsonValueKind.Object).Select(l => l.GetProperty("levelWord").GetString()!);
 
     private static IEnumerable<string> DinoWords() =>
@@ -33,7 +33,7 @@ public sealed class LettersWordPicturesTests
 
         HashSet<string> common = Images("glyphet_common"), crossword = Images("crossword");
         var missing = new List<string>();
-        foreach (string word in FishWords().Concat(DinoWords()).Distinct(StringComparer.OrdinalIgnoreCase))
+        foreach (string word in RingWords("cat").Concat(RingWords("fish")).Concat(DinoWords()).Distinct(StringComparer.OrdinalIgnoreCase))
         {
             string name = LettersWordPicture.Name(word);
             if (!common.Contains(name)) missing.Add(name + " not in the letters content");

@@ -73,7 +73,8 @@ public sealed class ReruVaZivScene : SceneBuilder
         {
             levels[i].prevLevelController = i > 0 ? levels[i - 1] : null;
             levels[i].nextLeveLController = i + 1 < levels.Length ? levels[i + 1] : null;
-            CatBackgrounds.Add(levels[i], SceneOf(data[i]), i + 1 < levels.Length ? SceneOf(data[i + 1]) : SceneOf(data[i]));
+            CatLevelData next = data[Math.Min(i + 1, data.Count - 1)];
+            CatBackgrounds.Add(levels[i], SceneOf(data[i]), SceneOf(next), data[i].levelWord, next.levelWord);
         }
         return levels;
     }

@@ -99,7 +99,7 @@ public static class GearsHexRoot
 
         RectTransform clear = PopupUi.Rect(root, "InstructionClearTransform", new Vector2(0.2f, 0.4f), new Vector2(0.64f, 0.56f), new Color(1f, 1f, 1f, 0.95f));
         clear.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        PopupUi.Label(clear, "Text", PipeTemplates.BoardText(PipeTemplates.ClearBoardTextKey, "Clear the board to start."), 30, Vector2.Zero, Vector2.One);
+        BoardCardText.Line(clear, PipeTemplates.ClearBoardTextKey, "Clear the board to start.", 30);
         clear.GameObject.SetActive(false);
         new GameObject("BgSoundsParent", root).AddComponent<AudioSource>().PlayOnAwake = false;
 

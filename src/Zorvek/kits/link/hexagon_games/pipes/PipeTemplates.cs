@@ -85,7 +85,7 @@ public static class PipeTemplates
     public static GameObject BlockageHitMessage(Transform? parent)
     {
         RectTransform card = Card(parent, PipeHexBuilder.BlockageHitMessageTemplate, new Vector2(0.22f, 0.76f), new Vector2(0.62f, 0.86f), new Color(0.9f, 0.25f, 0.2f, 0.95f));
-        Line(card, "Text", BoardText(BlockageHitTextKey, "Move the hexagon off the creature!"), 28, Vector2.Zero, Vector2.One, Color.White);
+        BoardCardText.Line(card, BlockageHitTextKey, "Move the hexagon off the creature!", 28).Color = Color.White;
         return card.GameObject;
     }
 
@@ -100,7 +100,7 @@ public static class PipeTemplates
     public static GameObject PlaceHexa(Transform? parent)
     {
         RectTransform card = Card(parent, PipeHexBuilder.PlaceHexaToProceedTemplate, new Vector2(0.2f, 0.68f), new Vector2(0.64f, 0.75f), new Color(1f, 1f, 1f, 0.9f));
-        Line(card, "Text", BoardText(PlaceHexagonTextKey, "Place a hexagon on the board to start."), 26, Vector2.Zero, Vector2.One, Ink);
+        BoardCardText.Line(card, PlaceHexagonTextKey, "Place a hexagon on the board to start.", 26).Color = Ink;
         return card.GameObject;
     }
 
@@ -108,7 +108,7 @@ public static class PipeTemplates
     public static GameObject ClearInstruction(Transform? parent)
     {
         RectTransform card = Card(parent, PipeHexBuilder.ClearInstructionTemplate, new Vector2(0.2f, 0.4f), new Vector2(0.64f, 0.56f), new Color(1f, 1f, 1f, 0.95f));
-        Line(card, "Text", BoardText(ClearBoardTextKey, "Clear the board to start."), 30, Vector2.Zero, Vector2.One, Ink);
+        BoardCardText.Line(card, ClearBoardTextKey, "Clear the board to start.", 30).Color = Ink;
         return card.GameObject;
     }
 

@@ -37,6 +37,52 @@ public sealed class PipeLevelSceneTests
         }
     }
 
+    // Each card and the sentence it shows; the gears' clear card is built with its scene.
+    public static TheoryData<string, string, string> BoardCards => new()
+    {
+        { PipeHexBuilder.ClearInstructionTemplate, PipeTemplates.ClearBoardTextKey, "Räum das Brett leer, um anzufangen." },
+        { PipeHexBuilder.PlaceHexaToProceedTemplate, PipeTemplates.PlaceHexagonTextKey, "Leg ein Sechseck auf das Brett, um anzufangen." },
+        { PipeHexBuilder.BlockageHitMessageTemplate, PipeTemplates.BlockageHitTextKey, "Nimm das Sechseck von dem Wesen weg!" },
+        { "gears", PipeTemplates.ClearBoardTextKey, "Räum das Brett leer, um anzufangen." },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoardCards))]
+    public void ACardBuiltBeforeTheKitsTextsArriveOrTheLanguageChangesSpeaksTheChildsLanguageWhenShown(string card, string key, string german)
+    {
+        ILanguageBundleSource before = LanguageManager.BundleSource;
+        try
+        {
+            using var fx = new PipesFixture();
+            // The card is made while the German texts of the kit are not there yet: it can only say its English.
+            LanguageManager.BundleSource = new OneLinkTable("link_common", "german", new());
+            LanguageManager.SetActiveLanguage("german", false);
+            Transform shown = card == "gears"
+                ? GearsHexRoot.Build(GearsHexRoot.Prefix + "1", null).Transform.Find("InstructionClearTransform")!
+                : Templates.Instantiate(card, null)!.Transform;
+            // The gears' scene stays switched off until it loads; its card is shown on its own here.
+            shown.SetParent(null);
+            Text line = shown.GameObject.GetComponentInChildren<Text>(true)!;
+            Assert.NotEqual(german, line.Value);
+
+            LanguageManager.BundleSource = new OneLinkTable("link_common", "german", new() { [key] = german });
+            shown.GameObject.SetActive(false);
+            shown.GameObject.SetActive(true);
+            Assert.Equal(german, line.Value);
+
+            // Back in English while the card is up, then German again: it follows each change.
+            LanguageManager.SetActiveLanguage("english", true);
+            Assert.NotEqual(german, line.Value);
+            LanguageManager.SetActiveLanguage("german", true);
+            Assert.Equal(german, line.Value);
+        }
+        finally
+        {
+            LanguageManager.BundleSource = before;
+            LanguageManager.SetActiveLanguage("english", false);
+        }
+    }
+
     [Fact]
     public void WithoutTilesTheWaterWaitsBesideTheStartTowerAndNoGuideShows()
     {
