@@ -119,6 +119,10 @@ public abstract class CodingBoardMirror : Behaviour
     public string ShownTile(int windowId) =>
         Slot(windowId)?.ActionImage?.Transform.Parent is { GameObject.ActiveInHierarchy: true } holder ? holder.GameObject.Name : "";
 
+    /// <summary>The number the window draws under its tile ("4"); empty while it shows none.</summary>
+    public string ShownNumber(int windowId) =>
+        Slot(windowId)?.NumberText is { Transform.Parent.GameObject.ActiveInHierarchy: true } text ? text.Value : "";
+
     private bool InLoop(int window) => loopStart <= window && window < loopEnd;
 
     public void OnWindowUpdate(int windowId, DirectionTile direction, ActionTile action, int number) => SetWindowObj(windowId, direction, action, number);

@@ -131,9 +131,12 @@ public static class CodingGameWalk
         yield return Until(() => MirrorShowsTiles(steps), "program seen on the kit", shots, 60f);
         yield return Look();
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, program + ",28=lever/pulled"));
-        yield return Until(() => EngineObject.FindObjectsOfType<CodingBoardMirror>().Any(m => m.GameObject.ActiveInHierarchy && m.leverDown is { ActiveInHierarchy: true }),
-            "lever seen on the kit", shots, 60f);
+        yield return Until(MirrorLeverDown, "lever seen on the kit", shots, 60f);
     }
+
+    /// <summary>Whether a mirror on screen draws the kit's lever pulled down.</summary>
+    public static bool MirrorLeverDown() =>
+        EngineObject.FindObjectsOfType<CodingBoardMirror>().Any(m => m.GameObject.ActiveInHierarchy && m.leverDown is { ActiveInHierarchy: true });
 
     /// <summary>Whether a mirror on screen draws a tile in each of the first <paramref name="count"/> slots.</summary>
     public static bool MirrorShowsTiles(int count) =>

@@ -20,6 +20,9 @@ public sealed class BlockGridWalkthrough : Behaviour
     public const string ShotsSettingKey = "ZORVEK_WALK_SHOTS", ModeSettingKey = "ZORVEK_WALK_MODE", MouseMode = "mouse";
     public const float Speed = 3f;
 
+    /// <summary>The step level 1's line asks for on its empty board.</summary>
+    private const string LevelOneStep = "zcoding1_tut_lvl1";
+
     private readonly WalkthroughSteps steps = new("grid walk: ", 0.3f, 120f);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
 
@@ -32,15 +35,37 @@ public sealed class BlockGridWalkthrough : Behaviour
         StartCoroutine(Walk());
     }
 
-    private static ZC1GameManager? Game => ZC1GameManager.Instance;
-
-    private static LevelSelectionView? Map => UIManager.Instance?.levelSelectionView is { IsDestroyed: false } map ? map : null;
-
-    private static bool OnMap => Game is { currGameState: GameState.LEVEL_SELECTION, IsSplashShowing: false } && Map is not null;
-
-    private static bool Started(int level) => LevelManager.Instance is { currLevelID: var id, levelView.levelStarted: true } && id == level;
-
     private static CodingTouchDetection? Board => LevelManager.Instance?.codingDetectionWrapper?.codingTouchDetection;
+
+    private bool SplashDrawn => steps.Seen.Object(ZC1Splash.Name) is not null;
+
+    /// <summary>The map's button of a level (from 1), drawn.</summary>
+    private Transform? MapButton(int level) =>
+        steps.Seen.Object(LevelSelectionView.TemplateName) is { } map && Helper.FindDeepChild(map.Transform, "Level" + level) is { GameObject.ActiveInHierarchy: true } button ? button : null;
+
+    /// <summary>The game's splash or its map drawn.</summary>
+    private bool GameOpened => SplashDrawn || MapButton(1) is not null;
+
+    private bool OnMap => !SplashDrawn && MapButton(1) is not null;
+
+    /// <summary>Levels 1 and 3 drawn open on the map: level 2 was won.</summary>
+    private bool MapShowsLevelThreeOpen => MapButton(1) is { } one && !CodingMapMarks.ShowsLocked(one) && MapButton(3) is { } three && !CodingMapMarks.ShowsLocked(three);
+
+    /// <summary>
+    /// A level drawn ready to play: its title over it, the map gone, and the on-screen board's lever drawn up (or the
+    /// kit's mirror drawn, where the kit is watched).
+    /// </summary>
+    private bool LevelShown(int shownNumber) =>
+        steps.Seen.Object("LevelNumber")?.GetComponent<Text>() is { } title && title.Value == LevelView.LevelTitle(shownNumber) && MapButton(1) is null
+        && (Board?.layout is { Panel.GameObject.ActiveInHierarchy: true } layout ? !layout.LeverShownDown : CodingGameWalk.MirrorDrawn());
+
+    /// <summary>Whether the step line drawn over the board asks for the level's step, in the child's language.</summary>
+    private static bool Asks(string step) =>
+        EngineObject.FindObjectsOfType<HexStepLine>().Any(l => l.GameObject.ActiveInHierarchy && l.Shown.Length > 0
+            && l.Shown == CodingTutorialLine.Written(step, ZC1GameManager.KitName, ZC1GameManager.BundleName));
+
+    /// <summary>The armadillo's thought of the gem, drawn over it as the intro's story ends.</summary>
+    private bool GemBubbleDrawn => (steps.Seen.Object("GemBubble") ?? steps.Seen.Object("GemBubble(Clone)")) is not null;
 
     private IEnumerator Walk()
     {
@@ -64,7 +89,7 @@ public sealed class BlockGridWalkthrough : Behaviour
         yield return Until(() => steps.Seen.Button("game_1") is not null, "coding kit screen");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("kit screen");
-        for (int tries = 0; tries < 20 && SceneManager.ActiveScene.Name != ZorvekCodingGame1Scene.SceneName; tries++)
+        for (int tries = 0; tries < 20 && !GameOpened; tries++)
         {
             if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
             // A later start may offer an app update first: "Later".
@@ -76,22 +101,26 @@ public sealed class BlockGridWalkthrough : Behaviour
             else if (steps.ClickNow("game_1") is { } trouble && tries == 19) Say(trouble);
             yield return new WaitForSecondsRealtime(0.5f);
         }
-        yield return Until(() => SceneManager.ActiveScene.Name == ZorvekCodingGame1Scene.SceneName, "game opened");
-        yield return Until(() => Game is { IsSplashShowing: true }, "splash");
+        yield return Until(() => GameOpened, "game opened");
+        yield return Until(() => SplashDrawn, "splash");
         Shot("splash");
         yield return Until(() => OnMap, "level map");
         Shot("map");
-        bool secondVisit = CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED);
-        if (secondVisit)
+        // Level 1 drawn done: the family played before, and this start only looks at what the map opens.
+        if (MapButton(1) is { } first && CodingMapMarks.ShowsDone(first))
         {
-            if (Map!.levelButtons[2].Interactable && Map.levelButtons[0].Interactable) Say("map with level 3 open");
+            if (MapShowsLevelThreeOpen) Say("map with level 3 open");
             yield return Finish();
             yield break;
         }
         yield return Click("Level1");
-        yield return Until(() => Started(0), "intro level");
+        // The intro's story ends with the armadillo thinking of the gem; play starts as that thought goes.
+        yield return Until(() => GemBubbleDrawn, "gem shown");
+        yield return Until(() => LevelShown(1) && !GemBubbleDrawn && steps.Seen.Object(ZC1Intro.Gem) is not null, "intro level");
+        GameObject gem = steps.Seen.Object(ZC1Intro.Gem)!;
+        yield return CodingGameWalk.Look();
         Shot("intro level");
-        if (LevelManager.Instance?.codingDetectionWrapper is { IsPlayWithoutKit: false })
+        if (Board?.layout is not { Panel.GameObject.ActiveInHierarchy: true })
         {
             yield return PlayOnTheVirtualKit();
             yield return Finish();
@@ -99,12 +128,12 @@ public sealed class BlockGridWalkthrough : Behaviour
         }
         yield return Lay(("Right", 0), ("4", 0));
         // The preview's ghost glides along the laid path to the gem.
-        yield return Until(() => LevelManager.Instance?.levelView?.levelNavigator is { ghost: { } ghost, finalTruckNodePos.Count: 5 } preview
-            && Vector3.Distance(ghost.Transform.Position, preview.finalTruckNodePos[^1]) < 0.05f, "preview ghost at the gem");
+        yield return Until(() => GhostAt(gem), "preview ghost at the gem");
         Shot("intro laid");
         yield return PullLever();
-        yield return Until(() => CodingGamePrefs.GetBool(CodingGamePrefs.INTRO_PLAYED), "intro told to its end");
-        yield return Until(() => Started(1), "level 1 after the intro");
+        // The armadillo eats the gem and falls through the floor into level 1, whose picture replaces the intro's.
+        yield return Until(() => gem.IsDestroyed || !gem.ActiveInHierarchy, "intro told to its end");
+        yield return Until(() => LevelShown(1) && Asks(LevelOneStep), "level 1 after the intro");
         SetupWalk.Show("level 1");
         yield return Click("ResetButton");
         // One step short first: the cross where the armadillo stopped, then Replay with the board as laid.
@@ -115,27 +144,27 @@ public sealed class BlockGridWalkthrough : Behaviour
         yield return new WaitForSeconds(0.4f);
         Shot("failure mark");
         yield return Until(() => steps.Seen.Button("ReplayButton") is not null, "failure popup");
-        yield return Click("ReplayButton");
-        yield return Until(() => Started(1) && GameObject.Find(CodingFailureMark.ObjectName) is null && Board is { } board
-            && board.directionTilesOnWindows[0] == DirectionTile.Right && board.numbersOnWindows[0] == 4, "board kept after the failure");
+        yield return ClickWhileShown("ReplayButton");
+        yield return Until(() => LevelShown(1) && steps.Seen.Object(CodingFailureMark.ObjectName) is null && Board?.layout is { } layout
+            && CodingGameWalk.BoardShows(layout, 0, DirectionTile.Right) && Shows(layout, "4", 0), "board kept after the failure");
         // The 5 laid over the 4: the right program.
         yield return Lay(("5", 0));
         yield return PullLever();
         yield return Until(() => steps.Seen.Button("ContinueButton") is not null, "level 1 won");
         SetupWalk.Show("level 1 won");
-        yield return Click("ContinueButton");
-        yield return Until(() => Started(2), "level 2");
+        yield return ClickWhileShown("ContinueButton");
+        yield return Until(() => LevelShown(2) && Asks("zcoding1_tut_lvl2"), "level 2");
         yield return Click("ResetButton");
         yield return Lay(("Right", 0), ("2", 0), ("Up", 1), ("Right", 2), ("2", 2));
         Shot("level 2 laid");
         yield return PullLever();
         yield return Until(() => steps.Seen.Button("ContinueButton") is not null, "level 2 won");
         Shot("level 2 won");
-        yield return Click("ContinueButton");
-        yield return Until(() => Started(3), "level 3");
+        yield return ClickWhileShown("ContinueButton");
+        yield return Until(() => LevelShown(3), "level 3");
         yield return Click(UIManager.LevelBackButtonName);
         yield return Until(() => OnMap, "map after level 2");
-        if (Map!.levelButtons[2].Interactable) Say("map with level 3 open");
+        if (MapShowsLevelThreeOpen) Say("map with level 3 open");
         yield return Finish();
     }
 
@@ -145,12 +174,12 @@ public sealed class BlockGridWalkthrough : Behaviour
         VirtualKit kit = Kits.Coding;
         VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever"));
-        yield return Until(() => LevelManager.Instance?.codingDetectionWrapper?.GetCodeProgram().StepCount() == 4, "program seen on the kit");
+        yield return Until(() => MirrorShows(DirectionTile.Right, "4"), "program seen on the kit");
         Shot("program on the kit");
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever/pulled"));
-        yield return Until(() => LevelManager.Instance?.isCodeRunning == true, "lever seen on the kit");
+        yield return Until(CodingGameWalk.MirrorLeverDown, "lever seen on the kit");
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "28=lever"));
-        yield return Until(() => Started(1), "level 1 after the intro");
+        yield return Until(() => LevelShown(1) && Asks(LevelOneStep), "level 1 after the intro");
     }
 
     /// <summary>Each piece dragged by the real mouse from its place in the palette to its slot's holder.</summary>
@@ -166,17 +195,26 @@ public sealed class BlockGridWalkthrough : Behaviour
                 continue;
             }
             RectTransform target = item.IsNumberItem ? layout.NumberTargets[slot] : layout.TileTargets[slot];
+            yield return CodingGameWalk.Look();
             Say($"drag {Point(item.GetComponent<RectTransform>()!)} {Point(target)}");
-            yield return Until(() => Holds(board, piece, slot), $"{piece} dragged to slot {slot + 1}");
+            yield return Until(() => Shows(layout, piece, slot), $"{piece} dragged to slot {slot + 1}");
         }
         // The hub's smoothing takes a moment to confirm the board.
         yield return new WaitForSecondsRealtime(1f);
     }
 
-    private static bool Holds(CodingTouchDetection board, string piece, int slot) =>
-        int.TryParse(piece, out int number) ? board.numbersOnWindows[slot] == number
-        : Enum.TryParse(piece, out DirectionTile direction) ? board.directionTilesOnWindows[slot] == direction
-        : board.actionTilesOnWindows[slot] != ActionTile.None;
+    /// <summary>Whether the board draws the palette's piece laid in the slot's holder: a number under it, a tile in it.</summary>
+    private static bool Shows(CodingTouchBoardLayout layout, string piece, int slot) =>
+        (int.TryParse(piece, out _) ? layout.NumberHolders[slot] : layout.ActionHolders[slot]).Children.Any(c => c.GameObject.ActiveInHierarchy && c.GameObject.Name == piece);
+
+    /// <summary>Whether the kit's mirror draws the tile and its number in the first window, as the camera saw the tray.</summary>
+    private static bool MirrorShows(DirectionTile tile, string number) =>
+        CodingGameWalk.MirrorShows(0, tile) && EngineObject.FindObjectsOfType<CodingBoardMirror>().Any(m => m.GameObject.ActiveInHierarchy && m.ShownNumber(0) == number);
+
+    /// <summary>The translucent armadillo drawn at the end of the laid program stands over the gem.</summary>
+    private static bool GhostAt(GameObject gem) =>
+        LevelManager.Instance?.levelView?.levelNavigator?.ghost is { ActiveInHierarchy: true } ghost && !gem.IsDestroyed
+        && new Vector2(ghost.Transform.Position.X - gem.Transform.Position.X, ghost.Transform.Position.Z - gem.Transform.Position.Z).Length() < 0.3f;
 
     private IEnumerator PullLever()
     {
@@ -185,8 +223,9 @@ public sealed class BlockGridWalkthrough : Behaviour
             yield return Click("LeverButton");
             yield break;
         }
+        yield return CodingGameWalk.Look();
         Say("click " + Point(layout.LeverButton.GetComponent<RectTransform>()!));
-        yield return Until(() => LevelManager.Instance is { isCodeRunning: true } || LevelManager.Instance?.levelView is not { levelStarted: true }, "lever pulled");
+        yield return Until(() => layout.LeverShownDown, "lever pulled");
     }
 
     private static string Point(RectTransform rect)
@@ -212,7 +251,7 @@ public sealed class BlockGridWalkthrough : Behaviour
         }
         foreach ((string piece, int slot) in pieces)
         {
-            yield return new WaitForSecondsRealtime(0.2f);
+            yield return CodingGameWalk.Look();
             if (Board?.PlaceFromPalette(piece, slot) != true) Say("could not lay " + piece + " on slot " + slot);
         }
         // The hub's smoothing takes a moment to confirm the board.
@@ -225,7 +264,24 @@ public sealed class BlockGridWalkthrough : Behaviour
         steps.Shot(shots, name);
     }
 
-    private IEnumerator Click(string buttonName) => steps.Click(buttonName);
+    /// <summary>The child's look at the window, at the walk's pace, then the click.</summary>
+    private IEnumerator Click(string buttonName)
+    {
+        yield return WalkthroughSteps.Pace();
+        yield return steps.Click(buttonName);
+    }
+
+    /// <summary>
+    /// A level popup's button clicked after the child's look, while it is drawn: its bar fills meanwhile, and a full bar
+    /// takes a slower child on by itself.
+    /// </summary>
+    private IEnumerator ClickWhileShown(string buttonName)
+    {
+        yield return WalkthroughSteps.Pace();
+        yield return new WaitForSecondsRealtime(0.3f);
+        if (steps.Seen.Button(buttonName) is null) Say("popup went on by itself");
+        else if (steps.ClickNow(buttonName) is { } trouble) Say(trouble);
+    }
 
     private IEnumerator Until(Func<bool> arrived, string stop) => steps.UntilOrQuit(arrived, stop);
 
