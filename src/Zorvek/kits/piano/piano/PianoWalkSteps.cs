@@ -64,6 +64,14 @@ public static class PianoWalkSteps
         yield return CodingGameWalk.Until(arrived, stop, shots, 0f);
     }
 
+    /// <summary>The picture of that name the window draws now, if any (a line, a panel, a bubble).</summary>
+    public static Image? Drawn(string name) =>
+        EngineObject.FindObjectsOfType<Image>().FirstOrDefault(i => i.GameObject.Name == name && i.GameObject.ActiveInHierarchy && i.Color.A > 0.01f);
+
+    /// <summary>The text of that name the window draws now, if any.</summary>
+    public static string? DrawnText(string name) =>
+        EngineObject.FindObjectsOfType<Text>().FirstOrDefault(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy && t.IsActiveAndEnabled)?.Value;
+
     public static Button? Find(string name) =>
         EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
 }
