@@ -54,7 +54,7 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         yield return ClickAndWait("TutorialsButton", MenuShown(0), "lessons menu");
         yield return Until(() => Screens?.TutorialMenu?.tutorialCanvas is { Alpha: >= 1f }, "lessons menu faded in", true);
         CodingGameWalk.Shot(shots, "lessons-menu");
-        yield return ClickAndWait("StepButton0_0", () => TilesDrawn().Length > 0, "first lesson");
+        yield return ClickAndWait("StepButton0_0", () => PianoWalkSteps.TilesDrawn().Length > 0, "first lesson");
         yield return PlayTwoLessonsWithTheMouse();
         yield return ClickAndWait("BackButton", MenuShown(0), "back at the lessons menu");
         yield return ClickAndWait("BackButton", () => PianoWalkSteps.Find("TutorialsButton") is not null, "back at the piano menu");
@@ -84,30 +84,6 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         };
     }
 
-    /// <summary>The falling tiles drawn now, a hit one fading out among them.</summary>
-    private static Image[] TilesDrawn() =>
-        [.. FindObjectsOfType<Image>().Where(i => i.GameObject.Name == "NoteTile1" && i.GameObject.ActiveInHierarchy && i.Color.A > 0.01f)];
-
-    /// <summary>
-    /// The tile that waits for its key: wholly drawn (a hit one fades) and standing on the end line, where the
-    /// column stops until it is played.
-    /// </summary>
-    private static Image? TileOnTheLine()
-    {
-        if (PianoWalkSteps.Drawn("TileActivationLine1")?.Transform is not RectTransform line) return null;
-        Rect end = UIConvert.ScreenRect(line, null);
-        return TilesDrawn().Where(t => t.Color.A >= 0.99f).FirstOrDefault(t =>
-            UIConvert.ScreenRect((RectTransform)t.Transform, null) is var tile && Math.Abs(tile.Y - end.Center.Y) <= Math.Max(4f, tile.Height * 0.05f));
-    }
-
-    /// <summary>The on-screen key drawn below a tile: the one nearest it across.</summary>
-    private static VirutalPianoButton KeyUnder(VirualPiano keys, Image tile)
-    {
-        float x = UIConvert.ScreenRect((RectTransform)tile.Transform, null).Center.X;
-        return Enumerable.Range(0, PianoConstants.KeyCount).Select(keys.ButtonOf).OfType<VirutalPianoButton>().Where(b => b.GameObject.ActiveInHierarchy)
-            .OrderBy(b => Math.Abs(UIConvert.ScreenRect((RectTransform)b.Transform, null).Center.X - x)).First();
-    }
-
     /// <summary>The steps the lesson's progress bar shows done: its dots filled in the category's colour.</summary>
     private static int StepsShownDone() =>
         FindObjectOfType<TutorialProgressBarManager>() is { GameObject.ActiveInHierarchy: true } bar ? bar.tutroialNoImage.Count(d => d.Color.A >= 0.99f) : -1;
@@ -124,14 +100,14 @@ public sealed class PianoLessonsWindowWalk : Behaviour
                 secondSaid = true;
                 SetupWalk.Say("lesson 2");
             }
-            if (TileOnTheLine() is null)
+            if (PianoWalkSteps.TileOnTheLine() is null)
             {
                 yield return null;
                 continue;
             }
             yield return SetupWalk.Pace();
-            if (TileOnTheLine() is not { } tile) continue;
-            VirutalPianoButton under = KeyUnder(keys, tile);
+            if (PianoWalkSteps.TileOnTheLine() is not { } tile) continue;
+            VirutalPianoButton under = PianoWalkSteps.KeyUnder(keys, tile);
             if (!wrongShown)
             {
                 VirutalPianoButton wrong = keys.ButtonOf(under == keys.ButtonOf(0) ? 2 : 0)!;

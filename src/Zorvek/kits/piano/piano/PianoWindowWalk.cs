@@ -40,30 +40,30 @@ public sealed class PianoWindowWalk : Behaviour
             yield return CodingGameWalk.Finish();
             yield break;
         }
-        yield return ClickAndWait("SongsButton", () => Screens?.SongsMenu?.GetComponent<PianoSongSelectionController>() is { _selectionButtons.Count: > 0 }, "songs screen");
+        yield return ClickAndWait("SongsButton", () => PianoWalkSteps.Find("SongButton") is not null, "songs screen");
         yield return new WaitForSecondsRealtime(0.5f);
-        yield return ClickAndWait("SongButton", () => Player is PianoSongPlayer { AllowInput: true }, "song");
+        yield return ClickAndWait("SongButton", () => PianoWalkSteps.TilesDrawn().Length > 0, "song");
         bool onTheKit = !Helper.PlayWithoutKit;
         if (!onTheKit) yield return SetTempo();
-        var song = (PianoSongPlayer)Player!;
         VirualPiano keys = FindObjectOfType<VirualPiano>()!;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
-        int letGo = 0;
-        DivizeRarurController.OnPianoKeyPressUp += _ => letGo++;
-        while (song.ActiveTiles.Count > 0)
+        // Each tile that stands on the end line is played on the key below it, until the last has faded away.
+        while (PianoWalkSteps.TilesDrawn().Length > 0)
         {
-            yield return Until(() => song.ActiveTiles is [{ IsArmed: true }, ..], "a tile to hit", true);
-            int left = song.ActiveTiles.Count;
-            int key = PianoConstants.KeyIndex(song.ActiveTiles[0].Note), released = letGo;
-            if (onTheKit) placement.Set(VirtualKitSpot.Slot(key), VirtualPianoKit.Press);
-            else CodingGameWalk.Click((RectTransform)keys.ButtonOf(key)!.Transform);
-            yield return Until(() => song.ActiveTiles.Count < left, "a tile hit", true);
+            yield return Until(() => PianoWalkSteps.TileOnTheLine() is not null || PianoWalkSteps.TilesDrawn().Length == 0, "a tile to hit", true);
+            yield return SetupWalk.Pace();
+            if (PianoWalkSteps.TileOnTheLine() is not { } tile) continue;
+            VirutalPianoButton key = PianoWalkSteps.KeyUnder(keys, tile);
+            if (onTheKit) placement.Set(VirtualKitSpot.Slot(key.buttonIndex), VirtualPianoKit.Press);
+            else CodingGameWalk.Click((RectTransform)key.Transform);
+            yield return Until(() => tile.IsDestroyed || tile.Color.A < 0.99f, "a tile hit", true);
             if (!onTheKit) continue;
-            placement.Remove(VirtualKitSpot.Slot(key));
-            yield return Until(() => letGo > released, "the key let go", true);
+            placement.Remove(VirtualKitSpot.Slot(key.buttonIndex));
+            // The key lit by the press goes white again once the camera sees it let go.
+            yield return Until(() => key.image is not { } face || face.Color == Color.White, "the key let go", true);
         }
         SetupWalk.Say(onTheKit ? "every tile hit on the kit" : "every tile hit");
-        yield return Until(() => Screens?.CurrentPopup == PianoPopups.SONG_END && Screens.CurrentPopupObject is { ActiveInHierarchy: true }, "song-end popup");
+        yield return Until(() => PianoWalkSteps.Find("BackToSongsButton") is not null, "song-end popup");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "song-end");
         if (onTheKit)
@@ -71,9 +71,9 @@ public sealed class PianoWindowWalk : Behaviour
             yield return CodingGameWalk.Finish();
             yield break;
         }
-        yield return ClickAndWait("BackToSongsButton", () => Screens?.CurrentScreen == PianoUIController.Screens.SONGS_MENU, "back at the songs screen");
+        yield return ClickAndWait("BackToSongsButton", () => PianoWalkSteps.Find("SongButton") is not null && PianoWalkSteps.Find("BackToSongsButton") is null, "back at the songs screen");
         yield return new WaitForSecondsRealtime(0.5f);
-        yield return ClickAndWait("BackButton", () => Screens?.CurrentScreen == PianoUIController.Screens.MAIN_MENU, "back at the piano menu");
+        yield return ClickAndWait("BackButton", () => PianoWalkSteps.Find("JamsButton") is not null, "back at the piano menu");
         yield return ClickAndWait("JamsButton", () => Player is PianoFreeplayPlayer { IsPlaying: true }, "jams");
         var jams = (PianoFreeplayPlayer)Player!;
         yield return ClickAndWait("RecordButton", () => jams.IsRecording, "recording");
@@ -147,12 +147,12 @@ public sealed class PianoWindowWalk : Behaviour
     {
         yield return ClickAndWait("SecondaryButton", () => Screens?.TempoControlContainer is { ActiveInHierarchy: true }, "tempo panel");
         yield return new WaitForSecondsRealtime(1.2f);
-        if (Screens?.TempoSlider?.Transform is RectTransform track)
-        {
-            Rect area = UIConvert.ScreenRect(track, null);
-            SetupWalk.Say(FormattableString.Invariant($"click {(int)(area.X + area.Width * 0.25f)},{(int)(Screen.Height - area.Center.Y)}"));
-        }
-        yield return Until(() => Player?.GetBPM() == 120, "tempo 120");
+        if (Screens?.TempoSlider is not { Transform: RectTransform track, HandleRect: { } handle }) yield break;
+        Rect area = UIConvert.ScreenRect(track, null);
+        float quarter = area.X + area.Width * 0.25f;
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)quarter},{(int)(Screen.Height - area.Center.Y)}"));
+        // A quarter along the track, 60 to 300, is 120: the handle is drawn there.
+        yield return Until(() => Math.Abs(UIConvert.ScreenRect(handle, null).Center.X - quarter) <= area.Width * 0.01f, "tempo 120");
         yield return ClickAndWait("TempoOkButton", () => Screens?.TempoControlContainer is { ActiveSelf: false }, "tempo kept");
     }
 
