@@ -74,9 +74,9 @@ public sealed class PianoWindowWalk : Behaviour
         yield return ClickAndWait("BackToSongsButton", () => PianoWalkSteps.Find("SongButton") is not null && PianoWalkSteps.Find("BackToSongsButton") is null, "back at the songs screen");
         yield return new WaitForSecondsRealtime(0.5f);
         yield return ClickAndWait("BackButton", () => PianoWalkSteps.Find("JamsButton") is not null, "back at the piano menu");
-        yield return ClickAndWait("JamsButton", () => Player is PianoFreeplayPlayer { IsPlaying: true }, "jams");
+        yield return ClickAndWait("JamsButton", () => PianoWalkSteps.Find("RecordButton") is not null, "jams");
         var jams = (PianoFreeplayPlayer)Player!;
-        yield return ClickAndWait("RecordButton", () => jams.IsRecording, "recording");
+        yield return ClickAndWait("RecordButton", PictureChanges("RecordButton"), "recording");
         foreach (int key in new[] { 0, 4, 7 })
         {
             int notes = jams.CurrentTrack.Count;
@@ -86,23 +86,30 @@ public sealed class PianoWindowWalk : Behaviour
         }
         // The first take is saved by the tick alone, as a child who cannot type saves it.
         yield return SaveTake("", "take");
-        yield return ClickAndWait("LibraryCloseButton", () => Screens?.CurrentPopup == PianoPopups.NONE && Screens.RecorderUI is { ActiveInHierarchy: true }, "library closed");
-        yield return ClickAndWait("RecordButton", () => jams.IsRecording, "recording again");
+        yield return ClickAndWait("LibraryCloseButton", () => PianoWalkSteps.Find("LibraryCloseButton") is null && PianoWalkSteps.Find("RecordButton") is not null, "library closed");
+        yield return ClickAndWait("RecordButton", PictureChanges("RecordButton"), "recording again");
         CodingGameWalk.Click((RectTransform)keys.ButtonOf(2)!.Transform);
         yield return Until(() => jams.CurrentTrack.Count > 0, "key D recorded");
         yield return SaveTake("bee", "second take");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "library");
-        yield return ClickAndWait("RecordedSongName", () => Library?.Entries is [{ IsSelected: true }, ..], "first take chosen");
+        yield return ClickAndWait("RecordedSongName", () => PianoWalkSteps.Find("PlayButton") is { Interactable: true }, "first take chosen");
         yield return ClickAndWait("PlayButton", () => jams.IsPlayingBack, "take playing after the count-down");
         yield return Until(() => !jams.IsPlayingBack, "take played back");
-        yield return ClickAndWait("DeleteTakeButton", () => Library?._subPopup is { ActiveSelf: true }, "delete asked");
-        yield return ClickAndWait("DeleteYesButton", () => Screens?.CurrentPopup == PianoPopups.NONE, "take deleted");
+        yield return ClickAndWait("DeleteTakeButton", () => PianoWalkSteps.Find("DeleteYesButton") is not null, "delete asked");
+        yield return ClickAndWait("DeleteYesButton", () => PianoWalkSteps.Find("DeleteYesButton") is null && PianoWalkSteps.Find("LibraryCloseButton") is null, "take deleted");
         SetupWalk.Say("library " + string.Join(",", LibraryNames()));
         yield return CodingGameWalk.Finish();
     }
 
-    private static PianoLibraryController? Library => Screens?.CurrentPopupObject?.GetComponent<PianoLibraryController>();
+    /// <summary>The button's picture changes from the one drawn now (record turns to stop and back).</summary>
+    private static Func<bool> PictureChanges(string button)
+    {
+        Sprite? before = Picture(button);
+        return () => Picture(button) is { } now && !ReferenceEquals(now, before);
+    }
+
+    private static Sprite? Picture(string button) => PianoWalkSteps.Find(button)?.GameObject.GetComponent<Image>()?.Sprite;
 
     private static List<string> LibraryNames()
     {
@@ -117,7 +124,7 @@ public sealed class PianoWindowWalk : Behaviour
     /// </summary>
     private IEnumerator SaveTake(string name, string what)
     {
-        yield return ClickAndWait("RecordButton", () => Screens?.CurrentPopup == PianoPopups.SAVE_SONG && Screens.CurrentPopupObject is { ActiveInHierarchy: true }, what + " offered for saving");
+        yield return ClickAndWait("RecordButton", () => PianoWalkSteps.Find("SaveButton") is not null, what + " offered for saving");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, what.Replace(' ', '-') + "-save");
         SetupWalk.Show(what + " offered for saving");
@@ -138,8 +145,8 @@ public sealed class PianoWindowWalk : Behaviour
                 yield return Until(() => field.Text.Length > typed, "typed", true);
             }
         }
-        yield return ClickAndWait("SaveButton", () => Screens?.CurrentPopup == PianoPopups.SONG_SAVED, what + " saved");
-        yield return Until(() => Library?.Entries.Any(e => e.nameText?.Value == name) == true, what + " listed");
+        yield return ClickAndWait("SaveButton", () => PianoWalkSteps.Find("SaveButton") is null && PianoWalkSteps.Find("LibraryCloseButton") is not null, what + " saved");
+        yield return Until(() => DrawnTexts.Visible().Contains(name), what + " listed");
     }
 
     /// <summary>The tempo panel opened, its slider clicked at a quarter (a slow 120), kept with the tick; the song starts again.</summary>
