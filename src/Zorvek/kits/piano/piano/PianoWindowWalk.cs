@@ -94,8 +94,9 @@ public sealed class PianoWindowWalk : Behaviour
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "library");
         yield return ClickAndWait("RecordedSongName", () => PianoWalkSteps.Find("PlayButton") is { Interactable: true }, "first take chosen");
-        yield return ClickAndWait("PlayButton", () => jams.IsPlayingBack, "take playing after the count-down");
-        yield return Until(() => !jams.IsPlayingBack, "take played back");
+        // The playback bar's button is dark under its pause picture while the take plays, green under play again after.
+        yield return ClickAndWait("PlayButton", () => PianoWalkSteps.Drawn("PlayStopButtonBg") is { Color.G: < 0.4f }, "take playing after the count-down");
+        yield return Until(() => PianoWalkSteps.Drawn("PlayStopButtonBg") is { Color.G: > 0.5f }, "take played back");
         yield return ClickAndWait("DeleteTakeButton", () => PianoWalkSteps.Find("DeleteYesButton") is not null, "delete asked");
         yield return ClickAndWait("DeleteYesButton", () => PianoWalkSteps.Find("DeleteYesButton") is null && PianoWalkSteps.Find("LibraryCloseButton") is null, "take deleted");
         SetupWalk.Say("library " + string.Join(",", LibraryNames()));
