@@ -110,6 +110,9 @@ public sealed class PianoWindowWalk : Behaviour
         return () => Picture(button) is { } now && !ReferenceEquals(now, before);
     }
 
+    /// <summary>How many letters the name field shows.</summary>
+    private static int Typed(InputField field) => field.TextComponent is { GameObject.ActiveInHierarchy: true } shown ? shown.Value.Length : 0;
+
     private static Sprite? Picture(string button) => PianoWalkSteps.Find(button)?.GameObject.GetComponent<Image>()?.Sprite;
 
     private static List<string> LibraryNames()
@@ -141,9 +144,9 @@ public sealed class PianoWindowWalk : Behaviour
             yield return Until(() => field.IsFocused, what + " name field");
             foreach (char c in name)
             {
-                int typed = field.Text.Length;
+                int typed = Typed(field);
                 SetupWalk.Say("key " + c);
-                yield return Until(() => field.Text.Length > typed, "typed", true);
+                yield return Until(() => Typed(field) > typed, "typed", true);
             }
         }
         yield return ClickAndWait("SaveButton", () => PianoWalkSteps.Find("SaveButton") is null && PianoWalkSteps.Find("LibraryCloseButton") is not null, what + " saved");
