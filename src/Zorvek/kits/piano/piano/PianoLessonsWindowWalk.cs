@@ -35,7 +35,7 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         // An avatar is stored only by a choice, so one stored means the child was here before this start.
         if (PlayerPrefs.HasKey(CharacterSelection.character_key))
         {
-            yield return ClickAndWait("TutorialsButton", MenuSettled, "lessons menu");
+            yield return ClickAndWait("TutorialsButton", MenuShown(), "lessons menu");
             int open = Screens!.TutorialMenu!.categoryPages.SelectMany(p => p.categoryPageButtons).Count(b => b.button!.Interactable);
             SetupWalk.Say($"kept avatar {CharacterSelection.currentCharacterSelected}, open steps {open}");
             yield return CodingGameWalk.Finish();
@@ -51,74 +51,91 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         if (songs.Locked) SetupWalk.Say("songs locked");
         yield return ClickAndWait("SongsButton", () => songs.dropdown?.AnchoredPosition.Y == MenuButtonHelper.HintDownY, "hint shown");
         CodingGameWalk.Shot(shots, "locked-hint");
-        yield return ClickAndWait("TutorialsButton", MenuReady(0), "lessons menu");
+        yield return ClickAndWait("TutorialsButton", MenuShown(0), "lessons menu");
         yield return Until(() => Screens?.TutorialMenu?.tutorialCanvas is { Alpha: >= 1f }, "lessons menu faded in", true);
         CodingGameWalk.Shot(shots, "lessons-menu");
-        yield return ClickAndWait("StepButton0_0", () => Player is PianoSongPlayer { AllowInput: true }, "first lesson");
+        yield return ClickAndWait("StepButton0_0", () => PianoWalkSteps.TilesDrawn().Length > 0, "first lesson");
         yield return PlayTwoLessonsWithTheMouse();
-        yield return ClickAndWait("BackButton", MenuReady(0), "back at the lessons menu");
-        yield return ClickAndWait("BackButton", () => Screens?.CurrentScreen == PianoUIController.Screens.MAIN_MENU, "back at the piano menu");
+        yield return ClickAndWait("BackButton", MenuShown(0), "back at the lessons menu");
+        yield return ClickAndWait("BackButton", () => PianoWalkSteps.Find("TutorialsButton") is not null, "back at the piano menu");
         if (!songs.Locked && EngineObject.FindObjectsOfType<MenuButtonHelper>().First(h => h.ID == 2) is { Locked: false }) SetupWalk.Say("songs and jams open");
         CodingGameWalk.Shot(shots, "menu-open");
         yield return CodingGameWalk.Finish();
     }
 
-    private static bool MenuSettled() =>
-        Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true, IsTurning: false } menu && menu.CurrentPage >= 0
-        && menu.categoryPages[menu.CurrentPage].categoryPageButtons[0].button!.Enabled;
+    /// <summary>
+    /// The lessons menu as the window shows it once it has come to rest: faded in, a page's first step button on
+    /// screen and where it was a frame before (the pages slide while the menu turns, and take no press then); that of
+    /// <paramref name="page"/>, or of whichever page it opens at.
+    /// </summary>
+    private static Func<bool> MenuShown(int? page = null)
+    {
+        float? was = null;
+        return () =>
+        {
+            float? x = Screens?.TutorialMenu?.tutorialCanvas is { Alpha: >= 1f }
+                ? Enumerable.Range(page ?? 0, page is null ? PianoTutorialMenuManager.NUM_OF_PAGES : 1)
+                    .Select(p => PianoWalkSteps.Find($"StepButton{p}_0") is { Interactable: true, Transform: RectTransform rect } ? UIConvert.ScreenRect(rect, null).Center.X : (float?)null)
+                    .FirstOrDefault(c => c is > 0f and float v && v < Screen.Width)
+                : null;
+            bool still = x is not null && was == x;
+            was = x;
+            return still;
+        };
+    }
 
-    private static Func<bool> MenuReady(int page) => () =>
-        Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true, IsTurning: false } menu && menu.CurrentPage == page
-        && menu.categoryPages[page].categoryPageButtons[0].button!.Enabled;
+    /// <summary>The steps the lesson's progress bar shows done: its dots filled in the category's colour.</summary>
+    private static int StepsShownDone() =>
+        FindObjectOfType<TutorialProgressBarManager>() is { GameObject.ActiveInHierarchy: true } bar ? bar.tutroialNoImage.Count(d => d.Color.A >= 0.99f) : -1;
 
-    /// <summary>Each falling tile is hit on its key; the very first one after a wrong key, whose bird shows the cross.</summary>
+    /// <summary>Each tile that stands on the end line is hit on the key below it; the very first one after a wrong key, whose bird shows the cross.</summary>
     private IEnumerator PlayTwoLessonsWithTheMouse()
     {
         VirualPiano keys = FindObjectOfType<VirualPiano>()!;
-        PianoTutorialManager lessons = Piano!.TutorialManager!;
-        bool wrongShown = false, rightShown = false;
-        int step = 0;
-        while (lessons.CurrentCategory == TutorialCategory.NOTES_AND_POPS && lessons.CurrCategoryTutorialNo() < 2)
+        bool wrongShown = false, rightShown = false, secondSaid = false;
+        while (StepsShownDone() < 2)
         {
-            if (lessons.CurrCategoryTutorialNo() != step)
+            if (!secondSaid && StepsShownDone() == 1)
             {
-                step = lessons.CurrCategoryTutorialNo();
-                SetupWalk.Say("lesson " + (step + 1));
+                secondSaid = true;
+                SetupWalk.Say("lesson 2");
             }
-            if (Player is not PianoSongPlayer { AllowInput: true, IsAwaitingKeyPress: true, ActiveTiles: [{ IsArmed: true } tile, ..] } song)
+            if (PianoWalkSteps.TileOnTheLine() is null)
             {
                 yield return null;
                 continue;
             }
-            int key = PianoConstants.KeyIndex(tile.Note);
+            yield return SetupWalk.Pace();
+            if (PianoWalkSteps.TileOnTheLine() is not { } tile) continue;
+            VirutalPianoButton under = PianoWalkSteps.KeyUnder(keys, tile);
             if (!wrongShown)
             {
-                int wrong = key == 0 ? 2 : 0;
-                CodingGameWalk.Click((RectTransform)keys.ButtonOf(wrong)!.Transform);
-                yield return Until(() => Piano.BirdsController?.IsWrongIconShown(wrong) == true, "a wrong key shown");
+                VirutalPianoButton wrong = keys.ButtonOf(under == keys.ButtonOf(0) ? 2 : 0)!;
+                CodingGameWalk.Click((RectTransform)wrong.Transform);
+                yield return Until(() => PianoWalkSteps.Drawn("WrongIcon") is not null, "a wrong key shown");
                 CodingGameWalk.Shot(shots, "wrong-key");
                 SetupWalk.Show("wrong key");
                 wrongShown = true;
                 continue;
             }
-            int left = song.ActiveTiles.Count;
-            CodingGameWalk.Click((RectTransform)keys.ButtonOf(key)!.Transform);
-            yield return Until(() => Player != song || song.ActiveTiles.Count < left, "a tile hit", true);
-            if (!rightShown && Piano.BirdsController?.PoseOf(key) == PianoConstants.BIRD_CORRECT_KEY)
+            CodingGameWalk.Click((RectTransform)under.Transform);
+            yield return Until(() => tile.IsDestroyed || tile.Color.A < 0.99f, "a tile hit", true);
+            // A right key's bird hops up, drawn bigger.
+            if (!rightShown && FindObjectsOfType<Image>().Any(i => i.GameObject.Name.StartsWith("Bird", StringComparison.Ordinal) && i.GameObject.ActiveInHierarchy && i.Transform.LocalScale.X > 1.01f))
             {
                 rightShown = true;
                 SetupWalk.Say("a right key shown");
                 CodingGameWalk.Shot(shots, "right-key");
             }
         }
-        yield return Until(() => TutorialProgress.Completed >= 2, "two lessons done");
+        yield return Until(() => StepsShownDone() >= 2, "two lessons done");
     }
 
     /// <summary>The first chords lesson: each chord's keys pressed together on the kit, then let go.</summary>
     private IEnumerator PlayChordsOnTheKit()
     {
         yield return ClickAndWait("TutorialsButton", () => Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true }, "lessons menu");
-        yield return Until(MenuReady(1), "chords page");
+        yield return Until(MenuShown(1), "chords page");
         yield return ClickAndWait("StepButton1_0", () => Player is PianoNotesPlayer, "chords lesson");
         PianoTutorialManager lessons = Piano!.TutorialManager!;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);

@@ -64,6 +64,38 @@ public static class PianoWalkSteps
         yield return CodingGameWalk.Until(arrived, stop, shots, 0f);
     }
 
+    /// <summary>The falling tiles drawn now, a hit one fading out among them.</summary>
+    public static Image[] TilesDrawn() =>
+        [.. EngineObject.FindObjectsOfType<Image>().Where(i => i.GameObject.Name == "NoteTile1" && i.GameObject.ActiveInHierarchy && i.Color.A > 0.01f)];
+
+    /// <summary>
+    /// The tile that waits for its key: wholly drawn (a hit one fades) and standing on the end line, where the
+    /// column stops until it is played.
+    /// </summary>
+    public static Image? TileOnTheLine()
+    {
+        if (Drawn("TileActivationLine1")?.Transform is not RectTransform line) return null;
+        Rect end = UIConvert.ScreenRect(line, null);
+        return TilesDrawn().Where(t => t.Color.A >= 0.99f).FirstOrDefault(t =>
+            UIConvert.ScreenRect((RectTransform)t.Transform, null) is var tile && Math.Abs(tile.Y - end.Center.Y) <= Math.Max(4f, tile.Height * 0.05f));
+    }
+
+    /// <summary>The on-screen key drawn below a tile: the one nearest it across.</summary>
+    public static VirutalPianoButton KeyUnder(VirualPiano keys, Image tile)
+    {
+        float x = UIConvert.ScreenRect((RectTransform)tile.Transform, null).Center.X;
+        return Enumerable.Range(0, PianoConstants.KeyCount).Select(keys.ButtonOf).OfType<VirutalPianoButton>().Where(b => b.GameObject.ActiveInHierarchy)
+            .OrderBy(b => Math.Abs(UIConvert.ScreenRect((RectTransform)b.Transform, null).Center.X - x)).First();
+    }
+
+    /// <summary>The picture of that name the window draws now, if any (a line, a panel, a bubble).</summary>
+    public static Image? Drawn(string name) =>
+        EngineObject.FindObjectsOfType<Image>().FirstOrDefault(i => i.GameObject.Name == name && i.GameObject.ActiveInHierarchy && i.Color.A > 0.01f);
+
+    /// <summary>The text of that name the window draws now, if any.</summary>
+    public static string? DrawnText(string name) =>
+        EngineObject.FindObjectsOfType<Text>().FirstOrDefault(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy && t.IsActiveAndEnabled)?.Value;
+
     public static Button? Find(string name) =>
         EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
 }

@@ -40,30 +40,30 @@ public sealed class PianoWindowWalk : Behaviour
             yield return CodingGameWalk.Finish();
             yield break;
         }
-        yield return ClickAndWait("SongsButton", () => Screens?.SongsMenu?.GetComponent<PianoSongSelectionController>() is { _selectionButtons.Count: > 0 }, "songs screen");
+        yield return ClickAndWait("SongsButton", () => PianoWalkSteps.Find("SongButton") is not null, "songs screen");
         yield return new WaitForSecondsRealtime(0.5f);
-        yield return ClickAndWait("SongButton", () => Player is PianoSongPlayer { AllowInput: true }, "song");
+        yield return ClickAndWait("SongButton", () => PianoWalkSteps.TilesDrawn().Length > 0, "song");
         bool onTheKit = !Helper.PlayWithoutKit;
         if (!onTheKit) yield return SetTempo();
-        var song = (PianoSongPlayer)Player!;
         VirualPiano keys = FindObjectOfType<VirualPiano>()!;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
-        int letGo = 0;
-        DivizeRarurController.OnPianoKeyPressUp += _ => letGo++;
-        while (song.ActiveTiles.Count > 0)
+        // Each tile that stands on the end line is played on the key below it, until the last has faded away.
+        while (PianoWalkSteps.TilesDrawn().Length > 0)
         {
-            yield return Until(() => song.ActiveTiles is [{ IsArmed: true }, ..], "a tile to hit", true);
-            int left = song.ActiveTiles.Count;
-            int key = PianoConstants.KeyIndex(song.ActiveTiles[0].Note), released = letGo;
-            if (onTheKit) placement.Set(VirtualKitSpot.Slot(key), VirtualPianoKit.Press);
-            else CodingGameWalk.Click((RectTransform)keys.ButtonOf(key)!.Transform);
-            yield return Until(() => song.ActiveTiles.Count < left, "a tile hit", true);
+            yield return Until(() => PianoWalkSteps.TileOnTheLine() is not null || PianoWalkSteps.TilesDrawn().Length == 0, "a tile to hit", true);
+            yield return SetupWalk.Pace();
+            if (PianoWalkSteps.TileOnTheLine() is not { } tile) continue;
+            VirutalPianoButton key = PianoWalkSteps.KeyUnder(keys, tile);
+            if (onTheKit) placement.Set(VirtualKitSpot.Slot(key.buttonIndex), VirtualPianoKit.Press);
+            else CodingGameWalk.Click((RectTransform)key.Transform);
+            yield return Until(() => tile.IsDestroyed || tile.Color.A < 0.99f, "a tile hit", true);
             if (!onTheKit) continue;
-            placement.Remove(VirtualKitSpot.Slot(key));
-            yield return Until(() => letGo > released, "the key let go", true);
+            placement.Remove(VirtualKitSpot.Slot(key.buttonIndex));
+            // The key lit by the press goes white again once the camera sees it let go.
+            yield return Until(() => key.image is not { } face || face.Color == Color.White, "the key let go", true);
         }
         SetupWalk.Say(onTheKit ? "every tile hit on the kit" : "every tile hit");
-        yield return Until(() => Screens?.CurrentPopup == PianoPopups.SONG_END && Screens.CurrentPopupObject is { ActiveInHierarchy: true }, "song-end popup");
+        yield return Until(() => PianoWalkSteps.Find("BackToSongsButton") is not null, "song-end popup");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "song-end");
         if (onTheKit)
@@ -71,12 +71,12 @@ public sealed class PianoWindowWalk : Behaviour
             yield return CodingGameWalk.Finish();
             yield break;
         }
-        yield return ClickAndWait("BackToSongsButton", () => Screens?.CurrentScreen == PianoUIController.Screens.SONGS_MENU, "back at the songs screen");
+        yield return ClickAndWait("BackToSongsButton", () => PianoWalkSteps.Find("SongButton") is not null && PianoWalkSteps.Find("BackToSongsButton") is null, "back at the songs screen");
         yield return new WaitForSecondsRealtime(0.5f);
-        yield return ClickAndWait("BackButton", () => Screens?.CurrentScreen == PianoUIController.Screens.MAIN_MENU, "back at the piano menu");
-        yield return ClickAndWait("JamsButton", () => Player is PianoFreeplayPlayer { IsPlaying: true }, "jams");
+        yield return ClickAndWait("BackButton", () => PianoWalkSteps.Find("JamsButton") is not null, "back at the piano menu");
+        yield return ClickAndWait("JamsButton", () => PianoWalkSteps.Find("RecordButton") is not null, "jams");
         var jams = (PianoFreeplayPlayer)Player!;
-        yield return ClickAndWait("RecordButton", () => jams.IsRecording, "recording");
+        yield return ClickAndWait("RecordButton", PictureChanges("RecordButton"), "recording");
         foreach (int key in new[] { 0, 4, 7 })
         {
             int notes = jams.CurrentTrack.Count;
@@ -86,23 +86,34 @@ public sealed class PianoWindowWalk : Behaviour
         }
         // The first take is saved by the tick alone, as a child who cannot type saves it.
         yield return SaveTake("", "take");
-        yield return ClickAndWait("LibraryCloseButton", () => Screens?.CurrentPopup == PianoPopups.NONE && Screens.RecorderUI is { ActiveInHierarchy: true }, "library closed");
-        yield return ClickAndWait("RecordButton", () => jams.IsRecording, "recording again");
+        yield return ClickAndWait("LibraryCloseButton", () => PianoWalkSteps.Find("LibraryCloseButton") is null && PianoWalkSteps.Find("RecordButton") is not null, "library closed");
+        yield return ClickAndWait("RecordButton", PictureChanges("RecordButton"), "recording again");
         CodingGameWalk.Click((RectTransform)keys.ButtonOf(2)!.Transform);
         yield return Until(() => jams.CurrentTrack.Count > 0, "key D recorded");
         yield return SaveTake("bee", "second take");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "library");
-        yield return ClickAndWait("RecordedSongName", () => Library?.Entries is [{ IsSelected: true }, ..], "first take chosen");
-        yield return ClickAndWait("PlayButton", () => jams.IsPlayingBack, "take playing after the count-down");
-        yield return Until(() => !jams.IsPlayingBack, "take played back");
-        yield return ClickAndWait("DeleteTakeButton", () => Library?._subPopup is { ActiveSelf: true }, "delete asked");
-        yield return ClickAndWait("DeleteYesButton", () => Screens?.CurrentPopup == PianoPopups.NONE, "take deleted");
+        yield return ClickAndWait("RecordedSongName", () => PianoWalkSteps.Find("PlayButton") is { Interactable: true }, "first take chosen");
+        // The playback bar's button is dark under its pause picture while the take plays, green under play again after.
+        yield return ClickAndWait("PlayButton", () => PianoWalkSteps.Drawn("PlayStopButtonBg") is { Color.G: < 0.4f }, "take playing after the count-down");
+        yield return Until(() => PianoWalkSteps.Drawn("PlayStopButtonBg") is { Color.G: > 0.5f }, "take played back");
+        yield return ClickAndWait("DeleteTakeButton", () => PianoWalkSteps.Find("DeleteYesButton") is not null, "delete asked");
+        yield return ClickAndWait("DeleteYesButton", () => PianoWalkSteps.Find("DeleteYesButton") is null && PianoWalkSteps.Find("LibraryCloseButton") is null, "take deleted");
         SetupWalk.Say("library " + string.Join(",", LibraryNames()));
         yield return CodingGameWalk.Finish();
     }
 
-    private static PianoLibraryController? Library => Screens?.CurrentPopupObject?.GetComponent<PianoLibraryController>();
+    /// <summary>The button's picture changes from the one drawn now (record turns to stop and back).</summary>
+    private static Func<bool> PictureChanges(string button)
+    {
+        Sprite? before = Picture(button);
+        return () => Picture(button) is { } now && !ReferenceEquals(now, before);
+    }
+
+    /// <summary>How many letters the name field shows.</summary>
+    private static int Typed(InputField field) => field.TextComponent is { GameObject.ActiveInHierarchy: true } shown ? shown.Value.Length : 0;
+
+    private static Sprite? Picture(string button) => PianoWalkSteps.Find(button)?.GameObject.GetComponent<Image>()?.Sprite;
 
     private static List<string> LibraryNames()
     {
@@ -117,7 +128,7 @@ public sealed class PianoWindowWalk : Behaviour
     /// </summary>
     private IEnumerator SaveTake(string name, string what)
     {
-        yield return ClickAndWait("RecordButton", () => Screens?.CurrentPopup == PianoPopups.SAVE_SONG && Screens.CurrentPopupObject is { ActiveInHierarchy: true }, what + " offered for saving");
+        yield return ClickAndWait("RecordButton", () => PianoWalkSteps.Find("SaveButton") is not null, what + " offered for saving");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, what.Replace(' ', '-') + "-save");
         SetupWalk.Show(what + " offered for saving");
@@ -133,13 +144,13 @@ public sealed class PianoWindowWalk : Behaviour
             yield return Until(() => field.IsFocused, what + " name field");
             foreach (char c in name)
             {
-                int typed = field.Text.Length;
+                int typed = Typed(field);
                 SetupWalk.Say("key " + c);
-                yield return Until(() => field.Text.Length > typed, "typed", true);
+                yield return Until(() => Typed(field) > typed, "typed", true);
             }
         }
-        yield return ClickAndWait("SaveButton", () => Screens?.CurrentPopup == PianoPopups.SONG_SAVED, what + " saved");
-        yield return Until(() => Library?.Entries.Any(e => e.nameText?.Value == name) == true, what + " listed");
+        yield return ClickAndWait("SaveButton", () => PianoWalkSteps.Find("SaveButton") is null && PianoWalkSteps.Find("LibraryCloseButton") is not null, what + " saved");
+        yield return Until(() => DrawnTexts.Visible().Contains(name), what + " listed");
     }
 
     /// <summary>The tempo panel opened, its slider clicked at a quarter (a slow 120), kept with the tick; the song starts again.</summary>
@@ -147,12 +158,12 @@ public sealed class PianoWindowWalk : Behaviour
     {
         yield return ClickAndWait("SecondaryButton", () => Screens?.TempoControlContainer is { ActiveInHierarchy: true }, "tempo panel");
         yield return new WaitForSecondsRealtime(1.2f);
-        if (Screens?.TempoSlider?.Transform is RectTransform track)
-        {
-            Rect area = UIConvert.ScreenRect(track, null);
-            SetupWalk.Say(FormattableString.Invariant($"click {(int)(area.X + area.Width * 0.25f)},{(int)(Screen.Height - area.Center.Y)}"));
-        }
-        yield return Until(() => Player?.GetBPM() == 120, "tempo 120");
+        if (Screens?.TempoSlider is not { Transform: RectTransform track, HandleRect: { } handle }) yield break;
+        Rect area = UIConvert.ScreenRect(track, null);
+        float quarter = area.X + area.Width * 0.25f;
+        SetupWalk.Say(FormattableString.Invariant($"click {(int)quarter},{(int)(Screen.Height - area.Center.Y)}"));
+        // A quarter along the track, 60 to 300, is 120: the handle is drawn there.
+        yield return Until(() => Math.Abs(UIConvert.ScreenRect(handle, null).Center.X - quarter) <= area.Width * 0.01f, "tempo 120");
         yield return ClickAndWait("TempoOkButton", () => Screens?.TempoControlContainer is { ActiveSelf: false }, "tempo kept");
     }
 

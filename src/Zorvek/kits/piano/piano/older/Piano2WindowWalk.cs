@@ -17,51 +17,71 @@ public sealed class Piano2WindowWalk : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static Piano2Controller? Piano => Piano2Controller.Instance;
-
     private IEnumerator Walk()
     {
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
         SceneManager.LoadScene(DeveloperHomeScene.SceneName);
-        yield return Until(() => FindObjectOfType<HomeScreenController>() is { SceneNametoLoad.Length: > 0 }, "developer home");
-        FindObjectOfType<HomeScreenController>()!.LoadSubgame(0);
-        yield return PianoWalkSteps.ClickAndWait("Game2", () => SceneManager.ActiveScene.Name == Piano2Scene.SceneName && Piano is not null, "older piano", shots);
+        yield return PianoWalkSteps.ClickAndWait("CountMenu", () => PianoWalkSteps.Find("Game2") is not null, "developer home", shots);
+        yield return PianoWalkSteps.ClickAndWait("Game2", () => KeysDrawn().Length > 0 && PianoWalkSteps.Find("DebugButton") is not null, "older piano", shots);
         // The debug slider slows the bubbles, so a driver outside the app keeps up on a busy machine.
-        yield return PianoWalkSteps.ClickAndWait("DebugButton", () => FindObjectOfType<Piano2UIController>()?.sliderGroup is { ActiveSelf: true }, "debug sliders", shots);
-        if (Piano!.noteSpeedSlider?.Transform is RectTransform track)
+        yield return SetupWalk.Pace();
+        yield return PianoWalkSteps.ClickAndWait("DebugButton", () => PianoWalkSteps.Drawn("SliderGroup") is not null, "debug sliders", shots);
+        if (FindObjectsOfType<Slider>().FirstOrDefault(s => s.GameObject.Name == "NoteSpeedSlider" && s.GameObject.ActiveInHierarchy)?.Transform is RectTransform track)
         {
             Rect area = UIConvert.ScreenRect(track, null);
             SetupWalk.Say(FormattableString.Invariant($"click {(int)(area.X + area.Width * 0.04f)},{(int)(Screen.Height - area.Center.Y)}"));
         }
-        yield return Until(() => Piano.GetNoteSpeed() < 60f, "bubbles slowed");
-        yield return PianoWalkSteps.ClickAndWait("DebugButton", () => FindObjectOfType<Piano2UIController>()?.sliderGroup is { ActiveSelf: false }, "debug sliders closed", shots);
-        yield return PianoWalkSteps.ClickAndWait("SongButton1", () => Piano?.allNoteBubbles.Count > 0 && Piano.songTask is null, "song chosen", shots);
+        yield return Until(() => SpeedShown() < 60f, "bubbles slowed");
+        yield return SetupWalk.Pace();
+        yield return PianoWalkSteps.ClickAndWait("DebugButton", () => PianoWalkSteps.Drawn("SliderGroup") is null, "debug sliders closed", shots);
+        yield return SetupWalk.Pace();
+        yield return PianoWalkSteps.ClickAndWait("SongButton1", () => BubblesDrawn().Length > 0 && PianoWalkSteps.Drawn("SongSelection") is null, "song chosen", shots);
         yield return new WaitForSecondsRealtime(1.5f);
         CodingGameWalk.Shot(shots, "bubbles");
-        Piano2Key[] keys = FindObjectsOfType<Piano2Key>().OrderBy(k => k.key).ToArray();
-        for (int hit = 0; hit < NotesToHit; hit++)
+        for (int hit = 0; hit < NotesToHit;)
         {
-            yield return Until(() => Lowest() is not null, "a bubble in the hit zone", true);
-            (int key, GameObject bubble) = Lowest()!.Value;
-            int starts = Piano!.SampleStarts;
-            CodingGameWalk.Click((RectTransform)keys[key].Transform);
-            yield return Until(() => Piano.SampleStarts > starts && !bubble, "a bubble hit", true);
+            yield return Until(() => LowestInZone() is not null, "a bubble in the hit zone", true);
+            // A slower child looks a while before it plays; the bubble seen may have fallen on meanwhile.
+            yield return SetupWalk.Pace();
+            if (LowestInZone() is not { } bubble) continue;
+            Piano2Burst[] before = BurstsDrawn();
+            CodingGameWalk.Click((RectTransform)KeyUnder(bubble).Transform);
+            yield return Until(() => !bubble, "the bubble gone", true);
+            // A hit bursts into a ring where the bubble was; one that fell past the gate leaves none.
+            if (BurstsDrawn().Except(before).Any()) hit++;
         }
         SetupWalk.Say(NotesToHit + " notes hit");
         CodingGameWalk.Shot(shots, "older-piano");
-        yield return PianoWalkSteps.ClickAndWait("BackButton", () => Piano?.notesHolder?.ChildCount == 0 && FindObjectOfType<Piano2UIController>()?.songSelectionUI is { ActiveSelf: true }, "song choice", shots);
+        yield return SetupWalk.Pace();
+        yield return PianoWalkSteps.ClickAndWait("BackButton", () => BubblesDrawn().Length == 0 && PianoWalkSteps.Drawn("SongSelection") is not null, "song choice", shots);
         yield return new WaitForSecondsRealtime(0.5f);
-        yield return PianoWalkSteps.ClickAndWait("BackButton", () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu != null, "kit menu", shots);
+        yield return SetupWalk.Pace();
+        yield return PianoWalkSteps.ClickAndWait("BackButton", () => PianoWalkSteps.Find("piano_button") is not null, "kit menu", shots);
         yield return CodingGameWalk.Finish();
     }
 
-    /// <summary>The key whose lowest bubble is in the hit zone, the lowest of them, with that bubble.</summary>
-    private static (int Key, GameObject Bubble)? Lowest()
+    private static Piano2Key[] KeysDrawn() => [.. FindObjectsOfType<Piano2Key>().Where(k => k.GameObject.ActiveInHierarchy)];
+
+    private static Note[] BubblesDrawn() => [.. FindObjectsOfType<Note>().Where(n => !n.IsDestroyed && n.GameObject.ActiveInHierarchy && n.noteImage is { Color.A: > 0.01f })];
+
+    private static Piano2Burst[] BurstsDrawn() => [.. FindObjectsOfType<Piano2Burst>().Where(b => b.GameObject.ActiveInHierarchy)];
+
+    /// <summary>The fall speed as its value is written beside the debug slider.</summary>
+    private static float SpeedShown() =>
+        float.TryParse(PianoWalkSteps.DrawnText("NoteSpeedSliderValue"), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float speed) ? speed : float.MaxValue;
+
+    /// <summary>The lowest bubble drawn between the hit zone's two lines.</summary>
+    private static GameObject? LowestInZone()
     {
-        if (Piano is null) return null;
-        return Piano.allNoteObjects.Where(c => c.Value is [{ } b, ..] && b && b.GetComponent<Note>() is { active: true })
-            .Select(c => ((int Key, GameObject Bubble)?)(c.Key, c.Value[0])).OrderBy(c => c!.Value.Bubble.Transform.Position.Y).FirstOrDefault();
+        if (PianoWalkSteps.Drawn("HitZoneTop") is not { } top || PianoWalkSteps.Drawn("HitZoneBottom") is not { } bottom) return null;
+        float upper = top.Transform.Position.Y, lower = bottom.Transform.Position.Y;
+        return BubblesDrawn().Select(n => n.GameObject).Where(b => b.Transform.Position.Y < upper && b.Transform.Position.Y >= lower)
+            .OrderBy(b => b.Transform.Position.Y).FirstOrDefault();
     }
+
+    /// <summary>The key drawn below the bubble: the one nearest it across.</summary>
+    private static Piano2Key KeyUnder(GameObject bubble) =>
+        KeysDrawn().OrderBy(k => Math.Abs(k.Transform.Position.X - bubble.Transform.Position.X)).First();
 
     private IEnumerator Until(Func<bool> arrived, string stop, bool quiet = false) => PianoWalkSteps.Until(arrived, stop, shots, quiet);
 }
