@@ -155,6 +155,15 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         return shown is null ? "" : shown.Name[LettersWordPicture.Prefix.Length..];
     }
 
+    /// <summary>The skeletons drawn now: enabled, on an active object and not faded out.</summary>
+    public static IEnumerable<SkeletonAnimation> DrawnSkeletons() =>
+        EngineObject.FindObjectsOfType<SkeletonRenderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy)
+            .Select(r => r.Skeleton).Where(s => s is { Alpha: > 0.01f }).Select(s => s!);
+
+    /// <summary>What a drawn skeleton pictures by its picture's name after <paramref name="prefix"/> (a game's animal, a word's drawing); empty for none.</summary>
+    public static string PicturedBy(SkeletonAnimation skeleton, string prefix) =>
+        skeleton.DrawItems.Select(d => d.Attachment).FirstOrDefault(a => a.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..] ?? "";
+
     /// <summary>The face's button drawn in the palette's one colour that no other face's button has: the face a click lays.</summary>
     public static bool FaceLit(string letter)
     {
