@@ -77,6 +77,10 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         AlphabetDetectionUI.Instance is { Shown: true } keyboard && window >= 0 && window < keyboard.trayButtons.Count
         && keyboard.trayButtons[window].valueText is { GameObject.ActiveInHierarchy: true } text ? text.Value.Trim() : "";
 
+    /// <summary>The on-screen keyboard shown with none of its windows drawing a letter: the tray is empty.</summary>
+    public static bool WindowsEmpty() =>
+        AlphabetDetectionUI.Instance is { Shown: true } keyboard && Enumerable.Range(0, keyboard.trayButtons.Count).All(w => DrawnInWindow(w).Length == 0);
+
     /// <summary>The on-screen keyboard's key drawn with the letter on it; the erase key's mark for no letter.</summary>
     public static RectTransform? DrawnKey(string letter)
     {
