@@ -27,26 +27,10 @@ public sealed class PembrikWalkthrough : Behaviour
 
     private readonly HashSet<string> spelled = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>The name boxes drawn now with their text as shown (the first letter until an animal is chosen).</summary>
-    private static List<(WordBoxController Box, string Shown)> DrawnBoxes() =>
-        EngineObject.FindObjectsOfType<WordBoxController>()
-            .Where(b => b.GameObject.ActiveInHierarchy && b.animalNameText is { GameObject.ActiveInHierarchy: true })
-            .Select(b => (b, RichTextParser.StripTags(b.animalNameText!.Value).Trim())).Where(b => b.Item2.Length > 0).ToList();
-
-    /// <summary>
-    /// The animals drawn, left to right, that a box drawn with their first letter asks for and the walk has not
-    /// spelled, each with its box.
-    /// </summary>
-    private List<(string Animal, WordBoxController Box)> AskedAnimals()
-    {
-        List<(WordBoxController Box, string Shown)> boxes = DrawnBoxes();
-        return LettersWalk.DrawnSkeletons().Select(s => (Skeleton: s, Animal: LettersWalk.PicturedBy(s, PembrikAssets.PicturePrefix)))
-            .Where(a => a.Animal.Length > 0 && !spelled.Contains(a.Animal)).OrderBy(a => a.Skeleton.Transform.Position.X)
-            .SelectMany(a => boxes.Where(b => LettersWalk.Same(b.Shown[..1], a.Animal[..1])).Take(1).Select(b => (a.Animal, b.Box))).ToList();
-    }
+    private List<(string Animal, SpellingWordBox Box)> AskedAnimals() => SpellingBoxesDrawn.Asked(PembrikAssets.PicturePrefix, spelled);
 
     // Ready: an animal asked, every box showing its first letter only (none chosen), the tray empty and not asked to be emptied.
-    private bool Ready => AskedAnimals().Count > 0 && DrawnBoxes().All(b => b.Shown.Length == 1)
+    private bool Ready => AskedAnimals().Count > 0 && SpellingBoxesDrawn.NoneChosen()
         && !(Game?._alphaWrapper is { } w && LettersWalk.ClearAsked(w)) && (!Helper.PlayWithoutKit || LettersWalk.WindowsEmpty());
 
     private IEnumerator Walk()
@@ -71,7 +55,7 @@ public sealed class PembrikWalkthrough : Behaviour
         {
             yield return SetupWalk.Until(() => Ready, "ready " + (n + 1));
             AlphaWrapper wrapper = Game!._alphaWrapper!;
-            (string animal, WordBoxController box) = AskedAnimals()[0];
+            (string animal, SpellingWordBox box) = AskedAnimals()[0];
             string word = animal.ToUpperInvariant();
             // Spelled, the animal's box is drawn no more.
             Func<bool> matched = () => !box.GameObject.ActiveInHierarchy;
