@@ -77,6 +77,10 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         AlphabetDetectionUI.Instance is { Shown: true } keyboard && window >= 0 && window < keyboard.trayButtons.Count
         && keyboard.trayButtons[window].valueText is { GameObject.ActiveInHierarchy: true } text ? text.Value.Trim() : "";
 
+    /// <summary>The on-screen keyboard shown with none of its windows drawing a letter: the tray is empty.</summary>
+    public static bool WindowsEmpty() =>
+        AlphabetDetectionUI.Instance is { Shown: true } keyboard && Enumerable.Range(0, keyboard.trayButtons.Count).All(w => DrawnInWindow(w).Length == 0);
+
     /// <summary>The on-screen keyboard's key drawn with the letter on it; the erase key's mark for no letter.</summary>
     public static RectTransform? DrawnKey(string letter)
     {
@@ -154,6 +158,15 @@ public sealed class LettersWalk(WalkthroughSteps steps)
             ?? EngineObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Color.A > 0.01f && Word(r.Sprite)).Select(r => r.Sprite).FirstOrDefault();
         return shown is null ? "" : shown.Name[LettersWordPicture.Prefix.Length..];
     }
+
+    /// <summary>The skeletons drawn now: enabled, on an active object and not faded out.</summary>
+    public static IEnumerable<SkeletonAnimation> DrawnSkeletons() =>
+        EngineObject.FindObjectsOfType<SkeletonRenderer>().Where(r => r.Enabled && r.GameObject.ActiveInHierarchy)
+            .Select(r => r.Skeleton).Where(s => s is { Alpha: > 0.01f }).Select(s => s!);
+
+    /// <summary>What a drawn skeleton pictures by its picture's name after <paramref name="prefix"/> (a game's animal, a word's drawing); empty for none.</summary>
+    public static string PicturedBy(SkeletonAnimation skeleton, string prefix) =>
+        skeleton.DrawItems.Select(d => d.Attachment).FirstOrDefault(a => a.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..] ?? "";
 
     /// <summary>The face's button drawn in the palette's one colour that no other face's button has: the face a click lays.</summary>
     public static bool FaceLit(string letter)

@@ -12,6 +12,9 @@ namespace Caveman;
 /// level's drawings are spelled with the mouse on the on-screen keyboard; with the virtual letters kit one drawing
 /// is laid with the panel's faces. Then Escape leads home to the letters kit screen. With
 /// <see cref="ResumeSettingKey"/> on it only reports the level it opened on, for a second start of the app.
+/// It goes on by what the window draws: each word's line drawing as the caveman draws it (remembered, since the
+/// drawing is hidden while he points at its place), the drawing coming to life once spelled, the caveman walking on
+/// to the next level, the icons of the kit screen.
 /// </summary>
 public sealed class CavemanWalkthrough : Behaviour
 {
@@ -23,11 +26,50 @@ public sealed class CavemanWalkthrough : Behaviour
 
     private static readonly LettersWalk Lay = new(new WalkthroughSteps("walk: ", giveUpSeconds: GiveUpSeconds));
 
-    protected override void Start() => StartCoroutine(Walk());
+    protected override void Start()
+    {
+        StartCoroutine(RememberDrawings());
+        StartCoroutine(Walk());
+    }
 
     private static CavemanGameController? Game => CavemanGameController.instance;
 
-    private static bool Asked => Game is { isPointingAnimationStarted: true, alphaWrapper: { } w } && w.GetTargetWord().Length > 0 && !w.IsRequestingClearing;
+    private static readonly HashSet<string> DrawingWords = new(CavemanWordList.Words(), StringComparer.OrdinalIgnoreCase);
+
+    // The drawings seen drawn, in the order they appeared, and those the walk has spelled.
+    private readonly List<string> seen = new();
+    private readonly HashSet<string> spelled = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The word a drawn skeleton shows as a word's line drawing, by its picture's name; empty for any other.</summary>
+    private static string DrawingWord(SkeletonAnimation skeleton) =>
+        LettersWalk.PicturedBy(skeleton, CavemanTemplates.PicturePrefix) is var word && DrawingWords.Contains(word) ? word : "";
+
+    // Every frame, so a drawing shown only while the caveman draws is not missed at a slow pace.
+    private IEnumerator RememberDrawings()
+    {
+        while (true)
+        {
+            foreach (string word in LettersWalk.DrawnSkeletons().Select(DrawingWord))
+                if (word.Length > 0 && !seen.Contains(word, StringComparer.OrdinalIgnoreCase)) seen.Add(word);
+            yield return null;
+        }
+    }
+
+    /// <summary>The drawing seen drawn that the walk has not spelled yet; empty while there is none.</summary>
+    private string AskedWord => seen.FirstOrDefault(w => !spelled.Contains(w)) ?? "";
+
+    // Asked: a new drawing seen, the keyboard open without the kit, and the tray not asked to be emptied.
+    private bool Asked => AskedWord.Length > 0 && !(Game?.alphaWrapper is { } w && LettersWalk.ClearAsked(w))
+        && (!Helper.PlayWithoutKit || AlphabetDetectionUI.Instance is { Shown: true });
+
+    /// <summary>The word's drawing drawn coming to life, as it does once the word is spelled.</summary>
+    private static bool CameToLife(string word) =>
+        LettersWalk.DrawnSkeletons().Any(s => LettersWalk.Same(DrawingWord(s), word) && s.AnimationName == CavemanGameController.SUCCESS_ANIM_NAME_ITEM);
+
+    /// <summary>The caveman drawn walking, rowing or jumping on: he leaves the level's place for the next.</summary>
+    private static bool MovesOn() =>
+        LettersWalk.DrawnSkeletons().Any(s => s.DrawItems.Any(d => d.Attachment == CavemanTemplates.FigurePicture)
+            && s.AnimationName is CavemanLevels.Walk or CavemanLevels.Row or CavemanLevels.Jump);
 
     private IEnumerator Walk()
     {
@@ -35,11 +77,12 @@ public sealed class CavemanWalkthrough : Behaviour
         // From the letters kit screen's caveman icon, as a child opens it.
         yield return LettersWalk.ToLettersKitScreen(Icon);
         if (LoginManager.Instance is null) yield break;
-        yield return LettersWalk.TapUntil(Icon, () => SceneManager.ActiveScene.Name == GameConfig.CAVEMAN_SCENE_NAME);
-        yield return SetupWalk.Until(() => CavemanStatics.isAssetLoaded && LoadManager.instance is not null, "caveman started");
+        yield return LettersWalk.TapUntil(Icon, () => WalkthroughSteps.Find(Icon) is null);
+        // Started: the caveman has drawn a level's first drawing.
+        yield return SetupWalk.Until(() => Asked, "caveman started");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
-            SetupWalk.Say("opened on level " + (LoadManager.instance!.levelID + 1));
+            SetupWalk.Say("opened on level " + ((LoadManager.instance?.levelID ?? -1) + 1));
             Application.Quit();
             yield break;
         }
@@ -48,23 +91,30 @@ public sealed class CavemanWalkthrough : Behaviour
             SetupWalk.Say("key F9");
             yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         }
-        int words = withKit ? 1 : CavemanStatics.totalWordsInLevel;
-        for (int n = 0; n < words; n++)
+        for (int n = 0; ; n++)
         {
             yield return SetupWalk.Until(() => Asked, "drawing " + (n + 1));
             AlphaWrapper wrapper = Game!.alphaWrapper!;
-            string word = wrapper.GetTargetWord();
-            int matched = Game._objectOrder;
+            string word = AskedWord.ToUpperInvariant();
             yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
             for (int i = 0; i < word.Length; i++)
-                yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString()) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString());
-            yield return SetupWalk.Until(() => Game is { } g && (g._objectOrder != matched || LoadManager.instance?.levelID != 0), "drawing " + (n + 1) + " spelled");
+                yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString(), () => CameToLife(word)) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), () => CameToLife(word));
+            yield return SetupWalk.Until(() => CameToLife(word), "drawing " + (n + 1) + " spelled");
+            spelled.Add(word);
             if (n == 0) LettersWalk.SayTextsLanguage();
-            if (withKit) yield return Lay.ClearWhenAsked(wrapper);
+            if (withKit)
+            {
+                yield return Lay.ClearWhenAsked(wrapper);
+                break;
+            }
+            // Another drawing at this level, or the caveman walking on to the next level.
+            yield return SetupWalk.Until(() => AskedWord.Length > 0 || MovesOn(), "after drawing " + (n + 1), true);
+            if (AskedWord.Length > 0) continue;
+            SetupWalk.Say("next level");
+            break;
         }
-        if (!withKit) yield return SetupWalk.Until(() => LoadManager.instance?.levelID == 1, "next level");
         SetupWalk.Say("key Escape");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null, "letters kit screen");
+        yield return SetupWalk.Until(() => WalkthroughSteps.Find(Icon) is not null, "letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
     }

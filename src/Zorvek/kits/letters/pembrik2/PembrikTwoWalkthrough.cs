@@ -12,7 +12,10 @@ namespace Zorvek.Glyphet.PembrikChapter2;
 /// once, and opens the chapter by its icon. Without the kit the first level's three animals are spelled with the
 /// mouse on the on-screen keyboard, the ray first as the tutorial asks, and the chapter's home button leads back;
 /// with the virtual letters kit one animal is laid with the panel's faces, and Escape leads back. With
-/// <see cref="ResumeSettingKey"/> on it only reports the level the chapter opened on.
+/// <see cref="ResumeSettingKey"/> on it only reports the level the chapter opened on. It goes on by what the window
+/// draws: the animals' pictures beside the name boxes showing their first letters, left to right, the tutorial's
+/// picture of the animal to spell first, the keyboard's emptied windows, a spelled animal's box gone, the next level's
+/// animals, the home button and the kit screen's icons.
 /// </summary>
 public sealed class PembrikTwoWalkthrough : Behaviour
 {
@@ -26,7 +29,20 @@ public sealed class PembrikTwoWalkthrough : Behaviour
 
     private static LevelLoader? Loader => GameManager.Instance?.levelLoader;
 
-    private static bool Ready => Loader is { isClearing: true, alphaWrapper: { AwaitsChoice: true, IsRequestingClearing: false } } && GameManager.Instance?.CurrentState == GameManager.State.GAMEPLAY;
+    private readonly HashSet<string> spelled = new(StringComparer.OrdinalIgnoreCase);
+
+    private List<(string Animal, SpellingWordBox Box)> AskedAnimals() => SpellingBoxesDrawn.Asked(PembrikTwoAssets.PicturePrefix, spelled);
+
+    // Ready: an animal asked, no box chosen, the tray empty and not asked to be emptied.
+    private bool Ready => AskedAnimals().Count > 0 && SpellingBoxesDrawn.NoneChosen()
+        && !(Loader?.alphaWrapper is { } w && LettersWalk.ClearAsked(w)) && (!Helper.PlayWithoutKit || LettersWalk.WindowsEmpty());
+
+    /// <summary>The animal the first level's tutorial pictures, which the game asks for first; empty while it is not drawn.</summary>
+    private static string TutorialAnimal() =>
+        GameObject.Find(PembrikChapter2Scene.TutorialName) is { ActiveInHierarchy: true } tutorial
+        && tutorial.GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy).Select(i => i.Sprite?.Name)
+            .FirstOrDefault(n => n?.StartsWith(PembrikTwoAssets.PicturePrefix, StringComparison.Ordinal) == true) is { } name
+            ? name[PembrikTwoAssets.PicturePrefix.Length..] : "";
 
     private IEnumerator Walk()
     {
@@ -34,11 +50,11 @@ public sealed class PembrikTwoWalkthrough : Behaviour
         if (LoginManager.Instance is null) yield break;
         bool withKit = !Helper.PlayWithoutKit;
         SetupWalk.Shot("letters kit screen");
-        yield return LettersWalk.TapUntil(ChapterIcon, () => SceneManager.ActiveScene.Name == PembrikChapter2Scene.SceneName);
-        yield return SetupWalk.Until(() => Loader?.CurrentLevel != null, "pembrik2 started");
+        yield return LettersWalk.TapUntil(ChapterIcon, () => WalkthroughSteps.Find(ChapterIcon) is null);
+        yield return SetupWalk.Until(() => AskedAnimals().Count > 0, "pembrik2 started");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
-            SetupWalk.Say("opened on level " + (Loader!.currentlevelNo + 1));
+            SetupWalk.Say("opened on level " + ((Loader?.currentlevelNo ?? -1) + 1));
             Application.Quit();
             yield break;
         }
@@ -47,24 +63,29 @@ public sealed class PembrikTwoWalkthrough : Behaviour
             SetupWalk.Say("key F9");
             yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         }
-        int animals = withKit ? 1 : LevelLoader.TOTAL_ANIMALS_PER_LEVEL;
+        // The level's animals, as many as boxes are drawn beside them.
+        int animals = withKit ? 1 : AskedAnimals().Count;
         for (int n = 0; n < animals; n++)
         {
             yield return SetupWalk.Until(() => Ready, "ready " + (n + 1));
-            LevelLoader loader = Loader!;
-            AlphaWrapper wrapper = loader.alphaWrapper!;
-            Animal animal = loader.CurrentLevel!.animals.Where(a => !a.IsSolved).OrderBy(a => loader.isTutorialActive && !a.animalName.StartsWith('r')).First();
-            string word = animal.animalName.ToUpperInvariant();
-            Func<bool> matched = () => animal.IsSolved;
+            AlphaWrapper wrapper = Loader!.alphaWrapper!;
+            string first = TutorialAnimal();
+            List<(string Animal, SpellingWordBox Box)> asked = AskedAnimals();
+            (string animal, SpellingWordBox box) = asked.FirstOrDefault(a => LettersWalk.Same(a.Animal, first)) is { Animal: not null } pictured ? pictured : asked[0];
+            string word = animal.ToUpperInvariant();
+            // Spelled, the animal's box is drawn no more.
+            Func<bool> matched = () => !box.GameObject.ActiveInHierarchy;
             for (int i = 0; i < word.Length; i++)
                 yield return withKit ? Lay.LayWithPanel(wrapper, i, word[i].ToString(), matched) : Lay.TapOnKeyboard(wrapper, i, word[i].ToString(), matched);
-            yield return SetupWalk.Until(() => animal.IsSolved, animal.animalName + " spelled");
-            SetupWalk.Shot(animal.animalName + " spelled");
+            yield return SetupWalk.Until(matched, animal + " spelled");
+            spelled.Add(animal);
+            SetupWalk.Shot(animal + " spelled");
             if (n == 0) LettersWalk.SayTextsLanguage();
         }
         if (!withKit)
         {
-            yield return SetupWalk.Until(() => Loader is { currentlevelNo: 1, CurrentLevel.Transform.Name: "Level2" }, "next level");
+            // The next level's animals drawn beside their boxes.
+            yield return SetupWalk.Until(() => AskedAnimals().Count > 0, "next level");
             yield return SetupWalk.Until(() => Ready, "level 2 ready");
             SetupWalk.Shot("level 2");
         }
@@ -72,10 +93,9 @@ public sealed class PembrikTwoWalkthrough : Behaviour
         else
         {
             yield return SetupWalk.Until(() => WalkthroughSteps.Find(PembrikChapter2Scene.HomeButtonName) is not null, "home shown");
-            yield return LettersWalk.TapUntil(PembrikChapter2Scene.HomeButtonName, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName);
+            yield return LettersWalk.TapUntil(PembrikChapter2Scene.HomeButtonName, () => WalkthroughSteps.Find(ChapterIcon) is not null);
         }
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null
-            && WalkthroughSteps.Find(ChapterIcon) is not null, "back at the letters kit screen");
+        yield return SetupWalk.Until(() => WalkthroughSteps.Find(ChapterIcon) is not null, "back at the letters kit screen");
         SetupWalk.Shot("back at the letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
