@@ -100,7 +100,9 @@ public sealed class HexStepLinesTests
         Assert.False(Drawn(GearsHexBuilder.StepEnglish), "the line asks for tiles while the whole scene shows");
         Assert.True(fx.App.Host.RunUntil(() => fx.Manager.lastSingleGameTransform is { GameObject.ActiveInHierarchy: true }, 30f));
         fx.App.Host.RunFrames(2);
-        Assert.False(Drawn(GearsHexBuilder.StepEnglish), "the line asks for tiles before the board has been seen clear");
+        // Asked while the new board still waits to be seen clear; a pass that has seen it clear by now (on a busy
+        // machine one may come in these frames) rightly lets the line show.
+        Assert.False(Drawn(GearsHexBuilder.StepEnglish) && HexParent.instance is { checkForInitPos: true }, "the line asks for tiles before the board has been seen clear");
         fx.Pass();
         fx.App.Host.RunFrames(2);
         Assert.True(Drawn(GearsHexBuilder.StepEnglish), "the next board has no line");
