@@ -117,9 +117,7 @@ public partial class DetectiveDetection
         Rect basis = PartBasis(camera);
         ProcessCameraPartRoi(sourceMat, debug, basis, lensRoi, ProcessLensRoi, true);
         ProcessCameraPartRoi(sourceMat, debug, basis, shutterRoi, ProcessShutterRoi, true);
-        LinkedListNode<float>? knobBefore = currKnobSinHistory!.Last;
-        ProcessCameraPartRoi(sourceMat, debug, basis, knobRoi, ProcessKnobRoi, true);
-        dialUnreadFrames = ReferenceEquals(currKnobSinHistory.Last, knobBefore) ? dialUnreadFrames + 1 : 0;
+        dialUnreadFrames = ReadKnobRegion(sourceMat, debug, basis) ? 0 : dialUnreadFrames + 1;
         ProcessCameraPartRoi(sourceMat, debug, basis, leverRoi, ProcessLeverRoi, true);
         ReadDialWindow(sourceMat, debug, basis);
         ProcessCameraPartRoi(sourceMat, debug, basis, cardRoi, ProcessCardRoi, false, LowerPartBelow);
