@@ -253,18 +253,26 @@ public partial class DetectiveDetection
             if (approx.Length < 3 || !Cv2.IsContourConvex(approx)) continue;
             double perimeter = Cv2.ArcLength(approx, true);
             if (perimeter <= 0 || 4 * Math.PI * Cv2.ContourArea(approx) / (perimeter * perimeter) < 0.8) continue;
-            if (aspectTest)
-            {
-                RotatedRect rotated = Cv2.MinAreaRect(contour);
-                if (rotated.Size.Height <= 0) continue;
-                double ratio = rotated.Size.Width / rotated.Size.Height;
-                if (ratio < 0.7 || ratio > 1.3) continue;
-            }
+            if (aspectTest && !RoundEnough(Cv2.MinAreaRect(contour).Size)) continue;
             if (debug is not null) Cv2.DrawContours(debug, [contour], -1, DebugGreen);
             found.Add(c);
         }
         return found;
     }
+
+    /// <summary>
+    /// Whether a dot's turned box is no more than a little elongated: its shorter side at least <see cref="LeastAspect"/>
+    /// of its longer. Which side the box calls its width depends on the angle it is turned by, so a width per height
+    /// bounded by 0.7 and 1.3 passed a dot leaning one way and failed its mirror image leaning the other: a camera tilted
+    /// toward the board leans the dots left of the frame's middle one way and those right of it the other.
+    /// </summary>
+    internal static bool RoundEnough(Size2f box)
+    {
+        float shorter = Math.Min(box.Width, box.Height), longer = Math.Max(box.Width, box.Height);
+        return longer > 0 && shorter >= LeastAspect * longer;
+    }
+
+    internal const double LeastAspect = 0.7;
 
     private static bool Inside(Rect r, Point2d p) => p.X >= r.X && p.X < r.X + r.Width && p.Y >= r.Y && p.Y < r.Y + r.Height;
 

@@ -116,7 +116,6 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
         "slide 4:3 combined 640x480",
         "slide 4:3 faults on gravel",
         "slide 4:3 light dim",
-        "slide 4:3 tilt 0.35",
         "slide 4:3 tilt 0.4",
     ];
 
