@@ -105,7 +105,6 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
         "dial 4:3 tilt 0.4",
         "dial 4:3 webcam 640",
         "dial 4:3 webcam 640x480",
-        "slide 16:10 board 50 %",
         "slide 16:10 combined 640x480",
         "slide 16:10 combined 640x480 on gravel",
         "slide 16:10 faults on coffee",
