@@ -86,7 +86,6 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
         "dial 4:3 faults on gravel",
         "dial 4:3 tilt 0.35",
         "dial 4:3 tilt 0.4",
-        "slide 16:10 board 50 %",
         "slide 16:10 combined 640x480",
         "slide 16:10 combined 640x480 on gravel",
         "slide 16:10 faults on coffee",
@@ -97,7 +96,6 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
         "slide 4:3 combined 640x480",
         "slide 4:3 faults on gravel",
         "slide 4:3 light dim",
-        "slide 4:3 tilt 0.35",
         "slide 4:3 tilt 0.4",
     ];
 
