@@ -90,7 +90,14 @@ public sealed class TallixPlayWalkthrough : Behaviour
                     (numbersShot, bossShot) = (numbersShot || numbers, bossShot || boss);
                 }
             }
-            string answer = game.CorrectAnswer;
+            // The answer as the child works it out from the panel's sentence and the obstacle's blocks.
+            yield return Until(() => TallixQuestionOnScreen.Answer() is not null, "question read", quiet: true);
+            if (TallixQuestionOnScreen.Answer() is not { } answer)
+            {
+                Say("cannot read " + TallixQuestionOnScreen.Sentence() + " | " + string.Join(" ", TallixQuestionOnScreen.Written()));
+                break;
+            }
+            Say("reads " + answer + " off " + TallixQuestionOnScreen.Sentence() + " | " + string.Join(" ", TallixQuestionOnScreen.Written()));
             if (!wrongDone && int.TryParse(answer, out int right) && right is >= 0 and < 9)
             {
                 wrongDone = true;
