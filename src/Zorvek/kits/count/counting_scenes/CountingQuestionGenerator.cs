@@ -84,7 +84,8 @@ public sealed class CountingQuestionGenerator : Behaviour
         if (CountingGameController.Instance is { } controller) controller.PickedActivity = activity;
 
         QuestionData record = buildQuestionUI(settings.subformatID, values.ToArray(), isOperator ? ans : "");
-        record.questionText = questionText;
+        // What only the voice tells (the number heard, the next even or odd one asked for) is written in too.
+        record.questionText = WrittenQuestionStep.Shown(settings.subformatID, ans, questionText, CountingGameData.TextGame);
         record.qNumbers = QuestionNumbers(variables);
         return record;
     }
