@@ -32,7 +32,7 @@ public sealed class CountMini1Walkthrough : Behaviour
 
     private static bool InRace => SceneManager.ActiveScene.Name == CountMiniGameManager.SCENE_NAME;
 
-    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+    private static bool OnCountKitScreen => WalkthroughSteps.OnCountKitScreen;
 
     private static MgSubscribedButton? RaceButton =>
         EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.GetBundleId() == CountMiniGameManager.GAME_KEY);
