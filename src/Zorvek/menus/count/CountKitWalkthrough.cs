@@ -1,9 +1,9 @@
 using System.Collections;
 
 /// <summary>
-/// Walks the count kit screen as a parent and a child would, pressing the screens' own buttons as they are drawn: the
-/// parents' button, the gate's numbers whose labels are even, the first two questions' yes where it is not lit, and
-/// save, then the first game. Prints "count walk: ..." at each stop.
+/// Walks the count kit screen as a parent and a child would, pressing the screens' own buttons as they are drawn: the kit
+/// menu's count kit, the parents' button, the gate's numbers whose labels are even, the first two questions' yes where it
+/// is not lit, and save, then the first game, and quits there. Prints "count walk: ..." at each stop.
 /// </summary>
 public sealed class CountKitWalkthrough : Behaviour
 {
@@ -32,9 +32,13 @@ public sealed class CountKitWalkthrough : Behaviour
         // The kit's games synced, as a family's launch leaves them: a game's icon waits disabled for its content.
         if (GameConfig.Instance is { } config) SetupWalk.ContentSynced(config, "count");
         KitSetUpFlags.MarkDone("count");
-        LoginManager.Instance?.LoadCountGameScreen(false, false);
+        LoginManager.Instance?.ShowGameSelectionScreen(true);
+        yield return Arrive(() => SetupWalk.KitMenuShows("count_button"), "kit menu");
+        yield return Pause();
+        Tap("count_button");
         yield return Arrive(() => FindButton("LevelDifficultyButton") is not null, "count kit screen");
 
+        yield return Pause();
         Tap("LevelDifficultyButton");
         yield return Arrive(() => GateNumbers().Count > 0, "parental gate");
         foreach (var (number, _) in GateNumbers().Where(n => int.TryParse(n.Label, out int value) && value % 2 == 0).ToArray())
@@ -52,6 +56,7 @@ public sealed class CountKitWalkthrough : Behaviour
         yield return Arrive(() => FindButton("SaveButton") is null && FindButton(FirstGameIcon) is not null, "panel saved");
 
         // The game's download may not be on this device: its update prompt is answered "later" once.
+        yield return Pause();
         Tap(FirstGameIcon);
         // The kit screen goes as the game opens; a prompt stands over it instead when the game's content waits.
         yield return Arrive(() => FindButton(FirstGameIcon) is null || FindButton("CancelButton") is not null, "first game chosen");
@@ -63,6 +68,7 @@ public sealed class CountKitWalkthrough : Behaviour
         }
         yield return Arrive(() => FindButton(GameHomeButton) is not null, "game " + GameScene);
         Say("done");
+        Application.Quit();
     }
 
     /// <summary>A hand's pause before a press, and at the walk's pace (ZORVEK_WALK_PACE) a while more.</summary>
