@@ -41,9 +41,9 @@ public sealed class FarmSimulatorWalkthrough : Behaviour
         yield return SetupWalk.Until(() => ui.cowToggles[MilkedCow] is { IsOn: true }, "cow 3 ticked");
         var accessories = Helper.FindDeepChild(ui.Transform, "AccessoryDropdown")!.GameObject.GetComponent<Dropdown>()!;
         yield return Choose(accessories, "BUCKET");
-        yield return SetupWalk.Until(() => Cow?.CurrentState == CowSlotState.MILKING, "cow 3 milking");
+        // Milking as the window draws it: the debugger's row of the cow.
         var row = Helper.FindDeepChild(FindObjectOfType<CowAreaDebugger>()!.Transform, "Slot" + MilkedCow)!.GameObject.GetComponent<SlotDebugger>()!;
-        yield return SetupWalk.Until(() => row.mainText?.Value == CowSlotState.MILKING, "debugger row milking");
+        yield return SetupWalk.Until(() => row.mainText is { GameObject.ActiveInHierarchy: true, Value: CowSlotState.MILKING }, "cow 3 milking");
         if (shots.Length > 0)
         {
             // A few frames more, so that the picture shows the closed list gone.
