@@ -58,7 +58,8 @@ public sealed class FarmSimulatorWalkthrough : Behaviour
         yield return TimerRate(rate);
         SetupWalk.Say(FormattableString.Invariant($"timer rate {rate[0]:0.0}"));
         SetupWalk.Say("key Up");
-        yield return SetupWalk.Until(() => Time.TimeScale >= 2f, "time doubled");
+        // Doubled as the panel draws it: its speed label.
+        yield return SetupWalk.Until(() => ui.speedLabel is { GameObject.ActiveInHierarchy: true } speed && speed.Value == UIController.SpeedText(2f), "time doubled");
         yield return TimerRate(rate);
         SetupWalk.Say(FormattableString.Invariant($"timer rate {rate[0]:0.0}"));
         SetupWalk.Say("done");
