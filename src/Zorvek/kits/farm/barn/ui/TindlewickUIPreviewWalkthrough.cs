@@ -78,7 +78,8 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
         yield return SetupWalk.Until(() => audio.VOAudioSource is { IsPlaying: true, Clip.Name: FarmAudioHash.HOME_INTRO }, "the guide's greeting spoken");
         Transform banner = UIManager.instance!.morningCalendarDay!;
         yield return SetupWalk.Until(() => banner.GameObject.ActiveSelf && banner.Find("Text")?.GameObject.GetComponent<Text>()?.Value == UIManager.DayText(1), "the day banner shown");
-        yield return SetupWalk.Until(() => InteractionController.instance?.currentPlayingInteraction == "", "the greeting ended");
+        // Ended as the window shows it: the guide put away.
+        yield return SetupWalk.Until(() => UIManager.instance?.wendle is not { ActiveInHierarchy: true }, "the greeting ended");
         SetupWalk.Say("done");
         Application.Quit();
     }
