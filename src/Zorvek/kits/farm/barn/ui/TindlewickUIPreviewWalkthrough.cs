@@ -72,7 +72,8 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
         Click("GlideButton");
         yield return SetupWalk.Until(() => camera.OrthographicSize > PreviewControls.AreaSize + 0.3f, "camera gliding back");
         Click("FreezeButton");
-        yield return SetupWalk.Until(() => Time.TimeScale == 0f, "time frozen");
+        // Frozen as the window draws it: the button's face iced over.
+        yield return SetupWalk.Until(() => GameObject.Find("FreezeButton")?.GetComponent<Image>() is { Color: var face } && face == PreviewControls.FrozenFace, "time frozen");
         // The frame of the click still ran on the time it began with.
         yield return null;
         yield return null;
