@@ -1,4 +1,3 @@
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Farm.Engine;
 using Zorvek.Farm.Engine.Debugger;
 using Zorvek.Farm.Simulator;
@@ -6,26 +5,11 @@ using Zorvek.Farm.Simulator;
 namespace Zorvek.Tests.kits.farm.engine;
 
 /// <summary>The simulator scene drives the engine's cow unit through its dropdowns and toggles.</summary>
-public sealed class FarmSimulatorSceneTests : IDisposable
+public sealed class FarmSimulatorSceneTests : FarmSceneOnOwnFolder
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-simulator-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
     private readonly UIController ui;
 
-    public FarmSimulatorSceneTests()
-    {
-        Directory.CreateDirectory(dataDir);
-        host = HeadlessHost.Create(dataDir);
-        host.LoadScene(FarmSimulatorScene.SceneName);
-        host.RunFrames(3);
-        ui = EngineObject.FindObjectOfType<UIController>()!;
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
+    public FarmSimulatorSceneTests() : base(FarmSimulatorScene.SceneName) => ui = EngineObject.FindObjectOfType<UIController>()!;
 
     private static Dropdown Choice(string name) => Helper.FindDeepChild(EngineObject.FindObjectOfType<UIController>()!.Transform, name)!.GameObject.GetComponent<Dropdown>()!;
 

@@ -1,28 +1,10 @@
 using VevaVaruz;
-using Zorvek.Engine.Backends.Headless;
 
 namespace Zorvek.Tests.kits.farm.barn.ui;
 
 /// <summary>The barn screen preview's freeze button, as the tester sees it.</summary>
-public sealed class PreviewControlsTests : IDisposable
+public sealed class PreviewControlsTests() : FarmSceneOnOwnFolder(TindlewickUIPreviewScene.SceneName)
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "zorvek-preview-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
-
-    public PreviewControlsTests()
-    {
-        Directory.CreateDirectory(dataDir);
-        host = HeadlessHost.Create(dataDir);
-        host.LoadScene(TindlewickUIPreviewScene.SceneName);
-        host.RunFrames(3);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        Directory.Delete(dataDir, true);
-    }
-
     [Fact]
     public void TheFreezeButtonIsDrawnIcedOverWhileTimeStandsStillAndPlainAgainOnceItRuns()
     {
