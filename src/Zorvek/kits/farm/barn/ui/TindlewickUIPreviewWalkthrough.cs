@@ -30,7 +30,8 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => UIManager.instance is not null && FarmEngineTemp.instance is not null, "preview built");
+        // Built as the window shows it: every one of its buttons drawn.
+        yield return SetupWalk.Until(() => TindlewickUIPreviewScene.Buttons.All(b => GameObject.Find(b.Name) is { ActiveInHierarchy: true }), "preview built");
         yield return null;
         yield return null;
         FarmEngineTemp stock = FarmEngineTemp.instance!;
