@@ -34,7 +34,7 @@ public sealed class FarmSimulatorWindowTests
         folders.Keep();
         Assert.Equal(
             ["walk: cow unit built", "walk: FlagDropdown open", "walk: FlagDropdown closed", "walk: cow unit chosen", "walk: cow 3 ticked",
-             "walk: AccessoryDropdown open", "walk: AccessoryDropdown closed", "walk: cow 3 milking", "walk: debugger row milking",
+             "walk: AccessoryDropdown open", "walk: AccessoryDropdown closed", "walk: cow 3 milking",
              "walk: timer rate 1.0", "walk: time doubled", "walk: timer rate 2.0", "walk: done"],
             stops);
 

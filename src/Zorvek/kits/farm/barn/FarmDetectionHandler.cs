@@ -242,7 +242,8 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
     {
         bool fieldUncovered = MachineInField && machine == MachineType.None;
         (livekitState.areaType, livekitState.machineType) = (area, machine);
-        if (fieldUncovered && hiddenLane >= 0) StartCoroutine(LaneReadAgain(hiddenLane));
+        if (fieldUncovered)
+            foreach (int lane in hiddenLanes) StartCoroutine(LaneReadAgain(lane));
         if (!detecting || (area == acceptedKitState.areaType && machine == acceptedKitState.machineType)) return;
         if (Tutorial is { } lesson)
         {
@@ -327,7 +328,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         // The lane keeps what it held; once the machine is lifted the camera reads it again (LaneReadAgain).
         if (type == CropType.None && MachineInField)
         {
-            hiddenLane = lane;
+            hiddenLanes.Add(lane);
             return;
         }
         HideWrongFigurine();
@@ -359,7 +360,8 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
     /// <summary>How long the camera takes, at the least, to read a lane's crop again once a machine no longer hides it.</summary>
     public const float LaneRereadSeconds = 3f;
 
-    private int hiddenLane = -1;
+    // Every lane read empty under the machine: the one that held the close-up may not be the last read.
+    private readonly HashSet<int> hiddenLanes = new();
 
     private bool MachineInField => livekitState is { areaType: AreaType.Field, machineType: not MachineType.None };
 
@@ -368,8 +370,7 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
     {
         // On the frames' own clock, which runs while a screen lesson holds the game's still.
         for (float waited = 0f; waited < LaneRereadSeconds; waited += Time.UnscaledDeltaTime) yield return null;
-        if (hiddenLane != lane || MachineInField) yield break;
-        hiddenLane = -1;
+        if (MachineInField || !hiddenLanes.Remove(lane)) yield break;
         if (DetectionWrapper?.CurrentCropTypes is { } crops && lane < crops.Count && crops[lane] == CropType.None) OnCropDetected(lane, CropType.None);
     }
 

@@ -15,6 +15,9 @@ public static class FarmLMLevelFourTemplate
     public const float LaneY = -1f;
     public const float StopY = 4f;
     public const float FillLaneY = 10f;
+
+    /// <summary>Where the lanes end, off the fence at either side.</summary>
+    public const float LeftEndX = -15f, RightEndX = 21f;
     public static readonly (string Template, string Dirty, string Clean)[] Washables =
     [
         (FarmLMPrefs.Prefix + "_WashablePig", "farmlm_pig_dirty", "farmlm_pig_clean"),
@@ -64,8 +67,8 @@ public static class FarmLMLevelFourTemplate
         FarmLMUi.WorldPicture(t, "Lake", "zorvek-farm-lake", new Vector3(3f, FillLaneY + 1.5f, 0f), 8f, 1);
         Vector3[] places = FarmLMLevelTwoTemplate.SlotPlaces;
         FarmLMLevelParts.Slots(t, places.Select(p => new Vector3(p.X, LaneY, 0f)).ToList());
-        (game.leftEndPoint, game.rightEndPoint) = (Point(t, "LaneLeftEnd", -15f, LaneY), Point(t, "LaneRightEnd", 21f, LaneY));
-        (game.leftEndFillPoint, game.rightEndFillPoint) = (Point(t, "FillLaneLeftEnd", -15f, FillLaneY), Point(t, "FillLaneRightEnd", 21f, FillLaneY));
+        (game.leftEndPoint, game.rightEndPoint) = (Point(t, "LaneLeftEnd", LeftEndX, LaneY), Point(t, "LaneRightEnd", RightEndX, LaneY));
+        (game.leftEndFillPoint, game.rightEndFillPoint) = (Point(t, "FillLaneLeftEnd", LeftEndX, FillLaneY), Point(t, "FillLaneRightEnd", RightEndX, FillLaneY));
         game.fillTargetPoint = Point(t, "FillTarget", 3f, FillLaneY);
         (game.waterTankSpeed, game.waterFillTime, game.waterEmptyTime) = (10f, 2f, 8f);
 
@@ -77,7 +80,7 @@ public static class FarmLMLevelFourTemplate
             (tank, ZorvekAssetLoader.LoadAsset<Sprite>("farmlm_tank"), ZorvekAssetLoader.LoadAsset<Sprite>("farmlm_tank_pour"));
 
         WashableObjectController washables = new GameObject("Washables", t).AddComponent<WashableObjectController>();
-        (washables.leftEndPoint, washables.rightEndPoint) = (Point(t, "WalkLeftEnd", -15f, StopY), Point(t, "WalkRightEnd", 21f, StopY));
+        (washables.leftEndPoint, washables.rightEndPoint) = (Point(t, "WalkLeftEnd", LeftEndX, StopY), Point(t, "WalkRightEnd", RightEndX, StopY));
         var stops = new GameObject("Stops", t);
         for (int i = 0; i < places.Length; i++) washables.slotPos.Add(Point(stops.Transform, "Stop" + i, places[i].X, StopY));
         washables.laneTransform.Add(Point(t, "WalkLane", 0f, StopY));

@@ -184,6 +184,58 @@ public static class FarmLMOnScreen
         return FarmBoardLayout.FenceSlot + nearest;
     }
 
+    // The lake's drawn parts, placed from its level's root as its layout lays them out.
+    private static Transform? LakeRoot => GameObject.Find(FarmLMLevelFourTemplate.Name) is { ActiveInHierarchy: true } root ? root.Transform : null;
+
+    /// <summary>The lake drawn with its count of muddy animals left to wash.</summary>
+    public static bool LakeDrawn =>
+        LakeRoot is { } root && Helper.FindDeepChild(root, "WashCounter") is { } counter && counter.Find("Count")?.GameObject.GetComponent<Text>() is { } count
+        && int.TryParse(count.Value, out _);
+
+    /// <summary>The lake drawn with a fence slot's holder lit: the lake takes the farmer now.</summary>
+    public static bool LakeTakesFarmer => LakeDrawn && Lit?.StartsWith(FarmBoardLayout.FenceSlot, StringComparison.Ordinal) == true;
+
+    /// <summary>Where the lake draws a fence slot's place across, in the world.</summary>
+    public static float LakeSlotX(int slot) => (LakeRoot?.Position.X ?? 0f) + FarmLMLevelTwoTemplate.SlotPlaces[slot].X;
+
+    public static int LakeSlots => FarmLMLevelTwoTemplate.SlotPlaces.Length;
+
+    private static SpriteRenderer? TankDrawn() =>
+        LakeRoot is { } root && root.Find(WaterTankMiniGame.TankFigure)?.Find("Picture")?.GameObject.GetComponent<SpriteRenderer>() is { } tank
+        && tank.GameObject.ActiveInHierarchy ? tank : null;
+
+    /// <summary>The tank drawn pouring its jet, standing under the slot.</summary>
+    public static bool TankPoursAt(int slot) => TankDrawn() is { Sprite.Name: TankPourPicture } tank && TankUnder(tank, slot);
+
+    /// <summary>The tank drawn standing still under the slot, not pouring.</summary>
+    public static bool TankIdleAt(int slot) => TankDrawn() is { } tank && tank.Sprite?.Name != TankPourPicture && TankUnder(tank, slot);
+
+    private const string TankPourPicture = "farmlm_tank_pour";
+
+    private static bool TankUnder(SpriteRenderer tank, int slot) =>
+        slot >= 0 && slot < LakeSlots && Math.Abs(tank.Transform.Position.X - LakeSlotX(slot)) < 0.01f
+        && Math.Abs(tank.Transform.Position.Y - ((LakeRoot?.Position.Y ?? 0f) + FarmLMLevelFourTemplate.LaneY)) < 0.01f;
+
+    /// <summary>The tank drawn back at the filling lane's end, its gauge drawn full.</summary>
+    public static bool TankRefilled =>
+        TankDrawn() is { } tank && LakeRoot is { } root
+        && Vector3.Distance(tank.Transform.Position, root.Position + new Vector3(FarmLMLevelFourTemplate.LeftEndX, FarmLMLevelFourTemplate.FillLaneY, 0f)) < 0.01f
+        && Helper.FindDeepChild(root, "WaterGauge")?.GameObject.GetComponentInChildren<Slider>() is { Value: >= 1f };
+
+    /// <summary>The muddy animals drawn on the lake (the mud tints them; a washed one is drawn white), by where they stand across.</summary>
+    public static float[] MuddyAnimalsAt() => AnimalsAt(true);
+
+    /// <summary>The animals drawn on the lake, muddy only or washed too, by where they stand across.</summary>
+    public static float[] AnimalsAt(bool muddyOnly) =>
+        EngineObject.FindObjectsOfType<SpriteRenderer>().Where(s => s.GameObject.ActiveInHierarchy && s.Transform.Parent?.GameObject.GetComponent<WashableObject>() is not null
+            && (!muddyOnly || s.Color != Color.White)).Select(s => s.Transform.Position.X).ToArray();
+
+    /// <summary>The water tank the card asks for, as the panel shows it, while the panel lights the lake's holder.</summary>
+    public static Transform? TankAsked() =>
+        Lit == FarmBoardLayout.LakeArea && ShownCard() is { } card
+        && Helper.FindDeepChild(card, FarmCard.PieceChild)?.GameObject.GetComponent<Image>() is { GameObject.ActiveInHierarchy: true, Sprite: { } picture }
+            ? FigureShowing(picture) : null;
+
     /// <summary>The album while it is drawn, faded in.</summary>
     public static Journal? AlbumShown() =>
         EngineObject.FindObjectsOfType<Journal>().FirstOrDefault(j => j.GameObject.ActiveInHierarchy && j.journelFade is not { Alpha: < 1f });

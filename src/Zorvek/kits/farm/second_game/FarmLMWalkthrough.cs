@@ -427,102 +427,105 @@ public class FarmLMWalkthrough : Behaviour
 
     public const int LakeLevel = 4;
 
-    private static WaterTankMiniGame? Lake => (Manager?.levelManager as FarmLMLevelManager)?.currentLevel?.miniGame as WaterTankMiniGame;
-
-    // The lake's flag; the farmer once onto a slot where no muddy animal stands, so the jet misses; then the farmer
-    // under each animal that waits at its stop, and the water tank onto the lake and back whenever the gauge is empty,
-    // until five are washed and the popup shows.
+    // The lake's flag; once a fence slot is lit, the farmer once onto a slot where no muddy animal is drawn, so the jet misses; then the farmer
+    // under each muddy animal drawn standing at a stop, and the water tank the card pictures onto the lit lake and back
+    // whenever the tank runs dry, until five are washed and the popup shows.
     private IEnumerator PlayLake()
     {
         yield return OpenLevel(LakeLevel);
-        yield return SetupWalk.Until(() => Lake is { IsManagerDetectionActive: true }, "lake");
-        if (Lake is not { WashableObjectController: { } washables } game) yield break;
-        SetupWalk.Say(FenceClearOfPanel(game) && washables.slotPos.Count > 0 && LeftOfDock(washables.slotPos.MaxBy(s => s.Position.X)!.Position)
-            ? "lake beside the panel" : "the panel covers the lake");
-        SetupWalk.Shot("farmlm-lake");
+        Transform? farmer = null;
+        // The panel lights a fence slot once the opening lines are over and the lake takes the farmer.
+        yield return SetupWalk.Until(() => LakeTakesFarmer && (farmer = Figure("Manager")) is not null, "lake");
+        if (farmer is null) yield break;
         // The animals keep choosing new stops while the tank drives, so one may stand or walk above the slot when it
-        // pours: the farmer moves to the quietest other slot until a pour misses.
-        int at = -1;
-        for (int tries = 0; tries < 12 && !game.PourMissed; tries++)
+        // pours: the farmer moves to the quietest other slot until a jet pours with no animal drawn above it.
+        bool missed = false;
+        for (int tries = 0; tries < 12 && !missed; tries++)
         {
-            int free = QuietestSlot(game, washables, at);
-            Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + free));
-            at = free;
-            yield return SetupWalk.Until(() => PoursAt(game, free), "tank pours on slot " + free, true);
+            int free = QuietestSlot(SlotOf(farmer));
+            yield return SetupWalk.Pace();
+            Move(farmer, FarmBoardLayout.FenceSlot + free);
+            yield return SetupWalk.Until(() => TankPoursAt(free), "tank pours on slot " + free, true);
+            // A jet poured clear of every animal drawn, washed or not, is the miss the child sees.
+            missed = TankPoursAt(free) && !AnimalsAt(false).Any(x => Math.Abs(x - LakeSlotX(free)) < ClearOfJet);
         }
-        SetupWalk.Say(game.PourMissed ? "the jet missed" : "the jet never missed");
+        // Once the lake is played, its view settled.
+        WaterTankMiniGame? game = Levels?.currentLevel?.miniGame as WaterTankMiniGame;
+        if (game is { WashableObjectController: { } washables })
+            SetupWalk.Say(FenceClearOfPanel(game) && washables.slotPos.Count > 0 && LeftOfDock(washables.slotPos.MaxBy(s => s.Position.X)!.Position)
+                ? "lake beside the panel" : "the panel covers the lake");
+        SetupWalk.Shot("farmlm-lake");
+        SetupWalk.Say(game?.PourMissed == true ? "the jet missed" : "the jet never missed");
         SetupWalk.Shot("farmlm-lake-miss");
-        // Left pouring where no animal stands, the tank runs dry and must go to the lake.
-        yield return SetupWalk.Until(() => GaugeEmpty(game) || PopupShown, "gauge empty", true);
+        // Left pouring where no animal stands, the tank runs dry and the card asks for the lake.
+        yield return SetupWalk.Until(() => TankAsked() is not null || PopupShown, "tank asked for", true);
         bool refilled = false;
-        while (!PopupShown)
+        for (int move = 0; move < FarmLMScreenWalk.MaxMoves && !PopupShown; move++)
         {
-            WashableObject? animal = null;
-            yield return SetupWalk.Until(() => PopupShown || game.IsManagerDetectionActive
-                && (GaugeEmpty(game) || (animal = AnimalToWash(game, at)) != null), "animal waits", true);
+            int slot = -1;
+            Transform? tank = null;
+            yield return SetupWalk.Until(() => PopupShown || (tank = TankAsked()) is not null || LakeTakesFarmer && (slot = AnimalToWash(SlotOf(farmer))) >= 0, "animal waits", true);
             if (PopupShown) break;
-            if (GaugeEmpty(game))
+            if (tank is not null && Lit is { } lake)
             {
                 if (!refilled) SetupWalk.Shot("farmlm-lake-empty");
-                Drag(Where("WaterTank"), Where("LakeArea"));
-                yield return SetupWalk.Until(() => OnFillLane(game), "tank to the lake", true);
-                Drag(Where("LakeArea"), Off);
-                yield return SetupWalk.Until(() => Refilled(game), "tank filled", true);
+                yield return SetupWalk.Pace();
+                Move(tank, lake);
+                yield return SetupWalk.Until(() => TankAsked() is null && HolderOf(tank) == lake, "tank to the lake", true);
+                yield return SetupWalk.Pace();
+                Lift(tank);
+                yield return SetupWalk.Until(() => HolderOf(tank) is null, "tank back in the tray", true);
+                yield return SetupWalk.Until(() => TankRefilled, "tank filled", true);
                 if (!refilled) SetupWalk.Say("tank refilled at the lake");
                 refilled = true;
                 continue;
             }
-            int slot = animal!.CurrentSlotId;
-            if (slot == at)
+            string target = FarmBoardLayout.FenceSlot + slot;
+            if (HolderOf(farmer) == target)
             {
                 // The tank stands still under its farmer: lifted and set down again, he sends it once more.
-                Drag(Where("FenceSlot" + at), Off);
-                yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == -1, "farmer lifted", true);
+                yield return SetupWalk.Pace();
+                Lift(farmer);
+                yield return SetupWalk.Until(() => HolderOf(farmer) is null, "farmer lifted", true);
                 // The tray lays him out again on the next frame.
                 yield return new WaitForSecondsRealtime(0.5f);
-                at = -1;
             }
-            Drag(at == -1 ? Where("Manager") : Where("FenceSlot" + at), Where("FenceSlot" + slot));
-            at = slot;
-            yield return SetupWalk.Until(() => game.lastDetectedManagerSlotId == slot || PopupShown, "farmer on slot " + slot, true);
+            yield return SetupWalk.Pace();
+            Move(farmer, target);
+            yield return SetupWalk.Until(() => HolderOf(farmer) == target || PopupShown, "farmer on " + target, true);
+            // The child watches the tank drive there, until it pours under the animal or the animal walks on.
+            yield return SetupWalk.Until(() => PopupShown || TankAsked() is not null || TankPoursAt(slot) || !AnimalStandsAt(slot), "tank under the animal", true);
         }
         yield return SetupWalk.Until(() => PopupShown, "level complete");
     }
 
-    // What the lake draws: the tank with its jet standing under the slot, on the filling lane, back at the filling
-    // lane's end with the gauge full, and the gauge run dry.
-    private static bool PoursAt(WaterTankMiniGame game, int slot) =>
-        game.waterTankSr is { Sprite: { } picture } && picture == game.waterTankPour && StandsAt(game, slot);
+    private static bool AnimalStandsAt(int slot) => MuddyAnimalsAt().Any(x => Math.Abs(x - LakeSlotX(slot)) < 0.05f);
 
-    private static bool StandsAt(WaterTankMiniGame game, int slot) =>
-        game.waterTankParent is { } tank && !OnFillLane(game) && slot >= 0 && slot < game.slots.Count
-        && Math.Abs(tank.Transform.Position.X - game.slots[slot].Position.X) < 0.01f;
+    // How far across from a slot an animal drawn there stands in the jet, and how far one stands clear of it.
+    private const float AnimalReach = 1.5f, ClearOfJet = 2.5f;
 
-    private static bool OnFillLane(WaterTankMiniGame game) =>
-        game is { waterTankParent: { } tank, rightEndFillPoint: { } lane } && Math.Abs(tank.Transform.Position.Y - lane.Position.Y) < 0.01f;
+    // The fence slot a figure stands on, counted from the left; -1 off the fence.
+    private static int SlotOf(Transform figure) =>
+        HolderOf(figure) is { } holder && holder.StartsWith(FarmBoardLayout.FenceSlot, StringComparison.Ordinal)
+        && int.TryParse(holder[FarmBoardLayout.FenceSlot.Length..], out int slot) ? slot : -1;
 
-    private static bool Refilled(WaterTankMiniGame game) =>
-        game is { waterTankParent: { } tank, leftEndFillPoint: { } end, waterFillSlider.Value: >= 1f }
-        && Vector3.Distance(tank.Transform.Position, end.Position) < 0.01f;
-
-    private static bool GaugeEmpty(WaterTankMiniGame game) => game.waterFillSlider is { Value: <= 0f };
-
-    // A slot other than the farmer's that no animal stops at or walks to, farthest from every animal.
-    private static int QuietestSlot(WaterTankMiniGame game, WashableObjectController washables, int farmerSlot) =>
-        Enumerable.Range(0, game.slots.Count).Where(s => s != farmerSlot)
-            .OrderBy(s => washables.ActiveWashableObjects.Any(w => w.CurrentSlotId == s) ? 1 : 0)
-            .ThenByDescending(s => washables.ActiveWashableObjects.Select(w => Math.Abs(w.Transform.Position.X - game.slots[s].Position.X)).DefaultIfEmpty(float.MaxValue).Min())
-            .First();
-
-    // The muddy animal the farmer should go under next: none while one is being washed or the tank drives to his slot
-    // (under him and not pouring, it stands still there).
-    private static WashableObject? AnimalToWash(WaterTankMiniGame game, int farmerSlot)
+    // A slot other than the farmer's that no animal is drawn at, farthest from every one drawn.
+    private static int QuietestSlot(int farmerSlot)
     {
-        var waiting = game.WashableObjectController!.ActiveWashableObjects
-            .Where(w => w.CurrentSlotId >= 0 && w.CurrentState is not WashableObject.State.STOP).ToList();
-        if (waiting.Any(w => w.CurrentState == WashableObject.State.CLEAN)) return null;
-        WashableObject? next = waiting.OrderBy(w => w.CurrentState == WashableObject.State.IDLE ? 0 : 1).FirstOrDefault();
-        return next is not null && (next.CurrentSlotId != farmerSlot || (StandsAt(game, farmerSlot) && !PoursAt(game, farmerSlot))) ? next : null;
+        float[] animals = AnimalsAt(false);
+        return Enumerable.Range(0, LakeSlots).Where(s => s != farmerSlot)
+            .OrderByDescending(s => animals.Select(x => Math.Abs(x - LakeSlotX(s))).DefaultIfEmpty(float.MaxValue).Min())
+            .First();
+    }
+
+    // The slot of a muddy animal drawn standing at its stop, for the farmer to go under: none while one is drawn in the
+    // pouring jet; the farmer's own slot only while the tank is drawn standing there without pouring.
+    private static int AnimalToWash(int farmerSlot)
+    {
+        float[] animals = MuddyAnimalsAt();
+        if (Enumerable.Range(0, LakeSlots).Any(s => TankPoursAt(s) && animals.Any(x => Math.Abs(x - LakeSlotX(s)) < AnimalReach))) return -1;
+        return Enumerable.Range(0, LakeSlots).Where(AnimalStandsAt)
+            .Where(s => s != farmerSlot || TankIdleAt(s)).DefaultIfEmpty(-1).First();
     }
 
     // The same on the virtual farm kit, read by the real detector: the field's flag in the holder, the crop the card

@@ -1,4 +1,3 @@
-using Zorvek.Engine.Backends.Headless;
 using Zorvek.Farm.Engine;
 using Zorvek.Farm.Engine.Debugger;
 using Zorvek.Farm.Simulator;
@@ -6,19 +5,11 @@ using Zorvek.Farm.Simulator;
 namespace Zorvek.Tests.kits.farm.engine;
 
 /// <summary>The simulator scene drives the engine's cow unit through its dropdowns and toggles.</summary>
-public sealed class FarmSimulatorSceneTests : IDisposable
+public sealed class FarmSimulatorSceneTests : FarmSceneOnOwnFolder
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
     private readonly UIController ui;
 
-    public FarmSimulatorSceneTests()
-    {
-        host.LoadScene(FarmSimulatorScene.SceneName);
-        host.RunFrames(3);
-        ui = EngineObject.FindObjectOfType<UIController>()!;
-    }
-
-    public void Dispose() => host.Dispose();
+    public FarmSimulatorSceneTests() : base(FarmSimulatorScene.SceneName) => ui = EngineObject.FindObjectOfType<UIController>()!;
 
     private static Dropdown Choice(string name) => Helper.FindDeepChild(EngineObject.FindObjectOfType<UIController>()!.Transform, name)!.GameObject.GetComponent<Dropdown>()!;
 
@@ -49,5 +40,24 @@ public sealed class FarmSimulatorSceneTests : IDisposable
 
         var row = Helper.FindDeepChild(EngineObject.FindObjectOfType<CowAreaDebugger>()!.Transform, "Slot2")!.GameObject.GetComponent<SlotDebugger>()!;
         Assert.Equal(CowSlotState.MILKING, row.mainText!.Value);
+    }
+    private static string SpeedShown() => GameObject.Find("SpeedLabel")!.GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void TheTestersArrowKeysDoubleAndHalveTheSpeedTheScreenShowsAChildsKeysChangeNothing()
+    {
+        Assert.Equal("Speed x1", SpeedShown());
+        host.PressKey(KeyCode.UpArrow);
+        Assert.Equal("Speed x1", SpeedShown());
+
+        ProfileManager.RegisteredEmailID = "qa" + TestUserMarkers.EmailMarker + "@example.org";
+        ProfileManager.Instance.GetActiveProfile().Name = "Kid" + TestUserMarkers.NameMarker;
+        host.PressKey(KeyCode.UpArrow);
+        Assert.Equal("Speed x2", SpeedShown());
+        host.PressKey(KeyCode.UpArrow);
+        host.PressKey(KeyCode.DownArrow);
+        host.PressKey(KeyCode.DownArrow);
+        host.PressKey(KeyCode.DownArrow);
+        Assert.Equal("Speed x0.5", SpeedShown());
     }
 }

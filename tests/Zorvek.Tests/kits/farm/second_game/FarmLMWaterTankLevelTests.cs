@@ -90,4 +90,47 @@ public sealed class FarmLMWaterTankLevelTests : FarmLMSceneTest
         Assert.False(card.GameObject.ActiveInHierarchy);
         Assert.NotEqual(FarmBoardLayout.LakeArea, HolderMark.Marked(Panel));
     }
+    /// <summary>
+    /// Nothing else tells a child without sound that the lake has begun to take the farmer, nor where he goes: no fence
+    /// slot is lit through the opening lines, then the slot a muddy figure is washed, stands or walks to is, and the
+    /// farmer kept on the lit slot (set down again when the tank stands still under him, the tank sent to the lit lake
+    /// when dry) washes them all.
+    /// </summary>
+    [Fact]
+    public void TheLitFenceSlotShowsWhenTheLakeTakesTheFarmerAndFollowingItWashesEveryFigure()
+    {
+        OpenToLevelSelection();
+        PlaceFlag(FlagType.Lake);
+        bool FenceLit() => HolderMark.Marked(Panel)?.StartsWith(FarmBoardLayout.FenceSlot, StringComparison.Ordinal) == true;
+        bool litEarly = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            litEarly |= FenceLit() && Tank is not { IsManagerDetectionActive: true };
+            return Tank is { IsManagerDetectionActive: true };
+        }, 90f));
+        Assert.False(litEarly, "a fence slot lit before the lake took the farmer");
+        Assert.True(host.RunUntil(FenceLit, 15f), "no fence slot lit once the lake takes the farmer");
+        WaterTankMiniGame game = Tank!;
+
+        string? placed = null;
+        Assert.True(host.RunUntil(() =>
+        {
+            if (Levels.currentLevel!.IsCompleted) return true;
+            string? lit = HolderMark.Marked(Panel);
+            if (lit == FarmBoardLayout.LakeArea)
+            {
+                Panel.OnMachineDetected.Invoke(AreaType.Lake, MachineType.WaterTank);
+                Panel.OnMachineDetected.Invoke(AreaType.Lake, MachineType.None);
+                return false;
+            }
+            if (lit is null || !lit.StartsWith(FarmBoardLayout.FenceSlot, StringComparison.Ordinal)) return false;
+            if (lit == placed && game.waterTankState != WaterTankMiniGame.WaterTankState.IDLE) return false;
+            if (placed is not null) PlaceFarmer(int.Parse(placed[FarmBoardLayout.FenceSlot.Length..]), false);
+            PlaceFarmer(int.Parse(lit[FarmBoardLayout.FenceSlot.Length..]), true);
+            placed = lit;
+            return false;
+        }, 300f), "following the light washed " + game.WashableObjectController!.currNoOfObjectWash);
+        host.Step();
+        Assert.False(FenceLit(), "a fence slot still lit after the last wash");
+    }
 }

@@ -145,4 +145,66 @@ public sealed class MoleMiniGameTests : IDisposable
         host.RunFor(0.4f);
         Assert.Equal(MoleMiniGame.ItemState.INDICATION, mole.currItemState);
     }
+    // The child sees each worm come up and, her while later, puts the chicken where she saw it: too late, on a hole
+    // the worm has left. Returns how many worms came up before the game ended, or -1 when it never did.
+    private int PlayAtPace(MoleMiniGame mole, float pace, int maxWorms = 40)
+    {
+        for (int shown = 1; shown <= maxWorms; shown++)
+        {
+            Assert.True(host.RunUntil(() => mole.currItemState == MoleMiniGame.ItemState.SHOW, 30f), "no worm came up");
+            int seenAt = mole.currentItemSlotIndex;
+            host.RunFor(pace);
+            mole.OnAnimalSlotUpdateInstant(seenAt, AnimalType.Chicken);
+            host.RunFor(0.1f);
+            if (mole.CurrentState == MiniGameLM.State.ENDDIALOGUE) return shown;
+        }
+        return -1;
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(4.8f, true)]
+    [InlineData(5.3f, false)]
+    [InlineData(12f, false)]
+    [InlineData(30f, false)]
+    public void AChildAtAnyPaceCatchesTheWormsNeededAndEndsTheGameOneInTimeMissingNone(float pace, bool inTime)
+    {
+        MoleMiniGame mole = Game(5);
+        mole.IsAnimalDetectionActive = true;
+        mole.ChangeGameplayState(MoleMiniGame.ItemState.INDICATION);
+        int shown = PlayAtPace(mole, pace);
+        Assert.True(shown > 0, $"at {pace} s a move the game never ended: {mole.nuOfItemsCollected} of 5 caught");
+        if (inTime) Assert.Equal(5, shown);
+        else Assert.True(shown > 5, "a late chicken caught a worm that had gone down");
+        host.RunFor(0.6f);
+        Assert.Equal(1f, mole.slider!.Value, 3);
+    }
+
+    [Fact]
+    public void AWormLeftAloneStaysItsShowTimeTwiceThatAfterAMissAndItsOwnAgainOnceOneIsCaughtInTime()
+    {
+        MoleMiniGame mole = Game(10);
+        mole.IsAnimalDetectionActive = true;
+        float show = mole.CurrLevelData.show_time;
+        float StaysUp()
+        {
+            Assert.True(host.RunUntil(() => mole.currItemState == MoleMiniGame.ItemState.SHOW, 30f), "no worm came up");
+            float up = 0f;
+            while (mole.currItemState == MoleMiniGame.ItemState.SHOW && up < 100f)
+            {
+                host.Step();
+                up += Time.DeltaTime;
+            }
+            return up;
+        }
+        mole.ChangeGameplayState(MoleMiniGame.ItemState.INDICATION);
+        Assert.InRange(StaysUp(), show - 0.1f, show + 0.1f);
+        Assert.True(host.RunUntil(() => mole.currItemState == MoleMiniGame.ItemState.SHOW, 30f));
+        host.RunFor(1f);
+        mole.OnAnimalSlotUpdateInstant(mole.currentItemSlotIndex, AnimalType.Chicken);
+        host.Step();
+        Assert.Equal(1, mole.nuOfItemsCollected);
+        Assert.InRange(StaysUp(), show - 0.1f, show + 0.1f);
+        Assert.InRange(StaysUp(), 2 * show - 0.1f, 2 * show + 0.1f);
+    }
 }

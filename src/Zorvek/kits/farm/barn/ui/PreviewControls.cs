@@ -13,6 +13,12 @@ public sealed class PreviewControls : Behaviour
 
     public Transform? farm;
     public Camera? camera;
+
+    /// <summary>The freeze button's face, drawn iced over while time stands still, so the tester sees it is frozen.</summary>
+    public Image? freezeButton;
+
+    public static readonly Color ButtonFace = new(1f, 0.98f, 0.93f), FrozenFace = new(0.55f, 0.8f, 1f);
+
     private bool zoomed, frozen;
 
     private static FarmEngineTemp? Stock => FarmEngineTemp.instance;
@@ -77,6 +83,7 @@ public sealed class PreviewControls : Behaviour
     {
         frozen = !frozen;
         Time.TimeScale = frozen ? 0f : 1f;
+        if (freezeButton is not null) freezeButton.Color = frozen ? FrozenFace : ButtonFace;
     }
 
     public void Home()

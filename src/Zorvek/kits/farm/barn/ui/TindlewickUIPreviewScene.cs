@@ -77,7 +77,8 @@ public sealed class TindlewickUIPreviewScene : SceneBuilder
         for (int i = 0; i < Buttons.Length; i++)
         {
             float top = 0.985f - i * 0.108f;
-            RectTransform rect = PopupUi.Rect(canvas, Buttons[i].Name, new Vector2(0.925f, top - 0.095f), new Vector2(0.99f, top), new Color(1f, 0.98f, 0.93f));
+            RectTransform rect = PopupUi.Rect(canvas, Buttons[i].Name, new Vector2(0.925f, top - 0.095f), new Vector2(0.99f, top), PreviewControls.ButtonFace);
+            if (Buttons[i].Name == "FreezeButton") controls.freezeButton = rect.GameObject.GetComponent<Image>();
             Image icon = PopupUi.Rect(rect, "Icon", new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f)).GameObject.AddComponent<Image>();
             (icon.Sprite, icon.PreserveAspect, icon.RaycastTarget) = (ZorvekAssetLoader.LoadAsset<Sprite>(Buttons[i].Picture), true, false);
             Action act = actions[i];

@@ -18,11 +18,20 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
 
     private static float WaterBar => UIManager.instance?.waterUI?.Transform.Find("WaterBar") is RectTransform bar ? bar.SizeDelta.X : -1f;
 
+    // The bar's length the tank's level draws.
+    private static float BarFor(float water) => water / FarmEngineTemp.MAX_WATER_CAPACITY * UIManager.WaterSpan + UIManager.EmptyWaterWidth;
+
+    // The eggs the market's shelf draws: its egg with its count, none while it is put away.
+    private static int EggsShown() =>
+        UIManager.instance?.canvas is { } canvas && Helper.FindDeepChild(canvas.Transform, nameof(InventoryProduct.EGG)) is { GameObject.ActiveInHierarchy: true } egg
+        && int.TryParse(Helper.FindDeepChild(egg, "NumberText")?.GameObject.GetComponent<Text>()?.Value, out int count) ? count : 0;
+
     private static string HeartLevel => UIManager.instance?.heartUI?.Find("HeartsLevel")?.GameObject.GetComponent<Text>()?.Value ?? "";
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => UIManager.instance is not null && FarmEngineTemp.instance is not null, "preview built");
+        // Built as the window shows it: every one of its buttons drawn.
+        yield return SetupWalk.Until(() => TindlewickUIPreviewScene.Buttons.All(b => GameObject.Find(b.Name) is { ActiveInHierarchy: true }), "preview built");
         yield return null;
         yield return null;
         FarmEngineTemp stock = FarmEngineTemp.instance!;
@@ -31,16 +40,17 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
         SetupWalk.Say("eggs at start " + eggs);
         SetupWalk.Say("tank at start " + Number(stock.WaterInTank) + ", bar " + Number(WaterBar));
 
+        int shelf = EggsShown();
         Click("StockButton");
-        yield return SetupWalk.Until(() => stock.ProductQuantityInStock(InventoryProduct.EGG) == eggs + 1, "an egg more in stock");
+        yield return SetupWalk.Until(() => EggsShown() == shelf + 1, "an egg more in stock");
         // The tank keeps its level across runs, so a run that starts low fills it more than once: to a new farm's
         // level and one step more, which two uses bring back down.
-        for (int press = 0; press < 4 && stock.WaterInTank < FarmEngineTemp.StartingWater + PreviewControls.WaterStep; press++)
+        for (int press = 0; press < 4 && WaterBar < BarFor(FarmEngineTemp.StartingWater + PreviewControls.WaterStep) - 0.5f; press++)
         {
-            // The driver clicks a few frames later: each press waits for the tank to take it.
-            float before = stock.WaterInTank;
+            // The driver clicks a few frames later: each press waits for the bar to show it.
+            float before = WaterBar;
             Click("FillWaterButton");
-            for (float waited = 0f; stock.WaterInTank == before && waited < 10f; waited += Time.UnscaledDeltaTime) yield return null;
+            for (float waited = 0f; WaterBar == before && waited < 10f; waited += Time.UnscaledDeltaTime) yield return null;
         }
         yield return SetupWalk.Until(() => WaterBar > 600f, "water bar longer");
         Click("UseWaterButton");
@@ -63,7 +73,8 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
         Click("GlideButton");
         yield return SetupWalk.Until(() => camera.OrthographicSize > PreviewControls.AreaSize + 0.3f, "camera gliding back");
         Click("FreezeButton");
-        yield return SetupWalk.Until(() => Time.TimeScale == 0f, "time frozen");
+        // Frozen as the window draws it: the button's face iced over.
+        yield return SetupWalk.Until(() => GameObject.Find("FreezeButton")?.GetComponent<Image>() is { Color: var face } && face == PreviewControls.FrozenFace, "time frozen");
         // The frame of the click still ran on the time it began with.
         yield return null;
         yield return null;
@@ -78,7 +89,8 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
         yield return SetupWalk.Until(() => audio.VOAudioSource is { IsPlaying: true, Clip.Name: FarmAudioHash.HOME_INTRO }, "the guide's greeting spoken");
         Transform banner = UIManager.instance!.morningCalendarDay!;
         yield return SetupWalk.Until(() => banner.GameObject.ActiveSelf && banner.Find("Text")?.GameObject.GetComponent<Text>()?.Value == UIManager.DayText(1), "the day banner shown");
-        yield return SetupWalk.Until(() => InteractionController.instance?.currentPlayingInteraction == "", "the greeting ended");
+        // Ended as the window shows it: the guide put away.
+        yield return SetupWalk.Until(() => UIManager.instance?.wendle is not { ActiveInHierarchy: true }, "the greeting ended");
         SetupWalk.Say("done");
         Application.Quit();
     }

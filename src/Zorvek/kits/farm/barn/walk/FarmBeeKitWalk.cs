@@ -18,8 +18,11 @@ public sealed class FarmBeeKitWalk : FarmKitSteps
 
     private static bool CardAsks(string line, string piece) => TutorialManager.instance?.Card is { } card && card.Line == line && card.Piece == piece;
 
-    // What the hive's figure plays, as the window draws it: its opening or its closing.
-    private static bool Plays(string interaction) => InteractionController.instance?.currentPlayingInteraction.StartsWith(interaction, StringComparison.Ordinal) == true;
+    // The hive drawn open: a bee of the hives drawn in its opening pose, which it holds until it closes.
+    private static bool HiveDrawnOpen() =>
+        Hives?.animals.Any(a => a.GameObject.ActiveInHierarchy && a.GameObject.GetComponent<SkeletonAnimation>()?.AnimationName == OpenHivePose) == true;
+
+    private const string OpenHivePose = "anim_05";
 
     protected override IEnumerator Walk()
     {
@@ -38,10 +41,10 @@ public sealed class FarmBeeKitWalk : FarmKitSteps
         yield return Until(() => CardAsks(BarnNextStep.Farmer, "Manager"), "the full hive in close-up");
         Say("peek");
         Lay(BeeSlot, "BeeWithoutMount");
-        yield return Until(() => Plays("BeeOpening"), "the hive opened");
+        yield return Until(HiveDrawnOpen, "the hive opened");
         Say("close");
         Lay(BeeSlot, "Bee");
-        yield return Until(() => Plays("BeeClosing"), "the hive closed");
+        yield return Until(() => !HiveDrawnOpen(), "the hive closed");
         Say("farmer");
         Lay(FarmerSlot, "Manager");
         yield return Until(() => CardAsks(BarnNextStep.TakeAway, "Manager"), "the honey harvested");

@@ -31,6 +31,8 @@ public sealed class FarmSimulatorScene : SceneBuilder
         ui.flagDropdown.AddOptions(["none", UnitNames.COW_UNIT, UnitNames.SHEEP_UNIT, UnitNames.CHICKEN_UNIT, UnitNames.BEE_UNIT,
             UnitNames.CROP_UNIT, UnitNames.MARKET_UNIT]);
         ui.flagDropdown.OnValueChanged.AddListener(_ => ui.OnFlagChange(ui.flagDropdown));
+        ui.speedLabel = PopupUi.Label(canvas.Transform, "SpeedLabel", UIController.SpeedText(1f), 18, new Vector2(0.51f, 0.92f), new Vector2(0.59f, 0.99f));
+        ui.speedLabel.Color = Color.White;
         var accessories = PopupUi.Choice(canvas.Transform, "AccessoryDropdown", new Vector2(0.32f, 0.92f), new Vector2(0.5f, 0.99f), 20, 34);
         accessories.AddOptions(["NONE", "BUCKET", "FODDER", "TANKER"]);
         accessories.OnValueChanged.AddListener(_ => ui.OnAccessoryPlaced(accessories));

@@ -41,9 +41,9 @@ public sealed class FarmSimulatorWalkthrough : Behaviour
         yield return SetupWalk.Until(() => ui.cowToggles[MilkedCow] is { IsOn: true }, "cow 3 ticked");
         var accessories = Helper.FindDeepChild(ui.Transform, "AccessoryDropdown")!.GameObject.GetComponent<Dropdown>()!;
         yield return Choose(accessories, "BUCKET");
-        yield return SetupWalk.Until(() => Cow?.CurrentState == CowSlotState.MILKING, "cow 3 milking");
+        // Milking as the window draws it: the debugger's row of the cow.
         var row = Helper.FindDeepChild(FindObjectOfType<CowAreaDebugger>()!.Transform, "Slot" + MilkedCow)!.GameObject.GetComponent<SlotDebugger>()!;
-        yield return SetupWalk.Until(() => row.mainText?.Value == CowSlotState.MILKING, "debugger row milking");
+        yield return SetupWalk.Until(() => row.mainText is { GameObject.ActiveInHierarchy: true, Value: CowSlotState.MILKING }, "cow 3 milking");
         if (shots.Length > 0)
         {
             // A few frames more, so that the picture shows the closed list gone.
@@ -58,7 +58,8 @@ public sealed class FarmSimulatorWalkthrough : Behaviour
         yield return TimerRate(rate);
         SetupWalk.Say(FormattableString.Invariant($"timer rate {rate[0]:0.0}"));
         SetupWalk.Say("key Up");
-        yield return SetupWalk.Until(() => Time.TimeScale >= 2f, "time doubled");
+        // Doubled as the panel draws it: its speed label.
+        yield return SetupWalk.Until(() => ui.speedLabel is { GameObject.ActiveInHierarchy: true } speed && speed.Value == UIController.SpeedText(2f), "time doubled");
         yield return TimerRate(rate);
         SetupWalk.Say(FormattableString.Invariant($"timer rate {rate[0]:0.0}"));
         SetupWalk.Say("done");

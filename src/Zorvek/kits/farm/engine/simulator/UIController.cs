@@ -18,6 +18,11 @@ public sealed class UIController : Behaviour
     public GameObject? CowUnitObject;
     public GameObject? MarketUnitObject;
 
+    /// <summary>The engine's speed as the tester's arrow keys set it, drawn so the tester sees it changed.</summary>
+    public Text? speedLabel;
+
+    public static string SpeedText(float timeScale) => "Speed x" + timeScale.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+
     private FarmEngine? _farmEngine;
     private string _currUnitId = "";
     private int _currSlotId = -1;
@@ -35,6 +40,11 @@ public sealed class UIController : Behaviour
                 toggle?.OnValueChanged.AddListener(on => OnCowPlaced(toggle, slot));
         }
         if (_farmEngine?.TimerHandler is { } timers) timers.OnTaskEnd += UpdateSlotObjValues;
+    }
+
+    protected override void Update()
+    {
+        if (speedLabel is not null) speedLabel.Value = SpeedText(Time.TimeScale);
     }
 
     protected override void OnDestroy()

@@ -52,6 +52,15 @@ public sealed class MoleMiniGame : AnimalMiniGameLM
     public int failureCount;
     public bool freezeWormState;
 
+    /// <summary>
+    /// How many times the level's show time a worm stays up: each worm that goes down uncaught while the child plays
+    /// doubles it, each worm caught within the level's own show time halves it again, so a slow child's worms wait
+    /// for her and a child in time plays the level as it is set.
+    /// </summary>
+    public float ShowTimeStretch { get; private set; } = 1f;
+
+    public const float MaxShowTimeStretch = 16f;
+
     /// <summary>The name of the content's level-data table; an absent one keeps the table set on the object.</summary>
     public const string LevelTable = FarmLMPrefs.Prefix + "_MoleLevels";
 
@@ -83,7 +92,7 @@ public sealed class MoleMiniGame : AnimalMiniGameLM
                 break;
             case ItemState.SHOW:
                 ShowWorm();
-                targetTime = CurrLevelData.show_time;
+                targetTime = CurrLevelData.show_time * ShowTimeStretch;
                 break;
             case ItemState.INDICATION:
                 targetTime = CurrLevelData.indication_time;
@@ -168,6 +177,7 @@ public sealed class MoleMiniGame : AnimalMiniGameLM
         if (currItemState == ItemState.SHOW && currAnimalSlotIndex != -1 && currAnimalSlotIndex == currentItemSlotIndex)
         {
             nuOfItemsCollected++;
+            if (timer <= CurrLevelData.show_time) ShowTimeStretch = Math.Max(1f, ShowTimeStretch / 2f);
             ChangeGameplayState(ItemState.SUCCESS);
             // The cycle ends with the winning catch; a catch in the tutorial never ends the game, so its cycle goes on.
             if (nuOfItemsCollected >= CurrLevelData.number_of_item_to_collect && !isTutorialActive) currItemState = ItemState.NONE;
@@ -182,6 +192,7 @@ public sealed class MoleMiniGame : AnimalMiniGameLM
                 ChangeGameplayState(ItemState.INDICATION);
                 break;
             case ItemState.SHOW:
+                if (IsAnimalDetectionActive && !isTutorialActive) ShowTimeStretch = Math.Min(MaxShowTimeStretch, ShowTimeStretch * 2f);
                 ChangeGameplayState(ItemState.HIDE);
                 break;
             case ItemState.INDICATION:

@@ -78,6 +78,7 @@ public sealed class WaterTankMiniGame : MiniGameLM
 
     protected override void Update()
     {
+        LightFarmersSlot();
         if (waterTankState != WaterTankState.POURING) return;
         if (PouredOn() is { CurrentState: WashableObject.State.MOVE or WashableObject.State.IDLE } washable)
             washable.ChangeState(WashableObject.State.CLEAN);
@@ -94,6 +95,33 @@ public sealed class WaterTankMiniGame : MiniGameLM
     {
         base.OnDisable();
         PutAwayWaterCard();
+        if (litSlot is not null && HolderMark.Marked(detection?.DebugUIController) == litSlot) HolderMark.Show(detection?.DebugUIController, null);
+        litSlot = null;
+    }
+
+    private string? litSlot;
+
+    /// <summary>
+    /// The fence slot the farmer belongs on now, while the lake takes him and the tank has water: under the muddy
+    /// figure being washed, else one standing at its stop, else one walking to it. None otherwise.
+    /// </summary>
+    public int FarmersSlot() =>
+        !IsManagerDetectionActive || washedAll || currentWaterTimeLeft <= 0f || WashableObjectController is null ? -1
+            : WashableObjectController.ActiveWashableObjects
+                .Where(w => w.CurrentSlotId >= 0 && w.CurrentState is WashableObject.State.CLEAN or WashableObject.State.IDLE or WashableObject.State.MOVE)
+                .OrderBy(w => w.CurrentState switch { WashableObject.State.CLEAN => 0, WashableObject.State.IDLE => 1, _ => 2 })
+                .Select(w => w.CurrentSlotId).DefaultIfEmpty(-1).First();
+
+    // With sound off nothing else tells a child that the lake now takes the farmer, nor where: the panel lights that
+    // slot's holder. The dry tank's light on the lake is left to the card.
+    private void LightFarmersSlot()
+    {
+        int slot = FarmersSlot();
+        string? wanted = slot >= 0 ? FarmBoardLayout.FenceSlot + slot : null;
+        if (wanted == litSlot) return;
+        DebugUIController? panel = detection?.DebugUIController;
+        if (wanted is not null || HolderMark.Marked(panel) == litSlot) HolderMark.Show(panel, wanted);
+        litSlot = wanted;
     }
 
     // With sound off nothing else tells a child the tank ran dry: the card says so, pictures the tank and the panel

@@ -236,13 +236,15 @@ public sealed class CropAreaTests : BarnAreaTest
     /// <summary>
     /// The kit's camera reads every lane empty while a machine stands in the field, the lanes hidden under it: no crop
     /// was lifted, so the lane's close-up stays through the watering (or the tanker laid on a ripe lane) and after
-    /// the tanker is lifted and the grass read again; a grass figure truly gone once the tanker is lifted lets the lane go.
+    /// the tanker is lifted and the grass read again; a grass figure truly gone once the tanker is lifted lets the lane go,
+    /// also when another lane was read empty under the machine after it.
     /// </summary>
     [Theory]
-    [InlineData(NEED_WATER, true)]
-    [InlineData(HARVEST_READY, true)]
-    [InlineData(NEED_WATER, false)]
-    public void ALaneReadEmptyUnderAMachineKeepsItsCloseUpUntilTheMachineIsLiftedAndTheLaneIsReadEmpty(string state, bool grassStays)
+    [InlineData(NEED_WATER, true, false)]
+    [InlineData(HARVEST_READY, true, false)]
+    [InlineData(NEED_WATER, false, false)]
+    [InlineData(NEED_WATER, false, true)]
+    public void ALaneReadEmptyUnderAMachineKeepsItsCloseUpUntilTheMachineIsLiftedAndTheLaneIsReadEmpty(string state, bool grassStays, bool nextLaneReadEmptyToo)
     {
         CloseUpOnLane(0, state, "Corn");
         FarmEngineTemp.instance!.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
@@ -251,6 +253,7 @@ public sealed class CropAreaTests : BarnAreaTest
         kit.OnMachineDetected(AreaType.Field, MachineType.WaterTank);
         if (state == NEED_WATER) Assert.True(host.RunUntil(() => Lane(0).CurrentState == WATERING, 10f), "never watered");
         kit.OnCropDetected(0, CropType.None);
+        if (nextLaneReadEmptyToo) kit.OnCropDetected(1, CropType.None);
         // Through the watering's scene and the kit read again once the field listens again.
         host.RunFor(20f);
         Assert.True(CloseUpShown, $"the close-up lost under the tanker: {field.areaState}, lane {Lane(0).CurrentState}");
