@@ -178,6 +178,10 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         return faces.Count > 1 && faces.Where(f => f != face).All(f => Drawn(f) != lit);
     }
 
+    /// <summary>The virtual kit's panel drawn in the window with its picture of the board, as a tester sees it open.</summary>
+    public static bool PanelDrawn() =>
+        VirtualKitPanel.Instance is { Window.GameObject.ActiveInHierarchy: true, Board: { GameObject.ActiveInHierarchy: true, image.Texture: not null } };
+
     public static RectTransform PanelButton(string name) => (RectTransform)Helper.FindDeepChild(VirtualKitPanel.Instance!.Window!, name)!;
 
     public static void Click(RectTransform rect)

@@ -101,7 +101,7 @@ public sealed class CrossWordWalkthrough : Behaviour
         if (withKit)
         {
             SetupWalk.Say("key F9");
-            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         }
         LettersWalk.Click(Card(Category));
         // The category screen fades and goes as the category opens.

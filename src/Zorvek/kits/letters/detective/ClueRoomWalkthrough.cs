@@ -139,7 +139,7 @@ public sealed class ClueRoomWalkthrough : Behaviour
         if (WithKit)
         {
             SetupWalk.Say("key F9");
-            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         }
         AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
         yield return SolveClues(room, wrapper);

@@ -192,7 +192,7 @@ public sealed class DetectiveWalkthrough : Behaviour
     {
         yield return OpenCase(1);
         SetupWalk.Say("key F9");
-        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
         SceneController room = Flow.currentCaseFile!.currentScene!;
         List<FindableData> objects = room.findablesInScene;

@@ -96,7 +96,7 @@ public sealed class LettersMini3Walkthrough : Behaviour
     private static IEnumerator OneWordOnTheVirtualKit()
     {
         SetupWalk.Say("key F9");
-        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         yield return SetupWalk.Until(() => ShownWord.Length > 0 && GameManager.Instance?.alphaWrapper is not null, "first word");
         AlphaWrapper wrapper = GameManager.Instance!.alphaWrapper!;
         string word = ShownWord;
@@ -107,7 +107,7 @@ public sealed class LettersMini3Walkthrough : Behaviour
         yield return SetupWalk.Until(passed, word + " driven");
         LettersWalk.SayTextsLanguage();
         SetupWalk.Say("key F9");
-        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is not { Visible: true }, "kit panel closed");
+        yield return SetupWalk.Until(() => !LettersWalk.PanelDrawn(), "kit panel closed");
         yield return LettersWalk.TapUntil("BackButton", () => MapShown, "map");
         yield return LettersWalk.TapUntil("HomeButton", () => OnLettersKitScreen, "back at the letters kit screen");
         SetupWalk.Say("done");

@@ -67,7 +67,7 @@ public sealed class PlaneWalkthrough : Behaviour
         if (withKit)
         {
             SetupWalk.Say("key F9");
-            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         }
         AlphaWrapper wrapper = Game!.levelManager!.alphaWrapper!;
         List<Plane> planes = Level!.planes.ToList();
