@@ -182,6 +182,16 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     public static bool PanelDrawn() =>
         VirtualKitPanel.Instance is { Window.GameObject.ActiveInHierarchy: true, Board: { GameObject.ActiveInHierarchy: true, image.Texture: not null } };
 
+    /// <summary>A catalogue game's tile drawn on the letters kit screen, by the game's key; null while none is drawn.</summary>
+    public static MgSubscribedButton? CatalogueTile(string gameKey) =>
+        EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.GetBundleId() == gameKey);
+
+    /// <summary>The catalogue game's tile drawn ready to play: its sync button gone.</summary>
+    public static bool CatalogueTileReady(string gameKey) => CatalogueTile(gameKey) is { syncButton.ActiveInHierarchy: false } or { syncButton: null };
+
+    /// <summary>The catalogue game opened: the letters kit screen, with the game's tile, no longer drawn.</summary>
+    public static bool CatalogueGameOpened(string gameKey, string kitScreenIcon) => CatalogueTile(gameKey) is null && WalkthroughSteps.Find(kitScreenIcon) is null;
+
     public static RectTransform PanelButton(string name) => (RectTransform)Helper.FindDeepChild(VirtualKitPanel.Instance!.Window!, name)!;
 
     public static void Click(RectTransform rect)

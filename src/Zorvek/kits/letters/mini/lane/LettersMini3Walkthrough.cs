@@ -22,14 +22,11 @@ public sealed class LettersMini3Walkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static MgSubscribedButton? LaneButton =>
-        EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.GetBundleId() == GameManager.GAME_KEY);
+    private static MgSubscribedButton? LaneButton => LettersWalk.CatalogueTile(GameManager.GAME_KEY);
 
-    /// <summary>The lane's tile drawn ready to play: its sync button gone.</summary>
-    private static bool LaneReady => LaneButton is { syncButton.ActiveInHierarchy: false } or { syncButton: null };
+    private static bool LaneReady => LettersWalk.CatalogueTileReady(GameManager.GAME_KEY);
 
-    /// <summary>The lane opened: the letters kit screen, with the lane's tile, no longer drawn.</summary>
-    private static bool InGame => LaneButton is null && !OnLettersKitScreen;
+    private static bool InGame => LettersWalk.CatalogueGameOpened(GameManager.GAME_KEY, RingWalkthrough.LifeOfIcon);
 
     /// <summary>The letters kit screen drawn, with its "life of" games' icon.</summary>
     private static bool OnLettersKitScreen => WalkthroughSteps.Find(RingWalkthrough.LifeOfIcon) is not null;
