@@ -10,10 +10,8 @@ namespace Zorvek.GHCommon;
 /// How the letters games' window walks lay a letter as a tester does, by asking a driver outside the app for the
 /// click or key ("walk: click x,y", window pixels from the top left; "walk: key Name"): a tap on the on-screen
 /// keyboard, a computer key, or a face of the virtual kit's panel laid on the board. Each way waits until the
-/// wrapper sees the letter in that window (or <c>passed</c> says the word moved on), so the next request lands on a
-/// settled scene.
-/// Each way goes on by what the window draws: the letter in the keyboard's window, the face's button lit in the
-/// panel's palette.
+/// window draws the letter there (or <c>passed</c> says the game answered), so the next request lands on a settled
+/// scene: the letter in the keyboard's window, the face's button lit in the panel's palette, the game's tray.
 /// </summary>
 public sealed class LettersWalk(WalkthroughSteps steps)
 {
@@ -21,9 +19,6 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     private const int StillFrames = 3;
 
     public static bool Same(string? a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
-
-    public IEnumerator Seen(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null) =>
-        steps.Quietly(() => Same(wrapper.GetCurrentDetectedSlotStates()[window], letter) || passed?.Invoke() == true, $"{letter} seen in window {window}");
 
     /// <summary>The letter the game's tray draws in its window for what the camera read; empty while it draws none there.</summary>
     public static string DrawnInSlot(AlphaWrapper wrapper, int window) =>
@@ -129,10 +124,10 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         OpenCvSharp.Point centre = kit.Slots[kit.Slots.Count - 1 - window].Centre;
         Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
         SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
-        // What the camera read, as the game's tray draws it; a game that hides its tray leaves only what it heard.
+        // What the camera read, as the game's tray draws it; where a game hides its tray, its own answer as drawn.
         if (TrayDrawn(wrapper))
             yield return steps.Quietly(() => Same(DrawnInSlot(wrapper, window), letter) || passed?.Invoke() == true, $"{letter} drawn in slot {window}");
-        else yield return Seen(wrapper, window, letter, passed);
+        else if (passed is not null) yield return steps.Quietly(passed, $"{letter} in window {window} answered");
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ public sealed class ClueRoomWalkthrough : Behaviour
 
     // A letter laid in a window: with the virtual kit's panel on the kit, on the on-screen keyboard with the mouse otherwise.
     private static IEnumerator Lay(AlphaWrapperDetective wrapper, int window, string letter, Func<bool> passed) =>
-        WithKit ? Kit.LayWithPanel(wrapper, window, letter, passed) : DetectiveWalkthrough.Put(wrapper, window, letter, passed);
+        WithKit ? Kit.LayWithPanel(wrapper, window, letter, passed) : DetectiveWalkthrough.Put(window, letter, passed);
 
     // The kit's tray emptied with the panel's button, as a child lifts the tiles once the picture asks for it; the
     // on-screen keyboard empties itself.
