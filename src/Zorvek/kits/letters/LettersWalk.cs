@@ -55,6 +55,15 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     public static bool MarkedWrong(int window) =>
         AlphabetDetectionUI.Instance is { Shown: true } keyboard && keyboard.trayButtons[window].image is { Color: { R: > 0.8f, G: < 0.3f, B: < 0.3f } };
 
+    /// <summary>The on-screen keyboard's window drawn green: the letter laid there is right.</summary>
+    public static bool MarkedRight(int window) =>
+        AlphabetDetectionUI.Instance is { Shown: true } keyboard && keyboard.trayButtons[window].image is { Color: { G: > 0.8f, R: < 0.3f, B: < 0.3f } };
+
+    /// <summary>The game's tray drawing its slot on the slot's red picture (<paramref name="wrong"/>) or on its yellow one for a right letter.</summary>
+    public static bool SlotMarked(AlphaWrapper wrapper, int window, bool wrong) =>
+        wrapper.slotManager is { GameObject.ActiveInHierarchy: true } tray && window >= 0 && window < tray.allSlots.Length
+        && tray.allSlots[window] is { slotImage: { GameObject.ActiveInHierarchy: true, Sprite: { } shown } } slot && shown == (wrong ? slot.redSprite : slot.yellowSprite);
+
     /// <summary>Taps the letter's key; a window already holding a letter is tapped first, so the key writes there.</summary>
     public IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
     {
@@ -238,13 +247,13 @@ public sealed class LettersWalk(WalkthroughSteps steps)
             yield return SetupWalk.Until(() => letters.IsDownloaded, "letters kit downloaded", true);
         }
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => login.KitMenu != null && WalkthroughSteps.Find("glyphet_button") is not null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("glyphet_button"), "kit menu");
         // The kit menu may greet the family with the new avatars; the child goes back to the menu.
         yield return new WaitForSecondsRealtime(0.5f);
         if (WalkthroughSteps.Find("SelectAvatarButton") is not null)
             yield return TapUntil("BackButton", () => WalkthroughSteps.Find("SelectAvatarButton") is null);
-        yield return TapUntil("glyphet_button", () => login.glyphetGameSelectionScreen != null);
-        yield return SetupWalk.Until(() => login.glyphetGameSelectionScreen != null && WalkthroughSteps.Find(gameIcon) is not null, "letters kit screen");
+        yield return TapUntil("glyphet_button", () => SetupWalk.Drawn(login.glyphetGameSelectionScreen));
+        yield return SetupWalk.Until(() => SetupWalk.KitScreenShows(login.glyphetGameSelectionScreen, gameIcon), "letters kit screen");
         yield return new WaitForSecondsRealtime(0.5f);
         if (WalkthroughSteps.Find("UppercaseButton") is not null)
             yield return TapUntil("UppercaseButton", () => WalkthroughSteps.Find("UppercaseButton") is null, "case chosen");
