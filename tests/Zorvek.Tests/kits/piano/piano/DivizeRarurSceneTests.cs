@@ -101,6 +101,24 @@ public sealed class DivizeRarurSceneTests : IDisposable
     }
 
     [Fact]
+    public void InTheChordsLessonTheTilesLitOverTheBirdsAreTheNotesOfTheChordAskedNow()
+    {
+        ChooseAvatar(CharacterType.NORRO);
+        TutorialProgress.ForceUnlockTutorial();
+        Piano.TutorialManager!.StartTutorial(TutorialCategory.CHORDS, 0);
+        foreach (string[] chord in new[] { new[] { "C", "E" }, ["D", "F"], ["E", "G"] })
+        {
+            Assert.True(host.RunUntil(() => Piano.GetCurrentPlayer() is PianoNotesPlayer { AllowInput: true }, 60f), "the child's turn after the lesson plays its chords");
+            Assert.Equal(chord, PianoWalkSteps.LitNotes());
+            // Held together, as the kit's keys are.
+            foreach (string note in chord) Piano.OnPianoKeyStateChange(PianoConstants.KeyIndex(note), true);
+            host.RunFrames(3);
+            foreach (string note in chord) Piano.OnPianoKeyStateChange(PianoConstants.KeyIndex(note), false);
+            host.RunFrames(3);
+        }
+    }
+
+    [Fact]
     public void JamsOnTheScreenKeysRecordsATakeSavesItPlaysItFromTheLibraryAndBackLeadsToTheMenu()
     {
         Assert.Equal(DivizeRarurScene.SceneName, SceneManager.ActiveScene.Name);
