@@ -24,7 +24,7 @@ public sealed class DebugPanelWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return steps.UntilOrQuit(SetupWalk.MainSceneDrawn, "main scene");
         ProfileManager.RegisteredEmailID = "qa" + TestUserMarkers.EmailMarker + "@example.org";
         ProfileManager.Instance.GetActiveProfile().Name = "Kid" + TestUserMarkers.NameMarker;
         LoginManager.Instance!.ShowGameSelectionScreen(true);

@@ -47,6 +47,16 @@ public static class SetupWalk
     /// <summary>A kit's screen drawn with the game's icon ("game_1") to tap.</summary>
     public static bool KitScreenShows(Behaviour? screen, string icon) => Drawn(screen) && Tappable(icon) is not null;
 
+    /// <summary>
+    /// The main scene drawn: its menus' canvas on the window, which the scene turns on once it has started. A walk
+    /// begins its steps there, whatever scene the splash led through.
+    /// </summary>
+    public static bool MainSceneDrawn() => LoginManager.Instance is { IsDestroyed: false, GameObject.ActiveInHierarchy: true, MainCanvas: { Enabled: true } canvas }
+        && canvas.GameObject.ActiveInHierarchy;
+
+    /// <summary>Waits for <see cref="MainSceneDrawn"/>, stop "main scene".</summary>
+    public static IEnumerator UntilMainScene() => Until(MainSceneDrawn, "main scene");
+
     /// <summary>Whether the screen is on the window: made, not taken down, and shown.</summary>
     public static bool Drawn(Behaviour? screen) => screen is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
 

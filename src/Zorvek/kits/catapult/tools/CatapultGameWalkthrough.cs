@@ -35,7 +35,7 @@ public sealed class CatapultGameWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return steps.UntilOrQuit(SetupWalk.MainSceneDrawn, "main scene");
         SetupWalk.UseWalkLanguage();
         // As a family that has set up the kit and synced its games.
         KitSetUpFlags.MarkDone("catapult");

@@ -28,7 +28,7 @@ public sealed class CatapultTileReport : Behaviour
 
     private IEnumerator Report()
     {
-        yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return steps.UntilOrQuit(SetupWalk.MainSceneDrawn, "main scene");
         // Set up in an earlier run: stored for good, not yet in this run.
         if (GameConfig.Instance is { } config) config.IsCatapultpOnBoardTutorialShown = true;
         if (GameConfig.Instance?.catapultBundleGroup is { } group)

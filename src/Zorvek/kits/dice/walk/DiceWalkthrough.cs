@@ -21,7 +21,7 @@ public sealed class DiceWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         LoginManager.Instance?.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("dice_button"), "kit menu");
         yield return new WaitForSecondsRealtime(0.5f);

@@ -160,7 +160,7 @@ public sealed class SteerWalkthrough : Behaviour
 
     private static IEnumerator OpenSteerScreenFromTheStart()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         // As a family that has synced: the app's common pictures are there for the screen's icons.
         if (SetupWalk.TakesShots && GameConfig.Instance?.AppCommonBundleRef is null)
         {
