@@ -43,7 +43,9 @@ public sealed partial class FirstRunWalkthrough
         yield return Until(() => EngineObject.FindObjectOfType<NeedAssistanceScreen>() is { mainScreen.ActiveInHierarchy: true }, "need help");
         NeedAssistanceScreen? help = EngineObject.FindObjectOfType<NeedAssistanceScreen>();
         Type(help?.msgText, SupportMessage);
-        if (help?.predefinedErrors.FirstOrDefault(e => e.type == NeedAssistanceScreen.PredefinedErrorType.AppNotDetectingKit)?.toggle?.Transform is RectTransform tick)
+        // The first trouble of the list, as drawn from the top: the app not seeing the kit.
+        if (help is not null && EngineObject.FindObjectsOfType<Toggle>().Where(t => t.GameObject.ActiveInHierarchy && t.Transform.IsChildOf(help.Transform))
+                .OrderByDescending(t => t.Transform.Position.Y).FirstOrDefault()?.Transform is RectTransform tick)
         {
             Vector3[] corners = tick.GetWorldCorners();
             yield return ClickAt(new Vector2(corners[0].X + 10f, (corners[0].Y + corners[2].Y) / 2f));

@@ -115,11 +115,10 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("sync screen");
         // A parent taps only the kits not shown ticked already: a second tap would untick one.
-        SyncScreen? sync = Syncing();
-        string ticked = string.Join(",", SyncKits.Keys.Where(k => sync?.IsKitTicked(k) == true));
+        string ticked = string.Join(",", SyncKits.Keys.Where(TickedOnSync));
         Say("ticked on the sync screen: " + (ticked.Length > 0 ? ticked : "none"));
         foreach (string kit in kits)
-            if (sync?.IsKitTicked(kit) != true) yield return Click(kit + "_button");
+            if (!TickedOnSync(kit)) yield return Click(kit + "_button");
         yield return Click("SyncButton");
         // A family whose kit answer came back with its child is not asked again: the download size comes at once.
         static bool Asked() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0;
@@ -178,6 +177,11 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         if (!barSeenFull && Syncing() is { downloadProgressScreen.ActiveInHierarchy: true, downloadProgressBarImage: { } bar } && bar.Transform.LocalScale.X >= 1f)
             barSeenFull = true;
     }
+
+    /// <summary>Whether the sync screen draws the kit's tile ("count") ticked.</summary>
+    private static bool TickedOnSync(string kit) =>
+        Syncing() is { } sync && EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == kit + "_button" && b.GameObject.ActiveInHierarchy
+            && b.Transform.IsChildOf(sync.Transform))?.Transform is { } tile && Helper.FindDeepChild(tile, "EnableGroup") is { GameObject.ActiveInHierarchy: true };
 
     private static SyncScreen? Syncing() => EngineObject.FindObjectsOfType<SyncScreen>().FirstOrDefault(s => s.GameObject.ActiveInHierarchy);
 
@@ -262,7 +266,8 @@ public sealed partial class FirstRunWalkthrough : Behaviour
     private IEnumerator AddChildOnProfilePanel()
     {
         ProfileUIController? Panel() => Login?.profileUIControllerScreen;
-        yield return Until(() => Panel() is { GameObject.ActiveInHierarchy: true } p && p.allProfileButtons.Count > 1
+        yield return Until(() => Panel() is { GameObject.ActiveInHierarchy: true } p
+            && EngineObject.FindObjectsOfType<ProfileButton>().Count(b => b.GameObject.ActiveInHierarchy && b.Transform.IsChildOf(p.Transform)) > 1
             && p.profileSelectionOkButton is { ActiveInHierarchy: true }, "profile panel");
         Show("profile panel");
         Button? free = Panel()?.allProfileButtons.FirstOrDefault(b => b is { notCreatedGroup.ActiveInHierarchy: true })?.GetComponent<Button>();

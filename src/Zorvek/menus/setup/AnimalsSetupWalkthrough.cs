@@ -94,11 +94,10 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
         Click((RectTransform)open.Transform);
         yield return SetupWalk.Until(() => panel.debugText?.Value.StartsWith("Playing Without Kit<br>", StringComparison.Ordinal) == true, "debug panel reads the on-screen kit");
         Click((RectTransform)panel.toggleTouchSysButton!.Transform);
-        yield return SetupWalk.Until(() => Wrapper is { IsPlayWithoutKit: false, IsKitDetected: true }
-            && panel.debugText?.Value.StartsWith("Playing with Kit<br>Detection Enabled<br>IsKitDetected = True", StringComparison.Ordinal) == true,
+        yield return SetupWalk.Until(() => panel.debugText is { GameObject.ActiveInHierarchy: true } && panel.debugText.Value.StartsWith("Playing with Kit<br>Detection Enabled<br>IsKitDetected = True", StringComparison.Ordinal),
             "debug panel reads the kit found by " + nameof(AnimalsDetection));
         Click((RectTransform)open.Transform);
-        yield return SetupWalk.Until(() => !panel.isDebugPanelShowing, "debug panel closed");
+        yield return SetupWalk.Until(() => panel.debugPanel is not { ActiveInHierarchy: true }, "debug panel closed");
     }
 
     private static IEnumerator DragThePicture(string figure, int slot)
