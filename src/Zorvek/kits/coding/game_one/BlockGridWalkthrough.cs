@@ -67,10 +67,6 @@ public sealed class BlockGridWalkthrough : Behaviour
     /// <summary>The armadillo's thought of the gem, drawn over it as the intro's story ends.</summary>
     private bool GemBubbleDrawn => (steps.Seen.Object("GemBubble") ?? steps.Seen.Object("GemBubble(Clone)")) is not null;
 
-    /// <summary>The once-only notice of new avatars drawn over the kit menu, with its way back.</summary>
-    private static bool NewAvatarsNoticeDrawn => EngineObject.FindObjectsOfType<NewProfileAvatarsPopup>()
-        .Any(notice => notice.GameObject.ActiveInHierarchy && Helper.FindDeepChild(notice.Transform, "BackButton") is { GameObject.ActiveInHierarchy: true });
-
     /// <summary>
     /// Taps the button as drawn until <paramref name="done"/>, closing first what a start may lay over it, each once it
     /// is drawn: the sign-up's "not now", an app update's "later", the new avatars' notice (its way back).
@@ -85,11 +81,7 @@ public sealed class BlockGridWalkthrough : Behaviour
                 Say("update offered");
                 steps.ClickNow("CancelButton");
             }
-            else if (NewAvatarsNoticeDrawn)
-            {
-                Say("new avatars shown");
-                if (steps.ClickNow("BackButton") is { } covered) Say(covered);
-            }
+            else if (steps.DismissNewAvatars()) Say("new avatars shown");
             else if (!SetupWalk.KitMenuShows(buttonName) || SetupWalk.KitTileTakesTaps(buttonName))
             {
                 if (steps.ClickNow(buttonName) is { } trouble && tries == 19) Say(trouble);
