@@ -9,8 +9,8 @@ namespace Zorvek.Desktop.Tests;
 public sealed class MarloMouseWindowTests
 {
     private const int ShotsAllowed = 6;
-    // Pixels of pull per unit of ground, a gentle gain so the steering settles.
-    private const float Gain = 14f;
+    // Pixels of pull per window pixel the mark is off, a gentle gain so the steering settles.
+    private const float MarkGain = 0.3f;
 
     [Fact]
     public void LevelOneIsWonWithTheMouseAndAfterARestartTheGameOpensAtLevelTwo()
@@ -31,7 +31,13 @@ public sealed class MarloMouseWindowTests
                     Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
                     Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
                     string landed = Last(app, "landed ") ?? "0";
-                    CatapultWindowDriver.ShootAt(display, app, Last(app, "wants ")!, () => Last(app, "aim "), Gain, (1f, 1f));
+                    // Aimed as a child aims: the catapult's mark drawn onto the changed animal's picture.
+                    Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no animal drawn to aim at:\n" + app.Output);
+                    int[] box = Numbers(Last(app, "drawn ")!);
+                    (float x, float y) body = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
+                    CatapultWindowDriver.ShootAt(display, app, FormattableString.Invariant($"{body.x},{-body.y}"), Mark, MarkGain,
+                        ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f));
+                    string? Mark() => Last(app, "mark ") is { } mark && Numbers(mark) is var p ? FormattableString.Invariant($"{p[0]},{-p[1]}") : null;
                     Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
                     // The pause and the good-job popup take seven seconds; the next level opens after them.
                     WaitFor(app, () => Last(app, "level ") != "1" || Last(app, "stage ") is "Playing" or "Failed", 900);

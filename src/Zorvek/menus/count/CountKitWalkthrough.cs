@@ -17,18 +17,12 @@ public sealed class CountKitWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    /// <summary>The gate's number buttons as drawn, with their labels.</summary>
-    private static List<(Button Button, string Label)> GateNumbers() =>
-        EngineObject.FindObjectOfType<ParentalCheck>() is { GameObject.ActiveInHierarchy: true, buttonsParent: { } numbers }
-            ? numbers.GameObject.GetComponentsInChildren<Button>(false).Select(b => (b, b.GetComponentInChildren<Text>()?.Value.Trim() ?? "")).ToList()
-            : [];
-
     private static ParentalControlPanelQuestion[] Questions() =>
         EngineObject.FindObjectsOfType<ParentalControlPanelQuestion>().Where(q => q.GameObject.ActiveInHierarchy).OrderByDescending(q => q.Transform.Position.Y).ThenBy(q => q.Transform.Position.X).ToArray();
 
     private IEnumerator Walk()
     {
-        yield return Arrive(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return Arrive(SetupWalk.MainSceneDrawn, "main scene");
         // The kit's games synced, as a family's launch leaves them: a game's icon waits disabled for its content.
         if (GameConfig.Instance is { } config) SetupWalk.ContentSynced(config, "count");
         KitSetUpFlags.MarkDone("count");
@@ -40,8 +34,8 @@ public sealed class CountKitWalkthrough : Behaviour
 
         yield return Pause();
         Tap("LevelDifficultyButton");
-        yield return Arrive(() => GateNumbers().Count > 0, "parental gate");
-        foreach (var (number, _) in GateNumbers().Where(n => int.TryParse(n.Label, out int value) && value % 2 == 0).ToArray())
+        yield return Arrive(() => DrawnGateNumbers.Shown().Count > 0, "parental gate");
+        foreach (Button number in DrawnGateNumbers.Even())
         {
             yield return Pause();
             number.Press();

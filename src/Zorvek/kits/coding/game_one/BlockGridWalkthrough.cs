@@ -70,9 +70,32 @@ public sealed class BlockGridWalkthrough : Behaviour
     /// <summary>The armadillo's thought of the gem, drawn over it as the intro's story ends.</summary>
     private bool GemBubbleDrawn => (steps.Seen.Object("GemBubble") ?? steps.Seen.Object("GemBubble(Clone)")) is not null;
 
+    /// <summary>
+    /// Taps the button as drawn until <paramref name="done"/>, closing first what a start may lay over it, each once it
+    /// is drawn: the sign-up's "not now", an app update's "later", the new avatars' notice (its way back).
+    /// </summary>
+    private IEnumerator TapThrough(string buttonName, Func<bool> done)
+    {
+        for (int tries = 0; tries < 20 && !done(); tries++)
+        {
+            if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
+            else if (WalkthroughSteps.Find("CancelButton") is not null)
+            {
+                Say("update offered");
+                steps.ClickNow("CancelButton");
+            }
+            else if (steps.DismissNewAvatars()) Say("new avatars shown");
+            else if (!SetupWalk.KitMenuShows(buttonName) || SetupWalk.KitTileTakesTaps(buttonName))
+            {
+                if (steps.ClickNow(buttonName) is { } trouble && tries == 19) Say(trouble);
+            }
+            yield return new WaitForSecondsRealtime(0.5f);
+        }
+    }
+
     private IEnumerator Walk()
     {
-        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return Until(SetupWalk.MainSceneDrawn, "main scene");
         SetupWalk.UseWalkLanguage();
         KitSetUpFlags.MarkDone("coding");
         PrefManager.SetInt("coding_onboard_tutorial_show", 1);
@@ -83,27 +106,16 @@ public sealed class BlockGridWalkthrough : Behaviour
             yield return Until(() => coding.IsDownloaded, "coding kit downloaded");
         }
         LoginManager.Instance!.ShowGameSelectionScreen(true);
-        yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        // The child's tap comes after the menu has been drawn and its own first step (its Start, in the frame after
-        // it is made) has run, as a hand's would: the frame bench weighs the tap's own frame, two after this stop.
-        yield return null;
-        yield return null;
-        LoginManager.Instance?.LoadCodingGameScreen();
+        // The child taps the kit's tile on the menu drawn; the notices a start may lay over it a moment later (their
+        // dimmed backdrops would take the tap) are closed first.
+        yield return Until(() => SetupWalk.KitMenuShows("coding_button"), "kit menu");
+        yield return SetupWalk.HandsPause();
+        yield return WalkthroughSteps.Pace();
+        yield return TapThrough("coding_button", () => steps.Seen.Button("game_1") is not null);
         yield return Until(() => steps.Seen.Button("game_1") is not null, "coding kit screen");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("kit screen");
-        for (int tries = 0; tries < 20 && !GameOpened; tries++)
-        {
-            if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
-            // A later start may offer an app update first: "Later".
-            else if (WalkthroughSteps.Find("CancelButton") is not null)
-            {
-                Say("update offered");
-                steps.ClickNow("CancelButton");
-            }
-            else if (steps.ClickNow("game_1") is { } trouble && tries == 19) Say(trouble);
-            yield return new WaitForSecondsRealtime(0.5f);
-        }
+        yield return TapThrough("game_1", () => GameOpened);
         yield return Until(() => GameOpened, "game opened");
         yield return Until(() => SplashDrawn, "splash");
         Shot("splash");
