@@ -105,16 +105,11 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
         "dial 4:3 tilt 0.4",
         "dial 4:3 webcam 640",
         "dial 4:3 webcam 640x480",
-        "slide 16:10 combined 640x480",
         "slide 16:10 combined 640x480 on gravel",
-        "slide 16:10 faults on coffee",
         "slide 16:10 tilt 0.4",
         "slide 16:9 combined 640x480",
-        "slide 16:9 faults on gravel",
         "slide 16:9 tilt 0.4",
         "slide 4:3 combined 640x480",
-        "slide 4:3 faults on gravel",
-        "slide 4:3 light dim",
         "slide 4:3 tilt 0.4",
     ];
 
