@@ -65,7 +65,7 @@ public partial class DetectiveDetection
         if (debug is null && prevCameraDetected && stableCameraPatternRect is { } last && MarksBand(last, sourceMat.Size()) is { } band)
             match = FindCameraMarks(sourceMat, band, hsv, null, lastMarkSize, out dots, out keyPoints);
         match ??= FindCameraMarks(sourceMat, new Rect(0, 0, sourceMat.Cols, sourceMat.Rows), hsv, debug, null, out dots, out keyPoints);
-        if (match is not null) lastMarkSize = (match[0].Size + match[1].Size) / 2;
+        if (match is not null) (lastMarkSize, lastMarkPlace) = ((match[0].Size + match[1].Size) / 2, (match[0].Pt.X, match[^1].Pt.X - match[0].Pt.X));
         if (match is null) data["Angle"] = 0;
 
         if (!prevCameraDetected)
@@ -366,8 +366,17 @@ public partial class DetectiveDetection
         // The stretched search is drawn on no preview: its rows are not the frame's.
         Mat? shown = stretched ? null : debug;
         using Mat? debugCrop = shown is null ? null : new Mat(shown, region);
-        List<KeyPoint> keyPoints = ProcessAndGetAllKeypoints(alignmentBlobParams, markCrop, debugCrop, minAlignmentDotsRatio, maxAlignmentDotsRatio, true)
-            .Select(k => new KeyPoint(k.Pt.X + region.X, k.Pt.Y + region.Y, k.Size)).ToList();
+        List<KeyPoint> found0 = ProcessAndGetAllKeypoints(alignmentBlobParams, markCrop, debugCrop, minAlignmentDotsRatio, maxAlignmentDotsRatio, true);
+        if (found0.Count == 0)
+        {
+            // In a dim room the rail round the marks falls under the blob search's fixed grey level and the marks merge
+            // into it: the area's greys are spread over the whole range and searched once more.
+            Cv2.CvtColor(markCrop, markGrey, ColorConversionCodes.RGBA2GRAY);
+            Cv2.Normalize(markGrey, markGrey, 0, 255, NormTypes.MinMax);
+            Cv2.CvtColor(markGrey, markCrop, ColorConversionCodes.GRAY2RGBA);
+            found0 = ProcessAndGetAllKeypoints(alignmentBlobParams, markCrop, debugCrop, minAlignmentDotsRatio, maxAlignmentDotsRatio, true);
+        }
+        List<KeyPoint> keyPoints = found0.Select(k => new KeyPoint(k.Pt.X + region.X, k.Pt.Y + region.Y, k.Size)).ToList();
         if (debug is not null) Cv2.Rectangle(debug, region, DebugRed, 1);
         KeyPoint[]? found = Utilities.SearchForPattern(pattern, height, keyPoints, shown, hsv, true, null, true);
         if (found is { Length: > 0 }) return (int)found.Average(k => k.Pt.X);

@@ -46,11 +46,25 @@ public partial class DetectiveDetection
             pool.Remove(found[0]);
             if (DotBetween(found[0], found[^1], keyPoints)) continue;
             pairs++;
-            double size = (found[0].Size + found[^1].Size) / 2;
-            double off = lastMarkSize is { } last ? Math.Abs(size - last) : -size;
+            double off = PairOff(found);
             if (off < bestOff) (best, bestOff) = (found, off);
         }
         return best;
+    }
+
+    /// <summary>
+    /// How far a pair lies from the marks last matched: its size's change in shares of their size, and its move in
+    /// shares of their span, so a camera mark paired with a rail mark's dot of a size near the marks' (the blurred
+    /// marks of a small board's frame) loses to the piece's own pair where the piece stood; the largest pair wins
+    /// before any was matched.
+    /// </summary>
+    private double PairOff(KeyPoint[] pair)
+    {
+        double size = (pair[0].Size + pair[^1].Size) / 2;
+        if (lastMarkSize is not { } last) return -size;
+        double off = Math.Abs(size - last) / Math.Max(1, last);
+        if (lastMarkPlace is { } place) off += Math.Abs(pair[0].Pt.X - place.X) / Math.Max(1, place.Span);
+        return off;
     }
 
     /// <summary>Whether a dot of about the pair's size lies between the pair's two dots, in their row.</summary>

@@ -73,6 +73,8 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     private Rect2d? stableCameraPatternRect;
     /// <summary>The mean size of the camera marks last matched; none before the first match.</summary>
     private double? lastMarkSize;
+    /// <summary>The first of the camera marks last matched, its x and the pair's span; none before the first match.</summary>
+    private (double X, double Span)? lastMarkPlace;
     private Rect? stableRoiRect;
     private float kitDetectionStartTime;
     private bool movementAdditionslCheckFlag;
@@ -102,7 +104,7 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     private bool? prevLever;
 
     // The frame's working images, kept from frame to frame.
-    private Mat frameHsv = new(), frameHsvPatch = new(), frameGrey = new(), frameThreshold = new(), frameDilated = new(), markCrop = new();
+    private Mat frameHsv = new(), frameHsvPatch = new(), frameGrey = new(), frameThreshold = new(), frameDilated = new(), markCrop = new(), markGrey = new();
     private bool frameHsvFilled;
 
     private Mat squareCardMat = new();
@@ -222,9 +224,9 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
         squareCardMat = new Mat();
         cardMask.Dispose();
         cardMask = new Mat();
-        foreach (Mat working in (Mat[])[frameHsv, frameHsvPatch, frameGrey, frameThreshold, frameDilated, markCrop]) working.Dispose();
+        foreach (Mat working in (Mat[])[frameHsv, frameHsvPatch, frameGrey, frameThreshold, frameDilated, markCrop, markGrey]) working.Dispose();
         // A game stops the camera between its screens and starts it again: the next frames need working images of their own.
-        (frameHsv, frameHsvPatch, frameGrey, frameThreshold, frameDilated, markCrop) = (new(), new(), new(), new(), new(), new());
+        (frameHsv, frameHsvPatch, frameGrey, frameThreshold, frameDilated, markCrop, markGrey) = (new(), new(), new(), new(), new(), new(), new());
     }
 
     protected override void OnProcessComplete()

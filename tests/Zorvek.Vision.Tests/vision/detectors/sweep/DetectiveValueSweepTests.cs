@@ -86,16 +86,11 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
         "dial 4:3 faults on gravel",
         "dial 4:3 tilt 0.35",
         "dial 4:3 tilt 0.4",
-        "slide 16:10 combined 640x480",
         "slide 16:10 combined 640x480 on gravel",
-        "slide 16:10 faults on coffee",
         "slide 16:10 tilt 0.4",
         "slide 16:9 combined 640x480",
-        "slide 16:9 faults on gravel",
         "slide 16:9 tilt 0.4",
         "slide 4:3 combined 640x480",
-        "slide 4:3 faults on gravel",
-        "slide 4:3 light dim",
         "slide 4:3 tilt 0.4",
     ];
 
