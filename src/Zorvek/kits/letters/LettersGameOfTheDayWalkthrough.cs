@@ -39,7 +39,7 @@ public sealed class LettersGameOfTheDayWalkthrough : Behaviour
         }
         yield return steps.Quietly(() => GOTD.Instance?.GameOfTheDay.Length > 0, "game of the day chosen");
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => WalkthroughSteps.Find("glyphet_button") is not null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("glyphet_button"), "kit menu");
         // The kit menu may greet the family with the new avatars; the child goes back to the menu.
         yield return new WaitForSecondsRealtime(0.5f);
         if (WalkthroughSteps.Find("SelectAvatarButton") is not null)
