@@ -20,7 +20,7 @@ public sealed class TouchDetectionItem : Behaviour, IBeginDragHandler, IDragHand
     public RectTransform? dragLayer;
     /// <summary>The panel's place of the picture with the given index.</summary>
     public Func<int, Vector2>? panelPlace;
-    /// <summary>The slot a card pictures under a screen point, for a drop that finds no slot's own place there.</summary>
+    /// <summary>The slot a card pictures under a screen point, which a drop there lays the figure on.</summary>
     public Func<Vector2, GameObject?>? picturedSlotAt;
 
     public void Init(Camera? camera, Action<bool, GameObject?, TouchDetectionItem> hit)
@@ -65,7 +65,8 @@ public sealed class TouchDetectionItem : Behaviour, IBeginDragHandler, IDragHand
     public void OnEndDrag(PointerEventData eventData)
     {
         FollowPointer(eventData.Position);
-        GameObject? slot = ColliderHit() ?? picturedSlotAt?.Invoke(eventData.Position);
+        // A card's pictured slot first: the scene behind the card (a flight's branches) carries colliders of its own.
+        GameObject? slot = picturedSlotAt?.Invoke(eventData.Position) ?? ColliderHit();
         onHit?.Invoke(slot is not null, slot, this);
     }
 

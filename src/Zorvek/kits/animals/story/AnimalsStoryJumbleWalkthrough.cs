@@ -65,10 +65,6 @@ public sealed class AnimalsStoryJumbleWalkthrough : AnimalsStoryWalkthrough
 
     private static bool GuessAsked(TutorialUI card) => card.LineShown is { Length: > 0 } line && line == QuillonTexts.Get(JumbleMiniTask.GuessLine);
 
-    /// <summary>The number the finds counter shows.</summary>
-    private static string CounterShown() =>
-        FindObjectOfType<CollectorUI>()?.numberText is { GameObject.ActiveInHierarchy: true } number ? number.Value : "";
-
     /// <summary>The shell the banana is drawn under now, or null while none shows it.</summary>
     private static ShellObject? ShellShowingTheBanana() =>
         FindObjectsOfType<ShellObject>().FirstOrDefault(s => s.GameObject.ActiveInHierarchy && s.HiddenObjectSkeleton is { GameObject.ActiveInHierarchy: true });

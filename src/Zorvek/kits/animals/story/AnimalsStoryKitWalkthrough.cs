@@ -14,28 +14,41 @@ public sealed class AnimalsStoryKitWalkthrough : AnimalsStoryWalkthrough
 
     protected override IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
     {
-        if (level.tasks[0] is not FlyTask task) yield break;
+        if (level.tasks[0] is not FlyTask) yield break;
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         if (VirtualKitPanel.Instance is not { } panel) yield break;
         Transform face = Helper.FindDeepChild(panel.Window!, "Face " + nameof(AnimalType.Owl))!;
         SetupWalk.Click(face);
         yield return SetupWalk.Until(() => DrawnKitFace.Chosen(nameof(AnimalType.Owl)), "owl chosen", true);
+        // As a child does with the kit: whenever the card on screen asks for the owl on a slot it does not stand on,
+        // the owl is moved there on the panel's board, the game's time standing still while the hand moves.
         int standing = -1;
-        while (!task.ReachedGoal)
+        while (!PopupShown)
         {
-            int target = task.isFlyingStarted && task.flyingCharacter is { } owl ? task.OpenColumnAbove(owl.Transform.Position.Y) : 1;
-            if (task.useDetection && wrapper.GetAnimalOnSlot(target) != AnimalType.Owl)
+            if (AskedOnTheKit(standing) is { } first)
             {
-                Vector2 to = BoardPoint(panel, target);
-                string request = standing < 0 ? Point("click", to) : Point("drag", BoardPoint(panel, standing)) + FormattableString.Invariant($" {(int)to.X},{(int)to.Y}");
-                standing = target;
-                yield return Ask(request, () => wrapper.GetAnimalOnSlot(target) == AnimalType.Owl);
+                yield return SetupWalk.Pace();
+                if (AskedOnTheKit(standing) is { } target && target == first)
+                {
+                    Vector2 to = BoardPoint(panel, target);
+                    string request = standing < 0 ? Point("click", to) : Point("drag", BoardPoint(panel, standing)) + FormattableString.Invariant($" {(int)to.X},{(int)to.Y}");
+                    standing = target;
+                    yield return Ask(request, () => OwlStandsOn(target));
+                }
             }
             yield return null;
         }
         SetupWalk.Say("goal");
     }
+
+    /// <summary>The slot the card on screen asks the owl onto, while the owl does not stand there on the kit's board.</summary>
+    private static int? AskedOnTheKit(int standing) =>
+        Levels?.currentLevel?.tutorial?.tutorialUI is { } card && card.AskedSlot() is { } target && !(target == standing && OwlStandsOn(target)) ? target : null;
+
+    /// <summary>The owl stands on the slot of the kit's board, as the child's hand left it there.</summary>
+    private static bool OwlStandsOn(int slot) =>
+        VirtualKitPlacement.For(VirtualKits.Animals).Snapshot().TryGetValue(VirtualKitSpot.Slot(slot), out VirtualKitPlacedPiece? piece) && piece.Face == nameof(AnimalType.Owl);
 
     private static Vector2 BoardPoint(VirtualKitPanel panel, int slot)
     {

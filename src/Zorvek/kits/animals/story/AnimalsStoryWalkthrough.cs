@@ -183,6 +183,10 @@ public class AnimalsStoryWalkthrough : Behaviour
 
     protected static Vector2 PanelPoint(AnimalsTouchDetection touch) => SetupWalk.WindowPoint(touch.animalsPanel!);
 
+    /// <summary>The number the level's counter shows (finds, catches).</summary>
+    protected static string CounterShown() =>
+        FindObjectOfType<CollectorUI>()?.numberText is { GameObject.ActiveInHierarchy: true } number ? number.Value : "";
+
     /// <summary>The level's popup as the window draws it.</summary>
     protected static bool PopupShown => CommonUIManager.Instance?.levelCompleteUI is { GameObject.ActiveInHierarchy: true };
 

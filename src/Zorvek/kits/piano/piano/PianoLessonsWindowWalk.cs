@@ -31,7 +31,7 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         // An avatar is stored only by a choice, so one stored means the child was here before this start.
         if (PlayerPrefs.HasKey(CharacterSelection.character_key))
         {
-            yield return ClickAndWait("TutorialsButton", MenuShown(), "lessons menu");
+            yield return ClickAndWait("TutorialsButton", PianoWalkSteps.MenuShown(), "lessons menu");
             int open = Screens!.TutorialMenu!.categoryPages.SelectMany(p => p.categoryPageButtons).Count(b => b.button!.Interactable);
             SetupWalk.Say($"kept avatar {CharacterSelection.currentCharacterSelected}, open steps {open}");
             yield return CodingGameWalk.Finish();
@@ -47,37 +47,16 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         if (songs.Locked) SetupWalk.Say("songs locked");
         yield return ClickAndWait("SongsButton", () => songs.dropdown?.AnchoredPosition.Y == MenuButtonHelper.HintDownY, "hint shown");
         CodingGameWalk.Shot(shots, "locked-hint");
-        yield return ClickAndWait("TutorialsButton", MenuShown(0), "lessons menu");
+        yield return ClickAndWait("TutorialsButton", PianoWalkSteps.MenuShown(0), "lessons menu");
         yield return Until(() => Screens?.TutorialMenu?.tutorialCanvas is { Alpha: >= 1f }, "lessons menu faded in", true);
         CodingGameWalk.Shot(shots, "lessons-menu");
         yield return ClickAndWait("StepButton0_0", () => PianoWalkSteps.TilesDrawn().Length > 0, "first lesson");
         yield return PlayTwoLessonsWithTheMouse();
-        yield return ClickAndWait("BackButton", MenuShown(0), "back at the lessons menu");
+        yield return ClickAndWait("BackButton", PianoWalkSteps.MenuShown(0), "back at the lessons menu");
         yield return ClickAndWait("BackButton", () => PianoWalkSteps.Find("TutorialsButton") is not null, "back at the piano menu");
         if (!songs.Locked && EngineObject.FindObjectsOfType<MenuButtonHelper>().First(h => h.ID == 2) is { Locked: false }) SetupWalk.Say("songs and jams open");
         CodingGameWalk.Shot(shots, "menu-open");
         yield return CodingGameWalk.Finish();
-    }
-
-    /// <summary>
-    /// The lessons menu as the window shows it once it has come to rest: faded in, a page's first step button on
-    /// screen and where it was a frame before (the pages slide while the menu turns, and take no press then); that of
-    /// <paramref name="page"/>, or of whichever page it opens at.
-    /// </summary>
-    private static Func<bool> MenuShown(int? page = null)
-    {
-        float? was = null;
-        return () =>
-        {
-            float? x = Screens?.TutorialMenu?.tutorialCanvas is { Alpha: >= 1f }
-                ? Enumerable.Range(page ?? 0, page is null ? PianoTutorialMenuManager.NUM_OF_PAGES : 1)
-                    .Select(p => PianoWalkSteps.Find($"StepButton{p}_0") is { Interactable: true, Transform: RectTransform rect } ? UIConvert.ScreenRect(rect, null).Center.X : (float?)null)
-                    .FirstOrDefault(c => c is > 0f and float v && v < Screen.Width)
-                : null;
-            bool still = x is not null && was == x;
-            was = x;
-            return still;
-        };
     }
 
     /// <summary>The steps the lesson's progress bar shows done: its dots filled in the category's colour.</summary>
@@ -135,7 +114,7 @@ public sealed class PianoLessonsWindowWalk : Behaviour
     private IEnumerator PlayChordsOnTheKit()
     {
         yield return ClickAndWait("TutorialsButton", () => Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true }, "lessons menu");
-        yield return Until(MenuShown(1), "chords page");
+        yield return Until(PianoWalkSteps.MenuShown(1), "chords page");
         yield return ClickAndWait("StepButton1_0", () => PianoWalkSteps.Find("StepButton1_0") is null && PianoWalkSteps.Drawn("Bird0") is not null, "chords lesson");
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
         string yourTurn = PianoUIController.GetLocalizedText(PianoUIController.YOUR_TURN_TO_PLAY_TEXT);

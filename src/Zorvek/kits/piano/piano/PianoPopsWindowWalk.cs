@@ -36,8 +36,6 @@ public sealed class PianoPopsWindowWalk : Behaviour
     /// <summary>The card the notes and pops lessons end with.</summary>
     private const string LessonDoneCard = "TutorialNotesAndPopsCompletePopup";
 
-    private static PianoUIController? Screens => PianoUIController.Instance;
-
     private static PianoPopController? Pops => PianoPopController.Instance;
 
     private IEnumerator Walk()
@@ -48,7 +46,7 @@ public sealed class PianoPopsWindowWalk : Behaviour
             PrefManager.SetInt(PrefManager.PIANO_TUTORIAL_LIFETIME_ATTEMPTED_STEPS, 2, true);
             PrefManager.SetInt(PrefManager.PIANO_TUTORIAL_LIFETIME_COMPLETED_STEPS, 2, true);
         });
-        yield return PianoWalkSteps.ClickAndWait("TutorialsButton", () => Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true, IsTurning: false }, "lessons menu", shots);
+        yield return PianoWalkSteps.ClickAndWait("TutorialsButton", PianoWalkSteps.MenuShown(0), "lessons menu", shots);
         yield return PianoWalkSteps.ClickAndWait("StepButton0_2", () => Pops?.popUI is { GameObject.ActiveInHierarchy: true }, "pops lesson", shots);
         bool onTheKit = !Helper.PlayWithoutKit;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);

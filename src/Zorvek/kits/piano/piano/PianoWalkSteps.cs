@@ -64,6 +64,27 @@ public static class PianoWalkSteps
         yield return CodingGameWalk.Until(arrived, stop, shots, 0f);
     }
 
+    /// <summary>
+    /// The lessons menu as the window shows it once it has come to rest: faded in, a page's first step button on
+    /// screen and where it was a frame before (the pages slide while the menu turns, and take no press then); that of
+    /// <paramref name="page"/>, or of whichever page it opens at.
+    /// </summary>
+    public static Func<bool> MenuShown(int? page = null)
+    {
+        float? was = null;
+        return () =>
+        {
+            float? x = Screens?.TutorialMenu?.tutorialCanvas is { Alpha: >= 1f }
+                ? Enumerable.Range(page ?? 0, page is null ? PianoTutorialMenuManager.NUM_OF_PAGES : 1)
+                    .Select(p => PianoWalkSteps.Find($"StepButton{p}_0") is { Interactable: true, Transform: RectTransform rect } ? UIConvert.ScreenRect(rect, null).Center.X : (float?)null)
+                    .FirstOrDefault(c => c is > 0f and float v && v < Screen.Width)
+                : null;
+            bool still = x is not null && was == x;
+            was = x;
+            return still;
+        };
+    }
+
     /// <summary>The falling tiles drawn now, a hit one fading out among them.</summary>
     public static Image[] TilesDrawn() =>
         [.. EngineObject.FindObjectsOfType<Image>().Where(i => i.GameObject.Name == "NoteTile1" && i.GameObject.ActiveInHierarchy && i.Color.A > 0.01f)];

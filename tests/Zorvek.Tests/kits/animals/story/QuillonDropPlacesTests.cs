@@ -43,4 +43,24 @@ public sealed class QuillonDropPlacesTests : QuillonSceneFixture
         Assert.Equal(AnimalType.Owl, Wrapper.GetAnimalOnSlot(asked));
         Assert.Same(targets[asked].Transform, Touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Owl)).Transform.Parent);
     }
+
+    [Fact]
+    public void ADropOnTheCardsPicturedSlotLandsThereThoughAPartOfTheSceneBehindTheCardCarriesACollider()
+    {
+        Start();
+        host.RunFrames(2);
+        GameLevel level = Pick(1);
+        TutorialUI card = level.tutorial!.tutorialUI!;
+        Assert.True(host.RunUntil(() => card.AskedSlot() is not null, 60f), "a card asks for the owl on a slot");
+        int asked = card.AskedSlot()!.Value;
+        RectTransform pictured = (RectTransform)card.trayUI!.Transform.GetChild(asked);
+        // A branch of the flight, scrolled behind the card, stands under the drop with its own collider.
+        var branch = new GameObject("Branch");
+        branch.Transform.Position = pictured.Position;
+        branch.AddComponent<BoxCollider2D>().Size = new Vector2(200f, 200f);
+        host.Drag(PictureOf(AnimalType.Owl), Centre(pictured));
+        host.RunFrames(AnimalsDetectionWrapper.DefaultFramesToWait + 2);
+        Assert.Equal(AnimalType.Owl, Wrapper.GetAnimalOnSlot(asked));
+    }
+
 }
