@@ -66,7 +66,8 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => WalkthroughSteps.Find("coding_button") is not null, "kit menu");
         SetupWalk.Press("coding_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == CodingKitTutorialManager.SceneName && Manager is not null, "coding set-up");
+        // The set-up drawn: its instruction line says its first step.
+        yield return SetupWalk.Until(() => GameObject.Find("KitInstructionText") is { ActiveInHierarchy: true } line && line.GetComponent<Text>() is { Value.Length: > 0 }, "coding set-up");
         // The mini-levels begin with their progress bar drawn, filled to the one the child is at.
         yield return SetupWalk.Until(() => MiniLevelShown() >= 0, "mini-levels", quiet: true);
         for (int index = Math.Max(0, MiniLevelShown()); index < CodingKitTutorialMiniLevels.TemplateNames.Count; index++)
