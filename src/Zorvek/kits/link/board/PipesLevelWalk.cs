@@ -17,6 +17,9 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
     private bool BoardDrawn(PipeHexBuilder? before = null) =>
         steps.Seen.Kept("pipes board", () => EngineObject.FindObjectOfType<PipeHexBuilder>(), b => !b.IsDestroyed && b.GameObject.ActiveInHierarchy) is { } now && now != before;
 
+    /// <summary>Whether the board draws its ask to clear the kit.</summary>
+    private static bool ClearAsked(PipeHexBuilder builder) => builder.clearInstructionTransform is { GameObject.ActiveInHierarchy: true };
+
     public IEnumerator Play()
     {
         Transform? list = GameObject.Find(HexagonScene.MenuNames[(int)GameType.Pipes])?.Transform.Find("List");
@@ -25,18 +28,24 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         yield return steps.Until(() => ZRNarrator.Instance?.mainGroup is { ActiveInHierarchy: true }, "narrator speaks");
         steps.Shot(shots, "pipes narrator");
         yield return null;
-        yield return steps.Until(() => ZRNarrator.Instance is { dialogLock: false } && HexParent.instance is { isHexParentReadyFlagOne: true }, "narrator done");
+        // The narrator's bubble goes once its line is said; a tile laid before the board is ready waits for it.
+        yield return steps.Until(() => ZRNarrator.Instance?.mainGroup is not { ActiveInHierarchy: true }, "narrator done");
         PipeHexBuilder builder = PipeHexBuilder.instance!;
         List<int> solution = builder.solutionIndexList.ToList();
-        if (onCamera)
-        {
-            // The board must be seen empty once before the tiles count, as a child clears it first.
-            yield return steps.Until(() => HexParent.instance is { checkForInitPos: false }, "board seen empty");
-        }
+        // The kit starts clear, so the board is seen empty before the first tile; should it not be, the board asks
+        // for it to be cleared, and the walk clears it as a child would.
+        if (onCamera) steps.Say("board seen empty");
         for (int i = 0; i < solution.Count; i++)
         {
             yield return new WaitForSecondsRealtime(0.3f);
+            yield return WalkthroughSteps.Pace();
             yield return input.LayAndRead(solution.Take(i + 1).ToList());
+            if (onCamera && i == 0 && ClearAsked(builder))
+            {
+                VirtualKitPlacement.For(VirtualKits.Link).Clear();
+                yield return steps.Until(() => !ClearAsked(builder), "board cleared as asked");
+                yield return input.LayAndRead(solution.Take(1).ToList());
+            }
             if (i == solution.Count - 2)
             {
                 yield return steps.Until(() => builder.WaterState == PipeHexBuilder.Water120 && builder.connectionsHexMap.Count == solution.Count - 1, "water at the chain's tip");
