@@ -20,6 +20,12 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
     /// <summary>Whether the board draws its ask to clear the kit.</summary>
     private static bool ClearAsked(PipeHexBuilder builder) => builder.clearInstructionTransform is { GameObject.ActiveInHierarchy: true };
 
+    /// <summary>Whether the board draws its water on the cell: the water's picture stands where the cell is drawn.</summary>
+    private static bool WaterDrawnOn(PipeHexBuilder builder, int cell) =>
+        builder.pipeWater is { GameObject.ActiveInHierarchy: true } water
+        && builder.Transform.Find(cell.ToString(CultureInfo.InvariantCulture)) is { GameObject.ActiveInHierarchy: true } drawn
+        && Vector3.Distance(water.Position, drawn.Position) < 1f;
+
     public IEnumerator Play()
     {
         Transform? list = GameObject.Find(HexagonScene.MenuNames[(int)GameType.Pipes])?.Transform.Find("List");
@@ -48,7 +54,8 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
             }
             if (i == solution.Count - 2)
             {
-                yield return steps.Until(() => builder.WaterState == PipeHexBuilder.Water120 && builder.connectionsHexMap.Count == solution.Count - 1, "water at the chain's tip");
+                int tip = solution[i];
+                yield return steps.Until(() => WaterDrawnOn(builder, tip), "water at the chain's tip");
                 steps.Shot(shots, "pipes water");
                 yield return null;
             }
