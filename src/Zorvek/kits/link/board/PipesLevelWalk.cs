@@ -6,8 +6,9 @@ using Zorvek.OpenCV.VirtualKits;
 
 /// <summary>
 /// The hexagon walk's play of pipes level 1 from its level menu: the level's entry is tapped, the narrator's line
-/// is waited for, the solution's tiles are laid one by one (on the on-screen link kit with the pointer, or on the
-/// virtual link kit the camera sees), and the success popup's stars and the next level are waited for.
+/// is waited for, the chain the drawn board asks for (from its left pipe to its right, around its blockages) is laid
+/// tile by tile (on the on-screen link kit with the pointer, or on the virtual link kit the camera sees), and the
+/// success popup's stars and the next level are waited for.
 /// </summary>
 public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool onCamera)
 {
@@ -37,7 +38,8 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         // The narrator's bubble goes once its line is said; a tile laid before the board is ready waits for it.
         yield return steps.Until(() => ZRNarrator.Instance?.mainGroup is not { ActiveInHierarchy: true }, "narrator done");
         PipeHexBuilder builder = PipeHexBuilder.instance!;
-        List<int> solution = builder.solutionIndexList.ToList();
+        List<int> solution = PipesBoardReading.Of(builder).Chain();
+        if (solution.Count < 2) steps.Say("no chain found from the left pipe to the right pipe");
         // The kit starts clear, so the board is seen empty before the first tile; should it not be, the board asks
         // for it to be cleared, and the walk clears it as a child would.
         if (onCamera) steps.Say("board seen empty");
