@@ -19,7 +19,7 @@ public static class CodingKitTutorialHintWalk
     {
         bool guessed = !guessFirst;
         string lastMove = "", seen = "";
-        while (Manager is { } manager && manager.CurrentMiniLevelIndex == index && manager.CurrKitTutorialState == KitTutorialState.MINI_GAMES_FLOW)
+        while (!CodingKitTutorialWalkthrough.Solved(index))
         {
             yield return new WaitForSeconds(0.4f);
             bool guessedBefore = guessed;
@@ -39,7 +39,7 @@ public static class CodingKitTutorialHintWalk
             // The hand finishes its move before the eyes look again: a bracket's end dragged past a place reads there for a moment.
             yield return SetupWalk.Until(landed, "the move landed", quiet: true);
             if (move.StartsWith("click", StringComparison.Ordinal))
-                yield return SetupWalk.Until(() => Manager is not { } m || m.CurrentMiniLevelIndex > index || m.CurrKitTutorialState != KitTutorialState.MINI_GAMES_FLOW, $"mini-level {index + 1} solved");
+                yield return SetupWalk.Until(() => CodingKitTutorialWalkthrough.Solved(index), $"mini-level {index + 1} solved");
         }
     }
 

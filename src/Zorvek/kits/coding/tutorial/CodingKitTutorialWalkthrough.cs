@@ -34,6 +34,26 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
         GameObject.Find("KitInstructionText") is { ActiveInHierarchy: true } line && line.GetComponent<Text>() is { } text
         && text.Value == LanguageManager.GetTextValue(english, english);
 
+    /// <summary>The mini-level (from 0) the drawn progress bar is filled to, or -1 while no bar is drawn.</summary>
+    public static int MiniLevelShown()
+    {
+        if ((GameObject.Find(CodingKitTutorialTemplates.ProgressBar) ?? GameObject.Find(CodingKitTutorialTemplates.ProgressBar + "(Clone)")) is not { ActiveInHierarchy: true } bar
+            || Helper.FindDeepChild<Image>(bar.Transform, "Image") is not { } fill)
+            return -1;
+        int count = CodingKitTutorialMiniLevels.TemplateNames.Count;
+        for (int i = 0; i < count; i++)
+        {
+            bool shown = fill.Sprite is { } picture
+                ? picture.Name == CodingKitTutorialManager.ProgressSpriteName(i)
+                : fill.Transform is RectTransform rect && Math.Abs(rect.AnchorMax.X - CodingKitTutorialManager.ProgressShare(i, count)) < 0.001f;
+            if (shown) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The mini-level done as the window shows it: the bar filled further, or the set-up over and the coding kit's screen drawn.</summary>
+    public static bool Solved(int index) => MiniLevelShown() > index || WalkthroughSteps.Find("game_1") is not null;
+
     private static CodingTouchDetection? Board => Manager?.codingDetectionWrapper?.codingTouchDetection;
 
     private IEnumerator Walk()
@@ -46,13 +66,14 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => WalkthroughSteps.Find("coding_button") is not null, "kit menu");
         SetupWalk.Press("coding_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == CodingKitTutorialManager.SceneName && Manager is not null, "coding set-up");
-        yield return SetupWalk.Until(() => Manager is { CurrKitTutorialState: KitTutorialState.MINI_GAMES_FLOW }, "mini-levels", quiet: true);
-        for (int index = Manager?.CurrentMiniLevelIndex ?? 0; index < CodingKitTutorialMiniLevels.TemplateNames.Count; index++)
+        // The set-up drawn: its instruction line says its first step.
+        yield return SetupWalk.Until(() => GameObject.Find("KitInstructionText") is { ActiveInHierarchy: true } line && line.GetComponent<Text>() is { Value.Length: > 0 }, "coding set-up");
+        // The mini-levels begin with their progress bar drawn, filled to the one the child is at.
+        yield return SetupWalk.Until(() => MiniLevelShown() >= 0, "mini-levels", quiet: true);
+        for (int index = Math.Max(0, MiniLevelShown()); index < CodingKitTutorialMiniLevels.TemplateNames.Count; index++)
         {
             int asked = index;
-            yield return SetupWalk.Until(() => Manager is { CurrKitTutorialState: KitTutorialState.MINI_GAMES_FLOW, codingKitTutorialMiniLevel: not null } m && m.CurrentMiniLevelIndex == asked,
-                $"mini-level {asked + 1}");
+            yield return SetupWalk.Until(() => MiniLevelShown() == asked, $"mini-level {asked + 1}");
             yield return ClearTheTray();
             yield return SetupWalk.Until(() => Manager?.codingKitTutorialMiniLevel?.IsMiniGameOnGoing ?? false, $"mini-level {asked + 1} asks for its goal");
             if (onTheVirtualKit)
@@ -72,7 +93,7 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
             yield return new WaitForSeconds(0.5f);
             if (Board?.layout is not { } layout) yield break;
             SetupWalk.Say("click " + Point(layout.LeverButton.Transform));
-            yield return SetupWalk.Until(() => Manager is not { } m || m.CurrentMiniLevelIndex > asked || m.CurrKitTutorialState != KitTutorialState.MINI_GAMES_FLOW, $"mini-level {asked + 1} solved");
+            yield return SetupWalk.Until(() => Solved(asked), $"mini-level {asked + 1} solved");
         }
         // The coding kit's screen of games drawn once the set-up has ended.
         yield return SetupWalk.Until(() => WalkthroughSteps.Find("game_1") is not null, "coding screen");
@@ -99,7 +120,7 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
         }
         yield return SetupWalk.Until(() => InstructionShown("Pull the lever!"), "lever asked");
         kit.Placement.Set(VirtualKitSpot.Slot(CodingBoard.LeverSlot), new VirtualKitPlacedPiece(CodingBoard.LeverFace, State: VirtualKitPieceState.Pulled));
-        yield return SetupWalk.Until(() => Manager is not { } m || m.CurrentMiniLevelIndex > index || m.CurrKitTutorialState != KitTutorialState.MINI_GAMES_FLOW, $"mini-level {index + 1} solved");
+        yield return SetupWalk.Until(() => Solved(index), $"mini-level {index + 1} solved");
     }
 
     /// <summary>What the last mini-level left on the board goes with one press of the board's clear button.</summary>

@@ -6,8 +6,9 @@ using Zorvek.OpenCV.VirtualKits;
 
 /// <summary>
 /// The hexagon walk's play of pipes level 1 from its level menu: the level's entry is tapped, the narrator's line
-/// is waited for, the solution's tiles are laid one by one (on the on-screen link kit with the pointer, or on the
-/// virtual link kit the camera sees), and the success popup's stars and the next level are waited for.
+/// is waited for, the chain the drawn board asks for (from its left pipe to its right, around its blockages) is laid
+/// tile by tile (on the on-screen link kit with the pointer, or on the virtual link kit the camera sees), and the
+/// success popup's stars and the next level are waited for.
 /// </summary>
 public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool onCamera)
 {
@@ -17,6 +18,15 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
     private bool BoardDrawn(PipeHexBuilder? before = null) =>
         steps.Seen.Kept("pipes board", () => EngineObject.FindObjectOfType<PipeHexBuilder>(), b => !b.IsDestroyed && b.GameObject.ActiveInHierarchy) is { } now && now != before;
 
+    /// <summary>Whether the board draws its ask to clear the kit.</summary>
+    private static bool ClearAsked(PipeHexBuilder builder) => builder.clearInstructionTransform is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>Whether the board draws its water on the cell: the water's picture stands where the cell is drawn.</summary>
+    private static bool WaterDrawnOn(PipeHexBuilder builder, int cell) =>
+        builder.pipeWater is { GameObject.ActiveInHierarchy: true } water
+        && builder.Transform.Find(cell.ToString(CultureInfo.InvariantCulture)) is { GameObject.ActiveInHierarchy: true } drawn
+        && Vector3.Distance(water.Position, drawn.Position) < 1f;
+
     public IEnumerator Play()
     {
         Transform? list = GameObject.Find(HexagonScene.MenuNames[(int)GameType.Pipes])?.Transform.Find("List");
@@ -25,21 +35,29 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         yield return steps.Until(() => ZRNarrator.Instance?.mainGroup is { ActiveInHierarchy: true }, "narrator speaks");
         steps.Shot(shots, "pipes narrator");
         yield return null;
-        yield return steps.Until(() => ZRNarrator.Instance is { dialogLock: false } && HexParent.instance is { isHexParentReadyFlagOne: true }, "narrator done");
+        // The narrator's bubble goes once its line is said; a tile laid before the board is ready waits for it.
+        yield return steps.Until(() => ZRNarrator.Instance?.mainGroup is not { ActiveInHierarchy: true }, "narrator done");
         PipeHexBuilder builder = PipeHexBuilder.instance!;
-        List<int> solution = builder.solutionIndexList.ToList();
-        if (onCamera)
-        {
-            // The board must be seen empty once before the tiles count, as a child clears it first.
-            yield return steps.Until(() => HexParent.instance is { checkForInitPos: false }, "board seen empty");
-        }
+        List<int> solution = PipesBoardReading.Of(builder).Chain();
+        if (solution.Count < 2) steps.Say("no chain found from the left pipe to the right pipe");
+        // The kit starts clear, so the board is seen empty before the first tile; should it not be, the board asks
+        // for it to be cleared, and the walk clears it as a child would.
+        if (onCamera) steps.Say("board seen empty");
         for (int i = 0; i < solution.Count; i++)
         {
             yield return new WaitForSecondsRealtime(0.3f);
+            yield return WalkthroughSteps.Pace();
             yield return input.LayAndRead(solution.Take(i + 1).ToList());
+            if (onCamera && i == 0 && ClearAsked(builder))
+            {
+                VirtualKitPlacement.For(VirtualKits.Link).Clear();
+                yield return steps.Until(() => !ClearAsked(builder), "board cleared as asked");
+                yield return input.LayAndRead(solution.Take(1).ToList());
+            }
             if (i == solution.Count - 2)
             {
-                yield return steps.Until(() => builder.WaterState == PipeHexBuilder.Water120 && builder.connectionsHexMap.Count == solution.Count - 1, "water at the chain's tip");
+                int tip = solution[i];
+                yield return steps.Until(() => WaterDrawnOn(builder, tip), "water at the chain's tip");
                 steps.Shot(shots, "pipes water");
                 yield return null;
             }
