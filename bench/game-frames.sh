@@ -20,7 +20,7 @@ declare -A walk=(
   [HexagonWalkthrough]="+kit menu|pipes level 1|ZORVEK_WALK_PIPES_PLAY=mouse"
   [GearsWalkthrough]="+kit menu|phase 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [LinkPhysicsWalkthrough]="+kit menu|level 1|"
-  [BlockGridWalkthrough]="++kit menu|intro level|"
+  [BlockGridWalkthrough]="tap: tile|intro level|"
   [TruckWalkthrough]="tap: tile|level 1|ZORVEK_CAMERA=synthetic:coding"
   [PuzzleWalkthrough]="++kit menu|level 1|ZORVEK_PLAY_WITHOUT_KIT=on"
   [ClueRoomWalkthrough]="++kit menu|clue room|ZORVEK_PLAY_WITHOUT_KIT=on"

@@ -72,6 +72,16 @@ internal static class CatapultWindowDriver
         });
     }
 
+    /// <summary>
+    /// A point drawn in window pixels ("x,y" from the top left) as the steering takes an aim: its row turned about, so
+    /// that a longer pull, which lands higher in the window, reads larger. Null for none.
+    /// </summary>
+    public static string? DrawnAim(string? drawn) =>
+        drawn is null ? null : Numbers(drawn) is var p ? FormattableString.Invariant($"{p[0]},{-p[1]}") : null;
+
+    /// <summary>The whole numbers of a report's "a,b,..." value.</summary>
+    public static int[] Numbers(string text) => text.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+
     private static (float A, float B) Point(string text)
     {
         string[] parts = text.Split(',');

@@ -2,11 +2,14 @@ namespace Zorvek.Desktop.Tests;
 
 public sealed class CountingRoundTripWalkTests
 {
-    [Fact]
-    public void InTheWindowATappedActivityOpensItselfAndTheGamesBackButtonsLeadToTheCountKitScreen()
+    // The walk quits at its last stop: the frame cap only guards against a hang, the slow pace's whiles included.
+    [Theory]
+    [InlineData("")]
+    [InlineData("slow")]
+    public void InTheWindowATappedActivityOpensItselfAndTheGamesBackButtonsLeadToTheCountKitScreen(string pace)
     {
-        var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent() }.WithFastClock();
-        var (code, output) = DesktopApp.Run(env, "--scene", "CountingRoundTripWalkthrough", "--frames", "3000");
+        var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_PACE"] = pace }.WithFastClock();
+        var (code, output) = DesktopApp.Run(env, "--scene", "CountingRoundTripWalkthrough", "--frames", "20000");
 
         Assert.True(code == 0, output);
         string[] stops = output.Split('\n').Where(l => l.StartsWith("round trip: ", StringComparison.Ordinal))

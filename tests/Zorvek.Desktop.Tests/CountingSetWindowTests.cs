@@ -69,16 +69,17 @@ public sealed class CountingSetWindowTests
     }
 
     [Theory]
-    [InlineData("mouse")]
-    [InlineData("camera")]
-    public void AWrongAnswerTurnsTheLaidNumberRedAndTheSetGoesOnToItsResultWithTheMouseOrTheRealDetector(string way)
+    [InlineData("mouse", "")]
+    [InlineData("mouse", "slow")]
+    [InlineData("camera", "")]
+    public void AWrongAnswerTurnsTheLaidNumberRedAndTheSetGoesOnToItsResultWithTheMouseOrTheRealDetector(string way, string pace)
     {
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-countset-wrong-" + Guid.NewGuid().ToString("N"));
         try
         {
             var env = new Dictionary<string, string>
             {
-                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_MODE"] = "wrong", ["ZORVEK_WALK_SHOTS"] = shots,
+                ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_MODE"] = "wrong", ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_WALK_PACE"] = pace,
             }.WithFastClock();
             // The real detector reads the tiles the walk lays on the virtual kit, and takes off after each judgement.
             if (way == "camera") (env["ZORVEK_PLAY_WITHOUT_KIT"], env["ZORVEK_CAMERA"]) = ("off", "synthetic:count");
@@ -89,8 +90,8 @@ public sealed class CountingSetWindowTests
             string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..].Split(" at frame")[0])
                 .Where(s => !s.StartsWith("shot ", StringComparison.Ordinal)).ToArray();
             string[] expected = way == "camera"
-                ? ["home screen", "on the camera", "start popup", "question 1", "answered 1", "tray cleared 1", "question 2", "answered 2 wrong", "tray cleared 2", "question 3",
-                    "answered 3", "tray cleared 3", "result", "after the result", "done"]
+                ? ["home screen", "on the camera", "start popup", "question 1", "answered 1", "tiles taken off 1", "question 2", "answered 2 wrong", "tiles taken off 2", "question 3",
+                    "answered 3", "tiles taken off 3", "result", "after the result", "done"]
                 : ["home screen", "start popup", "question 1", "answered 1", "question 2", "answered 2 wrong", "question 3", "answered 3", "result", "after the result", "done"];
             Assert.Equal(expected, stops);
             // The laid number in the answer card turns red once judged wrong: the same scene, with that much more red

@@ -9,8 +9,8 @@ namespace Zorvek.Desktop.Tests;
 public sealed class MarloMouseWindowTests
 {
     private const int ShotsAllowed = 6;
-    // Pixels of pull per unit of ground, a gentle gain so the steering settles.
-    private const float Gain = 14f;
+    // Pixels of pull per window pixel the mark is off, a gentle gain so the steering settles.
+    private const float MarkGain = 0.3f;
 
     [Fact]
     public void LevelOneIsWonWithTheMouseAndAfterARestartTheGameOpensAtLevelTwo()
@@ -31,7 +31,12 @@ public sealed class MarloMouseWindowTests
                     Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
                     Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
                     string landed = Last(app, "landed ") ?? "0";
-                    CatapultWindowDriver.ShootAt(display, app, Last(app, "wants ")!, () => Last(app, "aim "), Gain, (1f, 1f));
+                    // Aimed as a child aims: the catapult's mark drawn onto the changed animal's picture.
+                    Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no animal drawn to aim at:\n" + app.Output);
+                    int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
+                    (float x, float y) body = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
+                    CatapultWindowDriver.ShootAt(display, app, FormattableString.Invariant($"{body.x},{-body.y}"),
+                        () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")), MarkGain, ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f));
                     Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
                     // The pause and the good-job popup take seven seconds; the next level opens after them.
                     WaitFor(app, () => Last(app, "level ") != "1" || Last(app, "stage ") is "Playing" or "Failed", 900);
@@ -77,9 +82,14 @@ public sealed class MarloMouseWindowTests
             Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
             Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
             string landed = Last(app, "landed ")!;
-            // About a third of a unit sideways and half a unit farther per pixel of the panel.
-            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => Last(app, "aim "), Last(app, "wants ")!,
-                (0.3f, 0.5f), (1f, 1f), () => Last(app, "landed ") != landed), "the marker never aimed at the animal, or its release fired nothing:\n" + app.Output);
+            // Aimed as a child aims: the catapult's drawn mark onto the changed animal's drawn picture, a few window
+            // pixels of the mark per pixel of the panel.
+            Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no animal drawn to aim at:\n" + app.Output);
+            int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
+            (float x, float y) body = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
+            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")),
+                FormattableString.Invariant($"{body.x},{-body.y}"), (3f, 3f), ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f), () => Last(app, "landed ") != landed),
+                "the marker never aimed at the animal, or its release fired nothing:\n" + app.Output);
             WaitFor(app, () => Last(app, "level ") != "1" || Last(app, "stage ") is "Playing" or "Failed", 900);
         }
         Assert.Equal("2", Last(app, "level "));
@@ -93,12 +103,12 @@ public sealed class MarloMouseWindowTests
         using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
         Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null && Last(app, "drawn ") is not null
             && Last(app, "mark ") is not null, 1800), "no play, no marker, no animal or no mark:\n" + app.Output);
-        int[] box = Numbers(Last(app, "drawn ")!);
+        int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
         // Over the picture a little below its middle, where a child sees the animal's body: on the ground, well behind its feet.
         (float x, float y) wanted = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
         (float A, float B) tolerance = ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f);
         // The steering wants a landing that grows with the pull: window rows grow downward, so the mark's row is turned about.
-        string? Mark() => Last(app, "mark ") is { } mark && Numbers(mark) is var p ? FormattableString.Invariant($"{p[0]},{-p[1]}") : null;
+        string? Mark() => CatapultWindowDriver.DrawnAim(Last(app, "mark "));
         string landed = Last(app, "landed ")!;
         Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, Mark, FormattableString.Invariant($"{wanted.x},{-wanted.y}"),
             (3f, 3f), tolerance, () => Last(app, "landed ") != landed), $"the mark never showed at {wanted} on the animal at {Last(app, "drawn ")}, or the release fired nothing:\n" + app.Output);
@@ -133,7 +143,6 @@ public sealed class MarloMouseWindowTests
     private static string? GameReportLast(string output, string what) =>
         output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("marlo: " + what, StringComparison.Ordinal))?["marlo: ".Length..][what.Length..];
 
-    private static int[] Numbers(string text) => text.Split(',').Select(v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "marlo: ", what);
 

@@ -38,7 +38,7 @@ public sealed class SteerMouseWindowTests
         }.WithFastClock();
         string[] stops = MouseWalk.Run(display, environment, "SteerKitWalkthrough", 20000);
         Assert.Equal(
-            new[] { "main scene", "kit menu", "steer kit screen", "basic game", "kit panel open", "wheel seen", "basket steered right",
+            new[] { "main scene", "kit menu", "steer kit screen", "basic game", "kit panel open", "basket steered right",
                 "basket steered left", "steer kit screen again", "try-out scene", "wheel tilted", "water sprays", "steer kit screen at the end", "done" }.Select(s => "walk: " + s).ToArray(),
             stops);
     }

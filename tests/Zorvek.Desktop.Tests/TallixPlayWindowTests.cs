@@ -21,13 +21,15 @@ public sealed class TallixPlayWindowTests(ITestOutputHelper log)
     // Where the on-screen kit begins across the window.
     private const float KitLeft = 0.72f;
 
-    [Fact]
-    public void FromTheJungleIconAPlayOnTheOnScreenKitScrollsToItsObstaclesShowsTriesStarsAndTheMapAndLeadsBackToTheCountScreen()
+    [Theory]
+    [InlineData("")]
+    [InlineData("slow")]
+    public void FromTheJungleIconAPlayOnTheOnScreenKitScrollsToItsObstaclesShowsTriesStarsAndTheMapAndLeadsBackToTheCountScreen(string pace)
     {
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-tallix-play-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots }.WithFastClock();
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_WALK_PACE"] = pace }.WithFastClock();
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "TallixPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);

@@ -8,8 +8,8 @@ namespace Zorvek.Desktop.Tests;
 public sealed class WaterfallMouseWindowTests
 {
     private const int ShotsAllowed = 6;
-    // Pixels of pull per unit of the level's plane, a gentle gain so the steering settles.
-    private const float Gain = 14f;
+    // Pixels of pull per window pixel the mark is off, a gentle gain so the steering settles.
+    private const float MarkGain = 0.3f;
 
     [Fact]
     public void LevelOneIsWonWithTheMouseAndAfterARestartTheGameOpensAtLevelTwo()
@@ -51,7 +51,12 @@ public sealed class WaterfallMouseWindowTests
     private static void ShootTheWantedBlock(VirtualDisplay display, RunningDesktopApp app)
     {
         string landed = Last(app, "landed ") ?? "0";
-        CatapultWindowDriver.ShootAt(display, app, Last(app, "wants ")!, () => Last(app, "aim "), Gain, (0.4f, 0.3f));
+        // Aimed as a child aims: the catapult's drawn mark onto the middle of the wanted block's picture.
+        Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no block drawn to aim at:\n" + app.Output);
+        int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
+        CatapultWindowDriver.ShootAt(display, app, FormattableString.Invariant($"{(box[0] + box[2]) / 2f},{-(box[1] + box[3]) / 2f}"),
+            () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")), MarkGain,
+            ((box[2] - box[0]) * 0.3f, (box[3] - box[1]) * 0.3f));
         Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
     }
 
@@ -138,9 +143,13 @@ public sealed class WaterfallMouseWindowTests
         {
             Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
             string landed = Last(app, "landed ")!;
-            // About a twenty-fifth of a unit sideways and a tenth farther per pixel of the panel.
-            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => Last(app, "aim "), Last(app, "wants ")!,
-                (0.04f, 0.1f), (0.4f, 0.3f), () => Last(app, "landed ") != landed), "the marker never aimed at the block, or its release fired nothing:\n" + app.Output);
+            // Aimed as a child aims: the catapult's drawn mark onto the middle of the wanted block's picture, a few
+            // window pixels of the mark per pixel of the panel.
+            Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no block drawn to aim at:\n" + app.Output);
+            int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
+            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")),
+                FormattableString.Invariant($"{(box[0] + box[2]) / 2f},{-(box[1] + box[3]) / 2f}"), (3f, 3f), ((box[2] - box[0]) * 0.3f, (box[3] - box[1]) * 0.3f),
+                () => Last(app, "landed ") != landed), "the marker never aimed at the block, or its release fired nothing:\n" + app.Output);
             // The water's run and the level's close take some seconds; the next level opens after them.
             WaitFor(app, () => Last(app, "level ") != "1", 900);
         }

@@ -20,11 +20,11 @@ public sealed class DebugPanelWalkthrough : Behaviour
 
     private static bool SheetAt(float y) => Panel?.mainPanel is { } sheet && MathF.Abs(sheet.AnchoredPosition.Y - y) < 1f;
 
-    private static bool OnKitMenu => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.KitMenu is { GameObject.ActiveInHierarchy: true };
+    private static bool OnKitMenu => SetupWalk.MainSceneDrawn() && SetupWalk.Drawn(LoginManager.Instance?.KitMenu);
 
     private IEnumerator Walk()
     {
-        yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return steps.UntilOrQuit(SetupWalk.MainSceneDrawn, "main scene");
         ProfileManager.RegisteredEmailID = "qa" + TestUserMarkers.EmailMarker + "@example.org";
         ProfileManager.Instance.GetActiveProfile().Name = "Kid" + TestUserMarkers.NameMarker;
         LoginManager.Instance!.ShowGameSelectionScreen(true);
@@ -37,7 +37,8 @@ public sealed class DebugPanelWalkthrough : Behaviour
         Dropdown games = Panel!.gameDropDown!;
         games.Value = games.Options.FindIndex(o => o.Text == "corvin");
         yield return steps.Click("OpenGameButton");
-        yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == Helper.gameBundleToScene["corvin"] && SheetAt(Panel.mainPanelMaxY), "counting scenes open");
+        // The counting scenes drawn in place of the menu, their home's play button to tap, the sheet slid back up.
+        yield return steps.UntilOrQuit(() => !OnKitMenu && WalkthroughSteps.Find("PlayButton") is not null && SheetAt(Panel.mainPanelMaxY), "counting scenes open");
         yield return new WaitForSecondsRealtime(1f);
         steps.Shot(shots, "game");
         yield return steps.Click("DebugPanelToggle");

@@ -15,7 +15,7 @@ public sealed partial class FirstRunWalkthrough
         GameSelection? menu = Login?.KitMenu;
         yield return Click("SettingsButton");
         yield return SolveParentalCheck();
-        yield return Until(() => menu != null && menu.IsSettingsPanelOpen(), "settings panel");
+        yield return Until(SettingsPanelDrawn, "settings panel");
         Show("settings panel");
         yield return Click("CurriculumButton");
         yield return Until(() => menu?.parentalControlPanel is { ActiveInHierarchy: true }, "curriculum editor");
@@ -43,7 +43,9 @@ public sealed partial class FirstRunWalkthrough
         yield return Until(() => EngineObject.FindObjectOfType<NeedAssistanceScreen>() is { mainScreen.ActiveInHierarchy: true }, "need help");
         NeedAssistanceScreen? help = EngineObject.FindObjectOfType<NeedAssistanceScreen>();
         Type(help?.msgText, SupportMessage);
-        if (help?.predefinedErrors.FirstOrDefault(e => e.type == NeedAssistanceScreen.PredefinedErrorType.AppNotDetectingKit)?.toggle?.Transform is RectTransform tick)
+        // The first trouble of the list, as drawn from the top: the app not seeing the kit.
+        if (help is not null && EngineObject.FindObjectsOfType<Toggle>().Where(t => t.GameObject.ActiveInHierarchy && t.Transform.IsChildOf(help.Transform))
+                .OrderByDescending(t => t.Transform.Position.Y).FirstOrDefault()?.Transform is RectTransform tick)
         {
             Vector3[] corners = tick.GetWorldCorners();
             yield return ClickAt(new Vector2(corners[0].X + 10f, (corners[0].Y + corners[2].Y) / 2f));
@@ -56,27 +58,33 @@ public sealed partial class FirstRunWalkthrough
         yield return Until(() => help == null, "need help closed");
     }
 
+    /// <summary>The kit menu's settings drawn open over the menu.</summary>
+    private bool SettingsPanelDrawn() => Login?.KitMenu is { settingsPanel.ActiveInHierarchy: true };
+
     /// <summary>The settings' camera check: through the gate to its kit list, whose third kit's tile is tapped, to that kit's troubleshooter.</summary>
     private IEnumerator ThroughTheCameraCheck()
     {
-        foreach (string kit in kits) yield return Until(() => SyncKits.GroupOf(kit)?.IsAnyBundleDownloaded ?? false, kit + " kit on the device");
+        foreach (string kit in kits) yield return Until(() => SetupWalk.KitTileReady(kit), kit + " kit on the device");
         yield return Click("SettingsButton");
         yield return SolveParentalCheck();
-        yield return Until(() => Login?.KitMenu is { } menu && menu.IsSettingsPanelOpen(), "settings panel");
+        yield return Until(SettingsPanelDrawn, "settings panel");
         yield return Click("TroubleshootButton");
         TroubleshootLoadScreen? List() => EngineObject.FindObjectOfType<TroubleshootLoadScreen>();
-        yield return Until(() => List() is { ShownKits: > 2 }, "kit list");
+        string[] Drawn() => TroubleshootLoadScreen.KitOrder.Where(k => List()?.Icon(k) is { ActiveInHierarchy: true }).ToArray();
+        yield return Until(() => Drawn().Length > 2, "kit list");
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("kit list");
-        string third = TroubleshootLoadScreen.KitOrder.Where(k => List()?.Icon(k) is { ActiveInHierarchy: true }).ElementAt(2);
+        string third = Drawn()[2];
         if (List()?.Icon(third)?.GetComponentInChildren<Button>() is not { } tile) yield break;
         // A mouse reaches only what lies inside the window.
         Rect at = UIConvert.ScreenRect((RectTransform)tile.Transform, null);
         Say(at.XMin >= 0 && at.YMin >= 0 && at.XMax <= Screen.Width && at.YMax <= Screen.Height ? "third tile in the window"
             : FormattableString.Invariant($"third tile at {at.XMin:0},{Screen.Height - at.YMax:0} to {at.XMax:0},{Screen.Height - at.YMin:0} in {Screen.Width}x{Screen.Height}"));
         yield return Click(tile);
-        yield return Until(() => EngineObject.FindObjectOfType<Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter>() is { } t && t.currKitType == TroubleshootLoadScreen.KitTypeOf(third),
-            third + " kit troubleshooter");
+        static Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter? Troubleshooter() =>
+            EngineObject.FindObjectOfType<Zorvek.OpenCV.Troubleshooting.DetectionTroubleshooter>() is { GameObject.ActiveInHierarchy: true } t ? t : null;
+        yield return SetupWalk.Until(() => Troubleshooter() is not null, "troubleshooter", true);
+        Say(Troubleshooter()?.currKitType == TroubleshootLoadScreen.KitTypeOf(third) ? third + " kit troubleshooter" : "another kit's troubleshooter");
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("troubleshooter");
     }

@@ -115,11 +115,10 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("sync screen");
         // A parent taps only the kits not shown ticked already: a second tap would untick one.
-        SyncScreen? sync = Syncing();
-        string ticked = string.Join(",", SyncKits.Keys.Where(k => sync?.IsKitTicked(k) == true));
+        string ticked = string.Join(",", SyncKits.Keys.Where(TickedOnSync));
         Say("ticked on the sync screen: " + (ticked.Length > 0 ? ticked : "none"));
         foreach (string kit in kits)
-            if (sync?.IsKitTicked(kit) != true) yield return Click(kit + "_button");
+            if (!TickedOnSync(kit)) yield return Click(kit + "_button");
         yield return Click("SyncButton");
         // A family whose kit answer came back with its child is not asked again: the download size comes at once.
         static bool Asked() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0;
@@ -133,7 +132,7 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         else if (SizeShown()) Say("kit answer kept");
         yield return Until(SizeShown, "download size");
         yield return Click("YesButton");
-        yield return Until(() => Syncing() is { CountQuestionOnDisplay: true }, "questions");
+        yield return Until(QuestionDrawn, "questions");
         Show("questions");
         yield return AnswerTheQuestions();
         yield return Until(() => barSeenFull, "bar full");
@@ -179,17 +178,25 @@ public sealed partial class FirstRunWalkthrough : Behaviour
             barSeenFull = true;
     }
 
+    /// <summary>Whether the sync screen draws the kit's tile ("count") ticked.</summary>
+    private static bool TickedOnSync(string kit) =>
+        Syncing() is { } sync && EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == kit + "_button" && b.GameObject.ActiveInHierarchy
+            && b.Transform.IsChildOf(sync.Transform))?.Transform is { } tile && Helper.FindDeepChild(tile, "EnableGroup") is { GameObject.ActiveInHierarchy: true };
+
     private static SyncScreen? Syncing() => EngineObject.FindObjectsOfType<SyncScreen>().FirstOrDefault(s => s.GameObject.ActiveInHierarchy);
 
     /// <summary>The count kit's questions as a parent answers them, Yes and No in turn, while the kit downloads.</summary>
     private IEnumerator AnswerTheQuestions()
     {
-        for (int answered = 0; Syncing() is { CountQuestionOnDisplay: true } screen && answered < MaxQuestions && !lost; answered++)
-            yield return Click((answered % 2 == 0 ? screen.countQuestionYesButton : screen.countQuestionNoButton)!);
-        Say(Syncing() is { CountQuestionOnDisplay: true } ? "questions left open" : "questions answered");
+        for (int answered = 0; QuestionDrawn() && answered < MaxQuestions && !lost; answered++)
+            yield return Click(answered % 2 == 0 ? "YesButton" : "NoButton");
+        Say(QuestionDrawn() ? "questions left open" : "questions answered");
     }
 
     private const int MaxQuestions = 30;
+
+    /// <summary>A question drawn on the sync screen with its yes and no to tap; the thank-you after the last takes them away.</summary>
+    private static bool QuestionDrawn() => Syncing() is { countQuestionsGroup.ActiveInHierarchy: true, countQuestionYesButton.GameObject.ActiveInHierarchy: true };
 
     private static Zorvek.Common.UnsyncedKitConfirmPop? Question() =>
         EngineObject.FindObjectsOfType<Zorvek.Common.UnsyncedKitConfirmPop>().FirstOrDefault();
@@ -232,52 +239,72 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return Until(() => Login?.gradeDetailsScreen?.missingFieldText is { GameObject.ActiveInHierarchy: true }, "name missing");
         Type(Login?.gradeDetailsScreen?.childNameField, ChildName);
         yield return PressSliderAt(Login?.gradeDetailsScreen?.gradeSlider, (GradeStop - 0.5f) / GradeDetails.SliderPositions);
-        yield return Until(() => Login?.gradeDetailsScreen?.resultGradeString == Login?.gradeDetailsScreen?.gradeStrings[GradeStop - 1], "grade chosen");
+        yield return Until(() => GradeLabelChosen(GradeStop), "grade chosen");
         yield return Click("DoneButton");
         yield return Until(() => Login?.profileAvatarSelector is { GameObject.ActiveInHierarchy: true }, "avatar");
         yield return Click("Avatar3");
-        yield return Until(() => ProfileManager.Instance.GetActiveProfile().AvatarId == 3, "avatar chosen");
+        yield return Until(() => AvatarFramed(3), "avatar chosen");
         yield return Click("NextButton");
     }
+
+    /// <summary>
+    /// Whether a drawn grade slider shows the stop (from 1) chosen: its label there is the one drawn in a colour of its
+    /// own, as the chosen grade's name lights up beside the handle.
+    /// </summary>
+    private static bool GradeLabelChosen(int stop) =>
+        EngineObject.FindObjectsOfType<Text>()
+            .Where(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name.StartsWith("Grade", StringComparison.Ordinal) && t.Transform.Parent is not null)
+            .GroupBy(t => t.Transform.Parent)
+            .Any(labels => labels.Count() > 1 && labels.SingleOrDefault(t => t.GameObject.Name == "Grade" + stop) is { } chosen
+                && labels.All(t => t == chosen || t.Color != chosen.Color));
+
+    /// <summary>Whether the picker draws the avatar (from 1) on its orange frame, as the chosen one.</summary>
+    private static bool AvatarFramed(int avatar) =>
+        GameObject.Find("Chosen" + avatar) is { ActiveInHierarchy: true } && SetupWalk.Tappable("Avatar" + avatar) is not null;
 
     /// <summary>The server's children on the profile panel; the parent adds one more, with an avatar, who becomes the active child.</summary>
     private IEnumerator AddChildOnProfilePanel()
     {
         ProfileUIController? Panel() => Login?.profileUIControllerScreen;
-        yield return Until(() => Panel() is { GameObject.ActiveInHierarchy: true } p && p.allProfileButtons.Count > 1
+        yield return Until(() => Panel() is { GameObject.ActiveInHierarchy: true } p
+            && EngineObject.FindObjectsOfType<ProfileButton>().Count(b => b.GameObject.ActiveInHierarchy && b.Transform.IsChildOf(p.Transform)) > 1
             && p.profileSelectionOkButton is { ActiveInHierarchy: true }, "profile panel");
         Show("profile panel");
-        Button? free = Panel()?.allProfileButtons.FirstOrDefault(b => !b.IsCreatedProfile && b.GameObject.ActiveInHierarchy)?.GetComponent<Button>();
+        Button? free = Panel()?.allProfileButtons.FirstOrDefault(b => b is { notCreatedGroup.ActiveInHierarchy: true })?.GetComponent<Button>();
         if (free is null) Lost("no free slot on the profile panel");
         else yield return Click(free);
         yield return Until(() => Panel()?.gradePopup is { ActiveInHierarchy: true }, "child form");
         Type(Panel()?.childNameField, ChildName);
         yield return PressSliderAt(Panel()?.gradeSlider, (GradeStop - 0.5f) / ProfileUIController.SliderPositions);
-        yield return Until(() => Panel()?.resultGradeString == Panel()?.gradeStrings[GradeStop - 1], "grade chosen");
+        yield return Until(() => GradeLabelChosen(GradeStop), "grade chosen");
         yield return Click("SaveButton");
         yield return Until(() => Panel()?.avatarSelectorInstance is { GameObject.ActiveInHierarchy: true }, "avatar");
         yield return Click("Avatar3");
-        yield return Until(() => ProfileManager.Instance.GetActiveProfile().AvatarId == 3, "avatar chosen");
+        yield return Until(() => AvatarFramed(3), "avatar chosen");
         yield return Click("NextButton");
-        yield return Until(() => Panel()?.activeProfileSuccessPanel is { ActiveInHierarchy: true }
-            && ProfileManager.Instance.GetActiveProfile().Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase), "new child active");
+        yield return Until(() => Panel()?.activeProfileSuccessPanel is { ActiveInHierarchy: true } && NoticeNamesTheChild(), "new child active");
         Show("new child active");
         yield return Click("GotItButton");
         yield return Click("OkButton");
     }
 
+    /// <summary>Whether the drawn notice of the profile panel names the child the parent added.</summary>
+    private bool NoticeNamesTheChild() =>
+        Login?.profileUIControllerScreen?.activeProfileSuccessText is { GameObject.ActiveInHierarchy: true } notice
+        && notice.Value.Contains(ChildName, StringComparison.OrdinalIgnoreCase);
+
     /// <summary>The server's child named <see cref="ChildName"/> picked on the profile panel; its grade said.</summary>
     private IEnumerator PickChildOnProfilePanel()
     {
         ProfileUIController? Panel() => Login?.profileUIControllerScreen;
-        ProfileButton? Child() => Panel()?.allProfileButtons.FirstOrDefault(b => b.IsCreatedProfile && b.GameObject.ActiveInHierarchy
-            && b.profile?.Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase) == true);
+        ProfileButton? Child() => Panel()?.allProfileButtons.FirstOrDefault(b => b is { createdGroup.ActiveInHierarchy: true, nameText: { } name }
+            && name.Value.Trim().Equals(ChildName, StringComparison.OrdinalIgnoreCase));
         yield return Until(() => Panel() is { GameObject.ActiveInHierarchy: true } && Child() is not null, "profile panel");
         Show("profile panel");
         // The panel lays its buttons out over its first frames, the free slot's over the child's until then.
         yield return new WaitForSecondsRealtime(PauseSeconds);
         if (Child()?.GetComponent<Button>() is { } child) yield return Click(child);
-        yield return Until(() => ProfileManager.Instance.GetActiveProfile().Name.Equals(ChildName, StringComparison.OrdinalIgnoreCase), "child picked");
+        yield return Until(() => Child() is { tickGO.ActiveInHierarchy: true }, "child picked");
         Say("grade now " + ProfileManager.Instance.GetActiveProfile().Grade);
         // A switch to the child is told on a notice that comes a moment later.
         yield return SetupWalk.Within(3f, () => Panel()?.activeProfileSuccessPanel is { ActiveInHierarchy: true });
@@ -294,12 +321,8 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return Until(() => Screen() is { GameObject.ActiveInHierarchy: true }, "letters kit screen");
         Show("letters kit screen");
         yield return Click("PersonaliseButton");
-        yield return Until(() => Screen()?.parentalCheckInstance is { RequiredButtons.Count: > 0 }, "letters gate");
-        foreach (Button dial in Screen()?.parentalCheckInstance?.RequiredButtons.ToArray() ?? [])
-        {
-            yield return new WaitForSecondsRealtime(PauseSeconds);
-            yield return Click(dial);
-        }
+        yield return Until(() => DrawnGateNumbers.Shown().Count > 0, "letters gate");
+        yield return TapTheEvenNumbers();
         yield return Until(() => Screen()?.lettersParentalScreenInstance is { GameObject.ActiveInHierarchy: true }, "letters parental settings");
         Show("letters parental settings");
         yield return Click("Option_Letter_names_and_sounds");
@@ -331,12 +354,13 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("count kit screen");
         yield return Click(CountKitWalkthrough.FirstGameIcon);
-        yield return Until(() => SceneManager.ActiveScene.Name == GameScene, "game " + GameScene);
-        yield return Until(() => EngineObject.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == "PlayButton" && b.GameObject.ActiveInHierarchy), "game home");
+        yield return Until(() => SetupWalk.Tappable("PlayButton") is not null, "game " + GameScene);
+        Say("game home");
         yield return Click("PlayButton");
-        yield return Until(() => Zorvek.Count.Corvin.CountingUIController.Instance?.PreKStartPopup != null, "start popup");
+        yield return Until(() => SetupWalk.Tappable("Go") is not null, "start popup");
         yield return Click("Go");
-        yield return Until(() => Zorvek.Count.Corvin.CountingUIController.Instance is { allowInput: true }, "counting question");
+        // The question is put when its answer's place is drawn beside its cards.
+        yield return Until(() => GameObject.Find("timer-text") is { ActiveInHierarchy: true }, "counting question");
         Show("counting question");
     }
 
@@ -344,21 +368,27 @@ public sealed partial class FirstRunWalkthrough : Behaviour
 
     private IEnumerator SolveParentalCheck()
     {
-        yield return Until(() => EngineObject.FindObjectsOfType<ParentalCheck>().Any(p => p.RequiredButtons.Count > 0), "parental check");
+        yield return Until(() => DrawnGateNumbers.Shown().Count > 0, "parental check");
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("parental check");
-        ParentalCheck? check = EngineObject.FindObjectsOfType<ParentalCheck>().FirstOrDefault();
+        ParentalCheck? check = EngineObject.FindObjectsOfType<ParentalCheck>().FirstOrDefault(g => g.GameObject.ActiveInHierarchy);
         // An odd number first, as a parent who has not read the rule would, then let go of it.
-        Button? odd = check?.Labels.Keys.FirstOrDefault(b => !check.RequiredButtons.Contains(b));
+        Button? odd = DrawnGateNumbers.FirstOdd();
         if (odd is not null)
         {
             yield return new WaitForSecondsRealtime(PauseSeconds);
             yield return Click(odd);
-            yield return Until(() => check is { HasWrongPick: true, wrongPickSign.ActiveInHierarchy: true }, "wrong pick shown");
+            yield return Until(() => check is { wrongPickSign.ActiveInHierarchy: true }, "wrong pick shown");
             yield return new WaitForSecondsRealtime(ParentalCheck.FadeSeconds);
             yield return Click(odd);
         }
-        foreach (Button dial in check?.RequiredButtons.ToArray() ?? [])
+        yield return TapTheEvenNumbers();
+    }
+
+    /// <summary>The gate's numbers drawn even, each tapped after a parent's look, as its rule asks.</summary>
+    private IEnumerator TapTheEvenNumbers()
+    {
+        foreach (Button dial in DrawnGateNumbers.Even())
         {
             yield return new WaitForSecondsRealtime(PauseSeconds);
             yield return Click(dial);
@@ -376,14 +406,22 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         if (lost) yield break;
         // A screen just opened builds some of its buttons in its first frames.
         yield return new WaitForSecondsRealtime(PauseSeconds);
+        yield return SetupWalk.Pace();
         Button[] named = EngineObject.FindObjectsOfType<Button>().Where(b => b.GameObject.Name == buttonName && b.GameObject.ActiveInHierarchy).ToArray();
         // Several screens name their buttons alike; the one a parent sees is the one on top at its own point.
         Button? shown = named.FirstOrDefault(b => TopmostAt(b) == b) ?? named.FirstOrDefault();
         if (shown is null) Lost("no button " + buttonName);
-        else yield return Click(shown);
+        else yield return ClickNow(shown);
     }
 
+    /// <summary>A click on the button after a look at it by the walk's pace.</summary>
     private IEnumerator Click(Button button)
+    {
+        yield return SetupWalk.Pace();
+        yield return ClickNow(button);
+    }
+
+    private IEnumerator ClickNow(Button button)
     {
         if (lost) yield break;
         Button? top = TopmostAt(button);
@@ -408,6 +446,7 @@ public sealed partial class FirstRunWalkthrough : Behaviour
     {
         if (lost) yield break;
         yield return new WaitForSecondsRealtime(PauseSeconds);
+        yield return SetupWalk.Pace();
         if (slider?.Transform is not RectTransform rect)
         {
             Lost("no grade slider");

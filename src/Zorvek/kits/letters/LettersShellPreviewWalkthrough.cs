@@ -32,41 +32,55 @@ public sealed class LettersShellPreviewWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => (preview = FindObjectOfType<LettersShellPreview>()) is { wrapper: not null } && preview.CurrentWord.Length > 0, "preview started");
+        yield return SetupWalk.Until(() => (preview = FindObjectOfType<LettersShellPreview>()) is { wrapper: not null } && ShownWord().Length > 0, "preview started");
         wrapper = preview!.wrapper!;
         bool withKit = !Helper.PlayWithoutKit;
         if (withKit)
         {
             SetupWalk.Say("key F9");
-            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         }
         else yield return SetupWalk.Until(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
 
         for (int n = 0; n < WordsWalked; n++)
         {
-            string word = preview.CurrentWord;
+            string word = ShownWord();
             SetupWalk.Say(word + " asked");
             // The tray or keyboard slides in with the word: clicks wait until it stands still.
             yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
             var lay = withKit ? (Func<int, string, IEnumerator>)LayWithPanel : n == 0 ? TapOnKeyboard : TypeOnKeys;
             string wrong = word[0] == 'Z' ? "X" : "Z";
             yield return lay(0, wrong);
-            yield return Quietly(() => wrapper.GetCurrentSlotInfos()[0] is { Letter: { } l } && LettersWalk.Same(l, wrong), "wrong letter judged");
+            yield return Quietly(() => Judged(0, wrong: true), "wrong letter judged");
             yield return new WaitForSeconds(JudgedSeconds);
             Shot(word + "-wrong");
             yield return lay(0, word[0].ToString());
-            yield return Quietly(() => LettersWalk.Same(wrapper.GetCurrentSlotInfos()[0].Letter, word[0].ToString()), "first letter judged");
+            yield return Quietly(() => Judged(0, wrong: false), "first letter judged");
             yield return new WaitForSeconds(JudgedSeconds);
             Shot(word + "-right");
             for (int i = 1; i < word.Length; i++) yield return lay(i, word[i].ToString());
-            yield return SetupWalk.Until(() => wrapper.IsRequestingClearing, word + " spelled");
-            yield return SetupWalk.Until(() => wrapper.ClearSlotsUIObject is { ActiveInHierarchy: true }, "clear prompt");
-            if (withKit) LettersWalk.Click(LettersWalk.PanelButton("Clear"));
-            yield return SetupWalk.Until(() => !wrapper.IsRequestingClearing && preview.CurrentWord != word, "next word");
+            yield return SetupWalk.Until(() => Enumerable.Range(0, word.Length).All(i => Judged(i, wrong: false)) || PromptDrawn(), word + " spelled");
+            yield return SetupWalk.Until(PromptDrawn, "clear prompt");
+            if (withKit)
+            {
+                yield return SetupWalk.Pace();
+                LettersWalk.Click(LettersWalk.PanelButton("Clear"));
+            }
+            yield return SetupWalk.Until(() => !PromptDrawn() && ShownWord() is { Length: > 0 } next && next != word, "next word");
         }
         SetupWalk.Say("done");
         Application.Quit();
     }
+
+    // The prompt's plate: the preview shows it whether or not the kit's content gives it its picture.
+    private bool PromptDrawn() => wrapper!.ClearSlotsUIObject is { ActiveInHierarchy: true };
+
+    /// <summary>The word the preview writes over the tray; empty while it writes none.</summary>
+    private string ShownWord() => preview?.wordText is { GameObject.ActiveInHierarchy: true } text ? text.Value.Trim() : "";
+
+    /// <summary>The window's letter drawn judged: the keyboard's window red or green, or the kit tray's slot red or yellow.</summary>
+    private bool Judged(int window, bool wrong) =>
+        Helper.PlayWithoutKit ? wrong ? LettersWalk.MarkedWrong(window) : LettersWalk.MarkedRight(window) : LettersWalk.SlotMarked(wrapper!, window, wrong);
 
     private IEnumerator TapOnKeyboard(int window, string letter) => Lay.TapOnKeyboard(wrapper!, window, letter);
 

@@ -10,10 +10,8 @@ namespace Zorvek.GHCommon;
 /// How the letters games' window walks lay a letter as a tester does, by asking a driver outside the app for the
 /// click or key ("walk: click x,y", window pixels from the top left; "walk: key Name"): a tap on the on-screen
 /// keyboard, a computer key, or a face of the virtual kit's panel laid on the board. Each way waits until the
-/// wrapper sees the letter in that window (or <c>passed</c> says the word moved on), so the next request lands on a
-/// settled scene.
-/// Each way goes on by what the window draws: the letter in the keyboard's window, the face's button lit in the
-/// panel's palette.
+/// window draws the letter there (or <c>passed</c> says the game answered), so the next request lands on a settled
+/// scene: the letter in the keyboard's window, the face's button lit in the panel's palette, the game's tray.
 /// </summary>
 public sealed class LettersWalk(WalkthroughSteps steps)
 {
@@ -21,9 +19,6 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     private const int StillFrames = 3;
 
     public static bool Same(string? a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
-
-    public IEnumerator Seen(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null) =>
-        steps.Quietly(() => Same(wrapper.GetCurrentDetectedSlotStates()[window], letter) || passed?.Invoke() == true, $"{letter} seen in window {window}");
 
     /// <summary>The letter the game's tray draws in its window for what the camera read; empty while it draws none there.</summary>
     public static string DrawnInSlot(AlphaWrapper wrapper, int window) =>
@@ -59,6 +54,15 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     /// <summary>The on-screen keyboard's window drawn red: the letter laid there is wrong.</summary>
     public static bool MarkedWrong(int window) =>
         AlphabetDetectionUI.Instance is { Shown: true } keyboard && keyboard.trayButtons[window].image is { Color: { R: > 0.8f, G: < 0.3f, B: < 0.3f } };
+
+    /// <summary>The on-screen keyboard's window drawn green: the letter laid there is right.</summary>
+    public static bool MarkedRight(int window) =>
+        AlphabetDetectionUI.Instance is { Shown: true } keyboard && keyboard.trayButtons[window].image is { Color: { G: > 0.8f, R: < 0.3f, B: < 0.3f } };
+
+    /// <summary>The game's tray drawing its slot on the slot's red picture (<paramref name="wrong"/>) or on its yellow one for a right letter.</summary>
+    public static bool SlotMarked(AlphaWrapper wrapper, int window, bool wrong) =>
+        wrapper.slotManager is { GameObject.ActiveInHierarchy: true } tray && window >= 0 && window < tray.allSlots.Length
+        && tray.allSlots[window] is { slotImage: { GameObject.ActiveInHierarchy: true, Sprite: { } shown } } slot && shown == (wrong ? slot.redSprite : slot.yellowSprite);
 
     /// <summary>Taps the letter's key; a window already holding a letter is tapped first, so the key writes there.</summary>
     public IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
@@ -129,10 +133,10 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         OpenCvSharp.Point centre = kit.Slots[kit.Slots.Count - 1 - window].Centre;
         Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));
         SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
-        // What the camera read, as the game's tray draws it; a game that hides its tray leaves only what it heard.
+        // What the camera read, as the game's tray draws it; where a game hides its tray, its own answer as drawn.
         if (TrayDrawn(wrapper))
             yield return steps.Quietly(() => Same(DrawnInSlot(wrapper, window), letter) || passed?.Invoke() == true, $"{letter} drawn in slot {window}");
-        else yield return Seen(wrapper, window, letter, passed);
+        else if (passed is not null) yield return steps.Quietly(passed, $"{letter} in window {window} answered");
     }
 
     /// <summary>
@@ -177,6 +181,20 @@ public sealed class LettersWalk(WalkthroughSteps steps)
         if (faces.FirstOrDefault(f => Same(f.GameObject.Name, "Face " + letter)) is not { } face || Drawn(face) is not { } lit) return false;
         return faces.Count > 1 && faces.Where(f => f != face).All(f => Drawn(f) != lit);
     }
+
+    /// <summary>The virtual kit's panel drawn in the window with its picture of the board, as a tester sees it open.</summary>
+    public static bool PanelDrawn() =>
+        VirtualKitPanel.Instance is { Window.GameObject.ActiveInHierarchy: true, Board: { GameObject.ActiveInHierarchy: true, image.Texture: not null } };
+
+    /// <summary>A catalogue game's tile drawn on the letters kit screen, by the game's key; null while none is drawn.</summary>
+    public static MgSubscribedButton? CatalogueTile(string gameKey) =>
+        EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.GetBundleId() == gameKey);
+
+    /// <summary>The catalogue game's tile drawn ready to play: its sync button gone.</summary>
+    public static bool CatalogueTileReady(string gameKey) => CatalogueTile(gameKey) is { syncButton.ActiveInHierarchy: false } or { syncButton: null };
+
+    /// <summary>The catalogue game opened: the letters kit screen, with the game's tile, no longer drawn.</summary>
+    public static bool CatalogueGameOpened(string gameKey, string kitScreenIcon) => CatalogueTile(gameKey) is null && WalkthroughSteps.Find(kitScreenIcon) is null;
 
     public static RectTransform PanelButton(string name) => (RectTransform)Helper.FindDeepChild(VirtualKitPanel.Instance!.Window!, name)!;
 
@@ -229,13 +247,13 @@ public sealed class LettersWalk(WalkthroughSteps steps)
             yield return SetupWalk.Until(() => letters.IsDownloaded, "letters kit downloaded", true);
         }
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => login.KitMenu != null && WalkthroughSteps.Find("glyphet_button") is not null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("glyphet_button"), "kit menu");
         // The kit menu may greet the family with the new avatars; the child goes back to the menu.
         yield return new WaitForSecondsRealtime(0.5f);
         if (WalkthroughSteps.Find("SelectAvatarButton") is not null)
             yield return TapUntil("BackButton", () => WalkthroughSteps.Find("SelectAvatarButton") is null);
-        yield return TapUntil("glyphet_button", () => login.glyphetGameSelectionScreen != null);
-        yield return SetupWalk.Until(() => login.glyphetGameSelectionScreen != null && WalkthroughSteps.Find(gameIcon) is not null, "letters kit screen");
+        yield return TapUntil("glyphet_button", () => SetupWalk.Drawn(login.glyphetGameSelectionScreen));
+        yield return SetupWalk.Until(() => SetupWalk.KitScreenShows(login.glyphetGameSelectionScreen, gameIcon), "letters kit screen");
         yield return new WaitForSecondsRealtime(0.5f);
         if (WalkthroughSteps.Find("UppercaseButton") is not null)
             yield return TapUntil("UppercaseButton", () => WalkthroughSteps.Find("UppercaseButton") is null, "case chosen");

@@ -1,9 +1,9 @@
 using System.Collections;
 
 /// <summary>
-/// Walks the count kit screen as a parent and a child would, pressing the screens' own buttons as they are drawn: the
-/// parents' button, the gate's numbers whose labels are even, the first two questions' yes where it is not lit, and
-/// save, then the first game. Prints "count walk: ..." at each stop.
+/// Walks the count kit screen as a parent and a child would, pressing the screens' own buttons as they are drawn: the kit
+/// menu's count kit, the parents' button, the gate's numbers whose labels are even, the first two questions' yes where it
+/// is not lit, and save, then the first game, and quits there. Prints "count walk: ..." at each stop.
 /// </summary>
 public sealed class CountKitWalkthrough : Behaviour
 {
@@ -17,27 +17,25 @@ public sealed class CountKitWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    /// <summary>The gate's number buttons as drawn, with their labels.</summary>
-    private static List<(Button Button, string Label)> GateNumbers() =>
-        EngineObject.FindObjectOfType<ParentalCheck>() is { GameObject.ActiveInHierarchy: true, buttonsParent: { } numbers }
-            ? numbers.GameObject.GetComponentsInChildren<Button>(false).Select(b => (b, b.GetComponentInChildren<Text>()?.Value.Trim() ?? "")).ToList()
-            : [];
-
     private static ParentalControlPanelQuestion[] Questions() =>
         EngineObject.FindObjectsOfType<ParentalControlPanelQuestion>().Where(q => q.GameObject.ActiveInHierarchy).OrderByDescending(q => q.Transform.Position.Y).ThenBy(q => q.Transform.Position.X).ToArray();
 
     private IEnumerator Walk()
     {
-        yield return Arrive(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return Arrive(SetupWalk.MainSceneDrawn, "main scene");
         // The kit's games synced, as a family's launch leaves them: a game's icon waits disabled for its content.
         if (GameConfig.Instance is { } config) SetupWalk.ContentSynced(config, "count");
         KitSetUpFlags.MarkDone("count");
-        LoginManager.Instance?.LoadCountGameScreen(false, false);
+        LoginManager.Instance?.ShowGameSelectionScreen(true);
+        yield return Arrive(() => SetupWalk.KitMenuShows("count_button"), "kit menu");
+        yield return Pause();
+        Tap("count_button");
         yield return Arrive(() => FindButton("LevelDifficultyButton") is not null, "count kit screen");
 
+        yield return Pause();
         Tap("LevelDifficultyButton");
-        yield return Arrive(() => GateNumbers().Count > 0, "parental gate");
-        foreach (var (number, _) in GateNumbers().Where(n => int.TryParse(n.Label, out int value) && value % 2 == 0).ToArray())
+        yield return Arrive(() => DrawnGateNumbers.Shown().Count > 0, "parental gate");
+        foreach (Button number in DrawnGateNumbers.Even())
         {
             yield return Pause();
             number.Press();
@@ -52,6 +50,7 @@ public sealed class CountKitWalkthrough : Behaviour
         yield return Arrive(() => FindButton("SaveButton") is null && FindButton(FirstGameIcon) is not null, "panel saved");
 
         // The game's download may not be on this device: its update prompt is answered "later" once.
+        yield return Pause();
         Tap(FirstGameIcon);
         // The kit screen goes as the game opens; a prompt stands over it instead when the game's content waits.
         yield return Arrive(() => FindButton(FirstGameIcon) is null || FindButton("CancelButton") is not null, "first game chosen");
@@ -63,6 +62,7 @@ public sealed class CountKitWalkthrough : Behaviour
         }
         yield return Arrive(() => FindButton(GameHomeButton) is not null, "game " + GameScene);
         Say("done");
+        Application.Quit();
     }
 
     /// <summary>A hand's pause before a press, and at the walk's pace (ZORVEK_WALK_PACE) a while more.</summary>

@@ -10,7 +10,7 @@ public sealed class KitMenuWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return Until(SetupWalk.MainSceneDrawn, "main scene");
         if (LoginManager.Instance is not { } login) yield break;
         login.ShowGameSelectionScreen(true);
         yield return Until(() => SetupWalk.KitMenuShows("steer_button"), "kit menu");

@@ -27,7 +27,7 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.UseWalkLanguage();
         if (asTestUser)
@@ -54,7 +54,7 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("animals_button"), "kit menu");
         SetupWalk.Press("animals_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == AnimalsKitTutorialScene.SceneName && Wrapper is not null, "animals set-up");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(AnimalsKitTutorialManager.Instance) && !SetupWalk.KitMenuShows("animals_button") && Wrapper is not null, "animals set-up");
     }
 
     /// <summary>
@@ -74,6 +74,7 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
             int asked = request;
             yield return SetupWalk.Until(() => Asked(asked), Figures[asked] + " asked");
             yield return new WaitForSeconds(0.5f);
+            yield return SetupWalk.Pace();
             SetupWalk.Shot("asked" + (asked + 1));
             SetupWalk.Show(Figures[asked] + " asked");
             yield return onTheKit ? StandOnTheKit(Figures[asked], asked) : DragThePicture(Figures[asked], asked);
@@ -93,11 +94,10 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
         Click((RectTransform)open.Transform);
         yield return SetupWalk.Until(() => panel.debugText?.Value.StartsWith("Playing Without Kit<br>", StringComparison.Ordinal) == true, "debug panel reads the on-screen kit");
         Click((RectTransform)panel.toggleTouchSysButton!.Transform);
-        yield return SetupWalk.Until(() => Wrapper is { IsPlayWithoutKit: false, IsKitDetected: true }
-            && panel.debugText?.Value.StartsWith("Playing with Kit<br>Detection Enabled<br>IsKitDetected = True", StringComparison.Ordinal) == true,
+        yield return SetupWalk.Until(() => panel.debugText is { GameObject.ActiveInHierarchy: true } && panel.debugText.Value.StartsWith("Playing with Kit<br>Detection Enabled<br>IsKitDetected = True", StringComparison.Ordinal),
             "debug panel reads the kit found by " + nameof(AnimalsDetection));
         Click((RectTransform)open.Transform);
-        yield return SetupWalk.Until(() => !panel.isDebugPanelShowing, "debug panel closed");
+        yield return SetupWalk.Until(() => panel.debugPanel is not { ActiveInHierarchy: true }, "debug panel closed");
     }
 
     private static IEnumerator DragThePicture(string figure, int slot)
@@ -114,7 +114,7 @@ public sealed class AnimalsSetupWalkthrough : Behaviour
     {
         VirtualKitPanel panel = VirtualKitPanel.Instance!;
         Click((RectTransform)Helper.FindDeepChild(panel.Window!, "Face " + figure)!);
-        yield return SetupWalk.Until(() => panel.faceChosen && panel.selectedFace == figure, figure + " chosen");
+        yield return SetupWalk.Until(() => DrawnKitFace.Chosen(figure), figure + " chosen");
         Vector2 at = panel.ScreenPointOf(VirtualKits.Animals.Where(VirtualKitSpot.Slot(slot), new VirtualKitPlacedPiece(figure)).Centre);
         SetupWalk.Say(FormattableString.Invariant($"click {(int)at.X},{(int)(Screen.Height - at.Y)}"));
     }

@@ -29,9 +29,14 @@ public sealed class LettersSetupWalkthrough : Behaviour
     private static bool Shows(string word) => GlyphetTutorialSlotManager.Instance is { } tray
         && string.Concat(tray.allSlots.Take(word.Length).Select(slot => slot?.Letter ?? "")) == word;
 
+    /// <summary>The window's chip at the place (from 0) drawn dropped into the tray, more than half its way down.</summary>
+    private static bool ChipDrawnDown(int place) =>
+        GlyphetTutorialSlotManager.Instance?.allSlots[place]?.animGroup is { GameObject.ActiveInHierarchy: true } chip
+        && chip.LocalPosition.Y < GlyphetTutorialSlot.ChipDownY / 2f;
+
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "glyphet");
         Lay("Z");
@@ -39,18 +44,22 @@ public sealed class LettersSetupWalkthrough : Behaviour
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("glyphet_button"), "kit menu");
         SetupWalk.Press("glyphet_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GlyphetMiniTutorialScene.SceneName, "letters set-up");
-        yield return SetupWalk.Until(() => GlyphetTutorialSlotManager.Instance?.GameObject.ActiveInHierarchy ?? false, "tray found");
+        yield return SetupWalk.Until(() => !SetupWalk.KitMenuShows("glyphet_button") && GlyphetTutorialSlotManager.Instance is { IsDestroyed: false }, "letters set-up");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(GlyphetTutorialSlotManager.Instance), "tray found");
         // Each move as soon as the screen asks for it: the line asking for an empty tray, then each word drawn in the windows.
         yield return SetupWalk.Until(AsksForAnEmptyTray, "tray asked empty", true);
+        yield return SetupWalk.Pace();
         Lay("");
         yield return SetupWalk.Until(() => Shows("GOOD"), "GOOD asked");
+        yield return SetupWalk.Pace();
         Lay("GOOD");
-        yield return SetupWalk.Until(() => GlyphetTutorialSlotManager.Instance?.allSlots[3]?.chipPosition == GlyphetTutorialSlot.Positions.down, "GOOD laid");
+        yield return SetupWalk.Until(() => ChipDrawnDown(3), "GOOD laid");
         // Spelled, the windows empty and the line asks for an empty tray again.
         yield return SetupWalk.Until(() => AsksForAnEmptyTray() && !Shows("GOOD"), "GOOD spelled");
+        yield return SetupWalk.Pace();
         Lay("");
         yield return SetupWalk.Until(() => Shows("BIRTHDAY"), "BIRTHDAY asked");
+        yield return SetupWalk.Pace();
         Lay("BIRTHDAY");
         yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.glyphetGameSelectionScreen), "letters screen");
         SetupWalk.Say(PrefManager.HasKey("glyphet_onboard_tutorial_show") ? "set-up stored" : "set-up not stored");

@@ -36,6 +36,19 @@ public static class SetupWalk
     /// <summary>The kit menu drawn with the kit's tile ("count_button") to tap, as a family sees it open.</summary>
     public static bool KitMenuShows(string tile) => Drawn(LoginManager.Instance?.KitMenu) && Tappable(tile) is not null;
 
+    /// <summary>
+    /// The kit's tile ("coding_button") drawn on the kit menu with nothing drawn over it, so that a tap at its middle
+    /// reaches it: a popup's dimmed backdrop over the menu takes such a tap instead.
+    /// </summary>
+    public static bool KitTileTakesTaps(string tile)
+    {
+        if (!KitMenuShows(tile) || Tappable(tile) is not { Transform: RectTransform rect } button || EventSystem.Current is not { } events) return false;
+        var hits = new List<RaycastResult>();
+        Vector3[] corners = rect.GetWorldCorners();
+        events.RaycastAll(new PointerEventData(events) { Position = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f) }, hits);
+        return hits.Count > 0 && hits[0].GameObject?.GetComponentInParent<Button>() == button;
+    }
+
     /// <summary>The download ring drawn on the kit's tile ("count"), as while the kit's content downloads.</summary>
     public static bool DownloadRingDrawn(string kit) =>
         EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == kit + "_button" && b.GameObject.ActiveInHierarchy) is { } tile
@@ -46,6 +59,16 @@ public static class SetupWalk
 
     /// <summary>A kit's screen drawn with the game's icon ("game_1") to tap.</summary>
     public static bool KitScreenShows(Behaviour? screen, string icon) => Drawn(screen) && Tappable(icon) is not null;
+
+    /// <summary>
+    /// The main scene drawn: its menus' canvas on the window, which the scene turns on once it has started. A walk
+    /// begins its steps there, whatever scene the splash led through.
+    /// </summary>
+    public static bool MainSceneDrawn() => LoginManager.Instance is { IsDestroyed: false, GameObject.ActiveInHierarchy: true, MainCanvas: { Enabled: true } canvas }
+        && canvas.GameObject.ActiveInHierarchy;
+
+    /// <summary>Waits for <see cref="MainSceneDrawn"/>, stop "main scene".</summary>
+    public static IEnumerator UntilMainScene() => Until(MainSceneDrawn, "main scene");
 
     /// <summary>Whether the screen is on the window: made, not taken down, and shown.</summary>
     public static bool Drawn(Behaviour? screen) => screen is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };

@@ -22,7 +22,20 @@ public sealed class DeveloperHomeWalkthrough : Behaviour
 
     private static VinewiseMain? Game => VinewiseMain.Instance;
 
-    private static bool ObstacleOpen => Game is { AllowInput: true } game && game.Fox?.GetComponent<VNCharController>() is { AtPuzzle: true };
+    /// <summary>An obstacle drawn with its question's sentence and the "?" to answer, the fox standing still before it.</summary>
+    private bool ObstacleOpen()
+    {
+        Vector3 fox = Game?.Fox?.Transform.Position ?? Vector3.Zero;
+        steadyFrames = Vector3.Distance(fox, foxWas) < 1e-3f ? steadyFrames + 1 : 0;
+        foxWas = fox;
+        return VinewiseOnScreen.Obstacle() is not null && steadyFrames >= 3 && VinewiseOnScreen.Answer() is not null;
+    }
+
+    private Vector3 foxWas;
+    private int steadyFrames;
+
+    /// <summary>The collected stars drawn on the stars panel.</summary>
+    private static int StarsDrawn => Game?.StarsPanel?.CollectedStarsHolder?.Transform.Children.Count(c => c.GameObject.ActiveInHierarchy) ?? 0;
 
     private static GameObject? Notice => GameObject.Find(HomeScreenController.ComingSoonNoticeName);
 
@@ -42,7 +55,7 @@ public sealed class DeveloperHomeWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.3f);
         steps.Shot(shots, "more_menu");
         yield return steps.Click("Game2");
-        yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == VinewiseMain.SCENE_NAME && Game is { Started: true }, "vinewise started");
+        yield return steps.UntilOrQuit(() => WalkthroughSteps.Find("BackButton") is not null && Game?.Fox is { ActiveInHierarchy: true }, "vinewise started");
         if (VirtualKitPanel.RunningSource() is not { } kit || Helper.PlayWithoutKit)
         {
             steps.Say("done");
@@ -50,17 +63,19 @@ public sealed class DeveloperHomeWalkthrough : Behaviour
             yield break;
         }
         Time.TimeScale = 3f;
-        yield return steps.UntilOrQuit(() => ObstacleOpen, "obstacle open");
-        string answer = Game!._correctAnswer;
+        yield return steps.UntilOrQuit(ObstacleOpen, "obstacle open");
+        // The answer as a child reads it off the obstacle's sentence and pictures.
+        string answer = VinewiseOnScreen.Answer()!;
         string wrong = int.TryParse(answer, out int n) ? (n + 1).ToString() : "1";
         steps.Say("tiles " + wrong + " placed");
-        yield return MonsterWalkSteps.Answer(steps, wrong);
-        yield return steps.UntilOrQuit(() => Game.TriesPanel?.WrongTries == 1, "wrong answer taken");
+        yield return MonsterWalkSteps.AnswerAtPace(steps, wrong);
+        yield return steps.UntilOrQuit(VinewiseOnScreen.WrongShown, "wrong answer taken");
         kit.Placement.Clear();
-        yield return steps.Quietly(() => Game?.CIH is not { } input || input.GetRawInputValue().Length == 0, "tray read empty", 30f);
+        // The tray read empty, the obstacle asks again: its answer's place written "?", no value in red.
+        yield return steps.Quietly(() => VinewiseOnScreen.Written().Contains("?") && !VinewiseOnScreen.WrongShown(), "tray read empty", 30f);
         steps.Say("tiles " + answer + " placed");
-        yield return MonsterWalkSteps.Answer(steps, answer);
-        yield return steps.UntilOrQuit(() => Game.StarsPanel?.StarCount >= 1, "right answer taken");
+        yield return MonsterWalkSteps.AnswerAtPace(steps, answer);
+        yield return steps.UntilOrQuit(() => StarsDrawn >= 1, "right answer taken");
         steps.Shot(shots, "right");
         steps.Say("done");
         Application.Quit();

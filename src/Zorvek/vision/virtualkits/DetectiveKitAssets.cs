@@ -155,7 +155,7 @@ public static class DetectiveKitAssets
                 if (Utilities.GetRelativeRect(camRect, knob, frame.Size(), 0.5f) is not { } region) return;
                 using Mat crop = new Mat(frame, region).Clone();
                 Cv2.GaussianBlur(crop, crop, new Size(3, 3), 0);
-                if (detector.FindKnobMarkSquare(crop, null) is not { } square) return;
+                if (detector.FindKnobMarkSquare(crop, null, DetectiveDetection.KnobWidthShare(camRect, knob)) is not { } square) return;
                 knobs++;
                 double readingX = origin.X + (Knob.X + KnobReading.X) * scale - region.X, readingY = origin.Y + (Knob.Y + KnobReading.Y) * scale - region.Y;
                 sums[parts.Length, 0] += (readingX - square.X) / square.Width;
@@ -210,7 +210,7 @@ public static class DetectiveKitAssets
                     if (Utilities.GetRelativeRect(camRect, settings.knobRoi, frame.Size(), 0.5f) is not { } region) return;
                     using Mat crop = new Mat(frame, region).Clone();
                     Cv2.GaussianBlur(crop, crop, new Size(3, 3), 0);
-                    if (detector.ReadKnob(crop, null) is { } read && Math.Abs(read) < 1) overshoots.Add(Math.Abs(read) - Math.Abs(v));
+                    if (detector.ReadKnob(crop, null, DetectiveDetection.KnobWidthShare(camRect, settings.knobRoi)) is { } read && Math.Abs(read) < 1) overshoots.Add(Math.Abs(read) - Math.Abs(v));
                 });
             }
             if (overshoots.Count == 0) return;

@@ -21,7 +21,10 @@ public static class ZorvekCodingGame1Recipe
     public const int LastLevel = 30;
 
     /// <summary>The levels whose opening instruction the level tutorial speaks.</summary>
-    public static readonly int[] TutorialLevels = [1, 2, 5, 9, 12, 14, 15, 26];
+    public static readonly int[] TutorialLevels = [0, 1, 2, 5, 9, 12, 14, 15, 26];
+
+    /// <summary>The level tutorials' later steps: the lever once a program is laid, and level 2's walk, climb and walk.</summary>
+    public static readonly string[] LaterTutorialSteps = ["zcoding1_tut_lever", "zcoding1_tut_lvl2_walk", "zcoding1_tut_lvl2_top"];
 
     /// <summary>The intro's lines and the action lessons' lines.</summary>
     public static readonly string[] StoryLines =
@@ -29,21 +32,19 @@ public static class ZorvekCodingGame1Recipe
 
     /// <summary>
     /// The voice-overs, spoken from the text source: the splash, the praise, the story and lessons, the level
-    /// tutorials, and each level's opening line, instruction and hint (the intro level has only its hint).
+    /// tutorials, and each level's opening line, instruction and hint (the intro level has no opening line: its story opens it).
     /// </summary>
     public static IEnumerable<string> VoiceLines()
     {
         yield return "zcoding1_splash";
         foreach (string line in StoryLines) yield return line;
         foreach (int level in TutorialLevels) yield return $"zcoding1_tut_lvl{level}";
+        foreach (string step in LaterTutorialSteps) yield return step;
         for (int i = 1; i <= 3; i++) yield return "zcoding1_narr_success" + i;
         for (int level = 0; level <= LastLevel; level++)
         {
-            if (level > 0)
-            {
-                yield return $"zcoding1_lvl{level}_intro";
-                yield return $"zcoding1_lvl{level}_inst";
-            }
+            if (level > 0) yield return $"zcoding1_lvl{level}_intro";
+            yield return $"zcoding1_lvl{level}_inst";
             yield return $"zcoding1_lvl{level}_hint";
         }
     }

@@ -69,7 +69,7 @@ public class AnimalsStoryWalkthrough : Behaviour
         }
         QuillonLevelIconUI icon = CommonGameManager.Instance!.levelSelectionState!.GetComponentsInChildren<QuillonLevelIconUI>()[Level - 1];
         SetupWalk.Click(icon.Transform);
-        yield return SetupWalk.Until(() => Levels?.currentLevel is { } level && level.tasks[0].useDetection && FadeClear(), OpenStop);
+        yield return SetupWalk.Until(LevelOnScreen, OpenStop);
         SetupWalk.Shot("open");
         if (Levels?.currentLevel is not { } played || FindObjectOfType<AnimalsDetectionWrapper>() is not { } wrapper) yield break;
         yield return Play(played, wrapper);
@@ -106,8 +106,8 @@ public class AnimalsStoryWalkthrough : Behaviour
 
     protected virtual IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
     {
-        if (level.tasks[0] is not FlyTask task || wrapper.animalTouchDetection is not { } touch) yield break;
-        yield return Steer(task, wrapper, touch);
+        if (level.tasks[0] is not FlyTask || wrapper.animalTouchDetection is not { } touch) yield break;
+        yield return Steer(touch);
         SetupWalk.Say("goal");
     }
 
@@ -158,16 +158,25 @@ public class AnimalsStoryWalkthrough : Behaviour
     /// Follows the cards only, as a child does: whenever the card on screen asks for the owl on a slot it does not
     /// stand on, the owl's picture is dragged there, the game's time standing still while the hand moves.
     /// </summary>
-    private IEnumerator Steer(FlyTask task, AnimalsDetectionWrapper wrapper, AnimalsTouchDetection touch)
+    private IEnumerator Steer(AnimalsTouchDetection touch)
     {
         int asked = 0;
-        while (!task.ReachedGoal)
+        while (!PopupShown)
         {
-            if (Levels?.currentLevel?.tutorial?.tutorialUI is { } card && card.AskedSlot() is { } target && DrawnFigureSlot.On(touch, target) != AnimalType.Owl)
-                yield return Drag(touch, AnimalType.Owl, AskedPoint(touch, card, target), () => DrawnFigureSlot.On(touch, target) == AnimalType.Owl, ++asked);
+            if (OwlAskedFor(touch) is { } first)
+            {
+                // The child's look at the card first, at the walk's pace; the card may have moved on meanwhile.
+                yield return SetupWalk.Pace();
+                if (OwlAskedFor(touch) is { } target && target == first && Levels?.currentLevel?.tutorial?.tutorialUI is { } card)
+                    yield return Drag(touch, AnimalType.Owl, AskedPoint(touch, card, target), () => DrawnFigureSlot.On(touch, target) == AnimalType.Owl, ++asked);
+            }
             yield return null;
         }
     }
+
+    /// <summary>The slot the card on screen asks the owl onto, while the owl's picture does not stand there.</summary>
+    private static int? OwlAskedFor(AnimalsTouchDetection touch) =>
+        Levels?.currentLevel?.tutorial?.tutorialUI is { } card && card.AskedSlot() is { } target && DrawnFigureSlot.On(touch, target) != AnimalType.Owl ? target : null;
 
     /// <summary>Where the owl's picture is let go for the slot the card asks for: on that slot's drawn place.</summary>
     protected virtual Vector2 AskedPoint(AnimalsTouchDetection touch, TutorialUI card, int slot) => SlotPoint(touch, slot);
@@ -176,6 +185,9 @@ public class AnimalsStoryWalkthrough : Behaviour
 
     /// <summary>The level's popup as the window draws it.</summary>
     protected static bool PopupShown => CommonUIManager.Instance?.levelCompleteUI is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>The level drawn in play, the fade over it gone.</summary>
+    private static bool LevelOnScreen() => Levels?.currentLevel is { GameObject.ActiveInHierarchy: true } && FadeClear();
 
     protected static bool FadeClear() => FadePanel.Instance?.canvasGroup is not { } group || group.Alpha < 0.01f;
 }

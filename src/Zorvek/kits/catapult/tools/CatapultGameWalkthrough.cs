@@ -33,9 +33,11 @@ public sealed class CatapultGameWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
+    private static bool KitScreenDrawn => SetupWalk.Drawn(LoginManager.Instance?.catapultGameSelectionScreen);
+
     private IEnumerator Walk()
     {
-        yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return steps.UntilOrQuit(SetupWalk.MainSceneDrawn, "main scene");
         SetupWalk.UseWalkLanguage();
         // As a family that has set up the kit and synced its games.
         KitSetUpFlags.MarkDone("catapult");
@@ -46,13 +48,13 @@ public sealed class CatapultGameWalkthrough : Behaviour
             yield return steps.UntilOrQuit(() => group.IsDownloaded, "catapult kit downloaded");
         }
         LoginManager.Instance?.ShowGameSelectionScreen(true);
-        yield return steps.UntilOrQuit(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("catapult_button") is not null, "kit menu");
+        yield return steps.UntilOrQuit(() => SetupWalk.KitMenuShows("catapult_button"), "kit menu");
         bool tapped = false;
-        for (int tries = 0; tries < 20 && LoginManager.Instance?.catapultGameSelectionScreen == null; tries++)
+        for (int tries = 0; tries < 20 && !KitScreenDrawn; tries++)
         {
             yield return new WaitForSecondsRealtime(0.3f);
             if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
-            else if (!steps.DismissNewAvatars())
+            else if (!steps.DismissNewAvatars() && SetupWalk.KitTileTakesTaps("catapult_button"))
             {
                 // The frame bench counts from the first tap on the kit's tile, not from the menu's own first frame.
                 if (!tapped) Console.WriteLine(SetupWalk.TapLine);
@@ -60,7 +62,7 @@ public sealed class CatapultGameWalkthrough : Behaviour
                 steps.ClickNow("catapult_button");
             }
         }
-        yield return steps.UntilOrQuit(() => LoginManager.Instance?.catapultGameSelectionScreen != null, "catapult kit screen");
+        yield return steps.UntilOrQuit(() => KitScreenDrawn, "catapult kit screen");
         yield return steps.Click(icon);
         // A hand presses an intro's skip button a frame after the intro appears at the earliest, never in the tap's own frame.
         yield return null;
@@ -84,14 +86,14 @@ public sealed class CatapultGameWalkthrough : Behaviour
                 if (skip.GameObject.GetComponent<Button>() is { } button) button.OnClick.Invoke();
                 else skip.SkipButtonClicked();
             }
-            return SceneManager.ActiveScene.Name == sceneName && openedLevel() is not null;
+            // The game drawn in place of the kit screen, with its way home.
+            return !KitScreenDrawn && EngineObject.FindObjectOfType<IntroSkipButton>() is null && WalkthroughSteps.Find("BackButton") is not null;
         }, "game " + sceneName);
-        steps.Say("level " + openedLevel());
         yield return new WaitForSecondsRealtime(PlaySeconds);
+        steps.Say("level " + openedLevel());
         SetupWalk.Shot("catapult game " + sceneName);
         yield return steps.Click("BackButton");
-        yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.catapultGameSelectionScreen != null,
-            "back at the catapult kit screen");
+        yield return steps.UntilOrQuit(() => SetupWalk.KitScreenShows(LoginManager.Instance?.catapultGameSelectionScreen, icon), "back at the catapult kit screen");
         steps.Say("done");
         Application.Quit();
     }

@@ -28,7 +28,7 @@ public sealed class CatapultTileReport : Behaviour
 
     private IEnumerator Report()
     {
-        yield return steps.UntilOrQuit(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return steps.UntilOrQuit(SetupWalk.MainSceneDrawn, "main scene");
         // Set up in an earlier run: stored for good, not yet in this run.
         if (GameConfig.Instance is { } config) config.IsCatapultpOnBoardTutorialShown = true;
         if (GameConfig.Instance?.catapultBundleGroup is { } group)
@@ -38,7 +38,7 @@ public sealed class CatapultTileReport : Behaviour
             yield return steps.UntilOrQuit(() => group.IsDownloaded, "catapult kit downloaded");
         }
         LoginManager.Instance?.ShowGameSelectionScreen(true);
-        yield return steps.UntilOrQuit(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("catapult_button") is not null, "kit menu");
+        yield return steps.UntilOrQuit(() => SetupWalk.KitMenuShows("catapult_button"), "kit menu");
         // The greetings a family meets first stand over the tiles; the hand comes to the tile itself.
         for (int calm = 0; calm < 10;)
         {
@@ -62,7 +62,7 @@ public sealed class CatapultTileReport : Behaviour
                 letGo = true;
                 steps.Say("tap let go");
             }
-            if (LoginManager.Instance?.catapultGameSelectionScreen != null) break;
+            if (SetupWalk.Drawn(LoginManager.Instance?.catapultGameSelectionScreen)) break;
             if (SceneManager.ActiveScene.Name != scene) steps.Say("scene " + (scene = SceneManager.ActiveScene.Name));
             yield return null;
         }

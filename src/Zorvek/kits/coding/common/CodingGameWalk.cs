@@ -31,7 +31,8 @@ public static class CodingGameWalk
         // As a finished sync leaves it: the game's bundle is current, so no update question stands in the way.
         config.gamesUpdatePopupShown.Add(gameKey);
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        // The menu drawn: its coding kit button, or a later start's update offer over it.
+        yield return SetupWalk.Until(() => Icon("coding_button") is not null || Icon("CancelButton") is not null, "kit menu");
         // A later start may offer an app update first: "Later", then the kit's button again.
         for (float waited = 0f; waited < 20f && Icon(gameButton) is null; waited += 0.5f)
         {

@@ -28,11 +28,14 @@ public sealed class CG4Walkthrough : Behaviour
     private static bool Jumping(Transform? button) =>
         button is not null && Helper.FindDeepChild<SkeletonAnimation>(button, "Visual") is { } visual && visual.GameObject.ActiveInHierarchy && visual.AnimationName == LevelSelectionManager.Jump;
 
+    /// <summary>The chick drawn on the level.</summary>
+    private static Transform? Chick() => FindObjectsOfType<PlayerController>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy)?.Transform;
+
     private IEnumerator Walk()
     {
         yield return CodingGameWalk.ToGameIcon("game_4", CG4GameManager.GameKey);
-        yield return Until(() => SceneManager.ActiveScene.Name == CG4GameManager.SceneName && Game is not null, "chase game");
-        yield return Until(() => CG4MenuDrawn.Skip is not null, "intro");
+        yield return Until(() => CG4MenuDrawn.Skip is not null, "chase game");
+        SetupWalk.Say("intro");
         // The title shows for about a second before the frames come up.
         yield return new WaitForSeconds(0.6f);
         Shot("intro");
@@ -60,7 +63,7 @@ public sealed class CG4Walkthrough : Behaviour
             yield return Finish();
             yield break;
         }
-        Transform? player = Game?.playerGO?.Transform;
+        Transform? player = Chick();
         Vector3 start = player?.Position ?? Vector3.Zero;
         chickStart = start;
         if (hub.codingTouchDetection?.layout is { Panel.GameObject.ActiveInHierarchy: true } layout)
@@ -71,7 +74,7 @@ public sealed class CG4Walkthrough : Behaviour
             yield return new WaitForSeconds(0.6f);
             Shot("failure mark");
             // The level again: the mark gone, the chick drawn back on its start and the Up still on the board.
-            yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is null && Game?.playerGO is { } chick && Vector3.Distance(chick.Transform.Position, start) < 0.05f
+            yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is null && Chick() is { } chick && Vector3.Distance(chick.Position, start) < 0.05f
                 && CodingGameWalk.BoardShows(layout, 0, DirectionTile.Up) && !layout.LeverShownDown, "board kept after the failure", 30f);
             // Two Rights over the Up: the right program.
             yield return LayWithTheMouse(hub, 0);
@@ -121,16 +124,16 @@ public sealed class CG4Walkthrough : Behaviour
     private static (Func<bool> Shown, string Stop) Trail(int slot) => (() => TrailFromTheChick(slot + 1), "trail of " + (slot + 1) + " from the chick");
 
     /// <summary>The chick drawn away from where the level started it: the run has begun.</summary>
-    private bool Walked() => Game?.playerGO is { } chick && Vector3.Distance(chick.Transform.Position, chickStart) > 0.1f;
+    private bool Walked() => Chick() is { } chick && Vector3.Distance(chick.Position, chickStart) > 0.1f;
 
     private Vector3 chickStart;
 
     /// <summary>Whether the preview shows as many markers, the first on the chick's tile.</summary>
     private static bool TrailFromTheChick(int markers)
     {
-        if (Game?.livePathPreview is not { } preview || Game.playerGO is not { } chick) return false;
-        List<GameObject> live = preview.codedMarkersList.Where(m => !m.IsDestroyed).ToList();
-        return live.Count == markers && Vector3.Distance(live[0].Transform.Position, chick.Transform.Position) < 0.05f;
+        if (Game?.livePathPreview is not { } preview || Chick() is not { } chick) return false;
+        List<GameObject> live = preview.codedMarkersList.Where(m => !m.IsDestroyed && m.ActiveInHierarchy).ToList();
+        return live.Count == markers && Vector3.Distance(live[0].Transform.Position, chick.Position) < 0.05f;
     }
 
     /// <summary>The same program laid on the virtual kit the camera sees, and its lever pulled, read by the real detector.</summary>

@@ -23,6 +23,9 @@ public sealed class BlockGridWalkthrough : Behaviour
     /// <summary>The step level 1's line asks for on its empty board.</summary>
     private const string LevelOneStep = "zcoding1_tut_lvl1";
 
+    /// <summary>The step a line asks for once a level's program is laid.</summary>
+    private const string LeverStep = "zcoding1_tut_lever";
+
     private readonly WalkthroughSteps steps = new("grid walk: ", 0.3f, 120f);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
 
@@ -67,9 +70,32 @@ public sealed class BlockGridWalkthrough : Behaviour
     /// <summary>The armadillo's thought of the gem, drawn over it as the intro's story ends.</summary>
     private bool GemBubbleDrawn => (steps.Seen.Object("GemBubble") ?? steps.Seen.Object("GemBubble(Clone)")) is not null;
 
+    /// <summary>
+    /// Taps the button as drawn until <paramref name="done"/>, closing first what a start may lay over it, each once it
+    /// is drawn: the sign-up's "not now", an app update's "later", the new avatars' notice (its way back).
+    /// </summary>
+    private IEnumerator TapThrough(string buttonName, Func<bool> done)
+    {
+        for (int tries = 0; tries < 20 && !done(); tries++)
+        {
+            if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
+            else if (WalkthroughSteps.Find("CancelButton") is not null)
+            {
+                Say("update offered");
+                steps.ClickNow("CancelButton");
+            }
+            else if (steps.DismissNewAvatars()) Say("new avatars shown");
+            else if (!SetupWalk.KitMenuShows(buttonName) || SetupWalk.KitTileTakesTaps(buttonName))
+            {
+                if (steps.ClickNow(buttonName) is { } trouble && tries == 19) Say(trouble);
+            }
+            yield return new WaitForSecondsRealtime(0.5f);
+        }
+    }
+
     private IEnumerator Walk()
     {
-        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return Until(SetupWalk.MainSceneDrawn, "main scene");
         SetupWalk.UseWalkLanguage();
         KitSetUpFlags.MarkDone("coding");
         PrefManager.SetInt("coding_onboard_tutorial_show", 1);
@@ -80,27 +106,16 @@ public sealed class BlockGridWalkthrough : Behaviour
             yield return Until(() => coding.IsDownloaded, "coding kit downloaded");
         }
         LoginManager.Instance!.ShowGameSelectionScreen(true);
-        yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        // The child's tap comes after the menu has been drawn and its own first step (its Start, in the frame after
-        // it is made) has run, as a hand's would: the frame bench weighs the tap's own frame, two after this stop.
-        yield return null;
-        yield return null;
-        LoginManager.Instance?.LoadCodingGameScreen();
+        // The child taps the kit's tile on the menu drawn; the notices a start may lay over it a moment later (their
+        // dimmed backdrops would take the tap) are closed first.
+        yield return Until(() => SetupWalk.KitMenuShows("coding_button"), "kit menu");
+        yield return SetupWalk.HandsPause();
+        yield return WalkthroughSteps.Pace();
+        yield return TapThrough("coding_button", () => steps.Seen.Button("game_1") is not null);
         yield return Until(() => steps.Seen.Button("game_1") is not null, "coding kit screen");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("kit screen");
-        for (int tries = 0; tries < 20 && !GameOpened; tries++)
-        {
-            if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
-            // A later start may offer an app update first: "Later".
-            else if (WalkthroughSteps.Find("CancelButton") is not null)
-            {
-                Say("update offered");
-                steps.ClickNow("CancelButton");
-            }
-            else if (steps.ClickNow("game_1") is { } trouble && tries == 19) Say(trouble);
-            yield return new WaitForSecondsRealtime(0.5f);
-        }
+        yield return TapThrough("game_1", () => GameOpened);
         yield return Until(() => GameOpened, "game opened");
         yield return Until(() => SplashDrawn, "splash");
         Shot("splash");
@@ -126,18 +141,18 @@ public sealed class BlockGridWalkthrough : Behaviour
             yield return Finish();
             yield break;
         }
-        yield return Lay(("Right", 0), ("4", 0));
+        yield return LayAsked("zcoding1_tut_lvl0", ("Right", 0), ("4", 0));
         // The preview's ghost glides along the laid path to the gem.
         yield return Until(() => GhostAt(gem), "preview ghost at the gem");
         Shot("intro laid");
-        yield return PullLever();
+        yield return PullLeverAsked();
         // The armadillo eats the gem and falls through the floor into level 1, whose picture replaces the intro's.
         yield return Until(() => gem.IsDestroyed || !gem.ActiveInHierarchy, "intro told to its end");
         yield return Until(() => LevelShown(1) && Asks(LevelOneStep), "level 1 after the intro");
         SetupWalk.Show("level 1");
         yield return Click("ResetButton");
         // One step short first: the cross where the armadillo stopped, then Replay with the board as laid.
-        yield return Lay(("Right", 0), ("4", 0));
+        yield return LayAsked(LevelOneStep, ("Right", 0), ("4", 0));
         yield return PullLever();
         yield return Until(() => steps.Seen.Object(CodingFailureMark.ObjectName) is not null, "failure marked");
         // The cross pops in, and the level's picture reaches the window a frame after it is drawn: shot once it stands.
@@ -147,17 +162,20 @@ public sealed class BlockGridWalkthrough : Behaviour
         yield return ClickWhileShown("ReplayButton");
         yield return Until(() => LevelShown(1) && steps.Seen.Object(CodingFailureMark.ObjectName) is null && Board?.layout is { } layout
             && CodingGameWalk.BoardShows(layout, 0, DirectionTile.Right) && Shows(layout, "4", 0), "board kept after the failure");
-        // The 5 laid over the 4: the right program.
-        yield return Lay(("5", 0));
-        yield return PullLever();
+        // The 5 laid over the 4, as the line still asks: the right program.
+        yield return LayAsked(LevelOneStep, ("5", 0));
+        yield return PullLeverAsked();
         yield return Until(() => steps.Seen.Button("ContinueButton") is not null, "level 1 won");
         SetupWalk.Show("level 1 won");
         yield return ClickWhileShown("ContinueButton");
-        yield return Until(() => LevelShown(2) && Asks("zcoding1_tut_lvl2"), "level 2");
+        yield return Until(() => LevelShown(2) && Asks("zcoding1_tut_lvl2_walk"), "level 2");
         yield return Click("ResetButton");
-        yield return Lay(("Right", 0), ("2", 0), ("Up", 1), ("Right", 2), ("2", 2));
+        // Each step as its line asks for it: to the ladder, up it, on to the gate.
+        yield return LayAsked("zcoding1_tut_lvl2_walk", ("Right", 0), ("2", 0));
+        yield return LayAsked("zcoding1_tut_lvl2", ("Up", 1));
+        yield return LayAsked("zcoding1_tut_lvl2_top", ("Right", 2), ("2", 2));
         Shot("level 2 laid");
-        yield return PullLever();
+        yield return PullLeverAsked();
         yield return Until(() => steps.Seen.Button("ContinueButton") is not null, "level 2 won");
         Shot("level 2 won");
         yield return ClickWhileShown("ContinueButton");
@@ -174,7 +192,7 @@ public sealed class BlockGridWalkthrough : Behaviour
         VirtualKit kit = Kits.Coding;
         VirtualKitPlacement placement = VirtualKitPlacement.For(kit);
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever"));
-        yield return Until(() => MirrorShows(DirectionTile.Right, "4"), "program seen on the kit");
+        yield return Until(() => MirrorShows(DirectionTile.Right, "4") && Asks(LeverStep), "program seen on the kit");
         Shot("program on the kit");
         placement.ReplaceWith(VirtualKitPlacement.Parse(kit, "0=Right,6=4,28=lever/pulled"));
         yield return Until(CodingGameWalk.MirrorLeverDown, "lever seen on the kit");
@@ -215,6 +233,20 @@ public sealed class BlockGridWalkthrough : Behaviour
     private static bool GhostAt(GameObject gem) =>
         LevelManager.Instance?.levelView?.levelNavigator?.ghost is { ActiveInHierarchy: true } ghost && !gem.IsDestroyed
         && new Vector2(ghost.Transform.Position.X - gem.Transform.Position.X, ghost.Transform.Position.Z - gem.Transform.Position.Z).Length() < 0.3f;
+
+    /// <summary>The pieces laid once the line asks for <paramref name="step"/>.</summary>
+    private IEnumerator LayAsked(string step, params (string Piece, int Slot)[] pieces)
+    {
+        yield return Until(() => Asks(step), "asked: " + step);
+        yield return Lay(pieces);
+    }
+
+    /// <summary>The lever pulled once the line asks for it.</summary>
+    private IEnumerator PullLeverAsked()
+    {
+        yield return Until(() => Asks(LeverStep), "lever asked");
+        yield return PullLever();
+    }
 
     private IEnumerator PullLever()
     {

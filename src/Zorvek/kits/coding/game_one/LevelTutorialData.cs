@@ -1,6 +1,6 @@
 namespace Zorvek.Coding.GameOne;
 
-/// <summary>A level's spoken instructions (0 to 30); only the first is ever said.</summary>
+/// <summary>A level's instructions (levels 0 to 30), in the order a child lays them.</summary>
 [Serializable]
 public sealed class LevelTutorialData
 {

@@ -4,9 +4,11 @@ using Zorvek.Engine.Assets;
 namespace Zorvek.Coding.GameOne;
 
 /// <summary>
-/// A level's opening instruction: two seconds after the level starts, said when the board is as the instruction
-/// expects (usually empty). A second after each change the board is checked again; once it no longer matches, the
-/// level's tutorial is over.
+/// A level's instructions, step by step: two seconds after the level starts its first step is said when the board is
+/// as the step expects (usually empty). A second after each change the board is checked again: a board that a later
+/// step expects says that step; one that no step from here on expects ends the spoken tutorial. The line on screen
+/// follows the board for the whole level, at any pace: it writes the step whose board lies on the tray, and keeps the
+/// last one written while the tray is between steps.
 /// </summary>
 public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutorialData>
 {
@@ -20,13 +22,20 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
     public int currLevelTutStepIndex;
 
     /// <summary>
-    /// The level's instruction once said, kept on screen while the level plays: it describes the whole solution, so it
-    /// stays after the first tile changes the board, which ends the spoken tutorial.
+    /// The level's step as the screen writes it, kept while the level plays: a step half done (an arrow laid, its
+    /// number not yet) keeps its line, and a replay with the board as laid keeps the line it had.
     /// </summary>
     public string LevelLine { get; private set; } = "";
 
+    // The level whose steps the line follows, -1 for none.
+    private int lineLevel = -1;
+
     /// <summary>A level without a tutorial shows no line from the level before.</summary>
-    public void ForgetLevelLine() => LevelLine = "";
+    public void ForgetLevelLine()
+    {
+        LevelLine = "";
+        lineLevel = -1;
+    }
 
     protected override void Awake() => CodingSingleInstance.ClaimFromLive(ref instance, this);
 
@@ -48,8 +57,26 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
         tutorialActive = true;
         currLevelID = levelID;
         currLevelTutStepIndex = 0;
-        AskedLine = LevelLine = "";
+        AskedLine = "";
+        if (levelID != lineLevel) LevelLine = "";
+        lineLevel = levelID;
         StartCoroutine(PlayTutorialAfterDelay(FirstCheckSeconds));
+    }
+
+    protected override void Update()
+    {
+        if (lineLevel >= 0 && StepsOf(lineLevel) is { } steps && StepOnTheBoard(steps, 0) is var at and >= 0) LevelLine = steps[at].voName;
+    }
+
+    private LevelTutorialStep[]? StepsOf(int levelID) =>
+        LevelTutorialDataForLevelIndex(levelID) is var index and >= 0 ? levelTutorialDatas[index].levelTutorialSteps : null;
+
+    /// <summary>The last step from <paramref name="from"/> on whose board lies on the tray now, or -1.</summary>
+    private int StepOnTheBoard(LevelTutorialStep[] steps, int from)
+    {
+        for (int i = steps.Length - 1; i >= from; i--)
+            if (Matches(steps[i])) return i;
+        return -1;
     }
 
     public override bool PlayTutorial(int levelID)
@@ -61,11 +88,12 @@ public sealed class LevelTutorialManager : CodingLevelTutorialManager<LevelTutor
             return false;
         }
         LevelTutorialStep[] steps = levelTutorialDatas[index].levelTutorialSteps;
-        // Nothing advances the step index, so a level's first instruction is the only one said.
-        if (currLevelTutStepIndex < steps.Length && Matches(steps[currLevelTutStepIndex]))
+        // The step asked stays asked while its board lies there; a board a later step expects moves on to that step.
+        if (StepOnTheBoard(steps, currLevelTutStepIndex) is var at and >= 0)
         {
-            AskedLine = LevelLine = steps[currLevelTutStepIndex].voName;
-            PlayTutorialInstVO(steps[currLevelTutStepIndex].voName);
+            currLevelTutStepIndex = at;
+            AskedLine = LevelLine = steps[at].voName;
+            PlayTutorialInstVO(steps[at].voName);
             return true;
         }
         TutorialEnded();

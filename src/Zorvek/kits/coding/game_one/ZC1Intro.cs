@@ -16,6 +16,9 @@ public static class ZC1Intro
         BreakTilesFinal = "BreakTilesFinalPos", PlayerFinal = "PlayerFinalPos", CameraFinal = "CameraFinalPos", Gem = "Gem";
     public const float RollInSeconds = 1.5f, FallDepth = 4f;
 
+    /// <summary>The instruction the story ends on, as the armadillo has seen the gem.</summary>
+    public const string IntroInstruction = "zcoding1_lvl0_inst";
+
     /// <summary>The lessons by level: template, voice-over, the third object the lesson moves, and its flag.</summary>
     public static readonly IReadOnlyDictionary<int, (string Template, string Voice, string Prop, string Flag)> Lessons =
         new Dictionary<int, (string, string, string, string)>
@@ -81,7 +84,8 @@ public static class ZC1Intro
         GameObject? bubble = Spawn("GemBubble", player);
         yield return new WaitForSeconds((Game?.PlaySFX("zcoding1_tibbet_yip") ?? 0f) + 1f);
         if (bubble is not null) EngineObject.Destroy(bubble);
-        yield return new WaitForSeconds(Game?.PlayVO("zcoding1_lvl1_inst", true) ?? 0f);
+        // The intro's own instruction: its goal is the gem, where level 1's is the gate.
+        yield return new WaitForSeconds(Game?.PlayVO(IntroInstruction, true) ?? 0f);
         Play(level, "idle");
     }
 

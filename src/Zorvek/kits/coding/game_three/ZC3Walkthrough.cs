@@ -30,8 +30,9 @@ public sealed class ZC3Walkthrough : Behaviour
     private IEnumerator Walk()
     {
         yield return CodingGameWalk.ToGameIcon("game_3", ZCoding3GameManager.GameKey);
-        yield return Until(() => SceneManager.ActiveScene.Name == ZCoding3GameManager.SceneName && Game is not null, "robot game");
-        yield return Until(() => Drawn("SplashScreen") || Drawn("IntroScreen"), "splash");
+        // The game's first screen drawn: its splash, or its intro where the splash has gone by.
+        yield return Until(() => Drawn("SplashScreen") || Drawn("IntroScreen"), "robot game");
+        SetupWalk.Say("splash");
         Shot("splash");
         yield return Until(() => Drawn("IntroScreen"), "intro");
         Shot("intro");
@@ -70,10 +71,17 @@ public sealed class ZC3Walkthrough : Behaviour
             yield return Until(() => GameObject.Find(CodingFailureMark.ObjectName) is null && !layout.LeverShownDown && layout.Panel.GameObject.ActiveInHierarchy
                 && CodingGameWalk.BoardShows(layout, 0, DirectionTile.Right) && !CodingGameWalk.BoardShows(layout, 1, DirectionTile.Right), "board kept after the failure", 30f);
             // Two more Rights after it: the right program.
+            robotAtStart = RobotDrawnAt(level);
             yield return LayWithTheMouse(hub, 3, 1);
         }
-        else yield return LayOnTheVirtualKit();
-        yield return Until(() => level.cinemaMachine is { IsOn: true } && level.orthoCam is { } cam && Math.Abs(cam.Transform.Position.X - cameraAtStart.X) > 0.5f, "camera rides with the robot");
+        else
+        {
+            robotAtStart = RobotDrawnAt(level);
+            yield return LayOnTheVirtualKit();
+        }
+        // The robot drawn on its way, and the view slid along with it from where the level showed it.
+        yield return Until(() => RobotDrawnAt(level) is { } robot && robotAtStart is { } from && Vector3.Distance(robot, from) > 0.5f
+            && level.orthoCam is { } cam && Math.Abs(cam.Transform.Position.X - cameraAtStart.X) > 0.5f, "camera rides with the robot");
         Shot("riding");
         yield return Until(() => level.constellationStar is { } c && c.ChildCount > 0 && c.GetChild(c.ChildCount - 1).GetChild(1).GameObject.ActiveInHierarchy, "stars joined", 60f);
         // The kit mirror lit each step's window in turn, the arrow under it, until play stopped with the last star.
@@ -88,6 +96,11 @@ public sealed class ZC3Walkthrough : Behaviour
         SetupWalk.Say(GameData.CompletedLevel >= 1 ? "level 1 stored" : "level 1 not stored");
         yield return Finish();
     }
+
+    private Vector3? robotAtStart;
+
+    /// <summary>Where the level's robot is drawn, while it is.</summary>
+    private static Vector3? RobotDrawnAt(LevelPlay level) => level.wattle is { GameObject.ActiveInHierarchy: true } robot ? robot.Transform.Position : null;
 
     /// <summary>Right tiles dragged from the palette onto the slots from <paramref name="first"/> up to <paramref name="count"/>, the path drawn after each, then the lever clicked.</summary>
     private IEnumerator LayWithTheMouse(CodingDetectionWrapper hub, int count, int first) =>

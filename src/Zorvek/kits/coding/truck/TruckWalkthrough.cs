@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.Count.Corvin;
 using Zorvek.Coding.Common;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV.VirtualKits;
@@ -46,7 +47,7 @@ public sealed class TruckWalkthrough : Behaviour
         // As a finished sync leaves it: the game's bundle is current, so no update question stands in the way.
         config.gamesUpdatePopupShown.Add(GameManager.GameKey);
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => WalkthroughSteps.Find("coding_button") is not null, "kit menu");
         yield return SetupWalk.HandsPause();
         SetupWalk.Press("coding_button");
         yield return SetupWalk.Until(() => EngineObject.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == "game_2" && b.GameObject.ActiveInHierarchy), "coding screen");
@@ -54,8 +55,9 @@ public sealed class TruckWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(1f);
         // The child's own press, with the real mouse, on the truck icon.
         Click(EngineObject.FindObjectsOfType<Button>().First(b => b.GameObject.Name == "game_2" && b.GameObject.ActiveInHierarchy).GetComponent<RectTransform>()!);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameManager.SceneName && GameManager.Instance != null, "truck game");
-        if (GameManager.Instance is null)
+        // The game's map drawn.
+        yield return SetupWalk.Until(() => Levels().Any(), "truck game");
+        if (!Levels().Any())
         {
             Application.Quit();
             yield break;

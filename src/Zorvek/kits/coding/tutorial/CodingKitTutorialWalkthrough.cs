@@ -1,4 +1,5 @@
 using System.Collections;
+using Zorvek.Count.Corvin;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV.VirtualKits;
 
@@ -43,7 +44,7 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
         SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, "coding");
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => WalkthroughSteps.Find("coding_button") is not null, "kit menu");
         SetupWalk.Press("coding_button");
         yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == CodingKitTutorialManager.SceneName && Manager is not null, "coding set-up");
         yield return SetupWalk.Until(() => Manager is { CurrKitTutorialState: KitTutorialState.MINI_GAMES_FLOW }, "mini-levels", quiet: true);
@@ -73,7 +74,8 @@ public sealed class CodingKitTutorialWalkthrough : Behaviour
             SetupWalk.Say("click " + Point(layout.LeverButton.Transform));
             yield return SetupWalk.Until(() => Manager is not { } m || m.CurrentMiniLevelIndex > asked || m.CurrKitTutorialState != KitTutorialState.MINI_GAMES_FLOW, $"mini-level {asked + 1} solved");
         }
-        yield return SetupWalk.Until(() => LoginManager.Instance?.codingGameSelectionScreen != null, "coding screen");
+        // The coding kit's screen of games drawn once the set-up has ended.
+        yield return SetupWalk.Until(() => WalkthroughSteps.Find("game_1") is not null, "coding screen");
         SetupWalk.Say(PrefManager.HasKey("coding_onboard_tutorial_show") ? "set-up stored" : "set-up not stored");
         SetupWalk.Say("done");
         Application.Quit();

@@ -84,7 +84,8 @@ public sealed class CountingQuestionGenerator : Behaviour
         if (CountingGameController.Instance is { } controller) controller.PickedActivity = activity;
 
         QuestionData record = buildQuestionUI(settings.subformatID, values.ToArray(), isOperator ? ans : "");
-        record.questionText = questionText;
+        // What only the voice tells (the number heard, the next even or odd one asked for) is written in too.
+        record.questionText = WrittenQuestionStep.Shown(settings.subformatID, ans, questionText, CountingGameData.TextGame);
         record.qNumbers = QuestionNumbers(variables);
         return record;
     }
@@ -102,6 +103,19 @@ public sealed class CountingQuestionGenerator : Behaviour
             }
         }
         return numbers;
+    }
+
+    /// <summary>
+    /// Whether a set started now in <paramref name="activity"/> plays there: the activity can host every question the
+    /// set may open with (the current stage's, or the next stage's once this one is done).
+    /// </summary>
+    public bool HostsNextSet(string activity)
+    {
+        QuestionGenerationStateMachine machine = quesGenerator.questionGenerationStateMachine;
+        string? state = machine.IsCurrStateExhausted ? machine.NextState : machine.CurrState;
+        if (state is null || !machine.runtimeStates.TryGetValue(state, out QuestionGenerationStateMachine.RuntimeState? next)) return true;
+        IEnumerable<SubformatSettings> first = next.availableSubformatSettings ?? next.stateData.supportedSubformatSettings ?? [];
+        return CountingGameData.Instance is not { } data || first.All(s => data.SupportedActivities(s.SubformatName).Contains(activity));
     }
 
     /// <summary>The activity of the question's scene: drawn for the first question of a set, then kept for the set.</summary>

@@ -30,9 +30,10 @@ public sealed class CountMini1Walkthrough : Behaviour
 
     private static CountMiniGameManager? Game => CountMiniGameManager.Instance;
 
-    private static bool InRace => SceneManager.ActiveScene.Name == CountMiniGameManager.SCENE_NAME;
+    /// <summary>The race opened over the kit screen's end: the screen and the race's button gone.</summary>
+    private static bool InRace => !OnCountKitScreen && RaceButton is null;
 
-    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+    private static bool OnCountKitScreen => WalkthroughSteps.OnCountKitScreen;
 
     private static MgSubscribedButton? RaceButton =>
         EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.GetBundleId() == CountMiniGameManager.GAME_KEY);
@@ -50,7 +51,7 @@ public sealed class CountMini1Walkthrough : Behaviour
         // The catalogue answers a registered family only.
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
         LoginManager.Instance!.ShowGameSelectionScreen(true);
-        yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return Until(() => SetupWalk.KitMenuShows("count_button"), "kit menu");
         // The kit menu's way to the count kit, as the other walks take it.
         LoginManager.Instance?.LoadCountGameScreen(false, false);
         yield return Until(() => OnCountKitScreen, "count kit screen");
@@ -68,7 +69,7 @@ public sealed class CountMini1Walkthrough : Behaviour
         SayCounters();
         if (onlyCounters)
         {
-            yield return Until(() => Game?.uiManager?.homeButton is { GameObject.ActiveInHierarchy: true }, "home button");
+            yield return Until(() => WalkthroughSteps.Find("HomeButton") is not null, "home button");
             yield return steps.Click("HomeButton");
             yield return Until(() => OnCountKitScreen, "count kit screen again");
             steps.Say("done");
@@ -76,7 +77,7 @@ public sealed class CountMini1Walkthrough : Behaviour
             yield break;
         }
 
-        yield return Until(() => InRace && EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name.StartsWith(CountMiniUIManager.SPLASH_SCREEN, StringComparison.Ordinal) && t.GameObject.ActiveInHierarchy), "splash");
+        yield return Until(() => EngineObject.FindObjectsOfType<Transform>().Any(t => t.GameObject.Name.StartsWith(CountMiniUIManager.SPLASH_SCREEN, StringComparison.Ordinal) && t.GameObject.ActiveInHierarchy), "splash");
         yield return new WaitForSecondsRealtime(0.3f);
         Shot("splash");
         // The pan starts at the top of the climb and comes down to the start.

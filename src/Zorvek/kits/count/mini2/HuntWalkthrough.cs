@@ -43,7 +43,9 @@ public sealed class HuntWalkthrough : Behaviour
 
     private static GameManager? Game => GameManager.Instance;
 
-    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+    private static bool OnCountKitScreen => WalkthroughSteps.OnCountKitScreen;
+
+    private static bool HuntOpened => !OnCountKitScreen && HuntButton is null;
 
     private static MgSubscribedButton? HuntButton =>
         EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GetBundleId() == GameManager.GAME_KEY && b.GameObject.ActiveInHierarchy);
@@ -87,8 +89,8 @@ public sealed class HuntWalkthrough : Behaviour
         // The catalogue answers a registered family only.
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "family@example.org";
         LoginManager.Instance!.ShowGameSelectionScreen(true);
-        yield return Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        // The kit menu's way to the count kit, as the other walks take it.
+        yield return Until(() => SetupWalk.KitMenuShows("count_button"), "kit menu");
+        // The kit menu's way to the count kit, as the other walks take it: a prompt of the menu's own may stand over its tile.
         LoginManager.Instance?.LoadCountGameScreen(false, false);
         yield return Until(() => OnCountKitScreen, "count kit screen");
         // The catalogue's sync, which follows a family's content sync, puts the hunt's button on the screen.
@@ -113,12 +115,13 @@ public sealed class HuntWalkthrough : Behaviour
             yield return Click("YesButton");
             yield return Until(() => HuntReadyToPlay, "hunt downloaded");
         }
-        for (int tries = 0; tries < 20 && SceneManager.ActiveScene.Name != GameManager.SCENE_NAME; tries++)
+        // The hunt opens over the kit screen's end: the screen and the hunt's button go.
+        for (int tries = 0; tries < 20 && !HuntOpened; tries++)
         {
             if (steps.ClickNow(GameManager.GAME_KEY) is { } trouble && tries == 19) Say(trouble);
-            yield return WaitRealtime(() => SceneManager.ActiveScene.Name == GameManager.SCENE_NAME, 3f);
+            yield return WaitRealtime(() => HuntOpened, 3f);
         }
-        yield return Until(() => SceneManager.ActiveScene.Name == GameManager.SCENE_NAME, "hunt opened");
+        yield return Until(() => HuntOpened, "hunt opened");
         yield return Until(() => Game?.splashState is { IsDestroyed: false, GameObject.ActiveInHierarchy: true } && FadeClear, "splash");
         // The splash's title is pictured once it has faded in.
         yield return new WaitForSecondsRealtime(0.3f);

@@ -27,18 +27,21 @@ public sealed class TallixPlayWalkthrough : Behaviour
         StartCoroutine(Walk());
     }
 
-    // Asked several times a frame: a search of every object only when the one found last is gone, and then every few frames.
+    // Report lines only (the obstacle's ground and subformat): the walk goes on by what the window draws.
     private static TallixGameManager? Game =>
         lookups.Kept("game", () => FindObjectOfType<TallixGameManager>(), g => g is { IsDestroyed: false, IsActiveAndEnabled: true });
 
     private static readonly WalkLookups lookups = new();
 
-    private static TallixUIManager? Screen => Game?.uiManager;
+    private static bool OnCountKitScreen => WalkthroughSteps.Find("game_tallixv2") is not null;
 
-    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
-
-    private static bool QuestionOpen =>
-        Game is { WaitingForNextQuestion: false, waitingForIncorrectAnimation: false, currGeneratedQues: not null } game && game.IsSubformatObjectInstantiated();
+    /// <summary>
+    /// An obstacle other than <paramref name="answered"/> standing still before the fox, the panel's sentence and the answer
+    /// box's "?" drawn, and a question there that the child can work out.
+    /// </summary>
+    private bool OpenAfter(TallixSubformatObject? answered) =>
+        TallixQuestionOnScreen.Obstacle() is { } obstacle && obstacle != answered && obstacleSteadyFrames >= 3 && TallixQuestionOnScreen.BoxWaits()
+        && TallixQuestionOnScreen.Answer() is not null;
 
     // The kit's keys: digits and the four signs.
     private static string KeyFor(char c) => "Key" + (c switch { '/' => "÷", '*' => "x", _ => c.ToString() });
@@ -48,70 +51,73 @@ public sealed class TallixPlayWalkthrough : Behaviour
         yield return steps.OpenCountGamePanel("game_tallixv2", "PhaseOneButton");
         yield return Until(() => steps.Seen.Button("PhaseOneButton") is not null, "chapter panel");
         yield return steps.ClickPastEmailAsk("PhaseOneButton");
-        yield return Until(() => SceneManager.ActiveScene.Name == TallixGameManager.SCENE_NAME && Screen?.CurrCutscene == 0 && steps.Seen.Button("SkipButton") is not null,
-            "opening cutscene");
+        // The cutscene is drawn over the jungle with its skip button.
+        yield return Until(() => steps.Seen.Button("SkipButton") is not null && !OnCountKitScreen, "opening cutscene");
         Shot("cutscene");
-        yield return Click("SkipButton");
-        yield return Until(() => Screen is { CurrCutscene: null }, "cutscene skipped");
+        // A slow child may find the cutscene ended on its own before the press.
+        yield return WalkthroughSteps.Pace();
+        if (WalkthroughSteps.Find("SkipButton") is not null && steps.ClickNow("SkipButton") is { } trouble) Say(trouble);
+        yield return Until(() => WalkthroughSteps.Find("SkipButton") is null, "cutscene skipped");
 
         bool scrolled = false, land = false, river = false, wrongDone = false, confirmShot = false, numbersShot = false, bossShot = false;
-        for (int asked = 0; asked < MaxQuestions && !(land && mapShot); asked++)
+        TallixSubformatObject? answered = null;
+        for (int asked = 0; asked < MaxQuestions && !mapShot; asked++)
         {
-            yield return Until(() => QuestionOpen, "question " + (asked + 1), quiet: true);
-            if (Game is not { } game || !QuestionOpen) break;
+            yield return Until(() => OpenAfter(answered) || mapShot, "question " + (asked + 1), quiet: true);
+            if (mapShot) break;
+            if (TallixQuestionOnScreen.Obstacle() is not { } obstacle || !OpenAfter(answered)) break;
             if (!scrolled && scrolledUnits > 5f)
             {
                 scrolled = true;
                 Say("jungle scrolled");
             }
-            // The question panel fades in as the question opens.
-            yield return Until(() => Screen?.questionUI is not { Alpha: < 0.99f }, "question panel shown", quiet: true);
-            if (game.CurrObstacle is { } obstacle)
+            // Report lines and shots: the ground the obstacle stands on, and its subformat.
+            bool onRiver = obstacle.SpawnSurface == SurfaceType.River;
+            Say("question " + (asked + 1) + " on " + obstacle.GameObject.Name + " subformat " + Game?.currGeneratedQues?.subformatSettings.subformatID);
+            if (onRiver && !river) Say("river obstacle " + obstacle.GameObject.Name);
+            else if (!onRiver && !land) Say("land obstacle " + obstacle.GameObject.Name);
+            if (onRiver && !river) Shot("river");
+            if (!onRiver && !land) Shot("land");
+            (land, river) = (land || !onRiver, river || onRiver);
+            // The first question that writes its numbers, and the first boss, as the child sees them once they stand.
+            bool numbers = TallixQuestionOnScreen.Written().Count(t => int.TryParse(t, out _)) >= 2;
+            bool boss = obstacle.Transform.Find(TallixSubformatObject.BOSS) is not null;
+            if ((numbers && !numbersShot) || (boss && !bossShot))
             {
-                bool onRiver = obstacle.SpawnSurface == SurfaceType.River;
-                Say("question " + (asked + 1) + " on " + (obstacle as Component)?.GameObject.Name + " subformat " + game.currGeneratedQues?.subformatSettings.subformatID);
-                if (onRiver && !river) Say("river obstacle " + (obstacle as Component)?.GameObject.Name);
-                else if (!onRiver && !land) Say("land obstacle " + (obstacle as Component)?.GameObject.Name);
-                // On a loaded machine the question can open while the jungle still carries its obstacle in.
-                if (!(onRiver ? river : land)) yield return Until(() => obstacleSteadyFrames >= 3, "obstacle in place", quiet: true);
-                if (onRiver && !river) Shot("river");
-                if (!onRiver && !land) Shot("land");
-                (land, river) = (land || !onRiver, river || onRiver);
-                // The first question that shows its numbers, and the first boss, as the child sees them once they stand.
-                bool numbers = game.currGeneratedQues?.subformatSettings.subformatID is not 0 && obstacle is TallixSubformatObject { NumberBlocks: var blocks }
-                    && blocks.Count(b => b.IsShown) >= 2;
-                bool boss = (obstacle as Component)?.Transform.Find(TallixSubformatObject.BOSS) is not null;
-                if ((numbers && !numbersShot) || (boss && !bossShot))
-                {
-                    yield return Until(() => obstacleSteadyFrames >= 3, "obstacle in place", quiet: true);
-                    yield return new WaitForSeconds(0.5f);
-                    if (numbers && !numbersShot) Shot("numbers");
-                    if (boss && !bossShot) Shot("boss");
-                    (numbersShot, bossShot) = (numbersShot || numbers, bossShot || boss);
-                }
+                yield return new WaitForSeconds(0.5f);
+                if (numbers && !numbersShot) Shot("numbers");
+                if (boss && !bossShot) Shot("boss");
+                (numbersShot, bossShot) = (numbersShot || numbers, bossShot || boss);
             }
-            string answer = game.CorrectAnswer;
+            // The answer as the child works it out from the panel's sentence and the obstacle's blocks.
+            string answer = TallixQuestionOnScreen.Answer()!;
+            Say("reads " + answer + " off " + TallixQuestionOnScreen.Sentence() + " | " + string.Join(" ", TallixQuestionOnScreen.Written()));
+            yield return WalkthroughSteps.Pace();
             if (!wrongDone && int.TryParse(answer, out int right) && right is >= 0 and < 9)
             {
                 wrongDone = true;
                 yield return Press((right + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-                yield return Until(() => game.waitingForIncorrectAnimation, "wrong answer taken");
+                yield return Until(() => TallixQuestionOnScreen.BoxShows("Incorrect"), "wrong answer taken");
                 Shot("wrong");
-                yield return Until(() => QuestionOpen, "question open again");
+                yield return TakeTilesOff();
+                yield return Until(TallixQuestionOnScreen.BoxWaits, "question open again");
+                yield return WalkthroughSteps.Pace();
             }
             yield return Press(answer);
-            yield return Until(() => Screen?.timerImage is { GameObject.ActiveInHierarchy: true } || game.WaitingForNextQuestion, "confirming " + answer, quiet: true);
-            if (!confirmShot && Screen?.timerImage is { GameObject.ActiveInHierarchy: true })
+            yield return Until(() => TallixQuestionOnScreen.BoxShows("Timer") || TallixQuestionOnScreen.BoxShows("Correct"), "confirming " + answer, quiet: true);
+            if (!confirmShot && TallixQuestionOnScreen.BoxShows("Timer"))
             {
                 confirmShot = true;
                 Shot("confirming");
             }
-            yield return Until(() => game.WaitingForNextQuestion, "answer " + answer + " taken", quiet: true);
-            yield return TakeTilesOff();
+            yield return Until(() => TallixQuestionOnScreen.BoxShows("Correct"), "answer " + answer + " taken", quiet: true);
+            answered = obstacle;
             if (asked == 0) Shot("right");
+            yield return TakeTilesOff();
         }
         if (!(land && mapShot)) Say($"did not meet land {land}, map {mapShot}");
-        yield return Until(() => QuestionOpen, "last question");
+        yield return Until(() => OpenAfter(answered), "last question");
+        yield return WalkthroughSteps.Pace();
         yield return Click("HomeButton");
         yield return Until(() => OnCountKitScreen, "count kit screen again");
         Shot("count screen");
@@ -133,7 +139,7 @@ public sealed class TallixPlayWalkthrough : Behaviour
     {
         // The star's flight and the map of level 2 are caught on the frame they show.
         // The star grows in as it sets off: it is pictured a second into its four-second flight.
-        bool flying = Game is { numOfStarsCollected: > 0 } && Screen?.star is { ActiveInHierarchy: true };
+        bool flying = FindObjectOfType<TallixUIManager>()?.star is { ActiveInHierarchy: true };
         if (!flying) starSince = null;
         else if (starSince is null) starSince = Time.Now;
         else if (!starShot && Time.Now - starSince >= 1f)
@@ -141,13 +147,13 @@ public sealed class TallixPlayWalkthrough : Behaviour
             starShot = true;
             Shot("star");
         }
-        if (!mapShot && Screen?.MapLocation == 2)
+        if (!mapShot && TallixQuestionOnScreen.MapAt(2))
         {
             mapShot = true;
             Say("map of level 2");
             Shot("map");
         }
-        Transform? obstacle = (Game?.CurrObstacle as Component)?.Transform;
+        Transform? obstacle = TallixQuestionOnScreen.Obstacle()?.Transform;
         if (obstacle != null && obstacle == watched && watchedX - obstacle.Position.X is > 0f and < 1f and var step) scrolledUnits += step;
         obstacleSteadyFrames = obstacle != null && obstacle == watched && obstacle.Position.X == watchedX ? obstacleSteadyFrames + 1 : 0;
         watched = obstacle;
@@ -163,12 +169,14 @@ public sealed class TallixPlayWalkthrough : Behaviour
 
     private static bool OnTheCamera => Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource() is not null && !Helper.PlayWithoutKit;
 
-    /// <summary>Takes the tiles off the virtual kit after a taken answer, so that the next one changes the tray even when it is the same number.</summary>
-    private IEnumerator TakeTilesOff()
+    /// <summary>
+    /// Takes the tiles off the virtual kit after a taken answer, so that the next one changes the tray even when it is the
+    /// same number; the next question waits for its answer box drawn empty.
+    /// </summary>
+    private static IEnumerator TakeTilesOff()
     {
-        if (!OnTheCamera) yield break;
-        Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource()!.Placement.Clear();
-        yield return steps.Quietly(() => Game?.countInputHandler is not { } input || input.GetRawInputValue().Length == 0, "tray read empty", 30f);
+        if (OnTheCamera) Zorvek.OpenCV.VirtualKits.VirtualKitPanel.RunningSource()!.Placement.Clear();
+        yield break;
     }
 
     private void Shot(string name) => steps.Shot(shots, name);

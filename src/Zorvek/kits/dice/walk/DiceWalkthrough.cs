@@ -21,10 +21,11 @@ public sealed class DiceWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         LoginManager.Instance?.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("dice_button"), "kit menu");
         yield return new WaitForSecondsRealtime(0.5f);
+        yield return SetupWalk.Pace();
         SetupWalk.Press("dice_button");
         yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.diceGameSelectionScreen), "dice kit screen");
         yield return ClickButton("game_1");
@@ -36,6 +37,7 @@ public sealed class DiceWalkthrough : Behaviour
             yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
             yield return SetupWalk.Until(() => Shown() == laid, "white die seen");
             yield return new WaitForSecondsRealtime(0.3f);
+            yield return SetupWalk.Pace();
             // A click on the die in the panel turns up the next number.
             if (VirtualKitPanel.Instance is { } panel)
             {
@@ -74,6 +76,7 @@ public sealed class DiceWalkthrough : Behaviour
     private static IEnumerator ClickButton(string name, bool quick = false)
     {
         yield return new WaitForSecondsRealtime(0.3f);
+        yield return SetupWalk.Pace();
         Transform? button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy)?.Transform;
         if (button is RectTransform rect && quick)
         {

@@ -89,7 +89,7 @@ public sealed class CavemanWalkthrough : Behaviour
         if (withKit)
         {
             SetupWalk.Say("key F9");
-            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         }
         for (int n = 0; ; n++)
         {

@@ -95,13 +95,13 @@ public sealed class CrossWordWalkthrough : Behaviour
         bool withKit = !Helper.PlayWithoutKit;
         yield return LettersWalk.ToLettersKitScreen(Icon);
         if (LoginManager.Instance is null) yield break;
-        yield return LettersWalk.TapUntil(Icon, () => SceneManager.ActiveScene.Name == CrossWordScene.SceneName);
+        yield return LettersWalk.TapUntil(Icon, () => WalkthroughSteps.Find(Icon) is null);
         yield return SetupWalk.Until(() => CategoryScreen, "crossword started");
         SetupWalk.Shot("crossword-categories");
         if (withKit)
         {
             SetupWalk.Say("key F9");
-            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         }
         LettersWalk.Click(Card(Category));
         // The category screen fades and goes as the category opens.
@@ -160,7 +160,7 @@ public sealed class CrossWordWalkthrough : Behaviour
         SetupWalk.Shot("crossword-progress");
         if (!withKit) SetupWalk.Say("progress " + CounterText(Category));
         SetupWalk.Say("key Escape");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null, "letters kit screen");
+        yield return SetupWalk.Until(() => WalkthroughSteps.Find(Icon) is not null, "letters kit screen");
         SetupWalk.Say("done");
         Application.Quit();
     }

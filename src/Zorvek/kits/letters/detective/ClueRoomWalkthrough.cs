@@ -24,7 +24,7 @@ public sealed class ClueRoomWalkthrough : Behaviour
 
     // A letter laid in a window: with the virtual kit's panel on the kit, on the on-screen keyboard with the mouse otherwise.
     private static IEnumerator Lay(AlphaWrapperDetective wrapper, int window, string letter, Func<bool> passed) =>
-        WithKit ? Kit.LayWithPanel(wrapper, window, letter, passed) : DetectiveWalkthrough.Put(wrapper, window, letter, passed);
+        WithKit ? Kit.LayWithPanel(wrapper, window, letter, passed) : DetectiveWalkthrough.Put(window, letter, passed);
 
     // The kit's tray emptied with the panel's button, as a child lifts the tiles once the picture asks for it; the
     // on-screen keyboard empties itself.
@@ -43,10 +43,14 @@ public sealed class ClueRoomWalkthrough : Behaviour
 
     private static bool Stamped(int caseNo) => DetectiveWalkthrough.CaseIcon(caseNo)?.Find(UIManager.StampName)?.GameObject.ActiveSelf == true;
 
-    /// <summary>The box's object drawn beside the notebook, open with its clue's sentence, the other boxes gone.</summary>
-    private static bool BoxShownOpen(ClueRoomController room, ClueObject clue) =>
-        room.clueSpellUI is { ActiveInHierarchy: true } && clue.clueObject is { ActiveInHierarchy: true }
-        && room.sectionObjects.All(other => other == clue || other.clueObject is not { ActiveInHierarchy: true });
+    /// <summary>The boxes the room draws, each by its name, which carries the number drawn beside it.</summary>
+    private static IEnumerable<Transform> Boxes(ClueRoomController room) =>
+        room.Transform.Find(ClueRoomController.SectionParentName)?.Children.Where(b => b.GameObject.ActiveInHierarchy) ?? [];
+
+    /// <summary>Box <paramref name="number"/> drawn beside the notebook, open with its clue's sentence, the other boxes gone.</summary>
+    private static bool BoxShownOpen(ClueRoomController room, int number) =>
+        room.clueSpellUI is { ActiveInHierarchy: true }
+        && Boxes(room).Select(b => b.GameObject.Name).SequenceEqual([ClueRoomController.SectionPrefix + number + ClueRoomController.ObjectSuffix]);
 
     /// <summary>The notebook's sentence drawn with the word written in, no faint ink left in it.</summary>
     private static bool SentenceShownWhole(ClueRoomController room, string word) =>
@@ -59,6 +63,10 @@ public sealed class ClueRoomWalkthrough : Behaviour
 
     private static bool LineAsks(string line) => DetectiveWalkthrough.LineAsks(line);
 
+    /// <summary>The name drawn in the bubble over the suspect, in capitals.</summary>
+    private static string NameOver(Suspect suspect) =>
+        suspect.Transform.Find(ClueRoomController.BubbleName)?.GetComponentInChildren<TextLineRenderer>(true)?.Text.Trim().ToUpperInvariant() ?? "";
+
     /// <summary>The word the notebook's sentence holds in faint ink, as the letter help shows it whole: the word to spell.</summary>
     private static string FaintWord(ClueRoomController room) =>
         room.clueSpellUI is { ActiveInHierarchy: true } && room.clueSpellUI.Transform.Find(ClueRoomController.ClueTextName)?.GameObject.GetComponent<Text>() is { GameObject.ActiveInHierarchy: true } text
@@ -70,8 +78,8 @@ public sealed class ClueRoomWalkthrough : Behaviour
     /// The clue's word asked for as the window shows it: its box open beside the notebook, the sentence drawn with the
     /// word in faint ink, and the tray back up to spell it in (the kit's windows, or the on-screen keyboard).
     /// </summary>
-    private static bool WordAsked(ClueRoomController room, ClueObject clue) =>
-        BoxShownOpen(room, clue) && FaintWord(room) is { Length: > 0 } word && !word.Contains('_')
+    private static bool WordAsked(ClueRoomController room, int number) =>
+        BoxShownOpen(room, number) && FaintWord(room) is { Length: > 0 } word && !word.Contains('_')
         && (WithKit ? AlphaInputHandler.instance?.slotManager is { ActiveInHierarchy: true } : AlphabetDetectionUI.Instance is { Shown: true });
 
     /// <summary>Every tile of the name drawn lit under the chosen suspect: the name spelled whole.</summary>
@@ -87,16 +95,19 @@ public sealed class ClueRoomWalkthrough : Behaviour
 
     private static IEnumerator SolveClues(ClueRoomController room, AlphaWrapperDetective wrapper)
     {
-        foreach (ClueObject clue in room.sectionObjects.ToList())
+        // The boxes' numbers, drawn beside them once the line first asks for a Z.
+        yield return Steps.Quietly(() => LineAsks(ClueRoomController.ZoomLine) && DetectiveRoomOnScreen.SectionNumbers().Count > 0, "box asked for");
+        List<int> numbers = DetectiveRoomOnScreen.SectionNumbers();
+        foreach (int number in numbers)
         {
-            string stop = "box " + (room.sectionObjects.IndexOf(clue) + 1);
+            string stop = "box " + number;
             yield return Steps.Quietly(() => LineAsks(ClueRoomController.ZoomLine), "box asked for before " + stop);
-            if (clue == room.sectionObjects[0]) SetupWalk.Show("box asked");
-            yield return Lay(wrapper, clue.sectionNo, "Z", () => BoxShownOpen(room, clue));
-            yield return SetupWalk.Until(() => BoxShownOpen(room, clue), "box opened");
+            if (number == numbers[0]) SetupWalk.Show("box asked");
+            yield return Lay(wrapper, number - 1, "Z", () => BoxShownOpen(room, number));
+            yield return SetupWalk.Until(() => BoxShownOpen(room, number), "box opened");
             yield return ClearWhenAsked(wrapper, "tray asked away before the word");
-            yield return Steps.Quietly(() => WordAsked(room, clue), "word asked for in " + stop);
-            if (clue == room.sectionObjects[0]) SetupWalk.Shot("clue-room-notebook");
+            yield return Steps.Quietly(() => WordAsked(room, number), "word asked for in " + stop);
+            if (number == numbers[0]) SetupWalk.Shot("clue-room-notebook");
             string word = FaintWord(room).ToUpperInvariant();
             for (int i = 0; i < word.Length; i++)
                 yield return Lay(wrapper, i, word[i].ToString(), () => SentenceShownWhole(room, word));
@@ -110,10 +121,12 @@ public sealed class ClueRoomWalkthrough : Behaviour
     {
         yield return SetupWalk.Until(() => LineUpShown(room), "line-up");
         SetupWalk.Shot("clue-room-line-up");
+        // Which of the names drawn is the culprit's nothing on screen says before a choice: the walk takes an innocent
+        // first on purpose, to see the protest, so it reads that one fact from the room.
         Suspect innocent = room.suspects.First(s => s != room.culprit);
         foreach (Suspect suspect in new[] { innocent, room.culprit! })
         {
-            string name = suspect.suspectName.ToString().ToUpperInvariant();
+            string name = NameOver(suspect);
             // After the innocent's protest the line asks again once all stand back in the row and the tray is empty.
             yield return Steps.Quietly(() => LineAsks(ClueRoomController.LineUpLine), "line-up before " + name);
             if (suspect == innocent) SetupWalk.Show("line-up asked");
@@ -139,7 +152,7 @@ public sealed class ClueRoomWalkthrough : Behaviour
         if (WithKit)
         {
             SetupWalk.Say("key F9");
-            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         }
         AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
         yield return SolveClues(room, wrapper);

@@ -23,26 +23,13 @@ public sealed class DetectiveRoomFollowWalk : Behaviour
         StartCoroutine(Walk());
     }
 
-    private static string Line(string key) => DetectiveAssets.Text(key);
+    private static string Line(string key) => DetectiveRoomOnScreen.Line(key);
 
-    /// <summary>The words the line under the room draws; empty while it draws none.</summary>
-    private static string LineShown() =>
-        UIManager.instance?.roomStepLine is { ActiveInHierarchy: true } line && line.Transform.Find(UIManager.TextName)?.GameObject.GetComponent<Text>() is { } text ? text.Value : "";
+    private static string LineShown() => DetectiveRoomOnScreen.LineShown();
 
-    /// <summary>The section numbers the room's grid draws, as the child reads them.</summary>
-    private static List<int> SectionNumbers() =>
-        EngineObject.FindObjectsOfType<TextLineRenderer>()
-            .Where(t => t.GameObject.ActiveInHierarchy && t.Transform.Parent?.GameObject.Name == SceneController.GridName && int.TryParse(t.Text, out _))
-            .Select(t => int.Parse(t.Text, System.Globalization.CultureInfo.InvariantCulture)).Distinct().Order().ToList();
+    private static bool HouseShown() => DetectiveRoomOnScreen.HouseShown();
 
-    /// <summary>The words the found objects' bubbles draw in the room, in capitals.</summary>
-    private static List<string> BubbleWords() =>
-        EngineObject.FindObjectsOfType<Transform>()
-            .Where(t => t.GameObject.Name == SceneController.BubbleName && t.GameObject.ActiveInHierarchy)
-            .Select(t => t.GetComponentInChildren<TextLineRenderer>(true)?.Text.Trim().ToUpperInvariant() ?? "")
-            .Where(w => w.Length > 0).Distinct().Order(StringComparer.Ordinal).ToList();
-
-    private static bool HouseShown() => UIManager.instance?.sceneSelectionText is { ActiveInHierarchy: true };
+    private static IEnumerator Write(int window, string letter, Func<bool> answered) => Lay.WriteOnKeyboard(window, letter, answered);
 
     private IEnumerator Walk()
     {
@@ -68,32 +55,10 @@ public sealed class DetectiveRoomFollowWalk : Behaviour
         }, "a Z asked for");
         SetupWalk.Say(read.Contains(Line(UIManager.SearchStepKey)) && read.Contains(Line(UIManager.FindThenSpellStepKey)) ? "opening read" : "opening not read: " + string.Join(" | ", read));
         SetupWalk.Shot("detective-follow-room");
-        foreach (int number in SectionNumbers())
-        {
-            if (LineShown() == Line(UIManager.SpellStepKey)) break;
-            int window = number - 1;
-            yield return Lay.WriteOnKeyboard(window, "Z", () => LineShown() == Line(UIManager.LookOutStepKey));
-            yield return Steps.Quietly(() => LineShown() == Line(UIManager.LookOutStepKey), "looking into " + number);
-            yield return Lay.WriteOnKeyboard(window, "", () => LineShown() != Line(UIManager.LookOutStepKey));
-            yield return Steps.Quietly(() => LineShown() == Line(UIManager.ZoomStepKey) || LineShown() == Line(UIManager.SpellStepKey), "looked out of " + number);
-        }
+        yield return DetectiveRoomOnScreen.LookIntoSections(Steps, Write, window => Lay.WriteOnKeyboard(window, "", () => LineShown() != Line(UIManager.LookOutStepKey)));
         yield return SetupWalk.Until(() => LineShown() == Line(UIManager.SpellStepKey), "objects found");
         SetupWalk.Shot("detective-follow-found");
-        while (!HouseShown())
-        {
-            yield return Steps.Quietly(() => LineShown() == Line(UIManager.SpellStepKey) || HouseShown(), "choice asked");
-            if (HouseShown() || BubbleWords() is not { Count: > 0 } words) break;
-            string initial = words[0][..1];
-            bool Chosen() => DetectiveWalkthrough.SpellWord().StartsWith(initial, StringComparison.Ordinal);
-            yield return Lay.WriteOnKeyboard(0, initial, Chosen);
-            yield return Steps.Quietly(Chosen, initial + " chosen");
-            string word = DetectiveWalkthrough.SpellWord();
-            for (int i = 1; i < word.Length; i++) yield return Lay.WriteOnKeyboard(i, word[i].ToString(), DetectiveWalkthrough.SpellingDone);
-            yield return Steps.Quietly(DetectiveWalkthrough.SpellingDone, word + " spelled");
-            SetupWalk.Say(word + " spelled");
-            // The spelled object's bubble goes once its word has been said; then the next choice.
-            yield return Steps.Quietly(() => !BubbleWords().Contains(word) || HouseShown(), word + "'s bubble gone");
-        }
+        yield return DetectiveRoomOnScreen.SpellObjects(Steps, Write, spelled: word => SetupWalk.Say(word + " spelled"));
         yield return SetupWalk.Until(HouseShown, "house shown");
         LettersWalk.SayTextsLanguage();
         SetupWalk.Shot("detective-follow-house");

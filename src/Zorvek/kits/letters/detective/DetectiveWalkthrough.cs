@@ -29,19 +29,13 @@ public sealed class DetectiveWalkthrough : Behaviour
     private static UXFlowManager? Flow => UXFlowManager.instance;
 
     /// <summary>Empties a window on the on-screen keyboard: the window tapped, then the erase key.</summary>
-    public static IEnumerator Lift(AlphaWrapperDetective wrapper, int window) => Put(wrapper, window, "");
+    public static IEnumerator Lift(int window) => Put(window, "");
 
-    /// <summary>Writes a letter (or nothing) into a window on the on-screen keyboard: the window tapped, then the key.</summary>
-    public static IEnumerator Put(AlphaWrapperDetective wrapper, int window, string letter, Func<bool>? passed = null)
-    {
-        yield return SetupWalk.Pace();
-        yield return Steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
-        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
-        yield return Lay.ClickWhenStill((RectTransform)keyboard.trayButtons[window].Transform);
-        yield return Steps.Quietly(() => keyboard.currentTrayButton?.indexNo == window, $"window {window} chosen");
-        yield return Lay.ClickWhenStill((RectTransform)keyboard.alphabetButtons.First(k => LettersWalk.Same(k.value, letter)).Transform);
-        yield return Lay.Seen(wrapper, window, letter, passed);
-    }
+    /// <summary>Writes a letter (or nothing) into a window on the on-screen keyboard: the window tapped, then the key; on once the window draws it or <paramref name="passed"/>.</summary>
+    public static IEnumerator Put(int window, string letter, Func<bool>? passed = null) => Lay.WriteOnKeyboard(window, letter, passed);
+
+    // The kit's hand: the face laid with the virtual kit's panel in the board's window.
+    private static DetectiveRoomOnScreen.LayLetter OnKit(AlphaWrapperDetective wrapper) => (window, letter, answered) => Lay.LayWithPanel(wrapper, window, letter, answered);
 
     /// <summary>The line over the keyboard drawn with <paramref name="line"/>: what a child reads to go on.</summary>
     internal static bool LineAsks(string line) =>
@@ -58,8 +52,7 @@ public sealed class DetectiveWalkthrough : Behaviour
     // line asks, then the word on the spell panel's tiles.
     private static IEnumerator WinLesson()
     {
-        AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
-        bool Won() => Flow?.tutorialManager is null && CaseIcon(1) is { GameObject.ActiveInHierarchy: true };
+        bool Won() => !LessonShown() && HomeShown();
         yield return Steps.Quietly(() => LessonAsks(TutorialManager.ZWindowKey, TutorialManager.ZWindowFallback) && PointedWindow() >= 0, "lesson's turn", LessonSeconds);
         SetupWalk.Say("lesson's turn");
         SetupWalk.Shot("detective-lesson");
@@ -67,15 +60,15 @@ public sealed class DetectiveWalkthrough : Behaviour
         // Found: the bat's bubble drawn over it in the room, with its word.
         Transform? Bubble() => EngineObject.FindObjectsOfType<Transform>().FirstOrDefault(t => t.GameObject.Name == SceneController.BubbleName && t.GameObject.ActiveInHierarchy);
         bool Found() => Bubble() is not null;
-        yield return Put(wrapper, window, "Z", Found);
+        yield return Put(window, "Z", Found);
         yield return Steps.Quietly(Found, "bat found");
         SetupWalk.Say("bat found");
         yield return Steps.Quietly(() => LessonAsks(TutorialManager.LiftZKey, TutorialManager.LiftZFallback), "lift asked", LessonSeconds);
-        yield return Lift(wrapper, window);
+        yield return Lift(window);
         string word = Bubble()?.GetComponentInChildren<TextLineRenderer>(true)?.Text.Trim().ToUpperInvariant() ?? "";
         yield return Steps.Quietly(() => LessonAsks(TutorialManager.SpellKey, TutorialManager.SpellFallback), "bat to spell", LessonSeconds);
         for (int i = 0; i < word.Length; i++)
-            yield return Put(wrapper, i, word[i].ToString(), () => SpellingDone() || Won());
+            yield return Put(i, word[i].ToString(), () => SpellingDone() || Won());
         yield return Steps.Quietly(Won, "lesson won", LessonSeconds);
         SetupWalk.Say("lesson won");
     }
@@ -108,9 +101,7 @@ public sealed class DetectiveWalkthrough : Behaviour
     }
 
     /// <summary>The line under the room shows the step of <paramref name="key"/> in the child's language: what a child reads to go on.</summary>
-    internal static bool RoomAsks(string key) =>
-        UIManager.instance?.roomStepLine is { ActiveInHierarchy: true } line && line.Transform.Find(UIManager.TextName)?.GameObject.GetComponent<Text>() is { } text
-        && text.Value.Length > 0 && text.Value == DetectiveAssets.Text(key);
+    internal static bool RoomAsks(string key) => DetectiveRoomOnScreen.Asks(key);
 
     // The carousel dragged away and back, so case 1 stands where a child taps it.
     private static IEnumerator DragCarousel()
@@ -139,89 +130,68 @@ public sealed class DetectiveWalkthrough : Behaviour
         yield return DragCarousel();
         yield return OpenCase(1);
         SetupWalk.Shot("detective-room");
-        AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
-        SceneController room = Flow.currentCaseFile!.currentScene!;
-        List<FindableData> objects = room.findablesInScene;
-        int first = objects[0].sectionNo;
         yield return Steps.Quietly(() => RoomAsks(UIManager.ZoomStepKey), "a Z asked for");
-        yield return Put(wrapper, first, "Z");
+        int first = DetectiveRoomOnScreen.SectionNumbers()[0] - 1;
+        yield return Put(first, "Z", () => RoomAsks(UIManager.LookOutStepKey));
         yield return SetupWalk.Until(() => RoomAsks(UIManager.LookOutStepKey), "zoomed in");
-        bool wrong = false;
-        wrapper.NonZoomLetterPlaced.AddListener((_, _, _) => wrong = true);
         int other = first == 1 ? 0 : 1;
-        yield return Put(wrapper, other, "B");
-        yield return SetupWalk.Until(() => wrong, "wrong letter shown");
+        yield return Put(other, "B");
+        yield return SetupWalk.Until(() => LettersWalk.MarkedWrong(other), "wrong letter shown");
         SetupWalk.Shot("detective-zoomed");
-        yield return Lift(wrapper, other);
-        yield return Lift(wrapper, first);
-        foreach (int section in objects.Skip(1).Select(o => o.sectionNo).Distinct().ToList())
-        {
-            yield return Lay.Seen(wrapper, section, "", () => RoomAsks(UIManager.ZoomStepKey));
-            yield return Put(wrapper, section, "Z");
-            yield return Steps.Quietly(() => RoomAsks(UIManager.LookOutStepKey), "section " + section + " opened");
-            yield return Lift(wrapper, section);
-        }
+        yield return Lift(other);
+        yield return Lift(first);
+        yield return DetectiveRoomOnScreen.LookIntoSections(Steps, (window, letter, answered) => Put(window, letter, answered), window => Lift(window), skip: 1);
         yield return SetupWalk.Until(() => RoomAsks(UIManager.SpellStepKey), "objects found");
-        foreach (FindableData findable in objects)
-        {
-            // The object is chosen by its word's first letter; its word is then read off the panel's tiles.
-            string initial = findable.findableWord[..1].ToUpperInvariant();
-            yield return Steps.Quietly(() => RoomAsks(UIManager.SpellStepKey), "choice for " + initial);
-            yield return Put(wrapper, 0, initial, () => SpellWord().StartsWith(initial, StringComparison.Ordinal));
-            yield return Steps.Quietly(() => SpellWord().StartsWith(initial, StringComparison.Ordinal), initial + " chosen");
-            if (findable == objects[0])
-            {
-                // Once the panel has faded in and its first tile is lit.
-                yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.Transform.Find(UIManager.SpellBgName)?.GameObject.GetComponent<Image>()?.Color.A >= 0.99f, "spell panel shown");
-                SetupWalk.Shot("detective-spelling");
-            }
-            string word = SpellWord();
-            for (int i = 1; i < word.Length; i++) yield return Put(wrapper, i, word[i].ToString(), SpellingDone);
-            yield return Steps.Quietly(SpellingDone, word + " spelled");
-        }
+        yield return DetectiveRoomOnScreen.SpellObjects(Steps, (window, letter, answered) => Put(window, letter, answered), chosen: SpellPanelShown);
         SetupWalk.Say("room spelled");
         LettersWalk.SayTextsLanguage();
-        yield return SetupWalk.Until(() => UIManager.instance?.sceneSelectionText is { ActiveInHierarchy: true }, "house shown");
+        yield return SetupWalk.Until(DetectiveRoomOnScreen.HouseShown, "house shown");
         SetupWalk.Shot("detective-house");
         yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, HomeShown, "home again");
     }
 
+    // The first object's spell panel once it has faded in and its first tile is lit.
+    private static IEnumerator SpellPanelShown(int n)
+    {
+        if (n > 0) yield break;
+        yield return Steps.Quietly(() => UIManager.instance?.sceneObjectSpellUI?.Transform.Find(UIManager.SpellBgName)?.GameObject.GetComponent<Image>()?.Color.A >= 0.99f, "spell panel shown");
+        SetupWalk.Shot("detective-spelling");
+    }
+
     // The kit walk: tiles laid with the virtual kit's panel and read by the real letters detector; every section of
-    // case 1's first room opened with a Z, then its first object spelled.
+    // case 1's first room opened with a Z, the tray cleared with the panel's button after each, then its first object spelled.
     private IEnumerator SearchWithKit()
     {
         yield return OpenCase(1);
         SetupWalk.Say("key F9");
-        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         AlphaWrapperDetective wrapper = Flow!.inputHandler!.alphaWrapperDetective!;
-        SceneController room = Flow.currentCaseFile!.currentScene!;
-        List<FindableData> objects = room.findablesInScene;
-        foreach (int section in objects.Select(o => o.sectionNo).Distinct().ToList())
+        bool first = true;
+        yield return DetectiveRoomOnScreen.LookIntoSections(Steps, OnKit(wrapper), ClearTheKit, lookedInto: _ =>
         {
-            yield return Steps.Quietly(() => RoomAsks(UIManager.ZoomStepKey), "a Z asked for");
-            yield return Lay.LayWithPanel(wrapper, section, "Z");
-            yield return Steps.Quietly(() => RoomAsks(UIManager.LookOutStepKey), "section " + section + " opened");
-            if (section == objects[0].sectionNo) SetupWalk.Say("section opened");
-            LettersWalk.Click(LettersWalk.PanelButton("Clear"));
-            yield return Lay.Seen(wrapper, section, "");
-        }
+            if (first) SetupWalk.Say("section opened");
+            first = false;
+        });
         yield return SetupWalk.Until(() => RoomAsks(UIManager.SpellStepKey), "objects found");
-        string first = objects[0].findableWord[..1].ToUpperInvariant();
-        yield return Lay.LayWithPanel(wrapper, 0, first, () => SpellWord().StartsWith(first, StringComparison.Ordinal));
-        yield return Steps.Quietly(() => SpellWord().StartsWith(first, StringComparison.Ordinal), first + " chosen");
-        string word = SpellWord();
-        for (int i = 1; i < word.Length; i++) yield return Lay.LayWithPanel(wrapper, i, word[i].ToString(), SpellingDone);
+        yield return DetectiveRoomOnScreen.SpellObjects(Steps, OnKit(wrapper), most: 1);
         yield return SetupWalk.Until(SpellingDone, "object spelled");
         SetupWalk.Shot("detective-kit-spelled");
         LettersWalk.SayTextsLanguage();
-        LettersWalk.Click(LettersWalk.PanelButton("Clear"));
+        yield return ClearTheKit(0);
         yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, HomeShown, "home again");
+    }
+
+    // The tiles lifted with the panel's button, at the walk's pace.
+    private static IEnumerator ClearTheKit(int window)
+    {
+        yield return SetupWalk.Pace();
+        LettersWalk.Click(LettersWalk.PanelButton("Clear"));
     }
 
     /// <summary>From the letters kit screen's icon into the game, past its intro and the lesson when it comes, to the home screen.</summary>
     public static IEnumerator IntoGame()
     {
-        yield return LettersWalk.TapUntil(Icon, () => SceneManager.ActiveScene.Name == DetectiveAssets.SceneName);
+        yield return LettersWalk.TapUntil(Icon, () => IntroShown() || HomeShown() || LessonShown());
         yield return SetupWalk.Until(() => IntroShown() || HomeShown() || LessonShown(), "detective started");
         if (IntroShown()) yield return LettersWalk.TapUntil(UXFlowManager.SkipButtonName, () => HomeShown() || LessonShown(), "intro skipped");
         if (LessonShown()) yield return WinLesson();
@@ -234,9 +204,7 @@ public sealed class DetectiveWalkthrough : Behaviour
     /// <summary>The home screen's back button, to the letters kit screen.</summary>
     public static IEnumerator BackToLettersKitScreen()
     {
-        yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => SceneManager.ActiveScene.Name == GameConfig.MainSceneName);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.glyphetGameSelectionScreen != null,
-            "letters kit screen");
+        yield return LettersWalk.TapUntil(DetectiveScene.BackButtonName, () => WalkthroughSteps.Find(Icon) is not null, "letters kit screen");
     }
 
     private IEnumerator Walk()

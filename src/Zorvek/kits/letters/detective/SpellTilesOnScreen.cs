@@ -34,6 +34,10 @@ public static class SpellTilesOnScreen
         return word.ToString();
     }
 
+    /// <summary>The word's tile at <paramref name="index"/> drawn lit by a letter laid.</summary>
+    public static bool Lit(GameObject? panel, int index) =>
+        Tiles(panel) is var tiles && index >= 0 && index < tiles.Count && tiles[index].GameObject.GetComponent<Image>() is { Color.A: >= 0.99f };
+
     /// <summary>Every tile of the word drawn lit: the word spelled whole.</summary>
     public static bool AllLit(GameObject? panel) =>
         Tiles(panel) is { Count: > 0 } tiles && tiles.All(t => t.GameObject.GetComponent<Image>() is { Color.A: >= 0.99f });

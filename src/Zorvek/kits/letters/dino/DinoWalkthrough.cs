@@ -54,7 +54,7 @@ public sealed class DinoWalkthrough : Behaviour
         if (withKit)
         {
             SetupWalk.Say("key F9");
-            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         }
         else yield return SetupWalk.Until(() => AlphabetDetectionUI.Instance is { Shown: true }, "keyboard open");
         int levels = withKit ? 1 : 2;

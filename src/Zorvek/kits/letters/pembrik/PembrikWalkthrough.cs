@@ -47,7 +47,7 @@ public sealed class PembrikWalkthrough : Behaviour
         if (withKit)
         {
             SetupWalk.Say("key F9");
-            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         }
         // The level's animals, as many as boxes are drawn beside them.
         int animals = withKit ? 1 : AskedAnimals().Count;

@@ -23,8 +23,6 @@ public abstract class RingWalkthrough : Behaviour
     /// <summary>The game's icon on the letters kit screen or in its "life of" panel.</summary>
     protected abstract string GameIcon { get; }
 
-    protected abstract string SceneName { get; }
-
     protected abstract string Splash { get; }
 
     /// <summary>What the walk reports once the game's scene runs.</summary>
@@ -35,9 +33,6 @@ public abstract class RingWalkthrough : Behaviour
 
     /// <summary>Whether the mouse walk first lays a wrong letter in level 1 and waits for the game to answer it.</summary>
     protected virtual bool WrongLetterFirst => false;
-
-    /// <summary>Whether the game draws its word on a ring, which the walk reads; a game without one is walked by its state.</summary>
-    protected virtual bool ReadsTheRing => true;
 
     /// <summary>Whether the splash stop waits for the splash itself rather than for the game's scene too.</summary>
     protected virtual bool SplashMustShow => false;
@@ -61,15 +56,14 @@ public abstract class RingWalkthrough : Behaviour
             ? string.Concat(letters.Select(t => t!.Value.Trim().ToUpperInvariant())) : "";
     }
 
-    /// <summary>The word as a child knows it from the screen: the ring's letters, or the word's picture.</summary>
-    private static string ShownWord => RingLetters() is { Length: > 0 } letters ? letters : LettersWalk.PicturedWord().ToUpperInvariant();
+    /// <summary>The word as a child knows it from the screen (the ring's letters in capitals, or the word's picture); empty while none is shown.</summary>
+    protected virtual string ShownWord() => RingLetters() is { Length: > 0 } letters ? letters : LettersWalk.PicturedWord().ToUpperInvariant();
 
-    private bool Ready => ReadsTheRing ? Asked : Game is { isReadyToScan: true, alphaWrapper: { } w } && w.GetTargetWord().Length > 0 && !w.IsRequestingClearing;
-
-    private string Word => ReadsTheRing ? ShownWord : Game?.alphaWrapper?.GetTargetWord() ?? "";
+    /// <summary>The game's board drawn: the ring.</summary>
+    protected virtual bool GameDrawn() => Game?.centerCircleRotator?.radialLayout is { GameObject.ActiveInHierarchy: true };
 
     // Asked: the word on screen, the keyboard or the kit's tray there, and the tray not asked to be emptied.
-    private static bool Asked => ShownWord.Length > 0 && !PopupShown && Game?.alphaWrapper is { } w && !LettersWalk.ClearAsked(w)
+    private bool Asked => ShownWord().Length > 0 && !PopupShown && Game?.alphaWrapper is { } w && !LettersWalk.ClearAsked(w)
         && (!Helper.PlayWithoutKit || AlphabetDetectionUI.Instance is { Shown: true });
 
     /// <summary>The letters kit screen drawn, with the "life of" games' icon.</summary>
@@ -92,26 +86,25 @@ public abstract class RingWalkthrough : Behaviour
         }
         yield return LettersWalk.TapUntil(GameIcon, () => SplashShown || !SplashMustShow && (WalkthroughSteps.Find(Splash) is not null || WalkthroughSteps.Find(GameIcon) is null), "splash");
         SetupWalk.Shot("splash");
-        // The game's ring drawn.
-        yield return SetupWalk.Until(() => ReadsTheRing ? Game?.centerCircleRotator?.radialLayout is { GameObject.ActiveInHierarchy: true } : SceneManager.ActiveScene.Name == SceneName && Game is not null, StartedStep);
-        yield return SetupWalk.Until(() => Ready, "level 1");
+        yield return SetupWalk.Until(GameDrawn, StartedStep);
+        yield return SetupWalk.Until(() => Asked, "level 1");
         if (ZorvekSettings.Get(ResumeSettingKey, "") == "on")
         {
-            SetupWalk.Say("first word " + Word);
+            SetupWalk.Say("first word " + ShownWord());
             Application.Quit();
             yield break;
         }
         if (withKit)
         {
             SetupWalk.Say("key F9");
-            yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+            yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         }
         int levels = withKit ? 1 : 2;
         for (int n = 0; n < levels; n++)
         {
-            if (n > 0) yield return SetupWalk.Until(() => Ready, "level " + (n + 1));
+            if (n > 0) yield return SetupWalk.Until(() => Asked, "level " + (n + 1));
             AlphaWrapper wrapper = Game!.alphaWrapper!;
-            string word = Word;
+            string word = ShownWord();
             SetupWalk.Say(word + " asked");
             yield return new WaitForSeconds(AlphaLetterSlotManager.SlideSeconds);
             SetupWalk.Shot("level " + (n + 1));

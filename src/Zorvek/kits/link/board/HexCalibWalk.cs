@@ -15,10 +15,10 @@ public sealed class HexCalibWalk(WalkthroughSteps steps, string shots, bool onCa
 
     public IEnumerator Play()
     {
-        (int Game, int Level)? level = HexagonSceneLoader.Active?.Playing;
         yield return steps.Until(() => WalkthroughSteps.Find("NotWorkingButton") is not null, "not working button");
         yield return steps.Click("NotWorkingButton");
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == NotWorkingButton.CalibrationScene && Check is { stopHexDetection: false, shapeCreationIndex: -1 }, "board check");
+        // The check asks for its four cells once it has seen the board clear: their group drawn, the "clear the board" popup gone.
+        yield return steps.Until(() => Check is { hexGroup2.ActiveInHierarchy: true } check && check.clearHexPopup is not { ActiveInHierarchy: true }, "board check");
         steps.Shot(shots, "board check");
         yield return null;
         var laid = new List<int>();
@@ -28,8 +28,8 @@ public sealed class HexCalibWalk(WalkthroughSteps steps, string shots, bool onCa
             yield return new WaitForSecondsRealtime(0.5f);
             input.Lay(laid.ToList());
         }
-        yield return steps.Until(() => Check is null or { shapeCreationIndex: 0 }, "board found");
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameRoutingTable.HexagonScene && HexagonSceneLoader.Active?.Playing == level, "back in the level");
+        yield return steps.Until(() => Check is not { hexGroup2.ActiveInHierarchy: true }, "board found");
+        yield return steps.Until(() => FrogLevelWalk.BoardDrawn(steps), "back in the level");
         if (onCamera)
         {
             // The camera's search leaves its best resolution for the next start.

@@ -47,10 +47,10 @@ public sealed class HexagonWalkthrough : Behaviour
             yield break;
         }
         LoginManager.Instance?.ShowGameSelectionScreen(true);
-        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null && steps.Seen.Button("link_button") is not null, "kit menu");
+        yield return steps.Until(() => steps.Seen.Button("link_button") is not null, "kit menu");
         string icon = "game_" + game;
-        yield return TapUntil("link_button", () => LoginManager.Instance?.linkGameSelectionScreen != null && WalkthroughSteps.Find(icon) is not null);
-        yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null && steps.Seen.Button(icon) is not null, "link kit screen");
+        yield return TapUntil("link_button", () => LinkKitWalk.KitScreenDrawn && WalkthroughSteps.Find(icon) is not null);
+        yield return steps.Until(() => LinkKitWalk.KitScreenDrawn && steps.Seen.Button(icon) is not null, "link kit screen");
         // The frog sits past the right edge of the list: the child holds the scroll button until the list ends.
         if (game == (int)GameType.Frog && GameObject.Find("ScrollView")?.GetComponent<ScrollRect>() is { } list)
         {
@@ -62,7 +62,7 @@ public sealed class HexagonWalkthrough : Behaviour
         {
             yield return steps.Until(() => steps.Seen.Button("PlayButton") is not null, "frog intro");
             yield return steps.Click("PlayButton");
-            yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Frog }, "frog level");
+            yield return steps.Until(() => FrogLevelWalk.BoardDrawn(steps), "frog level");
             Say("playing level " + (Loader?.Playing?.Level + 1));
             if (ZorvekSettings.Get(CalibrationSetting, "") is { Length: > 0 } calibration)
             {
@@ -80,7 +80,7 @@ public sealed class HexagonWalkthrough : Behaviour
         else
         {
             string menu = HexagonScene.MenuNames[game];
-            yield return steps.Until(() => Loader is { Started: not null } && steps.Seen.Object(menu) is { } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
+            yield return steps.Until(() => steps.Seen.Object(menu) is { } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
             if (game == (int)GameType.Pipes && ZorvekSettings.Get(PipesPlaySetting, "") is { Length: > 0 } play)
             {
                 yield return new WaitForSecondsRealtime(SettleSeconds);
@@ -127,10 +127,10 @@ public sealed class HexagonWalkthrough : Behaviour
         if (game == (int)GameType.Frog)
         {
             string menu = HexagonScene.MenuNames[game];
-            yield return steps.Until(() => Loader is { Started: not null } && steps.Seen.Object(menu) is { } m && m.Transform.Find("List/List") is { ChildCount: > 0 }, "menu " + menu);
+            yield return steps.Until(() => steps.Seen.Object(menu) is { } m && m.Transform.Find("List/List") is { ChildCount: > 0 }, "menu " + menu);
             yield return steps.Click("BackButton");
         }
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null, "back at the link kit screen");
+        yield return steps.Until(() => AtKitScreen, "back at the link kit screen");
         Say("done");
         Application.Quit();
     }
@@ -140,7 +140,7 @@ public sealed class HexagonWalkthrough : Behaviour
     {
         HexagonSceneLoader.Reload((int)GameType.Gears, -1, false);
         string menu = HexagonScene.MenuNames[(int)GameType.Gears];
-        yield return steps.Until(() => Loader is { Started: not null } && steps.Seen.Object(menu) is { } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
+        yield return steps.Until(() => steps.Seen.Object(menu) is { } m && m.Transform.Find("List") is { ChildCount: > 0 }, "menu " + menu);
         yield return new WaitForSecondsRealtime(SettleSeconds);
         steps.Shot(shots, "gears menu");
         yield return null;
@@ -154,7 +154,7 @@ public sealed class HexagonWalkthrough : Behaviour
         Application.Quit();
     }
 
-    private static bool AtKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null;
+    private static bool AtKitScreen => LinkKitWalk.KitScreenDrawn;
 
     private static bool MenuShownNow => HexagonScene.MenuNames.Any(m => m.Length > 0 && GameObject.Find(m) is { ActiveInHierarchy: true });
 

@@ -13,13 +13,15 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
 {
     private readonly BoardWalkInput input = new(steps, onCamera);
 
-    private HexagonSceneLoader? Loader => HexagonWalkLoader.Of(steps);
+    /// <summary>A pipes level's board drawn, once a new one is: <paramref name="before"/> is the one played before.</summary>
+    private bool BoardDrawn(PipeHexBuilder? before = null) =>
+        steps.Seen.Kept("pipes board", () => EngineObject.FindObjectOfType<PipeHexBuilder>(), b => !b.IsDestroyed && b.GameObject.ActiveInHierarchy) is { } now && now != before;
 
     public IEnumerator Play()
     {
         Transform? list = GameObject.Find(HexagonScene.MenuNames[(int)GameType.Pipes])?.Transform.Find("List");
         if (list is { ChildCount: > 1 }) input.Press(list.GetChild(1), "level 1 entry");
-        yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Pipes, Level: 0 } && PipeHexBuilder.instance is not null, "pipes level 1");
+        yield return steps.Until(() => BoardDrawn(), "pipes level 1");
         yield return steps.Until(() => ZRNarrator.Instance?.mainGroup is { ActiveInHierarchy: true }, "narrator speaks");
         steps.Shot(shots, "pipes narrator");
         yield return null;
@@ -48,7 +50,7 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         steps.Shot(shots, "pipes success");
         yield return null;
         if (onCamera) VirtualKitPlacement.For(VirtualKits.Link).Clear();
-        yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Pipes, Level: 1 }, "pipes level 2");
+        yield return steps.Until(() => BoardDrawn(builder), "pipes level 2");
         // What level 2 shows a child once it has settled: its instruction and its board.
         yield return new WaitForSecondsRealtime(4f);
         steps.Shot(shots, "pipes level 2");

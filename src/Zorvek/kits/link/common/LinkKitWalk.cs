@@ -28,8 +28,8 @@ public static class LinkKitWalk
     public static IEnumerator OpenKitScreen(WalkthroughSteps steps)
     {
         LoginManager.Instance?.ShowGameSelectionScreen(true);
-        yield return steps.Until(() => LoginManager.Instance?.KitMenu != null && WalkthroughSteps.Find("link_button") is not null, "kit menu");
-        for (int tries = 0; tries < 20 && LoginManager.Instance?.linkGameSelectionScreen == null; tries++)
+        yield return steps.Until(() => WalkthroughSteps.Find("link_button") is not null, "kit menu");
+        for (int tries = 0; tries < 20 && !KitScreenDrawn; tries++)
         {
             yield return new WaitForSecondsRealtime(0.3f);
             if (WalkthroughSteps.Find("NotNowButton") is not null) steps.ClickNow("NotNowButton");
@@ -41,11 +41,13 @@ public static class LinkKitWalk
     public static IEnumerator GoHomeAndQuit(WalkthroughSteps steps)
     {
         yield return steps.Click("HomeButton");
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.linkGameSelectionScreen != null,
-            "back at the link kit screen");
+        yield return steps.Until(() => KitScreenDrawn, "back at the link kit screen");
         steps.Say("done");
         Application.Quit();
     }
+
+    /// <summary>The link kit's screen of games drawn.</summary>
+    public static bool KitScreenDrawn => EngineObject.FindObjectOfType<LinkGameSelectionScreen>() is { GameObject.ActiveInHierarchy: true };
 
     /// <summary>Lays a tile on the cell when the camera is the virtual kit and the on-screen kit is off; false where it is not.</summary>
     public static bool LayOnVirtualKit(WalkthroughSteps steps, int c, int h)

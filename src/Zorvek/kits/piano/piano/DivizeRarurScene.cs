@@ -105,6 +105,9 @@ public sealed class DivizeRarurScene : SceneBuilder
         RectTransform recorder = PopupUi.Rect(jams, "RecorderUI", new Vector2(0.44f, 0.5f), new Vector2(0.56f, 0.68f));
         screens.RecorderUI = recorder.GameObject;
         screens.RecorderButton = PictureButton(recorder, "RecordButton", Vector2.Zero, Vector2.One, Record, "startrecord", screens.RecorderButtonPressed).GameObject.GetComponent<Image>();
+        // While a take records, the number of notes in it, so a child sees each press go into the take.
+        screens.RecordedNotesText = PianoTemplates.Label(recorder, "RecordedNotes", new Vector2(0f, -0.45f), new Vector2(1f, -0.05f), 40);
+        screens.RecordedNotesText.GameObject.SetActive(false);
         screens.LibraryButton = PictureButton(jams, "LibraryButton", new Vector2(0.58f, 0.53f), new Vector2(0.66f, 0.65f), Sun, "piano_library", () => screens.ShowLibraryPopup(false)).GameObject;
         Text timer = PianoTemplates.Label(jams, "PlaybackTimer", new Vector2(0.4f, 0.45f), new Vector2(0.6f, 0.75f), 160);
         timer.GameObject.SetActive(false);

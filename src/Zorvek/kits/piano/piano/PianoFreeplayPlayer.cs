@@ -33,6 +33,7 @@ public sealed class PianoFreeplayPlayer : PianoPlayer
             if (CurrentTrack.Count > 0)
                 CurrentTrack[^1] = CurrentTrack[^1] with { GapAfter = now - CurrentTrack[^1].timeStamp };
             CurrentTrack.Add(new KeyPressData(k, 0f));
+            _bpc?.UIController?.ShowRecordedNotes(CurrentTrack.Count);
         }
     }
 

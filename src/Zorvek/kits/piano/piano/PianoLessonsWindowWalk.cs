@@ -23,10 +23,6 @@ public sealed class PianoLessonsWindowWalk : Behaviour
 
     private static PianoUIController? Screens => PianoUIController.Instance;
 
-    private static DivizeRarurController? Piano => DivizeRarurController.Instance;
-
-    private static PianoPlayer? Player => Piano?.GetCurrentPlayer();
-
     private IEnumerator Walk()
     {
         bool onTheKit = !Helper.PlayWithoutKit;
@@ -131,34 +127,50 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         yield return Until(() => StepsShownDone() >= 2, "two lessons done");
     }
 
-    /// <summary>The first chords lesson: each chord's keys pressed together on the kit, then let go.</summary>
+    /// <summary>
+    /// The first chords lesson, as a child follows it without sound: once the lesson has played its chords and the
+    /// card saying it is the child's turn has gone, the notes lit on the tiles over the birds are pressed together on
+    /// the kit, then let go, until the lesson's bar shows the step done.
+    /// </summary>
     private IEnumerator PlayChordsOnTheKit()
     {
         yield return ClickAndWait("TutorialsButton", () => Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true }, "lessons menu");
         yield return Until(MenuShown(1), "chords page");
-        yield return ClickAndWait("StepButton1_0", () => Player is PianoNotesPlayer, "chords lesson");
-        PianoTutorialManager lessons = Piano!.TutorialManager!;
+        yield return ClickAndWait("StepButton1_0", () => PianoWalkSteps.Find("StepButton1_0") is null && PianoWalkSteps.Drawn("Bird0") is not null, "chords lesson");
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
-        var letGo = new HashSet<int>();
-        DivizeRarurController.OnPianoKeyPressUp += key => letGo.Add(key);
-        while (lessons.CurrentCategory == TutorialCategory.CHORDS && lessons.CurrCategoryTutorialNo() == 0)
+        string yourTurn = PianoUIController.GetLocalizedText(PianoUIController.YOUR_TURN_TO_PLAY_TEXT);
+        bool turn = false;
+        for (float waited = 0f; StepsShownDone() < 1 && waited < SetupWalk.GiveUpSeconds * 4f; waited += Time.UnscaledDeltaTime)
         {
-            if (Player is not PianoNotesPlayer { AllowInput: true } notes || notes.GetCurrNotesToPlay() is not { Count: > 0 } chord)
+            if (DrawnTexts.Visible().Contains(yourTurn))
+            {
+                turn = true;
+                yield return null;
+                continue;
+            }
+            if (!turn || PianoWalkSteps.LitNotes() is not { Length: > 1 })
             {
                 yield return null;
                 continue;
             }
-            int[] chordKeys = chord.Select(PianoConstants.KeyIndex).ToArray();
-            foreach (int k in chordKeys) placement.Set(VirtualKitSpot.Slot(k), VirtualPianoKit.Press);
-            yield return Until(() => Player != notes || notes.GetCurrNotesToPlay() != chord || !notes.AllowInput, "a chord played on the kit", true);
-            letGo.Clear();
-            foreach (int k in chordKeys) placement.Remove(VirtualKitSpot.Slot(k));
-            // The next chord is pressed once the detector has read this one's keys let go.
-            yield return Until(() => chordKeys.All(letGo.Contains) || lessons.CurrentCategory != TutorialCategory.CHORDS, "the chord let go", true);
+            yield return SetupWalk.Pace();
+            if (PianoWalkSteps.LitNotes() is not { Length: > 1 } chord) continue;
+            int[] keys = [.. chord.Select(PianoConstants.KeyIndex)];
+            foreach (int k in keys) placement.Set(VirtualKitSpot.Slot(k), VirtualPianoKit.Press);
+            // Taken, the tiles light the next chord, or go with the lesson's last.
+            yield return Until(() => !PianoWalkSteps.LitNotes().SequenceEqual(chord) || StepsShownDone() >= 1, "a chord played on the kit", true);
+            foreach (int k in keys) placement.Remove(VirtualKitSpot.Slot(k));
+            // The next chord is pressed once the camera has seen these keys let go: their birds settle.
+            yield return Until(() => chord.All(BirdSettled), "the chord let go", true);
+            if (PianoWalkSteps.LitNotes().Length < 2) turn = false;
         }
-        SetupWalk.Say("chords lesson done on the kit");
+        SetupWalk.Say(StepsShownDone() >= 1 ? "chords lesson done on the kit" : "chords lesson not done on the kit");
         yield return CodingGameWalk.Finish();
     }
+
+    /// <summary>The note's bird drawn at rest, not grown by a held key.</summary>
+    private static bool BirdSettled(string note) =>
+        PianoWalkSteps.Drawn("Bird" + PianoConstants.CMajorNotes.ToList().IndexOf(note)) is not { Transform.LocalScale.X: > 1.01f };
 
     private IEnumerator ClickAndWait(string button, Func<bool> arrived, string stop) => PianoWalkSteps.ClickAndWait(button, arrived, stop, shots);
 

@@ -17,8 +17,19 @@ public sealed class PianoPopsWindowWalk : Behaviour
 {
     private readonly string shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
 
-    /// <summary>The seconds a slow child lets pass before each thing it does; none for a child acting at once.</summary>
-    private readonly float pace = float.TryParse(ZorvekSettings.Get("ZORVEK_WALK_PACE", "0"), System.Globalization.CultureInfo.InvariantCulture, out float p) ? p : 0f;
+    /// <summary>
+    /// The child's look before each thing it does: a pace given in seconds, or a named one (slow, late, seeded
+    /// random) as every walk takes it.
+    /// </summary>
+    private static IEnumerator Pace() =>
+        float.TryParse(ZorvekSettings.Get("ZORVEK_WALK_PACE", ""), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float seconds)
+            ? Seconds(seconds)
+            : SetupWalk.Pace();
+
+    private static IEnumerator Seconds(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+    }
 
     protected override void Start() => StartCoroutine(Walk());
 
@@ -38,7 +49,7 @@ public sealed class PianoPopsWindowWalk : Behaviour
             PrefManager.SetInt(PrefManager.PIANO_TUTORIAL_LIFETIME_COMPLETED_STEPS, 2, true);
         });
         yield return PianoWalkSteps.ClickAndWait("TutorialsButton", () => Screens?.TutorialMenu is { GameObject.ActiveInHierarchy: true, IsTurning: false }, "lessons menu", shots);
-        yield return PianoWalkSteps.ClickAndWait("StepButton0_2", () => Pops?.popUI is not null, "pops lesson", shots);
+        yield return PianoWalkSteps.ClickAndWait("StepButton0_2", () => Pops?.popUI is { GameObject.ActiveInHierarchy: true }, "pops lesson", shots);
         bool onTheKit = !Helper.PlayWithoutKit;
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
         VirtualKitSpot popSpot = VirtualKitSpot.Slot(VirtualPianoKit.PopSlot);
@@ -51,7 +62,7 @@ public sealed class PianoPopsWindowWalk : Behaviour
             PianoRadialSelector dial = Pops!.GetRadialSelector(pop)!;
             // Without the kit the pop is the panel's picture of it, clicked to put it down and again to lift it.
             string picture = PianoPopTemplates.PopName(entry);
-            yield return new WaitForSeconds(pace);
+            yield return Pace();
             if (onTheKit) placement.Set(popSpot, new VirtualKitPlacedPiece(colour));
             // The pop down, the panel asks to turn it.
             else yield return PianoWalkSteps.ClickAndWait(picture, () => PanelSays(PopUI.TurnText), colour + " clicked", shots);
@@ -66,12 +77,12 @@ public sealed class PianoPopsWindowWalk : Behaviour
                 placement.Set(popSpot, new VirtualKitPlacedPiece(colour, turn));
                 yield return null;
             }
-            yield return new WaitForSeconds(pace);
+            yield return Pace();
             if (!onTheKit) yield return PianoWalkSteps.ClickAndWait(dial.GameObject.Name, () => DialOnScreen.LitSlot(dial) > 0, colour + " dial clicked", shots);
             string track = Pops.PopAudioSource?.Clip?.Name ?? "";
             SetupWalk.Say($"{colour} turned to track {track}");
             yield return Until(() => PanelSays(PopUI.LiftText), colour + " lift asked");
-            yield return new WaitForSeconds(pace);
+            yield return Pace();
             if (onTheKit) placement.Remove(popSpot);
             else CodingGameWalk.Click((RectTransform)PianoWalkSteps.Find(picture)!.Transform);
             // The pop off, its dial goes and the panel no longer asks to take it off.

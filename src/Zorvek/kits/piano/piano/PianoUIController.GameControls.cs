@@ -94,12 +94,22 @@ public sealed partial class PianoUIController
         if (_isRecording)
         {
             jams.StartRecording();
+            ShowRecordedNotes(0);
             if (recordBlink is not null) StopCoroutine(recordBlink);
             recordBlink = StartCoroutine(Blink());
             return;
         }
+        ShowRecordedNotes(-1);
         jams.StopRecording();
         StopBlink();
+    }
+
+    /// <summary>Shows how many notes the take holds; a negative count hides it.</summary>
+    public void ShowRecordedNotes(int count)
+    {
+        if (RecordedNotesText is null) return;
+        RecordedNotesText.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RecordedNotesText.GameObject.SetActive(count >= 0);
     }
 
     public void RecordPressed() => RecorderButtonPressed();
@@ -108,6 +118,7 @@ public sealed partial class PianoUIController
     {
         _isRecording = false;
         StopBlink();
+        ShowRecordedNotes(-1);
         RecorderUI?.SetActive(false);
         LibraryButton?.SetActive(false);
     }

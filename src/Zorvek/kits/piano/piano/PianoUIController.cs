@@ -46,6 +46,8 @@ public sealed partial class PianoUIController : Behaviour
     public GameObject? SongsGameScreen;
     public GameObject? RecorderUI;
     public Image? RecorderButton;
+    /// <summary>The number of notes in the take being recorded, under the record button.</summary>
+    public Text? RecordedNotesText;
     public GameObject? PlaybackUI;
     public PianoPlaybackController? PlaybackButtons;
     public GameObject? SecondaryButton;

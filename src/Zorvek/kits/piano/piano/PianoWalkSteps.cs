@@ -88,6 +88,12 @@ public static class PianoWalkSteps
             .OrderBy(b => Math.Abs(UIConvert.ScreenRect((RectTransform)b.Transform, null).Center.X - x)).First();
     }
 
+    /// <summary>The notes written on the lit tiles over the birds, from left to right.</summary>
+    public static string[] LitNotes() =>
+        [.. EngineObject.FindObjectsOfType<Text>()
+            .Where(t => t.GameObject.Name == "Note" && t.IsActiveAndEnabled && t.GameObject.ActiveInHierarchy && t.Transform.Parent?.GameObject.Name == "NoteTile1")
+            .OrderBy(t => t.Transform.Parent!.Position.X).Select(t => t.Value)];
+
     /// <summary>The picture of that name the window draws now, if any (a line, a panel, a bubble).</summary>
     public static Image? Drawn(string name) =>
         EngineObject.FindObjectsOfType<Image>().FirstOrDefault(i => i.GameObject.Name == name && i.GameObject.ActiveInHierarchy && i.Color.A > 0.01f);

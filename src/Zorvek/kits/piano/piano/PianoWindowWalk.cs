@@ -23,8 +23,6 @@ public sealed class PianoWindowWalk : Behaviour
 
     private static PianoUIController? Screens => PianoUIController.Instance;
 
-    private static PianoPlayer? Player => DivizeRarurController.Instance?.GetCurrentPlayer();
-
     private IEnumerator Walk()
     {
         // This walk is about the songs: the lessons that open them and the avatar choice have their own walk.
@@ -75,13 +73,12 @@ public sealed class PianoWindowWalk : Behaviour
         yield return new WaitForSecondsRealtime(0.5f);
         yield return ClickAndWait("BackButton", () => PianoWalkSteps.Find("JamsButton") is not null, "back at the piano menu");
         yield return ClickAndWait("JamsButton", () => PianoWalkSteps.Find("RecordButton") is not null, "jams");
-        var jams = (PianoFreeplayPlayer)Player!;
         yield return ClickAndWait("RecordButton", PictureChanges("RecordButton"), "recording");
         foreach (int key in new[] { 0, 4, 7 })
         {
-            int notes = jams.CurrentTrack.Count;
+            int notes = NotesShown();
             CodingGameWalk.Click((RectTransform)keys.ButtonOf(key)!.Transform);
-            yield return Until(() => jams.CurrentTrack.Count > notes, "key " + PianoConstants.Notes[key] + " recorded");
+            yield return Until(() => NotesShown() > notes, "key " + PianoConstants.Notes[key] + " recorded");
             yield return new WaitForSecondsRealtime(0.3f);
         }
         // The first take is saved by the tick alone, as a child who cannot type saves it.
@@ -89,7 +86,7 @@ public sealed class PianoWindowWalk : Behaviour
         yield return ClickAndWait("LibraryCloseButton", () => PianoWalkSteps.Find("LibraryCloseButton") is null && PianoWalkSteps.Find("RecordButton") is not null, "library closed");
         yield return ClickAndWait("RecordButton", PictureChanges("RecordButton"), "recording again");
         CodingGameWalk.Click((RectTransform)keys.ButtonOf(2)!.Transform);
-        yield return Until(() => jams.CurrentTrack.Count > 0, "key D recorded");
+        yield return Until(() => NotesShown() > 0, "key D recorded");
         yield return SaveTake("bee", "second take");
         yield return new WaitForSecondsRealtime(1.2f);
         CodingGameWalk.Shot(shots, "library");
@@ -109,6 +106,13 @@ public sealed class PianoWindowWalk : Behaviour
         Sprite? before = Picture(button);
         return () => Picture(button) is { } now && !ReferenceEquals(now, before);
     }
+
+    /// <summary>How many notes the take being recorded holds, as the count under the record button shows; -1 while none shows.</summary>
+    private static int NotesShown() => int.TryParse(PianoWalkSteps.DrawnText("RecordedNotes"), out int notes) ? notes : -1;
+
+    /// <summary>The field's caret drawn: it blinks, so a wait for it meets it in one of its lit frames.</summary>
+    private static bool CaretDrawn(InputField field) =>
+        field.TextComponent?.Transform.Find("Caret")?.GameObject.GetComponent<Image>() is { IsActiveAndEnabled: true, Color.A: > 0.01f };
 
     /// <summary>How many letters the name field shows.</summary>
     private static int Typed(InputField field) => field.TextComponent is { GameObject.ActiveInHierarchy: true } shown ? shown.Value.Length : 0;
@@ -141,7 +145,7 @@ public sealed class PianoWindowWalk : Behaviour
         else
         {
             CodingGameWalk.Click((RectTransform)field.Transform);
-            yield return Until(() => field.IsFocused, what + " name field");
+            yield return Until(() => CaretDrawn(field), what + " name field");
             foreach (char c in name)
             {
                 int typed = Typed(field);

@@ -33,11 +33,12 @@ public sealed class SteerWalkthrough : Behaviour
     {
         yield return OpenSteerScreenFromTheStart();
         yield return new WaitForSecondsRealtime(0.5f);
+        yield return SetupWalk.Pace();
         if (Shown("game_3") is { } entry) SetupWalk.Click(entry);
         else SetupWalk.Say("no button game_3");
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<BasicSteerGameManager>() is { player.GameObject.ActiveInHierarchy: true }, "basic game");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
-        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerDetection>() is { } d && d.IsKitProperlyVisible(out _), "wheel seen");
+        // The panel's wheel keeps its turn until the detector reads it, as a real wheel does: the child turns it at once.
         yield return TurnInThePanel("e", 4);
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<BasicSteerGameManager>() is { player: { } p } g
             && p.Position.X > g.defaultPlayerPos.X + 0.9f * g.deltaShiftX, "basket steered right");
@@ -49,21 +50,39 @@ public sealed class SteerWalkthrough : Behaviour
             "steer kit screen again");
 
         yield return new WaitForSecondsRealtime(0.5f);
+        yield return SetupWalk.Pace();
         if (Shown("game_4") is { } tryOut) SetupWalk.Click(tryOut);
         else SetupWalk.Say("no button game_4");
         yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerOutputVisualizer>() is { GameObject.ActiveInHierarchy: true }
             && VirtualKitPanel.Instance is { Visible: true, Board: not null }, "try-out scene");
         // Ctrl-click steps a piece's state: the wheel pushed away tilts up, the button pressed sprays.
+        float rest = PitchMarkerY() ?? 0f;
         yield return StepInThePanel(VirtualSteerKit.WheelSlot);
-        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerOutputVisualizer>() is { pitchValue: > 0.3 }, "wheel tilted");
+        yield return SetupWalk.Until(() => PitchMarkerY() > rest + TiltedRise, "wheel tilted");
         yield return StepInThePanel(VirtualSteerKit.ButtonSlot);
-        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerHoseManager>()?.waterParticleSystem is { IsEmitting: true }, "water sprays");
+        yield return SetupWalk.Until(WaterDrawn, "water sprays");
         yield return ClickBack();
         yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen),
             "steer kit screen at the end");
         SetupWalk.Say("done");
         Application.Quit();
     }
+
+    /// <summary>How far the try-out's pitch marker is drawn above its rest once the wheel is pushed away, in world units.</summary>
+    private const float TiltedRise = 0.3f;
+
+    /// <summary>Where the try-out draws its pitch marker, up and down; none while it is not drawn.</summary>
+    private static float? PitchMarkerY() =>
+        EngineObject.FindObjectOfType<SteerOutputVisualizer>()?.pitchObject is { ActiveInHierarchy: true } marker ? marker.Transform.Position.Y : null;
+
+    /// <summary>The try-out's steer arrow as drawn, in degrees from upright, turned left positive.</summary>
+    private static float? ArrowDegrees() =>
+        EngineObject.FindObjectOfType<SteerOutputVisualizer>()?.arrowObject is { ActiveInHierarchy: true } arrow
+            ? Mathf.DeltaAngle(0f, arrow.Transform.EulerAnglesWorld.Z) : null;
+
+    /// <summary>Drops of the hose's water drawn in the scene.</summary>
+    private static bool WaterDrawn() =>
+        EngineObject.FindObjectOfType<SteerHoseManager>()?.waterParticleSystem is { GameObject.ActiveInHierarchy: true, ParticleCount: > 0 };
 
     private static Vector2 PanelPoint(int slot)
     {
@@ -76,6 +95,7 @@ public sealed class SteerWalkthrough : Behaviour
     private static IEnumerator StepInThePanel(int slot)
     {
         yield return new WaitForSecondsRealtime(0.3f);
+        yield return SetupWalk.Pace();
         Vector2 at = PanelPoint(slot);
         SetupWalk.Say(FormattableString.Invariant($"ctrlclick {(int)at.X},{(int)at.Y}"));
     }
@@ -84,6 +104,7 @@ public sealed class SteerWalkthrough : Behaviour
     private static IEnumerator TurnInThePanel(string key, int steps)
     {
         yield return new WaitForSecondsRealtime(0.3f);
+        yield return SetupWalk.Pace();
         Vector2 at = PanelPoint(VirtualSteerKit.WheelSlot);
         for (int i = 0; i < steps; i++) SetupWalk.Say(FormattableString.Invariant($"key {key} {(int)at.X},{(int)at.Y}"));
     }
@@ -92,18 +113,22 @@ public sealed class SteerWalkthrough : Behaviour
     {
         yield return OpenSteerScreenFromTheStart();
         yield return OpenEntry(2, "toy-land drive");
+        float start = EngineObject.FindObjectOfType<VehicleController>()?.Transform.Position.Z ?? 0f;
         yield return PushTheHubUp();
-        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<VehicleController>() is { currDir: 1 } v && v.Transform.Position.Z > 3f, "vehicle drives forward");
+        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<VehicleController>() is { GameObject.ActiveInHierarchy: true } v
+            && v.Transform.Position.Z > start + 3f, "vehicle drives forward");
         yield return ClickBack();
         yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen),
             "steer kit screen again");
         // The steer screen's kits button leads on to the kit menu, where the Mars demo is.
         yield return new WaitForSecondsRealtime(0.5f);
+        yield return SetupWalk.Pace();
         if (Shown("MenuButton") is { } kits) SetupWalk.Click(kits);
         else SetupWalk.Say("no button MenuButton");
         yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("mars_button"), "kit menu again");
 
         yield return new WaitForSecondsRealtime(0.5f);
+        yield return SetupWalk.Pace();
         if (Shown("mars_button") is { } mars) SetupWalk.Click(mars);
         else SetupWalk.Say("no button mars_button");
         yield return SetupWalk.Until(() => !SetupWalk.KitMenuShows("mars_button") && WheelDrawn(), "Mars demo");
@@ -119,6 +144,7 @@ public sealed class SteerWalkthrough : Behaviour
     private static IEnumerator PushTheHubUp()
     {
         yield return new WaitForSecondsRealtime(0.3f);
+        yield return SetupWalk.Pace();
         if (EngineObject.FindObjectOfType<SteerKitController>()?.wheelArea is not { } mount) yield break;
         Rect rect = UIConvert.ScreenRect(mount, null);
         Vector2 centre = SetupWalk.WindowPoint(mount);
@@ -141,16 +167,18 @@ public sealed class SteerWalkthrough : Behaviour
 
         yield return OpenEntry(4, "try-out scene");
         yield return TurnTheWheel(-25f);
-        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerOutputVisualizer>() is { steerValue: < -0.4 }, "arrow turned left");
+        // The arrow turns with the wheel, up to its full turn at the wheel's end: a turn of 0.4 of that is clear to see.
+        yield return SetupWalk.Until(() => ArrowDegrees() > 0.4f * (EngineObject.FindObjectOfType<SteerOutputVisualizer>()?.maxSteerRotation ?? 0f), "arrow turned left");
         yield return PushTheButton(0.75f);
-        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<SteerHoseManager>()?.waterParticleSystem is { IsEmitting: true }, "water sprays");
+        yield return SetupWalk.Until(WaterDrawn, "water sprays");
         yield return ClickBack();
         yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen),
             "steer kit screen once more");
 
         yield return OpenEntry(1, "flying game");
+        float heading = PlaneHeading() ?? 0f;
         yield return TurnTheWheel(40f);
-        yield return SetupWalk.Until(() => EngineObject.FindObjectOfType<Zorvek.Tumbral.PlaneController>() is { rotateDirection.Y: > 5f }, "plane turns right");
+        yield return SetupWalk.Until(() => Mathf.DeltaAngle(heading, PlaneHeading() ?? heading) > PlaneTurnDegrees, "plane turns right");
         yield return ClickBack();
         yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen),
             "steer kit screen at the end");
@@ -158,9 +186,16 @@ public sealed class SteerWalkthrough : Behaviour
         Application.Quit();
     }
 
+    /// <summary>How far the plane is drawn turned from its heading before the wheel's turn, in degrees to the right.</summary>
+    private const float PlaneTurnDegrees = 5f;
+
+    /// <summary>The plane's heading as drawn, in degrees about the up axis.</summary>
+    private static float? PlaneHeading() =>
+        EngineObject.FindObjectOfType<Zorvek.Tumbral.PlaneController>() is { GameObject.ActiveInHierarchy: true } plane ? plane.Transform.EulerAnglesWorld.Y : null;
+
     private static IEnumerator OpenSteerScreenFromTheStart()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         // As a family that has synced: the app's common pictures are there for the screen's icons.
         if (SetupWalk.TakesShots && GameConfig.Instance?.AppCommonBundleRef is null)
         {
@@ -175,6 +210,7 @@ public sealed class SteerWalkthrough : Behaviour
     private static IEnumerator OpenSteerScreen()
     {
         yield return new WaitForSecondsRealtime(0.5f);
+        yield return SetupWalk.Pace();
         SetupWalk.Press("steer_button");
         yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.steerGameSelectionScreen), "steer kit screen");
         yield return new WaitForSecondsRealtime(1f);
@@ -185,6 +221,7 @@ public sealed class SteerWalkthrough : Behaviour
     private static IEnumerator OpenEntry(int entry, string stop)
     {
         yield return new WaitForSecondsRealtime(0.5f);
+        yield return SetupWalk.Pace();
         if (Shown("game_" + entry) is { } button) SetupWalk.Click(button);
         else SetupWalk.Say("no button game_" + entry);
         yield return SetupWalk.Until(WheelDrawn, stop);
@@ -198,6 +235,7 @@ public sealed class SteerWalkthrough : Behaviour
     private static IEnumerator TurnTheWheel(float degrees)
     {
         yield return new WaitForSecondsRealtime(0.3f);
+        yield return SetupWalk.Pace();
         if (EngineObject.FindObjectOfType<SteerKitController>()?.wheelArea is not { } mount) yield break;
         Rect rect = UIConvert.ScreenRect(mount, null);
         float r = MathF.Min(rect.Width, rect.Height) * 0.3f;
@@ -212,6 +250,7 @@ public sealed class SteerWalkthrough : Behaviour
     private static IEnumerator PushTheButton(float share)
     {
         yield return new WaitForSecondsRealtime(0.3f);
+        yield return SetupWalk.Pace();
         if (EngineObject.FindObjectOfType<SteerKitController>()?.button?.GetComponent<RectTransform>() is not { } track) yield break;
         Rect rect = UIConvert.ScreenRect(track, null);
         Vector2 centre = SetupWalk.WindowPoint(track);
@@ -222,6 +261,7 @@ public sealed class SteerWalkthrough : Behaviour
     private static IEnumerator ClickBack()
     {
         yield return new WaitForSecondsRealtime(0.3f);
+        yield return SetupWalk.Pace();
         if (Shown("BackButton") is { } back) SetupWalk.Click(back);
         else SetupWalk.Say("no back button");
     }

@@ -117,9 +117,7 @@ public partial class DetectiveDetection
         Rect basis = PartBasis(camera);
         ProcessCameraPartRoi(sourceMat, debug, basis, lensRoi, ProcessLensRoi, true);
         ProcessCameraPartRoi(sourceMat, debug, basis, shutterRoi, ProcessShutterRoi, true);
-        LinkedListNode<float>? knobBefore = currKnobSinHistory!.Last;
-        ProcessCameraPartRoi(sourceMat, debug, basis, knobRoi, ProcessKnobRoi, true);
-        dialUnreadFrames = ReferenceEquals(currKnobSinHistory.Last, knobBefore) ? dialUnreadFrames + 1 : 0;
+        dialUnreadFrames = ReadKnobRegion(sourceMat, debug, basis) ? 0 : dialUnreadFrames + 1;
         ProcessCameraPartRoi(sourceMat, debug, basis, leverRoi, ProcessLeverRoi, true);
         ReadDialWindow(sourceMat, debug, basis);
         ProcessCameraPartRoi(sourceMat, debug, basis, cardRoi, ProcessCardRoi, false, LowerPartBelow);
@@ -201,6 +199,7 @@ public partial class DetectiveDetection
             Utilities.GetCircleForContour(dots[i1].contour, out Point2d c1, out double r1);
             double y = (c0.Y + c1.Y) / 2;
             int r = (int)Math.Floor((r0 + r1) / 2);
+            NoteMarkShape(dots[i0].boundingRect, dots[i1].boundingRect);
             float tilt = (float)(Math.Atan((match[1].Pt.Y - match[0].Pt.Y) / (match[1].Pt.X - match[0].Pt.X)) * 57);
             if (tilt != 0 && Math.Abs(turned + tilt - data["Angle"]) > 1) data["Angle"] = turned + tilt;
             var measured = new Rect((int)(c0.X - r), (int)(y - r), (int)(c1.X + r) - (int)(c0.X - r), (int)(y + r) - (int)(y - r));
@@ -253,18 +252,26 @@ public partial class DetectiveDetection
             if (approx.Length < 3 || !Cv2.IsContourConvex(approx)) continue;
             double perimeter = Cv2.ArcLength(approx, true);
             if (perimeter <= 0 || 4 * Math.PI * Cv2.ContourArea(approx) / (perimeter * perimeter) < 0.8) continue;
-            if (aspectTest)
-            {
-                RotatedRect rotated = Cv2.MinAreaRect(contour);
-                if (rotated.Size.Height <= 0) continue;
-                double ratio = rotated.Size.Width / rotated.Size.Height;
-                if (ratio < 0.7 || ratio > 1.3) continue;
-            }
+            if (aspectTest && !RoundEnough(Cv2.MinAreaRect(contour).Size)) continue;
             if (debug is not null) Cv2.DrawContours(debug, [contour], -1, DebugGreen);
             found.Add(c);
         }
         return found;
     }
+
+    /// <summary>
+    /// Whether a dot's turned box is no more than a little elongated: its shorter side at least <see cref="LeastAspect"/>
+    /// of its longer. Which side the box calls its width depends on the angle it is turned by, so a width per height
+    /// bounded by 0.7 and 1.3 passed a dot leaning one way and failed its mirror image leaning the other: a camera tilted
+    /// toward the board leans the dots left of the frame's middle one way and those right of it the other.
+    /// </summary>
+    internal static bool RoundEnough(Size2f box)
+    {
+        float shorter = Math.Min(box.Width, box.Height), longer = Math.Max(box.Width, box.Height);
+        return longer > 0 && shorter >= LeastAspect * longer;
+    }
+
+    internal const double LeastAspect = 0.7;
 
     private static bool Inside(Rect r, Point2d p) => p.X >= r.X && p.X < r.X + r.Width && p.Y >= r.Y && p.Y < r.Y + r.Height;
 
@@ -293,9 +300,12 @@ public partial class DetectiveDetection
         // A camera tilted far toward the board's near edge squashes the board's rows: the marks' rectangle, and the
         // search areas and dot sizes once measured from its height, shrink to a few pixels in which no dot is round.
         // The areas are then placed from the rectangle's printed height and their rows stretched back before the search.
+        // Small marks measure low too, a pixel or two short of a few, on a board far from the camera: drawn as round as
+        // they are printed, their rows are not squashed, and stretched they would be; the areas are placed from the
+        // printed height alone.
         Rect basis = PartBasis(camera);
         double squash = (double)camera.Height / basis.Height;
-        (Rect around, double stretch) = squash < SquashedRows ? (basis, 1 / squash) : (camera, 1.0);
+        (Rect around, double stretch) = squash >= SquashedRows ? (camera, 1.0) : MarksDrawnFlat ? (basis, 1 / squash) : (basis, 1.0);
         int a = FindMark(frame, debug, hsv, around, leftAlignmentRoi, leftAlignmentPattern, stretch);
         int b = FindMark(frame, debug, hsv, around, rightAlignmentRoi, rightAlignmentPattern, stretch);
         int w = (int)(camera.Width * 3.0);
@@ -321,6 +331,25 @@ public partial class DetectiveDetection
     /// steepest cameras (tilts of 0.35 and 0.4) measure about two thirds, the kit camera and the milder tilts 0.9 and over.
     /// </summary>
     internal const double SquashedRows = 0.8;
+
+    /// <summary>
+    /// The matched marks' outline height per width, as a mean of the last frames' (<see cref="markRowsShares"/>): under the
+    /// steep cameras 0.8 to 0.9, under a camera straight above the board 1 to 1.06 however small the marks are.
+    /// </summary>
+    private bool MarksDrawnFlat => markRowsShares.Count == 0 || markRowsShares.Average() < FlatMarks;
+
+    /// <summary>The outline height per width below which the marks are taken to be drawn flatter than printed.</summary>
+    internal const double FlatMarks = 0.97;
+
+    private const int MarkShapeFrames = 10;
+
+    private readonly Queue<double> markRowsShares = new();
+
+    private void NoteMarkShape(Rect first, Rect second)
+    {
+        markRowsShares.Enqueue((double)(first.Height + second.Height) / Math.Max(1, first.Width + second.Width));
+        while (markRowsShares.Count > MarkShapeFrames) markRowsShares.Dequeue();
+    }
 
     /// <summary>
     /// One side's mark x: the mean x of its pattern's dots, or by its dark blue-green colour when the piece stands high;

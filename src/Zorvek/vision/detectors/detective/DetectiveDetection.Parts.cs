@@ -158,10 +158,35 @@ public partial class DetectiveDetection
         return false;
     }
 
-    /// <summary>Reads the knob from where the slanted edge beside its mark crosses the mark's height; no entry when nothing is read.</summary>
-    internal void ProcessKnobRoi(Mat crop, Mat? debug)
+    /// <summary>
+    /// How far, in the knob region's widths, its second view lies outward, away from the frame's middle column: a camera
+    /// tilted toward the board's near edge draws the piece's lower parts further out than its marks, along their row,
+    /// foretell (a sixth of the region at a tilt of 0.4 with the piece in the middle of the rail), and the knob's mark
+    /// at the region's outer side was cut off.
+    /// </summary>
+    private const double KnobOutward = 0.2;
+
+    /// <summary>
+    /// Reads the knob in its region; where that gives no reading, once more in the region moved outward
+    /// (<see cref="KnobOutward"/>). Only a region that gives none is looked at again, so a camera that shows the knob
+    /// where its marks foretell reads it as ever. Whether a reading was added.
+    /// </summary>
+    private bool ReadKnobRegion(Mat frame, Mat? debug, Rect basis)
     {
-        if (ReadKnob(crop, debug) is not { } v) return;
+        double share = KnobWidthShare(basis, knobRoi);
+        LinkedListNode<float>? before = currKnobSinHistory!.Last;
+        ProcessCameraPartRoi(frame, debug, basis, knobRoi, (crop, d) => ProcessKnobRoi(crop, d, share), true);
+        if (!ReferenceEquals(currKnobSinHistory.Last, before)) return true;
+        double middle = basis.X + (knobRoi.X + knobRoi.Width / 2) * basis.Width;
+        double outward = (middle > frame.Cols / 2.0 ? 1 : -1) * KnobOutward * knobRoi.Width;
+        ProcessCameraPartRoi(frame, debug, basis, knobRoi with { X = knobRoi.X + outward }, (crop, d) => ProcessKnobRoi(crop, d, share), true);
+        return !ReferenceEquals(currKnobSinHistory.Last, before);
+    }
+
+    /// <summary>Reads the knob from where the slanted edge beside its mark crosses the mark's height; no entry when nothing is read.</summary>
+    internal void ProcessKnobRoi(Mat crop, Mat? debug, double widthShare)
+    {
+        if (ReadKnob(crop, debug, widthShare) is not { } v) return;
         currKnobSinHistory!.AddLast((float)Math.Sin(v * Math.PI));
         currKnobCosHistory!.AddLast((float)Math.Cos(v * Math.PI));
     }
@@ -173,14 +198,44 @@ public partial class DetectiveDetection
     /// </summary>
     private const double MarkAspect = 0.7;
 
-    /// <summary>The square round the knob's mark (its centroid, plus and minus its equal-area or printed radius), in region pixels; none when no mark shows.</summary>
-    internal Rect? FindKnobMarkSquare(Mat crop, Mat? debug) => KnobMark(crop, debug) is { } mark ? Square(mark) : null;
+    /// <summary>
+    /// The square round the knob's mark (its centroid, plus and minus its equal-area or printed radius), in region pixels
+    /// to a fraction of one; none when no mark shows. <paramref name="widthShare"/> is the region's width as placed per
+    /// pixel column of <paramref name="crop"/> (see <see cref="KnobWidthShare"/>).
+    /// </summary>
+    internal Rect2d? FindKnobMarkSquare(Mat crop, Mat? debug, double widthShare = 1) => KnobMark(crop, debug, widthShare) is { } mark ? Square(mark) : null;
 
-    private static Rect Square((Point2d Centre, double Radius) mark) =>
-        new((int)(mark.Centre.X - mark.Radius), (int)(mark.Centre.Y - mark.Radius), (int)(2 * mark.Radius), (int)(2 * mark.Radius));
+    private static Rect2d Square((Point2d Centre, double Radius) mark) =>
+        new(mark.Centre.X - mark.Radius, mark.Centre.Y - mark.Radius, 2 * mark.Radius, 2 * mark.Radius);
+
+    /// <summary>
+    /// The knob region's width as placed on the camera rectangle per whole pixel of the region cut from the frame: the
+    /// region's pixels are truncated, and the mark square sized from them came out up to a pixel in fifty small, which
+    /// the reading, a few mark squares from the mark, magnifies.
+    /// </summary>
+    internal static double KnobWidthShare(Rect basis, Rect2d knob)
+    {
+        double exact = knob.Width * basis.Width;
+        int whole = (int)exact;
+        return whole > 0 ? exact / whole : 1;
+    }
+
+    /// <summary>
+    /// The reading area (<see cref="knobSubRoi"/> of the mark square) to a fraction of a pixel, and the whole pixels of
+    /// the crop it covers; none when less than half of it lies inside the crop.
+    /// </summary>
+    private (Rect2d Area, Rect Pixels)? ReadingArea(Rect2d square, Size crop)
+    {
+        var area = new Rect2d(square.X + knobSubRoi.X * square.Width, square.Y + knobSubRoi.Y * square.Height, knobSubRoi.Width * square.Width, knobSubRoi.Height * square.Height);
+        if (area.Width <= 0 || area.Height <= 0) return null;
+        int x0 = (int)Math.Round(area.X), y0 = (int)Math.Round(area.Y), x1 = (int)Math.Round(area.X + area.Width), y1 = (int)Math.Round(area.Y + area.Height);
+        var pixels = new Rect(x0, y0, x1 - x0, y1 - y0).Intersect(new Rect(0, 0, crop.Width, crop.Height));
+        if (pixels.Width <= 0 || pixels.Height <= 0 || 0.5 * area.Width * area.Height > (double)pixels.Width * pixels.Height) return null;
+        return (area, pixels);
+    }
 
     /// <summary>The knob's mark: its centroid in region pixels and its equal-area radius (or the printed one); none when no mark shows.</summary>
-    private (Point2d Centre, double Radius)? KnobMark(Mat crop, Mat? debug)
+    private (Point2d Centre, double Radius)? KnobMark(Mat crop, Mat? debug, double widthShare)
     {
         int w = crop.Cols, h = crop.Rows;
         var stripRect = new Rect((int)(0.55 * w), 0, (int)(0.45 * w), h);
@@ -214,10 +269,10 @@ public partial class DetectiveDetection
                 && c.area >= MarkFill * box.Width * box.Height)
                 marks.Add(c);
         }
-        if (marks.Count == 0) return DarkMark(stripGrey, dark, stripRect, PrintedMarkRadius(crop));
+        if (marks.Count == 0) return DarkMark(stripGrey, dark, stripRect, PrintedMarkRadius(crop, widthShare));
         marks.Sort((a, b) => b.center.Y.CompareTo(a.center.Y));
         Point2d centroid = Utilities.GetCentroidForControur(marks[0].contour);
-        double radius = PrintedMarkRadius(crop) ?? Utilities.GetRadiusForContour(marks[0].contour);
+        double radius = PrintedMarkRadius(crop, widthShare) ?? Utilities.GetRadiusForContour(marks[0].contour);
         return (new Point2d(centroid.X + stripRect.X, centroid.Y), radius);
     }
 
@@ -262,15 +317,15 @@ public partial class DetectiveDetection
     /// reading area is placed in mark squares, and a square sized by the mark's outline grew with the blur and the
     /// threshold of each frame and moved the area, and the reading, by a tenth of the scale.
     /// </summary>
-    private double? PrintedMarkRadius(Mat crop) => knobMarkShare > 0 ? knobMarkShare * crop.Cols / 2 : null;
+    private double? PrintedMarkRadius(Mat crop, double widthShare) => knobMarkShare > 0 ? knobMarkShare * crop.Cols * widthShare / 2 : null;
 
-    internal float? ReadKnob(Mat crop, Mat? debug)
+    internal float? ReadKnob(Mat crop, Mat? debug, double widthShare = 1)
     {
         int h = crop.Rows;
-        if (KnobMark(crop, debug) is not { } mark) return null;
-        if (Utilities.GetRelativeRect(Square(mark), knobSubRoi, crop.Size(), 0.5f) is not { Width: > 0, Height: > 0 } reading) return null;
-        // The mark's row from its centroid itself: the square's whole pixels put it up to a pixel high, and a pixel
-        // moves the slanted edge's crossing, one way for a turn left and the other for a turn right.
+        if (KnobMark(crop, debug, widthShare) is not { } mark) return null;
+        if (ReadingArea(Square(mark), crop.Size()) is not var (area, reading)) return null;
+        // The mark's row from its centroid itself: a pixel moves the slanted edge's crossing, one way for a turn left
+        // and the other for a turn right.
         double cy = mark.Centre.Y - reading.Y;
         using var readingView = new Mat(crop, reading);
         using var readingGrey = new Mat();
@@ -283,7 +338,10 @@ public partial class DetectiveDetection
             double top = -reading.Y, bottom = h - reading.Y;
             Cv2.Line(debug, new Point((int)(bestX + run * (top - cy)) + reading.X, 0), new Point((int)(bestX + run * (bottom - cy)) + reading.X, h), DebugRed, 1);
         }
-        float v = Mathf.Clamp01((float)(2 * bestX / (0.8 * reading.Width) - 1.2));
+        // The crossing measured in the area as placed, not in its whole pixels: their rounding moved it by up to a
+        // pixel, and the area's width, truncated, was up to a pixel short, each a twentieth of the scale at 640x480.
+        double x = bestX + reading.X - area.X;
+        float v = Mathf.Clamp01((float)(2 * x / (0.8 * area.Width) - 1.2));
         if (bestAngle < 0) v = -v;
         if (debug is not null)
             Utilities.PrintDebugText(v.ToString("#.##") + ": " + bestAngle.ToString("#.##"), new Point(5, 12), DebugGreen, debug, false, false);

@@ -126,6 +126,18 @@ public sealed class QuillonJumbleTests : QuillonSceneFixture
         Assert.True(level.quillonCharacter!.Transform.Position.X < -30f, "the guide has walked off");
     }
 
+    [Fact]
+    public void AFoxLaidOnTheSlotTheCardAsksForWhileTheGuideStillSpeaksIsTakenOnceTheShellsListen()
+    {
+        (level, kit) = OpenSeeded(3, false, 3);
+        task = level.tasks.OfType<JumbleMiniTask>().Single();
+        TutorialUI card = level.tutorial!.tutorialUI!;
+        Assert.True(host.RunUntil(() => card.AskedSlot() is not null, 60f), "the card pictures the fox's slot");
+        // A child lays the fox as soon as the card asks, before the guide's lines end.
+        Stand(card.AskedSlot()!.Value, AnimalType.Fox);
+        Assert.True(host.RunUntil(() => card.LineShown == QuillonTexts.Get(JumbleMiniTask.GuessLine), 120f), "the tutorial's find is taken and the next guess is asked");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

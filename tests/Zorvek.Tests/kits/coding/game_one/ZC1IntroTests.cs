@@ -12,7 +12,7 @@ namespace Zorvek.Tests.kits.coding.game_one;
 public sealed class ZC1IntroTests
 {
     private static readonly string[] Voices =
-        ["zcoding1_intro1", "zcoding1_intro2", "zcoding1_lvl1_inst", "zcoding1_lvl2_intro1", "zcoding1_lvl2_intro2", "zcoding1_lvl2_intro", "zcoding1_lvl2_inst",
+        ["zcoding1_intro1", "zcoding1_intro2", "zcoding1_lvl0_inst", "zcoding1_lvl1_inst", "zcoding1_lvl2_intro1", "zcoding1_lvl2_intro2", "zcoding1_lvl2_intro", "zcoding1_lvl2_inst",
          "zcoding1_narr_hint_jump", "zcoding1_narr_hint_push"];
 
     private static void Clips()
@@ -28,7 +28,8 @@ public sealed class ZC1IntroTests
         Assert.Equal(0, bench.Manager.currLevelID);
         // The intro is square 1's story: its screen reads level 1.
         Assert.Equal("Level 1", UIManager.Instance!.levelNumberText!.Value);
-        Assert.Equal(["zcoding1_intro1", "zcoding1_intro2", "zcoding1_lvl1_inst"], bench.Audio.Played.Where(Voices.Contains));
+        // The story ends on the intro's own goal, the gem.
+        Assert.Equal(["zcoding1_intro1", "zcoding1_intro2", "zcoding1_lvl0_inst"], bench.Audio.Played.Where(Voices.Contains));
         // The armadillo rolled in to where it starts.
         Transform player = bench.Player.Transform;
         Assert.Equal(Helper.GetChildFromName(bench.View!.Transform, ZC1Intro.FinalMarker)!.Position, player.Position);
@@ -41,7 +42,7 @@ public sealed class ZC1IntroTests
         bench.Lay(0, DirectionTile.None);
         bench.UntilStarted();
         Assert.Equal(
-            ["zcoding1_intro1", "zcoding1_intro2", "zcoding1_lvl1_inst", "zcoding1_lvl2_intro1", "zcoding1_lvl2_intro2", "zcoding1_lvl1_inst"],
+            ["zcoding1_intro1", "zcoding1_intro2", "zcoding1_lvl0_inst", "zcoding1_lvl2_intro1", "zcoding1_lvl2_intro2", "zcoding1_lvl1_inst"],
             bench.Audio.Played.Where(Voices.Contains));
         // Level 1 solved is level 1 done, and level 2 comes next.
         bench.Play(ZC1Bench.Levels().First(l => l.level == 1));

@@ -100,15 +100,64 @@ public sealed class ZC1LevelTutorialTests
     }
 
     [Fact]
-    public void OurFileHasOneStepForEachTutorialLevelOverAnEmptyBoard()
+    public void OurFileOpensEachTutorialLevelOverAnEmptyBoardAndVoicesEveryStep()
     {
         LevelTutorialData[] datas = ZC1Helper.JsonHelper.FromJson<LevelTutorialData>(File.ReadAllText(FilePath));
         Assert.Equal(Zorvek.ContentBuilder.ZorvekCodingGame1Recipe.TutorialLevels, datas.Select(d => d.levelID));
+        string[] voiced = [.. Zorvek.ContentBuilder.ZorvekCodingGame1Recipe.VoiceLines()];
         Assert.All(datas, d =>
         {
-            LevelTutorialStep step = Assert.Single(d.levelTutorialSteps);
-            Assert.Equal("zcoding1_tut_lvl" + d.levelID, step.voName);
-            Assert.True(step.kitStateNeeded.IsEqual(Zorvek.Coding.Common.CodingKitState.ForSixSlots()));
+            Assert.True(d.levelTutorialSteps[0].kitStateNeeded.IsEqual(Zorvek.Coding.Common.CodingKitState.ForSixSlots()), "level " + d.levelID + " opens on a laid board");
+            Assert.All(d.levelTutorialSteps, step => Assert.Contains(step.voName, voiced));
         });
+        // Only the first step of a level is asked over the empty board.
+        Assert.Equal(["zcoding1_tut_lvl2_walk", "zcoding1_tut_lvl2", "zcoding1_tut_lvl2_top", "zcoding1_tut_lever"], datas.Single(d => d.levelID == 2).levelTutorialSteps.Select(s => s.voName));
+    }
+
+    /// <summary>The line a level opens with, then what the child lays next and the line the screen writes then, in German.</summary>
+    public static TheoryData<int, string, (int Slot, DirectionTile Tile, int Number, string Line)[]> Steps => new()
+    {
+        // The intro's goal is the gem, four steps away.
+        { 0, "Leg den Pfeil nach rechts ins erste Fenster und eine Vier darunter.", [(0, DirectionTile.Right, -1, "Leg den Pfeil nach rechts ins erste Fenster und eine Vier darunter."),
+            (0, DirectionTile.Right, 4, "Zieh den Hebel!")] },
+        // A wrong number keeps the step; the right one asks for the lever.
+        { 1, "Leg den Pfeil nach rechts ins erste Fenster und eine Fünf darunter.", [(0, DirectionTile.Right, 4, "Leg den Pfeil nach rechts ins erste Fenster und eine Fünf darunter."),
+            (0, DirectionTile.Right, 5, "Zieh den Hebel!")] },
+        { 2, "Leg den Pfeil nach rechts und eine Zwei ins erste Fenster.", [(0, DirectionTile.Right, -1, "Leg den Pfeil nach rechts und eine Zwei ins erste Fenster."),
+            (0, DirectionTile.Right, 2, "Leg den Pfeil nach oben dorthin, wo das Gürteltier die Leiter erreicht."),
+            (1, DirectionTile.Up, -1, "Leg den Pfeil nach rechts und eine Zwei ins dritte Fenster."), (2, DirectionTile.Right, 2, "Zieh den Hebel!"),
+            // The last piece taken off again: the step before is asked once more.
+            (2, DirectionTile.None, -1, "Leg den Pfeil nach rechts und eine Zwei ins dritte Fenster.")] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void TheLineWritesEachStepOfTheLevelAsTheChildLaysItQuicklyOrSlowly(int level, string first, (int Slot, DirectionTile Tile, int Number, string Line)[] steps)
+    {
+        string before = LanguageManager.ActiveLanguage;
+        try
+        {
+            // A quick child lays before the spoken tutorial checks the board; a slow one long after it has ended.
+            foreach (float pause in new[] { 0.3f, 4f })
+            {
+                using var bench = new ZC1Bench(introPlayed: level != 0, beforeCompose: () =>
+                    ZorvekAssetLoader.Register(LevelTutorialManager.TutorialFile, new TextAsset(File.ReadAllText(FilePath))));
+                LanguageManager.ActiveLanguage = "german";
+                Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(Path.Combine(SyncHostFixture.RepoRoot(), ".build", "content"), config => config.codingBundleGroup) > 0);
+                bench.Open(level == 0 ? 1 : level);
+                Assert.Equal(level, bench.Manager.currLevelID);
+                Assert.True(bench.Host.RunUntil(() => Line == first, 3f), $"level {level} opens with \"{Line}\" where \"{first}\" is asked");
+                foreach ((int slot, DirectionTile tile, int number, string line) in steps)
+                {
+                    bench.Host.RunFor(pause);
+                    bench.Lay(slot, tile, number: number);
+                    Assert.True(bench.Host.RunUntil(() => Line == line, 0.5f), $"level {level}, laid after {pause} s: \"{Line}\" where \"{line}\" is asked");
+                }
+            }
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = before;
+        }
     }
 }

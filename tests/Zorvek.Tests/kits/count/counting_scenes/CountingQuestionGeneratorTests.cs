@@ -1,5 +1,6 @@
 using Zorvek.Count.Corvin;
 using Zorvek.Engine.Backends.Headless;
+using Zorvek.Engine.UI;
 
 namespace Zorvek.Tests.kits.count.counting_scenes;
 
@@ -105,6 +106,22 @@ public sealed class CountingQuestionGeneratorTests
         Assert.Equal(14, bench.Generator.GetCurrentSubformatSettings()!.subformatID);
         Assert.Equal("Counting_" + bench.Game.PickedActivity!.theme, q.theme);
         Assert.Contains(PrefManager.GetString("SceneForSet"), bench.Game.PickedActivity.theme);
+    }
+
+    // The number is only spoken: with the sound off, the question line must write it.
+    [Fact]
+    public void TheListeningQuestionWritesTheNumberToPlaceOnItsDisplay()
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host, subformat: 77);
+
+        bench.Play();
+        bench.WaitForInput();
+
+        string answer = bench.Generator.GetAns();
+        Text line = bench.Ui.AdditionalSubformatUI!.Transform.Find("QuestionText")!.GameObject.GetComponent<Text>()!;
+        Assert.True(line.GameObject.ActiveInHierarchy);
+        Assert.Matches(@"\D" + answer + @"\D", " " + line.Value + " ");
     }
 
     [Fact]

@@ -48,14 +48,20 @@ public sealed class DivizeRarurSceneTests : IDisposable
         Assert.True(host.RunUntil(() => !IsShown("CharacterSelectionScreen"), 10f), "the avatar choice closes about 3 s after the click");
     }
 
-    [Fact]
-    public void ANamedTakeIsFiledInTheLibraryWithoutWhatItsFormatCannotCarryThenTheSavedNoticeLeadsToTheLibrary()
+    /// <summary>Jams opened from the menu by a child whose avatar is chosen and lessons are open.</summary>
+    private void OpenJams()
     {
         ChooseAvatar(CharacterType.NORRO);
         TutorialProgress.ForceUnlockTutorial();
         Piano.UIController!.ShowPianoMenu();
         Shown("JamsButton").GetComponent<Button>()!.Press();
         Assert.True(host.RunUntil(() => Piano.GetCurrentPlayer() is { IsPlaying: true }, 30f), "jams starts after its voice lines");
+    }
+
+    [Fact]
+    public void ANamedTakeIsFiledInTheLibraryWithoutWhatItsFormatCannotCarryThenTheSavedNoticeLeadsToTheLibrary()
+    {
+        OpenJams();
         Tap("RecordButton");
         Tap("KeyD");
         host.RunFrames(5);
@@ -73,6 +79,43 @@ public sealed class DivizeRarurSceneTests : IDisposable
         host.RunFor(1.8f);
         Assert.Equal(PianoPopups.SONG_SAVED, Piano.UIController.CurrentPopup);
         Assert.True(host.RunUntil(() => Piano.UIController.CurrentPopup == PianoPopups.SONG_LIBRARY, 3f), "the library opens once the notice has shown 2 s");
+    }
+
+    [Fact]
+    public void WhileATakeRecordsTheNumberOfNotesInItShowsUnderTheRecordButtonAndGoesWhenTheTakeStops()
+    {
+        OpenJams();
+        Tap("KeyC");
+        host.RunFrames(5);
+        Assert.False(IsShown("RecordedNotes"), "nothing counts before a take starts");
+        Tap("RecordButton");
+        Assert.Equal("0", Shown("RecordedNotes").GetComponent<Text>()!.Value);
+        foreach ((string key, string count) in new[] { ("KeyC", "1"), ("KeyE", "2"), ("KeyC", "3") })
+        {
+            Tap(key);
+            host.RunFrames(5);
+            Assert.Equal(count, Shown("RecordedNotes").GetComponent<Text>()!.Value);
+        }
+        Tap("RecordButton");
+        Assert.False(IsShown("RecordedNotes"), "the count goes with the take's end");
+    }
+
+    [Fact]
+    public void InTheChordsLessonTheTilesLitOverTheBirdsAreTheNotesOfTheChordAskedNow()
+    {
+        ChooseAvatar(CharacterType.NORRO);
+        TutorialProgress.ForceUnlockTutorial();
+        Piano.TutorialManager!.StartTutorial(TutorialCategory.CHORDS, 0);
+        foreach (string[] chord in new[] { new[] { "C", "E" }, ["D", "F"], ["E", "G"] })
+        {
+            Assert.True(host.RunUntil(() => Piano.GetCurrentPlayer() is PianoNotesPlayer { AllowInput: true }, 60f), "the child's turn after the lesson plays its chords");
+            Assert.Equal(chord, PianoWalkSteps.LitNotes());
+            // Held together, as the kit's keys are.
+            foreach (string note in chord) Piano.OnPianoKeyStateChange(PianoConstants.KeyIndex(note), true);
+            host.RunFrames(3);
+            foreach (string note in chord) Piano.OnPianoKeyStateChange(PianoConstants.KeyIndex(note), false);
+            host.RunFrames(3);
+        }
     }
 
     [Fact]

@@ -339,6 +339,28 @@ public sealed class DetectiveDetectionTests : IDisposable
         if (Math.Abs(reading - previous) > 1 && Math.Abs(value) < 0.99f) Assert.Equal(Math.Sign(reading), Math.Sign(value));
     }
 
+    /// <summary>
+    /// A dark dot leaning one way and its mirror image leaning the other are alike dots or alike not: a camera tilted
+    /// toward the board leans the marks left of the frame's middle one way and those right of it the other, and the
+    /// piece at the rail's left end was not found while at its right end it was.
+    /// </summary>
+    [Theory]
+    [InlineData(0.74, 25, true)]
+    [InlineData(0.74, 60, true)]
+    [InlineData(0.6, 25, false)]
+    [InlineData(0.6, 60, false)]
+    public void ADotLeaningEitherWayIsFoundAlike(double shorterPerLonger, double lean, bool dot)
+    {
+        foreach (double angle in new[] { lean, -lean })
+        {
+            using var image = new Mat(120, 120, MatType.CV_8UC1, Scalar.All(0));
+            Cv2.Ellipse(image, new RotatedRect(new Point2f(60, 60), new Size2f(60, (float)(60 * shorterPerLonger)), (float)angle), Scalar.All(255), -1, LineTypes.Link8);
+            Cv2.FindContours(image, out Point[][] contours, out _, RetrievalModes.List, ContourApproximationModes.ApproxSimple);
+            List<Zorvek.OpenCV.ContourData> found = DetectiveDetection.GetDotContours(contours, null, 100, 0.2, 1, 0, null, false, true);
+            Assert.True(found.Count == (dot ? 1 : 0), $"a dot {shorterPerLonger} as high as wide leaning {angle} degrees found {found.Count} times");
+        }
+    }
+
     /// <summary>The visibility rectangle's bottom 3 pixels above the frame's is properly visible; 2 pixels above is not.</summary>
     [Theory]
     [InlineData(3, true)]

@@ -110,6 +110,8 @@ public sealed partial class JumbleMiniTask : Task
                 {
                     useDetection = true;
                     tutorial.ChangeState(step, Tutorial.State.DETECTION, null);
+                    // The card pictures the slot while the guide still speaks: a fox laid there then is taken now.
+                    if (detection != null && step.targetSlotIndex >= 0) OnAnimalDetectedInstant(step.targetSlotIndex, detection.GetAnimalOnSlot(step.targetSlotIndex));
                 });
                 Timer.WaitUntil(this, () => !tutorialStarted, _ => onComplete(), []);
                 break;

@@ -11,7 +11,8 @@ namespace Zorvek.Catapult.Waterfall;
 /// hits N" counts the landings on a block and "waterfall: target N" is the wanted block's place in the level's list;
 /// with <see cref="ViewsSettingKey"/> naming a folder, a picture of the window saved a second after a level opens and
 /// after each landing is printed as "waterfall: view LEVEL-LANDED FILE x0,y0,x1,y1;..." with every block's
-/// rectangle in window pixels as it was drawn in that picture.
+/// rectangle in window pixels as it was drawn in that picture. "waterfall: drawn x0,y0,x1,y1" is where the wanted
+/// block shows and "waterfall: mark x,y" where the catapult's mark shows, in window pixels from the top left.
 /// </summary>
 public sealed class WaterfallAimReport : Behaviour
 {
@@ -36,11 +37,16 @@ public sealed class WaterfallAimReport : Behaviour
         {
             lines.Report("wants ", Point(target.bounds.Center));
             lines.Report("target ", current.Targets.IndexOf(target).ToString(CultureInfo.InvariantCulture));
+            if (Camera.Main is { } view) lines.Report("drawn ", Drawn(view, target.bounds));
         }
         Picture(current, game.currLevelIndex + "-" + (WaterfallAnalyticsData.waterfall_session_correct_attempts + WaterfallAnalyticsData.waterfall_session_incorrect_attempts));
         // Only over a play area's ground: before the catapult comes on its aim means nothing.
         if (game.cannonManager is { IsAimable: true, currGround: not null } cannon && game.cannonUI is { Alpha: >= 1f })
+        {
             lines.Report("aim ", Point(cannon.CurrTargetPosition));
+            if (Camera.Main?.WorldToScreenPoint(cannon.CurrTargetPosition) is { Z: > 0f } mark)
+                lines.Report("mark ", FormattableString.Invariant($"{(int)mark.X},{(int)(Screen.Height - mark.Y)}"));
+        }
     }
 
     /// <summary>A picture of the window a moment after each new level and landing, once it is written.</summary>

@@ -140,6 +140,29 @@ public sealed class CorvinStats : Behaviour
             btn.OnClick.RemoveAllListeners();
             btn.OnClick.AddListener(() => LaunchScene(flowIndex));
         }
+        ShowWhichOpen();
+    }
+
+    /// <summary>How faint a tile is drawn whose activity cannot host the next set.</summary>
+    public const float UnavailableAlpha = 0.35f;
+
+    /// <summary>
+    /// A tapped activity opens only where it can host the set's first question, and another one opens instead: such a
+    /// tile is drawn faint and takes no tap, so a child sees which tiles open, unless none could (then the game picks).
+    /// </summary>
+    private void ShowWhichOpen()
+    {
+        if (ButtonsParent == null) return;
+        bool[] hosts = buttonScenes.Select(scene => scene.Length > 0 && (CountingQuestionGenerator.Instance?.HostsNextSet(scene) ?? true)).ToArray();
+        bool any = hosts.Any(h => h);
+        for (int i = 0; i < ButtonCount && i < ButtonsParent.Transform.ChildCount; i++)
+        {
+            GameObject tile = ButtonsParent.Transform.GetChild(i).GameObject;
+            CanvasGroup group = tile.GetComponent<CanvasGroup>() ?? tile.AddComponent<CanvasGroup>();
+            bool open = hosts[i] || !any;
+            group.Alpha = open ? 1f : UnavailableAlpha;
+            group.Interactable = open;
+        }
     }
 
     /// <summary>The three stat icons of one button: one per stat the activity raises, the rest transparent.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Zorvek.Count.Common.QuestionGeneration;
 using Zorvek.Engine.UI;
 
 namespace Zorvek.Count.Corvin;
@@ -22,8 +21,6 @@ public sealed class CountingRoundTripWalkthrough : Behaviour
         Time.TimeScale = Speed;
         StartCoroutine(Walk());
     }
-
-    private static CorvinStats? Stats => CountingGameController.Instance?.GetComponent<CorvinStats>();
 
     /// <summary>The count kit screen, by the game's icon drawn on it.</summary>
     private static bool OnCountKitScreen => Shown(CountKitWalkthrough.FirstGameIcon);
@@ -50,23 +47,19 @@ public sealed class CountingRoundTripWalkthrough : Behaviour
         yield return Until(() => Shown("CloseButton"), "first challenge");
         yield return Click("CloseButton");
         yield return Until(() => WalkthroughSteps.Find("Scene0") is not null, "activity tiles");
-        // The last tile whose activity can host every question a new family is asked first. The window does not tell
-        // which those are: a tile whose activity cannot host the first question drawn opens another activity.
+        // The last tile drawn in full: a faint one's activity cannot host the questions asked first, and takes no tap.
         string tile = "Scene0", tapped = "";
         for (int i = 0; i < CorvinStats.ButtonCount; i++)
-        {
-            // The label is the activity's name in the family's language; the walk compares scenes.
-            string activity = Stats?.SceneOnButton(i) ?? "";
-            if (activity.Length > 0 && HostsFirstQuestions(activity)) (tile, tapped) = ("Scene" + i, activity);
-        }
+            if (DrawnInFull("Scene" + i) is { } label) (tile, tapped) = ("Scene" + i, label);
         yield return Click(tile);
         yield return Until(() => Shown("Go"), "start popup");
         // The card closes itself once it has been read: a slower child finds the question already under way.
         yield return ClickWhileShown("Go");
         // The start card gone, the question plays under the game screen's way home.
         yield return Until(() => !Shown("Go") && Shown("HomeButton"), "question");
+        // A report line: the activity under way, by the name its tile shows.
         string opened = CountingGameController.Instance?.CurrentTheme.Replace(CountingGameData.SceneKeyPrefix, "", StringComparison.Ordinal) ?? "";
-        Say("tapped " + tapped + ", opened " + opened);
+        Say("tapped " + tapped + ", opened " + CountingGameData.ActivityName(opened));
 
         yield return Click("HomeButton");
         yield return Until(() => HomeShown, "game home screen again");
@@ -80,12 +73,10 @@ public sealed class CountingRoundTripWalkthrough : Behaviour
         Application.Quit();
     }
 
-    private static bool HostsFirstQuestions(string activity)
-    {
-        GameStates? states = QuestionGenerationData.Instance.GetCorvinGameStates();
-        if (states?.states is null || CountingGameData.Instance is not { } data || !states.states.TryGetValue(states.startState ?? "", out var start)) return false;
-        return (start.supportedSubformatSettings ?? []).All(s => data.SupportedActivities("subformat_" + s.subformatID).Contains(activity));
-    }
+    /// <summary>The label of the tile drawn in full and tappable; null for a faint, hidden or missing one.</summary>
+    private static string? DrawnInFull(string tileName) =>
+        SetupWalk.Tappable(tileName) is { } tile && tile.GetComponent<CanvasGroup>() is not { Alpha: < 1f } && tile.GetComponentInChildren<Text>() is { Value.Length: > 0 } label
+            ? label.Value : null;
 
     /// <summary>A click after the child's while, unless what it was for has ended on its own by then.</summary>
     private IEnumerator ClickWhileShown(string buttonName)

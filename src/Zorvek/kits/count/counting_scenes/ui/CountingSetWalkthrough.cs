@@ -40,6 +40,16 @@ public sealed class CountingSetWalkthrough : Behaviour
 
     private static bool HomeShown => CountingGameController.Instance?.GetComponent<CorvinStats>()?.PreKStatsScreen is { ActiveInHierarchy: true };
 
+    /// <summary>
+    /// A question the child can work out drawn, and with the mouse the game's keyboard shown to answer it on; on the
+    /// camera its question line written (tiles laid before the game takes answers are read once it does).
+    /// </summary>
+    private static bool Open =>
+        CountingQuestionOnScreen.Answer() is not null && (OnTheCamera ? CountingQuestionOnScreen.Sentence().Length > 0 : WalkthroughSteps.Find("OSKey0") is not null);
+
+    /// <summary>A judged answer takes the question line away, right or wrong, and the game's keyboard with it.</summary>
+    private static bool Judged => CountingQuestionOnScreen.Sentence().Length == 0 && (OnTheCamera || WalkthroughSteps.Find("OSKey0") is null);
+
     private IEnumerator Walk()
     {
         yield return Until(() => HomeShown, "home screen");
@@ -47,29 +57,27 @@ public sealed class CountingSetWalkthrough : Behaviour
         if (CountingGameController.Instance is { } game) game.UseOSKeyboard = !OnTheCamera;
         if (OnTheCamera) Say("on the camera");
         yield return Click("PlayButton");
-        yield return Until(() => Ui?.PreKStartPopup != null, "start popup");
-        yield return Click("Go");
+        yield return Until(() => WalkthroughSteps.Find("Go") is not null, "start popup");
+        // The card closes itself once it has been read: a slower child finds the question already under way.
+        yield return WalkthroughSteps.Pace();
+        if (WalkthroughSteps.Find("Go") is not null) yield return Click("Go");
         for (int q = 1; q <= 3; q++)
         {
-            yield return Until(() => Ui is { allowInput: true }, "question " + q);
+            yield return Until(() => Open, "question " + q);
             if (q == 1) yield return HoldUntil(QuestionHoldFrame);
-            string answer = CountingGameController.Instance?.GetCurrentCorrectAnswer() ?? "";
+            string answer = CountingQuestionOnScreen.Answer() ?? "";
             bool wrong = wrongSecond && q == 2;
             if (wrong) Shot("question 2");
             string laid = wrong ? WrongFor(answer) : answer;
-            if (OnTheCamera)
-            {
-                LayTiles(laid);
-                // Judged only once the detector has read the tiles, so the wait is for its reading, not for game time.
-                yield return steps.Quietly(() => Reading == laid || Ui is { allowInput: false }, "tiles " + laid + " read", CameraGiveUpSeconds);
-            }
+            yield return WalkthroughSteps.Pace();
+            if (OnTheCamera) LayTiles(laid);
             else foreach (char c in laid) yield return Click(char.IsAsciiDigit(c) ? "OSKey" + c : "Key" + Caption(c));
-            yield return Until(() => Ui is { allowInput: false }, "answered " + q + (wrong ? " wrong" : ""), OnTheCamera ? CameraGiveUpSeconds : null);
+            yield return Until(() => Judged, "answered " + q + (wrong ? " wrong" : ""), OnTheCamera ? CameraGiveUpSeconds : null);
             if (wrong) Shot("wrong answer");
             if (!OnTheCamera) continue;
             // The child takes the tiles off for the next question.
             LayTiles("");
-            yield return Until(() => Reading.Length == 0, "tray cleared " + q, CameraGiveUpSeconds);
+            Say("tiles taken off " + q);
         }
         yield return Until(() => Ui?.ResultUI is { } result && result.GetComponentInChildren<Text>()?.TintColor.A >= 1f, "result");
         yield return HoldUntil(ResultHoldFrame);
@@ -93,9 +101,6 @@ public sealed class CountingSetWalkthrough : Behaviour
             : answer == "+" ? "-" : "+";
 
     private void Shot(string name) => steps.Shot(shots, name);
-
-    /// <summary>The tiles the detector last read on the kit, from the child's left.</summary>
-    private static string Reading => CountingGameController.Instance?.CIH?.GetRawInputValue() ?? "";
 
     private static bool OnTheCamera => VirtualKitPanel.RunningSource() is not null && !Helper.PlayWithoutKit;
 

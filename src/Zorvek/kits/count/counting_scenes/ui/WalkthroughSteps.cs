@@ -118,7 +118,8 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
         if (!arrived()) Say("did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
     }
 
-    private static bool OnCountKitScreen => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance?.countGameSelectionScreen != null;
+    /// <summary>The count kit screen drawn.</summary>
+    public static bool OnCountKitScreen => SetupWalk.Drawn(LoginManager.Instance?.countGameSelectionScreen);
 
     /// <summary>The language a count walk plays in, for looking at its screens in it; the family's own when empty.</summary>
     public const string LanguageSettingKey = "ZORVEK_WALK_LANGUAGE";
@@ -150,7 +151,7 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
         // The kit menu opens as the kit's content has come, and the child taps the count kit in the menu's second frame,
         // without a hand's pause: a child can tap in any frame, and the frame bench weighs them all from the menu's first.
         LoginManager.Instance?.ShowGameSelectionScreen(true);
-        yield return Until(() => LoginManager.Instance?.KitMenu != null && Find("count_button") is not null, "kit menu");
+        yield return Until(() => SetupWalk.KitMenuShows("count_button"), "kit menu");
         yield return null;
         for (int tries = 0; tries < 20 && !OnCountKitScreen; tries++)
         {

@@ -23,7 +23,8 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     private const float ClickSeconds = 0.8f;
 
     // Where case 1's clues hide, under which lens the virtual kit looks for them: the room draws neither until the
-    // clue is found, and on the kit no hand points at a lens. The card and the suspects come from what the screen asks.
+    // clue is found, and on the kit no hand points at a lens (the mouse walk sweeps the lens frame across the room and
+    // puts on the lens the hand points at). The card and the suspects come from what the screen asks.
     private static readonly (CameraLens Lens, string Room, string Spot)[] CaseOne =
     [
         (CameraLens.WhiteLight, "Room_LivingRoom", "ClueLocator1"),
@@ -92,7 +93,8 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             yield return locks.Door(CameraLens.WhiteLight, GardenDoor);
             yield return Room(0, CaseThree);
         }
-        else for (int n = 0; n < CaseOne.Length; n++) yield return Room(n, CaseOne[n]);
+        else if (DetectiveKitHands.OnTheKit) for (int n = 0; n < CaseOne.Length; n++) yield return Room(n, CaseOne[n]);
+        else for (int n = 0; n < MostRooms && !CaseClosed(); n++) yield return SearchedRoom(n);
         yield return SetupWalk.Until(() => Cases?.caseClosePopupView is { caughtRightCulprit: true }, "culprit caught");
         SetupWalk.Shot("case-file");
         yield return SetupWalk.Until(MapShown, "case map again");
@@ -142,23 +144,74 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             yield return Click(Steps?.searchLine?.PointedAt);
         }
         yield return DetectiveLensDrag.Onto(Touch, spot);
+        yield return CaughtWithTheMouse(n);
+    }
+
+    /// <summary>The frame on a clue found with the mouse: the card the hand points at put in, the shutter, then the interrogation.</summary>
+    private IEnumerator CaughtWithTheMouse(int n)
+    {
         yield return SetupWalk.Until(OnAClue, "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
         if (AsksForCard(n))
         {
             // The shutter without a card: the game asks for one (the wrong way round), then the card goes in.
             yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
-            yield return SetupWalk.Until(() => Cases.insertCardPopupObj is { ActiveInHierarchy: true }, "card asked for");
+            yield return SetupWalk.Until(() => Cases!.insertCardPopupObj is { ActiveInHierarchy: true }, "card asked for");
         }
         yield return Click(Helper.FindDeepChild(Panel, "Cards"));
         // The open list: the hand comes to the card to pick in it.
         yield return SetupWalk.Until(() => CardPointedAt() is not null, "card list open");
         yield return Click(CardPointedAt());
-        // The clicks on the card list leave the frame on the clue.
-        if (!FrameOn(spot)) SetupWalk.Say("the card list moved the lens frame");
+        // The clicks on the card list leave the frame on the clue: the line still asks for the shutter.
+        if (!OnAClue()) SetupWalk.Say("the card list moved the lens frame");
         yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
         yield return Locked();
         yield return Interrogation(n);
+    }
+
+    // The most rooms a case leads through before the walk stops looking.
+    private const int MostRooms = 6;
+
+    private static bool CaseClosed() => Cases?.caseClosePopupView is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>
+    /// A room played with the mouse from the window alone: the lens the hand points at put on, then the frame swept
+    /// across the room, row by row, until the line says it is on a clue, since the room draws no clue before the frame
+    /// finds it; the card the hand points at, the shutter, then the interrogation.
+    /// </summary>
+    private IEnumerator SearchedRoom(int n)
+    {
+        yield return SetupWalk.Until(() => Cases?.CurrentRoomView is { GameObject.ActiveInHierarchy: true } && SearchAsks(), "room " + (n + 1));
+        if (Asks(DetectiveSearchStep.Step.Lens))
+        {
+            yield return SetupWalk.Until(() => Steps?.searchLine?.PointedAt is not null, "lens pointed at", true);
+            yield return Click(Steps?.searchLine?.PointedAt);
+        }
+        yield return SetupWalk.Until(() => SearchAsks() && !Asks(DetectiveSearchStep.Step.Lens), "lens on", true);
+        yield return SweepForAClue();
+        yield return CaughtWithTheMouse(n);
+    }
+
+    // Share of the frame's size between two rests of the sweep, so neighbouring rests overlap.
+    private const float SweepStep = 0.75f;
+
+    /// <summary>Drags the lens frame to rest after rest across the window, clear of the on-screen kit, until the line asks for a card or the shutter.</summary>
+    private static IEnumerator SweepForAClue()
+    {
+        if (OnAClue() || Cases?.cameraTrackerView?.LensScreenRect is not { } frame) yield break;
+        Rect? panel = Panel is RectTransform { GameObject.ActiveInHierarchy: true } kit ? UIConvert.ScreenRect(kit, null) : null;
+        float w = frame.Width, h = frame.Height;
+        for (float y = Screen.Height - h / 2f; y >= h / 2f - 1f && !OnAClue(); y -= h * SweepStep)
+        {
+            for (float x = w / 2f; x <= Screen.Width - w / 2f + 1f && !OnAClue(); x += w * SweepStep)
+            {
+                var rest = new Rect(x - w / 2f, y - h / 2f, w, h);
+                if (panel is { } covered && covered.Overlaps(rest)) continue;
+                yield return SetupWalk.Pace();
+                DetectiveLensDrag.Onto(Touch, new Vector2(x, y));
+                yield return DetectiveLensDrag.LetGo();
+            }
+        }
     }
 
     /// <summary>The card in the open list the hand points at.</summary>

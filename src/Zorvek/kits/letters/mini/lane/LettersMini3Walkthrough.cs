@@ -22,14 +22,11 @@ public sealed class LettersMini3Walkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static MgSubscribedButton? LaneButton =>
-        EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy && b.GetBundleId() == GameManager.GAME_KEY);
+    private static MgSubscribedButton? LaneButton => LettersWalk.CatalogueTile(GameManager.GAME_KEY);
 
-    /// <summary>The lane's tile drawn ready to play: its sync button gone.</summary>
-    private static bool LaneReady => LaneButton is { syncButton.ActiveInHierarchy: false } or { syncButton: null };
+    private static bool LaneReady => LettersWalk.CatalogueTileReady(GameManager.GAME_KEY);
 
-    /// <summary>The lane opened: the letters kit screen, with the lane's tile, no longer drawn.</summary>
-    private static bool InGame => LaneButton is null && !OnLettersKitScreen;
+    private static bool InGame => LettersWalk.CatalogueGameOpened(GameManager.GAME_KEY, RingWalkthrough.LifeOfIcon);
 
     /// <summary>The letters kit screen drawn, with its "life of" games' icon.</summary>
     private static bool OnLettersKitScreen => WalkthroughSteps.Find(RingWalkthrough.LifeOfIcon) is not null;
@@ -96,7 +93,7 @@ public sealed class LettersMini3Walkthrough : Behaviour
     private static IEnumerator OneWordOnTheVirtualKit()
     {
         SetupWalk.Say("key F9");
-        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
+        yield return SetupWalk.Until(LettersWalk.PanelDrawn, "kit panel open");
         yield return SetupWalk.Until(() => ShownWord.Length > 0 && GameManager.Instance?.alphaWrapper is not null, "first word");
         AlphaWrapper wrapper = GameManager.Instance!.alphaWrapper!;
         string word = ShownWord;
@@ -107,7 +104,7 @@ public sealed class LettersMini3Walkthrough : Behaviour
         yield return SetupWalk.Until(passed, word + " driven");
         LettersWalk.SayTextsLanguage();
         SetupWalk.Say("key F9");
-        yield return SetupWalk.Until(() => VirtualKitPanel.Instance is not { Visible: true }, "kit panel closed");
+        yield return SetupWalk.Until(() => !LettersWalk.PanelDrawn(), "kit panel closed");
         yield return LettersWalk.TapUntil("BackButton", () => MapShown, "map");
         yield return LettersWalk.TapUntil("HomeButton", () => OnLettersKitScreen, "back at the letters kit screen");
         SetupWalk.Say("done");

@@ -7,8 +7,6 @@ public sealed class CatWalkthrough : RingWalkthrough
 {
     protected override string GameIcon => "game_4";
 
-    protected override string SceneName => ReruVaZivScene.SceneName;
-
     protected override string Splash => CatTemplates.Splash;
 
     protected override string StartedStep => "cat started";

@@ -7,8 +7,6 @@ public sealed class FishWalkthrough : RingWalkthrough
 {
     protected override string GameIcon => "game_5";
 
-    protected override string SceneName => RiroZuRuruScene.SceneName;
-
     protected override string Splash => FishTemplates.Splash;
 
     protected override string StartedStep => "fish started";

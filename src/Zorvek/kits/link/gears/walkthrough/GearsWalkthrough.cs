@@ -28,15 +28,15 @@ public sealed class GearsWalkthrough : Behaviour
 
     private static GearsGameManager? Manager => FindObjectOfType<GearsGameManager>();
 
-    private static bool InGame => SceneManager.ActiveScene.Name == GearsScene.SceneName;
+    /// <summary>The game's level selection drawn.</summary>
+    private static bool SelectionShown => FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true };
 
     private static string IconOf(string level) => GameConstants.BundlePrefix + level + GameConstants.IconSuffix;
 
     private IEnumerator Walk()
     {
         yield return OpenGame();
-        yield return steps.Until(() => InGame && FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true } ui
-            && ui.levelSelectionButtons.Count > 0 && WalkthroughSteps.Find(IconOf(FirstLevel)) is not null, "level selection");
+        yield return steps.Until(() => SelectionShown && WalkthroughSteps.Find(IconOf(FirstLevel)) is not null, "level selection");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("selection");
         if (ZorvekSettings.Get(ModeSettingKey, "play") == "selection")
@@ -89,7 +89,7 @@ public sealed class GearsWalkthrough : Behaviour
         yield return steps.Until(() => SuccessShown, "success popup");
         yield return new WaitForSecondsRealtime(1.5f);
         Shot("success");
-        yield return steps.Until(() => FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true }, "selection again");
+        yield return steps.Until(() => SelectionShown, "selection again");
         Say(Describe(2));
         // Home by the selection's home button, as the child goes after a level.
         yield return LinkKitWalk.GoHomeAndQuit(steps);
@@ -100,12 +100,12 @@ public sealed class GearsWalkthrough : Behaviour
         yield return LinkKitWalk.ReadyKit(steps);
         yield return LinkKitWalk.OpenKitScreen(steps);
         const string icon = "game_0";
-        yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null && WalkthroughSteps.Find(icon) is not null, "link kit screen");
+        yield return steps.Until(() => LinkKitWalk.KitScreenDrawn && WalkthroughSteps.Find(icon) is not null, "link kit screen");
         yield return new WaitForSecondsRealtime(0.5f);
         yield return steps.Click(icon);
-        yield return steps.Until(() => WalkthroughSteps.Find("PlayButton") is not null || InGame, "gears intro");
-        if (!InGame) yield return steps.Click("PlayButton");
-        yield return steps.Until(() => InGame, "gears game");
+        yield return steps.Until(() => WalkthroughSteps.Find("PlayButton") is not null || SelectionShown, "gears intro");
+        if (!SelectionShown) yield return steps.Click("PlayButton");
+        yield return steps.Until(() => SelectionShown, "gears game");
     }
 
     /// <summary>Asks for the hint, then lays a tile on a cell the phase does not need and lifts it again, with a picture of each.</summary>

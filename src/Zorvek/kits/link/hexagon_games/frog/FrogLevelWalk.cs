@@ -12,7 +12,9 @@ public sealed class FrogLevelWalk(WalkthroughSteps steps, string shots, bool onC
 {
     private readonly BoardWalkInput input = new(steps, onCamera);
 
-    private static HexagonSceneLoader? Loader => HexagonSceneLoader.Active;
+    /// <summary>A frog level's board drawn, once a new one is: <paramref name="before"/> is the one played before.</summary>
+    public static bool BoardDrawn(WalkthroughSteps steps, FrogHexBuilder? before = null) =>
+        steps.Seen.Kept("frog board", () => EngineObject.FindObjectOfType<FrogHexBuilder>(), b => !b.IsDestroyed && b.GameObject.ActiveInHierarchy) is { } now && now != before;
 
     public IEnumerator Play()
     {
@@ -43,6 +45,6 @@ public sealed class FrogLevelWalk(WalkthroughSteps steps, string shots, bool onC
         steps.Shot(shots, "frog success");
         yield return null;
         if (onCamera) VirtualKitPlacement.For(VirtualKits.Link).Clear();
-        yield return steps.Until(() => Loader?.Playing is { Game: (int)GameType.Frog } playing && playing.Level == level + 1 && FrogHexBuilder.instance is not null, "frog level " + (level + 2).ToString(CultureInfo.InvariantCulture));
+        yield return steps.Until(() => BoardDrawn(steps, builder), "frog level " + (level + 2).ToString(CultureInfo.InvariantCulture));
     }
 }

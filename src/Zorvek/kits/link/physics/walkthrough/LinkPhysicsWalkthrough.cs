@@ -32,13 +32,10 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
 
     private static LinkPhysicsGameManager? Manager => FindObjectOfType<LinkPhysicsGameManager>();
 
-    private static bool InGame => SceneManager.ActiveScene.Name == LinkPhysicsScene.SceneName;
-
     private IEnumerator Walk()
     {
         yield return OpenGame();
-        yield return steps.Until(() => InGame && FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true } map && map.levelCategoryItems.Count > 0
-            && WalkthroughSteps.Find("Level_1") is not null, "level map");
+        yield return steps.Until(() => MapShown && WalkthroughSteps.Find("Level_1") is not null, "level map");
         yield return new WaitForSecondsRealtime(1f);
         Shot("map");
         if (Mode == "creatures")
@@ -116,6 +113,11 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
     private static bool TileDrawn(int c, int h) =>
         Manager is { } m && c < m.linkTiles.Count && h < m.linkTiles[c].Count && m.linkTiles[c][h].GameObject.ActiveInHierarchy;
 
+    /// <summary>The cell's tile drawn risen in its place: it has ended its move there, and the board takes the next tile.</summary>
+    private static bool TileLanded(int c, int h) =>
+        TileDrawn(c, h) && Manager is { } m && m.linkTiles[c][h].Transform.Position is var at && m.PositionForTile(c, h) is var cell
+        && Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(cell.X, cell.Y)) < 0.01f;
+
     /// <summary>Places the level's stored solution cell by cell, each shown before the next.</summary>
     private IEnumerator PlaySolution(string levelName)
     {
@@ -126,7 +128,7 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
             (int c, int h) = (cell[0], cell[1]);
             placed.Add((c, h));
             yield return Place(c, h, placed);
-            yield return steps.Until(() => Manager is { } m && m.linkTiles[c][h].GameObject.ActiveSelf && !m.isAnimating, "tile " + c + "," + h + " shown");
+            yield return steps.Until(() => TileLanded(c, h), "tile " + c + "," + h + " shown");
         }
     }
 
@@ -158,7 +160,7 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
         });
         yield return LinkKitWalk.OpenKitScreen(steps);
         string icon = "game_" + LinkGameSelectionScreen.PhysicsIndex;
-        yield return steps.Until(() => LoginManager.Instance?.linkGameSelectionScreen != null, "link kit screen");
+        yield return steps.Until(() => LinkKitWalk.KitScreenDrawn, "link kit screen");
         // The kit screen offers this game to testers; once the screen has started, the walk shows its icon as a tester's screen does.
         yield return new WaitForSecondsRealtime(0.5f);
         if (LoginManager.Instance?.linkGameSelectionScreen is { } screen)
@@ -170,9 +172,9 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
         }
         yield return steps.Until(() => WalkthroughSteps.Find(icon) is not null, "physics icon");
         yield return steps.Click(icon);
-        yield return steps.Until(() => WalkthroughSteps.Find("PlayButton") is not null || InGame, "physics intro");
-        if (!InGame) yield return steps.Click("PlayButton");
-        yield return steps.Until(() => InGame, "physics game");
+        yield return steps.Until(() => WalkthroughSteps.Find("PlayButton") is not null || MapShown, "physics intro");
+        if (!MapShown) yield return steps.Click("PlayButton");
+        yield return steps.Until(() => MapShown, "physics game");
     }
 
     private IEnumerator Place(int c, int h, List<(int, int)> placed)

@@ -104,6 +104,7 @@ public sealed class PianoNotesPlayer : PianoPlayer
             if (_bpc?.UIController is { } ui) yield return ui.RemovePopupTask();
         }
         _allowInput = true;
+        if (type == NotesIndicatorType.PERSISTENT) ShowAskedChord();
         if (type == NotesIndicatorType.FADE_OUT)
         {
             yield return new WaitForSeconds(1f);
@@ -126,11 +127,25 @@ public sealed class PianoNotesPlayer : PianoPlayer
         _currChordIndex++;
         if (currChordsToPlay is not null && _currChordIndex < currChordsToPlay.Count)
         {
+            if (Lesson.IndicatorType == NotesIndicatorType.PERSISTENT) ShowAskedChord();
             StartCoroutine(CheckPlayabilityAfterDelay(1f));
             return;
         }
         _allowInput = false;
         if (Lesson.OnCorrectSection is { } correct) SwitchToNextSection(correct());
+    }
+
+    /// <summary>
+    /// Lights the notes of the chord asked now: the show before the child's turn leaves its last chord lit, which is
+    /// not the one the child plays first.
+    /// </summary>
+    private void ShowAskedChord()
+    {
+        if (currChordsToPlay is null || _currChordIndex < 0 || _currChordIndex >= currChordsToPlay.Count) return;
+        Chords asked = currChordsToPlay[_currChordIndex];
+        if (asked.Chord.Count < 2) return;
+        Indicator?.InitializeMultipleChord(asked);
+        for (int n = 0; n < asked.Chord.Count; n++) Indicator?.EnableMultipleChord(n, true);
     }
 
     public void SwitchToNextSection(float delayBeforeSwitch)

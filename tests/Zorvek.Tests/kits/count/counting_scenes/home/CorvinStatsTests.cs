@@ -75,6 +75,50 @@ public sealed class CorvinStatsTests
         Assert.Equal(16, CountingGameData.Instance!.GameFlow.Count);
     }
 
+    // Subformat 0 is hosted everywhere but on the stairs, 14 everywhere but in the bedroom and the pool.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(14)]
+    public void EveryTileDrawnInFullOpensItsOwnActivityAndTheOthersAreDrawnFaintAndTakeNoTap(int subformat)
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountNewBench(host, subformat);
+        CorvinStats stats = bench.Game.GetComponent<CorvinStats>()!;
+        int faintSeen = 0;
+        for (int shuffle = 0; shuffle < 12; shuffle++)
+        {
+            stats.ShowStatsScreen();
+            host.Step();
+            // The challenge of the moment stands over the tiles until it is closed.
+            stats.GetComponent<CorvinChallengeController>()!.HideChallengePopup();
+            Assert.True(stats.ButtonsParent!.ActiveInHierarchy);
+            for (int i = 0; i < 6; i++)
+            {
+                GameObject tile = stats.ButtonsParent!.Transform.GetChild(i).GameObject;
+                if (!tile.ActiveInHierarchy) continue;
+                string theme = stats.TheFinalSix[i].theme;
+                bool hosts = CountingGameData.Instance!.SupportedActivities("subformat_" + subformat).Contains(theme);
+                float alpha = tile.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+                Assert.True(hosts ? alpha == 1f : alpha < 0.5f, theme + " drawn at alpha " + alpha);
+                if (hosts) continue;
+                faintSeen++;
+                // A tap on a faint tile leaves the chooser as it is.
+                EventSystem.Current!.SetSelectedGameObject(tile);
+                tile.GetComponent<Button>()!.Press();
+                Assert.True(stats.StatsScreen!.ActiveSelf, "the faint " + theme + " opened");
+            }
+            GameObject open = Enumerable.Range(0, 6).Select(i => stats.ButtonsParent!.Transform.GetChild(i).GameObject)
+                .First(t => t.ActiveInHierarchy && (t.GetComponent<CanvasGroup>()?.Alpha ?? 1f) == 1f);
+            string opens = stats.TheFinalSix[open.Transform.GetSiblingIndex()].theme;
+            EventSystem.Current!.SetSelectedGameObject(open);
+            open.GetComponent<Button>()!.Press();
+            Assert.False(stats.StatsScreen!.ActiveSelf);
+            Assert.Equal(CountingGameData.SceneKeyPrefix + opens, bench.Game.CurrentTheme);
+            stats.ShowHomeScreen();
+        }
+        Assert.True(faintSeen > 0, "no shuffle offered an activity that cannot host the question");
+    }
+
     [Theory]
     [InlineData("Brain", 2, 31)]
     [InlineData("Heart", 1, 12)]

@@ -67,14 +67,14 @@ public sealed class CorvinWayHomeTests
         var data = new TheoryData<string, int>();
         foreach (CountingActivity activity in CountingGameData.ActivityTable)
             data.Add(activity.theme, activity.theme == "Stairs" ? 14 : 0);
-        // Bedroom cannot host an addition: another activity that can opens instead.
+        // Bedroom cannot host an addition: its tile is drawn faint.
         data.Add("Bedroom", 14);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(TappedActivities))]
-    public void ATappedActivityOpensItselfWhereverItHostsTheQuestion(string activity, int subformat)
+    public void ATappedActivityOpensItselfAndOneThatCannotHostTheQuestionIsDrawnFaintAndTakesNoTap(string activity, int subformat)
     {
         using var host = HeadlessHost.Create();
         var bench = new CountNewBench(host, subformat);
@@ -91,11 +91,19 @@ public sealed class CorvinWayHomeTests
         stats.AssignToButtons(six);
 
         Assert.True(bench.Click("Scene3"));
-        bench.WaitForInput();
 
         List<string> hosts = CountingGameData.Instance!.SupportedActivities("subformat_" + subformat);
-        string opened = bench.Scene!.QData.theme[CountingGameData.SceneKeyPrefix.Length..];
-        if (hosts.Contains(activity)) Assert.Equal(activity, opened);
-        else Assert.Contains(opened, hosts);
+        if (!hosts.Contains(activity))
+        {
+            // Drawn faint, it takes no tap: the chooser stays, and the tiles drawn in full still open.
+            host.Step();
+            Assert.True(stats.ButtonsParent!.Transform.GetChild(3).GameObject.GetComponent<CanvasGroup>() is { Alpha: < 1f, Interactable: false });
+            Assert.True(stats.StatsScreen!.ActiveInHierarchy, activity + " opened something");
+            int full = Enumerable.Range(0, 6).First(i => stats.ButtonsParent.Transform.GetChild(i).GameObject.GetComponent<CanvasGroup>() is not { Alpha: < 1f });
+            Assert.True(bench.Click("Scene" + full));
+            activity = six[full].theme;
+        }
+        bench.WaitForInput();
+        Assert.Equal(activity, bench.Scene!.QData.theme[CountingGameData.SceneKeyPrefix.Length..]);
     }
 }

@@ -1,8 +1,9 @@
 using Zorvek.Engine.UI;
 
 /// <summary>
-/// A hexagon game's step on a line at the top, beside its home and hint buttons, in the child's language: the voice
-/// says the step once as the level starts, the board's lit cells alone do not say what to do with the tiles.
+/// A game's step on a line across its screen, in the child's language: the voice says the step once as the level
+/// starts, and a child with the sound off reads it here. First made for the hexagon games (the board's lit cells alone
+/// do not say what to do with the tiles); the coding, animals and tour games show their steps on it too.
 /// </summary>
 public sealed class HexStepLine : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class HexStepLine : Behaviour
     /// <summary>The line as the screen shows it; empty while it is away.</summary>
     public string Shown => plate is { ActiveInHierarchy: true } && line is not null ? line.Value : "";
 
-    /// <summary>A line on the level root, clear of its buttons on the left and above the board.</summary>
+    /// <summary>A line on a hexagon level's root, clear of its buttons on the left and above the board.</summary>
     public static HexStepLine Build(Transform root, Func<string> step) => Build(root, step, new Vector2(0.29f, 0.9f), new Vector2(0.97f, 0.985f));
 
     /// <summary>A line on <paramref name="root"/> between the anchors, for a game whose buttons stand elsewhere along the top.</summary>
