@@ -33,7 +33,7 @@ public class FarmLMWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.UseWalkLanguage();
         BuiltContentSynced(config);
@@ -48,7 +48,7 @@ public class FarmLMWalkthrough : Behaviour
         yield return ClickWhenShown("farm_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
         yield return ClickWhenShown("game_2");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmLMGameScene.SceneName && FadePanel.Instance?.canvasGroup is not { Alpha: > 0f }
+        yield return SetupWalk.Until(() => FadePanel.Instance?.canvasGroup is not { Alpha: > 0f }
             && (Tappable("SkipButton") is not null || Shows(FarmLMText.Get("place_all_figurine"))), "second farm game");
         // The game's own record of a child who has seen the intro, which the album reads for the intro's picture.
         if (ChickenKeepWalk) FarmLMPrefs.Set(FarmLMPrefs.Prefix + "_intro_seened", 1);
