@@ -43,7 +43,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
     public static IEnumerator IntoTheBarnGame(VirtualKitPlacement? onKit, Action beforeTheBarn)
     {
         StoryShown = false;
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, "farm");
@@ -58,7 +58,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
         yield return Picture("kit-menu");
         yield return SetupWalk.HandsPause();
         SetupWalk.Press("farm_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmIntroScene.SceneName, "farm intro");
+        yield return SetupWalk.Until(() => SetupWalk.Drawn(FindObjectOfType<PregameSequence>()), "farm intro");
         yield return Picture("farm-intro");
         bool firstTime = PrefManager.GetInt(FarmSetupTutorial.ShownKey) == 0;
         yield return SetupWalk.Until(() => SetupScreen?.gamepadSetupWrap is { ActiveInHierarchy: true }, "set-up screen");
@@ -81,17 +81,16 @@ public sealed class FarmSetupWalkthrough : Behaviour
         }
         bool tutorialShown = false, storyShown = false;
         beforeTheBarn();
-        yield return SetupWalk.Until(() =>
+        yield return FarmMorningWalk.UntilFarmOpen("barn game", eachFrame: () =>
         {
             tutorialShown |= Tutorial is { GameObject.ActiveInHierarchy: true };
             storyShown |= FindObjectOfType<PregameSequence>()?.Showing == PregameSequence.IntroPages[0];
-            return SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME;
-        }, "barn game");
+        });
         SetupWalk.Say(PrefManager.GetInt(FarmSetupTutorial.ShownKey) == 1 ? "set-up stored" : "set-up not stored");
         SetupWalk.Say(tutorialShown ? "tutorial" : "no tutorial");
         SetupWalk.Say(storyShown ? "story" : "no story");
         StoryShown = storyShown;
-        yield return SetupWalk.Until(() => FarmManager.instance is { IsFarmLoaded: true }, "farm loaded");
+        SetupWalk.Say("farm loaded");
     }
 
     // The window as the family sees it at a stop of the way in, when the walk keeps pictures.
@@ -224,7 +223,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
         SetupWalk.Press("Yes");
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
         SetupWalk.Press("game_1");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME && FarmManager.instance is { IsFarmLoaded: true }, "barn game again");
+        yield return FarmMorningWalk.UntilFarmOpen("barn game again");
         SetupWalk.Say("done");
         Application.Quit();
     }

@@ -33,7 +33,7 @@ public class FarmLMWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.UseWalkLanguage();
         BuiltContentSynced(config);
@@ -48,7 +48,7 @@ public class FarmLMWalkthrough : Behaviour
         yield return ClickWhenShown("farm_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
         yield return ClickWhenShown("game_2");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == FarmLMGameScene.SceneName && FadePanel.Instance?.canvasGroup is not { Alpha: > 0f }
+        yield return SetupWalk.Until(() => FadePanel.Instance?.canvasGroup is not { Alpha: > 0f }
             && (Tappable("SkipButton") is not null || Shows(FarmLMText.Get("place_all_figurine"))), "second farm game");
         // The game's own record of a child who has seen the intro, which the album reads for the intro's picture.
         if (ChickenKeepWalk) FarmLMPrefs.Set(FarmLMPrefs.Prefix + "_intro_seened", 1);
@@ -445,7 +445,13 @@ public class FarmLMWalkthrough : Behaviour
             int free = QuietestSlot(SlotOf(farmer));
             yield return SetupWalk.Pace();
             Move(farmer, FarmBoardLayout.FenceSlot + free);
-            yield return SetupWalk.Until(() => TankPoursAt(free), "tank pours on slot " + free, true);
+            yield return SetupWalk.Until(() => TankPoursAt(free) || TankAsked() is not null, "tank pours on slot " + free, true);
+            // A child slower than the tank's water finds it dry before the jet missed: to the lake first.
+            if (TankAsked() is { } dry && Lit is { } lakeLit)
+            {
+                yield return FillTank(dry, lakeLit);
+                continue;
+            }
             // A jet poured clear of every animal drawn, washed or not, is the miss the child sees.
             missed = TankPoursAt(free) && !AnimalsAt(false).Any(x => Math.Abs(x - LakeSlotX(free)) < ClearOfJet);
         }
@@ -469,13 +475,7 @@ public class FarmLMWalkthrough : Behaviour
             if (tank is not null && Lit is { } lake)
             {
                 if (!refilled) SetupWalk.Shot("farmlm-lake-empty");
-                yield return SetupWalk.Pace();
-                Move(tank, lake);
-                yield return SetupWalk.Until(() => TankAsked() is null && HolderOf(tank) == lake, "tank to the lake", true);
-                yield return SetupWalk.Pace();
-                Lift(tank);
-                yield return SetupWalk.Until(() => HolderOf(tank) is null, "tank back in the tray", true);
-                yield return SetupWalk.Until(() => TankRefilled, "tank filled", true);
+                yield return FillTank(tank, lake);
                 if (!refilled) SetupWalk.Say("tank refilled at the lake");
                 refilled = true;
                 continue;
@@ -497,6 +497,18 @@ public class FarmLMWalkthrough : Behaviour
             yield return SetupWalk.Until(() => PopupShown || TankAsked() is not null || TankPoursAt(slot) || !AnimalStandsAt(slot), "tank under the animal", true);
         }
         yield return SetupWalk.Until(() => PopupShown, "level complete");
+    }
+
+    // The water tank the card pictures onto the lit lake and back to the tray, until it is drawn back full.
+    private static IEnumerator FillTank(Transform tank, string lake)
+    {
+        yield return SetupWalk.Pace();
+        Move(tank, lake);
+        yield return SetupWalk.Until(() => TankAsked() is null && HolderOf(tank) == lake, "tank to the lake", true);
+        yield return SetupWalk.Pace();
+        Lift(tank);
+        yield return SetupWalk.Until(() => HolderOf(tank) is null, "tank back in the tray", true);
+        yield return SetupWalk.Until(() => TankRefilled, "tank filled", true);
     }
 
     private static bool AnimalStandsAt(int slot) => MuddyAnimalsAt().Any(x => Math.Abs(x - LakeSlotX(slot)) < 0.05f);
