@@ -83,7 +83,8 @@ public sealed class MelkaPlayWalkthrough : Behaviour
         }
         // The room's skip button shows as soon as the game opens, in the room or on the way back into a level.
         yield return steps.OpenCountGamePanel("game_melka", "Skip");
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == MelkaGameScene.RouteName, "platform game");
+        // The game opened over the kit screen's end: the screen and the game's icon gone.
+        yield return steps.Until(() => !WalkthroughSteps.OnCountKitScreen && WalkthroughSteps.Find("game_melka") is null, "platform game");
         for (int asked = 0; asked < 40; asked++)
         {
             yield return steps.Quietly(() => WalkthroughSteps.Find("Play") is not null || Asking || EndOfGameShown, "room or question " + (asked + 1));
@@ -102,11 +103,11 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 yield return steps.Click("Play");
                 yield return steps.Quietly(() => Asking, "question " + (asked + 1));
             }
-            if (Level is not { } level || Loader is not { } loader) break;
+            // The level's place is for the report line and the walk's own stop only; every move is read off the window.
             string key = Key;
-            int subLevel = loader.subLevelId;
+            int subLevel = Loader?.subLevelId ?? 0;
             Say("question at " + Where(subLevel));
-            bool generic = level._genericQuestionUI != null;
+            bool generic = MelkaQuestionOnScreen.CardShown();
             if (generic)
             {
                 Say("generic screen at " + Where(subLevel));
@@ -141,7 +142,7 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 answer = read;
             }
             // A card of numbers and signs is read; the other cards and levels are not read from the window yet.
-            else answer = (generic ? MelkaQuestionOnScreen.CardAnswer() : null) ?? level.gameLevelData?.QuestionData?.answer ?? "";
+            else answer = (generic ? MelkaQuestionOnScreen.CardAnswer() : null) ?? Level?.gameLevelData?.QuestionData?.answer ?? "";
             if (wrongDone.Add(key) && int.TryParse(answer, out int right))
             {
                 yield return WalkthroughSteps.Pace();
@@ -151,8 +152,6 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 VirtualKitPanel.RunningSource()?.Placement.Clear();
                 yield return steps.Quietly(() => Asking, "the same question again");
                 Say("the same question again");
-                if (Level is not { } again) break;
-                level = again;
             }
             yield return WalkthroughSteps.Pace();
             yield return Press(answer);

@@ -35,13 +35,17 @@ public static class MelkaQuestionOnScreen
         return DrawnQuestionSolver.Counted(row.Count, sentence, MelkaGameScene.RouteName);
     }
 
+    /// <summary>The question card drawn over the level: the last one, gone or fading out as the next question comes, is not.</summary>
+    public static bool CardShown() =>
+        AdditionalSFController.Instance?._mainUIObject is { ActiveInHierarchy: true, IsDestroyed: false } card && card.GetComponent<CanvasGroup>() is not { Alpha: < 0.99f };
+
     /// <summary>
     /// The question card over the level, read as its row of numbers and signs from left to right under its sentence:
     /// null while none is drawn, or when the card pictures creatures to count, labels its numbers or brackets them.
     /// </summary>
     public static string? CardAnswer()
     {
-        if (AdditionalSFController.Instance?._mainUIObject is not { ActiveInHierarchy: true } card) return null;
+        if (!CardShown() || AdditionalSFController.Instance?._mainUIObject is not { } card) return null;
         string sentence = Helper.FindDeepChild(card.Transform, AdditionalSFController.ITEM_QUESTION_TEXT)?.GetComponent<Text>() is { GameObject.ActiveInHierarchy: true } line ? line.Value : "";
         if (sentence.Length == 0 || Helper.FindDeepChild(card.Transform, AdditionalSFController.ITEM_GRID_PARENT) is not { } row) return null;
         if (Helper.FindDeepChild(card.Transform, AdditionalSFController.ITEM_GRID_CHILD) is not null || Helper.FindDeepChild(card.Transform, AdditionalSFController.ITEM_BRACKET + "1") is not null) return null;
