@@ -142,7 +142,12 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 answer = read;
             }
             // A card of numbers and signs is read; the other cards and levels are not read from the window yet.
-            else answer = (generic ? MelkaQuestionOnScreen.CardAnswer() : null) ?? Level?.gameLevelData?.QuestionData?.answer ?? "";
+            else if ((generic ? MelkaQuestionOnScreen.CardAnswer() : null) is { } card) answer = card;
+            else
+            {
+                answer = Level?.gameLevelData?.QuestionData?.answer ?? "";
+                Say("unread card at " + Where(subLevel));
+            }
             if (wrongDone.Add(key) && int.TryParse(answer, out int right))
             {
                 yield return WalkthroughSteps.Pace();
