@@ -14,7 +14,7 @@ public static class MelkaQuestionOnScreen
         EngineObject.FindObjectOfType<InGameUI>()?.questionText is { GameObject.ActiveInHierarchy: true, Color.A: > 0.5f, Value.Length: > 0 } line ? line.Value : "";
 
     /// <summary>A row of props to count or of numbered props is drawn, faded in or fading in.</summary>
-    public static bool PropsShown() => CountRow().Count > 0 || NumberedRow().Count > 0;
+    public static bool PropsShown() => CountRow().Count > 0 || NumberedRow().Count > 0 || SequenceRow().Count > 0;
 
     /// <summary>The answer to the question drawn, or null when none is drawn or it is not one a reading can answer.</summary>
     public static string? Answer()
@@ -26,6 +26,13 @@ public static class MelkaQuestionOnScreen
             // A prop still fading in is not yet there to read.
             if (numbered.Any(o => o.GetAssetColor().A < 0.99f)) return null;
             List<string> numbers = numbered.OrderBy(o => o.Transform.Position.X).Select(o => o.numberText is { Color.A: > 0.5f } n ? n.Text : "").ToList();
+            return DrawnQuestionSolver.Numbers(sentence, numbers, SentenceOf);
+        }
+        if (SequenceRow() is { Count: > 0 } sequence)
+        {
+            // The blank one flickers while it waits; the others are read once they stand drawn in full.
+            if (sequence.Any(o => !o.IsBlank() && o.GetColor().A < 0.99f)) return null;
+            List<string> numbers = sequence.OrderBy(o => o.Transform.Position.X).Select(o => o.numberText!.Text.Trim()).ToList();
             return DrawnQuestionSolver.Numbers(sentence, numbers, SentenceOf);
         }
         List<CountOption> row = CountRow();
@@ -61,6 +68,10 @@ public static class MelkaQuestionOnScreen
     }
 
     private static List<CountOption> CountRow() => EngineObject.FindObjectsOfType<CountOption>().Where(o => o.GameObject.ActiveInHierarchy).ToList();
+
+    /// <summary>The carts or stones that carry a number (or the blank's "?"); one drawn without a number is not read.</summary>
+    private static List<SequenceOption> SequenceRow() =>
+        EngineObject.FindObjectsOfType<SequenceOption>().Where(o => o.GameObject.ActiveInHierarchy && o.numberText is { GameObject.ActiveInHierarchy: true, Text.Length: > 0 }).ToList();
 
     private static List<MinMaxOption> NumberedRow() => EngineObject.FindObjectsOfType<MinMaxOption>().Where(o => o.GameObject.ActiveInHierarchy).ToList();
 
