@@ -34,7 +34,6 @@ public sealed class MelkaPlayWalkthrough : Behaviour
     private readonly (string Key, int SubLevel) stop = ParseStop(ZorvekSettings.Get(StopSettingKey, "3"));
     private readonly int from = int.TryParse(ZorvekSettings.Get(FromSettingKey, "0"), out int f) ? f : 0;
     private readonly float speed = float.TryParse(ZorvekSettings.Get(SpeedSettingKey, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0f ? v : Speed;
-    private readonly HashSet<string> wrongDone = new();
     private readonly HashSet<string> shot = new();
 
     private static (string, int) ParseStop(string value)
@@ -85,6 +84,8 @@ public sealed class MelkaPlayWalkthrough : Behaviour
         yield return steps.OpenCountGamePanel("game_melka", "Skip");
         // The game opened over the kit screen's end: the screen and the game's icon gone.
         yield return steps.Until(() => !WalkthroughSteps.OnCountKitScreen && WalkthroughSteps.Find("game_melka") is null, "platform game");
+        // The first question of the game and of each level the room opens is answered wrong once.
+        bool wrongFirst = true;
         for (int asked = 0; asked < 40; asked++)
         {
             yield return steps.Quietly(() => WalkthroughSteps.Find("Play") is not null || Asking || EndOfGameShown, "room or question " + (asked + 1));
@@ -100,6 +101,7 @@ public sealed class MelkaPlayWalkthrough : Behaviour
             {
                 Say("room with its door open");
                 Shot("room");
+                wrongFirst = true;
                 yield return steps.Click("Play");
                 yield return steps.Quietly(() => Asking, "question " + (asked + 1));
             }
@@ -148,7 +150,9 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 answer = Level?.gameLevelData?.QuestionData?.answer ?? "";
                 Say("unread card at " + Where(subLevel));
             }
-            if (wrongDone.Add(key) && int.TryParse(answer, out int right))
+            bool wrongNow = wrongFirst;
+            wrongFirst = false;
+            if (wrongNow && int.TryParse(answer, out int right))
             {
                 yield return WalkthroughSteps.Pace();
                 yield return Press((right < 9 ? right + 1 : right - 1).ToString(CultureInfo.InvariantCulture));
