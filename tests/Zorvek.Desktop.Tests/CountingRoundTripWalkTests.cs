@@ -22,6 +22,7 @@ public sealed class CountingRoundTripWalkTests
             "game home screen again", "Corvin speaks", "intro skipped", "count kit screen again", "done",
         ], stops);
         string[] tap = stops[7].Split(", opened ");
+        Assert.True(tap[1].Length > 0, stops[7]);
         Assert.Equal("tapped " + tap[1], tap[0]);
     }
 }

@@ -100,6 +100,8 @@ public sealed class MelkaPlayWindowTests(ITestOutputHelper log)
                 "question at minmax_1 sub-level 3", "question at minmax_2 sub-level 0", "generic screen at minmax_2 sub-level 1", "question at minmax_2 sub-level 2", "done");
             Assert.Equal(2, stops.Count(s => s == "room with its door open"));
             Assert.Equal(3, stops.Count(s => s == "wrong answer taken"));
+            // The doors, the poles and their cards are all read off the window.
+            Assert.DoesNotContain(stops, s => s.StartsWith("unread card", StringComparison.Ordinal));
             int doors = Array.IndexOf(stops, "question at minmax_1 sub-level 0");
             Assert.Equal(["wrong answer taken", "the same question again"], stops.Skip(doors + 1).Where(s => !s.StartsWith("tiles", StringComparison.Ordinal) && !s.StartsWith("shot ", StringComparison.Ordinal)).Take(2));
 

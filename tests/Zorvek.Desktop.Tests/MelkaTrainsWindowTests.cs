@@ -25,6 +25,8 @@ public sealed class MelkaTrainsWindowTests
         foreach (var (key, value) in more) env[key] = value;
         var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(150), "--scene", "MelkaPlayWalkthrough", "--frames", "20000");
         Assert.True(code == 0, output);
+        // Every cart's number is read off the window, none taken from the level.
+        Assert.DoesNotContain(Stops(output), s => s.StartsWith("unread card", StringComparison.Ordinal));
         return Stops(output);
     }
 

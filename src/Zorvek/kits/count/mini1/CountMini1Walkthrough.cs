@@ -88,7 +88,9 @@ public sealed class CountMini1Walkthrough : Behaviour
         Shot("clans");
         // The shot is taken as the frame ends: the clan is chosen after it.
         yield return new WaitForSecondsRealtime(0.3f);
-        if (Game?.uiManager?.playerSelectionView is { } clans && CountMiniDataManager.Instance?.playersData.FirstOrDefault() is { } clan) clans.OnSelectPlayer(clan);
+        // The first clan drawn is tapped.
+        if (Game?.uiManager?.playerSelectionView?.playersObjParent is { ChildCount: > 0 } clans && clans.GetChild(0).FindDeep("Button")?.GameObject.GetComponent<Button>() is { } first
+            && steps.ClickNow(first) is { } trouble) steps.Say(trouble);
         yield return steps.Click("BottomNextButton");
         if (withKit) yield return ThreeTurnsOnTheCamera();
         else

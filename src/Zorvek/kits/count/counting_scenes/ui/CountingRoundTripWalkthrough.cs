@@ -46,20 +46,20 @@ public sealed class CountingRoundTripWalkthrough : Behaviour
         // A family's first visit opens the first challenge over the tiles, once Corvin has spoken.
         yield return Until(() => Shown("CloseButton"), "first challenge");
         yield return Click("CloseButton");
-        yield return Until(() => WalkthroughSteps.Find("Scene0") is not null, "activity tiles");
+        yield return Until(() => Enumerable.Range(0, CorvinStats.ButtonCount).Any(i => DrawnInFull("Scene" + i)), "activity tiles");
         // The last tile drawn in full: a faint one's activity cannot host the questions asked first, and takes no tap.
-        string tile = "Scene0", tapped = "";
-        for (int i = 0; i < CorvinStats.ButtonCount; i++)
-            if (DrawnInFull("Scene" + i) is { } label) (tile, tapped) = ("Scene" + i, label);
-        yield return Click(tile);
+        int tile = Enumerable.Range(0, CorvinStats.ButtonCount).LastOrDefault(i => DrawnInFull("Scene" + i));
+        // A report line: the activity on the tile tapped (its name and picture come with the game's download, which
+        // this walk's machine may not have).
+        string tapped = CountingGameController.Instance?.GetComponent<CorvinStats>()?.SceneOnButton(tile) ?? "";
+        yield return Click("Scene" + tile);
         yield return Until(() => Shown("Go"), "start popup");
         // The card closes itself once it has been read: a slower child finds the question already under way.
         yield return ClickWhileShown("Go");
         // The start card gone, the question plays under the game screen's way home.
         yield return Until(() => !Shown("Go") && Shown("HomeButton"), "question");
-        // A report line: the activity under way, by the name its tile shows.
         string opened = CountingGameController.Instance?.CurrentTheme.Replace(CountingGameData.SceneKeyPrefix, "", StringComparison.Ordinal) ?? "";
-        Say("tapped " + tapped + ", opened " + CountingGameData.ActivityName(opened));
+        Say("tapped " + tapped + ", opened " + opened);
 
         yield return Click("HomeButton");
         yield return Until(() => HomeShown, "game home screen again");
@@ -73,10 +73,8 @@ public sealed class CountingRoundTripWalkthrough : Behaviour
         Application.Quit();
     }
 
-    /// <summary>The label of the tile drawn in full and tappable; null for a faint, hidden or missing one.</summary>
-    private static string? DrawnInFull(string tileName) =>
-        SetupWalk.Tappable(tileName) is { } tile && tile.GetComponent<CanvasGroup>() is not { Alpha: < 1f } && tile.GetComponentInChildren<Text>() is { Value.Length: > 0 } label
-            ? label.Value : null;
+    /// <summary>The tile drawn in full and tappable: not a faint, hidden or missing one.</summary>
+    private static bool DrawnInFull(string tileName) => SetupWalk.Tappable(tileName) is { } tile && tile.GetComponent<CanvasGroup>() is not { Alpha: < 1f };
 
     /// <summary>A click after the child's while, unless what it was for has ended on its own by then.</summary>
     private IEnumerator ClickWhileShown(string buttonName)

@@ -19,7 +19,6 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
     public static Button? Find(string buttonName) =>
         EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == buttonName && b.GameObject.ActiveInHierarchy);
 
-    /// <summary>Clicks the middle of the button at once; returns what went wrong (no such button, covered by another), or null.</summary>
     /// <summary>
     /// The kit menu greets a family that is not new with the new avatars once; "back" lets a walk go on. True when it was there.
     /// </summary>
@@ -30,10 +29,14 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
         return true;
     }
 
-    public string? ClickNow(string buttonName)
+    /// <summary>Clicks the middle of the button at once; returns what went wrong (no such button, covered by another), or null.</summary>
+    public string? ClickNow(string buttonName) => Find(buttonName) is { } button ? ClickNow(button) : "no button " + buttonName;
+
+    /// <summary>Clicks the middle of that button at once, as <see cref="ClickNow(string)"/> does one found by its name.</summary>
+    public string? ClickNow(Button button)
     {
-        Button? button = Find(buttonName);
-        if (button is null || button.Transform is not RectTransform rect || EventSystem.Current is not { } events) return "no button " + buttonName;
+        string buttonName = button.GameObject.Name;
+        if (button.Transform is not RectTransform rect || EventSystem.Current is not { } events) return "no button " + buttonName;
         Vector3[] corners = rect.GetWorldCorners();
         var data = new PointerEventData(events) { Position = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f) };
         events.RaycastAll(data, hits);

@@ -34,7 +34,6 @@ public sealed class MelkaPlayWalkthrough : Behaviour
     private readonly (string Key, int SubLevel) stop = ParseStop(ZorvekSettings.Get(StopSettingKey, "3"));
     private readonly int from = int.TryParse(ZorvekSettings.Get(FromSettingKey, "0"), out int f) ? f : 0;
     private readonly float speed = float.TryParse(ZorvekSettings.Get(SpeedSettingKey, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0f ? v : Speed;
-    private readonly HashSet<string> wrongDone = new();
     private readonly HashSet<string> shot = new();
 
     private static (string, int) ParseStop(string value)
@@ -83,7 +82,10 @@ public sealed class MelkaPlayWalkthrough : Behaviour
         }
         // The room's skip button shows as soon as the game opens, in the room or on the way back into a level.
         yield return steps.OpenCountGamePanel("game_melka", "Skip");
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == MelkaGameScene.RouteName, "platform game");
+        // The game opened over the kit screen's end: the screen and the game's icon gone.
+        yield return steps.Until(() => !WalkthroughSteps.OnCountKitScreen && WalkthroughSteps.Find("game_melka") is null, "platform game");
+        // The first question of the game and of each level the room opens is answered wrong once.
+        bool wrongFirst = true;
         for (int asked = 0; asked < 40; asked++)
         {
             yield return steps.Quietly(() => WalkthroughSteps.Find("Play") is not null || Asking || EndOfGameShown, "room or question " + (asked + 1));
@@ -99,14 +101,15 @@ public sealed class MelkaPlayWalkthrough : Behaviour
             {
                 Say("room with its door open");
                 Shot("room");
+                wrongFirst = true;
                 yield return steps.Click("Play");
                 yield return steps.Quietly(() => Asking, "question " + (asked + 1));
             }
-            if (Level is not { } level || Loader is not { } loader) break;
+            // The level's place is for the report line and the walk's own stop only; every move is read off the window.
             string key = Key;
-            int subLevel = loader.subLevelId;
+            int subLevel = Loader?.subLevelId ?? 0;
             Say("question at " + Where(subLevel));
-            bool generic = level._genericQuestionUI != null;
+            bool generic = MelkaQuestionOnScreen.CardShown();
             if (generic)
             {
                 Say("generic screen at " + Where(subLevel));
@@ -141,8 +144,15 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 answer = read;
             }
             // A card of numbers and signs is read; the other cards and levels are not read from the window yet.
-            else answer = (generic ? MelkaQuestionOnScreen.CardAnswer() : null) ?? level.gameLevelData?.QuestionData?.answer ?? "";
-            if (wrongDone.Add(key) && int.TryParse(answer, out int right))
+            else if ((generic ? MelkaQuestionOnScreen.CardAnswer() : null) is { } card) answer = card;
+            else
+            {
+                answer = Level?.gameLevelData?.QuestionData?.answer ?? "";
+                Say("unread card at " + Where(subLevel));
+            }
+            bool wrongNow = wrongFirst;
+            wrongFirst = false;
+            if (wrongNow && int.TryParse(answer, out int right))
             {
                 yield return WalkthroughSteps.Pace();
                 yield return Press((right < 9 ? right + 1 : right - 1).ToString(CultureInfo.InvariantCulture));
@@ -151,8 +161,6 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 VirtualKitPanel.RunningSource()?.Placement.Clear();
                 yield return steps.Quietly(() => Asking, "the same question again");
                 Say("the same question again");
-                if (Level is not { } again) break;
-                level = again;
             }
             yield return WalkthroughSteps.Pace();
             yield return Press(answer);
