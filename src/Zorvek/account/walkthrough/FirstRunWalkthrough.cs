@@ -354,10 +354,12 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(PauseSeconds);
         Show("count kit screen");
         yield return Click(CountKitWalkthrough.FirstGameIcon);
-        yield return Until(() => SetupWalk.Tappable("PlayButton") is not null, "game " + GameScene);
+        // The game's home drawn in place of the kit screen: the kit screen may hold a "PlayButton" of its own.
+        yield return Until(() => Login?.countGameSelectionScreen is not { GameObject.ActiveInHierarchy: true } && SetupWalk.Tappable("PlayButton") is not null, "game " + GameScene);
         Say("game home");
         yield return Click("PlayButton");
-        yield return Until(() => SetupWalk.Tappable("Go") is not null, "start popup");
+        // The start card drawn: a "Go" of another screen may stand tappable before it.
+        yield return Until(() => Zorvek.Count.Corvin.CountingUIController.Instance?.PreKStartPopup is { ActiveInHierarchy: true } card && card.GetComponentInChildren<Button>() is { Interactable: true }, "start popup");
         yield return Click("Go");
         // The question is put when its answer's place is drawn beside its cards.
         yield return Until(() => GameObject.Find("timer-text") is { ActiveInHierarchy: true }, "counting question");
