@@ -20,6 +20,8 @@ public sealed class AnimalsStoryClimbWalkthrough : AnimalsStoryWalkthrough
     protected override IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
     {
         if (level.tasks[0] is not KangarooJumpMiniGame task || wrapper.animalTouchDetection is not { } touch) yield break;
+        // The level is drawn before the climb has set its tutorial up: its first step is known once the kangaroo listens.
+        yield return SetupWalk.Until(() => task.useDetection || task.isCompleted, "kangaroo listens", true);
         if (task.tutorialInfo is { targetSlotIndex: >= 0 } step)
         {
             yield return Jump(task, wrapper, touch, () => step.targetSlotIndex);
