@@ -6,10 +6,7 @@ namespace Zorvek.Catapult.Pobble;
 /// with its panel shown, "pobble: marker x,y rest x,y across w", the window pixels (from the top left) of its marker
 /// and of its rest, where a drag on the panel lets it go, and the panel's drawn width; and "pobble: shooting True" from the moment a release fires until the
 /// shot is over; "pobble: missed True" while a miss's mark shows (the window saved as "pobble miss mark" where a
-/// walk keeps its pictures). What the window draws, in window pixels from the top left: "pobble: cells x,y;..." the
-/// grid's cells' middles, "pobble: lit x,y" the middle of the cell drawn lit ("none" for none), "pobble: wanted x,y"
-/// where the creature whose cap shows the cannon's symbol stands, once that symbol is drawn whole ("none" while it is
-/// not: it leaves the cannon with the ball) and "pobble: popup TEXT" the level's popup while it shows.
+/// walk keeps its pictures).
 /// </summary>
 public sealed class PobbleAimReport : Behaviour
 {
@@ -27,7 +24,6 @@ public sealed class PobbleAimReport : Behaviour
         if (missed && !missShown) SetupWalk.Shot("pobble miss mark");
         missShown = missed;
         lines.Report("missed ", missed.ToString());
-        ReportDrawn(game);
         if (game.cannonManager?.GetProjectile() is null) return;
         for (int i = 0; i < PobbleGameManager.Rows * PobbleGameManager.Cols; i++)
         {
@@ -37,46 +33,4 @@ public sealed class PobbleAimReport : Behaviour
             return;
         }
     }
-
-    private void ReportDrawn(PobbleGameManager game)
-    {
-        if (Camera.Main is not { } view) return;
-        if (game.currGrid is { } grid)
-        {
-            var cells = new List<string>();
-            string lit = "none";
-            for (int row = 0; row < grid.gridRows.Count; row++)
-                for (int col = 0; col < grid.gridRows[row].columns.Count; col++)
-                {
-                    string at = Pixel(view, grid.gridRows[row].columns[col].transform.Position) ?? "none";
-                    cells.Add(at);
-                    if (grid.IsLit(row, col)) lit = at;
-                }
-            lines.Report("cells ", string.Join(";", cells));
-            lines.Report("lit ", lit);
-        }
-        lines.Report("wanted ", WantedDrawn(game, view) ?? "none");
-        if (game.uiManager?.currThemeUI is { levelStartPopup: { Alpha: > 0.5f, GameObject.ActiveInHierarchy: true }, levelNumText: [.., { } number] })
-            lines.Report("popup ", number.Value);
-    }
-
-    /// <summary>The feet of the creature whose cap is drawn as the cannon's symbol is, once the symbol is drawn whole.</summary>
-    private static string? WantedDrawn(PobbleGameManager game, Camera view)
-    {
-        if (game.projectileSettingsManager is not { cannonSymbol.Material: { } shown } symbols || symbols.CannonSymbolAlpha < 0.99f) return null;
-        foreach (Pobble? pobble in game.pobblesInUse)
-            if (pobble is { IsDestroyed: false, SymbolRenderer.Material: { } cap } && SameLook(cap, shown)) return Pixel(view, pobble.Transform.Position);
-        return null;
-    }
-
-    private static bool SameLook(Material a, Material b)
-    {
-        Color ca = a.GetColor(ProjectileSettingsManager.MATERIAL_PATTERN_COLOR), cb = b.GetColor(ProjectileSettingsManager.MATERIAL_PATTERN_COLOR);
-        return a.Textures.GetValueOrDefault(ProjectileSettingsManager.MATERIAL_SHAPE_TEXTURE) == b.Textures.GetValueOrDefault(ProjectileSettingsManager.MATERIAL_SHAPE_TEXTURE)
-            && a.Textures.GetValueOrDefault(ProjectileSettingsManager.MATERIAL_PATTERN_TEXTURE) == b.Textures.GetValueOrDefault(ProjectileSettingsManager.MATERIAL_PATTERN_TEXTURE)
-            && (ca.R, ca.G, ca.B) == (cb.R, cb.G, cb.B);
-    }
-
-    private static string? Pixel(Camera view, Vector3 world) =>
-        view.WorldToScreenPoint(world) is { Z: > 0f } p ? FormattableString.Invariant($"{(int)p.X},{(int)(Screen.Height - p.Y)}") : null;
 }
