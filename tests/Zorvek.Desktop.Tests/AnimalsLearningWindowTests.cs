@@ -3,7 +3,7 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// A child opens the animals learning game from the kit menu: without the kit it plays the first category with the real
 /// mouse and finds its progress after a restart, answers the name quiz and the photo quiz by dragging and finds the quiz's stars after
-/// a restart; on the virtual animals kit the second category answers a figure stood through the kit's panel.
+/// a restart, plays a turn of the clue quizzes and the speed race by what their clues show; on the virtual animals kit the second category answers a figure stood through the kit's panel.
 /// </summary>
 public sealed class AnimalsLearningWindowTests
 {
@@ -63,6 +63,37 @@ public sealed class AnimalsLearningWindowTests
             (stops, dragged) = DraggedWalk.Run(display, environment, "AnimalsQuizWalkthrough");
             Assert.Equal(["main scene", "animals screen", "strip", "m1 stars 1", "done"], stops);
             Assert.Equal(0, dragged);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>
+    /// The quizzes read by a clue of each kind: the fact quiz's written facts, the food quiz's pictures, the speed
+    /// race's card outlined red while the animal under it is wrong. Each turn is played on the kit's real pictures.
+    /// </summary>
+    [Fact]
+    public void TheFactAndFoodQuizzesMarkAWrongAnimalTakeTheNamedOnesAndStarTheTurnAndTheSpeedRaceTakesAGuessOnceItsCardIsNoLongerRed()
+    {
+        using var display = VirtualDisplay.Start();
+        (string data, Dictionary<string, string> environment) = WithoutTheKit(display, "clue-quizzes");
+        environment["ZORVEK_WALK_QUIZZES"] = "m2,m3,m8";
+        try
+        {
+            (string[] stops, _) = DraggedWalk.Run(display, environment, "AnimalsQuizWalkthrough");
+            string[] Turn(string quiz) =>
+            [
+                quiz + " listening", quiz + " wrong sad", quiz + " wrong lifted", quiz + " slot 0 right", quiz + " slot 1 right", quiz + " slot 2 right",
+                quiz + " slot 3 right", quiz + " happy dance", quiz + " dance over", "popup", quiz + " popup Hurray!, 1 stars", "strip again", quiz + " stars 1",
+            ];
+            Assert.Equal(
+            [
+                "main scene", "animals screen", "strip", .. Turn("m2"), .. Turn("m3"),
+                // Fox first: the second card asks for a slower animal, the dock's first other picture is not one, and its card goes red until it is lifted.
+                "m8 listening", "m8 first", "m8 wrong", "m8 right", "popup", "m8 popup Are you sure?, 0 stars", "strip again", "m8 stars 0", "done",
+            ], stops);
         }
         finally
         {

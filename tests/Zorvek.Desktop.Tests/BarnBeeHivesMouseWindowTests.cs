@@ -18,40 +18,41 @@ public sealed class BarnBeeHivesMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-bees-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data).WithFastClock();
+        var env = MouseEnvironment(display, data).WithFastClock().WithViews(data);
         string[] args = ReportArgs("FarmBeeHives");
         try
         {
             string honey;
             using (var app = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(app, () => Last(app, "hive1 ") == "bee_slot_honey_ready"), "the hives never opened:\n" + app.Output);
-                Place(display, app, Fig(app, "BeeHivesFlag"), Holder(app, "FlagArea"), "hives ", "AreaSelected,open");
-                display.Drag(app, Fig(app, "Manager"), Holder(app, "FenceSlot3"));
-                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True"), "the farmer was never marked wrong:\n" + app.Output);
-                display.Drag(app, Holder(app, "FenceSlot3"), Off);
-                app.WaitFrames(20, "the farmer back in the tray");
+                var views = new BarnSight.Views(app);
+                Assert.True(views.Until(shot => LitIn(app, shot) == "FlagArea") is not null, "the farm never asked for a flag:\n" + app.Output);
+                display.Drag(app, Fig(app, "BeeHivesFlag"), Holder(app, "FlagArea"));
+                Assert.True(views.Until(shot => LitIn(app, shot) is { } lit && lit.StartsWith("FenceSlot", StringComparison.Ordinal)) is not null, "the hives' flag opened nothing:\n" + app.Output);
+                app.WaitFrames(60, "the glide");
+                CrossedAndTakenBack(display, app, views, "Manager", "FenceSlot3");
 
-                Place(display, app, Fig(app, "BeeAnimalFig"), Holder(app, "FenceSlot1"), "hives ", "AnimalSelected,open");
-                Assert.True(WaitFor(app, () => Last(app, "detecting ") == "True"), "the hive's close-up never opened:\n" + app.Output);
-                display.Drag(app, Fig(app, "BeeWithoutMount"), Holder(app, "FenceSlot2"));
-                Assert.True(WaitFor(app, () => Last(app, "frame ") == "True"), "the hive never opened:\n" + app.Output);
+                // The full hive is the one its honey pot stands over, the second.
+                display.Drag(app, Fig(app, "BeeAnimalFig"), Holder(app, "FenceSlot1"));
+                LiftAsked(display, app, views, "BeeWithoutMount", "the hive's close-up never asked to open it");
+                Assert.True(views.Until(shot => !BarnSight.PicturedFull(shot)) is not null, "the hive's card stayed after the bee was lifted:\n" + app.Output);
+                Assert.True(views.Until(shot => Pictured(app, shot, ("BeeWithoutMount", "FenceSlot2")) == "BeeWithoutMount") is not null, "the open hive never asked for its bee back:\n" + app.Output);
+                Assert.Contains("barn: frame True", app.Output);
                 display.Drag(app, Holder(app, "FenceSlot2"), Off);
-                Assert.True(WaitFor(app, () => Last(app, "frame ") == "False"), "the hive never closed:\n" + app.Output);
+                Assert.True(views.Until(shot => !BarnSight.PicturedFull(shot)) is not null, "the hive's card stayed after the bee was put back:\n" + app.Output);
                 app.WaitFrames(20, "the bee back in the tray");
 
-                display.Drag(app, Fig(app, "Manager"), Holder(app, "FenceSlot3"));
-                Assert.True(WaitFor(app, () => Last(app, "honey ") == "2"), "the honey never reached the stock:\n" + app.Output);
-                Assert.True(WaitFor(app, () => Last(app, "harvest ") == "False" && Last(app, "hive1 ") == "bee_slot_idle"), "the harvest never ended:\n" + app.Output);
+                LiftAsked(display, app, views, "Manager", "the closed hive never asked for the farmer");
+                // The calendar opens once the farm lights the next step, the harvest over.
+                OpenCalendar(display, app, new BarnSight.Views(app));
+                Assert.Equal(("2", "False", "bee_slot_idle"), (Last(app, "honey "), Last(app, "harvest "), Last(app, "hive1 ")));
                 honey = Last(app, "honey ")!;
-                OpenCalendar(display, app);
                 Assert.True(WaitFor(app, () => Last(app, "calendar ") == "Honey X 2"), "the calendar never showed the day's honey:\n" + app.Output);
             }
             using (var again = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(again, () => Last(again, "honey ") is not null && Last(again, "hive1 ") is not null), "the farm never opened again:\n" + again.Output);
+                OpenCalendar(display, again, new BarnSight.Views(again));
                 Assert.Equal(honey, Last(again, "honey "));
-                OpenCalendar(display, again);
                 Assert.True(WaitFor(again, () => Last(again, "calendar ") == "Honey X 2"), "the calendar after the restart never showed the day's honey:\n" + again.Output);
             }
         }
@@ -59,6 +60,25 @@ public sealed class BarnBeeHivesMouseWindowTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+    }
+
+    /// <summary>
+    /// The card's piece among the tray's, as a child matches its picture to a tile; a piece <paramref name="standing"/>
+    /// on a holder is matched there, where the child laid it, its place in the tray being empty.
+    /// </summary>
+    private static string? Pictured(RunningDesktopApp app, WindowShot shot, (string Piece, string Holder)? standing = null)
+    {
+        var tiles = BarnSight.Places(app, "fig");
+        if (standing is var (piece, holder)) tiles[piece] = Holders(app)[holder];
+        return BarnSight.Pictured(shot, tiles);
+    }
+
+    /// <summary><paramref name="piece"/> laid on the holder lit once the card pictures it, whatever card comes first meanwhile.</summary>
+    private static void LiftAsked(VirtualDisplay display, RunningDesktopApp app, BarnSight.Views views, string piece, string never)
+    {
+        WindowShot? shot = views.Until(s => Pictured(app, s) == piece && LitIn(app, s) is not null);
+        Assert.True(shot is not null, never + ":\n" + app.Output);
+        display.Drag(app, Fig(app, piece), Holder(app, LitIn(app, shot!)!));
     }
 
     [Fact]

@@ -15,44 +15,44 @@ public sealed class BarnChickenKeepMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-keep-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data).WithFastClock();
+        var env = MouseEnvironment(display, data).WithFastClock().WithViews(data);
         string[] args = ReportArgs("FarmChickenKeep");
         try
         {
             string eggs, chicken;
             using (var app = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(app, () => Last(app, "ready day ") == "4" && Last(app, "chicken0 ") is not null), "the farm never opened:\n" + app.Output);
-                Place(display, app, Fig(app, "ChickenKeepFlag"), Holder(app, "FlagArea"), "flag ", "ChickenKeep");
-                Assert.True(WaitFor(app, () => Last(app, "detecting ") == "True"), "the keep never opened:\n" + app.Output);
+                var views = new BarnSight.Views(app);
+                Place(display, app, views, "ChickenKeepFlag", "FlagArea", "flag ", "ChickenKeep");
+                Assert.Equal("4", Last(app, "ready day "));
 
                 // A cow at the keep's fence is the wrong answer: its marker comes, and goes with the cow.
-                display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot4"));
-                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True"), "the cow showed no marker:\n" + app.Output);
-                display.Drag(app, Holder(app, "FenceSlot4"), OffBoard);
-                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "False"), "the marker stayed after the cow went:\n" + app.Output);
-                app.WaitFrames(30, "the cow back in the tray");
+                CrossedAndTakenBack(display, app, views, "CowAnimalFig", "FenceSlot4");
 
                 // The keep's chicken stands at fence position 2.
-                Place(display, app, Fig(app, "ChickenAnimalFig"), Holder(app, "FenceSlot2"), "selected ", "0");
+                Place(display, app, views, "ChickenAnimalFig", "FenceSlot2", "selected ", "0");
                 AssertClearOfPanel(app, "areabox ", 100);
                 foreach (string care in new[] { "FodderSackAnimalInteractable", "BucketAnimalInteractable" })
                 {
                     string before = Last(app, "gained ")!;
-                    Care(display, app, Fig(app, care));
+                    Care(display, app, views, care);
                     Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
                 }
-                Assert.True(CaredForUntil(display, app, "chicken", "chicken_slot_state_egg_ready"), "the egg never came:\n" + app.Output);
+                CareUntilTheFarmerIsAsked(display, app, views, "chicken", "chicken_slot_state_egg_ready");
                 string stocked = Last(app, "eggs ")!;
-                Care(display, app, Fig(app, "Manager"));
-                Assert.True(WaitFor(app, () => int.Parse(Last(app, "eggs ")!) > int.Parse(stocked)), "collecting stocked no egg:\n" + app.Output);
+                Care(display, app, views, "Manager");
+                Assert.True(int.Parse(Last(app, "eggs ")!) > int.Parse(stocked), "collecting stocked no egg:\n" + app.Output);
 
-                // The chicken lifted: its hearts go to the bar; then the flag, back to the farm.
+                // The chicken lifted: the close-up ends and its hearts go to the bar; then the flag, back to the farm.
                 string hearts = Last(app, "hearts ")!;
                 display.Drag(app, Holder(app, "FenceSlot2"), OffBoard);
-                Assert.True(WaitFor(app, () => Last(app, "selected ") == "-1" && Last(app, "hearts ") != hearts), "the hearts never reached the bar:\n" + app.Output);
+                Assert.True(views.Until(shot => !BarnSight.CloseUp(shot) && !BarnSight.CarePlays(shot)) is not null, "the chicken was never let go:\n" + app.Output);
+                app.WaitFrames(60, "the hearts flying to the bar");
+                Assert.Equal("-1", Last(app, "selected "));
+                Assert.NotEqual(hearts, Last(app, "hearts "));
                 display.Drag(app, Holder(app, "FlagArea"), OffBoard);
-                Assert.True(WaitFor(app, () => Last(app, "flag ") == "None"), "the flag was never lifted:\n" + app.Output);
+                Assert.True(views.Until(BarnSight.OverFarm) is not null, "the flag was never lifted:\n" + app.Output);
+                Assert.Equal("None", Last(app, "flag "));
                 (eggs, chicken) = (Last(app, "eggs ")!, Last(app, "chicken0 ")!);
             }
             using (var again = RunningDesktopApp.Start(env, args))

@@ -47,7 +47,7 @@ public sealed class BarnDayOneMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-day-one-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data).WithMouseOnlyClock();
+        var env = MouseEnvironment(display, data).WithMouseOnlyClock().WithViews(data);
         string[] args = ReportArgs("FarmDayOneReport");
         try
         {
@@ -63,7 +63,8 @@ public sealed class BarnDayOneMouseWindowTests
                 display.Drag(app, Fig(app, "CowShedFlag"), Holder(app, "FlagArea"));
                 Assert.True(CardAsks(app, "Put the cow in the fourth place!", "FenceSlot3"), "the guide never asked for Tuppet:\n" + app.Output);
                 display.Drag(app, Fig(app, "Manager"), Holder(app, "FenceSlot1"));
-                Assert.True(WaitFor(app, () => Last(app, "errorscreen ") == "True"), "the wrong figure was not answered:\n" + app.Output);
+                Assert.True(new BarnSight.Views(app).Until(BarnSight.CardCrossed) is not null, "the wrong figure was not answered:\n" + app.Output);
+                Assert.Contains("barn: errorscreen True", app.Output);
                 display.Drag(app, Holder(app, "FenceSlot1"), Off);
                 app.WaitFrames(20, "the farmer back in the tray");
                 display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot3"));

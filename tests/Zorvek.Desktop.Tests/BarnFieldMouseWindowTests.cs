@@ -17,29 +17,35 @@ public sealed class BarnFieldMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-field-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data).WithFastClock();
+        var env = MouseEnvironment(display, data).WithFastClock().WithViews(data);
         string[] args = ReportArgs("FarmFieldDay");
         try
         {
             using (var app = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(app, () => Last(app, "ready day ") == "9"), "the farm never opened:\n" + app.Output);
-                Place(display, app, Fig(app, "FieldFlag"), Holder(app, "FlagArea"), "field ", "AreaSelected");
-                Place(display, app, Fig(app, "GrassCropType"), Holder(app, "CropSlot0"), "field ", "CropSelected");
-                Assert.True(WaitFor(app, () => Last(app, "detecting ") == "True"), "the lane's close-up never opened:\n" + app.Output);
+                var views = new BarnSight.Views(app);
+                Place(display, app, views, "FieldFlag", "FlagArea", "field ", "AreaSelected");
+                Assert.Equal("9", Last(app, "ready day "));
+                Place(display, app, views, "GrassCropType", "CropSlot0", "field ", "CropSelected");
 
-                // The farmer on a slot without a sack is the wrong answer; on the second sack's slot the right one.
+                // The farmer on a slot without a sack is the wrong answer; on the second sack's slot, lit, the right one:
+                // the card goes while the corn is sown, and comes back asking for the farmer away.
                 display.Drag(app, Fig(app, "Manager"), Holder(app, "FenceSlot1"));
-                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True"), "the wrong slot was never marked:\n" + app.Output);
+                Assert.True(views.Until(BarnSight.Crossed) is not null, "the wrong slot was never crossed:\n" + app.Output);
+                Assert.Equal("FenceSlot3", LitIn(app, views.Next()!));
                 display.Drag(app, Holder(app, "FenceSlot1"), Holder(app, "FenceSlot3"));
-                Assert.True(WaitFor(app, () => Last(app, "lane0 ") == "crop_slot_state_need_water,Corn" && Last(app, "choice ") == "False"),
-                    "the corn was never sown:\n" + app.Output);
+                Assert.True(views.Until(shot => !BarnSight.CardUp(shot)) is not null, "the sowing never began:\n" + app.Output);
+                Assert.True(views.Until(shot => BarnSight.CardUp(shot) && LitIn(app, shot) == "FenceSlot3") is not null, "the sowing never ended:\n" + app.Output);
+                Assert.Equal(("crop_slot_state_need_water,Corn", "False"), (Last(app, "lane0 "), Last(app, "choice ")));
                 display.Drag(app, Holder(app, "FenceSlot3"), Off);
-                app.WaitFrames(20, "the farmer back in the tray");
 
+                // The card asks for the tanker on the lane's other holder, goes while it waters, and comes back after.
+                Assert.True(views.Until(shot => LitIn(app, shot) == "CropSlot1") is not null, "the card never asked for the tanker:\n" + app.Output);
                 display.Drag(app, Fig(app, "WaterTank"), Holder(app, "CropSlot1"));
-                Assert.True(WaitFor(app, () => Last(app, "lane0 ")!.StartsWith("crop_slot_state_watering", StringComparison.Ordinal)
-                    || Last(app, "lane0 ")!.StartsWith("crop_slot_state_hl_", StringComparison.Ordinal)), "the lane was never watered:\n" + app.Output);
+                Assert.True(views.Until(shot => !BarnSight.CardUp(shot)) is not null, "the watering never began:\n" + app.Output);
+                Assert.True(views.Until(BarnSight.CardUp) is not null, "the watering never ended:\n" + app.Output);
+                // The grass may have grown on to its next watering meanwhile, at a slow child's pace.
+                Assert.Contains("barn: lane0 crop_slot_state_watering,Corn", app.Output);
             }
             using (var again = RunningDesktopApp.Start(env, args))
             {

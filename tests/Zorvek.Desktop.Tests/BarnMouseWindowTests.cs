@@ -18,42 +18,41 @@ public sealed class BarnMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data).WithMouseOnlyClock();
+        var env = MouseEnvironment(display, data).WithMouseOnlyClock().WithViews(data);
         string[] args = ReportArgs("FarmGameReport");
         try
         {
             string wool, sheep;
             using (var app = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null), "the farm never opened:\n" + app.Output);
+                var views = new BarnSight.Views(app);
+                Place(display, app, views, "SheepAreaFlag", "FlagArea", "flag ", "SheepArea");
                 Assert.Equal("4", Last(app, "ready day "));
-                Place(display, app, Fig(app, "SheepAreaFlag"), Holder(app, "FlagArea"), "flag ", "SheepArea");
                 AssertClearOfPanel(app, "areabox ", 100);
                 // A cow in the sheep area: its marker slides in, and goes with the cow.
-                display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot4"));
-                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "True"), "the cow showed no marker:\n" + app.Output);
-                display.Drag(app, Holder(app, "FenceSlot4"), OffBoard);
-                Assert.True(WaitFor(app, () => Last(app, "wrong ") == "False"), "the marker stayed after the cow went:\n" + app.Output);
-                app.WaitFrames(30, "the cow back in the tray");
-                Place(display, app, Fig(app, "SheepAnimalFig"), Holder(app, "FenceSlot0"), "selected ", "0");
+                CrossedAndTakenBack(display, app, views, "CowAnimalFig", "FenceSlot4");
+                Place(display, app, views, "SheepAnimalFig", "FenceSlot0", "selected ", "0");
                 AssertClearOfPanel(app, "areabox ", 100);
                 foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
                 {
                     string before = Last(app, "gained ")!;
-                    Care(display, app, Fig(app, care));
+                    Care(display, app, views, care);
                     Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
                 }
-                Assert.True(CaredForUntil(display, app, "sheep", "sheep_slot_state_wool_ready"), "the wool never grew:\n" + app.Output);
-                Care(display, app, Fig(app, "Manager"));
+                CareUntilTheFarmerIsAsked(display, app, views, "sheep", "sheep_slot_state_wool_ready");
+                Care(display, app, views, "Manager");
                 Assert.Equal("2", Last(app, "wool "));
                 // The wool taken shows over the sheep before it comes back, not only in the stock.
                 Assert.Contains("barn: produceshown WOOL", app.Output);
-                // The sheep lifted: the close-up's hearts go to the bar.
+                // The sheep lifted: the close-up ends and its hearts go to the bar; then the flag, back to the whole farm.
                 string hearts = Last(app, "hearts ")!;
                 display.Drag(app, Holder(app, "FenceSlot0"), OffBoard);
-                Assert.True(WaitFor(app, () => Last(app, "hearts ") != hearts), "the hearts never reached the bar:\n" + app.Output);
+                Assert.True(views.Until(shot => !BarnSight.CloseUp(shot) && !BarnSight.CarePlays(shot)) is not null, "the close-up never ended:\n" + app.Output);
+                app.WaitFrames(60, "the hearts flying to the bar");
+                Assert.NotEqual(hearts, Last(app, "hearts "));
                 display.Drag(app, Holder(app, "FlagArea"), OffBoard);
-                Assert.True(WaitFor(app, () => Last(app, "flag ") == "None"), "the flag was never lifted:\n" + app.Output);
+                Assert.True(views.Until(BarnSight.OverFarm) is not null, "the flag was never lifted:\n" + app.Output);
+                Assert.Equal("None", Last(app, "flag "));
                 (wool, sheep) = (Last(app, "wool ")!, Last(app, "sheep0 ")!);
             }
             using (var again = RunningDesktopApp.Start(env, args))
@@ -73,32 +72,35 @@ public sealed class BarnMouseWindowTests
     {
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-barn-cow-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
-        var env = MouseEnvironment(display, data).WithMouseOnlyClock();
+        var env = MouseEnvironment(display, data).WithMouseOnlyClock().WithViews(data);
         string[] args = ReportArgs("FarmGameReport");
         try
         {
             string milk, cow;
             using (var app = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(WaitFor(app, () => Last(app, "ready day ") is not null), "the farm never opened:\n" + app.Output);
-                Place(display, app, Fig(app, "CowShedFlag"), Holder(app, "FlagArea"), "flag ", "CowShed");
+                var views = new BarnSight.Views(app);
+                Place(display, app, views, "CowShedFlag", "FlagArea", "flag ", "CowShed");
                 // The first cow stands at fence position 3.
-                Place(display, app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot3"), "selected ", "0");
+                Place(display, app, views, "CowAnimalFig", "FenceSlot3", "selected ", "0");
                 AssertClearOfPanel(app, "areabox ", 100);
                 foreach (string care in new[] { "FodderSackAnimalInteractable", "WaterTank", "BucketAnimalInteractable" })
                 {
                     string before = Last(app, "gained ")!;
-                    Care(display, app, Fig(app, care));
+                    Care(display, app, views, care);
                     Assert.True(int.Parse(Last(app, "gained ")!) > int.Parse(before), care + " earned no hearts:\n" + app.Output);
                 }
-                Assert.True(CaredForUntil(display, app, "cow", "cow_slot_state_milk_ready"), "the milk never came:\n" + app.Output);
+                CareUntilTheFarmerIsAsked(display, app, views, "cow", "cow_slot_state_milk_ready");
                 string stocked = Last(app, "milk ")!;
-                Care(display, app, Fig(app, "Manager"));
+                Care(display, app, views, "Manager");
                 Assert.True(int.Parse(Last(app, "milk ")!) > int.Parse(stocked), "milking stocked no milk:\n" + app.Output);
                 display.Drag(app, Holder(app, "FenceSlot3"), OffBoard);
-                Assert.True(WaitFor(app, () => Last(app, "selected ") == "-1"), "the cow was never let go:\n" + app.Output);
+                Assert.True(views.Until(shot => !BarnSight.CloseUp(shot) && !BarnSight.CarePlays(shot)) is not null, "the cow was never let go:\n" + app.Output);
+                app.WaitFrames(60, "the glide");
+                Assert.Equal("-1", Last(app, "selected "));
                 display.Drag(app, Holder(app, "FlagArea"), OffBoard);
-                Assert.True(WaitFor(app, () => Last(app, "flag ") == "None"), "the flag was never lifted:\n" + app.Output);
+                Assert.True(views.Until(BarnSight.OverFarm) is not null, "the flag was never lifted:\n" + app.Output);
+                Assert.Equal("None", Last(app, "flag "));
                 (milk, cow) = (Last(app, "milk ")!, Last(app, "cow0 ")!);
             }
             using (var again = RunningDesktopApp.Start(env, args))

@@ -40,7 +40,7 @@ public sealed class BlockGridWindowTests
     }
 
     [Fact]
-    public void TheFirstCodingGameOpensFromTheKitScreenItsIntroAndLevelsOneAndTwoAreSolvedOnTheBoardAndTheMapKeepsThemAfterARestart()
+    public void TheFirstCodingGameOpensFromTheKitScreenItsIntroAndLevelsOneToThreeAreSolvedOnTheBoardAndTheMapKeepsThemAfterARestart()
     {
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-grid-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(Path.GetTempPath(), "zorvek-grid-data-" + Guid.NewGuid().ToString("N"));
@@ -57,7 +57,9 @@ public sealed class BlockGridWindowTests
             var (code, output) = WithTheMouse(display, env, "--scene", "BlockGridWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
             InOrder(Stops(output), "coding kit screen", "game opened", "splash", "level map", "intro level", "asked: zcoding1_tut_lvl0", "Right dragged to slot 1", "4 dragged to slot 1",
-                "preview ghost at the gem", "lever asked", "lever pulled", "intro told to its end", "level 1 after the intro", "failure marked", "failure popup", "board kept after the failure", "5 dragged to slot 1", "level 1 won", "level 2", "asked: zcoding1_tut_lvl2", "Up dragged to slot 2", "asked: zcoding1_tut_lvl2_top", "level 2 won", "level 3", "map after level 2", "map with level 3 open", "done");
+                "preview ghost at the gem", "lever asked", "lever pulled", "intro told to its end", "level 1 after the intro", "failure marked", "failure popup", "board kept after the failure", "5 dragged to slot 1", "level 1 won", "level 2", "asked: zcoding1_tut_lvl2", "Up dragged to slot 2", "asked: zcoding1_tut_lvl2_top", "level 2 won", "level 3", "asked: zcoding1_lvl3_inst",
+                "asked: zcoding1_tut_loop_windows2", "loop end slid to place 2", "asked: zcoding1_tut_loop_count2", "2 dragged to the loop", "level 3 won", "level 4",
+                "map after level 3", "map with level 3 open", "done");
 
             // The red cross over the armadillo where the short program left it.
             Assert.True(Count(Path.Combine(shots, "failure-mark.png"), (r, g, b) => r > 180 && g < 60 && b < 60, 0.08f, 0.58f) > 150, "no failure mark on the level");

@@ -1,11 +1,13 @@
 using System.Globalization;
+using VevaVaruz;
 
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The hand on a catapult game in the window: without the kit it presses the play area, pulls the on-screen
-/// catapult and steers the pull until the game's own report says the aim is on the wanted point, then lets go;
-/// on the virtual catapult it lets the panel's marker jump back to rest, as a hand letting go does.
+/// catapult and steers the pull until the ring drawn in the window's pictures is on the wanted point, then lets go;
+/// on the virtual catapult it lets the panel's marker jump back to rest, as a hand letting go does, until the
+/// pictures show the ball flying. Before each shot it takes the child's while the walk's pace sets (ZORVEK_WALK_PACE).
 /// </summary>
 internal static class CatapultWindowDriver
 {
@@ -38,6 +40,7 @@ internal static class CatapultWindowDriver
     /// </summary>
     public static void Shoot(VirtualDisplay display, RunningDesktopApp app, (float X, float Y) pull, Func<(float X, float Y)?> correction)
     {
+        Look(app);
         display.MoveTo($"{PressX},{PressY}");
         app.WaitFrames(5, "the pointer's move");
         display.Button(true);
@@ -55,17 +58,17 @@ internal static class CatapultWindowDriver
     }
 
     /// <summary>
-    /// Steers the pull until the game's reported landing ("a,b", from <paramref name="aim"/>) is within
-    /// <paramref name="tolerance"/> of <paramref name="wanted"/>, and lets go. A longer pull lands farther along b;
-    /// the pull mirrors along a: pulling right aims left. <paramref name="gain"/> is pixels of pull per unit, gentle
-    /// so the steering settles.
+    /// Steers the pull until the ring drawn in the window's pictures (<paramref name="views"/>, as <see cref="DrawnAim"/>
+    /// takes it) is within <paramref name="tolerance"/> of <paramref name="wanted"/>, and lets go. A longer pull lands
+    /// farther along b; the pull mirrors along a: pulling right aims left. <paramref name="gain"/> is pixels of pull per
+    /// unit, gentle so the steering settles.
     /// </summary>
-    public static void ShootAt(VirtualDisplay display, RunningDesktopApp app, string wanted, Func<string?> aim, float gain, (float A, float B) tolerance)
+    public static void ShootAt(VirtualDisplay display, RunningDesktopApp app, string wanted, CatapultSight.Views views, float gain, (float A, float B) tolerance)
     {
         (float wa, float wb) = Point(wanted);
         Shoot(display, app, (0f, 200f), () =>
         {
-            if (aim() is not { } aimed) return (0f, 20f);
+            if (DrawnAim(views.Mark()) is not { } aimed) return (0f, 20f);
             (float a, float b) = Point(aimed);
             if (MathF.Abs(a - wa) < tolerance.A && MathF.Abs(b - wb) < tolerance.B) return null;
             return (-gain * (wa - a), gain * (wb - b));
@@ -110,40 +113,64 @@ internal static class CatapultWindowDriver
     }
 
     /// <summary>
-    /// Lets the marker go until <paramref name="fired"/> holds, at most <see cref="LetGoTries"/> times. The game fires
-    /// on the marker's speed between two reads, so a snap read on a busy machine's slow pictures may fire nothing; the
-    /// hand then draws the marker back farther (<see cref="FartherPull"/> times the first pull: a longer way home in the
-    /// same time between reads), waits for the game to read it there (<paramref name="drawnBack"/>, when given), and
-    /// lets go again, as a child would, every other time in a quick drag the detector follows from picture to picture.
-    /// A try ends when the game read the marker back at rest without firing (<paramref name="seenAtRest"/>, when
-    /// given), or after its frames and at least a minute.
+    /// Lets the marker go until the window's pictures (<paramref name="views"/>) show the ball flying, as a child watches
+    /// it leave, at most <see cref="LetGoTries"/> times. The game fires on the marker's speed between two reads, so a
+    /// snap read on a busy machine's slow pictures may fire nothing; the hand then draws the marker back farther
+    /// (<see cref="FartherPull"/> times the first pull: a longer way home in the same time between reads) and lets go
+    /// again, as a child would, every other time in a quick drag the detector follows from picture to picture. A try
+    /// ends after its frames and at least a minute.
     /// </summary>
-    public static bool LetGoUntil(VirtualDisplay display, RunningDesktopApp app, string marker, Func<bool> fired, int frames,
-        Func<bool>? drawnBack = null, Func<bool>? seenAtRest = null)
+    public static bool LetGoUntilFlying(VirtualDisplay display, RunningDesktopApp app, string marker, CatapultSight.Views views, int frames)
     {
         string[] points = marker.Split(' ');
         string rest = points[2], farther = Farther(points[0], rest);
-        for (int tries = 0; tries < LetGoTries && !fired(); tries++)
+        for (int tries = 0; tries < LetGoTries && !views.Fired(); tries++)
         {
             string from = tries == 0 ? points[0] : farther;
+            Look(app);
             if (tries > 0)
             {
                 display.Drag(app, rest, from);
                 app.WaitFrames(60, "the catapult's turn");
-                if (drawnBack is not null) GameReport.WaitFor(app, drawnBack, 0, AtLeast);
             }
+            views.Watch();
             // The game fires on the marker's speed between two of the detector's reads: in lockstep every frame waits for
             // the read in hand, so the release reaches the game on the frames it would on an idle machine.
             using (app.InLockstep())
             {
                 if (tries % 2 == 1) display.Drag(app, from, rest);
                 else LetGo(display, app, from, rest);
-                GameReport.WaitFor(app, () => fired() || seenAtRest?.Invoke() == true, frames, AtLeast);
-                // A release read at rest fires in the same read; its report may come a frame later.
-                if (!fired()) GameReport.WaitFor(app, fired, 30);
+                GameReport.WaitFor(app, views.Fired, frames, AtLeast);
             }
         }
-        return fired();
+        return views.Fired();
+    }
+
+    /// <summary>
+    /// A catapult game's report scene on the virtual catapult, its marker drawn back: once the game aims, the marker is
+    /// let go on the panel until the window's pictures show the ball flying, and the game counts one landing.
+    /// <paramref name="prefix"/> starts the game's report lines, <paramref name="viewsPrefix"/> its picture lines, saved
+    /// where <paramref name="viewsSetting"/> names.
+    /// </summary>
+    public static void ReleaseOnThePanelLandsAShot(string scene, string prefix, string viewsSetting, string viewsPrefix)
+    {
+        using var display = VirtualDisplay.Start();
+        var env = OnVirtualKit(display).WithFastClock();
+        string folder = CatapultSight.Folder(env, viewsSetting);
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", scene, "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            Assert.True(GameReport.WaitFor(app, () => GameReport.Last(app, prefix, "marker ") is not null
+                && GameReport.Last(app, prefix, "aim ") is { } aim && aim != "0.0,0.0", 1800), "the drawn-back marker never aimed:\n" + app.Output);
+            Assert.Equal("0", GameReport.Last(app, prefix, "landed "));
+            Assert.True(LetGoUntilFlying(display, app, GameReport.Last(app, prefix, "marker ")!, new CatapultSight.Views(app, viewsPrefix), 900),
+                "the release flew no ball:\n" + app.Output);
+            Assert.True(GameReport.WaitFor(app, () => GameReport.Last(app, prefix, "landed ") == "1", 900), "the ball flew but landed no shot:\n" + app.Output);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
     }
 
     public const float FartherPull = 2.2f;
@@ -159,16 +186,26 @@ internal static class CatapultWindowDriver
     public const int LetGoTries = 8;
 
     /// <summary>
-    /// Moves the virtual catapult's marker on the panel, a few pixels at a time, until the game's reported landing
-    /// ("a,b", from <paramref name="aim"/>) is within <paramref name="tolerance"/> of <paramref name="wanted"/>, then lets
-    /// it go; the game says when the shot <paramref name="fired"/>. The panel draws the whole pull in a few dozen pixels,
+    /// Moves the virtual catapult's marker on the panel, a few pixels at a time, until the ring drawn in the window's
+    /// pictures (<paramref name="views"/>, as <see cref="DrawnAim"/> takes it) is within <paramref name="tolerance"/> of
+    /// <paramref name="wanted"/>, then lets it go until the pictures show the shot gone, as <see cref="AimOnPanelAndLetGo(VirtualDisplay, RunningDesktopApp, string, Func{string?}, string, ValueTuple{float, float}, ValueTuple{float, float}, Func{bool}, Action?)"/>.
+    /// </summary>
+    public static bool AimOnPanelAndLetGo(VirtualDisplay display, RunningDesktopApp app, string marker, CatapultSight.Views views, string wanted,
+        (float A, float B) perPixel, (float A, float B) tolerance) =>
+        AimOnPanelAndLetGo(display, app, marker, () => DrawnAim(views.Mark()), wanted, perPixel, tolerance, views.Fired, views.Watch, RingJitter);
+
+    /// <summary>
+    /// Moves the virtual catapult's marker on the panel, a few pixels at a time, until the aim (<paramref name="aim"/>,
+    /// "a,b") is within <paramref name="tolerance"/> of <paramref name="wanted"/>, then lets it go until the shot
+    /// <paramref name="fired"/> (<paramref name="watch"/> called before each release); an aim that moves no more than
+    /// <paramref name="jitter"/> stands still. The panel draws the whole pull in a few dozen pixels,
     /// so each move is sized from how far the last one carried the aim (<paramref name="perPixel"/> to begin with: aim
     /// units per pixel to the right and per pixel of pull, on a panel drawn at its full size). A release the detector did
     /// not read as a snap fires nothing; the marker is then drawn back to the same spot, which aims the same, and let go
     /// again. A panel drawn smaller beside the game's play ("across w" of the marker's line) takes shorter pulls.
     /// </summary>
     public static bool AimOnPanelAndLetGo(VirtualDisplay display, RunningDesktopApp app, string marker, Func<string?> aim, string wanted,
-        (float A, float B) perPixel, (float A, float B) tolerance, Func<bool> fired)
+        (float A, float B) perPixel, (float A, float B) tolerance, Func<bool> fired, Action? watch = null, float jitter = 0f)
     {
         string[] points = marker.Split(' ');
         (float x, float y) at = Point(points[0]), rest = Point(points[2]);
@@ -180,13 +217,16 @@ internal static class CatapultWindowDriver
             MoveMarker(display, app, at, back);
             at = back;
         }
-        var steering = new PanelSteering(display, app, aim, Point(wanted), (perPixel.A / reach.Drawn, perPixel.B / reach.Drawn), tolerance, rest, reach);
+        var steering = new PanelSteering(display, app, aim, Point(wanted), (perPixel.A / reach.Drawn, perPixel.B / reach.Drawn), tolerance, rest, reach, jitter);
         for (int tries = 0; tries < LetGoTries && !fired(); tries++)
         {
             // Drawn back again, the cannon may settle a cell beside where it did: it is steered once more before each release.
             if (tries > 0) MoveMarker(display, app, rest, at);
             if (steering.OnTarget(at) is not { } spot) return false;
             at = spot;
+            Look(app);
+            // Watched from the release only: the steering's pictures are many, and none of them shows a shot.
+            watch?.Invoke();
             using (app.InLockstep())
             {
                 LetGo(display, app, Pixel(at), Pixel(rest));
@@ -198,12 +238,12 @@ internal static class CatapultWindowDriver
 
     /// <summary>Moves the marker on the panel until the aim is on the wanted point, learning how far a pixel carries the aim.</summary>
     private sealed class PanelSteering(VirtualDisplay display, RunningDesktopApp app, Func<string?> aim, (float A, float B) wanted,
-        (float A, float B) gain, (float A, float B) tolerance, (float x, float y) rest, PanelReach reach)
+        (float A, float B) gain, (float A, float B) tolerance, (float x, float y) rest, PanelReach reach, float jitter)
     {
         /// <summary>The spot where the aim is on the wanted point, from the marker's spot now; none when the steps run out.</summary>
         public (float x, float y)? OnTarget((float x, float y) at)
         {
-            string? seen = Settled(app, aim);
+            string? seen = Settled(app, aim, jitter);
             (float x, float y) good = at;
             for (int step = 0; step < PanelSteps; step++)
             {
@@ -213,7 +253,7 @@ internal static class CatapultWindowDriver
                     if (good == at) return null;
                     (float x, float y) back = ((at.x + good.x) / 2, (at.y + good.y) / 2);
                     MoveMarker(display, app, at, back);
-                    (at, seen) = (back, Settled(app, aim));
+                    (at, seen) = (back, Settled(app, aim, jitter));
                     continue;
                 }
                 good = at;
@@ -224,7 +264,7 @@ internal static class CatapultWindowDriver
                     Math.Clamp(at.x + reach.PixelsFor(ea, gain.A, tolerance.A), rest.x - reach.MaxSideways, rest.x + reach.MaxSideways),
                     Math.Clamp(at.y - reach.PixelsFor(eb, gain.B, tolerance.B), rest.y - reach.MostPull, rest.y - reach.LeastPull));
                 MoveMarker(display, app, at, to);
-                string? next = Settled(app, aim);
+                string? next = Settled(app, aim, jitter);
                 if (next is not null)
                 {
                     // A move of a few pixels that carried the aim the expected way tells how far a pixel goes here.
@@ -275,8 +315,11 @@ internal static class CatapultWindowDriver
         display.Drag(app, Pixel(from), Pixel(by), Pixel(to));
     }
 
-    /// <summary>The aim once the cannon has turned to a new pull: unchanged for a second of frames and of the wall clock; none while it aims nowhere.</summary>
-    private static string? Settled(RunningDesktopApp app, Func<string?> aim)
+    /// <summary>
+    /// The aim once the cannon has turned to a new pull: <see cref="Still"/> for a second of frames and of the wall
+    /// clock; none while it aims nowhere.
+    /// </summary>
+    private static string? Settled(RunningDesktopApp app, Func<string?> aim, float jitter)
     {
         var still = System.Diagnostics.Stopwatch.StartNew();
         string? last = aim();
@@ -285,7 +328,7 @@ internal static class CatapultWindowDriver
         {
             app.WaitFrames(1, "the cannon's turn");
             string? now = aim();
-            if (now != last)
+            if (!Still(now, last, jitter))
             {
                 (last, since) = (now, app.Frame);
                 still.Restart();
@@ -294,6 +337,42 @@ internal static class CatapultWindowDriver
         }
         return last;
     }
+
+    /// <summary>
+    /// Whether the aim is where it was, give or take <paramref name="jitter"/>.
+    /// </summary>
+    private static bool Still(string? now, string? was, float jitter)
+    {
+        if (now is null || was is null) return now == was;
+        (float x, float y) = Point(now);
+        (float wx, float wy) = Point(was);
+        return MathF.Abs(x - wx) <= jitter && MathF.Abs(y - wy) <= jitter;
+    }
+
+    /// <summary>The window pixels the ring's drawn middle moves from picture to picture while the cannon stands still: its pulse and the pictures' pixels.</summary>
+    private const float RingJitter = 2f;
+
+    /// <summary>
+    /// A child's while before a shot, by the walk's pace (ZORVEK_WALK_PACE: slow, late, seeded random; none unset), in
+    /// the game's own time: frames, which a faster clock runs through at its pace.
+    /// </summary>
+    private static void Look(RunningDesktopApp app)
+    {
+        float pause = Environment.GetEnvironmentVariable(FarmDayTwoWalk.PaceSettingKey) switch
+        {
+            "slow" => FarmDayTwoWalk.SlowSeconds,
+            "late" => FarmDayTwoWalk.LateSeconds,
+            "random" => (float)Delays.NextDouble() * FarmDayTwoWalk.RandomSeconds,
+            _ => 0f,
+        };
+        if (pause > 0f) app.WaitFrames((int)MathF.Ceiling(pause * FramesPerSecond), "the child's look");
+    }
+
+    /// <summary>The random pace's whiles, drawn from the walks' seed (ZORVEK_WALK_SEED) as the app's walks draw theirs.</summary>
+    private static readonly Random Delays = new(int.TryParse(Environment.GetEnvironmentVariable(FarmDayTwoWalk.SeedSettingKey), out int seed) ? seed : 230);
+
+    /// <summary>The frames of one second of the game's time: the app runs at 30 a second (its frame is a 30th).</summary>
+    private const int FramesPerSecond = 30;
 
     private static string Pixel((float x, float y) p) => FormattableString.Invariant($"{(int)MathF.Round(p.x)},{(int)MathF.Round(p.y)}");
 

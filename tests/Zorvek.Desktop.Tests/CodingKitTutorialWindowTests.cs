@@ -38,11 +38,11 @@ public sealed class CodingKitTutorialWindowTests
         MakeTheWalksMoves(display, app, TimeSpan.FromMinutes(12));
         Assert.True(app.ExitCode == 0, app.Output);
         string[] expected = new[] { "main scene", "kit menu", "coding set-up" }
-            .Concat(Level(1, false, "Right on slot 1"))
-            .Concat(Level(2, true, "Right on slot 1", "Up on slot 2"))
-            .Concat(Level(3, true, "Right on slot 1", "2 on slot 1"))
-            .Concat(Level(4, true, "Right on slot 1", "Break on slot 2", "knob menu over slot 2", "pickaxe chosen", "Right on slot 3", "3 on slot 3"))
-            .Concat(Level(5, true, "Right on slot 1", "loop bracket spans the goal", "loop counts 3"))
+            .Concat(Level(1, false, "ghost \u2192 over slot 1"))
+            .Concat(Level(2, true, "ghost \u2192 over slot 1", "ghost \u2191 over slot 2"))
+            .Concat(Level(3, true, "ghost \u2192 over slot 1", "ghost 2 over slot 1"))
+            .Concat(Level(4, true, "ghost \u2192 over slot 1", "ghost \u25A0 over slot 2", "knob menu over slot 2 lights Pickaxe", "ghost \u2192 over slot 3", "ghost 3 over slot 3"))
+            .Concat(Level(5, true, "ghost \u2192 over slot 1", "card: the loop's end to the hand at place 1", "card: 3 in the loop's holder"))
             .Concat(["coding screen", "set-up stored", "done"]).Select(s => "walk: " + s).ToArray();
         Assert.Equal(expected, Stops(app.Output).Where(l => !IsMove(l)).ToArray());
     }

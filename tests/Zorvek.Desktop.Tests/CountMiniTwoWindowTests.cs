@@ -79,7 +79,7 @@ public sealed class CountMiniTwoWindowTests(ITestOutputHelper log)
             using (var app = RunningDesktopApp.Start(new Dictionary<string, string>(env) { ["DISPLAY"] = display.Name }, "--scene", "HuntWalkthrough", "--frames", "60000"))
             {
                 var opening = DateTime.UtcNow;
-                while (!app.HasExited && !app.Output.Contains("hunt walk: step startdialogue") && DateTime.UtcNow - opening < TimeSpan.FromSeconds(200)) Thread.Sleep(100);
+                while (!app.HasExited && !app.Output.Contains("hunt walk: dialogue shown") && DateTime.UtcNow - opening < TimeSpan.FromSeconds(200)) Thread.Sleep(100);
                 display.Key("space");
                 Assert.True(app.WaitForExit(TimeSpan.FromSeconds(300)), app.Output);
                 output = app.Output;
@@ -89,7 +89,7 @@ public sealed class CountMiniTwoWindowTests(ITestOutputHelper log)
             InOrder(first, ["kit menu", "count kit screen", "hunt button shown", "hunt to download", "download asked", "hunt downloaded", "hunt opened", "splash", "intro", "level map",
                 "level 2 locked", .. LevelSteps, "map with level 2 open", "done"]);
             Assert.DoesNotContain("skip shown", first);
-            InOrder(first, "step startdialogue", "space pressed", "question 1");
+            InOrder(first, "step startdialogue", "dialogue shown", "space pressed", "question 1");
             WrongAnswerShownBeforeTheRightOne(first, shots, "hunt-mouse");
 
             WindowShot Shot(string name) => WindowShot.Read(Path.Combine(shots, name + ".png"));

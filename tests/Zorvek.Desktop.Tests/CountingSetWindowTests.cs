@@ -12,7 +12,9 @@ public sealed class CountingSetWindowTests
     private static (string[] Stops, int Width, byte[] Rgba) ShotAt(int frame, IReadOnlyDictionary<string, string>? environment = null)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-countset-{frame}-{Guid.NewGuid():N}.png");
-        var (code, output) = DesktopApp.Run(environment ?? new Dictionary<string, string>(), "--scene", "CountNewWalkthrough", "--frames", frame.ToString(), "--screenshot", shot);
+        // The frames above are the walk's own pace: a pace set for the whole run would move its stops past them.
+        var paced = new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { ["ZORVEK_WALK_PACE"] = "" };
+        var (code, output) = DesktopApp.Run(paced, "--scene", "CountNewWalkthrough", "--frames", frame.ToString(), "--screenshot", shot);
         Assert.True(code == 0, output);
         var (width, _, rgba) = RaylibImageCodec.Decode(File.ReadAllBytes(shot))!.Value;
         File.Delete(shot);

@@ -9,9 +9,9 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class DamagedPrefsSignInWindowTests
 {
-    private static (int Code, string Output, string[] Stops) Walk(Dictionary<string, string> env, int frames)
+    private static (int Code, string Output, string[] Stops) Walk(Dictionary<string, string> env)
     {
-        var (code, output) = DesktopApp.Run(env.WithFastClock(), TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", frames.ToString());
+        var (code, output) = DesktopApp.Run(env.WithFastClock(), TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", DesktopApp.WalkFrameCap);
         return (code, output, output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray());
     }
 
@@ -26,7 +26,7 @@ public sealed class DamagedPrefsSignInWindowTests
                 ["ZORVEK_DATA_DIR"] = data, ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(),
                 [FirstRunWalkthrough.LanguageSettingKey] = "czech", [FirstRunWalkthrough.ThenSettingKey] = "settings",
             };
-            var (code, output, stops) = Walk(env, 4000);
+            var (code, output, stops) = Walk(env);
             Assert.True(code == 0, output);
             Assert.Contains("grade now GRADE-4", stops);
             string prefs = Path.Combine(data, Zorvek.Engine.Storage.PlayerPrefs.DefaultFileName);
@@ -42,7 +42,7 @@ public sealed class DamagedPrefsSignInWindowTests
             env.Remove(FirstRunWalkthrough.ThenSettingKey);
             env[FirstRunWalkthrough.KnownEmailSettingKey] = email;
             env[FirstRunWalkthrough.PickChildSettingKey] = "on";
-            (code, output, stops) = Walk(env, 4000);
+            (code, output, stops) = Walk(env);
             Assert.True(code == 0, output);
             string[] card = output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("shown damaged card: ", StringComparison.Ordinal)).ToArray();
             Assert.Contains("shown damaged card: Pokrok uložený v tomto počítači se nepodařilo přečíst.", card);

@@ -69,6 +69,7 @@ public sealed class DataFolderProblemWindowTests(ITestOutputHelper log)
         {
             disk.Empty();
             disk.Fill(leave: free);
+            Assert.InRange(disk.Free, free, free + 64 * 1024 - 1);
             using (DataFolderLock? taken = DataFolderLock.TryAcquire(data))
             {
                 Assert.NotNull(taken);

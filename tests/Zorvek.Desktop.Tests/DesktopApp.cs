@@ -59,6 +59,12 @@ internal static class DesktopApp
     /// </summary>
     public static readonly TimeSpan ExitLimit = TimeSpan.FromMinutes(3);
 
+    /// <summary>
+    /// The frame cap for a walk that ends itself at its last or held stop: it only stops a lost walk, and leaves room
+    /// for a walk at a child's late or random pace (ZORVEK_WALK_PACE), which a cap fitted to the walk's own pace cut short.
+    /// </summary>
+    public const string WalkFrameCap = "20000";
+
     /// <summary>How the app is started: with a data folder of its own, on the display the environment names.</summary>
     public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string> environment, IEnumerable<string> args)
     {

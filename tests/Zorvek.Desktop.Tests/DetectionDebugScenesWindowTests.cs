@@ -8,6 +8,10 @@ public sealed class DetectionDebugScenesWindowTests
     private static readonly (float, float, float, float) ReadoutPanel = (0.705f, 0.105f, 0.975f, 0.565f);
     private static readonly (int, int, int) EmptyFeedPanel = (41, 43, 51);
     private static readonly (int, int, int) Detected = (0x11, 0xFF, 0x00);
+    private static readonly (int, int, int) SpikeRed = (225, 95, 25);
+
+    /// <summary>Whether the readout says, in the detected green, that the kit was found.</summary>
+    private static bool KitFound(WindowShot shot) => shot.Count(ReadoutPanel, Detected, 60) > 30;
 
     // The scene's window once its readout shows the kit's reading.
     private static WindowShot Shot(string scene, string camera, string pieces) =>
@@ -78,10 +82,11 @@ public sealed class DetectionDebugScenesWindowTests
     {
         // The panel's board picture is 480 pixels wide from (24, BoardTop); the left spike stands at (230, 405) of the 900 x 560
         // board, where the panel shows it: as the child in front of the kit sees it, not mirrored as the camera does.
-        WindowShot shot = ShotAfterPanelClick("DiceDebugScene", "synthetic:dice", "0=white2,1=red", "left spike Red", "left spike Purple", (230, 405), 900);
+        WindowShot shot = ShotAfterPanelClick("DiceDebugScene", "synthetic:dice", "0=white2,1=red",
+            seen => KitFound(seen) && seen.Count(ReadoutPanel, SpikeRed, 30) > 300, "the red spike's bar", "left spike Purple", (230, 405), 900);
 
         Assert.True(shot.Count(ReadoutPanel, (140, 60, 190), 30) > 300, "the readout shows no purple bar for the changed spike");
-        Assert.True(shot.Count(ReadoutPanel, (225, 95, 25), 30) < 50, "the readout still shows the red spike");
+        Assert.True(shot.Count(ReadoutPanel, SpikeRed, 30) < 50, "the readout still shows the red spike");
     }
 
     /// <summary>
@@ -121,7 +126,7 @@ public sealed class DetectionDebugScenesWindowTests
     public void ThePinballSceneFollowsABallRolledOutInTheKitPanel()
     {
         // The panel's board picture is 480 pixels wide from (24, BoardTop); lane 0's button stands at (766, 350) of the 1000 x 760 board.
-        WindowShot shot = ShotAfterPanelClick("PinballDebugScene", "synthetic:pinball", "0=knob,1=knob,4=flat,5=flat", "board found", "the ball left by lane ", (766, 350), 1000);
+        WindowShot shot = ShotAfterPanelClick("PinballDebugScene", "synthetic:pinball", "0=knob,1=knob,4=flat,5=flat", KitFound, "the board found", "the ball left by lane ", (766, 350), 1000);
 
         (int, int, int) lane = (255, 154, 0);
         Assert.True(shot.Count(ReadoutPanel, Detected, 60) > 30, "the readout does not say the board was found");
@@ -225,28 +230,38 @@ public sealed class DetectionDebugScenesWindowTests
 
     /// <summary>
     /// Runs the scene with the virtual kit panel shown from the start (its board picture 480 pixels wide from (24, BoardTop)),
-    /// waits until the output says <paramref name="seen"/>, clicks the panel at a point of the board of the given width,
-    /// and returns the window once the output says <paramref name="then"/> again, the click's reading.
+    /// waits until a picture of the window shows what <paramref name="seen"/> looks for (<paramref name="what"/>), clicks
+    /// the panel at a point of the board of the given width, and returns the window once the output says
+    /// <paramref name="then"/> again, the click's reading.
     /// </summary>
     // The panel opens under the games' top row; its board picture starts below the panel's handle and title.
     private static readonly int BoardTop = (int)Zorvek.OpenCV.VirtualKits.VirtualKitPanel.TopRowClearance + 44;
 
-    private static WindowShot ShotAfterPanelClick(string scene, string camera, string pieces, string seen, string then, (int X, int Y) onBoard, int boardWidth)
+    private static WindowShot ShotAfterPanelClick(string scene, string camera, string pieces, Func<WindowShot, bool> seen, string what, string then, (int X, int Y) onBoard, int boardWidth)
     {
         using VirtualDisplay display = VirtualDisplay.Start();
+        string views = Path.Combine(Path.GetTempPath(), $"zorvek-debug-views-{Guid.NewGuid():N}");
         var environment = new Dictionary<string, string>
         {
             ["DISPLAY"] = display.Name,
             ["ZORVEK_CAMERA"] = camera,
             ["ZORVEK_VIRTUAL_KIT_PIECES"] = pieces,
             ["ZORVEK_VIRTUAL_KIT_PANEL"] = "on",
+            [Zorvek.OpenCV.DetectionDebugView.ViewsSettingKey] = views,
         }.WithFastClock();
-        using ReadingShot run = ReadingShot.Start(environment, "--scene", scene);
-        run.WaitFor(output => output.Contains(seen, StringComparison.Ordinal), seen);
-        int before = Said(run.App.Output, then);
-        display.Click($"{24 + onBoard.X * 480 / boardWidth},{BoardTop + onBoard.Y * 480 / boardWidth}");
-        run.WaitFor(output => Said(output, then) > before, then + " after the click");
-        return run.Close();
+        try
+        {
+            using ReadingShot run = ReadingShot.Start(environment, "--scene", scene);
+            Assert.True(SavedViews.WaitToSee(run.App, "debug: ", seen, ReadingShot.FrameGuard), $"the window never showed {what}:\n{run.App.Output}");
+            int before = Said(run.App.Output, then);
+            display.Click($"{24 + onBoard.X * 480 / boardWidth},{BoardTop + onBoard.Y * 480 / boardWidth}");
+            run.WaitFor(output => Said(output, then) > before, then + " after the click");
+            return run.Close();
+        }
+        finally
+        {
+            if (Directory.Exists(views)) Directory.Delete(views, true);
+        }
     }
 
     private static int Said(string output, string what) => output.Split('\n').Count(l => l.Contains(what, StringComparison.Ordinal));

@@ -17,9 +17,9 @@ public sealed class DetectiveClueRoomWalkTests
         folders.Keep();
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: detective started", "walk: home screen", "walk: clue room",
-             "walk: box opened", "walk: clue spelled", "walk: box opened", "walk: clue spelled", "walk: line-up", "walk: innocent chosen", "walk: culprit chosen",
+             "walk: box opened", "walk: clue spelled", "walk: box opened", "walk: clue spelled", "walk: line-up", "walk: culprit chosen",
              "walk: finale", "walk: case 1 stamped", "walk: letters kit screen", "walk: done"],
-            stops.Where(s => s is not ("walk: intro skipped" or "walk: case chosen")).ToList());
+            LineUpTriedOnce(stops).Where(s => s is not ("walk: intro skipped" or "walk: case chosen")).ToList());
 
         environment["ZORVEK_WALK_RESUME"] = "on";
         Assert.Equal(["walk: main scene", "walk: kit menu", "walk: letters kit screen", "walk: detective started", "walk: home screen", "walk: case 1 stamped",
@@ -39,6 +39,19 @@ public sealed class DetectiveClueRoomWalkTests
         Assert.Contains("Qui l'a fait ? Pose la première lettre d'un nom dans la première case.", shown["line-up asked"]);
     }
 
+    /// <summary>
+    /// The stops with the innocents tried before the culprit taken out, after checking there are fewer of them than
+    /// case 1's three suspects: the row is shuffled each play, so the culprit may stand first or last.
+    /// </summary>
+    private static List<string> LineUpTriedOnce(string[] stops)
+    {
+        int line = Array.IndexOf(stops, "walk: line-up"), culprit = Array.IndexOf(stops, "walk: culprit chosen");
+        Assert.True(line >= 0 && culprit > line, string.Join(", ", stops));
+        Assert.InRange(culprit - line - 1, 0, 2);
+        Assert.All(stops[(line + 1)..culprit], s => Assert.Equal("walk: innocent chosen", s));
+        return [.. stops[..(line + 1)], .. stops[culprit..]];
+    }
+
     private const string SetupWalkLanguageKey = "ZORVEK_WALK_LANGUAGE";
 
     [Fact]
@@ -52,7 +65,7 @@ public sealed class DetectiveClueRoomWalkTests
         folders.Keep();
         Assert.Equal(
             ["walk: home screen", "walk: clue room", "walk: kit panel open", "walk: box opened", "walk: clue spelled", "walk: box opened", "walk: clue spelled",
-             "walk: line-up", "walk: innocent chosen", "walk: culprit chosen", "walk: finale", "walk: case 1 stamped", "walk: letters kit screen", "walk: done"],
-            stops.SkipWhile(s => s != "walk: home screen").ToArray());
+             "walk: line-up", "walk: culprit chosen", "walk: finale", "walk: case 1 stamped", "walk: letters kit screen", "walk: done"],
+            LineUpTriedOnce(stops).SkipWhile(s => s != "walk: home screen").ToArray());
     }
 }

@@ -22,7 +22,7 @@ public sealed class DetectiveLensDialWindowTests
             : ["walk: first drag followed the mouse", .. item("Footprint")[..1], "walk: card list open", .. item("Footprint")[1..]];
         return
         [
-            .. ToSelector, "walk: lock", "walk: lock open", "walk: search", .. first, .. item("Cookie"), .. item("Spoon"), .. item("Glove"), .. item("Feather"), .. item("Key"),
+            .. ToSelector, "walk: lock", "walk: lock open", "walk: search", .. first, .. item("Cookie"), .. item("Feather"), .. item("Spoon"), .. item("Key"), .. item("Glove"),
             "walk: deduction room", "walk: level won", "walk: selector again", .. Home,
         ];
     }

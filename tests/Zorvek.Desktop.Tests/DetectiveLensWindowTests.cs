@@ -19,7 +19,7 @@ public sealed class DetectiveLensWindowTests
         folders.Keep();
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: lens game", "walk: intro", "walk: selector", "walk: search",
-             "walk: first drag followed the mouse", .. item("Footprint")[..1], "walk: card list open", .. item("Footprint")[1..], .. item("Cookie"), .. item("Spoon"), .. item("Glove"), .. item("Feather"), .. item("Key"),
+             "walk: first drag followed the mouse", .. item("Footprint")[..1], "walk: card list open", .. item("Footprint")[1..], .. item("Cookie"), .. item("Feather"), .. item("Spoon"), .. item("Key"), .. item("Glove"),
              "walk: deduction room", "walk: level won", "walk: selector again", "walk: detective kit screen again", "walk: done"],
             walk);
 
@@ -42,7 +42,7 @@ public sealed class DetectiveLensWindowTests
         folders.Keep();
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: lens game", "walk: intro", "walk: selector", "walk: search",
-             .. item("Footprint")[..1], "walk: card in", .. item("Footprint")[1..], .. item("Cookie"), .. item("Spoon"), .. item("Glove"), .. item("Feather"), .. item("Key"),
+             .. item("Footprint")[..1], "walk: card in", .. item("Footprint")[1..], .. item("Cookie"), .. item("Feather"), .. item("Spoon"), .. item("Key"), .. item("Glove"),
              "walk: deduction room", "walk: level won", "walk: selector again", "walk: detective kit screen again", "walk: done"],
             walk);
     }

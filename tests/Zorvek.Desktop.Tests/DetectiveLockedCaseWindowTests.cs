@@ -2,8 +2,9 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The third detective case, with cases 1 and 2 counted as solved, played in the window from the kit screen's icon
-/// to the verdict: its garden door's patterns found under their lenses (one tried under a lens that does not show
-/// it), the dials turned until the door opens, the blue cloth's lock opened with the dials and the culprit caught;
+/// to the verdict: its garden door searched lens after lens (the pattern the black light shows rested on first under
+/// the white light, which does not), the dials turned to the patterns the door draws above them once found until it
+/// opens, the blue cloth's lock opened with the patterns it draws above its dials and the culprit caught;
 /// with the mouse on the on-screen kit, and on the virtual kit through the real detector. The next start of the app
 /// still finds all three cases open.
 /// </summary>
@@ -12,8 +13,8 @@ public sealed class DetectiveLockedCaseWindowTests
     private static string[] Expected(string cardStop) =>
     [
         "walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: cases loaded", "walk: case map",
-        "walk: door lock", "walk: Trapezium not found under WhiteLight",
-        "walk: pattern Circle found", "walk: pattern Trapezium found", "walk: pattern LetterC found", "walk: door open",
+        "walk: door lock", "walk: pattern Circle found", "walk: pattern Trapezium found",
+        "walk: pattern LetterC found", "walk: Trapezium not found under WhiteLight", "walk: door open",
         "walk: room 1", "walk: clue found", cardStop,
         "walk: clue lock", "walk: clue lock opened", "walk: clue captured", "walk: interrogation",
         .. Enumerable.Repeat<string[]>(["walk: suspect pointed at", "walk: suspect marked"], 3).SelectMany(s => s),

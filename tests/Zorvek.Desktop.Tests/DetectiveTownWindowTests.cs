@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -38,9 +40,18 @@ public sealed class DetectiveTownWindowTests
         folders.Keep();
         Assert.Equal(
             ["walk: main scene", "walk: kit menu", "walk: detective kit screen", "walk: levels loaded", "walk: town game", "walk: splash", "walk: intro",
-             "walk: map", "walk: room", "walk: wrong lens answered", "walk: Apple selected", "walk: no card answered", "walk: Apple found",
-             "walk: Key selected", "walk: Key found", "walk: Hat selected", "walk: Hat found", "walk: inspection", "walk: level won", "walk: map again",
+             "walk: map", "walk: room", "walk: wrong lens answered", "walk: a thing selected", "walk: no card answered", "walk: a thing found",
+             "walk: a thing selected", "walk: a thing found", "walk: a thing selected", "walk: a thing found", "walk: inspection", "walk: level won", "walk: map again",
              "walk: locked door", "walk: door open", "walk: room behind the door", "walk: map after the door", "walk: detective kit screen again", "walk: done"],
-            walk);
+            AnyThing(walk));
+        // Steered by the kit, the crosshair may cross another thing on its way to the one the hand shows, which the
+        // room takes as well: each of the three is found once, in whichever order.
+        string[] Named(string what) => [.. walk.Select(s => Regex.Match(s, "^walk: (\\w+) " + what + "$")).Where(m => m.Success).Select(m => m.Groups[1].Value)];
+        Assert.Equal(Named("selected"), Named("found"));
+        Assert.Equal(["Apple", "Hat", "Key"], Named("found").Order());
     }
+
+    /// <summary>The stops with the room's things' names left out.</summary>
+    private static string[] AnyThing(string[] walk) =>
+        [.. walk.Select(s => Regex.Replace(s, "^walk: (Apple|Key|Hat) (selected|found)$", "walk: a thing $2"))];
 }

@@ -47,8 +47,8 @@ public sealed class FirstRunSelectionWindowTests
             [FirstRunWalkthrough.HoldSettingKey] = stop,
         }.WithFastClock();
 
-        // The walk reaches its last stop here in about 300 frames and ends a few still frames later, on the held picture.
-        var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--size", "1024x768", "--frames", "700", "--screenshot", shot);
+        // The walk reaches its last stop here in about 300 frames at its own pace and ends a few still frames later, on the held picture.
+        var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--size", "1024x768", "--frames", DesktopApp.WalkFrameCap, "--screenshot", shot);
 
         Assert.True(code == 0 && output.Contains("walk: " + stop + "\n"), output);
         WindowShot picture = WindowShot.Load(shot);

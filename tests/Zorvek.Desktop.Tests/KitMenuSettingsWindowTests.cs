@@ -13,7 +13,7 @@ public sealed class KitMenuSettingsWindowTests
         string data = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (env, code, output, stops) = Walk(data, "settings", null, 3500);
+            var (env, code, output, stops) = Walk(data, "settings", null);
 
             Assert.True(code == 0, output);
             Assert.Equal(
@@ -45,7 +45,7 @@ public sealed class KitMenuSettingsWindowTests
         string data = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (_, code, output, stops) = Walk(data, "settings-delete", "german", 5000);
+            var (_, code, output, stops) = Walk(data, "settings-delete", "german");
 
             Assert.True(code == 0, output);
             string[] after = stops.SkipWhile(s => s != "need help closed").ToArray();
@@ -70,7 +70,7 @@ public sealed class KitMenuSettingsWindowTests
         string data = Path.Combine(Path.GetTempPath(), "zorvek-desktop-test-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (_, code, output, stops) = Walk(data, "camera-check", "czech", 5000, "count,link,coding", "1024x768");
+            var (_, code, output, stops) = Walk(data, "camera-check", "czech", "count,link,coding", "1024x768");
 
             Assert.True(code == 0, output);
             Assert.Equal(["settings panel", "kit list", "third tile in the window", "coding kit troubleshooter", "done"],
@@ -87,7 +87,7 @@ public sealed class KitMenuSettingsWindowTests
     }
 
     /// <summary>The first-run walk on a fresh data folder, going on at the kit menu as <paramref name="then"/> says.</summary>
-    private static (Dictionary<string, string> Env, int Code, string Output, string[] Stops) Walk(string data, string then, string? language, int frames,
+    private static (Dictionary<string, string> Env, int Code, string Output, string[] Stops) Walk(string data, string then, string? language,
         string? kits = null, string? size = null)
     {
         var env = new Dictionary<string, string>
@@ -98,7 +98,7 @@ public sealed class KitMenuSettingsWindowTests
         }.WithFastClock();
         if (language is not null) env[FirstRunWalkthrough.LanguageSettingKey] = language;
         if (kits is not null) env[FirstRunWalkthrough.KitsSettingKey] = kits;
-        string[] args = ["--scene", "FirstRunWalkthrough", "--frames", frames.ToString(), .. size is null ? Array.Empty<string>() : ["--size", size]];
+        string[] args = ["--scene", "FirstRunWalkthrough", "--frames", DesktopApp.WalkFrameCap, .. size is null ? Array.Empty<string>() : ["--size", size]];
         var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), args);
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
         return (env, code, output, stops);

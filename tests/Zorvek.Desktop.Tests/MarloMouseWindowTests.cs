@@ -1,3 +1,5 @@
+using Marlo;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -18,30 +20,30 @@ public sealed class MarloMouseWindowTests
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-marlo-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
         var env = CatapultWindowDriver.WithoutKit(display, data).WithFastClock();
+        string folder = CatapultSight.Folder(env, MarloAimReport.ViewsSettingKey);
         try
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
             {
-                // The countdown, the intro and the camera's return come first.
-                Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "aim ") is not null, 1800), "play never started:\n" + app.Output);
+                var views = new CatapultSight.Views(app, "marlo: ");
+                // The countdown, the intro and the camera's return come first: the cannon is drawn once play starts.
+                Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown), 1800), "play never started:\n" + app.Output);
                 Assert.Equal("1", Last(app, "level "));
-                int shots = 0;
-                while (Last(app, "level ") == "1")
+                for (int shots = 1; ; shots++)
                 {
                     Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
-                    Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+                    Assert.True(shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
                     string landed = Last(app, "landed ") ?? "0";
                     // Aimed as a child aims: the catapult's mark drawn onto the changed animal's picture.
                     Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no animal drawn to aim at:\n" + app.Output);
                     int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
                     (float x, float y) body = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
-                    CatapultWindowDriver.ShootAt(display, app, FormattableString.Invariant($"{body.x},{-body.y}"),
-                        () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")), MarkGain, ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f));
+                    CatapultWindowDriver.ShootAt(display, app, FormattableString.Invariant($"{body.x},{-body.y}"), views, MarkGain, ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f));
                     Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
-                    // The pause and the good-job popup take seven seconds; the next level opens after them.
-                    WaitFor(app, () => Last(app, "level ") != "1" || Last(app, "stage ") is "Playing" or "Failed", 900);
+                    if (!CannonStaysAfterTheLanding(app, views)) break;
                 }
-                Assert.Equal("2", Last(app, "level "));
+                // The pause and the good-job popup take seven seconds; the next level opens after them.
+                Assert.True(WaitFor(app, () => Last(app, "level ") == "2", 900), "level 2 never opened:\n" + app.Output);
                 // The hit on the last animal is praised with one of the success lines, spoken from the bundle.
                 Assert.Matches("(?m)^marlo: voice success_[0-6]\\s*$", app.Output);
             }
@@ -52,47 +54,49 @@ public sealed class MarloMouseWindowTests
         finally
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
     }
 
+    // The aim is said only in play, after the countdown, the intro and the camera's return.
     [Fact]
-    public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot()
-    {
-        using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
-        using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-        Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null, 1800), "no play or no marker:\n" + app.Output);
-        Assert.True(WaitFor(app, () => Last(app, "aim ") is { } aim && aim != "0.0,0.0", 600), "the pulled marker never aimed:\n" + app.Output);
-        Assert.Equal("0", Last(app, "landed "));
-        Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!, () => Last(app, "landed ") == "1", 600),
-            "the release landed no shot:\n" + app.Output);
-    }
+    public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot() =>
+        CatapultWindowDriver.ReleaseOnThePanelLandsAShot("MarloAimReport", "marlo: ", MarloAimReport.ViewsSettingKey, "marlo: ");
 
     [Fact]
     public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheAimIsOnTheAnimal()
     {
         using var display = VirtualDisplay.Start();
         var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
-        using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-        Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null && Last(app, "wants ") is not null, 1800),
-            "no play, no marker or no animal:\n" + app.Output);
-        int shots = 0;
-        while (Last(app, "level ") == "1")
+        string folder = CatapultSight.Folder(env, MarloAimReport.ViewsSettingKey);
+        try
         {
-            Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
-            Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
-            string landed = Last(app, "landed ")!;
-            // Aimed as a child aims: the catapult's drawn mark onto the changed animal's drawn picture, a few window
-            // pixels of the mark per pixel of the panel.
-            Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no animal drawn to aim at:\n" + app.Output);
-            int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
-            (float x, float y) body = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
-            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")),
-                FormattableString.Invariant($"{body.x},{-body.y}"), (3f, 3f), ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f), () => Last(app, "landed ") != landed),
-                "the marker never aimed at the animal, or its release fired nothing:\n" + app.Output);
-            WaitFor(app, () => Last(app, "level ") != "1" || Last(app, "stage ") is "Playing" or "Failed", 900);
+            using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            var views = new CatapultSight.Views(app, "marlo: ");
+            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && Last(app, "marker ") is not null, 1800),
+                "no play or no marker:\n" + app.Output);
+            for (int shots = 1; ; shots++)
+            {
+                Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
+                Assert.True(shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+                string landed = Last(app, "landed ")!;
+                // Aimed as a child aims: the catapult's drawn mark onto the changed animal's drawn picture, a few window
+                // pixels of the mark per pixel of the panel.
+                Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no animal drawn to aim at:\n" + app.Output);
+                int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
+                (float x, float y) body = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
+                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, views,
+                    FormattableString.Invariant($"{body.x},{-body.y}"), (3f, 3f), ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f)),
+                    "the marker never aimed at the animal, or its release fired nothing:\n" + app.Output);
+                Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
+                if (!CannonStaysAfterTheLanding(app, views)) break;
+            }
+            Assert.True(WaitFor(app, () => Last(app, "level ") == "2", 900), "level 2 never opened:\n" + app.Output);
         }
-        Assert.Equal("2", Last(app, "level "));
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
@@ -100,20 +104,27 @@ public sealed class MarloMouseWindowTests
     {
         using var display = VirtualDisplay.Start();
         var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
-        using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-        Assert.True(WaitFor(app, () => Last(app, "stage ") == "Playing" && Last(app, "marker ") is not null && Last(app, "drawn ") is not null
-            && Last(app, "mark ") is not null, 1800), "no play, no marker, no animal or no mark:\n" + app.Output);
-        int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
-        // Over the picture a little below its middle, where a child sees the animal's body: on the ground, well behind its feet.
-        (float x, float y) wanted = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
-        (float A, float B) tolerance = ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f);
-        // The steering wants a landing that grows with the pull: window rows grow downward, so the mark's row is turned about.
-        string? Mark() => CatapultWindowDriver.DrawnAim(Last(app, "mark "));
-        string landed = Last(app, "landed ")!;
-        Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, Mark, FormattableString.Invariant($"{wanted.x},{-wanted.y}"),
-            (3f, 3f), tolerance, () => Last(app, "landed ") != landed), $"the mark never showed at {wanted} on the animal at {Last(app, "drawn ")}, or the release fired nothing:\n" + app.Output);
-        Assert.True(WaitFor(app, () => app.Output.Contains("marlo: voice success", StringComparison.Ordinal), 600),
-            $"a shot whose mark showed at {Last(app, "mark ")} on the animal at {string.Join(",", box)} did not count:\n" + app.Output);
+        string folder = CatapultSight.Folder(env, MarloAimReport.ViewsSettingKey);
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            var views = new CatapultSight.Views(app, "marlo: ");
+            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && Last(app, "marker ") is not null && Last(app, "drawn ") is not null, 1800),
+                "no play, no marker or no animal:\n" + app.Output);
+            int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
+            // Over the picture a little below its middle, where a child sees the animal's body: on the ground, well behind its feet.
+            (float x, float y) wanted = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
+            (float A, float B) tolerance = ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f);
+            // The steering wants a landing that grows with the pull: window rows grow downward, so the wanted row is turned about.
+            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, views, FormattableString.Invariant($"{wanted.x},{-wanted.y}"),
+                (3f, 3f), tolerance), $"the mark never showed at {wanted} on the animal at {Last(app, "drawn ")}, or the release fired nothing:\n" + app.Output);
+            Assert.True(WaitFor(app, () => app.Output.Contains("marlo: voice success", StringComparison.Ordinal), 600),
+                $"a shot whose mark showed at {Last(app, "mark ")} on the animal at {string.Join(",", box)} did not count:\n" + app.Output);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
@@ -138,6 +149,17 @@ public sealed class MarloMouseWindowTests
         {
             File.Delete(path);
         }
+    }
+
+    /// <summary>
+    /// Whether the cannon is still drawn in the second picture after a landing, as after a miss or a hit with animals
+    /// left: the hit that clears the level puts it away at once, before the good-job popup.
+    /// </summary>
+    private static bool CannonStaysAfterTheLanding(RunningDesktopApp app, CatapultSight.Views views)
+    {
+        int landedAt = views.Pictures();
+        Assert.True(WaitFor(app, () => views.Pictures() >= landedAt + 2, 300), "no picture of the window after the landing:\n" + app.Output);
+        return views.Shows(CatapultSight.CannonShown);
     }
 
     private static string? GameReportLast(string output, string what) =>

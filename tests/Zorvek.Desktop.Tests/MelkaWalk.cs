@@ -14,6 +14,8 @@ internal static class MelkaWalk
         int[] at = wanted.Select(s => Array.IndexOf(stops, s)).ToArray();
         Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), string.Join(" / ", stops));
         Assert.DoesNotContain(stops, s => s.StartsWith("did not", StringComparison.Ordinal) || s.StartsWith("no button", StringComparison.Ordinal) || s.Contains(" is covered by "));
+        // Every question is answered from what the window draws.
+        Assert.DoesNotContain(stops, s => s.StartsWith("unread card", StringComparison.Ordinal));
     }
 
     public static int Pixels(string shot, Func<int, int, bool> where, Func<byte, byte, byte, bool> colour)

@@ -9,10 +9,10 @@ namespace Zorvek.Desktop.Tests;
 /// </summary>
 public sealed class ProfilesAndLettersWindowTests
 {
-    private static (int Code, string Output, string[] Stops, Dictionary<string, List<string>> Shown) Walk(Dictionary<string, string> env, int frames)
+    private static (int Code, string Output, string[] Stops, Dictionary<string, List<string>> Shown) Walk(Dictionary<string, string> env)
     {
         env["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent();
-        var (code, output) = DesktopApp.Run(env.WithFastClock(), TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", frames.ToString());
+        var (code, output) = DesktopApp.Run(env.WithFastClock(), TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--frames", DesktopApp.WalkFrameCap);
         string[] lines = output.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
         string[] stops = lines.Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l[6..]).ToArray();
         var shown = new Dictionary<string, List<string>>();
@@ -38,7 +38,7 @@ public sealed class ProfilesAndLettersWindowTests
             {
                 ["ZORVEK_DATA_DIR"] = data,
                 [FirstRunWalkthrough.KnownEmailSettingKey] = email,
-            }, 3000);
+            });
 
             Assert.True(code == 0, output);
             Assert.Equal(
@@ -63,7 +63,7 @@ public sealed class ProfilesAndLettersWindowTests
         {
             [FirstRunWalkthrough.SignInSettingKey] = "skip",
             [FirstRunWalkthrough.ThenSettingKey] = "letters-screen",
-        }, 4000);
+        });
 
         Assert.True(code == 0, output);
         Assert.Equal(

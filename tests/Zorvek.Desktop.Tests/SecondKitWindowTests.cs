@@ -9,8 +9,8 @@ public sealed class SecondKitWindowTests
 {
     private static readonly (int, int, int) Orange = (255, 140, 26), Grey = (153, 153, 153), White = (255, 255, 255), MenuBlue = (64, 128, 230);
 
-    // Here the walk opens the letters kit within 1800 frames and ends a few frames after its held stop; the cap only stops a lost walk.
-    private static (int Code, string Output, string[] Stops) Walk(string size, string hold, string shot, int frames)
+    // Here the walk opens the letters kit within 1800 frames at its own pace and ends a few frames after its held stop.
+    private static (int Code, string Output, string[] Stops) Walk(string size, string hold, string shot)
     {
         var env = new Dictionary<string, string>
         {
@@ -18,7 +18,7 @@ public sealed class SecondKitWindowTests
             [FirstRunWalkthrough.ThenSettingKey] = "second-kit",
             [FirstRunWalkthrough.HoldSettingKey] = hold,
         }.WithFastClock();
-        var (code, output) = DesktopApp.Run(env, "--scene", "FirstRunWalkthrough", "--size", size, "--frames", frames.ToString(), "--screenshot", shot);
+        var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "FirstRunWalkthrough", "--size", size, "--frames", DesktopApp.WalkFrameCap, "--screenshot", shot);
         string[] stops = output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).Select(l => l.Trim()[6..]).ToArray();
         return (code, output, stops);
     }
@@ -30,7 +30,7 @@ public sealed class SecondKitWindowTests
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-kit-question-{Guid.NewGuid():N}.png");
 
-        var (code, output, stops) = Walk(size, "tap beside kept the question", shot, 2000);
+        var (code, output, stops) = Walk(size, "tap beside kept the question", shot);
 
         Assert.True(code == 0, output);
         // The tap went where the dice button lies under the question, and the question stayed.
@@ -53,7 +53,7 @@ public sealed class SecondKitWindowTests
     {
         string shot = Path.Combine(Path.GetTempPath(), $"zorvek-second-kit-{Guid.NewGuid():N}.png");
 
-        var (code, output, stops) = Walk("1280x800", "", shot, 2400);
+        var (code, output, stops) = Walk("1280x800", "", shot);
 
         Assert.True(code == 0, output);
         Assert.Equal(

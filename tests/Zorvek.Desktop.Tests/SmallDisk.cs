@@ -19,7 +19,7 @@ internal sealed class SmallDisk : IDisposable
     {
         string root = Path.Combine(Path.GetTempPath(), "zorvek-disk-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
-        if (Command("mount", "-t", "tmpfs", "-o", $"size={megabytes}m", "tmpfs", root)) return new SmallDisk(root);
+        if (Command("mount", "-t", "tmpfs", "-o", $"size={megabytes}m,huge=never", "tmpfs", root)) return new SmallDisk(root);
         Directory.Delete(root);
         return null;
     }
@@ -31,14 +31,19 @@ internal sealed class SmallDisk : IDisposable
         var block = new byte[4096];
         try
         {
-            while (new DriveInfo(Root).AvailableFreeSpace - block.Length >= leave) filler.Write(block);
+            while (Free - block.Length >= leave) filler.Write(block);
             if (leave == 0) while (true) filler.Write(block);
         }
         catch (IOException)
         {
             // Full: the last block did not fit.
         }
+        // A write can take more than its own block (a large page, a busy machine's memory): given back until the room asked is left.
+        while (leave > 0 && Free < leave && filler.Length > 0) filler.SetLength(Math.Max(0, filler.Length - block.Length));
     }
+
+    /// <summary>The bytes the disk has left.</summary>
+    public long Free => new DriveInfo(Root).AvailableFreeSpace;
 
     public void Empty() => File.Delete(Path.Combine(Root, "filler"));
 

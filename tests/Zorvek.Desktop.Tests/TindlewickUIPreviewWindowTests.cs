@@ -12,8 +12,8 @@ public sealed class TindlewickUIPreviewWindowTests
         "walk: preview built", "walk: eggs at start " + eggsAtStart, "walk: tank at start " + tankAtStart, "walk: an egg more in stock",
         "walk: water bar longer", "walk: water bar shorter", "walk: a heart flying to the bar", "walk: the hearts lesson " + lesson,
         "walk: heart level 2", "walk: camera on the cow shed", "walk: camera gliding back", "walk: time frozen",
-        "walk: camera still while frozen", "walk: camera back over the farm", "walk: the guide's greeting spoken",
-        "walk: the day banner shown", "walk: the greeting ended", "walk: done",
+        "walk: camera still while frozen", "walk: camera back over the farm", "walk: the guide's greeting shown",
+        "walk: the day banner shown", "walk: the greeting ended", "walk: the guide's greeting spoken", "walk: done",
     ];
 
     [Fact]

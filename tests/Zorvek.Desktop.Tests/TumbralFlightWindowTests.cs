@@ -44,7 +44,7 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
             Assert.True(GameReport.WaitFor(app, () => Last(app, "view ") is not null, 600), "the window's picture never came:\n" + app.Output);
             app.WaitFrames(60 * FramesPerSecond, "the flight left alone");
             int alone = Points(app);
-            FollowThePictures(display, app, (shown, shot, way) => Wheel(wheel, shown, app, shot, way), _ => { }, () => false, app.Frame + 60 * FramesPerSecond);
+            FollowThePictures(display, app, (shown, shot, way) => Wheel(wheel, shown, app, shot, way), _ => { }, _ => false, app.Frame + 60 * FramesPerSecond);
             int steered = Points(app) - alone;
             log.WriteLine($"left alone {alone} points, steered with the wheel {steered}");
             Assert.True(alone * 4 < steered, $"left alone the plane scored {alone}, steered with the wheel {steered}:\n" + app.Output);
@@ -65,7 +65,7 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
             // Counted on the game's clock, however slowly a busy machine draws it: only a hand that cannot follow the
             // dragon runs out of it.
             int from = app.Frame;
-            (int seen, string summary) = FollowThePictures(display, app, (display, shot, way) => drive(display, app, shot, way), letGo, () => Last(app, "cleared ") == "True", from + FlightLimitSeconds * FramesPerSecond);
+            (int seen, string summary) = FollowThePictures(display, app, (display, shot, way) => drive(display, app, shot, way), letGo, ClearedShown, from + FlightLimitSeconds * FramesPerSecond);
             log.WriteLine($"score {Last(app, "score ")} after {(app.Frame - from) / FramesPerSecond} s of steering ({summary})");
             Assert.True(seen > 0, "neither the dragon nor an arrow to it was ever seen");
             Assert.True(Last(app, "cleared ") == "True", $"score {Last(app, "score ")} when the time ran out ({summary}):\n" + app.Output);
@@ -95,11 +95,11 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
     }
 
     /// <summary>
-    /// Reads each picture the window shows and calls the driver with the way to the dragon until <paramref name="done"/>
-    /// or the given frame; how many pictures showed the dragon or its arrow, and what the sight made of them.
+    /// Reads each picture the window shows and calls the driver with the way to the dragon until a picture is
+    /// <paramref name="done"/> or the given frame; how many pictures showed the dragon or its arrow, and what the sight made of them.
     /// </summary>
     private static (int Seen, string Summary) FollowThePictures(VirtualDisplay display, RunningDesktopApp app, Action<VirtualDisplay, WindowShot, DragonSight.Way> drive,
-        Action<VirtualDisplay> letGo, Func<bool> done, int until)
+        Action<VirtualDisplay> letGo, Func<WindowShot, bool> done, int until)
     {
         int seen = 0, pictured = app.Frame;
         string last = "";
@@ -109,7 +109,7 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
         // run as fast as the window draws them.
         using (app.HoldingClock())
         {
-            while (!done() && app.Frame < until && !app.HasExited)
+            while (app.Frame < until && !app.HasExited)
             {
                 string? view = Last(app, "view ");
                 if (view is null || view == last)
@@ -122,6 +122,7 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
                 last = view;
                 pictured = app.Frame;
                 WindowShot shot = WindowShot.Read(view);
+                if (done(shot)) break;
                 DragonSight.Way way = sight.Read(shot);
                 if (way.Found) seen++;
                 drive(display, shot, way);
@@ -172,6 +173,9 @@ public sealed class TumbralFlightWindowTests(ITestOutputHelper log)
         if (down) held.Add(key);
         else held.Remove(key);
     }
+
+    /// <summary>The cleared banner's card in the play area's middle (its star and words on it).</summary>
+    private static bool ClearedShown(WindowShot shot) => BannerSight.Shown(shot, (0.24f, 0.47f, 0.6f, 0.65f));
 
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "tumbral: ", what);
 }

@@ -1,3 +1,5 @@
+using Zorvek.Catapult.Waterfall;
+
 namespace Zorvek.Desktop.Tests;
 
 /// <summary>
@@ -17,11 +19,12 @@ public sealed class WaterfallMouseWindowTests
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-waterfall-mouse-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
         var env = CatapultWindowDriver.WithoutKit(display, data).WithFastClock();
+        env[WaterfallAimReport.LiveViewsSettingKey] = Path.Combine(data, "live");
         try
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
             {
-                WinLevelOne(display, app);
+                WinLevelOne(display, app, new CatapultSight.Views(app, LivePrefix));
                 Assert.Equal("2", Last(app, "level "));
             }
             using (var again = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
@@ -35,27 +38,26 @@ public sealed class WaterfallMouseWindowTests
     }
 
     /// <summary>Level 1 won with the mouse, shot after shot at the block the game wants until the next level opens.</summary>
-    private static void WinLevelOne(VirtualDisplay display, RunningDesktopApp app)
+    private static void WinLevelOne(VirtualDisplay display, RunningDesktopApp app, CatapultSight.Views views)
     {
         Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "level ") == "1", 900), "the level never opened:\n" + app.Output);
         int shots = 0;
         while (Last(app, "level ") == "1")
         {
             Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
-            ShootTheWantedBlock(display, app);
+            ShootTheWantedBlock(display, app, views);
             // The water's run and the level's close take some seconds; the next level opens after them.
             WaitFor(app, () => Last(app, "level ") != "1", 900);
         }
     }
 
-    private static void ShootTheWantedBlock(VirtualDisplay display, RunningDesktopApp app)
+    private static void ShootTheWantedBlock(VirtualDisplay display, RunningDesktopApp app, CatapultSight.Views views)
     {
         string landed = Last(app, "landed ") ?? "0";
         // Aimed as a child aims: the catapult's drawn mark onto the middle of the wanted block's picture.
         Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no block drawn to aim at:\n" + app.Output);
         int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
-        CatapultWindowDriver.ShootAt(display, app, FormattableString.Invariant($"{(box[0] + box[2]) / 2f},{-(box[1] + box[3]) / 2f}"),
-            () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")), MarkGain,
+        CatapultWindowDriver.ShootAt(display, app, FormattableString.Invariant($"{(box[0] + box[2]) / 2f},{-(box[1] + box[3]) / 2f}"), views, MarkGain,
             ((box[2] - box[0]) * 0.3f, (box[3] - box[1]) * 0.3f));
         Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
     }
@@ -66,11 +68,13 @@ public sealed class WaterfallMouseWindowTests
         string data = Path.Combine(Path.GetTempPath(), $"zorvek-waterfall-hits-{Guid.NewGuid():N}");
         using var display = VirtualDisplay.Start();
         var env = CatapultWindowDriver.WithoutKit(display, data).WithFastClock();
-        env[Zorvek.Catapult.Waterfall.WaterfallAimReport.ViewsSettingKey] = Path.Combine(data, "views");
+        env[WaterfallAimReport.ViewsSettingKey] = Path.Combine(data, "views");
+        env[WaterfallAimReport.LiveViewsSettingKey] = Path.Combine(data, "live");
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-            WinLevelOne(display, app);
+            var views = new CatapultSight.Views(app, LivePrefix);
+            WinLevelOne(display, app, views);
             Assert.True(WaitFor(app, () => Last(app, "level ") == "2" && Last(app, "view ") is { } view && view.StartsWith("2-", StringComparison.Ordinal), 900),
                 "level 2 never showed:\n" + app.Output);
             // Hits taken by each block, each hit's picture against the one before it, the block where each shows it.
@@ -79,7 +83,7 @@ public sealed class WaterfallMouseWindowTests
             {
                 Assert.True(shots < 3 * ShotsAllowed, $"no block took three hits in {shots} shots ({string.Join(", ", taken)}):\n{app.Output}");
                 string block = Last(app, "target ")!, hits = Last(app, "hits ")!, before = Last(app, "view ")!;
-                ShootTheWantedBlock(display, app);
+                ShootTheWantedBlock(display, app, views);
                 Assert.True(WaitFor(app, () => Last(app, "view ") is { } after && after != before, 600), "no picture after the landing:\n" + app.Output);
                 if (Last(app, "hits ") == hits) continue;
                 taken[block] = taken.GetValueOrDefault(block) + 1;
@@ -119,16 +123,8 @@ public sealed class WaterfallMouseWindowTests
         (Math.Abs(was.R - now.R) + Math.Abs(was.G - now.G) + Math.Abs(was.B - now.B)) / 3;
 
     [Fact]
-    public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot()
-    {
-        using var display = VirtualDisplay.Start();
-        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
-        using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-        Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && Last(app, "marker ") is not null, 900), "no aim or no marker:\n" + app.Output);
-        Assert.Equal("0", Last(app, "landed "));
-        Assert.True(CatapultWindowDriver.LetGoUntil(display, app, Last(app, "marker ")!, () => Last(app, "landed ") == "1", 900),
-            "the release landed no shot:\n" + app.Output);
-    }
+    public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot() =>
+        CatapultWindowDriver.ReleaseOnThePanelLandsAShot("WaterfallAimReport", "waterfall: ", WaterfallAimReport.LiveViewsSettingKey, LivePrefix);
 
     [Fact]
     public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheAimIsOnTheBlock()
@@ -155,6 +151,8 @@ public sealed class WaterfallMouseWindowTests
         }
         Assert.Equal("2", Last(app, "level "));
     }
+
+    private const string LivePrefix = "waterfall: live ";
 
     private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "waterfall: ", what);
 

@@ -44,6 +44,13 @@ internal sealed class WindowShot(int width, int height, byte[] rgba)
         return n;
     }
 
+    /// <summary>Whether at least <paramref name="share"/> of the box's pixels are within <paramref name="tolerance"/> of the colour.</summary>
+    public bool Fills((float X0, float Y0, float X1, float Y1) box, (int R, int G, int B) colour, float share, int tolerance = 30)
+    {
+        int pixels = ((int)(box.X1 * Width) - (int)(box.X0 * Width)) * ((int)(box.Y1 * Height) - (int)(box.Y0 * Height));
+        return pixels > 0 && Count(box, colour, tolerance) >= share * pixels;
+    }
+
     /// <summary>How many pixels in the box pass a test of their red, green and blue.</summary>
     public int Count((float X0, float Y0, float X1, float Y1) box, Func<int, int, int, bool> passes)
     {

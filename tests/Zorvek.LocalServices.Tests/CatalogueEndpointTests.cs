@@ -190,10 +190,10 @@ public sealed class CatalogueEndpointTests : IDisposable
         Assert.Empty(report.Errors);
         Assert.Equal(new HashSet<string> { "hello_vo", "lang_text", "index" }, AssetNames(BundlePath("mg_hello_game_data_french")));
         using (ZipArchive french = ZipFile.OpenRead(BundlePath("mg_hello_game_data_french")))
-            Assert.Equal("greeting::Bonjour\ntitle::Salut\n", new StreamReader(french.GetEntry("lang_text.txt")!.Open()).ReadToEnd());
+            Assert.Equal("greeting::Bonjour\ntitle::Salut\nhello_vo::Salut toi\n", new StreamReader(french.GetEntry("lang_text.txt")!.Open()).ReadToEnd());
         using (ZipArchive english = ZipFile.OpenRead(BundlePath("mg_hello_game_data_english")))
         {
-            Assert.Equal("greeting::Good morning\ntitle::Hello\n", new StreamReader(english.GetEntry("lang_text.txt")!.Open()).ReadToEnd());
+            Assert.Equal("greeting::Good morning\ntitle::Hello\nhello_vo::Hello there\n", new StreamReader(english.GetEntry("lang_text.txt")!.Open()).ReadToEnd());
             // The two clips are the line spoken in each language, not one copied.
             byte[] englishClip = ReadAll(english.GetEntry("hello_vo.ogg")!);
             using ZipArchive french = ZipFile.OpenRead(BundlePath("mg_hello_game_data_french"));

@@ -53,7 +53,8 @@ public sealed class TextSourceBuildTests : IDisposable
         Assert.Equal("Bonjour {{name}}, tu as $ étoiles", greet[1 + LanguageManager.LanguageList.ToList().IndexOf("french")]);
 
         AssetBundle inFrench = Open("count_common_data_french");
-        Assert.Equal("hello::Bonjour<br>toi\n", inFrench.LoadAsset<TextAsset>("lang_text")!.text);
+        // A voice line's words are written too, for a bubble to show with the sound off.
+        Assert.Equal("hello::Bonjour<br>toi\nvo_one::un\n", inFrench.LoadAsset<TextAsset>("lang_text")!.text);
         Assert.True(inFrench.Contains("vo_one"));
         Assert.False(Open("count_common_data_german").Contains("vo_one"));
 

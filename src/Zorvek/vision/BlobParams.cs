@@ -27,6 +27,15 @@ public sealed class BlobParams
 
     public IReadOnlyList<Pair> ProcessingValues => processingValues ?? [];
 
+    /// <summary>A copy whose plain threshold steps cut at no more than <paramref name="level"/>; the other steps and every filter as they are.</summary>
+    public BlobParams ThresholdedAt(int level)
+    {
+        var copy = (BlobParams)MemberwiseClone();
+        copy.processingValues = processingValues?.Select(p => p.Processing == ProcessingType.Threshold && p.Val1 > level
+            ? new Pair(level, p.Val2) { processingType = p.processingType, morphOperations = p.MorphOperations } : p).ToArray();
+        return copy;
+    }
+
     public enum ProcessingType
     {
         Threshold = 0,

@@ -22,14 +22,20 @@ namespace Zorvek.OpenCV;
 /// Another look for the corners where <paramref name="corners"/> finds none, or corners no camera above the board shows
 /// (<see cref="BoardOutline.SidesFitThePrint"/>); none takes the first look's.
 /// </param>
+/// <param name="movesOnTwoLooks">
+/// With <paramref name="holdsTheBoard"/>, whether a look that finds the board moved is taken only once the next look
+/// agrees with it: on a grainy table one look in a few has a side dragged out, and its warp would skew every region
+/// until the next look; a board that did move is straightened a look later.
+/// </param>
 public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Func<Mat, Point2f[]?> corners, Func<bool>? lookOnEveryFrame = null,
-    bool holdsTheBoard = false, Func<Mat, Point2f[]?>? again = null) : IDisposable
+    bool holdsTheBoard = false, Func<Mat, Point2f[]?>? again = null, bool movesOnTwoLooks = false) : IDisposable
 {
     private Mat? warp;
     private Mat? straightened;
     private int framesToOutline;
     private bool found;
     private Point2f[]? heldCorners;
+    private Point2f[]? movedCorners;
     private int missed;
 
     /// <summary>How far, as a share of the near edge's width, a look's corners may lie from the held ones and still be the same board.</summary>
@@ -83,6 +89,13 @@ public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Fu
         }
         missed = 0;
         if (heldCorners is { } held && SameBoardAs(held, seen)) return true;
+        // One look's side dragged out by a table's grains is no move: the board moved when the next look agrees.
+        if (movesOnTwoLooks && heldCorners is not null && (movedCorners is not { } moved || !SameBoardAs(moved, seen)))
+        {
+            movedCorners = seen;
+            return true;
+        }
+        movedCorners = null;
         heldCorners = seen;
         return false;
     }
@@ -101,7 +114,7 @@ public sealed class BoardStraightener(BoardOutline outline, int outlineEvery, Fu
         warp = straightened = null;
         framesToOutline = 0;
         found = false;
-        heldCorners = null;
+        heldCorners = movedCorners = null;
         missed = 0;
     }
 }

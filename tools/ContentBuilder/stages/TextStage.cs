@@ -133,9 +133,24 @@ public sealed class TextStage
             line.Text[TextSource.English] = entry.Text;
             foreach (string language in LanguageManager.LanguageList.Where(l => l != TextSource.English))
                 if (source.Speak(language, entry.Text) is { } text) line.Text[language] = text;
+            AddWrittenLine(recipe, line.Name, entry);
         }
         foreach (string language in LanguageManager.LanguageList)
             reports[language].VoiceLines += recipe.Voice.Count(l => l.Text.TryGetValue(language, out string? t) && !string.IsNullOrWhiteSpace(t));
+    }
+
+    /// <summary>
+    /// A voice line's words as written (not as spoken: the Japanese voice reads kana) in the bundle's texts under the
+    /// line's name, so a speech bubble shows what is said with the sound off; a text of that name already there wins.
+    /// </summary>
+    private void AddWrittenLine(BundleRecipe recipe, string name, TextEntry line)
+    {
+        foreach (string language in LanguageManager.LanguageList)
+        {
+            if ((line.SpokenInEnglish ? line.Text : source.Translate(language, line.Text)) is not { } text) continue;
+            if (!recipe.Texts.TryGetValue(language, out var table)) recipe.Texts[language] = table = new();
+            table.TryAdd(name, text);
+        }
     }
 
     /// <summary>Adds the texts recipes make but the source lacks to the source's English, with a note to be written.</summary>

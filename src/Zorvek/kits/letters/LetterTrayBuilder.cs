@@ -7,6 +7,9 @@ namespace Zorvek.GHCommon;
 public static class LetterTrayBuilder
 {
     public const string TrayName = "AlphaLetterTray";
+    // The names a slot's parts and pictures are drawn by, as a walk finds them on screen.
+    public const string SlotName = "Slot", TileName = "yellowSlot", LetterName = "letter_text";
+    public const string YellowPicture = "slot_yellow", RedPicture = "slot_red";
     public static readonly Color Green = new(0.45f, 0.8f, 0.4f);
     public static readonly Color Yellow = new(1f, 0.82f, 0.2f);
     public static readonly Color Red = new(0.9f, 0.3f, 0.25f);
@@ -20,8 +23,8 @@ public static class LetterTrayBuilder
         RectTransform root = PopupUi.Rect(parent, TrayName, Vector2.Zero, Vector2.One);
         RectTransform tray = PopupUi.Rect(root, "Tray", Vector2.Zero, Vector2.One);
         Sprite green = WordDevTemplates.Plain(Green, "slot_green");
-        Sprite yellow = WordDevTemplates.Plain(Yellow, "slot_yellow");
-        Sprite red = WordDevTemplates.Plain(Red, "slot_red");
+        Sprite yellow = WordDevTemplates.Plain(Yellow, YellowPicture);
+        Sprite red = WordDevTemplates.Plain(Red, RedPicture);
         // Built inactive, so the tray picks its letter set with every slot in place.
         root.GameObject.SetActive(false);
         AlphaLetterSlotManager manager = root.GameObject.AddComponent<AlphaLetterSlotManager>();
@@ -40,17 +43,17 @@ public static class LetterTrayBuilder
         for (int i = 0; i < slots.Length; i++)
         {
             float left = (i + 0.08f) / slots.Length, right = (i + 0.92f) / slots.Length;
-            RectTransform place = PopupUi.Rect(set, "Slot" + i, new Vector2(left, 0.1f), new Vector2(right, 0.9f));
+            RectTransform place = PopupUi.Rect(set, SlotName + i, new Vector2(left, 0.1f), new Vector2(right, 0.9f));
             AlphaLetterSlot slot = slots[i] = place.GameObject.AddComponent<AlphaLetterSlot>();
             RectTransform empty = PopupUi.Rect(place, "empty", Vector2.Zero, Vector2.One, SlotShade);
             PopupUi.Label(empty, "letter_text_faded", "", 48, Vector2.Zero, Vector2.One).Color = Ink with { A = 0.3f };
             slot.emptySlot = empty.GameObject;
-            RectTransform tile = PopupUi.Rect(place, "yellowSlot", Vector2.Zero, Vector2.One, Color.White);
+            RectTransform tile = PopupUi.Rect(place, TileName, Vector2.Zero, Vector2.One, Color.White);
             slot.yellowSlot = tile;
             slot.slotImage = tile.GameObject.GetComponent<Image>();
             slot.slotImage!.Sprite = yellow;
             (slot.greenSprite, slot.yellowSprite, slot.redSprite) = (green, yellow, red);
-            slot.mainText = Letter(tile, "letter_text", lowerCase ? new Vector2(0f, 0f) : Vector2.Zero, lowerCase ? new Vector2(0.6f, 1f) : Vector2.One);
+            slot.mainText = Letter(tile, LetterName, lowerCase ? new Vector2(0f, 0f) : Vector2.Zero, lowerCase ? new Vector2(0.6f, 1f) : Vector2.One);
             if (lowerCase) slot.secondaryText = Letter(tile, "letter_text_upper", new Vector2(0.55f, 0.45f), new Vector2(1f, 1f));
             // Placed by its centre, as the bubble's rise is measured from the slot's centre.
             RectTransform bubble = PopupUi.Rect(place, "phonicsBubble", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.White);

@@ -22,7 +22,7 @@ public sealed class LettersGameOfTheDayWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null && GOTD.Instance != null, "main scene");
+        yield return SetupWalk.Until(() => SetupWalk.MainSceneDrawn() && GOTD.Instance != null, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         LanguageManager.SetActiveLanguage(ZorvekSettings.Get(LanguageSettingKey, LanguageManager.English), true);
         // Installed yesterday, so no longer a fresh install: the case is asked, and the game of the day may follow.
@@ -67,7 +67,9 @@ public sealed class LettersGameOfTheDayWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.5f);
         Click(Helper.FindDeepChild(panel.Transform, GOTDPanel.PLAYNOW_TEXT_NAME)!);
         string? scene = GameRoutingTable.Find("glyphet", login.glyphetGameSelectionScreen!.GetGameIndex(game))?.Scene;
-        yield return SetupWalk.Until(() => scene is not null && SceneManager.ActiveScene.Name == scene, "opened " + scene);
+        // The game's own screen in place of the menus: the kit screen and the main scene's canvas no longer drawn.
+        yield return SetupWalk.Until(() => !SetupWalk.Drawn(login.glyphetGameSelectionScreen) && !SetupWalk.MainSceneDrawn(), "menus gone", true);
+        SetupWalk.Say(scene is not null && SceneManager.ActiveScene.Name == scene ? "opened " + scene : "opened " + SceneManager.ActiveScene.Name + ", not " + scene);
         SetupWalk.Say("done");
         Application.Quit();
     }

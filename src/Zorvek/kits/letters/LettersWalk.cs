@@ -22,8 +22,24 @@ public sealed class LettersWalk(WalkthroughSteps steps)
 
     /// <summary>The letter the game's tray draws in its window for what the camera read; empty while it draws none there.</summary>
     public static string DrawnInSlot(AlphaWrapper wrapper, int window) =>
-        wrapper.slotManager is { GameObject.ActiveInHierarchy: true } tray && window >= 0 && window < tray.allSlots.Length
-        && tray.allSlots[window] is { yellowSlot.GameObject.ActiveInHierarchy: true, mainText: { GameObject.ActiveInHierarchy: true } text } ? text.Value.Trim() : "";
+        DrawnTile(wrapper, window)?.Find(LetterTrayBuilder.LetterName)?.GameObject.GetComponent<Text>() is { GameObject.ActiveInHierarchy: true } text ? text.Value.Trim() : "";
+
+    /// <summary>The tile the game's tray draws in its window (of the letter set it shows); null while none is drawn there.</summary>
+    private static Transform? DrawnTile(AlphaWrapper wrapper, int window) =>
+        wrapper.slotManager is { GameObject.ActiveInHierarchy: true } tray
+            ? Descendants(tray.Transform).FirstOrDefault(t => t.GameObject is { Name: var name, ActiveInHierarchy: true } && name == LetterTrayBuilder.SlotName + window)
+                ?.Find(LetterTrayBuilder.TileName) is { GameObject.ActiveInHierarchy: true } tile ? tile : null
+            : null;
+
+    private static IEnumerable<Transform> Descendants(Transform parent) => parent.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    /// <summary>The on-screen keyboard's window as drawn (found by its name on the drawn keyboard); null while the keyboard is not shown.</summary>
+    private static RectTransform? DrawnWindow(int window) =>
+        AlphabetDetectionUI.Instance is { Shown: true } keyboard ? keyboard.Transform.Find(LetterKeyboardBuilder.WindowName + window) as RectTransform : null;
+
+    /// <summary>The windows the on-screen keyboard draws, left to right; none while it is not shown.</summary>
+    private static IEnumerable<RectTransform> DrawnWindows() =>
+        Enumerable.Range(0, AlphaWrapper.Windows).Select(DrawnWindow).TakeWhile(w => w is not null).Select(w => w!);
 
     /// <summary>The game draws its tray: what the camera reads shows there.</summary>
     private static bool TrayDrawn(AlphaWrapper wrapper) => wrapper.slotManager is { GameObject.ActiveInHierarchy: true };
@@ -53,37 +69,34 @@ public sealed class LettersWalk(WalkthroughSteps steps)
 
     /// <summary>The on-screen keyboard's window drawn red: the letter laid there is wrong.</summary>
     public static bool MarkedWrong(int window) =>
-        AlphabetDetectionUI.Instance is { Shown: true } keyboard && keyboard.trayButtons[window].image is { Color: { R: > 0.8f, G: < 0.3f, B: < 0.3f } };
+        DrawnWindow(window)?.GameObject.GetComponent<Image>() is { Color: { R: > 0.8f, G: < 0.3f, B: < 0.3f } };
 
     /// <summary>The on-screen keyboard's window drawn green: the letter laid there is right.</summary>
     public static bool MarkedRight(int window) =>
-        AlphabetDetectionUI.Instance is { Shown: true } keyboard && keyboard.trayButtons[window].image is { Color: { G: > 0.8f, R: < 0.3f, B: < 0.3f } };
+        DrawnWindow(window)?.GameObject.GetComponent<Image>() is { Color: { G: > 0.8f, R: < 0.3f, B: < 0.3f } };
 
     /// <summary>The game's tray drawing its slot on the slot's red picture (<paramref name="wrong"/>) or on its yellow one for a right letter.</summary>
     public static bool SlotMarked(AlphaWrapper wrapper, int window, bool wrong) =>
-        wrapper.slotManager is { GameObject.ActiveInHierarchy: true } tray && window >= 0 && window < tray.allSlots.Length
-        && tray.allSlots[window] is { slotImage: { GameObject.ActiveInHierarchy: true, Sprite: { } shown } } slot && shown == (wrong ? slot.redSprite : slot.yellowSprite);
+        DrawnTile(wrapper, window)?.GameObject.GetComponent<Image>() is { Sprite.Name: var shown } && shown == (wrong ? LetterTrayBuilder.RedPicture : LetterTrayBuilder.YellowPicture);
 
     /// <summary>Taps the letter's key; a window already holding a letter is tapped first, so the key writes there.</summary>
     public IEnumerator TapOnKeyboard(AlphaWrapper wrapper, int window, string letter, Func<bool>? passed = null)
     {
         yield return steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true } && DrawnKey(letter) is not null, "keyboard open");
         yield return SetupWalk.Pace();
-        AlphabetDetectionUI keyboard = AlphabetDetectionUI.Instance!;
         // The key stands still a few frames before its tap, so the window's tap has reached the keyboard by then.
-        if (DrawnInWindow(window).Length > 0) yield return ClickWhenStill((RectTransform)keyboard.trayButtons[window].Transform);
+        if (DrawnInWindow(window).Length > 0 && DrawnWindow(window) is { } drawn) yield return ClickWhenStill(drawn);
         yield return ClickWhenStill(DrawnKey(letter)!);
         yield return Drawn(window, letter, passed);
     }
 
     /// <summary>The letter the on-screen keyboard draws in its window; empty while it draws none or is not shown.</summary>
     public static string DrawnInWindow(int window) =>
-        AlphabetDetectionUI.Instance is { Shown: true } keyboard && window >= 0 && window < keyboard.trayButtons.Count
-        && keyboard.trayButtons[window].valueText is { GameObject.ActiveInHierarchy: true } text ? text.Value.Trim() : "";
+        DrawnWindow(window)?.Find(LetterKeyboardBuilder.WindowValueName)?.GameObject.GetComponent<Text>() is { GameObject.ActiveInHierarchy: true } text ? text.Value.Trim() : "";
 
     /// <summary>The on-screen keyboard shown with none of its windows drawing a letter: the tray is empty.</summary>
     public static bool WindowsEmpty() =>
-        AlphabetDetectionUI.Instance is { Shown: true } keyboard && Enumerable.Range(0, keyboard.trayButtons.Count).All(w => DrawnInWindow(w).Length == 0);
+        AlphabetDetectionUI.Instance is { Shown: true } && Enumerable.Range(0, DrawnWindows().Count()).All(w => DrawnInWindow(w).Length == 0);
 
     /// <summary>The on-screen keyboard's key drawn with the letter on it; the erase key's mark for no letter.</summary>
     public static RectTransform? DrawnKey(string letter)
@@ -101,7 +114,7 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     {
         yield return steps.Quietly(() => AlphabetDetectionUI.Instance is { Shown: true } && DrawnKey(letter) is not null, "keyboard open");
         yield return SetupWalk.Pace();
-        yield return ClickWhenStill((RectTransform)AlphabetDetectionUI.Instance!.trayButtons[window].Transform);
+        if (DrawnWindow(window) is { } drawn) yield return ClickWhenStill(drawn);
         yield return ClickWhenStill(DrawnKey(letter)!);
         yield return Drawn(window, letter, passed);
     }
@@ -234,7 +247,7 @@ public sealed class LettersWalk(WalkthroughSteps steps)
     /// <summary>As <see cref="ToLettersKitScreen(string)"/>; a family without a parent's e-mail keeps none when <paramref name="withEmail"/> is off.</summary>
     public static IEnumerator ToLettersKitScreen(string gameIcon, bool withEmail)
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         // A family of another language plays the same walk in its own words.
         SetupWalk.UseWalkLanguage();

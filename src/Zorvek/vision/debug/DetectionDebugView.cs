@@ -31,6 +31,15 @@ public sealed class DetectionDebugView : Behaviour
 
     public const int SettledPictures = 5, MostPicturesFound = 60;
 
+    /// <summary>
+    /// A folder to save what the window shows every <see cref="ViewEveryFrames"/> frames ("debug: view FILE"), so a
+    /// driver of the real mouse acts on what the scene draws; none when empty.
+    /// </summary>
+    public const string ViewsSettingKey = "ZORVEK_DEBUG_VIEWS";
+    public const int ViewEveryFrames = 10;
+
+    private readonly WindowViews views = new("debug: ", ZorvekSettings.Get(ViewsSettingKey, ""), ViewEveryFrames);
+
     /// <summary>Whether the kit's reading has been shown and settled (<see cref="ReadLine"/> printed).</summary>
     public bool KitRead => read;
 
@@ -67,6 +76,7 @@ public sealed class DetectionDebugView : Behaviour
 
     protected override void Update()
     {
+        views.Update();
         if (layout is null) return;
         KeepCameraShown();
         layout.Status.Value = StatusLine();

@@ -184,14 +184,17 @@ public static class DetectiveKitAssets
     /// Moves the knob's reading area sideways until the kit's own frames read their knob values without bias. The area
     /// lies a pixel or so off the printed one (its corners are truncated to whole pixels, and the camera rectangle it is
     /// placed from is measured on blurred, scaled marks), and the reading magnifies that offset by the area's distance
-    /// from the mark; a shift of the area by the mean overshoot, in area widths, takes it out.
+    /// from the mark; a shift of the area by the mean overshoot, in area widths, takes it out. Then notes where the
+    /// face's left side lies against the area so placed (<see cref="DetectiveDetection.knobFaceSide"/>).
     /// </summary>
     private static void CalibrateKnobReading(VirtualKit kit, DetectiveDetectionSettings settings)
     {
         double[] values = [-0.6, -0.3, 0.3, 0.6];
-        for (int round = 0; round < 3; round++)
+        // Three rounds place the area; a last one, with the area placed, measures where the face's side lies.
+        for (int round = 0; round <= 3; round++)
         {
             var overshoots = new List<double>();
+            var sides = new List<double>();
             foreach (Size size in KnobCalibrationSizes)
             foreach (double v in values)
             {
@@ -207,13 +210,19 @@ public static class DetectiveKitAssets
                 {
                     if (detector.StableCameraPatternRect is not { } rect) return;
                     Rect camRect = detector.PartBasis(Truncated(rect));
-                    if (Utilities.GetRelativeRect(camRect, settings.knobRoi, frame.Size(), 0.5f) is not { } region) return;
-                    using Mat crop = new Mat(frame, region).Clone();
-                    Cv2.GaussianBlur(crop, crop, new Size(3, 3), 0);
-                    if (detector.ReadKnob(crop, null, DetectiveDetection.KnobWidthShare(camRect, settings.knobRoi)) is { } read && Math.Abs(read) < 1) overshoots.Add(Math.Abs(read) - Math.Abs(v));
+                    if (detector.ReadKnobInFrame(frame, camRect, settings.knobRoi, false, out double? side) is { } read && Math.Abs(read) < 1)
+                    {
+                        overshoots.Add(Math.Abs(read) - Math.Abs(v));
+                        if (side is { } s) sides.Add(s);
+                    }
                 });
             }
             if (overshoots.Count == 0) return;
+            if (round == 3)
+            {
+                if (sides.Count > 0) settings.knobFaceSide = Math.Round(sides.Average(), 5);
+                return;
+            }
             Rect2d sub = settings.knobSubRoi;
             settings.knobSubRoi = sub with { X = Math.Round(sub.X + overshoots.Average() * sub.Width / 2.5, 5) };
         }

@@ -16,39 +16,43 @@ public sealed class AnimalsAfterPianoWalkthrough : Behaviour
     /// <summary>How long the piano's search runs before it is skipped: long enough to try several camera sizes.</summary>
     public const float PianoSearchSeconds = 14f;
 
-    /// <summary>The piano's own screen, which the search's skip opens.</summary>
-    private const string PianoScreenScene = "DivizeRarur";
-
     private static readonly AnimalType[] Stood = [AnimalType.Fox, AnimalType.Kangaroo, AnimalType.Giraffe];
+
+    /// <summary>The category the child taps on the strip.</summary>
+    private static readonly InteractionType Category = InteractionType.c2;
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
+    /// <summary>The piano's kit search, with its skip button drawn.</summary>
+    private static bool PianoSearchDrawn() =>
+        SetupWalk.Drawn(FindObjectOfType<PianoMiniTutorialController>()) && SetupWalk.Tappable("HomeButton") is not null;
+
+    /// <summary>The piano's own screens, drawn once the search's skip has opened them.</summary>
+    private static bool PianoScreenDrawn() => SetupWalk.Drawn(DivizeRarur.PianoUIController.Instance);
 
     private IEnumerator Walk()
     {
         StartCoroutine(SetupWalk.StopAtFirstGiveUp());
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         SetupWalk.UseWalkLanguage();
         if (GameConfig.Instance is { } config) SetupWalk.ContentSynced(config, "piano");
         yield return SetupWalk.HandsPause();
         SceneManager.LoadScene(PianoMiniTutorialScene.SceneName);
         // The search's screen, with its skip button drawn.
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PianoMiniTutorialScene.SceneName && SetupWalk.Tappable("HomeButton") is not null, "piano search");
+        yield return SetupWalk.Until(PianoSearchDrawn, "piano search");
         yield return new WaitForSecondsRealtime(PianoSearchSeconds);
         SetupWalk.Shot("piano-search");
         SetupWalk.Press("HomeButton");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PianoScreenScene, "piano screen");
+        yield return SetupWalk.Until(PianoScreenDrawn, "piano screen");
         yield return new WaitForSecondsRealtime(4f);
         SetupWalk.Shot("piano-screen");
         SceneManager.LoadScene(GameConfig.MainSceneName);
         yield return LearningWalkStart.ToStrip();
-        SetupWalk.Press(InteractionType.c2.ToString());
-        yield return LearningWalkStart.UntilStep(InteractionType.c2, "c2 listening");
+        SetupWalk.Press(Category.ToString());
+        yield return LearningWalkStart.UntilStep(Category, "c2 listening");
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
-        if (Game?.currentInteraction is not CategoryBase category) yield break;
-        yield return LearningWalkStart.StandAndRead(category, Stood);
+        yield return LearningWalkStart.StandAndRead(Category, Stood);
         SetupWalk.Shot("read");
         SetupWalk.Say("done");
         Application.Quit();

@@ -17,9 +17,10 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
 
     private static readonly AnimalType[] Stood = [AnimalType.Fox, AnimalType.Kangaroo, AnimalType.Giraffe];
 
-    protected override void Start() => StartCoroutine(Walk());
+    /// <summary>The category the child taps on the strip.</summary>
+    private static readonly InteractionType Category = InteractionType.c1;
 
-    private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
+    protected override void Start() => StartCoroutine(Walk());
 
     /// <summary>Asks for the figure on the slot to be dragged off the panel's board to its left.</summary>
     private static void LiftOff(VirtualKitPanel panel, VirtualKitBoardView board, int slot)
@@ -33,7 +34,7 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         StartCoroutine(SetupWalk.StopAtFirstGiveUp());
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.UseWalkLanguage();
         yield return AnimalsSetupWalkthrough.FromTheKitMenu(login, config);
@@ -42,9 +43,9 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
         yield return SetupWalk.Until(() => LearningWalkStart.LearningIcon is not null, "learning icon");
         yield return new WaitForSecondsRealtime(SetupWalk.HandsPauseSeconds);
         if (LearningWalkStart.LearningIcon is { } icon) SetupWalk.Click(icon.Transform);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZAnimalsLMScene.SceneName && LearningWalkStart.Strip is { GameObject.ActiveInHierarchy: true }, "strip");
+        yield return SetupWalk.Until(LearningWalkStart.StripDrawn, "strip");
         yield return SetupWalk.HandsPause();
-        SetupWalk.Press(InteractionType.c1.ToString());
+        SetupWalk.Press(Category.ToString());
         yield return SetupWalk.Until(() => LearningWalkStart.KitLostCardShown >= 1f, "kit-lost card");
         SetupWalk.Shot("kit-lost");
         if (VirtualKitPanel.Instance is not { Board: { } board } panel) yield break;
@@ -56,9 +57,8 @@ public sealed class AnimalsAfterTheSetUpWalkthrough : Behaviour
         SetupWalk.Shot("clear-asked");
         LiftOff(panel, board, 1);
         LiftOff(panel, board, 2);
-        yield return LearningWalkStart.UntilStep(InteractionType.c1, "c1 listening");
-        if (Game?.currentInteraction is not CategoryBase category) yield break;
-        yield return LearningWalkStart.StandAndRead(category, Stood);
+        yield return LearningWalkStart.UntilStep(Category, "c1 listening");
+        yield return LearningWalkStart.StandAndRead(Category, Stood);
         SetupWalk.Shot("read");
         SetupWalk.Say("done");
         Application.Quit();

@@ -25,6 +25,9 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
 
     private static LevelSelectionUIManager? Strip => LearningWalkStart.Strip;
 
+    /// <summary>The categories the child taps on the strip: the first with the mouse, the second on the kit.</summary>
+    private static readonly InteractionType FirstCategory = InteractionType.c1, SecondCategory = InteractionType.c2;
+
     private IEnumerator Walk()
     {
         yield return LearningWalkStart.ToStrip();
@@ -35,7 +38,7 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
             yield return StandOnThePanel();
             yield break;
         }
-        float fill = strip.FillOf(InteractionType.c1).FillAmount;
+        float fill = strip.FillOf(FirstCategory).FillAmount;
         if (fill > 0f)
         {
             SetupWalk.Say("c1 fill " + fill.ToString("0.0", CultureInfo.InvariantCulture));
@@ -43,23 +46,23 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
             Application.Quit();
             yield break;
         }
-        SetupWalk.Press(InteractionType.c1.ToString());
-        yield return LearningWalkStart.UntilStep(InteractionType.c1, "c1 listening");
-        if (LMGameManager.Handler?.detectionWrapper?.animalTouchDetection is not { } touch || Game?.currentInteraction is not CategoryBase category) yield break;
-        yield return new WaitForSeconds(0.5f);
+        SetupWalk.Press(FirstCategory.ToString());
+        yield return LearningWalkStart.UntilStep(FirstCategory, "c1 listening");
+        if (LMGameManager.Handler?.detectionWrapper?.animalTouchDetection is not { } touch) yield break;
+        yield return LearningWalkStart.UntilDockSettled();
         TouchDetectionItem item = touch.Items.Single(i => i.GameObject.Name == nameof(AnimalType.Fox));
         Vector2 from = SetupWalk.WindowPoint(item.rectTransform!);
         Vector2 to = SetupWalk.WindowPoint((RectTransform)touch.slotsPanel!.GetChild(0));
         SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
-        yield return LearningWalkStart.UntilTurnOver(InteractionType.c1, "Fox spoke");
-        SetupWalk.Say(category.animals[0].animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
+        yield return LearningWalkStart.UntilTurnOver(FirstCategory, "Fox spoke");
+        SetupWalk.Say(Shown(slot: 0));
         Shot("c1-fox");
         SetupWalk.Press(ZAnimalsLMScene.BackButtonName);
         yield return SetupWalk.Until(() => SetupWalk.Tappable("Exit") is not null, "popup");
         Shot("popup");
         SetupWalk.Press("Exit");
         yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true } again && again != strip, "strip again");
-        SetupWalk.Say("c1 fill " + Strip!.FillOf(InteractionType.c1).FillAmount.ToString("0.0", CultureInfo.InvariantCulture));
+        SetupWalk.Say("c1 fill " + Strip!.FillOf(FirstCategory).FillAmount.ToString("0.0", CultureInfo.InvariantCulture));
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -67,19 +70,22 @@ public sealed class AnimalsLearningWalkthrough : Behaviour
     /// <summary>The second category answering the Fox stood on the first slot of the virtual kit through its panel.</summary>
     private static IEnumerator StandOnThePanel()
     {
-        SetupWalk.Press(InteractionType.c2.ToString());
-        yield return LearningWalkStart.UntilStep(InteractionType.c2, "c2 listening");
+        SetupWalk.Press(SecondCategory.ToString());
+        yield return LearningWalkStart.UntilStep(SecondCategory, "c2 listening");
         // The panel shows the kit once the category has started the camera.
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
-        if (Game?.currentInteraction is not CategoryBase category) yield break;
         yield return LearningWalkStart.StandOnThePanel(AnimalType.Fox, 0, sayChosen: true);
-        yield return LearningWalkStart.UntilTurnOver(InteractionType.c2, "Fox told a fact");
-        SetupWalk.Say(category.animals.FirstOrDefault(a => a.animalType == AnimalType.Fox)?.animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown");
+        yield return LearningWalkStart.UntilTurnOver(SecondCategory, "Fox told a fact");
+        SetupWalk.Say(Shown(slot: 0));
         Shot("c2-fox");
         SetupWalk.Say("done");
         Application.Quit();
     }
+
+    /// <summary>The report line of the animal the category shows on the slot.</summary>
+    private static string Shown(int slot) =>
+        (Game?.currentInteraction as CategoryBase)?.animals[slot].animalObject is { ActiveInHierarchy: true } shown ? "shown " + shown.Name : "nothing shown";
 
     private static void Shot(string name)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zorvek.Animals.Common;
+using Zorvek.Common;
 
 namespace Zorvek.Animals.LM;
 
@@ -13,6 +14,20 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
 {
     public const string SceneName = "AnimalsQuizWalkthrough";
 
+    /// <summary>
+    /// The quizzes the walk plays, in order, by their buttons' names ("m2,m3,m8"); unset, the name and photo quizzes,
+    /// and every quiz when it saves pictures.
+    /// </summary>
+    public const string QuizzesSettingKey = "ZORVEK_WALK_QUIZZES";
+
+    private static InteractionType[] Played()
+    {
+        string chosen = ZorvekSettings.Get(QuizzesSettingKey, "");
+        if (chosen.Length == 0) return SetupWalk.TakesShots ? [NameQuiz, PhotoQuizButton, .. ClueQuizzes, SpeedQuiz] : [NameQuiz, PhotoQuizButton];
+        return [.. chosen.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Select(name => Enum.TryParse(name, out InteractionType quiz) ? quiz : InteractionType.None).Where(quiz => quiz != InteractionType.None)];
+    }
+
     protected override void Start() => StartCoroutine(Walk());
 
     private static LMGameManager? Game => LMGameManager.instance is { IsDestroyed: false } game ? game : null;
@@ -21,11 +36,18 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
 
     private static AnimalsTouchDetection? Touch => LMGameManager.Handler?.detectionWrapper?.animalTouchDetection;
 
+    /// <summary>The quizzes the child taps on the strip: the name quiz, the photo quiz, the speed race, and those that show a clue over each slot.</summary>
+    private static readonly InteractionType NameQuiz = InteractionType.m1, PhotoQuizButton = InteractionType.m4, SpeedQuiz = InteractionType.m8;
+
+    private static readonly InteractionType[] ClueQuizzes = [InteractionType.m2, InteractionType.m3, InteractionType.m5, InteractionType.m6, InteractionType.m7];
+
     private IEnumerator Walk()
     {
-        yield return LearningWalkStart.ToStrip();
+        InteractionType[] played = Played();
+        // The clue quizzes ask by the kit's pictures, so the walk that plays them loads the kit's real bundles.
+        yield return LearningWalkStart.ToStrip(withPictures: played.Any(quiz => ClueQuizzes.Contains(quiz) || quiz == SpeedQuiz));
         if (Strip is not { } strip) yield break;
-        int stars = Stars(strip, InteractionType.m1);
+        int stars = Stars(strip, NameQuiz);
         if (stars > 0)
         {
             SetupWalk.Say("m1 stars " + stars);
@@ -33,15 +55,8 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
             Application.Quit();
             yield break;
         }
-        yield return NameQuizTurn();
-        yield return PhotoQuiz();
-        // Saving pictures, the walk also shows a wrong and a right answer in each other quiz.
-        if (ZorvekSettings.Get(AnimalsLearningWalkthrough.ShotsSettingKey, "").Length > 0)
-        {
-            foreach (InteractionType quiz in new[] { InteractionType.m2, InteractionType.m3, InteractionType.m5, InteractionType.m6, InteractionType.m7 })
-                yield return WrongAndRight(quiz);
-            yield return SpeedRace();
-        }
+        foreach (InteractionType quiz in played)
+            yield return quiz == NameQuiz ? NameQuizTurn() : quiz == PhotoQuizButton ? PhotoQuiz() : quiz == SpeedQuiz ? SpeedRace() : ClueQuizTurn(quiz);
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -54,52 +69,40 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         SetupWalk.Press(quiz.ToString());
         // The line says the quiz's step once the board is clear and the clues are dealt.
         yield return LearningWalkStart.UntilStep(quiz, quiz + " listening");
-        // The pictures settle in the dock before the first drag.
-        yield return new WaitForSeconds(0.5f);
+        yield return LearningWalkStart.UntilDockSettled();
     }
 
     private static IEnumerator NameQuizTurn()
     {
-        yield return Open(InteractionType.m1);
-        if (Game?.currentInteraction is not MiniGameBase quiz || Touch is not { } touch) yield break;
+        yield return Open(NameQuiz);
+        if (Touch is not { } touch) yield break;
         // The names as a child reads them off the letter cards over the slots.
         AnimalType[] asked = [.. Enumerable.Range(0, AnimalsKitSlots.Count).Select(slot => NameSpelledOver(touch, slot))];
         AnimalType wrong = Enum.GetValues<AnimalType>().First(a => a != AnimalType.None && !asked.Contains(a));
-        Vector2 dock = Point(Item(touch, wrong));
-        Drag(dock, Slot(touch, 0));
-        // The red cross over the animal, and the line asking again once its turn is over.
-        yield return SetupWalk.Until(() => quiz.WrongCue is { IsShown: true } && LearningWalkStart.Step == LearningWalkStart.StepOf(InteractionType.m1), "wrong animal sad");
-        Shot("m1-wrong");
+        yield return WrongOnAndOff(NameQuiz, touch, wrong, "wrong animal");
         SetupWalk.Show("m1 wrong");
-        // Taken off the slot, the picture goes back to the dock, and its cross with it.
-        Drag(Slot(touch, 0), Point(touch.slotsPanel!) with { Y = dock.Y });
-        yield return SetupWalk.Until(() => quiz.WrongCue is not { IsShown: true } && LearningWalkStart.Step == LearningWalkStart.StepOf(InteractionType.m1), "wrong animal lifted");
         for (int slot = 0; slot < AnimalsKitSlots.Count; slot++)
         {
             Drag(Point(Item(touch, asked[slot])), Slot(touch, slot));
-            if (slot < AnimalsKitSlots.Count - 1) yield return LearningWalkStart.UntilTurnOver(InteractionType.m1, "slot " + slot + " right");
+            if (slot < AnimalsKitSlots.Count - 1) yield return LearningWalkStart.UntilTurnOver(NameQuiz, "slot " + slot + " right");
         }
-        // Every slot right: a charm shows, and the animals dance as it goes.
-        yield return SetupWalk.Until(() => Charm is not null, "the charm", true);
-        yield return SetupWalk.Until(() => Charm is null, "happy dance");
-        Shot("m1-dance");
-        // The dance over, the line asks for the board to be emptied for the next turn.
-        yield return SetupWalk.Until(() => LearningWalkStart.Step == LearningWalkStart.ClearStep, "dance over");
-        SetupWalk.Say("m1 count " + quiz.uniqueAnimalPlacedCount);
+        yield return HappyDance(NameQuiz, "");
+        SetupWalk.Say("m1 count " + (Game?.currentInteraction?.uniqueAnimalPlacedCount ?? 0));
         yield return LeaveToTheStrip();
     }
 
     private static IEnumerator PhotoQuiz()
     {
-        yield return Open(InteractionType.m4);
-        if (Game?.currentInteraction is not MiniGame4 quiz || Touch is not { } touch) yield break;
+        yield return Open(PhotoQuizButton);
+        // The photo's group as the window draws it.
+        if (FindObjectsOfType<MiniGame4>().FirstOrDefault(q => q.GameObject.ActiveInHierarchy) is not { } quiz || Touch is not { } touch) yield break;
         Shot("m4-arranged");
         AnimalType[] figures = LMPhotoTemplates.RightFigures(DrawnColumns(quiz));
         for (int slot = 0; slot < MiniGame4.Columns; slot++)
         {
             int s = slot;
             Drag(Point(Item(touch, figures[s])), Slot(touch, s));
-            if (s < MiniGame4.Columns - 1) yield return LearningWalkStart.UntilTurnOver(InteractionType.m4, "photo place " + s + " right");
+            if (s < MiniGame4.Columns - 1) yield return LearningWalkStart.UntilTurnOver(PhotoQuizButton, "photo place " + s + " right");
         }
         yield return SetupWalk.Until(() => quiz.Transform.Find(MiniGame4.PhotoTemplate) is { GameObject.ActiveInHierarchy: true }, "photo in its frame");
         Shot("m4-photo");
@@ -120,7 +123,7 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         for (int place = 0; place < MiniGame4.Places; place++)
             if (quiz.Transform.Find(MiniGame4.PlacePrefix + place) is { GameObject.ActiveInHierarchy: true } marker)
                 (marked[place % MiniGame4.Columns], columns[place % MiniGame4.Columns].above) = (marker, place >= MiniGame4.Columns);
-        string prefix = InteractionType.m4 + "_";
+        string prefix = PhotoQuizButton + "_";
         foreach (Transform extra in quiz.Transform.GetComponentsInChildren<Transform>().Where(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal) && t.Parent == quiz.Transform))
         {
             int column = Enumerable.Range(0, MiniGame4.Columns).Where(k => marked[k] is not null).MinBy(k => Math.Abs(marked[k]!.Position.X - extra.Position.X));
@@ -129,41 +132,146 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
         return columns;
     }
 
-    private static IEnumerator WrongAndRight(InteractionType type)
+    /// <summary>
+    /// A clue quiz's turn as a child reads it: an animal no clue on screen names stood on the first slot, marked wrong
+    /// and lifted again; then on each slot the animal the clue over it names (where a clue names two, one and, while
+    /// the cross says no, the other), until the dance; then the quiz's popup and the strip, each with its stars.
+    /// </summary>
+    private static IEnumerator ClueQuizTurn(InteractionType type)
     {
         yield return Open(type);
-        if (Game?.currentInteraction is not MiniGameBase quiz || Touch is not { } touch) yield break;
-        AnimalType wrong = Enum.GetValues<AnimalType>().First(a => a != AnimalType.None && !quiz.requiredSlotAnimals.Contains(a));
-        Drag(Point(Item(touch, wrong)), Slot(touch, 0));
-        yield return LearningWalkStart.UntilTurnOver(type, type + " wrong");
-        Drag(Point(Item(touch, quiz.requiredSlotAnimals[1])), Slot(touch, 1));
-        yield return LearningWalkStart.UntilTurnOver(type, type + " right");
-        yield return Shown(type.ToString());
-        yield return LeaveToTheStrip();
+        if (Touch is not { } touch) yield break;
+        AnimalType[][] named = [.. Enumerable.Range(0, AnimalsKitSlots.Count).Select(slot => DrawnQuizClue.Names(Slots(touch), slot))];
+        if (named.Any(n => n.Length == 0))
+        {
+            SetupWalk.GaveUp(type + " clue read");
+            yield break;
+        }
+        AnimalType wrong = DockAnimals(touch).First(a => !named.Any(n => n.Contains(a)));
+        yield return WrongOnAndOff(type, touch, wrong, type + " wrong");
+        var taken = new List<AnimalType>();
+        for (int slot = 0; slot < AnimalsKitSlots.Count; slot++)
+        {
+            foreach (AnimalType guess in named[slot].Except(taken))
+            {
+                Vector2 dock = Point(Item(touch, guess));
+                Drag(dock, Slot(touch, slot));
+                // The line says the step again once the answer has played, or, the turn's last right answer, the charm shows.
+                yield return SetupWalk.Until(() => LearningWalkStart.Step != LearningWalkStart.StepOf(type) || Charm is not null, type + " " + guess + " begun", true);
+                yield return SetupWalk.Until(() => Charm is not null || LearningWalkStart.Step == LearningWalkStart.StepOf(type), type + " " + guess + " answered", true);
+                if (!CrossDrawn())
+                {
+                    taken.Add(guess);
+                    SetupWalk.Say(type + " slot " + slot + " right");
+                    break;
+                }
+                yield return Lift(type, touch, slot, dock, type + " " + guess + " lifted", true);
+            }
+            if (taken.Count == slot)
+            {
+                SetupWalk.GaveUp(type + " slot " + slot + " right");
+                yield break;
+            }
+            // The child looks before the next slot; after the last one the charm is already showing.
+            if (slot < AnimalsKitSlots.Count - 1) yield return SetupWalk.Pace();
+        }
+        yield return HappyDance(type, type + " ");
+        yield return LeaveToTheStrip(type);
     }
 
+    /// <summary>The dock's pictures by the animals they show, left to right.</summary>
+    private static IEnumerable<AnimalType> DockAnimals(AnimalsTouchDetection touch) =>
+        touch.Items.Select(i => Enum.TryParse(i.GameObject.Name, out AnimalType a) ? a : AnimalType.None).Where(a => a != AnimalType.None);
+
+    /// <summary>
+    /// A wrong animal stood on the first slot: the red cross over it once its answer has played, then, taken off the
+    /// slot, the picture back in the dock and its cross gone with it.
+    /// </summary>
+    private static IEnumerator WrongOnAndOff(InteractionType type, AnimalsTouchDetection touch, AnimalType wrong, string stop)
+    {
+        Vector2 dock = Point(Item(touch, wrong));
+        Drag(dock, Slot(touch, 0));
+        yield return SetupWalk.Until(() => CrossDrawn() && LearningWalkStart.Step == LearningWalkStart.StepOf(type), stop + " sad");
+        Shot(type + "-wrong");
+        yield return SetupWalk.Pace();
+        yield return Lift(type, touch, 0, dock, stop + " lifted", false);
+    }
+
+    /// <summary>The wrong animal taken off the slot to the dock's row, until its cross is gone and the line asks again.</summary>
+    private static IEnumerator Lift(InteractionType type, AnimalsTouchDetection touch, int slot, Vector2 dock, string stop, bool quiet)
+    {
+        Drag(Slot(touch, slot), Point(touch.slotsPanel!) with { Y = dock.Y });
+        yield return SetupWalk.Until(() => !CrossDrawn() && LearningWalkStart.Step == LearningWalkStart.StepOf(type), stop, quiet);
+        yield return SetupWalk.Pace();
+    }
+
+    /// <summary>Every slot right: a charm shows, the animals dance as it goes, and then the line asks for the board to be emptied.</summary>
+    private static IEnumerator HappyDance(InteractionType type, string prefix)
+    {
+        yield return SetupWalk.Until(() => Charm is not null, prefix + "the charm", true);
+        yield return SetupWalk.Until(() => Charm is null, prefix + "happy dance");
+        Shot(type + "-dance");
+        yield return SetupWalk.Until(() => LearningWalkStart.Step == LearningWalkStart.ClearStep, prefix + "dance over");
+    }
+
+    /// <summary>
+    /// The speed race as a child guesses it: any animal on the first slot as its card asks, then one dock picture
+    /// after another on the second slot, each lifted again while the red outline of the card over it says it is
+    /// wrong, until one is taken.
+    /// </summary>
     private static IEnumerator SpeedRace()
     {
-        yield return Open(InteractionType.m8);
-        if (Game?.currentInteraction is not MiniGame8 quiz || Touch is not { } touch) yield break;
+        yield return Open(SpeedQuiz);
+        if (Touch is not { } touch) yield break;
         Drag(Point(Item(touch, AnimalType.Fox)), Slot(touch, 0));
-        yield return LearningWalkStart.UntilTurnOver(InteractionType.m8, "m8 first");
+        yield return LearningWalkStart.UntilTurnOver(SpeedQuiz, "m8 first");
         Shot("m8-first");
-        Drag(Point(Item(touch, AnimalType.Tiger)), Slot(touch, 3));
-        yield return LearningWalkStart.UntilTurnOver(InteractionType.m8, "m8 wrong");
-        Drag(Point(Item(touch, AnimalType.Crocodile)), Slot(touch, 1));
-        yield return LearningWalkStart.UntilTurnOver(InteractionType.m8, "m8 right");
+        foreach (AnimalType guess in touch.Items.Select(i => Enum.TryParse(i.GameObject.Name, out AnimalType a) ? a : AnimalType.None).Where(a => a is not (AnimalType.None or AnimalType.Fox)).ToList())
+        {
+            Vector2 dock = Point(Item(touch, guess));
+            Drag(dock, Slot(touch, 1));
+            yield return LearningWalkStart.UntilTurnOver(SpeedQuiz, "m8 " + guess, true);
+            if (!SpeedCardWrong(1))
+            {
+                SetupWalk.Say("m8 right");
+                break;
+            }
+            SetupWalk.Say("m8 wrong");
+            Shot("m8-wrong");
+            Drag(Slot(touch, 1), Point(touch.slotsPanel!) with { Y = dock.Y });
+            yield return SetupWalk.Until(() => !SpeedCardWrong(1) && LearningWalkStart.Step == LearningWalkStart.StepOf(SpeedQuiz), "m8 lifted", true);
+        }
         yield return Shown("m8");
-        yield return LeaveToTheStrip();
+        yield return LeaveToTheStrip(SpeedQuiz);
     }
 
-    private static IEnumerator LeaveToTheStrip()
+    /// <summary>The kit's slots where the window draws them, left to right, in window pixels.</summary>
+    private static Vector2[] Slots(AnimalsTouchDetection touch) => [.. Enumerable.Range(0, AnimalsKitSlots.Count).Select(slot => Slot(touch, slot))];
+
+    /// <summary>
+    /// Home, and out through the popup's Exit to the strip; given the quiz, "QUIZ popup TITLE, N stars" as the popup
+    /// draws them and "QUIZ stars N" as its button on the strip then shows.
+    /// </summary>
+    private static IEnumerator LeaveToTheStrip(InteractionType? told = null)
     {
         SetupWalk.Press(ZAnimalsLMScene.BackButtonName);
         yield return SetupWalk.Until(() => SetupWalk.Tappable("Exit") is not null, "popup");
+        if (told is { } quiz && FindObjectsOfType<PopUpManager>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy) is { } popup)
+        {
+            int filled = Enumerable.Range(1, 3).Count(i => popup.Find("Star" + i) is { GameObject.ActiveInHierarchy: true } star && LMStar.Filled(star));
+            SetupWalk.Say(quiz + " popup " + (popup.Find("Title")?.GetComponent<Text>()?.Value.Trim() ?? "") + ", " + filled + " stars");
+        }
         SetupWalk.Press("Exit");
         yield return SetupWalk.Until(() => Strip is { GameObject.ActiveInHierarchy: true }, "strip again");
+        if (told is { } shown && Strip is { } strip) SetupWalk.Say(shown + " stars " + Stars(strip, shown));
     }
+
+    /// <summary>The red cross of a wrong answer, while the window draws it.</summary>
+    private static bool CrossDrawn() => FindObjectsOfType<WrongAnswerCue>().Any(c => c.GameObject.ActiveInHierarchy);
+
+    /// <summary>The speed race's card over the slot, while the window draws it outlined red for the animal standing there.</summary>
+    private static bool SpeedCardWrong(int slot) => FindObjectsOfType<Image>().Any(i => i.GameObject.ActiveInHierarchy && i.GameObject.Name == MiniGame8.OutlineName
+        && i.Transform.Parent?.GameObject.Name == MiniGame8.PromptPrefix + slot && i.Color == MiniGame8.WrongOutline);
 
     /// <summary>The happy dance's charm, while the window draws it.</summary>
     private static Transform? Charm => UIManager.instance?.canvas?.GetComponentsInChildren<Transform>()
@@ -176,9 +284,9 @@ public sealed class AnimalsQuizWalkthrough : Behaviour
     private static AnimalType NameSpelledOver(AnimalsTouchDetection touch, int slot)
     {
         float x = Slot(touch, slot).X;
-        Transform? card = Game?.currentInteraction?.canvas?.GetComponentsInChildren<Transform>()
-            .Where(t => t.GameObject.ActiveInHierarchy && t.Find("Letter0")?.GetComponent<Text>() is not null && t is RectTransform)
-            .OrderBy(t => Math.Abs(SetupWalk.WindowPoint((RectTransform)t).X - x)).FirstOrDefault();
+        RectTransform? card = FindObjectsOfType<Text>().Where(t => t.GameObject.ActiveInHierarchy && t.GameObject.Name == "Letter0").Select(t => t.Transform.Parent)
+            .OfType<RectTransform>().Where(t => t.GameObject.ActiveInHierarchy)
+            .OrderBy(t => Math.Abs(SetupWalk.WindowPoint(t).X - x)).FirstOrDefault();
         if (card is null) return AnimalType.None;
         string[] letters = [.. card.GetComponentsInChildren<Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Value.Length > 0).Select(t => t.Value).Order(StringComparer.Ordinal)];
         return Enum.GetValues<AnimalType>().FirstOrDefault(a => a != AnimalType.None && MiniGame1.NameLetters(a).Order(StringComparer.Ordinal).SequenceEqual(letters));

@@ -14,7 +14,6 @@ public sealed class AnimalsStoryKitWalkthrough : AnimalsStoryWalkthrough
 
     protected override IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
     {
-        if (level.tasks[0] is not FlyTask) yield break;
         SetupWalk.Say("key F9");
         yield return SetupWalk.Until(() => VirtualKitPanel.Instance is { Visible: true, Board: not null }, "kit panel open");
         if (VirtualKitPanel.Instance is not { } panel) yield break;

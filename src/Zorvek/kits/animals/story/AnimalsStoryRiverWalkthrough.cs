@@ -18,15 +18,24 @@ public sealed class AnimalsStoryRiverWalkthrough : AnimalsStoryWalkthrough
 
     protected override IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
     {
-        if (level.tasks[0] is not CrocodileMiniGame task || wrapper.animalTouchDetection is not { } touch) yield break;
-        while (task.currentNoOfObjectsCollected < task.numberOfObjectToCollect && !task.isCompleted)
+        if (wrapper.animalTouchDetection is not { } touch) yield break;
+        while (CounterShown() != "3" && !PopupShown)
         {
-            int wanted = task.tutorialInfo is { targetSlotIndex: >= 0 } step ? step.targetSlotIndex : ComingLogLane(level);
-            if (!task.useDetection || wanted < 0 || wanted == SlotOf(wrapper, AnimalType.Crocodile)) yield return null;
-            else yield return MoveTo(touch, wrapper, AnimalType.Crocodile, wanted);
+            int wanted = Wanted(level);
+            if (wanted < 0 || wanted == SlotOf(wrapper, AnimalType.Crocodile))
+            {
+                yield return null;
+                continue;
+            }
+            // The child's look at the river first; the log may have gone by meanwhile.
+            yield return SetupWalk.Pace();
+            if (Wanted(level) == wanted) yield return MoveTo(touch, wrapper, AnimalType.Crocodile, wanted);
         }
         SetupWalk.Say("three catches");
     }
+
+    /// <summary>The slot the card pictures the crocodile on, else the lane of the log coming down.</summary>
+    private static int Wanted(GameLevel level) => level.tutorial?.tutorialUI?.AskedSlot() ?? ComingLogLane(level);
 
     /// <summary>The lane of the nearest log still coming down towards the crocodile, or -1.</summary>
     public static int ComingLogLane(GameLevel level)

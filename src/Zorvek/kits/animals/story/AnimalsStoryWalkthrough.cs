@@ -35,7 +35,7 @@ public class AnimalsStoryWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.UseWalkLanguage();
         SetupWalk.ContentSynced(config, "animals");
@@ -57,8 +57,7 @@ public class AnimalsStoryWalkthrough : Behaviour
         // The story's icon, clicked where the kit screen draws it.
         yield return SetupWalk.Until(() => StoryIcon is not null, "story icon", true);
         if (StoryIcon is { } storyIcon) SetupWalk.Click(storyIcon.Transform);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimalsQuillonGameScene.SceneName
-            && CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && FadeClear(), "level icons");
+        yield return SetupWalk.Until(() => CommonGameManager.Instance?.levelSelectionState is { GameObject.ActiveInHierarchy: true } && FadeClear(), "level icons");
         SetupWalk.Shot("levels");
         if (RevisitStop is { } revisit)
         {
@@ -106,7 +105,7 @@ public class AnimalsStoryWalkthrough : Behaviour
 
     protected virtual IEnumerator Play(GameLevel level, AnimalsDetectionWrapper wrapper)
     {
-        if (level.tasks[0] is not FlyTask || wrapper.animalTouchDetection is not { } touch) yield break;
+        if (wrapper.animalTouchDetection is not { } touch) yield break;
         yield return Steer(touch);
         SetupWalk.Say("goal");
     }

@@ -38,6 +38,8 @@ public sealed partial class FlyTask : Task
 
     public float CamMaxY { get; set; }
 
+    private float highestY = float.MinValue;
+
     /// <summary>The move the steering card shows now (from the owl's slot to the open one), or null with no card up.</summary>
     public (int From, int To)? WayCard { get; private set; }
 
@@ -94,7 +96,10 @@ public sealed partial class FlyTask : Task
         if (Math.Abs(targetX - x) < ColumnReach) ignoreCollision = false;
         flyer.Position = new Vector3(x, y, 0f);
         PlaceCamera(CameraHeightFor(y));
-        ShowWayCard(y);
+        // The card asks the way past the row ahead of the highest point reached: a bump drops the owl back below the
+        // row it came through, where the card would go for a moment and a slow child's drop onto it land nowhere.
+        highestY = Math.Max(highestY, y);
+        ShowWayCard(highestY);
     }
 
     /// <summary>

@@ -38,8 +38,12 @@ public sealed partial class TutorialUI : Behaviour
 
     /// <summary>The animal pictured on a slot's hint, as a child reads the card; None without one.</summary>
     public AnimalType PicturedAnimal(int slotIndex) =>
-        SlotAt(slotIndex) is { ShowsHint: true, GameObject.ActiveInHierarchy: true, figurineVisual: { } picture }
-            ? animalTypeToVisuals.FirstOrDefault(v => v.visual is not null && v.visual == picture.Sprite)?.type ?? AnimalType.None
+        SlotAt(slotIndex) is { ShowsHint: true, GameObject.ActiveInHierarchy: true, figurineVisual: { } picture } ? AnimalPictured(picture) : AnimalType.None;
+
+    /// <summary>The animal the card draws crossed out over a slot, as a child sees it; None without one.</summary>
+    public AnimalType CrossedOutShown(int slotIndex) =>
+        SlotAt(slotIndex) is { GameObject.ActiveInHierarchy: true, wrongMark.ActiveInHierarchy: true, wrongFigure: { GameObject.ActiveInHierarchy: true } figure }
+            ? AnimalPictured(figure)
             : AnimalType.None;
 
     public void Show(float time)
@@ -131,6 +135,9 @@ public sealed partial class TutorialUI : Behaviour
         }
         trayUI?.SetActive(true);
     }
+
+    private AnimalType AnimalPictured(Image picture) =>
+        animalTypeToVisuals.FirstOrDefault(v => v.visual is not null && v.visual == picture.Sprite)?.type ?? AnimalType.None;
 
     private TutorialSlotUI? SlotAt(int index) => index >= 0 && index < tutorialSlotUIs.Count ? tutorialSlotUIs[index] : null;
 }

@@ -48,7 +48,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.Until(SetupWalk.MainSceneDrawn, "main scene");
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.UseWalkLanguage();
         // The tour shows its own pictures and sounds: the kit's built bundles stand in for the synced ones, loaded
@@ -62,13 +62,13 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Named<Button>("game_" + TourIconIndex) is not null, "animals screen");
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Click(Named<Button>("game_" + TourIconIndex)!.Transform);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName, "the tour's scene", true);
-        if (LeftWhenLost(SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName)) yield break;
+        yield return SetupWalk.Until(() => TourHomeDrawn, "the tour's scene", true);
+        if (LeftWhenLost(TourHomeDrawn)) yield break;
         // The game's intro plays after the splash; the walk watches its first step and skips the rest, as a child may.
         yield return SetupWalk.Until(() => Named<Button>(Animals1UIManager.SkipButtonName) is { GameObject.ActiveInHierarchy: true } && IntroShown, "game intro");
         SetupWalk.Shot("intro");
         if (Named<Button>(Animals1UIManager.SkipButtonName) is { GameObject.ActiveInHierarchy: true } skip) SetupWalk.Click(skip.Transform);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == ZorvekAnimals1Scene.SceneName && FirstThemeProgress is { Length: > 0 }, "theme selection");
+        yield return SetupWalk.Until(() => FirstThemeProgress is { Length: > 0 }, "theme selection");
         if (LeftWhenLost(FirstThemeProgress is { Length: > 0 })) yield break;
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("themes");
@@ -83,7 +83,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             yield return OnTheKitPanel();
             yield break;
         }
-        SetupWalk.Click(Carousel!.Transform.GetChild(0).Find("Play_Button")!);
+        SetupWalk.Click(FirstThemesPlay);
         yield return SetupWalk.Until(() => AtStop(0), "stop 1 listening");
         if (LeftWhenLost(AtStop(0))) yield break;
         foreach (TouchDetectionItem item in Touch?.Items ?? [])
@@ -132,8 +132,8 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             // The next stop asks, by its line and an arrow over each slot, for the figures left standing to be lifted:
             // each marked figure goes back to the dock.
             if (stop + 1 >= StopsOfTheFirstTheme) continue;
-            yield return OnTheGameClock(() => Ride?.Stage is { LiftLine.Length: > 0 }, DriveSeconds);
-            if (Ride?.Stage is not { LiftLine.Length: > 0 } asking)
+            yield return OnTheGameClock(() => LiftLineShown.Length > 0, DriveSeconds);
+            if (LiftLineShown.Length == 0 || Ride?.Stage is not { } asking)
             {
                 SetupWalk.Say($"no lift asked before stop {stop + 2}");
                 continue;
@@ -142,7 +142,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             {
                 // A slow child lifts only once the next stop is under way: the line and arrows must still be there.
                 yield return OnTheGameClock(() => false, LateLiftSeconds);
-                if (Ride?.Stage is not { LiftLine.Length: > 0 } still)
+                if (LiftLineShown.Length == 0 || Ride?.Stage is not { } still)
                 {
                     SetupWalk.Say($"the lift no longer asked at stop {stop + 2}");
                     continue;
@@ -155,7 +155,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
                 Drag(standing, -1);
                 yield return OnTheGameClock(() => DrawnSlotOf(standing) != slot, DockSeconds);
             }
-            yield return OnTheGameClock(() => Ride?.Stage is not { LiftAsked: true }, DockSeconds);
+            yield return OnTheGameClock(() => LiftLineShown.Length == 0, DockSeconds);
         }
         SetupWalk.Say(covered.Count == 0 ? "the panel clear of the trees" : "the panel covers " + string.Join(", ", covered));
         yield return OnTheGameClock(() => banner is { ActiveSelf: true }, DriveSeconds);
@@ -170,7 +170,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         // The themes again, with a theme's play button to tap.
         yield return SetupWalk.Until(() => banner is { ActiveSelf: false } && Carousel is not null && SetupWalk.Tappable("Play_Button") is not null, "next theme open");
         SetupWalk.Click(Named<Button>(ZorvekAnimals1Scene.HomeButtonName)!.Transform);
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && Named<Button>("game_" + TourIconIndex) is not null, "home");
+        yield return SetupWalk.Until(() => SetupWalk.KitScreenShows(LoginManager.Instance?.animalsGameSelectionScreen, "game_" + TourIconIndex), "home");
         SetupWalk.Say("done");
         Application.Quit();
     }
@@ -196,7 +196,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
         // A slower child looks a while more before each move, then goes by where the animal is by then.
         if (VevaVaruz.FarmDayTwoWalk.Pause is var pause and > 0f) yield return new WaitForSeconds(pause);
         // A moving animal comes in from the edge before its first hop: it is looked for once it stands by a tree.
-        if (ShownAnimals().FirstOrDefault(a => !SeenFound.Contains(a)) is not { Animal: not AnimalType.None } animal)
+        if (ShownAnimals().Where(a => !SeenFound.Contains(a)).Cast<ShownAnimal?>().FirstOrDefault() is not { } animal)
         {
             yield return null;
             yield break;
@@ -345,8 +345,18 @@ public sealed class AnimalsTourWalkthrough : Behaviour
 
     private const string NothingDone = "0%";
 
+    /// <summary>The play button drawn on the first theme's card, once the carousel stands on it.</summary>
+    private static Transform FirstThemesPlay => Carousel!.Transform.GetChild(0).Find("Play_Button")!;
+
     /// <summary>The stop's photo as the window shows it, before it has flown into the gallery.</summary>
     private static bool PhotoShown => Animals1UIManager.Instance?.capture is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
+
+    /// <summary>The line asking for the figures left standing to be lifted, as the window draws it; empty while it is away.</summary>
+    private static string LiftLineShown => Ride?.Stage?.LiftLineShown ?? "";
+
+    /// <summary>The tour's own way home drawn, its house sign over every screen of the tour (the kit's screens draw none).</summary>
+    private static bool TourHomeDrawn => EngineObject.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == ZorvekAnimals1Scene.HomeButtonName
+        && b.GameObject.ActiveInHierarchy && b.GetComponentInChildren<Text>() is { IsActiveAndEnabled: true, Value: ZorvekAnimals1Scene.HomeSign });
 
     /// <summary>The line over the ride as the window draws it; empty while it is away.</summary>
     private static string StepShown => Ride?.Stage is { } stage ? stage.GetComponent<HexStepLine>()?.Shown ?? "" : "";
@@ -404,7 +414,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
     /// <summary>The first stop answered by the animal's figure stood through the virtual kit's panel on the slot in front of it.</summary>
     private static IEnumerator OnTheKitPanel()
     {
-        SetupWalk.Press("Play_Button");
+        SetupWalk.Click(FirstThemesPlay);
         yield return SetupWalk.Until(() => AtStop(0), "stop 1 listening");
         if (LeftWhenLost(AtStop(0))) yield break;
         SetupWalk.Say("key F9");
@@ -426,7 +436,7 @@ public sealed class AnimalsTourWalkthrough : Behaviour
             // Ticked, or the stop's line gone with it: found.
             found = ride.Stage is { RightMarkShown: true } || StepShown.Length == 0;
             // A figure stays where it was stood: each slot is asked once, while the animal shows in front of it.
-            if (!found && ShownAnimals().FirstOrDefault(a => a.Animal == animal.Animal) is { Tree: > 0 } now && asked.Add(TreeSlots.KitSlotOf(now.Tree)))
+            if (!found && ShownAnimals().Where(a => a.Animal == animal.Animal).Cast<ShownAnimal?>().FirstOrDefault() is { } now && asked.Add(TreeSlots.KitSlotOf(now.Tree)))
             {
                 OpenCvSharp.Point centre = VirtualKits.Animals.Slots[TreeSlots.KitSlotOf(now.Tree)].Centre;
                 Vector2 at = panel.ScreenPointOf(new OpenCvSharp.Point2d(centre.X, centre.Y));

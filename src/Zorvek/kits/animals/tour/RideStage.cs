@@ -305,7 +305,7 @@ public sealed class RideStage : Behaviour
     public bool LiftMarked(int slot) => slot >= 0 && slot < liftMarks.Length && liftMarks[slot] is { GameObject.ActiveInHierarchy: true };
 
     /// <summary>The line asking to lift the figures, while it shows; empty otherwise.</summary>
-    public string LiftLine => LiftAsked && liftLine is { GameObject.ActiveInHierarchy: true } line ? line.Value : "";
+    public string LiftLineShown => LiftAsked && liftLine is { GameObject.ActiveInHierarchy: true } line ? line.Value : "";
 
     public void MarkRight(int tree) => rightShown = Flash(rightMark, TreePlace(kitSlots, tree), rightShown);
 

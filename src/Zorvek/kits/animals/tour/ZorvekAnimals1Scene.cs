@@ -12,7 +12,7 @@ namespace Zorvek.Animals.Animals1;
 public sealed class ZorvekAnimals1Scene : SceneBuilder
 {
     public const string SceneName = "ZorvekAnimals1Scene";
-    public const string HomeButtonName = "HomeButton";
+    public const string HomeButtonName = "HomeButton", HomeSign = "⌂";
     public const float SlotsY = -150f;
 
     public override void Build(Scene scene) => Compose();
@@ -35,7 +35,7 @@ public sealed class ZorvekAnimals1Scene : SceneBuilder
         // The way home and the gallery button stand above every screen of the tour.
         var top = new GameObject("TourButtons", root.Transform);
         top.AddComponent<Canvas>().SortingOrder = TourBanners.SortingOrder + 10;
-        ReadableColours.ReadableButton(top.Transform, HomeButtonName, "⌂", new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange, 40)
+        ReadableColours.ReadableButton(top.Transform, HomeButtonName, HomeSign, new Vector2(0.01f, 0.9f), new Vector2(0.08f, 0.98f), PopupUi.Orange, 40)
             .OnClick.AddListener(GoBack);
         ui.iPadButton = PopupUi.Button(top.Transform, Animals1UIManager.GalleryButtonName, "", new Vector2(0.9f, 0.88f), new Vector2(0.98f, 0.98f), PopupUi.Blue);
         PopupUi.Rect(ui.iPadButton.Transform, "Target", Vector2.Zero, Vector2.One);

@@ -15,6 +15,9 @@ public static class CatapultRig
     public static readonly Color ProjectileColor = new(0.3f, 0.2f, 0.15f);
     public static readonly Color DotColor = new(1f, 1f, 1f, 0.9f);
 
+    /// <summary>The highlight's drawn ring, under the highlight's object.</summary>
+    public const string RingName = "Ring";
+
     public static CannonManager Build(Transform? parent, CatapultDetection? detector, CatapultRigSettings? settings = null,
         KitNotFoundPopup? popup = null)
     {
@@ -39,10 +42,10 @@ public static class CatapultRig
 
         var highlightObject = new GameObject("GroundHighlight", root.Transform);
         highlightObject.Transform.LocalScale = new Vector3(settings.highlightSize, 1f, settings.highlightSize);
-        Transform ring = CatapultSceneKit.Solid(highlightObject.Transform, "Ring", Mesh.Plane(1f, 1f), new Vector3(0f, 0.02f, 0f), Vector3.One, HighlightColor);
+        Transform ring = CatapultSceneKit.Solid(highlightObject.Transform, RingName, Mesh.Plane(1f, 1f), new Vector3(0f, 0.02f, 0f), Vector3.One, HighlightColor);
         CatapultTextures.Apply(ring, CatapultTextures.Ring);
         Animator highlight = highlightObject.AddComponent<Animator>();
-        highlight.Controller = CatapultRigAnimations.Highlight("Ring");
+        highlight.Controller = CatapultRigAnimations.Highlight(RingName);
 
         Transform projectile = CatapultSceneKit.Solid(root.Transform, "Projectile", Mesh.Sphere(0.5f), firePoint.Transform.Position,
             Vector3.One * settings.projectileSize, ProjectileColor);

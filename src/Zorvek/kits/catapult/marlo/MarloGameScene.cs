@@ -31,6 +31,9 @@ public sealed class MarloGameScene : SceneBuilder
         CannonManager cannon = CatapultRig.Build(null, detector, RigSettings);
         // The scenery draws the ground; the catapult's own plane only gives its aim the ground's extent.
         if (cannon.currGround?.GameObject.GetComponent<MeshRenderer>() is { } plane) plane.Enabled = false;
+        // The ring is drawn over the animals' pictures: it lies at their feet, where a picture drawn after it would hide
+        // the very spot the child aims at.
+        if (cannon.groundHighlight?.Transform.Find(CatapultRig.RingName)?.GameObject.GetComponent<MeshRenderer>() is { } ring) ring.SortingOrder = MarloFigures.FigureOrder + 1;
 
         var owner = new GameObject("MarloGameManager");
         owner.SetActive(false);

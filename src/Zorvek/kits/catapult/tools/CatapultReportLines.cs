@@ -27,6 +27,10 @@ public sealed class CatapultReportLines(string prefix)
             + " across " + (int)MathF.Round(UIConvert.ScreenRect(window, null).Width);
     }
 
+    /// <summary>"x0,y0,x1,y1": a screen rectangle (y up) as window pixels from the top left.</summary>
+    public static string WindowBox(Zorvek.Engine.Rect box) =>
+        FormattableString.Invariant($"{(int)box.X},{(int)(Screen.Height - box.YMax)},{(int)box.XMax},{(int)(Screen.Height - box.Y)}");
+
     private static string Pixel(VirtualKitPanel panel, Point2d board)
     {
         Vector2 at = panel.ScreenPointOf(board);

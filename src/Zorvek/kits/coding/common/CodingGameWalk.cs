@@ -14,7 +14,7 @@ public static class CodingGameWalk
     /// <summary>Walks to the coding kit screen and asks the driver to click the game's icon, as the child does with the mouse.</summary>
     public static IEnumerator ToGameIcon(string gameButton, string gameKey)
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         KitSetUpFlags.MarkDone("coding");
         // The kit's real bundles from the content host, as a family's first sync brings them: the games read their
@@ -56,6 +56,15 @@ public static class CodingGameWalk
     /// <summary>Whether the on-screen board draws the tile in the slot (0-based): the palette's item, named after the tile, laid in the slot's holder.</summary>
     public static bool BoardShows(CodingTouchBoardLayout layout, int slot, DirectionTile tile) =>
         layout.ActionHolders[slot].Children.Any(c => c.GameObject.ActiveInHierarchy && c.GameObject.Name == tile.ToString());
+
+    /// <summary>Whether the on-screen board draws any piece laid: a tile or a number in a slot, a count in the loop's holder, or the loop's bracket moved off the start.</summary>
+    public static bool BoardDrawsPieces(CodingTouchBoardLayout layout) =>
+        layout.ActionHolders.Concat(layout.NumberHolders).Append(layout.LoopNumberHolder).Any(h => h.Children.Any(c => c.GameObject.ActiveInHierarchy))
+        || MathF.Round(layout.ForLoopMinSlider.Value) != 0 || MathF.Round(layout.ForLoopMaxSlider.Value) != 0;
+
+    /// <summary>Whether the on-screen board draws a piece in the slot (0-based): a tile in its holder, or a number under it.</summary>
+    public static bool BoardShowsAPiece(CodingTouchBoardLayout layout, int slot, bool number) =>
+        (number ? layout.NumberHolders[slot] : layout.ActionHolders[slot]).Children.Any(c => c.GameObject.ActiveInHierarchy);
 
     /// <summary>Whether a board mirror on screen draws the tile in the slot (0-based), as the kit's tray is seen.</summary>
     public static bool MirrorShows(int slot, DirectionTile tile) =>

@@ -22,6 +22,8 @@ public sealed class CodingKnobMenuOpener : Behaviour
     public event Action<int, string>? OnChoice;
     /// <summary>Raised with the slot when its open menu has had the knob off every option for <see cref="offOptionsHintSeconds"/>, and again every <see cref="offOptionsRepeatSeconds"/> after.</summary>
     public event Action<int>? OnOffOptions;
+    /// <summary>Raised with the slot when its menu has opened, so the caller can light the option it wants at once.</summary>
+    public event Action<int>? OnOpened;
     public float offOptionsHintSeconds = 4f;
     public float offOptionsRepeatSeconds = 10f;
 
@@ -80,6 +82,7 @@ public sealed class CodingKnobMenuOpener : Behaviour
         menu = menuObject.AddComponent<CodingRadialSelection>();
         menu.Init(windowId, actions.ToList(), pictures, CodingRadialMenuTemplates.OptionTemplateName, null, angleSegmentWidth);
         menu.OnActionSelected.Add(Chosen);
+        OnOpened?.Invoke(windowId);
     }
 
     public void Close()

@@ -10,7 +10,7 @@ namespace Zorvek.Coding.GameOne;
 /// <summary>
 /// Plays the block-grid game as a child does with the mouse on the on-screen board: from the coding kit screen its
 /// first game opens the splash and the map; on a first visit level 1 opens the intro level, whose program reaches
-/// the gem and opens level 1, which fails a step short, is replayed with the board as laid and solved, and level 2 too. A later run on the same data folder finds both levels done on the map.
+/// the gem and opens level 1, which fails a step short, is replayed with the board as laid and solved, and levels 2 and 3 too, each laid as its band asks. A later run on the same data folder finds the levels done on the map.
 /// Prints "grid walk: ..." at each stop and, when <see cref="ShotsSettingKey"/> names a folder, saves what the window shows there.
 /// In the mouse mode it prints where a driver outside the app should drag ("drag x,y x,y") and click ("click x,y"), in window
 /// pixels from the top left, and waits for the board to hold what was dragged.
@@ -23,8 +23,7 @@ public sealed class BlockGridWalkthrough : Behaviour
     /// <summary>The step level 1's line asks for on its empty board.</summary>
     private const string LevelOneStep = "zcoding1_tut_lvl1";
 
-    /// <summary>The step a line asks for once a level's program is laid.</summary>
-    private const string LeverStep = "zcoding1_tut_lever";
+    private const string LeverStep = LevelTutorialManager.LeverStep;
 
     private readonly WalkthroughSteps steps = new("grid walk: ", 0.3f, 120f);
     private readonly string shots = ZorvekSettings.Get(ShotsSettingKey, "");
@@ -180,8 +179,17 @@ public sealed class BlockGridWalkthrough : Behaviour
         Shot("level 2 won");
         yield return ClickWhileShown("ContinueButton");
         yield return Until(() => LevelShown(3), "level 3");
+        // A level without a tutorial writes what its voice asks on its band too, then the loop, then the lever.
+        yield return LayAsked("zcoding1_lvl3_inst", ("Right", 0), ("2", 0), ("Up", 1), ("Right", 2), ("2", 2));
+        yield return LoopEndAsked(LevelTutorialManager.LoopSpanStep(2), 2);
+        yield return LoopCountAsked(LevelTutorialManager.LoopCountStep(2), "2");
+        Shot("level 3 laid");
+        yield return PullLeverAsked();
+        yield return Until(() => steps.Seen.Button("ContinueButton") is not null, "level 3 won");
+        yield return ClickWhileShown("ContinueButton");
+        yield return Until(() => LevelShown(4), "level 4");
         yield return Click(UIManager.LevelBackButtonName);
-        yield return Until(() => OnMap, "map after level 2");
+        yield return Until(() => OnMap, "map after level 3");
         if (MapShowsLevelThreeOpen) Say("map with level 3 open");
         yield return Finish();
     }
@@ -239,6 +247,36 @@ public sealed class BlockGridWalkthrough : Behaviour
     {
         yield return Until(() => Asks(step), "asked: " + step);
         yield return Lay(pieces);
+    }
+
+    /// <summary>The loop's end slid to the place (0 before the first slot) once the line asks for it: by the real mouse, or as the slider's own drag sets it.</summary>
+    private IEnumerator LoopEndAsked(string step, int place)
+    {
+        yield return Until(() => Asks(step), "asked: " + step);
+        if (Board?.layout is not { } layout) yield break;
+        yield return CodingGameWalk.Look();
+        if (byMouse && layout.ForLoopMaxSlider.Transform is RectTransform track && layout.ForLoopMaxSlider.HandleRect is { } handle)
+        {
+            Rect area = UIConvert.ScreenRect(track, null);
+            Vector2 to = new(area.X + area.Width * place / CodingDetectionWrapper.NO_OF_WINDOWS, area.Center.Y);
+            Say(FormattableString.Invariant($"drag {Point(handle)} {(int)to.X},{(int)(Screen.Height - to.Y)}"));
+        }
+        else layout.ForLoopMaxSlider.Value = place;
+        yield return Until(() => (int)MathF.Round(layout.ForLoopMaxSlider.Value) == place, $"loop end slid to place {place}");
+    }
+
+    /// <summary>The count laid in the loop's holder once the line asks for it.</summary>
+    private IEnumerator LoopCountAsked(string step, string number)
+    {
+        yield return Until(() => Asks(step), "asked: " + step);
+        if (Board is not { layout: { } layout } board) yield break;
+        yield return CodingGameWalk.Look();
+        if (byMouse && layout.Palette.Children.FirstOrDefault(c => c.GameObject.Name == number)?.GetComponent<RectTransform>() is { } item)
+            Say($"drag {Point(item)} {Point(layout.LoopTarget)}");
+        else if (!board.PlaceFromPalette(number, CodingTouchDetection.LoopHolderId)) Say("could not lay " + number + " on the loop");
+        yield return Until(() => layout.LoopNumberHolder.Children.Any(c => c.GameObject.ActiveInHierarchy && c.GameObject.Name == number), $"{number} dragged to the loop");
+        // The hub's smoothing takes a moment to confirm the board.
+        yield return new WaitForSecondsRealtime(1f);
     }
 
     /// <summary>The lever pulled once the line asks for it.</summary>

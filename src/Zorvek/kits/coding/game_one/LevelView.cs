@@ -124,7 +124,7 @@ public sealed partial class LevelView : Behaviour
         int level = LevelManager.Instance?.currLevelID ?? levelID;
         if (LevelTutorialManager.Instance is not { } tutorials) return;
         if (tutorials.IsTutorialAvailableForLevel(level)) tutorials.StartLevelTutorial(level);
-        else tutorials.ForgetLevelLine();
+        else tutorials.FollowLevelLine(level);
     }
 
     public void StopLevel()

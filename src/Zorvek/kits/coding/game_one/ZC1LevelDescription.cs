@@ -1,3 +1,6 @@
+using System.Globalization;
+using Zorvek.Coding.Common;
+
 namespace Zorvek.Coding.GameOne;
 
 /// <summary>
@@ -15,6 +18,27 @@ public sealed class ZC1LevelDescription : ICheckedLevelFile
     public string[] rows = [];
     public string[] slots = [];
     public string loop = "";
+
+    /// <summary>The board that holds the winning program: each slot's tile and number, and the loop.</summary>
+    public CodingKitState ProgramBoard()
+    {
+        CodingKitState board = CodingKitState.ForSixSlots();
+        for (int slot = 0; slot < slots.Length && slot < board.windowDatas.Count; slot++)
+        {
+            string tile = slots[slot].Split('=')[0];
+            string[] parts = tile.Split(':');
+            board.windowDatas[slot].tileType = parts[0];
+            if (parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)) board.windowDatas[slot].number = number;
+        }
+        string[] ends = loop.Split(':');
+        if (ends.Length == 3 && int.TryParse(ends[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int from)
+            && int.TryParse(ends[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int to) && int.TryParse(ends[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
+            (board.forLoopStartIndex, board.forLoopEndIndex, board.forLoopNumber) = (from, to, count);
+        return board;
+    }
+
+    /// <summary>The knob choice the winning program sets per slot, empty where it sets none.</summary>
+    public string[] ProgramChoices() => [.. slots.Select(s => s.Split('=') is [_, string choice] ? choice : "")];
 
     /// <summary>Every cell a piece of the game with one armadillo start, a program of its tiles, a loop within it.</summary>
     public IEnumerable<(string Field, string Reason)> Problems()

@@ -6,14 +6,40 @@ namespace Zorvek.Coding.Common;
 /// <summary>
 /// Plays a mini-level as a child who follows the screen: it never reads the goal, only what is drawn. A ghost tile
 /// over a slot, or the card's picture and its hand, says which palette piece goes where; the card's bracket picture
-/// says which end of the loop to slide to the hand; "Pull the lever!" asks for the lever. With a guess it first
-/// slides the loop's end one slot past where the card's hand points, as a child trying, then follows the card.
+/// says which end of the loop to slide to the hand; the knob menu drawn over a slot with an option lit says where
+/// to turn the knob; "Pull the lever!" asks for the lever. With a guess it first slides the loop's end one slot past
+/// where the card's hand points, as a child trying, then follows the card.
 /// </summary>
 public static class CodingKitTutorialHintWalk
 {
     private static CodingKitTutorialManager? Manager => CodingKitTutorialManager.Instance;
 
     private static CodingCommonTutorialManager? Hints => Manager?.codingCommonTutorialManager;
+
+    private const float KnobTurnDegrees = 45f;
+
+    /// <summary>Whether the mini-level asks for its goal on screen: a ghost tile over a slot, or the try card.</summary>
+    public static bool GoalShown() => Ghost(out _, out _, out _) is not null
+        || Hints?.tryHintCard is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    /// <summary>The ghost tile drawn over a slot, if any: its caption, the slot it is over, and whether it asks for a number.</summary>
+    public static GameObject? Ghost(out string caption, out int slot, out bool number)
+    {
+        (caption, slot, number) = ("", -1, false);
+        if (Manager is not { } manager || Hints is not { } hints) return null;
+        foreach (GameObject? ghost in new[] { hints.directionInputTutorialObj, hints.actionInputTutorialObj, hints.numberInputTutorialObj })
+        {
+            if (ghost is not { IsDestroyed: false, ActiveInHierarchy: true } || Caption(ghost.Transform) is not { Length: > 0 } shown) continue;
+            (caption, slot, number) = (shown, NearestSlot(manager, Screen(ghost.Transform).X), ReferenceEquals(ghost, hints.numberInputTutorialObj));
+            return ghost;
+        }
+        return null;
+    }
+
+    /// <summary>The palette piece that shows the caption: the tile its arrow or Break caption names, else the caption itself (a number).</summary>
+    public static string PieceOf(string caption) =>
+        Enum.GetValues<DirectionTile>().Where(d => d != DirectionTile.None).FirstOrDefault(d => CodingTouchBoardLayout.Caption("", d, ActionTile.None, -1) == caption) is var d and not DirectionTile.None
+            ? d.ToString() : caption == CodingTouchBoardLayout.Caption("", DirectionTile.None, ActionTile.Break, -1) ? ActionTile.Break.ToString() : caption;
 
     public static IEnumerator Play(int index, CodingTouchBoardLayout layout, Func<Transform, string> point, Func<Vector2, string> windowPoint, bool guessFirst)
     {
@@ -30,6 +56,14 @@ public static class CodingKitTutorialHintWalk
             seen = move;
             if (!steady) guessed = guessedBefore;
             if (!steady || move.Length == 0 || move == lastMove) continue;
+            // The child's look by the walk's pace; a move the screen no longer asks for after it is not made.
+            yield return SetupWalk.Pace();
+            bool probe = guessedBefore;
+            if (NextMove(layout, point, windowPoint, ref probe, out _, out _) != move)
+            {
+                (guessed, seen) = (guessedBefore, "");
+                continue;
+            }
             SetupWalk.Say(why);
             // Named by the whole stop, so the lesson's two cards (the loop's end, then the count) each keep their picture.
             SetupWalk.Shot("coding-setup-" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + ShotName(why));
@@ -54,14 +88,17 @@ public static class CodingKitTutorialHintWalk
             why = "lever asked";
             return "click " + point(layout.LeverButton.Transform);
         }
-        foreach (GameObject? ghost in new[] { hints.directionInputTutorialObj, hints.actionInputTutorialObj, hints.numberInputTutorialObj })
+        if (Ghost(out string caption, out int slot, out bool number) is not null)
         {
-            if (ghost is not { IsDestroyed: false, ActiveInHierarchy: true } || Caption(ghost.Transform) is not { Length: > 0 } caption) continue;
-            int slot = NearestSlot(manager, Screen(ghost.Transform).X);
-            bool number = ReferenceEquals(ghost, hints.numberInputTutorialObj);
             why = $"ghost {caption} over slot {slot + 1}";
-            landed = () => Lies(slot, number);
+            landed = () => CodingGameWalk.BoardShowsAPiece(layout, slot, number);
             return Drag(layout, caption, number ? layout.NumberTargets[slot] : layout.TileTargets[slot], point);
+        }
+        if (LitKnobOption(layout) is ({ } option, int menuSlot, int lit))
+        {
+            why = $"knob menu over slot {menuSlot + 1} lights {option}";
+            landed = () => LitKnobOption(layout) is null && !EngineObject.FindObjectsOfType<CodingRadialSelection>().Any(m => m.GameObject.ActiveInHierarchy);
+            return TurnTheKnob(layout, CodingRadialMenuTemplates.OptionAngle(lit), windowPoint);
         }
         if (hints.tryHintCard is not { IsDestroyed: false } card || hints.tryHintHand is not { IsDestroyed: false } hand) return "";
         float handX = Screen(hand.Transform).X;
@@ -89,19 +126,53 @@ public static class CodingKitTutorialHintWalk
         int at = NearestSlot(manager, handX);
         why = holder ? $"card: {piece} in the loop's holder" : $"card: {piece} on slot {at + 1}";
         bool isNumber = int.TryParse(piece, out _);
-        landed = holder ? () => Manager?.codingDetectionWrapper?.ForLoopNumber is not (null or -1) : () => Lies(at, isNumber);
+        landed = holder ? () => layout.LoopNumberHolder.Children.Any(c => c.GameObject.ActiveInHierarchy) : () => CodingGameWalk.BoardShowsAPiece(layout, at, isNumber);
         return Drag(layout, piece, holder ? layout.LoopTarget : isNumber ? layout.NumberTargets[at] : layout.TileTargets[at], point);
     }
 
-    /// <summary>Whether the panel shows a piece on the slot: its tile, or its number.</summary>
-    private static bool Lies(int slot, bool number) => Manager?.codingDetectionWrapper is { } hub
-        && (number ? hub.GetNumberOnWindow(slot, out _) : hub.GetDirectionTileOnWindow(slot, out _) || hub.GetActionTileOnWindow(slot, out _));
+    /// <summary>
+    /// The knob menu drawn over a slot with one option's background lit, as the mini-level points to the option it
+    /// wants: that option's picture, the slot, and the option's place in the menu.
+    /// </summary>
+    private static (string Option, int Slot, int Place)? LitKnobOption(CodingTouchBoardLayout layout)
+    {
+        foreach (CodingRadialSelection menu in EngineObject.FindObjectsOfType<CodingRadialSelection>().Where(m => m.GameObject.ActiveInHierarchy))
+        {
+            if (Helper.FindDeepChild(menu.Transform, "ActionBG") is not { } backgrounds) continue;
+            for (int i = 0; i < backgrounds.ChildCount && i < CodingRadialSelection.OptionCount; i++)
+            {
+                if (!backgrounds.GetChild(i).GameObject.ActiveInHierarchy) continue;
+                // The option as drawn: its name written under it, else its picture's name.
+                Transform? holder = Helper.FindDeepChild(menu.Transform, "Option" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                string shown = holder is null ? "" : Helper.FindDeepChild(holder, "ActionNameBg")?.GameObject.GetComponentInChildren<Text>()?.Value is { Length: > 0 } written ? written
+                    : Helper.FindDeepChild<Image>(holder, "ActionImage")?.Sprite?.Name ?? "";
+                // The menu opens on the board's slot it is for, though it may be drawn shifted to stay on screen.
+                float x = Screen(menu.Transform.Parent ?? menu.Transform).X;
+                return (shown, Enumerable.Range(0, layout.TileTargets.Length).MinBy(slot => Math.Abs(Screen(layout.TileTargets[slot]).X - x)), i);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A drag round the board's knob from its top to the angle (degrees clockwise from up), in small steps as a hand turns it.</summary>
+    private static string TurnTheKnob(CodingTouchBoardLayout layout, float degrees, Func<Vector2, string> windowPoint)
+    {
+        Rect knob = UIConvert.ScreenRect(layout.Knob, null);
+        float radius = knob.Width * 0.38f;
+        int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(degrees) / KnobTurnDegrees * 6f));
+        var points = new List<string>();
+        for (int step = 0; step <= steps; step++)
+        {
+            float radians = degrees * step / steps * MathF.PI / 180f;
+            points.Add(windowPoint(knob.Center + new Vector2(radius * MathF.Sin(radians), radius * MathF.Cos(radians))));
+        }
+        return "drag " + string.Join(" ", points);
+    }
 
     private static string Drag(CodingTouchBoardLayout layout, string caption, RectTransform target, Func<Transform, string> point)
     {
         // The palette piece that shows the same: its caption, or, drawn as a picture, the piece of that caption.
-        string piece = Enum.GetValues<DirectionTile>().Where(d => d != DirectionTile.None).FirstOrDefault(d => CodingTouchBoardLayout.Caption("", d, ActionTile.None, -1) == caption) is var d and not DirectionTile.None
-            ? d.ToString() : caption == CodingTouchBoardLayout.Caption("", DirectionTile.None, ActionTile.Break, -1) ? ActionTile.Break.ToString() : caption;
+        string piece = PieceOf(caption);
         Transform? from = layout.Palette.Children.FirstOrDefault(c => c.GameObject.GetComponentInChildren<Text>() is { } t && t.Value == caption)
             ?? layout.Palette.Children.FirstOrDefault(c => c.GameObject.Name == piece);
         return from is null ? "" : "drag " + point(from) + " " + point(target);

@@ -98,6 +98,8 @@ public sealed partial class CodingKitTutorialMiniLevel : Behaviour
         opener.menuParentForSlot = slot => !IsMiniGameOnGoing ? null
             : hub.codingTouchDetection?.layout?.TileTargets[slot] is { GameObject.ActiveInHierarchy: true } boardSlot ? boardSlot : PanelSlot(slot);
         opener.OnChoice += OnActionSelected;
+        // The wanted option is lit as the menu opens: with the sound off nothing else says which one to turn to.
+        opener.OnOpened += slot => opener.menu?.PointTo(RequiredAction(slot));
         opener.OnOffOptions += slot => StartCoroutine(PointTheKnob(slot));
         knobMenu = opener;
         hub.OnWindowUpdateEvent += ForgetLiftedChoice;

@@ -42,7 +42,7 @@ public sealed class CountMini1Walkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return Until(SetupWalk.MainSceneDrawn, "main scene");
         KitSetUpFlags.MarkDone(CountMiniGameManager.KIT);
         bool withKit = !Helper.PlayWithoutKit;
         // On the app's own virtual camera (ZORVEK_CAMERA=synthetic:count) the tiles go on its kit; otherwise on the walk's.
@@ -57,12 +57,12 @@ public sealed class CountMini1Walkthrough : Behaviour
         yield return Until(() => OnCountKitScreen, "count kit screen");
         if (RaceButton is null) LoginManager.Instance?.zorvekMGController?.Sync(false);
         yield return Until(() => RaceButton is not null, "race button");
-        if (RaceButton is not { buttonState: MgButtonState.READY_TO_PLAY })
+        if (!RaceReady)
         {
             yield return steps.Click(CountMiniGameManager.GAME_KEY);
             yield return Until(() => WalkthroughSteps.Find("YesButton") is not null, "download offered");
             yield return steps.Click("YesButton");
-            yield return Until(() => RaceButton is { buttonState: MgButtonState.READY_TO_PLAY }, "race downloaded");
+                yield return Until(() => RaceReady, "race downloaded");
         }
         yield return steps.Click(CountMiniGameManager.GAME_KEY);
         yield return Until(() => InRace, "race scene");
@@ -81,9 +81,9 @@ public sealed class CountMini1Walkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.3f);
         Shot("splash");
         // The pan starts at the top of the climb and comes down to the start.
-        yield return Until(() => Game is { IntroRunning: true } && CameraHeight < CountMiniGameManager.CLIMB_TOP * 0.6f, "intro pan");
+        yield return Until(() => WalkthroughSteps.Find("SkipVOButton") is not null && CameraHeight < CountMiniGameManager.CLIMB_TOP * 0.6f, "intro pan");
         Shot("intro");
-        yield return Until(() => Game is { IntroRunning: false } && Game.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "clan selection");
+        yield return Until(() => ClansDrawn, "clan selection");
         yield return new WaitForSecondsRealtime(0.5f);
         Shot("clans");
         // The shot is taken as the frame ends: the clan is chosen after it.
@@ -99,7 +99,7 @@ public sealed class CountMini1Walkthrough : Behaviour
             if (!GameOverShown) yield break;
             // A replay starts over from the clans, without the splash; its way home is the home button.
             yield return steps.Click("ReloadButton");
-            yield return Until(() => !GameOverShown && Game?.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true }, "replay");
+            yield return Until(() => !GameOverShown && ClansDrawn, "replay");
             yield return new WaitForSecondsRealtime(0.5f);
             Shot("replay");
         }
@@ -116,7 +116,36 @@ public sealed class CountMini1Walkthrough : Behaviour
     /// <summary>The game-over card with its winner's title, until it fades away.</summary>
     private static bool GameOverShown => Game?.uiManager?.gameOverView is { IsDestroyed: false, GameObject.ActiveInHierarchy: true, Title.Length: > 0 };
 
-    private static GamePlayView? Asking => Game?.uiManager?.gamePlayView is { IsAsking: true, gameplayCanvasGroup.Alpha: > 0.99f } view ? view : null;
+    /// <summary>The race's tile drawn ready to play: its download button gone.</summary>
+    private static bool RaceReady => Zorvek.GHCommon.LettersWalk.CatalogueTileReady(CountMiniGameManager.GAME_KEY);
+
+    /// <summary>The clans' cards drawn, with the clans on them.</summary>
+    private static bool ClansDrawn => Game?.uiManager?.playerSelectionView is { GameObject.ActiveInHierarchy: true, playersObjParent.ChildCount: > 0 };
+
+    private static bool Asking => RaceQuestionOnScreen.Asking();
+
+    /// <summary>The gameplay screen drawn at its full strength; it fades out while a racer climbs.</summary>
+    private static bool PlayScreenDrawn => Game?.uiManager?.gamePlayView is { IsDestroyed: false, GameObject.ActiveInHierarchy: true, gameplayCanvasGroup.Alpha: > 0.99f };
+
+    /// <summary>The hint's band drawn over the race.</summary>
+    private static bool HintDrawn => Game?.uiManager?.gamePlayView?.hintTransform is { GameObject.ActiveInHierarchy: true } hint && hint.GameObject.GetComponent<CanvasGroup>() is not { Alpha: < 0.5f };
+
+    /// <summary>
+    /// Waits for an answer judged on the card (one more green or red mark drawn), then for the screen to fade out for
+    /// the climb: until then the card still stands, a try of it still grey after a wrong answer.
+    /// </summary>
+    private IEnumerator Judged(int wrong, string stop) =>
+        Until(() => RaceQuestionOnScreen.Marks(AttemptsView.CorrectState) > 0 || RaceQuestionOnScreen.Marks(AttemptsView.InCorrectState) > wrong, stop);
+
+    private IEnumerator ClimbStarted() => steps.Quietly(() => !PlayScreenDrawn || GameOverShown, "the climb");
+
+    /// <summary>The answer to the card drawn, or three of a digit (and a report line) where the card cannot be read.</summary>
+    private string ReadAnswer()
+    {
+        if (RaceQuestionOnScreen.Answer() is { } answer) return answer;
+        steps.Say("unread card at \"" + RaceQuestionOnScreen.Sentence() + "\"");
+        return "";
+    }
 
     /// <summary>
     /// Three turns answered with tiles on the kit the camera sees, the second first wrong; the first answer's tiles stay
@@ -126,22 +155,24 @@ public sealed class CountMini1Walkthrough : Behaviour
     {
         for (int turn = 1; turn <= 3; turn++)
         {
-            yield return Until(() => Asking is not null, "turn " + turn);
-            GamePlayView view = Asking!;
-            int moves = Game!.playerPlatform;
+            yield return Until(() => Asking, "turn " + turn);
+            yield return WalkthroughSteps.Pace();
+            string answer = ReadAnswer();
             steps.Say(WalkthroughSteps.Find("Key0") is not null ? "on-screen kit shown" : "on-screen kit hidden");
             if (turn == 2)
             {
                 // A wrong number laid: the master moves up instead, and the same question comes again.
-                int computer = Game.computerPlatform;
-                LayTiles(TilesFor(WrongFor(view.correctAnswer)));
-                yield return Until(() => Game is { } g && g.computerPlatform > computer, "wrong answer " + view.correctAnswer + " taken");
+                LayTiles(TilesFor(WrongFor(answer)));
+                yield return Judged(0, "wrong answer " + answer + " taken");
                 Shot("wrong on camera");
-                yield return Until(() => Asking is not null, "the same question again");
-                view = Asking!;
+                yield return ClimbStarted();
+                yield return Until(() => Asking, "the same question again");
+                yield return WalkthroughSteps.Pace();
+                answer = ReadAnswer();
             }
-            LayTiles(TilesFor(view.correctAnswer));
-            yield return Until(() => Game is { } g && g.playerPlatform > moves, "answer " + view.correctAnswer + " taken");
+            int wrong = RaceQuestionOnScreen.Marks(AttemptsView.InCorrectState);
+            LayTiles(TilesFor(answer));
+            yield return Judged(wrong, "answer " + answer + " taken");
             if (turn == 1)
             {
                 Shot("after turn");
@@ -149,6 +180,7 @@ public sealed class CountMini1Walkthrough : Behaviour
                 yield return new WaitForSecondsRealtime(0.6f);
                 Shot("clear tray");
             }
+            else yield return ClimbStarted();
             LayTiles("");
         }
     }
@@ -161,18 +193,20 @@ public sealed class CountMini1Walkthrough : Behaviour
     {
         for (int turn = 1; !GameOverShown; turn++)
         {
-            yield return Until(() => Asking is not null || GameOverShown, "turn " + turn);
-            if (Asking is not { } view) break;
-            string answer = view.correctAnswer;
+            yield return Until(() => Asking || GameOverShown, "turn " + turn);
+            if (GameOverShown) break;
+            yield return WalkthroughSteps.Pace();
+            string answer = ReadAnswer();
             bool right = turn > 1;
-            int player = Game!.playerPlatform, computer = Game.computerPlatform;
+            int wrong = RaceQuestionOnScreen.Marks(AttemptsView.InCorrectState);
             if (turn == 1) Shot("question");
             foreach (char c in right ? answer : WrongFor(answer)) yield return steps.Click("Key" + KeyCaption(c));
-            yield return Until(() => Game is { } g && (g.playerPlatform > player || g.computerPlatform > computer), (right ? "right answer " : "wrong answer ") + answer + " taken");
+            yield return Judged(wrong, (right ? "right answer " : "wrong answer ") + answer + " taken");
+            yield return ClimbStarted();
             if (turn != 1) continue;
-            yield return Until(() => Asking is not null, "the same question again");
+            yield return Until(() => Asking, "the same question again");
             yield return steps.Click("HintButton");
-            yield return Until(() => Game?.uiManager?.gamePlayView is { IsHintShowing: true }, "hint");
+            yield return Until(() => HintDrawn, "hint");
             yield return new WaitForSecondsRealtime(1.2f);
             Shot("hint");
         }
@@ -202,18 +236,10 @@ public sealed class CountMini1Walkthrough : Behaviour
         steps.Say("answers counted " + Sum(PrefManager.CorrectAttemptedFormatPrefName) + " right " + Sum(PrefManager.WrongAttemptedFormatPrefName) + " wrong");
     }
 
-    /// <summary>A stop not reached ends the walk there, so a test sees the stops at once instead of waiting out the later ones.</summary>
     /// <summary>The virtual kit's slots for a value from the child's left; the camera faces the child, so that is slot 2.</summary>
     private static string TilesFor(string value) => string.Join(",", value.Take(3).Select((c, i) => (2 - i) + "=" + c));
 
-    private IEnumerator Until(Func<bool> arrived, string stop)
-    {
-        yield return steps.Until(arrived, stop);
-        if (arrived()) yield break;
-        steps.Say("lost its way");
-        Application.Quit();
-        while (true) yield return null;
-    }
+    private IEnumerator Until(Func<bool> arrived, string stop) => steps.UntilOrQuit(arrived, stop);
 
     private void Shot(string name) => steps.Shot(shots, name);
 }

@@ -51,7 +51,7 @@ public sealed class HuntWalkthrough : Behaviour
         EngineObject.FindObjectsOfType<MgSubscribedButton>().FirstOrDefault(b => b.GetBundleId() == GameManager.GAME_KEY && b.GameObject.ActiveInHierarchy);
 
     /// <summary>The hunt's button drawn without its download arrow: the hunt is on this machine and opens at a tap.</summary>
-    private static bool HuntReadyToPlay => HuntButton is { syncButton: not { ActiveInHierarchy: true } };
+    private static bool HuntReadyToPlay => Zorvek.GHCommon.LettersWalk.CatalogueTileReady(GameManager.GAME_KEY);
 
     private static bool FadeClear => Zorvek.Common.FadePanel.Instance?.canvasGroup is not { } g || g.Alpha < 0.01f;
 
@@ -74,7 +74,7 @@ public sealed class HuntWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return Until(SetupWalk.MainSceneDrawn, "main scene");
         KitSetUpFlags.MarkDone("count");
         if (ZorvekSettings.Get(LanguageSettingKey, "") is { Length: > 0 } language) LanguageManager.SetActiveLanguage(language, false);
         bool withKit = !Helper.PlayWithoutKit;
@@ -95,7 +95,7 @@ public sealed class HuntWalkthrough : Behaviour
         yield return Until(() => OnCountKitScreen, "count kit screen");
         // The catalogue's sync, which follows a family's content sync, puts the hunt's button on the screen.
         LoginManager.Instance?.zorvekMGController?.Sync(false);
-        yield return Until(() => HuntButton is not null && MGMain.Instance is { IsSyncing: false }, "hunt button shown");
+        yield return Until(() => HuntButton is not null, "hunt button shown");
         bool secondVisit = HuntReadyToPlay;
         Say(secondVisit ? "hunt already downloaded" : "hunt to download");
         if (!secondVisit)
@@ -147,9 +147,15 @@ public sealed class HuntWalkthrough : Behaviour
         {
             yield return Click("1");
             StartCoroutine(WatchSteps());
-            for (int asked = 1; asked <= GameLevel.QUESTIONS; asked++)
+            // The level opens on its first lines: a bubble drawn with its words.
+            yield return Until(() => BubbleShown, "dialogue shown");
+            // Each question drawn is answered until the map comes back with the next level open.
+            for (int asked = 1; ; asked++)
             {
-                yield return Until(() => HuntQuestionOnScreen.Answer() is not null && FadeClear && (withKit || KitShown), "question " + asked);
+                bool QuestionOpen() => HuntQuestionOnScreen.Answer() is not null && FadeClear && (withKit || KitShown);
+                yield return steps.Quietly(() => QuestionOpen() || LevelOpen(2), "question " + asked);
+                if (!QuestionOpen()) break;
+                Say("question " + asked);
                 if (HuntQuestionOnScreen.Answer() is not { } answer || HuntQuestionOnScreen.Panel() is not { } panel) break;
                 if (asked == 1)
                 {
@@ -200,6 +206,9 @@ public sealed class HuntWalkthrough : Behaviour
         // The mark stays a moment and goes: the tray has been read empty by then.
         yield return Until(() => QuestionsHandler.Instance?.wrongMark is not { ActiveInHierarchy: true }, "wrong answer cleared");
     }
+
+    private static bool BubbleShown =>
+        FindObjectsOfType<DialogueUI>().Any(u => u.GameObject.ActiveInHierarchy && u.messageText is { Value.Length: > 0 } && u.canvasGroup is { Alpha: >= 0.5f });
 
     private static GameLevel? Level => Game?.levelManager?.currentLevel is { IsDestroyed: false } level ? level : null;
 

@@ -35,7 +35,7 @@ public sealed class OrbixPlayWalkthrough : Behaviour
 
     private IEnumerator WalkPhaseTwo()
     {
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return steps.Until(SetupWalk.MainSceneDrawn, "main scene");
         PrefManager.SetString(PrefManager.ORBIX_PHASE1_COMPLETED, OrbixGameManagerBase.PHASE1_COMPLETED_VALUE, true);
         yield return steps.OpenCountGamePanel("game_space", "PhaseTwoButton");
         yield return Until(() => WalkthroughSteps.Find("PhaseTwoButton") is not null, "phase panel");
@@ -47,7 +47,7 @@ public sealed class OrbixPlayWalkthrough : Behaviour
         string answer = AskedOnScreen() ?? "";
         OrbixSubformatObject? asked = OrbixQuestionOnScreen.Obstacle();
         yield return Lay(Zorvek.Count.Fizzlemob.MonsterWalkSteps.WrongValue(answer));
-        yield return Until(() => PhaseTwoScreen?.CockpitSkeleton is { AnimationName: "crack01" or "crack01 idle" }, "wrong answer cracks the glass");
+        yield return Until(() => PhaseTwoScreen?.CockpitSkeleton is { } cockpit && cockpit.DrawItems.Any(d => d.Slot == "crack1"), "wrong answer cracks the glass");
         yield return new WaitForSeconds(1f);
         Shot("phase2 crack");
         yield return Until(() => AskedOnScreen() is not null, "question again");

@@ -46,8 +46,10 @@ public sealed class VinewisePlayWalkthrough : Behaviour
         return obstacle is not null && obstacle != answered && steadyFrames >= 3 && VinewiseOnScreen.Answer() is not null;
     }
 
-    /// <summary>The map drawn over the jungle, settled, with its close button.</summary>
-    private static bool MapShown => FindObjectOfType<VNScrollingMap>() is { Sliding: false } && WalkthroughSteps.Find("CloseButton") is not null;
+    /// <summary>The map drawn over the jungle at its place, done sliding down, with its close button.</summary>
+    private static bool MapShown => FindObjectOfType<VNScrollingMap>()?.GetComponent<RectTransform>() is { GameObject.ActiveInHierarchy: true } map
+                                    && Vector2.Distance(map.AnchoredPosition, new Vector2(VNScrollingMap.MAP_SHOWPOS.X, VNScrollingMap.MAP_SHOWPOS.Y)) < 0.5f
+                                    && WalkthroughSteps.Find("CloseButton") is not null;
 
     /// <summary>The collected stars drawn on the stars panel.</summary>
     private static int StarsDrawn => Main?.StarsPanel?.CollectedStarsHolder?.Transform.Children.Count(c => c.GameObject.ActiveInHierarchy) ?? 0;

@@ -83,17 +83,22 @@ public static class DetectivePanelPictures
     /// What a lens does, as its button shows it (a magnifier, a torch, a purple light, an X-ray); the lens's own marks
     /// when the picture set is not there.
     /// </summary>
-    public static Sprite LensIcon(CameraLens lens)
+    public static Sprite LensIcon(CameraLens lens) => ZorvekAssetLoader.LoadAsset<Sprite>(LensIconName(lens)) ?? Lens(lens);
+
+    private static string LensIconName(CameraLens lens) => "detective_lens_" + lens switch
     {
-        string icon = "detective_lens_" + lens switch
-        {
-            CameraLens.WhiteLight => "whitelight",
-            CameraLens.BlackLight => "blacklight",
-            CameraLens.X_Ray => "xray",
-            _ => "zoom",
-        };
-        return ZorvekAssetLoader.LoadAsset<Sprite>(icon) ?? Lens(lens);
-    }
+        CameraLens.WhiteLight => "whitelight",
+        CameraLens.BlackLight => "blacklight",
+        CameraLens.X_Ray => "xray",
+        _ => "zoom",
+    };
+
+    private static readonly CameraLens[] Lenses = [CameraLens.WhiteLight, CameraLens.BlackLight, CameraLens.X_Ray, CameraLens.Zoom];
+
+    /// <summary>The lens a picture shows, as <see cref="LensIcon"/> draws it; none for another picture or none.</summary>
+    public static CameraLens LensShown(Sprite? picture) =>
+        picture is null ? CameraLens.None
+            : Lenses.FirstOrDefault(l => picture.Name == LensIconName(l) || picture.Name == "detective_panel_lens_" + l, CameraLens.None);
 
     /// <summary>An arrow pointing right, for a pointing hand where the picture set is not loaded.</summary>
     public static Sprite PointingArrow() => Painted("arrow", PaintArrow);

@@ -57,8 +57,12 @@ public static class DetectiveSearchStep
     };
 
     /// <summary>Shows the step on a line, the hand at its control; <paramref name="usable"/> says which cards take a clue (all when none).</summary>
-    public static void Show(DetectiveStepLine line, DetectiveTouchDetection? panel, Step step, CameraLens lens, Func<Card, bool>? usable = null) =>
+    public static void Show(DetectiveStepLine line, DetectiveTouchDetection? panel, Step step, CameraLens lens, Func<Card, bool>? usable = null)
+    {
         line.Show(Text(step), Target(panel, step, lens, usable));
+        // The line alone says "a lens", not which: its picture shows the one to put on.
+        line.ShowPicture(step == Step.Lens && lens != CameraLens.None ? DetectivePanelPictures.LensIcon(lens) : null);
+    }
 
     /// <summary>The card box, or once its list is open the number of the first card there that takes a clue.</summary>
     public static RectTransform? CardToPick(DetectiveTouchDetection? panel, Func<Card, bool>? usable = null)

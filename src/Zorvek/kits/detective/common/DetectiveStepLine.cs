@@ -22,6 +22,22 @@ public sealed class DetectiveStepLine : Behaviour
     public Text? line;
     public RectTransform? hand;
 
+    /// <summary>
+    /// A picture at the line's end of what the step asks for (the lens to put on): on the kit no on-screen control
+    /// shows for the hand to point at, and a child who cannot read yet goes by the picture.
+    /// </summary>
+    public Image? picture;
+
+    public const string PictureName = "StepPicture";
+    private const float TextEnd = 0.97f, TextEndBesidePicture = 0.88f;
+
+    /// <summary>The smallest size the sentence shrinks to: a sentence too long for the line at it makes the line taller instead.</summary>
+    public const int MinTextSize = 18;
+    // A row more of the smallest size (the text takes nine tenths of the box's height), at most three rows more.
+    private const float GrowStep = MinTextSize * 1.25f / 0.9f;
+    private const int MostGrowSteps = 3;
+    private int grownSteps;
+
     /// <summary>Off where the screen says the step in its own words already: only the hand shows.</summary>
     public bool lineShown = true;
 
@@ -59,9 +75,12 @@ public sealed class DetectiveStepLine : Behaviour
         DetectiveStepLine steps = canvas.GameObject.AddComponent<DetectiveStepLine>();
         RectTransform box = PopupUi.Rect(canvas.Transform, "StepBox", boxMin, boxMax, new Color(1f, 0.98f, 0.9f, 0.94f));
         box.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        steps.line = PopupUi.Label(box, "StepText", "", 26, new Vector2(0.03f, 0.05f), new Vector2(0.97f, 0.95f));
-        (steps.line.ResizeTextForBestFit, steps.line.ResizeTextMinSize, steps.line.ResizeTextMaxSize) = (true, 14, 26);
+        steps.line = PopupUi.Label(box, "StepText", "", 26, new Vector2(0.03f, 0.05f), new Vector2(TextEnd, 0.95f));
+        (steps.line.ResizeTextForBestFit, steps.line.ResizeTextMinSize, steps.line.ResizeTextMaxSize) = (true, MinTextSize, 26);
         steps.box = box.GameObject;
+        steps.picture = PopupUi.Rect(box, PictureName, new Vector2(TextEndBesidePicture + 0.01f, 0.06f), new Vector2(0.99f, 0.94f), Color.White).GameObject.GetComponent<Image>()!;
+        (steps.picture.PreserveAspect, steps.picture.RaycastTarget) = (true, false);
+        steps.picture.GameObject.SetActive(false);
         RectTransform hand = PopupUi.Rect(canvas.Transform, "StepHand", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.White);
         hand.SizeDelta = new Vector2(HandSize, HandSize);
         Image picture = hand.GameObject.GetComponent<Image>()!;
@@ -94,6 +113,43 @@ public sealed class DetectiveStepLine : Behaviour
         Say(text);
     }
 
+    /// <summary>
+    /// Draws <paramref name="sprite"/> at the end of the line now shown, the text kept clear of it; none takes it away.
+    /// A new line takes it away too, so it is set after the line.
+    /// </summary>
+    public void ShowPicture(Sprite? sprite)
+    {
+        if (picture is null || (picture.Sprite == sprite && picture.GameObject.ActiveSelf == (sprite is not null))) return;
+        picture.Sprite = sprite;
+        picture.GameObject.SetActive(sprite is not null);
+        if (line?.Transform is RectTransform text) text.AnchorMax = new Vector2(sprite is null ? TextEnd : TextEndBesidePicture, text.AnchorMax.Y);
+        Fit();
+    }
+
+    /// <summary>
+    /// The box as tall as the sentence needs at <see cref="MinTextSize"/>, a row at a time, growing away from the
+    /// screen's nearer edge; back to its own height for a sentence that fits.
+    /// </summary>
+    private void Fit()
+    {
+        if (box?.Transform is not RectTransform rect || line is null) return;
+        bool down = rect.AnchorMin.Y + rect.AnchorMax.Y > 1f;
+        Grow(rect, down, -grownSteps);
+        grownSteps = 0;
+        while (line.Value.Length > 0 && (line.IsTruncated || line.BreaksInsideAWord) && grownSteps < MostGrowSteps)
+        {
+            Grow(rect, down, 1);
+            grownSteps++;
+        }
+    }
+
+    private static void Grow(RectTransform rect, bool down, int steps)
+    {
+        if (steps == 0) return;
+        if (down) rect.OffsetMin = new Vector2(rect.OffsetMin.X, rect.OffsetMin.Y - steps * GrowStep);
+        else rect.OffsetMax = new Vector2(rect.OffsetMax.X, rect.OffsetMax.Y + steps * GrowStep);
+    }
+
     /// <summary>A control's screen rectangle while it shows.</summary>
     public static Func<Rect?>? AreaOf(RectTransform? at) =>
         at is null ? null : () => at.GameObject.ActiveInHierarchy ? UIConvert.ScreenRect(at, null) : null;
@@ -112,12 +168,14 @@ public sealed class DetectiveStepLine : Behaviour
         if (text == current) return;
         current = text;
         idle = IdleSeconds;
+        ShowPicture(null);
         if (line is not null)
         {
             line.Value = text;
             LanguageManager.SetActiveFont(line);
         }
         box?.SetActive(lineShown && text.Length > 0);
+        Fit();
         Place();
     }
 
@@ -125,7 +183,10 @@ public sealed class DetectiveStepLine : Behaviour
     public void PlaceBox(Vector2 boxMin, Vector2 boxMax)
     {
         if (box?.Transform is RectTransform rect && (rect.AnchorMin != boxMin || rect.AnchorMax != boxMax))
-            (rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax) = (boxMin, boxMax, Vector2.Zero, Vector2.Zero);
+        {
+            (rect.AnchorMin, rect.AnchorMax, rect.OffsetMin, rect.OffsetMax, grownSteps) = (boxMin, boxMax, Vector2.Zero, Vector2.Zero, 0);
+            Fit();
+        }
     }
 
     public void Hide()

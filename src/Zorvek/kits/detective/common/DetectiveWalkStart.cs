@@ -14,7 +14,7 @@ public static class DetectiveWalkStart
 
     public static IEnumerator ToKitScreen(string gameName, string iconName, string loadedLine, string missingLine)
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         // A walk in the family's language, before the kit's screen and its games read their texts.
         SetupWalk.UseWalkLanguage();

@@ -487,7 +487,8 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
         wrongFigObject = marker;
         if (marker.Transform.Find("Figure")?.GameObject.GetComponent<Image>() is { } picture)
             picture.Sprite = Zorvek.AssetManagement.ZorvekAssetLoader.LoadAsset<Sprite>(WrongFigureSpritePrefix + figName);
-        marker.Transform.SetParent(canvas.Transform, true);
+        // Over a lesson's dimming too: a refusal drawn dimmed under it reads as no answer at all.
+        marker.Transform.SetParent(TutorialManager.instance?.blackOverlay?.Transform.Parent ?? canvas.Transform, true);
         var rect = (RectTransform)marker.Transform;
         Vector2 place = rect.AnchoredPosition;
         for (float t = 0f; t < WrongFigureShownSeconds; t += Time.DeltaTime)

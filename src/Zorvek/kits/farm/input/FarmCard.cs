@@ -98,6 +98,18 @@ public static class FarmCard
         Helper.FindDeepChild(card.Transform, SlotsChild) is { GameObject.ActiveInHierarchy: true } slots && slot >= 0 && slot < slots.ChildCount
             ? slots.GetChild(slot) as RectTransform : null;
 
+    /// <summary>How much of the piece's picture shows while the card says it is not its time yet.</summary>
+    public const float WaitingAlpha = 0.3f;
+
+    /// <summary>
+    /// The piece's picture drawn faded while it is not its time yet (the produce still to come), full once it is: the
+    /// same piece is pictured on the same place either way, and a child who cannot read the line tells them apart.
+    /// </summary>
+    public static void ShowWaiting(GameObject card, bool waiting)
+    {
+        if (Helper.FindDeepChild<Image>(card.Transform, PieceChild) is { } piece) piece.Color = Color.White with { A = waiting ? WaitingAlpha : 1f };
+    }
+
     /// <summary>The card's cross for a refused piece, shown or put away.</summary>
     public static void ShowRefused(GameObject card, bool shown) => Helper.FindDeepChild(card.Transform, CrossChild)?.GameObject.SetActive(shown);
 }

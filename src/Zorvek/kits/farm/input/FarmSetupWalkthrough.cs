@@ -33,6 +33,9 @@ public sealed class FarmSetupWalkthrough : Behaviour
 
     private static FarmSetupTutorial? Tutorial => FindObjectOfType<PregameSequence>()?.gamepadAnimationManager?.farmSetupTutorial;
 
+    private static bool SetupAsks(string line) =>
+        Tutorial?.instructionText is { IsActiveAndEnabled: true, Value: var shown } && shown == LanguageManager.GetTextValue(line, line);
+
     /// <summary>Whether the farm's story was drawn on the last way into the barn game, as it is only for a new farm.</summary>
     public static bool StoryShown { get; private set; }
 
@@ -54,18 +57,21 @@ public sealed class FarmSetupWalkthrough : Behaviour
         if (onKit is not null && !cameraReadsIt) CameraDevices.Use([new SyntheticCameraDevice("virtual farm kit", new VirtualKitFrameSource(VirtualKits.Farm, onKit))], "The walkthrough's virtual farm kit");
         var placed = new List<string>();
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("farm_button"), "kit menu");
         yield return Picture("kit-menu");
         yield return SetupWalk.HandsPause();
         SetupWalk.Press("farm_button");
         yield return SetupWalk.Until(() => SetupWalk.Drawn(FindObjectOfType<PregameSequence>()), "farm intro");
         yield return Picture("farm-intro");
-        bool firstTime = PrefManager.GetInt(FarmSetupTutorial.ShownKey) == 0;
         yield return SetupWalk.Until(() => SetupScreen?.gamepadSetupWrap is { ActiveInHierarchy: true }, "set-up screen");
-        for (int piece = 0; firstTime && piece < Pieces.Length; piece++)
+        // The set-up asks for its pieces only where it was never done: each one laid while its line shows, none once
+        // the set-up screen has gone without asking.
+        for (int piece = 0; piece < Pieces.Length; piece++)
         {
             var (line, figurine, holder, spot) = Pieces[piece];
-            yield return SetupWalk.Until(() => Tutorial?.instructionText?.Value == LanguageManager.GetTextValue(line, line), figurine + " asked");
+            yield return SetupWalk.Until(() => SetupAsks(line) || SetupScreen?.gamepadSetupWrap is not { ActiveInHierarchy: true }, figurine + " asked", true);
+            if (!SetupAsks(line)) break;
+            SetupWalk.Say(figurine + " asked");
             yield return new WaitForSeconds(0.5f);
             SetupWalk.Shot("setup-" + figurine);
             if (withKit)
@@ -106,12 +112,17 @@ public sealed class FarmSetupWalkthrough : Behaviour
 
     private static FarmDetectionHandler? Handler => FarmDetectionHandler.instance;
 
-    // The barn takes a flag only while it listens: not under the morning sky, nor while a lesson or the help stands.
-    private static bool Listening => Handler is { detecting: true } && !TutorialHelper.IsTutorialActive;
+    // The barn takes a flag only while it listens: not under the morning sky, nor while a lesson or the help stands;
+    // its card stands exactly while it listens.
+    private static bool Listening => FarmCardShown.Now() is not null;
 
-    private static bool SheepAreaOpen => Handler?.acceptedKitState.flagType == FlagType.SheepArea && Camera.Main is { OrthographicSize: < 2.3f };
+    // The sheep area open as drawn: the camera in on it and the card asking for its animal (or its flag out, once
+    // its flock is done), with its picture where the device holds the farm's pictures.
+    private static bool SheepAreaOpen => Camera.Main?.OrthographicSize < 2.3f && FarmCardShown.Now() is { } card
+        && ((card.Line == BarnNextStep.AnimalOnFence && card.Piece is "SheepAnimalFig" or "") || (card.Line == BarnNextStep.FlagOut && card.Piece is "SheepAreaFlag" or ""));
 
-    private static bool NoAreaOpen => Handler?.acceptedKitState.flagType == FlagType.None && Camera.Main is { OrthographicSize: >= 5.6f };
+    // No area open as drawn: the camera out over the whole farm and the card asking for a flag.
+    private static bool NoAreaOpen => Camera.Main?.OrthographicSize >= 5.6f && FarmCardShown.Now()?.Line == BarnNextStep.FlagIn;
 
     /// <summary>
     /// The sheep area's flag into the holder, which glides the camera into the sheep area; tried again while the farm
@@ -129,7 +140,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
         }
         if (SheepAreaOpen) SetupWalk.Say("sheep area opened");
         else SetupWalk.GaveUp(FormattableString.Invariant(
-            $"sheep area opened: open {Handler?.acceptedKitState.flagType}, on the board {Handler?.livekitState.flagType}, listening {Listening}, {FarmEngine.Instance?.Days?.TOD}, camera {Camera.Main?.OrthographicSize:0.0}"));
+            $"sheep area opened: open {Handler?.acceptedKitState.flagType}, on the board {Handler?.livekitState.flagType}, listening {Listening}, card {FarmCardShown.Now()}, {FarmEngine.Instance?.Days?.TOD}, camera {Camera.Main?.OrthographicSize:0.0}"));
     }
 
     // The set-up's pieces come off the kit first, read off by the detector, and the area they opened closes: a flag
@@ -138,7 +149,7 @@ public sealed class FarmSetupWalkthrough : Behaviour
     {
         onKit.Clear();
         yield return FreshFlagReadings();
-        yield return SetupWalk.Within(FlagSeconds, () => Listening && NoAreaOpen);
+        yield return SetupWalk.Within(FlagSeconds, () => NoAreaOpen);
         onKit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=SheepArea"));
     }
 
@@ -162,9 +173,9 @@ public sealed class FarmSetupWalkthrough : Behaviour
         if (flag.Parent?.Name == "FlagArea")
         {
             Say(FormattableString.Invariant($"drag {(int)holder.X},{(int)holder.Y} {OffTheBoard(panel)}"));
-            yield return SetupWalk.Within(FlagSeconds, () => flag.Parent?.Name != "FlagArea" && Handler?.livekitState.flagType == FlagType.None);
+            yield return SetupWalk.Within(FlagSeconds, () => flag.Parent?.Name != "FlagArea" && FarmPanelWalk.InTray("SheepAreaFlag"));
         }
-        yield return SetupWalk.Within(FlagSeconds, () => Listening && NoAreaOpen);
+        yield return SetupWalk.Within(FlagSeconds, () => NoAreaOpen);
         Vector2 from = SetupWalk.WindowPoint((RectTransform)flag);
         Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)holder.X},{(int)holder.Y}"));
     }
@@ -200,14 +211,13 @@ public sealed class FarmSetupWalkthrough : Behaviour
         {
             Vector2 fence = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(sheepPanel.Transform, "FenceSlot1")!);
             SetupWalk.Say(FormattableString.Invariant($"drag {(int)fence.X},{(int)fence.Y} {OffTheBoard(sheepPanel)}"));
-            for (float waited = 0f; waited < 20f && FarmDetectionHandler.instance?.livekitState.animalType != AnimalType.None; waited += Time.UnscaledDeltaTime)
-                yield return null;
+            // The cow seen back in the tray and its cross gone before the sheep goes on.
+            yield return SetupWalk.Within(20f, () => FarmPanelWalk.InTray("CowAnimalFig") && FarmDetectionHandler.instance?.wrongFigObject is not { ActiveInHierarchy: true });
             Vector2 sheep = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(sheepPanel.Transform, "SheepAnimalFig")!);
             Vector2 sheepSlot = SetupWalk.WindowPoint((RectTransform)Helper.FindDeepChild(sheepPanel.Transform, "FenceSlot3")!);
             SetupWalk.Say(FormattableString.Invariant($"drag {(int)sheep.X},{(int)sheep.Y} {(int)sheepSlot.X},{(int)sheepSlot.Y}"));
         }
-        yield return SetupWalk.Until(() => FarmDetectionHandler.instance?.areas.GetValueOrDefault(FlagType.SheepArea) is SheepAreaManager
-            { areaState: AnimalAreaState.AnimalSelected }, "sheep closed up");
+        yield return SetupWalk.Until(() => FarmDayTwoWalk.SheepCloseUpShown, "sheep closed up");
         string shots = ZorvekSettings.Get("ZORVEK_WALK_SHOTS", "");
         if (shots.Length > 0)
         {

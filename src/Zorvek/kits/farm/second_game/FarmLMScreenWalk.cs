@@ -30,7 +30,7 @@ public sealed class FarmLMScreenWalk : Behaviour
         KitSetUpFlags.MarkDone("farm");
         PrefManager.SetInt(LoginManager.NewAvatarShownKey, 1);
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("farm_button"), "kit menu");
         yield return FarmLMWalkthrough.ClickWhenShown("farm_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
         yield return FarmLMWalkthrough.ClickWhenShown("game_2");

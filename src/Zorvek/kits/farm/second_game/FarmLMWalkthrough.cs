@@ -2,6 +2,7 @@ using System.Collections;
 using Zorvek.Common;
 using Zorvek.Count.Corvin;
 using Zorvek.OpenCV.VirtualKits;
+using AnimalType = Zorvek.OpenCV.FarmDetection.AnimalType;
 using static Zorvek.Farm.LM.FarmLMOnScreen;
 
 namespace Zorvek.Farm.LM;
@@ -12,7 +13,7 @@ namespace Zorvek.Farm.LM;
 /// figurine panel and off again, the cow-shed flag opens the hay level, a sack thrown at a full column misses, the
 /// outline is filled, the flag is lifted and the back button leads home; on a later visit the intro is skipped, the album shows level 1's
 /// picture, its close button closes it and the back button leads home. With the kit (the virtual farm kit as the camera, read by the real detector) the pieces are laid on it
-/// instead: every figure and crop, the cow-shed flag and the sack on the asked slot.
+/// instead: every figure and crop, the flag level 1's card pictures and the piece the strip pictures on its slot.
 /// "walk: ..." at each stop.
 /// </summary>
 public class FarmLMWalkthrough : Behaviour
@@ -44,7 +45,7 @@ public class FarmLMWalkthrough : Behaviour
         PrefManager.SetInt(VisitsKey, PrefManager.GetInt(VisitsKey, 0) + 1);
         PrefManager.Save();
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("farm_button"), "kit menu");
         yield return ClickWhenShown("farm_button");
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
         yield return ClickWhenShown("game_2");
@@ -255,22 +256,28 @@ public class FarmLMWalkthrough : Behaviour
             : name.EndsWith(CropTile, StringComparison.Ordinal) ? name[..^CropTile.Length] : "";
     }
 
-    // The intro's pieces drawn come to life, for the kit's walk that cannot see the tray.
-    private static int CameDrawn() =>
-        FarmLMIntroTemplate.Animals.Select(a => a.ToString()).Concat(FarmLMIntroTemplate.Crops.Select(c => c.ToString())).Count(CameToLife);
+    // The animal figures in the farm kit's box, which the intro's card asks for with its crops, all at once.
+    private static readonly string[] BoxAnimals =
+        FarmKitLayout.FencePieces.Where(p => Enum.TryParse(p, false, out AnimalType animal) && animal is not (AnimalType.None or AnimalType.BeeWithoutMount)).ToArray();
+
+    // The box's figures drawn come to life, for the kit's walk that cannot see the tray.
+    private static int CameDrawn() => BoxAnimals.Concat(FarmKitLayout.Crops).Count(CameToLife);
 
     private static IEnumerator PlayOnKit(VirtualKitPlacement kit)
     {
         yield return SetupWalk.Until(() => Shows(FarmLMText.Get("place_all_figurine")), "intro asks for the figures");
         var pieces = new Dictionary<int, string>();
-        for (int i = 0; i < FarmLMIntroTemplate.Animals.Length; i++) pieces[i] = FarmLMIntroTemplate.Animals[i].ToString();
-        for (int i = 0; i < FarmLMIntroTemplate.Crops.Length; i++)
+        // Every figure of the box as a child lays them out: the animals on the fence, the crops on the field's lanes in turn.
+        string[] crops = FarmKitLayout.Crops;
+        foreach ((string animal, int spot) in BoxAnimals.Select((a, spot) => (a, spot))) pieces[spot] = animal;
+        foreach ((string crop, int turn) in crops.Select((c, turn) => (c, turn)))
         {
-            pieces[6 + i % FarmDetectionWrapper.FieldLanes] = FarmLMIntroTemplate.Crops[i].ToString();
+            int lane = FarmKitLayout.FirstFieldLane + turn % FarmDetectionWrapper.FieldLanes;
+            pieces[lane] = crop;
             yield return SetupWalk.Pace();
             kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, string.Join(",", pieces.Select(p => p.Key + "=" + p.Value))));
-            int added = FarmLMIntroTemplate.Animals.Length + Math.Min(i + 1, FarmDetectionWrapper.FieldLanes);
-            yield return SetupWalk.Until(() => CameDrawn() >= added, pieces[6 + i % FarmDetectionWrapper.FieldLanes] + " came", true);
+            int added = BoxAnimals.Length + Math.Min(turn + 1, FarmDetectionWrapper.FieldLanes);
+            yield return SetupWalk.Until(() => CameDrawn() >= added, crop + " came", true);
         }
         SetupWalk.Say("every figure came");
         yield return SetupWalk.Until(() => Shows(FarmLMText.Get("clear_tray")), "clear tray asked");
@@ -279,11 +286,15 @@ public class FarmLMWalkthrough : Behaviour
         yield return SetupWalk.Until(() => FlagScreen is not null && Tappable("ButtonJournal") is not null, "level selection");
         yield return new WaitForSeconds(1f);
         yield return SetupWalk.Pace();
-        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=CowShed"));
-        yield return SetupWalk.Until(() => StripSlot() >= 0, "hay level");
+        // The flag the first level's card pictures, in the kit's flag holder; then the piece the strip pictures on its slot.
+        string flag = FlagOfCard(1) is { } pictured ? VevaVaruz.FarmKitCardWalk.Face(pictured.GameObject.Name) : "";
+        string holder = FarmKitLayout.FlagSpot + "=" + flag;
+        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, holder));
+        yield return SetupWalk.Until(() => StripSlot() >= 0 && StripPiece() is not null, "hay level");
         int slot = StripSlot(), empty = EmptyCellsDrawn();
+        string piece = StripPiece() is { } strip ? VevaVaruz.FarmKitCardWalk.Face(strip.GameObject.Name) : "";
         yield return SetupWalk.Pace();
-        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, "10=CowShed," + slot + "=FodderSack"));
+        kit.ReplaceWith(VirtualKitPlacement.Parse(VirtualKits.Farm, holder + "," + slot + "=" + piece));
         yield return SetupWalk.Until(() => EmptyCellsDrawn() < empty, "sack thrown");
     }
 

@@ -32,6 +32,13 @@ public sealed class CatalogueEmailWalkthrough : Behaviour
                 .Select(b => (b, int.TryParse(b.GetComponentInChildren<Text>()?.Value.Trim(), out int n) ? n : -1)).Where(d => d.Item2 >= 0).ToList()
             : [];
 
+    // The e-mail step's two stages, by the names their cards are drawn by.
+    private const string RequestStage = "RequestPopup", AddressStage = "EmailPopup";
+
+    /// <summary>The e-mail step's stage drawn; null while it is not.</summary>
+    private static GameObject? StageDrawn(string stage) =>
+        Helper.FindDeepChild(EmailStep?.Transform, stage) is { GameObject.ActiveInHierarchy: true } drawn ? drawn.GameObject : null;
+
     private static bool EmailLineShown => WalkthroughSteps.Find(CatalogueTemplates.AddEmailButtonName) is not null;
 
     private IEnumerator Walk()
@@ -43,8 +50,8 @@ public sealed class CatalogueEmailWalkthrough : Behaviour
         if (GameTiles.Length == 0 && ProfileManager.RegisteredEmailID.Length == 0) SetupWalk.Say("no e-mail, no catalogue game");
         SetupWalk.Shot("letters kit screen without an e-mail");
 
-        yield return LettersWalk.TapUntil(CatalogueTemplates.AddEmailButtonName, () => EmailStep is { requestPopup.ActiveInHierarchy: true }, "e-mail step");
-        yield return TapUntil(EmailStep?.requestPopup, () => GateDials().Count > 0, "parental gate");
+        yield return LettersWalk.TapUntil(CatalogueTemplates.AddEmailButtonName, () => StageDrawn(RequestStage) is not null, "e-mail step");
+        yield return TapUntil(RequestStage, () => GateDials().Count > 0, "parental gate");
         // As the gate's rule asks, a parent taps its even numbers.
         foreach ((Button even, _) in GateDials().Where(d => d.Number % 2 == 0).ToArray())
         {
@@ -52,10 +59,10 @@ public sealed class CatalogueEmailWalkthrough : Behaviour
             yield return new WaitForSecondsRealtime(PauseSeconds);
             SetupWalk.Click(even.Transform);
         }
-        yield return SetupWalk.Until(() => EmailStep is { emailPopup.ActiveInHierarchy: true }, "e-mail field");
+        yield return SetupWalk.Until(() => StageDrawn(AddressStage) is not null, "e-mail field");
         if (EmailStep?.emailInputField is { } field) field.Text = Email;
         SetupWalk.Say("e-mail typed");
-        yield return TapUntil(EmailStep?.emailPopup, () => EmailStep is null, "e-mail added");
+        yield return TapUntil(AddressStage, () => EmailStep is null, "e-mail added");
 
         yield return SetupWalk.Until(() => GameTiles.Length > 0, "catalogue games", true);
         SetupWalk.Shot("letters kit screen with the catalogue");
@@ -65,11 +72,11 @@ public sealed class CatalogueEmailWalkthrough : Behaviour
     }
 
     // The request and the address each have a "done" button of that name: the one tapped is the stage's own.
-    private static IEnumerator TapUntil(GameObject? stage, Func<bool> answered, string stop)
+    private static IEnumerator TapUntil(string stageName, Func<bool> answered, string stop)
     {
         for (int taps = 0; taps < 4 && !answered(); taps++)
         {
-            if (stage?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "DoneButton") is { } done) SetupWalk.Click(done.Transform);
+            if (StageDrawn(stageName)?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "DoneButton") is { } done) SetupWalk.Click(done.Transform);
             yield return SetupWalk.Within(6f, answered);
         }
         yield return SetupWalk.Until(answered, stop);

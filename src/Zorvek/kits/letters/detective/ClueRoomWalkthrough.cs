@@ -9,8 +9,8 @@ namespace Zorvek.Glyphet.Detective;
 /// <summary>
 /// Plays case 1's clue room through the window with the mouse on the on-screen keyboard, from the letters kit
 /// screen's icon (the lesson taken as played; the rooms before the clue room are walked by
-/// <see cref="DetectiveWalkthrough"/>): each clue box opened with a Z and its clue spelled, an innocent suspect chosen
-/// and spelled in the line-up (the protest shown), then the culprit, the finale to the home screen with case 1's
+/// <see cref="DetectiveWalkthrough"/>): each clue box opened with a Z and its clue spelled, the suspects' names
+/// spelled in the line-up from the left (each innocent's protest shown) until the culprit's, the finale to the home screen with case 1's
 /// stamp, and home to the letters kit screen. On the kit's virtual camera the same is played with the virtual kit's
 /// panel through the real letters detector, the tray cleared with its button between the steps. With
 /// <see cref="DetectiveWalkthrough.ResumeSettingKey"/> on it checks case 1's stamp after a restart.
@@ -84,14 +84,14 @@ public sealed class ClueRoomWalkthrough : Behaviour
 
     /// <summary>Every tile of the name drawn lit under the chosen suspect: the name spelled whole.</summary>
     private static bool NameSpelledShown(ClueRoomController room, string name) =>
-        NameTilesShown(room, name) && SpellTilesOnScreen.AllLit(room.culpritSpellUI);
+        room.culpritSpellUI is { } tiles && SpellTilesOnScreen.Word(tiles) == name.ToUpperInvariant() && SpellTilesOnScreen.AllLit(tiles);
 
     /// <summary>The whole room drawn lit over the caught culprit.</summary>
     private static bool RoomLit(ClueRoomController room) =>
-        !room.IsDestroyed && room.clueRoomLitSpriteRends.Count > 0 && room.clueRoomLitSpriteRends.All(lit => lit.Enabled && lit.MaskInteraction == SpriteMaskInteraction.None);
+        room is { IsDestroyed: false, clueRoomLitSpriteRends: { Count: > 0 } lit } && lit.All(drawn => drawn.Enabled && drawn.MaskInteraction == SpriteMaskInteraction.None);
 
     /// <summary>The name's tiles drawn under the chosen suspect, its letters in them: the name the child spells now.</summary>
-    private static bool NameTilesShown(ClueRoomController room, string name) => SpellTilesOnScreen.Word(room.culpritSpellUI) == name.ToUpperInvariant();
+    private static bool NameTilesShown(ClueRoomController room, string name) => room.culpritSpellUI is { } tiles && SpellTilesOnScreen.Word(tiles) == name.ToUpperInvariant();
 
     private static IEnumerator SolveClues(ClueRoomController room, AlphaWrapperDetective wrapper)
     {
@@ -116,31 +116,37 @@ public sealed class ClueRoomWalkthrough : Behaviour
         }
     }
 
-    // An innocent suspect first, whose protest sends everyone back to the line-up, then the culprit.
+    // The names drawn in the row tried from the left, as a child who cannot yet tell the culprit does: an innocent's
+    // protest sends everyone back to the row and the line asks again, the culprit's name lights the room.
     private static IEnumerator SolveLineUp(ClueRoomController room, AlphaWrapperDetective wrapper)
     {
         yield return SetupWalk.Until(() => LineUpShown(room), "line-up");
         SetupWalk.Shot("clue-room-line-up");
-        // Which of the names drawn is the culprit's nothing on screen says before a choice: the walk takes an innocent
-        // first on purpose, to see the protest, so it reads that one fact from the room.
-        Suspect innocent = room.suspects.First(s => s != room.culprit);
-        foreach (Suspect suspect in new[] { innocent, room.culprit! })
+        // Read while every name stands over its suspect: the chosen one's walk hides them all.
+        List<string> names = room.suspects.OrderBy(s => s.Transform.Position.X).Select(NameOver).Where(n => n.Length > 0).ToList();
+        foreach (string name in names)
         {
-            string name = NameOver(suspect);
-            // After the innocent's protest the line asks again once all stand back in the row and the tray is empty.
+            // After a protest the line asks again once all stand back in the row and the tray is empty.
             yield return Steps.Quietly(() => LineAsks(ClueRoomController.LineUpLine), "line-up before " + name);
-            if (suspect == innocent) SetupWalk.Show("line-up asked");
+            if (name == names[0]) SetupWalk.Show("line-up asked");
             yield return Lay(wrapper, 0, name[..1], () => NameTilesShown(room, name));
             yield return Steps.Quietly(() => NameTilesShown(room, name), name + " to spell");
-            SetupWalk.Say(suspect == innocent ? "innocent chosen" : "culprit chosen");
             // The finale may take the culprit's tiles away before a child looks again.
-            bool Spelled() => NameSpelledShown(room, name) || suspect != innocent && RoomLit(room);
+            bool Spelled() => NameSpelledShown(room, name) || RoomLit(room);
             for (int i = 1; i < name.Length; i++)
                 yield return Lay(wrapper, i, name[i].ToString(), Spelled);
             yield return Steps.Quietly(Spelled, name + " spelled");
+            bool Protested() => WithKit ? LettersWalk.ClearAsked(wrapper) : LineAsks(ClueRoomController.LineUpLine);
+            yield return Steps.Quietly(() => RoomLit(room) || Protested(), name + " taken or sent back");
+            if (RoomLit(room))
+            {
+                SetupWalk.Say("culprit chosen");
+                yield break;
+            }
+            SetupWalk.Say("innocent chosen");
             // The tray is lifted only once the screen asks for it: emptied sooner, it sends everyone back to the row
-            // before the name is taken. The culprit's name is taken by the finale, which asks for nothing.
-            if (suspect == innocent) yield return ClearWhenAsked(wrapper, "tray asked away after the name");
+            // before the name is taken.
+            yield return ClearWhenAsked(wrapper, "tray asked away after the name");
         }
     }
 

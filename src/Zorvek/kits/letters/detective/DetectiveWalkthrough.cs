@@ -78,7 +78,7 @@ public sealed class DetectiveWalkthrough : Behaviour
 
     /// <summary>The object's word drawn spelled: every tile lit, or the panel closed once the word is taken.</summary>
     internal static bool SpellingDone() =>
-        SpellTilesOnScreen.AllLit(UIManager.instance?.sceneObjectSpellUI) || UIManager.instance?.sceneObjectSpellUI is not { ActiveInHierarchy: true };
+        UIManager.instance?.sceneObjectSpellUI is not { ActiveInHierarchy: true } panel || SpellTilesOnScreen.AllLit(panel);
 
     internal static bool IntroShown() => WalkthroughSteps.Find(UXFlowManager.SkipButtonName) is not null;
 

@@ -10,6 +10,8 @@ namespace Glyphet.WithOutKitDetection;
 public static class LetterKeyboardBuilder
 {
     public const string KeyboardName = "AlphabetDetectionUI";
+    // The names a window and its letter are drawn by, as a walk finds them on screen.
+    public const string WindowName = "Window", WindowValueName = "Value";
     public const string EraseCaption = "⌫";
     private static readonly string[] Rows = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
     private static readonly Color KeyColour = new(0.97f, 0.97f, 1f);
@@ -27,7 +29,7 @@ public static class LetterKeyboardBuilder
         for (int i = 0; i < AlphaWrapper.Windows; i++)
         {
             float left = 0.1f + 0.8f * i / AlphaWrapper.Windows;
-            RectTransform place = PopupUi.Rect(root, "Window" + i, new Vector2(left + 0.005f, 0.68f), new Vector2(left + 0.8f / AlphaWrapper.Windows - 0.005f, 0.97f), Color.White);
+            RectTransform place = PopupUi.Rect(root, WindowName + i, new Vector2(left + 0.005f, 0.68f), new Vector2(left + 0.8f / AlphaWrapper.Windows - 0.005f, 0.97f), Color.White);
             Tray window = place.GameObject.AddComponent<Tray>();
             window.indexNo = i;
             window.image = place.GameObject.GetComponent<Image>();
@@ -36,7 +38,7 @@ public static class LetterKeyboardBuilder
             window.beckon = PopupUi.Rect(place, "Beckon", new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f), BeckonColour).GameObject.GetComponent<Image>();
             window.beckon!.RaycastTarget = false;
             window.beckon.GameObject.SetActive(false);
-            window.valueText = Caption(place, "Value", "", 40);
+            window.valueText = Caption(place, WindowValueName, "", 40);
             window.hintText = Caption(place, "Hint", "", 40);
             keyboard.trayButtons.Add(window);
         }

@@ -25,16 +25,16 @@ public sealed class BoardWalkInput(WalkthroughSteps steps, bool onCamera)
     public const float ReadGiveUpSeconds = 30f;
 
     /// <summary>
-    /// Lays the tiles as <see cref="Lay"/> does; on the virtual kit then waits until the game holds the detector's
-    /// reading of just those cells (or has stopped reading the board), so that the next tile goes onto a board the game
-    /// has seen. A press on the on-screen kit is taken at once.
+    /// Lays the tiles as <see cref="Lay"/> does; on the virtual kit then waits until the board draws a read tile on
+    /// just those cells (<paramref name="drawnRead"/>: the cells the game draws as holding a tile), so that the next
+    /// tile goes onto a board the game has seen, or until the board draws <paramref name="drawnAsk"/> (its ask to
+    /// clear the kit, say) instead. A press on the on-screen kit is taken at once.
     /// </summary>
-    public IEnumerator LayAndRead(List<int> cells)
+    public IEnumerator LayAndRead(List<int> cells, Func<IEnumerable<int>> drawnRead, Func<bool> drawnAsk)
     {
         Lay(cells);
         if (!onCamera) yield break;
-        yield return steps.Quietly(() => HexagonController.instance is { stopCameraProcessing: true }
-            || HexParent.instance?.activeHexList is { } seen && seen.Count == cells.Count && cells.All(seen.Contains), "tiles " + string.Join(",", cells) + " read", ReadGiveUpSeconds);
+        yield return steps.Quietly(() => drawnAsk() || drawnRead().ToHashSet().SetEquals(cells), "tiles " + string.Join(",", cells) + " read", ReadGiveUpSeconds);
     }
 
     /// <summary>On the on-screen kit: one press on a cell's button, which lays its tile or takes it away.</summary>

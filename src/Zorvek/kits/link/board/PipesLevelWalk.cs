@@ -27,6 +27,16 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         && builder.Transform.Find(cell.ToString(CultureInfo.InvariantCulture)) is { GameObject.ActiveInHierarchy: true } drawn
         && Vector3.Distance(water.Position, drawn.Position) < 1f;
 
+    /// <summary>The board's cells that draw a pipe: each cell holding a tile draws one, a bare cell none.</summary>
+    private static IEnumerable<int> PipesDrawn(PipeHexBuilder builder) =>
+        HexBoardTouching.Of(builder.Transform).Keys.Where(c => builder.Transform.Find(c.ToString(CultureInfo.InvariantCulture))?.Find(Hex.PipeImageHolderName) is { GameObject.ActiveInHierarchy: true } holder
+            && Enumerable.Range(0, holder.ChildCount).Any(i => holder.GetChild(i).GameObject.ActiveInHierarchy));
+
+    /// <summary>Whether the success popup is drawn with its count of tiles used written.</summary>
+    private static bool SuccessLineDrawn(WalkthroughSteps steps) =>
+        steps.Seen.Object(PipeHexBuilder.SuccessPopupTemplate)?.Transform.Find("UsedLinkText")?.GameObject.GetComponent<Text>() is { Value.Length: > 0 } line
+        && DrawnTexts.Visible().Contains(line.Value.Replace('\n', ' ').Trim());
+
     public IEnumerator Play()
     {
         Transform? list = GameObject.Find(HexagonScene.MenuNames[(int)GameType.Pipes])?.Transform.Find("List");
@@ -47,12 +57,12 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
         {
             yield return new WaitForSecondsRealtime(0.3f);
             yield return WalkthroughSteps.Pace();
-            yield return input.LayAndRead(solution.Take(i + 1).ToList());
+            yield return input.LayAndRead(solution.Take(i + 1).ToList(), () => PipesDrawn(builder), () => ClearAsked(builder));
             if (onCamera && i == 0 && ClearAsked(builder))
             {
                 VirtualKitPlacement.For(VirtualKits.Link).Clear();
                 yield return steps.Until(() => !ClearAsked(builder), "board cleared as asked");
-                yield return input.LayAndRead(solution.Take(1).ToList());
+                yield return input.LayAndRead(solution.Take(1).ToList(), () => PipesDrawn(builder), () => ClearAsked(builder));
             }
             if (i == solution.Count - 2)
             {
@@ -62,9 +72,10 @@ public sealed class PipesLevelWalk(WalkthroughSteps steps, string shots, bool on
                 yield return null;
             }
         }
-        yield return steps.Until(() => steps.Seen.Object(PipeHexBuilder.SuccessPopupTemplate) is not null, "success popup");
+        // Shot once the popup draws its line, at once: its countdown to the next level may outlast no wall-clock wait.
+        yield return steps.Until(() => SuccessLineDrawn(steps), "success popup");
         steps.Say("stars " + builder.StarsWon);
-        yield return new WaitForSecondsRealtime(0.5f);
+        yield return null;
         steps.Shot(shots, "pipes success");
         yield return null;
         if (onCamera) VirtualKitPlacement.For(VirtualKits.Link).Clear();

@@ -11,7 +11,7 @@ public static class LinkKitWalk
     /// <summary>Waits for the main scene, then marks the kit set up and brings its games down as a family's sync does.</summary>
     public static IEnumerator ReadyKit(WalkthroughSteps steps, Action? atMainScene = null)
     {
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return steps.Until(SetupWalk.MainSceneDrawn, "main scene");
         atMainScene?.Invoke();
         // The walk's language before the kit's texts are downloaded.
         SetupWalk.UseWalkLanguage();

@@ -119,6 +119,7 @@ public static class PhysicsSceneUi
     {
         var canvasObject = new GameObject("TapTargetCanvas", parent);
         canvasObject.AddComponent<Canvas>().SortingOrder = 5;
+        canvasObject.AddComponent<TapTargetsInPlay>().group = canvasObject.AddComponent<CanvasGroup>();
         RectTransform cell = PopupUi.Rect(canvasObject.Transform, "TapTarget", Vector2.Zero, Vector2.Zero);
         cell.SizeDelta = new Vector2(64f, 56f);
         Image image = cell.GameObject.AddComponent<Image>();

@@ -28,8 +28,8 @@ public sealed class PianoLessonsWindowWalk : Behaviour
         bool onTheKit = !Helper.PlayWithoutKit;
         // On the kit the walk goes straight to the chords, as a child who has done the first lessons.
         yield return PianoWalkSteps.ToThePianoMenu(shots, onTheKit ? () => PlayerPrefs.SetInt(DivizeRarurController.OnboardingDoneKey, 1) : null);
-        // An avatar is stored only by a choice, so one stored means the child was here before this start.
-        if (PlayerPrefs.HasKey(CharacterSelection.character_key))
+        // The avatar choice opens with the menu only the first time; a menu without it means the child was here before.
+        if (!SetupWalk.Drawn(Screens?.CharacterSelectionScreen))
         {
             yield return ClickAndWait("TutorialsButton", PianoWalkSteps.MenuShown(), "lessons menu");
             int open = Screens!.TutorialMenu!.categoryPages.SelectMany(p => p.categoryPageButtons).Count(b => b.button!.Interactable);

@@ -12,7 +12,7 @@ public static class PianoWalkSteps
     /// <summary>From the app's start to the piano's main menu; <paramref name="beforePiano"/> runs just before the kit's icon is pressed.</summary>
     public static IEnumerator ToThePianoMenu(string shots, Action? beforePiano = null)
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.UseWalkLanguage();
         KitSetUpFlags.MarkDone("piano");
@@ -25,7 +25,8 @@ public static class PianoWalkSteps
         if (ProfileManager.RegisteredEmailID.Length == 0) ProfileManager.RegisteredEmailID = "parent@example.org";
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
-        for (float waited = 0f; waited < 20f && SceneManager.ActiveScene.Name != DivizeRarurScene.SceneName; waited += 0.5f)
+        // A "later" card may stand over the kit menu first; the kit's tile is pressed once, and the piano's menu drawn ends the taps.
+        for (float waited = 0f; waited < 20f && !PianoMenuDrawn(); waited += 0.5f)
         {
             if (Find("CancelButton") is { } later) later.Press();
             else if (Find("piano_button") is { } kit)
@@ -36,15 +37,19 @@ public static class PianoWalkSteps
             }
             yield return new WaitForSecondsRealtime(0.5f);
         }
-        yield return Until(() => SceneManager.ActiveScene.Name == DivizeRarurScene.SceneName && Screens?.PianoMenu is { ActiveInHierarchy: true }, "piano menu", shots);
+        yield return Until(PianoMenuDrawn, "piano menu", shots);
     }
 
-    public static IEnumerator ClickAndWait(string button, Func<bool> arrived, string stop, string shots)
+    /// <summary>The piano's main menu on the window.</summary>
+    public static bool PianoMenuDrawn() => Screens is { IsDestroyed: false } screens && screens.PianoMenu is { ActiveInHierarchy: true };
+
+    /// <summary>Clicks the button once it is drawn and waits for its effect; a quiet one says its stop only when it gives up.</summary>
+    public static IEnumerator ClickAndWait(string button, Func<bool> arrived, string stop, string shots, bool quiet = false)
     {
         yield return Until(() => Find(button) is not null, "the button " + button, shots, true);
         yield return new WaitForSecondsRealtime(0.3f);
         if (Find(button)?.Transform is RectTransform rect) CodingGameWalk.Click(rect);
-        yield return Until(arrived, stop, shots);
+        yield return Until(arrived, stop, shots, quiet);
     }
 
     public static IEnumerator Until(Func<bool> arrived, string stop, string shots, bool quiet = false)

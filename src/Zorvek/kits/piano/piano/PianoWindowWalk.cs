@@ -31,9 +31,12 @@ public sealed class PianoWindowWalk : Behaviour
             PlayerPrefs.SetInt(DivizeRarurController.OnboardingDoneKey, 1);
             PlayerPrefs.SetInt(PianoMenuController.piano_first_player_open_character_selection, 1);
         });
-        string completed = PrefManager.GetString(PianoSongPlayer.SongsCompletedKey, "");
-        if (completed.Length > 0)
+        // A child back after this walk finds its take kept in the jams library; on a first visit the library is empty.
+        int takes = -1;
+        yield return TakesListed(n => takes = n);
+        if (takes > 0)
         {
+            string completed = PrefManager.GetString(PianoSongPlayer.SongsCompletedKey, "");
             SetupWalk.Say($"kept tempo {PrefManager.GetInt(PrefManager.PIANO_SONGS_BPM, 240, true)}, completed {completed}, library {string.Join(",", LibraryNames())}");
             yield return CodingGameWalk.Finish();
             yield break;
@@ -98,6 +101,22 @@ public sealed class PianoWindowWalk : Behaviour
         yield return ClickAndWait("DeleteYesButton", () => PianoWalkSteps.Find("DeleteYesButton") is null && PianoWalkSteps.Find("LibraryCloseButton") is null, "take deleted");
         SetupWalk.Say("library " + string.Join(",", LibraryNames()));
         yield return CodingGameWalk.Finish();
+    }
+
+    /// <summary>
+    /// Looks into the jams library from the piano menu: the takes' cards it draws once faded in are counted; with none
+    /// the walk closes it and goes back to the piano menu. Quiet: a first visit's stops stay those of the songs.
+    /// </summary>
+    private IEnumerator TakesListed(Action<int> counted)
+    {
+        yield return ClickAndWait("JamsButton", () => PianoWalkSteps.Find("LibraryButton") is not null, "jams", true);
+        yield return ClickAndWait("LibraryButton", () => PianoWalkSteps.Find("LibraryCloseButton") is not null
+            && Screens?.CurrentPopupObject?.GetComponent<CanvasGroup>() is null or { Alpha: >= 1f }, "library", true);
+        int takes = EngineObject.FindObjectsOfType<Button>().Count(b => b.GameObject.Name == "RecordedSongName" && b.GameObject.ActiveInHierarchy);
+        counted(takes);
+        if (takes > 0) yield break;
+        yield return ClickAndWait("LibraryCloseButton", () => PianoWalkSteps.Find("LibraryCloseButton") is null && PianoWalkSteps.Find("LibraryButton") is not null, "library closed", true);
+        yield return ClickAndWait("BackButton", () => PianoWalkSteps.Find("SongsButton") is not null && PianoWalkSteps.Find("RecordButton") is null, "back at the piano menu", true);
     }
 
     /// <summary>The button's picture changes from the one drawn now (record turns to stop and back).</summary>
@@ -171,7 +190,7 @@ public sealed class PianoWindowWalk : Behaviour
         yield return ClickAndWait("TempoOkButton", () => Screens?.TempoControlContainer is { ActiveSelf: false }, "tempo kept");
     }
 
-    private IEnumerator ClickAndWait(string button, Func<bool> arrived, string stop) => PianoWalkSteps.ClickAndWait(button, arrived, stop, shots);
+    private IEnumerator ClickAndWait(string button, Func<bool> arrived, string stop, bool quiet = false) => PianoWalkSteps.ClickAndWait(button, arrived, stop, shots, quiet);
 
     private IEnumerator Until(Func<bool> arrived, string stop, bool quiet = false) => PianoWalkSteps.Until(arrived, stop, shots, quiet);
 }

@@ -15,7 +15,7 @@ public sealed class TumbralFlightReport : Behaviour
     public const int ViewEveryFrames = 10;
 
     private readonly CatapultReportLines lines = new("tumbral: ");
-    private readonly Zorvek.Steer.WindowViews views = new("tumbral: ", ZorvekSettings.Get(ViewsSettingKey, ""), ViewEveryFrames);
+    private readonly WindowViews views = new("tumbral: ", ZorvekSettings.Get(ViewsSettingKey, ""), ViewEveryFrames);
     private Zorvek.PlayWithoutKit.SteerKitController? kit;
 
     protected override void Update()

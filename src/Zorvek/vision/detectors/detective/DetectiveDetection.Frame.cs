@@ -170,13 +170,13 @@ public partial class DetectiveDetection
             contours = Array.FindAll(contours, c => Utilities.BoxOf(c) is { } box && box.Y >= top && box.Y + box.Height <= bottom);
         }
         if (debug is not null) Cv2.CvtColor(threshold, debug, ColorConversionCodes.GRAY2RGBA);
-        KeyPoint[]? match = MarksAmong(contours, debug, frame.Rows, minCameraDotsRadiusPerc, maxCameraDotsRadiusPerc, 1, hsv, out dots, out keyPoints);
+        KeyPoint[]? match = MarksAmong(contours, eroded, debug, frame.Rows, minCameraDotsRadiusPerc, maxCameraDotsRadiusPerc, 1, hsv, out dots, out keyPoints);
         if (match is not null) return match;
         // Only solid dark dots from here on: the light hole a dot's threshold leaves in a larger one pairs too easily.
         (double min, double max) = markSize is { } size
             ? (size * (1 - MarkSizeChange) / frame.Rows, size * (1 + MarkSizeChange) / frame.Rows)
             : (minCameraDotsRadiusPerc * FarthestMarkShare, maxCameraDotsRadiusPerc);
-        return MarksAmong(contours, debug, frame.Rows, min, max, -1, hsv, out dots, out keyPoints);
+        return MarksAmong(contours, eroded, debug, frame.Rows, min, max, -1, hsv, out dots, out keyPoints);
     }
 
     /// <summary>
@@ -352,6 +352,36 @@ public partial class DetectiveDetection
     }
 
     /// <summary>
+    /// The darker grey levels the rail's marks are looked for at when the blob search's own level finds none: the two
+    /// dots of a mark through a 640 x 480 webcam's blur stay apart under about 80, the rail round them lies over 120.
+    /// </summary>
+    private static readonly int[] DeeperMarkLevels = [85, 70];
+
+    /// <summary>
+    /// Whether the 3 x 3 pixels round a point of the frame show the marks' blue-green: a hue between 40 and 110 and a
+    /// saturation of 30 or more. The marks' cores measure hues of 89 to 102 and saturations of 51 to 109 under every
+    /// camera of the sweep; the grains of a gravel or brick table have none.
+    /// </summary>
+    private bool MarkColoured(Mat frame, Mat hsv, double x, double y)
+    {
+        Rect core = new Rect((int)x - 1, (int)y - 1, 3, 3).Intersect(new Rect(0, 0, frame.Cols, frame.Rows));
+        if (core.Width <= 0 || core.Height <= 0) return false;
+        Scalar mean = MeanColour(frame, hsv, core);
+        return mean.Val0 > 40 && mean.Val0 < 110 && mean.Val1 >= 30;
+    }
+
+    private BlobParams? deeperFor;
+    private BlobParams[] deeperAlignment = [];
+
+    /// <summary>The alignment blob settings at each of <see cref="DeeperMarkLevels"/>, made again when the settings are replaced.</summary>
+    private BlobParams[] DeeperAlignmentBlobParams()
+    {
+        if (!ReferenceEquals(deeperFor, alignmentBlobParams))
+            (deeperFor, deeperAlignment) = (alignmentBlobParams, DeeperMarkLevels.Select(alignmentBlobParams.ThresholdedAt).ToArray());
+        return deeperAlignment;
+    }
+
+    /// <summary>
     /// One side's mark x: the mean x of its pattern's dots, or by its dark blue-green colour when the piece stands high;
     /// -1 when none. The search area's rows are stretched by <paramref name="stretch"/> first, which leaves every x as it was.
     /// </summary>
@@ -380,6 +410,16 @@ public partial class DetectiveDetection
         if (debug is not null) Cv2.Rectangle(debug, region, DebugRed, 1);
         KeyPoint[]? found = Utilities.SearchForPattern(pattern, height, keyPoints, shown, hsv, true, null, true);
         if (found is { Length: > 0 }) return (int)found.Average(k => k.Pt.X);
+        // A soft or low-resolution camera blurs the mark's two dots into one shape at the search's grey level, which
+        // passes as no dot: at darker levels only the dots' cores are left, apart. Grains of a gravel or brick table
+        // part as well at those levels: a pair is the mark only where both cores show the mark's blue-green.
+        foreach (BlobParams deeper in DeeperAlignmentBlobParams())
+        {
+            List<KeyPoint> cores = ProcessAndGetAllKeypoints(deeper, markCrop, null, minAlignmentDotsRatio, maxAlignmentDotsRatio, false);
+            for (int i = 0; i < cores.Count; i++) cores[i] = new KeyPoint(cores[i].Pt.X + region.X, cores[i].Pt.Y + region.Y, cores[i].Size);
+            while (Utilities.SearchForPattern(pattern, height, cores, null, hsv, true, null, true) is { Length: > 0 } split)
+                if (Array.TrueForAll(split, k => MarkColoured(frame, hsv, k.Pt.X, region.Y + (k.Pt.Y - region.Y) / stretch))) return (int)split.Average(k => k.Pt.X);
+        }
         if (!movementAdditionslCheckFlag) return -1;
         KeyPoint? largest = null;
         foreach (KeyPoint k in keyPoints)

@@ -10,21 +10,54 @@ public partial class DetectiveDetection
     /// height: a tilted camera flattens the marks, and their height alone would make them seem further apart than printed.
     /// A camera tilted further flattens them past what the mean makes up for (a 4:3 webcam's 800 x 600 frame of a board
     /// tilted by 0.2 put the pair 13.1 sizes apart, past the 13.1 allowed): when no pair is found so, the dots are sized by
-    /// their width alone, which the tilt leaves as printed. A pair with a dot of its size between them, in its row, is a
+    /// their width alone, which the tilt leaves as printed, an outline of the eroded threshold widened by the
+    /// <see cref="ErosionLoss"/> it lost. A pair with a dot of its size between them, in its row, is a
     /// row of dots like the board's own, not the piece's marks.
     /// </summary>
-    private KeyPoint[]? MarksAmong(Point[][] contours, Mat? debug, int rows, double min, double max, int orientation, Mat hsv, out List<ContourData> dots,
+    private KeyPoint[]? MarksAmong(Point[][] contours, Point[][] eroded, Mat? debug, int rows, double min, double max, int orientation, Mat hsv, out List<ContourData> dots,
         out List<KeyPoint> keyPoints)
     {
         dots = GetDotContours(contours, debug, rows, min, max, orientation, null, sideTest: false, aspectTest: true);
         dots.Sort((a, b) => a.center.X.CompareTo(b.center.X));
         keyPoints = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, (d.boundingRect.Height + d.boundingRect.Width) / 2f)).ToList();
-        if (PairAmong(keyPoints, debug, hsv) is { } found) return found;
-        List<KeyPoint> byWidth = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, d.boundingRect.Width)).ToList();
-        if (PairAmong(byWidth, debug, hsv) is not { } flattened) return null;
+        KeyPoint[]? found = PairAmong(keyPoints, debug, hsv);
+        // Once the marks are known, a pair sized by the mean may still be the wrong one: under a camera tilted by 0.4
+        // the piece's own pair comes out 13.2 of its mean sizes apart, past the 13.1 allowed, while a rail mark's dot
+        // and the piece's near mark pass. The pair sized by width is then weighed against it, and the one nearer
+        // the marks last matched is taken.
+        if (found is not null && (lastMarkSize is null || PairOff(found) < WrongPairOff)) return found;
+        List<KeyPoint> byWidth = dots.Select(d => new KeyPoint((int)d.center.X, (int)d.center.Y, d.boundingRect.Width + (Array.IndexOf(eroded, d.contour) >= 0 ? ErosionLoss : 0))).ToList();
+        if (PairAmong(byWidth, debug, hsv) is not { } flattened || found is not null && PairOff(flattened) >= PairOff(found)) return found;
+        if (found is null && !SpanHeld(flattened)) return null;
         keyPoints = byWidth;
         return flattened;
     }
+
+    /// <summary>
+    /// How far (<see cref="PairOff"/>) a pair may lie from the marks last matched and still be taken without a look at
+    /// the pair sized by width: a rail mark's dot paired with the piece's near mark, under a camera tilted by 0.4, lay
+    /// 0.6 to 0.8 off, the piece's own pair moved by a slide stop about 0.2.
+    /// </summary>
+    private const double WrongPairOff = 0.3;
+
+    /// <summary>
+    /// Whether a pair spans about what the marks last matched did, or the piece is not seen now. Sliding moves the
+    /// piece's marks, never their span, which changes only as fast as the board is moved nearer or further; a rail
+    /// mark's dot paired with the piece's near mark spans about 0.7 of it.
+    /// </summary>
+    private bool SpanHeld(KeyPoint[] pair) => !prevCameraDetected || lastMarkPlace is not { } place
+        || Math.Abs(pair[^1].Pt.X - pair[0].Pt.X - place.Span) <= SpanChange * place.Span;
+
+    /// <summary>How much of its span a pair of the seen piece may differ from the marks last matched.</summary>
+    private const double SpanChange = 0.2;
+
+    /// <summary>
+    /// The pixels of width an outline of the eroded threshold lacks against the dot's (the 3 x 3 erosion takes one off
+    /// each side), the width the pattern's spacing is measured in. Under a camera tilted by 0.4 the piece's near mark
+    /// grown back touched the body's edge and passed as no dot; its eroded outline alone, sized short, put the pair 14.5
+    /// sizes apart, and the piece was lost at the rail's left end.
+    /// </summary>
+    private const int ErosionLoss = 2;
 
     /// <summary>How many pairs a search weighs against each other; a frame shows the piece's one pair and rarely another.</summary>
     private const int MostPairs = 3;

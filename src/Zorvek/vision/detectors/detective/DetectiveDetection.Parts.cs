@@ -159,34 +159,85 @@ public partial class DetectiveDetection
     }
 
     /// <summary>
-    /// How far, in the knob region's widths, its second view lies outward, away from the frame's middle column: a camera
+    /// How far, in the knob region's widths, its further views lie outward, away from the frame's middle column: a camera
     /// tilted toward the board's near edge draws the piece's lower parts further out than its marks, along their row,
-    /// foretell (a sixth of the region at a tilt of 0.4 with the piece in the middle of the rail), and the knob's mark
-    /// at the region's outer side was cut off.
+    /// foretell (a sixth of the region at a tilt of 0.4 with the piece in the middle of the rail, a tenth at 0.2 in a
+    /// small frame), and the knob's mark at the region's outer side was cut off. A view shows the mark whole over only
+    /// about a tenth of that shift, so the views go out by steps: a single view a fifth out cut a mark drawn a tenth out
+    /// at its strip's other side, or joined it to the face.
     /// </summary>
-    private const double KnobOutward = 0.2;
+    private static readonly double[] KnobOutward = [0.1, 0.15, 0.2];
 
     /// <summary>
-    /// Reads the knob in its region; where that gives no reading, once more in the region moved outward
-    /// (<see cref="KnobOutward"/>). Only a region that gives none is looked at again, so a camera that shows the knob
-    /// where its marks foretell reads it as ever. Whether a reading was added.
+    /// Reads the knob in its region; where that gives no reading, once more in the region moved outward by each of
+    /// <see cref="KnobOutward"/> in turn until one does. Only a region that gives none is looked at again, so a camera
+    /// that shows the knob where its marks foretell reads it as ever. Whether a reading was added.
     /// </summary>
     private bool ReadKnobRegion(Mat frame, Mat? debug, Rect basis)
     {
-        double share = KnobWidthShare(basis, knobRoi);
         LinkedListNode<float>? before = currKnobSinHistory!.Last;
-        ProcessCameraPartRoi(frame, debug, basis, knobRoi, (crop, d) => ProcessKnobRoi(crop, d, share), true);
+        ReadKnobAt(frame, debug, basis, knobRoi);
         if (!ReferenceEquals(currKnobSinHistory.Last, before)) return true;
         double middle = basis.X + (knobRoi.X + knobRoi.Width / 2) * basis.Width;
-        double outward = (middle > frame.Cols / 2.0 ? 1 : -1) * KnobOutward * knobRoi.Width;
-        ProcessCameraPartRoi(frame, debug, basis, knobRoi with { X = knobRoi.X + outward }, (crop, d) => ProcessKnobRoi(crop, d, share), true);
-        return !ReferenceEquals(currKnobSinHistory.Last, before);
+        foreach (double shift in KnobOutward)
+        {
+            double outward = (middle > frame.Cols / 2.0 ? 1 : -1) * shift * knobRoi.Width;
+            ReadKnobAt(frame, debug, basis, knobRoi with { X = knobRoi.X + outward });
+            if (!ReferenceEquals(currKnobSinHistory.Last, before)) return true;
+        }
+        return false;
     }
 
-    /// <summary>Reads the knob from where the slanted edge beside its mark crosses the mark's height; no entry when nothing is read.</summary>
-    internal void ProcessKnobRoi(Mat crop, Mat? debug, double widthShare)
+    /// <summary>
+    /// How far, in the knob region's widths, its view reaches left of it: the face's left side lies on the region's own
+    /// left side, and is found only with the body beside it in view.
+    /// </summary>
+    private const double KnobLead = 0.3;
+
+    /// <summary>Reads the knob in one placing of its region, viewed with <see cref="KnobLead"/> of it more on the left.</summary>
+    private void ReadKnobAt(Mat frame, Mat? debug, Rect basis, Rect2d knob)
     {
-        if (ReadKnob(crop, debug, widthShare) is not { } v) return;
+        (Rect2d viewed, double share, double width) = KnobView(basis, knob);
+        ProcessCameraPartRoi(frame, debug, basis, viewed, (crop, d) => ProcessKnobRoi(crop, d, share, Lead(crop, width)), true);
+    }
+
+    /// <summary>
+    /// The knob read as the frame step reads it, on a copy of its view of <paramref name="frame"/>: the knob's reading
+    /// calibrated on the kit's own frames must see what the detector sees.
+    /// </summary>
+    internal float? ReadKnobInFrame(Mat frame, Rect basis, Rect2d knob, bool bySide, out double? side)
+    {
+        side = null;
+        (Rect2d viewed, double share, double width) = KnobView(basis, knob);
+        if (Utilities.GetRelativeRect(basis, viewed, frame.Size(), 0.5f) is not { Width: > 0, Height: > 0 } region) return null;
+        using Mat crop = new Mat(frame, region).Clone();
+        if (basis.Width < SmallestPartsWidth)
+        {
+            double scale = (double)SmallestPartsWidth / basis.Width;
+            Cv2.Resize(crop, crop, new Size((int)Math.Round(crop.Cols * scale), (int)Math.Round(crop.Rows * scale)), 0, 0, InterpolationFlags.Linear);
+        }
+        Cv2.GaussianBlur(crop, crop, Blur3, 0);
+        return ReadKnob(crop, null, share, Lead(crop, width), bySide ? knobFaceSide : null, out side);
+    }
+
+    /// <summary>
+    /// The knob region widened by <see cref="KnobLead"/> on the left, the region's width share (see
+    /// <see cref="KnobWidthShare"/>), and its width in the view's pixels, enlarged as the frame step enlarges a piece seen small.
+    /// </summary>
+    private static (Rect2d Viewed, double Share, double Width) KnobView(Rect basis, Rect2d knob)
+    {
+        double scale = basis.Width >= SmallestPartsWidth ? 1 : (double)SmallestPartsWidth / basis.Width;
+        var viewed = new Rect2d(knob.X - KnobLead * knob.Width, knob.Y, (1 + KnobLead) * knob.Width, knob.Height);
+        return (viewed, KnobWidthShare(basis, knob), (int)(knob.Width * basis.Width) * scale);
+    }
+
+    /// <summary>The view's columns left of the knob region: the region ends where the view does.</summary>
+    private static int Lead(Mat crop, double width) => Math.Max(0, crop.Cols - (int)Math.Round(width));
+
+    /// <summary>Reads the knob from where the slanted edge beside its mark crosses the mark's height; no entry when nothing is read.</summary>
+    internal void ProcessKnobRoi(Mat crop, Mat? debug, double widthShare, int lead = 0)
+    {
+        if (ReadKnob(crop, debug, widthShare, lead) is not { } v) return;
         currKnobSinHistory!.AddLast((float)Math.Sin(v * Math.PI));
         currKnobCosHistory!.AddLast((float)Math.Cos(v * Math.PI));
     }
@@ -238,7 +289,8 @@ public partial class DetectiveDetection
     private (Point2d Centre, double Radius)? KnobMark(Mat crop, Mat? debug, double widthShare)
     {
         int w = crop.Cols, h = crop.Rows;
-        var stripRect = new Rect((int)(0.55 * w), 0, (int)(0.45 * w), h);
+        // The strip runs to the region's right side, so a mark cut off by that side touches the strip's.
+        var stripRect = new Rect((int)(0.55 * w), 0, w - (int)(0.55 * w), h);
         if (stripRect.Width <= 0 || stripRect.Height <= 0) return null;
         using var stripView = new Mat(crop, stripRect);
         using var grey = new Mat();
@@ -266,10 +318,17 @@ public partial class DetectiveDetection
             var c = new ContourData(contour, 0.04f);
             Rect box = c.boundingRect;
             if (c.orientation == -1 && box.Width >= 0.3 * stripRect.Width && c.aspectRatio <= MarkAspect && box.Width >= box.Height && Cv2.IsContourConvex(c.approxContour)
-                && c.area >= MarkFill * box.Width * box.Height)
+                // An outline running into the region's right side is a mark cut off there: its centre lies short
+                // of the mark's, and the reading placed from it read a tilted camera's turns a step off.
+                && c.area >= MarkFill * box.Width * box.Height && box.X + box.Width < stripRect.Width)
                 marks.Add(c);
         }
-        if (marks.Count == 0) return DarkMark(stripGrey, dark, stripRect, PrintedMarkRadius(crop, widthShare));
+        if (marks.Count == 0)
+        {
+            if (DarkMark(stripGrey, dark, stripRect, PrintedMarkRadius(crop, widthShare)) is { } found) return found;
+            using Mat ink = InkMask(stripGrey);
+            return DarkMark(stripGrey, ink, stripRect, PrintedMarkRadius(crop, widthShare));
+        }
         marks.Sort((a, b) => b.center.Y.CompareTo(a.center.Y));
         Point2d centroid = Utilities.GetCentroidForControur(marks[0].contour);
         double radius = PrintedMarkRadius(crop, widthShare) ?? Utilities.GetRadiusForContour(marks[0].contour);
@@ -288,7 +347,8 @@ public partial class DetectiveDetection
     /// <summary>
     /// The mark as the strip's darkest filled bar, where no outline passed: noise and blur break the thresholded
     /// outlines of a mark a dozen pixels wide, while the strip's dark pixels, split from its light body by their own
-    /// histogram, still hold it whole. A bar touching the strip's left side is the knob's face reaching in, not the mark.
+    /// histogram, still hold it whole. A bar touching the strip's left side is the knob's face reaching in, not the mark;
+    /// one touching its right side is the mark cut off by the region's side, its centre short of the mark's.
     /// </summary>
     private static (Point2d Centre, double Radius)? DarkMark(Mat grey, Mat dark, Rect strip, double? printedRadius)
     {
@@ -304,7 +364,7 @@ public partial class DetectiveDetection
         for (int i = 1; i < count; i++)
         {
             int x = stats.At<int>(i, 0), w = stats.At<int>(i, 2), h = stats.At<int>(i, 3), area = stats.At<int>(i, 4);
-            if (x == 0 || w < 0.3 * strip.Width || w < h || h > MarkAspect * w || area < MarkFill * w * h) continue;
+            if (x == 0 || x + w >= strip.Width || w < 0.3 * strip.Width || w < h || h > MarkAspect * w || area < MarkFill * w * h) continue;
             if (best < 0 || centroids.At<double>(i, 1) > centroids.At<double>(best, 1)) best = i;
         }
         if (best < 0) return null;
@@ -313,39 +373,144 @@ public partial class DetectiveDetection
     }
 
     /// <summary>
+    /// The strip's pixels darker than halfway from its ink to its body (its darkest and its middle grey level). Where
+    /// little ink shows, the split by the strip's own histogram falls among the blurred pixels round it and joins the
+    /// mark to the face beside it, at the end of the scale where the face nears the mark.
+    /// </summary>
+    private static Mat InkMask(Mat grey)
+    {
+        grey.GetArray(out byte[] levels);
+        Array.Sort(levels);
+        double ink = levels[(int)(InkShare * (levels.Length - 1))], body = levels[(levels.Length - 1) / 2];
+        var mask = new Mat();
+        Cv2.Threshold(grey, mask, (ink + body) / 2, 255, ThresholdTypes.BinaryInv);
+        return mask;
+    }
+
+    /// <summary>The share of the strip's pixels darker than its ink's level: the mark alone covers a tenth of the strip.</summary>
+    private const double InkShare = 0.02;
+
+    /// <summary>
     /// The mark square's half side from the knob region's width, when the settings give the mark's printed size: the
     /// reading area is placed in mark squares, and a square sized by the mark's outline grew with the blur and the
     /// threshold of each frame and moved the area, and the reading, by a tenth of the scale.
     /// </summary>
     private double? PrintedMarkRadius(Mat crop, double widthShare) => knobMarkShare > 0 ? knobMarkShare * crop.Cols * widthShare / 2 : null;
 
-    internal float? ReadKnob(Mat crop, Mat? debug, double widthShare = 1)
+    /// <summary>
+    /// The knob's value -1..1 from a view of its region, none when nothing is read. <paramref name="lead"/> columns on the
+    /// view's left lie before the region (see <see cref="ReadKnobRegion"/>), where the face's upright left side is looked
+    /// for.
+    /// </summary>
+    internal float? ReadKnob(Mat crop, Mat? debug, double widthShare = 1, int lead = 0) => ReadKnob(crop, debug, widthShare, lead, knobFaceSide, out _);
+
+    /// <summary>
+    /// The knob's value, its area scaled round the mark by the face's left side found against <paramref name="faceSide"/>
+    /// (<see cref="knobFaceSide"/>; none reads it at the marks' scale), and in <paramref name="side"/> where that side lay,
+    /// in area widths left of the area as placed.
+    /// </summary>
+    private float? ReadKnob(Mat crop, Mat? debug, double widthShare, int lead, double? faceSide, out double? side)
     {
-        int h = crop.Rows;
-        if (KnobMark(crop, debug, widthShare) is not { } mark) return null;
-        if (ReadingArea(Square(mark), crop.Size()) is not var (area, reading)) return null;
+        side = null;
+        if (lead < 0 || lead >= crop.Cols) return null;
+        using var region = new Mat(crop, new Rect(lead, 0, crop.Cols - lead, crop.Rows));
+        using Mat? regionDebug = debug is null ? null : new Mat(debug, new Rect(lead, 0, crop.Cols - lead, crop.Rows));
+        int h = region.Rows;
+        if (KnobMark(region, regionDebug, widthShare) is not { } mark) return null;
+        if (ReadingArea(Square(mark), region.Size()) is not var (area, reading)) return null;
         // The mark's row from its centroid itself: a pixel moves the slanted edge's crossing, one way for a turn left
         // and the other for a turn right.
         double cy = mark.Centre.Y - reading.Y;
-        using var readingView = new Mat(crop, reading);
-        using var readingGrey = new Mat();
-        Cv2.CvtColor(readingView, readingGrey, ColorConversionCodes.RGBA2GRAY);
-        if (DialEdge.Find(readingGrey, cy, 0.15 * h) is not { } edge) return null;
+        // The scale's end lies an eighth of the area's width inside its right side, a few pixels in a small view,
+        // where the edge's rows above and below the mark ran into the side and were left out: a turn to the end read
+        // none. Then the edge is looked for a little past that side, where only the light body lies before the mark.
+        Rect beyond = reading with { Width = Math.Min(reading.Width + (int)Math.Ceiling(ReadingOverreach * area.Width), region.Cols - reading.X) };
+        if ((EdgeIn(region, reading, cy, 0.15 * h) ?? EdgeIn(region, beyond, cy, 0.15 * h)) is not { } edge) return null;
         (double bestX, double bestAngle) = edge;
-        if (debug is not null)
+        if (regionDebug is not null)
         {
             double run = 1 / Math.Tan(bestAngle * Math.PI / 180);
             double top = -reading.Y, bottom = h - reading.Y;
-            Cv2.Line(debug, new Point((int)(bestX + run * (top - cy)) + reading.X, 0), new Point((int)(bestX + run * (bottom - cy)) + reading.X, h), DebugRed, 1);
+            Cv2.Line(regionDebug, new Point((int)(bestX + run * (top - cy)) + reading.X, 0), new Point((int)(bestX + run * (bottom - cy)) + reading.X, h), DebugRed, 1);
         }
         // The crossing measured in the area as placed, not in its whole pixels: their rounding moved it by up to a
         // pixel, and the area's width, truncated, was up to a pixel short, each a twentieth of the scale at 640x480.
-        double x = bestX + reading.X - area.X;
-        float v = Mathf.Clamp01((float)(2 * x / (0.8 * area.Width) - 1.2));
+        double crossing = bestX + reading.X, width = area.Width, x = crossing - area.X;
+        double? own = null;
+        if (FaceSide(crop, lead, mark, area) is { } found)
+        {
+            side = (area.X - found) / area.Width;
+            // The area is placed from the mark at the scale of the camera rectangle's row: a camera tilted toward
+            // the board draws the knob's row wider than the marks' row, by a tenth at a tilt of 0.4, and the
+            // crossing, most of an area's width from the mark, read a turn's step too near the middle. The face's
+            // left side, against where the kit's own camera shows it, gives the knob's own scale.
+            if (faceSide is { } expected && (mark.Centre.X - found) / (mark.Centre.X - (area.X - expected * area.Width)) is var k && k is > 1 / MostKnobScale and < MostKnobScale)
+                knobScale.Add((double)(own = k));
+        }
+        // A steep tilt's scale, far from 1, is read from the frame's own face side, which moves with that frame's mark
+        // and so takes its placing out as well; a scale nearer 1 from the recent frames' median, steadier than either.
+        if (faceSide is not null && knobScale.Median is { } steady && Math.Abs(steady - 1) > LeastKnobScale)
+        {
+            double scale = Math.Abs(steady - 1) > SteepKnobScale && own is { } frameScale ? frameScale : steady;
+            (width, x) = (scale * area.Width, crossing - (mark.Centre.X - scale * (mark.Centre.X - area.X)));
+        }
+        float v = Mathf.Clamp01((float)(2 * x / (0.8 * width) - 1.2));
         if (bestAngle < 0) v = -v;
-        if (debug is not null)
-            Utilities.PrintDebugText(v.ToString("#.##") + ": " + bestAngle.ToString("#.##"), new Point(5, 12), DebugGreen, debug, false, false);
+        if (regionDebug is not null)
+            Utilities.PrintDebugText(v.ToString("#.##") + ": " + bestAngle.ToString("#.##"), new Point(5, 12), DebugGreen, regionDebug, false, false);
         return v;
+    }
+
+    /// <summary>
+    /// The least the knob's own scale (steadied over frames, see <see cref="KnobScale"/>) must differ from its marks'
+    /// row to be used: the kit's own camera, which the reading is set for, measures within a hundredth of 1.
+    /// </summary>
+    private const double LeastKnobScale = 0.015;
+
+    /// <summary>
+    /// How far from 1 the steadied scale lies under a steep tilt, where each frame's own scale is used: a tilt of 0.35
+    /// or more measures 1.06 to 1.08, a cheap webcam's tilt of 0.2 about 1.04.
+    /// </summary>
+    private const double SteepKnobScale = 0.05;
+
+    /// <summary>How far past its right side, in its widths, the knob's reading area is looked at again for the edge where it shows none.</summary>
+    private const double ReadingOverreach = 0.1;
+
+    /// <summary>The knob's slanted edge (see <see cref="DialEdge.Find"/>) in the pixels <paramref name="view"/> of <paramref name="region"/>, whose left side is the crossing's origin.</summary>
+    private static (double X, double Degrees)? EdgeIn(Mat region, Rect view, double cy, double leastRows)
+    {
+        using var readingView = new Mat(region, view);
+        using var readingGrey = new Mat();
+        Cv2.CvtColor(readingView, readingGrey, ColorConversionCodes.RGBA2GRAY);
+        return DialEdge.Find(readingGrey, cy, leastRows);
+    }
+
+    private readonly KnobScale knobScale = new();
+
+    /// <summary>The most the knob's own scale may differ from its marks' row, either way: a steep tilt's tenth and more.</summary>
+    private const double MostKnobScale = 1.25;
+
+    /// <summary>
+    /// How far, in reading area widths, the face's left side may lie from the area's left side: a camera's tilt moves
+    /// it by a few hundredths; the shutter beside it and the face's slanted edge lie farther.
+    /// </summary>
+    private const double FaceSideReach = 0.3;
+
+    /// <summary>
+    /// The x, in the knob region's pixels, where the dark face's upright left side crosses the mark's row, on the rows
+    /// round the mark where the face is wide at any turn; none when it does not show clearly there.
+    /// </summary>
+    private static double? FaceSide(Mat crop, int lead, (Point2d Centre, double Radius) mark, Rect2d area)
+    {
+        double reach = FaceSideReach * area.Width;
+        int left = (int)Math.Floor(lead + area.X - reach), right = (int)Math.Ceiling(lead + area.X + reach);
+        int top = (int)Math.Round(mark.Centre.Y - 0.35 * area.Height), bottom = (int)Math.Round(mark.Centre.Y + 0.2 * area.Height);
+        // A window reaching past the view's side finds the side's own step, not the face's.
+        if (left < 1 || right > crop.Cols - 1) return null;
+        using var grey = new Mat();
+        Cv2.CvtColor(crop, grey, ColorConversionCodes.RGBA2GRAY);
+        if (DialEdge.FindUpright(grey, mark.Centre.Y, left, right, top, Math.Min(bottom, (int)(area.Y + area.Height))) is not { } x) return null;
+        return x - lead;
     }
 
     /// <summary>Down when the lever's accent blob lies more in the region's lower half; the last value when the band shows more than one blob.</summary>

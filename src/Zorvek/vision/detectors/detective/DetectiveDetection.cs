@@ -53,6 +53,11 @@ public partial class DetectiveDetection : TileDetectionBaseClass, IDetectiveDete
     public double cameraRectAspect;
     /// <summary>The knob mark's equal-area diameter per knob region width as printed; 0 to size the mark square by the mark's outline.</summary>
     public double knobMarkShare;
+    /// <summary>
+    /// Where the knob's dark face begins left of its reading area, in the area's widths, as the kit's own camera shows it:
+    /// the face's left side measured against it tells how much wider a tilted camera draws the knob than its marks.
+    /// </summary>
+    public double knobFaceSide;
 
     /// <summary>The rectangle the part regions are placed from: the camera rectangle, its height taken from its width when the aspect is known.</summary>
     internal Rect PartBasis(Rect camera)

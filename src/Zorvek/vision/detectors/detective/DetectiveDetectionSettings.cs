@@ -32,6 +32,11 @@ public sealed class DetectiveDetectionSettings
     public double cameraRectAspect;
     /// <summary>The knob mark's equal-area diameter per knob region width as printed; 0 to size the mark square by the mark's outline.</summary>
     public double knobMarkShare;
+    /// <summary>
+    /// Where the knob's dark face begins left of its reading area, in the area's widths, as the kit's own camera shows it:
+    /// the face's left side measured against it tells how much wider a tilted camera draws the knob than its marks.
+    /// </summary>
+    public double knobFaceSide;
     /// <summary>The trained card set's resource path; empty for none.</summary>
     public string trainedCards = TrainedCardsPath;
 
@@ -62,6 +67,7 @@ public sealed class DetectiveDetectionSettings
         d.AllowRotationSability = AllowRotationSability;
         d.cameraRectAspect = cameraRectAspect;
         d.knobMarkShare = knobMarkShare;
+        d.knobFaceSide = knobFaceSide;
         if (trainedCards.Length > 0) d.trainedCards = TrainedTiles.Load(trainedCards);
     }
 

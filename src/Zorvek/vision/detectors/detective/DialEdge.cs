@@ -47,20 +47,10 @@ internal static class DialEdge
         float strongest = 0;
         for (int y = 0; y < h; y++)
         {
-            int best = -1;
-            float peak = 0;
-            for (int x = 1; x < w - 1; x++)
-            {
-                float g = gradient.At<float>(y, x);
-                if (g > peak) (peak, best) = (g, x);
-            }
             // An edge within a pixel or two of the area's sides is the face cut off by them, or running out of the
             // area: its gradient is bent by the side, and such rows, at the area's top or bottom, would tip the line.
-            if (best < BorderColumns || best > w - 1 - BorderColumns) continue;
-            float before = gradient.At<float>(y, best - 1), after = gradient.At<float>(y, best + 1);
-            double bend = before - 2 * peak + after;
-            double offset = bend < 0 ? Math.Clamp((before - after) / (2 * bend), -0.5, 0.5) : 0;
-            (xs[y], strengths[y], found[y]) = (best + offset, peak, true);
+            if (RowPeak(gradient, y, 1, w - 1, 1) is not var (best, x, peak) || best < BorderColumns || best > w - 1 - BorderColumns) continue;
+            (xs[y], strengths[y], found[y]) = (x, peak, true);
             strongest = Math.Max(strongest, peak);
         }
         var rows = new List<int>();
@@ -108,5 +98,70 @@ internal static class DialEdge
         if (Math.Abs(fittedRun) < leastRun || Math.Abs(fittedRun) > mostRun) return null;
         double degrees = Math.Atan2(1, fittedRun) * 180 / Math.PI;
         return (crossing, fittedRun > 0 ? degrees : degrees - 180);
+    }
+    /// <summary>The steepest an upright edge may lean from the vertical, in its run across per row down.</summary>
+    private const double UprightRun = 0.25;
+
+    /// <summary>
+    /// The x where the face's upright left side (light body on the left, dark face on the right) crosses row
+    /// <paramref name="cy"/>: each of the rows <paramref name="top"/>..<paramref name="bottom"/> placed to a fraction of a
+    /// pixel where it darkens most between columns <paramref name="left"/> and <paramref name="right"/>, and a line fitted
+    /// through them; none when too few rows darken clearly or they do not line up upright.
+    /// </summary>
+    public static double? FindUpright(Mat grey, double cy, int left, int right, int top, int bottom)
+    {
+        (left, right) = (Math.Max(1, left), Math.Min(grey.Cols - 1, right));
+        (top, bottom) = (Math.Max(0, top), Math.Min(grey.Rows - 1, bottom));
+        if (right - left < 3 || bottom - top < 3) return null;
+        using var gradient = new Mat();
+        Cv2.Sobel(grey, gradient, MatType.CV_32F, 1, 0);
+        var rows = new List<(int Y, double X, float Peak)>();
+        for (int y = top; y <= bottom; y++)
+            // A peak on the window's side is the darkening running on past it, not the side itself.
+            if (RowPeak(gradient, y, left, right, -1) is var (best, x, peak) && best > left && best < right - 1) rows.Add((y, x, peak));
+        if (rows.Count < 4) return null;
+        float strongest = rows.Max(r => r.Peak);
+        rows.RemoveAll(r => r.Peak < Math.Max(RowContrast * strongest, LeastGradient));
+        // Fitted twice: the second time without the rows the first line missed by more than a pixel (a grain, a
+        // row where the face narrows to its slanted edge).
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (rows.Count < 4) return null;
+            double sy = 0, sx = 0, syy = 0, sxy = 0;
+            foreach ((int y, double x, _) in rows)
+            {
+                double dy = y - cy;
+                (sy, sx, syy, sxy) = (sy + dy, sx + x, syy + dy * dy, sxy + dy * x);
+            }
+            int m = rows.Count;
+            double spread = m * syy - sy * sy;
+            if (spread <= 0) return null;
+            double run = (m * sxy - sy * sx) / spread, atCy = (sx - run * sy) / m;
+            if (Math.Abs(run) > UprightRun) return null;
+            if (pass == 1) return atCy;
+            rows.RemoveAll(r => Math.Abs(r.X - (atCy + run * (r.Y - cy))) > 1);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Row <paramref name="y"/>'s strongest gradient of the given sign (1 brightening to the right, -1 darkening) among
+    /// columns <paramref name="from"/> to <paramref name="to"/> (exclusive): its column, its place to a fraction of a
+    /// pixel by the parabola through it and its neighbours, and its strength; none when the row has no such gradient.
+    /// </summary>
+    private static (int Column, double X, float Peak)? RowPeak(Mat gradient, int y, int from, int to, float sign)
+    {
+        int best = -1;
+        float peak = 0;
+        for (int x = from; x < to; x++)
+        {
+            float g = sign * gradient.At<float>(y, x);
+            if (g > peak) (peak, best) = (g, x);
+        }
+        if (best < 1 || best > gradient.Cols - 2) return null;
+        float before = sign * gradient.At<float>(y, best - 1), after = sign * gradient.At<float>(y, best + 1);
+        double bend = before - 2 * peak + after;
+        double offset = bend < 0 ? Math.Clamp((before - after) / (2 * bend), -0.5, 0.5) : 0;
+        return (best, best + offset, peak);
     }
 }

@@ -443,7 +443,10 @@ public partial class FarmDetection
             Rect box = Utilities.BoxOf(contour);
             double widthShare = (double)box.Width / cropWidth;
             if (!(widthShare > minWidthPerc && widthShare < maxWidthPerc)) continue;
-            double ratio = (double)Math.Min(box.Width, box.Height) / Math.Max(1, Math.Max(box.Width, box.Height));
+            // The shape is the flag's own: the outline runs on the light pixels just beyond its edges, a box two pixels
+            // larger each way, which on a small holder's flag (about 80 pixels wide) alone lifts its shape past 1:2.5.
+            int shortSide = Math.Min(box.Width, box.Height) - MarkOutlineOverhang, longSide = Math.Max(box.Width, box.Height) - MarkOutlineOverhang;
+            double ratio = (double)shortSide / Math.Max(1, longSide);
             if (!(ratio > 0.2 && ratio < 0.4)) continue;
             var data = new ContourData(contour, 0.04f);
             if (!Cv2.IsContourConvex(data.approxContour)) continue;

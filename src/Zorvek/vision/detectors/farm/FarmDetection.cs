@@ -55,7 +55,7 @@ public partial class FarmDetection : TileDetectionBaseClass
 
     // A look with the light evened where the first finds no board, or one joined to a lit table beside it.
     private readonly BoardStraightener straightener = new(Outline, OutlineEvery, BoardOutline.FindCornersOrDiagonals,
-        again: BoardOutline.FindCornersOrDiagonalsInEvenedLight);
+        holdsTheBoard: true, again: BoardOutline.FindCornersOrDiagonalsInEvenedLight, movesOnTwoLooks: true);
     private Mat? squareFlagMat;
     private Mat? flagMask;
     /// <summary>The trained flags stacked, so a flag outline is compared with all of them at once; two white rows between them keep the erosion of one difference from reaching the next.</summary>

@@ -131,4 +131,35 @@ public sealed class QuillonCrocodileTests : QuillonSceneFixture
         Assert.False(task.objectSpawner.IsTutorialActive);
         Assert.True(host.RunUntil(() => EngineObject.FindObjectsOfType<RightObject>().Length > 0, 30f), "logs come down the river");
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(true, 2)]
+    public void ACrocodileLaidWhileTheRiverDoesNotListenYetSurfacesInItsLaneOnceItListens(bool tutorialDone, int slot)
+    {
+        (level, kit) = OpenSeeded(4, tutorialDone, 4);
+        task = level.tasks.OfType<CrocodileMiniGame>().Single();
+        Assert.True(host.RunUntil(() => level.currentState == GameLevel.State.TASK, 60f), "the task is about to start");
+        Assert.False(task.useDetection);
+        Swim(slot);
+        Assert.True(host.RunUntil(() => task.useDetection, 60f), "the river game listens");
+        host.RunFor(3f);
+        Assert.True(task.crocodile!.GameObject.ActiveSelf, "the crocodile surfaces");
+        Assert.Equal(level.slots[slot].Position.X, task.crocodile.Transform.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void TheTutorialsCardGoesOnceItsStepIsTakenThoughTheCrocodileWasLaidBeforeTheRiverListened()
+    {
+        (level, kit) = OpenSeeded(4, false, 4);
+        task = level.tasks.OfType<CrocodileMiniGame>().Single();
+        Assert.True(host.RunUntil(() => level.tutorial?.tutorialUI?.AskedSlot() is not null, 60f), "the card pictures the crocodile's slot");
+        Assert.False(task.useDetection);
+        Swim(level.tutorial!.tutorialUI!.AskedSlot()!.Value);
+        Assert.True(host.RunUntil(() => Pref(GameLevel.TutorialKeyPrefix + "4") == 1, 60f), "the step is taken");
+        host.RunFor(20f);
+        Assert.Null(level.tutorial.tutorialUI.AskedSlot());
+        Assert.True(task.useDetection, "the river listens");
+    }
 }

@@ -8,6 +8,18 @@ public sealed class QuillonFlightCardsTests : QuillonSceneFixture
 {
     private static TutorialUI Card(GameLevel level) => level.tutorial!.tutorialUI!;
 
+    /// <summary>Level 1 opened for the kit on a later play, its tutorial done.</summary>
+    private (GameLevel Level, FlyTask Task, ScriptedAnimalsSource Kit) OpenWithTheTutorialDone()
+    {
+        Start();
+        PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "1", 1, true, true);
+        ScriptedAnimalsSource kit = Kit();
+        GameLevel level = Pick(1);
+        FlyTask task = level.tasks.OfType<FlyTask>().Single();
+        Assert.True(host.RunUntil(() => task.useDetection, 30f), "the flight opens for the kit");
+        return (level, task, kit);
+    }
+
     [Fact]
     public void AFreshChildWinsTheFirstFlightByTheCardsAloneAndTheOwlFliesOnFromTheLastTutorialCard()
     {
@@ -54,14 +66,39 @@ public sealed class QuillonFlightCardsTests : QuillonSceneFixture
     }
 
     [Fact]
+    public void AfterABumpTheCardKeepsAskingForTheOpenColumnThroughTheDropAndTheClimbBackUntilTheOwlIsMoved()
+    {
+        (GameLevel level, FlyTask task, ScriptedAnimalsSource kit) = OpenWithTheTutorialDone();
+        int start = task.openColumns[0];
+        kit.Both(start, AnimalType.Owl);
+        // The owl left in its column meets the next row, closed there.
+        Assert.True(host.RunUntil(() => task.isHitBranch, 120f), "the owl bumps into the row closed in its column");
+        int? asked = Card(level).AskedSlot();
+        Assert.NotNull(asked);
+        Assert.NotEqual(start, asked);
+        // Every frame of the drop and of the climb back up to the same row, the card still asks for the open column.
+        var seen = new List<int?>();
+        bool dropped = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            seen.Add(Card(level).AskedSlot());
+            dropped |= !task.isHitBranch;
+            return dropped && task.isHitBranch;
+        }, 60f), "the owl climbs back and bumps again");
+        Assert.All(seen, s => Assert.Equal(asked, s));
+        // Moved where the card asks, the card goes and the owl flies past the row.
+        float bumpedAt = task.flyingCharacter!.Transform.Position.Y;
+        Assert.True(host.RunUntil(() => !task.isHitBranch, 30f));
+        kit.Both(start, AnimalType.None);
+        kit.Both(asked.Value, AnimalType.Owl);
+        Assert.True(host.RunUntil(() => task.flyingCharacter.Transform.Position.Y > bumpedAt + 10f, 30f), "the owl flies past the row");
+        Assert.NotEqual(asked, Card(level).AskedSlot());
+    }
+
+    [Fact]
     public void AFigureOtherThanTheOwlIsCrossedOutOnItsSlotUntilLiftedAndNeverFlies()
     {
-        Start();
-        PrefManager.SetInt(GameLevel.TutorialKeyPrefix + "1", 1, true, true);
-        ScriptedAnimalsSource kit = Kit();
-        GameLevel level = Pick(1);
-        FlyTask task = level.tasks.OfType<FlyTask>().Single();
-        Assert.True(host.RunUntil(() => task.useDetection, 30f), "the flight opens for the kit");
+        (GameLevel level, FlyTask task, ScriptedAnimalsSource kit) = OpenWithTheTutorialDone();
         // Before the climb the card shows where the owl starts.
         Assert.Equal(task.openColumns[0], Card(level).AskedSlot());
 

@@ -28,7 +28,7 @@ public sealed class QuillonGorillaTests : QuillonSceneFixture
     private void Place(int slot)
     {
         if (standing >= 0) kit.Both(standing, AnimalType.None);
-        kit.Both(slot, AnimalType.Gorilla);
+        if (slot >= 0) kit.Both(slot, AnimalType.Gorilla);
         standing = slot;
     }
 
@@ -45,6 +45,29 @@ public sealed class QuillonGorillaTests : QuillonSceneFixture
     private int SlotOf(int size) => task.slotsInfo.FindIndex(s => s.logs.Any(l => l.logSize == size));
 
     private int[] Stack(int slot) => [.. task.slotsInfo[slot].logs.Select(l => l.logSize)];
+
+    /// <summary>With the sound off the guide's lines are only read: each is written in its bubble in the child's language.</summary>
+    [Theory]
+    [InlineData("english", "Stack the logs, biggest at the bottom.")]
+    [InlineData("french", "Empile les bûches, la plus grande en bas.")]
+    public void TheGuidesLineOfWhatToDoIsWrittenInItsBubbleInTheChildsLanguage(string language, string line)
+    {
+        try
+        {
+            var written = new List<string>();
+            // The family's language is kept in the device's preferences, which the host opens.
+            (level, kit) = OpenSeeded(5, tutorialDone: true, 3, () => LanguageManager.ActiveLanguage = language);
+            Assert.True(host.RunUntil(() =>
+            {
+                if (level.DialogueUI is { } bubble && bubble.GameObject.ActiveInHierarchy && bubble.dialogueText?.Value is { Length: > 0 } text && !written.Contains(text)) written.Add(text);
+                return written.Contains(line);
+            }, 60f), "written: " + string.Join(" | ", written));
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = LanguageManager.English;
+        }
+    }
 
     [Fact]
     public void LargestMiddleAndSmallestOnAnEmptySlotArePraisedInTurnAndEndTheLevelWithTheDance()
@@ -96,6 +119,21 @@ public sealed class QuillonGorillaTests : QuillonSceneFixture
     }
 
     [Fact]
+    public void TheGorillaLiftedAndLaidAgainWhileItThrowsIsANewPlacementOnceItListens()
+    {
+        Open(tutorialDone: true);
+        int empty = task.slotsInfo.FindIndex(s => s.logs.Count == 0);
+        Move(SlotOf(3));
+        Place(empty);
+        Assert.False(task.useDetection);
+        Place(-1);
+        Place(empty);
+        RunHearing(() => false, 8f);
+        Assert.Equal(empty, task.lastLogSlotNo);
+        Assert.Equal(GorillaMiniGame.CarryAnimation, task.gorilla!.skeleton!.AnimationName);
+    }
+
+    [Fact]
     public void TheTutorialDealKeepsTheThirdSlotFreeAnEmptySlotLeavesTheTaskListeningAndTheLastStepEndsTheWaitingLine()
     {
         Open(tutorialDone: false);
@@ -108,9 +146,13 @@ public sealed class QuillonGorillaTests : QuillonSceneFixture
         }
         host.RunFor(0.5f);
         Assert.True(task.tutorialStarted);
+        string pickUp = QuillonTexts.Get("za2_tut_gorilla_log");
+        Assert.Equal(pickUp, level.tutorial!.tutorialUI!.LineShown);
+        Assert.NotEmpty(pickUp);
 
         Move(2);
         Assert.True(task.useDetection, "an empty slot with empty hands picks nothing up and the task listens on");
+        Assert.Equal(pickUp, level.tutorial.tutorialUI.LineShown);
         Assert.Equal(-1, task.lastLogSlotNo);
 
         Move(SlotOf(3));

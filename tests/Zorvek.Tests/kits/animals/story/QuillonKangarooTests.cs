@@ -1,4 +1,5 @@
 using Zorvek.Animals;
+using Zorvek.Animals.Common;
 using Zorvek.Animals.Quillon;
 using Zorvek.Common;
 using StaticAudio = Zorvek.Audio.Common.AudioPlayer;
@@ -83,6 +84,32 @@ public sealed class QuillonKangarooTests : QuillonSceneFixture
     }
 
     [Fact]
+    public void AWrongJumpCrossesTheKangarooOutOverItsSlotWhileItStandsThereOnTheGroundAndOnAHill()
+    {
+        Open(tutorialDone: true);
+        TutorialUI card = level.tutorial!.tutorialUI!;
+        int[] Crossed() => [.. Enumerable.Range(0, AnimalsDetectionWrapper.SlotCount).Where(s => card.CrossedOutShown(s) == AnimalType.Kangaroo)];
+        // On the ground: its own lane is no answer, one lane off with no hill and two lanes off are wrong, the hill's lane is right.
+        foreach ((int slot, int[] crossed) in new[] { (2, Array.Empty<int>()), (3, [3]), (0, [0]), (1, Array.Empty<int>()) })
+        {
+            Move(slot);
+            Assert.Equal(crossed, Crossed());
+        }
+        Assert.Equal(2, task.targetHeight);
+        // On the hill: a lane with no hill next is crossed out while the figurine stands there, and no longer once lifted.
+        int wrong = Enumerable.Range(0, AnimalsDetectionWrapper.SlotCount).First(l => l != 1 && !task.targetSlotIds.Contains(l));
+        Move(wrong);
+        Assert.Equal([wrong], Crossed());
+        host.RunFor(2f);
+        Assert.Equal([wrong], Crossed());
+        kit.Both(wrong, AnimalType.None);
+        standing = -1;
+        host.RunFrames(2);
+        Assert.Empty(Crossed());
+        Assert.Equal(2, task.targetHeight);
+    }
+
+    [Fact]
     public void TheTutorialsJumpEndsItsWaitingLineAndTheClimbGoesOn()
     {
         Open(tutorialDone: false);
@@ -109,5 +136,20 @@ public sealed class QuillonKangarooTests : QuillonSceneFixture
         }, 30f), "the tutorial's line ends and the climb goes on to height 2");
         Assert.False(listenedMidJump, "the kangaroo listened in the middle of its jump");
         Assert.Equal(1, Pref(GameLevel.TutorialKeyPrefix + "6"));
+    }
+
+    [Fact]
+    public void TheKangarooLaidWhereTheCardPicturesItWhileTheGuideStillSpeaksJumpsOnceTheClimbListens()
+    {
+        (level, kit) = OpenSeeded(6, false, 5);
+        task = level.tasks.OfType<KangarooJumpMiniGame>().Single();
+        Assert.True(host.RunUntil(() => level.tutorial?.tutorialUI?.AskedSlot() is not null, 60f), "the card pictures the kangaroo's slot");
+        Assert.False(task.useDetection);
+        int asked = level.tutorial!.tutorialUI!.AskedSlot()!.Value;
+        float ground = task.kangaroo!.Transform.Position.Y;
+        kit.Both(asked, AnimalType.Kangaroo);
+        Assert.True(host.RunUntil(() => task.kangaroo.Transform.Position.Y > ground + 1f, 60f), "the kangaroo jumps onto the hill");
+        host.RunFor(3f);
+        Assert.Equal(level.slots[asked].Position.X, task.kangaroo.Transform.Position.X, 0.01f);
     }
 }

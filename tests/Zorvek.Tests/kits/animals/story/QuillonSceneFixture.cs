@@ -82,9 +82,9 @@ public abstract class QuillonSceneFixture : IDisposable
     }, seconds);
 
     /// <summary>The scene opened, the shuffles seeded, the level's tutorial marked done when asked, the kit read, and the level picked.</summary>
-    protected (GameLevel Level, ScriptedAnimalsSource Kit) OpenSeeded(int levelNo, bool tutorialDone, int seed)
+    protected (GameLevel Level, ScriptedAnimalsSource Kit) OpenSeeded(int levelNo, bool tutorialDone, int seed, Action? beforeScene = null)
     {
-        Start();
+        Start(beforeScene);
         ExtentionMethods.rng = new Random(seed);
         if (tutorialDone) PrefManager.SetInt(GameLevel.TutorialKeyPrefix + levelNo, 1, true, true);
         ScriptedAnimalsSource kit = Kit();

@@ -4,6 +4,7 @@ using Zorvek.Catapult;
 using Zorvek.Engine.UI;
 using Zorvek.OpenCV;
 using Zorvek.Tests.framework;
+using Zorvek.Tests.kits.animals.story;
 using Zorvek.Tests.menus;
 
 namespace Zorvek.Tests.kits.catapult.marlo;
@@ -50,6 +51,15 @@ public sealed class MarloGameSceneTests : IDisposable
     /// <summary>Aims the catapult core at the point as a held marker does, then snaps it back to rest so it fires.</summary>
     private void Fire(Vector3 at)
     {
+        Aim(at);
+        int landed = Landings;
+        Game.cannonManager!.OnCatapultDetected(true, CatapultDetection.REST_POS_VAL);
+        Until(() => Landings > landed, "the shot's landing", 5f);
+    }
+
+    /// <summary>Holds the marker where the catapult core lands nearest the point, until the cannon has turned there.</summary>
+    private void Aim(Vector3 at)
+    {
         CannonManager cannon = Game.cannonManager!;
         Vector2 best = Vector2.Zero;
         float bestDistance = float.MaxValue;
@@ -63,9 +73,6 @@ public sealed class MarloGameSceneTests : IDisposable
             cannon.OnCatapultDetected(true, best);
             app.Step();
         }
-        int landed = Landings;
-        cannon.OnCatapultDetected(true, CatapultDetection.REST_POS_VAL);
-        Until(() => Landings > landed, "the shot's landing", 5f);
     }
 
     private static int Landings => MarloAnalyticsData.marlo_session_correct_attempts + MarloAnalyticsData.marlo_session_incorrect_attempts;
@@ -306,6 +313,38 @@ public sealed class MarloGameSceneTests : IDisposable
         app.RunFor(2f);
         Assert.Null(GameObject.Find(MarloGameManager.MissPuff));
         Assert.Single(Game.LevelController.ChangedAnimals, a => a.Name == "horse");
+    }
+
+    [Fact]
+    public void TheRingAimedAtAnAnimalIsDrawnOverItsPictureNotHiddenBehindIt()
+    {
+        // The animals' built pictures, as the window draws them.
+        ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, QuillonSceneFixture.BuiltContent);
+        try
+        {
+            Open(0);
+            Game.StartLevel();
+            Until(() => Game.Flow.Current == MarloLevelFlow.Stage.Playing, "play");
+            MarloAnimalController target = Targets.First();
+            Until(() => target.CanBeHit, "an open target");
+            // A little behind the feet, where the ring lies under the animal's picture as the camera sees it.
+            Aim(target.Transform.Position + new Vector3(0f, 0f, 1f));
+            Renderer ring = Game.cannonManager!.groundHighlight!.Transform.Find(CatapultRig.RingName)!.GetComponent<MeshRenderer>()!;
+            Assert.True(MarloDrawnBox.Shows(target.GameObject, ring.Transform.Position, Camera.Main),
+                $"the ring at {Camera.Main!.WorldToScreenPoint(ring.Transform.Position)} is not over the animal drawn at {MarloDrawnBox.Of(target.GameObject, Camera.Main)}");
+            var drawn = new List<Renderer>();
+            new WorldRenderQueue().Sort(Camera.Main!, EngineObject.FindObjectsOfType<Renderer>().ToList(), drawn);
+            int ringAt = drawn.IndexOf(ring);
+            Assert.True(ringAt >= 0, "the ring is not drawn");
+            SpriteRenderer[] pictures = target.GetComponentsInChildren<SpriteRenderer>();
+            Assert.NotEmpty(pictures);
+            foreach (SpriteRenderer picture in pictures)
+                Assert.True(drawn.IndexOf(picture) < ringAt, $"the animal's picture {picture.GameObject.Name} is drawn after the ring, over it");
+        }
+        finally
+        {
+            ZorvekSettings.Override(Zorvek.Count.Corvin.BuiltCountContent.FolderKey, null);
+        }
     }
 
     [Fact]

@@ -60,6 +60,24 @@ internal sealed class ZC1Bench : CodingBench
     /// <summary>Lays a stored solution on the board, with its knob choices, and pulls the lever.</summary>
     public void Play(ZC1LevelDescription level)
     {
+        LayProgram(level);
+        Lever();
+    }
+
+    /// <summary>Lays a stored solution on the board, with its knob choices and its loop.</summary>
+    public void LayProgram(ZC1LevelDescription level)
+    {
+        LayTiles(level);
+        if (level.loop.Length > 0)
+        {
+            int[] loop = level.loop.Split(':').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+            Loop(loop[0], loop[1], loop[2]);
+        }
+    }
+
+    /// <summary>Lays a stored solution's tiles on the board, with its knob choices, and no loop.</summary>
+    public void LayTiles(ZC1LevelDescription level)
+    {
         for (int slot = 0; slot < level.slots.Length; slot++)
         {
             string piece = level.slots[slot];
@@ -72,12 +90,6 @@ internal sealed class ZC1Bench : CodingBench
             string[] parts = piece.Split(':');
             Lay(slot, Enum.Parse<DirectionTile>(parts[0]), number: parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : -1);
         }
-        if (level.loop.Length > 0)
-        {
-            int[] loop = level.loop.Split(':').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-            Loop(loop[0], loop[1], loop[2]);
-        }
-        Lever();
     }
 
     /// <summary>What the game logged, so a failing case can say where a run went wrong.</summary>

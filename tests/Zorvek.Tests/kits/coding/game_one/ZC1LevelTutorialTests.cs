@@ -160,4 +160,96 @@ public sealed class ZC1LevelTutorialTests
             LanguageManager.ActiveLanguage = before;
         }
     }
+
+    /// <summary>
+    /// Levels past the first three, with a tutorial of one step (5, 12) or none: the line a level opens with, and the
+    /// lines a loop level writes once its tiles lie laid (the loop's span, then its count).
+    /// </summary>
+    public static TheoryData<int, string, string[]> LaterLevels => new()
+    {
+        { 3, "Sammle alle Beeren und geh dann zum Tor.", ["Leg die Schleife um die ersten zwei Fenster.", "Leg eine Zwei auf die Schleife."] },
+        { 4, "Sammle alle Beeren und geh dann zum Tor.", [] },
+        { 5, "Leg das Sprungplättchen ins zweite Fenster, um über die Lücke zu springen.", [] },
+        { 6, "Sammle alle Beeren und geh dann zum Tor.", [] },
+        { 10, "Sammle alle Beeren und geh dann zum Tor.", ["Leg die Schleife um die ersten zwei Fenster.", "Leg eine Drei auf die Schleife."] },
+        // A knob choice to make.
+        { 12, "Leg das Aktionsplättchen ins zweite Fenster und wähle Rollen.", [] },
+        // A knob choice and a loop over three windows.
+        { 13, "Sammle alle Beeren und geh dann zum Tor.", ["Leg die Schleife um die ersten drei Fenster.", "Leg eine Zwei auf die Schleife."] },
+        { Zorvek.ContentBuilder.ZorvekCodingGame1Recipe.LastLevel, "Sammle alle Beeren und geh dann zum Tor.", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterLevels))]
+    public void EveryLevelWritesWhatItsVoiceAsksThenItsLoopAndTheLeverOnceItsProgramLiesLaidQuicklyOrSlowly(int level, string first, string[] loop)
+    {
+        string before = LanguageManager.ActiveLanguage;
+        ZC1LevelDescription program = ZC1Bench.Levels().Single(l => l.level == level);
+        try
+        {
+            foreach (float pause in new[] { 0.3f, 4f })
+            {
+                using var bench = new ZC1Bench(beforeCompose: () =>
+                    ZorvekAssetLoader.Register(LevelTutorialManager.TutorialFile, new TextAsset(File.ReadAllText(FilePath))));
+                LanguageManager.ActiveLanguage = "german";
+                Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(Path.Combine(SyncHostFixture.RepoRoot(), ".build", "content"), config => config.codingBundleGroup) > 0);
+                bench.Open(level);
+                Assert.True(bench.Host.RunUntil(() => Line == first, 3f), $"level {level} opens with \"{Line}\" where \"{first}\" is asked");
+                // The first tile alone keeps the instruction written.
+                bench.Host.RunFor(pause);
+                bench.Lay(0, DirectionTile.Right);
+                bench.Host.RunFor(0.5f);
+                Assert.Equal(first, Line);
+                bench.Host.RunFor(pause);
+                if (loop.Length > 0)
+                {
+                    int[] span = program.loop.Split(':').Select(p => int.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+                    bench.LayTiles(program);
+                    Assert.True(bench.Host.RunUntil(() => Line == loop[0], 0.5f), $"level {level}, tiles laid: \"{Line}\" where \"{loop[0]}\" is asked");
+                    bench.Host.RunFor(pause);
+                    bench.Loop(span[0], span[1], -1);
+                    Assert.True(bench.Host.RunUntil(() => Line == loop[1], 0.5f), $"level {level}, loop spanned: \"{Line}\" where \"{loop[1]}\" is asked");
+                    bench.Host.RunFor(pause);
+                }
+                bench.LayProgram(program);
+                Assert.True(bench.Host.RunUntil(() => Line == "Zieh den Hebel!", 0.5f), $"level {level}, laid after {pause} s: \"{Line}\" where the lever is asked");
+            }
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = before;
+        }
+    }
+
+    /// <summary>Every level's loop is one the line can ask for, in every language the game ships.</summary>
+    [Fact]
+    public void EveryLevelsLoopHasItsLinesInEveryLanguage()
+    {
+        string before = LanguageManager.ActiveLanguage;
+        try
+        {
+            using var bench = new ZC1Bench();
+            foreach (ZC1LevelDescription level in ZC1Bench.Levels().Where(l => l.loop.Length > 0))
+            {
+                int[] loop = level.loop.Split(':').Select(p => int.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+                Assert.True(loop[0] == 0 && LevelTutorialManager.LoopSpansWritten.Contains(loop[1]) && LevelTutorialManager.LoopCountsWritten.Contains(loop[2]), $"level {level.level}'s loop {level.loop} has no line");
+            }
+            string[] keys = [.. LevelTutorialManager.LoopSpansWritten.Select(LevelTutorialManager.LoopSpanStep).Concat(LevelTutorialManager.LoopCountsWritten.Select(LevelTutorialManager.LoopCountStep))];
+            string[] Texts(string language)
+            {
+                LanguageManager.ActiveLanguage = language;
+                Assert.True(Zorvek.Count.Corvin.BuiltCountContent.LoadGroup(Path.Combine(SyncHostFixture.RepoRoot(), ".build", "content"), config => config.codingBundleGroup) > 0);
+                return [.. keys.Select(key => Zorvek.Coding.Common.CodingTutorialLine.Written(key, ZC1GameManager.KitName, ZC1GameManager.BundleName))];
+            }
+            string[] english = Texts("english");
+            Assert.All(english, text => Assert.NotEqual("", text));
+            // Each its own sentence in the other languages, not the English one shown in their place.
+            foreach (string language in new[] { "german", "japanese", "polish", "traditional_chinese" })
+                Assert.All(Texts(language).Zip(english), pair => Assert.NotEqual(pair.Second, pair.First));
+        }
+        finally
+        {
+            LanguageManager.ActiveLanguage = before;
+        }
+    }
 }

@@ -80,6 +80,20 @@ public sealed class CodingKitTutorialKnobTests
     }
 
     [Fact]
+    public void TheMenuLightsTheWantedOptionAloneAsItOpens()
+    {
+        var (bench, level) = ActionLesson();
+        using (bench)
+        {
+            CodingKnobMenuOpener opener = level.GetComponent<CodingKnobMenuOpener>()!;
+            LayBreak(bench, true);
+            CodingRadialSelection menu = opener.menu!;
+            var lit = Enumerable.Range(0, CodingRadialSelection.OptionCount).Where(i => menu.ActionBg[i] is { ActiveInHierarchy: true }).Select(i => menu.actionItems[i]);
+            Assert.Equal(["pickaxe"], lit);
+        }
+    }
+
+    [Fact]
     public void TheNoneOptionIsUndoneAndTheMenuComesBackWithoutLiftingTheTile()
     {
         var (bench, level) = ActionLesson();

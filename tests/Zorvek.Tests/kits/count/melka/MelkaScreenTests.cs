@@ -37,10 +37,10 @@ public sealed class MelkaScreenTests
             Controller.TemplateSource = _ => Template;
         }
 
-        public GameObject Open(int sfid, List<int> options, int extra = -1, string answer = "1", Dictionary<string, string>? variables = null)
+        public GameObject Open(int sfid, List<int> options, int extra = -1, string answer = "1", Dictionary<string, string>? variables = null, string text = "Question text")
         {
             var record = new GenericLevelData(options, extra);
-            record.SetQuestionData(Question(sfid, answer, variables));
+            record.SetQuestionData(Question(sfid, answer, variables, text));
             return Controller.SpawnUIScreen(record)!;
         }
 
@@ -161,6 +161,8 @@ public sealed class MelkaScreenTests
         Assert.Equal(AdditionalSFData.MultiplicationEquation, equation.Name);
         Assert.Equal("2 x 3", bench.Part(equation, "Bracket1").GetComponentInChildren<Text>()!.Value);
         Assert.Equal("1 x 6", bench.Part(equation, "Bracket2").GetComponentInChildren<Text>()!.Value);
+        // The question adds the two products: the sign between them says so.
+        Assert.Equal(AdditionalSFController.TEXT_PLUS, bench.Part(equation, "Plus").GetComponent<Text>()!.Value);
         Assert.Equal(AdditionalSFData.Audible, bench.Open(77, [1]).Name);
     }
 

@@ -27,9 +27,10 @@ internal sealed class RaceLoopPlay : IDisposable
             "nextStates": ["only"], "nextStateSelectionType": "Sequence", "respectParentalSettings": false } } }
         """;
 
-    public RaceLoopPlay(string states, bool withoutKit = true, bool spokenNumbers = true)
+    public RaceLoopPlay(string states, bool withoutKit = true, bool spokenNumbers = true, Action? beforeLoad = null)
     {
         Host = HeadlessHost.Create();
+        beforeLoad?.Invoke();
         // Without the packaged number clips every voice-over is made of the 0.3 s clips alone.
         if (!spokenNumbers) Zorvek.Common.NumberClipSource.UsePackagedClips = false;
         ServerFilesManager.PersistancePath = PersistentData.Path;

@@ -115,6 +115,12 @@ internal sealed class CasePlayFixture : IDisposable
         App.Step(5);
     }
 
+    /// <summary>
+    /// The lens frame brought to the screen's left edge, clear of the locked door, where it starts over the door's
+    /// patterns: a lens put on there would find those at once.
+    /// </summary>
+    public void ParkTheFrame() => Aim(0.05f, 0.55f);
+
     public ClueView Clue(int clueId) => Cases.CurrentRoomView!.clueViews.Single(c => c.ClueId == clueId);
 
     /// <summary>Starts case 1 and puts the lens of its first clue over it; the clue is not yet found.</summary>
@@ -206,6 +212,7 @@ internal sealed class CasePlayFixture : IDisposable
     public void OpenDoor(Door door)
     {
         Until(() => DoorLock is { allowInput: true }, "the door lock ready");
+        ParkTheFrame();
         foreach (Aiming at in door.patterns)
         {
             int before = Cases.CurrentCaseData!.caseSaveData!.patternsSaveData.Count(p => p.isDetected);

@@ -301,6 +301,17 @@ public sealed class CasePlayTests : IDisposable
         game.Until(() => !game.Card(3).isFlipping, "the card turned");
         Assert.False(game.Card(3).isEliminated);
         Assert.True(CasePlayFixture.UI.doneButton!.GameObject.ActiveInHierarchy);
+
+        // So is one while its other side turns to face the child: the card ends on its back, marked.
+        game.Point(3);
+        game.Kit.Lever(false);
+        game.App.Step();
+        game.Until(() => game.Card(3).cardBack is { ActiveSelf: true }, "the back turning in");
+        game.Kit.Lever(true);
+        game.App.Step();
+        game.Until(() => !game.Card(3).isFlipping, "the card turned");
+        Assert.True(game.Card(3).isEliminated);
+        Assert.True(game.Card(3).cardBack!.ActiveSelf);
     }
 
     [Fact]
@@ -321,9 +332,13 @@ public sealed class CasePlayTests : IDisposable
         game.Aim(DetectiveDetectionWrapper.GetUpdatedWrappedValue(Shown(top).Center.X / Screen.Width, 10), DetectiveDetectionWrapper.GetUpdatedWrappedValue(between / Screen.Height, 10) - 0.1f);
         game.Until(() => Marked(below), "the card below marked");
         Assert.True(Cases.cameraTrackerView!.LensScreenRect!.Value.Overlaps(Shown(top)));
+        // The case walk sees the frame where the lever strikes: on the card below, not on the one it grazes.
+        Assert.True(DetectiveCaseWalkthrough.FrameOn(below));
+        Assert.False(DetectiveCaseWalkthrough.FrameOn(top));
 
         game.Point(top.suspectView!.suspectData!.suspectId);
         Assert.False(Marked(below));
+        Assert.True(DetectiveCaseWalkthrough.FrameOn(top));
     }
 
     [Fact]

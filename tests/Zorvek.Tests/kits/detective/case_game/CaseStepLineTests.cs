@@ -203,4 +203,34 @@ public sealed class CaseStepLineTests : IDisposable
         game.Seconds(1f);
         Assert.All(cards, c => Assert.False(c.Card.isEliminated, $"the card of suspect {c.Card.suspectView!.suspectData!.suspectId} struck"));
     }
+
+    /// <summary>The lens the room's line draws in its picture; none while it draws none.</summary>
+    private static CameraLens LensPictured() =>
+        Helper.FindDeepChild<Image>(SearchLine.box!.Transform, DetectiveStepLine.PictureName) is { GameObject.ActiveInHierarchy: true, Sprite: { } drawn }
+            ? DetectivePanelPictures.LensShown(drawn) : CameraLens.None;
+
+    /// <summary>
+    /// On the kit no hand can point at a lens: the room's line asks for one with the picture of the lens its clue
+    /// needs, kept while another lens is on, and gone once the right one moves the line on to the search.
+    /// </summary>
+    [Fact]
+    public void OnTheKitTheLineShowsTheLensToPutOn()
+    {
+        game.OpenMap();
+        game.StartCase(1);
+        CameraLens needed = CasePlayFixture.SolutionOf(1).steps[0].Lens;
+        CameraLens other = needed == CameraLens.Zoom ? CameraLens.WhiteLight : CameraLens.Zoom;
+        foreach ((CameraLens on, DetectiveSearchStep.Step asked, CameraLens pictured) in new[]
+        {
+            (CameraLens.None, DetectiveSearchStep.Step.Lens, needed),
+            (other, DetectiveSearchStep.Step.Lens, needed),
+            (needed, DetectiveSearchStep.Step.Search, CameraLens.None),
+        })
+        {
+            if (on != CameraLens.None) game.Kit.Lens(on);
+            game.App.Step(3);
+            Assert.Equal(DetectiveSearchStep.Text(asked), SearchLine.Shown);
+            Assert.Equal(pictured, LensPictured());
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Zorvek.Detective;
+using Zorvek.Detective.Common;
 using Zorvek.Detective.GameOne;
 using Zorvek.Engine.UI;
 
@@ -22,6 +23,7 @@ public sealed class PatternLockTests : IDisposable
         CasesDataManager.Instance!.UnlockCase(3);
         game.StartCase(3);
         game.Until(() => CasePlayFixture.DoorLock is { patternObjViews.Count: 3 }, "the door's patterns placed");
+        game.ParkTheFrame();
     }
 
     /// <summary>The lens frame resting on a door pattern under a lens.</summary>
@@ -93,6 +95,57 @@ public sealed class PatternLockTests : IDisposable
             game.App.Step();
             Assert.Equal([false, true, false], Door.patternObjViews.Select(TickDrawn));
         }
+    }
+
+    /// <summary>The patterns a lock draws above its three dials, by their pictures; none where it draws none.</summary>
+    private static Pattern[] TargetsDrawn(Behaviour lockView)
+    {
+        Transform row = Helper.FindDeepChild(lockView.Transform, PatternUnlockView.PatternsName)!;
+        return [.. Enumerable.Range(0, 3).Select(i =>
+        {
+            RectTransform dial = (RectTransform)row.GetChild(i);
+            if (Helper.FindDeepChild<Image>(dial, DialPatternView.TargetName) is not { GameObject.ActiveInHierarchy: true, Sprite: { } picture } target) return Pattern.None;
+            // Drawn above its own dial, not over it.
+            Rect at = UIConvert.ScreenRect((RectTransform)target.Transform, null), under = UIConvert.ScreenRect(dial, null);
+            Assert.True(at.YMin >= under.YMax && at.Center.X > under.XMin && at.Center.X < under.XMax, "the pattern needed drawn above its dial");
+            return DetectivePanelPictures.DialShown(picture);
+        })];
+    }
+
+    [Fact]
+    public void AboveEachDoorDialThePatternItNeedsIsDrawnOnceThatPatternIsFoundOnTheDoor()
+    {
+        OpenCase3();
+        game.Until(() => Door.allowInput, "the door lock ready");
+        Assert.Equal([Pattern.None, Pattern.None, Pattern.None], TargetsDrawn(Door));
+        Touch(1, CameraLens.X_Ray);
+        game.Seconds(0.5f);
+        Assert.Equal([Pattern.None, Pattern.None, Pattern.None], TargetsDrawn(Door));
+        Touch(1, CameraLens.BlackLight);
+        game.Seconds(0.5f);
+        Assert.Equal([Pattern.None, DoorDials[1], Pattern.None], TargetsDrawn(Door));
+        Touch(2, CameraLens.Zoom);
+        Touch(0, CameraLens.WhiteLight);
+        game.Seconds(0.5f);
+        Assert.Equal(DoorDials, TargetsDrawn(Door));
+    }
+
+    [Theory]
+    [InlineData(1, CameraLens.X_Ray, CameraLens.BlackLight, true)]
+    [InlineData(2, CameraLens.None, CameraLens.WhiteLight, true)]
+    [InlineData(1, CameraLens.None, CameraLens.X_Ray, false)]
+    public void ALensPutOnWhileTheFrameLiesOnADoorPatternFindsItOnlyWhenItFits(int index, CameraLens first, CameraLens then, bool found)
+    {
+        OpenCase3();
+        game.Until(() => Door.allowInput, "the door lock ready");
+        Touch(index, first);
+        game.Seconds(0.5f);
+        Assert.False(TickDrawn(Door.patternObjViews[index]));
+        game.Kit.Lens(then);
+        game.App.Step();
+        game.Seconds(0.5f);
+        Assert.Equal(found, TickDrawn(Door.patternObjViews[index]));
+        Assert.Equal(found ? DoorDials[index] : Pattern.None, TargetsDrawn(Door)[index]);
     }
 
     [Theory]
@@ -213,6 +266,7 @@ public sealed class PatternLockTests : IDisposable
         Assert.NotNull(clueLock);
         game.Until(() => clueLock.allowInput, "the clue lock ready");
         Assert.Equal([Pattern.None, Pattern.None, Pattern.None], Shown([clueLock.pattern01View, clueLock.pattern02View, clueLock.pattern03View]));
+        Assert.Equal(right, TargetsDrawn(clueLock));
         Cases.OnPatternDetected(right[0], Pattern.None, right[2]);
         Assert.Equal([right[0], Pattern.None, right[2]], Shown([clueLock.pattern01View, clueLock.pattern02View, clueLock.pattern03View]));
         Dials(right);

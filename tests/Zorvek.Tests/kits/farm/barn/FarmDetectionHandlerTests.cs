@@ -143,6 +143,26 @@ public sealed class FarmDetectionHandlerTests : IDisposable
     }
 
     [Fact]
+    public void TheMarkerIsDrawnOverALessonsDimming()
+    {
+        Screen.SetSize(1280, 800);
+        var recorder = new Zorvek.Engine.Backends.Headless.RecordingRenderBackend(1280, 800);
+        farm.Host.Renderer = recorder;
+        TutorialManager.instance!.blackOverlay!.SetActive(true);
+        wrapper.OnFlagPlaced(FlagType.SheepArea);
+        Settle();
+        wrapper.OnAnimalDetected(1, AnimalType.Cow);
+        farm.Host.RunFor(1.6f);
+        Assert.NotNull(Marker);
+        var drawn = new Zorvek.Tests.kits.count.counting_scenes.ui.DrawnScreen(recorder.LastFrame);
+        var dimming = drawn.All.Where(d => d.Colour is { R: 0f, G: 0f, B: 0f } && d.Colour.A is > 0.3f and < 0.6f && d.Bounds.Width >= 1279f && d.Bounds.Height >= 799f).ToList();
+        var tile = drawn.All.Where(d => d.Texture is null && !d.IsText && d.Colour.R > 0.99f && Math.Abs(d.Colour.G - 0.85f) < 0.01f && Math.Abs(d.Colour.B - 0.85f) < 0.01f).ToList();
+        Assert.Single(dimming);
+        Assert.Single(tile);
+        Assert.True(tile[0].Order > dimming[0].Order, "the wrong figure's tile is drawn under the lesson's dimming");
+    }
+
+    [Fact]
     public void ACowLiftedWithinHalfASecondShowsNothing()
     {
         wrapper.OnFlagPlaced(FlagType.SheepArea);

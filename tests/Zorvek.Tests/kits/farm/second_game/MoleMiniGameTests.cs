@@ -145,8 +145,12 @@ public sealed class MoleMiniGameTests : IDisposable
         host.RunFor(0.4f);
         Assert.Equal(MoleMiniGame.ItemState.INDICATION, mole.currItemState);
     }
+    // Chickens laid on a hole with no worm up in it that the game still counted as a catch.
+    private int caughtGone;
+
     // The child sees each worm come up and, her while later, puts the chicken where she saw it: too late, on a hole
-    // the worm has left. Returns how many worms came up before the game ended, or -1 when it never did.
+    // the worm has left (or where another worm has come up since). Returns how many worms came up before the game
+    // ended, or -1 when it never did.
     private int PlayAtPace(MoleMiniGame mole, float pace, int maxWorms = 40)
     {
         for (int shown = 1; shown <= maxWorms; shown++)
@@ -154,8 +158,11 @@ public sealed class MoleMiniGameTests : IDisposable
             Assert.True(host.RunUntil(() => mole.currItemState == MoleMiniGame.ItemState.SHOW, 30f), "no worm came up");
             int seenAt = mole.currentItemSlotIndex;
             host.RunFor(pace);
+            bool wormUp = mole.currItemState == MoleMiniGame.ItemState.SHOW && mole.currentItemSlotIndex == seenAt;
+            int caught = mole.nuOfItemsCollected;
             mole.OnAnimalSlotUpdateInstant(seenAt, AnimalType.Chicken);
             host.RunFor(0.1f);
+            if (!wormUp && mole.nuOfItemsCollected > caught) caughtGone++;
             if (mole.CurrentState == MiniGameLM.State.ENDDIALOGUE) return shown;
         }
         return -1;
@@ -175,7 +182,8 @@ public sealed class MoleMiniGameTests : IDisposable
         int shown = PlayAtPace(mole, pace);
         Assert.True(shown > 0, $"at {pace} s a move the game never ended: {mole.nuOfItemsCollected} of 5 caught");
         if (inTime) Assert.Equal(5, shown);
-        else Assert.True(shown > 5, "a late chicken caught a worm that had gone down");
+        // Late, the chicken catches only a worm up in its hole then: one come up there since, as the slowed worms do.
+        else Assert.Equal(0, caughtGone);
         host.RunFor(0.6f);
         Assert.Equal(1f, mole.slider!.Value, 3);
     }

@@ -99,6 +99,35 @@ public sealed class PhysicsLevelFlowTests
         Assert.Equal("A2", stage.Manager.levelName);
     }
 
+    /// <summary>Whether the board's tap targets are drawn, and take taps.</summary>
+    private static bool TargetsDrawn(LinkPhysicsGameManager m) =>
+        m.tapTargets.Count > 0 && m.tapTargets.All(t => t.GetComponentInParent<CanvasGroup>() is not { } g || (g.Alpha > 0.5f && g.BlocksRaycasts));
+
+    [Fact]
+    public void TheTapTargetsShowOnlyWhileTheLevelTakesTilesNotThroughItsIntroNorOnceItIsWon()
+    {
+        using var stage = new PhysicsStage(withoutKit: true);
+        LinkPhysicsGameManager m = stage.Manager;
+        EventManager.Instance.TriggerEvent(new LoadLevelEvent("A1", 1));
+        Assert.True(stage.Host.RunUntil(() => m.tapTargets.Count > 0 && m.gameState == LinkPhysicsGameManager.GameStates.Intro, 5f), "no intro with the board built");
+        stage.Host.Step();
+        Assert.False(TargetsDrawn(m), "the targets show through the intro");
+
+        Assert.True(stage.Host.RunUntil(() => m.gameState == LinkPhysicsGameManager.GameStates.Normal, 20f));
+        stage.Host.Step();
+        Assert.True(TargetsDrawn(m), "the targets do not show once the level takes tiles");
+
+        var placed = new List<(int, int)>();
+        foreach (var cell in new[] { (0, 0), (0, 1), (0, 2) })
+        {
+            placed.Add(cell);
+            stage.Hold(Grid(placed.ToArray()), () => stage.Shown(cell.Item1, cell.Item2) && !m.isAnimating, 3f);
+        }
+        Assert.True(stage.Hold(Grid(placed.ToArray()), () => Find<SuccessPopup>() is { GameObject.ActiveInHierarchy: true }, 15f));
+        stage.Host.Step();
+        Assert.False(TargetsDrawn(m), "the targets show over the success popup");
+    }
+
     [Fact]
     public void ClosingTheSuccessPopupBeforeTheBarIsFullRaisesNothing()
     {

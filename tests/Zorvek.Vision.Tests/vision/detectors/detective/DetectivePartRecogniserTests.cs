@@ -171,6 +171,55 @@ public sealed class DetectivePartRecogniserTests : IDisposable
         Assert.True(wrong.Count == 0, string.Join(", ", wrong));
     }
 
+    /// <summary>
+    /// A knob drawn so far right in its region (as a tilted camera draws it) that the region's side cuts into the mark
+    /// gives no reading, as the detector then looks again in a view further out: the cut mark's centre lies short of
+    /// the mark's, and a reading placed from it is a step off. Its side just clear of the mark still reads the knob right.
+    /// </summary>
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(-4, false)]
+    [InlineData(-10, false)]
+    public void AMarkCutOffByTheRegionsSideGivesNoReading(int clearColumns, bool reads)
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat crop = KnobCrop(0.5);
+        int markRight = (int)Math.Round((KnobMark.X + KnobMark.Width) * DetectiveCrops.Wide);
+        int shift = crop.Cols - markRight - clearColumns;
+        using var region = new Mat(crop.Size(), crop.Type(), BodyColour);
+        using (var moved = new Mat(region, new Rect(shift, 0, crop.Cols - shift, crop.Rows)))
+        using (var kept = new Mat(crop, new Rect(0, 0, crop.Cols - shift, crop.Rows)))
+            kept.CopyTo(moved);
+        float? read = crops.Detector.ReadKnob(region, null);
+        Assert.Equal(reads, read is not null);
+        if (reads) Assert.InRange(read!.Value, 0.5 - 1 / 12.0, 0.5 + 1 / 12.0);
+    }
+
+    /// <summary>
+    /// The knob turned to either end of its scale, where the face comes nearest the mark, reads in the small, blurred
+    /// and dim view a cheap webcam gives of a board seen small, enlarged as the frame step enlarges a small piece: the
+    /// mark was joined to the face there, and the end read as none.
+    /// </summary>
+    [Theory]
+    [InlineData(0.25, 1.5, 1)]
+    [InlineData(0.3, 1.5, 1)]
+    [InlineData(0.3, 2, 0.9)]
+    [InlineData(0.35, 2, -1)]
+    [InlineData(0.4, 1.5, 1)]
+    public void TheScalesEndsReadInASmallBlurredView(double scale, double blur, double v)
+    {
+        var crops = new DetectiveCrops(host);
+        using Mat small = DetectiveCrops.Crop(Knob, scale, a => DetectiveKitArt.PaintKnob(a, v), blur: false);
+        Cv2.GaussianBlur(small, small, new Size(0, 0), blur);
+        small.ConvertTo(small, -1, 0.75, 0);
+        using var crop = new Mat();
+        Cv2.Resize(small, crop, new Size(45, (int)Math.Round(45.0 * Knob.Height / Knob.Width)), 0, 0, InterpolationFlags.Linear);
+        Cv2.GaussianBlur(crop, crop, new Size(3, 3), 0);
+        float? read = crops.Detector.ReadKnob(crop, null);
+        Assert.NotNull(read);
+        Assert.InRange(Math.Abs((read.Value - v + 3) % 2 - 1), 0, 1 / 12.0);
+    }
+
     /// <summary>Seeded grey grain of the given spread on every colour channel, as a webcam's sensor adds it.</summary>
     private static void AddGrain(Mat crop, double sigma, int seed)
     {

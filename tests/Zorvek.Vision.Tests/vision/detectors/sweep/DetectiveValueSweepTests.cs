@@ -60,52 +60,13 @@ public sealed class DetectiveValueSweepTests(ITestOutputHelper output)
     /// The rows (value, webcam shape, condition) the detector does not hold yet: printed with the rest, not asserted, until
     /// a mend makes them hold.
     /// </summary>
-    private static readonly HashSet<string> NotYet =
-    [
-        "dial 16:10 board 55 %",
-        "dial 16:10 combined 55 %",
-        "dial 16:10 combined 640x480 on gravel",
-        "dial 16:10 faults on brick",
-        "dial 16:10 faults on coffee",
-        "dial 16:10 faults on gravel",
-        "dial 16:10 tilt 0.35",
-        "dial 16:10 tilt 0.4",
-        "dial 16:9 combined 55 %",
-        "dial 16:9 combined 640x480",
-        "dial 16:9 combined 640x480 on gravel",
-        "dial 16:9 faults on brick",
-        "dial 16:9 faults on coffee",
-        "dial 16:9 faults on gravel",
-        "dial 16:9 tilt 0.35",
-        "dial 16:9 tilt 0.4",
-        "dial 4:3 combined 55 %",
-        "dial 4:3 combined 640x480",
-        "dial 4:3 combined 640x480 on gravel",
-        "dial 4:3 faults on brick",
-        "dial 4:3 faults on coffee",
-        "dial 4:3 faults on gravel",
-        "dial 4:3 tilt 0.35",
-        "dial 4:3 tilt 0.4",
-        "slide 16:10 combined 640x480 on gravel",
-        "slide 16:10 tilt 0.4",
-        "slide 16:9 combined 640x480",
-        "slide 16:9 tilt 0.4",
-        "slide 4:3 combined 640x480",
-        "slide 4:3 tilt 0.4",
-    ];
+    private static readonly HashSet<string> NotYet = [];
 
     /// <summary>
     /// The rows (value, webcam shape, condition) whose camera cannot show the value at all: every board must be told
     /// unread, as the game's camera card then tells the family how to set the camera, and no reading passed on.
     /// </summary>
-    private static readonly HashSet<string> Unreadable =
-    [
-        // The rail's marks 4 to 5 pixels across in the frame the detector gets (a 1.5 pixel blur, noise and
-        // compression on marks 18 pixels wide on a board at 55 % of the view): not one stop's marks are found.
-        "slide 16:10 combined 55 %",
-        "slide 16:9 combined 55 %",
-        "slide 4:3 combined 55 %",
-    ];
+    private static readonly HashSet<string> Unreadable = [];
 
     /// <summary>
     /// Asserts the row: each board read, and read right (<paramref name="readWrong"/> false); a board told unread is

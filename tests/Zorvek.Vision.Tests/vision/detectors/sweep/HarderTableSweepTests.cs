@@ -41,7 +41,7 @@ public sealed class HarderTableSweepTests(ITestOutputHelper output)
     public static TheoryData<string, string> KitsAndShapes()
     {
         var data = new TheoryData<string, string>();
-        foreach (string kit in new[] { "coding" })
+        foreach (string kit in new[] { "coding", "farm" })
             foreach (string shape in CameraShape.All.Select(s => s.Name).Prepend("kit size")) data.Add(kit, shape);
         return data;
     }

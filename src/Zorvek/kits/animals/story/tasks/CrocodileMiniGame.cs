@@ -64,7 +64,11 @@ public sealed class CrocodileMiniGame : Task
             objectSpawner?.ActivateTutorial();
             StartStep(step, tutorial);
         }
-        else bottomTray?.SetActive(true);
+        else
+        {
+            bottomTray?.SetActive(true);
+            OfferSlots();
+        }
     }
 
     private void StartStep(GameLevelTutorialData.TutorialInfo step, Tutorial tutorial) =>
@@ -75,11 +79,15 @@ public sealed class CrocodileMiniGame : Task
             OfferSlots();
         });
 
-    /// <summary>Judges again what stands on every other slot, so a figurine moved during an outcome is not lost.</summary>
+    /// <summary>
+    /// Judges again what stands on every slot but the lane the crocodile swims in, so a figurine laid or moved while
+    /// the river did not listen is not lost.
+    /// </summary>
     private void OfferSlots()
     {
         for (int slot = 0; slot < AnimalsDetectionWrapper.SlotCount; slot++)
-            if (slot != currAnimalSlotIndex) OnAnimalDetectedInstant(slot, detection?.GetAnimalOnSlot(slot) ?? AnimalType.None);
+            if (!(slot == currAnimalSlotIndex && crocodile is { GameObject.ActiveSelf: true }))
+                OnAnimalDetectedInstant(slot, detection?.GetAnimalOnSlot(slot) ?? AnimalType.None);
     }
 
     public override void OnAnimalDetectedInstant(int index, AnimalType type)
@@ -116,7 +124,8 @@ public sealed class CrocodileMiniGame : Task
 
     public void StartTutorial(TutorialObject marker)
     {
-        if (tutorialInfo is not { } step || gameLevel?.tutorial is not { } tutorial) return;
+        // A step already taken is not started again: its card would stay up for the rest of the level.
+        if (tutorialInfo is not { } step || tutorialStepEnding || gameLevel?.tutorial is not { } tutorial) return;
         Destroy(marker.GameObject);
         objectSpawner?.FreezeTutorial(true);
         useDetection = false;

@@ -80,7 +80,11 @@ public sealed partial class GorillaMiniGame : Task
     {
         if (info.animName == TutorialLine)
         {
-            RunTutorialLine(onComplete, ResumeDetection);
+            RunTutorialLine(onComplete, () =>
+            {
+                ShowSlotlessStep();
+                ResumeDetection();
+            });
             return;
         }
         bottomTray?.SetActive(true);
@@ -121,8 +125,9 @@ public sealed partial class GorillaMiniGame : Task
         bool handsEmpty = lastLogSlotNo == -1;
         if (slot.logs.Count == 0 && (handsEmpty || slotsInfo[lastLogSlotNo].logs.Count == 0))
         {
-            // Nothing to pick up: a tutorial step that took the placement must not leave the task deaf.
+            // Nothing to pick up: a tutorial step that took the placement must not leave the task deaf, nor its line hidden.
             useDetection = true;
+            ShowSlotlessStep();
             return;
         }
         if (!handsEmpty)
@@ -140,8 +145,21 @@ public sealed partial class GorillaMiniGame : Task
         if (step is not null) CloseTutorialStep(step);
     }
 
+    /// <summary>
+    /// A tutorial step that pictures no slot (pick up any log) keeps its line on the card while it listens: without the
+    /// voice, nothing else on screen would tell the child what to do.
+    /// </summary>
+    private void ShowSlotlessStep()
+    {
+        if (tutorialInfo is not { targetSlotIndex: -1 } step || gameLevel?.tutorial?.tutorialUI is not { } card) return;
+        string line = QuillonTexts.Get(step.dialogueKey);
+        if (line.Length > 0) card.ShowLineOnly(line);
+    }
+
     public override void OnAnimalRemoved(int slotIndex, AnimalType animal)
     {
+        // Lifted, the gorilla laid again on that slot is a new placement, even when both happen while it is busy.
+        if (animal == AnimalType.Gorilla && slotIndex == gorillaLastSlotId) gorillaLastSlotId = -1;
         if (isCompleted || !useDetection || gameLevel is null || !gameLevel.typeToAnimalDic.ContainsKey(animal)) return;
         HideFromSlot(animal);
     }

@@ -59,7 +59,8 @@ public sealed class KangarooJumpMiniGame : Task
             onComplete();
             return;
         }
-        RunTutorialLine(onComplete, () => useDetection = true);
+        // The card shows while the guide speaks: a kangaroo laid meanwhile is taken once the climb listens.
+        RunTutorialLine(onComplete, ResumeDetection);
     }
 
     public override void Detection() => ResumeDetection();
@@ -112,6 +113,8 @@ public sealed class KangarooJumpMiniGame : Task
 
     public override void OnAnimalRemoved(int slotIndex, AnimalType animal)
     {
+        // The cross stays while the figurine stands on the wrong slot, even while the sad face plays.
+        if (targetAnimalsType.Contains(animal)) gameLevel?.tutorial?.tutorialUI?.ClearWrongSlot(slotIndex);
         if (isCompleted || !useDetection || gameLevel is null || !gameLevel.typeToAnimalDic.ContainsKey(animal)) return;
         HideFromSlot(animal);
     }
@@ -146,6 +149,8 @@ public sealed class KangarooJumpMiniGame : Task
         useDetection = false;
         if (kangaroo is null) yield break;
         isAnswering = true;
+        // A cross whose figurine's lift was not reported goes with the right jump.
+        for (int slot = 0; slot < slots.Count; slot++) gameLevel?.tutorial?.tutorialUI?.ClearWrongSlot(slot);
         kangaroo.Transform.LocalScale = currentSlotId < index ? new Vector3(-1f, 1f, 1f) : Vector3.One;
         yield return new WaitForSeconds(0.5f);
         StaticAudio.PlaySFX("kangaroo_hop", false);
@@ -198,6 +203,8 @@ public sealed class KangarooJumpMiniGame : Task
         useDetection = false;
         isAnswering = true;
         kangaroo?.Custom("sad loop", false, "idle");
+        // Without sound the sad face alone passes unseen: the card crosses the kangaroo out over the slot it stands on.
+        gameLevel?.tutorial?.tutorialUI?.ShowWrongSlot(currSlotId, AnimalType.Kangaroo);
         StaticAudio.PlaySFX("kangaroo_sad", false);
         string voice;
         if (Math.Abs(lastSlotId - currSlotId) >= 2) voice = TooFarVoice;

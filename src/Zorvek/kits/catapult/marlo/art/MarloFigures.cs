@@ -9,6 +9,8 @@ namespace Marlo;
 public static class MarloFigures
 {
     public const string PictureChild = "Picture";
+    /// <summary>The figures' pictures' order among the world's drawings: above the scenery's.</summary>
+    public const int FigureOrder = 10;
     public const string WizardPicture = "marlo_wizard";
     public const string AnimalPicturePrefix = "marlo_";
     public static readonly string[] AnimalClips = ["idle01", "idle", "idle 01", "scared", "shock", "walk", "run", "open", "close"];
@@ -90,7 +92,7 @@ public static class MarloFigures
         var look = new GameObject(PictureChild, figure.Transform);
         SpriteRenderer sprite = look.AddComponent<SpriteRenderer>();
         sprite.Sprite = CatapultArt.Sprite(picture);
-        sprite.SortingOrder = 10;
+        sprite.SortingOrder = FigureOrder;
         float size = sprite.Sprite is { } s && s.Size.Y > 0f ? s.Size.Y : 1f;
         scale = Vector3.One * (height / size);
         if (sprite.Sprite is null) sprite.Color = new Color(0.9f, 0.6f, 0.3f);

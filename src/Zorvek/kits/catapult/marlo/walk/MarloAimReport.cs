@@ -14,11 +14,16 @@ namespace Marlo;
 /// </summary>
 public sealed class MarloAimReport : Behaviour
 {
+    public const string ViewsSettingKey = "ZORVEK_MARLO_VIEWS";
+    public const int ViewEveryFrames = 10;
+
     private readonly CatapultReportLines lines = new("marlo: ");
+    private readonly WindowViews views = new("marlo: ", ZorvekSettings.Get(ViewsSettingKey, ""), ViewEveryFrames);
     private MarloGameManager? heard;
 
     protected override void Update()
     {
+        views.Update();
         if (EngineObject.FindObjectOfType<MarloGameManager>() is not { GameData: not null } game) return;
         if (heard != game)
         {
@@ -34,7 +39,7 @@ public sealed class MarloAimReport : Behaviour
         {
             lines.Report("wants ", Point(target.Transform.Position));
             if (MarloDrawnBox.Of(target, Camera.Main) is { } box)
-                lines.Report("drawn ", FormattableString.Invariant($"{(int)box.X},{(int)(Screen.Height - box.YMax)},{(int)box.XMax},{(int)(Screen.Height - box.Y)}"));
+                lines.Report("drawn ", CatapultReportLines.WindowBox(box));
         }
         if (game.Flow.Current == MarloLevelFlow.Stage.Playing && game.cannonManager is { IsAimable: true, currGround: not null } cannon)
         {

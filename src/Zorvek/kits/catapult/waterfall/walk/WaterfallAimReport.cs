@@ -20,13 +20,19 @@ public sealed class WaterfallAimReport : Behaviour
     /// <summary>Frames from a landing to its picture: the crack's animation and a miss's shake are over by then.</summary>
     public const int ViewAfterFrames = 30;
 
+    /// <summary>With a folder named, a picture of the window every <see cref="LiveViewEveryFrames"/> frames, printed as "waterfall: live view FILE".</summary>
+    public const string LiveViewsSettingKey = "ZORVEK_WATERFALL_LIVE_VIEWS";
+    public const int LiveViewEveryFrames = 10;
+
     private readonly CatapultReportLines lines = new("waterfall: ");
+    private readonly WindowViews live = new("waterfall: live ", ZorvekSettings.Get(LiveViewsSettingKey, ""), LiveViewEveryFrames);
     private readonly string views = ZorvekSettings.Get(ViewsSettingKey, "");
     private string moment = "", asked = "", blocks = "";
     private int wait = -1;
 
     protected override void Update()
     {
+        live.Update();
         if (EngineObject.FindObjectOfType<WaterfallGameManager>() is not { currLevel: { } current } game) return;
         lines.Report("level ", game.currLevelIndex.ToString(CultureInfo.InvariantCulture));
         lines.Report("landed ", (WaterfallAnalyticsData.waterfall_session_correct_attempts + WaterfallAnalyticsData.waterfall_session_incorrect_attempts)

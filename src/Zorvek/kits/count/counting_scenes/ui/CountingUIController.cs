@@ -162,7 +162,18 @@ public sealed partial class CountingUIController : Behaviour
 
     public void ReleaseUIFlowControl() => _hasControl = true;
 
-    public void ForcePlayNextQBit() => AdvanceBit();
+    /// <summary>
+    /// The next card, as the scene paces them. A scene's pacing can end while the card it waits on is still behind
+    /// its voice-over (a slow machine's frames): that card is drawn first and the sequence moves on then, so no card,
+    /// the answer's least of all, is skipped unseen.
+    /// </summary>
+    public void ForcePlayNextQBit()
+    {
+        if (_playingAudio) _advanceOnceDrawn = true;
+        else AdvanceBit();
+    }
+
+    private bool _advanceOnceDrawn;
 
     public void ClearBits()
     {
@@ -192,6 +203,7 @@ public sealed partial class CountingUIController : Behaviour
 
     private void resetAnimControls()
     {
+        _advanceOnceDrawn = false;
         _playingBit = false;
         _playingAudio = false;
         _bitIndex = 0;
@@ -307,6 +319,7 @@ public sealed partial class CountingUIController : Behaviour
         else Log.Warning("[CountingUI] no card target for bit " + _bitIndex + " of " + _qData.qBits.Count);
         _playingBit = true;
         PlayNumberPronunciation(_qBit.numValue);
+        if (_advanceOnceDrawn) AdvanceBit();
     }
 
     private static AnimatorController? CardAnimatorController() =>
@@ -336,11 +349,12 @@ public sealed partial class CountingUIController : Behaviour
 
     private void playNextQBit()
     {
-        if (_hasControl) AdvanceBit();
+        if (_hasControl || _advanceOnceDrawn) AdvanceBit();
     }
 
     private void AdvanceBit()
     {
+        _advanceOnceDrawn = false;
         _playingBit = false;
         _playingAudio = false;
         _playingPostAudio = false;

@@ -133,7 +133,7 @@ public sealed class WalkthroughSteps(string prefix, float pauseSeconds = 0.3f, f
     /// </summary>
     public IEnumerator ArriveWithCountKit()
     {
-        yield return Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return Until(SetupWalk.MainSceneDrawn, "main scene");
         KitSetUpFlags.MarkDone("count");
         if (ZorvekSettings.Get(LanguageSettingKey, "") is { Length: > 0 } language) LanguageManager.SetActiveLanguage(language, true);
         if (GameConfig.Instance?.countBundleGroup is { } count)

@@ -53,7 +53,8 @@ public static class MelkaScreenTemplates
         Templates.Register(AdditionalSFData.MultiplicationEquation, p => Screen(AdditionalSFData.MultiplicationEquation, p, body =>
         {
             Box(PopupUi.Rect(body, AdditionalSFController.ITEM_BRACKET + "1", new Vector2(0.02f, 0.15f), new Vector2(0.44f, 0.85f)), BoxColour);
-            PopupUi.Label(body, "Equals", AdditionalSFController.TEXT_EQUALS, 90, new Vector2(0.44f, 0f), new Vector2(0.56f, 1f));
+            // The question adds the two products.
+            PopupUi.Label(body, "Plus", AdditionalSFController.TEXT_PLUS, 90, new Vector2(0.44f, 0f), new Vector2(0.56f, 1f));
             Box(PopupUi.Rect(body, AdditionalSFController.ITEM_BRACKET + "2", new Vector2(0.56f, 0.15f), new Vector2(0.98f, 0.85f)), BoxColour);
         }));
         Templates.Register(AdditionalSFData.Audible, p => Screen(AdditionalSFData.Audible, p, body =>

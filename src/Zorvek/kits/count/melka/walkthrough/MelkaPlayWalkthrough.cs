@@ -51,8 +51,6 @@ public sealed class MelkaPlayWalkthrough : Behaviour
 
     private static GameLoader? Loader => FindObjectOfType<GameLoader>();
 
-    private static GameLevel? Level => Loader?.currentLevel;
-
     /// <summary>The question open for an answer: its answer box drawn on the plain background that waits for tiles.</summary>
     private static bool Asking => AnswerBoxOn(AnswerUI.NeutralBackground);
 
@@ -74,7 +72,7 @@ public sealed class MelkaPlayWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return steps.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return steps.Until(SetupWalk.MainSceneDrawn, "main scene");
         if (from > 0 && PrefManager.GetFloat(GameLoader.ProgressKey, 0f, true) < from)
         {
             PrefManager.SetFloat(GameLoader.ProgressKey, from, true);
@@ -143,12 +141,13 @@ public sealed class MelkaPlayWalkthrough : Behaviour
                 }
                 answer = read;
             }
-            // A card of numbers and signs is read; the other cards and levels are not read from the window yet.
             else if ((generic ? MelkaQuestionOnScreen.CardAnswer() : null) is { } card) answer = card;
             else
             {
-                answer = Level?.gameLevelData?.QuestionData?.answer ?? "";
+                // A question the window does not let a child answer ends the walk there.
                 Say("unread card at " + Where(subLevel));
+                Application.Quit();
+                yield break;
             }
             bool wrongNow = wrongFirst;
             wrongFirst = false;

@@ -101,8 +101,13 @@ public sealed class MonsterPlayWalkthrough : Behaviour
         {
             Shot("intro");
             yield return Pace();
-            yield return Click("SkipButton");
-            Say("intro skipped");
+            // A child who waits long enough sees the intro end by itself, its skip button gone.
+            if (Shown("SkipButton"))
+            {
+                yield return Click("SkipButton");
+                Say("intro skipped");
+            }
+            else Say("intro over");
         }
         yield return Until(AwakeDrawn, "map ready");
         Say("awake monsters " + FindObjectOfType<MonsterMapController>()?.TotalMonstersUnlocked);

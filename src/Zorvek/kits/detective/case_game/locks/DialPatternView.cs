@@ -3,16 +3,21 @@ using Zorvek.Engine.UI;
 
 namespace Zorvek.Detective.GameOne;
 
-/// <summary>One dial of a pattern lock: the pattern it shows, a short yellow flash on change, yellow for good once opened.</summary>
+/// <summary>
+/// One dial of a pattern lock: the pattern it shows, a short yellow flash on change, yellow for good once opened; and
+/// above it, once the child has found it, the pattern it must show, so the combination is read on screen.
+/// </summary>
 public sealed class DialPatternView : Behaviour
 {
     public const float FlashInSeconds = 0.2f;
     public const float FlashOutSeconds = 0.5f;
+    public const string PictureName = "PatternImg", TargetName = "TargetImg";
     public static readonly Color Yellow = new(1f, 0.92f, 0.016f, 1f);
 
     public Pattern patternToMatch;
     public Pattern currentPattern = Pattern.None;
     public Image? patternImg;
+    public Image? targetImg;
     public Color defaultColor = Color.White;
     public Image? sideArrowL;
     public Image? sideArrowR;
@@ -23,12 +28,17 @@ public sealed class DialPatternView : Behaviour
     public void Init(Pattern toMatch)
     {
         patternToMatch = toMatch;
-        patternImg = Helper.FindDeepChild<Image>(Transform, "PatternImg");
+        patternImg = Helper.FindDeepChild<Image>(Transform, PictureName);
         if (patternImg is not null) defaultColor = patternImg.Color;
         sideArrowL = Helper.FindDeepChild<Image>(Transform, "SideArrowL");
         sideArrowR = Helper.FindDeepChild<Image>(Transform, "SideArrowR");
+        targetImg = Helper.FindDeepChild<Image>(Transform, TargetName);
         UpdatePatternUI();
+        ShowTarget(false);
     }
+
+    /// <summary>Draws the pattern this dial must show above it, or nothing while it is still to be found.</summary>
+    public void ShowTarget(bool shown) => CaseManager.LoadPatternImage(targetImg, shown ? patternToMatch : Pattern.None);
 
     public void UpdatePatternUI()
     {

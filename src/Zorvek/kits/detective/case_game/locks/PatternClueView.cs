@@ -30,11 +30,13 @@ public sealed class PatternClueView : Behaviour
         (clueView, lastDetectedCard) = (clue, onCard);
         LockedClueData locked = clue.clueData?.lockedClueData ?? new();
         (pattern01ToOpen, pattern02ToOpen, pattern03ToOpen) = (locked.pattern01ToOpen, locked.pattern02ToOpen, locked.pattern03ToOpen);
-        mainPanel = Helper.FindDeepChild<CanvasGroup>(Transform, "MainPanel");
-        patternsPanel = Helper.FindDeepChild<CanvasGroup>(Transform, "Patterns");
+        mainPanel = Helper.FindDeepChild<CanvasGroup>(Transform, PatternUnlockView.MainPanelName);
+        patternsPanel = Helper.FindDeepChild<CanvasGroup>(Transform, PatternUnlockView.PatternsName);
         if (mainPanel is not null) mainPanel.Alpha = 0f;
         if (patternsPanel is not null) patternsPanel.Alpha = 0f;
         (pattern01View, pattern02View, pattern03View) = PatternUnlockView.Dials(patternsPanel?.Transform, pattern01ToOpen, pattern02ToOpen, pattern03ToOpen);
+        // The lock shows once every pattern of the case is found: above each dial, the one it needs.
+        foreach (DialPatternView? dial in new[] { pattern01View, pattern02View, pattern03View }) dial?.ShowTarget(true);
         closeButton = Helper.FindDeepChild<Button>(Transform, "CloseButton");
         ShowCloseButton(false, false);
         closeButton?.OnClick.AddListener(OnCloseButtonClick);

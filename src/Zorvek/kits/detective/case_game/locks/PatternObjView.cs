@@ -25,6 +25,7 @@ public sealed class PatternObjView : Behaviour, ITrackerTouchable
     public int sortingOrder = FrontOrder;
     private Coroutine? detection;
     private GameObject? foundMark;
+    private bool underTracker;
 
     public int PatternId => patternData?.patternId ?? -1;
 
@@ -60,6 +61,11 @@ public sealed class PatternObjView : Behaviour, ITrackerTouchable
         UpdatePatternSortingOrder();
         if (lens is CameraLens.X_Ray or CameraLens.BlackLight && lens == patternData?.patternInteractWith) sortingOrder = FrontOrder;
         if (patternSR is not null) patternSR.Color = patternSR.Color with { A = sortingOrder == FrontOrder && lens != CameraLens.None ? 1f : 0f };
+        // A lens put on while the frame already lies here finds the pattern as moving onto it would; one that does
+        // not fit it stops a find on its way.
+        if (!underTracker || IsDetected || patternData is null) return;
+        if (LensFits(patternData.patternInteractWith, lens)) Touched();
+        else StopFinding();
     }
 
     /// <summary>An X-ray or black-light pattern needs its own lens; any other needs some lens on the camera piece.</summary>
@@ -71,16 +77,30 @@ public sealed class PatternObjView : Behaviour, ITrackerTouchable
 
     public void OnTrackerEnter()
     {
+        underTracker = true;
         if (IsDetected || patternData is null) return;
         CameraLens lens = DetectiveDetectionManager.Instance?.currCameraLens ?? CameraLens.None;
         if (!LensFits(patternData.patternInteractWith, lens)) return;
+        if (detection is not null) StopCoroutine(detection);
+        detection = null;
+        Touched();
+    }
+
+    /// <summary>Counted as touched under a lens that fits, and found a moment later unless a find is on its way.</summary>
+    private void Touched()
+    {
         CaseManager.Instance?.AddToPatternObjViewsList(this);
         patternUnlockView?.AddToPatternObjViewsList(this);
-        if (detection is not null) StopCoroutine(detection);
-        detection = StartCoroutine(Detected());
+        detection ??= StartCoroutine(Detected());
     }
 
     public void OnTrackerExit()
+    {
+        underTracker = false;
+        StopFinding();
+    }
+
+    private void StopFinding()
     {
         CaseManager.Instance?.RemoveFromPatternObjsList(this);
         if (detection is not null) StopCoroutine(detection);
@@ -100,6 +120,7 @@ public sealed class PatternObjView : Behaviour, ITrackerTouchable
         patternSaveData.isDetected = true;
         CaseManager.Instance?.CurrentCaseData?.SaveCaseSaveData();
         ShowFound();
+        patternUnlockView?.ShowFoundTargets();
     }
 
     private void ShowFound() => foundMark?.SetActive(IsDetected);

@@ -11,6 +11,8 @@ namespace Zorvek.Detective.GameOne;
 public sealed class PatternUnlockView : Behaviour
 {
     public const float FadeSeconds = 0.5f;
+    // The names a lock's panel and its row of dials are drawn by (the clue's lock shares them).
+    public const string MainPanelName = "MainPanel", PatternsName = "Patterns";
     public const int NarratorLines = 8;
     public const int GuideLines = 7;
     public const int FoundBeforeDials = 2;
@@ -40,13 +42,13 @@ public sealed class PatternUnlockView : Behaviour
         Pattern Target(int i) => i < patterns.Count ? patterns[i].patternType : Pattern.None;
         (pattern01ToOpen, pattern02ToOpen, pattern03ToOpen) = (Target(0), Target(1), Target(2));
         updatePatterns = true;
-        mainPanel = Helper.FindDeepChild<CanvasGroup>(Transform, "MainPanel");
+        mainPanel = Helper.FindDeepChild<CanvasGroup>(Transform, PatternUnlockView.MainPanelName);
         if (mainPanel is not null) mainPanel.Alpha = 0f;
         doorSpine = Helper.FindDeepChild<SkeletonAnimation>(Transform, "DoorSpine");
         hiddenPatterns = Helper.FindDeepChild(Transform, "HiddenPatterns");
         FillHiddenSpots(room.caseRoomData?.patternTypes ?? []);
         DetectiveGameManager.AddBoneFollower(hiddenPatterns?.GameObject, doorSpine, "dail_loc_01");
-        patternsPanel = Helper.FindDeepChild<CanvasGroup>(Transform, "Patterns");
+        patternsPanel = Helper.FindDeepChild<CanvasGroup>(Transform, PatternUnlockView.PatternsName);
         if (patternsPanel is not null) patternsPanel.Alpha = 0f;
         (pattern01View, pattern02View, pattern03View) = Dials(patternsPanel?.Transform, pattern01ToOpen, pattern02ToOpen, pattern03ToOpen);
         DetectiveGameManager.AddBoneFollower(patternsPanel?.GameObject, doorSpine, "dail_loc_02");
@@ -123,6 +125,18 @@ public sealed class PatternUnlockView : Behaviour
             patternObjViews.Add(view);
         }
         SetupPatternUnlockForLensType(DetectiveDetectionManager.Instance?.currCameraLens ?? CameraLens.None);
+        ShowFoundTargets();
+    }
+
+    /// <summary>
+    /// Above each dial, the pattern it needs once the child has found that pattern on the door: with the sound off
+    /// nothing else tells which pattern goes on which dial.
+    /// </summary>
+    public void ShowFoundTargets()
+    {
+        DialPatternView?[] dials = [pattern01View, pattern02View, pattern03View];
+        for (int i = 0; i < dials.Length; i++)
+            dials[i]?.ShowTarget(i < patternDatas.Count && CaseManager.Instance?.CurrentCaseData?.GetPatternSaveData(patternDatas[i].patternId)?.isDetected == true);
     }
 
     public void SetupPatternUnlockForLensType(CameraLens cameraLens)

@@ -77,7 +77,10 @@ public static partial class DetectiveGameOneTemplates
         image.RaycastTarget = false;
     }
 
-    /// <summary>Three dials side by side as the row's first three children, each a pattern picture between two arrows.</summary>
+    /// <summary>
+    /// Three dials side by side as the row's first three children, each a pattern picture between two arrows, with
+    /// room above it for the pattern it needs.
+    /// </summary>
     private static void DialRow(RectTransform row, Vector2 min, Vector2 max)
     {
         float width = (max.X - min.X) / 3f;
@@ -86,6 +89,9 @@ public static partial class DetectiveGameOneTemplates
             RectTransform dial = PopupUi.Rect(row, "Dial" + (i + 1), new Vector2(min.X + width * i + 0.01f, min.Y), new Vector2(min.X + width * (i + 1) - 0.01f, max.Y), new Color(0.95f, 0.95f, 0.9f));
             Image picture = PopupUi.Rect(dial, "PatternImg", new Vector2(0.25f, 0.1f), new Vector2(0.75f, 0.9f), Color.White).GameObject.GetComponent<Image>()!;
             (picture.PreserveAspect, picture.RaycastTarget) = (true, false);
+            Image target = PopupUi.Rect(dial, DialPatternView.TargetName, new Vector2(0.3f, 1.08f), new Vector2(0.7f, 1.5f), Color.White).GameObject.GetComponent<Image>()!;
+            (target.PreserveAspect, target.RaycastTarget) = (true, false);
+            target.GameObject.SetActive(false);
             PopupUi.Rect(dial, "SideArrowL", new Vector2(0.03f, 0.4f), new Vector2(0.2f, 0.6f), PopupUi.Blue).GameObject.GetComponent<Image>()!.RaycastTarget = false;
             PopupUi.Rect(dial, "SideArrowR", new Vector2(0.8f, 0.4f), new Vector2(0.97f, 0.6f), PopupUi.Blue).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         }
@@ -96,7 +102,7 @@ public static partial class DetectiveGameOneTemplates
     {
         RectTransform root = PopupUi.Rect(parent!, name, Vector2.Zero, Vector2.One);
         RectTransform main = Group(root, "MainPanel", new Vector2(0.25f, 0.4f), new Vector2(0.75f, 0.95f), PopupUi.Card);
-        Picture(main, "Padlock", "det1_case_locked", new Vector2(0.35f, 0.45f), new Vector2(0.65f, 0.95f));
+        Picture(main, "Padlock", "det1_case_locked", new Vector2(0.35f, 0.6f), new Vector2(0.65f, 0.95f));
         RectTransform dials = Group(root, "Patterns", new Vector2(0.25f, 0.4f), new Vector2(0.75f, 0.95f));
         DialRow(dials, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.4f));
         if (closable)

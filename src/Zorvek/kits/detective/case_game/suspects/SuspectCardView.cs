@@ -117,7 +117,6 @@ public sealed class SuspectCardView : Behaviour, ITrackerTouchable
         }
         from?.SetActive(false);
         to?.SetActive(true);
-        isFlipping = false;
         for (float t = 0f; t < flipTime; t += Time.DeltaTime)
         {
             if (to is not null) to.Transform.LocalScale = new Vector3(t / flipTime, 1f, 1f);
@@ -125,6 +124,9 @@ public sealed class SuspectCardView : Behaviour, ITrackerTouchable
         }
         if (from is not null) from.Transform.LocalScale = Vector3.One;
         if (to is not null) to.Transform.LocalScale = Vector3.One;
+        // Turning until the other side faces the child: a lever report in the turn's second half would start a second
+        // turn over it and leave the card on the side the child did not ask for.
+        isFlipping = false;
     }
 
     public void EliminatedSuspect()

@@ -22,21 +22,6 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     public const string CaseSettingKey = "ZORVEK_WALK_CASE";
     private const float ClickSeconds = 0.8f;
 
-    // Where case 1's clues hide, under which lens the virtual kit looks for them: the room draws neither until the
-    // clue is found, and on the kit no hand points at a lens (the mouse walk sweeps the lens frame across the room and
-    // puts on the lens the hand points at). The card and the suspects come from what the screen asks.
-    private static readonly (CameraLens Lens, string Room, string Spot)[] CaseOne =
-    [
-        (CameraLens.WhiteLight, "Room_LivingRoom", "ClueLocator1"),
-        (CameraLens.BlackLight, "Room_Kitchen", "ClueLocator2"),
-    ];
-
-    // Case 3: the garden door's patterns under their lenses, the blue cloth behind it and the dials that open it.
-    private static readonly (Pattern, CameraLens)[] GardenDoor =
-        [(Pattern.Circle, CameraLens.WhiteLight), (Pattern.Trapezium, CameraLens.BlackLight), (Pattern.LetterC, CameraLens.Zoom)];
-    private static readonly (CameraLens Lens, string Room, string Spot) CaseThree = (CameraLens.Zoom, "Room_Garden", "ClueLocator1");
-    private static readonly Pattern[] BlueClothDials = [Pattern.Trapezium, Pattern.LetterC, Pattern.Circle];
-
     private readonly DetectiveKitHands hands = new();
     private readonly DetectiveLockWalk locks;
 
@@ -55,8 +40,10 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     private bool hintDrawnSaid;
 
     // Any of the hints' display on screen while no hint plays lies over the whole game: said once, where first seen.
+    // A door's finds are looked at each frame too, as they show.
     protected override void LateUpdate()
     {
+        locks.WatchDoor();
         if (hintDrawnSaid || DetectiveCommonTutorialManager.Instance is not { IsTutorialPlaying: false } hints) return;
         if (hints.tutorialMainObject is not { ActiveInHierarchy: true }) return;
         hintDrawnSaid = true;
@@ -69,7 +56,17 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
 
     internal static Transform? Panel => Touch?.Transform;
 
-    private static bool FrameOn(Transform? spot) => spot is RectTransform area && Cases?.cameraTrackerView?.LensScreenRect is { } frame && UIConvert.ScreenRect(area, null).Overlaps(frame);
+    /// <summary>
+    /// The lens frame drawn over this card more than over any other card shown, by a good share of itself: the card a
+    /// child sees the frame on. A frame mostly over the card below that only grazes this one is on the card below.
+    /// </summary>
+    internal static bool FrameOn(SuspectCardView card)
+    {
+        if (Cases?.cameraTrackerView?.LensScreenRect is not { } frame || card.TouchArea is not { GameObject.ActiveInHierarchy: true }) return false;
+        IEnumerable<(SuspectCardView, Rect)> shown = (Cases.interrogationRoomView?.suspectCardViews ?? [])
+            .Where(c => c.TouchArea is { GameObject.ActiveInHierarchy: true }).Select(c => (c, UIConvert.ScreenRect(c.TouchArea!, null)));
+        return CameraTrackerView.MostCovered(shown, frame) == card;
+    }
 
     private IEnumerator Walk()
     {
@@ -90,12 +87,13 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         yield return Click(DetectiveUIManager.Instance?.caseSelectionView?.caseSelectionItemViews.FirstOrDefault(i => i.caseSelectionData?.caseId == CaseId)?.Transform);
         if (CaseId == 3)
         {
-            yield return locks.Door(CameraLens.WhiteLight, GardenDoor);
-            yield return Room(0, CaseThree);
+            yield return locks.Door();
+            yield return DetectiveKitHands.OnTheKit ? OnTheKit(0) : HintedRoom(0);
         }
-        else if (DetectiveKitHands.OnTheKit) for (int n = 0; n < CaseOne.Length; n++) yield return Room(n, CaseOne[n]);
+        else if (DetectiveKitHands.OnTheKit) for (int n = 0; n < MostRooms && !CaseClosed(); n++) yield return OnTheKit(n);
         else for (int n = 0; n < MostRooms && !CaseClosed(); n++) yield return SearchedRoom(n);
-        yield return SetupWalk.Until(() => Cases?.caseClosePopupView is { caughtRightCulprit: true }, "culprit caught");
+        yield return SetupWalk.Until(CaseClosed, "case file", true);
+        SetupWalk.Say(Cases?.caseClosePopupView is { caughtRightCulprit: true } ? "culprit caught" : "the case file names another culprit");
         SetupWalk.Shot("case-file");
         yield return SetupWalk.Until(MapShown, "case map again");
         yield return Click(DetectiveUIManager.Instance?.homeButton?.Transform);
@@ -108,9 +106,13 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
 
     private static CaseSteps? Steps => FindObjectOfType<CaseSteps>();
 
-    private static string Asked(DetectiveStepLine? line) => line?.Shown ?? "";
+    /// <summary>What a room's step line draws; empty while it draws none.</summary>
+    private static string SearchAsked => Steps?.searchLine?.Shown ?? "";
 
-    private static bool Asks(params DetectiveSearchStep.Step[] steps) => steps.Any(step => Asked(Steps?.searchLine) == DetectiveSearchStep.Text(step));
+    /// <summary>What the interrogation's step line draws; empty while it draws none.</summary>
+    private static string LineAsked => Steps?.line?.Shown ?? "";
+
+    private static bool Asks(params DetectiveSearchStep.Step[] steps) => steps.Any(step => SearchAsked == DetectiveSearchStep.Text(step));
 
     /// <summary>A room that takes the kit: its line asks for a lens, a search, a card or the shutter, not to wait.</summary>
     private static bool SearchAsks() =>
@@ -123,29 +125,61 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     internal static bool MapShown() =>
         DetectiveUIManager.Instance?.caseSelectionView is { GameObject.ActiveInHierarchy: true } map && map.caseSelectionItemViews.Any(i => i.GameObject.ActiveInHierarchy);
 
-    private IEnumerator Room(int n, (CameraLens Lens, string Room, string Spot) step)
+    /// <summary>
+    /// A room played with the mouse by the hint: the lens the hand points at put on (a lens already on stays on, as its
+    /// button would take it off), the hint asked for, the frame dragged to where its arrow points, then the capture.
+    /// </summary>
+    private IEnumerator HintedRoom(int n)
     {
-        // The room drawn with its clue's hiding place, its line asking for a move.
-        yield return SetupWalk.Until(() => Cases?.CurrentRoomView is { } room && room.roomData?.roomPrefabName == step.Room
-            && Helper.FindDeepChild(room.Transform, step.Spot) is { GameObject.ActiveInHierarchy: true } && SearchAsks(), "room " + (n + 1));
-        RoomView room = Cases!.CurrentRoomView!;
-        Transform? spot = Helper.FindDeepChild(room.Transform, step.Spot);
-        NotUnderPanel(spot);
-        if (DetectiveKitHands.OnTheKit)
-        {
-            yield return OnTheKit(n, step, room);
-            yield break;
-        }
-        // The lens is put on when the line asks for it, the one the hand points at: a lens already on stays on, as its
-        // button would take it off.
+        yield return SetupWalk.Until(() => Cases?.CurrentRoomView is { GameObject.ActiveInHierarchy: true } && SearchAsks(), "room " + (n + 1));
         if (Asks(DetectiveSearchStep.Step.Lens))
         {
             yield return SetupWalk.Until(() => Steps?.searchLine?.PointedAt is not null, "lens pointed at", true);
             yield return Click(Steps?.searchLine?.PointedAt);
         }
-        yield return DetectiveLensDrag.Onto(Touch, spot);
+        yield return SetupWalk.Until(() => SearchAsks() && !Asks(DetectiveSearchStep.Step.Lens), "lens on", true);
+        Rect? spot = null;
+        yield return AskTheHint(at => spot = at);
+        if (spot is { } under)
+        {
+            yield return SetupWalk.Pace();
+            DetectiveLensDrag.Onto(Touch, under.Center);
+            yield return DetectiveLensDrag.LetGo();
+        }
         yield return CaughtWithTheMouse(n);
     }
+
+    // How often the hint is asked for before the walk stops asking, and how long each answer may take to draw.
+    private const int HintAsks = 4;
+    private const float HintSeconds = 4f;
+
+    /// <summary>
+    /// Taps the screen's hint button until its arrow is drawn over a clue and hands on where the arrow points (the
+    /// stretch under its tip, on the clue), remembered as a child remembers it once the arrow fades.
+    /// </summary>
+    private static IEnumerator AskTheHint(Action<Rect> pointed)
+    {
+        Rect? seen = null;
+        for (int asks = 0; asks < HintAsks && seen is null && !OnAClue(); asks++)
+        {
+            yield return SetupWalk.Pace();
+            yield return Click(DetectiveUIManager.Instance?.hintButton?.Transform);
+            yield return SetupWalk.Within(HintSeconds, () => (seen = ArrowPointsAt()) is not null);
+        }
+        if (seen is { } at) pointed(at);
+        else if (!OnAClue()) SetupWalk.Say("no hint arrow drawn");
+    }
+
+    /// <summary>The stretch of the room just under the hint's arrow drawn over a clue; null while none is drawn.</summary>
+    private static Rect? ArrowPointsAt()
+    {
+        if (Helper.FindDeepChild(Cases?.CurrentRoomView?.Transform, HintArrowName) is not RectTransform { GameObject.ActiveInHierarchy: true } arrow
+            || arrow.GetComponentInChildren<Image>() is not { Color.A: > 0.3f }) return null;
+        Rect drawn = UIConvert.ScreenRect(arrow, null);
+        return new Rect(drawn.XMin, drawn.YMin - drawn.Height, drawn.Width, drawn.Height);
+    }
+
+    private const string HintArrowName = "HintArrow";
 
     /// <summary>The frame on a clue found with the mouse: the card the hand points at put in, the shutter, then the interrogation.</summary>
     private IEnumerator CaughtWithTheMouse(int n)
@@ -228,16 +262,16 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     private IEnumerator Locked()
     {
         yield return SetupWalk.Until(() => CaptureShown() || DetectiveLockWalk.ClueLockShown(), "capture or lock", true);
-        if (DetectiveLockWalk.ClueLockShown()) yield return locks.ClueLock(BlueClothDials);
+        if (DetectiveLockWalk.ClueLockShown()) yield return locks.ClueLock();
     }
 
     private static bool CaptureShown() => Cases?.clueCollectPopupView is { IsDestroyed: false, GameObject.ActiveInHierarchy: true };
 
     /// <summary>The interrogation's line asks to point at a suspect the clues rule out; the hand shows whom.</summary>
     private static bool AsksToPoint() =>
-        Asked(Steps?.line) is { Length: > 0 } asked && (asked == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepPoint) || asked == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepNotThis));
+        LineAsked is { Length: > 0 } asked && (asked == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepPoint) || asked == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepNotThis));
 
-    private static bool AsksForTheTick() => Asked(Steps?.line) == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepDone);
+    private static bool AsksForTheTick() => LineAsked == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepDone);
 
     /// <summary>The suspect's card the hand points at while the line asks to point at one.</summary>
     private static SuspectCardView? SuspectPointedAt() =>
@@ -248,7 +282,7 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         CaseManager cases = Cases!;
         yield return SetupWalk.Until(CaptureShown, "clue captured");
         // The interrogation's line over the cards, the capture's picture gone.
-        yield return SetupWalk.Until(() => Asked(Steps?.line).Length > 0 && cases.clueCollectPopupView is not { GameObject.ActiveInHierarchy: true }, "interrogation");
+        yield return SetupWalk.Until(() => LineAsked.Length > 0 && cases.clueCollectPopupView is not { GameObject.ActiveInHierarchy: true }, "interrogation");
         yield return new WaitForSeconds(0.5f);
         SetupWalk.Shot("interrogation-" + (n + 1));
         for (int suspects = 0; suspects < MostSuspects; suspects++)
@@ -258,8 +292,9 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
             if (SuspectPointedAt() is not { } card) break;
             yield return SetupWalk.Pace();
             NotUnderPanel(card.Transform);
-            // The game marks the card the frame has rested on for its pointing time: the walk steers until it sees the mark.
-            bool Marked() => FrameOn(card.Transform) && Asked(Steps?.line) == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepLever);
+            // The game points at the card the frame covers most once it has rested there for its pointing time: the
+            // walk steers until the frame is on this card and the line asks for the lever.
+            bool Marked() => FrameOn(card) && LineAsked == DetectiveGameOneTexts.Get(DetectiveGameOneTexts.StepLever);
             if (DetectiveKitHands.OnTheKit) yield return hands.Steer(FrameOnScreen, () => Alone(card), Marked);
             else yield return DetectiveLensDrag.Onto(Touch, card.Transform);
             yield return SetupWalk.Until(Marked, "suspect pointed at");
@@ -275,14 +310,27 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
         yield return SetupWalk.Until(() => cases.caseClosePopupView is { GameObject.ActiveInHierarchy: true } || SearchAsks(), "suspects ruled out");
     }
 
-    /// <summary>The room on the virtual kit: the lens put in, the frame steered onto the clue, the card put in and the shutter pressed.</summary>
-    private IEnumerator OnTheKit(int n, (CameraLens Lens, string Room, string Spot) step, RoomView room)
+    /// <summary>The lens the room's line draws in its picture, to put on; none while it draws none.</summary>
+    private static CameraLens LensPictured() =>
+        Steps?.searchLine?.picture is { GameObject.ActiveInHierarchy: true, Sprite: { } drawn } ? DetectivePanelPictures.LensShown(drawn) : CameraLens.None;
+
+    /// <summary>
+    /// A room on the virtual kit: the lens the line pictures put in, the hint asked for and the frame steered to where
+    /// its arrow points, the card put in and the shutter pressed.
+    /// </summary>
+    private IEnumerator OnTheKit(int n)
     {
-        DetectiveKitHands.PutOn(step.Lens);
-        yield return SetupWalk.Until(() => SearchAsks() && !Asks(DetectiveSearchStep.Step.Lens), step.Lens + " on", true);
-        ClueView? clue = room.clueViews.FirstOrDefault(c => !c.IsCollected() && c.TouchArea is not null);
-        bool FrameOnClue() => clue?.TouchArea is { } area && Cases?.cameraTrackerView?.LensScreenRect is { } frame && UIConvert.ScreenRect(area, null).Overlaps(frame);
-        yield return hands.Steer(FrameOnScreen, () => Reach(clue?.TouchArea), FrameOnClue);
+        yield return SetupWalk.Until(() => Cases?.CurrentRoomView is { GameObject.ActiveInHierarchy: true } && SearchAsks(), "room " + (n + 1));
+        if (Asks(DetectiveSearchStep.Step.Lens))
+        {
+            yield return SetupWalk.Until(() => LensPictured() != CameraLens.None, "lens pictured", true);
+            yield return SetupWalk.Pace();
+            DetectiveKitHands.PutOn(LensPictured());
+        }
+        yield return SetupWalk.Until(() => SearchAsks() && !Asks(DetectiveSearchStep.Step.Lens), "lens on", true);
+        Rect? spot = null;
+        yield return AskTheHint(at => spot = at);
+        yield return hands.Steer(FrameOnScreen, () => spot is { } under ? Grown(under) : null, OnAClue);
         yield return SetupWalk.Until(OnAClue, "clue found");
         SetupWalk.Shot("clue-found-" + (n + 1));
         if (AsksForCard(n))
@@ -307,10 +355,12 @@ public sealed class DetectiveCaseWalkthrough : Behaviour
     internal static Vector2? FrameOnScreen() => Cases?.cameraTrackerView is { } tracker ? new Vector2(tracker.finalTrackerPos.X, tracker.finalTrackerPos.Y) : null;
 
     /// <summary>Where the frame's middle may stand for the frame to overlap the area: the area grown by most of half the frame.</summary>
-    private static Rect? Reach(RectTransform? area)
+    private static Rect? Reach(RectTransform? area) => area is null ? null : Grown(UIConvert.ScreenRect(area, null));
+
+    /// <summary>A screen rectangle grown by most of half the frame: where the frame's middle may stand to overlap it.</summary>
+    private static Rect? Grown(Rect shown)
     {
-        if (area is null || Cases?.cameraTrackerView?.LensScreenRect is not { } frame) return null;
-        Rect shown = UIConvert.ScreenRect(area, null);
+        if (Cases?.cameraTrackerView?.LensScreenRect is not { } frame) return null;
         float w = frame.Width * 0.4f, h = frame.Height * 0.4f;
         return Rect.FromMinMax(shown.XMin - w, shown.YMin - h, shown.XMax + w, shown.YMax + h);
     }

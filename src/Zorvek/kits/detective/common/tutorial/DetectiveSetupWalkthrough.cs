@@ -51,10 +51,9 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
     private IEnumerator Walk()
     {
         StartCoroutine(SetupWalk.StopAtFirstGiveUp());
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "detective");
-        bool again = PrefManager.GetInt("detective_onboard_tutorial_show") == 1;
         login.ShowGameSelectionScreen(true);
         yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("detective_button"), "kit menu");
         SetupWalk.Press("detective_button");
@@ -63,12 +62,15 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
         if (OnTheKit)
         {
             // The board alone first: the set-up sees it without the camera piece, then asks for the piece.
-            if (!again) yield return SetupWalk.Until(() => Lesson("CameraPieceStage") is { GameObject.ActiveInHierarchy: true }, "board seen");
+            yield return SetupWalk.Until(() => Lesson("CameraPieceStage") is { GameObject.ActiveInHierarchy: true }, "board seen");
             hands.Lay();
         }
-        if (!again)
+        // After the placement a device that did the set-up before goes straight to the game selection; else the
+        // card lesson's line shows.
+        yield return SetupWalk.Until(() => In(State.CARD_INSERT) || GameSelectionDrawn(), "piece seen");
+        if (!GameSelectionDrawn())
         {
-            yield return Step(State.CARD_INSERT, "piece seen", played);
+            played[(int)State.CARD_INSERT] = true;
             if (OnTheKit) DetectiveKitHands.Insert(Card.Card03);
             else
             {
@@ -99,17 +101,14 @@ public sealed partial class DetectiveSetupWalkthrough : Behaviour
                     for (int turn = 0; turn < (int)targets[dial]; turn++) yield return ClickOn(Panel, $"Dial{dial + 1}");
             }
         }
-        else
-        {
-            // The placement's badge, or straight on to the game selection.
-            yield return SetupWalk.Until(() => BadgeShown || SetupWalk.Drawn(LoginManager.Instance?.detectiveGameSelectionScreen), "piece seen");
-        }
-        yield return SetupWalk.Until(() => SetupWalk.Drawn(LoginManager.Instance?.detectiveGameSelectionScreen), "game selection");
+        yield return SetupWalk.Until(GameSelectionDrawn, "game selection");
         SetupWalk.Say(PrefManager.GetInt("detective_onboard_tutorial_show") == 1 ? "set-up stored" : "set-up not stored");
         SetupWalk.Say(played.Count(p => p) + " lessons after the placement");
         SetupWalk.Say("done");
         Application.Quit();
     }
+
+    private static bool GameSelectionDrawn() => SetupWalk.Drawn(LoginManager.Instance?.detectiveGameSelectionScreen);
 
     /// <summary>Waits for the lesson after the current one, counting the lessons seen.</summary>
     private static IEnumerator Step(State next, string stop, bool[] played)

@@ -65,7 +65,7 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
 
         yield return Click(DetectiveWalkStart.Icon("game_2"));
         yield return SetupWalk.Until(() => DetectiveGameTwoUIManager.Instance?.skipIntroButton is { GameObject.ActiveSelf: true } || InLensSelector(), "lens intro");
-        yield return Skip(() => DetectiveGameTwoUIManager.Instance?.skipIntroButton, InLensSelector);
+        yield return Skip("SkipIntroButton", InLensSelector);
         yield return SetupWalk.Until(InLensSelector, "lens selector");
         yield return Click(Helper.FindDeepChild(DetectiveGameTwoUIManager.Instance?.lvlSelectorObj?.Transform, "Level1Bttn"));
         // The level's search line drawn, no hint over it: the level takes the kit.
@@ -96,7 +96,7 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
     }
 
     /// <summary>The hint's box drawn over the game.</summary>
-    private static bool HintBoxDrawn() => Shows(Hints?.tutorialMainObject);
+    private static bool HintBoxDrawn() => Hints?.tutorialMainObject is { ActiveInHierarchy: true };
 
     /// <summary>The animation each hint plays on its kit picture, by the move it asks for.</summary>
     private static IEnumerable<string> HintAnims(DetectiveCommonTutorialState state, CameraLens lens) => state switch
@@ -116,14 +116,18 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
     private static bool HintDrawn(DetectiveCommonTutorialState state, CameraLens lens) =>
         HintBoxDrawn() && Hints?.skeletonAnimation is { GameObject.ActiveInHierarchy: true, AnimationName: { } playing } && HintAnims(state, lens).Contains(playing);
 
-    private static bool InCaseRoom() => CaseManager.Instance is { CurrentRoomView.isPlayingIntro: false, IsInterrogationOpen: false } cases
-        && cases.cameraTrackerView?.GameObject.ActiveSelf == true && Layer?.IsDetectionEnabled == true;
+    /// <summary>
+    /// A case's room taking the kit: the lens frame drawn with the room's search line (none while its intro plays or
+    /// the interrogation is up), or with a hint's box, which takes the line's place.
+    /// </summary>
+    private static bool InCaseRoom() => CaseManager.Instance?.cameraTrackerView is { GameObject.ActiveInHierarchy: true }
+        && (EngineObject.FindObjectOfType<CaseSteps>()?.searchLine?.Shown is { Length: > 0 } || HintBoxDrawn());
 
     private static IEnumerator ToTownMap()
     {
         yield return Click(DetectiveWalkStart.Icon("game_3"));
         yield return SetupWalk.Until(() => UIManager.Instance?.Map?.skipButton is { GameObject.ActiveSelf: true } || OnTownMap(), "town intro");
-        yield return Skip(() => UIManager.Instance?.Map?.skipButton, OnTownMap);
+        yield return Skip("SkipButton", OnTownMap);
         yield return SetupWalk.Until(OnTownMap, "town map");
     }
 
@@ -143,13 +147,13 @@ public sealed class DetectiveCommonHintsWalkthrough : Behaviour
 
     private static bool OnTownMap() => DetectiveTownWalkthrough.HouseLit(1);
 
-    /// <summary>Clicks an intro's skip button until the intro is over; a click a loaded machine loses is made again.</summary>
-    private static IEnumerator Skip(Func<Button?> skip, Func<bool> past)
+    /// <summary>Clicks an intro's skip button, found drawn by its name, until the intro is over; a click a loaded machine loses is made again.</summary>
+    private static IEnumerator Skip(string skip, Func<bool> past)
     {
-        for (int tries = 0; tries < 3 && !past() && skip() is { GameObject.ActiveInHierarchy: true } button; tries++)
+        for (int tries = 0; tries < 3 && !past() && ActiveButton(skip) is { } button; tries++)
         {
-            yield return Click(button.Transform);
-            yield return SetupWalk.Within(MoveSeconds, () => past() || skip() is not { GameObject.ActiveInHierarchy: true });
+            yield return Click(button);
+            yield return SetupWalk.Within(MoveSeconds, () => past() || ActiveButton(skip) is null);
         }
     }
 

@@ -11,6 +11,9 @@ namespace Zorvek.Detective.GameTwo;
 /// </summary>
 public sealed partial class ZorvekDetectiveTwoLensLevelUI : ZorvekDetectiveTwoLevelUI
 {
+    /// <summary>The name the level's won panel is drawn by.</summary>
+    public const string GameOverName = "Gameover";
+
     public const float MissingAnimation = 0.1f;
 
     public Transform? diParent;
@@ -71,7 +74,7 @@ public sealed partial class ZorvekDetectiveTwoLensLevelUI : ZorvekDetectiveTwoLe
         discoveredUX = Find("DiscoveredUX")?.GameObject;
         transcriptPopup = Find("IntroPopup")?.GameObject;
         onScreenCharacter = Find("OnScreenCharacter");
-        gameOverPanel = Find("Gameover")?.GameObject;
+        gameOverPanel = Find(GameOverName)?.GameObject;
         diParent = Find("TopNotch");
         diParent?.GameObject.SetActive(true);
         foreach ((string name, Sprite? sprite) in imgDict)

@@ -26,7 +26,9 @@ public sealed class DetectiveLensFollowWalk : Behaviour
     private static DetectiveStepLine? Shown =>
         new[] { EngineObject.FindObjectOfType<SearchSteps>()?.line, EngineObject.FindObjectOfType<DeductionSteps>()?.line }.FirstOrDefault(l => l is { Shown.Length: > 0 });
 
-    private static bool Won => (DetectiveGameTwoGameManager.Instance?.levelManager?.currentLevel as DetectiveGameTwoLensLevel)?.levelUI?.gameOverPanel is { ActiveInHierarchy: true };
+    // The level's won panel drawn, found by its name on the lens level's screen.
+    private static bool Won => EngineObject.FindObjectsOfType<ZorvekDetectiveTwoLensLevelUI>()
+        .Any(ui => ui.GameObject.ActiveInHierarchy && Helper.FindDeepChild(ui.Transform, ZorvekDetectiveTwoLensLevelUI.GameOverName) is { GameObject.ActiveInHierarchy: true });
 
     private static DetectiveGameTwoUIManager? UI => DetectiveGameTwoUIManager.Instance;
 

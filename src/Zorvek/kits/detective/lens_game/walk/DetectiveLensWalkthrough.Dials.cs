@@ -60,7 +60,7 @@ public sealed partial class DetectiveLensWalkthrough
     private static (int Dial, Pattern Pattern)? BoxAsks(DetectiveGameTwoTreasureBoxLevel? box)
     {
         for (int i = 0; i < 3; i++)
-            if (Picture(box?.gameVisuals, FormattableString.Invariant($"Pattern{i + 1}")) is { } clue) return (i, DetectivePanelPictures.DialShown(clue));
+            if (box?.gameVisuals is { } drawn && Picture(drawn, FormattableString.Invariant($"Pattern{i + 1}")) is { } clue) return (i, DetectivePanelPictures.DialShown(clue));
         return null;
     }
 
@@ -70,13 +70,13 @@ public sealed partial class DetectiveLensWalkthrough
     private IEnumerator BoxLevel()
     {
         DetectiveGameTwoTreasureBoxLevel? Box() => Current as DetectiveGameTwoTreasureBoxLevel;
-        yield return Reach(() => BoxAsks(Box()) is { Dial: 0 }, "box");
+        yield return Reach(() => BoxAsks(Box())?.Dial == 0, "box");
         SetupWalk.Shot("lens5-box");
         for (int step = 0; step < 3; step++)
         {
             int at = step;
             if (BoxAsks(Box()) is not { } asked || asked.Dial != at) break;
-            bool Right() => Box() is { } box && (BoxAsks(box) is { } next ? next.Dial > at : Opened(box.treasureBox));
+            bool Right() => Box() is { } box && (BoxAsks(box) is { } next ? next.Dial > at : box.treasureBox is { } chest && Opened(chest));
             yield return SetDials([asked], (_, p) => RingLit(Box()?.rollerTransform, at) == (p == asked.Pattern), _ => false, Right);
             yield return Reach(Right, FormattableString.Invariant($"dial {at + 1} right"));
         }
@@ -100,8 +100,8 @@ public sealed partial class DetectiveLensWalkthrough
         yield return Reach(Linking, "gems linked");
         // The door draws the symbols to match over its rings, in order.
         Pattern[] combination = [];
-        bool Pictured() => (combination = [.. Enumerable.Range(1, 3).Select(n => DetectivePanelPictures.DialShown(
-            Picture(Helper.FindDeepChild(Door()?.levelType2, DetectiveGameTwoLockTemplates.SymbolsName), FormattableString.Invariant($"Symbol{n}"))))]).All(p => p != Pattern.None);
+        bool Pictured() => Door() is { levelType2: { } rings } && (combination = [.. Enumerable.Range(1, 3).Select(n => DetectivePanelPictures.DialShown(
+            Picture(Helper.FindDeepChild(rings, DetectiveGameTwoLockTemplates.SymbolsName), FormattableString.Invariant($"Symbol{n}"))))]).All(p => p != Pattern.None);
         yield return Reach(Pictured, "roller");
         SetupWalk.Shot("lens6-roller");
         bool AllLit() => Enumerable.Range(0, 3).All(d => RingLit(Roller(), d)) || Door()?.levelType3 is { GameObject.ActiveInHierarchy: true };
@@ -124,7 +124,8 @@ public sealed partial class DetectiveLensWalkthrough
             CameraLens.X_Ray => DetectiveGameTwoLevel.XRayLensName,
             _ => DetectiveGameTwoLevel.ZoomLensName,
         };
-        return Helper.FindDeepChild(Current?.crosshair, name) is { GameObject.ActiveInHierarchy: true };
+        // The crosshair as drawn, by its name in the level's pictures.
+        return Helper.FindDeepChild(Helper.FindDeepChild(Current?.Transform, DetectiveGameTwoLevel.CrosshairName), name) is { GameObject.ActiveInHierarchy: true };
     }
 
     private static bool Opened(Transform? box) => DetectiveGameTwoTreasureBoxLevel.Child(box, 1) is { GameObject.ActiveSelf: true };

@@ -7,8 +7,8 @@ namespace Zorvek.Detective.GameTwo;
 
 /// <summary>
 /// Wins the lens game's first level through the window as a tester does, from the detective kit screen's icon:
-/// each item found with the panel's lens and a click where it hides (a click off the on-screen kit moves the lens
-/// there), captured with a card and the shutter, then the deduction room's cards struck with a click and the lever;
+/// each item as the search's step line leads to it, the lens its picture shows put on and the lens taken to where its
+/// hand points, captured with a card and the shutter, then the cards the deduction line's hand points at struck with the lever;
 /// then home. With the virtual kit before the camera it puts lens and card in, slides the camera piece and turns the
 /// knob until the crosshair stands on each item and works the shutter and lever there, and the real detector reads
 /// them; only the deduction room's Done and the way home are clicked. With <see cref="LevelsSettingKey"/> it wins the
@@ -34,13 +34,8 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
 
     private readonly Stopwatch walkClock = new();
 
-    // Level 1's items with their lens, and the cards struck per clue, as its stored solution has them.
-    private static readonly (string Item, CameraLens Lens)[] Items =
-    [
-        ("Footprint", CameraLens.WhiteLight), ("Cookie", CameraLens.Zoom), ("Spoon", CameraLens.X_Ray),
-        ("Glove", CameraLens.BlackLight), ("Feather", CameraLens.Zoom), ("Key", CameraLens.X_Ray),
-    ];
-    private static readonly string[][] Strikes = [["det2_l1_cookie", "det2_l1_spoon"], ["det2_l1_key", "det2_l1_feather"], ["det2_l1_footprint"]];
+    // Hang guards: more items than a search hides, more marks and ticks than a deduction room takes.
+    private const int MostItems = 16, MostDeductionMoves = 30;
 
     // A kit cell's share of the screen each way: the layer snaps the slide and the knob to ten cells.
     private const float CellShare = 0.1f;
@@ -135,18 +130,31 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         bool cardIn = DetectiveKitHands.OnTheKit;
         bool cardSeen = false;
         if (DetectiveKitHands.OnTheKit) DetectiveKitHands.Insert(Card.Card01);
-        foreach ((string item, CameraLens lens) in Items)
+        // Each item as the search's line leads to it: the lens its picture shows put on, then the crosshair taken to
+        // where the line's hand points, until the line leaves the search.
+        for (int catches = 0; catches < MostItems; catches++)
         {
-            yield return PutOn(lens);
-            Vector3 where = Helper.FindDeepChild(Level!.gameVisuals, item)!.Position;
+            yield return Reach(() => SearchAsks() || DeductionAsks(), "next item", true);
+            if (!SearchAsks()) break;
+            if (Asks(DetectiveSearchStep.Step.Lens))
+            {
+                yield return Reach(() => PicturedLens() != CameraLens.None || !Asks(DetectiveSearchStep.Step.Lens), "lens pictured", true);
+                CameraLens pictured = PicturedLens();
+                if (pictured != CameraLens.None) yield return PutOn(pictured);
+                // The detector may take a while to tell the new lens from the last: the line asks on once it is read.
+                yield return Reach(() => !Asks(DetectiveSearchStep.Step.Lens), "lens on", true);
+            }
+            yield return Reach(() => SearchTip() is not null || Asks(DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter), "item pointed at", true);
+            Vector2 where = SearchTip() ?? CrosshairOnScreen() ?? Vector2.Zero;
             // The line asks for a card or the shutter with the crosshair drawn on the item.
-            bool UnderTheLens() => Asks(DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter) && CrosshairDrawnIn(CellAround(where));
-            // The detector may take a while to tell the new lens from the last: the catch needs the right one, named on the lens indicator.
-            bool LensOn() => LensShown(lens);
-            IEnumerator SteerOnto() => hands.Steer(CrosshairOnScreen, () => CellAround(where), UnderTheLens, LensOn, SteerLeft);
+            bool UnderTheLens() => Asks(DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter) && CrosshairDrawnIn(CellAt(where));
+            IEnumerator SteerOnto() => hands.Steer(CrosshairOnScreen, () => CellAt(where), UnderTheLens, () => !Asks(DetectiveSearchStep.Step.Lens), SteerLeft);
             if (DetectiveKitHands.OnTheKit) yield return SteerOnto();
-            else yield return DragWorld(where, item == Items[0].Item1);
-            yield return Reach(UnderTheLens, item + " under the lens");
+            else yield return DragScreen(where, catches == 0);
+            yield return Reach(UnderTheLens, "item under the lens", true);
+            // The item's name for the report only: the walk's moves go by the line and the badges drawn.
+            string item = Level?.captureObj is { IsDestroyed: false } caught ? caught.Name.Replace(DetectiveGameTwoLevel.DupeSuffix, "", StringComparison.Ordinal) : "?";
+            SetupWalk.Say(item + " under the lens");
             SetupWalk.Shot(shot + item.ToLowerInvariant());
             if (!cardIn && Asks(DetectiveSearchStep.Step.Card))
             {
@@ -162,9 +170,10 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
                 yield return Reach(() => Asks(DetectiveSearchStep.Step.Shutter), "card in");
                 cardSeen = true;
             }
+            int lit = BadgesLit();
             // A catch: the line has the child wait while the find is shown (the last one ends the search and its
-            // line), then the item's badge lights.
-            bool Caught() => SearchLine.Length == 0 || Asks(DetectiveSearchStep.Step.Wait) || BadgeLit(item);
+            // line), then one more badge lights.
+            bool Caught() => SearchLine.Length == 0 || Asks(DetectiveSearchStep.Step.Wait) || BadgesLit() > lit;
             if (DetectiveKitHands.OnTheKit)
             {
                 // The crosshair can drift off the item between two readings of the camera piece, and a press there
@@ -177,37 +186,46 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
             }
             else yield return Click(Helper.FindDeepChild(Panel, "Shutter"));
             // Its badge lit, and the line on to the next step, or gone with the search.
-            yield return Reach(() => BadgeLit(item) && !Asks(DetectiveSearchStep.Step.Wait), item + " found");
+            yield return Reach(() => BadgesLit() > lit && !Asks(DetectiveSearchStep.Step.Wait), item + " found");
         }
         yield return Reach(DeductionAsks, "deduction room");
         SetupWalk.Shot(shot + "deduction");
         ZorvekDetectiveTwoLensLevelUI screen = Level!.levelUI!;
-        foreach (string[] stage in Strikes)
+        bool Won() => Helper.FindDeepChild(screen.Transform, "NextButton") is { GameObject.ActiveInHierarchy: true };
+        // Each move as the room's line says it: the card its hand points at crossed out, the tick when it asks for it.
+        for (int move = 0; move < MostDeductionMoves && !Won(); move++)
         {
-            yield return Reach(DeductionAsks, "clue", true);
-            foreach (string name in stage)
+            yield return Reach(() => Won() || DeductionAsksFor(DetectiveGameTwoTexts.StepDone) || DeductionAsksFor(DetectiveGameTwoTexts.StepLever)
+                || DeductionPointedAt() is not null, "clue", true);
+            if (Won()) break;
+            yield return SetupWalk.Pace();
+            if (DeductionAsksFor(DetectiveGameTwoTexts.StepDone))
             {
-                GameObject card = screen.deductionObjs.First(c => c.Name == ZorvekDetectiveTwoLensLevelUI.CardPrefix + name);
-                NotUnderPanel(card.Transform);
-                if (DetectiveKitHands.OnTheKit)
-                    // Steered until the crosshair is drawn on the card; the lever then waits, without steering, for it to stay.
-                    yield return hands.Steer(CrosshairOnScreen, () => CardArea(card), () => PointedAt(card), () => true, SteerLeft);
-                else
-                {
-                    // A drag that left the crosshair on another card is made again from where it now stands, as a child would.
-                    for (int drag = 0; drag < DragTries && !StandsOn(card); drag++)
-                    {
-                        yield return DetectiveLensDrag.Onto(Touch, card.Transform);
-                        yield return DetectiveKitHands.Until(() => StandsOn(card), DragSettleSeconds);
-                    }
-                }
-                yield return Reach(() => StandsOn(card), "card pointed at", true);
-                if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
-                else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
-                // Its red cross drawn over it.
-                yield return Reach(() => Helper.FindDeepChild(card.Transform, EliminationCard.StruckChild) is { GameObject.ActiveInHierarchy: true }, "card struck", true);
+                yield return Click(screen.doneButton?.Transform);
+                yield return Reach(() => Won() || !DeductionAsksFor(DetectiveGameTwoTexts.StepDone), "tick taken", true);
+                continue;
             }
-            yield return Click(screen.doneButton?.Transform);
+            // The card the hand points at, or with the lever asked for the card the crosshair is drawn on.
+            GameObject? card = DeductionPointedAt()?.GameObject ?? screen.deductionObjs.FirstOrDefault(c => PointedAt(c));
+            if (card is null) continue;
+            NotUnderPanel(card.Transform);
+            if (DetectiveKitHands.OnTheKit)
+                // Steered until the crosshair is drawn on the card; the lever then waits, without steering, for it to stay.
+                yield return hands.Steer(CrosshairOnScreen, () => CardArea(card), () => PointedAt(card), () => true, SteerLeft);
+            else
+            {
+                // A drag that left the crosshair on another card is made again from where it now stands, as a child would.
+                for (int drag = 0; drag < DragTries && !StandsOn(card); drag++)
+                {
+                    yield return DetectiveLensDrag.Onto(Touch, card.Transform);
+                    yield return DetectiveKitHands.Until(() => StandsOn(card), DragSettleSeconds);
+                }
+            }
+            yield return Reach(() => StandsOn(card), "card pointed at", true);
+            if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
+            else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
+            // Its red cross drawn over it.
+            yield return Reach(() => Helper.FindDeepChild(card.Transform, EliminationCard.StruckChild) is { GameObject.ActiveInHierarchy: true }, "card struck", true);
         }
         yield return Reach(() => Helper.FindDeepChild(screen.Transform, "NextButton") is { GameObject.ActiveInHierarchy: true }, "level won");
         SetupWalk.Shot(shot + "won");
@@ -221,6 +239,13 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
     private static string DeductionLine => EngineObject.FindObjectOfType<DeductionSteps>()?.line?.Shown ?? "";
 
     private static bool Asks(params DetectiveSearchStep.Step[] steps) => steps.Any(step => SearchLine == DetectiveSearchStep.Text(step));
+
+    private static bool DeductionAsksFor(string key) => DeductionLine == DetectiveGameTwoTexts.Get(key);
+
+    /// <summary>The card the deduction line's hand points at while it asks to point at one.</summary>
+    private static RectTransform? DeductionPointedAt() =>
+        (DeductionAsksFor(DetectiveGameTwoTexts.StepPoint) || DeductionAsksFor(DetectiveGameTwoTexts.StepNotThis))
+            ? EngineObject.FindObjectOfType<DeductionSteps>()?.line?.PointedAt : null;
 
     /// <summary>The search taking the kit: its line asks for a lens, a search, a card or the shutter, not to wait.</summary>
     private static bool SearchAsks() =>
@@ -272,10 +297,19 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
         Level?.levelUI?.Transform is { } screen && Helper.FindDeepChild(screen, "CurrLensIndicator") is { GameObject.ActiveInHierarchy: true } indicator
         && Helper.FindDeepChild<Text>(indicator, "IndicationText") is { } words && words.Value == ZorvekDetectiveTwoLensLevelUI.LensWords(lens);
 
-    /// <summary>The item's badge in the top strip drawn in full, as a find lights it.</summary>
-    private static bool BadgeLit(string item) =>
-        Level?.levelUI?.badges.FirstOrDefault(b => !b.IsDestroyed && string.Equals(b.Name, "DI_" + item, StringComparison.OrdinalIgnoreCase)) is { ActiveInHierarchy: true } badge
-        && (badge.GetComponent<CanvasGroup>() ?? badge.GetComponentInChildren<CanvasGroup>()) is { Alpha: >= 0.99f };
+    /// <summary>The badges in the top strip drawn in full, as a find lights each.</summary>
+    private static int BadgesLit() =>
+        Level?.levelUI?.badges.Count(badge => !badge.IsDestroyed && badge.ActiveInHierarchy
+            && (badge.GetComponent<CanvasGroup>() ?? badge.GetComponentInChildren<CanvasGroup>()) is { Alpha: >= 0.99f }) ?? 0;
+
+    /// <summary>The lens pictured at the search line's end while it asks for one.</summary>
+    private static CameraLens PicturedLens() =>
+        Asks(DetectiveSearchStep.Step.Lens) && EngineObject.FindObjectOfType<SearchSteps>()?.line?.picture is { GameObject.ActiveInHierarchy: true } shown
+            ? DetectivePanelPictures.LensShown(shown.Sprite) : CameraLens.None;
+
+    /// <summary>Where the search line's hand has its fingertip while it asks to search: where the item hides.</summary>
+    private static Vector2? SearchTip() =>
+        Asks(DetectiveSearchStep.Step.Search) ? EngineObject.FindObjectOfType<SearchSteps>()?.line?.Fingertip : null;
 
     private float WalkLeft => Math.Max(0f, walkSeconds - (float)walkClock.Elapsed.TotalSeconds);
 
@@ -328,10 +362,11 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
     }
 
     /// <summary>The kit cell around a world point, on screen with y up.</summary>
-    private static Rect? CellAround(Vector3 world)
+    private static Rect? CellAround(Vector3 world) => UI is { } ui && ui.ConvertToScreenPosUsingUICamera(world) is var at ? CellAt(new Vector2(at.X, at.Y)) : null;
+
+    /// <summary>The kit cell around a screen point, y up.</summary>
+    private static Rect CellAt(Vector2 at)
     {
-        if (UI is not { } ui) return null;
-        Vector3 at = ui.ConvertToScreenPosUsingUICamera(world);
         float w = Screen.Width * CellShare, h = Screen.Height * CellShare;
         return new Rect(at.X - w / 2f, at.Y - h / 2f, w, h);
     }
@@ -373,7 +408,11 @@ public sealed partial class DetectiveLensWalkthrough : Behaviour
     private static IEnumerator DragWorld(Vector3 world, bool likeAChild = false)
     {
         Vector3 screen = UI?.ConvertToScreenPosUsingUICamera(world) ?? world;
-        var to = new Vector2(screen.X, screen.Y);
+        return DragScreen(new Vector2(screen.X, screen.Y), likeAChild);
+    }
+
+    private static IEnumerator DragScreen(Vector2 to, bool likeAChild)
+    {
         if (!likeAChild || Level?.crosshair is not { } crosshair)
         {
             DetectiveLensDrag.Onto(Touch, to);

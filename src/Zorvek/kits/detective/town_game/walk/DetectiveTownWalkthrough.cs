@@ -26,9 +26,9 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     private readonly DetectiveKitHands hands = new();
     private readonly TownKitSteering steering = new();
 
-    // House 1's clues with their lens and card, and the cards flipped per inspection line, as its stored solution has them.
-    private static readonly (string Prop, CameraLens Lens, int Card)[] Clues = [("Apple", CameraLens.WhiteLight, 1), ("Key", CameraLens.WhiteLight, 2), ("Hat", CameraLens.Zoom, 3)];
-    private static readonly string[][] Lines = [["Apple"], ["Hat"]];
+    // Hang guards: more clues than a house has, more marks than its inspection takes.
+    private const int MostClues = 12, MostMarks = 24;
+    private const float CardSeconds = 5f;
 
     protected override void Start()
     {
@@ -74,68 +74,92 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         yield return SetupWalk.Until(RoomAsks, "room");
         SetupWalk.Shot("town-room");
         NotOver(UIManager.Instance?.Room?.hud, "the clue bar");
-        yield return PutOn(CameraLens.Zoom);
+        // A lens other than the one the line pictures first: the room answers that it shows nothing here.
+        yield return SetupWalk.Until(PicturedLensShown, "lens pictured", true);
+        yield return PutOn(PicturedLens() == CameraLens.Zoom ? CameraLens.BlackLight : CameraLens.Zoom);
         yield return SetupWalk.Until(() => UIManager.Instance?.Room?.wrongLensPopup is { ActiveSelf: true }, "wrong lens answered");
-        int room = 1;
-        foreach ((string prop, CameraLens lens, int card) in Clues)
+        // The cards are tried in turn, as a child does who remembers which took a photo already.
+        int card = 1;
+        for (int clue = 0; clue < MostClues; clue++)
         {
-            // The room that holds the clue asks for a step, its strip showing the clue's outline.
-            yield return SetupWalk.Until(() => RoomAsks() && Slot(prop) is not null, "room " + room, true);
-            yield return PutOn(lens);
-            Vector3 where = Helper.FindDeepChild(Room!.InteractablesHolder, prop)!.Position;
-            // On a clue the line asks for a card or the shutter.
+            // A room that takes the kit with a thing still to find drawn as an outline in its strip, or the inspection.
+            yield return SetupWalk.Until(() => (RoomAsks() && StripLeft() > 0) || InspectionAsks(), "room", true);
+            if (InspectionAsks()) break;
+            yield return SetupWalk.Pace();
+            if (Asks(DetectiveSearchStep.Step.Lens))
+            {
+                yield return SetupWalk.Until(PicturedLensShown, "lens pictured", true);
+                yield return PutOn(PicturedLens());
+            }
+            // The line asks to search, its hand where the thing hides; or the crosshair already stands on it.
             bool Selected() => Asks(DetectiveSearchStep.Step.Card, DetectiveSearchStep.Step.CardFull, DetectiveSearchStep.Step.Shutter);
-            if (DetectiveKitHands.OnTheKit) yield return steering.Steer(() => Crosshair(Room?.lensHelper), () => CellAround(where), Selected);
-            else yield return DragWorld(where);
-            yield return SetupWalk.Until(Selected, prop + " selected");
-            if (card == 1)
+            yield return SetupWalk.Until(() => Selected() || (Asks(DetectiveSearchStep.Step.Search) && Line?.Fingertip is not null), "search", true);
+            if (!Selected() && Line?.Fingertip is { } hides)
+            {
+                yield return SetupWalk.Pace();
+                if (DetectiveKitHands.OnTheKit) yield return steering.Steer(DrawnCrosshair, () => CellAt(hides), Selected);
+                else yield return DragScreen(hides);
+            }
+            yield return SetupWalk.Until(Selected, "clue selected", true);
+            string prop = Room?.selectedPropObject?.Name ?? "?";
+            SetupWalk.Say(prop + " selected");
+            if (clue == 0)
             {
                 bool NoCardAnswered() => UIManager.Instance?.Room?.noCardPopup is { ActiveSelf: true };
                 yield return Shutter(NoCardAnswered);
                 yield return SetupWalk.Until(NoCardAnswered, "no card answered");
             }
-            if (DetectiveKitHands.OnTheKit)
+            yield return SetupWalk.Pace();
+            // A card that took a photo already is full: the line says so, and the next one goes in.
+            for (int tries = 0; tries < 3 && !Asks(DetectiveSearchStep.Step.Shutter); tries++)
             {
-                DetectiveKitHands.Insert((Card)card);
-                yield return SetupWalk.Until(() => Asks(DetectiveSearchStep.Step.Shutter), "card in", true);
-            }
-            else
-            {
-                yield return Card(card);
+                if (DetectiveKitHands.OnTheKit) DetectiveKitHands.Insert((Card)card);
+                else yield return Card(card);
+                // The line still asks for a card until the card put in is read: a while, not a stop.
+                for (float waited = 0f; waited < CardSeconds && !Asks(DetectiveSearchStep.Step.Shutter) && Selected(); waited += Time.UnscaledDeltaTime) yield return null;
                 // The card list opens over the room; its clicks leave the crosshair on the clue.
-                if (!Selected()) SetupWalk.Say("the card list moved the crosshair");
+                if (!Selected())
+                {
+                    SetupWalk.Say("the card list moved the crosshair");
+                    break;
+                }
+                if (!Asks(DetectiveSearchStep.Step.Shutter)) card++;
             }
-            Transform? strip = UIManager.Instance?.Room?.slots;
+            int before = StripFound();
             // The strip shows the clue in its colours; a room's last one only until the room's end takes the strip away.
-            bool Found() => Slot(prop) is { } slot && Helper.FindDeepChild(slot, "Found") is { GameObject.ActiveInHierarchy: true };
+            bool Found() => StripFound() > before;
+            yield return SetupWalk.Pace();
             yield return Shutter(Found);
             yield return SetupWalk.Until(Found, prop + " found");
-            if (Slot(prop, strip) is { } found && found.Parent!.Children.All(s => Helper.FindDeepChild(s, "Found") is not null))
-            {
-                room++;
-                // The strip of the room just searched goes with it.
-                yield return SetupWalk.Until(() => UIManager.Instance?.Room?.slots != strip || !RoomAsks(), "room done", true);
-            }
+            card++;
         }
         yield return SetupWalk.Until(InspectionAsks, "inspection");
         SetupWalk.Shot("town-inspection");
-        foreach (string[] line in Lines)
+        for (int move = 0; move < MostMarks && !Won(); move++)
         {
-            yield return SetupWalk.Until(InspectionAsks, "clue line", true);
-            foreach (string name in line)
+            yield return SetupWalk.Until(() => Won() || (InspectionAsks() && Line?.Fingertip is not null), "clue line", true);
+            if (Won()) break;
+            yield return SetupWalk.Pace();
+            if (Asks(DetectiveGameThreeTexts.StepDone))
             {
-                GameObject card = Inspection!.FindPropCard(name)!;
-                NotUnderPanel(card.Transform.Position);
-                if (DetectiveKitHands.OnTheKit)
-                    yield return steering.Steer(() => Crosshair(Inspection?.lensHelper), () => CellAround(card.Transform.Position), AsksForTheLever);
-                else yield return DragWorld(card.Transform.Position);
-                yield return SetupWalk.Until(AsksForTheLever, "card pointed at", true);
-                if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
-                else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
-                // A card crossed out turns: its picture goes.
-                yield return SetupWalk.Until(() => Helper.FindDeepChild(card.Transform, "Image") is not { GameObject.ActiveInHierarchy: true }, "card flipped", true);
+                yield return Click(UIManager.Instance?.Elimination?.doneButton?.Transform);
+                yield return SetupWalk.Until(() => !Asks(DetectiveGameThreeTexts.StepDone), "tick taken", true);
+                continue;
             }
-            yield return Click(UIManager.Instance?.Elimination?.doneButton?.Transform);
+            // The hand on the card to cross out (or on the lever once the crosshair stands on it).
+            Vector2 tip = Line!.Fingertip!.Value;
+            if (!AsksForTheLever())
+            {
+                NotUnderPanel(tip);
+                if (DetectiveKitHands.OnTheKit) yield return steering.Steer(DrawnCrosshair, () => CellAt(tip), AsksForTheLever);
+                else yield return DragScreen(tip);
+                yield return SetupWalk.Until(AsksForTheLever, "card pointed at", true);
+            }
+            GameObject? aimed = CardDrawnNearest(DrawnCrosshair());
+            if (DetectiveKitHands.OnTheKit) DetectiveKitHands.PullLever();
+            else yield return Click(Helper.FindDeepChild(Panel, "Lever"));
+            // A card crossed out turns: its picture goes.
+            yield return SetupWalk.Until(() => aimed is null || Helper.FindDeepChild(aimed.Transform, "Image") is not { GameObject.ActiveInHierarchy: true }, "card flipped", true);
         }
         yield return SetupWalk.Until(() => UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true }, "level won");
         SetupWalk.Shot("town-won");
@@ -177,10 +201,34 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     /// <summary>The words on screen under the cut-scene's characters, empty when none.</summary>
     private static string Said => EngineObject.FindObjectOfType<CutsceneCaption>()?.line?.Shown ?? "";
 
+    private static DetectiveStepLine? Line => EngineObject.FindObjectOfType<TownSteps>()?.line;
+
     /// <summary>The step the window's step line asks for, empty when none.</summary>
-    private static string Asked => EngineObject.FindObjectOfType<TownSteps>()?.line?.Shown ?? "";
+    private static string Asked => Line?.Shown ?? "";
 
     private static bool Asks(params DetectiveSearchStep.Step[] steps) => steps.Any(step => Asked == DetectiveSearchStep.Text(step));
+
+    private static bool Asks(string key) => Asked == DetectiveGameThreeTexts.Get(key);
+
+    /// <summary>The lens pictured at the line's end while it asks for one.</summary>
+    private static CameraLens PicturedLens() =>
+        Asks(DetectiveSearchStep.Step.Lens) && Line?.picture is { GameObject.ActiveInHierarchy: true } shown ? DetectivePanelPictures.LensShown(shown.Sprite) : CameraLens.None;
+
+    private static bool PicturedLensShown() => PicturedLens() != CameraLens.None;
+
+    private static bool Won() => UIManager.Instance?.Elimination?.levelComplete is { ActiveSelf: true };
+
+    /// <summary>The places of the room's strip, while it shows.</summary>
+    private static List<Transform> Strip() =>
+        UIManager.Instance?.Room?.slots is { GameObject.ActiveInHierarchy: true } slots ? [.. slots.Children.Where(s => s.GameObject.ActiveInHierarchy)] : [];
+
+    private static bool FoundDrawn(Transform slot) => Helper.FindDeepChild(slot, "Found") is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>The things the strip draws in their colours: found.</summary>
+    private static int StripFound() => Strip().Count(FoundDrawn);
+
+    /// <summary>The things the strip draws only as an outline or a blank: still to find.</summary>
+    private static int StripLeft() => Strip().Count(s => !FoundDrawn(s));
 
     /// <summary>A room that takes the kit: its line asks for a lens, a search, a card or the shutter, not to wait.</summary>
     private static bool RoomAsks() =>
@@ -193,15 +241,10 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         DetectiveGameThreeTexts.StepTurnBack, DetectiveGameThreeTexts.StepDone,
     }.Any(key => Asked == DetectiveGameThreeTexts.Get(key));
 
-    private static bool AsksForTheLever() => Asked == DetectiveGameThreeTexts.Get(DetectiveGameThreeTexts.StepLever);
+    private static bool AsksForTheLever() => Asks(DetectiveGameThreeTexts.StepLever);
 
     /// <summary>The house drawn lit on the town map, which then answers a tap.</summary>
     internal static bool HouseLit(int n) => House(n) is { GameObject.ActiveInHierarchy: true } house && Helper.FindDeepChild(house, "Lit") is { GameObject.ActiveInHierarchy: true };
-
-    /// <summary>The clue's place in the room's strip of things to find, while the strip shows.</summary>
-    private static Transform? Slot(string prop, Transform? strip = null) =>
-        (strip ?? UIManager.Instance?.Room?.slots) is { GameObject.ActiveInHierarchy: true } slots
-            ? slots.Children.FirstOrDefault(s => string.Equals(s.Name, "Slot_" + prop, StringComparison.OrdinalIgnoreCase)) : null;
 
     private static Transform? LockedDoorShown() => LevelManager.Instance?.lockedDoorHolder is { GameObject.ActiveInHierarchy: true } holder && holder.ChildCount > 0 ? holder : null;
 
@@ -238,7 +281,8 @@ public sealed class DetectiveTownWalkthrough : Behaviour
             DetectiveKitHands.PutOn(lens);
             yield break;
         }
-        for (int tries = 0; tries < 3 && DetectionManager.Instance?.currCameraLens != lens; tries++)
+        // The on-screen kit draws the lens's button lit once it is on.
+        for (int tries = 0; tries < 3 && !DetectiveKitHands.OnScreenLensLit(Panel, lens); tries++)
             yield return Click(Helper.FindDeepChild(Panel, lens.ToString()));
     }
 
@@ -246,19 +290,27 @@ public sealed class DetectiveTownWalkthrough : Behaviour
     private static IEnumerator Shutter(Func<bool> answered) =>
         DetectiveKitHands.OnTheKit ? DetectiveKitHands.PressShutter(answered) : Click(Helper.FindDeepChild(Panel, "Shutter"));
 
-    /// <summary>Where the crosshair is heading, on screen with y up: the kit's last reading, before the crosshair glides there.</summary>
-    private static Vector2? Crosshair(LensHelper? lens)
+    /// <summary>Where the crosshair is drawn, on screen with y up, while it shows.</summary>
+    private static Vector2? DrawnCrosshair()
     {
-        if (lens is not { IsDestroyed: false, isReady: true } || GameManager.Instance?.MainCamera is not { } cam) return null;
-        Vector3 at = cam.WorldToScreenPoint(lens.finalToMoveTrackerPos);
+        LensHelper? shown = EngineObject.FindObjectsOfType<LensHelper>().FirstOrDefault(l => l.GameObject.ActiveInHierarchy
+            && l.GetComponentsInChildren<SpriteRenderer>().Any(sight => sight.Enabled));
+        if (shown is null || GameManager.Instance?.MainCamera is not { } cam) return null;
+        Vector3 at = cam.WorldToScreenPoint(shown.Transform.Position);
         return new Vector2(at.X, at.Y);
     }
 
-    /// <summary>The kit cell around a point of the game's world, on screen with y up.</summary>
-    private static Rect? CellAround(Vector3 world)
+    /// <summary>The inspection's card drawn nearest a screen point (y up), where the crosshair stands.</summary>
+    private static GameObject? CardDrawnNearest(Vector2? at)
     {
-        if (GameManager.Instance?.MainCamera is not { } cam) return null;
-        Vector3 at = cam.WorldToScreenPoint(world);
+        if (at is not { } point || GameManager.Instance?.MainCamera is not { } cam) return null;
+        return Inspection?.cards.Where(c => !c.IsDestroyed && c.ActiveInHierarchy)
+            .OrderBy(c => cam.WorldToScreenPoint(c.Transform.Position) is var p ? Vector2.Distance(new Vector2(p.X, p.Y), point) : 0f).FirstOrDefault();
+    }
+
+    /// <summary>The kit cell around a screen point, y up.</summary>
+    private static Rect? CellAt(Vector2 at)
+    {
         float w = Screen.Width * CellShare, h = Screen.Height * CellShare;
         return new Rect(at.X - w / 2f, at.Y - h / 2f, w, h);
     }
@@ -273,11 +325,9 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Helper.FindDeepChild<Dropdown>(Panel, "Cards")?.CaptionText is { GameObject.ActiveInHierarchy: true } shown && shown.Value == card.ToString(System.Globalization.CultureInfo.InvariantCulture), "card in", true);
     }
 
-    private static void NotUnderPanel(Vector3 world)
+    private static void NotUnderPanel(Vector2 at)
     {
-        if (Panel is not RectTransform { GameObject.ActiveInHierarchy: true } panel || GameManager.Instance?.MainCamera is not { } cam) return;
-        Vector3 p = cam.WorldToScreenPoint(world);
-        if (UIConvert.ScreenRect(panel, null).Contains(new Vector2(p.X, p.Y))) SetupWalk.Say("the panel covers a card");
+        if (Panel is RectTransform { GameObject.ActiveInHierarchy: true } panel && UIConvert.ScreenRect(panel, null).Contains(at)) SetupWalk.Say("the panel covers a card");
     }
 
     private static void NotOver(RectTransform? shown, string what)
@@ -293,11 +343,10 @@ public sealed class DetectiveTownWalkthrough : Behaviour
         yield return new WaitForSeconds(ClickSeconds);
     }
 
-    /// <summary>The crosshair dragged onto where a thing of the game's world shows on screen.</summary>
-    private static IEnumerator DragWorld(Vector3 world)
+    /// <summary>The crosshair dragged onto a screen point, y up.</summary>
+    private static IEnumerator DragScreen(Vector2 screen)
     {
-        Vector3 screen = GameManager.Instance?.MainCamera?.WorldToScreenPoint(world) ?? world;
-        DetectiveLensDrag.Onto(DetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection, new Vector2(screen.X, screen.Y));
+        DetectiveLensDrag.Onto(DetectionManager.Instance?.detectiveDetectionWrapper?.detectiveTouchDetection, screen);
         yield return DetectiveLensDrag.LetGo();
     }
 }

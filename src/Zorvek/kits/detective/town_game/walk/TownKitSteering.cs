@@ -20,6 +20,9 @@ public sealed class TownKitSteering
     private const float TurnBackDegrees = 2 * DegreesPerReading;
     private const int MostMoves = 40, MostReadingsPerStep = 45, SettleReadings = 8, SlideReadings = 6;
     private const float MostWaitSeconds = 20f;
+    // The drawn crosshair glides to each reading: it is read once it has stood still for a few frames.
+    private const int StillFrames = 3;
+    private const float MostSettleSeconds = 3f;
 
     private float knob;
     private float upSign = 1f;
@@ -32,12 +35,13 @@ public sealed class TownKitSteering
 
     /// <summary>
     /// Moves until <paramref name="reached"/> or the pointer is in the area: sideways while it is left or right of the
-    /// area, then up or down. Screen positions have y up.
+    /// area, then up or down. Screen positions have y up; the pointer is read where it is drawn, once it stands still.
     /// </summary>
     public IEnumerator Steer(Func<Vector2?> pointer, Func<Rect?> area, Func<bool> reached)
     {
         for (int move = 0; move < MostMoves && !reached(); move++)
         {
+            yield return StandingStill(pointer);
             if (area() is not { } target || pointer() is not { } at) yield break;
             if (at.X < target.XMin || at.X >= target.XMax)
             {
@@ -48,11 +52,27 @@ public sealed class TownKitSteering
             {
                 bool wantUp = at.Y < target.YMin;
                 yield return KnobStep((wantUp ? 1f : -1f) * upSign);
+                yield return StandingStill(pointer);
                 // A kit seen mirrored turns the other way: the next turn goes back.
                 if (pointer() is { } after && after.Y != at.Y && (after.Y > at.Y) != wantUp) upSign = -upSign;
             }
             // On the cell nearest the point: what the game does there (a clue is selected after a second) is the caller's to wait for.
             else yield break;
+        }
+    }
+
+    /// <summary>Waits until the pointer is drawn at one place for a few frames running, or a while.</summary>
+    private static IEnumerator StandingStill(Func<Vector2?> pointer)
+    {
+        Vector2? last = pointer();
+        float waited = 0f;
+        for (int still = 0; still < StillFrames && waited < MostSettleSeconds;)
+        {
+            yield return null;
+            waited += Time.UnscaledDeltaTime;
+            Vector2? now = pointer();
+            still = now == last ? still + 1 : 0;
+            last = now;
         }
     }
 

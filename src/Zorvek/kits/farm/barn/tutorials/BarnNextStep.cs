@@ -49,7 +49,11 @@ public sealed class BarnNextStep : Behaviour
         HolderMark.Show(FarmDetectionHandler.instance?.DetectionWrapper?.DebugUIController, holder);
         // The same place under the card's picture, for the kit on the table, which has no lit holder; a machine to lay
         // there covers the place beside it too.
-        if (lessons.textPopUp is { } popup) FarmCard.ShowSlot(popup, FenceSlotOf(holder), lessons.Card is { } shownCard && !TakeLines.Contains(shownCard.Line) && Machines.Contains(shownCard.Piece));
+        if (lessons.textPopUp is { } popup)
+        {
+            FarmCard.ShowSlot(popup, FenceSlotOf(holder), lessons.Card is { } shownCard && !TakeLines.Contains(shownCard.Line) && Machines.Contains(shownCard.Piece));
+            FarmCard.ShowWaiting(popup, lessons.Card is { Line: NotReady });
+        }
     }
 
     private static int FenceSlotOf(string? holder) =>
@@ -85,7 +89,7 @@ public sealed class BarnNextStep : Behaviour
         && StandingCarePiece(handler.DetectionWrapper) is { } used ? (TakeAway, used) : null;
 
     /// <summary>The lines that ask for the piece pictured to be lifted, the guide's own among them.</summary>
-    public static readonly string[] TakeLines = [TakeAway, FlagOut, "Now take the cow away.", "Take the food sack away."];
+    public static readonly string[] TakeLines = [TakeAway, FlagOut, "Now take the cow away.", "Take the food sack away.", "Close the hive!"];
 
     /// <summary>The machines, each of which stands across two fence places on the kit.</summary>
     public static readonly string[] Machines = ["WaterTank", "Tractor", "Harvester"];

@@ -119,6 +119,9 @@ public sealed partial class TutorialManager
         "Now take the cow away." or "Put the cow in the fourth place!" => "CowAnimalFig",
         "Take the food sack away." => "FodderSackAnimalInteractable",
         "Put the tractor down!" => "Tractor",
+        // The hive's lessons: the bee on its mount by the hive, then the bee lifted off it to open the hive and put back to close it.
+        "Put a bee by the hive!" => "BeeAnimalFig",
+        "Open the hive!" or "Close the hive!" => "BeeWithoutMount",
         _ => "",
     };
 

@@ -85,14 +85,34 @@ public sealed class TindlewickUIPreviewWalkthrough : Behaviour
         yield return SetupWalk.Until(() => camera.OrthographicSize >= PreviewControls.FarmSize - 0.01f, "camera back over the farm");
 
         FarmAudioManager audio = FarmAudioManager.Instance!;
+        StartCoroutine(ListenForTheGreeting(audio));
         Click("InteractionButton");
-        yield return SetupWalk.Until(() => audio.VOAudioSource is { IsPlaying: true, Clip.Name: FarmAudioHash.HOME_INTRO }, "the guide's greeting spoken");
+        // Greeting as the window shows it: the guide drawn with its words in the child's language.
+        yield return SetupWalk.Until(GreetingShown, "the guide's greeting shown");
         Transform banner = UIManager.instance!.morningCalendarDay!;
         yield return SetupWalk.Until(() => banner.GameObject.ActiveSelf && banner.Find("Text")?.GameObject.GetComponent<Text>()?.Value == UIManager.DayText(1), "the day banner shown");
         // Ended as the window shows it: the guide put away.
         yield return SetupWalk.Until(() => UIManager.instance?.wendle is not { ActiveInHierarchy: true }, "the greeting ended");
+        SetupWalk.Say(greetingVoiced ? "the guide's greeting spoken" : "the guide's greeting not heard");
         SetupWalk.Say("done");
         Application.Quit();
+    }
+
+    private static bool GreetingShown() =>
+        UIManager.instance?.wendle is { ActiveInHierarchy: true } guide
+        && guide.Transform.Find("Bubble")?.Find("Text")?.GameObject.GetComponent<TextLineRenderer>() is { GameObject.ActiveInHierarchy: true, Text: var words }
+        && words == LanguageManager.GetTextValue(PreviewControls.WelcomeWords, PreviewControls.WelcomeWords);
+
+    // Whether the guide's voice says the greeting: heard for the report line only, the walk moves by the words drawn.
+    private bool greetingVoiced;
+
+    private IEnumerator ListenForTheGreeting(FarmAudioManager audio)
+    {
+        for (float waited = 0f; !greetingVoiced && waited < SetupWalk.GiveUpSeconds; waited += Time.UnscaledDeltaTime)
+        {
+            greetingVoiced = audio.VOAudioSource is { IsPlaying: true, Clip.Name: FarmAudioHash.HOME_INTRO };
+            yield return null;
+        }
     }
 
     private static void Click(string button)

@@ -16,7 +16,7 @@ public sealed class FarmBeeKitWalk : FarmKitSteps
 
     private static BeeAreaManager? Hives => Handler?.areas.GetValueOrDefault(Zorvek.OpenCV.FarmDetection.FlagType.BeeHives) as BeeAreaManager;
 
-    private static bool CardAsks(string line, string piece) => TutorialManager.instance?.Card is { } card && card.Line == line && card.Piece == piece;
+    private static bool CardAsks(string line, string piece) => FarmCardShown.Reads(line, piece);
 
     // The hive drawn open: a bee of the hives drawn in its opening pose, which it holds until it closes.
     private static bool HiveDrawnOpen() =>

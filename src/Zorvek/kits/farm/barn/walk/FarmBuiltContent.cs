@@ -11,7 +11,7 @@ public static class FarmBuiltContent
 {
     public static IEnumerator Loaded()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && GameConfig.Instance?.farmBundleGroup is not null, "main scene", true);
+        yield return SetupWalk.Until(() => SetupWalk.MainSceneDrawn() && GameConfig.Instance?.farmBundleGroup is not null, "main scene", true);
         SetupWalk.UseWalkLanguage();
         BuiltCountContent.LoadGroup(ZorvekSettings.Get(BuiltCountContent.FolderKey, ""), config => config.farmBundleGroup);
     }

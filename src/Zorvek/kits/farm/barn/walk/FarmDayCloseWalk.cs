@@ -11,7 +11,7 @@ namespace VevaVaruz;
 /// </summary>
 public abstract class FarmDayCloseWalk : FarmKitSteps
 {
-    private static bool CardAsks(string line, string piece) => TutorialManager.instance?.Card is { } card && card.Line == line && card.Piece == piece;
+    private static bool CardAsks(string line, string piece) => FarmCardShown.Reads(line, piece);
 
     private static bool EveningAsked => CardAsks(BarnNextStep.FlagIn, "MeadowFlag");
 

@@ -13,14 +13,12 @@ namespace VevaVaruz;
 /// </summary>
 public sealed class FarmDayOneKitWalk : Behaviour
 {
-    /// <summary>True once the day has been followed to the next morning's card.</summary>
-    public bool Done { get; private set; }
-
     protected override void Start() => StartCoroutine(Walk());
 
-    private static (string Line, string Piece)? Card => TutorialManager.instance?.Card;
+    private static (string Line, string Piece)? Card => FarmCardShown.Now();
 
-    private IEnumerator Walk()
+    /// <summary>The day followed to the next morning's card; a walk that goes on after it yields this.</summary>
+    public static IEnumerator Walk()
     {
         FarmKitCardWalk.ClearTheBoard();
         yield return SetupWalk.Until(() => Card?.Piece == "MarketPlaceFlag", "market flag asked");
@@ -31,6 +29,5 @@ public sealed class FarmDayOneKitWalk : Behaviour
         yield return FarmKitCardWalk.FollowTheCards(() => Card?.Line == BarnNextStep.FlagIn, false);
         SetupWalk.Say(TutorialHelper.Day1TutorialCompleted && FarmEngine.Instance is { IsPuppetMode: false } ? "day one done" : "day one left");
         SetupWalk.Say(Card?.Line == BarnNextStep.FlagIn ? "next morning" : "no card on the next morning");
-        Done = true;
     }
 }

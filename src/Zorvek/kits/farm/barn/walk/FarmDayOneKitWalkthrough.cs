@@ -34,8 +34,7 @@ public sealed class FarmDayOneKitWalkthrough : Behaviour
         FarmPrefs.SetInt(FarmGameReport.RiggedKey, 1);
         var day = new GameObject("FarmDayOne");
         day.AddComponent<FarmGameReport>();
-        FarmDayOneKitWalk steps = day.AddComponent<FarmDayOneKitWalk>();
-        while (steps is { IsDestroyed: false, Done: false }) yield return null;
+        yield return FarmDayOneKitWalk.Walk();
         Application.Quit();
     }
 }

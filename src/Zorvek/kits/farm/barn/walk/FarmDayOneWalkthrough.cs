@@ -31,7 +31,7 @@ public sealed class FarmDayOneWalkthrough : Behaviour
         Application.Quit();
     }
 
-    private static (string Line, string Piece)? Card => Lessons?.Card;
+    private static (string Line, string Piece)? Card => FarmCardShown.Now();
 
     private IEnumerator DayOne()
     {
@@ -56,7 +56,7 @@ public sealed class FarmDayOneWalkthrough : Behaviour
         yield return SetupWalk.Until(() => FarmDayTwoWalk.CardShown, "farm listening");
         SetupWalk.Say(FarmEngine.Instance?.Days?.CurrentDay == 1 ? "engine day 1" : "on day " + FarmEngine.Instance?.Days?.CurrentDay);
         // The market's own card (its customer, or the flag out) in place of the farm's.
-        yield return Put("MarketPlaceFlag", "FlagArea", () => Card is { Piece.Length: > 0, Line: not BarnNextStep.FlagIn }, "market opened");
+        yield return Put("MarketPlaceFlag", "FlagArea", () => Card is { } card && card.Piece != "" && card.Line != BarnNextStep.FlagIn, "market opened");
         SetupWalk.Say(!TutorialHelper.IsTutorialActive && Lessons?.currTutState is null or TutorialState.None ? "no lesson" : "lesson " + Lessons?.currTutState);
         yield return Take("FlagArea", () => InTray("MarketPlaceFlag") && Card?.Line == BarnNextStep.FlagIn, "market left", true);
         yield return FarmDayTwoWalk.Play();

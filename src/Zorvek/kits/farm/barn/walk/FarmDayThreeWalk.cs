@@ -22,6 +22,13 @@ public static class FarmDayThreeWalk
     private static MandatoryEmailPopup? EmailStep =>
         EngineObject.FindObjectsOfType<MandatoryEmailPopup>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
 
+    // The e-mail step's two stages, by the names their cards are drawn by.
+    private const string RequestStage = "RequestPopup", AddressStage = "EmailPopup";
+
+    /// <summary>The e-mail step's stage drawn; null while it is not.</summary>
+    private static GameObject? StageDrawn(string stage) =>
+        Helper.FindDeepChild(EmailStep?.Transform, stage) is { GameObject.ActiveInHierarchy: true } drawn ? drawn.GameObject : null;
+
     public static IEnumerator Play(Func<IEnumerator>? follow = null)
     {
         if (FarmDayTwoWalk.EmailAsked) yield return AParentGivesTheirAddress();
@@ -35,23 +42,24 @@ public static class FarmDayThreeWalk
 
     private static IEnumerator AParentGivesTheirAddress()
     {
-        yield return TapDone(EmailStep?.requestPopup, () => EmailStep?.parentalCheckInstance is { RequiredButtons.Count: > 0 }, "parental gate");
-        foreach (Button asked in EmailStep?.parentalCheckInstance?.RequiredButtons.ToArray() ?? [])
+        yield return TapDone(RequestStage, () => DrawnGateNumbers.Shown().Count > 0, "parental gate");
+        // As the gate's rule asks, a parent taps the even numbers written on it.
+        foreach (Button asked in DrawnGateNumbers.Even())
         {
             yield return new WaitForSecondsRealtime(0.4f);
             SetupWalk.Click(asked.Transform);
         }
-        yield return SetupWalk.Until(() => EmailStep is { emailPopup.ActiveInHierarchy: true }, "e-mail field");
+        yield return SetupWalk.Until(() => StageDrawn(AddressStage) is not null, "e-mail field");
         if (EmailStep?.emailInputField is { } field) field.Text = Email;
-        yield return TapDone(EmailStep?.emailPopup, () => EmailStep is null, "parent's e-mail given");
+        yield return TapDone(AddressStage, () => EmailStep is null, "parent's e-mail given");
     }
 
     // The request and the address each have a "done" button of that name: the one tapped is the stage's own.
-    private static IEnumerator TapDone(GameObject? stage, Func<bool> answered, string stop)
+    private static IEnumerator TapDone(string stageName, Func<bool> answered, string stop)
     {
         for (int taps = 0; taps < 4 && !answered(); taps++)
         {
-            if (stage?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "DoneButton") is { } done) SetupWalk.Click(done.Transform);
+            if (StageDrawn(stageName)?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "DoneButton") is { } done) SetupWalk.Click(done.Transform);
             yield return SetupWalk.Within(6f, answered);
         }
         yield return SetupWalk.Until(answered, stop);

@@ -94,20 +94,26 @@ public static class FarmDayTwoWalk
         DayManager.Instance?.farm?.Children.Any(c => c.GameObject.Name.StartsWith(DayManager.TornadoIntro1, StringComparison.Ordinal)
             || c.GameObject.Name.StartsWith(DayManager.TornadoIntro2, StringComparison.Ordinal)) == true;
 
+    /// <summary>A sheep drawn close up: the needs panel slid up, and of the sheep area's flock only the one sheep drawn.</summary>
+    public static bool SheepCloseUpShown =>
+        UIManager.instance?.statsUI is { GameObject.ActiveInHierarchy: true } needs && Math.Abs(needs.AnchoredPosition.Y - UIManager.StatsShownHeight) < 1f
+        && Area<SheepAreaManager>(FlagType.SheepArea) is { GameObject.ActiveInHierarchy: true } area
+        && area.GetComponentsInChildren<Animal>().Count(a => a.GameObject.ActiveInHierarchy) == 1;
+
     /// <summary>The day over as the screen shows it: the storm drawn over the farm, or the card asking for the meadow's flag, which only the evening does.</summary>
-    public static bool DayOverShown => StormShows || TutorialManager.instance?.Card is { Line: BarnNextStep.FlagIn, Piece: "MeadowFlag" };
+    public static bool DayOverShown => StormShows || FarmCardShown.Reads(BarnNextStep.FlagIn, "MeadowFlag");
 
     private static readonly string[] Holders =
         [FarmBoardLayout.FlagArea, FarmBoardLayout.LakeArea, .. Enumerable.Range(0, AnimalAreaManager.FencePositions).Select(i => FarmBoardLayout.FenceSlot + i)];
 
     /// <summary>What the screen asks for: the card's line, the piece it pictures and the holder lit on the panel.</summary>
     private static (string Line, string Piece, string? Holder)? Asked() =>
-        TutorialManager.instance?.Card is { Piece.Length: > 0 } card ? (card.Line, card.Piece, HolderMark.Marked(Panel)) : null;
+        FarmCardShown.Now() is { Piece.Length: > 0 } card ? (card.Line, card.Piece, HolderMark.Marked(Panel)) : null;
 
     private static bool Ready() => Asked() is { } asked && (asked.Holder is not null || asked.Line == BarnNextStep.NotReady);
 
     /// <summary>A card picturing a piece is up, as on each morning once the farm is open.</summary>
-    public static bool CardShown => TutorialManager.instance?.Card is { Piece.Length: > 0 };
+    public static bool CardShown => FarmCardShown.Now() is { Piece.Length: > 0 };
 
     /// <summary>Every figure standing on the panel's holders lifted back to the tray, as a child clears the table.</summary>
     public static IEnumerator ClearThePanel()
@@ -205,7 +211,7 @@ public static class FarmDayTwoWalk
             if (until() || Asked() != seen || !Ready()) continue;
             (string line, string piece, string? holder) = seen!.Value;
             if (noting) Note();
-            if (!sheepPictured && Area<SheepAreaManager>(FlagType.SheepArea) is { areaState: AnimalAreaState.AnimalSelected })
+            if (!sheepPictured && SheepCloseUpShown)
             {
                 sheepPictured = true;
                 yield return Picture("sheep step");

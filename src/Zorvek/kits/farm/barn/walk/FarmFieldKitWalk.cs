@@ -17,7 +17,7 @@ public sealed class FarmFieldKitWalk : FarmKitSteps
     private static CropAreaManager? Field => Handler?.areas.GetValueOrDefault(Zorvek.OpenCV.FarmDetection.FlagType.Field) as CropAreaManager;
 
     /// <summary>The card as it shows: its line and the piece it pictures; none while it is down.</summary>
-    private static (string Line, string Piece)? Card => TutorialManager.instance?.Card;
+    private static (string Line, string Piece)? Card => FarmCardShown.Now();
 
     private static int PlaceLit => TutorialManager.instance?.textPopUp is { } card ? FarmCard.SlotShown(card) : -1;
 
@@ -31,7 +31,7 @@ public sealed class FarmFieldKitWalk : FarmKitSteps
         bool harvested = false;
         for (int move = 0; move < FarmDayTwoWalk.MaxMoves && !harvested; move++)
         {
-            yield return Until(() => Card is { Piece.Length: > 0 }, "a card");
+            yield return Until(() => Card?.Piece is { Length: > 0 }, "a card");
             // The card as it stands once it has settled, and at a slow pace a while longer.
             var seen = (Card, PlaceLit);
             yield return new WaitForSecondsRealtime(FarmDayTwoWalk.ReadSeconds + FarmDayTwoWalk.Pause);

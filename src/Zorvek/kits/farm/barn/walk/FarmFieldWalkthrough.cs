@@ -27,6 +27,9 @@ public sealed class FarmFieldWalkthrough : Behaviour
 
     private static string LaneState => Field?._cropUnit?.GetCropSlot(Lane)?.CurrentState ?? "";
 
+    // The arc the walked lane's ring is drawn with; 0 while it draws none.
+    private static float LaneRing => Field?.crops.ElementAtOrDefault(Lane)?.RingAngle ?? 0f;
+
     private static int Corn => FarmEngineTemp.instance?.ProductQuantityInStock(InventoryProduct.CORN) ?? 0;
 
     /// <summary>The farm open to play as the window shows it: the field's lanes drawn and its flag in the panel's tray.</summary>
@@ -36,7 +39,7 @@ public sealed class FarmFieldWalkthrough : Behaviour
     {
         // The farm's own pictures, on the tray and on the card, as a synced device shows them.
         yield return FarmBuiltContent.Loaded();
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         if (LoginManager.Instance is not { } login || GameConfig.Instance is not { } config) yield break;
         SetupWalk.ContentSynced(config, "farm");
         bool again = FarmPrefs.GetBool(PlayedKey);
@@ -44,16 +47,16 @@ public sealed class FarmFieldWalkthrough : Behaviour
         PrefManager.SetInt(FarmSetupTutorial.ShownKey, 1);
         FarmFieldDayScene.Rig();
         login.ShowGameSelectionScreen(true);
-        yield return SetupWalk.Until(() => LoginManager.Instance?.KitMenu != null, "kit menu");
+        yield return SetupWalk.Until(() => SetupWalk.KitMenuShows("farm_button"), "kit menu");
         SetupWalk.Press("farm_button");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME && FarmOpenShown, "farm loaded");
+        yield return FarmMorningWalk.UntilFarmOpen("farm loaded", () => FarmOpenShown);
         // Home: the pictured question's tick leads to the farm kit's games, whose barn icon opens the barn game.
         SetupWalk.Press("HomeButton");
         yield return SetupWalk.Until(() => UIManager.instance?.yes_no_Popup is { ActiveInHierarchy: true }, "home asked");
         SetupWalk.Press("Yes");
         yield return SetupWalk.Until(() => LoginManager.Instance?.farmGameSelectionScreen is { GameObject.ActiveInHierarchy: true }, "farm games");
         SetupWalk.Press("game_1");
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == PregameSequence.GAME_SCENE_NAME && FarmOpenShown, "barn game");
+        yield return FarmMorningWalk.UntilFarmOpen("barn game", () => FarmOpenShown);
         if (again)
         {
             SetupWalk.Say(LaneState == IDLE && Corn == 4 ? "lane and stock as left" : "lane " + LaneState + " with " + Corn + " corn");
@@ -64,7 +67,9 @@ public sealed class FarmFieldWalkthrough : Behaviour
             if (FarmEngineTemp.instance is { } stock) stock.WaterInTank = FarmEngineTemp.MAX_WATER_CAPACITY;
             yield return LaneCycle();
         }
-        if (UIManager.instance?.calendarUI is { } button) SetupWalk.Click(button);
+        // The calendar's button as drawn on the farm's bar, clicked where it shows.
+        yield return SetupWalk.Until(() => UIManager.instance?.calendarUI is { GameObject.ActiveInHierarchy: true }, "calendar button", true);
+        if (UIManager.instance?.calendarUI is { } calendar) SetupWalk.Click(calendar);
         yield return SetupWalk.Until(() => CalendarRows().Contains("Corn X 4"), "calendar lists the harvest");
         SetupWalk.Shot(again ? "calendar-again" : "calendar");
         SetupWalk.Say("done");
@@ -72,7 +77,7 @@ public sealed class FarmFieldWalkthrough : Behaviour
     }
 
     /// <summary>The card as it shows: its line and the piece it pictures; none while it is down.</summary>
-    private static (string Line, string Piece)? Card => TutorialManager.instance?.Card;
+    private static (string Line, string Piece)? Card => FarmCardShown.Now();
 
     // What the walk says when a card first asks for it, as the stops of the lane's cycle.
     private static readonly Dictionary<(string, string), string> StopOf = new()
@@ -91,11 +96,13 @@ public sealed class FarmFieldWalkthrough : Behaviour
     /// </summary>
     private IEnumerator LaneCycle()
     {
-        Drag("FieldFlag", FarmBoardLayout.FlagArea);
+        // The card up as the farm opens asks for the next area's flag; the field's own card follows once the field's
+        // flag is seen, and only then is a card the field's to follow.
+        yield return FarmPanelWalk.Put("FieldFlag", FarmBoardLayout.FlagArea, () => Card == (BarnFieldStep.Grass, "GrassCropType"), "field flag laid", true);
         bool harvested = false;
         for (int move = 0; move < FarmDayTwoWalk.MaxMoves && !harvested; move++)
         {
-            yield return SetupWalk.Until(() => Card is { Piece.Length: > 0 } card && (FarmPanelWalk.Lit.Length > 0 || card.Line == BarnNextStep.NotReady), "a card to follow", true);
+            yield return SetupWalk.Until(() => Card is { } card && card.Piece != "" && (FarmPanelWalk.Lit != "" || card.Line == BarnNextStep.NotReady), "a card to follow", true);
             if (Card is not { Piece.Length: > 0 } || FarmPanelWalk.Lit.Length == 0) SetupWalk.Say($"no card: {Card} lit {FarmPanelWalk.Lit} lesson {TutorialManager.instance?.currTutState} active {TutorialHelper.IsTutorialActive}, flag {Handler?.acceptedKitState.flagType}, detecting {Handler?.detecting}, field {Field?.areaState} closed {Field?.Closed}, step {BarnNextStep.Step()}, text {TutorialManager.instance?.textPopUp?.ActiveInHierarchy}");
             // The card as it stands once it has settled, and at a slow pace a while longer.
             var seen = (Card, FarmPanelWalk.Lit);
@@ -110,7 +117,7 @@ public sealed class FarmFieldWalkthrough : Behaviour
                 if (piece == "WaterTank")
                 {
                     // The lane's ring on the farm empties over the half-life.
-                    yield return SetupWalk.Until(() => Field?.crops[Lane].RingAngle is > 0f and < 350f, "ring counting down");
+                    yield return SetupWalk.Until(() => LaneRing is > 0f and < 350f, "ring counting down");
                     SetupWalk.Shot("lane-" + LaneState);
                 }
                 if (piece == "Harvester")
@@ -128,22 +135,11 @@ public sealed class FarmFieldWalkthrough : Behaviour
         yield return SetupWalk.Until(() => Card == (BarnFieldStep.Grass, "GrassCropType"), "lane let go");
         yield return FarmPanelWalk.Take(FarmBoardLayout.FlagArea, () => FarmPanelWalk.InTray("FieldFlag") && Card is not (_, "GrassCropType"), "field left", true);
         // The bee hives, still closed in play, show their sign.
-        Drag("BeeHivesFlag", FarmBoardLayout.FlagArea);
-        yield return SetupWalk.Until(() => UIManager.instance?.UDPopUpParent is { ActiveSelf: true } signs && signs.Transform.Children.Any(c => c.GameObject.ActiveSelf), "hives sign shown");
+        yield return FarmPanelWalk.Put("BeeHivesFlag", FarmBoardLayout.FlagArea,
+            () => UIManager.instance?.UDPopUpParent is { ActiveSelf: true } signs && signs.Transform.Children.Any(c => c.GameObject.ActiveSelf), "hives sign shown");
         yield return new WaitForSecondsRealtime(FarmDayTwoWalk.ReadSeconds + FarmDayTwoWalk.Pause);
         yield return FarmPanelWalk.Take(FarmBoardLayout.FlagArea, () => FarmPanelWalk.InTray("BeeHivesFlag"), "hives left", true);
     }
-
-    // The figure, where it stands in the tray or on a holder, dragged onto the holder.
-    private static void Drag(string figure, string holder)
-    {
-        if (Place(figure) is { } from && Place(holder) is { } to)
-            SetupWalk.Say(FormattableString.Invariant($"drag {(int)from.X},{(int)from.Y} {(int)to.X},{(int)to.Y}"));
-        else SetupWalk.Say("no place for " + figure + " or " + holder);
-    }
-
-    private static Vector2? Place(string name) =>
-        Handler?.DetectionWrapper?.DebugUIController is { } panel && Helper.FindDeepChild(panel.Transform, name) is RectTransform rect ? SetupWalk.WindowPoint(rect) : null;
 
     private static List<string> CalendarRows() => FindObjectOfType<CalenderUIManager>()?.CollectionRows() ?? [];
 }

@@ -12,17 +12,22 @@ namespace VevaVaruz;
 /// close-up of the open animal area, whether a care runs, whether the wrong-figure marker shows, the hearts of the close-up and of the bar, the wool and milk in stock, each sheep's and cow's state and the care figures the first sheep's and the first cow's troubles call for.
 /// On a farm's first report run the first sheep and the first cow are hungry, dirty and thirsty, the wool and the milk grow in seconds once all three were
 /// seen to, and the tank is full, so every care can be shown; later runs change nothing, so a restart shows the farm
-/// as it was left.
+/// as it was left. With <see cref="ViewsSettingKey"/> naming a folder it saves what the window shows every
+/// <see cref="ViewEveryFrames"/> frames ("barn: view FILE"), so a driver of the mouse acts on what the child sees.
 /// </summary>
 public sealed class FarmGameReport : Behaviour
 {
     public const string RiggedKey = "farm_report_rigged";
     public const float WoolSeconds = 3f;
+    public const string ViewsSettingKey = "ZORVEK_BARN_VIEWS";
+    public const int ViewEveryFrames = 10;
     private readonly CatapultReportLines lines = new("barn: ");
+    private readonly WindowViews views = new("barn: ", ZorvekSettings.Get(ViewsSettingKey, ""), ViewEveryFrames);
     private bool rigged;
 
     protected override void Update()
     {
+        views.Update();
         if (FarmManager.instance is not { IsFarmLoaded: true } || FarmDetectionHandler.instance is not { } handler) return;
         // Play is open once detection first opens; after that every change counts, also while a care keeps it closed.
         if (!rigged && !handler.detecting) return;

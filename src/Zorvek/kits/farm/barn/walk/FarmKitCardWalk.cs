@@ -18,7 +18,7 @@ public static class FarmKitCardWalk
     private static readonly Dictionary<string, int> laid = new();
 
     private static (string Line, string Piece, int Slot)? Asked() =>
-        TutorialManager.instance is { Card: { Piece.Length: > 0 } card, textPopUp: { } popup } ? (card.Line, card.Piece, FarmCard.SlotShown(popup)) : null;
+        FarmCardShown.Now() is { Piece.Length: > 0 } card && TutorialManager.instance?.textPopUp is { } popup ? (card.Line, card.Piece, FarmCard.SlotShown(popup)) : null;
 
     // The kit's spot the card sends its piece to; none while the screen does not say. A machine stands across two
     // fence places: the pair that covers the lit one and no other piece the walk laid.
@@ -41,8 +41,8 @@ public static class FarmKitCardWalk
         return Math.Clamp(slot, 0, FencePairs - 1);
     }
 
-    // The kit's face of the card's piece: the tray's name without its kind.
-    private static string Face(string piece) =>
+    /// <summary>The kit's face of a piece the window pictures: the tray's name without its kind ("CowShed" for "CowShedFlag").</summary>
+    public static string Face(string piece) =>
         piece.EndsWith("AnimalInteractable", StringComparison.Ordinal) ? piece[..^"AnimalInteractable".Length]
         : piece.EndsWith("AnimalFig", StringComparison.Ordinal) ? piece[..^"AnimalFig".Length]
         : piece.EndsWith("Flag", StringComparison.Ordinal) ? piece[..^"Flag".Length]
@@ -78,7 +78,7 @@ public static class FarmKitCardWalk
     }
 
     /// <summary>The fence place lit under the card's picture of <paramref name="piece"/>, once the card shows one.</summary>
-    public static bool Pictured(string piece) => Asked() is { Slot: >= 0 } asked && asked.Piece == piece;
+    public static bool Pictured(string piece) => Asked() is { } asked && asked.Slot >= 0 && asked.Piece == piece;
 
     /// <summary>
     /// A child's slip: <paramref name="piece"/> laid on another fence place than the one lit under its picture, then
@@ -86,7 +86,7 @@ public static class FarmKitCardWalk
     /// </summary>
     public static IEnumerator Slip(string piece)
     {
-        if (Asked() is not { Slot: >= 0 } asked) yield break;
+        if (Asked() is not { } asked || asked.Slot < 0) yield break;
         int wrong = asked.Slot == 1 ? 0 : 1;
         Lay(piece, wrong);
         yield return Wait(() => TutorialManager.instance?.errorScreen is { IsDestroyed: false }, "wrong figure answered");

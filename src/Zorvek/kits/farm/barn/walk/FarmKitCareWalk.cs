@@ -23,17 +23,17 @@ public sealed class FarmKitCareWalk : Behaviour
 
     private static VirtualKitPlacement Kit => VirtualKitPlacement.For(VirtualKits.Farm);
 
-    private static (string Line, string Piece)? Card => TutorialManager.instance?.Card;
+    private static (string Line, string Piece)? Card => FarmCardShown.Now();
 
     // The animal the open area's card asks onto the fence, by the kit's face; none while it asks for no animal.
     private static string? AnimalAsked() =>
-        Card is { Line: BarnNextStep.AnimalOnFence, Piece: var piece } && piece.EndsWith("AnimalFig", StringComparison.Ordinal)
+        Card is { } card && card.Line == BarnNextStep.AnimalOnFence && card.Piece is var piece && piece.EndsWith("AnimalFig", StringComparison.Ordinal)
         && piece[..^"AnimalFig".Length] is var animal && animal is "Sheep" or "Cow" or "Chicken" ? animal : null;
 
     // The cross over a wrong figure, as drawn.
     private static bool CrossShown => Handler?.wrongFigObject is { IsDestroyed: false, ActiveInHierarchy: true };
 
-    private static bool FarmerAskedAway => Card is { Line: BarnNextStep.TakeAway, Piece: "Manager" };
+    private static bool FarmerAskedAway => FarmCardShown.Reads(BarnNextStep.TakeAway, "Manager");
 
     protected override void Start() => StartCoroutine(Walk());
 

@@ -51,11 +51,4 @@ public abstract class FarmKitSteps : Behaviour
             yield return null;
         }
     }
-
-    /// <summary>A piece taken away is seen gone before the next one comes: the detector reads no farmer, machine, sack or bucket.</summary>
-    protected static IEnumerator Gone() => Until(OnlyAreasSeen);
-
-    /// <summary>The detector's reading holds no farmer, machine, sack or bucket: only the flag and the figures of the area.</summary>
-    public static bool OnlyAreasSeen() =>
-        Handler?.livekitState is { managerDetected: false, machineType: Zorvek.OpenCV.FarmDetection.MachineType.None, animalInteractableType: Zorvek.OpenCV.FarmDetection.AnimalInteractableType.None };
 }

@@ -35,10 +35,13 @@ public sealed class FarmSimulatorWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(0.5f);
 
         yield return Choose(ui.flagDropdown!, UnitNames.COW_UNIT);
-        yield return SetupWalk.Until(() => ui.flagDropdown!.Value == 1, "cow unit chosen");
-        ClickAt((RectTransform)ui.cowToggles[MilkedCow]!.Transform.Find("Box")!);
+        // Chosen as the window draws it: the unit's name written on the closed dropdown.
+        Dropdown units = ui.flagDropdown!;
+        yield return SetupWalk.Until(() => units.CaptionText is { GameObject.ActiveInHierarchy: true, Value: var caption } && caption == UnitNames.COW_UNIT, "cow unit chosen");
+        Toggle cow = ui.cowToggles[MilkedCow]!;
+        ClickAt((RectTransform)cow.Transform.Find("Box")!);
         // Ticked as the window draws it: the cow's box checked.
-        yield return SetupWalk.Until(() => ui.cowToggles[MilkedCow] is { IsOn: true }, "cow 3 ticked");
+        yield return SetupWalk.Until(() => cow.Graphic is { Enabled: true, GameObject.ActiveInHierarchy: true }, "cow 3 ticked");
         var accessories = Helper.FindDeepChild(ui.Transform, "AccessoryDropdown")!.GameObject.GetComponent<Dropdown>()!;
         yield return Choose(accessories, "BUCKET");
         // Milking as the window draws it: the debugger's row of the cow.
@@ -70,7 +73,7 @@ public sealed class FarmSimulatorWalkthrough : Behaviour
     private static IEnumerator Choose(Dropdown dropdown, string option)
     {
         ClickAt(dropdown.RectTransform!);
-        yield return SetupWalk.Until(() => dropdown.IsExpanded, dropdown.GameObject.Name + " open");
+        yield return SetupWalk.Until(() => dropdown.ShownList is { GameObject.ActiveInHierarchy: true }, dropdown.GameObject.Name + " open");
         int index = dropdown.Options.FindIndex(o => o.Text == option);
         var item = GameObject.Find($"Item {index}: {option}");
         if (item is null)
@@ -79,7 +82,7 @@ public sealed class FarmSimulatorWalkthrough : Behaviour
             yield break;
         }
         ClickAt((RectTransform)item.Transform);
-        yield return SetupWalk.Until(() => !dropdown.IsExpanded, dropdown.GameObject.Name + " closed");
+        yield return SetupWalk.Until(() => dropdown.ShownList is null, dropdown.GameObject.Name + " closed");
     }
 
     private static void ClickAt(RectTransform rect)

@@ -26,8 +26,6 @@ public sealed class GearsWalkthrough : Behaviour
 
     protected override void Start() => StartCoroutine(Walk());
 
-    private static GearsGameManager? Manager => FindObjectOfType<GearsGameManager>();
-
     /// <summary>The game's level selection drawn.</summary>
     private static bool SelectionShown => FindObjectOfType<LevelSelectionUI>() is { GameObject.ActiveInHierarchy: true };
 
@@ -69,9 +67,9 @@ public sealed class GearsWalkthrough : Behaviour
             // Each gear the machine shows missing, until it shows none.
             for (int placed = 0; placed < MaxGearsAPhase && MissingGears().FirstOrDefault() is { } missing; placed++)
             {
-                (int c, int h) = (missing.column, missing.height);
+                (int c, int h) = PlaceOf(missing);
                 yield return Place(c, h);
-                yield return steps.Until(() => Shows(missing, missing.activeState), "gear " + c + "," + h + " placed");
+                yield return steps.Until(() => Shows(missing, PlacedLook), "gear " + c + "," + h + " placed");
             }
             yield return new WaitForSecondsRealtime(0.4f);
             Shot("turning" + phase);
@@ -115,13 +113,13 @@ public sealed class GearsWalkthrough : Behaviour
         yield return new WaitForSecondsRealtime(1.2f);
         Shot("hint");
         yield return PressPlate(4, 0);
-        yield return steps.Until(() => Manager is { } m && Shows(m.gears[4][0], m.gears[4][0].wrongState), "wrong gear 4,0 shown");
+        yield return steps.Until(() => GearAt(4, 0) is { } wrong && Shows(wrong, WrongLook), "wrong gear 4,0 shown");
         yield return new WaitForSecondsRealtime(0.4f);
         Shot("wrong");
         yield return new WaitForSecondsRealtime(0.2f);
         yield return PressPlate(4, 0);
-        yield return steps.Until(() => Manager is { } m && !m.gears[4][0].GameObject.ActiveSelf, "wrong gear 4,0 gone");
-        yield return steps.Until(() => Manager is { } m && m.gears.All(column => column.All(g => !g.hintParts.Any(part => part != null && part.GameObject.ActiveInHierarchy))), "hint over");
+        yield return steps.Until(() => GearAt(4, 0) is null, "wrong gear 4,0 gone");
+        yield return steps.Until(() => !GearsDrawn().Any(g => Shows(g, HintGlowLook)), "hint over");
     }
 
     /// <summary>Presses the on-screen kit's cell, as the child does on its plate.</summary>
@@ -146,7 +144,7 @@ public sealed class GearsWalkthrough : Behaviour
     /// <summary>Presses the gear where its look shows; returns what went wrong (hidden, a panel above it), or null.</summary>
     private static string? PressGear(int c, int h)
     {
-        if (Manager is not { } m || m.gears[c][h] is not { touchArea: { } area } gear || !gear.GameObject.ActiveInHierarchy) return "no gear to press at " + c + "," + h;
+        if (GearAt(c, h) is not { touchArea: { } area } gear) return "no gear to press at " + c + "," + h;
         Vector2 at = new Vector2(gear.Transform.Position.X, gear.Transform.Position.Y) + area.Offset;
         if (!area.OverlapPoint(at)) return "gear " + c + "," + h + " does not take a press where it shows";
         if (Camera.Main is { } view && EventSystem.Current is { } events)
@@ -176,12 +174,28 @@ public sealed class GearsWalkthrough : Behaviour
 
     private static bool SuccessShown => FindObjectOfType<SuccessPopup>() is { GameObject.ActiveInHierarchy: true };
 
-    /// <summary>Whether the window draws the gear in the look given: placed, missing or wrong.</summary>
-    private static bool Shows(Gear gear, GameObject? look) => gear.GameObject.ActiveInHierarchy && look is { ActiveInHierarchy: true };
+    /// <summary>The looks a gear is drawn in, by their pictures' names: placed, missing, wrong, and the hint's glow.</summary>
+    private const string PlacedLook = "ActiveState", MissingLook = "InActiveState", WrongLook = "WrongState", HintGlowLook = "HintGlow";
+
+    /// <summary>Whether the window draws the gear in the look given.</summary>
+    private static bool Shows(Gear gear, string look) => gear.GameObject.ActiveInHierarchy && gear.Transform.Find(look) is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>The gears the machine draws, each named by its place ("LinkTile:2,1").</summary>
+    private static IEnumerable<Gear> GearsDrawn() =>
+        FindObjectsOfType<Gear>().Where(g => !g.IsDestroyed && g.GameObject.ActiveInHierarchy && g.GameObject.Name.StartsWith(GearsGameManager.GearNamePrefix, StringComparison.Ordinal));
+
+    /// <summary>The gear drawn at the place; null where none is.</summary>
+    private static Gear? GearAt(int c, int h) => GearsDrawn().FirstOrDefault(g => PlaceOf(g) == (c, h));
+
+    /// <summary>The place a drawn gear's name gives.</summary>
+    private static (int Column, int Height) PlaceOf(Gear gear)
+    {
+        string[] place = gear.GameObject.Name[GearsGameManager.GearNamePrefix.Length..].Split(',');
+        return (int.Parse(place[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(place[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     /// <summary>The gears the machine draws missing, as their empty places.</summary>
-    private static IEnumerable<Gear> MissingGears() =>
-        Manager?.gears.SelectMany(column => column).Where(g => Shows(g, g.inactiveState)) ?? [];
+    private static IEnumerable<Gear> MissingGears() => GearsDrawn().Where(g => Shows(g, MissingLook));
 
     /// <summary>The step line at the top shows, in the child's language, what the phase waits for.</summary>
     private static bool StepAsked() =>

@@ -30,6 +30,7 @@ public sealed partial class FrogHexBuilder : GeneratedBoardBuilder<FrogHexBuilde
     public const string HighestKey = "HighestFrogLevelCompleted";
     public const string SnakeMoundKey = "FROG_SNAKE_MOUND_VO";
     public const float MusicVolume = 0.5f;
+    public const string StepKey = "frog_step", StepEnglish = "Put a hexagon near a fly. The frog hops onto it.";
 
     public override int GameNumber => (int)GameType.Frog;
 
@@ -59,6 +60,7 @@ public sealed partial class FrogHexBuilder : GeneratedBoardBuilder<FrogHexBuilde
     public AudioSource? voSource;
     public VOPlayer? voPlayer;
     public Dictionary<FlyType, int>? flyCount;
+    public HexStepLine? stepLine;
 
     public DateTime startTime;
     public FrogGameLevelDetails? levelDetails;
@@ -68,6 +70,14 @@ public sealed partial class FrogHexBuilder : GeneratedBoardBuilder<FrogHexBuilde
 
     /// <summary>The success or failure sequence has started; it starts once.</summary>
     public bool LevelEnded { get; private set; }
+
+    /// <summary>
+    /// The task in the child's language while the pond takes tiles: once the board's start wait is over and a watched
+    /// kit has been seen clear (the on-screen kit starts each level empty), until the level ends.
+    /// </summary>
+    public string StepText() =>
+        LevelEnded || HexParent.instance is not { isHexParentReadyFlagOne: true } board || !Helper.PlayWithoutKit && board.checkForInitPos
+        || clearInstructionTransform is { GameObject.ActiveSelf: true } ? "" : LanguageManager.GetLocalizedValue(StepKey, "link", "frog", StepEnglish, null);
 
     /// <summary>The template root: the parent of "HexSpawnParent".</summary>
     public Transform Root => Transform.Parent ?? Transform;
@@ -136,6 +146,9 @@ public sealed partial class FrogHexBuilder : GeneratedBoardBuilder<FrogHexBuilde
             reload.OnClick.AddListener(() => { ResetOnScreenKit(); ReloadButtonnAction(); });
         clearInstructionTransform = LinkAssets.Create(ClearInstructionTemplate, Root)?.Transform;
         clearInstructionTransform?.GameObject.SetActive(false);
+        // Between the board's back button on the left and the level's corner buttons on the right.
+        stepLine = HexStepLine.Build(Root, StepText, new Vector2(0.14f, 0.9f), new Vector2(1f, 0.985f));
+        if (stepLine.plate?.Transform is RectTransform plate) plate.OffsetMax = new Vector2(-FrogTemplates.CornerButtonsWidth, plate.OffsetMax.Y);
         rockVariantTemplate = Root.Find(RockLayerName);
         FrogAnalyticsData.hasPlayedFrog = true;
         FrogAnalyticsData.hasPlayedNewFrog = true;

@@ -120,6 +120,9 @@ public static class FrogTemplates
 
     private const float CornerSize = 96f, CornerGap = 16f;
 
+    /// <summary>How far from the level's right edge its corner buttons (home and reload) reach.</summary>
+    public const float CornerButtonsWidth = 2f * (CornerSize + CornerGap) + CornerGap;
+
     // Counted in buttons from the upper right corner, so that the row never runs off the screen or into itself on a narrow window.
     private static GameObject CornerButton(Transform? parent, string name, int slot, string sprite, Color colour)
     {

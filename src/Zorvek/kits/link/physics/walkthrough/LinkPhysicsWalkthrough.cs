@@ -13,8 +13,8 @@ namespace Zorvek.Link.PhysicsGame;
 /// link kit when the camera is the virtual kit and the on-screen kit is off), the success popup and its bar on to
 /// level 2, then home by the level's back button and the map's home button. With <see cref="ModeSettingKey"/> "map" it only opens the map, reports which
 /// levels show completed and open, and goes home to the link kit screen; with "creatures" it opens the first level
-/// with a bait and a creature (the ones before it completed), builds its solution and watches the bait fall, the
-/// creature run to it and the box open. Prints "physics walk: ..." at each stop and saves pictures in <see cref="ShotsSettingKey"/>.
+/// with a bait and a creature (the ones before it completed), grows the column drawn under the bait, then the one
+/// under the hero, and watches the bait fall, the creature run to it and the box open. Prints "physics walk: ..." at each stop and saves pictures in <see cref="ShotsSettingKey"/>.
 /// </summary>
 public sealed class LinkPhysicsWalkthrough : Behaviour
 {
@@ -110,22 +110,47 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
         return nearest;
     }
 
-    private static bool TileDrawn(int c, int h) =>
-        Manager is { } m && c < m.linkTiles.Count && h < m.linkTiles[c].Count && m.linkTiles[c][h].GameObject.ActiveInHierarchy;
+    /// <summary>The cell's tile drawn on the board, found by the place its name gives ("LinkTile:2,1"); null while it is not.</summary>
+    private static LinkTile? TileShown(int c, int h) =>
+        FindObjectsOfType<LinkTile>().FirstOrDefault(t => !t.IsDestroyed && t.GameObject.ActiveInHierarchy && t.GameObject.Name == "LinkTile:" + c + "," + h);
+
+    private static bool TileDrawn(int c, int h) => TileShown(c, h) is not null;
 
     /// <summary>The cell's tile drawn risen in its place: it has ended its move there, and the board takes the next tile.</summary>
     private static bool TileLanded(int c, int h) =>
-        TileDrawn(c, h) && Manager is { } m && m.linkTiles[c][h].Transform.Position is var at && m.PositionForTile(c, h) is var cell
+        TileShown(c, h) is { } tile && Manager is { } m && tile.Transform.Position is var at && m.PositionForTile(c, h) is var cell
         && Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(cell.X, cell.Y)) < 0.01f;
 
-    /// <summary>Places the level's stored solution cell by cell, each shown before the next.</summary>
-    private IEnumerator PlaySolution(string levelName)
+    /// <summary>The board's tap targets drawn: shown only while the level takes tiles.</summary>
+    private static List<LinkHexButton> TargetsDrawn() =>
+        FindObjectsOfType<LinkHexButton>().Where(b => !b.IsDestroyed && b.GameObject.ActiveInHierarchy && b.GetComponent<TapTargetFollower>() is not null
+            && b.GetComponentInParent<CanvasGroup>() is not { Alpha: < 0.5f }).ToList();
+
+    /// <summary>
+    /// The cells to tap under a thing drawn in the level: in the column of tap targets drawn nearest beneath it,
+    /// every target drawn below it or on its level, from the bottom up, so the tiles grow up to it.
+    /// </summary>
+    private static List<(int, int)> CellsBeneath(Transform thing)
     {
-        PhysicsLevelDescription? level = PhysicsLevelTemplates.Describe(levelName);
-        var placed = new List<(int, int)>();
-        foreach (int[] cell in level?.solution ?? [])
+        var cells = new List<(int C, int H, Vector2 At)>();
+        foreach (LinkHexButton target in TargetsDrawn())
+            if (target.GameObject.Name.Split(',') is [var c, var h] && int.TryParse(c, out int column) && int.TryParse(h, out int height)
+                && target.Transform is RectTransform rect)
+                cells.Add((column, height, rect.AnchorMin));
+        Camera? camera = FindObjectsOfType<TapTargetFollower>().Select(f => f.view).FirstOrDefault(v => v != null) ?? Camera.Main;
+        if (cells.Count == 0 || camera == null) return [];
+        Vector3 at = camera.WorldToViewportPoint(thing.Position);
+        var beneath = cells.GroupBy(x => x.C).MinBy(g => MathF.Abs(g.Average(x => x.At.X) - at.X))!.OrderBy(x => x.At.Y).ToList();
+        // A tile reaches a thing standing on its level: its lower half is drawn below the thing.
+        float half = beneath.Count > 1 ? (beneath[1].At.Y - beneath[0].At.Y) / 2f : 0f;
+        return beneath.Where(x => x.At.Y - half < at.Y).Select(x => (x.C, x.H)).ToList();
+    }
+
+    /// <summary>Taps the cells in order, each tile drawn risen in its place before the next.</summary>
+    private IEnumerator Build(List<(int, int)> cells, List<(int, int)> placed)
+    {
+        foreach ((int c, int h) in cells)
         {
-            (int c, int h) = (cell[0], cell[1]);
             placed.Add((c, h));
             yield return Place(c, h, placed);
             yield return steps.Until(() => TileLanded(c, h), "tile " + c + "," + h + " shown");
@@ -135,13 +160,19 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
     private IEnumerator PlayCreatureLevel()
     {
         yield return steps.Click("Level_" + CreatureLevelId);
-        yield return steps.Until(() => Manager is { levelId: CreatureLevelId, gameState: LinkPhysicsGameManager.GameStates.Normal }, "level " + CreatureLevelId);
+        // The level is there once its hero, box, bait and creature are drawn and its tap targets show it takes tiles.
+        yield return steps.Until(() => LevelDrawn && FindObjectOfType<EnemyBait>() is { GameObject.ActiveInHierarchy: true }
+            && FindObjectOfType<AbstractEnemy>() is { GameObject.ActiveInHierarchy: true } && TargetsDrawn().Count > 0, "level " + CreatureLevelId);
         EnemyBait? bait = FindObjectOfType<EnemyBait>();
         AbstractEnemy? enemy = FindObjectOfType<AbstractEnemy>();
+        LinkPhysicsCharacter? hero = FindObjectOfType<LinkPhysicsCharacter>();
         Vector3 waiting = enemy?.Transform.Position ?? Vector3.Zero;
         Say(bait != null && enemy != null ? "a bait and a " + enemy.GetName() : "no bait or no creature");
         Shot("creatures");
-        yield return PlaySolution(CreatureLevel);
+        var placed = new List<(int, int)>();
+        // The bait is lured off its ledge by the column grown under it; the hero's gap is bridged by the column under it.
+        if (bait != null) yield return Build(CellsBeneath(bait.Transform), placed);
+        if (hero != null) yield return Build(CellsBeneath(hero.Transform), placed);
         yield return steps.Until(() => bait != null && bait.Transform.Position.Y < -4f, "bait landed");
         yield return steps.Until(() => enemy != null && Vector3.Distance(enemy.Transform.Position, waiting) > 1f
             && Vector3.Distance(enemy.Transform.Position, bait!.Transform.Position) < 1.2f, "creature at the bait");
@@ -179,6 +210,7 @@ public sealed class LinkPhysicsWalkthrough : Behaviour
 
     private IEnumerator Place(int c, int h, List<(int, int)> placed)
     {
+        yield return WalkthroughSteps.Pace();
         if (LinkKitWalk.LayOnVirtualKit(steps, c, h)) yield break;
         yield return new WaitForSecondsRealtime(0.3f);
         Say(TapCell(c + "," + h) ?? "tapped " + c + "," + h);

@@ -19,7 +19,7 @@ public sealed class Piano2WindowWalk : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => SceneManager.ActiveScene.Name == GameConfig.MainSceneName && LoginManager.Instance != null, "main scene");
+        yield return SetupWalk.UntilMainScene();
         SceneManager.LoadScene(DeveloperHomeScene.SceneName);
         yield return PianoWalkSteps.ClickAndWait("CountMenu", () => PianoWalkSteps.Find("Game2") is not null, "developer home", shots);
         yield return PianoWalkSteps.ClickAndWait("Game2", () => KeysDrawn().Length > 0 && PianoWalkSteps.Find("DebugButton") is not null, "older piano", shots);
@@ -40,9 +40,13 @@ public sealed class Piano2WindowWalk : Behaviour
         CodingGameWalk.Shot(shots, "bubbles");
         for (int hit = 0; hit < NotesToHit;)
         {
-            yield return Until(() => LowestInZone() is not null, "a bubble in the hit zone", true);
-            // A slower child looks a while before it plays; the bubble seen may have fallen on meanwhile.
+            // A slower child looks a while between notes and then plays the next bubble that reaches the zone: one
+            // seen before that while has fallen past it by then.
             yield return SetupWalk.Pace();
+            // The song may have ended meanwhile, its bubbles all gone: the child plays it again with its replay button.
+            if (BubblesDrawn().Length == 0)
+                yield return PianoWalkSteps.ClickAndWait("ReplayButton", () => BubblesDrawn().Length > 0, "song played again", shots, true);
+            yield return Until(() => LowestInZone() is not null, "a bubble in the hit zone", true);
             if (LowestInZone() is not { } bubble) continue;
             Piano2Burst[] before = BurstsDrawn();
             CodingGameWalk.Click((RectTransform)KeyUnder(bubble).Transform);

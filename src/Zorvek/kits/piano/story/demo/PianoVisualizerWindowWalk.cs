@@ -22,12 +22,12 @@ public sealed class PianoVisualizerWindowWalk : Behaviour
         VirtualKitPlacement placement = VirtualKitPlacement.For(VirtualKits.Piano);
         placement.Set(VirtualKitSpot.Slot(Key), VirtualPianoKit.Press);
         yield return new WaitForSecondsRealtime(2f);
-        SetupWalk.Say(Down(view) ? "a key moved while paused" : "still while paused");
+        SetupWalk.Say(Down() ? "a key moved while paused" : "still while paused");
         yield return new WaitForSecondsRealtime(0.2f);
         if (DivizeRarur.PianoWalkSteps.Find("ResumeButton") is { } resume) SetupWalk.Click(resume.Transform);
-        yield return SetupWalk.Until(() => Down(view), "key G down");
+        yield return SetupWalk.Until(() => Down(), "key G down");
         placement.Remove(VirtualKitSpot.Slot(Key));
-        yield return SetupWalk.Until(() => !Down(view), "key G up");
+        yield return SetupWalk.Until(() => !Down(), "key G up");
 
         VirtualKitSpot pop = VirtualKitSpot.Slot(VirtualPianoKit.PopSlot);
         placement.Set(pop, new VirtualKitPlacedPiece("blue"));
@@ -35,7 +35,8 @@ public sealed class PianoVisualizerWindowWalk : Behaviour
         SetupWalk.Shot("blue");
         Quaternion smooth = view.smoothPopRotatingWheel!.LocalRotation, step = view.stepPopRotatingWheel!.LocalRotation;
         float turn = 0f;
-        while ((view.currStepVal == 0f || view.smoothPopRotatingWheel.LocalRotation == smooth) && turn < 3600f)
+        // Turned on until both wheels are drawn moved: the step wheel by a step, the smooth one at all.
+        while ((view.stepPopRotatingWheel.LocalRotation == step || view.smoothPopRotatingWheel.LocalRotation == smooth) && turn < 3600f)
         {
             turn += 8f;
             placement.Set(pop, new VirtualKitPlacedPiece("blue", turn));
@@ -47,8 +48,10 @@ public sealed class PianoVisualizerWindowWalk : Behaviour
         yield return Zorvek.Coding.Common.CodingGameWalk.Finish();
     }
 
-    private static bool Down(PianoVisualizer view) =>
-        view.pianoKeys[Key]?.Transform.Find(PianoVisualizerTemplates.PressedMark)?.GameObject.ActiveSelf == true;
+    /// <summary>Key G drawn down: its pressed mark shown over it.</summary>
+    private static bool Down() =>
+        FindObjectsOfType<Image>().Any(i => i.GameObject.Name == PianoVisualizerTemplates.PressedMark && i.GameObject.ActiveInHierarchy
+            && i.Transform.Parent?.GameObject.Name == "Key" + DivizeRarur.PianoConstants.Notes[Key]);
 
     private static string? Face(PianoVisualizer view) =>
         new[] { PianoVisualizer.NO_POP_TRIGGER, PianoVisualizer.BLUE_POP_TRIGGER, PianoVisualizer.YELLOW_POP_TRIGGER, PianoVisualizer.PURPLE_POP_TRIGGER }

@@ -21,55 +21,91 @@ public sealed class DellowPiecesWindowWalk : Behaviour
 
     private IEnumerator Walk()
     {
-        yield return SetupWalk.Until(() => Preview is { nodes.Count: 13 } && FindObjectOfType<DivizeRarur.VirualPiano>() is not null, "preview");
+        yield return SetupWalk.Until(() => Preview is not null && KeysDrawn().Count == 13 && FindObjectOfType<DivizeRarur.VirualPiano>() is not null, "preview");
         DellowPiecesPreview preview = Preview!;
-        PianoNode c = preview.nodes[0];
-        yield return SetupWalk.Until(() => c.fallingNotesQueue.Count > 0 && c.fallingNotesQueue.Peek().HasReachedThresholdDst, "note low on C");
+        // The row runs from C on the left.
+        PianoNode c = KeysDrawn()[0];
+        PianoCharacter? cFigure = c.pianoCharacter;
+        FallingNote? onC = null;
+        yield return SetupWalk.Until(() => (onC = LowNotes(preview).FirstOrDefault(n => KeyUnder(preview, n) == c)) is not null, "note low on C");
         SetupWalk.Shot("note-on-c");
         yield return Press(0);
-        yield return SetupWalk.Until(() => preview.rightPresses == 1 && c.pianoCharacter!.CurrentState == State.POSITIVE, "C cheered");
+        yield return SetupWalk.Until(() => Shows(cFigure, State.POSITIVE) && Going(onC!), "C cheered");
 
-        PianoNode empty = preview.nodes.First(n => n.index is 2 or 5 or 9 or 11 && n.fallingNotesQueue.Count == 0);
+        // A black key with no note drawn over it: pressed, it has no note to take.
+        PianoNode empty = KeysDrawn().Where((_, place) => place is 2 or 5 or 9 or 11).First(n => !NotesDrawn().Any(f => KeyUnder(preview, f) == n));
+        PianoCharacter? emptyFigure = empty.pianoCharacter;
         yield return Press(empty.index);
-        yield return SetupWalk.Until(() => preview.wrongPresses == 1 && empty.pianoCharacter!.CurrentState == State.NEGATIVE, "wrong key saddened");
+        yield return SetupWalk.Until(() => Shows(emptyFigure, State.NEGATIVE), "wrong key saddened");
 
         yield return Click("DrumButton");
-        yield return SetupWalk.Until(() => PopController.Instance?.drumsSelector is { GameObject.ActiveInHierarchy: true }
-            && preview.dellow?.CurrentState == State.ANIMATION, "drums shown");
+        Dellow dellow = preview.dellow!;
+        yield return SetupWalk.Until(() => PopTaskOnScreen.LitSlot(PopType.Purple) >= 0
+            && dellow is { skeletalAnimation.AnimationName: { } playing } && dellow.drumAnims.Contains(playing), "drums shown");
         yield return Click("TurnRightButton");
-        yield return SetupWalk.Until(() => PopController.CurrentPopSFXIndex == 1 && PopController.Instance!.PopAudioSource!.Clip?.Name == "dellow_drums_1", "drums track 1");
+        yield return SetupWalk.Until(() => PopTaskOnScreen.LitSlot(PopType.Purple) == 1, "drums track 1");
+        if (PopController.Instance?.PopAudioSource?.Clip?.Name is var track && track != "dellow_drums_1") SetupWalk.Say("the drums play " + track);
         SetupWalk.Shot("drums");
         yield return Click("RemoveButton");
-        yield return SetupWalk.Until(() => PopController.ActualPopType == PopType.None && !PopController.Instance!.drumsSelector!.GameObject.ActiveSelf, "pop taken away");
+        yield return SetupWalk.Until(() => PopTaskOnScreen.LitSlot(PopType.Purple) < 0, "pop taken away");
+        if (PopController.ActualPopType != PopType.None) SetupWalk.Say("the pop still read as " + PopController.ActualPopType);
 
         GameObject warning = FindObjectOfType<PianoKitMissing>()!.partialDetectionWarnings!;
         SetupWalk.Say("key m");
-        yield return SetupWalk.Until(() => warning.ActiveSelf && PianoKitMissing.kitMissingInfo?.MissingKeyCount == 1, "one key hidden warned");
+        yield return SetupWalk.Until(() => warning.ActiveInHierarchy, "one key hidden warned");
+        if (PianoKitMissing.kitMissingInfo?.MissingKeyCount is var missing && missing != 1) SetupWalk.Say($"{missing} keys read hidden");
         SetupWalk.Shot("warning");
         SetupWalk.Say("key b");
-        yield return SetupWalk.Until(() => !warning.ActiveSelf, "warning gone");
+        yield return SetupWalk.Until(() => !warning.ActiveInHierarchy, "warning gone");
 
-        UIManager ui = UIManager.Instance!;
-        while (preview.rightPresses < DellowPiecesPreview.NotesPerLevel)
+        // Every note drawn low is played on the key under it until the level's popup stands over the keys.
+        while (!CompleteDrawn())
         {
-            PianoNode? low = null;
-            yield return SetupWalk.Until(() => (low = preview.nodes.Find(n => n.fallingNotesQueue.Count > 0 && n.fallingNotesQueue.Peek().HasReachedThresholdDst)) is not null, "a low note", true);
+            FallingNote? low = null;
+            yield return SetupWalk.Until(() => (low = LowNotes(preview).FirstOrDefault()) is not null || CompleteDrawn(), "a low note", true);
             if (low is null) break;
-            int before = preview.rightPresses;
-            yield return Press(low.index);
-            yield return SetupWalk.Until(() => preview.rightPresses > before, "a right note", true);
+            yield return SetupWalk.Pace();
+            // A slower child may find the note gone meanwhile; one still drawn low is played on the key under it.
+            int key = KeyUnder(preview, low).index;
+            if (LowNotes(preview).Contains(low)) yield return Press(key);
+            yield return SetupWalk.Until(() => Going(low) || CompleteDrawn(), "a right note", true);
         }
-        yield return SetupWalk.Until(() => ui.levelCompletePopup!.GameObject.ActiveSelf, "level complete popup");
+        yield return SetupWalk.Until(CompleteDrawn, "level complete popup");
         yield return new WaitForSecondsRealtime(1.2f);
         SetupWalk.Shot("level-complete");
         yield return Click("NextButton");
-        yield return SetupWalk.Until(() => preview.level == 2 && !ui.levelCompletePopup!.GameObject.ActiveSelf, "level 2");
+        // The next level begins with the popup gone and the bar drawn empty again.
+        yield return SetupWalk.Until(() => !CompleteDrawn() && FindObjectOfType<GameplayProgressUI>()?.slider is { Value: <= GameplayProgressUI.MinFill }, "level 2");
         yield return Click("KeyGateButton");
-        yield return SetupWalk.Until(() => !PianoDetectionController.PianoKeyDetectionActive && preview.nodes.Any(n => n.fallingNotesQueue.Any(f =>
-            f.materials[0].GetFloat(GrayscaleSprites.EffectAmount) > 0.99f)), "notes grey behind the closed key gate");
+        yield return SetupWalk.Until(() => NotesDrawn().Any(f => f.materials is [{ } colour, ..] && colour.GetFloat(GrayscaleSprites.EffectAmount) > 0.99f),
+            "notes grey behind the closed key gate");
         SetupWalk.Shot("grey");
         yield return Zorvek.Coding.Common.CodingGameWalk.Finish();
     }
+
+    private static bool CompleteDrawn() => UIManager.Instance?.levelCompletePopup is { GameObject.ActiveInHierarchy: true };
+
+    /// <summary>The falling notes drawn whole (a key's own resting note is hidden, a played one fades out).</summary>
+    private static IEnumerable<FallingNote> NotesDrawn() =>
+        FindObjectsOfType<FallingNote>().Where(n => n.GameObject.ActiveInHierarchy && n.skeletalAnimation is { Alpha: >= 0.99f });
+
+    /// <summary>The notes drawn low enough over their key to be played, the lowest first.</summary>
+    private static IEnumerable<FallingNote> LowNotes(DellowPiecesPreview preview) =>
+        NotesDrawn().Where(n => n.Transform.Position.Y <= FallingNote.thresholdDstForNoteDetection).OrderBy(n => n.Transform.Position.Y);
+
+    private static PianoNode KeyUnder(DellowPiecesPreview preview, FallingNote note) => DrawnStoryKeys.Under(KeysDrawn(), note)!;
+
+    /// <summary>The key figures drawn in the row, from the left.</summary>
+    private static List<PianoNode> KeysDrawn() =>
+        FindObjectsOfType<PianoNode>().Where(k => k.GameObject.ActiveInHierarchy && k.fallingNoteTransform is not null)
+            .OrderBy(k => k.fallingNoteTransform!.Position.X).ToList();
+
+    /// <summary>A played note: fading out, or gone.</summary>
+    private static bool Going(FallingNote note) => note.IsDestroyed || note.skeletalAnimation is { Alpha: < 0.99f };
+
+    /// <summary>The figure drawn in one of the animations it plays for <paramref name="mood"/>.</summary>
+    private static bool Shows(PianoCharacter? figure, State mood) =>
+        figure is { skeletalAnimation: { } drawn } && drawn.AnimationName is { } name && figure.GetAnims(mood).Contains(name);
 
     private static IEnumerator Press(int key)
     {

@@ -39,13 +39,12 @@ public class DellowWindowWalk : Behaviour
             PlayerPrefs.SetInt(PianoMenuController.piano_first_player_open_character_selection, 1);
             Prepare();
         });
-        int reached = PrefManager.GetInt(LevelManager.level_reached, 1, true, false);
         yield return Until(() => PianoWalkSteps.Find("DellowButton") is not null, "story button", true);
         yield return new WaitForSecondsRealtime(0.3f);
         CodingGameWalk.Click((RectTransform)PianoWalkSteps.Find("DellowButton")!.Transform);
-        yield return Until(() => SceneManager.ActiveScene.Name == DellowPianoScene.SceneName && Showing<SplashState>(), "story splash");
+        yield return Until(Showing<SplashState>, "story splash");
         yield return new WaitForSecondsRealtime(1f);
-        if (reached == 1) CodingGameWalk.Shot(shots, "splash");
+        CodingGameWalk.Shot(shots, "splash");
         yield return Until(() => Showing<IntroState>(), "story intro");
         yield return new WaitForSecondsRealtime(1.5f);
         yield return PianoWalkSteps.ClickAndWait("SkipButton", () => Showing<LevelMenuState>(), "level map", shots);
@@ -57,7 +56,8 @@ public class DellowWindowWalk : Behaviour
             yield return CodingGameWalk.Finish();
             yield break;
         }
-        if (reached > 1)
+        // A child who won a level before finds the map with the next one's lock gone.
+        if (UnlockedDrawn(map) is var reached and > 1)
         {
             SetupWalk.Say("level " + reached + (map.levels[reached - 1].GetComponent<MarkerBob>()!.Enabled ? " unlocked and marked" : " unlocked"));
             yield return CodingGameWalk.Finish();
@@ -75,6 +75,10 @@ public class DellowWindowWalk : Behaviour
         yield return CodingGameWalk.Finish();
     }
 
+    /// <summary>The levels the map draws open: their markers without the lock over them.</summary>
+    private static int UnlockedDrawn(LevelMenuState map) =>
+        map.levels.Count(l => l.Transform.Find(LevelMenuState.LockName) is not { GameObject.ActiveInHierarchy: true });
+
     /// <summary>Runs before the app opens: a walk of another level sets what the child has reached.</summary>
     protected virtual void Prepare()
     {
@@ -89,7 +93,7 @@ public class DellowWindowWalk : Behaviour
     {
         VirtualKitPlacement.For(VirtualKits.Piano).Set(VirtualKitSpot.Slot(12), VirtualPianoKit.Hide);
         // The covered key's notes play their own loop, as the level warns of the dot it cannot see.
-        yield return Until(() => FindObjectsOfType<FallingNote>().Any(n => n.pianoNode is { index: 12 } && n.skeletalAnimation?.AnimationName == FallingNote.FallingLoopOwnKeys),
+        yield return Until(() => FindObjectsOfType<FallingNote>().Any(n => n.GameObject.ActiveInHierarchy && n.skeletalAnimation?.AnimationName == FallingNote.FallingLoopOwnKeys),
             "last dot out of sight");
         yield return PlayWin(covered: 12);
     }
@@ -133,7 +137,8 @@ public class DellowWindowWalk : Behaviour
                 if (NotesToPlay().Count == 0) continue;
             }
             List<FallingNote> notes = NotesToPlay();
-            int[] chord = [.. notes.Select(n => n.pianoNode!.index).Distinct().Order()];
+            PianoNode[] drawnKeys = KeysNow();
+            int[] chord = [.. notes.Select(n => DrawnStoryKeys.Under(drawnKeys, n)).OfType<PianoNode>().Select(k => k.index).Distinct().Order()];
             int[] played = [.. chord.Where(k => k != covered)];
             if (!shot)
             {

@@ -9,7 +9,7 @@ namespace DellowPiano;
 /// <summary>
 /// A walk's hand on the virtual piano kit's panel in the pop level: it puts the pop down with its face picked in the
 /// palette, and turns it with Q (toward the next track) or E (back) under the pointer until the dial stands on the
-/// task's track, the shorter way round from where the dial stands. Each press waits for the kit to take its step and
+/// task's track, the shorter way round from where the dial stands. Each press waits for the panel to draw the kit's step and
 /// for the dial's ring to draw the camera's read of it, never for a fixed time: steps piling up between two pictures
 /// would read as a turn the other way, and a press still on its way when the dial is right would turn it once more.
 /// While the ring rests grey after a turn, a press would count toward none, so the hand waits for it. Between two
@@ -74,18 +74,20 @@ public sealed class PopKitHand(string shots)
 
     private IEnumerator Press(PopType pop, bool ahead, Func<bool> dialTurned)
     {
-        float turned = PopTurnOnTheKit();
+        byte[] board = BoardDrawn();
         var drawn = PopTaskOnScreen.TurnRead(pop);
         Vector2 at = PopOnTheBoard();
         string request = (focused ? "press " : "key ") + (ahead ? "q" : "e");
         (focused, presses) = (true, presses + 1);
         SetupWalk.Say(FormattableString.Invariant($"{request} {(int)at.X},{(int)(Screen.Height - at.Y)}"));
-        yield return Until(() => PopTurnOnTheKit() != turned, "the pop's step on the kit");
+        // The panel draws the board afresh once the key has turned the pop on it.
+        yield return Until(() => !BoardDrawn().AsSpan().SequenceEqual(board), "the pop's step on the kit");
         yield return Until(() => PopTaskOnScreen.TurnRead(pop) != drawn || dialTurned(), "the dial's read of the step");
     }
 
-    private static float PopTurnOnTheKit() =>
-        VirtualKitPanel.Instance?.Source?.Placement.Snapshot().TryGetValue(VirtualKitSpot.Slot(VirtualPianoKit.PopSlot), out VirtualKitPlacedPiece? pop) == true ? pop!.Turn : float.NaN;
+    /// <summary>The panel's picture of the board as drawn now, its pixels copied; empty while it draws none.</summary>
+    private static byte[] BoardDrawn() =>
+        VirtualKitPanel.Instance?.Board?.image?.Texture is Texture2D { Pixels: { } pixels } ? (byte[])pixels.Clone() : [];
 
     private static Vector2 PopOnTheBoard()
     {

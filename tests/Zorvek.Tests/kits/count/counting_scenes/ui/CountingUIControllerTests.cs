@@ -115,6 +115,27 @@ public sealed class CountingUIControllerTests
         Assert.Equal(3, bench.Ui.AllBits.Count);
     }
 
+    // The scene's pacing (its pairs of cards turned over) can end before the card's voice-over, as a loaded machine's
+    // frames make it: the answer card is drawn all the same before input opens, and the held sequence moves on at once
+    // where the card was already drawn.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    public void ASceneThatMovesOnWhileTheAnswerCardsVoiceStillPlaysGetsThatCardDrawnBeforeInputOpens(float forcedAfter)
+    {
+        using var host = HeadlessHost.Create();
+        var bench = new CountingUiBench(host);
+        Clip("voice", 2f);
+        bench.Ui.TakeUIFlowControl();
+        bench.Ui.DisplayQuestion(Question(0, Bit(QBitUIType.GREEN, 6, "voice"), Bit(QBitUIType.GREEN, 6)));
+        bench.RunFor(forcedAfter);
+        bench.Ui.ForcePlayNextQBit();
+
+        Assert.True(bench.RunUntil(() => bench.Ui.allowInput), "input never opened");
+        GameObject answer = Assert.Single(bench.Ui.AllBits);
+        Assert.True(answer.Transform.Find("bg/timer-text")!.GameObject.ActiveInHierarchy, "input opened with the answer card not drawn");
+    }
+
     [Theory]
     // Subformat 0 never plays its first bit: the answer card is the first card and lands on target 8, at the left,
     // away from the objects it counts.

@@ -13,7 +13,7 @@ namespace Zorvek.Tests.kits.farm.barn.tutorials;
 /// </summary>
 public sealed class BarnNextStepTests : BarnPanelTest
 {
-    private static readonly string[] Pieces = ["SheepAreaFlag", "SheepAnimalFig", "FodderSackAnimalInteractable", "BucketAnimalInteractable", "WaterTank", "Manager", "LakeFlag", "MarketPlaceFlag", "BeeAnimalFig", "MeadowFlag", "Tractor"];
+    private static readonly string[] Pieces = ["SheepAreaFlag", "SheepAnimalFig", "FodderSackAnimalInteractable", "BucketAnimalInteractable", "WaterTank", "Manager", "LakeFlag", "MarketPlaceFlag", "BeeAnimalFig", "BeeWithoutMount", "MeadowFlag", "Tractor"];
 
     protected override bool WithLessons => true;
 
@@ -41,17 +41,23 @@ public sealed class BarnNextStepTests : BarnPanelTest
             sheep.SelectedSlot!.SetProblemToleranceLevel(need, 1f - levelOfFive / 5f);
     }
 
-    [Fact]
-    public void TheSheepAreaAsksForASheepThenItsLowestNeedsPieceOneAtATimeAndTheFarmerOnlyOnceTheWoolIsReady()
+    // The sheep area open on engine day 4, the card asking for a sheep, and the first sheep laid: its close-up.
+    private SheepAreaManager SheepInCloseUpOnDayFour()
     {
         OpenAt(4);
         TutorialHelper.WoolCollectingTutorialDone = true;
         var sheep = Area<SheepAreaManager>(FlagType.SheepArea);
         PlaceFlag(FlagType.SheepArea);
         Shows(BarnNextStep.AnimalOnFence, "SheepAnimalFig", "the area open");
-
         Handler.OnAnimalDetected(0, AnimalType.Sheep);
         Assert.True(host.RunUntil(() => sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, 10f));
+        return sheep;
+    }
+
+    [Fact]
+    public void TheSheepAreaAsksForASheepThenItsLowestNeedsPieceOneAtATimeAndTheFarmerOnlyOnceTheWoolIsReady()
+    {
+        var sheep = SheepInCloseUpOnDayFour();
         SetNeeds(sheep, 4.5f, 2f, 3f);
         Shows(BarnNextStep.Bucket, "BucketAnimalInteractable", "thirstiest");
         SetNeeds(sheep, 1f, 4.5f, 3f);
@@ -75,6 +81,23 @@ public sealed class BarnNextStepTests : BarnPanelTest
         Assert.True(sheep.careRunning);
         host.Step();
         Assert.Equal("", Card);
+    }
+
+    // How much of the card's picture shows, as drawn.
+    private static float PieceAlpha =>
+        Helper.FindDeepChild(Lessons.textPopUp!.Transform, TutorialCanvas.PieceChild)!.GameObject.GetComponent<Image>()!.Color.A;
+
+    [Fact]
+    public void TheFarmerIsPicturedFadedWhileTheWoolIsNotReadyAndFullOnceItIsSoTheTwoCardsLookApart()
+    {
+        var sheep = SheepInCloseUpOnDayFour();
+        Assert.Equal(1f, PieceAlpha);
+        SetNeeds(sheep, 4.5f, 4.5f, 4.5f);
+        Shows(BarnNextStep.NotReady, "Manager", "every need met");
+        Assert.True(PieceAlpha <= 0.5f, $"the farmer not yet wanted is drawn at alpha {PieceAlpha}, as full as when he is");
+        sheep.SelectedSlot!.ForceSetSlotState(WOOLREADY, -1f);
+        Shows(BarnNextStep.Farmer, "Manager", "the wool ready");
+        Assert.Equal(1f, PieceAlpha);
     }
 
     /// <summary>
@@ -356,6 +379,34 @@ public sealed class BarnNextStepTests : BarnPanelTest
         Take(machine, Panel.lakeArea!);
         host.Step();
         Assert.False(Handler.wrongFigObject is { IsDestroyed: false }, "the cross stays after the machine was lifted");
+    }
+
+    /// <summary>
+    /// The hive's lessons picture the piece each asks for and light its holder, as every other card does: the bee by the
+    /// hive, the bee off its mount to open it, and the same bee, where it stands, to close it.
+    /// </summary>
+    [Fact]
+    public void TheHivesLessonsPictureTheBeeOnAndOffItsMountAndLightWhereItGoes()
+    {
+        OpenAt(9);
+        TutorialHelper.SetAllTutorialDone();
+        TutorialHelper.BeeTutorialDone = false;
+        ProfileManager.RegisteredEmailID = "qa" + TestUserMarkers.EmailMarker + "@example.org";
+        ProfileManager.Instance.GetActiveProfile().Name = "Kid" + TestUserMarkers.NameMarker;
+        Handler.OpenBeeAreaForTesting();
+        var hives = Area<BeeAreaManager>(FlagType.BeeHives);
+        for (int position = 0; position < AnimalAreaManager.FencePositions; position++) hives.AddAnimal(position);
+        hives.SlotOf(hives.IndexFromPosIndex(hives.tutSlotID))!.ForceSetSlotState(BeeSlotState.IDLE, -1f);
+        PutFlag(FlagType.BeeHives, () => hives.areaState == AnimalAreaState.AreaSelected);
+        Shows("Put a bee by the hive!", "BeeAnimalFig", "the bee's lesson");
+        Assert.True(host.RunUntil(() => Lit is not null, 5f), "no holder lit for the bee");
+        Put("BeeAnimalFig", FenceSlot(hives.tutSlotID));
+        Shows("Open the hive!", "BeeWithoutMount", "the opening's lesson");
+        Assert.True(host.RunUntil(() => Lit is { } open && open != "FenceSlot" + hives.tutSlotID, 5f), $"the bee off its mount lit on {Lit}");
+        string opened = Lit!;
+        Put("BeeWithoutMount", Panel.Holders.First(h => h?.GameObject.Name == opened)!);
+        Shows("Close the hive!", "BeeWithoutMount", "the closing's lesson");
+        Assert.True(host.RunUntil(() => Lit == opened, 5f), $"the bee to lift lit on {Lit}, not where it stands on {opened}");
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Zorvek.Engine.UI;
 using Zorvek.Tests.kits.count;
+using Zorvek.Tests.kits.link.hexagon_games.frog;
 using Zorvek.Tests.kits.link.hexagon_games.gears;
 using Zorvek.Tests.kits.link.hexagon_games.memory;
 using Zorvek.Tests.kits.link.hexagon_games.wordhunt;
@@ -152,6 +153,63 @@ public sealed class HexStepLinesTests
             fx.Pass(20, 17, 15, 10, 9, 1);
             fx.App.Host.RunFrames(2);
             Assert.False(Drawn(step), "the line stays once every word is found");
+        });
+    });
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheFrogLineSaysThePondsTaskTranslatedWholeAndClearOfTheLevelsButtons(string language, int width, int height)
+    {
+        InLanguage(language, "frog", () => new FrogFixture(), (fx, texts) =>
+        {
+            Screen.SetSize(width, height);
+            FrogHexBuilder builder = fx.Start(0);
+            fx.App.Host.RunFrames(2);
+
+            string step = texts[FrogHexBuilder.StepKey];
+            Assert.True(Drawn(step), $"\"{step}\" is not drawn; drawn: {Shown()}");
+            if (language != "english") Assert.NotEqual(FrogHexBuilder.StepEnglish, step);
+            Transform plate = builder.Root.Find(HexStepLine.PlateName)!;
+            Assert.Empty(Readability.TextFaults(plate.GameObject, language));
+            Rect line = Readability.Box(plate);
+            Transform[] beside = [builder.Root.Find(FrogHexBuilder.HomeButtonTemplate)!, builder.Root.Find(FrogHexBuilder.ReloadButtonTemplate)!, GameObject.Find("BackButton")!.Transform];
+            foreach (Transform button in beside)
+                Assert.False(Readability.Overlap(line, Readability.Box(button)), $"the line covers the level's {button.Name}");
+        });
+    }
+
+    [Theory]
+    [InlineData("english")]
+    [InlineData("french")]
+    [InlineData("japanese")]
+    public void TheFrogLineAsksForATileNearAFlyOnceThePondTakesTilesUntilTheLevelEnds(string language) => OnTheWatchedKit(() =>
+    {
+        InLanguage(language, "frog", () => new FrogFixture(), (fx, texts) =>
+        {
+            FrogHexBuilder builder = fx.Start(0);
+            string step = texts[FrogHexBuilder.StepKey];
+            if (language != "english") Assert.NotEqual(FrogHexBuilder.StepEnglish, step);
+            // The board's start wait, then the camera's kit not yet seen clear: a tile laid now is not taken.
+            fx.Board.isHexParentReadyFlagOne = false;
+            fx.App.Host.RunFrames(2);
+            Assert.False(Drawn(step), "the line asks for tiles during the board's start wait");
+            fx.Board.isHexParentReadyFlagOne = true;
+            fx.Board.checkForInitPos = true;
+            fx.App.Host.RunFrames(2);
+            Assert.False(Drawn(step), "the line asks for tiles before the board has been seen clear");
+            fx.Pass(20);
+            fx.App.Host.RunFrames(2);
+            Assert.False(Drawn(step), "the line stays over the ask to clear the board");
+            fx.Pass();
+            fx.App.Host.RunFrames(2);
+            Assert.True(Drawn(step), $"\"{step}\" is not drawn; drawn: {Shown()}");
+
+            fx.Pass(20);
+            fx.Land();
+            Assert.True(Drawn(step), "the line goes while flies are left");
+            builder.StartCoroutine(builder.Success());
+            fx.App.Host.RunFrames(2);
+            Assert.False(Drawn(step), "the line stays once the level is won");
         });
     });
 }

@@ -127,6 +127,9 @@ public abstract partial class AnimalAreaManager : AreaManager
     {
         if (slotId >= 0 && slotId < animals.Count) animals[slotId].state = state;
         ShowState(slotId, state);
+        // A state the animal's own timers bring (its needs running out, waking from its rest) is kept as it comes, as a
+        // care's is: an app ended before the next care would open on the animal as it was at the last one.
+        GameSaveController.Instance?.SaveState();
     }
 
     public virtual void OnProblemStarted(int slotId, string problem)

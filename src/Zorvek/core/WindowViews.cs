@@ -1,5 +1,3 @@
-namespace Zorvek.Steer;
-
 /// <summary>
 /// For a report scene driven from outside the app: with a folder named, saves what the window shows there every few
 /// frames and prints "PREFIX view FILE" once the picture is written, so a driver acts on the window's pictures as a
