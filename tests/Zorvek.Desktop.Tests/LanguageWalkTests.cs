@@ -41,9 +41,10 @@ public sealed class LanguageWalkTests
         for (int i = 0; i < languages.Length; i++)
         {
             var (code, output) = runs[i].Result;
-            Assert.True(code == 0, output);
-            // The whole output, not its first line, tells why a walk stopped short.
-            Assert.True(output.Contains("walk: counting question"), output);
+            // The language, the exit and the walk's last stops first: a run's summary keeps only a message's first lines.
+            string why = $"{languages[i]}: exit code {code}, last walk lines: {string.Join(" | ", output.Split('\n').Where(l => l.StartsWith("walk: ", StringComparison.Ordinal)).TakeLast(4))}\n{output}";
+            Assert.True(code == 0, why);
+            Assert.True(output.Contains("walk: counting question"), why);
             var translations = Translations(languages[i]);
             var shown = Shown(output);
             foreach (var (stop, text) in Expected)

@@ -123,7 +123,7 @@ public sealed partial class FirstRunWalkthrough : Behaviour
         // A family whose kit answer came back with its child is not asked again: the download size comes at once.
         static bool Asked() => EngineObject.FindObjectsOfType<KitConfirmationScreen>().Length > 0;
         static bool SizeShown() => EngineObject.FindObjectsOfType<DownloadConfirmationScreen>().Any(s => s.GameObject.ActiveInHierarchy);
-        for (float waited = 0f; !Asked() && !SizeShown() && waited < GiveUpSeconds; waited += Time.UnscaledDeltaTime) yield return null;
+        for (var giveUp = new WalkGiveUp(GiveUpSeconds); !Asked() && !SizeShown() && !giveUp.RanOut();) yield return null;
         if (Asked())
         {
             Say("do you have the kit");
@@ -475,12 +475,8 @@ public sealed partial class FirstRunWalkthrough : Behaviour
     private IEnumerator Until(Func<bool> arrived, string stop)
     {
         if (lost) yield break;
-        float waited = 0f;
-        while (!arrived() && waited < GiveUpSeconds)
-        {
-            waited += Time.UnscaledDeltaTime;
-            yield return null;
-        }
+        var giveUp = new WalkGiveUp(GiveUpSeconds);
+        while (!arrived() && !giveUp.RanOut()) yield return null;
         if (arrived()) Say(stop);
         else Lost("did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
     }

@@ -80,12 +80,8 @@ public sealed class CountKitWalkthrough : Behaviour
     private static IEnumerator Arrive(Func<bool> arrived, string stop)
     {
         yield return new WaitForSecondsRealtime(PauseSeconds);
-        float waited = 0f;
-        while (!arrived() && waited < GiveUpSeconds)
-        {
-            waited += Time.UnscaledDeltaTime;
-            yield return null;
-        }
+        var giveUp = new WalkGiveUp(GiveUpSeconds);
+        while (!arrived() && !giveUp.RanOut()) yield return null;
         Say(arrived() ? stop : "did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
     }
 

@@ -37,12 +37,8 @@ public sealed class KitMenuWalkthrough : Behaviour
 
     private static IEnumerator Until(Func<bool> arrived, string stop)
     {
-        float waited = 0f;
-        while (!arrived() && waited < GiveUpSeconds)
-        {
-            waited += Time.UnscaledDeltaTime;
-            yield return null;
-        }
+        var giveUp = new WalkGiveUp(GiveUpSeconds);
+        while (!arrived() && !giveUp.RanOut()) yield return null;
         Say(arrived() ? stop : "did not reach " + stop + " (in " + SceneManager.ActiveScene.Name + ")");
     }
 

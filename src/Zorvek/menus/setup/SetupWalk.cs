@@ -114,12 +114,8 @@ public static class SetupWalk
     /// <summary>Waits as <see cref="Until(Func{bool}, string)"/>; a quiet wait says nothing when it arrives, only when it gives up.</summary>
     public static IEnumerator Until(Func<bool> arrived, string stop, bool quiet)
     {
-        float waited = 0f;
-        while (!arrived() && waited < GiveUpSeconds)
-        {
-            waited += Time.UnscaledDeltaTime;
-            yield return null;
-        }
+        var giveUp = new WalkGiveUp(GiveUpSeconds);
+        while (!arrived() && !giveUp.RanOut()) yield return null;
         if (!arrived()) GaveUp(stop);
         else if (!quiet) Say(stop);
     }
