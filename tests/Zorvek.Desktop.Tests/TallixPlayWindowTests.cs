@@ -29,7 +29,7 @@ public sealed class TallixPlayWindowTests(ITestOutputHelper log)
         string shots = Path.Combine(Path.GetTempPath(), "zorvek-tallix-play-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots, ["ZORVEK_WALK_PACE"] = pace }.WithFastClock();
+            var env = new Dictionary<string, string> { ["ZORVEK_LOCAL_CONTENT_DIR"] = DesktopApp.BuiltContent(), ["ZORVEK_WALK_SHOTS"] = shots }.WithPace(pace).WithFastClock();
             // The walk ends itself at its last stop; the frame cap only stops a walk that lost its way.
             var (code, output) = DesktopApp.Run(env, TimeSpan.FromSeconds(300), "--scene", "TallixPlayWalkthrough", "--frames", "60000");
             Assert.True(code == 0, output);
