@@ -99,7 +99,7 @@ public sealed class BarnDayOneMouseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("barn-day-one-kit-screen-" + language);
-        Dictionary<string, string> family = folders.MouseEnvironment(display).WithMouseOnlyClock();
+        Dictionary<string, string> family = folders.MouseEnvironment(display).WithFastestClock();
         family["ZORVEK_WALK_LANGUAGE"] = language;
         family["ZORVEK_WALK_PACE"] = pace;
         string[] stops = MouseWalk.Run(display, family, "FarmDayOneWalkthrough", 60000);
