@@ -62,17 +62,6 @@ public sealed class BarnBeeHivesMouseWindowTests
         }
     }
 
-    /// <summary>
-    /// The card's piece among the tray's, as a child matches its picture to a tile; a piece <paramref name="standing"/>
-    /// on a holder is matched there, where the child laid it, its place in the tray being empty.
-    /// </summary>
-    private static string? Pictured(RunningDesktopApp app, WindowShot shot, (string Piece, string Holder)? standing = null)
-    {
-        var tiles = BarnSight.Places(app, "fig");
-        if (standing is var (piece, holder)) tiles[piece] = Holders(app)[holder];
-        return BarnSight.Pictured(shot, tiles);
-    }
-
     /// <summary><paramref name="piece"/> laid on the holder lit once the card pictures it, whatever card comes first meanwhile.</summary>
     private static void LiftAsked(VirtualDisplay display, RunningDesktopApp app, BarnSight.Views views, string piece, string never)
     {

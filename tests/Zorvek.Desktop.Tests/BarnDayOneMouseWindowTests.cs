@@ -19,9 +19,11 @@ public sealed class BarnDayOneMouseWindowTests
 {
     private const string Off = "400,420";
 
-    // The card drawn with these words (the piece pictured after them) and the holder the panel lights, as the child sees them.
-    private static bool CardAsks(RunningDesktopApp app, string words, string lit) =>
-        WaitFor(app, () => Last(app, "card ")?.Split('|')[0] == words && Last(app, "lit ") == lit, 120);
+    // The card as a child who cannot read sees it: the piece pictured, matched to its tile in the tray or, asked out,
+    // where it stands, with the arrow out of the slot beside it then and only then, and the holder the panel lights.
+    private static bool CardAsks(RunningDesktopApp app, string piece, string lit, bool takeOut = false) =>
+        new BarnSight.Views(app).Until(shot => BarnSight.TakeOut(shot) == takeOut && LitIn(app, shot) == lit
+            && Pictured(app, shot, takeOut ? (piece, lit) : null) == piece, 120) is not null;
 
     // A box line as left,top,right,bottom; null while the report has not printed it or prints "none".
     private static int[]? Box(RunningDesktopApp app, string what) => Last(app, what) is { } line ? BoxOf(line) : null;
@@ -53,27 +55,27 @@ public sealed class BarnDayOneMouseWindowTests
         {
             using (var app = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(CardAsks(app, "Put the market flag in its slot!", "FlagArea"), "the guide never asked for the flag:\n" + app.Output);
+                Assert.True(CardAsks(app, "MarketPlaceFlag", "FlagArea"), "the guide never asked for the flag:\n" + app.Output);
                 AssertGuideClearOfPanel(app);
                 display.Drag(app, Fig(app, "MarketPlaceFlag"), Holder(app, "FlagArea"));
-                Assert.True(CardAsks(app, "Now take the flag out!", "FlagArea"), "the guide never asked to lift the flag:\n" + app.Output);
+                Assert.True(CardAsks(app, "MarketPlaceFlag", "FlagArea", takeOut: true), "the guide never asked to lift the flag:\n" + app.Output);
                 display.Drag(app, Holder(app, "FlagArea"), Off);
-                Assert.True(CardAsks(app, "Tuppet needs us! Put in the cow shed flag.", "FlagArea"), "the guide never sent the child on:\n" + app.Output);
+                Assert.True(CardAsks(app, "CowShedFlag", "FlagArea"), "the guide never sent the child on:\n" + app.Output);
 
                 display.Drag(app, Fig(app, "CowShedFlag"), Holder(app, "FlagArea"));
-                Assert.True(CardAsks(app, "Put the cow in the fourth place!", "FenceSlot3"), "the guide never asked for Tuppet:\n" + app.Output);
+                Assert.True(CardAsks(app, "CowAnimalFig", "FenceSlot3"), "the guide never asked for Tuppet:\n" + app.Output);
                 display.Drag(app, Fig(app, "Manager"), Holder(app, "FenceSlot1"));
                 Assert.True(new BarnSight.Views(app).Until(BarnSight.CardCrossed) is not null, "the wrong figure was not answered:\n" + app.Output);
                 Assert.Contains("barn: errorscreen True", app.Output);
                 display.Drag(app, Holder(app, "FenceSlot1"), Off);
                 app.WaitFrames(20, "the farmer back in the tray");
                 display.Drag(app, Fig(app, "CowAnimalFig"), Holder(app, "FenceSlot3"));
-                Assert.True(CardAsks(app, "Give her the food sack!", "FenceSlot4"), "Tuppet was never closed up on:\n" + app.Output);
+                Assert.True(CardAsks(app, "FodderSackAnimalInteractable", "FenceSlot4"), "Tuppet was never closed up on:\n" + app.Output);
                 AssertGuideClearOfPanel(app);
             }
             using (var again = RunningDesktopApp.Start(env, args))
             {
-                Assert.True(CardAsks(again, "Tuppet needs us! Put in the cow shed flag.", "FlagArea"), "the farm never opened again at the cow shed:\n" + again.Output);
+                Assert.True(CardAsks(again, "CowShedFlag", "FlagArea"), "the farm never opened again at the cow shed:\n" + again.Output);
                 Assert.DoesNotContain("barn: lesson FlagTutorial", again.Output);
             }
         }
@@ -97,7 +99,7 @@ public sealed class BarnDayOneMouseWindowTests
     {
         using var display = VirtualDisplay.Start();
         using var folders = new WalkFolders("barn-day-one-kit-screen-" + language);
-        Dictionary<string, string> family = folders.MouseEnvironment(display).WithMouseOnlyClock();
+        Dictionary<string, string> family = folders.MouseEnvironment(display).WithFastestClock();
         family["ZORVEK_WALK_LANGUAGE"] = language;
         family["ZORVEK_WALK_PACE"] = pace;
         string[] stops = MouseWalk.Run(display, family, "FarmDayOneWalkthrough", 60000);

@@ -7,7 +7,7 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// The barn's screen as a child sees it in pictures of the window played without the kit, at the walks' 1280x800:
 /// the cream card across the play area's top and the piece it pictures at its right (faded while it is not its time
-/// yet), the holder the figurine panel lights in yellow, the pink tile with its red cross that a wrong figure brings,
+/// yet, a blue arrow up out of the slot beside it when it is to be lifted), the holder the figurine panel lights in yellow, the pink tile with its red cross that a wrong figure brings,
 /// and the bar with its heart, which the close-up puts away while a care plays.
 /// </summary>
 internal static class BarnSight
@@ -56,6 +56,14 @@ internal static class BarnSight
 
     /// <summary>The card's cross at its left, which a refused piece brings.</summary>
     private static readonly (float X0, float Y0, float X1, float Y1) CardCross = (0.045f, 0.15f, 0.105f, 0.245f);
+
+    /// <summary>Between the card's words and its picture, where it draws the arrow out of the slot for a piece to lift.</summary>
+    private static readonly (float X0, float Y0, float X1, float Y1) CardOut = (0.449f, 0.145f, 0.488f, 0.255f);
+
+    private static readonly (int R, int G, int B) OutBlue = (38, 115, 230);
+
+    /// <summary>Whether the card draws its blue arrow up out of the slot beside the picture, as it does when the piece is to be lifted.</summary>
+    public static bool TakeOut(WindowShot shot) => CardUp(shot) && shot.Count(CardOut, OutBlue, 30) >= 500;
 
     /// <summary>Whether the card is drawn crossed in red at its left, as it is when the piece laid is refused.</summary>
     public static bool CardCrossed(WindowShot shot) => CardUp(shot) && shot.Count(CardCross, (r, g, b) => r > 190 && g < 90 && b < 90) >= 300;
@@ -131,13 +139,18 @@ internal static class BarnSight
         return Signature(shot, x0, y0, x1, y1, shot.At(x0, y0));
     }
 
-    /// <summary>The picture in the box, cut to where it differs from its backing and seen as a coarse grid of its colours (null for a cell mostly backing).</summary>
+    /// <summary>
+    /// The picture in the box, cut to where it differs from its backing and seen as a coarse grid of its colours (null
+    /// for a cell mostly backing). What is near the card's cream counts as backing on a tile too: on the card a piece's
+    /// white parts melt into the cream, and a tile's white glass left in would match no card.
+    /// </summary>
     private static (int R, int G, int B)?[]? Signature(WindowShot shot, int x0, int y0, int x1, int y1, (int R, int G, int B) backing)
     {
+        bool Inked((int R, int G, int B) p) => Far(p, backing, Ink) && Far(p, Cream, Ink);
         int left = x1, right = x0, top = y1, bottom = y0;
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
-                if (Far(shot.At(x, y), backing, Ink)) (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x + 1), Math.Min(top, y), Math.Max(bottom, y + 1));
+                if (Inked(shot.At(x, y))) (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x + 1), Math.Min(top, y), Math.Max(bottom, y + 1));
         if (right - left < Grid || bottom - top < Grid) return null;
         var cells = new (int R, int G, int B)?[Grid * Grid];
         for (int gy = 0; gy < Grid; gy++)
@@ -148,7 +161,7 @@ internal static class BarnSight
                     for (int x = left + gx * (right - left) / Grid; x < left + (gx + 1) * (right - left) / Grid; x++, all++)
                     {
                         var p = shot.At(x, y);
-                        if (!Far(p, backing, Ink)) continue;
+                        if (!Inked(p)) continue;
                         (r, g, b, inked) = (r + p.R, g + p.G, b + p.B, inked + 1);
                     }
                 cells[gy * Grid + gx] = inked * 3 < all ? null : ((int)(r / inked), (int)(g / inked), (int)(b / inked));

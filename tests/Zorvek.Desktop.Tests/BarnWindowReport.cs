@@ -24,6 +24,17 @@ internal static class BarnWindowReport
     public static string? LitIn(RunningDesktopApp app, WindowShot shot) => BarnSight.Lit(shot, Holders(app));
 
     /// <summary>
+    /// The card's piece among the tray's, as a child matches its picture to a tile; a piece <paramref name="standing"/>
+    /// on a holder is matched there, where the child laid it, its place in the tray being empty.
+    /// </summary>
+    public static string? Pictured(RunningDesktopApp app, WindowShot shot, (string Piece, string Holder)? standing = null)
+    {
+        var tiles = BarnSight.Places(app, "fig");
+        if (standing is var (piece, holder)) tiles[piece] = Holders(app)[holder];
+        return BarnSight.Pictured(shot, tiles);
+    }
+
+    /// <summary>
     /// A figure laid from the tray onto its holder once the window lights that holder for it, as the card asks; then,
     /// once the window lights another holder for the next step (the farm took the figure), the camera's glide, after
     /// which the report says <paramref name="what"/> is <paramref name="expected"/>.

@@ -27,11 +27,20 @@ internal static class FastClock
     /// </summary>
     public static int MouseOnlyRate { get; } = Rate == 1 ? 1 : Math.Min(Rate * 2, Zorvek.Engine.Backends.Raylib.RaylibHostOptions.MaxClockRate);
 
+    /// <summary>
+    /// The app's fastest rate (1 stays 1), for a long walk on the mouse and keys alone whose cost is nearly all its
+    /// drawn frames (the software renderer's): the frames in between cost little, so each drawn frame carries as many as allowed.
+    /// </summary>
+    public static int FastestRate { get; } = Rate == 1 ? 1 : Zorvek.Engine.Backends.Raylib.RaylibHostOptions.MaxClockRate;
+
     /// <summary>The environment with the faster clock set; the same dictionary, for chaining.</summary>
     public static Dictionary<string, string> WithFastClock(this Dictionary<string, string> environment) => With(environment, Rate);
 
     /// <summary>The environment with the faster clock of a walk on the mouse and keys alone (<see cref="MouseOnlyRate"/>).</summary>
     public static Dictionary<string, string> WithMouseOnlyClock(this Dictionary<string, string> environment) => With(environment, MouseOnlyRate);
+
+    /// <summary>The environment with the app's fastest clock (<see cref="FastestRate"/>).</summary>
+    public static Dictionary<string, string> WithFastestClock(this Dictionary<string, string> environment) => With(environment, FastestRate);
 
     private static Dictionary<string, string> With(Dictionary<string, string> environment, int rate)
     {

@@ -9,10 +9,28 @@ public static class ScreenCapture
 {
     private static readonly Queue<string> Pending = new();
 
+    // Pictures to take of whichever frame is next drawn anyway: they draw no frame of their own.
+    private static readonly Queue<string> WhenDrawn = new();
+
     /// <summary>Saves the frame being built now as a PNG at <paramref name="path"/>, once it is drawn.</summary>
     public static void CaptureScreenshot(string path)
     {
         lock (Pending) Pending.Enqueue(path);
+    }
+
+    /// <summary>
+    /// Saves the next frame the host draws anyway as a PNG (or QOI, by its extension) at <paramref name="path"/>: a
+    /// host running frames undrawn in between does not draw one more for it, so a stream of pictures costs no drawing.
+    /// </summary>
+    public static void CaptureWhenDrawn(string path)
+    {
+        lock (Pending) WhenDrawn.Enqueue(path);
+    }
+
+    /// <summary>Whether the picture at <paramref name="path"/> is still asked for, not yet taken.</summary>
+    public static bool IsWaiting(string path)
+    {
+        lock (Pending) return Pending.Contains(path) || WhenDrawn.Contains(path);
     }
 
     /// <summary>True while a picture is asked for and not yet taken: the frame that asked is drawn, whatever the host's clock.</summary>
@@ -29,13 +47,13 @@ public static class ScreenCapture
     {
         lock (Pending)
         {
-            if (Pending.Count == 0)
+            if (Pending.Count > 0 || WhenDrawn.Count > 0)
             {
-                path = "";
-                return false;
+                path = Pending.Count > 0 ? Pending.Dequeue() : WhenDrawn.Dequeue();
+                return true;
             }
-            path = Pending.Dequeue();
-            return true;
+            path = "";
+            return false;
         }
     }
 }

@@ -59,4 +59,27 @@ public sealed class UndrawnFrameTests : IDisposable
 
         Assert.Equal([2], drawnAt);
     }
+
+    [Fact]
+    public void APictureAskedForWhenDrawnWaitsForTheNextDrawnFrameAndDrawsNoneOfItsOwn()
+    {
+        var taken = new List<(int Frame, string Path)>();
+        host.Engine.Render = () =>
+        {
+            while (ScreenCapture.TryTakeRequest(out string path)) taken.Add((Time.FrameCount, path));
+        };
+        var go = new GameObject("a");
+        go.AddComponent<Recorder>().OnUpdate = _ =>
+        {
+            if (Time.FrameCount == 2) ScreenCapture.CaptureWhenDrawn("view.qoi");
+        };
+
+        for (int i = 0; i < 4; i++) host.Engine.Step(0.05f, draw: false);
+        Assert.Empty(taken);
+        Assert.True(ScreenCapture.IsWaiting("view.qoi"));
+        host.Engine.Step(0.05f);
+
+        Assert.Equal([(5, "view.qoi")], taken);
+        Assert.False(ScreenCapture.IsWaiting("view.qoi"));
+    }
 }

@@ -12,7 +12,7 @@ public static class FarmLMFlagOut
     public static void Ask(FarmDetectionWrapper? detection)
     {
         if (detection is null || detection.CurrentFlagType == FlagType.None) return;
-        if (Card() is { } card) FarmCard.Show(card, VevaVaruz.TutorialManager.TakeFlagOutText, detection.CurrentFlagType + "Flag");
+        if (Card() is { } card) FarmCard.Show(card, VevaVaruz.TutorialManager.TakeFlagOutText, detection.CurrentFlagType + "Flag", takeOut: true);
         HolderMark.Show(detection.DebugUIController, FarmBoardLayout.FlagArea);
     }
 

@@ -125,11 +125,14 @@ public sealed partial class TutorialManager
         _ => "",
     };
 
-    /// <summary>The text card with <paramref name="text"/> in the child's language and the picture of <paramref name="figurine"/> ("" for none).</summary>
+    /// <summary>
+    /// The text card with <paramref name="text"/> in the child's language and the picture of <paramref name="figurine"/>
+    /// ("" for none), with the arrow out of it when the line asks for the piece to be lifted.
+    /// </summary>
     public void ShowCard(string text, string figurine)
     {
         if (textPopUp is null) return;
-        (CardLine, CardPiece) = (text, Zorvek.Farm.FarmCard.Show(textPopUp, text, figurine));
+        (CardLine, CardPiece) = (text, Zorvek.Farm.FarmCard.Show(textPopUp, text, figurine, BarnNextStep.TakeLines.Contains(text)));
     }
 
     /// <summary>The line the card shows, by its key, while it is up.</summary>

@@ -129,6 +129,7 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
             (string line, string piece) = card!.Value;
             seen.Add($"{line} | {piece} on {lit}");
             AssertShownClearly(line, piece, lit);
+            AssertMoveToldByPicture(line, piece, lit);
             Func<bool> answered = () => Lessons.Card != card || Lit != lit || done();
             if (line == BarnNextStep.NotReady) { }
             else if (TakeLines.Contains(line))
@@ -169,6 +170,34 @@ public sealed class ChildFollowsTheCardsTests : BarnPanelTest
         int[] places = place < 0 ? [] : BarnNextStep.Machines.Contains(piece) && !TakeLines.Contains(line) ? [Math.Min(place, place < 4 ? place + 1 : 3), Math.Max(place, place < 4 ? place + 1 : 3)] : [place];
         Assert.Equal(places, Zorvek.Farm.FarmCard.SlotsShown(Lessons.textPopUp!));
     }
+
+    // How each move's card was drawn, without its words, by the piece pictured and the place lit.
+    private readonly Dictionary<(string Piece, string? Lit, string Move), string> looks = new();
+
+    // A child who cannot read tells the move from the picture alone: a card asking the piece lifted is never drawn as
+    // one asking it laid (or waited for) on the same lit place, and the arrow out stands beside the picture, clear of the words.
+    private void AssertMoveToldByPicture(string line, string piece, string? lit)
+    {
+        string move = line == BarnNextStep.NotReady ? "wait" : TakeLines.Contains(line) ? "take" : "put";
+        string drawn = DrawnWithoutWords(Lessons.textPopUp!);
+        looks[(piece, lit, move)] = drawn;
+        foreach (((string Piece, string? Lit, string Move) other, string otherDrawn) in looks)
+            if (other.Piece == piece && other.Lit == lit && other.Move != move)
+                Assert.True(drawn != otherDrawn, $"\"{line}\" ({move}) is drawn as the {other.Move} card of {piece} on {lit}:\n" + string.Join("\n", seen));
+        RectTransform? arrow = Helper.FindDeepChild(Lessons.textPopUp!.Transform, Zorvek.Farm.FarmCard.OutChild) as RectTransform;
+        Assert.Equal(move == "take", RectBox(arrow) is not null);
+        if (move != "take") return;
+        int[] card = RectBox(Lessons.textPopUp!.Transform.Find(Zorvek.Farm.FarmCard.CardChild) as RectTransform)!, shownArrow = RectBox(arrow)!;
+        int[] words = RectBox(Lessons.textPopUp!.Transform.Find(Zorvek.Farm.FarmCard.TextChild) as RectTransform)!;
+        int[] picture = RectBox(Helper.FindDeepChild(Lessons.textPopUp!.Transform, Zorvek.Farm.FarmCard.PieceChild) as RectTransform)!;
+        Assert.True(shownArrow[0] >= card[0] && shownArrow[2] <= card[2] && shownArrow[1] >= card[1] && shownArrow[3] <= card[3], $"{line}: the arrow {string.Join(",", shownArrow)} off the card {string.Join(",", card)}");
+        Assert.True(Apart(shownArrow, words) && Apart(shownArrow, picture), $"{line}: the arrow {string.Join(",", shownArrow)} over the words {string.Join(",", words)} or the picture {string.Join(",", picture)}");
+    }
+
+    // Every picture the card draws under its words, where and in what colour: what a child who cannot read sees.
+    private static string DrawnWithoutWords(GameObject popup) =>
+        string.Join(";", popup.GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy)
+            .Select(i => $"{i.GameObject.Name}:{i.Sprite?.Name}:{i.Color}:{string.Join(",", RectBox(i.Transform as RectTransform) ?? [])}"));
 
     // Window boxes as left, top, right, bottom; none while the thing is not shown.
     private static int[]? RectBox(RectTransform? rect)
