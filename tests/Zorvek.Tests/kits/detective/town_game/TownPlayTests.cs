@@ -481,6 +481,44 @@ public sealed class TownPlayTests
         Assert.Null(TownPlayFixture.Room.selectedPropObject);
     }
 
+    [Theory]
+    [InlineData("Key", "Apple")]
+    [InlineData("Apple", "Key")]
+    [InlineData("Key", "")]
+    public void AThingTheCrosshairOnlyPassesOverIsNotSelectedAndTheShutterTakesTheOneItRestsOn(string passed, string restsOn)
+    {
+        using var f = new TownPlayFixture();
+        DetectiveStepLine line = InRoomOne(f);
+        string search = DetectiveSearchStep.Text(DetectiveSearchStep.Step.Search), shutter = DetectiveSearchStep.Text(DetectiveSearchStep.Step.Shutter);
+        TownPlayFixture.ClueStep over = Clue(1, passed);
+        f.Kit.Lens(over.Lens);
+        f.Kit.Card(Card.Card03);
+        f.App.Step();
+        LensHelper crosshair = TownPlayFixture.Room.lensHelper!;
+        f.Aim(over.slide, over.knob);
+        f.Until(() => crosshair.currObj?.Name == passed, $"the crosshair on the {passed}");
+        float touched = Time.Now;
+        // On to the other thing, or straight up to the room's bare top edge, before the passed one's second is up.
+        if (restsOn.Length > 0) f.Aim(Clue(1, restsOn).slide, Clue(1, restsOn).knob);
+        else f.Aim(0.35f, 0.95f);
+        f.Until(() => crosshair.currObj?.Name != passed, $"the crosshair off the {passed}");
+        Assert.True(Time.Now - touched < RoomManager.SelectDelay, $"the crosshair left the {passed} {Time.Now - touched} s after it touched it");
+        Assert.Equal(search, line.Shown);
+        if (restsOn.Length > 0) f.Until(() => crosshair.currObj?.Name == restsOn, $"the crosshair on the {restsOn}");
+
+        // A child presses the shutter as soon as the line asks for it.
+        if (restsOn.Length > 0) f.Until(() => line.Shown == shutter, "the line asking for the shutter", 3f);
+        else
+        {
+            f.App.RunFor(2f);
+            Assert.Equal(search, line.Shown);
+        }
+        f.Shutter();
+        f.App.Step();
+        string[] drawnFound = [.. Screen.slots!.Children.Where(s => s.Find("Found") is { GameObject.ActiveInHierarchy: true }).Select(s => s.Name)];
+        Assert.Equal(restsOn.Length > 0 ? ["Slot_" + restsOn] : [], drawnFound);
+    }
+
     [Fact]
     public void TheHintSpeaksTheNextClueOnceAtATimeAndFromTheSecondPressShowsItsArrowForAWhile()
     {

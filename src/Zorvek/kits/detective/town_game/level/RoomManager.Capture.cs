@@ -114,6 +114,7 @@ public sealed partial class RoomManager
         lensHelper?.DestroyCurrLensObj();
         if (selectedPropObject is { } selected) ItemExitedLensArea(selected);
         StopAllCoroutines();
+        selecting.Clear();
         roomCompleteRoutine = null;
         clueFoundSequence = null;
         wrongLensRoutine = null;

@@ -30,6 +30,8 @@ public sealed partial class RoomManager : Behaviour
     public Tween? objectTween;
     public Vector3 objectScale = Vector3.One;
     public Coroutine? clueFoundSequence;
+    // The things the crosshair touches that are selected once it has stood on them a while.
+    private readonly Dictionary<GameObject, Coroutine> selecting = new();
     public Coroutine? roomCompleteRoutine;
     public LevelManager? levelManager;
     public int hintCount;
@@ -187,15 +189,21 @@ public sealed partial class RoomManager : Behaviour
         }
     }
 
-    public void ItemEnteredLensArea(GameObject item) => StartCoroutine(ItemEnteredLensAreaRoutine(item));
+    public void ItemEnteredLensArea(GameObject item)
+    {
+        ForgetSelecting(item);
+        selecting[item] = StartCoroutine(ItemEnteredLensAreaRoutine(item));
+    }
 
     public IEnumerator ItemEnteredLensAreaRoutine(GameObject item)
     {
         yield return new WaitForSeconds(SelectDelay);
-        if (item.IsDestroyed) yield break;
-        selectedProp = FindPropData(item.Name);
-        if (selectedProp is null || selectedProp.cameraLens != KitLens) yield break;
+        selecting.Remove(item);
+        // A thing photographed in the meantime is hidden and stays found; a thing of another lens is not selected,
+        // and leaves the one already selected as it is, so the shutter takes the thing that pulses.
+        if (item.IsDestroyed || !item.ActiveInHierarchy || FindPropData(item.Name) is not { } prop || prop.cameraLens != KitLens) yield break;
         StopPulse(false);
+        selectedProp = prop;
         objectScale = item.Transform.LocalScale;
         objectTween = item.Transform.TweenScale(objectScale * 1.4f, 1f).SetLoops(-1, LoopType.Yoyo);
         selectedPropObject = item;
@@ -203,6 +211,8 @@ public sealed partial class RoomManager : Behaviour
 
     public void ItemExitedLensArea(GameObject item)
     {
+        // The crosshair only passed over it on its way: it is not selected a second later where it no longer stands.
+        ForgetSelecting(item);
         if (item != selectedPropObject) return;
         Log.Info("item exit triggered" + item.Name);
         if (objectTween is not null)
@@ -213,6 +223,11 @@ public sealed partial class RoomManager : Behaviour
         }
         selectedProp = null;
         selectedPropObject = null;
+    }
+
+    private void ForgetSelecting(GameObject item)
+    {
+        if (selecting.Remove(item, out Coroutine? pending)) StopCoroutine(pending);
     }
 
     private void StopPulse(bool clear)

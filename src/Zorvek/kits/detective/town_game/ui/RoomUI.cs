@@ -10,6 +10,8 @@ public sealed class RoomUI : Behaviour
 {
     public static readonly Color Outline = new(0.05f, 0.05f, 0.1f, 0.85f);
     public static readonly Color Asked = new(1f, 0.85f, 0.2f);
+    // A strip place is named after the thing it holds.
+    public const string SlotPrefix = "Slot_";
 
     public RectTransform? hud;
     public RectTransform? slots;
@@ -71,7 +73,7 @@ public sealed class RoomUI : Behaviour
         {
             SolutionPropData clue = roomClues[i];
             bool done = found.Contains(clue.propName ?? "");
-            RectTransform slot = ScreenParts.Area(slots, "Slot_" + clue.propName, new Vector2(i * width + 0.01f, 0f), new Vector2((i + 1) * width - 0.01f, 1f),
+            RectTransform slot = ScreenParts.Area(slots, SlotPrefix + clue.propName, new Vector2(i * width + 0.01f, 0f), new Vector2((i + 1) * width - 0.01f, 1f),
                 asked.Contains(clue) ? Asked : ScreenParts.Paper);
             Image picture = ScreenParts.Picture(slot, done ? "Found" : "Silhouette", ScreenParts.Named(done ? clue.normalSprite : clue.silhouetteSprite), new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.92f));
             if (!done) picture.Color = Outline;
@@ -121,7 +123,7 @@ public sealed class RoomUI : Behaviour
         photo?.SetActive(true);
         CancelInvoke();
         Invoke(() => photo?.SetActive(false), seconds);
-        if (slots?.Find("Slot_" + propName) is { } slot && slot.Find("Silhouette") is { } outline && outline.GetComponent<Image>() is { } image)
+        if (slots?.Find(SlotPrefix + propName) is { } slot && slot.Find("Silhouette") is { } outline && outline.GetComponent<Image>() is { } image)
         {
             image.Sprite = ScreenParts.Named(roomClues.FirstOrDefault(c => c.propName == propName)?.normalSprite);
             image.Color = Color.White;

@@ -125,12 +125,15 @@ public sealed class DetectiveTownWalkthrough : Behaviour
                 }
                 if (!Asks(DetectiveSearchStep.Step.Shutter)) card++;
             }
-            int before = StripFound();
-            // The strip shows the clue in its colours; a room's last one only until the room's end takes the strip away.
-            bool Found() => StripFound() > before;
+            string[] before = StripFound();
+            // The strip shows the clue in its colours, and its place names it; a room's last one only until the room's
+            // end takes the strip away, so the name is kept once seen.
+            string? found = null;
+            bool Found() => (found ??= StripFound().Except(before).FirstOrDefault()) is not null;
             yield return SetupWalk.Pace();
             yield return Shutter(Found);
-            yield return SetupWalk.Until(Found, prop + " found");
+            yield return SetupWalk.Until(Found, "a find", true);
+            if (found is not null) SetupWalk.Say(found + " found");
             card++;
         }
         yield return SetupWalk.Until(InspectionAsks, "inspection");
@@ -224,8 +227,8 @@ public sealed class DetectiveTownWalkthrough : Behaviour
 
     private static bool FoundDrawn(Transform slot) => Helper.FindDeepChild(slot, "Found") is { GameObject.ActiveInHierarchy: true };
 
-    /// <summary>The things the strip draws in their colours: found.</summary>
-    private static int StripFound() => Strip().Count(FoundDrawn);
+    /// <summary>The things the strip draws in their colours, by the names of their places: found.</summary>
+    private static string[] StripFound() => [.. Strip().Where(FoundDrawn).Select(s => s.Name.StartsWith(RoomUI.SlotPrefix, StringComparison.Ordinal) ? s.Name[RoomUI.SlotPrefix.Length..] : s.Name)];
 
     /// <summary>The things the strip draws only as an outline or a blank: still to find.</summary>
     private static int StripLeft() => Strip().Count(s => !FoundDrawn(s));
