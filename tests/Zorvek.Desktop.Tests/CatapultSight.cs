@@ -135,6 +135,23 @@ internal static class CatapultSight
             return mark;
         }
 
+        /// <summary>Whether what is watched for showed since <see cref="Watch()"/> and the latest picture no longer shows it: the ball flew and came down.</summary>
+        public bool Over() => Fired() && latest is not null && !watched(latest);
+
+        /// <summary>Waits until <paramref name="count"/> more pictures are saved, within <paramref name="frames"/> of the app's as a hang guard.</summary>
+        public bool WaitForPictures(int count, int frames)
+        {
+            int from = Pictures();
+            return GameReport.WaitFor(app, () => Pictures() >= from + count, frames);
+        }
+
+        /// <summary>What <paramref name="sight"/> reads in the latest picture; none before the first.</summary>
+        public T? Seen<T>(Func<WindowShot, T?> sight) where T : struct
+        {
+            Look();
+            return latest is null ? null : sight(latest);
+        }
+
         /// <summary>Whether the latest picture shows what <paramref name="sight"/> looks for; none yet shows nothing.</summary>
         public bool Shows(Func<WindowShot, bool> sight)
         {
