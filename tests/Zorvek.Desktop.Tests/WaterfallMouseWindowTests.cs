@@ -66,18 +66,9 @@ public sealed class WaterfallMouseWindowTests
     /// </summary>
     private static DrawnBlobs.Blob StillBlock(RunningDesktopApp app, CatapultSight.Views views)
     {
-        DrawnBlobs.Blob? last = null;
-        int read = -1, still = 0;
-        Assert.True(WaitFor(app, () =>
-        {
-            if (still >= StillPictures || views.Pictures() == read) return still >= StillPictures;
-            read = views.Pictures();
-            DrawnBlobs.Blob? now = views.Seen(WaterfallSight.Block);
-            still = now is { } n && last is { } l && Math.Abs(n.MiddleX - l.MiddleX) <= 4 && Math.Abs(n.Y0 - l.Y0) <= 4 ? still + 1 : 0;
-            last = now;
-            return still >= StillPictures;
-        }, 900), "no block drawn under the water to aim at:\n" + app.Output);
-        return last!.Value;
+        DrawnBlobs.Blob? block = views.Still(WaterfallSight.Block, StillPictures, 900);
+        Assert.True(block is not null, "no block drawn under the water to aim at:\n" + app.Output);
+        return block.Value;
     }
 
     private const int StillPictures = 5;
