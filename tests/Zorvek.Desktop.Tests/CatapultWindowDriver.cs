@@ -66,12 +66,17 @@ internal static class CatapultWindowDriver
     public static void ShootAt(VirtualDisplay display, RunningDesktopApp app, string wanted, CatapultSight.Views views, float gain, (float A, float B) tolerance)
     {
         (float wa, float wb) = Point(wanted);
+        bool held = false;
         Shoot(display, app, (0f, 200f), () =>
         {
             if (DrawnAim(views.Mark()) is not { } aimed) return (0f, 20f);
             (float a, float b) = Point(aimed);
-            if (MathF.Abs(a - wa) < tolerance.A && MathF.Abs(b - wb) < tolerance.B) return null;
-            return (-gain * (wa - a), gain * (wb - b));
+            bool on = MathF.Abs(a - wa) < tolerance.A && MathF.Abs(b - wb) < tolerance.B;
+            // The cannon turns toward a pull over several frames, so a mark passing over the target may still be on its
+            // way past it: the pull is held a step, and let go once the mark stays on target.
+            if (on && held) return null;
+            held = on;
+            return on ? (0f, 0f) : (-gain * (wa - a), gain * (wb - b));
         });
     }
 

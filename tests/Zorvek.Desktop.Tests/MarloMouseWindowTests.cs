@@ -107,7 +107,7 @@ public sealed class MarloMouseWindowTests
             var views = new CatapultSight.Views(app, "marlo: ");
             Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && Last(app, "marker ") is not null && views.Seen(MarloSight.Cat) is not null, 1800),
                 "no play, no marker or no animal:\n" + app.Output);
-            DrawnBlobs.Blob cat = views.Seen(MarloSight.Cat)!.Value;
+            DrawnBlobs.Blob cat = Cat(app, views);
             // Over the picture a little below its middle, where a child sees the animal's body: on the ground, well behind its feet.
             // The steering wants a landing that grows with the pull: window rows grow downward, so the wanted row is turned about.
             var (wanted, tolerance) = MarloSight.Aim(cat);
@@ -156,11 +156,15 @@ public sealed class MarloMouseWindowTests
         return views.Shows(CatapultSight.CannonShown);
     }
 
-    /// <summary>The cat as the latest picture draws it, waited for while it is not drawn.</summary>
+    /// <summary>
+    /// The cat where it stands once the camera is back from the intro's close-up: the cannon shows while the camera still
+    /// moves, and a child's look before the shot outlasts the move, so a cat read then was aimed at where it no longer was.
+    /// </summary>
     private static DrawnBlobs.Blob Cat(RunningDesktopApp app, CatapultSight.Views views)
     {
-        Assert.True(WaitFor(app, () => views.Seen(MarloSight.Cat) is not null, 300), "no animal drawn to aim at:\n" + app.Output);
-        return views.Seen(MarloSight.Cat)!.Value;
+        DrawnBlobs.Blob? cat = views.Still(MarloSight.Cat, 3, 600);
+        Assert.True(cat is not null, "no animal drawn at rest to aim at:\n" + app.Output);
+        return cat.Value;
     }
 
     private static string? GameReportLast(string output, string what) =>
