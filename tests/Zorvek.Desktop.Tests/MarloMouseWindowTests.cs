@@ -35,7 +35,6 @@ public sealed class MarloMouseWindowTests
                     Assert.True(shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
                     // Aimed as a child aims: the catapult's mark drawn onto the changed animal's picture.
                     var (body, tolerance) = MarloSight.Aim(Cat(app, views));
-                    views.Watch();
                     CatapultWindowDriver.ShootAt(display, app, body, views, MarkGain, tolerance);
                     // Landed once the ball drawn in flight has come down.
                     Assert.True(WaitFor(app, views.Over, 600), "the shot never landed:\n" + app.Output);

@@ -30,7 +30,6 @@ public sealed class PobbleMouseWindowTests
                 {
                     Assert.True(shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
                     var (feet, tolerance) = Wanted(app);
-                    views.Watch();
                     CatapultWindowDriver.ShootAt(display, app, feet, views, MarkGain, tolerance);
                     Assert.True(WaitFor(app, views.Fired, 300), "the ball never left the cannon:\n" + app.Output);
                     if (Resolved(app, views)) break;

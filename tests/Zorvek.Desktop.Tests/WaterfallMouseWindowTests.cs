@@ -87,7 +87,6 @@ public sealed class WaterfallMouseWindowTests
     private static void ShootTheWantedBlock(VirtualDisplay display, RunningDesktopApp app, CatapultSight.Views views, DrawnBlobs.Blob block)
     {
         var (middle, tolerance) = WaterfallSight.Aim(block);
-        views.Watch();
         CatapultWindowDriver.ShootAt(display, app, middle, views, MarkGain, tolerance);
     }
 
