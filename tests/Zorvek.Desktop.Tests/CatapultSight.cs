@@ -135,6 +135,43 @@ internal static class CatapultSight
             return mark;
         }
 
+        /// <summary>Whether what is watched for showed since <see cref="Watch()"/> and the latest picture no longer shows it: the ball flew and came down.</summary>
+        public bool Over() => Fired() && latest is not null && !watched(latest);
+
+        /// <summary>Waits until <paramref name="count"/> more pictures are saved, within <paramref name="frames"/> of the app's as a hang guard.</summary>
+        public bool WaitForPictures(int count, int frames)
+        {
+            int from = Pictures();
+            return GameReport.WaitFor(app, () => Pictures() >= from + count, frames);
+        }
+
+        /// <summary>
+        /// What <paramref name="sight"/> reads once it reads the same, give or take a few pixels, in <paramref name="pictures"/>
+        /// more pictures running (a thing drawn at rest, the camera stopped); none within <paramref name="frames"/>.
+        /// </summary>
+        public DrawnBlobs.Blob? Still(Func<WindowShot, DrawnBlobs.Blob?> sight, int pictures, int frames)
+        {
+            DrawnBlobs.Blob? last = null;
+            int seen = -1, still = 0;
+            GameReport.WaitFor(app, () =>
+            {
+                if (still >= pictures || Pictures() == seen) return still >= pictures;
+                seen = Pictures();
+                DrawnBlobs.Blob? now = Seen(sight);
+                still = now is { } n && last is { } l && Math.Abs(n.MiddleX - l.MiddleX) <= 4 && Math.Abs(n.Y0 - l.Y0) <= 4 && Math.Abs(n.Y1 - l.Y1) <= 4 ? still + 1 : 0;
+                last = now;
+                return still >= pictures;
+            }, frames);
+            return still >= pictures ? last : null;
+        }
+
+        /// <summary>What <paramref name="sight"/> reads in the latest picture; none before the first.</summary>
+        public T? Seen<T>(Func<WindowShot, T?> sight) where T : struct
+        {
+            Look();
+            return latest is null ? null : sight(latest);
+        }
+
         /// <summary>Whether the latest picture shows what <paramref name="sight"/> looks for; none yet shows nothing.</summary>
         public bool Shows(Func<WindowShot, bool> sight)
         {

@@ -36,9 +36,9 @@ internal static class CatapultWindowDriver
 
     /// <summary>
     /// Presses, pulls by <paramref name="pull"/>, and each step asks <paramref name="correction"/> how to change the
-    /// pull (null once the aim is on target), then lets go.
+    /// pull (null once the aim is on target), then lets go, <paramref name="letGo"/> told just before.
     /// </summary>
-    public static void Shoot(VirtualDisplay display, RunningDesktopApp app, (float X, float Y) pull, Func<(float X, float Y)?> correction)
+    public static void Shoot(VirtualDisplay display, RunningDesktopApp app, (float X, float Y) pull, Func<(float X, float Y)?> correction, Action? letGo = null)
     {
         Look(app);
         display.MoveTo($"{PressX},{PressY}");
@@ -53,6 +53,7 @@ internal static class CatapultWindowDriver
             if (correction() is not { } change) break;
             pull = (pull.X + change.X, pull.Y + change.Y);
         }
+        letGo?.Invoke();
         display.Button(false);
         app.WaitFrames(5, "the release");
     }
@@ -61,18 +62,24 @@ internal static class CatapultWindowDriver
     /// Steers the pull until the ring drawn in the window's pictures (<paramref name="views"/>, as <see cref="DrawnAim"/>
     /// takes it) is within <paramref name="tolerance"/> of <paramref name="wanted"/>, and lets go. A longer pull lands
     /// farther along b; the pull mirrors along a: pulling right aims left. <paramref name="gain"/> is pixels of pull per
-    /// unit, gentle so the steering settles.
+    /// unit, gentle so the steering settles. The pictures are watched for the shot (<see cref="CatapultSight.Views.Watch()"/>)
+    /// from the release on.
     /// </summary>
     public static void ShootAt(VirtualDisplay display, RunningDesktopApp app, string wanted, CatapultSight.Views views, float gain, (float A, float B) tolerance)
     {
         (float wa, float wb) = Point(wanted);
+        bool held = false;
         Shoot(display, app, (0f, 200f), () =>
         {
             if (DrawnAim(views.Mark()) is not { } aimed) return (0f, 20f);
             (float a, float b) = Point(aimed);
-            if (MathF.Abs(a - wa) < tolerance.A && MathF.Abs(b - wb) < tolerance.B) return null;
-            return (-gain * (wa - a), gain * (wb - b));
-        });
+            bool on = MathF.Abs(a - wa) < tolerance.A && MathF.Abs(b - wb) < tolerance.B;
+            // The cannon turns toward a pull over several frames, so a mark passing over the target may still be on its
+            // way past it: the pull is held a step, and let go once the mark stays on target.
+            if (on && held) return null;
+            held = on;
+            return on ? (0f, 0f) : (-gain * (wa - a), gain * (wb - b));
+        }, views.Watch);
     }
 
     /// <summary>

@@ -5,8 +5,8 @@ namespace Zorvek.Desktop.Tests;
 /// <summary>
 /// The Marlo game played with the real pointer in the window: without the kit, the on-screen catapult is pulled
 /// back and steered until its landing is on the changed animal, then let go; on the virtual catapult, its marker
-/// is let go on the panel and the real detector fires. The game says where it would land and which animal waits;
-/// the hand is the test's.
+/// is let go on the panel and the real detector fires. The changed animal and the shot's landing are read from the
+/// window's pictures, as a child sees them; the hand is the test's.
 /// </summary>
 public sealed class MarloMouseWindowTests
 {
@@ -33,13 +33,11 @@ public sealed class MarloMouseWindowTests
                 {
                     Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
                     Assert.True(shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
-                    string landed = Last(app, "landed ") ?? "0";
                     // Aimed as a child aims: the catapult's mark drawn onto the changed animal's picture.
-                    Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no animal drawn to aim at:\n" + app.Output);
-                    int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
-                    (float x, float y) body = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
-                    CatapultWindowDriver.ShootAt(display, app, FormattableString.Invariant($"{body.x},{-body.y}"), views, MarkGain, ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f));
-                    Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
+                    var (body, tolerance) = MarloSight.Aim(Cat(app, views));
+                    CatapultWindowDriver.ShootAt(display, app, body, views, MarkGain, tolerance);
+                    // Landed once the ball drawn in flight has come down.
+                    Assert.True(WaitFor(app, views.Over, 600), "the shot never landed:\n" + app.Output);
                     if (!CannonStaysAfterTheLanding(app, views)) break;
                 }
                 // The pause and the good-job popup take seven seconds; the next level opens after them.
@@ -79,16 +77,13 @@ public sealed class MarloMouseWindowTests
             {
                 Assert.True(Last(app, "stage ") != "Failed", "the time ran out:\n" + app.Output);
                 Assert.True(shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
-                string landed = Last(app, "landed ")!;
                 // Aimed as a child aims: the catapult's drawn mark onto the changed animal's drawn picture, a few window
                 // pixels of the mark per pixel of the panel.
-                Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no animal drawn to aim at:\n" + app.Output);
-                int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
-                (float x, float y) body = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
+                var (body, tolerance) = MarloSight.Aim(Cat(app, views));
                 Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, views,
-                    FormattableString.Invariant($"{body.x},{-body.y}"), (3f, 3f), ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f)),
+                    body, (3f, 3f), tolerance),
                     "the marker never aimed at the animal, or its release fired nothing:\n" + app.Output);
-                Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
+                Assert.True(WaitFor(app, views.Over, 600), "the shot never landed:\n" + app.Output);
                 if (!CannonStaysAfterTheLanding(app, views)) break;
             }
             Assert.True(WaitFor(app, () => Last(app, "level ") == "2", 900), "level 2 never opened:\n" + app.Output);
@@ -109,17 +104,16 @@ public sealed class MarloMouseWindowTests
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
             var views = new CatapultSight.Views(app, "marlo: ");
-            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && Last(app, "marker ") is not null && Last(app, "drawn ") is not null, 1800),
+            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && Last(app, "marker ") is not null && views.Seen(MarloSight.Cat) is not null, 1800),
                 "no play, no marker or no animal:\n" + app.Output);
-            int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
+            DrawnBlobs.Blob cat = Cat(app, views);
             // Over the picture a little below its middle, where a child sees the animal's body: on the ground, well behind its feet.
-            (float x, float y) wanted = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
-            (float A, float B) tolerance = ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f);
             // The steering wants a landing that grows with the pull: window rows grow downward, so the wanted row is turned about.
-            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, views, FormattableString.Invariant($"{wanted.x},{-wanted.y}"),
-                (3f, 3f), tolerance), $"the mark never showed at {wanted} on the animal at {Last(app, "drawn ")}, or the release fired nothing:\n" + app.Output);
+            var (wanted, tolerance) = MarloSight.Aim(cat);
+            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, views, wanted,
+                (3f, 3f), tolerance), $"the mark never showed at {wanted} on the animal drawn at {cat}, or the release fired nothing:\n" + app.Output);
             Assert.True(WaitFor(app, () => app.Output.Contains("marlo: voice success", StringComparison.Ordinal), 600),
-                $"a shot whose mark showed at {Last(app, "mark ")} on the animal at {string.Join(",", box)} did not count:\n" + app.Output);
+                $"a shot whose mark showed at {views.Mark()} on the animal drawn at {cat} did not count:\n" + app.Output);
         }
         finally
         {
@@ -157,9 +151,19 @@ public sealed class MarloMouseWindowTests
     /// </summary>
     private static bool CannonStaysAfterTheLanding(RunningDesktopApp app, CatapultSight.Views views)
     {
-        int landedAt = views.Pictures();
-        Assert.True(WaitFor(app, () => views.Pictures() >= landedAt + 2, 300), "no picture of the window after the landing:\n" + app.Output);
+        Assert.True(views.WaitForPictures(2, 300), "no picture of the window after the landing:\n" + app.Output);
         return views.Shows(CatapultSight.CannonShown);
+    }
+
+    /// <summary>
+    /// The cat where it stands once the camera is back from the intro's close-up: the cannon shows while the camera still
+    /// moves, and a child's look before the shot outlasts the move, so a cat read then was aimed at where it no longer was.
+    /// </summary>
+    private static DrawnBlobs.Blob Cat(RunningDesktopApp app, CatapultSight.Views views)
+    {
+        DrawnBlobs.Blob? cat = views.Still(MarloSight.Cat, 3, 600);
+        Assert.True(cat is not null, "no animal drawn at rest to aim at:\n" + app.Output);
+        return cat.Value;
     }
 
     private static string? GameReportLast(string output, string what) =>

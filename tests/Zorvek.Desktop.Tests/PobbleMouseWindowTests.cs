@@ -29,15 +29,10 @@ public sealed class PobbleMouseWindowTests
                 for (int shots = 1; ; shots++)
                 {
                     Assert.True(shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
-                    string wanted = Last(app, "wants ")!;
                     var (feet, tolerance) = Wanted(app);
                     CatapultWindowDriver.ShootAt(display, app, feet, views, MarkGain, tolerance);
-                    // The level is won once the progress bar shows full, before the next level opens.
-                    views.Watch(CatapultSight.BarFull);
-                    // The next load (a new shot count) or the next level; a resolution takes about ten seconds at most.
-                    Assert.True(WaitFor(app, () => Last(app, "wants ") != wanted || Last(app, "level ") != "1", 900),
-                        "the shot never resolved:\n" + app.Output);
-                    if (views.Fired()) break;
+                    Assert.True(WaitFor(app, views.Fired, 300), "the ball never left the cannon:\n" + app.Output);
+                    if (Resolved(app, views)) break;
                 }
                 Assert.True(WaitFor(app, () => Last(app, "level ") == "2", 600), "level 2 never opened:\n" + app.Output);
             }
@@ -63,11 +58,14 @@ public sealed class PobbleMouseWindowTests
             using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
             var views = new CatapultSight.Views(app, Prefix, CatapultSight.SymbolGone);
             Assert.True(WaitFor(app, () => views.Shows(CatapultSight.SymbolShown) && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
-            Assert.True(WaitFor(app, () => Cell(Last(app, "aim ") ?? "-1,-1").Row >= 0, 300), "the pulled marker never aimed at the grid:\n" + app.Output);
+            // The ring drawn on the grid's pillows: the pulled marker aims at the grid.
+            Assert.True(WaitFor(app, () => views.Mark() is not null, 300), "the pulled marker never aimed at the grid:\n" + app.Output);
             Assert.EndsWith("shot 0", Last(app, "wants "));
             Assert.True(CatapultWindowDriver.LetGoUntilFlying(display, app, Last(app, "marker ")!, views, 900),
                 "the release sent no ball:\n" + app.Output);
-            Assert.True(WaitFor(app, () => Last(app, "wants ")?.EndsWith("shot 1", StringComparison.Ordinal) == true, 900), "the game never resolved the shot:\n" + app.Output);
+            // Resolved once the cannon shows the next ball's symbol; the game counts one shot.
+            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.SymbolShown), 900), "the game never resolved the shot:\n" + app.Output);
+            Assert.EndsWith("shot 1", Last(app, "wants "));
         }
         finally
         {
@@ -93,12 +91,9 @@ public sealed class PobbleMouseWindowTests
                 // Steered as column (sideways) and row (farther): about a fortieth of a column and a tenth of a row per pixel.
                 Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!,
                         () => Last(app, "aim ") is { } aim && Cell(aim).Row >= 0 ? ColumnRow(aim) : null, ColumnRow(wanted.Split(' ')[0]), (0.026f, 0.1f), (0.5f, 0.5f),
-                        () => Last(app, "shooting ") == "True" || Last(app, "wants ") != wanted),
+                        views.Fired, views.Watch),
                     "the lit pillow never came to the creature, or the release fired nothing:\n" + app.Output);
-                // The level is won once the progress bar shows full, before the next level opens.
-                views.Watch(CatapultSight.BarFull);
-                Assert.True(WaitFor(app, () => Last(app, "wants ") != wanted || Last(app, "level ") != "1", 900), "the shot never resolved:\n" + app.Output);
-                if (views.Fired()) break;
+                if (Resolved(app, views)) break;
             }
             Assert.True(WaitFor(app, () => Last(app, "level ") == "2", 600), "level 2 never opened:\n" + app.Output);
         }
@@ -106,6 +101,18 @@ public sealed class PobbleMouseWindowTests
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
+    }
+
+    /// <summary>
+    /// Waits, once the ball has left, until the pictures show the shot resolved: the cannon's symbol of the next ball, or
+    /// the progress bar full (whether it was, the level's feeding done, is said), before the next level opens.
+    /// </summary>
+    private static bool Resolved(RunningDesktopApp app, CatapultSight.Views views)
+    {
+        views.Watch(CatapultSight.BarFull);
+        // A resolution takes about ten seconds at most.
+        Assert.True(WaitFor(app, () => views.Fired() || views.Shows(CatapultSight.SymbolShown), 900), "the shot never resolved:\n" + app.Output);
+        return views.Fired();
     }
 
     private static string ColumnRow(string cell) => $"{Cell(cell).Col},{Cell(cell).Row}";

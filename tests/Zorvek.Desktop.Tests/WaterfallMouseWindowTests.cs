@@ -4,8 +4,9 @@ namespace Zorvek.Desktop.Tests;
 
 /// <summary>
 /// The Waterfall game played with the real pointer in the window: without the kit, the on-screen catapult is pulled
-/// back and steered until its landing is on the whole block, then let go; on the virtual catapult, its marker is let
-/// go on the panel. The game says where it would land and which block is whole; the hand is the test's.
+/// back and steered until its landing is on the block the water rests on, then let go; on the virtual catapult, its
+/// marker is let go on the panel. The block, the landing and the level's win (the island's bloom) are read from the
+/// window's pictures, as a child sees them.
 /// </summary>
 public sealed class WaterfallMouseWindowTests
 {
@@ -24,8 +25,8 @@ public sealed class WaterfallMouseWindowTests
         {
             using (var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
             {
-                WinLevelOne(display, app, new CatapultSight.Views(app, LivePrefix));
-                Assert.Equal("2", Last(app, "level "));
+                WinLevelOne(display, app, new CatapultSight.Views(app, LivePrefix, WaterfallSight.BallFlying), ShootTheWantedBlock);
+                Assert.True(WaitFor(app, () => Last(app, "level ") == "2", 900), "level 2 never opened:\n" + app.Output);
             }
             using (var again = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks"))
                 Assert.True(WaitFor(again, () => Last(again, "level ") is not null, 900) && Last(again, "level ") == "2",
@@ -37,29 +38,56 @@ public sealed class WaterfallMouseWindowTests
         }
     }
 
-    /// <summary>Level 1 won with the mouse, shot after shot at the block the game wants until the next level opens.</summary>
-    private static void WinLevelOne(VirtualDisplay display, RunningDesktopApp app, CatapultSight.Views views)
+    /// <summary>
+    /// Level 1 won, shot after shot (<paramref name="shoot"/>, given the block it aims at) at the block the water rests
+    /// on, until the block is drawn gone after a landing and the island blooms.
+    /// </summary>
+    private static void WinLevelOne(VirtualDisplay display, RunningDesktopApp app, CatapultSight.Views views,
+        Action<VirtualDisplay, RunningDesktopApp, CatapultSight.Views, DrawnBlobs.Blob> shoot)
     {
-        Assert.True(WaitFor(app, () => Last(app, "wants ") is not null && Last(app, "level ") == "1", 900), "the level never opened:\n" + app.Output);
-        int shots = 0;
-        while (Last(app, "level ") == "1")
+        for (int shots = 1; ; shots++)
         {
-            Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
-            ShootTheWantedBlock(display, app, views);
-            // The water's run and the level's close take some seconds; the next level opens after them.
-            WaitFor(app, () => Last(app, "level ") != "1", 900);
+            Assert.True(shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+            DrawnBlobs.Blob block = StillBlock(app, views);
+            if (shots == 1) Assert.Equal("1", Last(app, "level "));
+            shoot(display, app, views, block);
+            // Landed once the ball drawn in flight has come down; the bloom may follow at once.
+            Assert.True(WaitFor(app, views.Over, 600), "the shot never landed:\n" + app.Output);
+            views.Watch(WaterfallSight.Bloomed);
+            if (!BlockStaysAfterTheLanding(app, views, block)) break;
         }
+        // The water runs down to the island, which blooms: the level is won.
+        Assert.True(WaitFor(app, views.Fired, 900), "the block broke but the island never bloomed:\n" + app.Output);
     }
 
-    private static void ShootTheWantedBlock(VirtualDisplay display, RunningDesktopApp app, CatapultSight.Views views)
+    /// <summary>
+    /// The block the water rests on once the camera has stopped: drawn in the same place in six pictures running, longer
+    /// than the camera's second over the whole level as the level opens.
+    /// </summary>
+    private static DrawnBlobs.Blob StillBlock(RunningDesktopApp app, CatapultSight.Views views)
     {
-        string landed = Last(app, "landed ") ?? "0";
-        // Aimed as a child aims: the catapult's drawn mark onto the middle of the wanted block's picture.
-        Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no block drawn to aim at:\n" + app.Output);
-        int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
-        CatapultWindowDriver.ShootAt(display, app, FormattableString.Invariant($"{(box[0] + box[2]) / 2f},{-(box[1] + box[3]) / 2f}"), views, MarkGain,
-            ((box[2] - box[0]) * 0.3f, (box[3] - box[1]) * 0.3f));
-        Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
+        DrawnBlobs.Blob? block = views.Still(WaterfallSight.Block, StillPictures, 900);
+        Assert.True(block is not null, "no block drawn under the water to aim at:\n" + app.Output);
+        return block.Value;
+    }
+
+    private const int StillPictures = 5;
+
+    /// <summary>
+    /// Whether the block is still drawn under the water two pictures after a landing, as after a miss or a crack: a
+    /// break shows it gone by then, its cracked look lasting a quarter of a second.
+    /// </summary>
+    private static bool BlockStaysAfterTheLanding(RunningDesktopApp app, CatapultSight.Views views, DrawnBlobs.Blob block)
+    {
+        Assert.True(views.WaitForPictures(2, 300), "no picture of the window after the landing:\n" + app.Output);
+        return views.Seen(WaterfallSight.Block) is { } now && now.X0 < block.MiddleX && block.MiddleX < now.X1 && now.Y0 < block.Y1 && block.Y0 < now.Y1;
+    }
+
+    /// <summary>Aimed as a child aims: the catapult's drawn mark onto the middle of the block the water rests on.</summary>
+    private static void ShootTheWantedBlock(VirtualDisplay display, RunningDesktopApp app, CatapultSight.Views views, DrawnBlobs.Blob block)
+    {
+        var (middle, tolerance) = WaterfallSight.Aim(block);
+        CatapultWindowDriver.ShootAt(display, app, middle, views, MarkGain, tolerance);
     }
 
     [Fact]
@@ -73,8 +101,8 @@ public sealed class WaterfallMouseWindowTests
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-            var views = new CatapultSight.Views(app, LivePrefix);
-            WinLevelOne(display, app, views);
+            var views = new CatapultSight.Views(app, LivePrefix, WaterfallSight.BallFlying);
+            WinLevelOne(display, app, views, ShootTheWantedBlock);
             Assert.True(WaitFor(app, () => Last(app, "level ") == "2" && Last(app, "view ") is { } view && view.StartsWith("2-", StringComparison.Ordinal), 900),
                 "level 2 never showed:\n" + app.Output);
             // Hits taken by each block, each hit's picture against the one before it, the block where each shows it.
@@ -83,7 +111,8 @@ public sealed class WaterfallMouseWindowTests
             {
                 Assert.True(shots < 3 * ShotsAllowed, $"no block took three hits in {shots} shots ({string.Join(", ", taken)}):\n{app.Output}");
                 string block = Last(app, "target ")!, hits = Last(app, "hits ")!, before = Last(app, "view ")!;
-                ShootTheWantedBlock(display, app, views);
+                ShootTheWantedBlock(display, app, views, StillBlock(app, views));
+                Assert.True(WaitFor(app, views.Over, 600), "the shot never landed:\n" + app.Output);
                 Assert.True(WaitFor(app, () => Last(app, "view ") is { } after && after != before, 600), "no picture after the landing:\n" + app.Output);
                 if (Last(app, "hits ") == hits) continue;
                 taken[block] = taken.GetValueOrDefault(block) + 1;
@@ -131,25 +160,25 @@ public sealed class WaterfallMouseWindowTests
     {
         using var display = VirtualDisplay.Start();
         var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
-        using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-        Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && Last(app, "marker ") is not null && Last(app, "wants ") is not null, 900),
-            "no aim, no marker or no block:\n" + app.Output);
-        int shots = 0;
-        while (Last(app, "level ") == "1")
+        string folder = CatapultSight.Folder(env, WaterfallAimReport.LiveViewsSettingKey);
+        try
         {
-            Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
-            string landed = Last(app, "landed ")!;
-            // Aimed as a child aims: the catapult's drawn mark onto the middle of the wanted block's picture, a few
-            // window pixels of the mark per pixel of the panel.
-            Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no block drawn to aim at:\n" + app.Output);
-            int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
-            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")),
-                FormattableString.Invariant($"{(box[0] + box[2]) / 2f},{-(box[1] + box[3]) / 2f}"), (3f, 3f), ((box[2] - box[0]) * 0.3f, (box[3] - box[1]) * 0.3f),
-                () => Last(app, "landed ") != landed), "the marker never aimed at the block, or its release fired nothing:\n" + app.Output);
-            // The water's run and the level's close take some seconds; the next level opens after them.
-            WaitFor(app, () => Last(app, "level ") != "1", 900);
+            using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            Assert.True(WaitFor(app, () => Last(app, "marker ") is not null, 900), "no marker:\n" + app.Output);
+            // Aimed as a child aims: the catapult's drawn mark onto the middle of the block the water rests on, a few
+            // window pixels of the mark per pixel of the panel; the panel steps aside from the blocks.
+            WinLevelOne(display, app, new CatapultSight.Views(app, LivePrefix, WaterfallSight.BallFlying), (_, _, seen, block) =>
+            {
+                var (middle, tolerance) = WaterfallSight.Aim(block);
+                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")),
+                    middle, (3f, 3f), tolerance, seen.Fired, seen.Watch), "the marker never aimed at the block, or its release fired nothing:\n" + app.Output);
+            });
+            Assert.True(WaitFor(app, () => Last(app, "level ") == "2", 900), "level 2 never opened:\n" + app.Output);
         }
-        Assert.Equal("2", Last(app, "level "));
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
     }
 
     private const string LivePrefix = "waterfall: live ";
