@@ -12,8 +12,8 @@ public sealed class SchoolPlayWindowTests(ITestOutputHelper log)
 {
     private static readonly string[] Stops =
     [
-        "count kit screen", "phase panel", "school scene", "classroom question", "failure panel", "assignment question", "cafeteria order",
-        "total taken", "count kit screen with the phase panel", "done",
+        "count kit screen", "phase panel", "school scene", "classroom question", "failure panel", "failure panel gone", "assignment question",
+        "cafeteria order", "total taken", "count kit screen with the phase panel", "done",
     ];
 
     // The on-screen kit's blue keys, in the lower right.

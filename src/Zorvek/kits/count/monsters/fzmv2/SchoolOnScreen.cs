@@ -68,6 +68,11 @@ public static class SchoolOnScreen
     public static bool SpikeStripShown() =>
         EngineObject.FindObjectsOfType<CanvasSpikeInfo>().Any(s => s.parentObj is { ActiveInHierarchy: true });
 
+    /// <summary>The failure panel or the take-the-tiles-off panel drawn over the room, coming, going or up.</summary>
+    public static bool PanelOver() =>
+        EngineObject.FindObjectsOfType<CanvasFailure>().Any(p => p.GameObject.ActiveInHierarchy)
+        || EngineObject.FindObjectsOfType<CanvasRemoveNumber>().Any(p => p.GameObject.ActiveInHierarchy);
+
     /// <summary>Which room the window draws: the classroom's pupils, the assignment's sheet or the cafeteria's counter.</summary>
     public static FZMV2GameplayState RoomDrawn() =>
         EngineObject.FindObjectOfType<ClassRoom>() is { GameObject.ActiveInHierarchy: true } ? FZMV2GameplayState.CLASSROOM

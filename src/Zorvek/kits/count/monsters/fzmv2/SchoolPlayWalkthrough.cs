@@ -59,6 +59,9 @@ public sealed class SchoolPlayWalkthrough : Behaviour
         yield return ClearTiles();
         yield return Pace();
         yield return Click("RetryButton");
+        // The failure panel keeps its buttons while it goes out, and the take-the-tiles-off panel may follow it: a
+        // failure panel seen after an answer laid under them would be this one, not a new judgement.
+        yield return Until(() => !SchoolOnScreen.PanelOver(), "failure panel gone");
         yield return AnswerEveryQuestionIn(FZMV2GameplayState.CLASSROOM);
         yield return Until(() => Asked(FZMV2GameplayState.ASSIGNMENT) is not null, "assignment question");
         Shot("assignment");
