@@ -106,6 +106,8 @@ internal static class CatapultSight
         private WindowShot? latest;
         private string? mark;
         private bool marked;
+        private CatapultPanelSight.Seen? panel;
+        private bool panelRead;
 
 
         /// <summary>Starts watching for a shot: pictures from now on tell whether it <see cref="Fired"/>.</summary>
@@ -135,6 +137,14 @@ internal static class CatapultSight
             return mark;
         }
 
+        /// <summary>The virtual catapult's marker and its rest in the latest picture, as <see cref="CatapultPanelSight.Read(WindowShot)"/>.</summary>
+        public CatapultPanelSight.Seen? Panel()
+        {
+            Look();
+            if (!panelRead && latest is not null) (panel, panelRead) = (CatapultPanelSight.Read(latest), true);
+            return panel;
+        }
+
         /// <summary>Whether the latest picture shows what <paramref name="sight"/> looks for; none yet shows nothing.</summary>
         public bool Shows(Func<WindowShot, bool> sight)
         {
@@ -160,7 +170,7 @@ internal static class CatapultSight
                     File.Delete(views[read]);
                     continue;
                 }
-                (latest, marked) = (WindowShot.Load(views[read]), false);
+                (latest, marked, panelRead) = (WindowShot.Load(views[read]), false, false);
                 if (watching) flew |= watched(latest);
             }
         }

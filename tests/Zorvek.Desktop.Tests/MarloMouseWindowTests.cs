@@ -61,7 +61,7 @@ public sealed class MarloMouseWindowTests
     // The aim is said only in play, after the countdown, the intro and the camera's return.
     [Fact]
     public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot() =>
-        CatapultWindowDriver.ReleaseOnThePanelLandsAShot("MarloAimReport", "marlo: ", MarloAimReport.ViewsSettingKey, "marlo: ");
+        CatapultWindowDriver.ReleaseOnThePanelLandsAShot("MarloAimReport", "marlo: ", MarloAimReport.ViewsSettingKey, "marlo: ", CatapultSight.CannonShown);
 
     [Fact]
     public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheAimIsOnTheAnimal()
@@ -73,7 +73,7 @@ public sealed class MarloMouseWindowTests
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
             var views = new CatapultSight.Views(app, "marlo: ");
-            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && Last(app, "marker ") is not null, 1800),
+            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && views.Panel() is not null, 1800),
                 "no play or no marker:\n" + app.Output);
             for (int shots = 1; ; shots++)
             {
@@ -85,7 +85,7 @@ public sealed class MarloMouseWindowTests
                 Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no animal drawn to aim at:\n" + app.Output);
                 int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
                 (float x, float y) body = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
-                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, views,
+                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, views,
                     FormattableString.Invariant($"{body.x},{-body.y}"), (3f, 3f), ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f)),
                     "the marker never aimed at the animal, or its release fired nothing:\n" + app.Output);
                 Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
@@ -109,14 +109,14 @@ public sealed class MarloMouseWindowTests
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
             var views = new CatapultSight.Views(app, "marlo: ");
-            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && Last(app, "marker ") is not null && Last(app, "drawn ") is not null, 1800),
+            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && views.Panel() is not null && Last(app, "drawn ") is not null, 1800),
                 "no play, no marker or no animal:\n" + app.Output);
             int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
             // Over the picture a little below its middle, where a child sees the animal's body: on the ground, well behind its feet.
             (float x, float y) wanted = ((box[0] + box[2]) / 2f, box[1] + (box[3] - box[1]) * 0.6f);
             (float A, float B) tolerance = ((box[2] - box[0]) * 0.15f, (box[3] - box[1]) * 0.1f);
             // The steering wants a landing that grows with the pull: window rows grow downward, so the wanted row is turned about.
-            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, views, FormattableString.Invariant($"{wanted.x},{-wanted.y}"),
+            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, views, FormattableString.Invariant($"{wanted.x},{-wanted.y}"),
                 (3f, 3f), tolerance), $"the mark never showed at {wanted} on the animal at {Last(app, "drawn ")}, or the release fired nothing:\n" + app.Output);
             Assert.True(WaitFor(app, () => app.Output.Contains("marlo: voice success", StringComparison.Ordinal), 600),
                 $"a shot whose mark showed at {Last(app, "mark ")} on the animal at {string.Join(",", box)} did not count:\n" + app.Output);

@@ -123,33 +123,74 @@ public sealed class WaterfallMouseWindowTests
         (Math.Abs(was.R - now.R) + Math.Abs(was.G - now.G) + Math.Abs(was.B - now.B)) / 3;
 
     [Fact]
+    public void OnTheVirtualCatapultTheKitsPanelStandsAsideFromTheBlocksInsteadOfHidingOne()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
+        string folder = CatapultSight.Folder(env, WaterfallAimReport.ViewsSettingKey);
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            Assert.True(WaitFor(app, () => Last(app, "view ") is not null, 900), "no picture of the level:\n" + app.Output);
+            string[] view = Last(app, "view ")!.Split(' ');
+            WindowShot shot = WindowShot.Read(view[1]);
+            Assert.True(CatapultPanelSight.Read(shot) is not null, $"the kit's panel is not drawn in {view[1]}");
+            foreach (string block in view[2].Split(';'))
+            {
+                int[] r = CatapultWindowDriver.Numbers(block);
+                (float, float, float, float) box = ((float)r[0] / shot.Width, (float)r[1] / shot.Height, (float)r[2] / shot.Width, (float)r[3] / shot.Height);
+                int all = shot.Count(box, (_, _, _) => true), panel = shot.Count(box, PanelColour, 10) + shot.Count(box, PanelWindow, 15);
+                Assert.True(panel < 0.1 * all, $"{panel} of the {all} pixels of the block at {block} show the kit's panel ({view[1]})");
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>The kit's paper as the panel draws it, and the panel's dark window around it.</summary>
+    private static readonly (int R, int G, int B) PanelColour = (240, 240, 235), PanelWindow = (41, 43, 54);
+
+    // The level opens in play: its ring is drawn only once the catapult aims.
+    [Fact]
     public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot() =>
-        CatapultWindowDriver.ReleaseOnThePanelLandsAShot("WaterfallAimReport", "waterfall: ", WaterfallAimReport.LiveViewsSettingKey, LivePrefix);
+        CatapultWindowDriver.ReleaseOnThePanelLandsAShot("WaterfallAimReport", "waterfall: ", WaterfallAimReport.LiveViewsSettingKey, LivePrefix, _ => true);
 
     [Fact]
     public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheAimIsOnTheBlock()
     {
         using var display = VirtualDisplay.Start();
         var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
-        using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-        Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && Last(app, "marker ") is not null && Last(app, "wants ") is not null, 900),
-            "no aim, no marker or no block:\n" + app.Output);
-        int shots = 0;
-        while (Last(app, "level ") == "1")
+        string folder = CatapultSight.Folder(env, WaterfallAimReport.LiveViewsSettingKey);
+        try
         {
-            Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
-            string landed = Last(app, "landed ")!;
-            // Aimed as a child aims: the catapult's drawn mark onto the middle of the wanted block's picture, a few
-            // window pixels of the mark per pixel of the panel.
-            Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no block drawn to aim at:\n" + app.Output);
-            int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
-            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")),
-                FormattableString.Invariant($"{(box[0] + box[2]) / 2f},{-(box[1] + box[3]) / 2f}"), (3f, 3f), ((box[2] - box[0]) * 0.3f, (box[3] - box[1]) * 0.3f),
-                () => Last(app, "landed ") != landed), "the marker never aimed at the block, or its release fired nothing:\n" + app.Output);
-            // The water's run and the level's close take some seconds; the next level opens after them.
-            WaitFor(app, () => Last(app, "level ") != "1", 900);
+            using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            var views = new CatapultSight.Views(app, LivePrefix);
+            Assert.True(WaitFor(app, () => Last(app, "aim ") is not null && views.Panel() is not null && Last(app, "wants ") is not null, 900),
+                "no aim, no marker or no block:\n" + app.Output);
+            int shots = 0;
+            while (Last(app, "level ") == "1")
+            {
+                Assert.True(++shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
+                string landed = Last(app, "landed ")!;
+                // Aimed as a child aims: the catapult's drawn mark onto the middle of the wanted block's picture, a few
+                // window pixels of the mark per pixel of the panel.
+                Assert.True(WaitFor(app, () => Last(app, "drawn ") is not null, 300), "no block drawn to aim at:\n" + app.Output);
+                int[] box = CatapultWindowDriver.Numbers(Last(app, "drawn ")!);
+                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, views,
+                    FormattableString.Invariant($"{(box[0] + box[2]) / 2f},{-(box[1] + box[3]) / 2f}"), (3f, 3f), ((box[2] - box[0]) * 0.3f, (box[3] - box[1]) * 0.3f)),
+                    "the marker never aimed at the block, or its release fired nothing:\n" + app.Output);
+                Assert.True(WaitFor(app, () => Last(app, "landed ") != landed, 600), "the shot never landed:\n" + app.Output);
+                // The water's run and the level's close take some seconds; the next level opens after them.
+                WaitFor(app, () => Last(app, "level ") != "1", 900);
+            }
+            Assert.Equal("2", Last(app, "level "));
         }
-        Assert.Equal("2", Last(app, "level "));
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
     }
 
     private const string LivePrefix = "waterfall: live ";
