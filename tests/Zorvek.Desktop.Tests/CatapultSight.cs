@@ -93,7 +93,7 @@ internal static class CatapultSight
 
     /// <summary>
     /// The pictures a report scene saves ("PREFIX view FILE" lines), read in order and each file deleted: the ring in
-    /// the latest (<see cref="Mark"/>), and whether any since <see cref="Watch"/> showed the shot gone
+    /// the latest (<see cref="Mark"/>), the virtual catapult's marker there (<see cref="Panel"/>), and whether any since <see cref="Watch"/> showed the shot gone
     /// (<see cref="Fired"/>): by default the ball flying (<see cref="BallFlying"/>), or as <paramref name="shot"/> tells.
     /// Those saved before it was made are deleted unread.
     /// </summary>
