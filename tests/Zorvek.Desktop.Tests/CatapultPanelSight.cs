@@ -44,23 +44,29 @@ internal static class CatapultPanelSight
             var marker = Joined(i, blue, taken, w, h);
             if (marker.Count < MarkerPixels) continue;
             var area = Joined(i, onArea, new bool[w * h], w, h);
-            if (Shaped(area) is { } seen) return seen with { At = marker.Middle };
+            if (Shaped(area, marker.Count) is { } seen) return seen with { At = marker.Middle };
         }
         return null;
     }
 
-    /// <summary>The rest and the drawn size, when the patch has the printed throwing area's shape.</summary>
-    private static Seen? Shaped(Patch area)
+    /// <summary>
+    /// The rest and the drawn size, when the patch has the printed throwing area's shape, drawn no smaller than the panel
+    /// ever is, and the marker's pixels (<paramref name="marker"/>) its printed square at that size: a game's own small
+    /// blue on orange (a creature's symbol) is neither.
+    /// </summary>
+    private static Seen? Shaped(Patch area, int marker)
     {
         (OpenCvSharp.Point centre, int radius) = VirtualCatapultKit.ThrowingDisc();
         OpenCvSharp.Rect printed = VirtualCatapultKit.Area;
         float width = area.X1 - area.X0 + 1, height = area.Y1 - area.Y0 + 1;
         float shape = (float)printed.Width / radius;
         if (height < 10 || MathF.Abs(width / height - shape) > ShapeSlack * shape) return null;
-        float scale = width / printed.Width;
+        float scale = width / printed.Width, drawn = scale * VirtualCatapultKit.Board.Width / VirtualKitPanel.BoardWidth;
+        float square = MathF.Pow(VirtualCatapultKit.MarkerSide * scale, 2);
+        if (drawn < (1 - ShapeSlack) * VirtualKitPanel.LeastFitScale || marker < square / 2 || marker > square * 1.5f) return null;
         var rest = VirtualCatapultKit.RestOnBoard;
         (float X, float Y) at = (area.X0 + (float)(rest.X - printed.X) * scale, area.Y0 + (float)(rest.Y - (centre.Y - radius)) * height / radius);
-        return new Seen(at, at, scale * VirtualCatapultKit.Board.Width / VirtualKitPanel.BoardWidth);
+        return new Seen(at, at, drawn);
     }
 
     private static bool Near((int R, int G, int B) c, (int R, int G, int B) to) =>
