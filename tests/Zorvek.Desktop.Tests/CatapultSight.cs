@@ -93,7 +93,7 @@ internal static class CatapultSight
 
     /// <summary>
     /// The pictures a report scene saves ("PREFIX view FILE" lines), read in order and each file deleted: the ring in
-    /// the latest (<see cref="Mark"/>), and whether any since <see cref="Watch"/> showed the shot gone
+    /// the latest (<see cref="Mark"/>), the virtual catapult's marker there (<see cref="Panel"/>), and whether any since <see cref="Watch"/> showed the shot gone
     /// (<see cref="Fired"/>): by default the ball flying (<see cref="BallFlying"/>), or as <paramref name="shot"/> tells.
     /// Those saved before it was made are deleted unread.
     /// </summary>
@@ -106,6 +106,8 @@ internal static class CatapultSight
         private WindowShot? latest;
         private string? mark;
         private bool marked;
+        private CatapultPanelSight.Seen? panel;
+        private bool panelRead;
 
 
         /// <summary>Starts watching for a shot: pictures from now on tell whether it <see cref="Fired"/>.</summary>
@@ -172,6 +174,14 @@ internal static class CatapultSight
             return latest is null ? null : sight(latest);
         }
 
+        /// <summary>The virtual catapult's marker and its rest in the latest picture, as <see cref="CatapultPanelSight.Read(WindowShot)"/>.</summary>
+        public CatapultPanelSight.Seen? Panel()
+        {
+            Look();
+            if (!panelRead && latest is not null) (panel, panelRead) = (CatapultPanelSight.Read(latest), true);
+            return panel;
+        }
+
         /// <summary>Whether the latest picture shows what <paramref name="sight"/> looks for; none yet shows nothing.</summary>
         public bool Shows(Func<WindowShot, bool> sight)
         {
@@ -197,7 +207,7 @@ internal static class CatapultSight
                     File.Delete(views[read]);
                     continue;
                 }
-                (latest, marked) = (WindowShot.Load(views[read]), false);
+                (latest, marked, panelRead) = (WindowShot.Load(views[read]), false, false);
                 if (watching) flew |= watched(latest);
             }
         }

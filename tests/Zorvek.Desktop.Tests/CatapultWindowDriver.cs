@@ -99,16 +99,9 @@ internal static class CatapultWindowDriver
     }
 
     /// <summary>
-    /// Lets the virtual catapult's marker go from where it is drawn back ("x,y rest x,y" window pixels): it jumps to
-    /// rest between two pictures. A drag in steps would take seconds of wall time on a busy machine and read as a
-    /// slow return, which rightly fires nothing.
+    /// Lets the virtual catapult's marker go from where it is drawn back: it jumps to rest between two pictures. A drag
+    /// in steps would take seconds of wall time on a busy machine and read as a slow return, which rightly fires nothing.
     /// </summary>
-    public static void LetGo(VirtualDisplay display, RunningDesktopApp app, string marker)
-    {
-        string[] points = marker.Split(' ');
-        LetGo(display, app, points[0], points[2]);
-    }
-
     private static void LetGo(VirtualDisplay display, RunningDesktopApp app, string from, string rest)
     {
         display.MoveTo(from);
@@ -125,15 +118,15 @@ internal static class CatapultWindowDriver
     /// snap read on a busy machine's slow pictures may fire nothing; the hand then draws the marker back farther
     /// (<see cref="FartherPull"/> times the first pull: a longer way home in the same time between reads) and lets go
     /// again, as a child would, every other time in a quick drag the detector follows from picture to picture. A try
-    /// ends after its frames and at least a minute.
+    /// ends after its frames and at least a minute. The marker and its rest are taken where the latest picture draws them.
     /// </summary>
-    public static bool LetGoUntilFlying(VirtualDisplay display, RunningDesktopApp app, string marker, CatapultSight.Views views, int frames)
+    public static bool LetGoUntilFlying(VirtualDisplay display, RunningDesktopApp app, CatapultSight.Views views, int frames)
     {
-        string[] points = marker.Split(' ');
-        string rest = points[2], farther = Farther(points[0], rest);
+        CatapultPanelSight.Seen marker = MarkerDrawn(views);
+        string rest = Pixel(marker.Rest), farther = Farther(marker.At, marker.Rest);
         for (int tries = 0; tries < LetGoTries && !views.Fired(); tries++)
         {
-            string from = tries == 0 ? points[0] : farther;
+            string from = tries == 0 ? Pixel(marker.At) : farther;
             Look(app);
             if (tries > 0)
             {
@@ -157,9 +150,9 @@ internal static class CatapultWindowDriver
     /// A catapult game's report scene on the virtual catapult, its marker drawn back: once the game aims, the marker is
     /// let go on the panel until the window's pictures show the ball flying, and the game counts one landing.
     /// <paramref name="prefix"/> starts the game's report lines, <paramref name="viewsPrefix"/> its picture lines, saved
-    /// where <paramref name="viewsSetting"/> names.
+    /// where <paramref name="viewsSetting"/> names; <paramref name="inPlay"/> tells from a picture that the level is played.
     /// </summary>
-    public static void ReleaseOnThePanelLandsAShot(string scene, string prefix, string viewsSetting, string viewsPrefix)
+    public static void ReleaseOnThePanelLandsAShot(string scene, string prefix, string viewsSetting, string viewsPrefix, Func<WindowShot, bool> inPlay)
     {
         using var display = VirtualDisplay.Start();
         var env = OnVirtualKit(display).WithFastClock();
@@ -167,10 +160,12 @@ internal static class CatapultWindowDriver
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", scene, "--frames", "100000", "--size", "1280x800", "--frame-marks");
-            Assert.True(GameReport.WaitFor(app, () => GameReport.Last(app, prefix, "marker ") is not null
-                && GameReport.Last(app, prefix, "aim ") is { } aim && aim != "0.0,0.0", 1800), "the drawn-back marker never aimed:\n" + app.Output);
+            var views = new CatapultSight.Views(app, viewsPrefix);
+            // The panel shows the drawn-back marker, and the game, once in play, the ring where its ball would land.
+            Assert.True(GameReport.WaitFor(app, () => views.Shows(inPlay) && views.Panel() is not null && views.Mark() is not null, 1800),
+                "the drawn-back marker never aimed:\n" + app.Output);
             Assert.Equal("0", GameReport.Last(app, prefix, "landed "));
-            Assert.True(LetGoUntilFlying(display, app, GameReport.Last(app, prefix, "marker ")!, new CatapultSight.Views(app, viewsPrefix), 900),
+            Assert.True(LetGoUntilFlying(display, app, views, 900),
                 "the release flew no ball:\n" + app.Output);
             Assert.True(GameReport.WaitFor(app, () => GameReport.Last(app, prefix, "landed ") == "1", 900), "the ball flew but landed no shot:\n" + app.Output);
         }
@@ -183,11 +178,15 @@ internal static class CatapultWindowDriver
     public const float FartherPull = 2.2f;
 
     /// <summary>The window point straight back from rest through the marker, <see cref="FartherPull"/> times as far.</summary>
-    private static string Farther(string marker, string rest)
+    private static string Farther((float X, float Y) marker, (float X, float Y) rest) =>
+        Pixel((rest.X + FartherPull * (marker.X - rest.X), rest.Y + FartherPull * (marker.Y - rest.Y)));
+
+    /// <summary>The marker and its rest where the latest picture draws them on the kit's panel.</summary>
+    private static CatapultPanelSight.Seen MarkerDrawn(CatapultSight.Views views)
     {
-        (float mx, float my) = Point(marker);
-        (float rx, float ry) = Point(rest);
-        return FormattableString.Invariant($"{(int)(rx + FartherPull * (mx - rx))},{(int)(ry + FartherPull * (my - ry))}");
+        CatapultPanelSight.Seen? seen = views.Panel();
+        Assert.True(seen is not null, "no marker drawn on the kit's panel");
+        return seen;
     }
 
     public const int LetGoTries = 8;
@@ -195,37 +194,37 @@ internal static class CatapultWindowDriver
     /// <summary>
     /// Moves the virtual catapult's marker on the panel, a few pixels at a time, until the ring drawn in the window's
     /// pictures (<paramref name="views"/>, as <see cref="DrawnAim"/> takes it) is within <paramref name="tolerance"/> of
-    /// <paramref name="wanted"/>, then lets it go until the pictures show the shot gone, as <see cref="AimOnPanelAndLetGo(VirtualDisplay, RunningDesktopApp, string, Func{string?}, string, ValueTuple{float, float}, ValueTuple{float, float}, Func{bool}, Action?)"/>.
+    /// <paramref name="wanted"/>, then lets it go until the pictures show the shot gone. The panel draws the whole pull in
+    /// a few dozen pixels, so each move is sized from how far the last one carried the ring (<paramref name="perPixel"/>
+    /// to begin with: window pixels per pixel to the right and per pixel of pull, on a panel drawn at its full size). A
+    /// release the detector did not read as a snap fires nothing; the marker is then drawn back to the same spot, which
+    /// aims the same, and let go again. The marker, its rest and the panel's drawn size (smaller beside a game's play,
+    /// which takes shorter pulls) are taken where the latest picture draws them, before the pull.
     /// </summary>
-    public static bool AimOnPanelAndLetGo(VirtualDisplay display, RunningDesktopApp app, string marker, CatapultSight.Views views, string wanted,
+    public static bool AimOnPanelAndLetGo(VirtualDisplay display, RunningDesktopApp app, CatapultSight.Views views, string wanted,
         (float A, float B) perPixel, (float A, float B) tolerance) =>
-        AimOnPanelAndLetGo(display, app, marker, () => DrawnAim(views.Mark()), wanted, perPixel, tolerance, views.Fired, views.Watch, RingJitter);
+        AimOnPanelAndLetGo(display, app, views, () => DrawnAim(views.Mark()), wanted, perPixel, tolerance, views.Fired, RingJitter);
 
     /// <summary>
-    /// Moves the virtual catapult's marker on the panel, a few pixels at a time, until the aim (<paramref name="aim"/>,
-    /// "a,b") is within <paramref name="tolerance"/> of <paramref name="wanted"/>, then lets it go until the shot
-    /// <paramref name="fired"/> (<paramref name="watch"/> called before each release); an aim that moves no more than
-    /// <paramref name="jitter"/> stands still. The panel draws the whole pull in a few dozen pixels,
-    /// so each move is sized from how far the last one carried the aim (<paramref name="perPixel"/> to begin with: aim
-    /// units per pixel to the right and per pixel of pull, on a panel drawn at its full size). A release the detector did
-    /// not read as a snap fires nothing; the marker is then drawn back to the same spot, which aims the same, and let go
-    /// again. A panel drawn smaller beside the game's play ("across w" of the marker's line) takes shorter pulls.
+    /// The same, the aim taken as <paramref name="aim"/> says ("a,b"; none while it aims nowhere), an aim that moves no
+    /// more than <paramref name="jitter"/> standing still, and the shot known gone once <paramref name="fired"/>; the
+    /// marker is still taken where the latest of <paramref name="views"/> draws it.
     /// </summary>
-    public static bool AimOnPanelAndLetGo(VirtualDisplay display, RunningDesktopApp app, string marker, Func<string?> aim, string wanted,
-        (float A, float B) perPixel, (float A, float B) tolerance, Func<bool> fired, Action? watch = null, float jitter = 0f)
+    public static bool AimOnPanelAndLetGo(VirtualDisplay display, RunningDesktopApp app, CatapultSight.Views views, Func<string?> aim, string wanted,
+        (float A, float B) perPixel, (float A, float B) tolerance, Func<bool> fired, float jitter)
     {
-        string[] points = marker.Split(' ');
-        (float x, float y) at = Point(points[0]), rest = Point(points[2]);
-        var reach = PanelReach.Of(points);
+        CatapultPanelSight.Seen marker = MarkerDrawn(views);
+        (float x, float y) at = marker.At, rest = marker.Rest;
+        var reach = new PanelReach(marker.Drawn);
         // A marker let go at rest aims nowhere: drawn back half way first, as a hand starts again.
         if (at.y > rest.y - reach.LeastPull)
         {
-            (float x, float y) back = (rest.x, rest.y - (reach.LeastPull + reach.MostPull) / 2);
-            MoveMarker(display, app, at, back);
-            at = back;
+            MoveMarker(display, app, at, reach.HalfWay(rest));
+            at = reach.HalfWay(rest);
         }
         var steering = new PanelSteering(display, app, aim, Point(wanted), (perPixel.A / reach.Drawn, perPixel.B / reach.Drawn), tolerance, rest, reach, jitter);
-        for (int tries = 0; tries < LetGoTries && !fired(); tries++)
+        // The pictures may still tell of the last shot: the first try is made whatever they say.
+        for (int tries = 0; tries < LetGoTries && (tries == 0 || !fired()); tries++)
         {
             // Drawn back again, the cannon may settle a cell beside where it did: it is steered once more before each release.
             if (tries > 0) MoveMarker(display, app, rest, at);
@@ -233,7 +232,7 @@ internal static class CatapultWindowDriver
             at = spot;
             Look(app);
             // Watched from the release only: the steering's pictures are many, and none of them shows a shot.
-            watch?.Invoke();
+            views.Watch();
             using (app.InLockstep())
             {
                 LetGo(display, app, Pixel(at), Pixel(rest));
@@ -256,9 +255,10 @@ internal static class CatapultWindowDriver
             {
                 if (seen is null)
                 {
-                    // The aim went off where the game reads one (past a grid's edge): halfway back toward the last spot that had one.
-                    if (good == at) return null;
-                    (float x, float y) back = ((at.x + good.x) / 2, (at.y + good.y) / 2);
+                    // The aim went off where the game reads one (past a grid's edge, or too near rest): halfway back toward the
+                    // last spot that had one, or, with none yet, to the half-way pull a hand starts from.
+                    if (good == at && at == reach.HalfWay(rest)) return null;
+                    (float x, float y) back = good == at ? reach.HalfWay(rest) : ((at.x + good.x) / 2, (at.y + good.y) / 2);
                     MoveMarker(display, app, at, back);
                     (at, seen) = (back, Settled(app, aim, jitter));
                     continue;
@@ -269,7 +269,8 @@ internal static class CatapultWindowDriver
                 if (MathF.Abs(ea) < tolerance.A && MathF.Abs(eb) < tolerance.B) return at;
                 (float x, float y) to = (
                     Math.Clamp(at.x + reach.PixelsFor(ea, gain.A, tolerance.A), rest.x - reach.MaxSideways, rest.x + reach.MaxSideways),
-                    Math.Clamp(at.y - reach.PixelsFor(eb, gain.B, tolerance.B), rest.y - reach.MostPull, rest.y - reach.LeastPull));
+                    // Eased toward rest: a quick move there reads as a let-go and fires.
+                    Math.Clamp(at.y - MathF.Max(reach.PixelsFor(eb, gain.B, tolerance.B), -reach.MostTowardRest), rest.y - reach.MostPull, rest.y - reach.LeastPull));
                 MoveMarker(display, app, at, to);
                 string? next = Settled(app, aim, jitter);
                 if (next is not null)
@@ -296,11 +297,10 @@ internal static class CatapultWindowDriver
         public float MaxSideways => 95 * Drawn;
         public float LeastPull => 30 * Drawn;
         public float MostPull => 88 * Drawn;
+        public float MostTowardRest => MathF.Max(1f, MathF.Round(8 * Drawn));
 
-        /// <summary>Measured from the marker's line: "x,y rest x,y across w".</summary>
-        public static PanelReach Of(string[] points) => new(points.Length > 4
-            ? float.Parse(points[4], CultureInfo.InvariantCulture) / Zorvek.OpenCV.VirtualKits.VirtualKitPanel.Width
-            : 1f);
+        /// <summary>The spot straight back from <paramref name="rest"/> half way between the least pull and the most.</summary>
+        public (float x, float y) HalfWay((float x, float y) rest) => (rest.x, rest.y - (LeastPull + MostPull) / 2);
 
         /// <summary>The pixels a move takes to close <paramref name="error"/>: at most a big step, at least one while the aim is off.</summary>
         public float PixelsFor(float error, float perPixel, float tolerance)
@@ -356,8 +356,11 @@ internal static class CatapultWindowDriver
         return MathF.Abs(x - wx) <= jitter && MathF.Abs(y - wy) <= jitter;
     }
 
-    /// <summary>The window pixels the ring's drawn middle moves from picture to picture while the cannon stands still: its pulse and the pictures' pixels.</summary>
-    private const float RingJitter = 2f;
+    /// <summary>
+    /// The window pixels the ring's drawn middle moves from picture to picture while the cannon stands still: its pulse,
+    /// the pictures' pixels, and the water falling over it and the path's dots, which hide parts of it.
+    /// </summary>
+    private const float RingJitter = 10f;
 
     /// <summary>
     /// A child's while before a shot, by the walk's pace (ZORVEK_WALK_PACE: slow, late, seeded random; none unset), in

@@ -59,7 +59,7 @@ public sealed class MarloMouseWindowTests
     // The aim is said only in play, after the countdown, the intro and the camera's return.
     [Fact]
     public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot() =>
-        CatapultWindowDriver.ReleaseOnThePanelLandsAShot("MarloAimReport", "marlo: ", MarloAimReport.ViewsSettingKey, "marlo: ");
+        CatapultWindowDriver.ReleaseOnThePanelLandsAShot("MarloAimReport", "marlo: ", MarloAimReport.ViewsSettingKey, "marlo: ", CatapultSight.CannonShown);
 
     [Fact]
     public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheAimIsOnTheAnimal()
@@ -71,7 +71,7 @@ public sealed class MarloMouseWindowTests
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
             var views = new CatapultSight.Views(app, "marlo: ");
-            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && Last(app, "marker ") is not null, 1800),
+            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && views.Panel() is not null, 1800),
                 "no play or no marker:\n" + app.Output);
             for (int shots = 1; ; shots++)
             {
@@ -80,7 +80,7 @@ public sealed class MarloMouseWindowTests
                 // Aimed as a child aims: the catapult's drawn mark onto the changed animal's drawn picture, a few window
                 // pixels of the mark per pixel of the panel.
                 var (body, tolerance) = MarloSight.Aim(Cat(app, views));
-                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, views,
+                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, views,
                     body, (3f, 3f), tolerance),
                     "the marker never aimed at the animal, or its release fired nothing:\n" + app.Output);
                 Assert.True(WaitFor(app, views.Over, 600), "the shot never landed:\n" + app.Output);
@@ -104,13 +104,13 @@ public sealed class MarloMouseWindowTests
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "MarloAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
             var views = new CatapultSight.Views(app, "marlo: ");
-            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && Last(app, "marker ") is not null && views.Seen(MarloSight.Cat) is not null, 1800),
+            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.CannonShown) && views.Panel() is not null && views.Seen(MarloSight.Cat) is not null, 1800),
                 "no play, no marker or no animal:\n" + app.Output);
             DrawnBlobs.Blob cat = Cat(app, views);
             // Over the picture a little below its middle, where a child sees the animal's body: on the ground, well behind its feet.
             // The steering wants a landing that grows with the pull: window rows grow downward, so the wanted row is turned about.
             var (wanted, tolerance) = MarloSight.Aim(cat);
-            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, views, wanted,
+            Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, views, wanted,
                 (3f, 3f), tolerance), $"the mark never showed at {wanted} on the animal drawn at {cat}, or the release fired nothing:\n" + app.Output);
             Assert.True(WaitFor(app, () => app.Output.Contains("marlo: voice success", StringComparison.Ordinal), 600),
                 $"a shot whose mark showed at {views.Mark()} on the animal drawn at {cat} did not count:\n" + app.Output);

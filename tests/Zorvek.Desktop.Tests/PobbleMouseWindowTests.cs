@@ -57,11 +57,11 @@ public sealed class PobbleMouseWindowTests
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
             var views = new CatapultSight.Views(app, Prefix, CatapultSight.SymbolGone);
-            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.SymbolShown) && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
+            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.SymbolShown) && views.Panel() is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
             // The ring drawn on the grid's pillows: the pulled marker aims at the grid.
             Assert.True(WaitFor(app, () => views.Mark() is not null, 300), "the pulled marker never aimed at the grid:\n" + app.Output);
             Assert.EndsWith("shot 0", Last(app, "wants "));
-            Assert.True(CatapultWindowDriver.LetGoUntilFlying(display, app, Last(app, "marker ")!, views, 900),
+            Assert.True(CatapultWindowDriver.LetGoUntilFlying(display, app, views, 900),
                 "the release sent no ball:\n" + app.Output);
             // Resolved once the cannon shows the next ball's symbol; the game counts one shot.
             Assert.True(WaitFor(app, () => views.Shows(CatapultSight.SymbolShown), 900), "the game never resolved the shot:\n" + app.Output);
@@ -83,15 +83,15 @@ public sealed class PobbleMouseWindowTests
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
             var views = new CatapultSight.Views(app, Prefix, CatapultSight.SymbolGone);
-            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.SymbolShown) && Last(app, "marker ") is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
+            Assert.True(WaitFor(app, () => views.Shows(CatapultSight.SymbolShown) && views.Panel() is not null, 600), "no loaded cannon or no marker:\n" + app.Output);
             for (int shots = 1; ; shots++)
             {
                 Assert.True(shots <= ShotsAllowed, $"level 1 not won in {ShotsAllowed} shots:\n{app.Output}");
                 string wanted = Last(app, "wants ")!;
                 // Steered as column (sideways) and row (farther): about a fortieth of a column and a tenth of a row per pixel.
-                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!,
+                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, views,
                         () => Last(app, "aim ") is { } aim && Cell(aim).Row >= 0 ? ColumnRow(aim) : null, ColumnRow(wanted.Split(' ')[0]), (0.026f, 0.1f), (0.5f, 0.5f),
-                        views.Fired, views.Watch),
+                        views.Fired, 0f),
                     "the lit pillow never came to the creature, or the release fired nothing:\n" + app.Output);
                 if (Resolved(app, views)) break;
             }

@@ -19,17 +19,17 @@ public sealed class VirtualKitPanelKeyWindowTests
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "PobbleAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
             // The key is pressed once the game asks, as a child sees it: its step card drawn across the top.
-            Assert.True(SavedViews.WaitToSee(app, "pobble: ", shot => shot.Fills(StepCard, Card, 0.6f, 12), 900), "the game never showed its step:\n" + app.Output);
-            // The game reports the virtual catapult's marker only while the panel shows.
-            Assert.Null(Last(app, "marker "));
+            WindowShot? asking = null;
+            Assert.True(SavedViews.WaitToSee(app, "pobble: ", shot => shot.Fills(StepCard, Card, 0.6f, 12) && (asking = shot) is not null, 900),
+                "the game never showed its step:\n" + app.Output);
+            // Until its key the panel, and so the virtual catapult's marker, is not drawn.
+            Assert.Null(CatapultPanelSight.Read(asking!));
             display.QuickKey("F9");
-            Assert.True(GameReport.WaitFor(app, () => Last(app, "marker ") is not null, 120), "a quick F9 did not show the panel:\n" + app.Output);
+            Assert.True(SavedViews.WaitToSee(app, "pobble: ", shot => CatapultPanelSight.Read(shot) is not null, 120), "a quick F9 did not show the panel:\n" + app.Output);
         }
         finally
         {
             if (Directory.Exists(views)) Directory.Delete(views, true);
         }
     }
-
-    private static string? Last(RunningDesktopApp app, string what) => GameReport.Last(app, "pobble: ", what);
 }

@@ -152,8 +152,39 @@ public sealed class WaterfallMouseWindowTests
         (Math.Abs(was.R - now.R) + Math.Abs(was.G - now.G) + Math.Abs(was.B - now.B)) / 3;
 
     [Fact]
+    public void OnTheVirtualCatapultTheKitsPanelStandsAsideFromTheBlocksInsteadOfHidingOne()
+    {
+        using var display = VirtualDisplay.Start();
+        var env = CatapultWindowDriver.OnVirtualKit(display).WithFastClock();
+        string folder = CatapultSight.Folder(env, WaterfallAimReport.ViewsSettingKey);
+        try
+        {
+            using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
+            Assert.True(WaitFor(app, () => Last(app, "view ") is not null, 900), "no picture of the level:\n" + app.Output);
+            string[] view = Last(app, "view ")!.Split(' ');
+            WindowShot shot = WindowShot.Read(view[1]);
+            Assert.True(CatapultPanelSight.Read(shot) is not null, $"the kit's panel is not drawn in {view[1]}");
+            foreach (string block in view[2].Split(';'))
+            {
+                int[] r = CatapultWindowDriver.Numbers(block);
+                (float, float, float, float) box = ((float)r[0] / shot.Width, (float)r[1] / shot.Height, (float)r[2] / shot.Width, (float)r[3] / shot.Height);
+                int all = shot.Count(box, (_, _, _) => true), panel = shot.Count(box, PanelColour, 10) + shot.Count(box, PanelWindow, 15);
+                Assert.True(panel < 0.1 * all, $"{panel} of the {all} pixels of the block at {block} show the kit's panel ({view[1]})");
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>The kit's paper as the panel draws it, and the panel's dark window around it.</summary>
+    private static readonly (int R, int G, int B) PanelColour = (240, 240, 235), PanelWindow = (41, 43, 54);
+
+    // The level opens in play: its ring is drawn only once the catapult aims.
+    [Fact]
     public void OnTheVirtualCatapultThePulledMarkerAimsAndItsReleaseOnThePanelLandsAShot() =>
-        CatapultWindowDriver.ReleaseOnThePanelLandsAShot("WaterfallAimReport", "waterfall: ", WaterfallAimReport.LiveViewsSettingKey, LivePrefix);
+        CatapultWindowDriver.ReleaseOnThePanelLandsAShot("WaterfallAimReport", "waterfall: ", WaterfallAimReport.LiveViewsSettingKey, LivePrefix, _ => true);
 
     [Fact]
     public void OnTheVirtualCatapultLevelOneIsWonByMovingTheMarkerOnThePanelUntilTheAimIsOnTheBlock()
@@ -164,14 +195,15 @@ public sealed class WaterfallMouseWindowTests
         try
         {
             using var app = RunningDesktopApp.Start(env, "--scene", "WaterfallAimReport", "--frames", "100000", "--size", "1280x800", "--frame-marks");
-            Assert.True(WaitFor(app, () => Last(app, "marker ") is not null, 900), "no marker:\n" + app.Output);
+            var views = new CatapultSight.Views(app, LivePrefix, WaterfallSight.BallFlying);
+            Assert.True(WaitFor(app, () => views.Panel() is not null, 900), "no marker drawn:\n" + app.Output);
             // Aimed as a child aims: the catapult's drawn mark onto the middle of the block the water rests on, a few
             // window pixels of the mark per pixel of the panel; the panel steps aside from the blocks.
-            WinLevelOne(display, app, new CatapultSight.Views(app, LivePrefix, WaterfallSight.BallFlying), (_, _, seen, block) =>
+            WinLevelOne(display, app, views, (_, _, seen, block) =>
             {
                 var (middle, tolerance) = WaterfallSight.Aim(block);
-                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, Last(app, "marker ")!, () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")),
-                    middle, (3f, 3f), tolerance, seen.Fired, seen.Watch), "the marker never aimed at the block, or its release fired nothing:\n" + app.Output);
+                Assert.True(CatapultWindowDriver.AimOnPanelAndLetGo(display, app, seen, () => CatapultWindowDriver.DrawnAim(Last(app, "mark ")),
+                    middle, (3f, 3f), tolerance, seen.Fired, 0f), "the marker never aimed at the block, or its release fired nothing:\n" + app.Output);
             });
             Assert.True(WaitFor(app, () => Last(app, "level ") == "2", 900), "level 2 never opened:\n" + app.Output);
         }

@@ -139,6 +139,9 @@ public sealed partial class WaterfallLevel
                 Log.Error("WaterfallBreakables script is missing for Target " + n);
                 return;
             }
+            // The blocks are what the child aims at: the virtual kit's panel keeps off them rather than hide one.
+            if (target.GameObject.GetComponent<Zorvek.OpenCV.VirtualKits.KitPanelClear>() is null)
+                target.GameObject.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelClear>();
             Targets.Add(breakable);
         }
     }
