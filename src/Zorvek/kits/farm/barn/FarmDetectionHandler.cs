@@ -200,15 +200,6 @@ public sealed class FarmDetectionHandler : BarnService<FarmDetectionHandler>
             ShowWrongFigurine(slot, type.ToString());
             return;
         }
-        // The figure moved to another fence place between two readings (or while the camera closed in): the animal it
-        // left is let go first, else its close-up would stay up with the figure gone and the one it now stands by
-        // could never be chosen. Back over the area, the figure where it stands is read again. The hive's bee is the
-        // exception: taken off its mount onto another place, it opens the hive it was chosen by.
-        if (own != AnimalType.Bee && acceptedKitState.animalType == own && slot != acceptedKitState.fenceSlotId && area.AnimalFigRemoved(acceptedKitState.fenceSlotId))
-        {
-            ClearAnimalType();
-            return;
-        }
         Click();
         if (area.AnimalSlotSelected(slot)) (acceptedKitState.animalType, acceptedKitState.fenceSlotId) = (type, slot);
     }

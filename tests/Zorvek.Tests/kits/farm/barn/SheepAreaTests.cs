@@ -133,39 +133,6 @@ public sealed class SheepAreaTests : BarnSceneTest
         Assert.Equal(0, sheep.heartsGained);
     }
 
-    /// <summary>
-    /// The sheep figure moved from one fence place to another in one go, as the camera reads a child's quick move (or
-    /// while the camera still closes in on the first): the close-up ends on the sheep the figure now stands by, and the
-    /// first's hearts are paid once.
-    /// </summary>
-    [Theory]
-    [InlineData(0, 3, false)]
-    [InlineData(3, 0, false)]
-    [InlineData(3, 0, true)]
-    [InlineData(0, 3, true)]
-    public void TheSheepFigureMovedToAnotherFencePlaceClosesUpOnTheSheepThere(int first, int then, bool whileClosingIn)
-    {
-        SheepAreaManager sheep = OpenSheepArea();
-        Handler.OnAnimalDetected(first, AnimalType.Sheep);
-        if (whileClosingIn) Assert.True(host.RunUntil(() => !Handler.detecting, 5f));
-        else
-        {
-            Assert.True(host.RunUntil(() => sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting, 10f));
-            SetNeeds(sheep, 1f);
-            Handler.OnAnimalInteractableDetected(2, AnimalInteractableType.FodderSack);
-            Assert.True(host.RunUntil(() => !sheep.careRunning && Handler.detecting, 30f));
-            Handler.OnAnimalInteractableDetected(2, AnimalInteractableType.None);
-        }
-        int before = FarmManager.instance!.HeartCounter, earned = sheep.heartsGained;
-        Handler.OnAnimalDetected(then, AnimalType.Sheep);
-        Assert.True(host.RunUntil(() => sheep.areaState == AnimalAreaState.AnimalSelected && Handler.detecting && sheep.SelectedAnimal?.currentSlotPos == then, 20f),
-            $"the close-up shows the sheep at {sheep.SelectedAnimal?.currentSlotPos} ({sheep.areaState}) with the figure at {then}");
-        host.RunFor(1f);
-        Assert.Equal([then], sheep.animals.Where(a => a.GameObject.ActiveSelf).Select(a => a.currentSlotPos));
-        Assert.Equal(sheep.animalZoomedOrthoValue, Camera.Main!.OrthographicSize, 3);
-        Assert.Equal(before + earned, FarmManager.instance.HeartCounter);
-    }
-
     /// <summary>The card says to take the flag out after a care: lifted with the sheep still on the fence, the flag pays the hearts too, once.</summary>
     [Fact]
     public void TheFlagLiftedWithTheSheepStillInCloseUpPaysItsHeartsOnce()

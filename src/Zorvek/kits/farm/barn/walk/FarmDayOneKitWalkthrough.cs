@@ -16,8 +16,6 @@ public sealed class FarmDayOneKitWalkthrough : Behaviour
 
     private IEnumerator Walk()
     {
-        // A wait given up leaves a farm the rest of the walk cannot play: the app ends there, not at the frame limit.
-        StartCoroutine(SetupWalk.StopAtFirstGiveUp());
         VirtualKitPlacement kit = VirtualKitPlacement.For(VirtualKits.Farm);
         yield return FarmBuiltContent.Loaded();
         yield return FarmSetupWalkthrough.IntoTheBarnGame(kit, () => { });
