@@ -121,8 +121,6 @@ public static class WaterfallLevelTree
         var look = new GameObject("Skeleton", block.Transform);
         look.AddComponent<SkeletonAnimation>().Data = data;
         look.AddComponent<SkeletonRenderer>();
-        // The virtual kit's panel steps aside from the blocks: the one holding the water is what the child aims at.
-        look.AddComponent<Zorvek.OpenCV.VirtualKits.KitPanelClear>();
         new GameObject("Splash", block.Transform).AddComponent<ParticleEmitter>();
         block.AddComponent<WaterfallBreakables>().numOfHitToBreak = Math.Max(1, node.hits);
     }
